@@ -1,0 +1,29 @@
+using Tidewheel.Protocol.Functional.Auth.V1;
+
+namespace Gridmoor.Game.Backend.Client.Interfaces;
+
+/// <summary>Logs the game in to the backend and keeps it logged in. A failed login is retried for ever.</summary>
+public interface ITidewheelAuthManager
+{
+    event Action<Exception>? OnLoginFailed;
+    event Action? OnLoginSuccess;
+
+    /// <summary>True from the first successful login on, also while later ones fail.</summary>
+    bool IsAuthorized { get; }
+
+    bool IsNewlyCreatedUser { get; }
+    string UserId { get; }
+
+    /// <summary>The player's data as the last login delivered it.</summary>
+    Includes? Includes { get; }
+
+    DateTime UserCreationDate { get; }
+
+    void Initialize();
+
+    /// <summary>Makes one attempt unless one is running. The result tells whether this call made it, not whether it succeeded.</summary>
+    Task<bool> AuthenticateAsync();
+
+    /// <summary>Makes an attempt, or waits for the running one; completes whatever its outcome.</summary>
+    Task WaitUntilAnyAuthCompletedOrStartNew();
+}

@@ -1,0 +1,16 @@
+namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
+
+/// <summary>The sources and reasons of the lines that the inventory writes for its own bookkeeping.</summary>
+public static class InventoryLines
+{
+    public const string SyncSource = "inventory_sync";
+    public const string AccurateValueReason = "final_accurate_value";
+    public const string MigrationSource = "InventoryInitializationCommand";
+    public const string MigrationReason = "inventory_migration";
+
+    /// <summary>A line that only reports a count to the server; its amount is a change that the server made itself.</summary>
+    public static bool IsAccurateValue(this SeveralItem line) => line.reason == AccurateValueReason;
+
+    /// <summary>A line that carries a whole count over from the older backend, in its updated amount.</summary>
+    public static bool IsMovedCount(this SeveralItem line) => line is { reason: MigrationReason, amount: 0, previousAmount: 0 };
+}

@@ -1,0 +1,40 @@
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+
+namespace Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+
+/// <summary>The player's coins and boosters: what the server last reported, plus every change that it has not accepted yet.</summary>
+public interface IInventory
+{
+    event Action? OnInventoryUpdated;
+    event Action? OnInventoryInitialized;
+
+    string InventoryName { get; }
+    bool IsInitialized { get; }
+    bool IsProcessingSync { get; }
+
+    /// <summary>The server's balance as last loaded, without the cached changes.</summary>
+    IReadOnlyList<InventoryItemDto> CurrentItems { get; }
+
+    Task InitializeAsync();
+
+    Task RefreshUserBalanceAsync();
+
+    /// <summary>Uploads the cached transactions, unless an upload is running. What fails to go stays for the next one.</summary>
+    Task SyncCachedInventoryAsync(string? sourceWindow = null);
+
+    InventoryItemDto GetItemById(string itemId);
+
+    int GetCount(string itemId);
+
+    bool IsUnlimitedItemActive(string itemId);
+
+    /// <summary>Records a spend or a grant on the device at once. False when it is refused or could not be stored.</summary>
+    bool MakeInventoryTransaction(params SeveralItem[] items);
+
+    DateTime? GetUnlimitedItemExpirationDate(string itemId);
+}
+
+public interface IInventoryDebug
+{
+    Task ForceLoadInventory();
+}

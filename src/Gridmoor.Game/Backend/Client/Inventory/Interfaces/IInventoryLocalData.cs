@@ -1,0 +1,23 @@
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+
+namespace Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+
+/// <summary>The transactions that wait for upload, one encrypted file each. Both inventories share it.</summary>
+public interface IInventoryLocalData
+{
+    string[] GetCachedTransactionsIds();
+
+    void RemoveTransactionFromCache(string transactionId);
+
+    /// <summary>Null when the file cannot be read, which also deletes it.</summary>
+    InventoryTransactionDto? GetCachedTransaction(string transactionId);
+
+    /// <summary>Stores the transaction, lengthening its id until it is unique. False when the file could not be written.</summary>
+    bool AddTransactionToCache(InventoryTransactionDto transactionDto);
+
+    void SaveItemToCache(SeveralItem itemToSave);
+
+    SeveralItem GetItemFromCache(string itemId);
+
+    SeveralItem[] GetAllCachedInventoryItems();
+}
