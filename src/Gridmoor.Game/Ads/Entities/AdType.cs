@@ -1,0 +1,8 @@
+namespace Gridmoor.Game.Ads.Entities;
+
+public enum AdType
+{
+    Banner,
+    Rewarded,
+    Interstitial,
+}

@@ -1,0 +1,80 @@
+namespace Gridmoor.Game.Analytics.Entities;
+
+/// <summary>
+/// The product-analytics events. Dashboards key on these exact texts, leading blanks and misspellings included.
+/// </summary>
+public static class AnalyticsEvents
+{
+    public const string AdTimerOverThreshhold = "ad timer over threshhold";
+    public const string AdUnPause = "ad un pause";
+    public const string AppLaunchCompleted = "app launch completed";
+    public const string AppLaunchConfigsLoaded = "app launch configs loaded";
+    public const string AppLaunchInitiated = "app launch initiated";
+    public const string AppLaunchLoginSuccessful = "app launch login successful";
+    public const string BannerAdAutoRedirect = "banner \u0430d \u0430uto redirect";
+    public const string BoosterReceived = "booster received";
+    public const string BoosterUsed = "booster used";
+    public const string BrainHelpPopupShown = "brain help popup shown";
+    public const string BrainHintShown = "brain hint shown";
+    public const string BrainHintShownFirstTime = "brain hint shown first time";
+    public const string BrainIntroPopupShown = "brain intro popup shown";
+    public const string BrainIntroPopupSkiped = "brain intro popup skiped";
+    public const string BrainMaximumPopupShown = "brain maximum popup shown";
+    public const string BrainPopupOpened = "brain popup opened";
+    public const string BrainStreak = "brain streak";
+    public const string BreakAdEnded = "break ad ended";
+    public const string ChallengeGameContinued = "challenge game continued";
+    public const string ChallengeGameOver = "challenge game over";
+    public const string ChallengeGameStarted = "challenge game started";
+    public const string ChangeBalance = "change balance";
+    public const string ChangeSkin = "change skin";
+    public const string ClassicGameContinued = "classic game continued";
+    public const string ClassicGameOver = "classic game over";
+    public const string ClassicGameStarted = " classic game started";
+    public const string CleanerPopUpAction = "cleaner pop up action";
+    public const string CleanerPopupShown = "cleaner popup shown";
+    public const string ClickAward = "click award";
+    public const string ClickStar = "click star";
+    public const string CoinsReceived = "coins received";
+    public const string CompareHintShown = "compare hint shown";
+    public const string ConnectionErrorPopupShown = "connection error popup shown";
+    public const string ConnectionLostInternetPopupShown = "connection lost internet popup shown";
+    public const string DailyRewardPopupOpened = "daily reward popup opened";
+    public const string EventFinished = " event finished";
+    public const string EventPopupOpened = "event popup opened";
+    public const string EventStartPopupOpened = "event start popup opened";
+    public const string FaqPressed = "faq pressed";
+    public const string GemGameContinued = "gem game continued";
+    public const string GemGameOver = " gem game over";
+    public const string GemGameStarted = "gem game started";
+    public const string GuidePressed = "guide pressed";
+    public const string InterstitialAdEnded = "interstitial ad ended";
+    public const string InterstitialAdNotStarted = "interstitial ad not started";
+    public const string InterstitialAdStarted = "interstitial ad started";
+    public const string NoCoinsForBoosterShow = "no coins for booster show";
+    public const string OfflinePopupShown = "offline popup shown";
+    public const string PrivacyPressed = "privacy pressed";
+    public const string PurchaseFailed = "purchase failed";
+    public const string PurchaseInitiated = "purchase initiated";
+    public const string PuzzleCompleted = "puzzle completed";
+    public const string PuzzleContinued = "puzzle continued";
+    public const string PuzzleEventDownloaded = "puzzle event downloaded";
+    public const string PuzzlePieceCollected = "puzzle piece collected";
+    public const string PuzzleStarted = "puzzle started";
+    public const string RewardedAdEnded = "rewarded ad ended";
+    public const string RewardedAdNotAvailable = "rewarded ad not available";
+    public const string RewardedAdStarted = "rewarded ad started";
+    public const string StoreOpen = "store open";
+    public const string SupportPressed = "support pressed";
+    public const string TournamentChangeNamePopupOpened = "tournament change name popup opened";
+    public const string TournamentInfoPopupShown = "tournament info popup shown";
+    public const string TournamentIntroPopupShown = "tournament intro popup shown";
+    public const string TournamentNameChanged = "tournament name changed";
+    public const string TournamentResultPopupShown = "tournament result popup shown";
+    public const string TournamentRoomPopupOpened = "tournament room popup opened";
+    public const string TournamentStart = "tournament start";
+    public const string TutorialCompleted = "tutorial completed";
+    public const string TutorialSkipped = "tutorial skipped";
+    public const string TutorialStarted = "tutorial started";
+    public const string UserSegmentSet = "user segment set";
+}

@@ -1,0 +1,9 @@
+namespace Gridmoor.Game.Analytics.Entities;
+
+public enum AttributionPurchaseStatus
+{
+    Initiated,
+    Completed,
+    Cancelled,
+    Failed,
+}

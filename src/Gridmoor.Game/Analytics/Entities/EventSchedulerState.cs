@@ -1,0 +1,8 @@
+namespace Gridmoor.Game.Analytics.Entities;
+
+public enum EventSchedulerState
+{
+    WaitForInitialization,
+    NotCorrectUrl,
+    Started,
+}

@@ -1,0 +1,3 @@
+namespace Gridmoor.Game.Analytics.Entities;
+
+public sealed record PushNotification(string Title, string Body);

@@ -1,0 +1,87 @@
+namespace Gridmoor.Game.Analytics.Entities;
+
+/// <summary>The product-analytics user properties. Dashboards key on these exact texts.</summary>
+public static class UserProperties
+{
+    public const string AdGameplayShare = "ad gameplay share";
+    public const string AdShare = "ad share";
+    public const string AllTimeRecord = "all time record";
+    public const string AverageCheck = "average check";
+    public const string BackendStatus = "backend status";
+    public const string BrainCurrentDayProgress = "brain current day progress";
+    public const string BrainCurrentStreak = "brain current streak";
+    public const string BrainMaxStreak = "brain max streak";
+    public const string BrainTodayGoalScore = "brain today goal score";
+    public const string ChallengeDaysAvailable = "challenge days available";
+    public const string ChallengeDaysCompleted = "challenge days completed";
+    public const string ChallengeTotalAttempts = "challenge total attempts";
+    public const string ComparativeMedal = "comparative medal";
+    public const string CountJourneyGames14Day = "count journey games 14 day";
+    public const string CountJourneyGames3Day = "count journey games 3 day";
+    public const string CountJourneyGames7Day = "count journey games 7 day";
+    public const string CurrentBalance = "current balance";
+    public const string CurrentWinStreak = "current win streak";
+    public const string DailyExtraRewardCollected = "daily extra reward collected";
+    public const string DailyPuzzleBonusCollected = "daily puzzle bonus collected";
+    public const string DailyRewardCollected = "daily reward collected";
+    public const string DailyScore = "daily score";
+    public const string GameplayShare = "gameplay share";
+    public const string GemLevelsAttempt = "gem levels attempt";
+    public const string GemLevelsCompleted = "gem levels completed";
+    public const string GroupId = "group id";
+    public const string InstallDate = "install date";
+    public const string InstallDatetime = "install datetime";
+    public const string IsHapticOn = "is haptic on";
+    public const string IsMusicOn = "is music on";
+    public const string IsOnline = "is online";
+    public const string IsPaying = "is paying";
+    public const string IsSoundOn = "is sound on";
+    public const string IsTestUser = "is test user";
+    public const string LanguageChange = "language change";
+    public const string LastLoginDate = "last login date";
+    public const string LastLoginDatetime = "last login datetime";
+    public const string LastPurchaseBundleId = "last purchase  bundle id";
+    public const string LastPurchasePrice = "last purchase price";
+    public const string LastPurchaseTime = "last purchase time";
+    public const string Lifetime = "lifetime";
+    public const string LobbyDailyReminderAppearCount = "LobbyDailyReminder_AppearCount";
+    public const string LobbyDailyReminderInteractionCounts = "LobbyDailyReminder_InteractionCounts";
+    public const string MaxCheck = "max check";
+    public const string MaxCheckBundleId = "max check bundle id";
+    public const string MaxWinStreak = "max win streak";
+    public const string MedalBronze = "medal bronze";
+    public const string MedalGolden = "medal golden";
+    public const string MedalRegular = "medal regular";
+    public const string MedalSilver = "medal silver";
+    public const string MixLevelsCompleted = "mix levels completed";
+    public const string OfflineAttempts = "offline attempts";
+    public const string OfflineTime = "offline time";
+    public const string Playtime = "playtime";
+    public const string PlaytimeAds = "playtime ads";
+    public const string PlaytimeOnLevels = "playtime on levels";
+    public const string PlaytimeOutsideLevels = "playtime outside levels";
+    public const string PreviousBalance = "previous balance";
+    public const string PurchaseCount = "purchase count";
+    public const string PuzzleEventIsActive = "puzzle event is active";
+    public const string RevenueAdsBanner = "revenue ads banner";
+    public const string RevenueAdsInterstitial = "revenue ads interstitial";
+    public const string RevenueAdsRewarded = "revenue ads rewarded";
+    public const string RevenueAdsTotal = "revenue ads total";
+    public const string RevenueIapTotal = "revenue iap total";
+    public const string RevenueTotal = "revenue total";
+    public const string ScoreDay = "score day";
+    public const string ShapeLevelsCompleted = "shape levels completed";
+    public const string TotalBannerAds = "total banner ads";
+    public const string TotalClassicGames = "total classic games";
+    public const string TotalInterstitialAds = "total interstitial ads";
+    public const string TotalPuzzleEventComplited = "total puzzle event complited";
+    public const string TotalPuzzlesCompleted = "total puzzles completed";
+    public const string TotalRewardedAds = "total rewarded ads";
+    public const string TotalSkinsCollected = "total skins collected";
+    public const string TotalTournaments = "total tournaments";
+    public const string UserSegment = "user segment";
+
+    public static string CurrentBoosterBalance(string boosterId) => $"current {boosterId} balance";
+
+    public static string TotalBoosterUsed(string boosterId) => $"total {boosterId} used";
+}

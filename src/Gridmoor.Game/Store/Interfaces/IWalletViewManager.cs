@@ -1,0 +1,16 @@
+namespace Gridmoor.Game.Store.Interfaces;
+
+/// <summary>The one wallet on screen, which other screens hide, lock and fly coins to. Without one, nothing happens.</summary>
+public interface IWalletViewManager
+{
+    void SetupView(IWalletWidgetView view);
+
+    /// <summary>The world position of the wallet's coin; zero without a wallet.</summary>
+    Vector2 GetIconPosition();
+
+    void SetWalletVisibility(bool isVisible);
+
+    void SetWalletInteractable(bool isInteractable);
+
+    void ReleaseView();
+}

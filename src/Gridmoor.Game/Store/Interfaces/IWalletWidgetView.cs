@@ -1,0 +1,15 @@
+using Gridmoor.Game.Store.Entities;
+
+namespace Gridmoor.Game.Store.Interfaces;
+
+public interface IWalletWidgetView
+{
+    WalletWidgetType WalletWidgetType { get; }
+
+    /// <summary>The world position of the coin icon.</summary>
+    Vector2 ItemIconPosition { get; }
+
+    void SetWalletVisible(bool isVisible);
+
+    void SetWalletInteractable(bool isInteractable);
+}
