@@ -1,3 +1,5 @@
+using System.Numerics;
+
 using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Store.Interfaces;
