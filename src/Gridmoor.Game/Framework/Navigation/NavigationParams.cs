@@ -1,0 +1,64 @@
+namespace Gridmoor.Game.Framework.Navigation;
+
+/// <summary>The keys of the route-parameter dictionary.</summary>
+public static class NavigationParams
+{
+    public const string LiveOpsPuzzleEvent = "LiveOpsPuzzleEvent";
+    public const string CloseButton = "CloseButton";
+    public const string ErrorMessage = "ErrorMessage";
+    public const string GoToUrlKey = "GoToLink";
+    public const string LoadingRoute = "LoadingRoute";
+    public const string Parameters = "Parameters";
+    public const string Action = "Action";
+    public const string WaitRoute = "WaitRoute";
+    public const string TransitionFrom = "TransitionFrom";
+    public const string TransitionTo = "TransitionTo";
+    public const string Continue = "Continue";
+    public const string ChallengeMode = "ChallengeMode";
+    public const string Win = "Win";
+    public const string GemMode = "GemMode";
+    public const string ClassicMode = "ClassicMode";
+    public const string WinCup = "WinCup";
+    public const string CurrentDay = "CurrentDay";
+    public const string LastRecords = "Records";
+    public const string RestartClassicMode = "RestartClassicMode";
+    public const string TransitionChallengeFrom = "TransitionChallengeFrom";
+    public const string TransitionClassicFrom = "TransitionClassicFrom";
+    public const string WasMissionCompleted = "WasMissionCompleted";
+    public const string CollectionsFolderPath = "Collections/LanguageCollection";
+    public const string GemItems = "GemItems";
+    public const string GemPanels = "GemPanels";
+    public const string LeaderBoardTapFrom = "LeaderBoardTapFrom";
+    public const string MixModeTutorialGoalType = "MixModeTutorialGoalType";
+    public const string SceneName = "SceneName";
+    public const string BlackScreenShown = "BlackScreenShown";
+    public const string GameMode = "GameMode";
+    public const string Condition = "Condition";
+    public const string IsKeepPopupOpen = "IsKeepPopupOpen";
+    public const string CharacterHintProperty = "CharacterHint";
+    public const string ShapePopupGameplayView = "ShapePopupGameplayView";
+    public const string BestScoreDayTime = "Best Score Day Time";
+    public const string RecordScoreText = "Record Score Text";
+    public const string CountCombo = "Count Combo";
+    public const string Score = "Score";
+    public const string ComboText = "Combo Text";
+    public const string PuzzleAnimationSettings = "Puzzle Animation Settings";
+    public const string HighlightLiveOpsPuzzleEventWidget = "HighlightLiveOpsPuzzleEventWidget";
+    public const string LevelDifficulty = "Level Difficulty";
+    public const string TryCloseAction = "TryCloseAction";
+    public const string LiveOpsIsFromWelcomePopup = "LiveOpsIsFromWelcomePopup";
+    public const string CancellationToken = "CancelationToken";
+    public const string CharacterSkinSelectorPopupOptions = "CharacterSkinSelectorPopupOptions";
+    public const string IsTapToCloseTextActive = "IsTapToCloseTextActive";
+    public const string CharacterBaseView = "CharacterBaseView";
+    public const string GivenRewards = "GivenRewards";
+    public const string CoinsWalletWidget = "CoinsWalletWidget";
+    public const string IsClientGrantRewards = "ClientGiveRewards";
+    public const string BoosterPosition = "BoosterPosition";
+    public const string PolyominoesBarView = "PolyominoesBarView";
+    public const string SingleBlockPopupOptions = "SingleBlockPopupOptions";
+    public const string CleanerPopupOptions = "CleanerPopupOptions";
+    public const string TntBlockPopupOptions = "TntBlockPopupOptions";
+    public const string ParameterName = "ParameterName";
+    public const string CompleteTransition = "CompleteTransition";
+}
