@@ -1,0 +1,18 @@
+using Gridmoor.Game.Config.Documents.Entities;
+
+namespace Gridmoor.Game.Config.Content.Entities;
+
+public sealed class ChallengeCalendarMissionsCollection : ConfigurationCollection<DailyMission>;
+
+/// <summary>The challenge of one day.</summary>
+public sealed class DailyMission : ConfiguredItem<DailyMission>
+{
+    [FieldNumber(2)] public int day;
+    [FieldNumber(3)] public int month;
+    [FieldNumber(4)] public int year;
+
+    /// <summary>The id or tag of its start field.</summary>
+    [FieldNumber(6)] public string challengeLayout = "";
+
+    public static explicit operator DateTime(DailyMission mission) => new(mission.year, mission.month, mission.day);
+}

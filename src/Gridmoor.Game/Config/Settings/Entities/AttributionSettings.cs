@@ -1,0 +1,39 @@
+using System.Globalization;
+using Gridmoor.Game.Config.Documents.Entities;
+
+namespace Gridmoor.Game.Config.Settings.Entities;
+
+public sealed class AttributionSettings : ConfigurationSettings
+{
+    /// <summary>The completed-journey counts at which the completion events are sent.</summary>
+    [FieldNumber(1)] public string[]? attributionLevels;
+
+    [FieldNumber(2)] public string[] noOfflineMediaSources = [];
+
+    /// <summary>The launch counts at which the days-played events are sent.</summary>
+    [FieldNumber(3)] public string[] attributionAppLaunches = [];
+
+    public int[] ParsedLevelsArray { get; private set; } = [];
+
+    public int[] ParsedAppLaunchesArray { get; private set; } = [];
+
+    public override void ConsumeConfigurationData(ConfigDataStructure config)
+    {
+        base.ConsumeConfigurationData(config);
+        try
+        {
+            ParsedLevelsArray = Parse(attributionLevels);
+            ParsedAppLaunchesArray = Parse(attributionAppLaunches);
+        }
+        catch (Exception error) when (error is ArgumentNullException or FormatException or OverflowException)
+        {
+            System.Diagnostics.Trace.TraceError("AttributionSettings: Error parsing levels or app launches");
+        }
+    }
+
+    private static int[] Parse(string[]? numbers)
+    {
+        ArgumentNullException.ThrowIfNull(numbers);
+        return Array.ConvertAll(numbers, number => int.Parse(number, CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,25 @@
+using Gridmoor.Game.Config.Documents.Entities;
+
+namespace Gridmoor.Game.Config.Settings.Entities;
+
+/// <summary>The daily brain score.</summary>
+public sealed class BrainFeatureSettings : ConfigurationSettings
+{
+    [FieldNumber(1)] public int isActive;
+    [FieldNumber(2)] public int openFromLevel;
+    [FieldNumber(3)] public int maxHistoryDays;
+    [FieldNumber(4)] public int startCountDays;
+    [FieldNumber(5)] public int lobbyFirstTimeHintEnable;
+    [FieldNumber(6)] public int lobbyDailyReminderNecessaryInteractions;
+    [FieldNumber(7)] public int lobbyDailyReminderSkippableInteractions;
+    [FieldNumber(8)] public int gameplayEntranceReminderEnable;
+
+    public bool IsActive => isActive != 0;
+
+    public bool IsFirstTimeHintAvailable => lobbyFirstTimeHintEnable > 0;
+
+    public bool IsGameplayHintAvailable => gameplayEntranceReminderEnable > 0;
+
+    public bool HasLobbyHintInteractions =>
+        IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions + lobbyDailyReminderSkippableInteractions > 0;
+}

@@ -1,0 +1,16 @@
+using Gridmoor.Game.Config.Documents.Entities;
+
+namespace Gridmoor.Game.Config.Settings.Entities;
+
+/// <summary>The cleaner, offered when a journey level is about to be lost.</summary>
+public sealed class CleanerSettings : ConfigurationSettings
+{
+    [FieldNumber(1)] public int isActive;
+    [FieldNumber(2)] public int unlockLevel;
+    [FieldNumber(4)] public int aDReward;
+    [FieldNumber(5)] public int tutorialGift;
+    [FieldNumber(6)] public int popupTimer;
+    [FieldNumber(7)] public int popupImpressions;
+    [FieldNumber(8)] public int cleanerShownAnalyticIsActive;
+    [FieldNumber(9)] public int cleanerActivationAfterGoalPercent;
+}

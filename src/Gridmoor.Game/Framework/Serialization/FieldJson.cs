@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Gridmoor.Game.Framework.Serialization;
+
+/// <summary>
+/// The JSON form of saved records and configuration documents: every public field under its exact name, no properties.
+/// An absent key leaves its field as it was, an unknown key is skipped.
+/// </summary>
+public static class FieldJson
+{
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropProperties } },
+        Converters = { new PointConverter() },
+    };
+
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <exception cref="JsonException">The text is malformed, or is <c>null</c>.</exception>
+    public static T Read<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Expected a {typeof(T).Name}, found null.");
+
+    /// <summary>Overwrites the fields of <paramref name="target"/> that the JSON object names.</summary>
+    public static void Overwrite(string json, object target)
+    {
+        using var document = JsonDocument.Parse(json);
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            var field = target.GetType().GetField(member.Name, BindingFlags.Public | BindingFlags.Instance);
+            field?.SetValue(target, member.Value.Deserialize(field.FieldType, Options));
+        }
+    }
+
+    private static void DropProperties(JsonTypeInfo type)
+    {
+        for (var i = type.Properties.Count - 1; i >= 0; i--)
+        {
+            if (type.Properties[i].AttributeProvider is not FieldInfo)
+            {
+                type.Properties.RemoveAt(i);
+            }
+        }
+    }
+
+    private sealed class PointConverter : JsonConverter<Vector2>
+    {
+        public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var point = JsonElement.ParseValue(ref reader);
+            return new Vector2(Coordinate("x"), Coordinate("y"));
+
+            float Coordinate(string name) => point.TryGetProperty(name, out var value) ? value.GetSingle() : 0;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", value.X);
+            writer.WriteNumber("y", value.Y);
+            writer.WriteEndObject();
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace Gridmoor.Game.Profile.Entities;
+
+public struct DailyRewardsData
+{
+    public JsonDateTime timerStartDate;
+    public JsonDateTime popupLastShowDate;
+    public bool isPopupShowed;
+    public bool timerIsRunning;
+    public int currentShowIndex;
+    public bool isShowIndexNeedBeReset;
+    public PendingCoinReward pendingCoinReward;
+    public DailyRewardState[]? dailyRewardStates;
+}
+
+public struct PendingCoinReward
+{
+    public int order;
+    public int amount;
+    public bool isPending;
+}
+
+public struct DailyRewardState
+{
+    public string? id;
+    public bool isActive;
+    public bool isClaimed;
+    public JsonDateTime timerStartDate;
+    public bool timerIsRunning;
+}

@@ -1,0 +1,44 @@
+namespace Gridmoor.Game.Profile.Entities;
+
+public struct UserData
+{
+    public string? segmentName;
+    public string? mediaSource;
+    public string[]? analyticsSent;
+    public int hintAppearsCount;
+    public int hintNecessaryInteractions;
+    public int hintSkipableInteractions;
+    public int hintLastInteractionDay;
+    public bool isCountingPlaytime;
+    public bool isAppAnalyticsInstanceIdSent;
+    public CurrencyData[]? currenciesData;
+    public PayingData payingData;
+    public bool needToUpdateSegmentByUserLocation;
+    public PlaytimeData playtimeData;
+
+    public static UserData Default => new() { mediaSource = "", analyticsSent = [], currenciesData = [] };
+}
+
+public struct CurrencyData
+{
+    public string? currencyId;
+    public bool isStarterBalanceApplied;
+    public int pendingReward;
+}
+
+public struct PayingData
+{
+    public bool isPayingUser;
+    public int purchaseCount;
+    public float revenueIapTotal;
+    public float maxCheckPrice;
+    public string? maxCheckBundleId;
+}
+
+/// <summary>Play time in seconds.</summary>
+public struct PlaytimeData
+{
+    public int playtimeOnLevels;
+    public int playtimeOutsideLevels;
+    public int playtimeAds;
+}

@@ -1,0 +1,22 @@
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.Profile.Interfaces;
+
+/// <summary>
+/// The encrypted file store. The file name is part of the password, and a path without extension gets ".vexa".
+/// Reads and writes log their failures and never throw.
+/// </summary>
+public interface IEncryptedFilesHandler
+{
+    void WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType);
+
+    void WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType);
+
+    /// <summary>The file's text; empty when it is missing, damaged or keyed with another password.</summary>
+    string ReadEncryptedFile(string fileName, string filePath, PasswordType passwordType);
+
+    bool IsFileExistsAndValid(string fileName, string filePath, PasswordType passwordType);
+
+    /// <summary>The file's bytes; null when it is missing, damaged or keyed with another password.</summary>
+    byte[]? ReadEncryptedFileBytes(string fileName, string filePath, PasswordType passwordType);
+}

@@ -1,0 +1,16 @@
+namespace Gridmoor.Game.Profile.Interfaces;
+
+/// <summary>Decides whether the game runs offline, which it may only with progress from an earlier online start.</summary>
+public interface IOfflineModeSwitcher
+{
+    /// <summary>Raised with true when the game went offline, with false when it went online.</summary>
+    event Action<bool>? OfflineModeSwitched;
+
+    event Action? FailedToSwitchToOfflineMode;
+
+    bool IsOffline { get; }
+    bool IsStatusDetermined { get; }
+
+    /// <summary>Starts acting on connectivity changes, beginning with the last one seen.</summary>
+    void WarmUp();
+}

@@ -1,0 +1,18 @@
+namespace Gridmoor.Game.Profile.Interfaces;
+
+/// <summary>The trusted clock: a web server's time, so that moving the device's clock does not move the game's days.</summary>
+public interface IUnbiasedTime
+{
+    /// <summary>Raised when regained focus starts a synchronisation, before its answer arrives.</summary>
+    event Action? OnTimeSyncCompletedAfterRegainFocus;
+
+    /// <summary>UTC digits marked <see cref="DateTimeKind.Local"/>, so that they come back unchanged from a saved date.</summary>
+    DateTime UtcNow { get; }
+
+    bool Inited { get; }
+
+    DateTime LocalNow { get; }
+
+    /// <summary>Starts a synchronisation and returns at once.</summary>
+    void Sync();
+}

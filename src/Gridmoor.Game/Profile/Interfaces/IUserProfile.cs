@@ -1,0 +1,35 @@
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.Profile.Interfaces;
+
+/// <summary>
+/// The player's saved state. Reading a section gives a shallow copy that shares its arrays and lists with the stored one; writing it
+/// back saves it at once and marks it for upload. Both fail until <see cref="Inited"/>.
+/// </summary>
+public interface IUserProfile
+{
+    event Action? OnUserProfileInitialized;
+
+    bool Inited { get; }
+    string? UserId { get; }
+    bool IsUserNewlyCreated { get; }
+    bool IsTestUser { get; }
+    DateTime UserCreationDate { get; }
+
+    GenericData GenericData { get; set; }
+    UserData UserData { get; set; }
+    GameProgression GameProgression { get; set; }
+    SettingsData SettingsData { get; set; }
+    TutorialProgress TutorialProgress { get; set; }
+    StoreGeneralData StoreGeneralData { get; set; }
+    RecordProgress RecordProgress { get; set; }
+    JourneyProgress JourneyProgress { get; set; }
+    TourneyData TourneyData { get; set; }
+    BrainProgress BrainProgress { get; set; }
+    PlayerActivity PlayerActivity { get; set; }
+    CalendarProgress CalendarProgress { get; set; }
+    UpdatedUserData UpdatedUserData { get; set; }
+
+    /// <summary>Loads the sections from the backend or the device, and waits for a connection when neither has them.</summary>
+    Task Initialize();
+}
