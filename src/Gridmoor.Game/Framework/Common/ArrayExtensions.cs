@@ -18,6 +18,20 @@ public static class ArrayExtensions
     }
 }
 
+public static class RandomExtensions
+{
+    /// <summary>A shuffled copy.</summary>
+    public static T[] Shuffled<T>(this Random random, IEnumerable<T> items)
+    {
+        var shuffled = items.ToArray();
+        shuffled.Shuffle(random);
+        return shuffled;
+    }
+
+    /// <summary>A random item, or the default when there is none.</summary>
+    public static T? PickOrDefault<T>(this Random random, IReadOnlyList<T> items) => items.Count == 0 ? default : items[random.Next(items.Count)];
+}
+
 public static class ArrayExtensionHelpers
 {
     /// <summary>How many equal elements come before this one.</summary>

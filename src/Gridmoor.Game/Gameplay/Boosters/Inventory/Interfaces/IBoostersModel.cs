@@ -1,0 +1,37 @@
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+
+/// <summary>The boosters of the running level, and the owned count of any booster.</summary>
+public interface IBoostersModel : IDisposable
+{
+    event Action? OnInventoryUpdated;
+
+    IBoostersStatisticsService BoostersStatistics { get; }
+
+    void Initialize();
+
+    void AddBoosterToLevel(BoosterConfigBase boosterConfig);
+
+    bool HasActiveBooster(string id);
+
+    IEnumerable<BoosterConfigBase> GetCurrentlyAvailableBoosters();
+
+    BoosterConfigBase? GetBoosterConfig(string id);
+
+    /// <summary>Lowers the shown count only; the booster is spent when its use completes.</summary>
+    void StartBoosterUse(string id);
+
+    void UpdateBoosterConfig(string id);
+
+    void SetTutorialShown(string id);
+
+    void ResetBoosterCount(string boosterId, SpendBalanceSource source, SpendBalanceReason reason);
+
+    void UseBooster(string boosterId, SpendBalanceSource source, SpendBalanceReason reason);
+
+    int GetBoosterCount(string boosterId);
+
+    void GiveBooster(string boosterId, int count, EarnBalanceSource source, EarnBalanceReason reason);
+}

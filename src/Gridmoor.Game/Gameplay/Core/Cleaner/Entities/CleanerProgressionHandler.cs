@@ -1,0 +1,43 @@
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+
+/// <summary>The cleaner's counters for the current level, saved with the journey so that they survive an interruption.</summary>
+public sealed class CleanerProgressionHandler(IJourneyModel journeyModel)
+{
+    /// <summary>Offers that count against the level's limit.</summary>
+    public int AmountImpressionsOnLevelPerSession
+    {
+        get => Saved.cleanerPopupImpressionsOnLevel;
+        set => Saved = Saved with { cleanerPopupImpressionsOnLevel = value };
+    }
+
+    public int CleanerUsedOnLevel
+    {
+        get => Saved.cleanerUsed;
+        set => Saved = Saved with { cleanerUsed = value };
+    }
+
+    public int CleanerPopupShownOnLevel
+    {
+        get => Saved.cleanerPopupShownOnLevel;
+        set => Saved = Saved with { cleanerPopupShownOnLevel = value };
+    }
+
+    /// <summary>Not saved.</summary>
+    public int NumberAttemptsEntryTutorial { get; set; }
+
+    private BoostersProgression Saved
+    {
+        get => journeyModel.JourneyProgress.gameProgression.generalProgress.boostersProgression;
+        set
+        {
+            var progress = journeyModel.JourneyProgress;
+            progress.gameProgression.generalProgress.boostersProgression = value;
+            journeyModel.JourneyProgress = progress;
+        }
+    }
+
+    public void Reset() => Saved = default;
+}

@@ -1,0 +1,34 @@
+using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+
+namespace Gridmoor.Game.Lobby.Shell.Characters.Interfaces;
+
+/// <summary>The character that climbs the journey: its skins, its tutorials and whether it is jumping.</summary>
+public interface IJourneyCharacterModel
+{
+    event Action<string>? OnChangeCharacterSkin;
+
+    /// <summary>Raised by every write of <see cref="JourneyState"/>, changed or not.</summary>
+    event Action<JourneyState>? OnUpdateCharacterState;
+
+    event Action<string>? OnUnlockCharacterSkin;
+
+    JourneyState JourneyState { get; set; }
+
+    string CurrentCharacterSkinId { get; }
+
+    bool IsCompletedTutorial(CharacterTutorialType type);
+
+    void CompleteTutorialByType(CharacterTutorialType type);
+
+    bool IsCharacterSkinUnlocked(string id);
+
+    void SetCharacterSkinId(string id);
+
+    bool IsCharacterSkinExist(string id);
+
+    void UnlockCharacterSkin(string id);
+
+    JumpDirection GetJumpDirection(int level);
+
+    string[] GetUnlockCharacterSkinIds();
+}

@@ -1,0 +1,7 @@
+namespace Gridmoor.Game.Lobby.Shell.Journey.Entities;
+
+public enum StairStateType
+{
+    Gem,
+    Shape,
+}
