@@ -1,0 +1,39 @@
+namespace Gridmoor.Engine.Device;
+
+/// <summary>The game's files. Paths are full paths; failures are <see cref="IOException"/>s.</summary>
+public interface IDisk
+{
+    bool FileExists(string path);
+
+    bool FolderExists(string path);
+
+    long Length(string path);
+
+    byte[] ReadBytes(string path);
+
+    string ReadText(string path);
+
+    /// <summary>Writes the whole file or nothing, creating its folder when needed.</summary>
+    void WriteBytes(string path, ReadOnlySpan<byte> bytes);
+
+    /// <inheritdoc cref="WriteBytes"/>
+    void WriteText(string path, string text);
+
+    void AppendText(string path, string text);
+
+    /// <summary>Renames a file, replacing any at the destination.</summary>
+    void MoveFile(string from, string to);
+
+    /// <summary>Does nothing when there is no such file.</summary>
+    void DeleteFile(string path);
+
+    void CreateFolder(string path);
+
+    /// <summary>Deletes a folder with all in it; does nothing when there is none.</summary>
+    void DeleteFolder(string path);
+
+    /// <summary>The full paths of a folder's files in a fixed order; none when there is no such folder.</summary>
+    IReadOnlyList<string> ListFiles(string folder, string pattern = "*", bool recursive = false);
+
+    IReadOnlyList<string> ListFolders(string folder);
+}

@@ -1,0 +1,148 @@
+using SkiaSharp;
+
+namespace Gridmoor.Engine.Drawing;
+
+/// <summary>What a node draws with. The canvas is in the node's own space: origin at its pivot, y up.</summary>
+public sealed class Painter : IDisposable
+{
+    private const int MostFilters = 512;
+
+    // How far a picture may be from one device pixel per pixel and still be copied straight, which is sharper and much faster.
+    private const float SnapTolerance = 1.01f;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly SKPaint _paint = new();
+    private readonly Dictionary<(SKColor Tint, SKColor Fill, byte Grey), SKColorFilter> _filters = [];
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The opacity of the node and its ancestors together.</summary>
+    public float Alpha { get; internal set; } = 1;
+
+    /// <summary>Device pixels per virtual pixel.</summary>
+    public float PixelScale { get; internal set; } = 1;
+
+    /// <summary>From the node's space to device pixels.</summary>
+    public Matrix3x2 Matrix { get; private set; }
+
+    /// <summary>A shared anti-aliased paint, reset to a colour and faded by <see cref="Alpha"/>. Valid until the next call.</summary>
+    public SKPaint Paint(Color color)
+    {
+        _paint.Reset();
+        _paint.IsAntialias = true;
+        _paint.Color = color.WithAlpha(color.A * Alpha).ToSkia();
+        return _paint;
+    }
+
+    /// <summary>Turns the canvas y down about the origin, as Skia's text and images expect. Lasts until the node is drawn.</summary>
+    public void FlipY() => SetMatrix(Matrix3x2.CreateScale(1, -1) * Matrix);
+
+    public void SetMatrix(Matrix3x2 matrix)
+    {
+        Matrix = matrix;
+        Canvas.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+    }
+
+    /// <summary>Draws a picture upright into a rectangle of the node's y-up space.</summary>
+    public void DrawPicture(Picture picture, Rect rect, Color tint) => DrawPicture(picture, rect, PicturePaint(tint));
+
+    public void DrawPicture(Picture picture, Rect rect, SKPaint paint)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        var matrix = Matrix;
+        var image = picture.Rasterize(rect.Size * RasterScale());
+        var topLeft = Vector2.Transform(new Vector2(rect.Left, rect.Top), matrix);
+        var drawn = rect.Size * new Vector2(matrix.M11, -matrix.M22);
+        if (matrix is { M12: 0, M21: 0 } && Math.Abs(drawn.X - image.Width) < SnapTolerance && Math.Abs(drawn.Y - image.Height) < SnapTolerance)
+        {
+            SetMatrix(Matrix3x2.Identity);
+            Canvas.DrawImage(image, MathF.Round(topLeft.X), MathF.Round(topLeft.Y), SKSamplingOptions.Default, paint);
+        }
+        else
+        {
+            FlipY();
+            Canvas.DrawImage(image, new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom), Smooth, paint);
+        }
+
+        SetMatrix(matrix);
+    }
+
+    /// <summary>Draws a picture with its corners at their own size and the rest stretched.</summary>
+    public void DrawSliced(Picture picture, Rect rect, Insets slices, SKPaint paint)
+    {
+        var matrix = Matrix;
+        var image = picture.Rasterize(picture.Size * PixelScale);
+        var scale = image.Width / picture.Size.X;
+        var centre = SKRectI.Round(new SKRect(
+            slices.Left * scale, slices.Top * scale, image.Width - slices.Right * scale, image.Height - slices.Bottom * scale));
+        SetMatrix(Matrix3x2.CreateScale(1 / scale, -1 / scale) * matrix);
+        var target = new SKRect(rect.Left * scale, -rect.Top * scale, rect.Right * scale, -rect.Bottom * scale);
+        Canvas.DrawImageNinePatch(image, centre, target, SKFilterMode.Linear, paint);
+        SetMatrix(matrix);
+    }
+
+    /// <summary>The shared paint, set to multiply a picture by a tint, drain its colour and then cover it with a fill by the fill's alpha.</summary>
+    public SKPaint PicturePaint(Color tint, Color fill = default, float grey = 0)
+    {
+        var paint = Paint(Color.White.WithAlpha(tint.A));
+        paint.IsAntialias = false;
+        var key = (Tint: tint.WithAlpha(1).ToSkia(), Fill: fill.A > 0 ? fill.ToSkia() : default, Grey: (byte)(Math.Clamp(grey, 0, 1) * 255));
+        if (key.Tint != SKColors.White || key.Fill.Alpha > 0 || key.Grey > 0)
+        {
+            if (!_filters.TryGetValue(key, out var filter))
+            {
+                ForgetFilters(MostFilters);
+                _filters[key] = filter = CreateFilter(tint, fill, Math.Clamp(grey, 0, 1));
+            }
+
+            paint.ColorFilter = filter;
+        }
+
+        return paint;
+    }
+
+    public void Dispose()
+    {
+        _paint.Dispose();
+        ForgetFilters(0);
+    }
+
+    private static SKColorFilter CreateFilter(Color tint, Color fill, float grey)
+    {
+        var keep = 1 - Math.Clamp(fill.A, 0, 1);
+        var (r, g, b) = (0.3f * grey, 0.59f * grey, 0.11f * grey);
+        var (tr, tg, tb, own) = (tint.R * keep, tint.G * keep, tint.B * keep, 1 - grey);
+        return SKColorFilter.CreateColorMatrix(
+        [
+            (r + own) * tr, g * tr, b * tr, 0, fill.R * (1 - keep),
+            r * tg, (g + own) * tg, b * tg, 0, fill.G * (1 - keep),
+            r * tb, g * tb, (b + own) * tb, 0, fill.B * (1 - keep),
+            0, 0, 0, 1, 0,
+        ]);
+    }
+
+    /// <summary>The window's scale, doubled or halved to stay near the node's own, so that a scaling node needs few rasters.</summary>
+    private float RasterScale()
+    {
+        var own = Math.Max(new Vector2(Matrix.M11, Matrix.M12).Length(), new Vector2(Matrix.M21, Matrix.M22).Length()) / PixelScale;
+        return PixelScale * (own > 1.35f ? 2 : own < 0.55f ? 0.5f : 1);
+    }
+
+    private void ForgetFilters(int whenAtLeast)
+    {
+        if (_filters.Count >= whenAtLeast)
+        {
+            foreach (var filter in _filters.Values)
+            {
+                filter.Dispose();
+            }
+
+            _filters.Clear();
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Gridmoor.Engine.Drawing;
+
+/// <summary>An immutable piece of art, vector or bitmap, rasterised for the sizes at which it is drawn.</summary>
+public sealed class Picture
+{
+    private const int MostRasters = 8;
+    private const int LongestSide = 4096;
+
+    private static readonly ConcurrentDictionary<string, Picture> Shipped = new();
+    private static readonly Lock SvgReader = new();
+
+    private readonly Lazy<Action<SKCanvas>> _draw;
+    private readonly List<SKImage> _rasters = [];
+
+    private Picture(string name, Vector2 size, Func<Action<SKCanvas>> load) => (Name, Size, _draw) = (name, size, new(load));
+
+    public string Name { get; }
+
+    /// <summary>The natural size, in virtual pixels.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>The shipped picture <c>assets/art/{name}.svg</c>.</summary>
+    public static Picture Load(string name) => Shipped.GetOrAdd(name, static key => FromSvg(Assets.ReadText(PathOf(key)), key));
+
+    public static bool Exists(string name) => Shipped.ContainsKey(name) || Assets.Exists(PathOf(name));
+
+    /// <summary>A vector picture as large as its view box. Its shapes are not read until it is first drawn.</summary>
+    public static Picture FromSvg(string svg, string name = "")
+    {
+        var box = Regex.Match(svg, """viewBox\s*=\s*["']([^"']+)""").Groups[1].Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        if (box.Length != 4)
+        {
+            throw new InvalidDataException($"The picture '{name}' has no view box.");
+        }
+
+        var size = new Vector2(float.Parse(box[2], CultureInfo.InvariantCulture), float.Parse(box[3], CultureInfo.InvariantCulture));
+        return new Picture(name, size, () => ReadSvg(svg, size));
+    }
+
+    /// <summary>Reads an SVG, PNG or JPEG file.</summary>
+    public static Picture FromBytes(byte[] bytes, string name = "")
+    {
+        if (SKImage.FromEncodedData(bytes) is not { } image)
+        {
+            return FromSvg(Encoding.UTF8.GetString(bytes), name);
+        }
+
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        return FromDrawing(new Vector2(image.Width, image.Height), canvas => canvas.DrawImage(image, 0, 0, sampling), name);
+    }
+
+    /// <summary>A picture drawn by code, on a y-down canvas of the given size.</summary>
+    public static Picture FromDrawing(Vector2 size, Action<SKCanvas> draw, string name = "") => new(name, size, () => draw);
+
+    /// <summary>A part of this picture; the rectangle's origin is the picture's bottom left.</summary>
+    public Picture Cut(Rect part) => FromDrawing(
+        part.Size,
+        canvas =>
+        {
+            canvas.Translate(-part.Left, part.Top - Size.Y);
+            DrawOn(canvas);
+        },
+        Name);
+
+    /// <summary>Draws the picture at its natural size on a y-down canvas.</summary>
+    public void DrawOn(SKCanvas canvas) => _draw.Value(canvas);
+
+    /// <summary>The picture as pixels: at the given size, or near it once it has been asked for in many sizes.</summary>
+    public SKImage Rasterize(Vector2 pixels)
+    {
+        var width = Math.Clamp((int)MathF.Round(pixels.X), 1, LongestSide);
+        var height = Math.Clamp((int)MathF.Round(pixels.Y), 1, LongestSide);
+        lock (_rasters)
+        {
+            SKImage? near = null;
+            foreach (var raster in _rasters)
+            {
+                if (raster.Width == width && raster.Height == height)
+                {
+                    return raster;
+                }
+
+                near = raster.Width >= width && raster.Height >= height && raster.Width < 2 * width ? raster : near;
+            }
+
+            if (_rasters.Count == MostRasters)
+            {
+                if (near is not null)
+                {
+                    return near;
+                }
+
+                _rasters.RemoveAt(0);
+            }
+
+            _rasters.Add(Render(width, height));
+            return _rasters[^1];
+        }
+    }
+
+    public override string ToString() => Name;
+
+    private static string PathOf(string name) => $"art/{name}.svg";
+
+    private static Action<SKCanvas> ReadSvg(string text, Vector2 size)
+    {
+        lock (SvgReader)
+        {
+            var svg = SKSvg.CreateFromSvg(text);
+            return canvas =>
+            {
+                var picture = svg.Picture!;
+                canvas.Save();
+                canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+                canvas.DrawPicture(picture);
+                canvas.Restore();
+            };
+        }
+    }
+
+    private SKImage Render(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        DrawOn(surface.Canvas);
+        return surface.Snapshot();
+    }
+}

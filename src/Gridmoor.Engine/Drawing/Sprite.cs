@@ -1,0 +1,180 @@
+using SkiaSharp;
+
+namespace Gridmoor.Engine.Drawing;
+
+/// <summary>Where a partly shown sprite starts.</summary>
+public enum FillMode
+{
+    FromLeft,
+    FromRight,
+    FromBottom,
+    FromTop,
+    Clockwise,
+    Anticlockwise,
+}
+
+/// <summary>Shows a picture, or a plain rectangle of its colour when made without one. Its colour tints the picture.</summary>
+public class Sprite : Graphic
+{
+    private readonly bool _isPlain;
+
+    /// <summary>An empty sprite, to be given a picture later.</summary>
+    public Sprite()
+    {
+    }
+
+    public Sprite(Picture? picture) => Picture = picture;
+
+    public Sprite(string art)
+        : this(Picture.Load(art))
+    {
+    }
+
+    public Sprite(Color color) => (Color, _isPlain) = (color, true);
+
+    /// <summary>A sprite without a size takes that of its first picture.</summary>
+    public Picture? Picture
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value) && Size == Vector2.Zero && AnchorMin == AnchorMax)
+            {
+                SetNaturalSize();
+            }
+        }
+    }
+
+    /// <summary>Fits the picture inside the node instead of stretching it.</summary>
+    public bool KeepsAspect
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
+
+    /// <summary>The borders of a nine-slice picture, which do not stretch.</summary>
+    public Insets Slices
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>Covers the picture's shape with this colour, by its alpha: a flash or a silhouette.</summary>
+    public Color ColorFill
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>From 0, full colour, to 1, grey.</summary>
+    public float Grey
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>How much of the sprite is shown, from 0 to 1. Radial fills start at the top.</summary>
+    public float FillAmount
+    {
+        get;
+        set => Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1));
+    } = 1;
+
+    public FillMode FillMode
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>Turn off for a mask: a sprite that <see cref="Node.Clips"/> shows its children only where its picture is opaque.</summary>
+    public bool ShowsPicture
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
+
+    public void SetNaturalSize() => Size = Picture?.Size ?? Size;
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (!ShowsPicture || FillAmount <= 0 || Color.A <= 0)
+        {
+            return;
+        }
+
+        if (FillAmount >= 1)
+        {
+            DrawShape(painter, painter.PicturePaint(Color, ColorFill, Grey));
+            return;
+        }
+
+        painter.Canvas.Save();
+        ClipToFill(painter.Canvas, PictureRect());
+        DrawShape(painter, painter.PicturePaint(Color, ColorFill, Grey));
+        painter.Canvas.Restore();
+    }
+
+    protected internal override void BeginClip(Painter painter)
+    {
+        painter.Canvas.ClipRect(PictureRect().ToSkia());
+        painter.Canvas.SaveLayer();
+    }
+
+    protected internal override void EndClip(Painter painter)
+    {
+        var paint = painter.Paint(Color.White);
+        paint.Color = SKColors.White;
+        paint.BlendMode = SKBlendMode.DstIn;
+        painter.Canvas.SaveLayer(paint);
+        paint.BlendMode = SKBlendMode.SrcOver;
+        DrawShape(painter, paint);
+    }
+
+    private void DrawShape(Painter painter, SKPaint paint)
+    {
+        if (Picture is null)
+        {
+            if (_isPlain)
+            {
+                painter.Canvas.DrawRect(Rect.ToSkia(), painter.Paint(Color));
+            }
+        }
+        else if (Slices != default)
+        {
+            painter.DrawSliced(Picture, Rect, Slices, paint);
+        }
+        else
+        {
+            painter.DrawPicture(Picture, PictureRect(), paint);
+        }
+    }
+
+    private Rect PictureRect() =>
+        Picture is { Size: var natural } && KeepsAspect && Slices == default
+            ? Rect.Around(Rect.Center, natural * Math.Min(Width / natural.X, Height / natural.Y))
+            : Rect;
+
+    private void ClipToFill(SKCanvas canvas, Rect rect)
+    {
+        if (FillMode is FillMode.Clockwise or FillMode.Anticlockwise)
+        {
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(rect.Center.X, rect.Center.Y);
+            builder.ArcTo(Rect.Around(rect.Center, rect.Size * 2).ToSkia(), 90, (FillMode == FillMode.Clockwise ? -360 : 360) * FillAmount, false);
+            builder.Close();
+            using var wedge = builder.Detach();
+            canvas.ClipPath(wedge, antialias: true);
+            return;
+        }
+
+        var hidden = rect.Size * (1 - FillAmount);
+        var cut = FillMode switch
+        {
+            FillMode.FromLeft => new Insets(0, 0, hidden.X, 0),
+            FillMode.FromRight => new Insets(hidden.X, 0, 0, 0),
+            FillMode.FromBottom => new Insets(0, hidden.Y, 0, 0),
+            _ => new Insets(0, 0, 0, hidden.Y),
+        };
+        canvas.ClipRect(rect.Inset(cut).ToSkia());
+    }
+}

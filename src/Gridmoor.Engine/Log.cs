@@ -1,0 +1,29 @@
+namespace Gridmoor.Engine;
+
+/// <summary>Writes to the running game's log. Outside a game, lines are dropped.</summary>
+public static class Log
+{
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception exception) => Write(LogLevel.Exception, exception.Message, exception);
+
+    /// <summary>Runs a callback so that its failure is logged and does not stop the caller.</summary>
+    public static void Guard(Action? action)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+    }
+
+    private static void Write(LogLevel level, string message, Exception? exception = null) =>
+        GameLoop.CurrentOrNull?.Logger.Write(new LogEntry(level, message, exception));
+}

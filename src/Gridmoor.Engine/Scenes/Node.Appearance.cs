@@ -1,0 +1,93 @@
+namespace Gridmoor.Engine.Scenes;
+
+public partial class Node
+{
+    private float _alpha = 1;
+    private int? _sortingOrder;
+    private bool _clips;
+
+    /// <summary>Opacity of the node and all below it. An invisible node is still hit.</summary>
+    public float Alpha
+    {
+        get => _alpha;
+        set => Change(ref _alpha, value);
+    }
+
+    public float WorldAlpha => Math.Clamp(_alpha, 0, 1) * (Parent?.WorldAlpha ?? 1);
+
+    /// <summary>Takes the node out of the tree's drawing and hit order, and out of its ancestors' clips. See <see cref="Stage"/>.</summary>
+    public int? SortingOrder
+    {
+        get => _sortingOrder;
+        set => Change(ref _sortingOrder, value);
+    }
+
+    /// <summary>Children are neither drawn nor hit outside this node.</summary>
+    public bool Clips
+    {
+        get => _clips;
+        set => Change(ref _clips, value);
+    }
+
+    /// <summary>The pointer stops at this node's rectangle.</summary>
+    public bool IsHitTarget { get; set; }
+
+    /// <summary>When false the pointer passes through this node and all below it.</summary>
+    public bool BlocksHits { get; set; } = true;
+
+    /// <summary>When false the controls in and below this node are still hit but do nothing.</summary>
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value))
+            {
+                OnInteractableChanged();
+            }
+        }
+    } = true;
+
+    public bool InteractableInTree => Interactable && Parent?.InteractableInTree != false;
+
+    /// <summary>Asks for the stage to be drawn again.</summary>
+    public void Invalidate()
+    {
+        if (ActiveInTree || Parent?.ActiveInTree == true || IsDestroyed)
+        {
+            Loop.Invalidate();
+        }
+    }
+
+    /// <summary>Whether a point in the node's own space is on it.</summary>
+    public virtual bool ContainsPoint(Vector2 local) => Rect.Contains(local);
+
+    /// <summary>Draws the node itself, under its children.</summary>
+    protected internal virtual void Draw(Painter painter)
+    {
+    }
+
+    /// <summary>Limits the canvas to the node's shape before its children are drawn, when it <see cref="Clips"/>.</summary>
+    protected internal virtual void BeginClip(Painter painter) => painter.Canvas.ClipRect(Rect.ToSkia());
+
+    protected internal virtual void EndClip(Painter painter)
+    {
+    }
+
+    protected virtual void OnInteractableChanged()
+    {
+    }
+
+    /// <summary>Sets a field that affects the picture; true when it changed.</summary>
+    protected bool Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return false;
+        }
+
+        field = value;
+        Invalidate();
+        return true;
+    }
+}

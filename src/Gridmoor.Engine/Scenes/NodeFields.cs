@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Gridmoor.Engine.Scenes;
+
+/// <summary>Looks at the fields of node types, to name nodes after them and to copy trees.</summary>
+internal static class NodeFields
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+
+    /// <summary>The name of the outermost read-only field that holds the node, as a property would spell it.</summary>
+    public static string? NameOf(Node node)
+    {
+        string? name = null;
+        for (var owner = node.Parent; owner is not null; owner = owner.Parent)
+        {
+            foreach (var field in Of(owner.GetType()))
+            {
+                if (field.IsInitOnly && field.FieldType.IsInstanceOfType(node) && field.GetValue(owner) == node)
+                {
+                    name = field.Name;
+                    break;
+                }
+            }
+        }
+
+        name = name?.Split('>')[0].TrimStart('<', '_');
+        return name is null ? null : char.ToUpperInvariant(name[0]) + name[1..];
+    }
+
+    public static void Redirect(Node copy, Dictionary<Node, Node> copies)
+    {
+        foreach (var field in Of(copy.GetType()))
+        {
+            field.SetValue(copy, Redirected(field.GetValue(copy), copies));
+        }
+    }
+
+    private static object? Redirected(object? value, Dictionary<Node, Node> copies) => value switch
+    {
+        Node node => copies.GetValueOrDefault(node, node),
+        Delegate callbacks => Delegate.Combine([.. callbacks.GetInvocationList().Select(callback => Rebound(callback, copies))]),
+        Array array when array.Rank == 1 => RedirectItems((IList)array.Clone(), copies),
+        IList list when IsList(list.GetType()) => RedirectItems((IList)Activator.CreateInstance(list.GetType(), list)!, copies),
+        CancellationTokenSource => new CancellationTokenSource(),
+        Routine => null,
+        _ => value,
+    };
+
+    private static Delegate? Rebound(Delegate callback, Dictionary<Node, Node> copies) =>
+        callback.Target is Node target && copies.TryGetValue(target, out var copy)
+            ? Delegate.CreateDelegate(callback.GetType(), copy, callback.Method)
+            : null;
+
+    private static IList RedirectItems(IList items, Dictionary<Node, Node> copies)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is Node node)
+            {
+                items[i] = copies.GetValueOrDefault(node, node);
+            }
+        }
+
+        return items;
+    }
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static FieldInfo[] Of(Type type) =>
+        type == typeof(Node) ? [] : Fields.GetOrAdd(type, key => [.. key.GetFields(Declared).Where(field => !field.FieldType.IsValueType), .. Of(key.BaseType!)]);
+}

@@ -1,0 +1,70 @@
+namespace Gridmoor.Engine.Tasks;
+
+/// <summary>Tasks that wait for a frame and a condition, resumed in the order in which they began to wait.</summary>
+internal abstract class Waiters : ILoopSystem
+{
+    private readonly GameLoop _loop = GameLoop.Current;
+    private List<Waiter> _waiting = [];
+    private List<Waiter> _checking = [];
+
+    public abstract LoopPhase Phase { get; }
+
+    public Task Add(int frame, Func<bool>? condition, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+        {
+            return Task.FromCanceled(token);
+        }
+
+        var waiter = new Waiter(new TaskCompletionSource(), frame, condition, token);
+        _waiting.Add(waiter);
+        return waiter.Source.Task;
+    }
+
+    public void Step()
+    {
+        (_checking, _waiting) = (_waiting, _checking);
+        var kept = 0;
+        for (var i = 0; i < _checking.Count; i++)
+        {
+            if (!TryResume(_checking[i]))
+            {
+                _checking[kept++] = _checking[i];
+            }
+        }
+
+        _checking.RemoveRange(kept, _checking.Count - kept);
+        _checking.AddRange(_waiting);
+        _waiting.Clear();
+        (_checking, _waiting) = (_waiting, _checking);
+    }
+
+    private bool TryResume(Waiter waiter)
+    {
+        if (waiter.Token.IsCancellationRequested)
+        {
+            return waiter.Source.TrySetCanceled(waiter.Token);
+        }
+
+        try
+        {
+            return _loop.Frame >= waiter.Frame && waiter.Condition?.Invoke() != false && waiter.Source.TrySetResult();
+        }
+        catch (Exception exception)
+        {
+            return waiter.Source.TrySetException(exception);
+        }
+    }
+
+    private readonly record struct Waiter(TaskCompletionSource Source, int Frame, Func<bool>? Condition, CancellationToken Token);
+}
+
+internal sealed class FrameWaiters : Waiters
+{
+    public override LoopPhase Phase => LoopPhase.Timers;
+}
+
+internal sealed class EndOfFrameWaiters : Waiters
+{
+    public override LoopPhase Phase => LoopPhase.EndOfFrame;
+}
