@@ -1,0 +1,7 @@
+namespace Gridmoor.Engine.Tweens;
+
+public enum LoopMode
+{
+    Restart,
+    BackAndForth,
+}
