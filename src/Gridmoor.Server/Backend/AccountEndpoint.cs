@@ -1,0 +1,48 @@
+using Gridmoor.Server.Storage;
+using Grpc.Core;
+using Tidewheel.Protocol.Functional.Account.V1;
+
+namespace Gridmoor.Server.Backend;
+
+internal sealed class AccountEndpoint(ServerData data) : AccountV1Service.AccountV1ServiceBase
+{
+    public override Task<UpdateInstallationAttributionResponse> UpdateInstallationAttribution(
+        UpdateInstallationAttributionRequest request, ServerCallContext context)
+    {
+        BackendErrors.Require(request.AttributionInfo is not null, "attribution_info");
+        data.Users.SetAttribution(CallGuard.UserOf(context), request.AttributionInfo);
+        return Task.FromResult(new UpdateInstallationAttributionResponse());
+    }
+
+    public override Task<UpdateMyCustomUserPropertiesResponse> UpdateMyCustomUserProperties(
+        UpdateMyCustomUserPropertiesRequest request, ServerCallContext context)
+    {
+        foreach (var property in request.Properties)
+        {
+            BackendErrors.Require(property.Name.Length > 0, "name");
+            property.Type = UserPropertyType.Custom;
+        }
+
+        data.Properties.Put(CallGuard.UserOf(context), request.Properties);
+        return Task.FromResult(new UpdateMyCustomUserPropertiesResponse());
+    }
+
+    public override Task<ListMyUserPropertiesResponse> ListMyUserProperties(ListMyUserPropertiesRequest request, ServerCallContext context)
+    {
+        BackendErrors.Require(request.Names.Count > 0, "names");
+        var properties = data.Properties.All(CallGuard.UserOf(context)).IntersectBy(request.Names, property => property.Name);
+        return Task.FromResult(new ListMyUserPropertiesResponse { Properties = { properties } });
+    }
+
+    public override Task<ListMyCustomUserPropertiesResponse> ListMyCustomUserProperties(
+        ListMyCustomUserPropertiesRequest request, ServerCallContext context) =>
+        Task.FromResult(new ListMyCustomUserPropertiesResponse { Properties = { data.Properties.All(CallGuard.UserOf(context)) } });
+
+    public override Task<DeleteMyCustomUserPropertiesResponse> DeleteMyCustomUserProperties(
+        DeleteMyCustomUserPropertiesRequest request, ServerCallContext context)
+    {
+        BackendErrors.Require(request.Names.Count > 0, "names");
+        data.Properties.Delete(CallGuard.UserOf(context), request.Names);
+        return Task.FromResult(new DeleteMyCustomUserPropertiesResponse());
+    }
+}

@@ -1,0 +1,32 @@
+using System.Collections.Concurrent;
+
+namespace Gridmoor.Server;
+
+/// <summary>Switches that make services fail. They can be reached only from code in this process.</summary>
+public sealed class ServerFaults
+{
+    private readonly ConcurrentDictionary<ServerService, ServerFault> _faults = new();
+
+    /// <summary>How long a slow service takes. The default is longer than a reachability probe waits.</summary>
+    public TimeSpan SlowLatency { get; set; } = TimeSpan.FromSeconds(8);
+
+    public ServerFault Of(ServerService service)
+    {
+        var fault = _faults.GetValueOrDefault(service);
+        var isPartOfBackend = service is ServerService.Economy or ServerService.Store;
+        return fault == ServerFault.None && isPartOfBackend ? Of(ServerService.Backend) : fault;
+    }
+
+    public void Set(ServerService service, ServerFault fault) => _faults[service] = fault;
+
+    /// <summary>With <see cref="ServerFault.Down"/> this is a machine without a network.</summary>
+    public void SetAll(ServerFault fault)
+    {
+        foreach (var service in Enum.GetValues<ServerService>())
+        {
+            Set(service, fault);
+        }
+    }
+
+    public void Clear() => _faults.Clear();
+}

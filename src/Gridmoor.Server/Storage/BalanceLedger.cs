@@ -1,0 +1,100 @@
+using System.Security.Cryptography;
+using Google.Protobuf;
+using Tidewheel.Protocol.Functional.Economy.V1;
+
+namespace Gridmoor.Server.Storage;
+
+internal sealed class BalanceLedger(ServerDatabase database)
+{
+    public const string Coins = "CO";
+
+    private const string SyncSource = "inventory_sync";
+    private const string MigrationReason = "inventory_migration";
+
+    /// <summary>The game counts in 32 bits.</summary>
+    private const int MaxAmount = int.MaxValue;
+
+    private static readonly string[] AlwaysListed = [Coins, "booster/swap", "booster/singleBlock", "booster/tnt", "booster/cleaner"];
+
+    public UserBalance Read(string user) => database.Transact(() =>
+    {
+        var amounts = Amounts(user);
+        var names = AlwaysListed.Union(amounts.Keys.Order(StringComparer.Ordinal));
+        return new UserBalance
+        {
+            Version = Version(user),
+            Items = { names.Select(name => new UserBalanceItem { Item = Describe(name), Amount = amounts.GetValueOrDefault(name) }) },
+        };
+    });
+
+    /// <summary>Applies a batch and gives the new balance, or changes nothing and gives null when it was made from another version.</summary>
+    public UserBalance? Apply(string user, UpdateUserBalanceRequest batch) => database.Transact(() =>
+    {
+        if (batch.SourceVersion != Version(user))
+        {
+            return null;
+        }
+
+        // Sync lines only report what the game sees, a purchase granted here included. Lines applied before come
+        // again when their answer was lost. All are looked up before any is recorded: twins within a batch both count.
+        var operations = batch.Operations.Where(operation => operation.Source != SyncSource && !WasApplied(user, operation)).ToList();
+        foreach (var operation in operations)
+        {
+            database.Execute("INSERT OR IGNORE INTO applied_operations VALUES ($1, $2)", user, Fingerprint(operation));
+        }
+
+        // The lines come in the order of the game's files, not of events, so only an item's total has a meaning.
+        foreach (var item in operations.GroupBy(operation => operation.ItemName))
+        {
+            Add(user, item.Key, item.Aggregate((Int128)TakeMigrated(user, item), (total, operation) => total + operation.DeltaAmount));
+        }
+
+        SetVersion(user, batch.HasNewVersion ? batch.NewVersion : batch.SourceVersion + 1);
+        return Read(user);
+    });
+
+    public void Grant(string user, IEnumerable<InAppStoreBundleItem> items) => database.Transact(() =>
+    {
+        foreach (var item in items)
+        {
+            Add(user, item.Name, item.Amount);
+        }
+
+        SetVersion(user, Version(user) + 1);
+    });
+
+    private static EconomyItem Describe(string name) => new()
+    {
+        Name = name,
+        Type = name == Coins ? EconomyItemType.Currency : EconomyItemType.InventoryItem,
+        IsConsumable = true,
+    };
+
+    /// <summary>Covers every field, because a transaction id is only a time in seconds.</summary>
+    private static byte[] Fingerprint(UserBalanceChangeOperation operation) => SHA256.HashData(operation.ToByteArray());
+
+    private bool WasApplied(string user, UserBalanceChangeOperation operation) =>
+        database.Column<long>("SELECT 1 FROM applied_operations WHERE user = $1 AND hash = $2", user, Fingerprint(operation)).Count > 0;
+
+    /// <summary>What these lines bring over from the older backend. The game repeats the move until it is told that it has moved.</summary>
+    private long TakeMigrated(string user, IGrouping<string, UserBalanceChangeOperation> item)
+    {
+        var moves = item.Where(operation => operation is { Reason: MigrationReason, DeltaAmount: 0, PreviousAmount: 0 }).ToList();
+        var isFirstMove = moves.Count > 0 && database.Execute("INSERT OR IGNORE INTO migrated_items VALUES ($1, $2)", user, item.Key) > 0;
+        return isFirstMove ? Math.Max(0, moves.Max(move => move.UpdatedAmount)) : 0;
+    }
+
+    private void Add(string user, string item, Int128 change)
+    {
+        var amount = Int128.Clamp(Amounts(user).GetValueOrDefault(item) + change, 0, MaxAmount);
+        database.Execute("INSERT OR REPLACE INTO balances VALUES ($1, $2, $3)", user, item, (long)amount);
+    }
+
+    private Dictionary<string, long> Amounts(string user) =>
+        database.Query("SELECT item, amount FROM balances WHERE user = $1", row => (row.GetString(0), row.GetInt64(1)), user).ToDictionary();
+
+    private long Version(string user) => database.Column<long>("SELECT balance_version FROM users WHERE uid = $1", user).Single();
+
+    private void SetVersion(string user, long version) =>
+        database.Execute("UPDATE users SET balance_version = $2 WHERE uid = $1", user, version);
+}

@@ -1,0 +1,45 @@
+using Google.Protobuf;
+using Tidewheel.Protocol.Functional.Economy.V1;
+
+namespace Gridmoor.Server.Storage;
+
+internal sealed class InvoiceBook(ServerDatabase database, BalanceLedger balances)
+{
+    /// <summary>Keeps the bundle as it was offered, so that a payment that comes late buys what the player saw.</summary>
+    public string Issue(string user, InAppStoreBundle bundle) => database.Transact(() =>
+    {
+        var reference = $"invoice-{database.Column<long>("SELECT count(*) + 1 FROM invoices").Single()}";
+        database.Execute(
+            "INSERT INTO invoices (reference, user, product, bundle) VALUES ($1, $2, $3, $4)",
+            reference,
+            user,
+            bundle.StorePlatformProductId,
+            bundle.ToByteArray());
+        return reference;
+    });
+
+    public string? FindPending(string productId) => database
+        .Column<string>("SELECT reference FROM invoices WHERE product = $1 AND NOT settled ORDER BY rowid DESC LIMIT 1", productId)
+        .SingleOrDefault();
+
+    public InvoiceSettlement Settle(string reference) => database.Transact(() =>
+    {
+        var invoices = database.Query(
+            "SELECT user, bundle, settled FROM invoices WHERE reference = $1",
+            row => (User: row.GetString(0), Bundle: row.GetFieldValue<byte[]>(1), Settled: row.GetBoolean(2)),
+            reference);
+        if (invoices is not [var invoice])
+        {
+            return InvoiceSettlement.UnknownInvoice;
+        }
+
+        if (invoice.Settled)
+        {
+            return InvoiceSettlement.AlreadySettled;
+        }
+
+        database.Execute("UPDATE invoices SET settled = 1 WHERE reference = $1", reference);
+        balances.Grant(invoice.User, InAppStoreBundle.Parser.ParseFrom(invoice.Bundle).Items);
+        return InvoiceSettlement.Settled;
+    });
+}

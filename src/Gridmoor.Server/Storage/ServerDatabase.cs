@@ -1,0 +1,147 @@
+using Microsoft.Data.Sqlite;
+
+namespace Gridmoor.Server.Storage;
+
+/// <summary>
+/// One SQLite connection, used by one thread at a time. Statements name their arguments $1, $2 and so on.
+/// Every commit is on the disk when it returns: the game deletes its own copy of whatever the server has accepted.
+/// </summary>
+internal sealed class ServerDatabase(string path) : IDisposable
+{
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = FULL;
+        BEGIN;
+        CREATE TABLE IF NOT EXISTS users (
+            uid TEXT PRIMARY KEY, created_at INTEGER NOT NULL, attribution BLOB, balance_version INTEGER NOT NULL DEFAULT 1);
+        CREATE TABLE IF NOT EXISTS sessions (
+            access_hash BLOB PRIMARY KEY, refresh_hash BLOB, user TEXT NOT NULL, expires_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS records (user TEXT, kind TEXT, key TEXT, message BLOB NOT NULL, PRIMARY KEY (user, kind, key));
+        CREATE TABLE IF NOT EXISTS notifications (
+            id INTEGER PRIMARY KEY AUTOINCREMENT, user TEXT NOT NULL, persisted INTEGER NOT NULL, message BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS app_config (version INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT NOT NULL UNIQUE, value BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS balances (user TEXT, item TEXT, amount INTEGER NOT NULL, PRIMARY KEY (user, item));
+        CREATE TABLE IF NOT EXISTS migrated_items (user TEXT, item TEXT, PRIMARY KEY (user, item)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS applied_operations (user TEXT, hash BLOB, PRIMARY KEY (user, hash)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS invoices (
+            reference TEXT PRIMARY KEY, user TEXT NOT NULL, product TEXT NOT NULL, bundle BLOB NOT NULL, settled INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS older_accounts (id TEXT PRIMARY KEY, account TEXT NOT NULL, ticket_hash BLOB, entity_hash BLOB);
+        COMMIT;
+        """;
+
+    private readonly Lock _lock = new();
+    private SqliteConnection? _connection;
+    private SqliteTransaction? _transaction;
+    private bool _disposed;
+
+    /// <summary>Opens the file ahead of the first statement, which would otherwise do it.</summary>
+    public void Open()
+    {
+        lock (_lock)
+        {
+            Connection();
+        }
+    }
+
+    /// <summary>Commits all that the work writes, or nothing if it throws. A transaction inside another joins it.</summary>
+    public T Transact<T>(Func<T> work)
+    {
+        lock (_lock)
+        {
+            if (_transaction is not null)
+            {
+                return work();
+            }
+
+            using var transaction = _transaction = Connection().BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
+        }
+    }
+
+    public void Transact(Action work) => Transact(() =>
+    {
+        work();
+        return true;
+    });
+
+    /// <summary>Gives the number of rows changed.</summary>
+    public int Execute(string sql, params object[] arguments)
+    {
+        lock (_lock)
+        {
+            using var command = Command(sql, arguments);
+            return command.ExecuteNonQuery();
+        }
+    }
+
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] arguments)
+    {
+        lock (_lock)
+        {
+            using var command = Command(sql, arguments);
+            using var reader = command.ExecuteReader();
+            List<T> rows = [];
+            while (reader.Read())
+            {
+                rows.Add(read(reader));
+            }
+
+            return rows;
+        }
+    }
+
+    /// <summary>The first column of every row.</summary>
+    public List<T> Column<T>(string sql, params object[] arguments) => Query(sql, row => row.GetFieldValue<T>(0), arguments);
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _disposed = true;
+            _connection?.Dispose();
+        }
+    }
+
+    private SqliteCommand Command(string sql, object[] arguments)
+    {
+        var command = new SqliteCommand(sql, Connection(), _transaction);
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            command.Parameters.AddWithValue($"${i + 1}", arguments[i]);
+        }
+
+        return command;
+    }
+
+    private SqliteConnection Connection()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_connection is not null)
+        {
+            return _connection;
+        }
+
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            using var schema = new SqliteCommand(Schema, connection);
+            schema.ExecuteNonQuery();
+            return _connection = connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+}

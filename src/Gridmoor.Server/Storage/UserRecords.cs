@@ -1,0 +1,34 @@
+using Google.Protobuf;
+
+namespace Gridmoor.Server.Storage;
+
+/// <summary>Messages of one kind that each user keeps under keys.</summary>
+internal sealed class UserRecords<T>(ServerDatabase database, string kind, MessageParser<T> parser, Func<T, string> keyOf)
+    where T : class, IMessage<T>
+{
+    public IEnumerable<T> All(string user) => database
+        .Column<byte[]>("SELECT message FROM records WHERE user = $1 AND kind = $2 ORDER BY key", user, kind)
+        .Select(bytes => parser.ParseFrom(bytes));
+
+    public T? Find(string user, string key) => database
+        .Column<byte[]>("SELECT message FROM records WHERE user = $1 AND kind = $2 AND key = $3", user, kind, key)
+        .Select(bytes => parser.ParseFrom(bytes))
+        .SingleOrDefault();
+
+    /// <summary>Adds or replaces these records, and keeps the user's others.</summary>
+    public void Put(string user, IEnumerable<T> records) => database.Transact(() =>
+    {
+        foreach (var record in records)
+        {
+            database.Execute("INSERT OR REPLACE INTO records VALUES ($1, $2, $3, $4)", user, kind, keyOf(record), record.ToByteArray());
+        }
+    });
+
+    public void Delete(string user, IEnumerable<string> keys) => database.Transact(() =>
+    {
+        foreach (var key in keys)
+        {
+            database.Execute("DELETE FROM records WHERE user = $1 AND kind = $2 AND key = $3", user, kind, key);
+        }
+    });
+}

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Gridmoor.Protocol.OlderBackend;
+using Grpc.Core;
+using Microsoft.AspNetCore.Http;
+
+namespace Gridmoor.Server.Web;
+
+/// <summary>Stands before every service: notes the request and acts out the service's fault.</summary>
+internal sealed class FaultGate(ServerFaults faults)
+{
+    private const int RememberedRequests = 1000;
+    private const string GrpcWeb = "application/grpc-web";
+
+    /// <summary>A whole gRPC frame that holds no message, and is neither JSON, gzip nor a picture.</summary>
+    private static readonly byte[] Garbage = [0x00, 0x00, 0x00, 0x00, 0x04, 0xFF, 0xFF, 0xFF, 0xFF];
+
+    private readonly ConcurrentQueue<ServedRequest> _requests = new();
+
+    public IReadOnlyList<ServedRequest> Requests => _requests.ToArray();
+
+    public async Task InvokeAsync(HttpContext context, RequestDelegate next)
+    {
+        var path = context.Request.Path.Value ?? "";
+        if (ServerPaths.ServiceOf(path) is not { } service)
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        Remember(new ServedRequest(service, path));
+        switch (faults.Of(service))
+        {
+            case ServerFault.Down:
+                context.Abort();
+                break;
+            case ServerFault.Refusing when service == ServerService.OlderBackend:
+                RefuseAsOlderBackend(context.Response);
+                break;
+            case ServerFault.Refusing:
+                context.Response.StatusCode = StatusCodes.Status403Forbidden;
+                break;
+            case ServerFault.Garbled:
+                context.Response.ContentType = context.Request.ContentType;
+                context.Response.Headers.Date = "half past never";
+                await context.Response.Body.WriteAsync(Garbage);
+                break;
+            case ServerFault.AnswerLost:
+                context.Response.Body = Stream.Null;
+                await next(context);
+                context.Abort();
+                break;
+            default:
+                await next(context);
+                break;
+        }
+    }
+
+    private static void RefuseAsOlderBackend(HttpResponse response)
+    {
+        response.ContentType = GrpcWeb;
+        response.Headers.GrpcStatus = StatusCode.Unavailable.ToString("D");
+        response.Headers.GrpcMessage = "The service is unavailable.";
+        response.Headers[OlderBackendWire.ErrorCodeTrailer] = OlderBackendWire.ServiceUnavailable.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Remember(ServedRequest request)
+    {
+        _requests.Enqueue(request);
+        if (_requests.Count > RememberedRequests)
+        {
+            _requests.TryDequeue(out _);
+        }
+    }
+}

@@ -1,0 +1,181 @@
+using System.Net.Http.Headers;
+using System.Text;
+using Google.Rpc;
+using Grpc.Core;
+using Tidewheel.Protocol.Functional.Account.V1;
+using Tidewheel.Protocol.Functional.Configstorage.V1;
+using Tidewheel.Protocol.Functional.Demo.V1;
+using Tidewheel.Protocol.Functional.Economy.V1;
+using Tidewheel.Protocol.Functional.Notification.V1;
+using Tidewheel.Protocol.Functional.Statestorage.V1;
+using Tidewheel.Protocol.Functional.System.V1;
+using static Gridmoor.Server.Tests.ServerRig;
+
+namespace Gridmoor.Server.Tests;
+
+public sealed class BackendTests : IDisposable
+{
+    private readonly ServerRig _rig = new();
+
+    private StateStorageV1Service.StateStorageV1ServiceClient States => new(_rig.Calls);
+
+    private AccountV1Service.AccountV1ServiceClient Account => new(_rig.Calls);
+
+    private NotificationService.NotificationServiceClient Notifications => new(_rig.Calls);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public async Task A_first_login_has_all_that_the_game_reads()
+    {
+        var login = await _rig.LogIn();
+
+        Assert.True(login.Session.User.IsNewlyCreated);
+        Assert.Equal(_rig.Now, login.Session.User.CreatedAt.ToDateTimeOffset());
+        Assert.Equal(_rig.Now.AddHours(1), login.Session.ExpiredAt.ToDateTimeOffset());
+        Assert.Equal(_rig.Now, login.Includes.CurrentTime.ToDateTimeOffset());
+        Assert.Equal("60", login.Includes.AppConfig.StructValue.Fields["updateUserProfileDelayInSeconds"].StringValue);
+        Assert.Equal(1, login.Includes.UserBalance.Version);
+        Assert.Equal(
+            ["CO=0", "booster/swap=0", "booster/singleBlock=0", "booster/tnt=0", "booster/cleaner=0"],
+            login.Includes.UserBalance.Items.Select(entry => $"{entry.Item.Name}={entry.Amount}"));
+    }
+
+    [Fact]
+    public async Task Whatever_was_answered_survives_a_kill()
+    {
+        var first = await _rig.LogIn();
+        await Save(("Settings", "old"), ("Journey", "level 3"));
+        await Save(("Settings", "new"));
+        await SetProperties("UserId");
+        await _rig.Economy.UpdateUserBalanceAsync(new UpdateUserBalanceRequest
+        {
+            SourceVersion = 1,
+            Operations = { new UserBalanceChangeOperation { ItemName = "CO", DeltaAmount = 300 } },
+        });
+        _rig.Server.SetAppConfig("forceUseTidewheel", true);
+
+        _rig.KillAndRestart();
+        _rig.Pass(TimeSpan.FromDays(1));
+        var second = await _rig.LogIn();
+
+        Assert.Equal(new User(first.Session.User) { IsNewlyCreated = false }, second.Session.User);
+        Assert.Equal(["Journey=level 3", "Settings=new"], second.Includes.MyStates.Select(state => $"{state.Key}={state.StringValue}"));
+        Assert.Equal("UserId", Assert.Single(second.Includes.MyCustomUserProperties).Name);
+        Assert.Equal((2, 300), (second.Includes.UserBalance.Version, second.Includes.UserBalance.Items[0].Amount));
+        Assert.True(second.Includes.AppConfig.StructValue.Fields["forceUseTidewheel"].BoolValue);
+    }
+
+    [Fact]
+    public async Task Calls_need_the_project_key_and_a_session()
+    {
+        var system = new SystemV1Service.SystemV1ServiceClient(_rig.Calls);
+        await system.GetTimeAsync(new());
+        var failure = await Fails(StatusCode.PermissionDenied, _rig.Economy.GetUserBalanceAsync(new()));
+        Assert.Equal("SessionNotFound", failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason);
+
+        await _rig.LogIn();
+        await Fails(StatusCode.Unimplemented, States.ListUserStatesAsync(new()));
+
+        _rig.Key = "another";
+        await Fails(StatusCode.Unauthenticated, system.GetTimeAsync(new()));
+        await Fails(StatusCode.Unauthenticated, _rig.Economy.GetUserBalanceAsync(new()));
+    }
+
+    [Fact]
+    public async Task A_refreshed_session_overlaps_the_old_one_until_that_expires()
+    {
+        var old = (await _rig.LogIn()).Session;
+        _rig.Pass(TimeSpan.FromMinutes(59));
+
+        var renewed = (await _rig.Auth.SessionRefreshAsync(new() { RefreshToken = old.RefreshToken })).Session;
+        await Fails(StatusCode.PermissionDenied, _rig.Auth.SessionRefreshAsync(new() { RefreshToken = old.RefreshToken }));
+        await States.ListMyStatesAsync(new());
+
+        _rig.Pass(TimeSpan.FromMinutes(1));
+        await Fails(StatusCode.PermissionDenied, States.ListMyStatesAsync(new()));
+        _rig.Token = renewed.AccessToken;
+        await States.ListMyStatesAsync(new());
+
+        _rig.Server.ExpireLogins();
+        await Fails(StatusCode.PermissionDenied, States.ListMyStatesAsync(new()));
+        await Fails(StatusCode.PermissionDenied, _rig.Auth.SessionRefreshAsync(new() { RefreshToken = renewed.RefreshToken }));
+    }
+
+    [Fact]
+    public async Task A_player_reaches_only_their_own_data()
+    {
+        await _rig.LogIn("first");
+        await Save(("Settings", "mine"));
+        await SetProperties("UserId");
+        var first = _rig.Server.Accounts[0];
+        first.QueueNotification("clearUserProfileCache");
+
+        var second = await _rig.LogIn("second");
+        await Fails(StatusCode.NotFound, States.GetMyStateAsync(new() { Key = "Settings" }));
+        await Save(("Settings", "theirs"));
+        await Account.DeleteMyCustomUserPropertiesAsync(new() { Names = { "UserId" } });
+        await Notifications.DeleteNotificationsAsync(new() { Ids = { first.PendingNotifications[0].Id } });
+
+        Assert.Empty(second.Includes.MyStates);
+        Assert.Empty(second.Includes.Notifications);
+        Assert.Equal(("mine", "UserId", 1), (first.StateOf("Settings"), first.PropertyOf("UserId"), first.PendingNotifications.Count));
+    }
+
+    [Fact]
+    public async Task Persisted_notifications_come_until_deleted_and_others_once()
+    {
+        await _rig.LogIn();
+        _rig.Server.Accounts[0].QueueNotification("updateUserSegment", """{"newSegmentName": "night"}""");
+        _rig.Server.Accounts[0].QueueNotification("clearUserProfileCache", persisted: false);
+
+        Assert.Equal(2, (await _rig.LogIn()).Includes.Notifications.Count);
+        var kept = Assert.Single((await _rig.LogIn()).Includes.Notifications);
+        Assert.Equal(("night", _rig.Now), (kept.Content.Fields["newSegmentName"].StringValue, kept.CreatedAt.ToDateTimeOffset()));
+
+        await Notifications.DeleteNotificationsAsync(new() { Ids = { kept.Id } });
+        Assert.Empty((await Notifications.ListNotificationsAsync(new())).Notifications);
+    }
+
+    [Fact]
+    public async Task The_remaining_calls_answer()
+    {
+        await _rig.LogIn();
+        var demo = new DemoV1Service.DemoV1ServiceClient(_rig.Calls);
+        var configs = new ConfigStorageV1Service.ConfigStorageV1ServiceClient(_rig.Calls);
+        await SetProperties("a", "b", "c");
+        await Account.DeleteMyCustomUserPropertiesAsync(new() { Names = { "a" } });
+        await Account.UpdateInstallationAttributionAsync(new() { AttributionInfo = new() });
+
+        Assert.Equal(["b", "c"], (await Account.ListMyCustomUserPropertiesAsync(new())).Properties.Select(property => property.Name));
+        Assert.Equal("c", Assert.Single((await Account.ListMyUserPropertiesAsync(new() { Names = { "a", "c" } })).Properties).Name);
+        Assert.NotEmpty((await configs.GetActiveConfigAsync(new() { Key = "AppConfig" })).Config.StructValue.Fields);
+        Assert.NotEmpty((await demo.PingAsync(new())).Pong);
+        Assert.NotEmpty((await demo.EchoAsync(new())).GreetingMessage);
+    }
+
+    [Fact]
+    public async Task Bad_requests_get_a_status_and_store_nothing()
+    {
+        await _rig.LogIn();
+
+        await Fails(StatusCode.InvalidArgument, _rig.Auth.AuthenticateAsync(new()));
+        await Fails(StatusCode.InvalidArgument, Save(("Settings", "fine"), ("", "no key")));
+        await Fails(StatusCode.ResourceExhausted, Save(("Settings", new string('x', 5_000_000))));
+        using var junk = new ByteArrayContent([0, 0, 0, 0, 2, 0xFF, 0xFF]);
+        junk.Headers.ContentType = new MediaTypeHeaderValue("application/grpc-web");
+        var answer = await _rig.Http.PostAsync(new Uri(_rig.Server.Address, $"/{StateStorageV1Service.Descriptor.FullName}/SaveMyStates"), junk);
+
+        Assert.Matches("grpc-status: [1-9]", answer.Headers + Encoding.ASCII.GetString(await answer.Content.ReadAsByteArrayAsync()).ToLower());
+        Assert.Empty((await States.ListMyStatesAsync(new())).States);
+    }
+
+    private AsyncUnaryCall<SaveMyStatesResponse> Save(params (string Key, string Text)[] states) =>
+        States.SaveMyStatesAsync(new() { States = { states.Select(state => new State { Key = state.Key, StringValue = state.Text }) } });
+
+    private AsyncUnaryCall<UpdateMyCustomUserPropertiesResponse> SetProperties(params string[] names) =>
+        Account.UpdateMyCustomUserPropertiesAsync(new()
+        {
+            Properties = { names.Select(name => new UserProperty { Name = name, StringValue = name }) },
+        });
+}

@@ -1,0 +1,114 @@
+using Google.Rpc;
+using Grpc.Core;
+using Tidewheel.Protocol.Functional.Economy.V1;
+using static Gridmoor.Server.Tests.ServerRig;
+using Line = Tidewheel.Protocol.Functional.Economy.V1.UserBalanceChangeOperation;
+
+namespace Gridmoor.Server.Tests;
+
+public sealed class EconomyTests : IDisposable
+{
+    private static readonly Dictionary<string, (Line[][] Batches, long Coins)> Histories = new()
+    {
+        ["a spend listed before its earning"] = ([[Change(-30, from: 100), Change(100)]], 70),
+        ["an overdraft"] = ([[Change(10)], [Change(-30, from: 30)], [Change(5)]], 5),
+        ["a report of the server's own change"] = ([[Change(100)], [new(Change(500, from: 100)) { Source = "inventory_sync" }]], 100),
+        ["a move from the older backend"] = ([[Change(-20, from: 120), Move(120)]], 100),
+        ["a late move"] = ([[Change(300)], [Move(120)]], 420),
+        ["a move made at every start"] = ([[Move(120), Move(120, at: 2)], [Change(-20, from: 120)], [Move(120, at: 3)]], 100),
+        ["a change tagged as a move"] = ([[new(Change(40, from: 300)) { Reason = "inventory_migration" }], [Move(7)]], 47),
+        ["lines sent again"] = ([[Change(100)], [Change(100), Change(-30, from: 100)]], 70),
+        ["two changes in one second"] = ([[Change(10)], [Change(10, from: 10)]], 20),
+        ["twins in one batch"] = ([[Change(10), Change(-10, from: 10), Change(10)]], 10),
+        ["more than can be counted"] = ([[Change(long.MaxValue), Change(long.MaxValue, from: 1)]], int.MaxValue),
+    };
+
+    private readonly ServerRig _rig = new();
+
+    public static TheoryData<string> HistoryNames => [.. Histories.Keys];
+
+    private long Coins => _rig.Server.Accounts[0].BalanceOf("CO");
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [MemberData(nameof(HistoryNames))]
+    public async Task Batches_add_up(string history)
+    {
+        var balance = (await _rig.LogIn()).Includes.UserBalance;
+
+        foreach (var batch in Histories[history].Batches)
+        {
+            balance = (await Send(balance.Version, batch)).Balance;
+        }
+
+        Assert.Equal(Histories[history].Coins, balance.Items.Single(entry => entry.Item.Name == "CO").Amount);
+    }
+
+    [Fact]
+    public async Task A_stale_batch_changes_nothing_and_counts_when_sent_again()
+    {
+        await _rig.LogIn();
+
+        var failure = await Fails(StatusCode.FailedPrecondition, Send(0, Change(100)));
+
+        Assert.Equal("SourceVersionMismatch", failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason);
+        Assert.Equal(0, Coins);
+        Assert.Equal(2, (await Send(1, Change(100))).Balance.Version);
+        Assert.Equal(100, Coins);
+    }
+
+    [Fact]
+    public async Task A_batch_whose_answer_was_lost_counts_once()
+    {
+        await _rig.LogIn();
+        _rig.Server.Faults.Set(ServerService.Economy, ServerFault.AnswerLost);
+        await Assert.ThrowsAsync<RpcException>(() => Send(1, Change(100)).ResponseAsync);
+        Assert.Equal(100, Coins);
+
+        _rig.KillAndRestart();
+        await Send(2, Change(100));
+
+        Assert.Equal(100, Coins);
+    }
+
+    [Fact]
+    public async Task An_invoice_grants_what_was_offered_when_it_is_settled_and_only_once()
+    {
+        _rig.Catalogue = """
+            {"valuePropositions": [{"placeName": "store", "bundles": [
+                {"bundleUid": "pouch", "storePlatformProductId": "coins.500", "items": [{"name": "CO", "amount": 500}]}]}]}
+            """u8.ToArray();
+        await _rig.LogIn();
+        var store = new InAppStoreService.InAppStoreServiceClient(_rig.Calls);
+        Assert.Single((await store.ListValuePropositionsAsync(new())).ValuePropositions);
+        await Fails(StatusCode.NotFound, store.IssueInvoiceAsync(new() { BundleUid = "chest" }));
+
+        await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
+        var reference = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
+        Assert.Equal((0, reference), (Coins, _rig.Server.FindPendingInvoice("coins.500")));
+
+        _rig.Catalogue = null;
+        _rig.Restart();
+        Assert.Equal(InvoiceSettlement.Settled, _rig.Server.SettleInvoice(reference));
+        Assert.Equal(InvoiceSettlement.AlreadySettled, _rig.Server.SettleInvoice(reference));
+        Assert.Equal(InvoiceSettlement.UnknownInvoice, _rig.Server.SettleInvoice("made up"));
+        Assert.Equal(500, Coins);
+    }
+
+    private static Line Change(long delta, long from = 0) => new()
+    {
+        TransactionId = "1",
+        Source = "game",
+        ItemName = "CO",
+        PreviousAmount = from,
+        DeltaAmount = delta,
+        UpdatedAmount = from + delta,
+    };
+
+    private static Line Move(long amount, int at = 1) =>
+        new() { TransactionId = $"{at}", Reason = "inventory_migration", ItemName = "CO", UpdatedAmount = amount };
+
+    private AsyncUnaryCall<UpdateUserBalanceResponse> Send(long version, params Line[] lines) =>
+        _rig.Economy.UpdateUserBalanceAsync(new() { SourceVersion = version, NewVersion = version + 1, Operations = { lines } });
+}

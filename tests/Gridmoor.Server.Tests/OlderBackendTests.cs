@@ -1,0 +1,79 @@
+using Gridmoor.Protocol.OlderBackend;
+using Grpc.Core;
+using static Gridmoor.Server.Tests.ServerRig;
+
+namespace Gridmoor.Server.Tests;
+
+public sealed class OlderBackendTests : IDisposable
+{
+    private readonly ServerRig _rig = new();
+
+    private OlderBackendService.OlderBackendServiceClient Older => new(_rig.Calls);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public async Task An_old_player_finds_their_account_and_a_new_one_cannot_read_it()
+    {
+        var id = _rig.Server.SeedOlderAccount("veteran", new OlderAccount { CountryCode = "IE", PlayerData = { ["UserData"] = "{}" } });
+
+        var veteran = await LogIn("veteran");
+        var newcomer = await LogIn("newcomer");
+
+        Assert.Equal((id, false, "IE"), (veteran.AccountId, veteran.NewlyCreated, veteran.PlayerProfile.Locations[0].CountryCode));
+        Assert.True(newcomer.NewlyCreated);
+        Assert.Equal("{}", (await Older.GetUserDataAsync(new() { AccountId = id }, Ticket(veteran))).Data["UserData"].Value);
+        await Fails(StatusCode.PermissionDenied, Older.GetUserDataAsync(new() { AccountId = id }, Ticket(newcomer)));
+        await Fails(StatusCode.Unauthenticated, Older.GetUserDataAsync(new() { AccountId = id }));
+    }
+
+    [Fact]
+    public async Task An_inventory_update_is_applied_once_and_listed_as_processed()
+    {
+        _rig.Server.SeedOlderAccount("veteran", new OlderAccount { Currencies = { ["CO"] = 120 }, Items = { new("booster/tnt", 3) } });
+        var login = await LogIn("veteran");
+        AsyncUnaryCall<ExecuteFunctionResponse> Update(string json) =>
+            Older.ExecuteFunctionAsync(new() { FunctionName = "UpdateInventory", EntityToken = login.EntityToken, ArgumentJson = json });
+        const string Spend = """{"Items": [{"itemId": "CO", "amount": -20}, {"itemId": "booster/tnt", "amount": -1}], "TransactionId": "7"}""";
+
+        Assert.False((await Update(Spend)).HasError);
+        Assert.False((await Update(Spend)).HasError);
+        Assert.False((await Update("""{"Items": [{"itemId": "booster/swap", "amount": 4}], "TransactionId": "8"}""")).HasError);
+        Assert.True((await Update("""{"Items": [null], "TransactionId": "9"}""")).HasError);
+
+        var inventory = await Older.GetUserInventoryAsync(new(), Ticket(login));
+        var processed = await Older.GetUserReadOnlyDataAsync(new() { Keys = { "ProcessedTransactionsIds" } }, Ticket(login));
+        Assert.Equal(100, inventory.VirtualCurrencies["CO"]);
+        Assert.Equal([("booster/tnt", 2), ("booster/swap", 4)], inventory.Items.Select(item => (item.ItemId, item.RemainingUses)));
+        Assert.Equal("7,8", processed.Data["ProcessedTransactionsIds"].Value);
+    }
+
+    [Fact]
+    public async Task The_telemetry_address_of_the_first_run_still_works_after_a_restart()
+    {
+        var address = (await Older.GetTitleDataAsync(new(), Ticket(await LogIn("newcomer")))).Data["TelemetryURL"];
+
+        _rig.Restart();
+        await _rig.Http.PostAsync(address, new StringContent("{\n\"events\": []}"));
+
+        Assert.Equal(["""{"events":[]}"""], _rig.Server.TelemetryBatches);
+    }
+
+    [Theory]
+    [InlineData(ServerFault.Down, 2)]
+    [InlineData(ServerFault.Garbled, 2)]
+    [InlineData(ServerFault.Refusing, 1123)]
+    public async Task Faults_have_their_error_codes(ServerFault fault, int code)
+    {
+        _rig.Server.Faults.Set(ServerService.OlderBackend, fault);
+
+        var failure = await Assert.ThrowsAsync<RpcException>(() => Older.GetServerTimeAsync(new()).ResponseAsync);
+
+        Assert.Equal(code, OlderBackendWire.ErrorCodeOf(failure));
+    }
+
+    private static Metadata Ticket(LoginWithCustomIdResponse login) => new() { { OlderBackendWire.SessionTicketHeader, login.SessionTicket } };
+
+    private AsyncUnaryCall<LoginWithCustomIdResponse> LogIn(string customId) =>
+        Older.LoginWithCustomIdAsync(new() { TitleId = "title", CustomId = customId, CreateAccount = true, IncludeProfileLocations = true });
+}
