@@ -51,7 +51,7 @@ public sealed class LocalServer : IDisposable
     /// <summary>Returns as soon as the port is bound. Requests that come before the host is up wait in the socket's queue.</summary>
     public static LocalServer Start(LocalServerOptions options) => new(options);
 
-    /// <summary>How long the caller should wait, on its own clock, before it sends to this address. The server itself never sleeps.</summary>
+    /// <summary>How long the caller should wait, on its own clock, before it sends to this address. The server never sleeps.</summary>
     public TimeSpan LatencyOf(Uri address) =>
         Address.IsBaseOf(address) && ServerPaths.ServiceOf(address.AbsolutePath) is { } service && Faults.Of(service) == ServerFault.Slow
             ? Faults.SlowLatency

@@ -17,7 +17,7 @@ public sealed record LocalServerOptions
     /// </summary>
     public Func<string, byte[]?> Content { get; init; } = _ => null;
 
-    /// <summary>The store's offers: a <c>ListValuePropositionsResponse</c> as JSON, or null for none. Called on the server's threads.</summary>
+    /// <summary>A <c>ListValuePropositionsResponse</c> as JSON, or null for no offers. Called on the server's threads.</summary>
     public Func<byte[]?> StoreCatalogue { get; init; } = () => null;
 
     /// <summary>Hand in your own to set a fault before the start, or to keep one across a restart.</summary>

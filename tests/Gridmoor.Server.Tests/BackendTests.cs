@@ -164,9 +164,10 @@ public sealed class BackendTests : IDisposable
         await Fails(StatusCode.ResourceExhausted, Save(("Settings", new string('x', 5_000_000))));
         using var junk = new ByteArrayContent([0, 0, 0, 0, 2, 0xFF, 0xFF]);
         junk.Headers.ContentType = new MediaTypeHeaderValue("application/grpc-web");
-        var answer = await _rig.Http.PostAsync(new Uri(_rig.Server.Address, $"/{StateStorageV1Service.Descriptor.FullName}/SaveMyStates"), junk);
+        var answer = await _rig.Http.PostAsync($"{_rig.Server.Address}{StateStorageV1Service.Descriptor.FullName}/SaveMyStates", junk);
+        var body = Encoding.ASCII.GetString(await answer.Content.ReadAsByteArrayAsync());
 
-        Assert.Matches("grpc-status: [1-9]", answer.Headers + Encoding.ASCII.GetString(await answer.Content.ReadAsByteArrayAsync()).ToLower());
+        Assert.Matches("(?i)grpc-status: [1-9]", answer.Headers + body);
         Assert.Empty((await States.ListMyStatesAsync(new())).States);
     }
 

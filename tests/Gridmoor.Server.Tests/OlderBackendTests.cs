@@ -34,7 +34,8 @@ public sealed class OlderBackendTests : IDisposable
         var login = await LogIn("veteran");
         AsyncUnaryCall<ExecuteFunctionResponse> Update(string json) =>
             Older.ExecuteFunctionAsync(new() { FunctionName = "UpdateInventory", EntityToken = login.EntityToken, ArgumentJson = json });
-        const string Spend = """{"Items": [{"itemId": "CO", "amount": -20}, {"itemId": "booster/tnt", "amount": -1}], "TransactionId": "7"}""";
+        const string Spend =
+            """{"Items": [{"itemId": "CO", "amount": -20}, {"itemId": "booster/tnt", "amount": -1}], "TransactionId": "7"}""";
 
         Assert.False((await Update(Spend)).HasError);
         Assert.False((await Update(Spend)).HasError);
@@ -72,8 +73,9 @@ public sealed class OlderBackendTests : IDisposable
         Assert.Equal(code, OlderBackendWire.ErrorCodeOf(failure));
     }
 
-    private static Metadata Ticket(LoginWithCustomIdResponse login) => new() { { OlderBackendWire.SessionTicketHeader, login.SessionTicket } };
+    private static Metadata Ticket(LoginWithCustomIdResponse login) =>
+        new() { { OlderBackendWire.SessionTicketHeader, login.SessionTicket } };
 
     private AsyncUnaryCall<LoginWithCustomIdResponse> LogIn(string customId) =>
-        Older.LoginWithCustomIdAsync(new() { TitleId = "title", CustomId = customId, CreateAccount = true, IncludeProfileLocations = true });
+        Older.LoginWithCustomIdAsync(new() { TitleId = "t", CustomId = customId, CreateAccount = true, IncludeProfileLocations = true });
 }

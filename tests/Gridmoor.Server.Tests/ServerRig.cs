@@ -58,8 +58,7 @@ public sealed class ServerRig : IDisposable
 
     public async Task<AuthenticateResponse> LogIn(string installation = "first")
     {
-        string[] includes =
-            ["my_states", "my_custom_user_properties", "app_config", "current_time", "notifications", "user_balance", "in_app_purchase_config"];
+        string[] includes = ["my_states", "my_custom_user_properties", "app_config", "current_time", "notifications", "user_balance"];
         var answer = await Auth.AuthenticateAsync(new AuthenticateRequest
         {
             InstallationUid = installation,

@@ -19,9 +19,12 @@ public sealed class WebServicesTests : IDisposable
         string[] escapes = ["../a", "%2E%2E/a", "..%2Fa", "..%5Ca", "%252E%252E/a", "/etc/a", "C:/a", "a/..%20/..%20/b"];
         var asWritten = new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true };
 
-        Assert.Equal("prod/batched/default.dat.gz", await _rig.Http.GetStringAsync($"{_rig.Server.ContentAddress}/prod/batched/default.dat.gz"));
+        Assert.Equal("batched/default.dat.gz", await _rig.Http.GetStringAsync($"{_rig.Server.ContentAddress}/batched/default.dat.gz"));
         await Assert.AllAsync(escapes, async path =>
-            Assert.Equal(HttpStatusCode.NotFound, (await _rig.Http.GetAsync(new Uri($"{_rig.Server.ContentAddress}/{path}", asWritten))).StatusCode));
+        {
+            var answer = await _rig.Http.GetAsync(new Uri($"{_rig.Server.ContentAddress}/{path}", asWritten));
+            Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+        });
     }
 
     [Fact]

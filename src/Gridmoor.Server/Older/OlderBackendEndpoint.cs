@@ -44,7 +44,8 @@ internal sealed class OlderBackendEndpoint(ServerData data, LocalServerOptions o
     public override Task<GetTitleDataResponse> GetTitleData(GetTitleDataRequest request, ServerCallContext context)
     {
         CallerOf(context);
-        Dictionary<string, string> titleData = new() { [TelemetryAddressKey] = new Uri(listener.Address, ServerPaths.Telemetry).ToString() };
+        var telemetry = new Uri(listener.Address, ServerPaths.Telemetry);
+        Dictionary<string, string> titleData = new() { [TelemetryAddressKey] = telemetry.ToString() };
         return Task.FromResult(new GetTitleDataResponse { Data = { Only(request.Keys, titleData).ToDictionary() } });
     }
 
@@ -67,8 +68,9 @@ internal sealed class OlderBackendEndpoint(ServerData data, LocalServerOptions o
             return new ExecuteFunctionResponse();
         }));
 
-    private static RpcException Failure(StatusCode status, int code, string message) =>
-        new(new Status(status, message), new Metadata { { OlderBackendWire.ErrorCodeTrailer, code.ToString(CultureInfo.InvariantCulture) } });
+    private static RpcException Failure(StatusCode status, int code, string message) => new(
+        new Status(status, message),
+        new Metadata { { OlderBackendWire.ErrorCodeTrailer, code.ToString(CultureInfo.InvariantCulture) } });
 
     private static RpcException NotLoggedIn() => Failure(StatusCode.Unauthenticated, OlderBackendWire.NotAuthenticated, "Log in first.");
 

@@ -27,7 +27,7 @@ internal sealed class BalanceLedger(ServerDatabase database)
         };
     });
 
-    /// <summary>Applies a batch and gives the new balance, or changes nothing and gives null when it was made from another version.</summary>
+    /// <summary>Gives the new balance; or null, with nothing changed, when the batch was made from another version.</summary>
     public UserBalance? Apply(string user, UpdateUserBalanceRequest batch) => database.Transact(() =>
     {
         if (batch.SourceVersion != Version(user))
@@ -90,8 +90,9 @@ internal sealed class BalanceLedger(ServerDatabase database)
         database.Execute("INSERT OR REPLACE INTO balances VALUES ($1, $2, $3)", user, item, (long)amount);
     }
 
-    private Dictionary<string, long> Amounts(string user) =>
-        database.Query("SELECT item, amount FROM balances WHERE user = $1", row => (row.GetString(0), row.GetInt64(1)), user).ToDictionary();
+    private Dictionary<string, long> Amounts(string user) => database
+        .Query("SELECT item, amount FROM balances WHERE user = $1", row => (row.GetString(0), row.GetInt64(1)), user)
+        .ToDictionary();
 
     private long Version(string user) => database.Column<long>("SELECT balance_version FROM users WHERE uid = $1", user).Single();
 

@@ -33,7 +33,10 @@ internal sealed class OlderAccounts(ServerDatabase database, TimeProvider time)
     {
         var (ticket, token) = (SecretTokens.Create(), SecretTokens.Create());
         database.Execute(
-            "UPDATE older_accounts SET ticket_hash = $2, entity_hash = $3 WHERE id = $1", id, SecretTokens.Hash(ticket), SecretTokens.Hash(token));
+            "UPDATE older_accounts SET ticket_hash = $2, entity_hash = $3 WHERE id = $1",
+            id,
+            SecretTokens.Hash(ticket),
+            SecretTokens.Hash(token));
         return (ticket, token);
     }
 

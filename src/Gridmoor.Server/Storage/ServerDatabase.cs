@@ -24,7 +24,8 @@ internal sealed class ServerDatabase(string path) : IDisposable
         CREATE TABLE IF NOT EXISTS migrated_items (user TEXT, item TEXT, PRIMARY KEY (user, item)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS applied_operations (user TEXT, hash BLOB, PRIMARY KEY (user, hash)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS invoices (
-            reference TEXT PRIMARY KEY, user TEXT NOT NULL, product TEXT NOT NULL, bundle BLOB NOT NULL, settled INTEGER NOT NULL DEFAULT 0);
+            reference TEXT PRIMARY KEY, user TEXT NOT NULL, product TEXT NOT NULL, bundle BLOB NOT NULL,
+            settled INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS older_accounts (id TEXT PRIMARY KEY, account TEXT NOT NULL, ticket_hash BLOB, entity_hash BLOB);
         COMMIT;
         """;
