@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Installers;
 
 namespace Gridmoor.Game.Installers;
 
@@ -8,6 +9,14 @@ public sealed class GameModules : IInstaller
     public void InstallBindings(Binder bind)
     {
         // Framework
+        bind.Install<CoreGlobalInstaller>();
+        bind.Install<HelpersGlobalInstaller>();
+        bind.Install<LogServiceGlobalInstaller>();
+        bind.Install<GameCommonGlobalInstaller>();
+        bind.Install<NavigationModuleGlobalInstaller>();
+        bind.Install<AudioModuleGlobalInstaller>();
+        bind.Install<LocalizationServiceGlobalInstaller>();
+        bind.Install<L12ControlModuleGlobalInstaller>();
 
         // Configuration and content
 
@@ -48,5 +57,7 @@ public sealed class GameModules : IInstaller
         // Developer tools
 
         // Loading screen and entry point
+        bind.Install<SplashModuleGlobalInstaller>();
+        bind.Install<EntryPointGlobalInstaller>();
     }
 }

@@ -12,6 +12,10 @@ public interface IAudioManager
 
     void PlaySound(string? clipName, float volume = 1f);
 
+    void PlaySound(SoundClip? clip, float volume = 1f);
+
+    void PlayMusic(SoundClip? clip, float volume = MusicVolume, float crossfadeDuration = 1f);
+
     void PlayMusic(string clipName, float volume = MusicVolume, float crossfadeDuration = 1f);
 
     void PauseMusic(float crossfadeDuration = 1f);

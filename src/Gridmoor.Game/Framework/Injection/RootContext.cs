@@ -29,7 +29,7 @@ public sealed class RootContext : IDisposable
 
         foreach (var initializable in Instances<IInitializable>(binding => binding.IsInitialized))
         {
-            initializable.Initialize();
+            Log.Guard(initializable.Initialize);
         }
 
         IEnumerable<T> Instances<T>(Func<Binding, bool> wanted) =>
@@ -41,7 +41,7 @@ public sealed class RootContext : IDisposable
     {
         while (_disposables.TryPop(out var disposable))
         {
-            disposable.Dispose();
+            Log.Guard(disposable.Dispose);
         }
 
         _binder.Resolver.Dispose();

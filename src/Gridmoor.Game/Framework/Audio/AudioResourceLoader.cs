@@ -1,0 +1,36 @@
+namespace Gridmoor.Game.Framework.Audio;
+
+public interface IAudioResourceLoader
+{
+    /// <summary>Gives null, with a warning, when there is no such clip.</summary>
+    SoundClip? LoadAudioClip(string path);
+
+    void ReleaseAllLoadedAssets();
+}
+
+/// <summary>Loads "Audio/x" from assets/sounds/x.ogg and keeps it.</summary>
+public sealed class AudioResourceLoader : IAudioResourceLoader
+{
+    private const string Folder = "Audio/";
+
+    private readonly Dictionary<string, SoundClip> _loadedAudioClips = [];
+
+    public SoundClip? LoadAudioClip(string path)
+    {
+        if (_loadedAudioClips.TryGetValue(path, out var clip))
+        {
+            return clip;
+        }
+
+        clip = SoundClip.Load(path.StartsWith(Folder, StringComparison.Ordinal) ? path[Folder.Length..] : path);
+        if (clip is null)
+        {
+            Log.Warning($"AudioClip not found at path: {path}");
+            return null;
+        }
+
+        return _loadedAudioClips[path] = clip;
+    }
+
+    public void ReleaseAllLoadedAssets() => _loadedAudioClips.Clear();
+}

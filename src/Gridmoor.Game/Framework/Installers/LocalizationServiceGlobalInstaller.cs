@@ -1,0 +1,12 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Localization;
+
+namespace Gridmoor.Game.Framework.Installers;
+
+public sealed class LocalizationServiceGlobalInstaller : GlobalInstallerBase<LocalizationServiceGlobalInstaller, EmptyInstaller>
+{
+    protected override string SubContainerName => "LocalizationService";
+
+    protected override void InstallBindings(Binder app, Binder module) =>
+        app.Single<L12>().WithInterfaces().WithArguments(new LanguagesDataAsset(Cultures.Translated));
+}

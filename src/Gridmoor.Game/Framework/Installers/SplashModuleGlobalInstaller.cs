@@ -1,0 +1,18 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Startup;
+
+namespace Gridmoor.Game.Framework.Installers;
+
+public sealed class SplashModuleGlobalInstaller : GlobalInstallerBase<SplashModuleGlobalInstaller, SplashModuleInstaller>
+{
+    protected override string SubContainerName => "SplashModule";
+}
+
+/// <summary>The container in which the start-up commands are made.</summary>
+public sealed class SplashModuleInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        bind.Single<UserAnalyticsManager>();
+    }
+}

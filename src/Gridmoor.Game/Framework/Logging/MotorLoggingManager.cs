@@ -1,0 +1,26 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Injection;
+
+namespace Gridmoor.Game.Framework.Logging;
+
+/// <summary>Narrows the log to exceptions on players' devices; a tester's keeps everything.</summary>
+public sealed class MotorLoggingManager(IDebugMode debugMode, PlatformDetector platform) : IInitializable
+{
+    private readonly Logger _logger = GameLoop.Current.Logger;
+
+    public bool IsLoggingEnabled
+    {
+        get => _logger.IsEnabled;
+        set => _logger.IsEnabled = value;
+    }
+
+    public void Initialize()
+    {
+        if (!debugMode.SometimeWasStartedFromDebugDeeplink() && !platform.IsEditor)
+        {
+            SetFilterLogType(LogLevel.Exception);
+        }
+    }
+
+    public void SetFilterLogType(LogLevel level) => _logger.MinimumLevel = level;
+}

@@ -1,0 +1,20 @@
+using Gridmoor.Game.Framework.Injection;
+
+namespace Gridmoor.Game.Framework.Resources;
+
+/// <summary>Puts assets where <see cref="ResourcesAssetProvider"/> finds them.</summary>
+public static class AssetBindings
+{
+    /// <summary>The view is made by this binder's container, so its constructor may take the module's services.</summary>
+    public static void Template<TView>(this Binder bind, string assetKey)
+        where TView : Node => bind.Asset(assetKey, () => new Template<TView>(() => (TView)bind.Resolver.Instantiate(typeof(TView))));
+
+    public static void Template<TView>(this Binder bind, string assetKey, Func<TView> create)
+        where TView : Node => bind.Asset(assetKey, () => new Template<TView>(create));
+
+    /// <summary>Any other built-in asset, made when it is first asked for.</summary>
+    public static void Asset(this Binder bind, string assetKey, Func<object> create) =>
+        bind.Root.Single(_ => new BuiltInAsset(create())).WithId(assetKey);
+}
+
+internal sealed record BuiltInAsset(object Value);

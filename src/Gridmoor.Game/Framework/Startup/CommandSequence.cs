@@ -1,0 +1,47 @@
+using Gridmoor.Game.Framework.Injection;
+
+namespace Gridmoor.Game.Framework.Startup;
+
+public sealed class CommandSequence(IResolver container) : ICommandSequence
+{
+    public const int Complete = 100;
+
+    private readonly List<Type> _commands = [];
+    private int _startedCount;
+
+    public event Action<int>? OnProgressChanged;
+
+    public int CurrentProgress { get; private set; }
+
+    public List<Type> Commands => [.. _commands];
+
+    public void Append<T>() => _commands.Add(typeof(T));
+
+    public void Execute() => RunAsync().Forget();
+
+    private async Task RunAsync()
+    {
+        while (_startedCount < _commands.Count)
+        {
+            await RunStepAsync(_commands[_startedCount++]);
+            CurrentProgress = _startedCount * Complete / _commands.Count;
+            OnProgressChanged?.Invoke(CurrentProgress);
+        }
+    }
+
+    private async Task RunStepAsync(Type type)
+    {
+        try
+        {
+            if (container.Instantiate(type) is ICommand command)
+            {
+                await command.ExecuteAsync(CancellationToken.None);
+            }
+        }
+        catch (Exception error)
+        {
+            var cause = error is Autofac.Core.DependencyResolutionException ? error.GetBaseException() : error;
+            Log.Error($"Command {type.Name} failed with exception: {cause.Message}");
+        }
+    }
+}
