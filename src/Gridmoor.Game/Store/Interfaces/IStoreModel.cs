@@ -1,0 +1,56 @@
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
+
+namespace Gridmoor.Game.Store.Interfaces;
+
+/// <summary>The store's memory: offer counters and dates, purchases under way, and the offline copy of the catalogue.</summary>
+public interface IStoreModel
+{
+    bool IsStoreFeatureAvailable { get; }
+
+    bool IsStoreShowedAtLeastOnce { get; }
+
+    /// <summary>The journey level from which the lobby may open the store by itself.</summary>
+    int StoreCanBeShownFromLevel { get; }
+
+    void IncrementOfferBoughtCount(string offerKey);
+
+    void IncrementOfferShownCount(string offerId);
+
+    int GetOfferBoughtCount(string offerId);
+
+    int GetOfferShownCount(string offerId);
+
+    DateTime? GetOfferExpireDate(string offerId);
+
+    DateTime? GetOfferRestartDate(string offerId);
+
+    void SetOfferExpireDate(string offerId, int expireTimeInSeconds);
+
+    void SetOfferRestartDate(string offerId, DateTime offerExpireDateTime, int cooldownTimeInSeconds);
+
+    void SetProcessingGroupedOffer(int group, string offerId);
+
+    /// <summary>The offer that runs in the group; empty when there is none.</summary>
+    string GetProcessingGroupedOffer(int group);
+
+    void SetStoreShowedAtLeastOnce();
+
+    void AddPurchaseToHistory(PurchaseDetails details);
+
+    void TryRemovePurchaseFromHistory(string transactionId);
+
+    void AddDeferredPurchaseToUser(PurchaseDetails details);
+
+    void TryRemoveDeferredPurchaseFromUser(string transactionId);
+
+    PurchaseDetails GetDeferredPurchase(string transactionId);
+
+    PurchaseDetails GetLastPurchaseDetailByTransactionId(string transactionId);
+
+    void ClearAllOffersData();
+
+    void SaveOfflineModeConfigs(StoreConfigurationsData configs);
+
+    StoreConfigurationsData LoadOfflineModeConfigs();
+}
