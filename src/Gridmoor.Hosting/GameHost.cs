@@ -1,0 +1,103 @@
+using Gridmoor.Game;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Hosting.Installers;
+using Gridmoor.Server;
+
+namespace Gridmoor.Hosting;
+
+/// <summary>
+/// The game put together with its platform and its local server. The window and the driver both run one of these:
+/// make it, <see cref="Start"/> it, step its <see cref="Loop"/>, <see cref="Quit"/> and dispose it, all on one thread.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const string Identifier = "gridmoor";
+
+    private readonly Stack<IDisposable> _owned = new();
+    private readonly GameApp _game;
+
+    /// <exception cref="DataFolderInUseException">Another copy of the game is using the data folder.</exception>
+    public GameHost(GameHostOptions options)
+    {
+        try
+        {
+            var folder = Path.GetFullPath(options.DataFolder);
+            options.Disk.CreateFolder(folder);
+            Own(DataFolderLock.Acquire(folder));
+            var logFile = Own(new RollingFile(options.Disk, Path.Combine(folder, "logs", "game.log")));
+
+            Loop = Own(new GameLoop(options.Clock, options.Seed));
+            Loop.Keyboard.Shell = options.Shell;
+            Loop.Logger.OnAnyLine += options.OnLog;
+            Loop.Logger.OnLine += line => logFile.AppendLine($"{options.Clock.GetUtcNow():u} {line}");
+
+            var settings = HostSettings.Load(options.Disk, folder);
+            Server = Own(StartServer(options, folder, settings));
+            Application = new Application(options.Disk, options.Shell, folder)
+            {
+                Identifier = Identifier,
+                Version = Version,
+                Culture = options.Culture,
+                LaunchLink = options.LaunchLink,
+            };
+
+            var network = Own(new Network { Latency = Server.LatencyOf });
+            _game = new GameApp(bind =>
+            {
+                new DeviceInstaller(options, Application, network).InstallBindings(bind);
+                new SettingsInstaller(settings, Server).InstallBindings(bind);
+                options.Overrides?.Invoke(bind);
+            });
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public static string Version { get; } = typeof(GameHost).Assembly.GetName().Version!.ToString(3);
+
+    public GameLoop Loop { get; }
+
+    public Application Application { get; }
+
+    public LocalServer Server { get; }
+
+    public IResolver Container => _game.Container;
+
+    public void Start() => _game.Start();
+
+    /// <summary>Ends the game in good order: it loses focus, saves, hears of the quit and disposes its services.</summary>
+    public void Quit()
+    {
+        Loop.Enter();
+        Application.Shutdown();
+        Log.Guard(_game.Dispose);
+    }
+
+    /// <summary>Lets go of files and sockets. Without <see cref="Quit"/> before it, the game is cut off as by a kill.</summary>
+    public void Dispose()
+    {
+        while (_owned.TryPop(out var owned))
+        {
+            owned.Dispose();
+        }
+    }
+
+    private LocalServer StartServer(GameHostOptions options, string folder, HostSettings settings) => LocalServer.Start(new LocalServerOptions
+    {
+        DataFolder = folder,
+        Time = options.Clock,
+        ProjectKeys = [settings.DevelopmentProjectKey, settings.ProductionProjectKey],
+        Faults = options.Faults,
+        OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
+    });
+
+    private T Own<T>(T owned)
+        where T : IDisposable
+    {
+        _owned.Push(owned);
+        return owned;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Server;
+
+namespace Gridmoor.Hosting;
+
+public sealed record GameHostOptions
+{
+    /// <summary>The per-user application folder.</summary>
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Gridmoor");
+
+    public required string DataFolder { get; init; }
+
+    public required GameClock Clock { get; init; }
+
+    public required ISystemShell Shell { get; init; }
+
+    /// <summary>Seeds all chance in the game.</summary>
+    public int Seed { get; init; } = Random.Shared.Next();
+
+    public string LaunchLink { get; init; } = "";
+
+    public CultureInfo Culture { get; init; } = CultureInfo.CurrentUICulture;
+
+    public Disk Disk { get; init; } = new();
+
+    public ServerFaults Faults { get; init; } = new();
+
+    /// <summary>Bindings that replace the application container's own.</summary>
+    public Action<Binder>? Overrides { get; init; }
+
+    /// <summary>Sees every log line, before the release filter.</summary>
+    public Action<LogEntry>? OnLog { get; init; }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Gridmoor.Hosting;
+
+/// <summary>
+/// Addresses and keys, read from an optional "settings.json" in the data folder. An address that is left out is the local server's.
+/// </summary>
+public sealed record HostSettings
+{
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+    };
+
+    public Uri? BackendAddress { get; init; }
+
+    public string DevelopmentProjectKey { get; init; } = "gridmoor-development";
+
+    public string ProductionProjectKey { get; init; } = "gridmoor-production";
+
+    public Uri? OlderBackendAddress { get; init; }
+
+    public string OlderBackendTitleId { get; init; } = "gridmoor";
+
+    public IReadOnlyList<Uri>? ProbeAddresses { get; init; }
+
+    public Uri? ContentAddress { get; init; }
+
+    public Uri? TimeAddress { get; init; }
+
+    public Uri? TelemetryAddress { get; init; }
+
+    /// <exception cref="InvalidDataException">The file is there but cannot be understood.</exception>
+    public static HostSettings Load(IDisk disk, string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, "settings.json");
+        try
+        {
+            return (disk.FileExists(path) ? JsonSerializer.Deserialize<HostSettings>(disk.ReadText(path), Format) : null) ?? new HostSettings();
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"{path} cannot be read: {exception.Message}", exception);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Startup.Connectivity.Entities;
+using Gridmoor.Server;
+
+namespace Gridmoor.Hosting.Installers;
+
+/// <summary>Tells the game where its services are.</summary>
+internal sealed class SettingsInstaller(HostSettings settings, LocalServer server) : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        var keys = new TidewheelSharedSettings { developmentKey = settings.DevelopmentProjectKey, productionKey = settings.ProductionProjectKey };
+        bind.Instance(new TidewheelSettings(settings.BackendAddress ?? server.Address, keys));
+        bind.Instance(new OlderBackendSettings(settings.OlderBackendAddress ?? server.Address, settings.OlderBackendTitleId));
+        bind.Instance(new ReachabilitySettings(settings.ProbeAddresses ?? server.ProbeAddresses));
+
+        bind.Instance(new TelemetryAddressSetting(() => (settings.TelemetryAddress ?? server.TelemetryAddress).ToString()));
+    }
+}

@@ -1,0 +1,56 @@
+using SkiaSharp;
+
+namespace Gridmoor.Engine.Tests.Drawing;
+
+public sealed class RendererTests
+{
+    private const string RedOverBlue = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200">
+          <rect width="200" height="100" fill="#f00"/><rect y="100" width="200" height="100" fill="#00f"/>
+        </svg>
+        """;
+
+    private const string Disc = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><circle cx="100" cy="100" r="100"/></svg>""";
+
+    private static readonly Picture Flag = Picture.FromSvg(RedOverBlue);
+
+    private static readonly Dictionary<string, Func<Node>> Cases = new()
+    {
+        ["upright"] = () => new Sprite(Flag),
+        ["turned"] = () => new Sprite(Flag).Rotated(90),
+        ["cut from the bottom left"] = () => new Sprite(Flag.Cut(new Rect(0, 0, 100, 100))).Sized(200),
+        ["sliced"] = () => new Sprite(Flag) { Slices = 40 }.Sized(300, 200),
+        ["tinted"] = () => new Sprite(Flag).Tinted(new Color(0, 1, 1)),
+        ["filled with a colour"] = () => new Sprite(Flag) { ColorFill = new Color(1, 0, 0) },
+        ["half from the left"] = () => new Sprite(Flag) { FillAmount = 0.5f },
+        ["a quarter clockwise"] = () => new Sprite(Flag) { FillAmount = 0.25f, FillMode = FillMode.Clockwise },
+        ["masked"] = () => new Sprite(Picture.FromSvg(Disc)) { Clips = true, ShowsPicture = false }.At(60, 0).Holding(new Sprite(Flag).Sized(600)),
+    };
+
+    // The colours at the top left, top right, bottom left and bottom right: red, blue, black, or the white behind.
+    [Theory]
+    [InlineData("upright", "RRBB")]
+    [InlineData("turned", "RBRB")]
+    [InlineData("cut from the bottom left", "BBBB")]
+    [InlineData("sliced", "RRBB")]
+    [InlineData("tinted", "KKBB")]
+    [InlineData("filled with a colour", "RRRR")]
+    [InlineData("half from the left", "R.B.")]
+    [InlineData("a quarter clockwise", ".R..")]
+    [InlineData("masked", ".R.B")]
+    public void Sprites_are_drawn_with_y_up(string name, string expected)
+    {
+        using var loop = new GameLoop();
+        loop.Stage.BackgroundColor = Color.White;
+        loop.Stage.Scene.Add(Cases[name]());
+        using var bitmap = new SKBitmap(1000, Screen.Height / 2);
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer(loop);
+
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+
+        var corners = new[] { (X: -1, Y: -1), (X: 1, Y: -1), (X: -1, Y: 1), (X: 1, Y: 1) }
+            .Select(corner => bitmap.GetPixel(bitmap.Width / 2 + corner.X * 17, bitmap.Height / 2 + corner.Y * 40));
+        Assert.Equal(expected, string.Concat(corners.Select(color => color.Green > 128 ? '.' : color.Red > 128 ? 'R' : color.Blue > 128 ? 'B' : 'K')));
+    }
+}

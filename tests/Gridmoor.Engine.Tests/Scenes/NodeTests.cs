@@ -1,0 +1,130 @@
+using SkiaSharp;
+
+namespace Gridmoor.Engine.Tests.Scenes;
+
+public sealed class NodeTests : IDisposable
+{
+    private readonly GameLoop _loop = new();
+
+    private Node Scene => _loop.Stage.Scene;
+
+    public void Dispose() => _loop.Dispose();
+
+    [Fact]
+    public void A_frame_runs_in_order_and_destroys_last()
+    {
+        var node = Scene.Add(new Recorder());
+        async Task RecordAsync(Task wait, string what)
+        {
+            await wait;
+            node.Calls.Add(what);
+        }
+
+        RecordAsync(Wait.EndOfFrame(), "end of frame").Forget();
+        RecordAsync(Wait.NextFrame(), "continuation").Forget();
+        var lifetime = node.Lifetime;
+        node.Destroy();
+        Assert.False(node.IsDestroyed);
+
+        _loop.Step();
+
+        Assert.Equal(["created", "enable", "continuation", "start", "update", "late", "end of frame", "disable", "destroy"], node.Calls);
+        Assert.True(node.IsDestroyed && lifetime.IsCancellationRequested);
+        Assert.Empty(Scene.Children);
+    }
+
+    [Fact]
+    public void A_node_can_change_parent_and_stay_where_it_is_on_screen()
+    {
+        var from = Scene.Add(new Node().Sized(400).At(Anchor.TopLeft, 300, -300).Scaled(2));
+        var to = Scene.Add(new Node().Sized(100, 50).Docked(Anchor.Bottom).Scaled(0.5f));
+        var node = from.Add(new Node().Fill(new Insets(100, 0, 0, 200)));
+        Assert.Equal(new Rect(100, 1982, 600, 400), node.WorldRect);
+
+        node.SetParent(to, keepWorldPosition: true);
+
+        Assert.Equal(new Rect(100, 1982, 600, 400), node.WorldRect);
+    }
+
+    [Fact]
+    public void A_copy_has_parts_of_its_own_and_none_of_the_outside_listeners()
+    {
+        var original = Scene.Add(new Card());
+        var outside = 0;
+        original.OkButton.OnClick += () => outside++;
+
+        var copy = Scene.Add(original.Copy());
+        copy.OkButton.Click();
+
+        Assert.Same(copy.OkButton, copy.Find("OkButton"));
+        Assert.Equal((0, 1, 0), (original.Clicks, copy.Clicks, outside));
+    }
+
+    [Fact]
+    public void Groups_fit_their_content_and_share_what_is_left()
+    {
+        var (icon, text, hidden) = (new Node().Sized(100, 80), new Node().Tall(40).Flexible(), new Node().Sized(50).Hidden());
+        var row = new Row(20) { icon, hidden, text }.Wide(500);
+        var back = new Node().Fill();
+        var column = Scene.Add(new Column(10) { back, row, new Node().Sized(200, 30) }.With(c => c.Padding = 5).Docked(Anchor.BottomLeft));
+
+        _loop.Step();
+        Assert.Equal(new Rect(0, 0, 510, 130), back.WorldRect);
+        Assert.Equal(new Rect(125, 65, 380, 40), text.WorldRect);
+
+        icon.Height = 180;
+        hidden.Active = true;
+        _loop.Step();
+        Assert.Equal((230, 310), (column.Height, text.Width));
+    }
+
+    [Fact]
+    public void An_idle_frame_allocates_nothing_and_draws_nothing()
+    {
+        Scene.Add(new ScrollView(new Column { new Card(), new Panel(Color.Black).Sized(300) }).Sized(200));
+        Wait.Seconds(100).Forget();
+        _loop.Pointer.Move(Screen.Center);
+        _loop.Step(5);
+        using var surface = SKSurface.Create(new SKImageInfo(54, 96));
+        using var renderer = new Renderer(_loop);
+        renderer.Draw(surface.Canvas, new Viewport(54, 96));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _loop.Step(60);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.False(_loop.NeedsDrawing);
+    }
+
+    private sealed class Card : Node
+    {
+        public Card()
+        {
+            Add(OkButton);
+            OkButton.OnClick += () => Clicks++;
+        }
+
+        public Button OkButton { get; } = new();
+
+        public int Clicks { get; private set; }
+    }
+
+    private sealed class Recorder : Node
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override void OnCreated() => Calls.Add("created");
+
+        protected override void OnEnable() => Calls.Add("enable");
+
+        protected override void OnStart() => Calls.Add("start");
+
+        protected override void OnUpdate() => Calls.Add("update");
+
+        protected override void OnLateUpdate() => Calls.Add("late");
+
+        protected override void OnDisable() => Calls.Add("disable");
+
+        protected override void OnDestroy() => Calls.Add("destroy");
+    }
+}
