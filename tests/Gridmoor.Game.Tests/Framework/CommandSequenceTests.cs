@@ -1,0 +1,42 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Startup;
+
+namespace Gridmoor.Game.Tests.Framework;
+
+public sealed class CommandSequenceTests
+{
+    [Fact]
+    public void Commands_that_fail_or_cannot_be_made_are_logged_and_skipped()
+    {
+        using var loop = new GameLoop();
+        using var context = new RootContext(_ => { });
+        var (errors, progress) = (new List<string>(), new List<int>());
+        loop.Logger.OnAnyLine += line => errors.Add(line.Message);
+        var sequence = new CommandSequence(context.Container);
+        sequence.OnProgressChanged += progress.Add;
+        sequence.Append<Failing>();
+        sequence.Append<Unmakeable>();
+        sequence.Append<object>();
+
+        sequence.Execute();
+        loop.Step(2);
+        sequence.Execute();
+
+        Assert.Equal([33, 66, 100], progress);
+        Assert.Collection(
+            errors,
+            error => Assert.Equal("Command Failing failed with exception: no luck", error),
+            error => Assert.StartsWith("Command Unmakeable failed with exception: ", error));
+    }
+
+    public sealed record Unmakeable(Uri NeverBound);
+
+    public sealed class Failing : ICommand
+    {
+        public async Task ExecuteAsync(CancellationToken cancellationToken)
+        {
+            await Wait.NextFrame(cancellationToken);
+            throw new InvalidOperationException("no luck");
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Localization;
+
+namespace Gridmoor.Game.Tests.Framework;
+
+public sealed class LocalizationTests
+{
+    [Theory]
+    [InlineData("اب جد", "دج با")]
+    [InlineData("اب {0} جد {1:N0}", "{1:N0} دج {0} با")]
+    [InlineData("اب 1,250 جد 50%", "50% دج 1,250 با")]
+    [InlineData("اب {0}/{1}", "{0}/{1} با")]
+    [InlineData("اب Gridmoor Plus (جد)!", "!(دج) Gridmoor Plus با")]
+    [InlineData("اب <color=#FF0000>جد</color> <sprite index=3>", "<sprite index=3> <color=#FF0000>دج</color> با")]
+    [InlineData("Level {0}!", "Level {0}!")]
+    public void Arabic_is_turned_round_with_its_other_parts_left_whole(string stored, string shown) =>
+        Assert.Equal(shown, RightToLeftText.ToVisualOrder(stored));
+
+    [Theory]
+    [InlineData("pt-br", true, "Fase 7")]
+    [InlineData("ar", true, "7 با")]
+    [InlineData("zh-cn", true, "")]
+    [InlineData("pt-BR", false, "Level 7")]
+    [InlineData("nl", false, "Level 7")]
+    public void Texts_follow_the_language_that_was_accepted(string language, bool accepted, string expected)
+    {
+        var texts = new LocalizationCollection { Items = [new() { id = "level", en = "Level {0}", ptbr = "Fase {0}", ar = "اب {0}" }] };
+        var l12 = new L12(texts, new LanguagesDataAsset(Cultures.Translated));
+
+        Assert.Equal(accepted, l12.TrySetLocalization(language));
+        Assert.Equal(expected, l12["level", [7]]);
+        Assert.Equal("", l12["unknown", [7]]);
+        Assert.NotNull(l12.GetCurrentLanguageCulture);
+    }
+}
