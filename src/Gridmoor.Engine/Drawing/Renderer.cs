@@ -39,6 +39,16 @@ public sealed class Renderer(GameLoop loop) : IDisposable
 
     public void Dispose() => _painter.Dispose();
 
+    /// <summary>Records a node as it looks now, on a y-up screen of the given scale.</summary>
+    internal SKPicture Record(Node node, float pixelScale)
+    {
+        var everywhere = new Rect(-Screen.Size * pixelScale, 3 * Screen.Size * pixelScale).ToSkia();
+        using var recorder = new SKPictureRecorder();
+        (_painter.Canvas, _painter.PixelScale) = (recorder.BeginRecording(everywhere), pixelScale);
+        Draw(node, (node.Parent?.WorldMatrix ?? Matrix3x2.Identity) * Matrix3x2.CreateScale(pixelScale), node.Parent?.WorldAlpha ?? 1);
+        return recorder.EndRecording();
+    }
+
     private void Draw(Node node, Matrix3x2 parentMatrix, float parentAlpha)
     {
         var alpha = parentAlpha * Math.Min(node.Alpha, 1);

@@ -1,0 +1,7 @@
+namespace Gridmoor.Engine.Text;
+
+public enum FontWeight
+{
+    ExtraBold,
+    Black,
+}

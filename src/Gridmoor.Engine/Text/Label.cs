@@ -1,0 +1,220 @@
+using System.Diagnostics.CodeAnalysis;
+using SkiaSharp;
+
+namespace Gridmoor.Engine.Text;
+
+/// <summary>
+/// Shows a text. It is as large as the text unless given a size, wraps at its width, and shrinks when it still does not fit.
+/// It knows the tags color, sprite, s, u, link and br.
+/// </summary>
+public class Label : Graphic
+{
+    private string _text = "";
+    private ShapedText? _shaped;
+    private Vector2? _naturalSize;
+    private (Vector2 Limit, Vector2 Size)? _measured;
+    private TextLayout? _layout;
+    private TextBlock? _block;
+    private SKShader? _shader;
+
+    public Label(string? text = "", float fontSize = 52)
+    {
+        Text = text;
+        FontSize = fontSize;
+        Fit = Fit.Both;
+    }
+
+    [AllowNull]
+    public string Text { get => _text; set => Reshape(ref _text, value ?? ""); }
+
+    /// <summary>The text without its tags.</summary>
+    public string PlainText => Shaped.Plain;
+
+    public FontWeight Weight { get; set => Reshape(ref field, value); } = FontWeight.Black;
+
+    /// <summary>Turn off for a text that a player wrote, so that it is shown as it is.</summary>
+    public bool Markup { get; set => Reshape(ref field, value); } = true;
+
+    public float FontSize { get; set => Remeasure(ref field, value); }
+
+    /// <summary>How far the text may shrink.</summary>
+    public float MinFontSize { get; set => Remeasure(ref field, value); } = 38;
+
+    public bool Wraps { get; set => Remeasure(ref field, value); } = true;
+
+    /// <summary>How large the label may grow while it follows its text.</summary>
+    public Vector2 MaxSize { get; set => Remeasure(ref field, value); } = new(Screen.Width - 80, float.PositiveInfinity);
+
+    public TextAlign Align { get; set => Restyle(ref field, value); } = TextAlign.Center;
+
+    public VerticalAlign VerticalAlign { get; set => Restyle(ref field, value); } = VerticalAlign.Middle;
+
+    public bool StrikeThrough { get; set => Restyle(ref field, value); }
+
+    /// <summary>Shades the text from top to bottom, in place of its colour.</summary>
+    public (Color Top, Color Bottom)? Gradient { get; set => Restyle(ref field, value); }
+
+    public Color ShadowColor { get; set => Change(ref field, value); }
+
+    /// <summary>How far below the text its shadow lies, as a share of the font size.</summary>
+    public float ShadowDrop { get; set => Change(ref field, value); } = 0.07f;
+
+    public Color OutlineColor { get; set => Change(ref field, value); }
+
+    /// <summary>As a share of the font size.</summary>
+    public float OutlineWidth { get; set => Change(ref field, value); } = 0.08f;
+
+    /// <summary>The pictures of sprite tags, by index. What is not here comes from <see cref="DefaultSprites"/>.</summary>
+    public IReadOnlyList<Picture?>? Sprites { get; set => Change(ref field, value); }
+
+    public IReadOnlyList<Picture?>? DefaultSprites { get; set => Change(ref field, value); }
+
+    /// <summary>The size of the text at its full font size, unwrapped.</summary>
+    public Vector2 PreferredSize => _naturalSize ??= LayOut(Vector2.PositiveInfinity).Size;
+
+    /// <summary>The size of the text as it is shown.</summary>
+    public Vector2 TextSize => Layout.Size;
+
+    public float ShownFontSize => Layout.FontSize;
+
+    /// <summary>Whether the text sticks out of the label even at its smallest size.</summary>
+    public bool Overflows => Layout.Overflows;
+
+    internal ShapedText Shaped => _shaped ??= new ShapedText(_text, Weight, Markup);
+
+    internal TextLayout Layout => _layout ??= LayOut(Size);
+
+    private TextBlock Block => _block ??= new TextBlock(Layout, Size, Align, VerticalAlign, StrikeThrough);
+
+    /// <summary>The id of the link tag at a screen point, if any.</summary>
+    public string? LinkAt(Vector2 point)
+    {
+        var local = ToLocal(point);
+        return Block.LinkAt(local.X - Rect.Left, Rect.Top - local.Y);
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var (area, index) in Block.Sprites)
+        {
+            if ((SpriteOf(Sprites, index) ?? SpriteOf(DefaultSprites, index)) is { } picture)
+            {
+                var size = picture.Size * (area.Width / Math.Max(picture.Size.X, picture.Size.Y));
+                var center = new Vector2(Rect.Left + area.MidX, Rect.Top - area.MidY);
+                painter.DrawPicture(picture, Rect.Around(center, size), Color.White.WithAlpha(Color.A));
+            }
+        }
+
+        painter.SetMatrix(Matrix3x2.CreateTranslation(Rect.Left, Rect.Top) * painter.Matrix);
+        painter.FlipY();
+        DrawSilhouette(painter, ShadowColor, ShadowDrop);
+        DrawSilhouette(painter, OutlineColor, 0);
+        var paint = painter.Paint(Color);
+        Block.Draw(painter.Canvas, paint, paint.Color, GradientShader());
+    }
+
+    protected override Vector2 MeasureContent(float maxWidth)
+    {
+        var limit = new Vector2(
+            (Fit & Fit.Width) != 0 ? Math.Min(maxWidth, MaxSize.X) : maxWidth,
+            (Fit & Fit.Height) != 0 ? MaxSize.Y : Height);
+        if (PreferredSize.X <= limit.X && PreferredSize.Y <= limit.Y)
+        {
+            return PreferredSize;
+        }
+
+        if (_measured?.Limit != limit)
+        {
+            _measured = (limit, Vector2.Min(LayOut(limit).Size, limit));
+        }
+
+        return _measured.Value.Size;
+    }
+
+    protected override void OnResized() => ForgetLayout();
+
+    protected override void OnCopied() => (_block, _shader) = (null, null);
+
+    protected override void OnDestroy() => ForgetLayout();
+
+    private static Picture? SpriteOf(IReadOnlyList<Picture?>? sheet, int index) => index < sheet?.Count ? sheet[index] : null;
+
+    private TextLayout LayOut(Vector2 box) => new(Shaped, box, FontSize, MinFontSize, Wraps);
+
+    private void DrawSilhouette(Painter painter, Color color, float drop)
+    {
+        if (color.A <= 0)
+        {
+            return;
+        }
+
+        var paint = painter.Paint(color.WithAlpha(color.A * Color.A));
+        if (OutlineColor.A > 0)
+        {
+            paint.Style = SKPaintStyle.StrokeAndFill;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            paint.StrokeWidth = 2 * OutlineWidth * ShownFontSize;
+        }
+
+        Block.DrawSilhouette(painter.Canvas, paint, drop * ShownFontSize);
+    }
+
+    private SKShader? GradientShader()
+    {
+        if (_shader is null && Gradient is var (top, bottom))
+        {
+            var ink = SKRect.Inflate(Block.Bounds, 0, -ShownFontSize / 4);
+            _shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, ink.Top), new SKPoint(0, ink.Bottom), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp);
+        }
+
+        return _shader;
+    }
+
+    private void Reshape<T>(ref T field, T value)
+    {
+        if (Remeasure(ref field, value))
+        {
+            _shaped = null;
+        }
+    }
+
+    private bool Remeasure<T>(ref T field, T value)
+    {
+        if (!Restyle(ref field, value))
+        {
+            return false;
+        }
+
+        (_naturalSize, _measured) = (null, null);
+        if (Fit != Fit.None)
+        {
+            InvalidateLayout();
+        }
+
+        return true;
+    }
+
+    private bool Restyle<T>(ref T field, T value)
+    {
+        var changed = Change(ref field, value);
+        if (changed)
+        {
+            ForgetLayout();
+        }
+
+        return changed;
+    }
+
+    private void ForgetLayout()
+    {
+        _block?.Dispose();
+        _shader?.Dispose();
+        (_layout, _block, _shader) = (null, null, null);
+    }
+}

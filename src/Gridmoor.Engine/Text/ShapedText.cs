@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Text;
+
+namespace Gridmoor.Engine.Text;
+
+/// <summary>
+/// A text turned into glyphs, at no particular size. The text is taken to be in visual order, so one with Arabic in it starts at
+/// its end: its paragraphs and their glyphs are kept in reading order, right to left.
+/// </summary>
+internal sealed class ShapedText
+{
+    public const float SpriteEms = 1.2f;
+
+    private const string NeverStartsLine = "、。，．・：；？！ー々）」』】〉》ぁぃぅぇぉっゃゅょァィゥェォッャュョ…,.:;?!)%";
+    private const string NeverEndsLine = "（「『【〈《(";
+
+    private readonly RichText _text;
+    private readonly FontFace _face;
+    private readonly FontFace? _preferredFallback;
+
+    public ShapedText(string source, FontWeight weight, bool markup)
+    {
+        _text = RichText.Parse(source, markup);
+        _face = FontFace.Of(weight);
+        _preferredFallback = FindCoveringFallback();
+        IsRightToLeft = Plain.Any(IsArabicLetter);
+
+        var start = 0;
+        foreach (var paragraph in Plain.Split('\n'))
+        {
+            Paragraphs.Insert(IsRightToLeft ? 0 : Paragraphs.Count, Shape(start, start + paragraph.Length));
+            start += paragraph.Length + 1;
+        }
+    }
+
+    public string Plain => _text.Plain;
+
+    public bool IsRightToLeft { get; }
+
+    public List<Glyph[]> Paragraphs { get; } = [];
+
+    public TextMarks MarksOf(Glyph glyph) => _text.Marks[glyph.Index];
+
+    public bool IsSpace(Glyph glyph) => Plain[glyph.Index] is ' ' or '\u200B' or '\u3000';
+
+    public bool CanBreak(Glyph before, Glyph after)
+    {
+        if (before.Index == after.Index || IsSpace(after))
+        {
+            return false;
+        }
+
+        var (last, next) = (Plain[before.Index], Plain[after.Index]);
+        if (IsSpace(before) || (last == '-' && char.IsLetter(next)))
+        {
+            return true;
+        }
+
+        return (IsIdeographic(last) || IsIdeographic(next)) && !NeverEndsLine.Contains(last) && !NeverStartsLine.Contains(next);
+    }
+
+    private static bool IsArabicLetter(char c) =>
+        c is (>= '\u0600' and <= '\u06FF') or (>= '\u0750' and <= '\u077F') or (>= '\uFB50' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC')
+        && !char.IsDigit(c);
+
+    private static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');
+
+    private static bool IsInvisible(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.Control;
+
+    /// <summary>Chinese and Japanese share characters but draw them differently, so one font for the whole text is best.</summary>
+    private FontFace? FindCoveringFallback()
+    {
+        if (Ascii.IsValid(Plain))
+        {
+            return null;
+        }
+
+        var missing = Plain.EnumerateRunes().Where(rune => Rune.IsLetter(rune) && !_face.Has(rune)).ToList();
+        return missing.Count == 0 ? null : FontFace.Fallbacks.FirstOrDefault(face => missing.All(face.Has));
+    }
+
+    private FontFace FaceFor(Rune rune)
+    {
+        if (_face.Has(rune))
+        {
+            return _face;
+        }
+
+        return _preferredFallback?.Has(rune) == true ? _preferredFallback : FontFace.Fallbacks.FirstOrDefault(f => f.Has(rune)) ?? _face;
+    }
+
+    private Glyph[] Shape(int start, int end)
+    {
+        var glyphs = new List<Glyph>(end - start);
+        while (start < end)
+        {
+            if (_text.Marks[start].Sprite is not null)
+            {
+                glyphs.Add(new Glyph(null, 0, start++, SpriteEms, Vector2.Zero));
+                continue;
+            }
+
+            var face = FaceFor(RuneAt(start));
+            var arabic = IsArabicLetter(Plain[start]);
+            var next = start;
+            do
+            {
+                next += RuneAt(next).Utf16SequenceLength;
+            }
+            while (next < end && ContinuesRun(next, face, arabic));
+
+            face.Shape(Plain, start, next - start, arabic, glyphs);
+            start = next;
+        }
+
+        if (IsRightToLeft)
+        {
+            glyphs.Reverse();
+        }
+
+        return [.. glyphs];
+    }
+
+    private bool ContinuesRun(int index, FontFace face, bool arabic) =>
+        _text.Marks[index].Sprite is null
+        && (IsInvisible(RuneAt(index)) || (FaceFor(RuneAt(index)) == face && IsArabicLetter(Plain[index]) == arabic));
+
+    private Rune RuneAt(int index) => Rune.TryGetRuneAt(Plain, index, out var rune) ? rune : Rune.ReplacementChar;
+}

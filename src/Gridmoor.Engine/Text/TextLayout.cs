@@ -1,0 +1,100 @@
+namespace Gridmoor.Engine.Text;
+
+/// <summary>A stretch of a paragraph in reading order, without trailing spaces; its width is in ems.</summary>
+internal readonly record struct TextLine(ArraySegment<Glyph> Glyphs, float Width);
+
+/// <summary>A shaped text broken into lines at the largest size that fits a box.</summary>
+internal sealed class TextLayout
+{
+    public const float LineHeight = 1.2f;
+
+    private const float Tolerance = 0.5f;
+    private const float ShrinkStep = 0.96f;
+
+    private readonly List<TextLine> _lines = [];
+    private bool _splitsWord;
+
+    public TextLayout(ShapedText text, Vector2 box, float fontSize, float minFontSize, bool wrap)
+    {
+        Text = text;
+        FontSize = fontSize;
+        while (true)
+        {
+            BreakLines(wrap ? (box.X + Tolerance) / FontSize : float.PositiveInfinity);
+
+            // A single line may be taller than its box by its leading, which holds no ink.
+            var inkHeight = Size.Y - (LineHeight - 1) * FontSize;
+            Overflows = text.Plain.Length > 0 && (Size.X > box.X + Tolerance || inkHeight > box.Y + Tolerance);
+            if (!(Overflows || _splitsWord) || FontSize <= minFontSize)
+            {
+                return;
+            }
+
+            FontSize = Math.Max(minFontSize, MathF.Floor(FontSize * ShrinkStep));
+        }
+    }
+
+    public ShapedText Text { get; }
+
+    public IReadOnlyList<TextLine> Lines => _lines;
+
+    public float FontSize { get; }
+
+    public Vector2 Size { get; private set; }
+
+    public bool Overflows { get; }
+
+    private void BreakLines(float maxWidth)
+    {
+        _lines.Clear();
+        _splitsWord = false;
+        foreach (var paragraph in Text.Paragraphs)
+        {
+            var start = 0;
+            do
+            {
+                var end = EndOfLine(paragraph, start, maxWidth);
+                AddLine(paragraph, start, end);
+                start = end;
+            }
+            while (start < paragraph.Length);
+        }
+
+        Size = new Vector2(_lines.Max(line => line.Width), _lines.Count * LineHeight) * FontSize;
+    }
+
+    private int EndOfLine(Glyph[] glyphs, int start, float maxWidth)
+    {
+        var width = 0f;
+        var lastBreak = start;
+        var lastCluster = start;
+        for (var i = start; i < glyphs.Length; i++)
+        {
+            if (i > start && glyphs[i - 1].Index != glyphs[i].Index)
+            {
+                lastCluster = i;
+                lastBreak = Text.CanBreak(glyphs[i - 1], glyphs[i]) ? i : lastBreak;
+            }
+
+            width += glyphs[i].Advance;
+            if (width > maxWidth && lastCluster > start && !Text.IsSpace(glyphs[i]))
+            {
+                _splitsWord |= lastBreak == start;
+                return lastBreak > start ? lastBreak : lastCluster;
+            }
+        }
+
+        return glyphs.Length;
+    }
+
+    private void AddLine(Glyph[] paragraph, int start, int end)
+    {
+        while (end > start && Text.IsSpace(paragraph[end - 1]))
+        {
+            end--;
+        }
+
+        var glyphs = new ArraySegment<Glyph>(paragraph, start, end - start);
+        _lines.Add(new TextLine(glyphs, glyphs.Sum(glyph => glyph.Advance)));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Gridmoor.Game.Ui;
+
+/// <summary>The side of a bubble that its tail is on.</summary>
+public enum TailSide
+{
+    Bottom,
+    Top,
+    Left,
+    Right,
+}
+
+/// <summary>A speech bubble. Its position is the tip of its tail; the body follows its text and slides to stay on screen.</summary>
+public class HintBubble : Node
+{
+    private const float TailLength = 32;
+    private const float Lip = 8;
+    private const float ScreenMargin = 24;
+
+    private readonly Node _pop = new();
+    private readonly bool _slidesSideways;
+
+    public HintBubble(TailSide tail = TailSide.Bottom, float maxWidth = 640, bool shown = false)
+    {
+        var (side, degrees) = tail switch
+        {
+            TailSide.Top => (Anchor.Top, 180),
+            TailSide.Left => (Anchor.Left, -90),
+            TailSide.Right => (Anchor.Right, 90),
+            _ => (Anchor.Bottom, 0),
+        };
+        var reach = tail == TailSide.Bottom ? TailLength - Lip : TailLength;
+        Body.Slab.CastsShadow = true;
+        Body.Pivoted(side).At((Anchor.Center - side) * 2 * reach).Add(Label.AtMost(maxWidth));
+        _pop.Add(Body, new Sprite(Art.BubbleTail).Tinted(Tone.Paper.Top).Pivoted(Anchor.Bottom).Rotated(degrees));
+        Add(_pop);
+        _slidesSideways = tail is TailSide.Bottom or TailSide.Top;
+        BlocksHits = false;
+        IgnoreLayout = true;
+        IsShown = _pop.Active = shown;
+    }
+
+    /// <summary>A column that holds the label; more can be added to it.</summary>
+    public Sheet Body { get; } = new(Tone.Paper, radius: 40, Lip);
+
+    public Label Label { get; } = Kit.Body().FontSized(46);
+
+    [AllowNull]
+    public string Text { get => Label.Text; set => Label.Text = value; }
+
+    public bool IsShown { get; private set; }
+
+    public void Show()
+    {
+        if (!_pop.Active)
+        {
+            _pop.Scaled(0.4f).Faded(0).Active = true;
+        }
+
+        IsShown = true;
+        _pop.KillTweens();
+        _pop.ScaleTo(1, 0.25f).Eased(Ease.OutBack);
+        _pop.FadeTo(1, 0.1f);
+    }
+
+    public void Show(string? text)
+    {
+        Text = text;
+        Show();
+    }
+
+    public void Hide()
+    {
+        IsShown = false;
+        _pop.KillTweens();
+        _pop.ScaleTo(0.6f, 0.14f).Eased(Ease.InQuad);
+        _pop.FadeTo(0, 0.14f).OnComplete(() => _pop.Active = false);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_slidesSideways && _pop.Active)
+        {
+            var (x, half) = (WorldPosition.X, Body.Width / 2);
+            var shift = Math.Max(0, ScreenMargin + half - x) - Math.Max(0, x + half + ScreenMargin - Screen.Width);
+            var most = Math.Max(0, half - Body.Slab.Radius - TailLength);
+            Body.X = Math.Clamp(shift, -most, most);
+        }
+    }
+}
