@@ -27,6 +27,13 @@ public sealed class GameModules : IInstaller
         // Consent and connectivity
 
         // Analytics
+        bind.Install<AnalyticsModuleGlobalInstaller>();
+        bind.Install<CustomDataTrackerModuleGlobalInstaller>();
+        bind.Install<AppAnalyticsModuleGlobalInstaller>();
+        bind.Install<CrashReportModuleGlobalInstaller>();
+        bind.Install<SocialAnalyticsGlobalInstaller>();
+        bind.Install<AttributionControlModuleGlobalInstaller>();
+        bind.Install<NotificationModuleGlobalInstaller>();
 
         // Advertising
 

@@ -1,0 +1,91 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Services.Reporting;
+using Gridmoor.Game.Backend.Client.Interfaces;
+
+namespace Gridmoor.Game.Ads.Services.Banner;
+
+/// <summary>Reports a banner that seems to have sent the player out of the game by itself: focus lost right after it loaded, with no tap.</summary>
+public sealed class BannerRedirectDetector(BannerAnalytics analytics, ITidewheelAuthManager auth, TimeProvider clock)
+{
+    private const float DefaultThreshold = 0.5f;
+
+    /// <summary>A tap no older than this explains the lost focus.</summary>
+    private const float RealTapSeconds = 1;
+
+    private readonly Watch _sinceLoad = new(clock);
+    private readonly Watch _sinceClick = new(clock);
+    private AdInfo? _activeBanner;
+    private float _cachedThreshold;
+
+    public void NoteLoad(AdInfo banner)
+    {
+        _activeBanner = banner;
+        _sinceLoad.Restart();
+    }
+
+    public void NoteClick() => _sinceClick.Restart();
+
+    public void CheckFocusLoss()
+    {
+        _sinceLoad.Stop();
+        var loaded = _sinceLoad.Seconds;
+        var clicked = _sinceClick.Seconds;
+        AdLog.Info(clicked > 0
+            ? $"Ad was clicked {clicked} seconds ago! Application lost focus within {loaded} seconds."
+            : $"No click on banner detected! Application lost focus within {loaded} seconds.");
+        if (clicked is > 0 and <= RealTapSeconds || loaded >= ReadThreshold())
+        {
+            return;
+        }
+
+        _sinceClick.Stop();
+        if (_activeBanner is null)
+        {
+            AdLog.Warning("AutoRedirect event fired but active banner ad info is null!");
+            return;
+        }
+
+        analytics.SendAdAutoRedirect(_activeBanner, loaded, clicked);
+        AdLog.Info($"Banner ad {_activeBanner} suspicious for causing auto redirect! "
+            + $"Ad loaded threshold: {loaded} seconds. Ad clicked threshold: {clicked} seconds.");
+    }
+
+    private float ReadThreshold()
+    {
+        if (!auth.IsAuthorized || auth.Includes?.AppConfig is not { } appConfig)
+        {
+            return DefaultThreshold;
+        }
+
+        if (_cachedThreshold > 0)
+        {
+            return _cachedThreshold;
+        }
+
+        if (appConfig.StructValue?.Fields.GetValueOrDefault(AdConstants.AdsRedirectionThreshold) is not { } configured)
+        {
+            return DefaultThreshold;
+        }
+
+        return _cachedThreshold = (float)configured.NumberValue;
+    }
+
+    /// <summary>A stopwatch on the game's clock, read to the millisecond.</summary>
+    private sealed class Watch(TimeProvider clock)
+    {
+        private long? _runningSince;
+        private TimeSpan _stoppedAt;
+
+        public float Seconds => (long)Elapsed.TotalMilliseconds / 1000f;
+
+        private TimeSpan Elapsed => _runningSince is { } start ? clock.GetElapsedTime(start) : _stoppedAt;
+
+        public void Restart() => _runningSince = clock.GetTimestamp();
+
+        public void Stop()
+        {
+            _stoppedAt = Elapsed;
+            _runningSince = null;
+        }
+    }
+}

@@ -1,0 +1,238 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Ads.Services.Mediation;
+using Gridmoor.Game.Ads.Services.Reporting;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Game.Ads.Services.FullScreen;
+
+public sealed class AdInterstitialController(
+    IMediationClient mediation,
+    InterstitialAdLoader loader,
+    HeaderBiddingSDKManager headerBidding,
+    InterstitialAnalytics analytics,
+    IAdConfigurationServiceWrapper configurations,
+    INoAdsController noAds,
+    IPlaytimeTrackerService playtime,
+    IUserProfile profile,
+    GameSettings settings,
+    IUnbiasedTime trustedTime,
+    TimeProvider clock,
+    IPreferences preferences) : IAdInterstitialController, IInitializable, IDisposable
+{
+    private readonly IMediationFullScreenAds _ads = mediation.Interstitial;
+    private readonly StoredShowTime _lastShow = new(preferences, "LastInterstitialShowTime");
+    private bool _isInitialized;
+    private TaskCompletionSource<bool>? _show;
+    private DateTimeOffset _showStartTime;
+    private string _placement = "";
+
+    public event Action<AdInfo>? OnImpressionRevenue;
+
+    public event Action? OnInterstitialGoingToShow;
+
+    public event Action? OnInterstitialCompleted;
+
+    public event Action? OnInterstitialFailedToDisplay;
+
+    public DateTime LastInterstitialShowTime => _lastShow.Value;
+
+    public bool IsInterstitialReady => loader.TryGetReadyAdUnit(out _);
+
+    public void Initialize()
+    {
+        mediation.OnSdkInitialized += HandleSdkInitialized;
+        _ads.OnDisplayed += HandleDisplayed;
+        _ads.OnClicked += HandleClicked;
+        _ads.OnHidden += HandleHidden;
+        _ads.OnDisplayFailed += HandleDisplayFailed;
+        _ads.OnRevenuePaid += HandleRevenuePaid;
+        loader.OnAdLoaded += HandleLoaded;
+        loader.OnAdFailed += HandleLoadFailed;
+        _lastShow.Restore();
+    }
+
+    public void Dispose()
+    {
+        mediation.OnSdkInitialized -= HandleSdkInitialized;
+        _ads.OnDisplayed -= HandleDisplayed;
+        _ads.OnClicked -= HandleClicked;
+        _ads.OnHidden -= HandleHidden;
+        _ads.OnDisplayFailed -= HandleDisplayFailed;
+        _ads.OnRevenuePaid -= HandleRevenuePaid;
+        loader.OnAdLoaded -= HandleLoaded;
+        loader.OnAdFailed -= HandleLoadFailed;
+    }
+
+    public void LoadInterstitial() => analytics.Guard("[ADS]  Load Interstitial", "Error while loading interstitial: ", () =>
+    {
+        if (!_isInitialized)
+        {
+            AdLog.Warning("Cant load ads because SDK not initialized yet !");
+            return;
+        }
+
+        if (IsInterstitialReady)
+        {
+            AdLog.Info("Interstitial is already loaded and ready to show!");
+            return;
+        }
+
+        AdLog.Info("Starting the process of loading Mediation interstitial ad...");
+        analytics.Guard("[ADS]  Mute Interstitial Ad Audio", "Error while muting ad audio: ", () => mediation.SetMuted(true));
+        analytics.SendLoadHeaderBiddingAdsLogs();
+        headerBidding.LoadStaticInterstitialAd(new HeaderBidRelay(_ads, loader.BidUnit, analytics, StartWaterfall));
+    });
+
+    public Task<bool> ShowInterstitial(string placement)
+    {
+        AdLog.Info($"Show inter: {placement}");
+        try
+        {
+            return MayShow(out var unit) ? Show(unit, placement) : Task.FromResult(false);
+        }
+        catch (Exception exception)
+        {
+            analytics.SetCustomCrashReportKey("[ADS]  Show Interstitial", $"Placement {placement} \n Message {exception.Message}");
+            AdLog.Error($"Error while showing interstitial: {exception.Message}");
+            AbandonShow();
+            return Task.FromResult(false);
+        }
+    }
+
+    private bool MayShow(out string unit)
+    {
+        unit = "";
+        if (!_isInitialized)
+        {
+            AdLog.Warning("Cant show ads because SDK not initialized yet !");
+            return false;
+        }
+
+        if (!loader.TryGetReadyAdUnit(out unit))
+        {
+            LoadInterstitial();
+            AdLog.Info("IsInterstitialReady - False");
+            return false;
+        }
+
+        if (noAds.IsFeatureActive && noAds.IsNoAdsAlreadyPurchased)
+        {
+            AdLog.Warning("Cant show interstitial because no ads purchase active !");
+            return false;
+        }
+
+        return true;
+    }
+
+    private Task<bool> Show(string unit, string placement)
+    {
+        CompleteShow(false);
+        var show = _show = new TaskCompletionSource<bool>();
+        _placement = placement;
+        if (configurations.GetAdConfigurationServiceByType(AdType.Interstitial) is { } configuration)
+        {
+            configuration.LastShownAdType = AdConstants.IsBreakPlacement(placement) ? AdConstants.BreakAdType : AdConstants.InterstitialAdType;
+        }
+
+        _showStartTime = clock.GetUtcNow();
+        analytics.SendShowAdLogs(placement, null);
+        playtime.SetAdStateActive(true);
+        OnInterstitialGoingToShow?.Invoke();
+        AdLog.Info($"Trying to show interstitial ad : {unit}");
+        _ads.Show(unit, placement);
+        return show.Task;
+    }
+
+    private void CompleteShow(bool wasShown)
+    {
+        var show = _show;
+        _show = null;
+        show?.TrySetResult(wasShown);
+    }
+
+    private void AbandonShow()
+    {
+        playtime.SetAdStateActive(false);
+        OnInterstitialFailedToDisplay?.Invoke();
+        CompleteShow(false);
+    }
+
+    private void StartWaterfall()
+    {
+        analytics.SendStartLoadingAdLogs();
+        loader.LoadAdAsync().Forget();
+    }
+
+    private void HandleSdkInitialized()
+    {
+        _isInitialized = true;
+        loader.DisableAutoRetries();
+        LoadInterstitial();
+    }
+
+    private void HandleLoaded(CustomAdInfo loaded)
+    {
+        AdLog.Info("Interstitial ad is ready to show", loaded.AdInfo);
+        configurations.RecordLoad(AdType.Interstitial, loaded);
+        analytics.SendLoadedAdLogs(loaded.AdInfo);
+    }
+
+    private void HandleLoadFailed(CustomErrorAdInfo failed)
+    {
+        analytics.SendLoadFailedAdLogs(failed.ErrorInfo);
+        AdLog.Warning($"Interstitial load failed! Error : {failed.ErrorInfo}");
+        configurations.RecordFailure(AdType.Interstitial, failed.ErrorInfo);
+    }
+
+    private void HandleDisplayed(AdInfo ad)
+    {
+        AdLog.Info("Interstitial start display ad", ad);
+        analytics.SendDisplayAdLogs(ad);
+    }
+
+    private void HandleClicked(AdInfo ad)
+    {
+        AdLog.Info("Interstitial has been clicked", ad);
+        analytics.SendClickOnAdLogs(ad.AdUnitIdentifier, ad);
+    }
+
+    private void HandleRevenuePaid(AdInfo ad)
+    {
+        OnImpressionRevenue?.Invoke(ad);
+        analytics.SendRevenuePaidAnalyticsData(ad);
+    }
+
+    private void HandleHidden(AdInfo ad)
+    {
+        CompleteShow(true);
+        profile.GenericData = profile.GenericData with { generalNumberOfAdsViewed = profile.GenericData.generalNumberOfAdsViewed + 1 };
+        _lastShow.Store(trustedTime.UtcNow);
+        var duration = (clock.GetUtcNow() - _showStartTime).TotalSeconds;
+        analytics.SendAutoHideAdLogs(_placement, duration, ad, null);
+        playtime.SetAdStateActive(false);
+        AdLog.Info("Interstitial has been closed!");
+        AdLog.Info($"Ads duration for {_placement} was {duration}");
+        OnInterstitialCompleted?.Invoke();
+        LoadInterstitial();
+
+        var watched = profile.GenericData.numberOfInterstitialAdsWatched + 1;
+        profile.GenericData = profile.GenericData with { numberOfInterstitialAdsWatched = watched };
+        if (watched == settings.interstitialAdsEventThreshold)
+        {
+            analytics.SendThresholdReachedAnalyticsData();
+        }
+    }
+
+    private void HandleDisplayFailed(AdErrorInfo error)
+    {
+        analytics.SendDisplayFailedAdLogs(error);
+        AdLog.Warning($"Interstitial ad failed to display! Error : {error.Code} {error.Message}");
+        AbandonShow();
+        LoadInterstitial();
+    }
+}

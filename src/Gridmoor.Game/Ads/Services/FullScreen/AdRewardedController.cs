@@ -1,0 +1,210 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Ads.Services.Mediation;
+using Gridmoor.Game.Ads.Services.Reporting;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Ads.Services.FullScreen;
+
+public sealed class AdRewardedController(
+    IMediationClient mediation,
+    RewardedAdLoader loader,
+    HeaderBiddingSDKManager headerBidding,
+    RewardedAnalytics analytics,
+    IAdConfigurationServiceWrapper configurations,
+    IPlaytimeTrackerService playtime,
+    IUnbiasedTime trustedTime,
+    TimeProvider clock,
+    IPreferences preferences) : IAdRewardedController, IInitializable, IDisposable
+{
+    private readonly IMediationFullScreenAds _ads = mediation.Rewarded;
+    private readonly StoredShowTime _lastReward = new(preferences, "LastRewardedShowTime");
+    private bool _isInitialized;
+    private DateTimeOffset _showStartTime;
+    private string _placement = "";
+    private RewardedAdParameters? _parameters;
+
+    public event Action<bool>? OnRewardedAdStateChanged;
+
+    public event Action<bool>? OnRewardedAdCompleted;
+
+    public event Action<AdInfo>? OnImpressionRevenue;
+
+    public event Action? OnRewardedAdHidden;
+
+    public event Action? OnRewardedAdStartDisplaying;
+
+    public event Action? OnRewardedGoingToShow;
+
+    public event Action? OnRewardedFailedToDisplay;
+
+    public bool IsRewardedReady => loader.TryGetReadyAdUnit(out _);
+
+    public DateTime LastRewardedShowTime => _lastReward.Value;
+
+    public void Initialize()
+    {
+        mediation.OnSdkInitialized += HandleSdkInitialized;
+        _ads.OnDisplayed += HandleDisplayed;
+        _ads.OnClicked += HandleClicked;
+        _ads.OnRevenuePaid += HandleRevenuePaid;
+        _ads.OnHidden += HandleHidden;
+        _ads.OnDisplayFailed += HandleDisplayFailed;
+        _ads.OnRewardReceived += HandleReward;
+        loader.OnAdLoaded += HandleLoaded;
+        loader.OnAdFailed += HandleLoadFailed;
+        _lastReward.Restore();
+    }
+
+    public void Dispose()
+    {
+        mediation.OnSdkInitialized -= HandleSdkInitialized;
+        _ads.OnDisplayed -= HandleDisplayed;
+        _ads.OnClicked -= HandleClicked;
+        _ads.OnRevenuePaid -= HandleRevenuePaid;
+        _ads.OnHidden -= HandleHidden;
+        _ads.OnDisplayFailed -= HandleDisplayFailed;
+        _ads.OnRewardReceived -= HandleReward;
+        loader.OnAdLoaded -= HandleLoaded;
+        loader.OnAdFailed -= HandleLoadFailed;
+    }
+
+    public void LoadDefaultRewardedAd() => GuardLoad(() =>
+    {
+        if (IsRewardedReady)
+        {
+            AdLog.Info("Mediation rewarded ad is ready");
+            return;
+        }
+
+        AdLog.Info("Starting the process of loading Mediation rewarded ad...");
+        analytics.Guard("Mute Rewarded Ad Audio", "Mediation mute ad audio failed! Error : ", () => mediation.SetMuted(true));
+        analytics.SendLoadHeaderBiddingAdsLogs();
+        headerBidding.LoadRewardedAd(new HeaderBidRelay(_ads, loader.BidUnit, analytics, StartWaterfall));
+    });
+
+    public void ShowRewarded(string placement, RewardedAdParameters? parameters = null)
+    {
+        AdLog.Info("Trying to show rewarded...");
+        try
+        {
+            Show(placement, parameters);
+        }
+        catch (Exception exception)
+        {
+            analytics.SetCustomCrashReportKey("Show Rewarded Ad", $"Placement {placement} \n Message {exception.Message}");
+            AdLog.Error($"Mediation rewarded ad show failed! Error : {exception.Message}");
+            AbandonShow();
+        }
+    }
+
+    private void Show(string placement, RewardedAdParameters? parameters)
+    {
+        if (!_isInitialized)
+        {
+            AdLog.Warning("Cant show ads because SDK not initialized yet !");
+            return;
+        }
+
+        if (!loader.TryGetReadyAdUnit(out var unit))
+        {
+            LoadDefaultRewardedAd();
+            AdLog.Info("Mediation IsRewardedAdReady - False. Trying to load...");
+            OnRewardedAdCompleted?.Invoke(false);
+            return;
+        }
+
+        OnRewardedGoingToShow?.Invoke();
+        _placement = placement;
+        _parameters = parameters;
+        _showStartTime = clock.GetUtcNow();
+        analytics.SendShowAdLogs(placement, parameters?.StartParameters);
+        playtime.SetAdStateActive(true);
+        AdLog.Info($"Trying to show rewarded ad : {unit}");
+        _ads.Show(unit);
+    }
+
+    private void AbandonShow()
+    {
+        playtime.SetAdStateActive(false);
+        OnRewardedAdCompleted?.Invoke(false);
+        OnRewardedFailedToDisplay?.Invoke();
+    }
+
+    private void StartWaterfall() => GuardLoad(() =>
+    {
+        analytics.SendStartLoadingAdLogs();
+        loader.LoadAdAsync().Forget();
+    });
+
+    private void GuardLoad(Action step) => analytics.Guard("Load Rewarded Ad", "Mediation rewarded ad load failed! Error : ", step);
+
+    private void HandleSdkInitialized()
+    {
+        _isInitialized = true;
+        loader.DisableAutoRetries();
+        LoadDefaultRewardedAd();
+    }
+
+    private void HandleLoaded(CustomAdInfo loaded)
+    {
+        OnRewardedAdStateChanged?.Invoke(IsRewardedReady);
+        AdLog.Info("Rewarded ad is ready to show", loaded.AdInfo);
+        configurations.RecordLoad(AdType.Rewarded, loaded);
+        analytics.SendLoadedAdLogs(loaded.AdInfo);
+    }
+
+    private void HandleLoadFailed(CustomErrorAdInfo failed)
+    {
+        analytics.SendLoadFailedAdLogs(failed.ErrorInfo);
+        AdLog.Warning($"Rewarded ad load failed! Error : {failed.ErrorInfo}");
+        configurations.RecordFailure(AdType.Rewarded, failed.ErrorInfo);
+        OnRewardedAdStateChanged?.Invoke(false);
+    }
+
+    private void HandleDisplayed(AdInfo ad)
+    {
+        OnRewardedAdStartDisplaying?.Invoke();
+        AdLog.Info("Rewarded start display ad", ad);
+        analytics.SendDisplayAdLogs(ad);
+    }
+
+    private void HandleClicked(AdInfo ad)
+    {
+        AdLog.Info("Rewarded ad has been clicked", ad);
+        analytics.SendClickOnAdLogs(ad.AdUnitIdentifier, ad);
+    }
+
+    private void HandleRevenuePaid(AdInfo ad)
+    {
+        OnImpressionRevenue?.Invoke(ad);
+        AdLog.Info("Rewarded revenue paid", ad);
+        analytics.SendRevenuePaidAnalyticsData(ad);
+    }
+
+    private void HandleReward(AdReward reward)
+    {
+        OnRewardedAdCompleted?.Invoke(true);
+        _lastReward.Store(trustedTime.UtcNow);
+        AdLog.Info($"Rewarded get reward: {reward.Label} {reward.Amount}");
+    }
+
+    private void HandleHidden(AdInfo ad)
+    {
+        analytics.SendAutoHideAdLogs(_placement, (clock.GetUtcNow() - _showStartTime).TotalSeconds, ad, _parameters?.EndParameters);
+        playtime.SetAdStateActive(false);
+        OnRewardedAdHidden?.Invoke();
+        AdLog.Info("Rewarded ad was hidden", ad);
+        LoadDefaultRewardedAd();
+    }
+
+    private void HandleDisplayFailed(AdErrorInfo error)
+    {
+        analytics.SendDisplayFailedAdLogs(error);
+        AdLog.Warning($"Rewarded ad failed to display! Error : {error.Code} {error.Message}");
+        AbandonShow();
+        LoadDefaultRewardedAd();
+    }
+}

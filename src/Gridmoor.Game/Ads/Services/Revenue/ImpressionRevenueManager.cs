@@ -1,0 +1,43 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Injection;
+
+namespace Gridmoor.Game.Ads.Services.Revenue;
+
+/// <summary>Sums ad revenue on the device and reports it to the social network as a purchase, a fixed amount at a time.</summary>
+public sealed class ImpressionRevenueManager(
+    AdImpressions impressions,
+    GameSettings settings,
+    ISocialAnalytics social,
+    IPreferences preferences) : IInitializable, IDisposable
+{
+    private const string PurchasePrefsName = "Purchase";
+    private const float DollarsPerCent = 0.01f;
+
+    private float _accumulatedRevenue;
+
+    private float PurchaseThreshold => (float)Math.Round(settings.adRevenueSocialSize * DollarsPerCent, 2);
+
+    public void Initialize()
+    {
+        _accumulatedRevenue = float.TryParse(preferences.GetString(PurchasePrefsName), CultureInfo.InvariantCulture, out var stored) ? stored : 0;
+        impressions.OnRevenuePaid += Accumulate;
+    }
+
+    public void Dispose() => impressions.OnRevenuePaid -= Accumulate;
+
+    private void Accumulate(AdType adType, AdInfo ad)
+    {
+        _accumulatedRevenue += (float)ad.Revenue;
+        var threshold = PurchaseThreshold;
+        if (_accumulatedRevenue >= threshold && settings.adRevenueSocialIsActive > 0)
+        {
+            _accumulatedRevenue -= threshold;
+            Log.Info($"[ImpressionRevenueManager] LogPurchase {threshold} USD");
+            social.LogPurchase(threshold, AdConstants.RevenueCurrency);
+        }
+
+        preferences.SetString(PurchasePrefsName, _accumulatedRevenue.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,24 @@
+namespace Gridmoor.Game.Analytics.Installers;
+
+public sealed class AttributionControlModuleInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        bind.Single<AttributionCustomObjectScript>().Disposable();
+        bind.Single<IAttributionWrapper, AttributionWrapper>();
+        bind.Single<IMediaSourceEventModel, MediaSourceEventModel>();
+        bind.Single<IMediaSourceAnalyticsManager, MediaSourceAnalyticsManager>().Disposable();
+    }
+}
+
+public sealed class AttributionControlModuleGlobalInstaller
+    : GlobalInstallerBase<AttributionControlModuleGlobalInstaller, AttributionControlModuleInstaller>
+{
+    protected override string SubContainerName => "AttributionControlModule";
+
+    protected override void InstallBindings(Binder app, Binder module)
+    {
+        module.Export<IAttributionWrapper>();
+        module.Export<IMediaSourceAnalyticsManager>();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Gridmoor.Game.Analytics.Installers;
+
+public sealed class NotificationModuleGlobalInstaller : GlobalInstallerBase<NotificationModuleGlobalInstaller, EmptyInstaller>
+{
+    protected override string SubContainerName => "NotificationModule";
+
+    protected override void InstallBindings(Binder app, Binder module)
+    {
+        app.Single<INotificationManager, GameNotificationManager>();
+        module.Single<NotificationManagerInitializer>().Initializable();
+        module.Single<NavigationConsole>().Initializable();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Gridmoor.Game.Analytics.Installers;
+
+public sealed class SocialAnalyticsGlobalInstaller : GlobalInstallerBase<SocialAnalyticsGlobalInstaller, EmptyInstaller>
+{
+    protected override string SubContainerName => "SocialAnalytics";
+
+    protected override void InstallBindings(Binder app, Binder module) => app.Single<ISocialAnalytics, SocialAnalytics>();
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Game.Store.Currency.Models;
+
+/// <remarks>The journey pays in coins, so it is resolved at the first question.</remarks>
+public sealed class CoinCurrencyModel(
+    IInventoryProvider inventories,
+    IServerDateTimeProvider serverTime,
+    CoinsSettings settings,
+    Lazy<IJourneyModel> journey,
+    IUserProfile profile) : ICurrencyModel
+{
+    private CurrencyData _entry;
+
+    public string CurrencyId => CurrencyItemConstants.CoinItemId;
+
+    public bool IsCurrencyAvailable => settings.coinsOpenFromLevel != 0 && journey.Value.CurrentLevel >= settings.coinsOpenFromLevel;
+
+    public int StartBalance => settings.startBalance;
+
+    public int CurrencyAmount => Inventory.GetCount(CurrencyId);
+
+    public int PendingReward
+    {
+        get => _entry.pendingReward;
+        set
+        {
+            _entry.pendingReward = value;
+            SaveEntry();
+        }
+    }
+
+    private IInventory Inventory => inventories.CurrentInventory ?? throw new InvalidOperationException("No inventory is selected.");
+
+    public void Initialize()
+    {
+        var userData = profile.UserData;
+        var entries = userData.currenciesData ?? [];
+        var index = Array.FindIndex(entries, IsOwn);
+        if (index >= 0)
+        {
+            _entry = entries[index];
+        }
+        else
+        {
+            _entry = new CurrencyData { currencyId = CurrencyId };
+            userData.currenciesData = [.. entries, _entry];
+            profile.UserData = userData;
+        }
+
+        if (!_entry.isStarterBalanceApplied)
+        {
+            Add(StartBalance, EarnBalanceSource.Initialization, EarnBalanceReason.Initialization);
+            _entry.isStarterBalanceApplied = true;
+            SaveEntry();
+        }
+    }
+
+    public bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason)
+    {
+        var isAdded = Transact(amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
+        if (isAdded)
+        {
+            PendingReward = 0;
+        }
+
+        return isAdded;
+    }
+
+    public bool Subtract(int amount, SpendBalanceSource source, SpendBalanceReason reason) =>
+        Transact(-amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
+
+    private bool Transact(int change, string source, string reason)
+    {
+        var balance = CurrencyAmount;
+        var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
+        return Inventory.MakeInventoryTransaction(new SeveralItem
+        {
+            itemId = CurrencyId,
+            amount = change,
+            performedAt = now,
+            transactionId = now.ToString(CultureInfo.InvariantCulture),
+            previousAmount = balance,
+            updatedAmount = balance + change,
+            source = source,
+            reason = reason,
+        });
+    }
+
+    private bool IsOwn(CurrencyData entry) => entry.currencyId == CurrencyId;
+
+    private void SaveEntry()
+    {
+        var userData = profile.UserData;
+        userData.currenciesData = [.. (userData.currenciesData ?? []).Select(entry => IsOwn(entry) ? _entry : entry)];
+        profile.UserData = userData;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Gridmoor.Platform.Push;
+
+/// <summary>Keeps the permission and writes down the registration. No server stands behind it, so nothing arrives but by <see cref="Deliver"/>.</summary>
+public sealed class LocalPush(Journals journals, IPreferences preferences) : IPushClient
+{
+    public const string JournalName = "push";
+
+    private const string PermissionKey = "Push.Permission";
+
+    private readonly Journal _journal = journals.Open(JournalName);
+
+    public NotificationPermission Permission => (NotificationPermission)preferences.GetInt(PermissionKey);
+
+    public int PlatformLevel { get; set; } = 34;
+
+    public Func<PushNotification, PushNotification?>? ForegroundHandler { get; set; }
+
+    public void Initialize(string appId) => _journal.Write("register", ("permission", Permission.ToString()));
+
+    public void ClearNotifications() => _journal.Write("clear");
+
+    public void PromptForPermission() => NextFrame.Run(() => KeepAnswer(false));
+
+    public void SetTrigger(string name, string value) => _journal.Write("trigger", ("name", name), ("value", value));
+
+    public Task SendTagAsync(string name, object value)
+    {
+        _journal.Write("tag", ("name", name), ("value", value));
+        return Wait.NextFrame();
+    }
+
+    public Task SetExternalUserIdAsync(string userId)
+    {
+        _journal.Write("user", ("user", userId));
+        return Wait.NextFrame();
+    }
+
+    public void Deliver(PushNotification notification)
+    {
+        var shown = ForegroundHandler is { } filter ? filter(notification) : notification;
+        var isDisplayed = shown is not null && Permission == NotificationPermission.Authorized;
+        _journal.Write("notification", ("name", notification.Title), ("displayed", isDisplayed));
+    }
+
+    private void KeepAnswer(bool isAllowed)
+    {
+        preferences.SetInt(PermissionKey, (int)(isAllowed ? NotificationPermission.Authorized : NotificationPermission.Denied));
+        _journal.Write("permission", ("permission", Permission.ToString()));
+    }
+}
