@@ -1,6 +1,8 @@
 using Gridmoor.Game;
+using Gridmoor.Game.Ads.Services;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Hosting.Installers;
+using Gridmoor.Platform;
 using Gridmoor.Server;
 
 namespace Gridmoor.Hosting;
@@ -45,6 +47,7 @@ public sealed class GameHost : IDisposable
             _game = new GameApp(bind =>
             {
                 new DeviceInstaller(options, Application, network).InstallBindings(bind);
+                bind.Install<PlatformInstaller>();
                 new SettingsInstaller(settings, Server).InstallBindings(bind);
                 options.Overrides?.Invoke(bind);
             });

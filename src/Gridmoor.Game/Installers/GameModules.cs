@@ -1,5 +1,7 @@
+using Gridmoor.Game.Analytics.Installers;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
+using Gridmoor.Game.Store.Currency.Installers;
 
 namespace Gridmoor.Game.Installers;
 
@@ -38,6 +40,7 @@ public sealed class GameModules : IInstaller
         // Advertising
 
         // Store
+        bind.Install<CurrencyManagerGlobalInstaller>();
 
         // Gameplay
 

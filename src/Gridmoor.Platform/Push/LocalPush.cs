@@ -1,3 +1,7 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Platform.Reporting;
+
 namespace Gridmoor.Platform.Push;
 
 /// <summary>Keeps the permission and writes down the registration. No server stands behind it, so nothing arrives but by <see cref="Deliver"/>.</summary>

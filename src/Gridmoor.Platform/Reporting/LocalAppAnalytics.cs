@@ -1,3 +1,6 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+
 namespace Gridmoor.Platform.Reporting;
 
 public sealed class LocalAppAnalytics(Journals journals, IPreferences preferences) : IAppAnalyticsClient

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Analytics.Interfaces;
+
 namespace Gridmoor.Platform.Reporting;
 
 /// <summary>Records reported, unhandled and fatal exceptions with the keys and the latest breadcrumbs. They come from any thread.</summary>

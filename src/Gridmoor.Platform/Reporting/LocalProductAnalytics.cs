@@ -1,3 +1,5 @@
+using Gridmoor.Game.Analytics.Interfaces;
+
 namespace Gridmoor.Platform.Reporting;
 
 public sealed class LocalProductAnalytics(Journals journals, UserPropertyStore userProperties) : IProductAnalyticsClient, IDisposable

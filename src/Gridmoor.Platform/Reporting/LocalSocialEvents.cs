@@ -1,3 +1,5 @@
+using Gridmoor.Game.Analytics.Interfaces;
+
 namespace Gridmoor.Platform.Reporting;
 
 public sealed class LocalSocialEvents(Journals journals) : ISocialEventsClient

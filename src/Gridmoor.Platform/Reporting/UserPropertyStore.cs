@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using Gridmoor.Game.Analytics.Entities;
 
 namespace Gridmoor.Platform.Reporting;
 

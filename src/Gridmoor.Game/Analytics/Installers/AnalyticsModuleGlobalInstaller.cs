@@ -1,3 +1,9 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Analytics.Services;
+using Gridmoor.Game.Analytics.Services.Attribution;
+using Gridmoor.Game.Analytics.Services.Sessions;
+using Gridmoor.Game.Framework.Injection;
+
 namespace Gridmoor.Game.Analytics.Installers;
 
 public sealed class AnalyticsModuleInstaller : IInstaller

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Analytics.Services.Attribution;
+using Gridmoor.Game.Framework.Injection;
+
 namespace Gridmoor.Game.Analytics.Installers;
 
 public sealed class AttributionControlModuleInstaller : IInstaller

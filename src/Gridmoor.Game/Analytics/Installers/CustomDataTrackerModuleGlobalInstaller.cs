@@ -1,3 +1,7 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Analytics.Services.Telemetry;
+using Gridmoor.Game.Framework.Injection;
+
 namespace Gridmoor.Game.Analytics.Installers;
 
 public sealed class CustomDataTrackerModuleGlobalInstaller : GlobalInstallerBase<CustomDataTrackerModuleGlobalInstaller, EmptyInstaller>

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Analytics.Services.Push;
+using Gridmoor.Game.Framework.Injection;
+
 namespace Gridmoor.Game.Analytics.Installers;
 
 public sealed class NotificationModuleGlobalInstaller : GlobalInstallerBase<NotificationModuleGlobalInstaller, EmptyInstaller>

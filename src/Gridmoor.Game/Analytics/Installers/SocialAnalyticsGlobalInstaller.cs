@@ -1,3 +1,7 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Analytics.Services;
+using Gridmoor.Game.Framework.Injection;
+
 namespace Gridmoor.Game.Analytics.Installers;
 
 public sealed class SocialAnalyticsGlobalInstaller : GlobalInstallerBase<SocialAnalyticsGlobalInstaller, EmptyInstaller>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Game.Ads.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Core;
 
 namespace Gridmoor.Game.Analytics.Services.Telemetry;
 

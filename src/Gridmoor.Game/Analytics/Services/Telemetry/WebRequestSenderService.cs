@@ -1,3 +1,5 @@
+using Gridmoor.Game.Analytics.Interfaces;
+
 namespace Gridmoor.Game.Analytics.Services.Telemetry;
 
 public sealed class WebRequestSenderService(INetwork network) : IDataSenderService

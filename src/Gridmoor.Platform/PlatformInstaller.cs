@@ -1,0 +1,30 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Platform.Push;
+using Gridmoor.Platform.Reporting;
+
+namespace Gridmoor.Platform;
+
+/// <summary>The desktop's versions of a phone's services. Each is bound under its class too, which has its switches for faults.</summary>
+public sealed class PlatformInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        // Reporting
+        bind.Instance(new AnalyticsServiceSettings());
+        bind.Single<Journals>().Disposable();
+        bind.Single<UserPropertyStore>();
+        bind.Single<LocalProductAnalytics>().WithInterfaces();
+        bind.Single<LocalAppAnalytics>().WithInterfaces();
+        bind.Single<LocalCrashReporter>().WithInterfaces();
+        bind.Single<LocalSocialEvents>().WithInterfaces();
+        bind.Single<LocalAttribution>().WithInterfaces();
+        bind.Single<LocalPush>().WithInterfaces();
+
+        // Advertising
+
+        // Purchases
+
+        // Consent and prompts
+    }
+}
