@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Gridmoor.Driver.Scripts;
+
+var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock.")
+{
+    PlayCommand.Create(),
+};
+return root.Parse(args).Invoke();

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Gridmoor.Game.Framework.Injection;
+
+namespace Gridmoor.Driver;
+
+public sealed record TestGameOptions
+{
+    /// <summary>Kept after the game; when left out, a temporary folder is made and deleted.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>When the clock starts: by default a Wednesday morning in the middle of a month.</summary>
+    public DateTimeOffset Now { get; init; } = new(2026, 6, 17, 10, 0, 0, TimeSpan.Zero);
+
+    public string LaunchLink { get; init; } = "";
+
+    public CultureInfo Culture { get; init; } = CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>The size of screenshots.</summary>
+    public Viewport Viewport { get; init; } = new(540, 960);
+
+    /// <summary>Bindings that replace the application container's own.</summary>
+    public Action<Binder>? Overrides { get; init; }
+
+    /// <summary>Runs at each launch before the game's first step: set faults or seed the server here.</summary>
+    public Action<TestGame>? BeforeStart { get; init; }
+
+    public Action<LogEntry>? OnLog { get; init; }
+}
