@@ -1,1 +1,60 @@
-return 0;
+using System.CommandLine;
+using Gridmoor.Desktop;
+using Gridmoor.Desktop.Display;
+using Gridmoor.Hosting;
+using static SDL.SDL3;
+
+var dataFolder = new Option<string>("--data-dir")
+{
+    Description = "The folder for saves, settings and logs",
+    HelpName = "folder",
+    DefaultValueFactory = _ => GameHostOptions.DefaultDataFolder,
+};
+var cpu = new Option<bool>("--cpu") { Description = "Draw without OpenGL" };
+var link = new Argument<string?>("link")
+{
+    Description = $"A debug launch link: {GameHost.Identifier}://debugTools?key=value&...",
+    Arity = ArgumentArity.ZeroOrOne,
+};
+link.Validators.Add(result =>
+{
+    // Without this a mistyped option would be taken for the link.
+    if (result.Tokens is [{ Value: var text }] && !text.Contains("://"))
+    {
+        result.AddError($"'{text}' is neither an option nor a link.");
+    }
+});
+
+var command = new RootCommand("Gridmoor, a block puzzle") { dataFolder, cpu, link };
+command.SetAction(line => Play(line.GetRequiredValue(dataFolder), line.GetValue(link) ?? "", allowOpenGl: !line.GetValue(cpu)));
+return command.Parse(args).Invoke();
+
+static int Play(string dataFolder, string link, bool allowOpenGl)
+{
+    using var signals = new QuitSignals();
+    using var window = GameWindow.TryOpen(allowOpenGl);
+    if (window is null)
+    {
+        Console.Error.WriteLine($"Gridmoor needs a display and could not open a window ({SDL_GetError()}).");
+        return 1;
+    }
+
+    try
+    {
+        using var host = new GameHost(new GameHostOptions
+        {
+            DataFolder = dataFolder,
+            Clock = GameClock.Real(),
+            Shell = new DesktopShell(),
+            LaunchLink = link,
+        });
+        window.Show();
+        new DesktopGame(host, window, signals).Run();
+        return 0;
+    }
+    catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine(exception.Message);
+        return 1;
+    }
+}

@@ -13,7 +13,7 @@ public sealed record ParticleStyle
     public static ParticleStyle Burst { get; } = new()
     {
         Count = 18,
-        Speed = (350, 1000),
+        Speed = (500, 1400),
         Drag = 4,
         Size = (34, 70),
         Spin = (-180, 180),
@@ -38,8 +38,8 @@ public sealed record ParticleStyle
         Colors = Festive,
         Count = 80,
         Life = (1.8f, 3),
-        Speed = (900, 3200),
-        Direction = (55, 125),
+        Speed = (1200, 4400),
+        Direction = (65, 115),
         Gravity = 1300,
         Drag = 2.4f,
         Size = (26, 44),

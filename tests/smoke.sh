@@ -1,0 +1,83 @@
+#!/usr/bin/env bash
+# Plays the real executable with a real mouse. Run it on a display of its own:
+#   xvfb-run -a -s '-screen 0 1280x1024x24' bash tests/smoke.sh artifacts/bin/Gridmoor.Desktop/release/Gridmoor
+# Screenshots are left in artifacts/smoke.
+set -euo pipefail
+
+game=$1
+shots=artifacts/smoke
+data=$(mktemp -d)
+pid=
+rm -rf "$shots"
+mkdir -p "$shots"
+
+openbox 2>/dev/null &
+window_manager=$!
+trap 'kill -KILL $pid $window_manager 2>/dev/null || true; rm -rf "$data"' EXIT
+
+fail() {
+    echo "Smoke test failed: $*" >&2
+    tail -n 40 "$data/logs/game.log" >&2 || true
+    exit 1
+}
+
+# eventually WHAT COMMAND...
+eventually() {
+    local deadline=$((SECONDS + 40))
+    until "${@:2}"; do
+        kill -0 "$pid" 2>/dev/null || fail "the game ended while waiting for $1"
+        ((SECONDS < deadline)) || fail "gave up waiting for $1"
+        sleep 0.2
+    done
+}
+
+find_window() { window=$(xdotool search --onlyvisible --name '^Gridmoor$' 2>/dev/null); }
+shoot() { import -silent -window "$window" "$shots/$1.png"; }
+is_drawn() { shoot "$1" && (($(identify -format %k "$shots/$1.png") > 100)); }
+
+# Whether more than a tenth of the window differs from an earlier shot, which idle motion alone does not manage.
+differs_from() {
+    shoot now
+    (($(convert "$shots/$1.png" "$shots/now.png" -compose difference -composite -colorspace gray -threshold 8% \
+        -format '%[fx:int(mean*100)]' info:) > 10))
+}
+
+# Points are those of the virtual screen, as in driver scripts: 1284 by 2282, y up.
+point() {
+    local WINDOW X Y WIDTH HEIGHT SCREEN
+    eval "$(xdotool getwindowgeometry --shell "$window")"
+    xdotool mousemove --window "$window" $(($1 * WIDTH / 1284)) $(((2282 - $2) * HEIGHT / 2282)) sleep 0.1
+}
+
+tap() {
+    point "$1" "$2"
+    xdotool click 1
+}
+
+# start NAME [OPTION...]
+start() {
+    "$game" --data-dir "$data" "${@:2}" &
+    pid=$!
+    eventually "the window" find_window
+    eventually "the first picture" is_drawn "$1"
+}
+
+ends_well() {
+    wait "$pid" || fail "exit code $? after $1"
+    pid=
+    if grep -q ' Exception: ' "$data/logs/game.log"; then fail "an exception was logged"; fi
+}
+
+if env -u DISPLAY -u WAYLAND_DISPLAY -u XDG_RUNTIME_DIR "$game" --data-dir "$data" 2>/dev/null; then fail "it ran with no display"; fi
+
+start opengl
+grep -q 'Drawing with OpenGL' "$data/logs/game.log" || fail "OpenGL was not used"
+if timeout 20 "$game" --data-dir "$data" 2>/dev/null; then fail "a second copy ran on the same folder"; fi
+xdotool windowactivate --sync "$window" key alt+F4
+ends_well "closing the window"
+
+start cpu --cpu
+kill -TERM "$pid"
+ends_well SIGTERM
+
+echo "Smoke test passed."
