@@ -9,4 +9,5 @@ public static class TidewheelLogger
     {
     }
 
+    public static void LogReleaseBuild(object message) => Engine.Log.Info($"{Prefix} {message}");
 }

@@ -6,7 +6,7 @@ public static class ErrorPopupParameters
     public const string ErrorMessage = "ErrorMessage";
     public const string ParameterName = "ParameterName";
 
-    public static Dictionary<string, object> Of(string parameterName, string errorMessage) => new()
+    public static Dictionary<string, object?> Of(string parameterName, string errorMessage) => new()
     {
         [ErrorMessage] = errorMessage,
         [ParameterName] = parameterName,

@@ -9,6 +9,10 @@ public sealed class InventoryTransactionDto
     public long creationDate { get; init; }
     public SeveralItem[] items { get; init; } = [];
 
+    /// <summary>Marks transactions that were merged for the older backend, which knows them by this id from then on.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool isBatch { get; set; }
+
     public static InventoryTransactionDto At(long timestamp, IEnumerable<SeveralItem> items) => new()
     {
         transactionId = timestamp.ToString(CultureInfo.InvariantCulture),

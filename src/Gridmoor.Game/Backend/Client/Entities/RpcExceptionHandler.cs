@@ -1,0 +1,80 @@
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+using Google.Protobuf.WellKnownTypes;
+using Google.Rpc;
+using RpcException = Grpc.Core.RpcException;
+
+namespace Gridmoor.Game.Backend.Client.Entities;
+
+/// <summary>Reads and logs the details that the backend attaches to a failed call.</summary>
+public static class RpcExceptionHandler
+{
+    private const string DetailsTrailer = "grpc-status-details-bin";
+    private const string TypeUrlPrefix = "type.googleapis.com/";
+
+    private static readonly MessageDescriptor[] UnpackedTypes =
+    [
+        BadRequest.Descriptor, PreconditionFailure.Descriptor, Google.Rpc.DebugInfo.Descriptor, ErrorInfo.Descriptor, Status.Descriptor,
+        QuotaFailure.Descriptor, RequestInfo.Descriptor, ResourceInfo.Descriptor, RetryInfo.Descriptor,
+    ];
+
+    private static readonly Dictionary<string, MessageDescriptor> TypeUrlToTypeMap =
+        UnpackedTypes.Append(Help.Descriptor).Append(LocalizedMessage.Descriptor).ToDictionary(type => TypeUrlPrefix + type.FullName);
+
+    private static readonly GameLocal<string> LastDetail = new(() => "");
+
+    public static string CurrentRpcDetailMessage => LastDetail.Value;
+
+    /// <summary>Logs the error's details and returns them; null when it has none, or none that can be read.</summary>
+    public static IReadOnlyList<IMessage>? PrintRpcExceptionDetails(Exception? error, bool printException = true)
+    {
+        if (printException && error is not null)
+        {
+            Log.Error($"{TidewheelLogger.Prefix} Exception: {error.Message}");
+        }
+
+        if (error is not RpcException failure || failure.Trailers.GetValueBytes(DetailsTrailer) is not { } bytes)
+        {
+            return null;
+        }
+
+        try
+        {
+            return [.. Status.Parser.ParseFrom(bytes).Details.Select(PrintAnyDetails)];
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Logs one detail and returns it, unpacked when it is of a standard type.</summary>
+    public static IMessage PrintAnyDetails(Any detail)
+    {
+        var message = Array.Find(UnpackedTypes, detail.Is)?.Parser.ParseFrom(detail.Value) ?? detail;
+        LastDetail.Value = Print(message);
+        return message;
+    }
+
+    public static void UnpackAnyManually(Any detail)
+    {
+        var type = GetTypeFromTypeUrl(detail.TypeUrl) ?? throw new InvalidOperationException($"Unknown message type URL: {detail.TypeUrl}");
+        try
+        {
+            Print(type.Parser.ParseFrom(detail.Value));
+        }
+        catch (InvalidProtocolBufferException error)
+        {
+            throw new InvalidOperationException($"Error unpacking Any message: {error.Message}", error);
+        }
+    }
+
+    public static MessageDescriptor? GetTypeFromTypeUrl(string typeUrl) => TypeUrlToTypeMap.GetValueOrDefault(typeUrl);
+
+    private static string Print(IMessage message)
+    {
+        var text = JsonFormatter.ToDiagnosticString(message);
+        Log.Error($"[RpcExceptionDetail]: {text}");
+        return text;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Gridmoor.Game.Backend.Client.Installers;
+
+public sealed class OlderBackendControlModuleGlobalInstaller
+    : GlobalInstallerBase<OlderBackendControlModuleGlobalInstaller, OlderBackendControlModuleInstaller>
+{
+    protected override string SubContainerName => "OlderBackendControlModule";
+
+    protected override void InstallBindings(Binder app, Binder module)
+    {
+        module.Export<IOlderBackendClient>();
+        module.Export<IOlderBackendAuthModule>();
+        module.Export<IInventory>();
+        module.Export<ITitleData>();
+    }
+}
+
+public sealed class OlderBackendControlModuleInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        bind.Single<IOlderBackendClient, OlderBackendClient>().Disposable();
+        bind.Single<IOlderBackendAuthModule, OlderBackendAuthModule>();
+        bind.Single<IInventory, OlderBackendInventory>();
+        bind.Single<ITitleData, TitleData>();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Gridmoor.Game.Backend.Client.Installers;
+
+/// <summary>The backend client lives in the application container itself, where every module can reach it.</summary>
+public sealed class TidewheelGlobalInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        bind.Single<ITidewheelClientAPI, TidewheelClientAPI>().Disposable();
+        bind.Single<RequestInfoProvider>();
+        bind.Single<IRequestTimeTracker, RequestTimeTracker>();
+        bind.Single<ITidewheelAuthManager, TidewheelAuthManager>();
+        bind.Single<ITidewheelSessionExpirationHandler, TidewheelSessionExpirationHandler>();
+        bind.Single<ITidewheelStateStorage, TidewheelStateStorage>();
+        bind.Single<ITidewheelUserProperties, TidewheelUserProperties>();
+        bind.Single<ITidewheelMigrationChecker, TidewheelMigrationChecker>();
+        bind.Single<IAppConfigProvider, AppConfigProvider>();
+        bind.Single<IPermissionDeniedHandler, PermissionDeniedHandler>();
+        bind.Single<IServerDateTimeProvider, ServerDateTimeProvider>();
+        bind.Cached<IInventory, TidewheelInventory>();
+        bind.Single<IInventoryLocalData, InventoryLocalData>();
+        bind.Single<IInventoryProvider, InventoryProvider>();
+        bind.Single<IServerNotificationsProcessor, ServerNotificationsProcessor>();
+        bind.Single<ITidewheelInAppStore, TidewheelInAppStore>();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Gridmoor.Game.Backend.Client.Inventory.Services;
+
+public static class InventoryCounting
+{
+    /// <summary>The change of the item's count that the server does not know of yet.</summary>
+    public static int PendingAmountOf(this IInventoryLocalData cache, string itemId)
+    {
+        var amount = 0;
+        foreach (var line in cache.GetAllCachedInventoryItems())
+        {
+            if (line.itemId == itemId && !line.IsAccurateValue())
+            {
+                amount += line.amount;
+            }
+        }
+
+        return amount;
+    }
+
+    /// <summary>The first entry of the item in the server's balance, with the pending change added to its count.</summary>
+    public static InventoryItemDto CountOnTopOf(this IInventoryLocalData cache, IReadOnlyList<InventoryItemDto> balance, string itemId)
+    {
+        var entry = balance.FirstOrDefault(item => item.ItemId == itemId) ?? new InventoryItemDto(itemId, 0);
+        return entry with { RemainingUses = (entry.RemainingUses ?? 0) + cache.PendingAmountOf(itemId) };
+    }
+}

@@ -1,0 +1,124 @@
+namespace Gridmoor.Game.Backend.Client.Inventory.Services;
+
+public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFilesMigrator migrator, IDisk disk) : IInventoryLocalData
+{
+    private const string Extension = UserProfileConstants.EncryptedExtension;
+    private const PasswordType Password = PasswordType.DeviceIdBased;
+
+    private readonly string _transactionsFolder = Path.Combine(disk.DataFolder, "inventory");
+    private readonly string _itemsFolder = Path.Combine(disk.DataFolder, "inventoryItems");
+
+    // A long spell offline leaves hundreds of files; each is decrypted once, not after every change.
+    private readonly Dictionary<string, SeveralItem[]> _linesById = [];
+    private SeveralItem[]? _allLines;
+
+    public string[] GetCachedTransactionsIds() =>
+    [
+        .. disk.GetFiles(_transactionsFolder)
+            .Select(path => Path.GetFileName(path))
+            .Select(name => name.EndsWith(Extension, StringComparison.Ordinal) ? name[..^Extension.Length] : name),
+    ];
+
+    public void RemoveTransactionFromCache(string transactionId)
+    {
+        if (!IsReadable(_transactionsFolder, transactionId))
+        {
+            return;
+        }
+
+        Log.Info($"#Inventory#: removed transaction {transactionId}");
+        Invalidate(transactionId);
+        disk.DeleteFile(Path.Combine(_transactionsFolder, transactionId + Extension));
+    }
+
+    public InventoryTransactionDto? GetCachedTransaction(string transactionId) =>
+        Read<InventoryTransactionDto>(_transactionsFolder, transactionId);
+
+    public bool AddTransactionToCache(InventoryTransactionDto transactionDto)
+    {
+        while (IsReadable(_transactionsFolder, transactionDto.transactionId))
+        {
+            transactionDto.transactionId += "0";
+        }
+
+        Invalidate(transactionDto.transactionId);
+        var json = JsonSerializer.Serialize(transactionDto);
+        Write(_transactionsFolder, transactionDto.transactionId, json);
+        if (!IsReadable(_transactionsFolder, transactionDto.transactionId))
+        {
+            return false;
+        }
+
+        Log.Info($"#Inventory#: added transaction {json}");
+        return true;
+    }
+
+    public void SaveItemToCache(SeveralItem itemToSave) =>
+        Write(_itemsFolder, ItemFileName(itemToSave.itemId), JsonSerializer.Serialize(itemToSave));
+
+    public SeveralItem GetItemFromCache(string itemId) => Read<SeveralItem>(_itemsFolder, ItemFileName(itemId))
+        ?? throw new KeyNotFoundException($"#Inventory#: item {ItemFileName(itemId)} not found in cache");
+
+    public SeveralItem[] GetAllCachedInventoryItems() => _allLines ??= [.. GetCachedTransactionsIds().SelectMany(LinesOf)];
+
+    private static string ItemFileName(string itemId) => itemId[(itemId.LastIndexOf('/') + 1)..];
+
+    private SeveralItem[] LinesOf(string transactionId)
+    {
+        if (!_linesById.TryGetValue(transactionId, out var lines))
+        {
+            _linesById[transactionId] = lines = GetCachedTransaction(transactionId)?.items ?? [];
+        }
+
+        return lines;
+    }
+
+    private void Invalidate(string transactionId)
+    {
+        _linesById.Remove(transactionId);
+        _allLines = null;
+    }
+
+    // Ids also come from the older backend's list of processed transactions, so one must never lead out of the folder.
+    private bool IsReadable(string folder, string name) =>
+        name.Length > 0 && name == Path.GetFileName(name) && files.IsFileExistsAndValid(name, Path.Combine(folder, name), Password);
+
+    private void Write(string folder, string name, string text) => files.WriteEncryptedFile(name, Path.Combine(folder, name), text, Password);
+
+    private T? Read<T>(string folder, string name)
+        where T : class
+    {
+        var path = Path.Combine(folder, name);
+        if (!IsReadable(folder, name))
+        {
+            migrator.MigrateFileToNewPassword(name, path, PasswordType.ServerUserIdBased, Password);
+        }
+
+        if (Parse<T>(files.ReadEncryptedFile(name, path, Password)) is { } record)
+        {
+            return record;
+        }
+
+        Log.Info($"Cached data for {name} either failed to read or empty");
+        foreach (var file in new[] { path + Extension, path }.Where(disk.FileExists))
+        {
+            disk.DeleteFile(file);
+            Log.Info($"File {file} has been deleted");
+        }
+
+        return null;
+    }
+
+    private static T? Parse<T>(string json)
+        where T : class
+    {
+        try
+        {
+            return json.Length == 0 ? null : JsonSerializer.Deserialize<T>(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using Google.Protobuf.WellKnownTypes;
+using Google.Rpc;
+using Tidewheel.Protocol.Functional.Economy.V1;
+
+namespace Gridmoor.Game.Backend.Client.Inventory.Services;
+
+public sealed class TidewheelInventory(
+    ITidewheelClientAPI client,
+    ITidewheelAuthManager authManager,
+    IInventoryLocalData cache,
+    IServerDateTimeProvider serverClock,
+    TimeProvider deviceClock) : IInventory, IInventoryDebug
+{
+    private readonly List<InventoryItemDto> _currentItems = [];
+    private int _balanceSourceVersion;
+
+    public event Action? OnInventoryUpdated;
+    public event Action? OnInventoryInitialized;
+
+    public string InventoryName => TidewheelConstants.Inventory.TidewheelInventoryName;
+    public bool IsInitialized { get; private set; }
+    public bool IsProcessingSync { get; private set; }
+    public IReadOnlyList<InventoryItemDto> CurrentItems => _currentItems;
+
+    public async Task InitializeAsync()
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        if (authManager.Includes?.UserBalance is { } balance)
+        {
+            Apply(balance);
+        }
+        else
+        {
+            await ForceLoadInventory();
+        }
+
+        OnInventoryInitialized?.Invoke();
+        IsInitialized = true;
+    }
+
+    public async Task ForceLoadInventory()
+    {
+        try
+        {
+            Apply((await client.GetUserBalance(new GetUserBalanceRequest { Options = new UserBalanceRequestOptions() })).Balance);
+        }
+        catch (Exception error)
+        {
+            RpcExceptionHandler.PrintRpcExceptionDetails(error);
+        }
+    }
+
+    public async Task RefreshUserBalanceAsync()
+    {
+        await ForceLoadInventory();
+        OnInventoryUpdated?.Invoke();
+    }
+
+    public async Task SyncCachedInventoryAsync(string? sourceWindow = null)
+    {
+        if (IsProcessingSync)
+        {
+            return;
+        }
+
+        IsProcessingSync = true;
+        try
+        {
+            await StoreAccurateValuesAsync();
+            await UploadCacheAsync();
+            IsProcessingSync = false;
+        }
+        catch (Exception error)
+        {
+            IsProcessingSync = false;
+            var reason = RpcExceptionHandler.PrintRpcExceptionDetails(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
+            if (string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
+            {
+                await RefreshUserBalanceAsync();
+            }
+        }
+    }
+
+    public InventoryItemDto GetItemById(string itemId) => cache.CountOnTopOf(_currentItems, itemId);
+
+    public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
+
+    public bool MakeInventoryTransaction(params SeveralItem[] items)
+    {
+        if (items.Any(line => GetCount(line.itemId) + line.amount < 0) ||
+            !cache.AddTransactionToCache(InventoryTransactionDto.At(serverClock.LocalNow.ToUnixTimestamp(), items)))
+        {
+            return false;
+        }
+
+        OnInventoryUpdated?.Invoke();
+        return true;
+    }
+
+    public bool IsUnlimitedItemActive(string itemId) => throw NoUnlimitedItems();
+
+    public DateTime? GetUnlimitedItemExpirationDate(string itemId) => throw NoUnlimitedItems();
+
+    private static NotImplementedException NoUnlimitedItems() => new("The economy service has no items that expire.");
+
+    private void Apply(UserBalance? balance)
+    {
+        _balanceSourceVersion = (int)(balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
+        foreach (var held in balance.Items.Where(entry => entry.Item is not null))
+        {
+            var item = new InventoryItemDto(held.Item.Name, (int)held.Amount);
+            var index = _currentItems.FindIndex(known => known.ItemId == item.ItemId);
+            if (index < 0)
+            {
+                _currentItems.Add(item);
+            }
+            else
+            {
+                _currentItems[index] = item;
+            }
+        }
+    }
+
+    /// <summary>Reloads the balance and notes for each item how the server changed it and what the device now counts.</summary>
+    private async Task StoreAccurateValuesAsync()
+    {
+        var before = _currentItems.ToList();
+        await ForceLoadInventory();
+        foreach (var item in _currentItems.ToList())
+        {
+            var previous = before.Find(known => known.ItemId == item.ItemId)?.RemainingUses ?? 0;
+            var now = deviceClock.GetLocalNow().DateTime.ToUnixTimestamp();
+            MakeInventoryTransaction(new SeveralItem
+            {
+                itemId = item.ItemId,
+                amount = (item.RemainingUses ?? 0) - previous,
+                performedAt = now,
+                transactionId = now.ToString(CultureInfo.InvariantCulture),
+                source = InventoryLines.SyncSource,
+                reason = InventoryLines.AccurateValueReason,
+                previousAmount = previous,
+                updatedAmount = GetCount(item.ItemId),
+            });
+        }
+    }
+
+    private async Task UploadCacheAsync()
+    {
+        var ids = cache.GetCachedTransactionsIds();
+        if (ids.Length == 0)
+        {
+            return;
+        }
+
+        var response = await client.UpdateUserBalance(new UpdateUserBalanceRequest
+        {
+            SourceVersion = _balanceSourceVersion,
+            NewVersion = _balanceSourceVersion + 1,
+            ForceUpdate = false,
+            Operations = { ids.SelectMany(id => cache.GetCachedTransaction(id)?.items ?? []).Select(ToOperation) },
+        });
+        Apply(response.Balance);
+        Array.ForEach(ids, cache.RemoveTransactionFromCache);
+        OnInventoryUpdated?.Invoke();
+    }
+
+    private UserBalanceChangeOperation ToOperation(SeveralItem line)
+    {
+        // Not ConvertTimeToUtc, which refuses a time that the clocks skipped and would block every upload.
+        var local = line.performedAt.ToUnixTimestamp();
+        var utc = DateTime.SpecifyKind(local - deviceClock.LocalTimeZone.GetUtcOffset(local), DateTimeKind.Utc);
+        return new UserBalanceChangeOperation
+        {
+            PerformedAt = Timestamp.FromDateTime(utc),
+            TransactionId = line.transactionId,
+            Source = line.source,
+            Reason = line.reason,
+            ItemName = line.itemId,
+            PreviousAmount = line.previousAmount,
+            DeltaAmount = line.amount,
+            UpdatedAmount = line.updatedAmount,
+        };
+    }
+}

@@ -1,0 +1,92 @@
+using Gridmoor.Protocol.OlderBackend;
+using Grpc.Core;
+using Service = Gridmoor.Protocol.OlderBackend.OlderBackendService.OlderBackendServiceClient;
+
+namespace Gridmoor.Game.Backend.Client.OlderBackend.Services;
+
+public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork network) : IOlderBackendClient, IDisposable
+{
+    private GrpcWebChannel? _channel;
+    private Metadata _headers = [];
+
+    public string TitleId { get; set; } = "";
+
+    public async Task<OlderLoginResult> LoginWithCustomIdAsync(string customId)
+    {
+        var login = await CallAsync(to => to.LoginWithCustomIdAsync, new LoginWithCustomIdRequest
+        {
+            TitleId = TitleId,
+            CustomId = customId,
+            CreateAccount = true,
+            IncludeAccountInfo = true,
+            IncludeProfileLocations = true,
+        });
+        _headers = new Metadata { { OlderBackendWire.SessionTicketHeader, login.SessionTicket } };
+        return new OlderLoginResult
+        {
+            AccountId = login.AccountId,
+            NewlyCreated = login.NewlyCreated,
+            Created = login.AccountInfo?.CreatedAt?.ToDateTime() ?? DateTime.MinValue,
+            EntityToken = login.EntityToken,
+            RequestedCustomId = login.CustomId,
+            Locations = login.PlayerProfile?.Locations.Select(place => place.HasCountryCode ? place.CountryCode : null).ToList(),
+        };
+    }
+
+    public async Task<IReadOnlyDictionary<string, OlderUserDataRecord>> GetUserDataAsync(string accountId) =>
+        ToRecords(await CallAsync(to => to.GetUserDataAsync, new GetUserDataRequest { AccountId = accountId }));
+
+    public async Task<IReadOnlyDictionary<string, OlderUserDataRecord>> GetUserReadOnlyDataAsync(string accountId, IReadOnlyList<string> keys) =>
+        ToRecords(await CallAsync(to => to.GetUserReadOnlyDataAsync, new GetUserDataRequest { AccountId = accountId, Keys = { keys } }));
+
+    public async Task<OlderInventoryResult> GetUserInventoryAsync()
+    {
+        var inventory = await CallAsync(to => to.GetUserInventoryAsync, new GetUserInventoryRequest());
+        return new OlderInventoryResult([.. inventory.Items.Select(ToItem)], inventory.VirtualCurrencies);
+    }
+
+    public async Task<string?> ExecuteFunctionAsync(string functionName, object argument, string entityToken)
+    {
+        var result = await CallAsync(to => to.ExecuteFunctionAsync, new ExecuteFunctionRequest
+        {
+            FunctionName = functionName,
+            ArgumentJson = JsonSerializer.Serialize(argument),
+            GeneratePlayerEvent = true,
+            EntityToken = entityToken,
+        });
+        return result.HasError ? result.Error : null;
+    }
+
+    public async Task<IReadOnlyDictionary<string, string>> GetTitleDataAsync() =>
+        (await CallAsync(to => to.GetTitleDataAsync, new GetTitleDataRequest())).Data;
+
+    public async Task<DateTime> GetServerTimeAsync() =>
+        (await CallAsync(to => to.GetServerTimeAsync, new GetServerTimeRequest())).Time?.ToDateTime() ?? DateTime.MinValue;
+
+    public void Dispose() => _channel?.Dispose();
+
+    private static InventoryItemDto ToItem(ItemInstance item) =>
+        new(item.ItemId, item.HasRemainingUses ? item.RemainingUses : null, item.ItemInstanceId, item.Expiration?.ToDateTime());
+
+    private static Dictionary<string, OlderUserDataRecord> ToRecords(GetUserDataResponse response) => response.Data.ToDictionary(
+        entry => entry.Key,
+        entry => new OlderUserDataRecord(entry.Value.Value, entry.Value.LastUpdated?.ToDateTime() ?? default, entry.Value.Permission.ToString()));
+
+    private async Task<TResponse> CallAsync<TRequest, TResponse>(
+        Func<Service, Func<TRequest, CallOptions, AsyncUnaryCall<TResponse>>> method, TRequest request)
+    {
+        try
+        {
+            _channel ??= new GrpcWebChannel(network, settings.Address);
+            return await method(new Service(_channel.Invoker))(request, new CallOptions(_headers));
+        }
+        catch (RpcException failure)
+        {
+            throw new OlderBackendException(OlderBackendWire.ErrorCodeOf(failure), failure.Status.Detail);
+        }
+        catch (Exception failure)
+        {
+            throw new OlderBackendException(OlderBackendException.ConnectionError, failure.Message);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Gridmoor.Game.Backend.Client.Services;
+
+/// <summary>The two ways in which the data services treat a failed call. Both log it and pass it on.</summary>
+public static class BackendCalls
+{
+    public static async Task<T> LoggedAsync<T>(Func<Task<T>> call)
+    {
+        try
+        {
+            return await call();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            RpcExceptionHandler.PrintRpcExceptionDetails(error);
+            throw;
+        }
+    }
+
+    /// <summary>A call that was denied is also made once more, in the background, after a new login.</summary>
+    public static async Task<T> WithReplayAsync<T>(this IPermissionDeniedHandler permissions, Func<Task<T>> call)
+    {
+        try
+        {
+            return await LoggedAsync(call);
+        }
+        catch (Exception error)
+        {
+            permissions.PermissionDeniedCheck(error, () => LoggedAsync(call).IgnoreFailure().Forget());
+            throw;
+        }
+    }
+}

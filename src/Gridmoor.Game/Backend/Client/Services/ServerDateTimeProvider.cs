@@ -1,0 +1,88 @@
+using Tidewheel.Protocol.Functional.System.V1;
+
+namespace Gridmoor.Game.Backend.Client.Services;
+
+public sealed class ServerDateTimeProvider : IServerDateTimeProvider
+{
+    private const int MaxDeviationFromUtcHours = 12;
+    private const long MaxDeviationSeconds = MaxDeviationFromUtcHours * TimeSpan.SecondsPerHour;
+
+    private readonly ITidewheelClientAPI _client;
+    private readonly TimeProvider _clock;
+
+    // For both offsets zero means "not set yet".
+    private TimeSpan _delta;
+    private long _localTimeDelta;
+    private bool _isInitialized;
+    private bool _isSyncing;
+
+    public ServerDateTimeProvider(ITidewheelClientAPI client, IMotorSceneBehaviourEventsProvider eventsProvider, TimeProvider clock)
+    {
+        _client = client;
+        _clock = clock;
+        eventsProvider.OnApplicationFocus += isFocused => SyncIf(isFocused && _isInitialized);
+    }
+
+    public DateTime UtcNow
+    {
+        get
+        {
+            SyncIf(_delta == TimeSpan.Zero);
+            return DeviceNow + _delta;
+        }
+    }
+
+    public DateTime LocalNow
+    {
+        get
+        {
+            SyncIf(_localTimeDelta == 0);
+            return UtcNow.AddSeconds(_localTimeDelta);
+        }
+    }
+
+    private DateTime DeviceNow => _clock.GetLocalNow().DateTime;
+
+    public async Task<DateTime> GetServerDateTime(CancellationToken cancellationToken = default) =>
+        (await _client.GetServerTimeAsync(new GetTimeRequest(), cancellationToken)).Time.ToWholeSeconds();
+
+    public async Task<bool> Sync(CancellationToken cancellationToken = default)
+    {
+        if (_isSyncing)
+        {
+            return false;
+        }
+
+        _isSyncing = true;
+        try
+        {
+            SetServerTime(await GetServerDateTime(cancellationToken));
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Failed to sync server time: {error.GetType().Name} -> {error.Message}");
+            return false;
+        }
+        finally
+        {
+            _isSyncing = false;
+        }
+    }
+
+    public void SetServerTime(DateTime serverUtcTime)
+    {
+        var deviceNow = DeviceNow;
+        _delta = serverUtcTime - deviceNow;
+        _localTimeDelta = Math.Clamp(deviceNow.ToUnixTimestamp() - serverUtcTime.ToUnixTimestamp(), -MaxDeviationSeconds, MaxDeviationSeconds);
+        _isInitialized = true;
+    }
+
+    private void SyncIf(bool isNeeded)
+    {
+        if (isNeeded)
+        {
+            Sync().Forget();
+        }
+    }
+}

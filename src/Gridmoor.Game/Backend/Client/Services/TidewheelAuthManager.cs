@@ -1,0 +1,168 @@
+using Grpc.Core;
+using Tidewheel.Protocol.Functional.Account.V1;
+using Tidewheel.Protocol.Functional.Auth.V1;
+
+namespace Gridmoor.Game.Backend.Client.Services;
+
+public sealed class TidewheelAuthManager(
+    ITidewheelClientAPI client,
+    TidewheelSettings settings,
+    RequestInfoProvider requestInfo,
+    IDebugMode debugMode,
+    ITidewheelSessionExpirationHandler sessionExpirationHandler,
+    IServerDateTimeProvider serverDateTimeProvider,
+    IRequestTimeTracker requestTimeTracker,
+    IApplication application,
+    TimeProvider clock,
+    Random random) : ITidewheelAuthManager
+{
+    private const int BaseDelayMilliseconds = 200;
+    private const int MaxDelayCapMilliseconds = 5000;
+    private const int FailuresPerChannelRestart = 3;
+
+    private bool _isAuthenticating;
+    private int _authRequestAttempt;
+    private bool _skipRestore;
+    private CancellationTokenSource? _authenticateCts;
+
+    public event Action<Exception>? OnLoginFailed;
+    public event Action? OnLoginSuccess;
+
+    public bool IsAuthorized => UserId.Length > 0;
+    public bool IsNewlyCreatedUser => client.IsNewlyCreatedUser;
+    public string UserId => client.UserId;
+    public Includes? Includes { get; private set; }
+    public DateTime UserCreationDate => client.UserCreationDate;
+
+    /// <summary>The wait before the next login, in milliseconds: from half of a doubling, capped span up to the whole of it.</summary>
+    public static int CalculateExponentialDelay(int earlierFailures, Random random)
+    {
+        var half = (int)Math.Min(MaxDelayCapMilliseconds, Math.ScaleB(BaseDelayMilliseconds, earlierFailures)) / 2;
+        return half + random.Next(half);
+    }
+
+    public void Initialize()
+    {
+        sessionExpirationHandler.OnReauthenticate += Reauthenticate;
+        if (application.IsPhone())
+        {
+            SetUpEnvironment(debugMode.GetDebugModeArguments());
+        }
+    }
+
+    public async Task<bool> AuthenticateAsync()
+    {
+        if (_isAuthenticating)
+        {
+            return false;
+        }
+
+        _isAuthenticating = true;
+        _authenticateCts?.Cancel();
+        _authenticateCts = new CancellationTokenSource();
+        var token = _authenticateCts.Token;
+        try
+        {
+            var request = CreateAuthRequest();
+            var startTime = clock.GetLocalNow().DateTime;
+            var response = await client.AuthenticateAsync(request, token);
+            Includes = response.Includes;
+            HandleAuthSucceed(response.Session, requestTimeTracker.CalculateRequestTimeSeconds(startTime, "Authenticate"));
+        }
+        catch (Exception error)
+        {
+            HandleAuthFailed(error, token).Forget();
+        }
+        finally
+        {
+            _isAuthenticating = false;
+        }
+
+        return true;
+    }
+
+    public async Task WaitUntilAnyAuthCompletedOrStartNew()
+    {
+        if (!await AuthenticateAsync())
+        {
+            await Wait.Until(() => !_isAuthenticating);
+        }
+    }
+
+    private void Reauthenticate() => AuthenticateAsync().Forget();
+
+    private void SetUpEnvironment(IReadOnlyDictionary<string, string> arguments)
+    {
+        var shared = settings.staticSettings;
+        _skipRestore = Switch(TidewheelConstants.Auth.SkipRestoreKey) ?? _skipRestore;
+        shared.isUseProxy = Switch(TidewheelConstants.Proxy.IsUseProxyKey) ?? shared.isUseProxy;
+        shared.proxyHost = arguments.GetValueOrDefault(TidewheelConstants.Proxy.ProxyHostKey) ?? shared.proxyHost;
+        shared.proxyPort = arguments.GetValueOrDefault(TidewheelConstants.Proxy.ProxyPortKey) ?? shared.proxyPort;
+        shared.SetCurrentEnvironment(ParseEnvironment(arguments.GetValueOrDefault(TidewheelConstants.Auth.EnvironmentKey)));
+
+        // A missing key is reported here, once, and not only by every login.
+        _ = shared.ProjectKey;
+
+        bool? Switch(string key) => arguments.TryGetValue(key, out var text) ? bool.Parse(text) : null;
+    }
+
+    private static TidewheelEnvironment ParseEnvironment(string? name)
+    {
+        if (name is null or "prod")
+        {
+            return TidewheelEnvironment.Production;
+        }
+
+        if (name != "dev")
+        {
+            Log.Error($"Deeplink launch => invalid key: {name} for {TidewheelConstants.Auth.EnvironmentKey}. " +
+                "Using development environment instead.");
+        }
+
+        return TidewheelEnvironment.Development;
+    }
+
+    private AuthenticateRequest CreateAuthRequest()
+    {
+        var request = requestInfo.GetAuthenticationRequestInfo();
+        request.RestoreInquiry = new RestoreInquiry { SkipRestore = _skipRestore };
+        if (application.LaunchLink is { Length: > 0 } link)
+        {
+            request.AttributionInfo = new AttributionInfo { ReferrerSource = link };
+        }
+
+        request.IncludeFields.Add(settings.staticSettings.GetSelectedIncludeFieldKeys().Select(name => new IncludeField { FieldName = name }));
+        return request;
+    }
+
+    private void HandleAuthSucceed(Session session, float requestTime)
+    {
+        TidewheelLogger.LogReleaseBuild($"Login success!\nUserId: {UserId}\nRequest time: {requestTime}sec");
+        var serverTime = Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time.");
+        serverDateTimeProvider.SetServerTime(serverTime.ToWholeSeconds());
+
+        var expiry = session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry.");
+        sessionExpirationHandler.Initialize();
+        sessionExpirationHandler.RunSessionTimer(expiry.ToWholeSeconds(), skipServerTimeSync: true);
+        _authRequestAttempt = 0;
+        OnLoginSuccess?.Invoke();
+    }
+
+    private async Task HandleAuthFailed(Exception error, CancellationToken token)
+    {
+        RpcExceptionHandler.PrintRpcExceptionDetails(error, printException: false);
+        var delay = CalculateExponentialDelay(_authRequestAttempt, random);
+        var failures = ++_authRequestAttempt;
+        var cause = error is RpcException failure ? $"Exception: {failure.Status} => {failure.Message}\n" : "";
+        Log.Error($"{TidewheelLogger.Prefix} Will retry auth in {delay / 1000f} seconds.{cause}");
+        OnLoginFailed.SafeInvoke(error);
+
+        await Wait.Milliseconds(delay, token).Quietly();
+        if (failures % FailuresPerChannelRestart == 0)
+        {
+            TaskHelpers.SafeInvoke(client.StartChannel);
+        }
+
+        Reauthenticate();
+    }
+}

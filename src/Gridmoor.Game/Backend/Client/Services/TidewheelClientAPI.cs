@@ -1,0 +1,173 @@
+using Grpc.Core;
+using Tidewheel.Protocol.Functional.Account.V1;
+using Tidewheel.Protocol.Functional.Auth.V1;
+using Tidewheel.Protocol.Functional.Configstorage.V1;
+using Tidewheel.Protocol.Functional.Demo.V1;
+using Tidewheel.Protocol.Functional.Economy.V1;
+using Tidewheel.Protocol.Functional.Notification.V1;
+using Tidewheel.Protocol.Functional.Statestorage.V1;
+using Tidewheel.Protocol.Functional.System.V1;
+
+namespace Gridmoor.Game.Backend.Client.Services;
+
+public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork network, IApplication application, Random random)
+    : ITidewheelClientAPI, IDisposable
+{
+    private const int MaxAttempts = 5;
+    private const float InitialBackoffSeconds = 1f;
+    private const float MaxBackoffSeconds = 5f;
+    private const float BackoffMultiplier = 1.5f;
+
+    private Connection? _connection;
+
+    public string SessionRefreshToken { get; private set; } = "";
+    public string SessionAccessToken { get; private set; } = "";
+    public string UserId { get; private set; } = "";
+    public bool IsNewlyCreatedUser { get; private set; }
+    public DateTime UserCreationDate { get; private set; }
+
+    private Connection Started => _connection ?? throw new InvalidOperationException("The backend channel starts with the first login.");
+
+    // The previous channel is not disposed: calls that are under way finish on it, and its idle sockets then time out.
+    public void StartChannel()
+    {
+        var shared = settings.staticSettings;
+        var projectKey = shared.ProjectKey;
+        var useProxy = application.IsPhone() && shared is { IsUseProxy: true, proxyHost.Length: > 0, proxyPort.Length: > 0 };
+        _connection = new Connection(new GrpcWebChannel(network, settings.HostAddress, useProxy ? new Uri(shared.ProxyAddress) : null), projectKey);
+    }
+
+    public async Task<AuthenticateResponse> AuthenticateAsync(AuthenticateRequest request, CancellationToken token = default)
+    {
+        if (_connection is null)
+        {
+            StartChannel();
+        }
+
+        var response = await CallAsync(to => to.Auth.AuthenticateAsync, request, token);
+        var user = response.Session?.User ?? throw new InvalidDataException("The login answer names no user.");
+        UserId = user.UserUid;
+        IsNewlyCreatedUser = user.IsNewlyCreated;
+        UserCreationDate = user.CreatedAt?.ToWholeSeconds() ?? UserCreationDate;
+        UpdateSessionData(response.Session);
+        return response;
+    }
+
+    public async Task<SessionRefreshResponse> RefreshSessionAsync(SessionRefreshRequest request, CancellationToken token = default)
+    {
+        var response = await CallAsync(to => to.Auth.SessionRefreshAsync, request, token);
+        UpdateSessionData(response.Session ?? throw new InvalidDataException("The refresh answer holds no session."));
+        return response;
+    }
+
+    public Task<GetTimeResponse> GetServerTimeAsync(GetTimeRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.System.GetTimeAsync, request, token);
+
+    public Task<GetActiveConfigResponse> GetAppConfigAsync(GetActiveConfigRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.ConfigStorage.GetActiveConfigAsync, request, token);
+
+    public Task<ListMyStatesResponse> ListMyStatesAsync(ListMyStatesRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.StateStorage.ListMyStatesAsync, request, token);
+
+    public Task<GetMyStateResponse> GetMyStateAsync(GetMyStateRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.StateStorage.GetMyStateAsync, request, token);
+
+    public Task<SaveMyStatesResponse> SaveMyStatesAsync(SaveMyStatesRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.StateStorage.SaveMyStatesAsync, request, token);
+
+    public Task<UpdateMyCustomUserPropertiesResponse> UpdateCustomUserProperty(
+        UpdateMyCustomUserPropertiesRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Account.UpdateMyCustomUserPropertiesAsync, request, token);
+
+    public Task<DeleteMyCustomUserPropertiesResponse> DeleteCustomUserProperty(
+        DeleteMyCustomUserPropertiesRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Account.DeleteMyCustomUserPropertiesAsync, request, token);
+
+    public Task<ListMyCustomUserPropertiesResponse> ListCustomUserProperties(
+        ListMyCustomUserPropertiesRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Account.ListMyCustomUserPropertiesAsync, request, token);
+
+    public Task<ListMyUserPropertiesResponse> ListUserProperties(ListMyUserPropertiesRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Account.ListMyUserPropertiesAsync, request, token);
+
+    public Task<UpdateInstallationAttributionResponse> UpdateInstallationAttributionInfo(
+        UpdateInstallationAttributionRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Account.UpdateInstallationAttributionAsync, request, token);
+
+    public Task<GetUserBalanceResponse> GetUserBalance(GetUserBalanceRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Economy.GetUserBalanceAsync, request, token);
+
+    public Task<UpdateUserBalanceResponse> UpdateUserBalance(UpdateUserBalanceRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Economy.UpdateUserBalanceAsync, request, token);
+
+    public Task<ListNotificationsResponse> ListNotifications(ListNotificationsRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Notifications.ListNotificationsAsync, request, token);
+
+    public Task<DeleteNotificationsResponse> DeleteNotifications(DeleteNotificationsRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Notifications.DeleteNotificationsAsync, request, token);
+
+    public Task<ListValuePropositionsResponse> ListValuePropositionsIAP(
+        ListValuePropositionsRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.InAppStore.ListValuePropositionsAsync, request, token);
+
+    public Task<IssueInvoiceResponse> IssueInvoiceIAP(IssueInvoiceRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.InAppStore.IssueInvoiceAsync, request, token);
+
+    public Task<PingResponse> Ping(PingRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Demo.PingAsync, request, token);
+
+    public Task<EchoResponse> Say(EchoRequest request, CancellationToken token = default) =>
+        CallAsync(to => to.Demo.EchoAsync, request, token);
+
+    public void Dispose() => _connection?.Channel.Dispose();
+
+    private void UpdateSessionData(Session session)
+    {
+        SessionRefreshToken = session.RefreshToken;
+        SessionAccessToken = session.AccessToken;
+        Started.Authorize(session.AccessToken);
+    }
+
+    private async Task<TResponse> CallAsync<TRequest, TResponse>(
+        Func<Connection, Func<TRequest, CallOptions, AsyncUnaryCall<TResponse>>> method, TRequest request, CancellationToken token)
+    {
+        var send = method(Started);
+        var options = new CallOptions(Started.Headers, cancellationToken: token);
+        var backoff = InitialBackoffSeconds;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await send(request, options);
+            }
+            catch (RpcException error) when (error.StatusCode == StatusCode.Unavailable && attempt < MaxAttempts)
+            {
+                await Wait.Seconds(random.NextSingle() * backoff, token);
+                backoff = Math.Min(backoff * BackoffMultiplier, MaxBackoffSeconds);
+            }
+        }
+    }
+
+    private sealed class Connection(GrpcWebChannel channel, string projectKey)
+    {
+        public GrpcWebChannel Channel { get; } = channel;
+        public AuthV1Service.AuthV1ServiceClient Auth { get; } = new(channel.Invoker);
+        public DemoV1Service.DemoV1ServiceClient Demo { get; } = new(channel.Invoker);
+        public SystemV1Service.SystemV1ServiceClient System { get; } = new(channel.Invoker);
+        public StateStorageV1Service.StateStorageV1ServiceClient StateStorage { get; } = new(channel.Invoker);
+        public ConfigStorageV1Service.ConfigStorageV1ServiceClient ConfigStorage { get; } = new(channel.Invoker);
+        public AccountV1Service.AccountV1ServiceClient Account { get; } = new(channel.Invoker);
+        public EconomyV1Service.EconomyV1ServiceClient Economy { get; } = new(channel.Invoker);
+        public NotificationService.NotificationServiceClient Notifications { get; } = new(channel.Invoker);
+        public InAppStoreService.InAppStoreServiceClient InAppStore { get; } = new(channel.Invoker);
+
+        /// <summary>Replaced, never changed: calls under way read theirs on other threads.</summary>
+        public Metadata Headers { get; private set; } = new() { { TidewheelSettings.TidewheelApiKey, projectKey } };
+
+        public void Authorize(string accessToken) => Headers = new Metadata
+        {
+            { TidewheelSettings.TidewheelApiKey, projectKey },
+            { TidewheelSettings.AuthorizationKey, $"Bearer {accessToken}" },
+        };
+    }
+}

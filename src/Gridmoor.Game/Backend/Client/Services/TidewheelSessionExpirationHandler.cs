@@ -1,0 +1,93 @@
+using Tidewheel.Protocol.Functional.Auth.V1;
+
+namespace Gridmoor.Game.Backend.Client.Services;
+
+public sealed class TidewheelSessionExpirationHandler(
+    ITidewheelClientAPI client,
+    IServerDateTimeProvider serverClock,
+    IInternetConnectionChecker internetConnectionChecker) : ITidewheelSessionExpirationHandler
+{
+    private static readonly TimeSpan RefreshMargin = TimeSpan.FromMinutes(1);
+
+    private DateTime _sessionExpirationTime;
+    private TimeSpan? _timeLeft;
+    private CancellationTokenSource? _countdown;
+    private bool _isInitialized;
+
+    public event Action? OnReauthenticate;
+
+    public string? GetSessionExpirationCountDown() => _timeLeft?.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+    public void Initialize()
+    {
+        if (!_isInitialized)
+        {
+            _isInitialized = true;
+            internetConnectionChecker.InternetStateChanged += isConnected => OnInternetStateChanged(isConnected).Forget();
+        }
+    }
+
+    public void RunSessionTimer(DateTime expiresAtUtc, bool skipServerTimeSync)
+    {
+        _countdown?.Cancel();
+        _countdown = new CancellationTokenSource();
+        CountDownAsync(expiresAtUtc, skipServerTimeSync, _countdown.Token).Forget();
+    }
+
+    public void RefreshSession() => RefreshSessionAsync().Forget();
+
+    private async Task CountDownAsync(DateTime expiry, bool skipServerTimeSync, CancellationToken token)
+    {
+        var isClockSet = skipServerTimeSync || await serverClock.Sync(token);
+        token.ThrowIfCancellationRequested();
+        if (!isClockSet)
+        {
+            _countdown = null;
+            return;
+        }
+
+        _sessionExpirationTime = expiry;
+        for (var left = expiry - serverClock.UtcNow; left >= RefreshMargin; left = expiry - serverClock.UtcNow)
+        {
+            _timeLeft = left;
+            await Wait.Seconds(1, token);
+        }
+
+        _countdown = null;
+        if (serverClock.UtcNow >= expiry)
+        {
+            OnReauthenticate?.Invoke();
+        }
+        else
+        {
+            RefreshSession();
+        }
+    }
+
+    private async Task RefreshSessionAsync()
+    {
+        try
+        {
+            var response = await client.RefreshSessionAsync(new SessionRefreshRequest { RefreshToken = client.SessionRefreshToken });
+            RunSessionTimer(response.Session.ExpiredAt.ToWholeSeconds(), skipServerTimeSync: false);
+        }
+        catch (Exception error)
+        {
+            RpcExceptionHandler.PrintRpcExceptionDetails(error);
+        }
+    }
+
+    private async Task OnInternetStateChanged(bool isConnected)
+    {
+        if (!isConnected)
+        {
+            return;
+        }
+
+        await serverClock.Sync();
+        if (_countdown is null || serverClock.UtcNow >= _sessionExpirationTime)
+        {
+            OnReauthenticate?.Invoke();
+        }
+    }
+}
