@@ -10,7 +10,4 @@ public static class InventoryLines
 
     /// <summary>A line that only reports a count to the server; its amount is a change that the server made itself.</summary>
     public static bool IsAccurateValue(this SeveralItem line) => line.reason == AccurateValueReason;
-
-    /// <summary>A line that carries a whole count over from the older backend, in its updated amount.</summary>
-    public static bool IsMovedCount(this SeveralItem line) => line is { reason: MigrationReason, amount: 0, previousAmount: 0 };
 }

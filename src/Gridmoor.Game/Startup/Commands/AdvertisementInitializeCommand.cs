@@ -1,0 +1,15 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class AdvertisementInitializeCommand(IAdvertisement advertisement, IAdParametersHolder adParameters, INoAdsController noAds)
+    : InstantStartupCommand
+{
+    protected override void Run()
+    {
+        advertisement.Initialize(adParameters.GetAllAdUnitIdentifiers(), doNotSell: false);
+        noAds.Initialize();
+        if (noAds.IsNoAdsAlreadyPurchased && noAds.GetNoAdsExpireDate() is { } expireDate)
+        {
+            noAds.StartExpireTimer(expireDate);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class AppAnalyticsInitializeCommand(
+    IUserProfile profile,
+    IAppAnalyticsAdapter appAnalytics,
+    ICrashReportManager crashReports,
+    IAttributionAnalytics attributionAnalytics,
+    IWebViewInfo webViewInfo,
+    IAppAnalyticsClient client,
+    ICrashReportClient crashClient) : StartupCommand
+{
+    private const string WebViewKey = "Android WebView Version";
+    private const string AppAnalyticsInstanceId = "app_analytics_instance_id";
+
+    protected override async Task RunAsync(CancellationToken token)
+    {
+        var status = await client.CheckAndFixDependenciesAsync();
+        if (status != DependencyStatus.Available)
+        {
+            Log.Error($"[AppAnalytics] Could not resolve all AppAnalytics dependencies: {status}");
+            return;
+        }
+
+        client.SetAnalyticsCollectionEnabled(true);
+        crashClient.SetCrashCollectionEnabled(true);
+        var userId = profile.UserId ?? "";
+        crashReports.Initialize(userId);
+        appAnalytics.Initialize(userId);
+        SendAppAnalyticsInstanceIdIfNotSent().Forget();
+        if (webViewInfo.Version is { Length: > 0 } version)
+        {
+            crashReports.SetCustomKey(WebViewKey, version);
+        }
+
+        Log.Info("[AppAnalytics] AppAnalytics services initialized successfully!");
+    }
+
+    private async Task SendAppAnalyticsInstanceIdIfNotSent()
+    {
+        if (!profile.UserData.isAppAnalyticsInstanceIdSent && await GetAnalyticsInstanceIdAsync() is { Length: > 0 } instanceId)
+        {
+            profile.UserData = profile.UserData with { isAppAnalyticsInstanceIdSent = true };
+            attributionAnalytics.SendEvent(AttributionEvents.AppAnalyticsInitialized, AppAnalyticsInstanceId, instanceId);
+        }
+    }
+
+    private async Task<string> GetAnalyticsInstanceIdAsync()
+    {
+        try
+        {
+            return await client.GetAnalyticsInstanceIdAsync();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error occurred while getting AppAnalytics instance id: {error.Message}");
+            return "";
+        }
+    }
+}

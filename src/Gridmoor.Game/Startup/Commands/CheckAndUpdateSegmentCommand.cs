@@ -1,0 +1,56 @@
+using Google.Protobuf;
+
+namespace Gridmoor.Game.Startup.Commands;
+
+/// <summary>Stores the configuration segment to which the backend has moved the player.</summary>
+public sealed class CheckAndUpdateSegmentCommand(
+    IUserProfile profile,
+    ITidewheelAuthManager authManager,
+    IServerNotificationsProcessor notifications,
+    UserAnalyticsManager analytics) : InstantStartupCommand
+{
+    private const string NotificationType = TidewheelConstants.Notification.UpdateUserSegment;
+
+    protected override void Run()
+    {
+        if (GetNewSegmentName() is not { Length: > 0 } newSegment || newSegment == profile.UserData.segmentName)
+        {
+            return;
+        }
+
+        var previousSegment = profile.UserData.segmentName;
+        profile.UserData = profile.UserData with { segmentName = newSegment };
+        analytics.SendUserSegmentChangeEvent(previousSegment, newSegment);
+    }
+
+    private string? GetNewSegmentName()
+    {
+        string? segmentName = null;
+        List<NotificationDto> handled = [];
+        foreach (var notification in notifications.FromLogin(authManager, NotificationType))
+        {
+            if (Parse(notification) is { } segment)
+            {
+                segmentName = segment.newSegmentName;
+                handled.Add(notification);
+            }
+        }
+
+        notifications.DeleteHandled(handled);
+        return segmentName;
+    }
+
+    private static UserSegmentDto? Parse(NotificationDto notification)
+    {
+        var content = notification.content ?? throw new InvalidDataException(
+            $"Server notification {NotificationType} content is null ! Please check the {NotificationType} notification content.");
+        try
+        {
+            return JsonSerializer.Deserialize<UserSegmentDto>(JsonFormatter.Default.Format(content).Replace(" ", ""));
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

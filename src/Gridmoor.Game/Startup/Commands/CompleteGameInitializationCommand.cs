@@ -1,0 +1,10 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class CompleteGameInitializationCommand(IGameStateManager gameStateManager) : ICommand
+{
+    public Task ExecuteAsync(CancellationToken cancellationToken)
+    {
+        gameStateManager.OnGameInitialized();
+        return Task.CompletedTask;
+    }
+}

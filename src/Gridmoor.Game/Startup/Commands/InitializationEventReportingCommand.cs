@@ -1,0 +1,12 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class InitializationEventReportingCommand(ITelemetryEventSenderServiceWrapper telemetry, ICommandSequence sequence)
+    : InstantStartupCommand
+{
+    protected override void Run() => telemetry.SendEvent(
+        TelemetryEventNames.InitializationSuccess, TelemetryEventParameters.CommandNames, string.Join(",", sequence.Commands.Select(NameOf)));
+
+    private static string NameOf(Type command) => command == typeof(MoveCompletedChallengesToAnotherListCommand)
+        ? MoveCompletedChallengesToAnotherListCommand.ReportedName
+        : command.Name;
+}

@@ -1,0 +1,6 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class InitializeDebugPanelManager(IDebugPanelProvider debugPanel) : InstantStartupCommand
+{
+    protected override void Run() => debugPanel.InitDebugPanel();
+}

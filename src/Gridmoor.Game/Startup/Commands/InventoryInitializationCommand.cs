@@ -1,0 +1,107 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+/// <summary>Puts the Tidewheel inventory in charge, first bringing over whatever the older backend still holds for the player.</summary>
+public sealed class InventoryInitializationCommand(
+    IInventoryProvider inventories,
+    IInventoryLocalData cache,
+    IServerDateTimeProvider serverClock,
+    ITidewheelMigrationChecker migrationChecker,
+    ITidewheelAuthManager authManager,
+    IOlderBackendAuthModule olderLogin,
+    InventoryMoveMark inventoryMove,
+    INavigation navigation) : ICommand
+{
+    public async Task ExecuteAsync(CancellationToken cancellationToken)
+    {
+        if (!authManager.IsAuthorized)
+        {
+            await navigation.WaitOnConnectionLostPopup();
+            await Wait.Until(() => authManager.IsAuthorized, cancellationToken).Quietly();
+        }
+
+        var olderCounts = inventoryMove.NeedsOlderBackend(migrationChecker) ? await ReadOlderInventoryAsync() : null;
+        var inventory = await SelectAsync(InventoryType.Tidewheel);
+        if (olderCounts is not null)
+        {
+            MoveCounts(olderCounts, inventory);
+        }
+        else if (migrationChecker.IsForceUseTidewheel())
+        {
+            ParseLocalCacheToTidewheelFormat(inventory);
+        }
+
+        // Moved counts show only once the server has answered with them.
+        if (cache.GetCachedTransactionsIds().Length > 0)
+        {
+            await inventory.SyncCachedInventoryAsync();
+        }
+    }
+
+    private async Task<IInventory> SelectAsync(InventoryType type)
+    {
+        inventories.SetCurrentInventory(type);
+        var inventory = inventories.CurrentInventory ?? throw new InvalidOperationException($"There is no {type} inventory.");
+        await inventory.InitializeAsync();
+        return inventory;
+    }
+
+    /// <summary>The items and then the currencies; null when they could not be loaded.</summary>
+    private async Task<List<InventoryItemDto>?> ReadOlderInventoryAsync()
+    {
+        if (!olderLogin.IsAuthorized)
+        {
+            return null;
+        }
+
+        var older = (IOlderBackendInventory)await SelectAsync(InventoryType.OlderBackend);
+
+        // The cache is shared: on a later attempt it holds what the player has since earned and spent on Tidewheel.
+        await (inventoryMove.IsFirstAttempt ? older.SyncCachedInventoryAsync() : older.RefreshUserBalanceAsync());
+        var currencies = older.Currencies.Where(held => held.Value > 0).Select(held => new InventoryItemDto(held.Key, held.Value));
+        return older.IsLoaded ? [.. older.CurrentItems, .. currencies] : null;
+    }
+
+    private void MoveCounts(List<InventoryItemDto> counts, IInventory inventory)
+    {
+        if (counts.Count == 0 || inventory.MakeInventoryTransaction(ToMigrationLines(counts, serverClock.LocalNow.ToUnixTimestamp())))
+        {
+            inventoryMove.Complete();
+        }
+    }
+
+    private static SeveralItem[] ToMigrationLines(List<InventoryItemDto> counts, long now) =>
+    [
+        .. counts
+            .Select(item => new SeveralItem { itemId = item.ItemId, updatedAmount = item.RemainingUses ?? 0 })
+            .Select(line => AsMigration(line, now.ToString(CultureInfo.InvariantCulture), now)),
+    ];
+
+    /// <summary>Replaces the cached transactions with one. Reports of the server's own changes are dropped: re-tagged, they would count.</summary>
+    private void ParseLocalCacheToTidewheelFormat(IInventory inventory)
+    {
+        var ids = cache.GetCachedTransactionsIds();
+        if (ids.Length == 0)
+        {
+            return;
+        }
+
+        var now = serverClock.LocalNow.ToUnixTimestamp();
+        var lines = ids
+            .SelectMany(id => cache.GetCachedTransaction(id)?.items ?? [], (id, line) => (Id: id, Line: line))
+            .Where(cached => cached.Line.source != InventoryLines.SyncSource)
+            .Select(cached => AsMigration(cached.Line, cached.Id, now))
+            .ToArray();
+        if (lines.Length == 0 || inventory.MakeInventoryTransaction(lines))
+        {
+            Array.ForEach(ids, cache.RemoveTransactionFromCache);
+        }
+    }
+
+    private static SeveralItem AsMigration(SeveralItem line, string transactionId, long now) => line with
+    {
+        transactionId = transactionId,
+        performedAt = now,
+        source = InventoryLines.MigrationSource,
+        reason = InventoryLines.MigrationReason,
+    };
+}

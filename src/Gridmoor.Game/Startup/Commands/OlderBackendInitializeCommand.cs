@@ -1,0 +1,94 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+/// <summary>Logs in to the older backend while it still holds something of the player's, and waits for that login.</summary>
+public sealed class OlderBackendInitializeCommand(
+    IOlderBackendAuthModule olderLogin,
+    INavigation navigation,
+    IInternetConnectionChecker internetConnectionChecker,
+    IOfflineModeSwitcher offlineModeSwitcher,
+    ITidewheelMigrationChecker migrationChecker,
+    InventoryMoveMark inventoryMove,
+    IAnalytics analytics) : StartupCommand
+{
+    private const string ErrorParameterName = "olderbackend erorr code";
+
+    private CancellationToken _token;
+    private bool _isInitialized;
+    private bool _isOpenErrorPopup;
+
+    protected override async Task RunAsync(CancellationToken token)
+    {
+        var isOlderBackendUsed = migrationChecker.IsOlderBackendUsed();
+        if (isOlderBackendUsed)
+        {
+            inventoryMove.Raise();
+        }
+
+        if (offlineModeSwitcher.IsOffline)
+        {
+            return;
+        }
+
+        analytics.SetUserProperty(UserProperties.BackendStatus, isOlderBackendUsed ? "OlderBackend" : "Tidewheel");
+        if (!inventoryMove.NeedsOlderBackend(migrationChecker))
+        {
+            Log.Info("The player is served by Tidewheel alone; the older login is skipped");
+        }
+        else if (!olderLogin.IsAuthorized)
+        {
+            await LogInAsync(token);
+        }
+    }
+
+    private async Task LogInAsync(CancellationToken token)
+    {
+        _token = token;
+        olderLogin.OnLoginFailed += OnAuthFailed;
+        olderLogin.OnLoginSuccess += OnAuthSuccess;
+        try
+        {
+            olderLogin.Initialize();
+            await Wait.Until(() => _isInitialized, token);
+        }
+        finally
+        {
+            olderLogin.OnLoginFailed -= OnAuthFailed;
+            olderLogin.OnLoginSuccess -= OnAuthSuccess;
+        }
+    }
+
+    private void OnAuthSuccess()
+    {
+        _isInitialized = true;
+        if (_isOpenErrorPopup)
+        {
+            navigation.TryToClose(NavigationRoutes.ConnectionErrorPopupPresenter);
+        }
+    }
+
+    private void OnAuthFailed(OlderBackendException error)
+    {
+        olderLogin.OnLoginFailed -= OnAuthFailed;
+        Log.Warning($"Detected login issues with error code {error.Message}");
+        ShowFailureAsync(error).Forget();
+    }
+
+    private async Task ShowFailureAsync(OlderBackendException error)
+    {
+        var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(_token);
+        if (_isInitialized)
+        {
+            return;
+        }
+
+        if (!isConnected && error.IsUnreachable)
+        {
+            await navigation.WaitOnConnectionLostPopup();
+            return;
+        }
+
+        _isOpenErrorPopup = true;
+        var parameters = ErrorPopupParameters.Of(ErrorParameterName, error.Message);
+        await navigation.Navigate(NavigationRoutes.ConnectionErrorPopupPresenter, parameters, releaseMemory: false, PopupLayer.Top);
+    }
+}

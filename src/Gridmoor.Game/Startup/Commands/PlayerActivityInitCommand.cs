@@ -1,0 +1,6 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class PlayerActivityInitCommand(IPlayerActivityService playerActivity) : InstantStartupCommand
+{
+    protected override void Run() => playerActivity.Initialize();
+}

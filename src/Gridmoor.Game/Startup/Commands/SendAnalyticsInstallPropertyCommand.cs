@@ -1,0 +1,15 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IUnbiasedTime unbiasedTime, IUserProfile profile)
+    : InstantStartupCommand
+{
+    protected override void Run()
+    {
+        var now = unbiasedTime.UtcNow;
+        analytics.SetOnce(UserProperties.InstallDatetime, now.ToProductAnalyticsTimestamp());
+        analytics.SetUserProperty(UserProperties.LastLoginDatetime, now.ToProductAnalyticsTimestamp());
+        analytics.SetOnce(UserProperties.InstallDate, now.ToAnalyticsDate());
+        analytics.SetUserProperty(UserProperties.LastLoginDate, now.ToAnalyticsDate());
+        analytics.SetUserProperty(UserProperties.Lifetime, (now - profile.UserCreationDate).Days);
+    }
+}

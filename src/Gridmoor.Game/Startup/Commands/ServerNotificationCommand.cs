@@ -1,0 +1,22 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+/// <summary>Drops the device's copy of the profile when the backend asks for that, before the profile is loaded.</summary>
+public sealed class ServerNotificationCommand(ITidewheelAuthManager authManager, IServerNotificationsProcessor notifications, IDisk disk)
+    : InstantStartupCommand
+{
+    protected override void Run()
+    {
+        var folder = Path.Combine(disk.DataFolder, UserProfileConstants.UserProfileCacheFolder);
+        List<NotificationDto> handled = [];
+        foreach (var notification in notifications.FromLogin(authManager, TidewheelConstants.Notification.ClearUserProfileCache))
+        {
+            if (disk.DirectoryExists(folder))
+            {
+                disk.DeleteDirectory(folder);
+                handled.Add(notification);
+            }
+        }
+
+        notifications.DeleteHandled(handled);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+/// <summary>Waits until it is known whether this run starts online or offline.</summary>
+public sealed class SetOfflineModeCommand(IOfflineModeSwitcher switcher, INavigation navigation) : StartupCommand
+{
+    protected override async Task RunAsync(CancellationToken token)
+    {
+        switcher.FailedToSwitchToOfflineMode += OnFailedToSwitchToOfflineMode;
+        try
+        {
+            switcher.WarmUp();
+            await Wait.Until(() => switcher.IsStatusDetermined, token).Quietly();
+        }
+        finally
+        {
+            switcher.FailedToSwitchToOfflineMode -= OnFailedToSwitchToOfflineMode;
+        }
+    }
+
+    private void OnFailedToSwitchToOfflineMode() => navigation.WaitOnConnectionLostPopup().Forget();
+}

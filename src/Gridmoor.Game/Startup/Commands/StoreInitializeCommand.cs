@@ -1,0 +1,46 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+/// <summary>Brings the store up. One that does not get ready is no reason to keep the player from the game.</summary>
+public sealed class StoreInitializeCommand(
+    IStoreOffersConfigsBuilder offers,
+    IMotorGamingServices gamingServices,
+    IPurchaseHandler purchaseHandler,
+    IStoreProvider storeProvider,
+    IStoreModel storeModel) : ICommand
+{
+    private const float PatienceSeconds = 5f;
+
+    public async Task ExecuteAsync(CancellationToken cancellationToken)
+    {
+        Log.Info($"[IAP] IsStoreFeatureAvailable: {storeModel.IsStoreFeatureAvailable}");
+        if (!storeModel.IsStoreFeatureAvailable)
+        {
+            return;
+        }
+
+        try
+        {
+            await offers.InitializeAsync(cancellationToken);
+            await WaitForAsync(() => offers.IsAllOffersBuilt, "The offer catalogue", cancellationToken);
+            await gamingServices.Initialize();
+            purchaseHandler.Initialize();
+            storeProvider.Initialize();
+            await WaitForAsync(() => storeProvider.IsInitialized, "The purchase service", cancellationToken);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[IAP] Store StoreInitializeCommand failed: {error}");
+        }
+    }
+
+    private static async Task WaitForAsync(Func<bool> isReady, string subject, CancellationToken token)
+    {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(token);
+        patience.CancelAfterSeconds(PatienceSeconds);
+        await Wait.Until(isReady, patience.Token).Quietly();
+        if (!isReady())
+        {
+            throw new TimeoutException($"{subject} did not get ready.");
+        }
+    }
+}

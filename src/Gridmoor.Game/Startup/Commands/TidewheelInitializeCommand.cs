@@ -1,0 +1,70 @@
+using Grpc.Core;
+
+namespace Gridmoor.Game.Startup.Commands;
+
+/// <summary>Holds start-up until a login succeeds. The first failure opens a popup, which that success closes.</summary>
+public sealed class TidewheelInitializeCommand(
+    ITidewheelAuthManager authManager,
+    INavigation navigation,
+    IInternetConnectionChecker internetConnectionChecker) : ICommand
+{
+    private const string ErrorParameterName = "tidewheel error message";
+
+    private CancellationToken _token;
+    private bool _isInitialized;
+    private bool _isOpenErrorPopup;
+
+    public async Task ExecuteAsync(CancellationToken cancellationToken)
+    {
+        if (cancellationToken.IsCancellationRequested || authManager.IsAuthorized)
+        {
+            return;
+        }
+
+        _token = cancellationToken;
+        authManager.OnLoginFailed += OnAuthFailed;
+        authManager.OnLoginSuccess += OnAuthSuccess;
+        try
+        {
+            authManager.Initialize();
+            authManager.AuthenticateAsync().Forget();
+            await Wait.Until(() => _isInitialized, cancellationToken).Quietly();
+        }
+        finally
+        {
+            authManager.OnLoginFailed -= OnAuthFailed;
+            authManager.OnLoginSuccess -= OnAuthSuccess;
+        }
+    }
+
+    private void OnAuthSuccess()
+    {
+        _isInitialized = true;
+        if (_isOpenErrorPopup)
+        {
+            navigation.TryToClose(NavigationRoutes.ConnectionLostInternetPopupPresenter);
+            navigation.TryToClose(NavigationRoutes.ConnectionErrorPopupPresenter);
+        }
+    }
+
+    private void OnAuthFailed(Exception error)
+    {
+        authManager.OnLoginFailed -= OnAuthFailed;
+        ShowFailureAsync(error).Forget();
+    }
+
+    private async Task ShowFailureAsync(Exception error)
+    {
+        var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(_token);
+        if (_isInitialized)
+        {
+            return;
+        }
+
+        _isOpenErrorPopup = true;
+        var route = isConnected && error is not RpcException { StatusCode: StatusCode.Unavailable }
+            ? NavigationRoutes.ConnectionErrorPopupPresenter
+            : NavigationRoutes.ConnectionLostInternetPopupPresenter;
+        await navigation.Navigate(route, ErrorPopupParameters.Of(ErrorParameterName, error.Message), popupLayer: PopupLayer.Top);
+    }
+}

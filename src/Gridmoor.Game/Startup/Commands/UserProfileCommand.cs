@@ -1,0 +1,11 @@
+namespace Gridmoor.Game.Startup.Commands;
+
+public sealed class UserProfileCommand(IUserProfile profile) : StartupCommand
+{
+    protected override async Task RunAsync(CancellationToken token)
+    {
+        await profile.Initialize();
+        await Wait.Until(() => profile.Inited, token);
+        profile.GenericData = profile.GenericData with { totalLaunches = profile.GenericData.totalLaunches + 1 };
+    }
+}

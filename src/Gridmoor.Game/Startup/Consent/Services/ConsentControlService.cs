@@ -1,0 +1,65 @@
+namespace Gridmoor.Game.Startup.Consent.Services;
+
+public sealed class ConsentControlService(
+    IConsentClientInitializer initializer,
+    IInternetConnectionChecker internetConnectionChecker,
+    INavigation navigation,
+    IDebugMode debugMode,
+    IConsentService consentService,
+    IConsentClient client,
+    IApplication application) : IConsentControlService
+{
+    private const float RetryPauseSeconds = 1f;
+
+    /// <summary>With a working connection, the failure from which on the player is told.</summary>
+    private const int FailuresBeforePopup = 3;
+
+    public void LaunchAsync(CancellationToken cancellationToken) => RunAsync(cancellationToken).Forget();
+
+    private async Task RunAsync(CancellationToken token)
+    {
+        for (var attempt = 1; !token.IsCancellationRequested; attempt++)
+        {
+            if (await TryGetConsentsAsync() is { } consents)
+            {
+                consentService.InitializeConsentService(consents);
+                return;
+            }
+
+            var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(token);
+            await Wait.Seconds(RetryPauseSeconds, token);
+            if (!isConnected || attempt >= FailuresBeforePopup)
+            {
+                await navigation.NavigateAndWaitForClose<bool>(
+                    NavigationRoutes.ConnectionLostInternetPopupPresenter, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true);
+            }
+        }
+    }
+
+    /// <summary>The stored consents, or the player's answer when there are none; null when the client fails.</summary>
+    private async Task<IReadOnlyList<ServiceConsent>?> TryGetConsentsAsync()
+    {
+        try
+        {
+            var status = await initializer.GetReadyStatusAsync(debugMode.SometimeWasStartedFromDebugDeeplink());
+            Log.Info($"[Consent] Should collect consent: {status?.ShouldCollectConsent}");
+            if (status is not { ShouldCollectConsent: true })
+            {
+                return status?.Consents;
+            }
+
+            var response = await initializer.ShowConsentLayerAsync(client);
+            if (response.UserInteraction == ConsentInteraction.NoInteraction)
+            {
+                application.Quit();
+            }
+
+            return response.Consents;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[Consent] {error}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Gridmoor.Game.Startup.Installers;
+
+public sealed class ErrorsModuleGlobalInstaller : GlobalInstallerBase<ErrorsModuleGlobalInstaller, ErrorsModuleInstaller>
+{
+    protected override string SubContainerName => "ErrorsModule";
+}
+
+public sealed class ErrorsModuleInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        bind.BindRoute<ConnectionLostInternetPopupPresenter>(NavigationRoutes.ConnectionLostInternetPopupPresenter);
+        bind.BindRoute<ErrorPopupPresenter>(NavigationRoutes.ConnectionErrorPopupPresenter);
+        bind.BindRoute<OfflineModePopupPresenter>(NavigationRoutes.OfflineModePopup);
+        bind.Template<ConnectionLostInternetPopupView>(ConnectionLostInternetPopupPresenter.ViewKey);
+        bind.Template<ErrorPopupView>(ErrorPopupPresenter.ViewKey);
+        bind.Template<OfflineModePopupView>(OfflineModePopupPresenter.ViewKey);
+    }
+}
