@@ -1,0 +1,123 @@
+using Tidewheel.Protocol.Functional.Account.V1;
+using Tidewheel.Protocol.Functional.Auth.V1;
+
+namespace Gridmoor.Game.Backend.Client.Services;
+
+/// <summary>Describes the installation, the device and the build for a login.</summary>
+public sealed class RequestInfoProvider(
+    TidewheelSettings settings,
+    IDeviceInfo deviceInfo,
+    PlatformDetector platform,
+    IApplication application,
+    IPreferences preferences)
+{
+    private const string InstallIDKey = "InstallID";
+    private const string PlayStorePackage = "com.android.vending";
+
+    public static DateTime GetDateTimeFromUnixTimeStamp(long seconds, TimeZoneInfo? localZone = null) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(seconds), localZone ?? TimeZoneInfo.Utc);
+
+    public AuthenticateRequest GetAuthenticationRequestInfo()
+    {
+        var device = deviceInfo.Describe();
+        var isFromStore = platform.IsAndroid ? IsInstalledFromPlayStore() : !device.IsDevelopmentBuild;
+        return new AuthenticateRequest
+        {
+            InstallationUid = GetOrGenerateInstallationID(),
+            IsSandbox = settings.staticSettings.IsSandBox,
+            DeviceInfo = GetDeviceInfo(device),
+            AppPlatformInfo = GetAppPlatformInfo(),
+            DistributionPlatform = DistributionPlatform.GooglePlayStore,
+            DistributionMethod = isFromStore ? DistributionMethod.Store : DistributionMethod.Direct,
+            AccessMode = AccessMode.Native,
+        };
+    }
+
+    private static string GetNetworkType(NetworkReachability reachability) => reachability switch
+    {
+        NetworkReachability.NotReachable => "No Network",
+        NetworkReachability.CarrierDataNetwork => "Mobile Data",
+        NetworkReachability.LocalAreaNetwork => "Wi-Fi",
+        _ => "Unknown",
+    };
+
+    private static string AskAndroid(string subject, Func<string?> question)
+    {
+        try
+        {
+            return question() ?? "";
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Exception while fetching {subject}: {error.Message}");
+            return "";
+        }
+    }
+
+    private string GetOrGenerateInstallationID()
+    {
+        if (preferences.GetString(InstallIDKey) is not { Length: > 0 } id)
+        {
+            id = Guid.NewGuid().ToString();
+            preferences.SetString(InstallIDKey, id);
+        }
+
+        return id;
+    }
+
+    private bool IsInstalledFromPlayStore() =>
+        AskAndroid("android installer package name", deviceInfo.GetInstallerPackageName) == PlayStorePackage;
+
+    private AppPlatformInfo GetAppPlatformInfo()
+    {
+        AppPlatformInfo info = platform switch
+        {
+            { IsAndroid: true } => new() { Platform = AppPlatform.Android, Android = GetAndroidInfo() },
+            { IsIoS: true } => new() { Platform = AppPlatform.Ios },
+            { IsMac: true } => new() { Platform = AppPlatform.Macos, Macos = new() },
+            { IsWindows: true } => new() { Platform = AppPlatform.Windows, Windows = new() },
+            _ => new(),
+        };
+        info.AppVersion = application.Version;
+        return info;
+    }
+
+    private AndroidAppPlatformInfo GetAndroidInfo() => new()
+    {
+        Gaid = AskAndroid("advertising ID", deviceInfo.GetAdvertisingId),
+        AndroidId = AskAndroid("android device ID", deviceInfo.GetAndroidId),
+    };
+
+    private DeviceInfo GetDeviceInfo(DeviceDescription device)
+    {
+        var info = new DeviceInfo { DeviceModel = device.Model, OperatingSystem = device.OperatingSystem };
+        if (platform.IsPhone)
+        {
+            info.Mobile = new MobileDeviceInfo
+            {
+                ScreenWidth = (int)Screen.Width,
+                ScreenHeight = (int)Screen.Height,
+                RamSize = device.MemoryMegabytes,
+                NetworkType = GetNetworkType(device.Reachability),
+                SupportsAccelerometer = device.SupportsAccelerometer,
+                SupportsGyroscope = device.SupportsGyroscope,
+                SupportsLocationService = device.SupportsLocationService,
+                SupportsFaceIdOrBiometric = platform.IsIoS,
+            };
+        }
+        else
+        {
+            info.Desktop = new DesktopDeviceInfo
+            {
+                Cpu = device.Processor,
+                Gpu = device.GraphicsDevice,
+                RamSize = device.MemoryMegabytes,
+                NetworkType = GetNetworkType(device.Reachability),
+                SupportsLocationService = device.SupportsLocationService,
+                HasTouchscreen = device.IsHandheld,
+            };
+        }
+
+        return info;
+    }
+}
