@@ -32,6 +32,8 @@ public sealed record HostSettings
 
     public Uri? TelemetryAddress { get; init; }
 
+    public string SupportEmail { get; init; } = "support@gridmoor.example";
+
     /// <exception cref="InvalidDataException">The file is there but cannot be understood.</exception>
     public static HostSettings Load(IDisk disk, string dataFolder)
     {

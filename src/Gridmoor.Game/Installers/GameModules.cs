@@ -1,6 +1,8 @@
 using Gridmoor.Game.Analytics.Installers;
+using Gridmoor.Game.Backend.Client.Installers;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
+using Gridmoor.Game.Startup.Installers;
 using Gridmoor.Game.Store.Currency.Installers;
 
 namespace Gridmoor.Game.Installers;
@@ -23,10 +25,17 @@ public sealed class GameModules : IInstaller
         // Configuration and content
 
         // Backend client
+        bind.Install<TidewheelGlobalInstaller>();
+        bind.Install<OlderBackendControlModuleGlobalInstaller>();
 
         // Profile
 
         // Consent and connectivity
+        bind.Install<ConnectivityInstaller>();
+        bind.Install<AppTrackingTransparencyModuleGlobalInstaller>();
+        bind.Install<ConsentModuleGlobalInstaller>();
+        bind.Install<ConsentControlGlobalInstaller>();
+        bind.Install<ErrorsModuleGlobalInstaller>();
 
         // Analytics
         bind.Install<AnalyticsModuleGlobalInstaller>();

@@ -3,6 +3,7 @@ using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Startup.Connectivity.Entities;
+using Gridmoor.Game.Startup.Errors.Entities;
 using Gridmoor.Server;
 
 namespace Gridmoor.Hosting.Installers;
@@ -14,6 +15,12 @@ internal sealed class SettingsInstaller(HostSettings settings, LocalServer serve
     {
         var keys = new TidewheelSharedSettings { developmentKey = settings.DevelopmentProjectKey, productionKey = settings.ProductionProjectKey };
         bind.Instance(new TidewheelSettings(settings.BackendAddress ?? server.Address, keys));
+        bind.Instance(new TidewheelSettings(settings.BackendAddress ?? server.Address, new TidewheelSharedSettings
+        {
+            developmentKey = settings.DevelopmentProjectKey,
+            productionKey = settings.ProductionProjectKey,
+        }));
+        bind.Instance(new SupportSettings(settings.SupportEmail));
         bind.Instance(new OlderBackendSettings(settings.OlderBackendAddress ?? server.Address, settings.OlderBackendTitleId));
         bind.Instance(new ReachabilitySettings(settings.ProbeAddresses ?? server.ProbeAddresses));
 

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
 
 namespace Gridmoor.Platform.Device;
 

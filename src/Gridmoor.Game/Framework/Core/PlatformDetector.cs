@@ -17,6 +17,8 @@ public sealed class PlatformDetector(RuntimePlatform platform)
 
     public bool IsIoS => platform == RuntimePlatform.Ios;
 
+    public bool IsPhone => IsAndroid || IsIoS;
+
     public bool IsEditor => platform == RuntimePlatform.Editor;
 
     public bool IsWindows => platform == RuntimePlatform.Windows;

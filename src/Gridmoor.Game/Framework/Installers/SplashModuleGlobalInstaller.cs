@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Startup.Installers;
 
 namespace Gridmoor.Game.Framework.Installers;
 
@@ -14,5 +15,6 @@ public sealed class SplashModuleInstaller : IInstaller
     public void InstallBindings(Binder bind)
     {
         bind.Single<UserAnalyticsManager>();
+        bind.Install<CommandSequenceInstaller>();
     }
 }

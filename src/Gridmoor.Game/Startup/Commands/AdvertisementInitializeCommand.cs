@@ -1,3 +1,6 @@
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class AdvertisementInitializeCommand(IAdvertisement advertisement, IAdParametersHolder adParameters, INoAdsController noAds)

@@ -1,4 +1,9 @@
+using System.Text.Json;
 using Google.Protobuf;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Startup.Commands;
 

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class CheckFirstStartCommand(IUserProfile profile, IAnalyticPlaytimeModel playtime, IPreferences preferences)

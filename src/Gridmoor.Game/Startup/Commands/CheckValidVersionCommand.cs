@@ -1,3 +1,6 @@
+using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Stops start-up for good, under the update popup, when the backend no longer accepts this version.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Framework.Core;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class CompleteGameInitializationCommand(IGameStateManager gameStateManager) : ICommand

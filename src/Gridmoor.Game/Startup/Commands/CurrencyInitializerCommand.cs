@@ -1,3 +1,5 @@
+using Gridmoor.Game.Store.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class CurrencyInitializerCommand(ICurrencyManager currencyManager) : StartupCommand

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Startup;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class InitializationEventReportingCommand(ITelemetryEventSenderServiceWrapper telemetry, ICommandSequence sequence)

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class InitializeAudioSettingsCommand(IAudioManager audio, IUserProfile profile) : InstantStartupCommand

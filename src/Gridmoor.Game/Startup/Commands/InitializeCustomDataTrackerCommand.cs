@@ -1,3 +1,9 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Config.Loading.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Starts telemetry. Its address comes from the older backend, and from the device's copy when that is not logged in.</summary>

@@ -1,3 +1,5 @@
+using Gridmoor.Game.DevTools.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class InitializeDebugPanelManager(IDebugPanelProvider debugPanel) : InstantStartupCommand

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Analytics.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class InitializePartnerCommand(IMediaSourceAnalyticsManager mediaSourceAnalytics) : InstantStartupCommand

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Backend.Client.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>
@@ -21,11 +23,7 @@ public sealed class InventoryMoveMark(IPreferences preferences)
     private Stage Current
     {
         get => (Stage)preferences.GetInt(Key);
-        set
-        {
-            preferences.SetInt(Key, (int)value);
-            preferences.Save();
-        }
+        set => preferences.SetInt(Key, (int)value);
     }
 
     public bool NeedsOlderBackend(ITidewheelMigrationChecker flags) =>

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Reports a player who is back one day, or seven days, after the account was made.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public static class LoginNotifications

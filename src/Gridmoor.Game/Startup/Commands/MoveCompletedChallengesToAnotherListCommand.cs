@@ -1,3 +1,6 @@
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Once for each profile, replaces the saved games of finished daily challenges with a plain list of their dates.</summary>

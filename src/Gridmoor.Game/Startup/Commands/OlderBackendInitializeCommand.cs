@@ -1,3 +1,13 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+using Gridmoor.Game.Startup.Errors.Entities;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Logs in to the older backend while it still holds something of the player's, and waits for that login.</summary>

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class PlayerActivityInitCommand(IPlayerActivityService playerActivity) : InstantStartupCommand

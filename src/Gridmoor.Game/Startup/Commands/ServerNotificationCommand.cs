@@ -1,18 +1,25 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Drops the device's copy of the profile when the backend asks for that, before the profile is loaded.</summary>
-public sealed class ServerNotificationCommand(ITidewheelAuthManager authManager, IServerNotificationsProcessor notifications, IDisk disk)
-    : InstantStartupCommand
+public sealed class ServerNotificationCommand(
+    ITidewheelAuthManager authManager,
+    IServerNotificationsProcessor notifications,
+    IDisk disk,
+    IApplication application) : InstantStartupCommand
 {
     protected override void Run()
     {
-        var folder = Path.Combine(disk.DataFolder, UserProfileConstants.UserProfileCacheFolder);
+        var folder = Path.Combine(application.DataFolder, UserProfileConstants.UserProfileCacheFolder);
         List<NotificationDto> handled = [];
         foreach (var notification in notifications.FromLogin(authManager, TidewheelConstants.Notification.ClearUserProfileCache))
         {
-            if (disk.DirectoryExists(folder))
+            if (disk.FolderExists(folder))
             {
-                disk.DeleteDirectory(folder);
+                disk.DeleteFolder(folder);
                 handled.Add(notification);
             }
         }

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Errors.Entities;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Waits until it is known whether this run starts online or offline.</summary>

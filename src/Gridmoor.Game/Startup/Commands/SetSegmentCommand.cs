@@ -1,3 +1,12 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Loading.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+using Gridmoor.Game.Startup.Errors.Entities;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Loads the configuration of the player's segment, and once more if the media source turns up meanwhile.</summary>
@@ -81,7 +90,7 @@ public sealed class SetSegmentCommand(
             stored.segmentName, mediaSource, stored.mediaSource, profile.IsUserNewlyCreated, locations, owesChoiceByLocation, token);
         Log.Info($"[CONFIGURATIONS] LoadCollections took {(long)clock.GetElapsedTime(start).TotalMilliseconds} ms");
 
-        analytics.SendAnalyticsLoadedCollection(configurations.ConfigsVersions);
+        analytics.SendAnalyticsLoadedCollection(configurations.ConfigsVersions?.ToDictionary(pair => pair.Key, object? (pair) => pair.Value) ?? []);
         analytics.SetUserAttributionStatus();
         profile.UserData = profile.UserData with
         {

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Framework.Startup;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>A start-up step that does none of its work when it is cancelled beforehand.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Store.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 /// <summary>Brings the store up. One that does not get ready is no reason to keep the player from the game.</summary>
@@ -37,8 +40,7 @@ public sealed class StoreInitializeCommand(
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(token);
         patience.CancelAfterSeconds(PatienceSeconds);
-        await Wait.Until(isReady, patience.Token).Quietly();
-        if (!isReady())
+        if (!await Wait.Until(isReady, patience.Token).Quietly())
         {
             throw new TimeoutException($"{subject} did not get ready.");
         }

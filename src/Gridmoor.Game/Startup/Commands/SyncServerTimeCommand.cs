@@ -1,3 +1,5 @@
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Startup.Commands;
 
 public sealed class SyncServerTimeCommand(IUnbiasedTime unbiasedTime) : StartupCommand

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Tidewheel.Protocol.Functional.Account.V1;
 
 namespace Gridmoor.Game.Startup.Commands;

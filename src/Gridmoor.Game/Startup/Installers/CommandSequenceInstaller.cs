@@ -1,3 +1,7 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Startup.Commands;
+
 namespace Gridmoor.Game.Startup.Installers;
 
 /// <summary>The steps of a launch. Each relies on those before it.</summary>
@@ -11,7 +15,7 @@ public sealed class CommandSequenceInstaller : IInstaller
 
     private static ICommandSequence CreateSequence(IResolver container)
     {
-        var sequence = container.Instantiate<CommandSequence>();
+        var sequence = new CommandSequence(container);
         sequence.Append<AttributionWrapperInitializeCommand>();
         sequence.Append<ProductAnalyticsInitializeCommand>();
         sequence.Append<SetOfflineModeCommand>();

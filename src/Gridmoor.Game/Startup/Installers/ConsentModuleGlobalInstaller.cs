@@ -1,3 +1,7 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Startup.Consent.Interfaces;
+using Gridmoor.Game.Startup.Consent.Services;
+
 namespace Gridmoor.Game.Startup.Installers;
 
 public sealed class ConsentModuleGlobalInstaller : GlobalInstallerBase<ConsentModuleGlobalInstaller, EmptyInstaller>

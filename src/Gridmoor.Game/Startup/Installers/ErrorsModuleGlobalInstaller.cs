@@ -1,3 +1,9 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Startup.Errors.Presenters;
+using Gridmoor.Game.Startup.Errors.Views;
+
 namespace Gridmoor.Game.Startup.Installers;
 
 public sealed class ErrorsModuleGlobalInstaller : GlobalInstallerBase<ErrorsModuleGlobalInstaller, ErrorsModuleInstaller>

@@ -1,3 +1,8 @@
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Services;
+using Gridmoor.Game.Framework.Injection;
+
 namespace Gridmoor.Game.Backend.Client.Installers;
 
 public sealed class OlderBackendControlModuleGlobalInstaller

@@ -1,3 +1,9 @@
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
+using Gridmoor.Game.Backend.Client.Services;
+using Gridmoor.Game.Framework.Injection;
+
 namespace Gridmoor.Game.Backend.Client.Installers;
 
 /// <summary>The backend client lives in the application container itself, where every module can reach it.</summary>

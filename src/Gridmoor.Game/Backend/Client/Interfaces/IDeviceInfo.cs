@@ -1,3 +1,5 @@
+using Gridmoor.Game.Backend.Client.Entities;
+
 namespace Gridmoor.Game.Backend.Client.Interfaces;
 
 /// <summary>What the platform knows of the device. The three Android questions may throw.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.Services;
 
 /// <summary>The two ways in which the data services treat a failed call. Both log it and pass it on.</summary>

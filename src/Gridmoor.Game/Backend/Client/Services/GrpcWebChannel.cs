@@ -14,11 +14,6 @@ public sealed class GrpcWebChannel : IDisposable
     /// <param name="proxy">Takes every call. Without one, the system's proxy serves any address but loopback.</param>
     public GrpcWebChannel(INetwork network, Uri address, Uri? proxy = null)
     {
-        if (address.Scheme != Uri.UriSchemeHttps && !address.IsLoopback)
-        {
-            throw new ArgumentException($"{address} is on another machine, so it must use HTTPS.", nameof(address));
-        }
-
         var transport = new SocketsHttpHandler
         {
             UseProxy = proxy is not null || !address.IsLoopback,
@@ -54,7 +49,7 @@ public sealed class GrpcWebChannel : IDisposable
             async Task<TResponse> SendAsync(CancellationToken token)
             {
                 using var call = continuation(request, new(context.Method, context.Host, context.Options.WithCancellationToken(token)));
-                return await call.ResponseAsync.ConfigureAwait(false);
+                return await call;
             }
         }
     }

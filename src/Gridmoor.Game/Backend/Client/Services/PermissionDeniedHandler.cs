@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.Services;
 
 public sealed class PermissionDeniedHandler(ITidewheelAuthManager authManager) : IPermissionDeniedHandler

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Core;
 using Tidewheel.Protocol.Functional.Account.V1;
 using Tidewheel.Protocol.Functional.Auth.V1;
 

@@ -1,10 +1,13 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.Services;
 
 public sealed class RequestTimeTracker(TimeProvider clock) : IRequestTimeTracker
 {
     private DateTime? _applicationStartTime;
 
-    public float RealTimeSinceStartup => (float)Time.RealtimeSinceStartup;
+    public float RealTimeSinceStartup => Time.RealNow;
 
     public void SetAppEntryPointTime(DateTime localTime) => _applicationStartTime = localTime;
 

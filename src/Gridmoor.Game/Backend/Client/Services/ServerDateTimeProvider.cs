@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Core;
 using Tidewheel.Protocol.Functional.System.V1;
 
 namespace Gridmoor.Game.Backend.Client.Services;

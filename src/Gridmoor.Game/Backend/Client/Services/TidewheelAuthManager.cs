@@ -1,3 +1,7 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Core;
 using Grpc.Core;
 using Tidewheel.Protocol.Functional.Account.V1;
 using Tidewheel.Protocol.Functional.Auth.V1;
@@ -13,6 +17,7 @@ public sealed class TidewheelAuthManager(
     IServerDateTimeProvider serverDateTimeProvider,
     IRequestTimeTracker requestTimeTracker,
     IApplication application,
+    PlatformDetector platform,
     TimeProvider clock,
     Random random) : ITidewheelAuthManager
 {
@@ -44,7 +49,7 @@ public sealed class TidewheelAuthManager(
     public void Initialize()
     {
         sessionExpirationHandler.OnReauthenticate += Reauthenticate;
-        if (application.IsPhone())
+        if (platform.IsPhone)
         {
             SetUpEnvironment(debugMode.GetDebugModeArguments());
         }

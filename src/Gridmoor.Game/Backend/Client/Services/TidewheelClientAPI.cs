@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Core;
 using Grpc.Core;
 using Tidewheel.Protocol.Functional.Account.V1;
 using Tidewheel.Protocol.Functional.Auth.V1;
@@ -10,7 +13,7 @@ using Tidewheel.Protocol.Functional.System.V1;
 
 namespace Gridmoor.Game.Backend.Client.Services;
 
-public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork network, IApplication application, Random random)
+public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork network, PlatformDetector platform, Random random)
     : ITidewheelClientAPI, IDisposable
 {
     private const int MaxAttempts = 5;
@@ -33,7 +36,7 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
     {
         var shared = settings.staticSettings;
         var projectKey = shared.ProjectKey;
-        var useProxy = application.IsPhone() && shared is { IsUseProxy: true, proxyHost.Length: > 0, proxyPort.Length: > 0 };
+        var useProxy = platform.IsPhone && shared is { IsUseProxy: true, proxyHost.Length: > 0, proxyPort.Length: > 0 };
         _connection = new Connection(new GrpcWebChannel(network, settings.HostAddress, useProxy ? new Uri(shared.ProxyAddress) : null), projectKey);
     }
 

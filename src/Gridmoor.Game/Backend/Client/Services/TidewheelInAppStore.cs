@@ -1,3 +1,4 @@
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Game.Backend.Client.Services;

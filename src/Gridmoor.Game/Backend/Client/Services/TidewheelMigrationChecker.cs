@@ -1,3 +1,8 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
+
 namespace Gridmoor.Game.Backend.Client.Services;
 
 public sealed class TidewheelMigrationChecker(ITidewheelAuthManager authManager) : ITidewheelMigrationChecker

@@ -1,3 +1,7 @@
+using System.Globalization;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
 using Tidewheel.Protocol.Functional.Auth.V1;
 
 namespace Gridmoor.Game.Backend.Client.Services;

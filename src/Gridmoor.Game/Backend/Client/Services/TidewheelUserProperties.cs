@@ -1,3 +1,5 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Tidewheel.Protocol.Functional.Account.V1;
 
 namespace Gridmoor.Game.Backend.Client.Services;

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Startup.Connectivity.Entities;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+
 namespace Gridmoor.Game.Startup.Connectivity.Services;
 
 public sealed class InternetConnectionChecker(ReachabilitySettings settings, INetwork network)
@@ -59,9 +63,10 @@ public sealed class InternetConnectionChecker(ReachabilitySettings settings, INe
     {
         try
         {
-            return (await network.SendAsync(WebRequest.Get(url, MaxRespondTime), token)).IsSuccess;
+            await network.SendAsync(new WebRequest(HttpMethod.Get, url) { Timeout = MaxRespondTime }, token);
+            return true;
         }
-        catch (OperationCanceledException)
+        catch (Exception error) when (error is WebRequestException or OperationCanceledException)
         {
             return false;
         }

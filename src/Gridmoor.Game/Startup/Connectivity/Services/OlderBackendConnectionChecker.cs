@@ -1,3 +1,7 @@
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+
 namespace Gridmoor.Game.Startup.Connectivity.Services;
 
 public sealed class OlderBackendConnectionChecker(IInternetConnectionChecker internetConnectionChecker, IOlderBackendClient client)

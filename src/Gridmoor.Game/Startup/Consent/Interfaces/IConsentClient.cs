@@ -13,8 +13,5 @@ public interface IConsentClient
     /// <summary>Asks the player to accept, deny or choose.</summary>
     void ShowFirstLayer(Action<ConsentResponse> onDismiss);
 
-    /// <summary>Shows the list of services, where earlier choices can be changed.</summary>
-    void ShowSecondLayer(Action<ConsentResponse> onDismiss);
-
     void GetTcfData(Action<TcfData?> onData);
 }

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Startup.Consent.Entities;
+using Gridmoor.Game.Startup.Consent.Interfaces;
+
 namespace Gridmoor.Game.Startup.Consent.Services;
 
 public sealed class ConsentClientInitializer(IConsentClient consentClient) : IConsentClientInitializer

@@ -1,3 +1,9 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+using Gridmoor.Game.Startup.Consent.Entities;
+using Gridmoor.Game.Startup.Consent.Interfaces;
+
 namespace Gridmoor.Game.Startup.Consent.Services;
 
 public sealed class ConsentControlService(

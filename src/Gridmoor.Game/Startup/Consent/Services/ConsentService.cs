@@ -1,3 +1,7 @@
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Startup.Consent.Entities;
+using Gridmoor.Game.Startup.Consent.Interfaces;
+
 namespace Gridmoor.Game.Startup.Consent.Services;
 
 public sealed class ConsentService(IConsentClient client) : IConsentService

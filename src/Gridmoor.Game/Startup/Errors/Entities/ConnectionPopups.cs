@@ -1,3 +1,5 @@
+using Gridmoor.Game.Framework.Navigation;
+
 namespace Gridmoor.Game.Startup.Errors.Entities;
 
 public static class ConnectionPopups

@@ -1,3 +1,11 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+using Gridmoor.Game.Startup.Consent.Interfaces;
+using Gridmoor.Game.Startup.Errors.Views;
+
 namespace Gridmoor.Game.Startup.Errors.Presenters;
 
 /// <summary>Closes with true once a retry finds the internet.</summary>

@@ -1,3 +1,11 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Startup.Errors.Entities;
+using Gridmoor.Game.Startup.Errors.Models;
+using Gridmoor.Game.Startup.Errors.Views;
+
 namespace Gridmoor.Game.Startup.Errors.Presenters;
 
 /// <summary>Says that a backend is failing although the internet works. Only its opener closes it.</summary>
@@ -9,7 +17,6 @@ public sealed class ErrorPopupPresenter(
     SupportSettings support) : PopupPresenter<ErrorPopupView>(spawner)
 {
     public const string ViewKey = "Popups/UniversalErrorPopup";
-    private const string Arabic = "ar";
 
     protected override string PopupViewPrefabKey => ViewKey;
 
@@ -20,9 +27,8 @@ public sealed class ErrorPopupPresenter(
 
         var language = languageUtility.GetCurrentLanguageID([.. MaintenanceMessages.Messages.Keys]).ToLowerInvariant();
         var texts = MaintenanceMessages.Messages[language];
-        PopupView.SetLocalization(Shown(texts.Title), Shown(texts.Message), Shown(texts.Support));
-
-        string Shown(string text) => language == Arabic ? ArabicText.Reverse(text) : text;
+        PopupView.SetLocalization(
+            RightToLeftText.ToVisualOrder(texts.Title), RightToLeftText.ToVisualOrder(texts.Message), RightToLeftText.ToVisualOrder(texts.Support));
     }
 
     private void SendShownEvent()
@@ -40,7 +46,7 @@ public sealed class ErrorPopupPresenter(
 
     private void SupportClickHandler()
     {
-        application.OpenUrl(SupportSettings.GetEmail(support.EmailAddress, subject: "", body: ""));
+        application.OpenLink(SupportSettings.GetEmail(support.EmailAddress, subject: "", body: ""));
         audio.PlaySound("Audio/Tap");
         Analytics.SendEvent(AnalyticsEvents.SupportPressed, "Place", NavigationRoutes.ConnectionErrorPopupPresenter.ToString());
     }

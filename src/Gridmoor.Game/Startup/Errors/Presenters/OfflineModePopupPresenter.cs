@@ -1,3 +1,9 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Startup.Errors.Views;
+
 namespace Gridmoor.Game.Startup.Errors.Presenters;
 
 public sealed class OfflineModePopupPresenter(IPopupsViewsSpawner spawner, IAudioManager audio, IL12 l12)

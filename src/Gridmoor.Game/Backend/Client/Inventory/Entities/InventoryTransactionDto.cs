@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
 

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.Inventory.Services;
 
 public static class InventoryCounting

@@ -1,12 +1,19 @@
+using System.Text.Json;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.Inventory.Services;
 
-public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFilesMigrator migrator, IDisk disk) : IInventoryLocalData
+public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFilesMigrator migrator, IDisk disk, IApplication application)
+    : IInventoryLocalData
 {
     private const string Extension = UserProfileConstants.EncryptedExtension;
     private const PasswordType Password = PasswordType.DeviceIdBased;
 
-    private readonly string _transactionsFolder = Path.Combine(disk.DataFolder, "inventory");
-    private readonly string _itemsFolder = Path.Combine(disk.DataFolder, "inventoryItems");
+    private readonly string _transactionsFolder = Path.Combine(application.DataFolder, "inventory");
+    private readonly string _itemsFolder = Path.Combine(application.DataFolder, "inventoryItems");
 
     // A long spell offline leaves hundreds of files; each is decrypted once, not after every change.
     private readonly Dictionary<string, SeveralItem[]> _linesById = [];
@@ -14,7 +21,7 @@ public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFile
 
     public string[] GetCachedTransactionsIds() =>
     [
-        .. disk.GetFiles(_transactionsFolder)
+        .. disk.ListFiles(_transactionsFolder)
             .Select(path => Path.GetFileName(path))
             .Select(name => name.EndsWith(Extension, StringComparison.Ordinal) ? name[..^Extension.Length] : name),
     ];

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.Inventory.Services;
 
 public sealed class InventoryProvider(Lazy<IReadOnlyList<IInventory>> inventories) : IInventoryProvider

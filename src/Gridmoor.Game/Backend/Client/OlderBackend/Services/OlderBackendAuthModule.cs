@@ -1,3 +1,11 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.OlderBackend.Services;
 
 public sealed class OlderBackendAuthModule(
@@ -75,7 +83,7 @@ public sealed class OlderBackendAuthModule(
     }
 
     private string GetDeviceId() =>
-        debugMode.GetDebugModeArgument(LoginIdKey) is { Length: > 0 } loginId ? loginId : AntiFraudHelper.GetDeviceUniqueIdentifier(application);
+        debugMode.GetDebugModeArgument(LoginIdKey) is { Length: > 0 } loginId ? loginId : application.DeviceId;
 
     private void LoginSuccess(OlderLoginResult result)
     {

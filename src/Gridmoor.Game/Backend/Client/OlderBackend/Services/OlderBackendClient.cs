@@ -1,3 +1,8 @@
+using System.Text.Json;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Backend.Client.Services;
 using Gridmoor.Protocol.OlderBackend;
 using Grpc.Core;
 using Service = Gridmoor.Protocol.OlderBackend.OlderBackendService.OlderBackendServiceClient;

@@ -1,3 +1,14 @@
+using System.Text.Json;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.OlderBackend.Services;
 
 public sealed class OlderBackendInventory(

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+
 namespace Gridmoor.Game.Backend.Client.OlderBackend.Services;
 
 public sealed class TitleData(IOlderBackendClient client) : ITitleData
