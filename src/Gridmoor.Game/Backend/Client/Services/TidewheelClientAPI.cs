@@ -47,7 +47,7 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
             StartChannel();
         }
 
-        var response = await CallAsync(to => to.Auth.AuthenticateAsync, request, token);
+        var response = await CallAsync((to, options) => to.Auth.AuthenticateAsync(request, options), token);
         var user = response.Session?.User ?? throw new InvalidDataException("The login answer names no user.");
         UserId = user.UserUid;
         IsNewlyCreatedUser = user.IsNewlyCreated;
@@ -58,69 +58,69 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
 
     public async Task<SessionRefreshResponse> RefreshSessionAsync(SessionRefreshRequest request, CancellationToken token = default)
     {
-        var response = await CallAsync(to => to.Auth.SessionRefreshAsync, request, token);
+        var response = await CallAsync((to, options) => to.Auth.SessionRefreshAsync(request, options), token);
         UpdateSessionData(response.Session ?? throw new InvalidDataException("The refresh answer holds no session."));
         return response;
     }
 
     public Task<GetTimeResponse> GetServerTimeAsync(GetTimeRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.System.GetTimeAsync, request, token);
+        CallAsync((to, options) => to.System.GetTimeAsync(request, options), token);
 
     public Task<GetActiveConfigResponse> GetAppConfigAsync(GetActiveConfigRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.ConfigStorage.GetActiveConfigAsync, request, token);
+        CallAsync((to, options) => to.ConfigStorage.GetActiveConfigAsync(request, options), token);
 
     public Task<ListMyStatesResponse> ListMyStatesAsync(ListMyStatesRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.StateStorage.ListMyStatesAsync, request, token);
+        CallAsync((to, options) => to.StateStorage.ListMyStatesAsync(request, options), token);
 
     public Task<GetMyStateResponse> GetMyStateAsync(GetMyStateRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.StateStorage.GetMyStateAsync, request, token);
+        CallAsync((to, options) => to.StateStorage.GetMyStateAsync(request, options), token);
 
     public Task<SaveMyStatesResponse> SaveMyStatesAsync(SaveMyStatesRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.StateStorage.SaveMyStatesAsync, request, token);
+        CallAsync((to, options) => to.StateStorage.SaveMyStatesAsync(request, options), token);
 
     public Task<UpdateMyCustomUserPropertiesResponse> UpdateCustomUserProperty(
         UpdateMyCustomUserPropertiesRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Account.UpdateMyCustomUserPropertiesAsync, request, token);
+        CallAsync((to, options) => to.Account.UpdateMyCustomUserPropertiesAsync(request, options), token);
 
     public Task<DeleteMyCustomUserPropertiesResponse> DeleteCustomUserProperty(
         DeleteMyCustomUserPropertiesRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Account.DeleteMyCustomUserPropertiesAsync, request, token);
+        CallAsync((to, options) => to.Account.DeleteMyCustomUserPropertiesAsync(request, options), token);
 
     public Task<ListMyCustomUserPropertiesResponse> ListCustomUserProperties(
         ListMyCustomUserPropertiesRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Account.ListMyCustomUserPropertiesAsync, request, token);
+        CallAsync((to, options) => to.Account.ListMyCustomUserPropertiesAsync(request, options), token);
 
     public Task<ListMyUserPropertiesResponse> ListUserProperties(ListMyUserPropertiesRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Account.ListMyUserPropertiesAsync, request, token);
+        CallAsync((to, options) => to.Account.ListMyUserPropertiesAsync(request, options), token);
 
     public Task<UpdateInstallationAttributionResponse> UpdateInstallationAttributionInfo(
         UpdateInstallationAttributionRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Account.UpdateInstallationAttributionAsync, request, token);
+        CallAsync((to, options) => to.Account.UpdateInstallationAttributionAsync(request, options), token);
 
     public Task<GetUserBalanceResponse> GetUserBalance(GetUserBalanceRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Economy.GetUserBalanceAsync, request, token);
+        CallAsync((to, options) => to.Economy.GetUserBalanceAsync(request, options), token);
 
     public Task<UpdateUserBalanceResponse> UpdateUserBalance(UpdateUserBalanceRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Economy.UpdateUserBalanceAsync, request, token);
+        CallAsync((to, options) => to.Economy.UpdateUserBalanceAsync(request, options), token);
 
     public Task<ListNotificationsResponse> ListNotifications(ListNotificationsRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Notifications.ListNotificationsAsync, request, token);
+        CallAsync((to, options) => to.Notifications.ListNotificationsAsync(request, options), token);
 
     public Task<DeleteNotificationsResponse> DeleteNotifications(DeleteNotificationsRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Notifications.DeleteNotificationsAsync, request, token);
+        CallAsync((to, options) => to.Notifications.DeleteNotificationsAsync(request, options), token);
 
     public Task<ListValuePropositionsResponse> ListValuePropositionsIAP(
         ListValuePropositionsRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.InAppStore.ListValuePropositionsAsync, request, token);
+        CallAsync((to, options) => to.InAppStore.ListValuePropositionsAsync(request, options), token);
 
     public Task<IssueInvoiceResponse> IssueInvoiceIAP(IssueInvoiceRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.InAppStore.IssueInvoiceAsync, request, token);
+        CallAsync((to, options) => to.InAppStore.IssueInvoiceAsync(request, options), token);
 
     public Task<PingResponse> Ping(PingRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Demo.PingAsync, request, token);
+        CallAsync((to, options) => to.Demo.PingAsync(request, options), token);
 
     public Task<EchoResponse> Say(EchoRequest request, CancellationToken token = default) =>
-        CallAsync(to => to.Demo.EchoAsync, request, token);
+        CallAsync((to, options) => to.Demo.EchoAsync(request, options), token);
 
     public void Dispose() => _connection?.Channel.Dispose();
 
@@ -131,17 +131,16 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         Started.Authorize(session.AccessToken);
     }
 
-    private async Task<TResponse> CallAsync<TRequest, TResponse>(
-        Func<Connection, Func<TRequest, CallOptions, AsyncUnaryCall<TResponse>>> method, TRequest request, CancellationToken token)
+    private async Task<TResponse> CallAsync<TResponse>(Func<Connection, CallOptions, AsyncUnaryCall<TResponse>> send, CancellationToken token)
     {
-        var send = method(Started);
-        var options = new CallOptions(Started.Headers, cancellationToken: token);
+        var connection = Started;
+        var options = new CallOptions(connection.Headers, cancellationToken: token);
         var backoff = InitialBackoffSeconds;
         for (var attempt = 1; ; attempt++)
         {
             try
             {
-                return await send(request, options);
+                return await send(connection, options);
             }
             catch (RpcException error) when (error.StatusCode == StatusCode.Unavailable && attempt < MaxAttempts)
             {

@@ -18,14 +18,15 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
 
     public async Task<OlderLoginResult> LoginWithCustomIdAsync(string customId)
     {
-        var login = await CallAsync(to => to.LoginWithCustomIdAsync, new LoginWithCustomIdRequest
+        var request = new LoginWithCustomIdRequest
         {
             TitleId = TitleId,
             CustomId = customId,
             CreateAccount = true,
             IncludeAccountInfo = true,
             IncludeProfileLocations = true,
-        });
+        };
+        var login = await CallAsync((to, options) => to.LoginWithCustomIdAsync(request, options));
         _headers = new Metadata { { OlderBackendWire.SessionTicketHeader, login.SessionTicket } };
         return new OlderLoginResult
         {
@@ -39,34 +40,35 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
     }
 
     public async Task<IReadOnlyDictionary<string, OlderUserDataRecord>> GetUserDataAsync(string accountId) =>
-        ToRecords(await CallAsync(to => to.GetUserDataAsync, new GetUserDataRequest { AccountId = accountId }));
+        ToRecords(await CallAsync((to, options) => to.GetUserDataAsync(new() { AccountId = accountId }, options)));
 
     public async Task<IReadOnlyDictionary<string, OlderUserDataRecord>> GetUserReadOnlyDataAsync(string accountId, IReadOnlyList<string> keys) =>
-        ToRecords(await CallAsync(to => to.GetUserReadOnlyDataAsync, new GetUserDataRequest { AccountId = accountId, Keys = { keys } }));
+        ToRecords(await CallAsync((to, options) => to.GetUserReadOnlyDataAsync(new() { AccountId = accountId, Keys = { keys } }, options)));
 
     public async Task<OlderInventoryResult> GetUserInventoryAsync()
     {
-        var inventory = await CallAsync(to => to.GetUserInventoryAsync, new GetUserInventoryRequest());
+        var inventory = await CallAsync((to, options) => to.GetUserInventoryAsync(new(), options));
         return new OlderInventoryResult([.. inventory.Items.Select(ToItem)], inventory.VirtualCurrencies);
     }
 
     public async Task<string?> ExecuteFunctionAsync(string functionName, object argument, string entityToken)
     {
-        var result = await CallAsync(to => to.ExecuteFunctionAsync, new ExecuteFunctionRequest
+        var request = new ExecuteFunctionRequest
         {
             FunctionName = functionName,
             ArgumentJson = JsonSerializer.Serialize(argument),
             GeneratePlayerEvent = true,
             EntityToken = entityToken,
-        });
+        };
+        var result = await CallAsync((to, options) => to.ExecuteFunctionAsync(request, options));
         return result.HasError ? result.Error : null;
     }
 
     public async Task<IReadOnlyDictionary<string, string>> GetTitleDataAsync() =>
-        (await CallAsync(to => to.GetTitleDataAsync, new GetTitleDataRequest())).Data;
+        (await CallAsync((to, options) => to.GetTitleDataAsync(new(), options))).Data;
 
     public async Task<DateTime> GetServerTimeAsync() =>
-        (await CallAsync(to => to.GetServerTimeAsync, new GetServerTimeRequest())).Time?.ToDateTime() ?? DateTime.MinValue;
+        (await CallAsync((to, options) => to.GetServerTimeAsync(new(), options))).Time?.ToDateTime() ?? DateTime.MinValue;
 
     public void Dispose() => _channel?.Dispose();
 
@@ -77,13 +79,12 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
         entry => entry.Key,
         entry => new OlderUserDataRecord(entry.Value.Value, entry.Value.LastUpdated?.ToDateTime() ?? default, entry.Value.Permission.ToString()));
 
-    private async Task<TResponse> CallAsync<TRequest, TResponse>(
-        Func<Service, Func<TRequest, CallOptions, AsyncUnaryCall<TResponse>>> method, TRequest request)
+    private async Task<TResponse> CallAsync<TResponse>(Func<Service, CallOptions, AsyncUnaryCall<TResponse>> send)
     {
         try
         {
             _channel ??= new GrpcWebChannel(network, settings.Address);
-            return await method(new Service(_channel.Invoker))(request, new CallOptions(_headers));
+            return await send(new Service(_channel.Invoker), new CallOptions(_headers));
         }
         catch (RpcException failure)
         {
