@@ -1,5 +1,8 @@
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Platform.Consent;
+using Gridmoor.Platform.Device;
 using Gridmoor.Platform.Push;
 using Gridmoor.Platform.Reporting;
 
@@ -10,6 +13,8 @@ public sealed class PlatformInstaller : IInstaller
 {
     public void InstallBindings(Binder bind)
     {
+        bind.Single<IDeviceInfo, ComputerDeviceInfo>();
+
         // Reporting
         bind.Instance(new AnalyticsServiceSettings());
         bind.Single<Journals>().Disposable();
@@ -26,5 +31,7 @@ public sealed class PlatformInstaller : IInstaller
         // Purchases
 
         // Consent and prompts
+        bind.Single<ConsentStore>();
+        bind.Single<DesktopConsentClient>().WithInterfaces();
     }
 }

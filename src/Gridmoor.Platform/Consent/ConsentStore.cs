@@ -16,6 +16,8 @@ public sealed class ConsentStore(IPreferences preferences, TimeProvider clock)
 
     public bool Allows(ConsentPurpose purpose) => Allowed.HasFlag(purpose);
 
+    public bool Refuses(ConsentPurpose purpose) => !Allows(purpose) && preferences.HasKey(AllowedKey);
+
     public void Save(ConsentPurpose allowed)
     {
         preferences.SetInt(AllowedKey, (int)allowed);

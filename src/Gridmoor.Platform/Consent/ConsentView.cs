@@ -25,7 +25,7 @@ public sealed class ConsentView : PopupView
             Choice(Icons.Shield, "Game data", "Progress, purchases and technical events. Always kept.", Kit.Icon(Icons.Lock, Theme.Faint, 84)),
             Choice(Icons.Star, "Play statistics", "Which modes and levels you play.", SwitchFor(ConsentPurpose.Statistics, allowed)),
             Choice(Icons.Alert, "Crash reports", "What went wrong, if it ever does.", SwitchFor(ConsentPurpose.CrashReports, allowed)),
-            Choice(Icons.Ad, "Ad measurement", "Which ads were shown to you.", SwitchFor(ConsentPurpose.Advertising, allowed)),
+            Choice(Icons.Ad, "Ad measurement", "Which ads you saw, and what brought you here.", SwitchFor(ConsentPurpose.Advertising, allowed)),
             SaveChoices,
             Back,
         }.Hidden());

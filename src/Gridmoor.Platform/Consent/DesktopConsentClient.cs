@@ -15,7 +15,7 @@ public sealed class DesktopConsentClient(ConsentStore store) : IConsentClient
     /// <summary>Makes the client fail to start, for trying how the game copes.</summary>
     public bool IsDown { get; set; }
 
-    public void Initialize(Action<ConsentReadyStatus> onSuccess, Action<string> onError) => Later(() =>
+    public void Initialize(Action<ConsentReadyStatus> onSuccess, Action<string> onError) => NextFrame.Run(() =>
     {
         if (IsDown)
         {
@@ -38,20 +38,9 @@ public sealed class DesktopConsentClient(ConsentStore store) : IConsentClient
         _view.OnAnswered += (interaction, _) => onDismiss(new ConsentResponse(interaction, Consents()));
     }
 
-    public void GetTcfData(Action<TcfData?> onData) => Later(() => onData(store.AnsweredAt is { } time
+    public void GetTcfData(Action<TcfData?> onData) => NextFrame.Run(() => onData(store.AnsweredAt is { } time
         ? new TcfData($"{FormVersion}.{time.ToUnixTimeSeconds()}.{(int)store.Allowed}")
         : null));
-
-    private static void Later(Action answer)
-    {
-        AnswerAsync().Forget();
-
-        async Task AnswerAsync()
-        {
-            await Wait.NextFrame();
-            answer();
-        }
-    }
 
     private void OnAnswered(ConsentInteraction interaction, ConsentPurpose allowed)
     {

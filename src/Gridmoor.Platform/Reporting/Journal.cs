@@ -4,11 +4,16 @@ using Gridmoor.Game.Analytics.Entities;
 
 namespace Gridmoor.Platform.Reporting;
 
-/// <summary>One service's file: a line of JSON a record.</summary>
-public sealed class Journal(RollingFile file, TimeProvider clock)
+/// <summary>One service's file: a line of JSON a record, unless the player has refused that.</summary>
+public sealed class Journal(RollingFile file, TimeProvider clock, Func<bool> isRefused)
 {
     public void Write(string type, params ReadOnlySpan<(string Name, object? Value)> members)
     {
+        if (isRefused())
+        {
+            return;
+        }
+
         var record = new Dictionary<string, object?>
         {
             ["time"] = clock.GetUtcNow().ToString("o", CultureInfo.InvariantCulture),

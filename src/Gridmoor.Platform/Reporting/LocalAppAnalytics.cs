@@ -1,5 +1,6 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Platform.Consent;
 
 namespace Gridmoor.Platform.Reporting;
 
@@ -7,7 +8,7 @@ public sealed class LocalAppAnalytics(Journals journals, IPreferences preference
 {
     public const string JournalName = "app-analytics";
 
-    private readonly Journal _journal = journals.Open(JournalName);
+    private readonly Journal _journal = journals.Open(JournalName, ConsentPurpose.Statistics);
     private bool _isCollecting;
     private string? _userId;
 

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Platform.Consent;
 
 namespace Gridmoor.Platform.Reporting;
 
@@ -9,7 +10,7 @@ public sealed class LocalAttribution(Journals journals, IPreferences preferences
 
     private const string Organic = "organic";
 
-    private readonly Journal _journal = journals.Open(JournalName);
+    private readonly Journal _journal = journals.Open(JournalName, ConsentPurpose.Advertising);
     private IAttributionCallbacks? _receiver;
     private string _inviteTemplate = "";
     private string? _userId;

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Platform.Consent;
 
 namespace Gridmoor.Platform.Reporting;
 
@@ -9,7 +10,7 @@ public sealed class LocalCrashReporter(Journals journals, IApplication applicati
 
     private const int MostBreadcrumbs = 64;
 
-    private readonly Journal _journal = journals.Open(JournalName);
+    private readonly Journal _journal = journals.Open(JournalName, ConsentPurpose.CrashReports);
     private readonly Logger _logger = GameLoop.Current.Logger;
     private readonly Dictionary<string, string> _keys = [];
     private readonly Queue<string> _breadcrumbs = new();

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Platform.Consent;
 
 namespace Gridmoor.Platform.Reporting;
 
@@ -6,7 +7,7 @@ public sealed class LocalProductAnalytics(Journals journals, UserPropertyStore u
 {
     public const string JournalName = "product-analytics";
 
-    private readonly Journal _journal = journals.Open(JournalName);
+    private readonly Journal _journal = journals.Open(JournalName, ConsentPurpose.Statistics);
     private bool _tracksSessions;
     private bool _isInSession;
     private string? _userId;

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Platform.Consent;
 
 namespace Gridmoor.Platform.Reporting;
 
@@ -6,7 +7,7 @@ public sealed class LocalSocialEvents(Journals journals) : ISocialEventsClient
 {
     public const string JournalName = "social";
 
-    private readonly Journal _journal = journals.Open(JournalName);
+    private readonly Journal _journal = journals.Open(JournalName, ConsentPurpose.Advertising);
 
     public void Initialize(Action onComplete) => NextFrame.Run(onComplete);
 
