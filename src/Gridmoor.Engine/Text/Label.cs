@@ -77,12 +77,15 @@ public class Label : Graphic
 
     public float ShownFontSize => Layout.FontSize;
 
-    /// <summary>Whether the text sticks out of the label even at its smallest size.</summary>
+    /// <summary>Whether the text does not fit at its smallest size. It is then drawn smaller still.</summary>
     public bool Overflows => Layout.Overflows;
 
-    internal ShapedText Shaped => _shaped ??= new ShapedText(_text, Weight, Markup);
+    /// <summary>The lines as they are shown, from the top.</summary>
+    public IEnumerable<string> Lines => Layout.Lines.Select(line => Shaped.TextOf(line.Glyphs));
 
-    internal TextLayout Layout => _layout ??= LayOut(Size);
+    private ShapedText Shaped => _shaped ??= new ShapedText(_text, Weight, Markup);
+
+    private TextLayout Layout => _layout ??= LayOut(Size);
 
     private TextBlock Block => _block ??= new TextBlock(Layout, Size, Align, VerticalAlign, StrikeThrough);
 
@@ -92,6 +95,9 @@ public class Label : Graphic
         var local = ToLocal(point);
         return Block.LinkAt(local.X - Rect.Left, Rect.Top - local.Y);
     }
+
+    /// <summary>How far into the first line a character begins, at the full font size.</summary>
+    internal float OffsetOf(int index) => Shaped.Paragraphs[0].Where(glyph => glyph.Index < index).Sum(glyph => glyph.Advance) * FontSize;
 
     protected internal override void Draw(Painter painter)
     {

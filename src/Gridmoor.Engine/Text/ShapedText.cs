@@ -41,6 +41,9 @@ internal sealed class ShapedText
 
     public TextMarks MarksOf(Glyph glyph) => _text.Marks[glyph.Index];
 
+    public string TextOf(IReadOnlyList<Glyph> line) =>
+        line.Count == 0 ? "" : Plain[line.Min(glyph => glyph.Index)..(line.Max(glyph => glyph.Index) + 1)];
+
     public bool IsSpace(Glyph glyph) => Plain[glyph.Index] is ' ' or '\u200B' or '\u3000';
 
     public bool CanBreak(Glyph before, Glyph after)
@@ -60,7 +63,8 @@ internal sealed class ShapedText
     }
 
     private static bool IsArabicLetter(char c) =>
-        c is (>= '\u0600' and <= '\u06FF') or (>= '\u0750' and <= '\u077F') or (>= '\uFB50' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC')
+        c is (>= '\u0600' and <= '\u06FF') or (>= '\u0750' and <= '\u077F')
+            or (>= '\uFB50' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC')
         && !char.IsDigit(c);
 
     private static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');

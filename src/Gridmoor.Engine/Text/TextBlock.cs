@@ -124,6 +124,9 @@ internal sealed class TextBlock : IDisposable
         }
     }
 
-    private void AddRule(SKRect cell, float height, SKColor? color) =>
-        _rules.Add((SKRect.Create(cell.Left, cell.Top + (Baseline - height - RuleThickness / 2) * _em, cell.Width, RuleThickness * _em), color));
+    private void AddRule(SKRect cell, float height, SKColor? color)
+    {
+        var top = cell.Top + (Baseline - height - RuleThickness / 2) * _em;
+        _rules.Add((SKRect.Create(cell.Left, top, cell.Width, RuleThickness * _em), color));
+    }
 }

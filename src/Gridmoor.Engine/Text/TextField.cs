@@ -90,7 +90,7 @@ public class TextField : Control, IKeyboardTarget
         {
             Focus();
             var x = Label.ToLocal(pointer.Position).X;
-            MoveCaret(StringInfo.ParseCombiningCharacters(Text).Append(Text.Length).MinBy(stop => Math.Abs(OffsetOf(stop) - x)));
+            MoveCaret(StringInfo.ParseCombiningCharacters(Text).Append(Text.Length).MinBy(stop => Math.Abs(Label.OffsetOf(stop) - x)));
         }
     }
 
@@ -156,15 +156,12 @@ public class TextField : Control, IKeyboardTarget
         Text = Text[..start] + Clip(inserted, room) + Text[end..];
     }
 
-    private float OffsetOf(int index) =>
-        Label.Shaped.Paragraphs[0].Where(glyph => glyph.Index < index).Sum(glyph => glyph.Advance) * Label.FontSize;
-
     private void MoveCaret(int index)
     {
         _caret = Math.Clamp(index, 0, Text.Length);
         _editedAt = Time.RealNow;
         IsAllSelected = false;
-        _caretMark.Tinted(Label.Color).Sized(CaretWidth, Label.FontSize).X = OffsetOf(_caret);
+        _caretMark.Tinted(Label.Color).Sized(CaretWidth, Label.FontSize).X = Label.OffsetOf(_caret);
         Label.X = IsFocused ? Math.Min(0, _window.Width - CaretWidth - _caretMark.X) : 0;
     }
 }

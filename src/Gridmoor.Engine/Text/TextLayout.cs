@@ -11,6 +11,9 @@ internal sealed class TextLayout
     private const float Tolerance = 0.5f;
     private const float ShrinkStep = 0.96f;
 
+    // A text that overflows at its smallest size is better too small than spilled over its neighbours.
+    private const float LastResort = 0.65f;
+
     private readonly List<TextLine> _lines = [];
     private bool _splitsWord;
 
@@ -18,19 +21,14 @@ internal sealed class TextLayout
     {
         Text = text;
         FontSize = fontSize;
-        while (true)
+        minFontSize = Math.Min(minFontSize, fontSize);
+
+        // A word is split only when shrinking does not help.
+        ShrinkToFit(box, wrap, minFontSize);
+        Overflows = !Fits(box);
+        if (Overflows)
         {
-            BreakLines(wrap ? (box.X + Tolerance) / FontSize : float.PositiveInfinity);
-
-            // A single line may be taller than its box by its leading, which holds no ink.
-            var inkHeight = Size.Y - (LineHeight - 1) * FontSize;
-            Overflows = text.Plain.Length > 0 && (Size.X > box.X + Tolerance || inkHeight > box.Y + Tolerance);
-            if (!(Overflows || _splitsWord) || FontSize <= minFontSize)
-            {
-                return;
-            }
-
-            FontSize = Math.Max(minFontSize, MathF.Floor(FontSize * ShrinkStep));
+            ShrinkToFit(box, wrap, minFontSize * LastResort);
         }
     }
 
@@ -38,11 +36,29 @@ internal sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     public Vector2 Size { get; private set; }
 
     public bool Overflows { get; }
+
+    /// <summary>The text may be taller than its box by one leading, which holds no ink.</summary>
+    private bool Fits(Vector2 box) =>
+        Text.Plain.Length == 0 || (Size.X <= box.X + Tolerance && Size.Y - (LineHeight - 1) * FontSize <= box.Y + Tolerance);
+
+    private void ShrinkToFit(Vector2 box, bool wrap, float smallest)
+    {
+        while (true)
+        {
+            BreakLines(wrap ? (box.X + Tolerance) / FontSize : float.PositiveInfinity);
+            if ((Fits(box) && !_splitsWord) || FontSize <= smallest)
+            {
+                return;
+            }
+
+            FontSize = Math.Max(smallest, MathF.Floor(FontSize * ShrinkStep));
+        }
+    }
 
     private void BreakLines(float maxWidth)
     {

@@ -21,13 +21,14 @@ public class CoinPill : Button
     public Slab Plus { get; } = new(Tone.Green, Kit.Round, lip: 6);
 
     /// <summary>Flies coins in from a screen point while the balance counts up.</summary>
-    public Task CollectAsync(Vector2 from, int newBalance, int coins = 8) => Flight.FlyAsync(Art.Coin, from, Coin, coins, index =>
-    {
-        if (index == 0)
+    public Task CollectAsync(Vector2 from, int newBalance, int coins = 8) =>
+        Flight.FlyAsync(Art.Coin, from, Coin, Math.Max(1, coins), index =>
         {
-            Amount.CountTo(newBalance, coins * Flight.Stagger);
-        }
-    });
+            if (index == 0)
+            {
+                Amount.CountTo(newBalance, coins * Flight.Stagger);
+            }
+        });
 
     protected override void OnStateChanged()
     {

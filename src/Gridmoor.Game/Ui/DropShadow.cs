@@ -18,7 +18,8 @@ internal static class DropShadow
         for (var layer = 0; layer < Layers; layer++)
         {
             var grown = (layer - 1) * Spread;
-            painter.Canvas.DrawRoundRect(SKRect.Inflate((box with { Y = box.Y - Drop }).ToSkia(), grown, grown), radius + grown, radius + grown, paint);
+            var shade = SKRect.Inflate((box with { Y = box.Y - Drop }).ToSkia(), grown, grown);
+            painter.Canvas.DrawRoundRect(shade, radius + grown, radius + grown, paint);
         }
     }
 }

@@ -33,9 +33,10 @@ public static class Flight
             var (sin, cos) = MathF.SinCos(index * MathF.Tau / count + loop.Random.NextSingle());
             var rest = count == 1 ? from : from + new Vector2(cos, sin) * BurstRadius * (0.4f + 0.6f * loop.Random.NextSingle());
             var leaves = BurstSeconds + index * Stagger;
+            var path = item.CurveTo(to, rest - new Vector2(0, BurstRadius), new Vector2(to.X, (rest.Y + to.Y) / 2), FlySeconds);
             flight.Insert(0, item.ScaleTo(1, BurstSeconds).Eased(Ease.OutBack))
                 .Insert(0, item.MoveWorldTo(rest, BurstSeconds).Eased(Ease.OutCubic))
-                .Insert(leaves, item.CurveTo(to, rest - new Vector2(0, BurstRadius), new Vector2(to.X, (rest.Y + to.Y) / 2), FlySeconds).Eased(Ease.InQuad))
+                .Insert(leaves, path.Eased(Ease.InQuad))
                 .InsertCallback(leaves + FlySeconds, () =>
                 {
                     item.Active = false;

@@ -23,14 +23,16 @@ public static class Kit
     public static Label Light(string? text = "", float size = 64) => Text(text, size, Color.White).Shadowed(Theme.Night);
 
     /// <summary>White with a dark edge, over pictures.</summary>
-    public static Label Outlined(string? text = "", float size = 64) => Text(text, size, Color.White).Outlined(Theme.Ink).Shadowed(Theme.Ink);
+    public static Label Outlined(string? text = "", float size = 64) =>
+        Text(text, size, Color.White).Outlined(Theme.Ink).Shadowed(Theme.Ink);
 
     /// <summary>Big golden words, for praise and victory.</summary>
     public static Label Headline(string? text = "", float size = 130) =>
         Light(text, size).Outlined(Theme.DeepPlum).With(label => label.Gradient = (Color.Hex(0xFFF6C9), Color.Hex(0xFFB21E)));
 
     /// <summary>Body text with clickable link tags.</summary>
-    public static LinkLabel Linked(string? text = "") => new() { Text = text, FontSize = 48, Weight = FontWeight.ExtraBold, Color = Theme.Ink };
+    public static LinkLabel Linked(string? text = "") =>
+        new() { Text = text, FontSize = 48, Weight = FontWeight.ExtraBold, Color = Theme.Ink };
 
     public static PushButton PrimaryButton(string? text = "", Picture? icon = null) => new(Tone.Green, text, icon);
 
@@ -83,7 +85,8 @@ public static class Kit
     /// <summary>A prize in front of turning rays, which take no room in a layout.</summary>
     public static Node Showcase(Node prize) => new Node { Size = prize.Measure() }.With(stand => stand.Add(Rays(stand.Height * 2), prize));
 
-    public static Sprite Spinner(float size = 140, Color? color = null) => new Turning(Icons.Spinner, 0.9f).Sized(size).Tinted(color ?? Color.White);
+    public static Sprite Spinner(float size = 140, Color? color = null) =>
+        new Turning(Icons.Spinner, 0.9f).Sized(size).Tinted(color ?? Color.White);
 
     public static Sprite Dawn() => Backdrop(Art.Dawn);
 
@@ -105,5 +108,6 @@ public static class Kit
     public static CoinPill Wallet() => new CoinPill().At(Anchor.TopLeft, 229, Theme.TopBarY);
 
     /// <summary>A round button in the corner opposite the wallet.</summary>
-    public static PushButton CornerButton(Picture icon, Tone? tone = null) => IconButton(icon, tone).At(Anchor.TopRight, -120, Theme.TopBarY);
+    public static PushButton CornerButton(Picture icon, Tone? tone = null) =>
+        IconButton(icon, tone).At(Anchor.TopRight, -120, Theme.TopBarY);
 }
