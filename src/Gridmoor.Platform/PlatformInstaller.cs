@@ -1,10 +1,12 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Platform.Consent;
 using Gridmoor.Platform.Device;
 using Gridmoor.Platform.Push;
 using Gridmoor.Platform.Reporting;
+using Gridmoor.Platform.Review;
 
 namespace Gridmoor.Platform;
 
@@ -14,7 +16,6 @@ public sealed class PlatformInstaller : IInstaller
     public void InstallBindings(Binder bind)
     {
         bind.Single<IDeviceInfo, ComputerDeviceInfo>();
-
         // Reporting
         bind.Instance(new AnalyticsServiceSettings());
         bind.Single<Journals>().Disposable();
@@ -31,6 +32,8 @@ public sealed class PlatformInstaller : IInstaller
         // Purchases
 
         // Consent and prompts
+        bind.Single<IInAppReviewClient, LocalReviewClient>();
+        bind.Single<IWebViewClient, LocalWebViewClient>();
         bind.Single<ConsentStore>();
         bind.Single<DesktopConsentClient>().WithInterfaces();
     }

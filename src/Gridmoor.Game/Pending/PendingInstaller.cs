@@ -1,5 +1,6 @@
 using Autofac;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
 
 namespace Gridmoor.Game.Pending;
 
@@ -11,5 +12,7 @@ public sealed class PendingInstaller : IInstaller
         var source = new PendingServices();
         bind.Instance(source);
         bind.Extend(builder => builder.RegisterSource(source));
+        bind.BindRoute<PlaceholderLobby>(NavigationRoutes.LobbyScene);
+        bind.BindRoute<PlaceholderLobby>(NavigationRoutes.JourneyPopup);
     }
 }

@@ -23,6 +23,7 @@ public sealed class GameCommonGlobalInstaller : GlobalInstallerBase<GameCommonGl
         app.Single<INavigationQueueManager, NavigationQueueManager>();
         app.Single<ResourceManagementService>().WithInterfaces();
         app.Single<IGameStateManager, GameStateManager>();
+        app.Transient<WidgetHintHandler>();
         app.Single<WebViewInfo>().WithInterfaces();
         app.Single<IRateUsHandler, RateUsHandler>();
         app.BindRoute<EmptySceneNavigatinWorker>(NavigationRoutes.EmptyScene);

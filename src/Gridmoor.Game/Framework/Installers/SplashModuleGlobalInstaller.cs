@@ -1,4 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Startup.Installers;
 
@@ -7,6 +9,16 @@ namespace Gridmoor.Game.Framework.Installers;
 public sealed class SplashModuleGlobalInstaller : GlobalInstallerBase<SplashModuleGlobalInstaller, SplashModuleInstaller>
 {
     protected override string SubContainerName => "SplashModule";
+
+    protected override void InstallBindings(Binder app, Binder module)
+    {
+        module.BindRoute<LobbyLoaderPresenter>(NavigationRoutes.LobbyLoading);
+        module.BindRoute<ForceUpdatePopupPresenter>(NavigationRoutes.ForceUpdatePopup);
+        module.BindRoute<UpdateAppPopupPresenter>(NavigationRoutes.UpdatePopup);
+        module.Template<LobbyLoaderPopupView>(LobbyLoaderPresenter.ViewKey);
+        module.Template<ForceUpdatePopupView>(ForceUpdatePopupPresenter.ViewKey);
+        module.Template<UpdateAppPopupView>(UpdateAppPopupPresenter.ViewKey);
+    }
 }
 
 /// <summary>The container in which the start-up commands are made.</summary>

@@ -1,0 +1,39 @@
+namespace Gridmoor.Game.Framework.Startup;
+
+/// <summary>A dialog whose button leads to the new version.</summary>
+public abstract class UpdatePopupViewBase : PopupView
+{
+    protected UpdatePopupViewBase(Picture picture, Button? closeButton)
+    {
+        CloseButton = closeButton;
+        Add(new Dialog(Title, closeButton) { Kit.Image(picture, 360), Description, UpdateButton });
+        UpdateButton.OnClick += () => OnUpdateClicked?.Invoke();
+    }
+
+    public event Action? OnUpdateClicked;
+
+    public Label Title { get; } = Kit.Title();
+
+    public Label Description { get; } = Kit.Body();
+
+    public PushButton UpdateButton { get; } = Kit.PrimaryButton(icon: Icons.Download);
+
+    public Button? CloseButton { get; }
+
+    public void SetLocalization(string title, string description, string buttonLabel)
+    {
+        Title.Text = title;
+        Description.Text = description;
+        UpdateButton.Text = buttonLabel;
+    }
+}
+
+public sealed class ForceUpdatePopupView() : UpdatePopupViewBase(Art.OwlSleep, null);
+
+public sealed class UpdateAppPopupView : UpdatePopupViewBase
+{
+    public UpdateAppPopupView()
+        : base(Art.OwlHappy, Kit.CloseButton()) => CloseButton!.OnClick += () => OnClose?.Invoke();
+
+    public event Action? OnClose;
+}
