@@ -5,7 +5,7 @@ namespace Gridmoor.Platform.Review;
 /// <summary>The store's review prompt. Like the real one it is shown sparingly: here, once on a device.</summary>
 public sealed class LocalReviewClient(IPreferences preferences) : IInAppReviewClient
 {
-    private const string RatingKey = "StoreRating";
+    public const string RatingKey = "StoreRating";
 
     public async Task<ReviewErrorCode> RequestReviewFlowAsync()
     {

@@ -19,7 +19,7 @@ public sealed class ReviewPromptView : PopupView
         Add(new Dialog(Kit.Title("Rate Gridmoor"))
         {
             Kit.Image(Art.OwlHappy, 300),
-            Kit.Body("Enjoying the game? Tap a star to rate it."),
+            Kit.Body("Enjoying the game?\nTap a star to rate it."),
             row,
             SubmitButton,
             NotNowButton,

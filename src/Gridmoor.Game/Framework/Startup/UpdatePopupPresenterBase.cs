@@ -36,30 +36,3 @@ public abstract class UpdatePopupPresenterBase<TView>(IPopupsViewsSpawner spawne
         }
     }
 }
-
-/// <summary>Cannot be closed: this version may not play.</summary>
-public sealed class ForceUpdatePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, IAudioManager audio, IApplication application)
-    : UpdatePopupPresenterBase<ForceUpdatePopupView>(spawner, l12, audio, application)
-{
-    public const string ViewKey = "Splash/UpdateRequiredPopup";
-
-    protected override string PopupViewPrefabKey => ViewKey;
-
-    protected override string TextGroup => "force_update_popup";
-}
-
-public sealed class UpdateAppPopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, IAudioManager audio, IApplication application)
-    : UpdatePopupPresenterBase<UpdateAppPopupView>(spawner, l12, audio, application)
-{
-    public const string ViewKey = "Splash/TryNewUpdatePopup";
-
-    protected override string PopupViewPrefabKey => ViewKey;
-
-    protected override string TextGroup => "required_update_popup";
-
-    protected override void AfterSpawn()
-    {
-        base.AfterSpawn();
-        PopupView.OnClose += Close;
-    }
-}

@@ -1,11 +1,5 @@
 namespace Gridmoor.Game.Framework.Core;
 
-public static class DebugModeConstants
-{
-    public const string PrefixDebugKey = "DebugModeLink";
-    public const string WasStartedFromDebugLinkPrefsKey = "WasStartedFromDebugLink";
-}
-
 public abstract class DebugModeBase(string applicationIdentifier, IProtectedPreferences preferences) : IDebugMode
 {
     private readonly string _linkBase = applicationIdentifier + "://debugTools";
@@ -42,16 +36,4 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
     }
 
     public void RememberUserAsTester() => preferences.SetInt(DebugModeConstants.WasStartedFromDebugLinkPrefsKey, 1);
-}
-
-public sealed class AndroidDebugMode(IApplication application, IProtectedPreferences preferences)
-    : DebugModeBase(application.Identifier, preferences)
-{
-    protected override string DeepLink => application.LaunchLink;
-}
-
-public sealed class IosDebugMode(IApplication application, IProtectedPreferences preferences)
-    : DebugModeBase(application.Identifier, preferences)
-{
-    protected override string DeepLink => application.LaunchLink;
 }

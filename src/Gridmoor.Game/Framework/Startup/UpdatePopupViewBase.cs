@@ -27,13 +27,3 @@ public abstract class UpdatePopupViewBase : PopupView
         UpdateButton.Text = buttonLabel;
     }
 }
-
-public sealed class ForceUpdatePopupView() : UpdatePopupViewBase(Art.OwlSleep, null);
-
-public sealed class UpdateAppPopupView : UpdatePopupViewBase
-{
-    public UpdateAppPopupView()
-        : base(Art.OwlHappy, Kit.CloseButton()) => CloseButton!.OnClick += () => OnClose?.Invoke();
-
-    public event Action? OnClose;
-}

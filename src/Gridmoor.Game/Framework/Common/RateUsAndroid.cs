@@ -16,10 +16,3 @@ public sealed class RateUsAndroid(IInAppReviewClient reviews) : IRateUs
         await reviews.LaunchReviewFlowAsync();
     }
 }
-
-public sealed class RateUsIos : IRateUs
-{
-    public void ShowRateUs()
-    {
-    }
-}

@@ -1,0 +1,3 @@
+namespace Gridmoor.Game.Framework.Startup;
+
+public sealed class ForceUpdatePopupView() : UpdatePopupViewBase(Art.OwlSleep, null);

@@ -1,0 +1,26 @@
+using Gridmoor.Game.Framework.Core;
+
+namespace Gridmoor.Game.Tests.Framework;
+
+public sealed class DebugLinkTests
+{
+    [Theory]
+    [InlineData("gridmoor://debugTools?a=1&a=2&b=%20", "a:1 b:%20", true)]
+    [InlineData("gridmoor://debugTools?a&b=2&c=3=4", "b:2", true)]
+    [InlineData("gridmoor://debugTools", "", true)]
+    [InlineData("other://debugTools?a=1", "", false)]
+    public void The_link_gives_its_arguments_and_marks_the_device_for_good(string link, string arguments, bool isTester)
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-");
+        var first = Launch(link);
+
+        Assert.Equal(arguments, string.Join(' ', first.GetDebugModeArguments().Select(pair => $"{pair.Key}:{pair.Value}")));
+        Assert.Equal(isTester, first.SometimeWasStartedFromDebugDeeplink());
+        Assert.Equal(isTester, Launch("").SometimeWasStartedFromDebugDeeplink());
+        folder.Delete(recursive: true);
+
+        IDebugMode Launch(string launchLink) => new AndroidDebugMode(
+            new Application(new Disk(), new RecordingShell(), folder.FullName) { Identifier = "gridmoor", Version = "1", LaunchLink = launchLink },
+            new ProtectedPreferences(new Disk(), Path.Combine(folder.FullName, "preferences"), "device"));
+    }
+}
