@@ -10,7 +10,7 @@ using Gridmoor.Platform.Review;
 
 namespace Gridmoor.Platform;
 
-/// <summary>The desktop's versions of a phone's services. Each is bound under its class too, which has its switches for faults.</summary>
+/// <summary>The desktop's versions of a phone's services. One with switches for faults is bound under its class too.</summary>
 public sealed class PlatformInstaller : IInstaller
 {
     public void InstallBindings(Binder bind)
@@ -28,6 +28,11 @@ public sealed class PlatformInstaller : IInstaller
         bind.Single<LocalPush>().WithInterfaces();
 
         // Advertising
+        bind.Instance(new AdServiceSettings());
+        bind.Single<AdFaults>();
+        bind.Single<HouseAds>();
+        bind.Single<IMediationClient, LocalMediation>();
+        bind.Single<IHeaderBiddingClient, LocalHeaderBidding>();
 
         // Purchases
 

@@ -47,6 +47,7 @@ public sealed class GameModules : IInstaller
         bind.Install<NotificationModuleGlobalInstaller>();
 
         // Advertising
+        bind.Install<AdvertisementModuleGlobalInstaller>();
 
         // Store
         bind.Install<CurrencyManagerGlobalInstaller>();

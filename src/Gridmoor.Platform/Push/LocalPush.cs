@@ -23,7 +23,7 @@ public sealed class LocalPush(Journals journals, IPreferences preferences) : IPu
 
     public void ClearNotifications() => _journal.Write("clear");
 
-    public void PromptForPermission() => NextFrame.Run(() => KeepAnswer(false));
+    public void PromptForPermission() => AskAsync().Forget();
 
     public void SetTrigger(string name, string value) => _journal.Write("trigger", ("name", name), ("value", value));
 
@@ -46,8 +46,13 @@ public sealed class LocalPush(Journals journals, IPreferences preferences) : IPu
         _journal.Write("notification", ("name", notification.Title), ("displayed", isDisplayed));
     }
 
-    private void KeepAnswer(bool isAllowed)
+    private async Task AskAsync()
     {
+        if (await GameLoop.Current.Stage.Overlay.Add(new PushPromptView()).AskAsync() is not { } isAllowed)
+        {
+            return;
+        }
+
         preferences.SetInt(PermissionKey, (int)(isAllowed ? NotificationPermission.Authorized : NotificationPermission.Denied));
         _journal.Write("permission", ("permission", Permission.ToString()));
     }

@@ -20,6 +20,7 @@ public sealed class CurrencyManagerGlobalInstaller : GlobalInstallerBase<Currenc
 
     protected override void InstallBindings(Binder app, Binder module)
     {
+        app.Transient<ICoinWalletWidgetPresenter, CoinWalletWidgetPresenter>();
         app.Cached<ICurrencyModel, CoinCurrencyModel>();
         app.Single<ICurrencyManager, CurrencyManager>().Disposable();
         module.Export<IWalletViewManager>();
