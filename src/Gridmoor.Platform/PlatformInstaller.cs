@@ -1,7 +1,10 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Consent;
 using Gridmoor.Platform.Device;
 using Gridmoor.Platform.Push;

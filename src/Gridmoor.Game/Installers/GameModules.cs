@@ -1,3 +1,4 @@
+using Gridmoor.Game.Ads.Installers;
 using Gridmoor.Game.Analytics.Installers;
 using Gridmoor.Game.Backend.Client.Installers;
 using Gridmoor.Game.Framework.Injection;

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Framework.Localization;
+
 namespace Gridmoor.Platform.Ads;
 
 /// <summary>Deals the tips out in turn, starting somewhere else each day.</summary>

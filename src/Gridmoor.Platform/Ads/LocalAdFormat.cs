@@ -1,3 +1,6 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+
 namespace Gridmoor.Platform.Ads;
 
 /// <summary>What the three formats share: every load is answered on the next frame, with a tip or with no fill.</summary>

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Platform.Ads.Views;
+
 namespace Gridmoor.Platform.Ads;
 
 /// <summary>The one banner. Each ad earns once, when it first shows; a tap expands its tip.</summary>

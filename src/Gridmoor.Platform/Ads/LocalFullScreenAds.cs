@@ -1,3 +1,8 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Ads.Services;
+using Gridmoor.Platform.Ads.Views;
+
 namespace Gridmoor.Platform.Ads;
 
 public sealed class LocalFullScreenAds(bool isRewarded, HouseAds houseAds, AdFaults faults)

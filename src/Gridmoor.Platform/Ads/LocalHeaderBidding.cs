@@ -1,3 +1,6 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+
 namespace Gridmoor.Platform.Ads;
 
 public sealed class LocalHeaderBidding(AdFaults faults) : IHeaderBiddingClient

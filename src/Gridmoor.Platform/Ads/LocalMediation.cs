@@ -1,3 +1,7 @@
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Platform.Ads.Views;
+
 namespace Gridmoor.Platform.Ads;
 
 /// <summary>Mediation over one network, the game's own tips. What it is told is kept for its debugger.</summary>

@@ -32,7 +32,7 @@ public sealed class PushPromptView : Sheet
         var answer = new TaskCompletionSource<bool?>();
         AllowButton.OnClick += () => answer.TrySetResult(true);
         DenyButton.OnClick += () => answer.TrySetResult(false);
-        this.Sequence()
+        _ = this.Sequence()
             .Append(this.MoveYTo(ShownY, SlideSeconds))
             .AppendInterval(PatienceSeconds)
             .OnComplete(() => answer.TrySetResult(null));
@@ -40,7 +40,7 @@ public sealed class PushPromptView : Sheet
         var isAllowed = await answer.Task;
         BlocksHits = false;
         this.KillTweens();
-        this.MoveYTo(HiddenY, SlideSeconds).Eased(Ease.InQuad).OnComplete(Destroy);
+        _ = this.MoveYTo(HiddenY, SlideSeconds).Eased(Ease.InQuad).OnComplete(Destroy);
         return isAllowed;
     }
 }

@@ -1,3 +1,17 @@
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Ads.Presenters;
+using Gridmoor.Game.Ads.Services.Banner;
+using Gridmoor.Game.Ads.Services.Breaks;
+using Gridmoor.Game.Ads.Services.FullScreen;
+using Gridmoor.Game.Ads.Services.Mediation;
+using Gridmoor.Game.Ads.Services.Pacing;
+using Gridmoor.Game.Ads.Services.Reporting;
+using Gridmoor.Game.Ads.Services.Revenue;
+using Gridmoor.Game.Ads.Views;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Resources;
+
 namespace Gridmoor.Game.Ads.Installers;
 
 public sealed class AdvertisementModuleInstaller : IInstaller

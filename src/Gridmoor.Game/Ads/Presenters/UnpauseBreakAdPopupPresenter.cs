@@ -1,3 +1,7 @@
+using Gridmoor.Game.Ads.Views;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+
 namespace Gridmoor.Game.Ads.Presenters;
 
 /// <summary>Announces a break ad and closes by itself.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Store.Interfaces;
+
 namespace Gridmoor.Game.Store.Entities;
 
 /// <summary>The coin counter. It stands in the wallet's usual corner unless placed elsewhere.</summary>

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Store.Entities;
+
 namespace Gridmoor.Game.Store.Interfaces;
 
 /// <summary>Binds one wallet to the coins. Each screen gets its own, and disposes it when it closes.</summary>

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Store.Currency.Models;
+using Gridmoor.Game.Store.Currency.Presenters;
 using Gridmoor.Game.Store.Currency.Services;
 using Gridmoor.Game.Store.Interfaces;
 

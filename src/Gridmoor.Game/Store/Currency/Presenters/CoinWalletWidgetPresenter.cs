@@ -1,3 +1,10 @@
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
 namespace Gridmoor.Game.Store.Currency.Presenters;
 
 public sealed class CoinWalletWidgetPresenter(
