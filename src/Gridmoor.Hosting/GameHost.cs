@@ -93,6 +93,7 @@ public sealed class GameHost : IDisposable
         DataFolder = folder,
         Time = options.Clock,
         ProjectKeys = [settings.DevelopmentProjectKey, settings.ProductionProjectKey],
+        Content = path => options.Content.Serve(path, options.Clock.GetUtcNow()),
         Faults = options.Faults,
         OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
     });

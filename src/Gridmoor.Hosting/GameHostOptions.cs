@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 
 namespace Gridmoor.Hosting;
@@ -26,6 +27,8 @@ public sealed record GameHostOptions
     public Disk Disk { get; init; } = new();
 
     public ServerFaults Faults { get; init; } = new();
+
+    public ContentHost Content { get; init; } = new();
 
     /// <summary>Bindings that replace the application container's own.</summary>
     public Action<Binder>? Overrides { get; init; }

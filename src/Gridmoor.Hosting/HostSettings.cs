@@ -28,7 +28,12 @@ public sealed record HostSettings
 
     public Uri? ContentAddress { get; init; }
 
+    /// <summary>The host behind the content address, which the debug link's "skipCDN" asks directly.</summary>
+    public Uri? StorageAddress { get; init; }
+
     public Uri? TimeAddress { get; init; }
+
+    public string OfflineModePassword { get; init; } = "heather-honey-owl-moor24";
 
     public Uri? TelemetryAddress { get; init; }
 

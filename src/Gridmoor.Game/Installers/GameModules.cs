@@ -1,8 +1,10 @@
 using Gridmoor.Game.Ads.Installers;
 using Gridmoor.Game.Analytics.Installers;
 using Gridmoor.Game.Backend.Client.Installers;
+using Gridmoor.Game.Config.Installers;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
+using Gridmoor.Game.Profile.Installers;
 using Gridmoor.Game.Startup.Installers;
 using Gridmoor.Game.Store.Currency.Installers;
 
@@ -24,12 +26,19 @@ public sealed class GameModules : IInstaller
         bind.Install<L12ControlModuleGlobalInstaller>();
 
         // Configuration and content
+        bind.Install<ConfigurationsGlobalInstaller>();
+        bind.Install<ProjectItemsModuleGlobalInstaller>();
+        bind.Install<DlcModuleGlobalInstaller>();
+        bind.Install<AddressableModuleGlobalInstaller>();
 
         // Backend client
         bind.Install<TidewheelGlobalInstaller>();
         bind.Install<OlderBackendControlModuleGlobalInstaller>();
 
         // Profile
+        bind.Install<AntiFraudModuleGlobalInstaller>();
+        bind.Install<UserProfileGlobalInstaller>();
+        bind.Install<OfflineGlobalInstaller>();
 
         // Consent and connectivity
         bind.Install<ConnectivityInstaller>();

@@ -1,7 +1,9 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Config.Loading.Entities;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Startup.Connectivity.Entities;
 using Gridmoor.Game.Startup.Errors.Entities;
 using Gridmoor.Server;
@@ -23,6 +25,11 @@ internal sealed class SettingsInstaller(HostSettings settings, LocalServer serve
         bind.Instance(new SupportSettings(settings.SupportEmail));
         bind.Instance(new OlderBackendSettings(settings.OlderBackendAddress ?? server.Address, settings.OlderBackendTitleId));
         bind.Instance(new ReachabilitySettings(settings.ProbeAddresses ?? server.ProbeAddresses));
+
+        var content = settings.ContentAddress ?? server.ContentAddress;
+        bind.Instance(new ContentHostSettings(content, settings.StorageAddress ?? content));
+        bind.Instance(new TimeServerSettings(settings.TimeAddress ?? server.TimeAddress));
+        bind.Instance(new FileStoreSettings(settings.OfflineModePassword));
 
         bind.Instance(new TelemetryAddressSetting(() => (settings.TelemetryAddress ?? server.TelemetryAddress).ToString()));
     }

@@ -46,6 +46,9 @@ public sealed class Binder
     public Binding Single<TContract, T>()
         where T : class, TContract => Add(typeof(TContract), typeof(T), Lifetime.Single);
 
+    /// <inheritdoc cref="Single{T}()"/>
+    public Binding Single(Type type) => Add(type, type, Lifetime.Single);
+
     /// <summary>One instance, made by the factory at first use.</summary>
     public Binding Single<T>(Func<IResolver, T> factory)
         where T : class => Add(typeof(T), typeof(T), Lifetime.Cached, factory);

@@ -1,4 +1,3 @@
-using System.Numerics;
 namespace Gridmoor.Game.Profile.Entities;
 
 /// <summary>A grid position; (-1, -1) stands for none.</summary>

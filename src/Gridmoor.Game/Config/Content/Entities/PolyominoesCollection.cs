@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gridmoor.Game.Config.Documents.Entities;
 
 namespace Gridmoor.Game.Config.Content.Entities;

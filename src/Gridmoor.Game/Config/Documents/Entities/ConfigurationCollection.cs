@@ -1,4 +1,8 @@
+using Gridmoor.Game.Framework.Injection;
 using System.Collections;
+using Gridmoor.Game.Config.Dlc.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.Config.Dlc.Services;
 
 namespace Gridmoor.Game.Config.Documents.Entities;
 
@@ -7,7 +11,12 @@ public abstract class ConfigurationCollection<TConfiguredItem>
     : ConfigurationVariantHolder<ConfigurationCollection<TConfiguredItem>>, IEnumerable<TConfiguredItem>
     where TConfiguredItem : ConfiguredItem<TConfiguredItem>, new()
 {
+    private readonly Dictionary<string, HashSet<string>> _collectionUsageWindows = [];
     private Dictionary<string, TConfiguredItem>? _itemsById;
+
+    /// <summary>Where the items get their downloadable assets.</summary>
+    [Inject]
+    public IContentDelivery? ContentDelivery { get; set; }
 
     /// <summary>The active variant's items in delivery order; empty until <see cref="IsLoaded"/>.</summary>
     public IReadOnlyList<TConfiguredItem> Items
@@ -35,6 +44,24 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         }
     }
 
+    /// <summary>A window gives up a resource field. Its assets are released once no window uses it.</summary>
+    public void UnloadCollectionResources(string dlcObjectFieldName, string requestWindowName)
+    {
+        var windows = WindowsUsing(dlcObjectFieldName);
+        windows.Remove(requestWindowName);
+        if (windows.Count > 0)
+        {
+            return;
+        }
+
+        foreach (var item in Items)
+        {
+            (item as ConfiguredItemWithAddressableResource<TConfiguredItem>)?.UnloadResources(dlcObjectFieldName);
+        }
+
+        Log.Info($"{ContentLog.Prefix}unloading {dlcObjectFieldName} addressable resources in {GetType().Name}");
+    }
+
     public IEnumerator<TConfiguredItem> GetEnumerator() => Items.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
@@ -51,6 +78,16 @@ public abstract class ConfigurationCollection<TConfiguredItem>
     {
         var item = new TConfiguredItem();
         item.FillFrom(parsed);
+        if (item is ConfiguredItemWithAddressableResource<TConfiguredItem> withResources)
+        {
+            withResources.ContentDelivery = ContentDelivery;
+            withResources.OnAddressableLoadingRequested += (fieldName, windowName) => WindowsUsing(fieldName).Add(windowName);
+            withResources.OnAddressableAssetBundleLoaded += RaiseAssetBundleLoaded;
+        }
+
         return item;
     }
+
+    private HashSet<string> WindowsUsing(string fieldName) =>
+        _collectionUsageWindows.TryGetValue(fieldName, out var windows) ? windows : _collectionUsageWindows[fieldName] = [];
 }

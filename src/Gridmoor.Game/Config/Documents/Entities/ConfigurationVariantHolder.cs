@@ -18,7 +18,7 @@ public abstract class ConfigurationVariantHolder<TConfig> : ConfigurationConsume
             return variant as T;
         }
 
-        System.Diagnostics.Trace.TraceError($"Variant {variantID} not found in {GetType().Name}");
+        Log.Error($"Variant {variantID} not found in {GetType().Name}");
         return null;
     }
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gridmoor.Game.Config.Documents.Entities;
 
 /// <summary>A point as it travels in protocol buffers.</summary>

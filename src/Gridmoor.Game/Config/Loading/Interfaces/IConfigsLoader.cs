@@ -8,6 +8,9 @@ public interface IConfigsLoader
     bool IsOfflineMode { get; }
     bool IsLoaded { get; }
 
+    /// <summary>Whether <see cref="Configs"/> came from the cache and not from a download.</summary>
+    bool IsLoadedFromCache { get; }
+
     /// <summary>The variants of the last pass by document name, until <see cref="CleanupLoadedCache"/>.</summary>
     IReadOnlyDictionary<string, List<BatchedConfig>> Configs { get; }
 

@@ -27,7 +27,7 @@ public sealed class AttributionSettings : ConfigurationSettings
         }
         catch (Exception error) when (error is ArgumentNullException or FormatException or OverflowException)
         {
-            System.Diagnostics.Trace.TraceError("AttributionSettings: Error parsing levels or app launches");
+            Log.Error("AttributionSettings: Error parsing levels or app launches");
         }
     }
 

@@ -1,0 +1,17 @@
+using Gridmoor.Game.Framework.Serialization;
+
+namespace Gridmoor.Game.Config.Content.Entities;
+
+/// <summary>The star of each calendar month.</summary>
+public sealed record ChallengeCalendarMonthsResourcesCollection(MonthResources[] MonthResources)
+{
+    /// <summary>Reads the shipped list, which gives each month id the art of its blue and its gold star.</summary>
+    public static ChallengeCalendarMonthsResourcesCollection Load() => new(
+    [
+        .. FieldJson.Read<Dictionary<string, string[]>>(Assets.ReadText("collections/ChallengeCalendarMonthsResourcesCollection.json"))
+            .Select(month => new MonthResources(month.Key, Picture.Load(month.Value[0]), Picture.Load(month.Value[1]))),
+    ]);
+}
+
+/// <summary>A month's star while challenges are left, and once all are won.</summary>
+public sealed record MonthResources(string id, Picture iconStarBlue, Picture iconStarGold);

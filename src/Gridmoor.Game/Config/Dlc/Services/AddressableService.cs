@@ -1,0 +1,151 @@
+using System.Diagnostics.CodeAnalysis;
+using Gridmoor.Game.Config.Dlc.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+
+namespace Gridmoor.Game.Config.Dlc.Services;
+
+public sealed class AddressableService(IContentDelivery delivery) : IAddressableService
+{
+    private const string Prefix = "AddressableService: ";
+
+    private readonly Dictionary<string, AssetOperation> _loadedAssets = [];
+    private readonly HashSet<string> _loadingAssets = [];
+
+    public event Action<object, AssetOperation>? OnLoadCompleted;
+
+    public event Action<AssetReference>? OnAssetUnloaded;
+
+    public bool IsAssetLoaded(string key) => _loadedAssets.ContainsKey(key);
+
+    public bool IsAssetLoaded(AssetReference reference) => IsAssetLoaded(reference.RuntimeKey);
+
+    public bool IsAssetLoading(string key) => _loadingAssets.Contains(key);
+
+    public bool IsAssetLoading(AssetReference reference) => IsAssetLoading(reference.RuntimeKey);
+
+    public void LoadAsset<T>(AssetReference? reference, Action<T>? onLoaded, Action<AssetOperation>? onFailed = null)
+        where T : class
+    {
+        try
+        {
+            if (!IsRuntimeKeyValid(reference))
+            {
+                return;
+            }
+
+            if (_loadedAssets.TryGetValue(reference.RuntimeKey, out var loaded))
+            {
+                onLoaded?.Invoke((T)loaded.Value!);
+            }
+            else if (IsAssetLoading(reference))
+            {
+                Log.Error($"{Prefix} Asset is already loading for {reference}");
+            }
+            else
+            {
+                StartLoadAsync(reference.RuntimeKey, onLoaded, onFailed).Forget();
+            }
+        }
+        catch (Exception error)
+        {
+            LogLoadError(reference, error);
+        }
+    }
+
+    public async Task<T?> LoadAssetAsync<T>(AssetReference? reference, CancellationToken cancellationToken = default)
+        where T : class
+    {
+        try
+        {
+            if (!IsRuntimeKeyValid(reference))
+            {
+                return null;
+            }
+
+            // The load runs on by itself, so that one caller's cancellation does not take the asset from the others who wait for it.
+            if (!IsAssetLoaded(reference) && !IsAssetLoading(reference))
+            {
+                StartLoadAsync<T>(reference.RuntimeKey, null, _ => Log.Error($"{Prefix} Failed to load asset {reference}")).Forget();
+            }
+
+            if (IsAssetLoading(reference) && !await Wait.While(() => IsAssetLoading(reference), cancellationToken).Quietly())
+            {
+                return null;
+            }
+
+            return (T?)_loadedAssets.GetValueOrDefault(reference.RuntimeKey)?.Value;
+        }
+        catch (Exception error)
+        {
+            LogLoadError(reference, error);
+            return null;
+        }
+    }
+
+    public void ReleaseAsset(AssetReference reference, Action? onUnloaded = null)
+    {
+        try
+        {
+            if (!_loadedAssets.Remove(reference.RuntimeKey, out var loaded))
+            {
+                Log.Error($"{Prefix} Asset is not loaded or runtime key is not valid for {reference}");
+                return;
+            }
+
+            loaded.Release();
+            OnAssetUnloaded?.Invoke(reference);
+            onUnloaded?.Invoke();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{Prefix}  Failed to unload asset {reference} with error: {error}");
+        }
+    }
+
+    public void ReleaseAllAssets()
+    {
+        foreach (var loaded in _loadedAssets.Values)
+        {
+            loaded.Release();
+        }
+
+        _loadedAssets.Clear();
+    }
+
+    private static bool IsRuntimeKeyValid([NotNullWhen(true)] AssetReference? reference)
+    {
+        if (reference is null)
+        {
+            Log.Error($"{Prefix} Asset reference is null");
+        }
+
+        if (reference is { RuntimeKeyIsValid: true })
+        {
+            return true;
+        }
+
+        Log.Error($"{Prefix} RuntimeKey is not valid for {reference}");
+        return false;
+    }
+
+    private static void LogLoadError(AssetReference? reference, Exception error) =>
+        Log.Error($"{Prefix}  Failed to load asset {reference} with error: {error}");
+
+    private async Task StartLoadAsync<T>(string key, Action<T>? onLoaded, Action<AssetOperation>? onFailed)
+        where T : class
+    {
+        _loadingAssets.Add(key);
+        var load = delivery.LoadAsset<T>(key);
+        var asset = await load.ResultAsync();
+        _loadingAssets.Remove(key);
+        if (asset is null)
+        {
+            onFailed?.Invoke(load);
+            return;
+        }
+
+        _loadedAssets[key] = load;
+        onLoaded?.Invoke(asset);
+        OnLoadCompleted?.Invoke(asset, load);
+    }
+}

@@ -1,0 +1,10 @@
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.Framework.Injection;
+
+namespace Gridmoor.Game.Config.Dlc.Services;
+
+/// <summary>Turns every failure of the content delivery into one error line.</summary>
+public sealed class BundlesExceptionsHandler(IContentDelivery delivery) : IInitializable
+{
+    public void Initialize() => delivery.FailureHandler = (_, exception) => Log.Error(exception.Message);
+}

@@ -1,0 +1,131 @@
+using Gridmoor.Game.Config.Dlc.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.Config.Dlc.Services;
+
+namespace Gridmoor.Game.Config.Documents.Entities;
+
+/// <summary>An item whose <see cref="DlcResourceLink"/> fields name assets that are downloaded on demand.</summary>
+public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : ConfiguredItem<TConfiguredItem>
+    where TConfiguredItem : ConfiguredItem<TConfiguredItem>
+{
+    public const string DefaultResource = "defaultResource";
+
+    /// <summary>Raised for every request, with the resource field's name and the window's.</summary>
+    public event Action<string, string>? OnAddressableLoadingRequested;
+
+    /// <summary>A window has asked for an asset that is not loaded yet.</summary>
+    public event Action<string>? OnAddressableLoadingStarted;
+
+    /// <summary>The link's key and the fraction downloaded.</summary>
+    public event Action<string, float>? OnAddressableLoadingProgressUpdated;
+
+    /// <summary>The link's key, the bytes downloaded and the bytes in all.</summary>
+    public event Action<string, long, long>? OnAddressableLoadingSizeProgressUpdated;
+
+    /// <summary>The link's key, and "Succeeded" or "Failed".</summary>
+    public event Action<string, string>? OnAddressableLoadingEnded;
+
+    /// <summary>The package's name, the seconds taken and its bytes.</summary>
+    public event Action<string, float, float>? OnAddressableAssetBundleLoaded;
+
+    /// <summary>Given by the owning collection.</summary>
+    internal IContentDelivery? ContentDelivery { get; set; }
+
+    private IContentDelivery Delivery => ContentDelivery ?? throw new InvalidOperationException($"Item {id} belongs to no running game.");
+
+    public override void FillFrom(TConfiguredItem config)
+    {
+        base.FillFrom(config);
+        if (Links(null).Any(link => string.IsNullOrEmpty(link?.guid)))
+        {
+            throw new InvalidDataException($"Item {id} lacks one of its resource links.");
+        }
+    }
+
+    /// <summary>The linked asset, or null when it could not be loaded. A load that is under way is joined.</summary>
+    public async Task<T?> LoadAsset<T>(DlcResourceLink dlcResourceLink, string requestWindowName, string fieldName = DefaultResource)
+        where T : class
+    {
+        OnAddressableLoadingRequested?.Invoke(fieldName, requestWindowName);
+        var reference = dlcResourceLink.assetReference;
+        var start = Time.RealNow;
+        if (reference.Asset is null)
+        {
+            // Asked first, so that the size is that of what the load has to download.
+            var bundleInfo = GetBundleInfo(reference);
+            OnAddressableLoadingStarted?.Invoke(requestWindowName);
+            await FollowAsync(dlcResourceLink.key, reference.Load<T>(Delivery));
+            if (reference.Asset is not null)
+            {
+                LogAssetBundleLoaded(reference, bundleInfo, Time.RealNow - start).Forget();
+            }
+        }
+
+        if (reference.Asset is null)
+        {
+            Log.Warning($"{ContentLog.Prefix}Asset not found in {id}");
+            return null;
+        }
+
+        Log.Info($"{ContentLog.Prefix}Resource with ID {id} loaded in {Time.RealNow - start} seconds");
+        return (T)reference.Asset;
+    }
+
+    public async Task<(string loadPath, long size)> GetBundleInfo(AssetReference reference)
+    {
+        var size = await GetDownloadSize(reference);
+        return (await GetResourceLocation(reference), size);
+    }
+
+    public Task<long> GetDownloadSize(AssetReference reference) => Delivery.GetDownloadSize(reference.RuntimeKey).ResultAsync();
+
+    public async Task<string> GetResourceLocation(AssetReference reference)
+    {
+        var query = Delivery.GetLoadPath(reference.RuntimeKey);
+        var path = await query.ResultAsync();
+        if (query.Failure is { } failure)
+        {
+            Log.Error($"{ContentLog.Prefix}Operation failed for object {reference.SubObjectName}. Error: {failure.Message}");
+        }
+
+        return path ?? "";
+    }
+
+    /// <summary>Releases the asset of the resource field of this name, or those of all.</summary>
+    public virtual void UnloadResources(string? dlcObjectFieldName = null)
+    {
+        foreach (var link in Links(dlcObjectFieldName))
+        {
+            UnloadResource(link);
+        }
+    }
+
+    public virtual void UnloadResource(DlcResourceLink? resourceLink) => resourceLink?.assetReference.ReleaseAsset();
+
+    private IEnumerable<DlcResourceLink?> Links(string? fieldName) =>
+        from field in GetType().GetFields()
+        where field.FieldType == typeof(DlcResourceLink) && (string.IsNullOrEmpty(fieldName) || field.Name == fieldName)
+        select (DlcResourceLink?)field.GetValue(this);
+
+    private async Task FollowAsync(string key, AssetOperation load)
+    {
+        var last = await load.TrackAsync(progress =>
+        {
+            OnAddressableLoadingProgressUpdated?.Invoke(key, progress.Fraction);
+            OnAddressableLoadingSizeProgressUpdated?.Invoke(key, progress.DownloadedBytes, progress.TotalBytes);
+            Log.Info($"{ContentLog.Prefix}Asset {key} loading progress: {progress.Percent} ...");
+        });
+        OnAddressableLoadingEnded?.Invoke(key, load.Status.ToString());
+        OnAddressableLoadingSizeProgressUpdated?.Invoke(key, last.DownloadedBytes, last.TotalBytes);
+    }
+
+    private async Task LogAssetBundleLoaded(AssetReference reference, Task<(string loadPath, long size)> bundleInfo, float seconds)
+    {
+        var (loadPath, size) = await bundleInfo;
+        Log.Info(ContentLog.Prefix + ContentLog.AssetInfo($"{reference.Asset}", size, loadPath));
+        if (size > 0)
+        {
+            OnAddressableAssetBundleLoaded?.Invoke(loadPath.Split('/')[^1].Split('.')[0], seconds, size);
+        }
+    }
+}

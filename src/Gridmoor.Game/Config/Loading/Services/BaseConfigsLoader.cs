@@ -1,0 +1,173 @@
+using Gridmoor.Game.Config.Loading.Entities;
+using Gridmoor.Game.Config.Loading.Interfaces;
+
+namespace Gridmoor.Game.Config.Loading.Services;
+
+/// <summary>What both forms share: the choice of segment, the version check and the cache.</summary>
+public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentService userSegmentService) : IConfigsLoader
+{
+    private const string IgnoreMediaSource = "ignore";
+
+    private readonly OrderedDictionary<string, List<BatchedConfig>> _configs = [];
+    private Download? _download;
+
+    public bool IsOfflineMode { get; private set; }
+
+    public bool IsLoaded { get; private set; }
+
+    public bool IsLoadedFromCache => IsLoaded && _download is null;
+
+    public IReadOnlyDictionary<string, List<BatchedConfig>> Configs => _configs;
+
+    public string? CurrentSegment { get; private set; }
+
+    public string? CurrentMediaSource { get; private set; }
+
+    public IReadOnlyList<SegmentFileElement> Segments { get; private set; } = [];
+
+    /// <summary>The ending of this form's cache files.</summary>
+    protected abstract string CacheExtension { get; }
+
+    public async Task LoadAndCache(string loadingUrl, string cachePath, SegmentQuery player, CancellationToken cancellationToken)
+    {
+        Reset();
+        CleanupLoadedCache();
+        CurrentMediaSource = player.MediaSource;
+        var isOffline = IsOfflineMode;
+        var segmentsFile = isOffline ? files.Read(SegmentsCacheFile(cachePath)) : await DownloadSegments(loadingUrl, cancellationToken);
+        var segments = ReadSegments(segmentsFile);
+        Segments = segments.Length > 0 ? segments : throw new InvalidDataException("The segments file lists no segment.");
+        userSegmentService.SetSegments(segments);
+        var segment = isOffline ? player.SegmentName : ChooseSegment(player);
+        CurrentSegment = segment;
+        CurrentMediaSource = IgnoreMediaSource;
+        TryToMigrateOldUser(cachePath);
+
+        var batch = isOffline ? ReadOfflineCache(cachePath) : ReadCurrentCache(cachePath);
+        if (batch is null)
+        {
+            batch = await LoadConfigs($"{loadingUrl}/batched/{PathSegment.Checked(segment)}", cancellationToken);
+            _download = new Download(segmentsFile, [.. batch.Select(entry => (CachedFile(cachePath, entry.config, entry.variantName), entry))]);
+        }
+
+        foreach (var variants in batch.GroupBy(entry => entry.config))
+        {
+            _configs[variants.Key] = [.. variants];
+        }
+
+        IsLoaded = true;
+    }
+
+    public void RewriteLocalCache(string cachePath)
+    {
+        if (_download is not var (segmentsFile, entries))
+        {
+            return;
+        }
+
+        foreach (var (path, entry) in entries)
+        {
+            files.Write(path, Serialize(entry));
+        }
+
+        files.Write(SegmentsCacheFile(cachePath), segmentsFile);
+        files.DeleteAllExcept(cachePath, entries.Select(file => file.Path).Append(SegmentsCacheFile(cachePath)));
+        Log.Info("[Configurations] Rewrite local cache");
+    }
+
+    public void SetOfflineMode(bool isOfflineMode) => IsOfflineMode = isOfflineMode;
+
+    public void CleanupLoadedCache()
+    {
+        _configs.Clear();
+        _download = null;
+    }
+
+    public void CleanupStoredData(string cachePath) => files.DeleteFolder(cachePath);
+
+    public void Reset() => IsLoaded = false;
+
+    /// <summary>Gets the segments file in the form in which it is cached.</summary>
+    protected abstract Task<byte[]> DownloadSegments(string loadingUrl, CancellationToken cancellationToken);
+
+    /// <summary>Reads a segments file, the rules of each entry included.</summary>
+    protected abstract SegmentFileElement[] ReadSegments(byte[] file);
+
+    /// <param name="batchUrl">The address of the segment's batch, without extension.</param>
+    protected abstract Task<BatchedConfig[]> LoadConfigs(string batchUrl, CancellationToken cancellationToken);
+
+    protected abstract byte[] Serialize(BatchedConfig entry);
+
+    protected abstract BatchedConfig Deserialize(byte[] data);
+
+    protected virtual void TryToMigrateOldUser(string cachePath)
+    {
+    }
+
+    private static bool IsSameVariant(LinkedConfigVariant link, string configName, string variantName) =>
+        link.configName == configName && link.variantName == variantName;
+
+    private string ChooseSegment(SegmentQuery player)
+    {
+        try
+        {
+            var segment = userSegmentService.UpdateUserSegment(player);
+            Log.Info($"[Segment Service] User segment: {segment}");
+            return segment;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error while receiving segment. SegmentName: {player.SegmentName}, MediaSource: {player.MediaSource}, "
+                + $"PrevMediaSource: {player.PrevMediaSource}, isUserNew: {player.IsUserNewlyCreated}, Error message: {error}");
+            return UserSegmentService.DefaultSegmentName;
+        }
+    }
+
+    private BatchedConfig[] ReadOfflineCache(string cachePath)
+    {
+        var links = LinksOf(Segments) ?? throw new InvalidDataException($"The cache has no segment '{CurrentSegment}'.");
+        var batch = Array.ConvertAll(links, link => ReadCached(cachePath, link));
+        Log.Info("[Configurations] Loaded cache (offline mode)");
+        return batch;
+    }
+
+    /// <summary>The cached documents when every one of them has the published version, else null.</summary>
+    private BatchedConfig[]? ReadCurrentCache(string cachePath)
+    {
+        try
+        {
+            if (LinksOf(Segments) is not { } published
+                || LinksOf(ReadSegments(files.Read(SegmentsCacheFile(cachePath)))) is not { } cached
+                || !published.All(link => cached.Any(old => IsSameVariant(link, old.configName, old.variantName) && old.v >= link.v)))
+            {
+                return null;
+            }
+
+            var batch = Array.ConvertAll(published, link => ReadCached(cachePath, link));
+            var isCurrent = published.Zip(batch, (link, entry) => IsSameVariant(link, entry.config, entry.variantName) && link.v == entry.v);
+            return isCurrent.Contains(false) ? null : batch;
+        }
+        catch (Exception error)
+        {
+            Log.Info($"[Configurations] No usable local cache: {error.Message}");
+            return null;
+        }
+    }
+
+    private LinkedConfigVariant[]? LinksOf(IEnumerable<SegmentFileElement> segments) =>
+        segments.FirstOrDefault(segment => segment.segmentName == CurrentSegment)?.linkedConfigs;
+
+    private BatchedConfig ReadCached(string cachePath, LinkedConfigVariant link)
+    {
+        var file = CachedFile(cachePath, link.configName, link.variantName);
+        var fileOfOlderBuilds = Path.Combine(cachePath, link.configName + CacheExtension);
+        return Deserialize(files.Read(files.Exists(file) ? file : fileOfOlderBuilds));
+    }
+
+    private string SegmentsCacheFile(string cachePath) => Path.Combine(cachePath, "segments" + CacheExtension);
+
+    private string CachedFile(string cachePath, string configName, string variantName) =>
+        Path.Combine(cachePath, $"{PathSegment.Checked(configName)}_{PathSegment.Checked(variantName)}{CacheExtension}");
+
+    private sealed record Download(byte[] SegmentsFile, (string Path, BatchedConfig Entry)[] Entries);
+}

@@ -1,0 +1,10 @@
+namespace Gridmoor.Game.LiveOpsPuzzle.Entities;
+
+public enum LiveOpsPuzzleEventStatus
+{
+    Disabled,
+    NotStarted,
+    SearchingForNew,
+    AttemptingToStartEvent,
+    Active,
+}

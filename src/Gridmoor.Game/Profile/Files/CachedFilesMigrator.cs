@@ -1,0 +1,68 @@
+using System.Text;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Profile.Files;
+
+public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk) : ICachedFilesMigrator
+{
+    private const string Prefix = "[Cache migration] ";
+
+    public bool CheckIfMigrationNeeded(string filePath) => disk.FileExists(filePath) && Path.GetExtension(filePath) is ".json" or "";
+
+    public Dictionary<string, string> GetDataToMigrate(string cacheDirectoryPath) =>
+        PlainFiles(cacheDirectoryPath).ToDictionary(file => file.Key, file => disk.ReadText(file.Value));
+
+    public bool MigrateFileToNewPassword(string fileName, string filePath, PasswordType oldPass, PasswordType newPass)
+    {
+        if (!store.IsFileExistsAndValid(fileName, filePath, oldPass) || store.ReadEncryptedFileBytes(fileName, filePath, oldPass) is not { } content)
+        {
+            return false;
+        }
+
+        if (content.Length == 0)
+        {
+            disk.DeleteFile(EncryptedFilesHandler.ResolvePath(filePath));
+            Log.Info($"{Prefix}File {fileName} content is empty! Migration failed!");
+            return false;
+        }
+
+        // The write replaces the old file in one step, or leaves it as it is.
+        if (!TryWrite(fileName, filePath, content, newPass))
+        {
+            return false;
+        }
+
+        Log.Info($"{Prefix} File {fileName} has been migrated to new password {newPass} successfully!");
+        return true;
+    }
+
+    public void MigrateFromOldFilesToEncrypted(string cacheDirectoryPath)
+    {
+        foreach (var (name, plainFile) in PlainFiles(cacheDirectoryPath))
+        {
+            var path = Path.Combine(cacheDirectoryPath, name + UserProfileConstants.EncryptedExtension);
+            if (TryWrite(name, path, Encoding.UTF8.GetBytes(disk.ReadText(plainFile)), PasswordType.DeviceIdBased))
+            {
+                disk.DeleteFile(plainFile);
+                Log.Info($"{Prefix} File {name} has been migrated from .json to encrypted successfully!");
+            }
+        }
+    }
+
+    private Dictionary<string, string> PlainFiles(string folder) =>
+        disk.ListFiles(folder).Where(CheckIfMigrationNeeded).ToDictionary(path => Path.GetFileNameWithoutExtension(path));
+
+    private bool TryWrite(string fileName, string filePath, byte[] content, PasswordType passwordType)
+    {
+        store.WriteEncryptedFileBytes(fileName, filePath, content, passwordType);
+        if (store.IsFileExistsAndValid(fileName, filePath, passwordType)
+            && content.SequenceEqual(store.ReadEncryptedFileBytes(fileName, filePath, passwordType)))
+        {
+            return true;
+        }
+
+        Log.Error($"{Prefix}File {fileName} could not be written! Migration failed!");
+        return false;
+    }
+}

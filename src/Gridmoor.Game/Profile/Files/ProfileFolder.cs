@@ -1,0 +1,37 @@
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Profile.Files;
+
+/// <summary>The folder that holds one encrypted file per profile section, and the meta record.</summary>
+public sealed class ProfileFolder(IApplication application, IDisk disk, IEncryptedFilesHandler store, ICachedFilesMigrator migrator)
+{
+    public const string ContentFileName = "Content";
+
+    private const string Extension = UserProfileConstants.EncryptedExtension;
+
+    private readonly string _path = Path.Combine(application.DataFolder, UserProfileConstants.UserProfileCacheFolder);
+
+    /// <summary>The keys of the sections that have a file.</summary>
+    public List<string> ListSections() =>
+        [.. disk.ListFiles(_path, "*" + Extension).Select(file => Path.GetFileNameWithoutExtension(file)).Where(key => key != ContentFileName)];
+
+    public string PathOf(string key) => Path.Combine(_path, key + Extension);
+
+    public bool Exists(string key) => disk.FileExists(PathOf(key));
+
+    public void Write(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
+
+    /// <summary>The file's text, after moving it off the password of older builds; empty when it is missing or damaged.</summary>
+    public string Read(string key)
+    {
+        var path = PathOf(key);
+        if (!store.IsFileExistsAndValid(key, path, PasswordType.DeviceIdBased))
+        {
+            var oldPassword = key == ContentFileName ? PasswordType.OfflineModeBased : PasswordType.ServerUserIdBased;
+            migrator.MigrateFileToNewPassword(key, path, oldPassword, PasswordType.DeviceIdBased);
+        }
+
+        return store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased);
+    }
+}

@@ -1,0 +1,96 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Profile.Offline.Services;
+
+public sealed class OfflineTournamentService(
+    IGameplayStateModel gameplay,
+    IOfflineModeSwitcher switcher,
+    ILocalUserDataCacheService cache,
+    IUserProfile profile,
+    IMotorSceneBehaviourEventsProvider applicationEvents,
+    IUnbiasedTime time,
+    IOfflineModeModel model) : IOfflineTournamentService, IInitializable, IDisposable
+{
+    private bool _isLevelStartedWithInternet;
+    private ITournament? _tournament;
+
+    public bool IsCountingTournamentProgress => _isLevelStartedWithInternet || model.IsOldestOfflineBehaviour;
+
+    public OfflineTournamentCache Cache => cache.TournamentCache;
+
+    public bool IsScheduledCompleteTournament { get; private set; }
+
+    public void Initialize()
+    {
+        gameplay.NewGameStarting += OnLevelStarting;
+        gameplay.GameContinuing += OnLevelStarting;
+        switcher.OfflineModeSwitched += OnOfflineModeSwitched;
+        applicationEvents.OnApplicationQuit += OnApplicationQuit;
+    }
+
+    public void Dispose()
+    {
+        gameplay.NewGameStarting -= OnLevelStarting;
+        gameplay.GameContinuing -= OnLevelStarting;
+        switcher.OfflineModeSwitched -= OnOfflineModeSwitched;
+        applicationEvents.OnApplicationQuit -= OnApplicationQuit;
+    }
+
+    public void ScheduleCompleteTournament(ITournament? tournament) => IsScheduledCompleteTournament = true;
+
+    public void OnTournamentLaunched(ITournament tournament) => _tournament = tournament;
+
+    public void OnTournamentCompleted(ITournament? tournament)
+    {
+        _tournament = null;
+        IsScheduledCompleteTournament = false;
+        cache.CacheTournamentProgression(default, [], isCompleted: false);
+    }
+
+    public IEnumerable<IParticipant> CreateParticipantsFromCache()
+    {
+        var now = time.UtcNow;
+        foreach (var saved in Cache.botProgression ?? [])
+        {
+            var periods = saved.timeRange ?? [];
+            var bot = new CharacterBot();
+            bot.Init(saved.id, saved.finalGoal, saved.nickname, saved.points, periods, periods.Any(at => at.start <= now && now < at.end));
+            yield return bot;
+        }
+    }
+
+    private void OnLevelStarting(GameMode mode) => _isLevelStartedWithInternet = !switcher.IsOffline;
+
+    private void OnOfflineModeSwitched(bool isOffline)
+    {
+        if (isOffline)
+        {
+            SaveTournament();
+        }
+    }
+
+    private void OnApplicationQuit()
+    {
+        if (!switcher.IsOffline)
+        {
+            SaveTournament();
+        }
+    }
+
+    private void SaveTournament()
+    {
+        if (profile.Inited)
+        {
+            var data = profile.TourneyData;
+            cache.CacheTournamentProgression(data.playerProgression, data.botProgression, _tournament?.IsCompleted == true);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text.Json;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Files;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Profile.Services;
+
+public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INavigation> navigation, Lazy<ICrashReportManager> crashReports)
+    : ILocalUserDataCacheService, IInitializable
+{
+    private const int ShortestSection = 2;
+
+    private string? _cachedUserId;
+
+    public string? CachedUserId => _cachedUserId ??= ReadContent().olderBackendId;
+
+    public int UpdateDelayProfileSec => ReadContent().updateUserProfileDelaySec;
+
+    public string? TelemetryURL => ReadContent().telemetryURL;
+
+    public OfflineTournamentCache TournamentCache => ReadContent().tournament;
+
+    public OfflineLiveOpsCache LiveOpsCache => ReadContent().liveOps;
+
+    public bool HasCachedProgress => ReadContent() is { isValid: true, olderBackendId.Length: > 0 };
+
+    /// <summary>Makes up for a missing or damaged meta record before anything else is written.</summary>
+    public void Initialize() => ReadContent();
+
+    public void CleanScheduledToUploadFiles(params IReadOnlyCollection<string> keysToKeep)
+    {
+        if (folder.Exists(ProfileFolder.ContentFileName))
+        {
+            Change(content => content.scheduledToUploadFiles.RemoveAll(key => !keysToKeep.Contains(key)));
+        }
+    }
+
+    public IReadOnlyList<string> GetFilesToSyncRemoteDatabase() =>
+        [.. ReadContent().scheduledToUploadFiles.Where(folder.Exists).Select(folder.PathOf)];
+
+    public void MarkFileToSyncRemoteDatabase(string fileName)
+    {
+        var content = ReadContent();
+        if (!content.scheduledToUploadFiles.Contains(fileName))
+        {
+            content.scheduledToUploadFiles.Add(fileName);
+            WriteContent(content);
+        }
+    }
+
+    public UserDataResponse LoadUserDataFromLocalCache() => new(folder.ListSections().ToDictionary(key => key, ReadSection));
+
+    public void CacheUserId(string? olderBackendId) => Change(content => content.olderBackendId = olderBackendId);
+
+    public void SetLocalCacheMetaData(ulong dataVersion, int updateUserProfileDelaySec) => Change(content =>
+    {
+        content.dataVersion = dataVersion;
+        content.isValid = true;
+        content.updateUserProfileDelaySec = updateUserProfileDelaySec;
+    });
+
+    public void CacheTelemetryURL(string? telemetryURL) => Change(content => content.telemetryURL = telemetryURL);
+
+    public void CacheTournamentProgression(PlayerProgression playerProgression, BotProgression[]? botProgression, bool isCompleted) =>
+        Change(content => content.tournament = new OfflineTournamentCache { botProgression = botProgression ?? [], isCompleted = isCompleted });
+
+    public void CacheLiveOpsIsLevelStartedOffline(bool isOffline) => Change(content => content.liveOps.isLevelStartedOffline = isOffline);
+
+    public void OnLoadExceptionHappened(Exception exception)
+    {
+        navigation.Value.Navigate(NavigationRoutes.ConnectionLostInternetPopupPresenter, releaseMemory: false, popupLayer: PopupLayer.Top).Forget();
+        Log.Error($"[OfflineMode] Failed load data from local cache: {exception.Message}");
+    }
+
+    private string ReadSection(string key)
+    {
+        var text = folder.Read(key);
+        if (text.Length >= ShortestSection)
+        {
+            return text;
+        }
+
+        var failure = $"Failed load data from file {key}{UserProfileConstants.EncryptedExtension}";
+        crashReports.Value.SendException(new OfflineModeException($"{failure} (empty content)\nCachedId: {_cachedUserId}"));
+        throw new InvalidDataException($"[OfflineMode] {failure}.");
+    }
+
+    private void Change(Action<LocalCachedDataContent> change)
+    {
+        var content = ReadContent();
+        change(content);
+        WriteContent(content);
+    }
+
+    private void WriteContent(LocalCachedDataContent content) => folder.Write(ProfileFolder.ContentFileName, FieldJson.Write(content));
+
+    private LocalCachedDataContent ReadContent()
+    {
+        if (TryReadContent() is { } content)
+        {
+            return content;
+        }
+
+        // Without the marks nobody knows which sections the backend lacks, so all of them go up.
+        var rebuilt = new LocalCachedDataContent { scheduledToUploadFiles = folder.ListSections() };
+        if (rebuilt.scheduledToUploadFiles.Count > 0)
+        {
+            Log.Warning($"[OfflineMode] No content file, marking {rebuilt.scheduledToUploadFiles.Count} files for upload");
+            WriteContent(rebuilt);
+        }
+
+        return rebuilt;
+    }
+
+    private LocalCachedDataContent? TryReadContent()
+    {
+        var text = "";
+        try
+        {
+            text = folder.Read(ProfileFolder.ContentFileName);
+            var content = text.Length > 0 ? FieldJson.Read<LocalCachedDataContent>(text) : null;
+            return content is { scheduledToUploadFiles: not null, tournament: not null, liveOps: not null } ? content : null;
+        }
+        catch (JsonException error)
+        {
+            Log.Error($"!Error while parsing local content file: {error.Message}\nContent: {text.Length} characters");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Error while ReadLocalCachedDataContent in user profile: {error.Message}");
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+
+namespace Gridmoor.Game.Profile.Services;
+
+/// <summary>Finds the profile at start-up: on the backend, on the older backend, or on the device.</summary>
+public sealed class ProfileLoader(
+    ITidewheelAuthManager auth,
+    IOlderBackendAuthModule olderBackend,
+    ITidewheelMigrationChecker migrationChecker,
+    ITidewheelStateStorage stateStorage,
+    IOfflineModeSwitcher switcher,
+    ILocalUserDataCacheService cache,
+    IUserDataUploader uploader,
+    IUserIdProvider userIdProvider,
+    IInternetConnectionChecker internet,
+    Lazy<IAnalytics> analytics)
+{
+    private const string UpdateUserProfileDelay = "updateUserProfileDelayInSeconds";
+    private const int DefaultUpdateDelayInSeconds = 60;
+    private const int FirstUploadDelaySeconds = 2;
+    private const int RetrySeconds = 1;
+
+    public bool IsOnline => !switcher.IsOffline && auth.IsAuthorized;
+
+    /// <summary>Tries until some source has the profile.</summary>
+    public async Task<LoadedProfile> LoadAsync(CancellationToken token)
+    {
+        while (true)
+        {
+            var delay = GetUpdateDelayInSeconds();
+            if ((IsOnline ? await LoadRemoteAsync(delay, token) : LoadLocal(delay)) is { } profile)
+            {
+                Log.Info($"[UserProfile] Load user data from: {(switcher.IsOffline ? "local cache" : "remote database")}");
+                return profile;
+            }
+
+            Log.Warning("[UserProfile] Can't load user data from remote database and local cache, wait internet connection and try again...");
+            do
+            {
+                await Wait.Seconds(RetrySeconds, token);
+            }
+            while (!await internet.CheckInternetConnectionAsync(token));
+        }
+    }
+
+    private async Task<LoadedProfile?> LoadRemoteAsync(int delay, CancellationToken token)
+    {
+        // The unsent sections are gathered only for a known user.
+        var hadProgress = cache.HasCachedProgress;
+        cache.CacheUserId(userIdProvider.UserId);
+        var isMigrated = migrationChecker.IsUserMigrated() || migrationChecker.IsForceUseTidewheel();
+        var sections = isMigrated ? GetMyStatesUserData() : await MigrateAsync(token);
+        var isNewPlayer = auth.Includes is not null && !hadProgress;
+        if (sections.Count > 0 || isNewPlayer)
+        {
+            cache.SetLocalCacheMetaData(dataVersion: 0, delay);
+            return new LoadedProfile(sections, delay, BackendMayLackIt: !isMigrated);
+        }
+
+        Log.Info("[UserProfile] Can't load remote data, switching to offline mode");
+        switcher.WarmUp();
+        await Wait.Until(() => switcher.IsStatusDetermined, token);
+        return LoadLocal(delay) is { } local ? local with { BackendMayLackIt = auth.Includes is not null } : null;
+    }
+
+    private LoadedProfile? LoadLocal(int delay)
+    {
+        try
+        {
+            return cache.HasCachedProgress ? new LoadedProfile(cache.LoadUserDataFromLocalCache().Data, delay, BackendMayLackIt: false) : null;
+        }
+        catch (Exception error)
+        {
+            cache.OnLoadExceptionHappened(error);
+            return null;
+        }
+    }
+
+    /// <summary>The backend's sections, overlaid with those that it has not been sent yet.</summary>
+    private Dictionary<string, string> GetMyStatesUserData()
+    {
+        uploader.UploadCachedData(FirstUploadDelaySeconds).Forget();
+        var sections = BatchCachedData();
+        foreach (var state in auth.Includes?.MyStates ?? [])
+        {
+            sections.TryAdd(state.Key, state.StringValue);
+        }
+
+        return sections;
+    }
+
+    /// <summary>The older backend's sections, overlaid with the unsent ones, and on their way to the backend.</summary>
+    private async Task<Dictionary<string, string>> MigrateAsync(CancellationToken token)
+    {
+        var sections = BatchCachedData();
+        if (olderBackend.IsAuthorized)
+        {
+            IReadOnlyDictionary<string, OlderUserDataRecord>? older;
+            while ((older = await olderBackend.GetUserDataAsync()) is null)
+            {
+                await Wait.Seconds(RetrySeconds, token);
+            }
+
+            foreach (var (key, record) in older)
+            {
+                sections.TryAdd(key, record.Value);
+            }
+        }
+
+        Log.Info($"[Migration] Batched data for migration: {string.Join(", ", sections.Select(pair => $"{pair.Key} ({pair.Value.Length})"))}");
+        sections[nameof(UserMigrationDto)] = FieldJson.Write(new UserMigrationDto { isUserMigrated = true });
+        stateStorage.SaveMyStatesAsync(sections, onResponseSucceed: ReportMigrated).Forget();
+        return sections;
+    }
+
+    private void ReportMigrated() => analytics.Value.SetUserProperty(UserProperties.BackendStatus, "Tidewheel");
+
+    private Dictionary<string, string> BatchCachedData() => uploader.RemoveVexaExtension(uploader.GetCachedData() ?? []);
+
+    private int GetUpdateDelayInSeconds()
+    {
+        if (!IsOnline)
+        {
+            return cache.UpdateDelayProfileSec is > 0 and var cached ? cached : DefaultUpdateDelayInSeconds;
+        }
+
+        var setting = auth.Includes?.AppConfig?.StructValue?.Fields.GetValueOrDefault(UpdateUserProfileDelay);
+        if (int.TryParse(setting?.StringValue, CultureInfo.InvariantCulture, out var seconds) && seconds > 0)
+        {
+            return seconds;
+        }
+
+        Log.Warning($"No {UpdateUserProfileDelay} value found in Tidewheel config! Using default value of {DefaultUpdateDelayInSeconds} seconds.");
+        return DefaultUpdateDelayInSeconds;
+    }
+}
+
+/// <param name="Sections">The JSON text of each section by its key.</param>
+/// <param name="UploadDelay">The seconds between uploads.</param>
+/// <param name="BackendMayLackIt">Whether all of it must be marked for upload.</param>
+public sealed record LoadedProfile(IReadOnlyDictionary<string, string> Sections, int UploadDelay, bool BackendMayLackIt);

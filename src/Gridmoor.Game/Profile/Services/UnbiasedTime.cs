@@ -1,0 +1,124 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+
+namespace Gridmoor.Game.Profile.Services;
+
+public sealed class UnbiasedTime : IUnbiasedTime
+{
+    private const int MaxDeviationFromUtcHours = 12;
+
+    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly TimeProvider _deviceClock;
+    private readonly INetwork _network;
+    private readonly TimeServerSettings _server;
+    private readonly Lazy<IOfflineService> _offline;
+
+    // Measured against the device's UTC clock, so that the start of summer time does not move it.
+    private TimeSpan _correction;
+    private TimeSpan _localOffset;
+    private bool _isScheduledSync;
+    private int _runningSyncs;
+
+    public UnbiasedTime(
+        TimeProvider deviceClock,
+        INetwork network,
+        TimeServerSettings server,
+        IMotorSceneBehaviourEventsProvider applicationEvents,
+        IInternetConnectionChecker internet,
+        Lazy<IOfflineService> offline)
+    {
+        _deviceClock = deviceClock;
+        _network = network;
+        _server = server;
+        _offline = offline;
+        internet.InternetStateChanged += OnInternetStateChanged;
+        applicationEvents.OnApplicationFocus += OnApplicationFocus;
+    }
+
+    public event Action? OnTimeSyncCompletedAfterRegainFocus;
+
+    public bool Inited { get; private set; }
+
+    public DateTime UtcNow
+    {
+        get
+        {
+            if (_runningSyncs == 0 && (!Inited || (_isScheduledSync && !_offline.Value.IsOffline)))
+            {
+                Sync();
+            }
+
+            return DateTime.SpecifyKind(_deviceClock.GetUtcNow().UtcDateTime + _correction, DateTimeKind.Local);
+        }
+    }
+
+    public DateTime LocalNow => UtcNow + _localOffset;
+
+    public void Sync() => SyncAsync().Forget();
+
+    private void OnInternetStateChanged(bool isConnected)
+    {
+        if (isConnected && Inited)
+        {
+            Sync();
+        }
+    }
+
+    private void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus && Inited)
+        {
+            Sync();
+            OnTimeSyncCompletedAfterRegainFocus?.Invoke();
+        }
+    }
+
+    private async Task SyncAsync()
+    {
+        _isScheduledSync = _offline.Value.IsOffline;
+        if (!_isScheduledSync)
+        {
+            _runningSyncs++;
+            var serverTime = await FetchServerTimeAsync();
+            _runningSyncs--;
+
+            var device = _deviceClock.GetLocalNow();
+            _correction = serverTime - device.UtcDateTime ?? _correction;
+            var localOffset = Math.Floor((device.Offset - _correction).TotalSeconds);
+            var limit = TimeSpan.FromHours(MaxDeviationFromUtcHours).TotalSeconds;
+            _localOffset = TimeSpan.FromSeconds(Math.Clamp(localOffset, -limit, limit));
+        }
+
+        Inited = true;
+    }
+
+    private async Task<DateTime?> FetchServerTimeAsync()
+    {
+        try
+        {
+            var response = await _network.SendAsync(new WebRequest(HttpMethod.Head, _server.Address) { Timeout = RequestTimeout });
+            var header = response.Headers.GetValueOrDefault("date", "");
+            if (header.TryParseRFC1123DateToUtc(out var utc))
+            {
+                Log.Info($"Last sync time updated to {utc} at game time {Time.RealNow}");
+                return utc;
+            }
+
+            Log.Error(header.Length == 0 ? "Date header not found to sync UTC time." : $"Failed to parse UTC date from HTTP header: {header}");
+        }
+        catch (WebRequestException error)
+        {
+            Log.Error($"Error fetching time: {error.Message}");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error while time syncing...had to take time utc now. \nError message: {error.Message}");
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,215 @@
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Files;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Profile.Services;
+
+public sealed class UserProfile(
+    Lazy<ProfileLoader> loader,
+    ProfileFolder folder,
+    ILocalUserDataCacheService cache,
+    Lazy<IUserDataUploader> uploader,
+    Lazy<IOfflineModeSwitcher> switcher,
+    Lazy<IUserIdProvider> userIdProvider,
+    Lazy<ITidewheelAuthManager> auth,
+    Lazy<IOlderBackendAuthModule> olderBackend,
+    IDebugMode debugMode,
+    TimeProvider clock) : IUserProfile, IDisposable
+{
+    private const int ShortestSection = 3;
+
+    private readonly Dictionary<Type, object> _sections = [];
+    private readonly CancellationTokenSource _lifetime = new();
+
+    public event Action? OnUserProfileInitialized;
+
+    public bool Inited { get; private set; }
+
+    public string? UserId => switcher.Value.IsOffline ? cache.CachedUserId : userIdProvider.Value.UserId;
+
+    public bool IsUserNewlyCreated =>
+        auth.Value.IsAuthorized ? auth.Value.IsNewlyCreatedUser : olderBackend.Value.LoginStatus?.NewlyCreated == true;
+
+    public bool IsTestUser { get; private set; }
+
+    public DateTime UserCreationDate =>
+        auth.Value.IsAuthorized ? auth.Value.UserCreationDate : olderBackend.Value.LoginStatus?.Created ?? DateTime.MinValue;
+
+    public GenericData GenericData { get => Get<GenericData>(); set => Set(value); }
+
+    public UserData UserData { get => Get<UserData>(); set => Set(value); }
+
+    public GameProgression GameProgression { get => Get<GameProgression>(); set => Set(value); }
+
+    public SettingsData SettingsData { get => Get<SettingsData>(); set => Set(value); }
+
+    public TutorialProgress TutorialProgress { get => Get<TutorialProgress>(); set => Set(value); }
+
+    public StoreGeneralData StoreGeneralData { get => Get<StoreGeneralData>(); set => Set(value); }
+
+    public RecordProgress RecordProgress { get => Get<RecordProgress>(); set => Set(value); }
+
+    public JourneyProgress JourneyProgress { get => Get<JourneyProgress>(); set => Set(value); }
+
+    public TourneyData TourneyData { get => Get<TourneyData>(); set => Set(value); }
+
+    public BrainProgress BrainProgress { get => Get<BrainProgress>(); set => Set(value); }
+
+    public PlayerActivity PlayerActivity { get => Get<PlayerActivity>(); set => Set(value); }
+
+    public CalendarProgress CalendarProgress { get => Get<CalendarProgress>(); set => Set(value); }
+
+    public UpdatedUserData UpdatedUserData { get => Get<UpdatedUserData>(); set => Set(value); }
+
+    public async Task Initialize()
+    {
+        if (Inited)
+        {
+            return;
+        }
+
+        var loaded = await loader.Value.LoadAsync(_lifetime.Token);
+        SetUserProfileData(loaded.Sections);
+        if (loaded.BackendMayLackIt)
+        {
+            MarkForUpload(loaded.Sections);
+        }
+
+        RunUpdatesLoop(loaded.UploadDelay).Forget();
+        Inited = true;
+        OnUserProfileInitialized?.Invoke();
+    }
+
+    public void Dispose() => _lifetime.Cancel();
+
+    private T Get<T>()
+        where T : struct
+    {
+        RequireInited();
+        return (T)_sections[typeof(T)];
+    }
+
+    private void Set<T>(T section)
+        where T : struct
+    {
+        RequireInited();
+        Store(section, writeToCloud: true);
+    }
+
+    private void RequireInited()
+    {
+        if (!Inited)
+        {
+            throw new InvalidOperationException("UserProfile need to be initialized before call parameters");
+        }
+    }
+
+    private void Store<T>(T section, bool writeToCloud = false)
+        where T : struct
+    {
+        _sections[typeof(T)] = section;
+        try
+        {
+            var text = FieldJson.Write(section);
+
+            // The mark comes first: a kill between the two must not leave newer progress unmarked.
+            if (writeToCloud)
+            {
+                cache.MarkFileToSyncRemoteDatabase(typeof(T).Name);
+            }
+
+            folder.Write(typeof(T).Name, text);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}");
+        }
+    }
+
+    private void SetUserProfileData(IReadOnlyDictionary<string, string> data)
+    {
+        var genericData = GetFormJson(data, GenericData.Default(clock));
+        if (loader.Value.IsOnline && auth.Value.IsNewlyCreatedUser)
+        {
+            genericData.registrationDate = clock.GetUtcNow().UtcDateTime;
+        }
+
+        Store(genericData);
+        Store(GetFormJson(data, GameProgression.Default));
+        Store(GetFormJson(data, TutorialProgress.Default));
+        Store(GetFormJson(data, UpdatedUserData.Default));
+        Store(GetFormJson(data, SettingsData.Default));
+        Store(GetFormJson(data, CalendarProgress.Default));
+        Store(GetFormJson(data, RecordProgress.Default));
+        Store(GetFormJson(data, UserData.Default));
+        Store(GetFormJson(data, JourneyProgress.Default));
+        Store(GetFormJson(data, TourneyData.Default));
+        Store(GetFormJson(data, BrainProgress.Default));
+        Store(GetFormJson(data, PlayerActivity.Default));
+        Store(GetFormJson(data, StoreGeneralData.Default));
+        UpdateUserTesterState(GetFormJson(data, DebugInfo.Default).IsTestUser);
+    }
+
+    /// <summary>Marks the loaded sections, and last the migration flag, which must not reach the backend without them.</summary>
+    private void MarkForUpload(IReadOnlyDictionary<string, string> data)
+    {
+        foreach (var key in _sections.Keys.Select(type => type.Name).Where(data.ContainsKey))
+        {
+            cache.MarkFileToSyncRemoteDatabase(key);
+        }
+
+        if (data.ContainsKey(nameof(UserMigrationDto)))
+        {
+            Store(GetFormJson(data, UserMigrationDto.Default), writeToCloud: true);
+        }
+    }
+
+    private T GetFormJson<T>(IReadOnlyDictionary<string, string> data, T defaultValue)
+    {
+        var key = typeof(T).Name;
+        try
+        {
+            var text = UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key) ? folder.Read(key) : data.GetValueOrDefault(key);
+            return text is { Length: >= ShortestSection } ? FieldJson.Read<T>(text) : defaultValue;
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return defaultValue;
+        }
+    }
+
+    /// <summary>The server's flag is handed to the debug mode once and then consumed.</summary>
+    private void UpdateUserTesterState(bool isFlaggedByServer)
+    {
+        if (isFlaggedByServer)
+        {
+            debugMode.RememberUserAsTester();
+        }
+
+        IsTestUser = isFlaggedByServer || debugMode.SometimeWasStartedFromDebugDeeplink();
+        Store(new DebugInfo { IsTestUser = IsTestUser && !isFlaggedByServer });
+    }
+
+    private async Task RunUpdatesLoop(int delaySeconds)
+    {
+        while (await Wait.Seconds(delaySeconds, _lifetime.Token).Quietly())
+        {
+            try
+            {
+                if (loader.Value.IsOnline)
+                {
+                    await uploader.Value.UploadCachedData(startDelay: 0);
+                }
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
+    }
+}
