@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Hosting;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 
 namespace Gridmoor.Driver;
@@ -37,7 +38,9 @@ public sealed partial class TestGame : IDisposable
 
     public LocalServer Server => Host.Server;
 
-    // These three outlive a restart.
+    // These outlive a restart.
+    public ContentHost Content => _options.Content ?? (field ??= new ContentHost());
+
     public ServerFaults Faults { get; } = new();
 
     public Disk Disk { get; } = new();
@@ -211,6 +214,7 @@ public sealed partial class TestGame : IDisposable
             Shell = Shell,
             Disk = Disk,
             Faults = Faults,
+            Content = Content,
             Culture = _options.Culture,
             LaunchLink = _options.LaunchLink,
             Overrides = _options.Overrides,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Driver;
 
@@ -19,6 +20,9 @@ public sealed record TestGameOptions
 
     /// <summary>The size of screenshots.</summary>
     public Viewport Viewport { get; init; } = new(540, 960);
+
+    /// <summary>Changed content: <c>new ContentHost().Edit&lt;GameSettings&gt;(settings => ...)</c>.</summary>
+    public ContentHost? Content { get; init; }
 
     /// <summary>Bindings that replace the application container's own.</summary>
     public Action<Binder>? Overrides { get; init; }

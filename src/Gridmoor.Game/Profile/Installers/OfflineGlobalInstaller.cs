@@ -18,6 +18,7 @@ public sealed class OfflineGlobalInstaller : GlobalInstallerBase<OfflineGlobalIn
         app.Cached<OfflineModeSwitcher>().WithInterfaces();
         app.Cached<OfflineTournamentService>().WithInterfaces();
         app.Cached<OfflineLiveOpsService>().WithInterfaces();
+        app.Cached<OfflineModeWidgetsPresenter>().WithInterfaces();
         app.Cached<IOfflineModeModel, OfflineModeModel>();
         app.Single<OfflineTimeCounter>().WithInterfaces();
         app.Single<OfflineAttemptsCounter>().WithInterfaces();

@@ -1,3 +1,7 @@
+using Gridmoor.Game.Config.Dlc.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.Framework.Resources;
+
 namespace Gridmoor.Game.Config.Dlc.Services;
 
 /// <summary>Provides assets from the content delivery instead of the built-in ones.</summary>
