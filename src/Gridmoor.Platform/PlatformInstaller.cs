@@ -42,7 +42,7 @@ public sealed class PlatformInstaller : IInstaller
         // Consent and prompts
         bind.Single<IInAppReviewClient, LocalReviewClient>();
         bind.Single<IWebViewClient, LocalWebViewClient>();
-        bind.Single<ConsentStore>();
+        bind.Single<ConsentStore>().WithInterfaces();
         bind.Single<DesktopConsentClient>().WithInterfaces();
     }
 }

@@ -7,13 +7,13 @@ public sealed class HouseAds(Lazy<IL12> l12, TimeProvider clock)
 {
     private static readonly (string Id, Picture Picture)[] Tips =
     [
-        ("boxes", Art.LitBlock),
+        ("boxes", Picture.Load("ads/full-box")),
         ("streak", Art.Flame),
         ("room", Art.Owl),
         ("combo", Art.Star),
         ("order", Art.ShuffleBooster),
         ("daily", Art.Cup),
-        ("ropes", Art.DynamiteBooster),
+        ("boosters", Art.DynamiteBooster),
         ("rewards", Art.Chest),
     ];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
 
 namespace Gridmoor.Platform.Reporting;
 
@@ -8,12 +9,14 @@ namespace Gridmoor.Platform.Reporting;
 public sealed class UserPropertyStore
 {
     private readonly IDisk _disk;
+    private readonly IStatisticsConsent _consent;
     private readonly string _path;
     private readonly Dictionary<string, object?> _values;
 
-    public UserPropertyStore(IApplication application, IDisk disk, Journals journals)
+    public UserPropertyStore(IApplication application, IDisk disk, Journals journals, IStatisticsConsent consent)
     {
         _disk = disk;
+        _consent = consent;
         _path = Path.Combine(journals.Folder, "user-properties.json");
         _values = Load();
         application.OnFocus += SaveOnFocusLoss;
@@ -63,7 +66,7 @@ public sealed class UserPropertyStore
     {
         try
         {
-            if (!hasFocus)
+            if (!hasFocus && !_consent.IsStatisticsRefused)
             {
                 _disk.WriteText(_path, AnalyticsJson.Serialize(_values));
             }

@@ -2,12 +2,17 @@ using Gridmoor.Game.Analytics.Interfaces;
 
 namespace Gridmoor.Game.Analytics.Services.Telemetry;
 
-public sealed class WebRequestSenderService(INetwork network) : IDataSenderService
+public sealed class WebRequestSenderService(INetwork network, IStatisticsConsent consent) : IDataSenderService
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     public async Task SendDataAsync(string url, string requestData, CancellationToken cancellationToken)
     {
+        if (consent.IsStatisticsRefused)
+        {
+            return;
+        }
+
         Log.Info("Sending telemetry data...");
         try
         {
