@@ -1,0 +1,7 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+
+public enum BoosterTooltipType
+{
+    UnlockByLevel,
+    NotEnoughMoney,
+}
