@@ -19,6 +19,7 @@ public sealed class PlatformInstaller : IInstaller
     public void InstallBindings(Binder bind)
     {
         bind.Single<IDeviceInfo, ComputerDeviceInfo>();
+        bind.Single<IHaptics, NoHaptics>();
         // Reporting
         bind.Instance(new AnalyticsServiceSettings());
         bind.Single<Journals>().Disposable();

@@ -4,6 +4,9 @@ using Gridmoor.Game.Backend.Client.Installers;
 using Gridmoor.Game.Config.Installers;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Installers;
+using Gridmoor.Game.Gameplay.Core.Installers;
+using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
 using Gridmoor.Game.Profile.Installers;
 using Gridmoor.Game.Startup.Installers;
 using Gridmoor.Game.Store.Currency.Installers;
@@ -63,10 +66,13 @@ public sealed class GameModules : IInstaller
         bind.Install<CurrencyManagerGlobalInstaller>();
 
         // Gameplay
+        bind.Install<GameplayModuleGlobalInstaller>();
 
         // Classic and challenge
+        bind.Install<ClassicChallengeGlobalInstaller>();
 
         // Journey and shapes
+        bind.Install<StartFieldGlobalInstaller>();
 
         // Boosters
 

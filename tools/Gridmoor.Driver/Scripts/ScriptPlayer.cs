@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Scripts;
@@ -52,6 +53,11 @@ public sealed class ScriptPlayer(TestGame game, TextWriter output)
         ["drag", var x1, var y1, var x2, var y2] => game.Drag(Point(x1, y1), Point(x2, y2)),
         ["hold", var x1, var y1, var x2, var y2] => game.Hold(Point(x1, y1), Point(x2, y2)),
         ["release"] => game.Release(),
+        ["game", var mode] => game.OpenGame(Member<GameMode>(mode)),
+        ["game", var mode, "continue"] => game.OpenGame(Member<GameMode>(mode), isContinue: true),
+        ["bot", "win"] => game.Bot.Win(),
+        ["bot", "lose"] => game.Bot.Lose(),
+        ["bot", var moves] => game.Bot.Play((int)Number(moves)),
         ["wheel", var x, var y, var notches] => game.Wheel(Point(x, y), Number(notches)),
         ["type", _, ..] => game.Type(rest),
         ["key", var key] => game.Press(Member<Key>(key)),

@@ -15,6 +15,10 @@ public static class AssetBindings
     /// <summary>Any other built-in asset, made when it is first asked for.</summary>
     public static void Asset(this Binder bind, string assetKey, Func<object> create) =>
         bind.Root.Single(_ => new BuiltInAsset(create())).WithId(assetKey);
+
+    /// <summary>A registered template, for a caller that cannot wait; null when the key has none of that kind.</summary>
+    public static ITemplate<TView>? FindTemplate<TView>(this IResolver container, string assetKey)
+        where TView : Node => container.TryResolve<BuiltInAsset>(assetKey)?.Value as ITemplate<TView>;
 }
 
 internal sealed record BuiltInAsset(object Value);

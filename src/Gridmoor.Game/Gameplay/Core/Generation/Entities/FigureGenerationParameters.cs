@@ -18,5 +18,5 @@ public sealed record LiveOpsPuzzleEventBlocksParams
 
     public int DestroyedXpPerLevel { get; init; }
 
-    public string? EventXpIcon { get; init; }
+    public Picture? EventXpIcon { get; init; }
 }

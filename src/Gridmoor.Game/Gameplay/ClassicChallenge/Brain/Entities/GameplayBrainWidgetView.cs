@@ -1,0 +1,178 @@
+using System.Globalization;
+using Gridmoor.Game.Framework.Views;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+
+namespace Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
+
+/// <summary>The brain beside the board: how much of today's goal is reached, the level's name, and the time left in the day.</summary>
+public sealed class GameplayBrainWidgetView : Node
+{
+    private const float WaveSeconds = 0.5f;
+    private const float EntranceSeconds = 0.8f;
+    private const float HintSeconds = 3;
+
+    private readonly Node _mainPanel = new();
+    private readonly BrainLiquidView _brain = new BrainLiquidView().Scaled(0.62f);
+    private readonly Label _percentageText = Kit.Outlined("", 44).OneLine();
+    private readonly Label _scoreValue = Kit.Outlined("", 44).OneLine().Tinted(Theme.Gold).Hidden();
+    private readonly Label _brainLevelText = Kit.Light("", 38).OneLine().AtMost(270);
+    private readonly Label _timeText = Kit.Text("", 38, Theme.Lavender).OneLine();
+    private readonly Sprite _crown = Kit.Image(Art.Crown, 74).Rotated(-18).At(56, 58).Hidden();
+    private readonly Sprite _padlock = Kit.Image(Art.Padlock, 76).Hidden();
+    private readonly HintBubble _levelNotice = new(TailSide.Left);
+    private readonly HintBubble _dailyHint = new(TailSide.Left);
+    private readonly ProgressBar _slider = new ProgressBar(Tone.Rose).Sized(440, 52);
+    private readonly Node _badge = new Node().Sized(200, 150);
+    private PolyominoesBarView? _polyominoesBarView;
+    private Routine? _countUp;
+    private int _currentScore;
+    private int _unlockLevel;
+
+    public GameplayBrainWidgetView()
+    {
+        ButtonMainBrain = new ArtButton(_badge.Holding(_brain, _percentageText, _scoreValue, _crown, _padlock)).At(0, 36);
+        ButtonMainBrain.OnClick += () => OnMainBrainButtonClicked?.Invoke();
+        HintView = new HintView(ButtonMainBrain, TailSide.Left);
+        _dailyHint.Body.Add(_slider);
+        _mainPanel.Add(ButtonMainBrain, _brainLevelText.At(0, -50), _timeText.At(0, -92));
+        _mainPanel.Add(HintView.At(96, 8), _levelNotice.At(96, 8), _dailyHint.At(96, 8));
+        Add(_mainPanel.Hidden());
+    }
+
+    public event Action? OnMainBrainButtonClicked;
+
+    public Button ButtonMainBrain { get; }
+
+    public HintView HintView { get; }
+
+    public void SetStateWidget(bool isOn) => _mainPanel.Active = isOn;
+
+    public void Initialization(int unlockLevel) => _unlockLevel = unlockLevel;
+
+    public void SetStateWidget(int percentage, string brainLevel)
+    {
+        _percentageText.Text = $"{percentage}%";
+        _brainLevelText.Text = brainLevel;
+        SetWave(percentage);
+    }
+
+    /// <summary>A full brain has nothing left to show but its crown.</summary>
+    public void SetWave(int percentage)
+    {
+        _brain.FillTo(percentage, WaveSeconds);
+        if (percentage < 100)
+        {
+            _crown.Active = false;
+        }
+        else if (!_crown.Active)
+        {
+            _crown.Appear();
+        }
+    }
+
+    /// <param name="increasedLevelBrain">A format for the level's name.</param>
+    /// <param name="unlockTooltip">What stands before the unlock level's number.</param>
+    public void SetLocalization(string brainLevel, string increasedLevelBrain, string unlockTooltip, string gainedScore)
+    {
+        _brainLevelText.Text = _padlock.Active ? $"{unlockTooltip} {_unlockLevel}" : brainLevel;
+        _levelNotice.Text = string.Format(CultureInfo.InvariantCulture, increasedLevelBrain, brainLevel);
+        _dailyHint.Text = gainedScore;
+    }
+
+    /// <summary>Announces a new level.</summary>
+    public void UpdateStatus(string brainLevel, string increasedLevelBrain, int percentage)
+    {
+        _brainLevelText.Text = brainLevel;
+        _brainLevelText.Bump(1.4f);
+        _badge.Bump(1.3f);
+        _badge.Emit(ParticleStyle.Burst with { Count = percentage >= 100 ? 36 : 14 });
+        HideDailyScore();
+        _levelNotice.Show(string.Format(CultureInfo.InvariantCulture, increasedLevelBrain, brainLevel));
+        _levelNotice.KillTweens();
+        Tween.After(HintSeconds, _levelNotice.Hide).OwnedBy(_levelNotice);
+    }
+
+    /// <summary>A count-up that is running only gets the new goal; it calls back the one who started it.</summary>
+    public void UpdateScore(int initScore, int score, int maxScore, float progressBarValue, bool isAnimationAdd, int percentage, Action? onComplete)
+    {
+        ShowDailyGoal(score, maxScore, progressBarValue);
+        _percentageText.Text = $"{percentage}%";
+        _currentScore = score;
+        if (!isAnimationAdd)
+        {
+            _countUp?.Stop();
+            ShowRunningScore(false);
+            onComplete?.Invoke();
+            return;
+        }
+
+        SetWave(percentage);
+        if (_countUp is not { IsRunning: true })
+        {
+            _countUp = StartRoutine(token => CountUpAsync(initScore, onComplete, token));
+        }
+    }
+
+    /// <summary>Reminds the player of today's goal for a moment, or until the first drag.</summary>
+    public async Task ShowDailyScoreAsync(
+        PolyominoesBarView barView, int score, int maxScore, float progressBarValue, CancellationToken cancellationToken)
+    {
+        ShowDailyGoal(score, maxScore, progressBarValue);
+        await Wait.Seconds(EntranceSeconds, cancellationToken);
+        _polyominoesBarView = barView;
+        barView.OnDragStartPolyomino += HideDailyScore;
+        _dailyHint.Show();
+        await Wait.Seconds(HintSeconds, cancellationToken);
+        HideDailyScore();
+    }
+
+    public void HideDailyScore()
+    {
+        if (_dailyHint.IsShown)
+        {
+            _polyominoesBarView?.OnDragStartPolyomino -= HideDailyScore;
+            _dailyHint.Hide();
+        }
+    }
+
+    public void SetLockStateWidget()
+    {
+        SetHiddenLockStateWidget();
+        _padlock.Appear();
+    }
+
+    /// <summary>The locked look, without its entrance.</summary>
+    public void SetHiddenLockStateWidget()
+    {
+        _padlock.Active = true;
+        _percentageText.Active = _timeText.Active = false;
+        _brain.Alpha = 0.55f;
+        _brainLevelText.Color = Theme.Lavender;
+    }
+
+    public void SetTimerProgress(float seconds) =>
+        _timeText.Text = TimeSpan.FromSeconds(seconds).ToString("hh':'mm':'ss", CultureInfo.InvariantCulture);
+
+    private void ShowDailyGoal(int score, int maxScore, float progress)
+    {
+        _slider.Label.Text = $"{score} / {maxScore}";
+        _slider.Value = progress;
+    }
+
+    private void ShowRunningScore(bool isOn) => (_scoreValue.Active, _percentageText.Active) = (isOn, !isOn);
+
+    private async Task CountUpAsync(int shown, Action? onComplete, CancellationToken cancellationToken)
+    {
+        while (shown < _currentScore)
+        {
+            ShowRunningScore(true);
+            _scoreValue.Text = $"{++shown}";
+            await Wait.Seconds(GameplayConstants.SecondsPerCountedPoint, cancellationToken);
+        }
+
+        ShowRunningScore(false);
+        _countUp = null;
+        onComplete?.Invoke();
+    }
+}

@@ -1,0 +1,29 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Views;
+
+namespace Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Presenters;
+
+/// <summary>Announces a passed record, and flashes the screen's record label as the announcement reaches it.</summary>
+public sealed class BestScorePopupPresenter(IPopupsViewsSpawner spawner) : PopupPresenter<BestScorePopupView>(spawner)
+{
+    public const string ViewKey = "Popups/Panels/BestScorePopup";
+
+    private const int MillisecondsBeforeFlash = 1857;
+    private const int FlashMilliseconds = 429;
+
+    protected override string PopupViewPrefabKey => ViewKey;
+
+    protected override void AfterSpawn() => ShowBestScoreProgress(PopupView.Lifetime).Forget();
+
+    private async Task ShowBestScoreProgress(CancellationToken cancellationToken)
+    {
+        var recordLabel = GetRouteParameter<Label>(NavigationParams.RecordScoreText);
+        PopupView.ToggleBestScorePanelVisibility(true, GetRouteParameter<string>(NavigationParams.BestScoreDayTime));
+        await Wait.Milliseconds(MillisecondsBeforeFlash, cancellationToken);
+        PopupView.SetColorBestScore(recordLabel, isUp: true);
+        await Wait.Milliseconds(FlashMilliseconds, cancellationToken);
+        PopupView.SetColorBestScore(recordLabel, isUp: false);
+        PopupView.ToggleBestScorePanelVisibility(false, null);
+        Close();
+    }
+}

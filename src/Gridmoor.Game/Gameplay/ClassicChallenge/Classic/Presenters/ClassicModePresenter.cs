@@ -1,0 +1,105 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+
+namespace Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Presenters;
+
+/// <summary>The endless game. It cannot be won: it ends in a loss, whose results go to the lobby's classic tab.</summary>
+public sealed class ClassicModePresenter(
+    ScoredModeServices services,
+    [Inject(GameMode.Classic)] IGameModeAnalyticsService analytics,
+    ClassicModeModel model,
+    ClassicBarPresenter bar,
+    ClassicModeGridPresenter grid,
+    ClassicModeScoreManagerPresenter score,
+    ILoadingPopupService loadingPopup,
+    IClassicModeScoreManager results,
+    ComparePlayersCollection comparePlayers) : ScoredModePresenter<ClassicModeOptions, ClassicModeGameplayView>(services, analytics)
+{
+    private bool _isLost;
+
+    public override GameMode GameMode => GameMode.Classic;
+
+    public override void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    {
+        base.Initialize(view, options);
+        model.Initialize(Options.TransitionClassicFrom);
+    }
+
+    public override void NewGame()
+    {
+        model.IncreaseNumberOfLaunches();
+        Analytics.AddTotalAttemptsUserProperty();
+        Services.RateUs.CheckForShowRateUs();
+        Services.State.OnNewGameStarting(GameMode);
+        SetupClassicMode();
+    }
+
+    public override void ContinueGame()
+    {
+        model.LoadGameProgressFromUserProfile();
+        Services.State.OnNewGameContinuing(GameMode);
+        SetupClassicMode();
+    }
+
+    public override void Dispose()
+    {
+        // The next game is measured against this one, even if the player left before its results were shown.
+        if (_isLost)
+        {
+            model.UpdatePreviousProgress();
+        }
+
+        grid.Dispose();
+        score.Dispose();
+        base.Dispose();
+    }
+
+    protected override void SaveContinueProgress() => model.SaveContinueProgress();
+
+    protected override Task LoseGame()
+    {
+        _isLost = true;
+        Analytics.SendGameGameOverEvents(isWin: false);
+        model.SaveLoseProgress();
+        return OpenTransition(NavigationRoutes.ClassicResultTransitionPopup, isWin: false, OnLoseAfterBlackScreen);
+    }
+
+    private void SetupClassicMode()
+    {
+        score.Initialize(Screen, Analytics, GameToken);
+        grid.Initialize(Options.IsContinue, Screen);
+        bar.Initialize(Options.IsContinue, Screen.PolyominoesBarView, Screen.StandardSquareGridBox.GridCellViews, GameToken);
+        StartPlaying();
+        Analytics.SendGameStartedEvents(Options.IsRestart, Options.IsContinue);
+    }
+
+    private async Task OnLoseAfterBlackScreen()
+    {
+        SetScoreData();
+        await ShowInterstitial("classic_lose");
+        loadingPopup.StartDownloadSceneAndWait(
+            NavigationRoutes.LobbyScene, new Dictionary<string, object?> { [NavigationParams.GameMode] = GameMode }, null);
+    }
+
+    private void SetScoreData()
+    {
+        var finalScore = Services.Stats.Score.Value;
+        results.SetResults(
+            finalScore,
+            model.PreviousHighestScore,
+            model.PreviousDayProgress,
+            model.PreviousWeekProgress,
+            model.PreviousMonthProgress,
+            comparePlayers.GetBetterThanPercent(finalScore));
+        results.SetResultsReady(true);
+    }
+}

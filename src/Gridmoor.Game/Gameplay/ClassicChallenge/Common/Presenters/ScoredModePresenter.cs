@@ -1,0 +1,141 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+
+namespace Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
+
+/// <summary>
+/// What classic and the challenge share: saving an interrupted game, booking its score exactly once, and the road to its ending.
+/// </summary>
+public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices services, IGameModeAnalyticsService analytics)
+    : BaseGameModePresenter<TOptions>
+    where TOptions : BaseGameModeOptions
+    where TView : CommonModeGameplayView
+{
+    private bool _isSettled;
+
+    protected ScoredModeServices Services => services;
+
+    protected IGameModeAnalyticsService Analytics => analytics;
+
+    protected TView Screen => (TView)View;
+
+    protected bool HasPlayerLeft => GameToken.IsCancellationRequested || services.State.State.Value == GameplayState.ToLobby;
+
+    public override void Dispose()
+    {
+        services.State.SetCurrentGameMode(GameMode.None);
+        services.BrainWidget.Dispose();
+        CancellationTokenSource.SafeDispose();
+        services.Application.OnApplicationFocus -= ChangeFocusApplication;
+        services.Application.OnApplicationQuit -= OnApplicationQuit;
+        services.State.State.RemoveListener(ChangeState);
+        services.Stats.Reset();
+    }
+
+    protected abstract void SaveContinueProgress();
+
+    protected abstract Task LoseGame();
+
+    /// <summary>Null for a mode that cannot be won.</summary>
+    protected virtual Func<Task>? WinGame => null;
+
+    /// <summary>The last step of setting a game up.</summary>
+    protected void StartPlaying()
+    {
+        services.BrainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode);
+        services.Application.OnApplicationFocus += ChangeFocusApplication;
+        services.Application.OnApplicationQuit += OnApplicationQuit;
+        services.State.State.AddListener(ChangeState, callAfterSubscribe: false);
+        services.State.SetGameActiveState();
+        services.State.SetCurrentGameMode(GameMode);
+    }
+
+    /// <summary>Lets the queued combo and record popups play out, then opens the transition.</summary>
+    protected async Task OpenTransition(Route transition, bool isWin, Func<Task> afterBlackScreen)
+    {
+        await services.PopupQueue.IsQueueEmptyAsync(GameToken).Quietly();
+        if (HasPlayerLeft)
+        {
+            return;
+        }
+
+        var parameters = new Dictionary<string, object?>
+        {
+            [NavigationParams.Win] = isWin,
+            [NavigationParams.BlackScreenShown] = (Action)OnBlackScreenShown,
+        };
+        await services.Navigation.Navigate(transition, parameters, releaseMemory: false);
+
+        void OnBlackScreenShown()
+        {
+            if (!HasPlayerLeft)
+            {
+                afterBlackScreen().Forget();
+            }
+        }
+    }
+
+    protected async Task ShowInterstitial(string placement)
+    {
+        if (services.AdDisplay.IsInterstitialAdReady)
+        {
+            await services.Interstitial.ShowInterstitial(placement);
+            return;
+        }
+
+        if (!services.Interstitial.IsInterstitialReady)
+        {
+            services.Interstitial.LoadInterstitial();
+        }
+
+        analytics.SendInterTypeIfCooldownActiveEvent();
+    }
+
+    private void ChangeState(GameplayState state)
+    {
+        var ending = state switch
+        {
+            GameplayState.GameLose => LoseGame,
+            GameplayState.GameWin => WinGame,
+            _ => null,
+        };
+        if (ending is not null && TrySettle())
+        {
+            Screen.SetActiveSettingsBtn(false);
+            ending().Forget();
+        }
+        else if (state == GameplayState.ToLobby && TrySettle())
+        {
+            SaveContinueProgress();
+        }
+    }
+
+    private void ChangeFocusApplication(bool hasFocus)
+    {
+        if (!hasFocus && !_isSettled)
+        {
+            SaveContinueProgress();
+        }
+    }
+
+    /// <summary>The game itself was saved a moment ago: focus is always lost before the application quits.</summary>
+    private void OnApplicationQuit() => TrySettle();
+
+    /// <summary>Books the session's score. True only the first time, however many endings a game is given.</summary>
+    private bool TrySettle()
+    {
+        if (_isSettled)
+        {
+            return false;
+        }
+
+        _isSettled = true;
+        services.PlayerActivity.AddScorePerDay(services.Stats.ScoreOfOneSession.Value);
+        return true;
+    }
+}

@@ -1,0 +1,44 @@
+using Gridmoor.Game.Framework.Views;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+
+namespace Gridmoor.Game.Gameplay.ClassicChallenge.Common.Views;
+
+/// <summary>The badge of a combo or a streak. It floats over the board, and play goes on under it.</summary>
+public sealed class ComboPopupView : Node, IPopupView
+{
+    private const float GrowSeconds = 0.5f;
+    private const float HoldSeconds = 0.7f;
+    private const float FadeSeconds = 0.5f;
+    private const float Rise = 90;
+
+    private readonly Label _countComboProgress = Kit.Headline("", 140).OneLine();
+    private readonly Label _countComboValueProgress = Kit.Light("", 104).Outlined(Theme.DeepPlum).OneLine();
+    private readonly Node _panelCombo = new Node().At(Anchor.Bottom, 0, GameplayLayout.BoardY + 200);
+
+    public ComboPopupView()
+    {
+        _panelCombo.Add(Kit.Glow(900, Theme.DeepPlum).With(glow => glow.Scale = new Vector2(1.2f, 0.6f)), Kit.Rays(760).Faded(0.5f));
+        _panelCombo.Add(_countComboProgress.At(0, 50), _countComboValueProgress.At(0, -84));
+        this.Fill().Add(_panelCombo.Hidden());
+    }
+
+    public void SetActivePanelCombo(bool isActive) => _panelCombo.Active = isActive;
+
+    public void ShowCountComboProgress(int count, int countCombo, string? comboText, Action? onComplete)
+    {
+        SetActivePanelCombo(true);
+        _countComboValueProgress.Text = $"{count}";
+        _countComboProgress.Text = $"{countCombo}x {comboText}!";
+        this.Emit(ParticleStyle.Burst with { Count = Math.Min(10 + 4 * countCombo, 40), Speed = (700, 1900) }, _panelCombo.WorldPosition);
+        _panelCombo.Faded(1).Scaled(0).Sequence()
+            .Append(_panelCombo.ScaleTo(1, GrowSeconds).Eased(Ease.OutBack))
+            .AppendInterval(HoldSeconds)
+            .Append(_panelCombo.FadeTo(0, FadeSeconds))
+            .Join(_panelCombo.MoveYTo(_panelCombo.Y + Rise, FadeSeconds).Eased(Ease.InQuad))
+            .OnComplete(() =>
+            {
+                onComplete?.Invoke();
+                SetActivePanelCombo(false);
+            });
+    }
+}

@@ -1,0 +1,216 @@
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.Gameplay.Core.Board.Entities;
+
+/// <summary>
+/// The 9 by 9 board. It knows which groups are full and where a piece would fit, and previews a drag; scoring and clearing
+/// are the presenters' business. It stands in its usual place on the screen unless it is moved.
+/// </summary>
+public sealed class StandardSquareGridBox : Node
+{
+    private const float GlowFadeSeconds = 0.45f;
+
+    private readonly List<GridCellView> _cacheHighlightedBlocks = [];
+    private readonly FieldLightingAnimationView _lighting = new FieldLightingAnimationView().Hidden();
+    private readonly Node _glows = new();
+    private readonly Group[] _horizontalLines;
+    private readonly Group[] _verticalLines;
+    private readonly Group[] _boxes;
+    private readonly Group[] _allGroups;
+
+    public StandardSquareGridBox()
+    {
+        this.Sized(BoardBackdrop.Side).At(Anchor.Bottom, 0, GameplayLayout.BoardY);
+        GridCellViews = [.. Enumerable.Range(0, BoardGeometry.CellCount).Select(CreateCell)];
+        _horizontalLines = CreateGroups(BoardGeometry.HorizontalLines, "board/line-glow", 0);
+        _verticalLines = CreateGroups(BoardGeometry.VerticalLines, "board/line-glow", 90);
+        _boxes = CreateGroups(BoardGeometry.Boxes, "board/box-glow", 0);
+        _allGroups = [.. _horizontalLines, .. _boxes, .. _verticalLines];
+        Add(new Sprite(BoardBackdrop.Picture), _glows, new Node("Cells").Holding(GridCellViews), _lighting);
+    }
+
+    public GridCellView[] GridCellViews { get; }
+
+    public static int GetIndex(int row, int col) => BoardGeometry.Index(row, col);
+
+    /// <summary>The full horizontal lines.</summary>
+    /// <param name="isCheckOnDrag">Counts the cells under the dragged piece as taken.</param>
+    public List<GridCellView[]> GetColumnCompletedGrids(bool isCheckOnDrag) => Completed(_horizontalLines, isCheckOnDrag);
+
+    /// <summary>The full vertical lines.</summary>
+    public List<GridCellView[]> GetRowCompletedGrids(bool isCheckOnDrag) => Completed(_verticalLines, isCheckOnDrag);
+
+    public List<GridCellView[]> GetSquareCompletedGrids(bool isCheckOnDrag) => Completed(_boxes, isCheckOnDrag);
+
+    public CompletedGroups GetCompletedGroups() =>
+        new(GetRowCompletedGrids(false), GetColumnCompletedGrids(false), GetSquareCompletedGrids(false));
+
+    /// <summary>Lights every group that the dragged piece would complete, and the piece's blocks that lie in one.</summary>
+    public void DragState(PolyominoHolderView holderView)
+    {
+        ClearMatchHighlight();
+        CheckForMatch(holderView);
+    }
+
+    public void DragEndState(PolyominoHolderView holderView)
+    {
+        if (!holderView.HasTarget)
+        {
+            ClearMatchHighlight();
+        }
+    }
+
+    /// <summary>After a drop the lit blocks stay lit until their clear reaches them.</summary>
+    public void SnapState()
+    {
+        _cacheHighlightedBlocks.Clear();
+        foreach (var group in _allGroups.Where(group => group.Glow.Alpha > 0))
+        {
+            group.Glow.FadeTo(0, GlowFadeSeconds);
+        }
+
+        CheckAndDisableShadowBlocksOnLines();
+    }
+
+    public void ClearMatchHighlight()
+    {
+        if (_cacheHighlightedBlocks.Count == 0)
+        {
+            return;
+        }
+
+        _cacheHighlightedBlocks.ForEach(static cell => cell.SetHighlightState(false));
+        _cacheHighlightedBlocks.Clear();
+        foreach (var group in _allGroups)
+        {
+            group.Glow.Alpha = 0;
+        }
+    }
+
+    /// <summary>Every placement of a layout. Closed cells, and cells still being cleared, count as free here.</summary>
+    public List<List<GridCellView>> GetAvailablePlaceInGridByLayout(Vector2[] layout) =>
+        [.. Placements(layout).Select(cells => cells.OfType<GridCellView>().ToList())];
+
+    /// <summary>The lose test: the hand holds pieces, and none of them fits anywhere.</summary>
+    public bool HasNoRoomFor(PolyminoData[]? hand) => hand is { Length: > 0 } && !hand.Any(piece => Placements(piece.Points()).Any());
+
+    /// <summary>Null when that cell is busy or off the board.</summary>
+    public GridCellView? GetNeighborCell(GridCellView cell, int offsetX, int offsetY) =>
+        GetNeighborCellIndex(cell, offsetX, offsetY) is >= 0 and var index && !GridCellViews[index].IsBusy ? GridCellViews[index] : null;
+
+    public static int GetNeighborCellIndex(GridCellView cell, int offsetX, int offsetY) => BoardGeometry.Neighbor(cell.Index, offsetX, offsetY);
+
+    public BlockCell[] GetBusyCells() =>
+    [
+        .. from cell in GridCellViews
+           let block = cell.SnapBlock
+           where cell.IsBusy && block is not null
+           select SavedCellExtensions.BoardCell(cell.Index, block.NumberOfLives, block.ID),
+    ];
+
+    /// <summary>Puts a new block into the cell of a saved or generated one, with that cell's lives.</summary>
+    public void FillTheGridWithBlocks(BlockCell busyCell, BaseBlockView blockView, string id)
+    {
+        if (GridCellViews.ElementAtOrDefault(busyCell.BoardIndex()) is not { } cell)
+        {
+            Log.Error("Given cell index does not exist");
+            blockView.Destroy();
+            return;
+        }
+
+        blockView.SetLayoutBlock(id, Vector2.Zero, busyCell.countLive);
+        blockView.SnapToNearestCell(cell);
+        blockView.SnapToGrid();
+        CheckAndDisableShadowBlocksOnLines();
+    }
+
+    /// <summary>Appends the square ring at a distance from the centre, which is layer 0.</summary>
+    public void GetCellsFromLayer(int layer, List<GridCellView> listToFill) =>
+        listToFill.AddRange(BoardGeometry.Ring(layer).Select(index => GridCellViews[index]));
+
+    public List<GridCellView> GetCellsByIndexes(int[] indexes) => [.. GridCellViews.Where(cell => indexes.Contains(cell.Index))];
+
+    /// <summary>Opens the listed cells and closes all others.</summary>
+    public void SetGridStateForIndexes(int[] indexes)
+    {
+        foreach (var cell in GridCellViews)
+        {
+            cell.SetGridState(isClose: !indexes.Contains(cell.Index));
+        }
+    }
+
+    public void SetFieldLightingState() => _lighting.SetLighting(true);
+
+    public void SetFieldIdleState() => _lighting.SetLighting(false);
+
+    /// <summary>Shadows that would fall across the border between two boxes, and blur it, are left out.</summary>
+    public void CheckAndDisableShadowBlocksOnLines()
+    {
+        foreach (var cell in GridCellViews.Where(cell => BoardGeometry.Row(cell.Index) % BoardGeometry.BoxSize == BoardGeometry.BoxSize - 1))
+        {
+            cell.SetShadowState(false);
+        }
+    }
+
+    private static GridCellView CreateCell(int index)
+    {
+        const int Middle = BoardGeometry.Size / 2;
+        var cell = new GridCellView().At(new Vector2(BoardGeometry.Column(index) - Middle, Middle - BoardGeometry.Row(index)) * BoardGeometry.Pitch);
+        cell.SetIndex(index);
+        return cell;
+    }
+
+    private static List<GridCellView[]> Completed(Group[] groups, bool isCheckOnDrag) =>
+        [.. groups.Where(group => group.IsFull(isCheckOnDrag)).Select(group => group.Cells.ToArray())];
+
+    private Group[] CreateGroups(IEnumerable<IReadOnlyList<int>> groups, string glowArt, float glowRotation) =>
+    [
+        .. from indexes in groups
+           let cells = indexes.Select(index => GridCellViews[index]).ToArray()
+           let glow = new Sprite(glowArt).Rotated(glowRotation).At(cells[cells.Length / 2].Position).Faded(0)
+           select new Group(cells, _glows.Add(glow)),
+    ];
+
+    private IEnumerable<IEnumerable<GridCellView?>> Placements(Vector2[] layout) =>
+        GridCellViews
+            .Select(anchor => layout.Select(point => GetNeighborCell(anchor, (int)point.X, (int)point.Y)))
+            .Where(cells => cells.All(cell => cell is not null));
+
+    /// <summary>Runs on every frame of a drag, and so allocates nothing.</summary>
+    private void CheckForMatch(PolyominoHolderView holderView)
+    {
+        foreach (var group in _allGroups)
+        {
+            if (group.IsFull(isCheckOnDrag: true))
+            {
+                Highlight(group);
+            }
+        }
+
+        foreach (var block in holderView.BlockViews)
+        {
+            block.SetMatchDragBlock(block.NearestCell is { } target && _cacheHighlightedBlocks.Contains(target));
+        }
+    }
+
+    private void Highlight(Group group)
+    {
+        group.Glow.KillTweens();
+        group.Glow.Alpha = 1;
+        foreach (var cell in group.Cells)
+        {
+            cell.SetHighlightState(true);
+            _cacheHighlightedBlocks.Add(cell);
+        }
+    }
+
+    private sealed record Group(GridCellView[] Cells, Sprite Glow)
+    {
+        public bool IsFull(bool isCheckOnDrag) => isCheckOnDrag
+            ? Array.TrueForAll(Cells, static cell => cell.IsBusy || cell.IsDragOverGrid)
+            : Array.TrueForAll(Cells, static cell => cell.IsBusy);
+    }
+}

@@ -1,0 +1,121 @@
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.ItemStates.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+
+/// <summary>When the cleaner may be offered, on what terms, and the bookkeeping of an offer.</summary>
+public sealed class GridCleaningFeatureModel(
+    IJourneyModel journeyModel,
+    IAdRewardedController adRewardedController,
+    ITutorialModel tutorialModel,
+    IAnalytics analytics,
+    ICurrencyManager currencyManager,
+    PlayOnHandler playOnHandler,
+    CleaningFeatureSettings settings,
+    IBoostersModel boosterModel,
+    CleaningProcessStateHandler processStateHandler,
+    CleanerProgressionHandler progression) : IDisposable
+{
+    private const string AdPlacement = "Cleaner";
+
+    public CleaningFeatureSettings CleaningFeatureSettings => settings;
+
+    public IBoostersModel BoosterModel => boosterModel;
+
+    public CleaningProcessStateHandler CleaningProcessStateHandler => processStateHandler;
+
+    public CleanerProgressionHandler CleanerProgressionHandler => progression;
+
+    public bool IsCleanerEnabled => settings.IsCleanerEnabled;
+
+    public bool IsCleanerOperational => IsCleanerEnabled && IsCleanerAvailable(journeyModel.NumberOfCompletedJourneys);
+
+    public bool CanPerformCleaning => IsCleanerOperational && Impressions < settings.PopupImpressions;
+
+    public bool CanShowRewardedAd => playOnHandler.CanWatchAd(Impressions) && adRewardedController.IsRewardedReady;
+
+    public bool IsTutorialCompleted
+    {
+        get => tutorialModel.IsCleanerFullTutorialCompleted;
+        set => tutorialModel.IsCleanerFullTutorialCompleted = value;
+    }
+
+    /// <summary>Whether giving up would cost the player a win streak.</summary>
+    public bool WinStreakEnabled => journeyModel.WinStreakModel is { WinStreakFeatureState.IsEnabledByLevel: true, CurrentStreak: > 0 };
+
+    private int Impressions => progression.AmountImpressionsOnLevelPerSession;
+
+    public void Initialize(bool isNewSession)
+    {
+        if (isNewSession)
+        {
+            progression.Reset();
+        }
+    }
+
+    public void Dispose() => processStateHandler.ResetToIdle();
+
+    public bool IsCleanerAvailable(int currentLevel) => currentLevel >= settings.UnlockLevel;
+
+    public bool CanPayWithCoinsBasedOnSettings(out int price) => playOnHandler.CanPayWithCoins(Impressions, out price);
+
+    /// <summary>The terms of the next offer, or null once the game has been closed.</summary>
+    public CleanerPopupOptions? GetCleanerOptions(CancellationToken cancellationToken) =>
+        cancellationToken.IsCancellationRequested
+            ? null
+            : new CleanerPopupOptions(
+                boosterModel.GetBoosterCount(KnownBoosters.CleanerId),
+                CanPayWithCoinsBasedOnSettings(out var price) ? price : 0,
+                currencyManager.IsCurrencyAvailable(CurrencyItemConstants.CoinItemId),
+                CanShowRewardedAd,
+                settings.PopupImpressions,
+                cancellationToken);
+
+    /// <summary>Shows a rewarded ad and adds the cleaners that it earns.</summary>
+    public async Task<StateUseData> TryLoadBooster(CancellationToken cancellationToken)
+    {
+        using var ad = new AdState(KnownBoosters.CleanerId, adRewardedController, settings.AdReward, analytics);
+        var result = await ad.ActivateItemStateAsync(AdPlacement, null, cancellationToken);
+        if (result.IsSuccess)
+        {
+            boosterModel.GiveBooster(
+                KnownBoosters.CleanerId, result.CountDifference, EarnBalanceSource.PreFailLosePopup, EarnBalanceReason.LevelProlongation);
+        }
+
+        return result;
+    }
+
+    public void StartCleaningRequest()
+    {
+        progression.CleanerPopupShownOnLevel++;
+
+        // The offer that teaches the cleaner does not count against the limit.
+        if (IsTutorialCompleted)
+        {
+            progression.AmountImpressionsOnLevelPerSession++;
+        }
+    }
+
+    public void FinishCleaningRequest(bool isCleaning)
+    {
+        if (isCleaning)
+        {
+            progression.CleanerUsedOnLevel++;
+            return;
+        }
+
+        progression.AmountImpressionsOnLevelPerSession = 0;
+        progression.CleanerPopupShownOnLevel = 0;
+    }
+
+    public void TutorialShowedState() => progression.NumberAttemptsEntryTutorial++;
+}

@@ -1,0 +1,40 @@
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Flow.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+
+namespace Gridmoor.Game.Gameplay.Core.Flow.Entities;
+
+public abstract class BaseGameModePresenter<TOptions> : IGameModePresenter
+    where TOptions : BaseGameModeOptions
+{
+    public abstract GameMode GameMode { get; }
+
+    public BaseGameplayView View { get; private set; } = null!;
+
+    protected TOptions Options { get; private set; } = null!;
+
+    /// <summary>One for each game. The mode cancels it when it is disposed, which stops every task of that game.</summary>
+    protected CancellationTokenSource CancellationTokenSource { get; private set; } = null!;
+
+    /// <summary>The game's token; unlike the source's, still readable after the source has been disposed.</summary>
+    protected CancellationToken GameToken { get; private set; }
+
+    public virtual void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    {
+        CancellationTokenSource = new CancellationTokenSource();
+        GameToken = CancellationTokenSource.Token;
+        Options = (TOptions)options;
+        View = view;
+    }
+
+    public abstract void NewGame();
+
+    public abstract void ContinueGame();
+
+    /// <summary>Nothing by default: a game is restarted by opening the gameplay scene again.</summary>
+    public virtual void Restart()
+    {
+    }
+
+    public abstract void Dispose();
+}

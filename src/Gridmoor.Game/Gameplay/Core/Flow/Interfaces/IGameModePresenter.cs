@@ -1,0 +1,21 @@
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+
+namespace Gridmoor.Game.Gameplay.Core.Flow.Interfaces;
+
+/// <summary>Owns one game of one mode. Bound with its <see cref="GameMode"/> as identifier.</summary>
+public interface IGameModePresenter : IDisposable
+{
+    GameMode GameMode { get; }
+
+    BaseGameplayView View { get; }
+
+    void Initialize(BaseGameplayView view, BaseGameModeOptions options);
+
+    void NewGame();
+
+    void ContinueGame();
+
+    void Restart();
+}

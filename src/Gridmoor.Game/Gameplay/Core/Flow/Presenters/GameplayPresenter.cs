@@ -1,0 +1,144 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.DevTools.Entities;
+using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
+using Gridmoor.Game.Gameplay.Core.Flow.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Flow.Services;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+
+namespace Gridmoor.Game.Gameplay.Core.Flow.Presenters;
+
+/// <summary>The gameplay scene: puts the chosen mode on screen and keeps what all modes share, from the curtains to the clean-up.</summary>
+public sealed class GameplayPresenter(
+    IPopupsViewsSpawner spawner,
+    IGameModePresenterFactory modeFactory,
+    GameplayStateModel stateModel,
+    PolyominoesModel polyominoesModel,
+    PieceStateModel pieceStateModel,
+    BlockInteractionModel blockInteractionModel,
+    GameplayViewService viewService,
+    GameMusicSwitcher musicSwitcher,
+    ILoadingPopupService loadingPopup,
+    ILoadingPopupBlackScreenWindow blackCurtain,
+    IAudioManager audio,
+    IDebugOptionsBridge debugOptions,
+    IGameStateManager gameStateManager,
+    IMotorSceneBehaviourEventsProvider application,
+    INavigationQueueManager popupQueue,
+    IPlaytimeTrackerService playtimeTracker) : PopupPresenter<GameplayView>(spawner)
+{
+    public const string ViewKey = "Popups/GameplayMainPanel";
+
+    private IGameModePresenter? _mode;
+
+    protected override string PopupViewPrefabKey => ViewKey;
+
+    protected override Task BeforeSpawn()
+    {
+        musicSwitcher.Initialize();
+        return base.BeforeSpawn();
+    }
+
+    protected override void AfterSpawn()
+    {
+        gameStateManager.SetPlayerState(GameState.Gameplay);
+        viewService.SetGameplayView(PopupView);
+        stateModel.Initialize();
+        stateModel.SetGameState(GameplayState.PreLevel);
+
+        _mode = modeFactory.Create(GetRouteParameter<GameMode>(NavigationParams.TransitionTo), GetAllRouteParameters());
+        PopupView.SetCurrentModeAndSetPosition(_mode.View);
+        _mode.View.OnSettingsButtonClick += OpenSettingMenu;
+        _mode.View.OnCloseButtonClick += ExitToLobby;
+        stateModel.State.AddListener(OnGameStateChange, callAfterSubscribe: false);
+        debugOptions.OnPropertyChanged += OnSrOptionPropertyChanged;
+        application.OnApplicationPause += OnApplicationPause;
+
+        if (GetRouteParameter<bool>(NavigationParams.Continue))
+        {
+            _mode.ContinueGame();
+        }
+        else
+        {
+            _mode.NewGame();
+        }
+
+        playtimeTracker.SetGameplayStateActive(true);
+        popupQueue.SetContext(LoadingGameContext.Gameplay);
+    }
+
+    protected override Task AfterClose()
+    {
+        popupQueue.SetContext(LoadingGameContext.Transition);
+        _mode?.Dispose();
+        stateModel.Reset();
+        blockInteractionModel.Dispose();
+        polyominoesModel.Reset();
+        debugOptions.OnPropertyChanged -= OnSrOptionPropertyChanged;
+        application.OnApplicationPause -= OnApplicationPause;
+        musicSwitcher.Dispose();
+        pieceStateModel.Dispose();
+        viewService.SetGameplayView(null);
+        return base.AfterClose();
+    }
+
+    private void OpenSettingMenu()
+    {
+        audio.PlaySound(AudioParams.GeneralTap);
+        var parameters = new Dictionary<string, object?>
+        {
+            [NavigationParams.TransitionFrom] = _mode?.GameMode,
+            [NavigationParams.SceneName] = SceneType.Gameplay,
+            [NavigationParams.Action] = (Action)ExitToLobby,
+        };
+        Navigation.Navigate(NavigationRoutes.SettingPopup, parameters, releaseMemory: false, PopupLayer.Top).Forget();
+    }
+
+    private void ExitToLobby()
+    {
+        playtimeTracker.SetGameplayStateActive(false);
+        audio.PlaySound(AudioParams.GeneralTap);
+        stateModel.SetGameState(GameplayState.ToLobby);
+        loadingPopup.StartDownloadSceneAndWait(
+            NavigationRoutes.LobbyScene, new Dictionary<string, object?> { [NavigationParams.GameMode] = _mode?.GameMode }, Close);
+    }
+
+    private void OnGameStateChange(GameplayState state)
+    {
+        if (state <= GameplayState.PreLevel)
+        {
+            return;
+        }
+
+        stateModel.State.RemoveListener(OnGameStateChange);
+        blackCurtain.CloseScenePopup();
+        loadingPopup.CloseDownloadScenePopup();
+    }
+
+    private void OnApplicationPause(bool isPaused)
+    {
+        if (isPaused)
+        {
+            PopupView.Descendants().OfType<PolyominoHolderView>().ToList().ForEach(holder => holder.Drop());
+        }
+    }
+
+    private void OnSrOptionPropertyChanged(string option)
+    {
+        playtimeTracker.SetGameplayStateActive(false);
+        stateModel.SetGameState(option switch
+        {
+            DebugOptionsParams.Lose => GameplayState.GameLose,
+            DebugOptionsParams.Win => GameplayState.GameWin,
+            DebugOptionsParams.LastChance => GameplayState.LastChance,
+            _ => stateModel.State.Value,
+        });
+    }
+}

@@ -1,0 +1,40 @@
+namespace Gridmoor.Game.Gameplay.Core.Goals.Entities;
+
+/// <summary>A level's goals side by side on a slab, which shrinks to fit when there are many.</summary>
+public abstract class GoalListView : Row
+{
+    private readonly List<GameGoal> _goals = [];
+    private readonly float _maxWidth;
+
+    protected GoalListView(Tone tone, float maxWidth)
+        : base(22)
+    {
+        _maxWidth = maxWidth;
+        Padding = new Insets(44, 22, 36, 32);
+        Add(new Slab(tone, radius: 48, lip: 10).Fill());
+    }
+
+    /// <summary>In the order in which they were added.</summary>
+    public IReadOnlyList<GameGoal> GameGoals => _goals;
+
+    public virtual void AddGoal(GameGoal gameGoal, bool isAddSeparator)
+    {
+        _goals.Add(Add(gameGoal));
+        if (isAddSeparator)
+        {
+            Add(new Panel(Theme.Track, Kit.Round).Sized(5, 72));
+        }
+    }
+
+    /// <summary>Shows blocks first, then gems, then the score. The separators stay where they are.</summary>
+    public void SortGoalsByType()
+    {
+        var sorted = new Queue<GameGoal>(_goals.OrderBy(goal => goal.GoalType));
+        foreach (var child in Children.Select(child => child is GameGoal ? sorted.Dequeue() : child).ToList())
+        {
+            child.BringToFront();
+        }
+    }
+
+    protected override void OnResized() => Scale = new Vector2(Math.Min(1, _maxWidth / Math.Max(Width, 1)));
+}

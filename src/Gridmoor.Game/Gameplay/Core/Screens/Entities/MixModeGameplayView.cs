@@ -1,0 +1,40 @@
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Goals.Entities;
+using Gridmoor.Game.Store.Entities;
+
+namespace Gridmoor.Game.Gameplay.Core.Screens.Entities;
+
+/// <summary>The screen of a journey level. It is left through the settings, so that the wallet can have the other corner.</summary>
+public sealed class MixModeGameplayView : CommonModeGameplayView
+{
+    private readonly Pill _noSpaceLeftText = new Pill("", fontSize: 60).Toned(Tone.Rose);
+
+    public MixModeGameplayView()
+        : base(GameMode.Mix, hasCloseButton: false)
+    {
+        Panels.Add(LevelText.At(Anchor.Top, 40, Theme.TopBarY), MixModeGoalsView, BoostersPanelView);
+        Content.Add(_noSpaceLeftText.At(Anchor.Bottom, 0, 1370).Hidden(), CoinWalletWidgetView);
+    }
+
+    public Label LevelText { get; } = Kit.Light("", 68).OneLine().AtMost(440);
+
+    public MixModeGoalsView MixModeGoalsView { get; } = new();
+
+    public BoostersPanelView BoostersPanelView { get; } = new();
+
+    public CoinWalletWidgetView CoinWalletWidgetView { get; } = new(WalletPlacement.Gameplay);
+
+    public void SetLocalization(string noSpaceLeft) => _noSpaceLeftText.Text = noSpaceLeft;
+
+    public override void PlayEnterCompactModeAnimation()
+    {
+        base.PlayEnterCompactModeAnimation();
+        _noSpaceLeftText.Appear();
+    }
+
+    public override void PlayEnterFullModeAnimation()
+    {
+        base.PlayEnterFullModeAnimation();
+        _noSpaceLeftText.Vanish();
+    }
+}

@@ -1,0 +1,38 @@
+using Gridmoor.Driver.Bots;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+
+namespace Gridmoor.Driver;
+
+public sealed partial class TestGame
+{
+    public Bot Bot => field ??= new Bot(this);
+
+    /// <summary>The board, the tray, the score and the streak as text, to compare or to read.</summary>
+    public string Board
+    {
+        get
+        {
+            var cells = Find<StandardSquareGridBox>().GridCellViews;
+            var rows = cells.Chunk(BoardGeometry.Size).Select(row => string.Join(' ', row.Select(Describe)));
+            var tray = Find<PolyominoesBarView>().PolyominoHolders.Select(holder =>
+                $"slot {holder.Slot}: {string.Join(' ', holder.Layout.Select(cell => $"{cell.Id}({cell.Coordinate.X},{cell.Coordinate.Y})"))}");
+            var stats = Get<GameStatsModel>();
+            return string.Join('\n', [.. rows, .. tray, $"score {stats.Score.Value}, streak {stats.StreakCount.Value}"]);
+
+            static string Describe(GridCellView cell) =>
+                cell is { IsBusy: true, SnapBlock: { } block } ? $"{(block.NumberOfLives > 0 ? block.NumberOfLives : "")}{block.ID}" : ".";
+        }
+    }
+
+    /// <summary>Opens a game without going through the lobby's buttons, once start-up has finished.</summary>
+    public TestGame OpenGame(GameMode mode, bool isContinue = false) =>
+        Until(() => Get<IGameStateManager>().IsInitialized && !IsOpen(NavigationRoutes.LobbyLoading), what: "start-up to finish")
+            .Open(
+                NavigationRoutes.GameplayScene,
+                new Dictionary<string, object?> { [NavigationParams.TransitionTo] = mode, [NavigationParams.Continue] = isContinue });
+}
