@@ -1,0 +1,121 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Documents.Interfaces;
+using Gridmoor.Game.Config.Loading.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+public sealed class ConfigurationScenarios
+{
+    private const string LoadError = "Error while loading configs";
+
+    [Fact]
+    public void Documents_are_cached_and_fetched_again_only_when_they_change()
+    {
+        using var game = StartUpSteps.FirstStart();
+        var cache = Directory.GetFiles(Path.Combine(game.DataFolder, "ProtoConfigs"));
+        Assert.Equal(game.Content.PublicationAt(game.Loop.Clock.GetUtcNow()).Variants.Count + 1, cache.Length);
+        Assert.DoesNotContain(cache, file => File.ReadAllText(file).Contains("default"));
+        Assert.Contains(nameof(GameSettings), game.Get<IConfigurationsManager>().ConfigsVersions!.Keys);
+
+        game.Relaunch().ThroughStartUp();
+        Assert.Equal(["segments.dat.gz"], game.ContentRequests());
+
+        game.Content.Edit<GameSettings>(settings => settings.challengeMaxScore = 77);
+        game.Relaunch().ThroughStartUp();
+        Assert.Equal(77, game.Get<GameSettings>().challengeMaxScore);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("default.dat.gz")]
+    public void An_outage_leaves_a_cached_game_its_documents(string firstMissingFile)
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(LoadError);
+        var before = game.Get<GameSettings>().challengeMaxScore;
+        game.Content.Edit<GameSettings>(settings => settings.challengeMaxScore = 77);
+        game.Content.Intercept = (path, bytes) => path.EndsWith(firstMissingFile, StringComparison.Ordinal) ? null : bytes;
+
+        game.Relaunch().ThroughStartUp();
+
+        Assert.Equal(before, game.Get<GameSettings>().challengeMaxScore);
+    }
+
+    [Theory]
+    [InlineData("host down")]
+    [InlineData("broken document")]
+    [InlineData("no segments")]
+    [InlineData("segment that leaves the folder")]
+    [InlineData("variant that leaves the folder")]
+    public void Without_a_cache_the_game_waits_for_a_repaired_host(string trouble)
+    {
+        using var game = TestGame.Launch().AllowErrors(LoadError, "cannot be published");
+        _ = trouble switch
+        {
+            "host down" => game.Fail(ServerService.Content).Content,
+            "broken document" => game.Content.Override(nameof(GameSettings), """{ "thresholdLevel": "two" }"""),
+            "no segments" => game.Content.Override("Segments", "[]"),
+            "segment that leaves the folder" => game.Content.Override(
+                "Segments", """[{ "id": "a", "weight": 1, "android": true, "forceGoToSegment": "../batched/default" }, { "id": "default" }]"""),
+            _ => game.Content.Override(@"UISettings.a\b", "{}"),
+        };
+
+        game.Tap("AcceptAll").Until(NavigationRoutes.ConnectionLostInternetPopupPresenter);
+        Assert.False(Directory.Exists(Path.Combine(game.DataFolder, "ProtoConfigs")));
+
+        game.Content.Restore();
+        game.Heal(ServerService.Content).Tap("RetryButton").ThroughStartUp();
+        Assert.NotEmpty(game.Get<JourneyLevelsCollection>());
+        Assert.Contains(game.Log, line => line.Message.EndsWith("loaded by: Protobuf", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_saved_segment_that_the_cache_lacks_does_not_start_an_empty_game()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(LoadError);
+        game.Profile().UserData = game.Profile().UserData with { segmentName = "retired" };
+
+        game.Fail(ServerService.Content).Relaunch().Until(NavigationRoutes.ConnectionLostInternetPopupPresenter);
+
+        Assert.False(game.Get<IConfigurationsManager>().Inited);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_json_form_gives_the_same_documents(bool isGzipGarbled)
+    {
+        var fromProtobuf = LoadDocuments(new TestGameOptions(), "ProtoConfigs");
+        var content = new ContentHost { Intercept = (path, bytes) => isGzipGarbled && path.EndsWith(".gz") ? "garbage"u8.ToArray() : bytes };
+
+        var fromJson = LoadDocuments(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" }, "Configs");
+
+        Assert.Equal(42, fromJson.Count);
+        Assert.Equal(fromProtobuf, fromJson);
+
+        static List<string> LoadDocuments(TestGameOptions options, string cacheFolder)
+        {
+            using var game = StartUpSteps.FirstStart(options).Relaunch().ThroughStartUp();
+            Assert.Equal([cacheFolder], Directory.GetDirectories(game.DataFolder, "*Configs").Select(Path.GetFileName));
+            return [.. game.Get<IReadOnlyList<IConfigurationConsumer>>().Select(FieldJson.Write<object>)];
+        }
+    }
+
+    [Fact]
+    public void A_drawn_segment_gets_its_own_variant()
+    {
+        var content = new ContentHost()
+            .Override("Segments", """[{ "id": "default" }, { "id": "trial", "weight": 1, "android": true }]""")
+            .Override("UISettings.trial", """{ "journeyLobby": "journey_default" }""");
+
+        using var game = StartUpSteps.FirstStart(new() { Content = content });
+
+        Assert.Equal("trial", game.Profile().UserData.segmentName);
+        Assert.Equal("journey_default", game.Get<UISettings>().journeyLobby);
+    }
+}

@@ -1,0 +1,89 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Dlc.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
+using SkiaSharp;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+public sealed class DownloadableContentScenarios
+{
+    private const string Key = "sample/picture";
+
+    [Fact]
+    public void A_package_downloads_once_and_then_loads_from_the_cache()
+    {
+        using var game = Start();
+        var preloader = game.Get<IContentPreloader>();
+        var progress = new List<float>();
+        preloader.OnAssetLoadingProgress += progress.Add;
+        Assert.True(game.Run(preloader.GetRequiredDownloadBytesSize(Key)) > 0);
+
+        game.Run(Task.WhenAll(preloader.PreloadContent(Key), game.Get<ISpritesContentLoader>().LoadSprite(Key)));
+        Assert.Equal(1, progress[^1]);
+        Assert.Single(game.ContentRequests(), file => file.StartsWith("sample", StringComparison.Ordinal));
+
+        game.Relaunch().ThroughStartUp().Fail(ServerService.Content);
+        var puzzle = game.Get<PuzzlesCollection>().GetItemById("sample")!;
+        Assert.Equal(0, game.Run(game.Get<IContentPreloader>().GetRequiredDownloadBytesSize(puzzle.imageRes.guid)));
+        var corners = game.Run(puzzle.GetPuzzleSprites("test"))!.Select(cell => SKBitmap.FromImage(cell.Rasterize(cell.Size)).GetPixel(5, 5));
+        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Blue, SKColors.Blue], corners);
+
+        game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(Key));
+        Assert.True(game.Run(game.Get<IContentPreloader>().GetRequiredDownloadBytesSize(Key)) > 0);
+    }
+
+    [Theory]
+    [InlineData(ServerFault.Down)]
+    [InlineData(ServerFault.Garbled)]
+    public void A_failed_download_reaches_everyone_who_waits_and_can_be_tried_again(ServerFault fault)
+    {
+        using var game = Start().AllowErrors("");
+        var (preloader, assets, reference) = (game.Get<IContentPreloader>(), game.Get<IAddressableService>(), new AssetReference(Key));
+        game.Run(preloader.GetRequiredDownloadBytesSize(Key));
+
+        game.Fail(ServerService.Content, fault);
+        Assert.Throws<WebRequestException>(() => game.Run(preloader.PreloadContent(Key)));
+        Assert.All(game.Run(Task.WhenAll(assets.LoadAssetAsync<Picture>(reference), assets.LoadAssetAsync<Picture>(reference))), Assert.Null);
+
+        game.Heal(ServerService.Content);
+        var cancelled = assets.LoadAssetAsync<Picture>(reference, new CancellationToken(canceled: true));
+        Assert.NotNull(game.Run(assets.LoadAssetAsync<Picture>(reference)));
+        Assert.Null(game.Run(cancelled));
+        Assert.False(assets.IsAssetLoading(reference));
+    }
+
+    [Fact]
+    public void A_damaged_package_is_downloaded_again_and_shipped_art_never_is()
+    {
+        using var game = Start();
+        game.Run(game.Get<IContentPreloader>().PreloadContent(Key));
+        StartUpSteps.FlipOneByte(Directory.GetFiles(Path.Combine(game.DataFolder, "dlc"), "sample*").Single());
+
+        var holder = game.Loop.Stage.Add(new Node());
+        var loader = game.Get<ISceneObjectsContentLoader>();
+        game.Run(loader.InstantiateSceneObject(Key, holder, Vector2.Zero));
+        game.Fail(ServerService.Content).Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync("rewards/star"));
+        game.Run(loader.InstantiateSceneObject("rewards/star", holder, Vector2.Zero));
+        Assert.Equal([Key, "rewards/star"], holder.Children.Cast<Sprite>().Select(sprite => sprite.Picture!.Name));
+
+        loader.UnloadAll();
+        game.Step(2);
+        Assert.Empty(holder.Children);
+    }
+
+    private static TestGame Start()
+    {
+        var picture = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20">
+              <rect width="20" height="20" fill="blue"/><rect width="10" height="10" fill="red"/>
+            </svg>
+            """u8;
+        var content = new ContentHost()
+            .OverrideSource($"dlc/{Key}.svg", picture.ToArray())
+            .Edit<PuzzlesCollection>(puzzles => puzzles.Items = [.. puzzles, new() { id = "sample", size = 2, imageRes = { key = Key } }]);
+        return StartUpSteps.FirstStart(new() { Content = content });
+    }
+}

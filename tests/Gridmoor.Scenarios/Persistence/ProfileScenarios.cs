@@ -1,0 +1,179 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Profile.Offline.Entities;
+using Gridmoor.Game.Profile.Offline.Interfaces;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+public sealed class ProfileScenarios
+{
+    private const string DamagedFile = "Error Invalid occured while reading file";
+
+    [Fact]
+    public void Sections_are_encrypted_and_settings_stay_on_the_device()
+    {
+        using var game = StartUpSteps.FirstStart();
+        game.Profile().SettingsData = game.Profile().SettingsData with { isMusicOn = false };
+        SetBestScore(game, 1234);
+
+        game.Until(() => BestScoreOnServer(game) == 1234, seconds: 70).Relaunch().ThroughStartUp();
+
+        Assert.False(game.Profile().SettingsData.isMusicOn);
+        Assert.Null(game.Server.Accounts[0].StateOf(nameof(SettingsData)));
+        Assert.Contains(SectionFile(game, nameof(JourneyProgress)), Directory.GetFiles(Folder(game)));
+        Assert.DoesNotContain(Directory.GetFiles(Folder(game)), file => File.ReadAllText(file).Contains("highestScore"));
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("highestScore"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lost_files_are_restored_from_the_server(bool isWholeFolderLost)
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile);
+        SetBestScore(game, 1234);
+        Upload(game);
+
+        game.Relaunch(whileClosed: isWholeFolderLost
+            ? () => Directory.Delete(Folder(game), recursive: true)
+            : () => StartUpSteps.FlipOneByte(SectionFile(game, nameof(GenericData))));
+
+        Assert.Equal(1234, game.ThroughStartUp().Profile().GenericData.highestScore);
+    }
+
+    [Fact]
+    public void A_section_written_during_an_upload_survives_a_kill()
+    {
+        using var game = StartUpSteps.FirstStart();
+        SetBestScore(game, 1);
+        var upload = game.Get<IUserDataUploader>().UploadCachedData(0);
+        SetBestScore(game, 2);
+        game.Run(upload);
+        Assert.Equal(1, BestScoreOnServer(game));
+
+        game.Relaunch(kill: true).ThroughStartUp();
+
+        Assert.Equal(2, game.Profile().GenericData.highestScore);
+    }
+
+    [Fact]
+    public void Unsent_sections_survive_a_damaged_meta_record()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile);
+        Upload(game);
+        game.Profile().TutorialProgress = game.Profile().TutorialProgress with { numberAttemptsClassic = 3 };
+        game.Profile().UserData = game.Profile().UserData with { hintAppearsCount = 4 };
+
+        game.Relaunch(whileClosed: () => StartUpSteps.FlipOneByte(SectionFile(game, "Content"))).ThroughStartUp();
+
+        Assert.Equal((3, 4), (game.Profile().TutorialProgress.numberAttemptsClassic, game.Profile().UserData.hintAppearsCount));
+    }
+
+    [Fact]
+    public void A_migration_whose_save_failed_goes_up_whole_with_the_next_upload()
+    {
+        using var game = TestGame.Launch().AllowErrors("");
+        var account = new OlderAccount { PlayerData = { [nameof(RecordProgress)] = """{"dayProgress":{"recordValue":900}}""" } };
+        game.Server.SeedOlderAccount(game.Host.Application.DeviceId, account);
+        game.Tap("AcceptAll").Until(() => game.Profile().UserId is not null).Fail(ServerService.Backend, ServerFault.Refusing);
+        game.Until(() => game.Profile().Inited).Wait(1);
+        Assert.Null(game.Server.Accounts[0].StateOf(nameof(UserMigrationDto)));
+
+        game.Heal(ServerService.Backend).ThroughStartUp();
+        Upload(game);
+
+        Assert.Equal("""{"isUserMigrated":true}""", game.Server.Accounts[0].StateOf(nameof(UserMigrationDto)));
+        Assert.Contains("900", game.Server.Accounts[0].StateOf(nameof(RecordProgress)));
+    }
+
+    [Fact]
+    public void A_new_account_that_is_forced_onto_the_backend_starts_afresh()
+    {
+        using var game = StartUpSteps.FirstStart(new() { BeforeStart = launch => launch.Server.SetAppConfig("forceUseTidewheel", true) });
+
+        Assert.True(game.Get<ITidewheelMigrationChecker>().IsForceUseTidewheel());
+        Assert.Equal(1, game.Profile().JourneyProgress.order);
+    }
+
+    [Fact]
+    public void Offline_games_are_limited_and_their_progress_goes_up_once_the_connection_is_back()
+    {
+        var content = new ContentHost().Edit<OfflineSettings>(settings => settings.offlineAttemptsLimit = 2);
+        using var game = StartUpSteps.FirstStart(new() { Content = content }).AllowErrors("");
+        var offline = game.Get<IOfflineService>();
+        var (badge, label) = (new Label(), new Label("Standings"));
+        var widgets = new OfflineModeWidgetsContainerView(
+            new OfflineModeWidgetWithTextView(badge, new SetActiveReaction(badge)),
+            new OfflineModeWidgetView(new ChangeTextReaction(label, new LeaderboardOfflineTextProvider(game.Get<IL12>()))));
+        game.Loop.Stage.Add(widgets.Init(game.Get<IOfflineModeWidgetsPresenter>()));
+
+        game.Faults.SetAll(ServerFault.Down);
+        game.Until(() => offline.IsOffline, seconds: 120);
+        Assert.Equal((true, "Offline"), (badge.Active, badge.Text));
+        Assert.StartsWith("No connection", label.Text);
+        SetBestScore(game, 1234);
+        foreach (var isOverAfterwards in new[] { false, true })
+        {
+            game.Get<IGameplayStateModel>().OnNewGameStarting(GameMode.Classic);
+            Assert.Equal(isOverAfterwards, offline.IsAnyLimitOver);
+        }
+
+        game.Faults.Clear();
+        game.Until(() => !offline.IsOffline, seconds: 120).Until(() => BestScoreOnServer(game) == 1234, seconds: 2);
+        Assert.Equal((false, "Standings"), (badge.Active, label.Text));
+    }
+
+    [Fact]
+    public void A_start_in_offline_mode_takes_the_profile_from_the_device()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors("");
+        var userId = game.Profile().UserId;
+        SetBestScore(game, 1234);
+
+        game.Faults.SetAll(ServerFault.Down);
+        game.Heal(ServerService.Backend).Relaunch().ThroughStartUp();
+
+        Assert.True(game.Get<IOfflineService>().IsOffline);
+        Assert.Equal((userId, 1234), (game.Profile().UserId, game.Profile().GenericData.highestScore));
+        Assert.NotEmpty(game.Get<JourneyLevelsCollection>());
+    }
+
+    [Theory]
+    [InlineData(ServerFault.None)]
+    [InlineData(ServerFault.Slow)]
+    [InlineData(ServerFault.Garbled)]
+    public void A_trusted_time_is_utc_and_comes_back_unchanged_from_a_save(ServerFault timeServer)
+    {
+        using var game = TestGame.Launch().AllowErrors("Error fetching time", "Failed to parse UTC date").Fail(ServerService.Time, timeServer);
+        game.Faults.SlowLatency = TimeSpan.FromHours(1);
+        var now = game.Tap("AcceptAll").ThroughStartUp().Get<IUnbiasedTime>().UtcNow;
+        Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, now, TimeSpan.FromSeconds(2));
+        Assert.Equal(game.Loop.Clock.GetLocalNow().DateTime, game.Get<IUnbiasedTime>().LocalNow, TimeSpan.FromSeconds(2));
+
+        game.Profile().GenericData = game.Profile().GenericData with { noAdsExpireDate = now };
+
+        Assert.Equal(now, (DateTime)game.Relaunch().ThroughStartUp().Profile().GenericData.noAdsExpireDate);
+    }
+
+    private static string Folder(TestGame game) => Path.Combine(game.DataFolder, "userProfile");
+
+    private static string SectionFile(TestGame game, string key) => Path.Combine(Folder(game), key + ".vexa");
+
+    private static void Upload(TestGame game) => game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+
+    private static void SetBestScore(TestGame game, int score) =>
+        game.Profile().GenericData = game.Profile().GenericData with { highestScore = score };
+
+    private static int BestScoreOnServer(TestGame game) =>
+        FieldJson.Read<GenericData>(game.Server.Accounts[0].StateOf(nameof(GenericData)) ?? "{}").highestScore;
+}
