@@ -36,6 +36,7 @@ public sealed class ArchitectureTests
         var breaches = game.Types
             .Where(type => ModuleOf(type) is not null && !LiesIn(type, "Installers"))
             .SelectMany(type => type.Dependencies.Select(dependency => (From: type, To: dependency.Target)))
+            .Where(use => !use.To.IsGenericParameter)
             .Where(use => ModuleOf(use.To) is { } module && module != ModuleOf(use.From) && !Foundations.Contains(module))
             .Where(use => !LiesIn(use.To, "Interfaces") && !LiesIn(use.To, "Entities"))
             .Select(use => $"{use.From.FullName} uses {use.To.FullName}")

@@ -22,7 +22,8 @@ public sealed class ContentHost
     {
         var bytes = path.Trim('/').Split('/') switch
         {
-            [var folder, _, _, .. var file] when folder.Split('-')[0] == "configs" => PublicationAt(now).GetConfigFile(string.Join('/', file)),
+            [var folder, _, _, .. var file] when folder.Split('-')[0] == "configs" =>
+                PublicationAt(now).GetConfigFile(string.Join('/', file)),
             ["dlc-dev" or "dlc-preprod" or "dlc-prod", _, var file] => PublicationAt(now).GetPackageFile(file),
             _ => null,
         };

@@ -42,7 +42,8 @@ public sealed class DocumentVariant
         try
         {
             var type = DocumentClasses[Document];
-            var contentType = type.IsSubclassOf(typeof(ConfigurationSettings)) ? type : type.BaseType!.GenericTypeArguments[0].MakeArrayType();
+            var contentType =
+                type.IsSubclassOf(typeof(ConfigurationSettings)) ? type : type.BaseType!.GenericTypeArguments[0].MakeArrayType();
             return JsonSerializer.Deserialize(Json, contentType, options) ?? throw new JsonException("It is null.");
         }
         catch (Exception error) when (error is JsonException or KeyNotFoundException)

@@ -35,7 +35,9 @@ public sealed class Publication
     /// <summary>The catalogue or a package, by its file name.</summary>
     public byte[]? GetPackageFile(string name) => _packageFiles.Value.GetValueOrDefault(name);
 
-    /// <summary>The variants in a segment's order. The first of a document is the active one: the segment's own, else the default.</summary>
+    /// <summary>
+    /// The variants in a segment's order. The first of a document is the active one: the segment's own, else the default.
+    /// </summary>
     public IEnumerable<DocumentVariant> VariantsOf(string segment) =>
         Variants.OrderBy(entry => entry.Document, StringComparer.Ordinal)
             .ThenByDescending(entry => entry.Variant == segment)

@@ -53,7 +53,8 @@ public sealed class DocumentTests
     public void Schedule_dates_read_as_utc(string text, string expected) =>
         Assert.Equal(expected, text.ParseFormattedDateTimeAsUTC().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
 
-    private static ConfigDataStructure Protobuf(string variant, byte[] bytes) => new(variant, null, bytes, ConfigurationContentType.Protobuf);
+    private static ConfigDataStructure Protobuf(string variant, byte[] bytes) =>
+        new(variant, null, bytes, ConfigurationContentType.Protobuf);
 
     private static void Load(ConfigurationConsumer document, params ConfigDataStructure[] variants)
     {

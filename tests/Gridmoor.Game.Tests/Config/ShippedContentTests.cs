@@ -99,7 +99,8 @@ public sealed class ShippedContentTests
         Assert.Equal(FieldJson.Write(missions.Items), FieldJson.Write(later.Take(missions.Items.Count)));
         Assert.Equal(missions.Select(day => (day.year, day.month)).Distinct(), months.Select(month => (month.year, month.month)));
         AllExist(missions.Select(mission => mission.challengeLayout), LayoutNames());
-        AllExist(months.Select(month => month.id), ChallengeCalendarMonthsResourcesCollection.Load().MonthResources.Select(month => month.id));
+        AllExist(
+            months.Select(month => month.id), ChallengeCalendarMonthsResourcesCollection.Load().MonthResources.Select(month => month.id));
     }
 
     [Fact]
@@ -114,7 +115,8 @@ public sealed class ShippedContentTests
         var events = content.Load<PuzzleEventSchedulerCollection>(Now).Items;
         var running = Assert.Single(events, item => item.DateStart <= Now && Now < item.DateEnd);
 
-        Assert.All(events.Zip(events.Skip(1)), pair => Assert.True(pair.First.DateEnd == pair.Second.DateStart && pair.First.id[0] != pair.Second.id[0]));
+        Assert.All(events.Zip(events.Skip(1)),
+            pair => Assert.True(pair.First.DateEnd == pair.Second.DateStart && pair.First.id[0] != pair.Second.id[0]));
         Assert.Equal(running.DateEnd, content.Load<PuzzleEventSchedulerCollection>(Now.AddDays(1)).GetItemById(running.id)!.DateEnd);
     }
 
@@ -128,7 +130,8 @@ public sealed class ShippedContentTests
             .Concat(events.Select(entry => entry.puzzleEventBalanceCollection));
         var catalogue = JsonSerializer.Deserialize<ContentCatalogue>(publication.GetPackageFile(ContentCatalogue.FileName))!;
 
-        AllExist(links.Select(link => $"{link.type}.{link.variant}"), publication.Variants.Select(entry => $"{entry.Document}.{entry.Variant}"));
+        AllExist(
+            links.Select(link => $"{link.type}.{link.variant}"), publication.Variants.Select(entry => $"{entry.Document}.{entry.Variant}"));
         AllExist(events.SelectMany(entry => entry.puzzlesArray), puzzles.Select(puzzle => puzzle.id));
         AllExist(
             events.SelectMany(entry => entry.GetAllResources()).Concat(puzzles.Select(puzzle => puzzle.imageRes)).Select(link => link.key),

@@ -33,10 +33,12 @@ public sealed class UserSegmentServiceTests
     [InlineData("ended", "former", "", false, null, "ended")]
     [InlineData("moved", "", "", false, null, "campaign")]
     [InlineData("ping", "", "", false, null, "pong")]
-    public void A_player_lands_in_the_right_segment(string saved, string source, string savedSource, bool isNew, string? country, string expected)
+    public void A_player_lands_in_the_right_segment(
+        string saved, string source, string savedSource, bool isNew, string? country, string expected)
     {
         var service = new UserSegmentService(new PlatformDetector(RuntimePlatform.Android), "1.5.3", new Random(1));
-        service.SetSegments([.. Segments.Select(rules => new SegmentFileElement { segmentName = rules.id, segmentPropertiesObject = rules })]);
+        service.SetSegments(
+            [.. Segments.Select(rules => new SegmentFileElement { segmentName = rules.id, segmentPropertiesObject = rules })]);
 
         var player = new SegmentQuery(saved, source, savedSource, isNew, country is null ? null : [country], country is not null);
 

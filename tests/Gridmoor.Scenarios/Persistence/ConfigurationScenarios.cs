@@ -61,7 +61,8 @@ public sealed class ConfigurationScenarios
             "broken document" => game.Content.Override(nameof(GameSettings), """{ "thresholdLevel": "two" }"""),
             "no segments" => game.Content.Override("Segments", "[]"),
             "segment that leaves the folder" => game.Content.Override(
-                "Segments", """[{ "id": "a", "weight": 1, "android": true, "forceGoToSegment": "../batched/default" }, { "id": "default" }]"""),
+                "Segments",
+                """[{ "id": "a", "weight": 1, "android": true, "forceGoToSegment": "../batched/default" }, { "id": "default" }]"""),
             _ => game.Content.Override(@"UISettings.a\b", "{}"),
         };
 
@@ -91,7 +92,10 @@ public sealed class ConfigurationScenarios
     public void The_json_form_gives_the_same_documents(bool isGzipGarbled)
     {
         var fromProtobuf = LoadDocuments(new TestGameOptions(), "ProtoConfigs");
-        var content = new ContentHost { Intercept = (path, bytes) => isGzipGarbled && path.EndsWith(".gz") ? "garbage"u8.ToArray() : bytes };
+        var content = new ContentHost
+        {
+            Intercept = (path, bytes) => isGzipGarbled && path.EndsWith(".gz") ? "garbage"u8.ToArray() : bytes,
+        };
 
         var fromJson = LoadDocuments(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" }, "Configs");
 

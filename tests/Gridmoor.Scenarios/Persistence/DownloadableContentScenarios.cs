@@ -28,7 +28,8 @@ public sealed class DownloadableContentScenarios
         game.Relaunch().ThroughStartUp().Fail(ServerService.Content);
         var puzzle = game.Get<PuzzlesCollection>().GetItemById("sample")!;
         Assert.Equal(0, game.Run(game.Get<IContentPreloader>().GetRequiredDownloadBytesSize(puzzle.imageRes.guid)));
-        var corners = game.Run(puzzle.GetPuzzleSprites("test"))!.Select(cell => SKBitmap.FromImage(cell.Rasterize(cell.Size)).GetPixel(5, 5));
+        var corners = game.Run(puzzle.GetPuzzleSprites("test"))!
+            .Select(cell => SKBitmap.FromImage(cell.Rasterize(cell.Size)).GetPixel(5, 5));
         Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.Blue, SKColors.Blue], corners);
 
         game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(Key));
@@ -46,7 +47,8 @@ public sealed class DownloadableContentScenarios
 
         game.Fail(ServerService.Content, fault);
         Assert.Throws<WebRequestException>(() => game.Run(preloader.PreloadContent(Key)));
-        Assert.All(game.Run(Task.WhenAll(assets.LoadAssetAsync<Picture>(reference), assets.LoadAssetAsync<Picture>(reference))), Assert.Null);
+        Assert.All(
+            game.Run(Task.WhenAll(assets.LoadAssetAsync<Picture>(reference), assets.LoadAssetAsync<Picture>(reference))), Assert.Null);
 
         game.Heal(ServerService.Content);
         var cancelled = assets.LoadAssetAsync<Picture>(reference, new CancellationToken(canceled: true));

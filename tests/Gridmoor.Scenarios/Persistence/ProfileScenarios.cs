@@ -89,8 +89,7 @@ public sealed class ProfileScenarios
         game.Until(() => game.Profile().Inited).Wait(1);
         Assert.Null(game.Server.Accounts[0].StateOf(nameof(UserMigrationDto)));
 
-        game.Heal(ServerService.Backend).ThroughStartUp();
-        Upload(game);
+        game.Heal(ServerService.Backend).Until(() => game.Server.Accounts[0].StateOf(nameof(UserMigrationDto)) is not null, seconds: 70);
 
         Assert.Equal("""{"isUserMigrated":true}""", game.Server.Accounts[0].StateOf(nameof(UserMigrationDto)));
         Assert.Contains("900", game.Server.Accounts[0].StateOf(nameof(RecordProgress)));
@@ -134,6 +133,21 @@ public sealed class ProfileScenarios
     }
 
     [Fact]
+    public void Offline_time_counts_only_inside_a_game_and_only_up_to_its_limit()
+    {
+        var content = new ContentHost().Edit<OfflineSettings>(settings => settings.offlineTimeLimit = 3);
+        using var game = StartUpSteps.FirstStart(new() { Content = content }).AllowErrors("").Fail(ServerService.Probes);
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 120).Wait(5);
+        Assert.Equal(0, game.Profile().GenericData.offlineMode.playTimeSec);
+
+        var gameplay = game.Get<IGameplayStateModel>();
+        (gameplay.CurrentGameMode.Value, gameplay.State.Value) = (GameMode.Classic, GameplayState.GameActive);
+        game.Wait(5);
+
+        Assert.Equal((3, true), (game.Profile().GenericData.offlineMode.playTimeSec, game.Get<IOfflineService>().IsAnyLimitOver));
+    }
+
+    [Fact]
     public void A_start_in_offline_mode_takes_the_profile_from_the_device()
     {
         using var game = StartUpSteps.FirstStart().AllowErrors("");
@@ -154,7 +168,8 @@ public sealed class ProfileScenarios
     [InlineData(ServerFault.Garbled)]
     public void A_trusted_time_is_utc_and_comes_back_unchanged_from_a_save(ServerFault timeServer)
     {
-        using var game = TestGame.Launch().AllowErrors("Error fetching time", "Failed to parse UTC date").Fail(ServerService.Time, timeServer);
+        using var game = TestGame.Launch().AllowErrors("Error fetching time", "Failed to parse UTC date")
+            .Fail(ServerService.Time, timeServer);
         game.Faults.SlowLatency = TimeSpan.FromHours(1);
         var now = game.Tap("AcceptAll").ThroughStartUp().Get<IUnbiasedTime>().UtcNow;
         Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, now, TimeSpan.FromSeconds(2));

@@ -11,7 +11,8 @@ public struct PolyminoData : IEquatable<PolyminoData>
     public static bool operator !=(PolyminoData left, PolyminoData right) => !left.Equals(right);
 
     public readonly bool Equals(PolyminoData other) =>
-        position == other.position && (layout is null || other.layout is null ? layout == other.layout : layout.SequenceEqual(other.layout));
+        position == other.position
+            && (layout is null || other.layout is null ? layout == other.layout : layout.SequenceEqual(other.layout));
 
     public override readonly bool Equals(object? obj) => obj is PolyminoData other && Equals(other);
 

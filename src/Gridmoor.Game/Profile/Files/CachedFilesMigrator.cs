@@ -15,7 +15,8 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
 
     public bool MigrateFileToNewPassword(string fileName, string filePath, PasswordType oldPass, PasswordType newPass)
     {
-        if (!store.IsFileExistsAndValid(fileName, filePath, oldPass) || store.ReadEncryptedFileBytes(fileName, filePath, oldPass) is not { } content)
+        if (!store.IsFileExistsAndValid(fileName, filePath, oldPass)
+            || store.ReadEncryptedFileBytes(fileName, filePath, oldPass) is not { } content)
         {
             return false;
         }

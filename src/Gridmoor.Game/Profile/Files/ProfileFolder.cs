@@ -14,7 +14,8 @@ public sealed class ProfileFolder(IApplication application, IDisk disk, IEncrypt
 
     /// <summary>The keys of the sections that have a file.</summary>
     public List<string> ListSections() =>
-        [.. disk.ListFiles(_path, "*" + Extension).Select(file => Path.GetFileNameWithoutExtension(file)).Where(key => key != ContentFileName)];
+        [.. disk.ListFiles(_path, "*" + Extension).Select(file => Path.GetFileNameWithoutExtension(file))
+            .Where(key => key != ContentFileName)];
 
     public string PathOf(string key) => Path.Combine(_path, key + Extension);
 

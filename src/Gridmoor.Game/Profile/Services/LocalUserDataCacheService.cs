@@ -66,13 +66,15 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     public void CacheTelemetryURL(string? telemetryURL) => Change(content => content.telemetryURL = telemetryURL);
 
     public void CacheTournamentProgression(PlayerProgression playerProgression, BotProgression[]? botProgression, bool isCompleted) =>
-        Change(content => content.tournament = new OfflineTournamentCache { botProgression = botProgression ?? [], isCompleted = isCompleted });
+        Change(content =>
+            content.tournament = new OfflineTournamentCache { botProgression = botProgression ?? [], isCompleted = isCompleted });
 
     public void CacheLiveOpsIsLevelStartedOffline(bool isOffline) => Change(content => content.liveOps.isLevelStartedOffline = isOffline);
 
     public void OnLoadExceptionHappened(Exception exception)
     {
-        navigation.Value.Navigate(NavigationRoutes.ConnectionLostInternetPopupPresenter, releaseMemory: false, popupLayer: PopupLayer.Top).Forget();
+        navigation.Value
+            .Navigate(NavigationRoutes.ConnectionLostInternetPopupPresenter, releaseMemory: false, popupLayer: PopupLayer.Top).Forget();
         Log.Error($"[OfflineMode] Failed load data from local cache: {exception.Message}");
     }
 

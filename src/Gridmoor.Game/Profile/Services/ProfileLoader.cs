@@ -43,7 +43,8 @@ public sealed class ProfileLoader(
                 return profile;
             }
 
-            Log.Warning("[UserProfile] Can't load user data from remote database and local cache, wait internet connection and try again...");
+            Log.Warning(
+                "[UserProfile] Can't load user data from remote database and local cache, wait internet connection and try again...");
             do
             {
                 await Wait.Seconds(RetrySeconds, token);
@@ -76,7 +77,9 @@ public sealed class ProfileLoader(
     {
         try
         {
-            return cache.HasCachedProgress ? new LoadedProfile(cache.LoadUserDataFromLocalCache().Data, delay, BackendMayLackIt: false) : null;
+            return cache.HasCachedProgress
+                ? new LoadedProfile(cache.LoadUserDataFromLocalCache().Data, delay, BackendMayLackIt: false)
+                : null;
         }
         catch (Exception error)
         {
@@ -116,7 +119,8 @@ public sealed class ProfileLoader(
             }
         }
 
-        Log.Info($"[Migration] Batched data for migration: {string.Join(", ", sections.Select(pair => $"{pair.Key} ({pair.Value.Length})"))}");
+        Log.Info(
+            $"[Migration] Batched data for migration: {string.Join(", ", sections.Select(pair => $"{pair.Key} ({pair.Value.Length})"))}");
         sections[nameof(UserMigrationDto)] = FieldJson.Write(new UserMigrationDto { isUserMigrated = true });
         stateStorage.SaveMyStatesAsync(sections, onResponseSucceed: ReportMigrated).Forget();
         return sections;
@@ -139,7 +143,8 @@ public sealed class ProfileLoader(
             return seconds;
         }
 
-        Log.Warning($"No {UpdateUserProfileDelay} value found in Tidewheel config! Using default value of {DefaultUpdateDelayInSeconds} seconds.");
+        Log.Warning(
+            $"No {UpdateUserProfileDelay} value found in Tidewheel config! Using default value of {DefaultUpdateDelayInSeconds} seconds.");
         return DefaultUpdateDelayInSeconds;
     }
 }

@@ -108,7 +108,8 @@ public sealed class UnbiasedTime : IUnbiasedTime
                 return utc;
             }
 
-            Log.Error(header.Length == 0 ? "Date header not found to sync UTC time." : $"Failed to parse UTC date from HTTP header: {header}");
+            Log.Error(
+                header.Length == 0 ? "Date header not found to sync UTC time." : $"Failed to parse UTC date from HTTP header: {header}");
         }
         catch (WebRequestException error)
         {

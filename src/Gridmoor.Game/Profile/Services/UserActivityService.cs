@@ -6,7 +6,8 @@ public sealed class UserActivityService(IUserProfile profile, TimeProvider clock
 {
     private static readonly DateTime Origin = new(2000, 1, 1);
 
-    public int GetTotalDaysPlayed() => IsReady() ? (clock.GetUtcNow().UtcDateTime - Origin).Days - (profile.UserCreationDate - Origin).Days : 0;
+    public int GetTotalDaysPlayed() =>
+        IsReady() ? (clock.GetUtcNow().UtcDateTime - Origin).Days - (profile.UserCreationDate - Origin).Days : 0;
 
     public int GetTotalLaunches() => IsReady() ? profile.GenericData.totalLaunches : 0;
 

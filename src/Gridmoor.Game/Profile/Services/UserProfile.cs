@@ -173,7 +173,8 @@ public sealed class UserProfile(
         var key = typeof(T).Name;
         try
         {
-            var text = UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key) ? folder.Read(key) : data.GetValueOrDefault(key);
+            var text =
+                UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key) ? folder.Read(key) : data.GetValueOrDefault(key);
             return text is { Length: >= ShortestSection } ? FieldJson.Read<T>(text) : defaultValue;
         }
         catch (Exception error)

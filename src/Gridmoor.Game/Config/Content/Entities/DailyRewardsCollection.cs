@@ -4,7 +4,9 @@ namespace Gridmoor.Game.Config.Content.Entities;
 
 public sealed class DailyRewardsCollection : ConfigurationCollection<DailyRewardItem>;
 
-/// <summary>A step of the daily chain. <c>openFromLevel</c>, <c>popUpShownPattern</c> and <c>resetTimer</c> count on the first only.</summary>
+/// <summary>
+/// A step of the daily chain. <c>openFromLevel</c>, <c>popUpShownPattern</c> and <c>resetTimer</c> count on the first only.
+/// </summary>
 public sealed class DailyRewardItem : ConfiguredItem<DailyRewardItem>
 {
     [FieldNumber(2)] public int order;

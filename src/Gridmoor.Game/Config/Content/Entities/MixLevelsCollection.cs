@@ -4,7 +4,9 @@ namespace Gridmoor.Game.Config.Content.Entities;
 
 public sealed class MixLevelsCollection : ConfigurationCollection<MixLevel>;
 
-/// <summary>The recipe of a journey level. A goal type is a goal block, "skin" for one of <c>skinsArray</c>, or empty for no goal.</summary>
+/// <summary>
+/// The recipe of a journey level. A goal type is a goal block, "skin" for one of <c>skinsArray</c>, or empty for no goal.
+/// </summary>
 public sealed class MixLevel : ConfiguredItem<MixLevel>
 {
     [FieldNumber(2)] public string goalType1 = "";

@@ -68,7 +68,8 @@ public abstract class BaseContentLoader<T>(IContentDelivery delivery)
     private async Task GetAssetInfo(AssetReference assetReference)
     {
         var size = await delivery.GetDownloadSize(assetReference.RuntimeKey).ResultAsync();
-        Log.Info($"Asset {assetReference} info: bundle size => {ContentLog.Megabytes(size)} , status => {ContentLog.GetBundleStatus(size)}");
+        Log.Info(
+            $"Asset {assetReference} info: bundle size => {ContentLog.Megabytes(size)} , status => {ContentLog.GetBundleStatus(size)}");
     }
 
     private async Task<T> LoadComponent(string key, string assetsId, bool isReleaseAfterLoading)

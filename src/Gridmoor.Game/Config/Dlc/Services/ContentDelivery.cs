@@ -21,7 +21,8 @@ public sealed class ContentDelivery(PackageCache cache) : IContentDelivery
         Start<long>(async _ => await RequirePackageAsync(key) is { } package && !cache.Contains(package) ? package.Size : 0);
 
     public AssetOperation<string> GetLoadPath(string key) =>
-        Start<string>(async _ => !IsShipped(key) && (await cache.GetCatalogueAsync()).Find(key) is { } package ? cache.AddressOf(package) : "");
+        Start<string>(async _ =>
+            !IsShipped(key) && (await cache.GetCatalogueAsync()).Find(key) is { } package ? cache.AddressOf(package) : "");
 
     public AssetOperation DownloadDependencies(string key) => Start<bool>(async operation =>
     {

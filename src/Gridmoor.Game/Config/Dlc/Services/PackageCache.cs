@@ -78,7 +78,8 @@ public sealed class PackageCache(RemoteLoadPathProvider loadPath, INetwork netwo
             ? catalogue
             : throw new JsonException("The catalogue lists no packages.");
 
-    private static bool IsIntact(ContentPackage package, byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes)) == package.Sha256;
+    private static bool IsIntact(ContentPackage package, byte[] bytes) =>
+        Convert.ToHexStringLower(SHA256.HashData(bytes)) == package.Sha256;
 
     private async Task<ContentCatalogue> FetchCatalogueAsync(string savedCopy)
     {

@@ -21,7 +21,9 @@ public interface IConfigsLoader
     /// <summary>One pass: chooses the segment and gets its documents, from the cache while that is current.</summary>
     Task LoadAndCache(string loadingUrl, string cachePath, SegmentQuery player, CancellationToken cancellationToken);
 
-    /// <summary>Replaces the cache with what the last pass downloaded, if anything. Call it once the documents have proved readable.</summary>
+    /// <summary>
+    /// Replaces the cache with what the last pass downloaded, if anything. Call it once the documents have proved readable.
+    /// </summary>
     void RewriteLocalCache(string cachePath);
 
     void SetOfflineMode(bool isOfflineMode);

@@ -47,7 +47,8 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         if (batch is null)
         {
             batch = await LoadConfigs($"{loadingUrl}/batched/{PathSegment.Checked(segment)}", cancellationToken);
-            _download = new Download(segmentsFile, [.. batch.Select(entry => (CachedFile(cachePath, entry.config, entry.variantName), entry))]);
+            _download = new Download(
+                segmentsFile, [.. batch.Select(entry => (CachedFile(cachePath, entry.config, entry.variantName), entry))]);
         }
 
         foreach (var variants in batch.GroupBy(entry => entry.config))
@@ -144,7 +145,8 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
             }
 
             var batch = Array.ConvertAll(published, link => ReadCached(cachePath, link));
-            var isCurrent = published.Zip(batch, (link, entry) => IsSameVariant(link, entry.config, entry.variantName) && link.v == entry.v);
+            var isCurrent =
+                published.Zip(batch, (link, entry) => IsSameVariant(link, entry.config, entry.variantName) && link.v == entry.v);
             return isCurrent.Contains(false) ? null : batch;
         }
         catch (Exception error)

@@ -41,7 +41,8 @@ public sealed class ConfigurationsManager : IConfigurationsManager
         _documents = documents.ToDictionary(document => document.ConfigName);
         foreach (var document in documents.OfType<ConfigurationConsumer>())
         {
-            document.OnAddressableAssetBundleLoaded += (name, seconds, bytes) => OnAddressableAssetBundleLoaded?.Invoke(name, seconds, bytes);
+            document.OnAddressableAssetBundleLoaded +=
+                (name, seconds, bytes) => OnAddressableAssetBundleLoaded?.Invoke(name, seconds, bytes);
         }
     }
 

@@ -87,7 +87,8 @@ public sealed class UserSegmentService(PlatformDetector platform, string appVers
             byCountry,
             rules => !string.IsNullOrEmpty(mediaSource) && rules.allowedMediaSources.Contains(mediaSource),
             otherwise: rules => rules.allowedMediaSources.Length == 0);
-        return bySource.FindAll(segment => segment is { segmentName: not DefaultSegmentName, segmentPropertiesObject: { weight: > 0 } rules }
+        return bySource.FindAll(segment =>
+            segment is { segmentName: not DefaultSegmentName, segmentPropertiesObject: { weight: > 0 } rules }
             && AppVersionUtility.VersionLessOrEqual(rules.minVersion, appVersion)
             && AppVersionUtility.VersionHigherOrEqual(rules.maxVersion, appVersion)
             && (ignorePlatform || IsAllowedOnPlatform(rules)));

@@ -9,7 +9,8 @@ public abstract class OfflineModeReaction
 public sealed class CanvasGroupAlphaReaction(Node target, float offlineModeActiveOpacity = 0.2f, float offlineModeInActiveOpacity = 1)
     : OfflineModeReaction
 {
-    public override void OnOfflineStatusUpdated(bool isOffline) => target.Alpha = isOffline ? offlineModeActiveOpacity : offlineModeInActiveOpacity;
+    public override void OnOfflineStatusUpdated(bool isOffline) =>
+        target.Alpha = isOffline ? offlineModeActiveOpacity : offlineModeInActiveOpacity;
 }
 
 /// <summary>Shows a node only while offline, or only while online.</summary>

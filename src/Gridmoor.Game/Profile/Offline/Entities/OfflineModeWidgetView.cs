@@ -13,7 +13,8 @@ public class OfflineModeWidgetView(params OfflineModeReaction[] reactions)
 }
 
 /// <summary>A widget with a label that says "Offline" in the player's language.</summary>
-public sealed class OfflineModeWidgetWithTextView(Label offlineText, params OfflineModeReaction[] reactions) : OfflineModeWidgetView(reactions)
+public sealed class OfflineModeWidgetWithTextView(Label offlineText, params OfflineModeReaction[] reactions)
+    : OfflineModeWidgetView(reactions)
 {
     public Label OfflineText => offlineText;
 }

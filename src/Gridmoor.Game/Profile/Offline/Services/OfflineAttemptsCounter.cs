@@ -10,7 +10,11 @@ using Gridmoor.Game.Profile.Interfaces;
 namespace Gridmoor.Game.Profile.Offline.Services;
 
 /// <summary>Counts the new games started offline.</summary>
-public sealed class OfflineAttemptsCounter(IGameplayStateModel gameplay, IOfflineService offline, IOfflineModeModel model, IAnalytics analytics)
+public sealed class OfflineAttemptsCounter(
+    IGameplayStateModel gameplay,
+    IOfflineService offline,
+    IOfflineModeModel model,
+    IAnalytics analytics)
     : IInitializable, IDisposable
 {
     public void Initialize() => gameplay.NewGameStarting += OnNewGameStarting;
@@ -19,7 +23,8 @@ public sealed class OfflineAttemptsCounter(IGameplayStateModel gameplay, IOfflin
 
     private void OnNewGameStarting(GameMode mode)
     {
-        if (offline.IsOffline && !model.IsOldestOfflineBehaviour && !offline.IsAnyLimitOver && OfflineService.OfflineGameModes.Contains(mode))
+        if (offline.IsOffline && !model.IsOldestOfflineBehaviour && !offline.IsAnyLimitOver
+            && OfflineService.OfflineGameModes.Contains(mode))
         {
             model.AddAttempt();
             analytics.SetUserProperty(UserProperties.OfflineAttempts, model.PlayAttempts);

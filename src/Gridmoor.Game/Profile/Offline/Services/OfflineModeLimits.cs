@@ -18,5 +18,6 @@ public sealed class PlayTimeLimit(IOfflineModeModel model, OfflineSettings setti
 public sealed class MediaSourceLimit(IOfflineModeModel model, IUserProfile profile, AttributionSettings settings) : IOfflineModeLimit
 {
     public bool IsOver =>
-        !model.IsOldestOfflineBehaviour && profile.UserData.mediaSource is { Length: > 0 } source && settings.noOfflineMediaSources.Contains(source);
+        !model.IsOldestOfflineBehaviour && profile.UserData.mediaSource is { Length: > 0 } source
+            && settings.noOfflineMediaSources.Contains(source);
 }

@@ -20,7 +20,8 @@ public sealed class OfflineModeWidgetsPresenter(
     private readonly List<OfflineModeWidgetsContainerView> _views = [];
 
     // During an event's journey level it counts how the level began, not how the connection is now.
-    private bool IsOffline => !model.IsOldestOfflineBehaviour && (IsInEventLevel ? !liveOps.IsLevelStartedWithInternet : switcher.IsOffline);
+    private bool IsOffline =>
+        !model.IsOldestOfflineBehaviour && (IsInEventLevel ? !liveOps.IsLevelStartedWithInternet : switcher.IsOffline);
 
     private bool IsInEventLevel =>
         liveOps.IsLiveOpsActive && gameplay.State.Value == GameplayState.GameActive && gameplay.CurrentGameMode.Value == GameMode.Mix;
