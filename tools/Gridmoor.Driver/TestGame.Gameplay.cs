@@ -31,7 +31,8 @@ public sealed partial class TestGame
 
     /// <summary>Opens a game without going through the lobby's buttons, once start-up has finished.</summary>
     public TestGame OpenGame(GameMode mode, bool isContinue = false) =>
-        Until(() => Get<IGameStateManager>().IsInitialized && !IsOpen(NavigationRoutes.LobbyLoading), what: "start-up to finish")
+        Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish")
+            .Wait(1)
             .Open(
                 NavigationRoutes.GameplayScene,
                 new Dictionary<string, object?> { [NavigationParams.TransitionTo] = mode, [NavigationParams.Continue] = isContinue });

@@ -7,6 +7,8 @@ using Gridmoor.Game.Framework.Installers;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Installers;
 using Gridmoor.Game.Gameplay.Core.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
+using Gridmoor.Game.Lobby.CalendarBrain.Installers;
+using Gridmoor.Game.Lobby.Tournaments.Activity.Installers;
 using Gridmoor.Game.Profile.Installers;
 using Gridmoor.Game.Startup.Installers;
 using Gridmoor.Game.Store.Currency.Installers;
@@ -87,8 +89,10 @@ public sealed class GameModules : IInstaller
         // Daily rewards
 
         // Calendar and brain score
+        bind.Install<CalendarBrainModelsInstaller>();
 
         // Tournaments
+        bind.Install<PlayerActivityInstaller>();
 
         // Developer tools
 

@@ -1,6 +1,8 @@
 using Autofac;
+using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
 
 namespace Gridmoor.Game.Pending;
 
@@ -12,6 +14,11 @@ public sealed class PendingInstaller : IInstaller
         var source = new PendingServices();
         bind.Instance(source);
         bind.Extend(builder => builder.RegisterSource(source));
+        foreach (var mode in Enum.GetValues<GameMode>())
+        {
+            bind.Instance((IGameModeAnalyticsService)QuietProxy.For(typeof(IGameModeAnalyticsService))).WithId(mode);
+        }
+
         bind.BindRoute<PlaceholderLobby>(NavigationRoutes.LobbyScene);
         bind.BindRoute<PlaceholderLobby>(NavigationRoutes.JourneyPopup);
     }

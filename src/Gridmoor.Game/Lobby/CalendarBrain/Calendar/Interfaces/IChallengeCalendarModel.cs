@@ -19,6 +19,8 @@ public interface IChallengeCalendarModel
 
     Month? GetChallengeMonth(int month, int year);
 
+    MonthResources? GetMonthResourcesById(string id);
+
     /// <summary>An empty record when the month has no progress.</summary>
     CalendarMonthProgress GetMonthProgress(int year, int month);
 

@@ -1,0 +1,104 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.CalendarBrain.Calendar.Models;
+
+/// <summary>Keeps nothing itself: every answer is read from the profile, and every change is saved at once.</summary>
+public sealed class ChallengeCalendarModel(
+    IUserProfile userProfile,
+    ChallengeCalendarMissionsCollection missions,
+    ChallengeCalendarMonthsCollection months,
+    ChallengeCalendarMonthsResourcesCollection monthResources,
+    IUnbiasedTime time) : IChallengeCalendarModel
+{
+    /// <summary>Today, until a challenge has been started.</summary>
+    public DateTime LastPlayedChallengeDay
+    {
+        get => Progress is { lastLevelYear: > 0 } saved
+            ? new DateTime(saved.lastLevelYear, saved.lastLevelMonth, saved.lastLevelDay)
+            : time.LocalNow.Date;
+        set => Progress = Progress with { lastLevelYear = value.Year, lastLevelMonth = value.Month, lastLevelDay = value.Day };
+    }
+
+    public IEnumerable<DailyMission> GetChallengeMissionsItems
+    {
+        get
+        {
+            if (!missions.IsLoaded)
+            {
+                Log.Error("ChallengeCalendarMissionsCollection is null");
+            }
+
+            return missions;
+        }
+    }
+
+    private CalendarProgress Progress
+    {
+        get => userProfile.CalendarProgress;
+        set => userProfile.CalendarProgress = value;
+    }
+
+    private ChallengeDay[] CompletedDays => Progress.completedChallengeDays ?? [];
+
+    public bool IsChallengeCompleted(int day, int month, int year) =>
+        Array.Exists(CompletedDays, done => (done.day, done.month, done.year) == (day, month, year));
+
+    public bool IsChallengeCompleted(DateTime date) => IsChallengeCompleted(date.Day, date.Month, date.Year);
+
+    public DailyMission? GetChallengeMission(int day, int month, int year) =>
+        missions.FirstOrDefault(mission => (mission.day, mission.month, mission.year) == (day, month, year));
+
+    public Month? GetChallengeMonth(int month, int year) => months.FirstOrDefault(item => (item.month, item.year) == (month, year));
+
+    public MonthResources? GetMonthResourcesById(string id) => monthResources.MonthResources.FirstOrDefault(resources => resources.id == id);
+
+    public CalendarMonthProgress GetMonthProgress(int year, int month) =>
+        Array.Find(Progress.calendarMonthProgress ?? [], saved => (saved.year, saved.month) == (year, month));
+
+    public int GetCompletedChallengesCount(int month, int year) => CompletedDays.Count(done => (done.month, done.year) == (month, year));
+
+    public int GetCompletedChallengesCountForAllTime() => CompletedDays.Length;
+
+    public GameProgression GetDayProgress(DateTime date) =>
+        Array.Find(GetMonthProgress(date.Year, date.Month).daysProgress ?? [], saved => saved.day == date.Day).gameProgression;
+
+    public void DeleteChallengeDayProgress(DateTime date)
+    {
+        var month = GetMonthProgress(date.Year, date.Month);
+        if (month.daysProgress is { } days && Array.Exists(days, saved => saved.day == date.Day))
+        {
+            Replace(month with { daysProgress = Array.FindAll(days, saved => saved.day != date.Day) });
+        }
+    }
+
+    public void AddCompletedChallengeDay(DateTime date)
+    {
+        if (!IsChallengeCompleted(date))
+        {
+            Progress = Progress with { completedChallengeDays = [.. CompletedDays, new ChallengeDay(date)] };
+        }
+    }
+
+    public void SetWinCup(bool isWin, DateTime date)
+    {
+        if (GetMonthProgress(date.Year, date.Month) is { year: > 0 } month)
+        {
+            Replace(month with { isWinCup = isWin });
+        }
+        else
+        {
+            Log.Error("Month progress not found");
+        }
+    }
+
+    public bool GetWinCup(DateTime date) => GetMonthProgress(date.Year, date.Month).isWinCup;
+
+    private void Replace(CalendarMonthProgress month) => Progress = Progress with
+    {
+        calendarMonthProgress =
+            Array.ConvertAll(Progress.calendarMonthProgress ?? [], saved => (saved.year, saved.month) == (month.year, month.month) ? month : saved),
+    };
+}
