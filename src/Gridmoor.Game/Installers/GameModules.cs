@@ -8,6 +8,9 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Installers;
 using Gridmoor.Game.Gameplay.Core.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
 using Gridmoor.Game.Lobby.CalendarBrain.Installers;
+using Gridmoor.Game.Lobby.Shell.Installers;
+using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Installers;
+using Gridmoor.Game.Lobby.Shell.WinStreak.Installers;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Installers;
 using Gridmoor.Game.Profile.Installers;
 using Gridmoor.Game.Startup.Installers;
@@ -85,6 +88,9 @@ public sealed class GameModules : IInstaller
         // Puzzle event
 
         // Lobby
+        bind.Install<StreakSystemModuleGlobalInstaller>();
+        bind.Install<ProgressMotivatorModuleGlobalInstaller>();
+        bind.Install<LobbyGlobalInstaller>();
 
         // Daily rewards
 

@@ -17,6 +17,9 @@ public interface INavigation
     /// <summary>The newest route, which may still be opening.</summary>
     Route? GetCurrentWindow();
 
+    /// <summary>True from the request to open the route until it has closed or failed to open.</summary>
+    bool IsOpen(Route route);
+
     /// <summary>Completes when the route has closed, or at once when it could not be opened.</summary>
     Task NavigateAndWaitForClose(
         Route route,

@@ -88,6 +88,8 @@ public sealed class Navigation(IResolver container) : INavigation
         Log.Info($"#Navigation# {window.Route} closed!");
     }
 
+    public bool IsOpen(Route route) => Find(route) is not null;
+
     public bool TryToClose(Route route)
     {
         var window = Find(route);

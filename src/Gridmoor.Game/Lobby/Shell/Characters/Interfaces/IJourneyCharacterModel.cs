@@ -22,6 +22,15 @@ public interface IJourneyCharacterModel
 
     bool IsCharacterSkinUnlocked(string id);
 
+    CharacterBaseView? InstantiateCharacterById(string id, Node? parent);
+
+    CharacterBaseView? InstantiateCurrentCharacter(Node? parent);
+
+    /// <summary>An unknown id is logged and gives the default character.</summary>
+    JourneyCharacter GetCharacterById(string id);
+
+    IReadOnlyList<JourneyCharacter> GetAvailableCharacters();
+
     void SetCharacterSkinId(string id);
 
     bool IsCharacterSkinExist(string id);

@@ -14,4 +14,6 @@ public interface IFeaturesProgressionHandler
 
     /// <summary>The reward of the feature that opens at the current level; empty when none does.</summary>
     string? GetRewardIdByCurrentLevel(int completed);
+
+    FeaturePreviewView? CreateFeaturePreviewSceneObject(JourneyFeatureType featureType, Node? parent = null);
 }

@@ -20,6 +20,8 @@ public interface IWinStreakModel
 
     IWinStreakFeatureState WinStreakFeatureState { get; }
 
+    IWinStreakVisualizerFactory VisualizerFactory { get; }
+
     void IncreaseStreakAndUnlockIfUnavailable();
 
     void ResetStreak();

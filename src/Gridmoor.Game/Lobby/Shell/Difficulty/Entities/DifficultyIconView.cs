@@ -1,0 +1,10 @@
+using Gridmoor.Game.Framework.Vocabulary;
+
+namespace Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
+
+/// <summary>The cloud that hangs over the corner of a hard stair, clear of whoever stands on it.</summary>
+public sealed class DifficultyIconView : DifficultyDependentSingleObjectView
+{
+    public DifficultyIconView(GameDifficulty difficulty)
+        : base(difficulty) => Add(Kit.Image(DifficultyArt.IconOf(difficulty), 124).At(122, 6).Animated(cloud => Clip.Bob(cloud, 8, 2.4f)));
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
+
+namespace Gridmoor.Game.Lobby.Shell.Journey.Entities;
+
+/// <summary>One stair of the journey: sand while it lies ahead, honey under the character, green once it is won.</summary>
+public sealed class StaircaseView : Node
+{
+    private const float WinAnimationDelay = 0.5f;
+    private const float RecolorSeconds = 0.25f;
+    private const float NumberSize = 70;
+
+    private readonly Slab _block = new Slab(Tone.Sand, radius: 40, lip: 32) { CastsShadow = true }.Fill();
+    private readonly Label _numberDay = Kit.Text("", NumberSize).OneLine().Sized(200, 96);
+    private readonly Sprite _halo = Kit.Glow(520).With(glow => glow.Scale = new Vector2(1, 0.62f)).Faded(0);
+    private readonly BaseStairTypeView[] _stairTypeViews = [new GemStairTypeView(), new ShapeStairTypeView()];
+    private BaseStairTypeView? _currentStairTypeView;
+    private DifficultyDependentSingleObjectView? _difficultyIconView;
+    private bool _isLit;
+    private bool _isComplete;
+    private bool _isShown;
+
+    public StaircaseView()
+    {
+        Size = new Vector2(280, 148);
+        var shine = new Panel(Color.White.WithAlpha(0.3f), Kit.Round).Sized(64, 10).At(Anchor.TopLeft, 62, -16);
+        _block.Face.Add(shine, _numberDay);
+        _block.Face.AddRange(_stairTypeViews.Select(look => look.Hidden()));
+        Add(_halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, CharacterCase.At(0, 46));
+    }
+
+    /// <summary>From a stair to the next one up on its right: what a character's jump covers.</summary>
+    public static Vector2 Stride => new(122, 178);
+
+    /// <summary>Where the character, a feature's preview and the difficulty icon stand.</summary>
+    public Node CharacterCase { get; } = new();
+
+    public Node LevelCell => _block;
+
+    public DifficultyDependentImageView LevelHighlightedGradientImage { get; } =
+        new(GameDifficulty.Hard | GameDifficulty.ExtraHard, HardLevelSpriteType.LevelHighlightedGradient);
+
+    /// <summary>The level number that the stair shows.</summary>
+    public int Order { get; private set; }
+
+    /// <summary>The order of the configured level that is played on it.</summary>
+    public int JourneyLevelNumber { get; private set; }
+
+    public bool IsCurrentDay { get; private set; }
+
+    public void InitializationDay(StairStateType stateType, bool isComplete, int numDay, bool currentDay, int journeyLevelNumber, bool setActiveDay)
+    {
+        _numberDay.Text = numDay.ToString(CultureInfo.InvariantCulture);
+        Order = numDay;
+        JourneyLevelNumber = journeyLevelNumber;
+        IsCurrentDay = currentDay;
+        _isLit = setActiveDay ? currentDay : _isLit;
+        _isComplete = isComplete;
+        _currentStairTypeView = Array.Find(_stairTypeViews, look => look.StairStateType == stateType);
+        foreach (var look in _stairTypeViews)
+        {
+            look.SetActive(look.StairStateType == stateType);
+        }
+
+        _currentStairTypeView?.InitializeStair(isComplete);
+        Repaint();
+    }
+
+    public void SetActiveDay(bool isActive)
+    {
+        IsCurrentDay = _isLit = isActive;
+        Repaint();
+    }
+
+    public void SetCompleteCurrentDay()
+    {
+        _isComplete = true;
+        Repaint();
+        StartRoutine(async token =>
+        {
+            await Wait.Seconds(WinAnimationDelay, token);
+            _currentStairTypeView?.SetWinAnimation();
+        });
+    }
+
+    public void AssignDifficultyIcon(DifficultyDependentSingleObjectView? icon)
+    {
+        if (icon is null)
+        {
+            return;
+        }
+
+        _difficultyIconView = icon;
+        icon.Active = true;
+        icon.SetParent(CharacterCase);
+        icon.LocalPosition = Vector2.Zero;
+        Repaint();
+    }
+
+    public void HideStaircase() => Alpha = 0;
+
+    /// <summary>Gives a little under a landing.</summary>
+    public void Dip() => this.Play(Clip.Move(_block, 0.3f, (0, 0), (0, -12), (0, 3), (0, 0)) & Clip.Move(CharacterCase, 0.3f, (0, 0), (0, -12), (0, 3), (0, 0)));
+
+    protected override void OnLateUpdate() => _isShown = true;
+
+    private static Tone Blend(Tone from, Tone to, float share) => new(
+        Color.Lerp(from.Top, to.Top, share), Color.Lerp(from.Bottom, to.Bottom, share), Color.Lerp(from.Lip, to.Lip, share), to.Ink);
+
+    private Tone CurrentTone()
+    {
+        if (_isComplete)
+        {
+            return Tone.Green;
+        }
+
+        if (_difficultyIconView is { } icon)
+        {
+            return DifficultyArt.ToneOf(icon.Difficulty);
+        }
+
+        return _isLit ? Tone.Honey : _currentStairTypeView?.Tone ?? Tone.Sand;
+    }
+
+    private void Repaint()
+    {
+        var (from, to) = (_block.Tone, CurrentTone());
+        _numberDay.Tinted(to.Ink).Shadowed(to.InkShadow);
+        _block.KillTweens();
+        _block.Sequence()
+            .Append(Tween.Value(0, 1, RecolorSeconds, share => _block.Tone = Blend(from, to, share)))
+            .Join(_numberDay.FadeTo(_isComplete ? 0 : 1, RecolorSeconds))
+            .Join(_numberDay.MoveYTo(IsCurrentDay ? -16 : 0, RecolorSeconds))
+            .Join(_numberDay.ScaleTo(IsCurrentDay ? 0.88f : 1, RecolorSeconds))
+            .Join(_halo.FadeTo(_isLit && !_isComplete ? 0.75f : 0, RecolorSeconds));
+        if (!_isShown)
+        {
+            _block.KillTweens(complete: true);
+        }
+    }
+}

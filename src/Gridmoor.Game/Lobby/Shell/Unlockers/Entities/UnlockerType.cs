@@ -1,0 +1,12 @@
+namespace Gridmoor.Game.Lobby.Shell.Unlockers.Entities;
+
+public enum UnlockerType
+{
+    Brain,
+    LeaderBoard,
+    UndoBooster,
+    BombBooster,
+    SingleBlock,
+    Tnt,
+    Swap,
+}
