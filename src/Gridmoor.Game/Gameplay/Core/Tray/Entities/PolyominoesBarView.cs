@@ -58,7 +58,7 @@ public sealed class PolyominoesBarView : Node
 
     public IReadOnlyList<PolyominoHolderView> PolyominoHolders => _holders;
 
-    public Panel Shelf { get; } = new Panel(Theme.Board.WithAlpha(0.3f), 44).Fill();
+    public Panel Shelf { get; } = new Panel(Theme.Board.WithAlpha(0.5f), 44) { BorderColor = Theme.BoardEdge.WithAlpha(0.3f), BorderWidth = 4 }.Fill();
 
     /// <summary>A glow behind each slot, off until someone shows it; any drag hides them again.</summary>
     public Sprite[] Highlights { get; }

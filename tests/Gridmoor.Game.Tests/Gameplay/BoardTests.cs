@@ -1,0 +1,117 @@
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
+using Gridmoor.Game.Gameplay.Core.Blocks.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Goals.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.Tests.Gameplay;
+
+public sealed class BoardTests : IDisposable
+{
+    private readonly GameLoop _loop = new();
+    private readonly StandardSquareGridBox _board;
+    private readonly PolyominoesBarView _tray;
+
+    public BoardTests()
+    {
+        _board = _loop.Stage.Scene.Add(new StandardSquareGridBox());
+        _tray = _loop.Stage.Scene.Add(new PolyominoesBarView());
+    }
+
+    public void Dispose() => _loop.Dispose();
+
+    [Fact]
+    public void Rings_cover_the_board_once_from_the_centre()
+    {
+        var rings = Enumerable.Range(0, 6).Select(layer => BoardGeometry.Ring(layer).ToArray()).ToArray();
+
+        Assert.Equal([30, 48, 31, 49, 32, 50, 39, 41], rings[1]);
+        Assert.Equal([1, 8, 16, 24, 32, 0], rings.Select(ring => ring.Length));
+        Assert.Equal(Enumerable.Range(0, 81), rings.SelectMany(ring => ring).Order());
+    }
+
+    [Fact]
+    public void A_clear_ripples_outwards_from_the_piece_and_reaches_a_shared_block_once()
+    {
+        Fill("....b.... ....b.... ....b.... ...bbb... ...bbb... ...bbb... ....b.... ....b.... ....b....");
+        var startedAt = new Dictionary<int, int>();
+        var firstFrame = _loop.Frame;
+        foreach (var cell in _board.GridCellViews.Where(cell => cell.IsBusy))
+        {
+            cell.SetStateOverDrag(cell.Index is 31 or 40 or 49);
+            cell.SnapBlock!.OnBeforeDestroyBlock += block =>
+            {
+                startedAt.Add(cell.Index, (int)Math.Round((_loop.Frame - firstFrame) / 6.0));
+                block.DestroyBlock();
+            };
+        }
+
+        var groups = _board.GetCompletedGroups();
+        var completions = 0;
+        _tray.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares, () => completions++);
+
+        Assert.Empty(_board.GetBusyCells());
+        Assert.Equal(15, _board.GridCellViews.Count(cell => cell.AwaitDestroy));
+        _loop.Step(60);
+        Assert.Equal(
+            ["31 40 49", "22 30 32 39 41 48 50 58", "13 67", "4 76"],
+            startedAt.GroupBy(start => start.Value).OrderBy(step => step.Key).Select(step => string.Join(' ', step.Select(s => s.Key).Order())));
+        Assert.Equal(1, completions);
+        Assert.DoesNotContain(_board.GridCellViews, cell => cell.AwaitDestroy || cell.SnapBlock is not null);
+    }
+
+    [Theory]
+    [InlineData("b")]
+    [InlineData("red_gem")]
+    [InlineData("lxp")]
+    public void A_block_sent_to_a_goal_arrives_once_and_frees_its_cell(string id)
+    {
+        var block = new PolyominoBlockSelectionHelper([.. BlockPolyominoResources.BuiltIn]).CreateBlockViewById(id)!;
+        _board.FillTheGridWithBlocks(new BlockCell(8, 0, 0, id), block, id);
+        (block as IBlockWithTrailToScore)?.IsAnimateTrails = true;
+        List<string> arrivals = [];
+        block.OnBeforeDestroyBlock += _ => block.MoveTowardsTargetAndDestroy(new Vector2(600, 1900), arrivals.Add);
+        block.OnBeforeDestroyBlock += _ => block.MoveTowardsTargetAndDestroy(new Vector2(600, 1900), arrivals.Add);
+
+        _tray.DestroySetOfBlocks([_board.GridCellViews[72]]);
+        _loop.Step(120);
+
+        Assert.Equal([id], arrivals);
+        Assert.False(_board.GridCellViews[72].AwaitDestroy);
+        Assert.Empty(_board.Descendants().OfType<BlockTrailsView>());
+    }
+
+    [Fact]
+    public void Goals_are_shown_by_kind_however_they_were_added()
+    {
+        var goals = _loop.Stage.Scene.Add(new MixModeGoalsView());
+        foreach (var id in new[] { "score", "red_gem", "b", "red_gem" })
+        {
+            goals.AddGoal(GameGoal.Create(id)!, isAddSeparator: id != "b");
+            goals.SortGoalsByType();
+        }
+
+        Assert.Equal(["b", "|", "red_gem", "|", "score"], goals.Children.Skip(1).Select(child => (child as GameGoal)?.ID ?? "|"));
+    }
+
+    [Fact]
+    public void A_score_goal_counts_down_and_completes_once()
+    {
+        var goal = _loop.Stage.Scene.Add(new ScoreGoalView());
+        var completions = 0;
+        goal.OnGoalComplete += _ => completions++;
+        goal.SetInitialValues(10);
+
+        goal.SubtractPoints(7);
+        _loop.Step(12);
+        Assert.InRange(goal.CurrentAmount, 6, 7);
+
+        goal.SubtractPoints(5);
+        _loop.Step(40);
+        Assert.Equal((0, 1), (goal.CurrentAmount, completions));
+    }
+
+    private void Fill(string picture) =>
+        Array.ForEach(Boards.Parse(picture), cell => _board.FillTheGridWithBlocks(cell, new PolyominoBlockView(), cell.id));
+}

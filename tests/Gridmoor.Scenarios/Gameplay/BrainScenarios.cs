@@ -1,0 +1,49 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Scenarios.Gameplay;
+
+public sealed class BrainScenarios
+{
+    [Fact]
+    public void The_brain_climbs_its_levels_across_modes_and_congratulates_once_a_day()
+    {
+        using var game = GameSetup.Start(hasBrain: true).OpenGame(GameMode.Classic);
+        var brain = game.Get<BrainWidgetModel>();
+        List<(BrainLevel, int)> levels = [];
+
+        PlayUntil(200);
+        var carried = brain.Score.Value;
+        game.Find<ClassicModeGameplayView>().CloseButton!.Click();
+        game.Wait(3).OpenGame(GameMode.Challenge);
+        Assert.Equal(carried, brain.Score.Value);
+
+        PlayUntil(560);
+        Assert.Equal([(BrainLevel.Smart, 1), (BrainLevel.Erudite, 2), (BrainLevel.Wise, 3), (BrainLevel.Genius, 4)], levels);
+        game.Relaunch().OpenGame(GameMode.Classic).Bot.Play(3).Wait(3);
+        Assert.Single(game.OpenedRoutes, NavigationRoutes.CongratulationsBrainPopup);
+
+        void PlayUntil(int points)
+        {
+            brain.BrainLevel.AddListener(level => levels.Add((level, brain.Score.Value * 4 / brain.DayProgress.maxScore)), false);
+            while (brain.Score.Value < points)
+            {
+                game.Bot.Play(1).Until(() => brain.BrainStatus.Value != BrainStatus.Scored);
+            }
+        }
+    }
+
+    [Fact]
+    public void Midnight_during_a_count_up_starts_a_new_day_and_lets_the_game_end()
+    {
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Classic, ".bbbbbbbb" + GameSetup.Crowded[9..], "dot cross");
+
+        game.Bot.Place(0, 0, 0).Skip(TimeSpan.FromDays(1)).UntilState(GameplayState.GameLose);
+
+        Assert.Equal([18, 0], game.Get<IUserProfile>().BrainProgress.brainDayProgress!.Select(day => day.score));
+    }
+}

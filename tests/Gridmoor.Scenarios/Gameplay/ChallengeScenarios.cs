@@ -1,0 +1,73 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Scenarios.Gameplay;
+
+public sealed class ChallengeScenarios
+{
+    [Fact]
+    public void A_block_with_two_ropes_survives_two_clears()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Challenge, ".bbb2bbbb", "dot dot dot");
+        List<int?> lives = [];
+
+        for (var slot = 0; slot < 3; slot++)
+        {
+            game.Bot.Place(slot, 0, 0).Wait(2);
+            lives.Add(game.Cell(0, 4).SnapBlock?.NumberOfLives);
+            Refill(game);
+        }
+
+        Assert.Equal([1, 0, null], lives);
+        Assert.Equal(8 + 8 + 9, game.Get<GameStatsModel>().CollectedBlocksCount.Value);
+    }
+
+    [Fact]
+    public void The_bar_settles_on_the_exact_score()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Challenge, "b", "dot dot", score: 250);
+
+        Assert.Equal("251", game.Bot.Place(0, 4, 4).Wait(1).TextOf("ScoreText"));
+    }
+
+    [Fact]
+    public void A_loss_shows_how_far_it_got()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Challenge, GameSetup.Crowded, "dot line_5_h", score: 199);
+
+        game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameLose).Open(NavigationRoutes.ResultsChallengesPopup).Wait(1.5);
+
+        Assert.True(game.Sees("40%"));
+    }
+
+    [Fact]
+    public void A_month_won_without_a_single_save_keeps_its_cup()
+    {
+        using var game = GameSetup.Start();
+        var calendar = game.Get<IChallengeCalendarModel>();
+        var today = calendar.LastPlayedChallengeDay;
+        foreach (var day in Enumerable.Range(1, 30).Where(day => day != today.Day))
+        {
+            calendar.AddCompletedChallengeDay(new DateTime(today.Year, today.Month, day));
+        }
+
+        game.OpenGame(GameMode.Challenge).Bot.Win();
+        game.Wait(6).Open(NavigationRoutes.ResultsChallengesPopup, new Dictionary<string, object?> { ["Win"] = true });
+
+        Assert.True(calendar.IsChallengeCompleted(today) && calendar.GetWinCup(today));
+    }
+
+    private static void Refill(TestGame game)
+    {
+        foreach (var column in Enumerable.Range(1, 8).Where(column => !game.Cell(0, column).IsBusy && column != 4))
+        {
+            game.Find<StandardSquareGridBox>().FillTheGridWithBlocks(new BlockCell(0, column, 0, "b"), new PolyominoBlockView(), "b");
+        }
+    }
+}

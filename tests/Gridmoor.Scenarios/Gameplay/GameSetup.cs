@@ -1,0 +1,88 @@
+using Gridmoor.Driver;
+using Gridmoor.Driver.Bots;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Hosting.Content;
+
+namespace Gridmoor.Scenarios.Gameplay;
+
+/// <summary>Games that begin at a chosen position.</summary>
+internal static class GameSetup
+{
+    /// <summary>Nothing but a single block fits, and no single block completes anything.</summary>
+    public const string Crowded = ".b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b.";
+
+    /// <summary>A player past the tutorials, on the day of the challenge that is to be played.</summary>
+    public static TestGame Start(bool hasBrain = false, DateTimeOffset? now = null)
+    {
+        var content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = hasBrain ? 1 : 99);
+        var options = new TestGameOptions { Content = content };
+        var game = TestGame.Launch(now is { } time ? options with { Now = time } : options).Tap("AcceptAll");
+        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14).AllowErrors("Result Transition Popup");
+        var tutorials = game.Get<ITutorialModel>();
+        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
+        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
+        return game;
+    }
+
+    /// <param name="board">Row by row: "." is free, "b" a plain block and a digit a block with that many lives.</param>
+    /// <param name="hand">The shapes in the tray, from the left.</param>
+    public static TestGame Continue(this TestGame game, GameMode mode, string board, string hand, int score = 0)
+    {
+        var shapes = game.Get<PolyominoesCollection>();
+        var saved = new GameProgression
+        {
+            isContinue = true,
+            score = score,
+            cellsBusy =
+            [
+                .. from row in board.Split(' ').Index()
+                   from cell in row.Item.Index()
+                   where cell.Item != '.'
+                   select new BlockCell(row.Index, cell.Index, char.IsDigit(cell.Item) ? cell.Item - '0' : 0, "b"),
+            ],
+            polyminoesData =
+            [
+                .. hand.Split(' ').Select((id, slot) => new PolyminoData
+                {
+                    position = slot,
+                    layout = [.. shapes.GetItemById(id)!.layout.Select(point => new BlockCell(point.X, point.Y, 0, "b"))],
+                }),
+            ],
+        };
+
+        var profile = game.Get<IUserProfile>();
+        if (mode == GameMode.Classic)
+        {
+            profile.GameProgression = saved;
+        }
+        else
+        {
+            var calendar = profile.CalendarProgress;
+            CalendarDayProgress[] days = [new() { day = calendar.lastLevelDay, gameProgression = saved }];
+            calendar.calendarMonthProgress = [new() { year = calendar.lastLevelYear, month = calendar.lastLevelMonth, daysProgress = days }];
+            profile.CalendarProgress = calendar;
+        }
+
+        return game.OpenGame(mode, isContinue: true).Wait(1);
+    }
+
+    public static int Score(this TestGame game) => game.Get<GameStatsModel>().Score.Value;
+
+    public static GridCellView Cell(this TestGame game, int row, int column) =>
+        game.Find<StandardSquareGridBox>().GridCellViews[BoardGeometry.Index(row, column)];
+
+    public static PolyominoHolderView Piece(this TestGame game, int slot) => game.Find<PolyominoesBarView>().GetPolyominoHolderByPosition(slot)!;
+
+    public static TestGame UntilState(this TestGame game, GameplayState state) =>
+        game.Until(() => game.Get<GameplayStateModel>().State.Value == state, what: $"{state}");
+}

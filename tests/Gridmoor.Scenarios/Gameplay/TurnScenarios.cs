@@ -1,0 +1,102 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Scenarios.Gameplay;
+
+public sealed class TurnScenarios
+{
+    [Fact]
+    public void Drops_score_their_blocks_lines_and_streak_and_three_of_them_deal_a_new_set()
+    {
+        using var game = GameSetup.Start().Continue(
+            GameMode.Classic, "..bbbbbbb ......... ......... ......... ......... ......... bbb...... bbb...... ...bbbbbb", "dot_big line_2_v line_3_h");
+        game.Bot.Place(0, 3, 3);
+        Assert.Equal(4, game.Score());
+
+        game.Find<StandardSquareGridBox>().FillTheGridWithBlocks(new BlockCell(0, 1, 0, "b"), new PolyominoBlockView(), "b");
+        game.Bot.Place(1, 0, 0);
+        Assert.Equal(4 + 19, game.Score());
+
+        game.Bot.Place(2, 8, 0);
+        Assert.Equal(4 + 19 + 45, game.Score());
+        Assert.Equal(3, game.Find<PolyominoesBarView>().PolyominoHolders.Count);
+
+        game.Until(() => game.Sees("2x Streak!")).Wait(4);
+        Assert.Equal(5, game.Get<GameModeGridModel>().BusyCells.Value.Length);
+        Assert.Equal("68", game.TextOf("Score"));
+    }
+
+    [Fact]
+    public void A_held_piece_shows_where_it_lands_and_flies_back_from_a_busy_cell()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Classic, "..bbbbbbb", "line_2_h dot");
+        var (piece, before) = (game.Piece(0), game.Board);
+        var home = piece.WorldPosition;
+
+        game.Bot.Hold(0, 0, 0);
+        Assert.Equal(game.Loop.Pointer.Position.Y + PolyominoHolderView.Lift, piece.WorldPosition.Y, tolerance: 0.01);
+        Assert.True(game.Cell(0, 0).IsDragOverGrid && game.Cell(0, 8).SnapBlock!.IsMatch);
+
+        game.Loop.Pointer.Move(game.Loop.Pointer.Position + new Vector2(BoardGeometry.Pitch, 0));
+        game.Step().Release().Wait(0.2);
+        Assert.False(game.Cell(0, 0).IsDragOverGrid || game.Cell(0, 8).SnapBlock!.IsMatch);
+        Assert.Equal((home, before), (piece.WorldPosition, game.Board));
+
+        // A slow click lifts the piece, but not as far as the board.
+        game.Drag(home, home, frames: 30).Wait(1);
+        Assert.Equal(before, game.Board);
+    }
+
+    [Fact]
+    public void A_piece_that_fits_nowhere_is_grey_until_a_clear_makes_room()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Classic, ".bbbbbbbb" + GameSetup.Crowded[9..], "dot line_5_h");
+        Assert.Equal((false, true), (game.Piece(0).IsDisabledLook, game.Piece(1).IsDisabledLook));
+
+        game.Bot.Place(0, 0, 0);
+        Assert.False(game.Piece(1).IsDisabledLook);
+
+        // Held still over cells that are being cleared, it lands once they are open.
+        var piece = game.Piece(1);
+        game.Hold(piece.WorldPosition, game.Cell(0, 6).Center - new Vector2(0, PolyominoHolderView.Lift));
+        Assert.False(piece.HasTarget);
+        game.Wait(1.5).Release();
+        Assert.True(game.Cell(0, 8).IsBusy);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Classic)]
+    [InlineData(GameMode.Challenge)]
+    public void Closing_the_window_keeps_the_running_game(GameMode mode)
+    {
+        using var game = GameSetup.Start().Continue(mode, "..bbbbb2b", "dot line_2_h cross", score: 30);
+        game.Bot.Place(1, 0, 0).Wait(2);
+        var before = game.Board;
+
+        game.Relaunch().OpenGame(mode, isContinue: true).Wait(1);
+
+        Assert.EndsWith("score 48, streak 1", before);
+        Assert.Equal(before, game.Board);
+        Assert.Null(game.Find<PolyominoesBarView>().GetPolyominoHolderByPosition(1));
+        Assert.Equal(18, game.Get<IPlayerActivityModel>().ScorePerDay);
+
+        // The restored list of dealt shapes takes the next set.
+        game.Bot.Play(3);
+    }
+
+    [Fact]
+    public void A_new_game_does_not_inherit_the_last_board()
+    {
+        using var game = GameSetup.Start().OpenGame(GameMode.Challenge);
+        game.Open(NavigationRoutes.LobbyScene).OpenGame(GameMode.Classic).Blur();
+
+        Assert.Empty(game.Get<IUserProfile>().GameProgression.cellsBusy!);
+    }
+}
