@@ -12,6 +12,8 @@ public sealed partial class TestGame
 {
     public Bot Bot => field ??= new Bot(this);
 
+    public ShapeBot ShapeBot => field ??= new ShapeBot(this);
+
     /// <summary>The board, the tray, the score and the streak as text, to compare or to read.</summary>
     public string Board
     {

@@ -6,6 +6,7 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Installers;
 using Gridmoor.Game.Gameplay.Core.Installers;
+using Gridmoor.Game.Gameplay.JourneyShape.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
 using Gridmoor.Game.Lobby.CalendarBrain.Installers;
 using Gridmoor.Game.Lobby.Shell.Installers;
@@ -78,6 +79,7 @@ public sealed class GameModules : IInstaller
 
         // Journey and shapes
         bind.Install<StartFieldGlobalInstaller>();
+        bind.Install<JourneyShapeGlobalInstaller>();
 
         // Boosters
 

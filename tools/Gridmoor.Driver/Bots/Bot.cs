@@ -1,6 +1,8 @@
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 
@@ -25,6 +27,11 @@ public sealed class Bot(TestGame game)
     /// <summary>Makes good moves until the game is won (true) or nothing fits (false).</summary>
     public bool Finish()
     {
+        if (Model.CurrentGameMode.Value == GameMode.Shape)
+        {
+            game.ShapeBot.Solve();
+        }
+
         Play(MostMoves);
         return Model.State.Value == GameplayState.GameWin;
     }
@@ -84,10 +91,11 @@ public sealed class Bot(TestGame game)
     private BoardPosition ReadBoard()
     {
         var cells = game.Find<StandardSquareGridBox>().GridCellViews;
+        var metGoals = game.FindAll<GameGoal>().Where(goal => goal.IsComplete).Select(goal => goal.ID).ToHashSet();
         return new BoardPosition(
             Cells(cell => cell.IsBusy),
             Cells(cell => cell.SnapBlock?.NumberOfLives > 0),
-            Cells(cell => cell.SnapBlock is { BlockType: not BlockType.Base }),
+            Cells(cell => cell.SnapBlock is { BlockType: not BlockType.Base } block && !metGoals.Contains(block.ID)),
             Cells(cell => cell.IsClose));
 
         UInt128 Cells(Func<GridCellView, bool> match) => BoardMask.Of(cells.Where(match).Select(cell => cell.Index));

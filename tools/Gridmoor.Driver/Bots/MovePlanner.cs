@@ -10,6 +10,9 @@ internal static class MovePlanner
     public static Move? Best(BoardPosition position, Piece[] hand) =>
         Promising(position, hand).OrderByDescending(option => Outcome(option.Position, option.Rest)).FirstOrDefault()?.Move;
 
+    /// <summary>The move that looks best now, with no thought for the rest of the hand.</summary>
+    public static Move? Hasty(BoardPosition position, Piece[] hand) => Promising(position, hand).FirstOrDefault()?.Move;
+
     /// <summary>The move that leaves the board in the worst state.</summary>
     public static Move? Worst(BoardPosition position, Piece[] hand) =>
         Options(position, hand).OrderBy(option => option.Position.Earned).ThenBy(option => option.Position.Value).FirstOrDefault()?.Move;

@@ -9,6 +9,7 @@ internal sealed class Piece
 {
     public Piece(int slot, LayoutCell[] layout)
     {
+        (Slot, Layout) = (slot, layout);
         Vector2[] points = [.. layout.Select(cell => cell.Coordinate)];
         Vector2[] prizes = [.. layout.Where(cell => cell.Id != BlockTypes.OrdinaryBlock).Select(cell => cell.Coordinate)];
         Placements =
@@ -19,6 +20,10 @@ internal sealed class Piece
                select new Placement(new Move(slot, anchor), cells.Value, BoardMask.Covered(prizes, anchor) ?? 0),
         ];
     }
+
+    public int Slot { get; }
+
+    public LayoutCell[] Layout { get; }
 
     public Placement[] Placements { get; }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Driver.Bots;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Server;
 
@@ -55,6 +56,9 @@ public sealed class ScriptPlayer(TestGame game, TextWriter output)
         ["release"] => game.Release(),
         ["game", var mode] => game.OpenGame(Member<GameMode>(mode)),
         ["game", var mode, "continue"] => game.OpenGame(Member<GameMode>(mode), isContinue: true),
+        ["level"] => game.OpenLevel(),
+        ["level", var number] => game.OpenLevel((int)Number(number)),
+        ["balance", var games] => Print(new LevelSimulator(game).Report((int)Number(games))),
         ["bot", "win"] => game.Bot.Win(),
         ["bot", "lose"] => game.Bot.Lose(),
         ["bot", var moves] => game.Bot.Play((int)Number(moves)),

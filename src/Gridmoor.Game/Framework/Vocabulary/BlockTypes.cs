@@ -9,6 +9,7 @@ public static class BlockTypes
     public const string OrdinaryBlock = "b";
     public const string XpBlock = "lxp";
     public const string GreenBlock = "green_gem";
+    public const string RedBlock = "red_gem";
     public const string SkyBlock = "sky_gem";
     public const string PurpleBlock = "purple_gem";
     public const string WhiteBlock = "white_gem";

@@ -12,7 +12,7 @@ public static class BlockArt
         [BlockTypes.PurpleBlock] = ("gems/purple", Color.Hex(0xB567F2)),
         [BlockTypes.WhiteBlock] = ("gems/white", Color.Hex(0xE4E8FA)),
         [BlockTypes.BlueBlock] = ("gems/sapphire", Color.Hex(0x5B76FF)),
-        ["red_gem"] = ("gems/red", Color.Hex(0xF24A63)),
+        [BlockTypes.RedBlock] = ("gems/red", Color.Hex(0xF24A63)),
     };
 
     public static IEnumerable<string> GemIds => Gems.Keys;

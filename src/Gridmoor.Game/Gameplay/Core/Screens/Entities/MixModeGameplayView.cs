@@ -12,13 +12,18 @@ public sealed class MixModeGameplayView : CommonModeGameplayView
     public MixModeGameplayView()
         : base(GameMode.Mix, hasCloseButton: false)
     {
-        Panels.Add(LevelText.At(Anchor.Top, 40, Theme.TopBarY), MixModeGoalsView, BoostersPanelView);
+        Panels.Add(HardLevelView, XpDestinationPoint, LevelText.At(Anchor.Top, 40, Theme.TopBarY), MixModeGoalsView, BoostersPanelView);
         Content.Add(_noSpaceLeftText.At(Anchor.Bottom, 0, 1370).Hidden(), CoinWalletWidgetView);
     }
 
     public Label LevelText { get; } = Kit.Light("", 68).OneLine().AtMost(440);
 
     public MixModeGoalsView MixModeGoalsView { get; } = new();
+
+    public MixModeHardLevelView HardLevelView { get; } = new();
+
+    /// <summary>Where the puzzle event's XP blocks fly to.</summary>
+    public Node XpDestinationPoint { get; } = new Node().At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY);
 
     public BoostersPanelView BoostersPanelView { get; } = new();
 

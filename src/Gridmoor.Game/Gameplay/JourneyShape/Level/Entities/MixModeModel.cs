@@ -1,0 +1,257 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
+using Gridmoor.Game.Gameplay.Core.Goals.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Interfaces;
+using Gridmoor.Game.Gameplay.JourneyShape.Goals.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
+using Gridmoor.Game.Gameplay.Tutorials.Journey.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+
+/// <summary>
+/// The journey level being played. A generated level is kept in the profile until it is won, so that a retry gets the same
+/// start field and goals.
+/// </summary>
+public sealed class MixModeModel(
+    IJourneyModel journey,
+    FeatureRewardDispatcher featureRewards,
+    GameStatsModel stats,
+    GameplayStateModel stateModel,
+    GameModeGridModel grid,
+    GameSnapshot snapshot,
+    IUserProfile userProfile,
+    ITutorialModel tutorials,
+    MixLevelsCollection recipes,
+    IMixLevelGenerator generator,
+    IWinRateLevelBalanceService balanceService) : JourneyModeModel(journey, featureRewards), IJourneyGoalsProgress
+{
+    /// <summary>What is still to collect of each goal. Amounts change in place, followed by a forced notification.</summary>
+    public ReactiveProperty<GemData[]?> GemDatas { get; } = new(null);
+
+    public IReadOnlyList<GemData>? RemainingGoals => GemDatas.Value;
+
+    public GenerateLevel GenerateLevel { get; private set; }
+
+    /// <summary>The weight table from which this game's pieces are drawn.</summary>
+    public string? CurrentBalanceId { get; private set; }
+
+    public string? PreviousBalanceId { get; private set; }
+
+    public bool IsUpdateBalanceId { get; private set; }
+
+    /// <summary>As it stood when the level was loaded.</summary>
+    public int NumberOfCompletedLevels { get; private set; }
+
+    public bool IsGeneratedLevel { get; private set; }
+
+    public bool IsContinueLevel { get; private set; }
+
+    public string? Tutorial { get; private set; }
+
+    public GameDifficulty LevelDifficulty { get; private set; }
+
+    public bool IsWin => GemDatas.Value is { } goals && Array.TrueForAll(goals, goal => goal.amount < 1);
+
+    private int NumberOfLaunches => userProfile.GenericData.numberOfNewGameLaunchesGemMode;
+
+    public void SetLevelDifficulty(GameDifficulty difficulty) => LevelDifficulty = difficulty;
+
+    public void CheckAndGenerateLevelIfNeeded()
+    {
+        if (ShouldGenerateNewLevel())
+        {
+            IsGeneratedLevel = true;
+            GenerateNewLevel();
+        }
+    }
+
+    public void LoadGameProgressInNewGame()
+    {
+        var progress = Journey.JourneyProgress;
+        GenerateLevel = progress.generateLevel;
+        if (recipes.FirstOrDefault() is not { } firstRecipe)
+        {
+            Log.Error("No mix levels found.");
+            return;
+        }
+
+        var recipe = recipes.GetRecipe(GenerateLevel.level);
+        if (recipe is null)
+        {
+            Log.Error("mixLevelConfig is null. Using the first mix level from the collection.");
+        }
+
+        CheckForUpdateBalanceId();
+        Tutorial = (recipe ?? firstRecipe).tutorial;
+        NumberOfCompletedLevels = progress.numberOfCompletedJourneys;
+        stats.CountAttempt.Value = progress.gameProgression.generalProgress.countAttemptPlayChallenge;
+        GemDatas.Value = [.. GenerateLevel.goalData ?? []];
+        grid.BusyCells.Value = [.. GenerateLevel.blockCells ?? []];
+        SetLevelRewards();
+    }
+
+    public bool IsValidCachedGemData() => Journey.JourneyProgress.gameProgression.gemDatas is { Length: > 0 };
+
+    public void LoadGameProgressFromUserProfile()
+    {
+        IsContinueLevel = true;
+        GenerateLevel = Journey.JourneyProgress.generateLevel;
+        GenerateDefaultGoalDataIfNeeded();
+
+        var game = Journey.JourneyProgress.gameProgression;
+        Tutorial = recipes.GetRecipe(GenerateLevel.level)?.tutorial;
+        CurrentBalanceId = balanceService.GetBalanceId(NumberOfLaunches);
+        PreviousBalanceId = game.mixModeBalance.previousBalanceId;
+        stateModel.SetPreviousSessionDuration(game.generalProgress.gameSessionTime);
+        NumberOfCompletedLevels = Journey.JourneyProgress.numberOfCompletedJourneys;
+        stats.CountAttempt.Value = game.generalProgress.countAttemptPlayChallenge;
+        stats.CollectedBlocksCount.Value = game.generalProgress.collectedBlocksCount;
+        GemDatas.Value = game.gemDatas?.ToArray();
+        snapshot.Restore(game.generalProgress);
+        SetLevelRewards();
+    }
+
+    public void IncreaseNumberOfLaunches() =>
+        userProfile.GenericData = userProfile.GenericData with { numberOfNewGameLaunchesGemMode = NumberOfLaunches + 1 };
+
+    public void SaveContinueProgress()
+    {
+        var progress = Journey.JourneyProgress;
+        progress.gameProgression.gemDatas = GemDatas.Value?.ToArray();
+        progress.gameProgression.generalProgress = snapshot.Capture(progress.gameProgression.generalProgress) with
+        {
+            isContinue = true,
+            collectedBlocksCount = stats.CollectedBlocksCount.Value,
+            gameSessionTime = stateModel.SessionDuration,
+        };
+        Journey.JourneyProgress = progress;
+    }
+
+    public void SaveWinResult()
+    {
+        var progress = GetFinishedProgress();
+        progress.generateLevel.isCompleted = true;
+        progress.generateLevel.goalData = null;
+        Journey.JourneyProgress = progress;
+    }
+
+    public void SaveLoseResult()
+    {
+        var progress = GetFinishedProgress();
+        progress.gameProgression.generalProgress.countAttemptPlayChallenge = stats.CountAttempt.Value + 1;
+        Journey.JourneyProgress = progress;
+    }
+
+    public MixModeTutorialTypes GetPredefinedTutorialGoalType() => Tutorial switch
+    {
+        "gem" => MixModeTutorialTypes.Gem,
+        "score" => MixModeTutorialTypes.Score,
+        "block" => MixModeTutorialTypes.Block,
+        "rope" => MixModeTutorialTypes.RopeBlockers,
+        _ => MixModeTutorialTypes.None,
+    };
+
+    public bool IsTutorialNeeded() => GetPredefinedTutorialGoalType() switch
+    {
+        MixModeTutorialTypes.Gem => !tutorials.IsGemTutorialCompleted,
+        MixModeTutorialTypes.Score => !tutorials.IsScoreTutorialCompleted,
+        MixModeTutorialTypes.Block => !tutorials.IsBlockTutorialCompleted,
+        MixModeTutorialTypes.RopeBlockers => !tutorials.IsRopeBlockersTutorialCompleted,
+        _ => false,
+    };
+
+    public MixModeTutorialTypes GetHighestPriorityGoalType()
+    {
+        if (GemDatas.Value is not { Length: > 0 } goals || goals.Any(goal => goal.id.Contains("gem", StringComparison.Ordinal)))
+        {
+            return MixModeTutorialTypes.Gem;
+        }
+
+        return goals.Any(goal => goal.id == BlockTypes.GoalScore) ? MixModeTutorialTypes.Score : MixModeTutorialTypes.Block;
+    }
+
+    public int GetInitialValueGoalByType(GoalType goalType) => Sum(Journey.JourneyProgress.generateLevel.goalData, goalType);
+
+    /// <summary>How much has been collected so far.</summary>
+    public int GetCurrentAmountValueGoalByType(GoalType goalType)
+    {
+        var initial = GetInitialValueGoalByType(goalType);
+        return initial == 0 ? 0 : initial - Sum(GemDatas.Value, goalType);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        GemDatas.Dispose();
+        CurrentBalanceId = null;
+        IsGeneratedLevel = false;
+        IsContinueLevel = false;
+        IsUpdateBalanceId = false;
+    }
+
+    private static int Sum(GemData[]? goals, GoalType goalType) =>
+        goals?.Where(goal => GoalTypeResolver.GetGoalTypeById(goal.id) == goalType).Sum(goal => goal.amount) ?? 0;
+
+    private bool ShouldGenerateNewLevel()
+    {
+        var saved = Journey.JourneyProgress.generateLevel;
+        if (saved.skinsPolyominoes is { Length: > 0 })
+        {
+            GenerateDefaultGoalDataIfNeeded();
+        }
+
+        return saved.isCompleted || saved.goalData is not { Length: > 0 };
+    }
+
+    /// <summary>Older saves list the goals' ids, with one amount for all.</summary>
+    private void GenerateDefaultGoalDataIfNeeded()
+    {
+        var progress = Journey.JourneyProgress;
+        if (progress.generateLevel is { goalData: null, skinsPolyominoes: { } ids, countGoal: var amount })
+        {
+            progress.generateLevel.goalData = Array.ConvertAll(ids, id => new GemData(id, amount));
+            Journey.JourneyProgress = progress;
+        }
+    }
+
+    private void GenerateNewLevel()
+    {
+        if (generator.Generate(DrawLevelId(GameMode.Mix), Journey.JourneyProgress.generateLevel) is { } level)
+        {
+            Journey.JourneyProgress = Journey.JourneyProgress with { generateLevel = level };
+        }
+    }
+
+    private void CheckForUpdateBalanceId()
+    {
+        var progress = Journey.JourneyProgress;
+        ref var balance = ref progress.gameProgression.mixModeBalance;
+        var current = balanceService.GetBalanceId(NumberOfLaunches);
+        if (current != balance.currentBalanceId)
+        {
+            IsUpdateBalanceId = true;
+            balance = new MixModeBalance { previousBalanceId = balance.currentBalanceId, currentBalanceId = current };
+            Journey.JourneyProgress = progress;
+        }
+
+        PreviousBalanceId = balance.previousBalanceId;
+        CurrentBalanceId = balance.currentBalanceId;
+        Log.Info($"Selected balance {CurrentBalanceId}");
+    }
+
+    private JourneyProgress GetFinishedProgress()
+    {
+        var progress = Journey.JourneyProgress;
+        progress.gameProgression.gemDatas = GemDatas.Value?.ToArray();
+        progress.gameProgression.generalProgress.isContinue = false;
+        progress.gameProgression.generalProgress.score = stats.Score.Value;
+        return progress;
+    }
+}

@@ -1,0 +1,63 @@
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Gameplay.JourneyShape.Level.Services;
+
+/// <summary>The way out of a finished journey or shape level: the tournament's point, the interstitial and the next screen.</summary>
+public sealed class JourneyLevelExit(
+    ITournamentModel tournament,
+    ITournamentPlayerModel tournamentPlayer,
+    IOfflineTournamentService offlineTournament,
+    IAdDisplayManager adDisplay,
+    IAdInterstitialController interstitial,
+    ThresholdSplitModel threshold,
+    ILoadingPopupService loadingPopup,
+    INavigation navigation)
+{
+    public void TryAddRewardForTourney()
+    {
+        if (tournament is { IsAvailableFeature: true, IsOpenFeature: true }
+            && offlineTournament.IsCountingTournamentProgress
+            && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true })
+        {
+            tournamentPlayer.Score++;
+        }
+    }
+
+    /// <summary>Never waits for an ad to load: a missing one is only asked for and reported.</summary>
+    public async Task ShowInterstitialAsync(string placement, IGameModeAnalyticsService analytics)
+    {
+        if (adDisplay.IsInterstitialAdReady)
+        {
+            await interstitial.ShowInterstitial(placement);
+            return;
+        }
+
+        if (!interstitial.IsInterstitialReady)
+        {
+            interstitial.LoadInterstitial();
+        }
+
+        analytics.SendInterTypeIfCooldownActiveEvent();
+    }
+
+    /// <summary>The first levels lead on to the result popup, all later ones back to the map.</summary>
+    public Task LeaveWonLevelAsync(Dictionary<string, object?> resultParameters, Dictionary<string, object?> lobbyParameters)
+    {
+        if (threshold.IsActivateThresholdSplit())
+        {
+            return ShowResultPopupAsync(resultParameters);
+        }
+
+        loadingPopup.StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, lobbyParameters, null);
+        return Task.CompletedTask;
+    }
+
+    public Task ShowResultPopupAsync(Dictionary<string, object?> parameters) =>
+        navigation.Navigate(NavigationRoutes.LoseJourneyPopup, parameters, releaseMemory: false, PopupLayer.Top, dontDestroyOnSceneLoad: true);
+}

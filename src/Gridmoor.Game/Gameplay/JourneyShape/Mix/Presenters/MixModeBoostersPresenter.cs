@@ -1,0 +1,134 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Game.Gameplay.JourneyShape.Mix.Presenters;
+
+/// <summary>Puts the booster buttons on a journey level, and carries out or hands on what they ask for.</summary>
+public sealed class MixModeBoostersPresenter(
+    IBoostersManager boosters,
+    IBoostersUIManager boostersUi,
+    ICurrencyManager currency,
+    IJourneyModel journey,
+    FieldModeModel fieldMode,
+    PolyominoesModel polyominoes,
+    GameplayStateModel stateModel,
+    INavigationQueueManager popupQueue,
+    MixModeModel model) : IDisposable
+{
+    private MixModeGameplayView _view = null!;
+    private CancellationToken _levelToken;
+
+    public Task NewGame(MixModeGameplayView view, CancellationToken levelToken) => SetupGame(view, isNewSession: true, levelToken);
+
+    public Task ContinueGame(MixModeGameplayView view, CancellationToken levelToken) => SetupGame(view, isNewSession: false, levelToken);
+
+    public void Dispose()
+    {
+        boosters.Dispose();
+        fieldMode.OnFieldModeChanged -= UpdateBoostersPanel;
+        boosters.OnBoosterUseStarted -= HandleBoosterUsed;
+        stateModel.State.RemoveListener(HandleGameStateChange);
+        model.GemDatas.RemoveListener(UpdateGoalData);
+    }
+
+    private static Route? TutorialOf(string boosterId) => boosterId switch
+    {
+        KnownBoosters.SingleBlockId => NavigationRoutes.SingleBlockBoosterTutorialPopup,
+        KnownBoosters.TntId => NavigationRoutes.TntBoosterTutorialPopup,
+        KnownBoosters.SwapId => NavigationRoutes.SwapBoosterTutorialPopup,
+        _ => null,
+    };
+
+    private async Task SetupGame(MixModeGameplayView view, bool isNewSession, CancellationToken levelToken)
+    {
+        _view = view;
+        _levelToken = levelToken;
+        if (currency.IsCurrencyAvailable(CurrencyItemConstants.CoinItemId))
+        {
+            var level = journey.NumberOfCompletedJourneys + 1;
+            await boosters.Initialize(new BoosterSetupParams(GameMode.Mix, level, view.BoostersPanelView.ButtonBoosterContainer, isNewSession), levelToken);
+            levelToken.ThrowIfCancellationRequested();
+        }
+
+        UpdateBoostersPanel(fieldMode.CurrentMode);
+        fieldMode.OnFieldModeChanged += UpdateBoostersPanel;
+        boosters.OnBoosterUseStarted += HandleBoosterUsed;
+        stateModel.State.AddListener(HandleGameStateChange, callAfterSubscribe: false);
+        model.GemDatas.AddListener(UpdateGoalData, callAfterSubscribe: false);
+    }
+
+    private void UpdateBoostersPanel(FieldMode mode)
+    {
+        var isAnyAvailable = boosters.GetCurrentlyAvailableBoosters().Any();
+        if (!isAnyAvailable)
+        {
+            _view.BoostersPanelView.SetActive(false);
+        }
+
+        _view.BoostersPanelView.ButtonBoosterContainer.Active = isAnyAvailable && mode == FieldMode.Full;
+    }
+
+    private void HandleBoosterUsed(BoosterEventInfo booster)
+    {
+        switch (booster.Id)
+        {
+            case KnownBoosters.SwapId:
+                polyominoes.RegeneratePolyominoes();
+                boosters.CompleteBoosterUse(booster.Id, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
+                break;
+            case KnownBoosters.SingleBlockId:
+                var options = new SingleBlockPopupOptions(_view.StandardSquareGridBox.GridCellViews);
+                Enqueue(NavigationRoutes.SingleBlockBoosterPopup, NavigationParams.SingleBlockPopupOptions, options);
+                break;
+            case KnownBoosters.TntId:
+                Enqueue(NavigationRoutes.TntBoosterPopup, NavigationParams.TntBlockPopupOptions, new TntBlockPopupOptions(_levelToken));
+                break;
+        }
+    }
+
+    private void HandleGameStateChange(GameplayState state)
+    {
+        if (state == GameplayState.GameActive)
+        {
+            CheckAndRunBoosterTutorial();
+            boostersUi.SetAllBoostersInteractable(!model.IsWin);
+        }
+        else if (state is GameplayState.LastChance or GameplayState.GameWin or GameplayState.GameLose)
+        {
+            boostersUi.SetAllBoostersInteractable(false);
+        }
+    }
+
+    private void CheckAndRunBoosterTutorial()
+    {
+        foreach (var booster in boosters.GetCurrentlyAvailableBoosters())
+        {
+            if (booster is { UnlockByLevel: true, HasShownTutorial: false } && TutorialOf(booster.Id) is { } tutorial)
+            {
+                Enqueue(tutorial, NavigationParams.BoosterPosition, boostersUi.GetBoosterPosition(booster.Id), PopupLayer.Top);
+            }
+        }
+    }
+
+    private void UpdateGoalData(GemData[]? goals)
+    {
+        if (model.IsWin)
+        {
+            boostersUi.SetAllBoostersInteractable(false);
+        }
+    }
+
+    private void Enqueue(Route route, string key, object value, PopupLayer layer = PopupLayer.Normal) =>
+        popupQueue.EnqueueRoute(route, new Dictionary<string, object?> { [key] = value }, layer);
+}

@@ -1,0 +1,188 @@
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.Gameplay.JourneyShape.Mix.Presenters;
+
+/// <summary>The board of a journey level: its start field, the lose test, and the clears that boosters and the cleaner ask for.</summary>
+public sealed class MixModeGridPresenter(
+    GameModeGridModel gridModel,
+    PolyominoesModel polyominoes,
+    BlockInteractionModel blockInteraction,
+    FieldModeModel fieldMode,
+    GameplayStateModel stateModel,
+    GameStatsModel stats,
+    PolyominoBlockSelectionHelper blockSelection,
+    IAudioManager audio,
+    IHaptics haptics,
+    MixModeModel model,
+    MixModeBlocksMatchPresenter matchPresenter) : IDisposable
+{
+    private const int LayersInPlayGrid = BoardGeometry.RingCount;
+    private const float CleanerWindUpSeconds = 0.8f;
+    private const float CleanerSweepSeconds = 1.3f;
+    private const float CleanerSettleSeconds = 0.5f;
+
+    private MixModeGameplayView? _view;
+    private CancellationToken _levelToken;
+
+    private StandardSquareGridBox Board => _view!.StandardSquareGridBox;
+
+    public void Initialize(MixModeGameplayView view, CancellationToken levelToken)
+    {
+        _view = view;
+        _levelToken = levelToken;
+        matchPresenter.Initialize(view);
+        GenerateGrids();
+
+        gridModel.OnCleaningProcessLaunch += PerformCleaner;
+        gridModel.OnDestroyBlocksByIndexes += BlocksDestructionByIndexes;
+        gridModel.OnGridModeChanged += GridModeChanged;
+        fieldMode.OnFieldModeChanged += FieldModeChanged;
+        polyominoes.OnDrag += Board.DragState;
+        polyominoes.OnSnapEvent += OnSnap;
+        polyominoes.OnDragEnd += Board.DragEndState;
+        polyominoes.OnNeedToCheckResultAfterSnap += CheckGameResultAfterSnap;
+        polyominoes.OnGeneratePolyominoes += OnNewHand;
+        blockInteraction.OnNeedToCheckGameResult += CheckGameResultAndAct;
+    }
+
+    public bool IsLose() => !model.IsWin && Board.HasNoRoomFor(polyominoes.PolyominoesData.Value);
+
+    /// <summary>Clears those of the cells that hold one of the blocks; with no ids, all that hold any.</summary>
+    public void DestroySpecifiedCells(IEnumerable<GridCellView> cells, params string[] blockIds) =>
+        UpdateStatsAndDestroyBlocks([.. cells.Where(cell => cell is { IsBusy: true, SnapBlock: { } block } && IsWanted(block, blockIds))]);
+
+    public void Dispose()
+    {
+        matchPresenter.Dispose();
+        gridModel.Dispose();
+        fieldMode.Dispose();
+        if (_view is null)
+        {
+            return;
+        }
+
+        polyominoes.OnDrag -= Board.DragState;
+        polyominoes.OnSnapEvent -= OnSnap;
+        polyominoes.OnDragEnd -= Board.DragEndState;
+        polyominoes.OnNeedToCheckResultAfterSnap -= CheckGameResultAfterSnap;
+        polyominoes.OnGeneratePolyominoes -= OnNewHand;
+        blockInteraction.OnNeedToCheckGameResult -= CheckGameResultAndAct;
+        _view = null;
+    }
+
+    private static bool IsWanted(BaseBlockView block, string[] blockIds) => blockIds.Length == 0 || blockIds.Contains(block.ID);
+
+    private void GenerateGrids()
+    {
+        foreach (var cell in gridModel.BusyCells.Value.DistinctBy(cell => cell.BoardIndex()))
+        {
+            // A roped block is a plain block with lives: it counts for the block goal, and the cleaner takes it.
+            var id = cell.id is BlockTypes.OneLiveBlock or BlockTypes.TwoLiveBlock or BlockTypes.ThreeLiveBlock ? BlockTypes.OrdinaryBlock : cell.id;
+            if (blockSelection.CreateBlockViewById(id) is { } block)
+            {
+                Board.FillTheGridWithBlocks(cell, block, id);
+            }
+            else
+            {
+                Log.Error($"Block view with ID {id} not found.");
+            }
+        }
+
+        RecordBoard();
+    }
+
+    private void RecordBoard() => gridModel.BusyCells.Value = Board.GetBusyCells();
+
+    private void OnSnap(PolyominoHolderView holder) => Board.SnapState();
+
+    private void OnNewHand(PolyminoData[] hand) => CheckGameResultAndAct();
+
+    private void CheckGameResultAfterSnap() => matchPresenter.HandleGridCompletions(CheckGameResultAndAct);
+
+    private void CheckGameResultAndAct()
+    {
+        // A clear can finish after the screen has closed. The first hand is judged by the level's start, once all are listening.
+        if (_view is not null && stateModel.CurrentGameMode.Value == GameMode.Mix && IsLose())
+        {
+            stateModel.SetLastChanceState();
+        }
+    }
+
+    private void UpdateStatsAndDestroyBlocks(GridCellView[] cells)
+    {
+        foreach (var block in cells.Select(cell => cell.SnapBlock).OfType<BaseBlockView>())
+        {
+            blockInteraction.CallBlockMarkedForDestruction(block);
+            stats.CollectedBlocksCount.Value += block.NumberOfLives < 1 ? 1 : 0;
+        }
+
+        _view!.PolyominoesBarView.DestroySetOfBlocks(cells, null);
+
+        // At once, as the goals have been: a game saved now must not offer the same blocks again.
+        RecordBoard();
+    }
+
+    private void BlocksDestructionByIndexes(int[] indexes)
+    {
+        DestroySpecifiedCells(Board.GetCellsByIndexes(indexes));
+        gridModel.FinishCleaningProcess();
+    }
+
+    private void PerformCleaner() => PerformCleanerAsync().Forget();
+
+    private async Task PerformCleanerAsync()
+    {
+        SetShimmer(false);
+        audio.PlaySound(AudioParams.CleanerBoosterActivation);
+        await Wait.Seconds(CleanerWindUpSeconds, _levelToken);
+        haptics.Play(HapticPreset.SoftImpact);
+
+        Board.SetFieldLightingState();
+        for (var ring = 0; ring < LayersInPlayGrid; ring++)
+        {
+            DestroySpecifiedCells(Board.GetCellsByIndexes([.. BoardGeometry.Ring(ring)]), BlockTypes.OrdinaryBlock);
+            await Wait.Seconds(CleanerSweepSeconds / LayersInPlayGrid, _levelToken);
+        }
+
+        await Wait.Seconds(CleanerSettleSeconds, _levelToken);
+        RecordBoard();
+        Board.SetFieldIdleState();
+        gridModel.FinishCleaningProcess();
+
+        if (!stateModel.IsOver && IsLose())
+        {
+            stateModel.SetLoseState();
+        }
+    }
+
+    private void GridModeChanged(BlocksModeState state) => SetShimmer(state == BlocksModeState.Flicker);
+
+    private void SetShimmer(bool isOn)
+    {
+        foreach (var block in Board.GridCellViews.Where(cell => cell.IsBusy).Select(cell => cell.SnapBlock).OfType<PolyominoBlockView>())
+        {
+            block.SetBlockShimmerAnimation(isOn);
+        }
+    }
+
+    private void FieldModeChanged(FieldMode mode)
+    {
+        if (mode == FieldMode.Compact)
+        {
+            _view?.PlayEnterCompactModeAnimation();
+        }
+        else
+        {
+            _view?.PlayEnterFullModeAnimation();
+        }
+    }
+}

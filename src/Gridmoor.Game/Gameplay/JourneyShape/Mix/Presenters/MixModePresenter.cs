@@ -1,0 +1,327 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Ending.Entities;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Interfaces;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Services;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
+using Gridmoor.Game.Gameplay.Tutorials.Journey.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Game.Gameplay.JourneyShape.Mix.Presenters;
+
+/// <summary>One journey level, from its generation or its save to its win, its loss or the player's leaving.</summary>
+public sealed class MixModePresenter(
+    MixModeModel model,
+    MixModeGridPresenter gridPresenter,
+    MixModeGoalsManagerPresenter goalsPresenter,
+    MixModeBarPresenter barPresenter,
+    MixModeBoostersPresenter boostersPresenter,
+    IGameplayBrainWidgetPresenter brainWidget,
+    IMixModeLiveOpsGameplayPresenter liveOpsPresenter,
+    IMixModeLiveOpsPuzzleGameplayModel liveOpsModel,
+    ICoinWalletWidgetPresenter coinWallet,
+    IMixModeTutorialSelectorService tutorialSelector,
+    HardLevelVisualizationService hardLevelVisuals,
+    IJourneyModel journey,
+    JourneyLevelExit exit,
+    GameplayStateModel stateModel,
+    GameStatsModel stats,
+    ILevelCleaningService cleaningService,
+    GameEnhancementsController enhancements,
+    ICoinMultiplierManager coinMultiplier,
+    IJourneyWinRateService winRates,
+    IPlayerEngagementTrackerService engagement,
+    IPlayerActivityModel playerActivity,
+    ITournamentModel tournament,
+    [Inject(GameMode.Mix)] IGameModeAnalyticsService analytics,
+    INavigation navigation,
+    INavigationQueueManager popupQueue,
+    IL12 l12,
+    IRateUsHandler rateUs,
+    IMotorSceneBehaviourEventsProvider application) : BaseGameModePresenter<MixModeOptions>
+{
+    private const string WinAdPlacement = "journey_win";
+    private const string LoseAdPlacement = "journey_lose";
+
+    private bool _isSettled;
+
+    public override GameMode GameMode => GameMode.Mix;
+
+    private MixModeGameplayView Screen => (MixModeGameplayView)View;
+
+    private bool HasPlayerLeft => GameToken.IsCancellationRequested || stateModel.State.Value == GameplayState.ToLobby;
+
+    public override void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    {
+        base.Initialize(view, options);
+        SetLocalization();
+        model.SetLevelDifficulty(Options.LevelDifficulty);
+        hardLevelVisuals.SetDifficultyDependentVisualsOnContainerView(Screen.HardLevelView, Options.LevelDifficulty);
+    }
+
+    public override void NewGame() => NewGameAsync().Forget();
+
+    public override void ContinueGame()
+    {
+        if (model.IsValidCachedGemData())
+        {
+            ContinueGameAsync().Forget();
+            return;
+        }
+
+        Log.Error("Failed to generate the level, a new level has been acquired");
+        NewGame();
+    }
+
+    public override void Dispose()
+    {
+        stateModel.SetCurrentGameMode(GameMode.None);
+        goalsPresenter.Dispose();
+        gridPresenter.Dispose();
+        brainWidget.Dispose();
+        CancellationTokenSource.SafeDispose();
+        liveOpsPresenter.Dispose();
+        boostersPresenter.Dispose();
+        cleaningService.Dispose();
+        coinWallet.Dispose();
+        stateModel.State.RemoveListener(OnChangeState);
+        application.OnApplicationQuit -= OnApplicationQuit;
+        application.OnApplicationFocus -= ChangeFocusApplication;
+        l12.OnChangeLanguage -= SetLocalization;
+        model.Dispose();
+        stats.Reset();
+    }
+
+    private async Task NewGameAsync()
+    {
+        model.CheckAndGenerateLevelIfNeeded();
+        model.LoadGameProgressInNewGame();
+        liveOpsModel.InitializeModel(model.IsContinueLevel);
+        await tutorialSelector.TryShowTutorial(Screen.PolyominoesBarView, isContinueLevel: false, GameToken);
+        if (HasPlayerLeft)
+        {
+            return;
+        }
+
+        model.IncreaseNumberOfLaunches();
+        engagement.IncrementPlayerDailyAttempts();
+        winRates.IncreaseNumberOfLaunches(GameMode);
+        analytics.AddTotalAttemptsUserProperty();
+        await boostersPresenter.NewGame(Screen, GameToken);
+        if (HasPlayerLeft)
+        {
+            return;
+        }
+
+        rateUs.CheckForShowRateUs();
+        cleaningService.Initialize(isNewSession: true);
+        tournament.SetWonLastGame(false);
+        StartGemMode(isContinue: false);
+    }
+
+    private async Task ContinueGameAsync()
+    {
+        model.LoadGameProgressFromUserProfile();
+        liveOpsModel.InitializeModel(model.IsContinueLevel);
+        cleaningService.Initialize(isNewSession: false);
+        await tutorialSelector.TryShowTutorial(Screen.PolyominoesBarView, isContinueLevel: true, GameToken);
+        if (HasPlayerLeft)
+        {
+            return;
+        }
+
+        await boostersPresenter.ContinueGame(Screen, GameToken);
+        if (!HasPlayerLeft)
+        {
+            StartGemMode(isContinue: true);
+        }
+    }
+
+    private void StartGemMode(bool isContinue)
+    {
+        coinMultiplier.InitLevelRewards(model.LevelRewards);
+        if (isContinue)
+        {
+            stateModel.OnNewGameContinuing(GameMode);
+        }
+        else
+        {
+            stateModel.OnNewGameStarting(GameMode);
+        }
+
+        analytics.SendGameStartedEvents(isRestart: false, isContinue);
+        brainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode);
+        goalsPresenter.Initialize(Screen, GameToken);
+        gridPresenter.Initialize(Screen, GameToken);
+        barPresenter.Initialize(isContinue, Screen.PolyominoesBarView, Screen.StandardSquareGridBox.GridCellViews, GameToken);
+        liveOpsPresenter.Initialize(Screen, GameToken);
+
+        stateModel.State.AddListener(OnChangeState, callAfterSubscribe: false);
+        application.OnApplicationQuit += OnApplicationQuit;
+        application.OnApplicationFocus += ChangeFocusApplication;
+        l12.OnChangeLanguage += SetLocalization;
+        stateModel.SetCurrentGameMode(GameMode);
+        DetermineAndSetGameState();
+        coinWallet.TryShowWidget(Screen.CoinWalletWidgetView);
+    }
+
+    private void DetermineAndSetGameState() =>
+        stateModel.SetGameState(
+            model.IsWin ? GameplayState.GameWin
+            : gridPresenter.IsLose() ? GameplayState.LastChance
+            : GameplayState.GameActive);
+
+    private void SetLocalization()
+    {
+        Screen.SetLocalization(l12["transition_game_result_popup/lose_panel"]);
+        Screen.LevelText.Text = l12["lobby_bottom_panel/level_button", [journey.CurrentLevel]];
+    }
+
+    private void OnChangeState(GameplayState state)
+    {
+        switch (state)
+        {
+            case GameplayState.GameWin when TrySettle():
+                WinGame().Forget();
+                break;
+            case GameplayState.GameLose when TrySettle():
+                LoseGame().Forget();
+                break;
+            case GameplayState.ToLobby when TrySettle():
+                model.SaveContinueProgress();
+                break;
+        }
+    }
+
+    private void ChangeFocusApplication(bool hasFocus)
+    {
+        if (!hasFocus && !_isSettled)
+        {
+            model.SaveContinueProgress();
+        }
+    }
+
+    private void OnApplicationQuit() => TrySettle();
+
+    /// <summary>Books the session's score. True only for a level's first ending: nothing is saved to continue after it.</summary>
+    private bool TrySettle()
+    {
+        if (_isSettled)
+        {
+            return false;
+        }
+
+        _isSettled = true;
+        playerActivity.AddScorePerDay(stats.ScoreOfOneSession.Value);
+        return true;
+    }
+
+    private async Task WinGame()
+    {
+        coinMultiplier.SetPendingLevelReward();
+        Screen.SetActiveSettingsBtn(false);
+        model.IncreaseWinStreak();
+        foreach (var goal in Screen.MixModeGoalsView.GameGoals)
+        {
+            goal.Complete();
+        }
+
+        brainWidget.SendAnalyticGameOver();
+        winRates.SaveGameResultsHistory(isWin: true, GameMode);
+        analytics.IncrementLevelCompletedUserProperty();
+        analytics.SendGameGameOverEvents(isWin: true);
+        model.IncrementLevelAndCheckRewards();
+        exit.TryAddRewardForTourney();
+        model.SaveWinResult();
+        analytics.SendAnalyticCompletedGamesEvents();
+        tournament.SetWonLastGame(true);
+
+        await enhancements.ExecuteWinGameAsync(GameToken);
+        await popupQueue.IsQueueEmptyAsync(GameToken);
+        if (HasPlayerLeft)
+        {
+            return;
+        }
+
+        var transition = Options.LevelDifficulty is GameDifficulty.Hard or GameDifficulty.ExtraHard
+            ? NavigationRoutes.HardLevelResultTransitionPopup
+            : NavigationRoutes.GemResultTransitionPopup;
+        var parameters = TransitionParameters(OnWinAfterBlackScreen);
+        parameters[NavigationParams.Win] = true;
+        await navigation.Navigate(transition, parameters, releaseMemory: false);
+    }
+
+    private async Task OnWinAfterBlackScreen()
+    {
+        if (await ShowInterstitialAsync(WinAdPlacement))
+        {
+            var parameters = ResultParameters();
+            parameters[NavigationParams.Win] = true;
+            await exit.LeaveWonLevelAsync(parameters, parameters);
+        }
+    }
+
+    private Task LoseGame()
+    {
+        Screen.SetActiveSettingsBtn(false);
+        model.ResetWinStreak();
+        winRates.SaveGameResultsHistory(isWin: false, GameMode);
+        analytics.SendGameGameOverEvents(isWin: false);
+        model.SaveLoseResult();
+        tournament.SetWonLastGame(false);
+
+        // Giving up in the cleaner's offer has already brought the black screen down.
+        return cleaningService.GridCleaningFeatureModel.CleaningProcessStateHandler.CleaningProcessState == GridCleaningProcessState.Surrendered
+            ? HandleInterstitialAndShowResultPopup()
+            : navigation.Navigate(NavigationRoutes.GemResultTransitionPopup, TransitionParameters(HandleInterstitialAndShowResultPopup));
+    }
+
+    private async Task HandleInterstitialAndShowResultPopup()
+    {
+        if (await ShowInterstitialAsync(LoseAdPlacement))
+        {
+            await exit.ShowResultPopupAsync(ResultParameters());
+        }
+    }
+
+    /// <summary>False when the level has been left, before the ad or during it.</summary>
+    private async Task<bool> ShowInterstitialAsync(string placement)
+    {
+        if (!HasPlayerLeft)
+        {
+            await exit.ShowInterstitialAsync(placement, analytics);
+        }
+
+        return !HasPlayerLeft;
+    }
+
+    private Dictionary<string, object?> TransitionParameters(Func<Task> afterBlackScreen) => new()
+    {
+        [NavigationParams.BlackScreenShown] = () => afterBlackScreen().Forget(),
+        [NavigationParams.LevelDifficulty] = Options.LevelDifficulty,
+    };
+
+    private Dictionary<string, object?> ResultParameters() => new()
+    {
+        [NavigationParams.GameMode] = GameMode,
+        [NavigationParams.LevelDifficulty] = Options.LevelDifficulty,
+    };
+}

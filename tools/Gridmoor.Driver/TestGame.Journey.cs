@@ -1,0 +1,34 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+
+namespace Gridmoor.Driver;
+
+public sealed partial class TestGame
+{
+    /// <summary>Moves the player to the foot of a journey step, as if all before it had been won.</summary>
+    public TestGame SkipToLevel(int level)
+    {
+        var journey = Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish").Wait(1).Get<IJourneyModel>();
+        var progress = journey.JourneyProgress with { order = level, numberOfCompletedJourneys = level - 1, gameProgression = default };
+        progress.generateLevel.isCompleted = true;
+        journey.JourneyProgress = progress;
+        return this;
+    }
+
+    /// <summary>Opens a journey step as the map's start button would: the given one, or else the current one, continued if it was left.</summary>
+    public TestGame OpenLevel(int? level = null)
+    {
+        _ = level is { } number ? SkipToLevel(number) : Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish").Wait(1);
+        var journey = Get<IJourneyModel>();
+        var order = journey.LevelNavigator.GetCurrenOrder();
+        Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
+        {
+            [NavigationParams.TransitionTo] = journey.LevelNavigator.GetGameModeByOrder(order),
+            [NavigationParams.Continue] = journey.JourneyProgress.gameProgression.generalProgress.isContinue,
+            [NavigationParams.LevelDifficulty] = journey.LevelNavigator.GetLevelDifficultyByOrder(order),
+        });
+        return Until(() => Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the level to start");
+    }
+}
