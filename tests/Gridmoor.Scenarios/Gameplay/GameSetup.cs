@@ -3,6 +3,7 @@ using Gridmoor.Driver.Bots;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -22,24 +23,24 @@ internal static class GameSetup
     public const string Crowded = ".b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b.";
 
     /// <summary>A player past the tutorials, on the day of the challenge that is to be played.</summary>
-    public static TestGame Start(bool hasBrain = false, DateTimeOffset? now = null)
+    public static TestGame Start(bool hasBrain = false, Action<Binder>? bind = null, Action<ContentHost>? content = null)
     {
-        var content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = hasBrain ? 1 : 99);
-        var options = new TestGameOptions { Content = content };
-        var game = TestGame.Launch(now is { } time ? options with { Now = time } : options).Tap("AcceptAll");
-        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14).AllowErrors("Result Transition Popup");
+        var host = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = hasBrain ? 1 : 99);
+        content?.Invoke(host);
+        var game = TestGame.Launch(new TestGameOptions { Content = host, Overrides = bind }).Tap("AcceptAll");
+        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14).AllowErrors("Route worker not found");
         var tutorials = game.Get<ITutorialModel>();
-        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
+        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = tutorials.IsBlockTutorialCompleted = true;
         game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
         return game;
     }
 
     /// <param name="board">Row by row: "." is free, "b" a plain block and a digit a block with that many lives.</param>
     /// <param name="hand">The shapes in the tray, from the left.</param>
-    public static TestGame Continue(this TestGame game, GameMode mode, string board, string hand, int score = 0)
+    public static GameProgression SavedGame(this TestGame game, string board, string hand, int score = 0)
     {
         var shapes = game.Get<PolyominoesCollection>();
-        var saved = new GameProgression
+        return new GameProgression
         {
             isContinue = true,
             score = score,
@@ -59,7 +60,12 @@ internal static class GameSetup
                 }),
             ],
         };
+    }
 
+    /// <summary>Continues a classic game, or today's challenge, from a <see cref="SavedGame"/>.</summary>
+    public static TestGame Continue(this TestGame game, GameMode mode, string board, string hand, int score = 0)
+    {
+        var saved = game.SavedGame(board, hand, score);
         var profile = game.Get<IUserProfile>();
         if (mode == GameMode.Classic)
         {

@@ -92,6 +92,15 @@ public sealed class TurnScenarios
     }
 
     [Fact]
+    public void Closing_the_window_keeps_a_journey_level()
+    {
+        using var game = GameSetup.Start().OpenGame(GameMode.Mix);
+        var before = game.Bot.Play(1).Wait(2).Board;
+
+        Assert.Equal(before, game.Relaunch().OpenGame(GameMode.Mix, isContinue: true).Wait(1).Board);
+    }
+
+    [Fact]
     public void A_new_game_does_not_inherit_the_last_board()
     {
         using var game = GameSetup.Start().OpenGame(GameMode.Challenge);

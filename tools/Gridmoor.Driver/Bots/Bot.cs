@@ -5,6 +5,7 @@ using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Platform.Review;
 
 namespace Gridmoor.Driver.Bots;
 
@@ -76,11 +77,17 @@ public sealed class Bot(TestGame game)
         return game;
     }
 
+    /// <summary>Dismisses the popups that can interrupt a game.</summary>
     private bool IsReady()
     {
         if (game.IsOpen(NavigationRoutes.CongratulationsBrainPopup))
         {
             game.Tap("ContinueButton").UntilClosed(NavigationRoutes.CongratulationsBrainPopup);
+        }
+
+        if (game.FindAll<ReviewPromptView>().Any(prompt => !prompt.IsClosing))
+        {
+            game.Tap("NotNowButton");
         }
 
         return game.FindAll<PolyominoesBarView>().LastOrDefault()?.PolyominoHolders is { Count: > 0 } hand

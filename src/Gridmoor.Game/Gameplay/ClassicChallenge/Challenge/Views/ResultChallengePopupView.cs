@@ -11,7 +11,7 @@ public sealed class ResultChallengePopupView : PopupView
 
     private readonly Label _completedText = Kit.Title();
     private readonly Label _textPercentage = Kit.Headline("0%", 150).OneLine();
-    private readonly Label _winCupText = Kit.Headline("", 104).Wide(1100);
+    private readonly Label _winCupText = Kit.Headline("", 104).Wide(900);
     private readonly Sprite _ring = new("challenge/ring") { Color = Theme.Green, FillMode = FillMode.Clockwise, FillAmount = 0 };
     private readonly Sprite _star = new Sprite(Art.Star) { FillMode = FillMode.FromBottom, FillAmount = 0 }.Sized(340);
     private readonly Column _buttons;

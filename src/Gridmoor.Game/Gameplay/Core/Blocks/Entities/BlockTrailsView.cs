@@ -4,6 +4,7 @@ namespace Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 public sealed class BlockTrailsView : Node
 {
     private const float XDifferenceWithGoal = 150;
+    private static readonly ParticleStyle Motes = ParticleStyle.Trail with { Shape = ParticleShape.Glint, Spacing = 50, Speed = (60, 220) };
 
     private readonly Trail _ribbon;
     private readonly Emitter _motes;
@@ -12,7 +13,7 @@ public sealed class BlockTrailsView : Node
     public BlockTrailsView(Color color)
     {
         _ribbon = Add(new Trail { Color = color.WithAlpha(0.8f), Thickness = 30 });
-        _motes = Add(new Emitter((ParticleStyle.Trail with { Spacing = 40 }).Colored(color, Color.White)));
+        _motes = Add(new Emitter(Motes.Colored(color, Color.White)));
         Add(Kit.Glow(130, color), Kit.Image(Art.Sparkle, 70));
     }
 
