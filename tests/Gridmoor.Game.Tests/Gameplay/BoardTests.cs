@@ -56,7 +56,8 @@ public sealed class BoardTests : IDisposable
         _loop.Step(60);
         Assert.Equal(
             ["31 40 49", "22 30 32 39 41 48 50 58", "13 67", "4 76"],
-            startedAt.GroupBy(start => start.Value).OrderBy(step => step.Key).Select(step => string.Join(' ', step.Select(s => s.Key).Order())));
+            startedAt.GroupBy(start => start.Value)
+                .OrderBy(step => step.Key).Select(step => string.Join(' ', step.Select(s => s.Key).Order())));
         Assert.Equal(1, completions);
         Assert.DoesNotContain(_board.GridCellViews, cell => cell.AwaitDestroy || cell.SnapBlock is not null);
     }

@@ -32,7 +32,8 @@ public sealed class JourneyGenerationTests : IDisposable
             var result = Lucky(new Random(seed)).Generate(Table(lucky: count, fit: 0), count, ["DOT"]);
 
             Assert.Equal(count, result.Polyominoes.Distinct().Count(piece => piece.id != "dot"));
-            Assert.InRange(Enumerable.Range(0, 4).Count(row => Enumerable.Range(0, 9).All(x => result.VirtualField.IsCellBusy(x, row))), 2, 4);
+            Assert.InRange(
+                Enumerable.Range(0, 4).Count(row => Enumerable.Range(0, 9).All(x => result.VirtualField.IsCellBusy(x, row))), 2, 4);
         }
     }
 
@@ -65,7 +66,8 @@ public sealed class JourneyGenerationTests : IDisposable
 
         for (var seed = 0; seed < 20; seed++)
         {
-            var gems = Generator(new Random(seed)).GetLayoutCell(3, set, ["red_gem"], asked).Select(cells => cells.Count(cell => cell.Id != "b")).ToList();
+            var gems = Generator(new Random(seed))
+                .GetLayoutCell(3, set, ["red_gem"], asked).Select(cells => cells.Count(cell => cell.Id != "b")).ToList();
 
             Assert.Equal((total, mostOnOnePiece), (gems.Sum(), gems.Max()));
         }
@@ -119,7 +121,10 @@ public sealed class JourneyGenerationTests : IDisposable
             new CenterVerticalAlignStrategy(random), new HorizontalAndVerticalSymmetryAlignStrategy(random),
         ]);
         return new GenerateGridLayout(
-            layouts, new PredefinedBlocksGenerator(selector, factory, alignment, random), new GoalsBlocksGenerator(selector, factory, random), random);
+            layouts,
+            new PredefinedBlocksGenerator(selector, factory, alignment, random),
+            new GoalsBlocksGenerator(selector, factory, random),
+            random);
     }
 
     private static PolyominoesWeights Table(int lucky, int fit)
@@ -142,5 +147,11 @@ public sealed class JourneyGenerationTests : IDisposable
     private FitStepGenerator Fit(Random random) => new(new WeightedSelectionService(random), _catalogue);
 
     private GemBlockGenerator Generator(Random random, params PolyominoesWeights[] tables) => new(
-        _catalogue, new WeightedSelectionService(random), new LevelsGenerationCollection { Items = tables }, Lucky(random), Fit(random), _grid, random);
+        _catalogue,
+        new WeightedSelectionService(random),
+        new LevelsGenerationCollection { Items = tables },
+        Lucky(random),
+        Fit(random),
+        _grid,
+        random);
 }

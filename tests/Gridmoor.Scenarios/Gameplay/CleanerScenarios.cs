@@ -18,7 +18,8 @@ public sealed class CleanerScenarios
     {
         using var game = GameSetup.Start(
             bind: bind => bind.BindRoute<AcceptedOffer>(NavigationRoutes.CleanerEndGameBoosterPopup),
-            content: content => content.Edit<CleanerSettings>(cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent) = (0, 30)));
+            content: content => content.Edit<CleanerSettings>(
+                cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent) = (0, 30)));
         game.OpenGame(GameMode.Mix).Blur().Focus().Open(NavigationRoutes.LobbyScene);
         var journey = game.Get<IJourneyModel>();
         var progress = journey.JourneyProgress;

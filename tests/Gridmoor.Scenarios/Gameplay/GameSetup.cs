@@ -75,7 +75,8 @@ internal static class GameSetup
         {
             var calendar = profile.CalendarProgress;
             CalendarDayProgress[] days = [new() { day = calendar.lastLevelDay, gameProgression = saved }];
-            calendar.calendarMonthProgress = [new() { year = calendar.lastLevelYear, month = calendar.lastLevelMonth, daysProgress = days }];
+            calendar.calendarMonthProgress =
+                [new() { year = calendar.lastLevelYear, month = calendar.lastLevelMonth, daysProgress = days }];
             profile.CalendarProgress = calendar;
         }
 
@@ -87,7 +88,8 @@ internal static class GameSetup
     public static GridCellView Cell(this TestGame game, int row, int column) =>
         game.Find<StandardSquareGridBox>().GridCellViews[BoardGeometry.Index(row, column)];
 
-    public static PolyominoHolderView Piece(this TestGame game, int slot) => game.Find<PolyominoesBarView>().GetPolyominoHolderByPosition(slot)!;
+    public static PolyominoHolderView Piece(this TestGame game, int slot) =>
+        game.Find<PolyominoesBarView>().GetPolyominoHolderByPosition(slot)!;
 
     public static TestGame UntilState(this TestGame game, GameplayState state) =>
         game.Until(() => game.Get<GameplayStateModel>().State.Value == state, what: $"{state}");

@@ -16,7 +16,8 @@ public sealed class TurnScenarios
     public void Drops_score_their_blocks_lines_and_streak_and_three_of_them_deal_a_new_set()
     {
         using var game = GameSetup.Start().Continue(
-            GameMode.Classic, "..bbbbbbb ......... ......... ......... ......... ......... bbb...... bbb...... ...bbbbbb", "dot_big line_2_v line_3_h");
+            GameMode.Classic, "..bbbbbbb ......... ......... ......... ......... ......... bbb...... bbb...... ...bbbbbb",
+            "dot_big line_2_v line_3_h");
         game.Bot.Place(0, 3, 3);
         Assert.Equal(4, game.Score());
 

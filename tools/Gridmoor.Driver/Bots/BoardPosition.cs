@@ -12,14 +12,15 @@ internal readonly record struct BoardPosition(UInt128 Busy, UInt128 Roped, UInt1
     private static readonly UInt128 LeftEdge = BoardMask.Of(BoardGeometry.VerticalLines[0]);
     private static readonly UInt128 RightEdge = BoardMask.Of(BoardGeometry.VerticalLines[^1]);
 
-    /// <summary>How good the position is: few blocks, short borders between them and the free cells, no holes, prizes near to clearing.</summary>
+    /// <summary>How good the position is: few blocks, packed tight, with no holes and with prizes near to clearing.</summary>
     public int Value
     {
         get
         {
             var free = All & ~Busy;
             UInt128[] freeBeside = [free >> 1 & ~RightEdge, free << 1 & ~LeftEdge, free >> BoardGeometry.Size, free << BoardGeometry.Size];
-            var border = Count(Busy & freeBeside[0]) + Count(Busy & freeBeside[1]) + Count(Busy & freeBeside[2]) + Count(Busy & freeBeside[3]);
+            var border =
+                Count(Busy & freeBeside[0]) + Count(Busy & freeBeside[1]) + Count(Busy & freeBeside[2]) + Count(Busy & freeBeside[3]);
             var holes = Count(free & ~(freeBeside[0] | freeBeside[1] | freeBeside[2] | freeBeside[3]));
             var promise = 0;
             foreach (var group in Groups)

@@ -108,5 +108,6 @@ public sealed class Bot(TestGame game)
         UInt128 Cells(Func<GridCellView, bool> match) => BoardMask.Of(cells.Where(match).Select(cell => cell.Index));
     }
 
-    private Piece[] ReadHand() => [.. game.Find<PolyominoesBarView>().PolyominoHolders.Select(holder => new Piece(holder.Slot, holder.Layout))];
+    private Piece[] ReadHand() =>
+        [.. game.Find<PolyominoesBarView>().PolyominoHolders.Select(holder => new Piece(holder.Slot, holder.Layout))];
 }

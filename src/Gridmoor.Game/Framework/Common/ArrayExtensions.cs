@@ -29,7 +29,8 @@ public static class RandomExtensions
     }
 
     /// <summary>A random item, or the default when there is none.</summary>
-    public static T? PickOrDefault<T>(this Random random, IReadOnlyList<T> items) => items.Count == 0 ? default : items[random.Next(items.Count)];
+    public static T? PickOrDefault<T>(this Random random, IReadOnlyList<T> items) =>
+        items.Count == 0 ? default : items[random.Next(items.Count)];
 }
 
 public static class ArrayExtensionHelpers

@@ -40,7 +40,8 @@ public sealed class BrainWidgetModel(IUnbiasedTime time, IUserProfile userProfil
 
     public bool IsBrainStatusDefault => BrainStatus.Value == Entities.BrainStatus.Default;
 
-    public static BrainLevel GetBrainLevelStatus(int percent) => (BrainLevel)Math.Clamp(percent / PercentPerLevel, 0, (int)Entities.BrainLevel.Genius);
+    public static BrainLevel GetBrainLevelStatus(int percent) =>
+        (BrainLevel)Math.Clamp(percent / PercentPerLevel, 0, (int)Entities.BrainLevel.Genius);
 
     public float GetTotalSecondsToTomorrow() => LastSecondOfDay - (int)time.LocalNow.TimeOfDay.TotalSeconds;
 

@@ -94,7 +94,8 @@ public sealed class GameplayBrainWidgetView : Node
     }
 
     /// <summary>A count-up that is running only gets the new goal; it calls back the one who started it.</summary>
-    public void UpdateScore(int initScore, int score, int maxScore, float progressBarValue, bool isAnimationAdd, int percentage, Action? onComplete)
+    public void UpdateScore(
+        int initScore, int score, int maxScore, float progressBarValue, bool isAnimationAdd, int percentage, Action? onComplete)
     {
         ShowDailyGoal(score, maxScore, progressBarValue);
         _percentageText.Text = $"{percentage}%";

@@ -135,7 +135,10 @@ public sealed class GameplayBrainWidgetPresenter(
     }
 
     private void SetLocalization() => _view?.SetLocalization(
-        brainService.GetLevelStatus(Percent), l12[LevelUpTextId], l12["brain_widget/level_unlock_tooltip"], l12["brain_hint/gameplay_score"]);
+        brainService.GetLevelStatus(Percent),
+        l12[LevelUpTextId],
+        l12["brain_widget/level_unlock_tooltip"],
+        l12["brain_hint/gameplay_score"]);
 
     private void OnScoreChanged(int score)
     {
@@ -191,7 +194,8 @@ public sealed class GameplayBrainWidgetPresenter(
     /// <summary>The days in a row, up to yesterday, on which the goal was reached.</summary>
     private int CountStreak()
     {
-        var reached = (model.BrainProgress.brainDayProgress ?? []).Where(day => WholePercent(day) >= Full).Select(day => day.CurrentDate).ToHashSet();
+        var reached =
+            (model.BrainProgress.brainDayProgress ?? []).Where(day => WholePercent(day) >= Full).Select(day => day.CurrentDate).ToHashSet();
         return Enumerable.Range(1, reached.Count).TakeWhile(daysAgo => reached.Contains(Today.AddDays(-daysAgo))).Count();
     }
 

@@ -78,7 +78,8 @@ public sealed class ChallengeModeModel(
         return new CalendarDayProgress
         {
             day = missionDay,
-            gameProgression = isContinue ? game : game with { streakCount = 0, cellsBusy = [], polyminoesData = [], usedPolyominoesIds = null },
+            gameProgression =
+                isContinue ? game : game with { streakCount = 0, cellsBusy = [], polyminoesData = [], usedPolyominoesIds = null },
         };
     }
 

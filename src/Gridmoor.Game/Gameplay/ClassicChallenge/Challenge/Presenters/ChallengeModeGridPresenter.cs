@@ -29,7 +29,8 @@ public sealed class ChallengeModeGridPresenter(
     protected override IEnumerable<BlockCell> CreateStartField()
     {
         var progress = userProfile.CalendarProgress;
-        var layoutId = calendar.GetChallengeMission(progress.lastLevelDay, progress.lastLevelMonth, progress.lastLevelYear)?.challengeLayout;
+        var layoutId =
+            calendar.GetChallengeMission(progress.lastLevelDay, progress.lastLevelMonth, progress.lastLevelYear)?.challengeLayout;
         if (layouts.GetGlobalLayoutConfigByLayoutId(layoutId, -1) is not { positionSkins.Length: > 0 } layout)
         {
             Log.Error($"Error occurred while trying to retrieve global layout with ID: {layoutId}");

@@ -55,7 +55,8 @@ public sealed class ResultChallengePresenter(
 
     private bool TryAwardCup(DateTime date)
     {
-        if (calendar.GetCompletedChallengesCount(date.Month, date.Year) != DateTime.DaysInMonth(date.Year, date.Month) || calendar.GetWinCup(date))
+        if (calendar.GetCompletedChallengesCount(date.Month, date.Year) != DateTime.DaysInMonth(date.Year, date.Month)
+            || calendar.GetWinCup(date))
         {
             return false;
         }

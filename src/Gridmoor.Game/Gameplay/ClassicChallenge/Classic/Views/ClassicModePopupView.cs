@@ -21,7 +21,8 @@ public sealed class ClassicModePopupView : Node, IPopupView
     {
         for (var i = 0; i < 3; i++)
         {
-            _threeDots.Add(Kit.Icon(Art.Dot, Theme.Faint, 34).Animated(dot => Clip.Bob(dot, 16, 0.6f).After(0.15f * _threeDots.Children.Count)));
+            _threeDots.Add(
+                Kit.Icon(Art.Dot, Theme.Faint, 34).Animated(dot => Clip.Bob(dot, 16, 0.6f).After(0.15f * _threeDots.Children.Count)));
         }
 
         var verdict = new Column { _betterThanText, _threeDots.Hidden() }.Wide(Theme.ContentWidth);

@@ -27,5 +27,6 @@ public abstract class PlainBarPresenter(
     protected IPolyominoCreator Creator => creator;
 
     public override void GenerateFromCachePolyominoes() =>
-        RestoreHand(piece => creator.InstantiateByPoints(GameMode, [.. piece.Points().Select(point => new LayoutCell(BlockTypes.OrdinaryBlock, point))]));
+        RestoreHand(piece => creator.InstantiateByPoints(
+            GameMode, [.. piece.Points().Select(point => new LayoutCell(BlockTypes.OrdinaryBlock, point))]));
 }

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 
 namespace Gridmoor.Game.Gameplay.Core.Blocks.Entities;
@@ -33,7 +34,7 @@ public abstract class BaseBlockView : Node
 
     public abstract BlockType BlockType { get; }
 
-    public string ID { get; private set; } = "";
+    public string ID { get; private set; } = BlockTypes.OrdinaryBlock;
 
     /// <summary>The block's place in its piece.</summary>
     public Vector2 Layout { get; private set; }

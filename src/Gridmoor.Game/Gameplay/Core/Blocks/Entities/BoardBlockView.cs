@@ -60,7 +60,8 @@ public abstract class BoardBlockView(Picture picture) : BaseBlockView(picture), 
 
     /// <summary>The tile flashes, swells, and breaks into crumbs of the given colour.</summary>
     protected Clip Shatter(Node tile, Color color) =>
-        (Clip.Scale(tile, FlashSeconds, 1.14f) & Clip.Value(white => BlockImage.ColorFill = Color.White.WithAlpha(white), FlashSeconds, 0, 0.8f))
+        (Clip.Scale(tile, FlashSeconds, 1.14f)
+            & Clip.Value(white => BlockImage.ColorFill = Color.White.WithAlpha(white), FlashSeconds, 0, 0.8f))
             .Then(() => Burst(color))
             .Then(Clip.Scale(tile, ShrinkSeconds, 0).Eased(Ease.InQuad) & Clip.Rotate(tile, ShrinkSeconds, 40));
 

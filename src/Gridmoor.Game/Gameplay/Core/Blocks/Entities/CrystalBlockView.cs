@@ -37,13 +37,14 @@ public sealed class CrystalBlockView : BoardBlockView
         }
     }
 
-    protected override void FlyAndDestroy(Vector2 targetPosition, Action<string>? onComplete) => FlyAsync(targetPosition, onComplete).Forget();
+    protected override void FlyAndDestroy(Vector2 targetPosition, Action<string>? onComplete) =>
+        FlyAsync(targetPosition, onComplete).Forget();
 
     private async Task FlyAsync(Vector2 target, Action<string>? onComplete)
     {
         EnableTrails(true);
         Body.BringToFront();
-        for (var elapsed = Time.Delta; elapsed < MoveDuration && Vector2.Distance(WorldPosition, target) > ArrivalDistance; elapsed += Time.Delta)
+        for (var elapsed = Time.Delta; elapsed < MoveDuration && !HasArrived(); elapsed += Time.Delta)
         {
             WorldPosition = Vector2.Lerp(WorldPosition, target, elapsed / MoveDuration);
             await Wait.NextFrame(Lifetime);
@@ -53,5 +54,7 @@ public sealed class CrystalBlockView : BoardBlockView
         {
             DestroyBlock(onComplete);
         }
+
+        bool HasArrived() => Vector2.Distance(WorldPosition, target) <= ArrivalDistance;
     }
 }

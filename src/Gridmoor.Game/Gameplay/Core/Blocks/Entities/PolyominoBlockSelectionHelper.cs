@@ -18,6 +18,7 @@ public sealed class PolyominoBlockSelectionHelper(IReadOnlyList<BlockPolyominoRe
     public BaseBlockView? CreateBlockViewById(string id, FigureGenerationParameters? parameters = null)
     {
         var block = GetBlockById(id)?.Invoke();
+        block?.SetLayoutBlock(ConvertOldBlockIdToNew(id), Vector2.Zero, 0);
         if (block?.BlockType == BlockType.Xp && parameters?.LiveOpsPuzzleEventBlocksParams?.EventXpIcon is { } icon)
         {
             block.SetBlockSprite(icon);

@@ -6,7 +6,8 @@ namespace Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 public sealed class RopeBlockerView : Sprite
 {
     private const float UnlockSeconds = 0.35f;
-    private static readonly ParticleStyle Fibres = (ParticleStyle.Debris with { Count = 5 }).Colored(Color.Hex(0xE2B078), Color.Hex(0x8A5226));
+    private static readonly ParticleStyle Fibres =
+        (ParticleStyle.Debris with { Count = 5 }).Colored(Color.Hex(0xE2B078), Color.Hex(0x8A5226));
 
     private readonly Animator _animator;
 

@@ -27,7 +27,8 @@ internal static class BoardBackdrop
         for (var index = 0; index < BoardGeometry.CellCount; index++)
         {
             paint.Color = (BoardGeometry.Box(index) % 2 == 0 ? Theme.DarkCell : Theme.LightCell).ToSkia();
-            var corner = new Vector2(BoardGeometry.Column(index), BoardGeometry.Row(index)) * BoardGeometry.Pitch + new Vector2(Margin + CellGap);
+            var corner =
+                new Vector2(BoardGeometry.Column(index), BoardGeometry.Row(index)) * BoardGeometry.Pitch + new Vector2(Margin + CellGap);
             canvas.DrawRoundRect(corner.X, corner.Y, CellSide, CellSide, CellRadius, CellRadius, paint);
         }
     }

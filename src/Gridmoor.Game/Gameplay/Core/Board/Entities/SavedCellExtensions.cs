@@ -10,7 +10,8 @@ public static class SavedCellExtensions
 {
     public static int BoardIndex(this BlockCell cell) => BoardGeometry.Index((int)cell.x, (int)cell.y);
 
-    public static BlockCell BoardCell(int index, int lives, string id) => new(BoardGeometry.Row(index), BoardGeometry.Column(index), lives, id);
+    public static BlockCell BoardCell(int index, int lives, string id) =>
+        new(BoardGeometry.Row(index), BoardGeometry.Column(index), lives, id);
 
     /// <summary>The piece's cells as column and row offsets.</summary>
     public static Vector2[] Points(this PolyminoData piece) => [.. (piece.layout ?? []).Select(cell => new Vector2(cell.x, cell.y))];

@@ -101,7 +101,8 @@ public sealed class StandardSquareGridBox : Node
     public GridCellView? GetNeighborCell(GridCellView cell, int offsetX, int offsetY) =>
         GetNeighborCellIndex(cell, offsetX, offsetY) is >= 0 and var index && !GridCellViews[index].IsBusy ? GridCellViews[index] : null;
 
-    public static int GetNeighborCellIndex(GridCellView cell, int offsetX, int offsetY) => BoardGeometry.Neighbor(cell.Index, offsetX, offsetY);
+    public static int GetNeighborCellIndex(GridCellView cell, int offsetX, int offsetY) =>
+        BoardGeometry.Neighbor(cell.Index, offsetX, offsetY);
 
     public BlockCell[] GetBusyCells() =>
     [
@@ -149,7 +150,8 @@ public sealed class StandardSquareGridBox : Node
     /// <summary>Shadows that would fall across the border between two boxes, and blur it, are left out.</summary>
     public void CheckAndDisableShadowBlocksOnLines()
     {
-        foreach (var cell in GridCellViews.Where(cell => BoardGeometry.Row(cell.Index) % BoardGeometry.BoxSize == BoardGeometry.BoxSize - 1))
+        foreach (var cell in GridCellViews.Where(
+            cell => BoardGeometry.Row(cell.Index) % BoardGeometry.BoxSize == BoardGeometry.BoxSize - 1))
         {
             cell.SetShadowState(false);
         }
@@ -158,7 +160,8 @@ public sealed class StandardSquareGridBox : Node
     private static GridCellView CreateCell(int index)
     {
         const int Middle = BoardGeometry.Size / 2;
-        var cell = new GridCellView().At(new Vector2(BoardGeometry.Column(index) - Middle, Middle - BoardGeometry.Row(index)) * BoardGeometry.Pitch);
+        var cell = new GridCellView()
+            .At(new Vector2(BoardGeometry.Column(index) - Middle, Middle - BoardGeometry.Row(index)) * BoardGeometry.Pitch);
         cell.SetIndex(index);
         return cell;
     }

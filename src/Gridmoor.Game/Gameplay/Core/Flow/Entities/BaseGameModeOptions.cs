@@ -14,4 +14,5 @@ public sealed record MixModeOptions(bool IsContinue, GameDifficulty LevelDifficu
 
 public sealed record ShapeModeOptions(bool IsContinue) : BaseGameModeOptions(IsContinue);
 
-public sealed record LiveOpsPuzzleModeOptions(ILiveOpsPuzzleEvent? LiveOpsPuzzleEvent, bool IsFromWelcomePopup) : BaseGameModeOptions(false);
+public sealed record LiveOpsPuzzleModeOptions(ILiveOpsPuzzleEvent? LiveOpsPuzzleEvent, bool IsFromWelcomePopup)
+    : BaseGameModeOptions(false);

@@ -12,7 +12,8 @@ public interface IPolyominoCreator
     PolyominoHolderView[] InstantiateForClassicByWeight(int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds = null);
 
     /// <inheritdoc cref="InstantiateForClassicByWeight"/>
-    PolyominoHolderView[] InstantiateForChallengeByWeight(int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds = null);
+    PolyominoHolderView[] InstantiateForChallengeByWeight(
+        int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds = null);
 
     PolyominoHolderView[] InstantiateForMixMode(MixPolyominoCreationParams creationParams);
 

@@ -16,7 +16,8 @@ public sealed class FieldZone
         LeftOffset = leftOffset;
         Size = size;
         CellIndexes = [.. Rows.SelectMany(row => Columns.Select(column => BoardGeometry.Index(row, column)))];
-        _lines = [.. BoardGeometry.HorizontalLines.Concat(BoardGeometry.VerticalLines).Where(line => line.All(Contains)).Select(BoardMask.Of)];
+        _lines =
+            [.. BoardGeometry.HorizontalLines.Concat(BoardGeometry.VerticalLines).Where(line => line.All(Contains)).Select(BoardMask.Of)];
     }
 
     public int TopOffset { get; }

@@ -16,7 +16,8 @@ public sealed class FitStepGenerator(IWeightedSelectionService selection, Polyom
         var weights = input.Collection.GetAllPolyominoesWeightsByGeneration(input.Order);
         List<string> tried = [.. input.ForbiddenIds];
         List<Polyomino> chosen = [];
-        while (chosen.Count < input.Count && tried.Count < weights.Count && weights.Any(entry => entry.Value > 0 && !tried.Contains(entry.Key)))
+        while (chosen.Count < input.Count && tried.Count < weights.Count
+            && weights.Any(entry => entry.Value > 0 && !tried.Contains(entry.Key)))
         {
             var id = selection.ChooseItemByWeight(weights, tried)!;
             tried.Add(id);

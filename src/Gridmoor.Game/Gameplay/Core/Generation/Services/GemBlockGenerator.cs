@@ -37,7 +37,8 @@ public sealed class GemBlockGenerator(
         return random.Shuffled(set);
     }
 
-    public PolyominoesWeights? GetPolyominoesByGenerationId(string? generationId) => tables.FirstOrDefault(table => table.id == generationId);
+    public PolyominoesWeights? GetPolyominoesByGenerationId(string? generationId) =>
+        tables.FirstOrDefault(table => table.id == generationId);
 
     public Polyomino GetMixPolyominoByWeight(string? generationId, int generation, IReadOnlyCollection<string> forbiddenIds)
     {

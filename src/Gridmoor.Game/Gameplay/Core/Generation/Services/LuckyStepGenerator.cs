@@ -15,7 +15,8 @@ public sealed class LuckyStepGenerator(IGameGridModel gridModel, GameSettings ga
     private int PercentBusyCells => (int)MathF.Round(gridModel.BusyCells.Value.Length / (float)BoardGeometry.CellCount * 100);
 
     public bool CanBeGenerated(int count) =>
-        count >= 1 && gameSettings.luckyZoneLines is >= 1 and <= BoardGeometry.Size && PercentBusyCells >= gameSettings.luckyMinFieldPercent;
+        count >= 1 && gameSettings.luckyZoneLines is >= 1 and <= BoardGeometry.Size
+            && PercentBusyCells >= gameSettings.luckyMinFieldPercent;
 
     public LuckyStepGeneratedResult Generate(PolyominoesWeights table, int count, IEnumerable<string> ignoredIds)
     {
@@ -40,7 +41,8 @@ public sealed class LuckyStepGenerator(IGameGridModel gridModel, GameSettings ga
     }
 
     public static bool IsPolyominoInZone(Polyomino polyomino, int column, int row, FieldZone zone) =>
-        BoardMask.Covered(polyomino.layout, VirtualField.GetIndex(column, row)) is { } cells && (cells & ~BoardMask.Of(zone.CellIndexes)) == 0;
+        BoardMask.Covered(polyomino.layout, VirtualField.GetIndex(column, row)) is { } cells
+            && (cells & ~BoardMask.Of(zone.CellIndexes)) == 0;
 
     private static Placement[] FindPlacements(Polyomino piece, (int Column, int Row)[] anchors, VirtualField field) =>
     [

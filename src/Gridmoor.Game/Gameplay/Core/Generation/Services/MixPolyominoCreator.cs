@@ -16,7 +16,8 @@ public sealed class MixPolyominoCreator(
     public PolyominoHolderView[] InstantiateForMixMode(MixPolyominoCreationParams parameters) =>
         InstantiateForMixModeInternal(
             parameters,
-            gemGenerator.GetPolyominoesData(parameters.Count, parameters.GenerationId, parameters.TotalGenerationsPolyominoes, parameters.IgnoredIds));
+            gemGenerator.GetPolyominoesData(
+                parameters.Count, parameters.GenerationId, parameters.TotalGenerationsPolyominoes, parameters.IgnoredIds));
 
     public PolyominoHolderView[] InstantiateForMixModeInternal(MixPolyominoCreationParams parameters, Polyomino[] polyominoes)
     {
@@ -31,6 +32,7 @@ public sealed class MixPolyominoCreator(
             xpGenerator.GenerateLiveOpsPuzzleEventBlocks(layouts, xp);
         }
 
-        return [.. layouts.Zip(polyominoes, (cells, piece) => factory.CreatePolyominoHolder(piece.id, cells, parameters.FigureGenerationParameters))];
+        return [.. layouts.Zip(
+            polyominoes, (cells, piece) => factory.CreatePolyominoHolder(piece.id, cells, parameters.FigureGenerationParameters))];
     }
 }

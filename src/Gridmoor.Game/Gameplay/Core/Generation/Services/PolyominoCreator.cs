@@ -14,10 +14,12 @@ public sealed class PolyominoCreator(
     PolyominoHolderFactory factory,
     MixPolyominoCreator mixCreator) : IPolyominoCreator
 {
-    public PolyominoHolderView[] InstantiateForClassicByWeight(int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
+    public PolyominoHolderView[] InstantiateForClassicByWeight(
+        int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
         InstantiatePolyominoes(selector.SelectSet(classicWeights, count, totalGenerationsPolyominoes, ignoredIds));
 
-    public PolyominoHolderView[] InstantiateForChallengeByWeight(int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
+    public PolyominoHolderView[] InstantiateForChallengeByWeight(
+        int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
         InstantiatePolyominoes(selector.SelectSet(challengeWeights, count, totalGenerationsPolyominoes, ignoredIds));
 
     public PolyominoHolderView[] InstantiateForMixMode(MixPolyominoCreationParams creationParams) =>
@@ -41,5 +43,6 @@ public sealed class PolyominoCreator(
         [.. set.Select(piece => factory.CreatePolyominoHolder(piece.id, piece.PlainCells()))];
 
     /// <summary>The first shape of the catalogue that covers every cell.</summary>
-    private string? FindId(LayoutCell[] cells) => catalogue.FirstOrDefault(piece => cells.All(cell => piece.layout.Contains(cell.Coordinate)))?.id;
+    private string? FindId(LayoutCell[] cells) =>
+        catalogue.FirstOrDefault(piece => cells.All(cell => piece.layout.Contains(cell.Coordinate)))?.id;
 }

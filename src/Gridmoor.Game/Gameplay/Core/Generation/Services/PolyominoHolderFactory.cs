@@ -8,7 +8,8 @@ namespace Gridmoor.Game.Gameplay.Core.Generation.Services;
 public sealed class PolyominoHolderFactory(PolyominoBlockSelectionHelper blocks)
 {
     /// <summary>A cell of a kind that has no block gets a plain one, so that the piece keeps its shape.</summary>
-    public PolyominoHolderView CreatePolyominoHolder(string? id, IEnumerable<LayoutCell> cells, FigureGenerationParameters? parameters = null)
+    public PolyominoHolderView CreatePolyominoHolder(
+        string? id, IEnumerable<LayoutCell> cells, FigureGenerationParameters? parameters = null)
     {
         var holder = new PolyominoHolderView();
         holder.CreateBlockPolyomino(id, [.. cells.Select(CreateBlock)]);

@@ -17,7 +17,8 @@ public sealed class ChallengeModeGameplayView : CommonModeGameplayView
         panel.Padding = new Insets(48, 12, 44, 22);
         Panels.Add(ScoreText.At(Anchor.Top, 0, Theme.TopBarY), panel.At(Anchor.Bottom, 0, GameplayLayout.HeaderY));
         _animatorTopPanel = new Animator(panel).While(
-            Completed, Clip.Call(() => star.Emit(ParticleStyle.Burst)) & Clip.Punch(star, 1.6f, 0.6f) & Clip.Wiggle(star, 20) & Clip.Punch(ScoreText));
+            Completed,
+            Clip.Call(() => star.Emit(ParticleStyle.Burst)) & Clip.Punch(star, 1.6f, 0.6f) & Clip.Wiggle(star, 20));
     }
 
     public Label ScoreText { get; } = Kit.Headline("0", 120).OneLine();

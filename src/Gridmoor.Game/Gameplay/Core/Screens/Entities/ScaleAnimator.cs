@@ -7,7 +7,8 @@ public static class ScaleAnimator
     /// A beat that has begun plays to its end.
     /// </summary>
     public static async Task PlayScaleAnimationAsync(
-        Node node, float startScale, float endScale, float periodDurationInSeconds, CancellationToken token, bool minimizeOnEnd, bool destroyOnEnd)
+        Node node, float startScale, float endScale, float periodDurationInSeconds, CancellationToken token, bool minimizeOnEnd,
+        bool destroyOnEnd)
     {
         float[] beats = [endScale, startScale, endScale, minimizeOnEnd ? 0 : startScale];
         foreach (var scale in beats.TakeWhile(_ => !token.IsCancellationRequested))

@@ -29,7 +29,8 @@ public sealed class GameModeGridModel : IGameGridModel, IDisposable
     public static int[] GetCellIndexesBySectionIndex(int section) => [.. BoardGeometry.Boxes[section]];
 
     /// <summary>Every placement of a layout among the busy cells, each as its cell indexes in layout order.</summary>
-    public static List<List<int>> GetAvailablePlaceInGridByLayout(BlockCell[] busyCells, Vector2[] layout, int gridSize = BoardGeometry.Size) =>
+    public static List<List<int>> GetAvailablePlaceInGridByLayout(
+        BlockCell[] busyCells, Vector2[] layout, int gridSize = BoardGeometry.Size) =>
     [
         .. Enumerable.Range(0, gridSize * gridSize)
             .Select(anchor => layout.Select(point => GetNeighborCell(busyCells, anchor, (int)point.X, (int)point.Y)))

@@ -69,7 +69,8 @@ public sealed class PolyominoesModel(PolyominoesCollection catalogue, GameModeGr
 
     /// <summary>Those of the shapes that fit the board somewhere, each with its placements.</summary>
     public Dictionary<Polyomino, List<List<int>>> GetGuaranteedPolyominos(IEnumerable<Polyomino> shapes) =>
-        shapes.Select(shape => KeyValuePair.Create(shape, GameModeGridModel.GetAvailablePlaceInGridByLayout(gridModel.BusyCells.Value, shape.layout)))
+        shapes.Select(
+            shape => KeyValuePair.Create(shape, GameModeGridModel.GetAvailablePlaceInGridByLayout(gridModel.BusyCells.Value, shape.layout)))
             .Where(entry => entry.Value.Count > 0)
             .ToDictionary();
 
@@ -77,7 +78,8 @@ public sealed class PolyominoesModel(PolyominoesCollection catalogue, GameModeGr
     public Polyomino[] GetFittingPolyominoes()
     {
         var fitting = random.Shuffled(GetGuaranteedPolyominos(catalogue).Keys);
-        List<Polyomino> set = [.. fitting.Where(shape => shape.id != GameplayConstants.SingleBlockPieceId).Take(GameplayConstants.PiecesInSet)];
+        List<Polyomino> set =
+            [.. fitting.Where(shape => shape.id != GameplayConstants.SingleBlockPieceId).Take(GameplayConstants.PiecesInSet)];
         while (fitting.Length > 0 && set.Count < GameplayConstants.PiecesInSet)
         {
             set.Add(fitting.GetRandom(random));

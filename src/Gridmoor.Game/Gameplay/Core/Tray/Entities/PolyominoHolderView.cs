@@ -159,10 +159,9 @@ public sealed class PolyominoHolderView : Node, IPressTarget, IDragTarget, IHove
             return;
         }
 
-        var id = newBlockView.ID.Length > 0 ? newBlockView.ID : BlockTypes.OrdinaryBlock;
-        Layout[index] = Layout[index] with { Id = id };
+        Layout[index] = Layout[index] with { Id = newBlockView.ID };
         BlockViews[index] = newBlockView;
-        newBlockView.SetLayoutBlock(id, old.Layout, 0);
+        newBlockView.SetLayoutBlock(newBlockView.ID, old.Layout, 0);
         newBlockView.SetDisabledLook(_grey);
         if (old.NearestCell is { } target)
         {

@@ -58,7 +58,8 @@ public sealed class PolyominoesBarView : Node
 
     public IReadOnlyList<PolyominoHolderView> PolyominoHolders => _holders;
 
-    public Panel Shelf { get; } = new Panel(Theme.Board.WithAlpha(0.5f), 44) { BorderColor = Theme.BoardEdge.WithAlpha(0.3f), BorderWidth = 4 }.Fill();
+    public Panel Shelf { get; } =
+        new Panel(Theme.Board.WithAlpha(0.5f), 44) { BorderColor = Theme.BoardEdge.WithAlpha(0.3f), BorderWidth = 4 }.Fill();
 
     /// <summary>A glow behind each slot, off until someone shows it; any drag hides them again.</summary>
     public Sprite[] Highlights { get; }
@@ -102,7 +103,8 @@ public sealed class PolyominoesBarView : Node
     ];
 
     /// <summary>Greys the pieces that fit nowhere. True when any piece fits.</summary>
-    public bool UpdatePolyominoesAvailabilityAndSetActiveStatus() => _holders.Sum(holder => holder.GetAvailablePolyominoPositionsCount()) > 0;
+    public bool UpdatePolyominoesAvailabilityAndSetActiveStatus() =>
+        _holders.Sum(holder => holder.GetAvailablePolyominoPositionsCount()) > 0;
 
     public void DisableDragHolders() => _holders.ForEach(holder => holder.IsDragEnable = false);
 

@@ -7,7 +7,8 @@ public sealed class PlayOnHandler(CoinsCollection coins)
 {
     public bool CanWatchAd(int amountImpressions) => CanProcess(amountImpressions, GetCoinItem()?.playOnAds, out _);
 
-    public bool CanPayWithCoins(int amountImpressions, out int price) => CanProcess(amountImpressions, GetCoinItem()?.playOnCoins, out price);
+    public bool CanPayWithCoins(int amountImpressions, out int price) =>
+        CanProcess(amountImpressions, GetCoinItem()?.playOnCoins, out price);
 
     private static bool CanProcess(int amountImpressions, int[]? values, out int value)
     {

@@ -13,7 +13,8 @@ public sealed class GenerateGridLayout(
     public BlockCell[] GenerateBlocksByUsedGoalsIds(BlockCellRequest request)
     {
         List<int> excludedCells = [];
-        return [.. predefinedBlocks.CreatePredefinedBlocks(request, excludedCells), .. goalsBlocks.CreateBlocksForGoals(request, excludedCells)];
+        var blockers = predefinedBlocks.CreatePredefinedBlocks(request, excludedCells);
+        return [.. blockers, .. goalsBlocks.CreateBlocksForGoals(request, excludedCells)];
     }
 
     public GlobalLayout? GetGlobalLayoutConfigByLayoutId(string? layoutId, int previousIndexLayout)
@@ -36,7 +37,8 @@ public sealed class GenerateGridLayout(
 
     public int GetRandomSkinCountStartField(IReadOnlyList<int>? counts) => random.PickOrDefault(counts ?? []);
 
-    public int GetIndexGlobalLayout(GlobalLayout? layout) => layout is not { positionSkins.Length: > 0 } ? -1 : layouts.ToList().IndexOf(layout);
+    public int GetIndexGlobalLayout(GlobalLayout? layout) =>
+        layout is not { positionSkins.Length: > 0 } ? -1 : layouts.ToList().IndexOf(layout);
 
     private GlobalLayout? GetRandomGlobalLayoutByTags(string tag, int previousIndexLayout)
     {

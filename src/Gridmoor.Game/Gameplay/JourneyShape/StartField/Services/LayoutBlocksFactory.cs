@@ -12,7 +12,9 @@ public sealed class LayoutBlocksFactory(BlockPolyominoesCollection blocks)
 
     /// <summary>Null when the id names no kind of block.</summary>
     public BlockCell[]? CreateBlocks(string? blockId, IEnumerable<int> cells) =>
-        blocks.GetItemById(blockId) is { } kind ? [.. cells.Select(index => SavedCellExtensions.BoardCell(index, kind.amountLives, kind.id))] : null;
+        blocks.GetItemById(blockId) is { } kind
+            ? [.. cells.Select(index => SavedCellExtensions.BoardCell(index, kind.amountLives, kind.id))]
+            : null;
 
     public bool IsBlock(string? blockId) => blocks.GetItemById(blockId) is not null;
 }

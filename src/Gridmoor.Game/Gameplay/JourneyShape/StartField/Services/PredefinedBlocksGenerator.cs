@@ -41,8 +41,10 @@ public sealed class PredefinedBlocksGenerator(
                     count,
                     selector.GetAllLayoutGroups(request.PositionSkins, taken),
                     [.. extraLayouts.Select(layout => selector.GetAllLayoutGroups(layout.positionSkins, taken))]);
-                var alignType = GridAlignmentHandler.DetermineAlignmentType(request.HorizontalAlign, request.VerticalAlign, request.Center, index);
-                var cells = alignType == AlignType.None ? GetLayoutIndexesWithoutAlignmentType(search) : GetBlocksByAlignType(search, alignType);
+                var alignType =
+                    GridAlignmentHandler.DetermineAlignmentType(request.HorizontalAlign, request.VerticalAlign, request.Center, index);
+                var cells =
+                    alignType == AlignType.None ? GetLayoutIndexesWithoutAlignmentType(search) : GetBlocksByAlignType(search, alignType);
                 excludedCells.AddRange(cells);
                 blocks.AddRange(factory.CreateBlocks(blockId, cells) ?? []);
             }

@@ -62,7 +62,8 @@ public sealed class BrainService(
         _ => "genious_brain_status",
     }];
 
-    private bool IsToday(BrainDayProgress day) => time.LocalNow is var now && (day.year, day.month, day.day) == (now.Year, now.Month, now.Day);
+    private bool IsToday(BrainDayProgress day) =>
+        time.LocalNow is var now && (day.year, day.month, day.day) == (now.Year, now.Month, now.Day);
 
     private int GetTodayMaxScore(int playedDays, int average)
     {

@@ -53,7 +53,8 @@ public sealed class ChallengeCalendarModel(
 
     public Month? GetChallengeMonth(int month, int year) => months.FirstOrDefault(item => (item.month, item.year) == (month, year));
 
-    public MonthResources? GetMonthResourcesById(string id) => monthResources.MonthResources.FirstOrDefault(resources => resources.id == id);
+    public MonthResources? GetMonthResourcesById(string id) =>
+        monthResources.MonthResources.FirstOrDefault(resources => resources.id == id);
 
     public CalendarMonthProgress GetMonthProgress(int year, int month) =>
         Array.Find(Progress.calendarMonthProgress ?? [], saved => (saved.year, saved.month) == (year, month));
@@ -99,6 +100,7 @@ public sealed class ChallengeCalendarModel(
     private void Replace(CalendarMonthProgress month) => Progress = Progress with
     {
         calendarMonthProgress =
-            Array.ConvertAll(Progress.calendarMonthProgress ?? [], saved => (saved.year, saved.month) == (month.year, month.month) ? month : saved),
+            Array.ConvertAll(
+                Progress.calendarMonthProgress ?? [], saved => (saved.year, saved.month) == (month.year, month.month) ? month : saved),
     };
 }
