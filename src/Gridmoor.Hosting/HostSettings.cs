@@ -39,6 +39,8 @@ public sealed record HostSettings
 
     public string SupportEmail { get; init; } = "support@gridmoor.example";
 
+    public Uri FaqAddress { get; init; } = new("https://gridmoor.example/faq");
+
     /// <exception cref="InvalidDataException">The file is there but cannot be understood.</exception>
     public static HostSettings Load(IDisk disk, string dataFolder)
     {

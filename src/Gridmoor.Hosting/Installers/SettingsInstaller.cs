@@ -3,6 +3,7 @@ using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
 using Gridmoor.Game.Config.Loading.Entities;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Lobby.Shell.Settings.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Startup.Connectivity.Entities;
 using Gridmoor.Game.Startup.Errors.Entities;
@@ -23,6 +24,7 @@ internal sealed class SettingsInstaller(HostSettings settings, LocalServer serve
             productionKey = settings.ProductionProjectKey,
         }));
         bind.Instance(new SupportSettings(settings.SupportEmail));
+        bind.Instance(new FaqSettings(settings.FaqAddress));
         bind.Instance(new OlderBackendSettings(settings.OlderBackendAddress ?? server.Address, settings.OlderBackendTitleId));
         bind.Instance(new ReachabilitySettings(settings.ProbeAddresses ?? server.ProbeAddresses));
 

@@ -11,6 +11,8 @@ public static class LobbyArt
 
     public static Picture ShapeMode => Picture.Load("lobby/shape-mode");
 
+    public static Picture DailyBlocks => Picture.Load("lobby/daily-blocks");
+
     public static Picture Brain => Picture.Load("lobby/features/brain");
 
     public static Picture Cleaner => Picture.Load("lobby/features/cleaner");

@@ -21,6 +21,8 @@ using Gridmoor.Game.Lobby.Shell.Loading.Services;
 using Gridmoor.Game.Lobby.Shell.Loading.Views;
 using Gridmoor.Game.Lobby.Shell.Menu.Presenters;
 using Gridmoor.Game.Lobby.Shell.Menu.Views;
+using Gridmoor.Game.Lobby.Shell.Settings.Presenters;
+using Gridmoor.Game.Lobby.Shell.Settings.Views;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Statistics.Services;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Interfaces;
@@ -63,6 +65,8 @@ public sealed class LobbyGlobalInstaller : GlobalInstallerBase<LobbyGlobalInstal
     {
         module.BindRoute<LobbyPresenter>(NavigationRoutes.LobbyScene);
         module.BindRoute<JourneyPopupPresenter>(NavigationRoutes.JourneyPopup);
+        module.BindRoute<SettingPopupPresenter>(NavigationRoutes.SettingPopup);
+        module.BindRoute<LanguagePopupPresenter>(NavigationRoutes.LanguagePopup);
         module.BindRoute<LoadingPopupPresenter>(NavigationRoutes.LevelLoadingPopup);
         module.BindRoute<LoadingPopupBlackScreenPresenter>(NavigationRoutes.LevelLoadingPopupBlackScreen);
         module.BindRoute<CharacterSkinSelectorPopupPresenter>(NavigationRoutes.CharacterSkinSelectorPopup);
@@ -70,6 +74,8 @@ public sealed class LobbyGlobalInstaller : GlobalInstallerBase<LobbyGlobalInstal
 
         module.Template<LobbyMainMenuView>(LobbyPresenter.ViewKey);
         module.Template<JourneyPopupView>(JourneyPopupPresenter.ViewKey);
+        module.Template<SettingPopupView>(SettingPopupPresenter.ViewKey);
+        module.Template<LanguagePopupView>(LanguagePopupPresenter.ViewKey);
         module.Template<BlockCurtainView>(LoadingPopupPresenter.ViewKey);
         module.Template<BlackCurtainView>(LoadingPopupBlackScreenPresenter.ViewKey);
         module.Template<CharacterSkinSelectorPopupView>(CharacterSkinSelectorPopupPresenter.ViewKey);

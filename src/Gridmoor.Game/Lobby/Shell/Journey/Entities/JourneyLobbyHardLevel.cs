@@ -33,7 +33,8 @@ public sealed class JourneyLobbyHardLevel : DifficultyBasedViewContainer
     {
         var sky = difficulty == GameDifficulty.Hard ? Color.Hex(0x8E1B4B) : Color.Hex(0x1E0838);
         return new DifficultyDependentCanvasGroupView(difficulty).Fill().Holding(
-            new Panel(sky.WithAlpha(0.72f), 0, sky.WithAlpha(0.12f)).Fill(),
+            new Sprite(Theme.Night.WithAlpha(0.22f)).Fill(),
+            new Panel(sky.WithAlpha(0.8f), 0, sky.WithAlpha(0)).Sized(Screen.Width, 1280).Docked(Anchor.Top),
             Cloud(-330, -470, 520, 9),
             Cloud(380, -400, 440, 12),
             Cloud(40, -130, 620, 15));
@@ -51,9 +52,30 @@ public sealed class JourneyLobbyHardLevel : DifficultyBasedViewContainer
         label.Icon.Color = Color.White;
         _labels.Add((difficulty, label));
 
-        var coat = new Slab(tone, button.StartButton.Slab.Radius) { IsGlossy = true }.Fill(new Insets(0, 0, 0, -14));
-        var view = button.StartButton.Face.Add(new DifficultyDependentCanvasGroupView(difficulty).Fill().Holding(coat, label));
-        view.SiblingIndex = 1;
+        var view = new DifficultyDependentCanvasGroupView(difficulty).Fill().Holding(new Coat(button.StartButton, tone), label);
+        button.StartButton.Face.Add(view).SiblingIndex = 1;
         return view;
+    }
+
+    /// <summary>Another colour over a button's face and lip, under its text, that lightens and sinks as the button does.</summary>
+    private sealed class Coat : Node
+    {
+        private readonly SlabButton _button;
+        private readonly Slab _slab;
+        private readonly Tone _tone;
+        private readonly Tone _hoverTone;
+
+        public Coat(SlabButton button, Tone tone)
+        {
+            (_button, _tone, _hoverTone) = (button, tone, tone.Lighter(0.14f));
+            _slab = this.Fill().Add(new Slab(tone, button.Slab.Radius) { IsGlossy = true }.Fill(new Insets(0, 0, 0, -14)));
+        }
+
+        protected override void OnLateUpdate()
+        {
+            _slab.Tone = _button.IsHovered ? _hoverTone : _tone;
+            _slab.Sink = _button.Slab.Sink;
+            _slab.WorldPosition = _button.Slab.WorldPosition;
+        }
     }
 }

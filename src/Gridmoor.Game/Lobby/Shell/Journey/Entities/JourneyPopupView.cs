@@ -13,6 +13,9 @@ public sealed class JourneyPopupView : LobbyTabView
     private const float MoverLift = 36;
     private const float SplitStartWidth = 600;
     private const float SideButtonWidth = 400;
+    private const float WidgetInset = 135;
+    private const float FirstWidgetY = -460;
+    private const float WidgetPitch = 240;
 
     private readonly StairsScrollRect _scrollRect = new();
     private readonly Panel _background = new Panel(Theme.Night.WithAlpha(0), 0, Theme.Night.WithAlpha(0.4f)).Sized(Screen.Width, 560);
@@ -63,9 +66,9 @@ public sealed class JourneyPopupView : LobbyTabView
 
     public JourneyLobbyHardLevel JourneyLobbyHardLevel { get; }
 
-    public Node DailyRewardChestWidgetSlot { get; } = WidgetSlot(Anchor.TopLeft, row: 0);
+    public Node DailyRewardChestWidgetSlot { get; } = WidgetSlot(Anchor.TopLeft, row: 1);
 
-    public Node TournamentWidgetSlot { get; } = WidgetSlot(Anchor.TopLeft, row: 1);
+    public Node TournamentWidgetSlot { get; } = WidgetSlot(Anchor.TopLeft, row: 2);
 
     public Node ContainerLiveOpsWidget { get; } = WidgetSlot(Anchor.TopRight, row: 0);
 
@@ -74,8 +77,9 @@ public sealed class JourneyPopupView : LobbyTabView
     /// <summary>Over the whole map, for the tournament point that flies from a stair to its widget.</summary>
     public Node TournamentRewardLayer { get; } = new Node().Fill();
 
+    /// <summary>In the top row, so that its banner opens over the sky and not over the character.</summary>
     public CompareJourneyPlayersWidgetView LobbyCompareJourneyPlayersWidgetView { get; } =
-        new CompareJourneyPlayersWidgetView().At(Anchor.TopLeft, 135, -990);
+        new CompareJourneyPlayersWidgetView().At(Anchor.TopLeft, WidgetInset, FirstWidgetY);
 
     public Node DefaultContainerStreakLabel { get; } = new Node().At(420, 14);
 
@@ -148,7 +152,8 @@ public sealed class JourneyPopupView : LobbyTabView
     private static PushButton SideButton(Picture icon) =>
         Kit.SecondaryButton(icon: icon).Sized(SideButtonWidth, 184).Hidden().With(button => button.GreysOut = false);
 
-    private static Node WidgetSlot(Vector2 corner, int row) => new Node().Sized(190).At(corner, corner == Anchor.TopLeft ? 135 : -135, -490 - row * 250);
+    private static Node WidgetSlot(Vector2 corner, int row) =>
+        new Node().Sized(190).At(corner, corner == Anchor.TopLeft ? WidgetInset : -WidgetInset, FirstWidgetY - row * WidgetPitch);
 
     private IEnumerable<StaircaseView> FromCurrentStair() => StaircaseViews.SkipWhile(stair => !stair.IsCurrentDay);
 }

@@ -9,8 +9,8 @@ public sealed class StartJourneyButtonView : Node
     private const string Highlight = "ButtonHighlight";
 
     private readonly JourneyGameModeInfo[] _journeyGameModeInfos = [new(GameMode.Mix, Icons.Play), new(GameMode.Shape, LobbyArt.ShapeMode)];
-    private readonly Label _startJourneyText = Kit.Light("", 88).OneLine().Shadowed(Tone.Green.Lip).Hidden();
-    private readonly Label _levelJourneyText = Kit.Light("", 88).OneLine().Shadowed(Tone.Green.Lip);
+    private readonly Label _startJourneyText = Caption().Hidden();
+    private readonly Label _levelJourneyText = Caption();
     private readonly Animator _animator;
 
     public StartJourneyButtonView(float width = 640)
@@ -37,11 +37,7 @@ public sealed class StartJourneyButtonView : Node
     public Tone Tone
     {
         get => StartButton.Tone;
-        set
-        {
-            StartButton.Tone = value;
-            _startJourneyText.ShadowColor = _levelJourneyText.ShadowColor = value.Lip;
-        }
+        set => StartButton.Tone = value;
     }
 
     public void SetLocalization(string text) => _startJourneyText.Text = _levelJourneyText.Text = text;
@@ -61,4 +57,7 @@ public sealed class StartJourneyButtonView : Node
     public void PlayHighlightState() => _animator.SetTrigger(Highlight);
 
     public void EnableStartButton(bool isEnabled) => Active = isEnabled;
+
+    /// <summary>Its shadow is translucent, to suit every colour of button.</summary>
+    private static Label Caption() => Kit.Light("", 88).OneLine().Shadowed(Theme.Night.WithAlpha(0.35f));
 }

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Lobby.Shell.Entities;
+
 namespace Gridmoor.Game.Lobby.Shell.Menu.Views;
 
 /// <summary>A tab of the lobby. The selected one cannot be pressed again.</summary>
@@ -12,5 +14,5 @@ public class ButtonBottomPanelView(Picture icon) : Tab(icon)
 
 public sealed class ChallengeButtonBottomPanelView() : ButtonBottomPanelView(Art.DailyTab)
 {
-    public void EnableDefaultIcon(bool isDefault) => Icon.Picture = isDefault ? Art.DailyTab : Art.Calendar;
+    public void EnableDefaultIcon(bool isDefault) => Icon.Picture = isDefault ? Art.DailyTab : LobbyArt.DailyBlocks;
 }
