@@ -19,7 +19,5 @@ public sealed class PendingInstaller : IInstaller
             bind.Instance((IGameModeAnalyticsService)QuietProxy.For(typeof(IGameModeAnalyticsService))).WithId(mode);
         }
 
-        bind.BindRoute<PlaceholderLobby>(NavigationRoutes.LobbyScene);
-        bind.BindRoute<PlaceholderLobby>(NavigationRoutes.JourneyPopup);
     }
 }

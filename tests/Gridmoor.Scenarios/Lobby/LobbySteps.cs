@@ -34,9 +34,10 @@ internal static class LobbySteps
     /// <summary>Opens the lobby anew as a level does, and returns while the curtain still hides it.</summary>
     public static TestGame ComeBack(this TestGame game, bool isWin)
     {
-        var before = game.Find<JourneyPopupView>();
+        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
         Dictionary<string, object?> parameters = new() { [NavigationParams.GameMode] = GameMode.Mix, [NavigationParams.Win] = isWin };
-        game.Get<ILoadingPopupService>().StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
+        game.Get<ILoadingPopupService>()
+            .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
         return game.Until(() => game.FindAll<JourneyPopupView>().Any(map => map != before));
     }
 

@@ -131,7 +131,8 @@ public abstract class CharacterBaseView : Node
     private Clip Crouching() => Clip.Stretch(_body, CrouchSeconds, (1, 1), (1.18f, 0.76f)).Eased(Ease.OutQuad);
 
     private Clip Arc(float height, float seconds) =>
-        Clip.Move(_body, seconds / 2, (0, 0), (0, height)).Eased(Ease.OutQuad).Then(Clip.Move(_body, seconds / 2, (0, 0)).Eased(Ease.InQuad))
+        Clip.Move(_body, seconds / 2, (0, 0), (0, height)).Eased(Ease.OutQuad)
+            .Then(Clip.Move(_body, seconds / 2, (0, 0)).Eased(Ease.InQuad))
         & Clip.Fade(_shadow, seconds, 0.3f, 0, 0, 0.3f);
 
     private Clip Jumping(int side)

@@ -34,7 +34,9 @@ public sealed class CharacterSkinSelectorPopupPresenter(
         else if (options is not null)
         {
             var isAbove = options.IsTopPlacement;
-            PopupView.PlaceBeside(options.CharacterTransform, isAbove ? DefaultPositionYMainPanelTopPositionY : DefaultPositionYMainPanelDownPositionY);
+            PopupView.PlaceBeside(
+                options.CharacterTransform,
+                isAbove ? DefaultPositionYMainPanelTopPositionY : DefaultPositionYMainPanelDownPositionY);
             PopupView.SetCloseTextPositionY(DefaultPositionYDismissTextPositionY * (isAbove ? 1 : -1));
         }
 

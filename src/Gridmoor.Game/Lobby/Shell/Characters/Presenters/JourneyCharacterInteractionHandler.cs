@@ -6,7 +6,8 @@ using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 namespace Gridmoor.Game.Lobby.Shell.Characters.Presenters;
 
 /// <summary>A tap on the character opens the skin selector, or closes it.</summary>
-public sealed class JourneyCharacterInteractionHandler(INavigation navigation, IAudioManager audio, IJourneyModel journey, INavigationQueueManager queue)
+public sealed class JourneyCharacterInteractionHandler(
+    INavigation navigation, IAudioManager audio, IJourneyModel journey, INavigationQueueManager queue)
     : IDisposable
 {
     /// <summary>Until then the character stands too low on the map for a panel under it.</summary>
@@ -39,7 +40,8 @@ public sealed class JourneyCharacterInteractionHandler(INavigation navigation, I
     private void OpenCharacterSkinSelectorPopup(Node character)
     {
         var isFirstTime = !journey.MainCharacter.IsCompletedTutorial(CharacterTutorialType.CloseTooltip);
-        var options = new CharacterSkinSelectorPopupOptions(character, journey.NumberOfCompletedJourneys < PanelBelowFromCompleted, isFirstTime);
+        var options =
+            new CharacterSkinSelectorPopupOptions(character, journey.NumberOfCompletedJourneys < PanelBelowFromCompleted, isFirstTime);
         queue.EnqueueRoute(
             NavigationRoutes.CharacterSkinSelectorPopup,
             new Dictionary<string, object?> { [NavigationParams.CharacterSkinSelectorPopupOptions] = options },

@@ -4,7 +4,8 @@ using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 namespace Gridmoor.Game.Lobby.Shell.Characters.Services;
 
 /// <summary>Counts the skins that the player has won into a user property.</summary>
-public sealed class CharacterSkinCollectionTracker(IJourneyModel journey, JourneyPlayerAnalyticsProvider analytics) : IInitializable, IDisposable
+public sealed class CharacterSkinCollectionTracker(IJourneyModel journey, JourneyPlayerAnalyticsProvider analytics)
+    : IInitializable, IDisposable
 {
     public void Initialize() => journey.MainCharacter.OnUnlockCharacterSkin += CountSkin;
 

@@ -16,5 +16,6 @@ public sealed class JourneyPlayerAnalyticsProvider(IAnalytics analytics)
 
     public void SendEventTutorialStarted(string placement) => analytics.SendEvent(AnalyticsEvents.TutorialStarted, TypeParam, placement);
 
-    public void SendEventTutorialCompleted(string placement) => analytics.SendEvent(AnalyticsEvents.TutorialCompleted, TypeParam, placement);
+    public void SendEventTutorialCompleted(string placement) =>
+        analytics.SendEvent(AnalyticsEvents.TutorialCompleted, TypeParam, placement);
 }

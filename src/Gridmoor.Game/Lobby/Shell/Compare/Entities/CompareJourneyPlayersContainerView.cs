@@ -38,7 +38,9 @@ public sealed class CompareJourneyPlayersContainerView : Node
             .On(nameof(CompareJourneyPlayersAnimations.Close), close)
             .On(nameof(CompareJourneyPlayersAnimations.FirstAppearance), Clip.Stamp(medal).Then(sparkle).Then(open))
             .On(nameof(CompareJourneyPlayersAnimations.TransitionFromPercentsToNumbers), flip.Then(sparkle).Then(open))
-            .On(nameof(CompareJourneyPlayersAnimations.RatingChange), (Clip.Punch(medal) & sparkle & open).Then(Clip.PopIn(_rankDifference)));
+            .On(
+                nameof(CompareJourneyPlayersAnimations.RatingChange),
+                (Clip.Punch(medal) & sparkle & open).Then(Clip.PopIn(_rankDifference)));
     }
 
     public event Action? OnWidgetButtonClicked;
@@ -58,12 +60,14 @@ public sealed class CompareJourneyPlayersContainerView : Node
     }
 
     /// <summary>Returns at once. An animation that announces a change waits a moment first, and the newest request wins.</summary>
-    public void SetWidgetAnimationAsync(CompareJourneyPlayersAnimations animationType, Action<CompareJourneyPlayersAnimations>? onBeforeAnimationStart)
+    public void SetWidgetAnimationAsync(
+        CompareJourneyPlayersAnimations animationType, Action<CompareJourneyPlayersAnimations>? onBeforeAnimationStart)
     {
         _pendingAnimation?.Stop();
         _pendingAnimation = StartRoutine(async token =>
         {
-            if (animationType is CompareJourneyPlayersAnimations.RatingChange or CompareJourneyPlayersAnimations.TransitionFromPercentsToNumbers)
+            if (animationType is CompareJourneyPlayersAnimations.RatingChange
+                or CompareJourneyPlayersAnimations.TransitionFromPercentsToNumbers)
             {
                 await Wait.Seconds(DelayBeforeShowWidgetOnRatingChange, token);
             }

@@ -14,7 +14,9 @@ public enum CompareWidgetShowingReason
     TapOnWidget,
 }
 
-/// <summary>The configured steps of the player's rating against others, and the one that was shown last. A level is a count of wins.</summary>
+/// <summary>
+/// The configured steps of the player's rating against others, and the one that was shown last. A level is a count of wins.
+/// </summary>
 public sealed class CompareJourneyPlayersModel(JourneyComparePlayersCollection collection, IUserProfile profile, IAnalytics analytics)
 {
     private const string Tag = "[CompareJourneyPlayersModel]";
@@ -60,7 +62,8 @@ public sealed class CompareJourneyPlayersModel(JourneyComparePlayersCollection c
         var reason = collection.Items switch
         {
             [] => "Config collection has no items or null",
-            [var only] when only.id.Equals("none", StringComparison.OrdinalIgnoreCase) => "Config collection has only one item with id 'none'",
+            [var only] when only.id.Equals("none", StringComparison.OrdinalIgnoreCase) =>
+                "Config collection has only one item with id 'none'",
             _ => null,
         };
         if (reason is not null)

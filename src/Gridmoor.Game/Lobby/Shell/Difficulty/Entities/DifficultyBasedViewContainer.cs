@@ -1,6 +1,8 @@
 namespace Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
 
-/// <summary>The difficulty decorations of one screen. A container that was never told its views looks for them among its children.</summary>
+/// <summary>
+/// The difficulty decorations of one screen. A container that was never told its views looks for them among its children.
+/// </summary>
 public class DifficultyBasedViewContainer : Node
 {
     private DifficultyDependentEnableableView[]? _views;

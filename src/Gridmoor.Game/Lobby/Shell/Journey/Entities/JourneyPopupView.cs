@@ -27,7 +27,10 @@ public sealed class JourneyPopupView : LobbyTabView
         JourneyLobbyHardLevel = new JourneyLobbyHardLevel(DefaultStartJourneyButtonView, StartJourneyButtonView);
         _highlight = new StartHighlightView(DefaultStartJourneyButtonView.Size).Hidden();
         _bottomSection.Add(
-            new Row(28) { ClassicNewGameButton, ClassicContinueButton, ChallengeButton, StartJourneyButtonView, DefaultStartJourneyButtonView },
+            new Row(28)
+            {
+                ClassicNewGameButton, ClassicContinueButton, ChallengeButton, StartJourneyButtonView, DefaultStartJourneyButtonView,
+            },
             _highlight,
             DefaultContainerStreakLabel,
             StreakLabelContainerForDefaultButton,

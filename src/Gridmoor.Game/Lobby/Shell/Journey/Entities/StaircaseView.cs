@@ -49,7 +49,8 @@ public sealed class StaircaseView : Node
 
     public bool IsCurrentDay { get; private set; }
 
-    public void InitializationDay(StairStateType stateType, bool isComplete, int numDay, bool currentDay, int journeyLevelNumber, bool setActiveDay)
+    public void InitializationDay(
+        StairStateType stateType, bool isComplete, int numDay, bool currentDay, int journeyLevelNumber, bool setActiveDay)
     {
         _numberDay.Text = numDay.ToString(CultureInfo.InvariantCulture);
         Order = numDay;
@@ -101,7 +102,7 @@ public sealed class StaircaseView : Node
     public void HideStaircase() => Alpha = 0;
 
     /// <summary>Gives a little under a landing.</summary>
-    public void Dip() => this.Play(Clip.Move(_block, 0.3f, (0, 0), (0, -12), (0, 3), (0, 0)) & Clip.Move(CharacterCase, 0.3f, (0, 0), (0, -12), (0, 3), (0, 0)));
+    public void Dip() => this.Play(Clip.Move(this, 0.3f, (0, 0), (0, -12), (0, 3), (0, 0)));
 
     protected override void OnLateUpdate() => _isShown = true;
 

@@ -71,7 +71,13 @@ public sealed class JourneyPopupPresenter(
         InitializeJourneyButtons();
         hardLevel.Initialize(PopupView.JourneyLobbyHardLevel, IsWin);
         var isEventHighlighted = GetRouteParameter<bool>(NavigationParams.HighlightLiveOpsPuzzleEventWidget);
-        widgets.Initialize(PopupView, IsWin, isEventHighlighted, hardLevel.IsHardLevel(), _isDefaultWinStreakLabel, _isDefaultJourneyButton);
+        widgets.Initialize(
+            PopupView,
+            IsWin,
+            isEventHighlighted,
+            hardLevel.IsHardLevel(),
+            _isDefaultWinStreakLabel,
+            _isDefaultJourneyButton);
         welcomePopup.Initialize();
         SetLocalization();
         compare.Initialize(Completed, PopupView.LobbyCompareJourneyPlayersWidgetView);
@@ -147,7 +153,12 @@ public sealed class JourneyPopupPresenter(
         var isSplit = showsClassic || showsChallenge;
         _isDefaultJourneyButton = !isSplit && Completed > 0;
         _isDefaultWinStreakLabel = _isDefaultJourneyButton && uiSettings.journeyLobby != JourneyLobbyLayouts.Challenge;
-        PopupView.UpdateButtonsVisibility(!isSplit, isSplit, showsClassic, showsChallenge, profile.GameProgression.totalUsedPolyominoes != 0);
+        PopupView.UpdateButtonsVisibility(
+            !isSplit,
+            isSplit,
+            showsClassic,
+            showsChallenge,
+            profile.GameProgression.totalUsedPolyominoes != 0);
     }
 
     private void SetLocalization()

@@ -9,7 +9,8 @@ namespace Gridmoor.Game.Lobby.Shell.Journey.Presenters;
 
 /// <summary>Gives the map's stairs their levels, difficulty icons and feature previews.</summary>
 public sealed class JourneyPopupStaircasesSetupPresenter(
-    IReadOnlyList<IJourneyUnlocker> unlockers, HardLevelVisualizationService hardLevels, IJourneyModel journey, GameSettings settings) : IDisposable
+    IReadOnlyList<IJourneyUnlocker> unlockers, HardLevelVisualizationService hardLevels, IJourneyModel journey, GameSettings settings)
+    : IDisposable
 {
     public static StaircaseView? GetStaircaseViewByOrder(IReadOnlyList<StaircaseView> staircaseViews, int order) =>
         staircaseViews.FirstOrDefault(stair => stair.Order == order);

@@ -13,7 +13,8 @@ public sealed class JourneyPopupWidgetsPresenter(
     ILiveOpsPuzzleDailyBonusWidgetPresenter giftPiece,
     WinStreakLabelController streakLabel) : IDisposable
 {
-    public static Node GetStreakLabelContainer(JourneyPopupView view, bool isHardLevel, bool isDefaultWinStreakLabel, bool isDefaultJourneyButton) =>
+    public static Node GetStreakLabelContainer(
+        JourneyPopupView view, bool isHardLevel, bool isDefaultWinStreakLabel, bool isDefaultJourneyButton) =>
         (isDefaultJourneyButton, isDefaultWinStreakLabel, isHardLevel) switch
         {
             (true, true, _) => view.DefaultContainerStreakLabel,
@@ -24,7 +25,12 @@ public sealed class JourneyPopupWidgetsPresenter(
         };
 
     public void Initialize(
-        JourneyPopupView view, bool isWin, bool isHighlightLiveOpsPuzzleWidget, bool isHardLevel, bool isDefaultWinStreakLabel, bool isDefaultJourneyButton)
+        JourneyPopupView view,
+        bool isWin,
+        bool isHighlightLiveOpsPuzzleWidget,
+        bool isHardLevel,
+        bool isDefaultWinStreakLabel,
+        bool isDefaultJourneyButton)
     {
         puzzleEvent.Initialization(view.ContainerLiveOpsWidget, isHighlightLiveOpsPuzzleWidget);
         giftPiece.Initialize(view.ContainerLiveOpsPuzzleDailyBonusWidget, view, puzzleEvent.WidgetPosition);
@@ -35,7 +41,11 @@ public sealed class JourneyPopupWidgetsPresenter(
         }
 
         var place = GetStreakLabelContainer(view, isHardLevel, isDefaultWinStreakLabel, isDefaultJourneyButton);
-        streakLabel.SetupStreakLabel(isTooltipActive: true, StreakLabelType.SideButton, place, isDefaultWinStreakLabel && isDefaultJourneyButton);
+        streakLabel.SetupStreakLabel(
+            isTooltipActive: true,
+            StreakLabelType.SideButton,
+            place,
+            isDefaultWinStreakLabel && isDefaultJourneyButton);
     }
 
     public void Dispose()

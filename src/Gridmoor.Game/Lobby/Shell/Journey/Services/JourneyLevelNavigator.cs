@@ -53,7 +53,8 @@ public sealed class JourneyLevelNavigator(
 
     public JourneyLevel? GetLevelByOrder(int order) => levels.GetLevelByOrder(order);
 
-    public StairStateType GetStairTypeFromGameMode(GameMode gameMode) => gameMode == GameMode.Shape ? StairStateType.Shape : StairStateType.Gem;
+    public StairStateType GetStairTypeFromGameMode(GameMode gameMode) =>
+        gameMode == GameMode.Shape ? StairStateType.Shape : StairStateType.Gem;
 
     public GameDifficulty GetLevelDifficultyByOrder(int order) =>
         GetGameModeByOrder(order) == GameMode.Mix ? difficultyFinder.GetLevelDifficultyByOrder(order) : GameDifficulty.None;

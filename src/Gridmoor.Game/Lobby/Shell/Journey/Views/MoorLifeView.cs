@@ -10,11 +10,12 @@ public sealed class MoorLifeView : Node
     public MoorLifeView()
     {
         this.Fill();
+        var flock = new Node().Holding(Bird(0, 0, 0.8f), Bird(-74, 34, 0.9f), Bird(-110, -26, 0.7f));
         Add(
             Crossing(new Sprite(Art.Cloud).Sized(340, 168).Faded(0.5f), height: 1790, seconds: 150, start: 0.3f),
             Crossing(new Sprite(Art.Cloud).Sized(210, 104).Faded(0.4f), height: 1880, seconds: 210, start: 0.68f),
             Crossing(new Sprite(Art.Cloud).Sized(150, 74).Faded(0.3f), height: 2110, seconds: 260, start: 0.5f),
-            Crossing(new Node().Holding(Bird(0, 0, 0.8f), Bird(-74, 34, 0.9f), Bird(-110, -26, 0.7f)), height: 1700, seconds: 46, start: 0.22f),
+            Crossing(flock, height: 1700, seconds: 46, start: 0.22f),
             Sheep(112, 905, 104, pause: 2.2f),
             Sheep(1186, 858, 92, pause: 3.4f).With(sheep => sheep.Scale = new Vector2(-1, 1)),
             Heather(60, 770, 0.9f),

@@ -5,7 +5,9 @@ using Gridmoor.Game.Lobby.Shell.Loading.Views;
 
 namespace Gridmoor.Game.Lobby.Shell.Loading.Presenters;
 
-/// <summary>What both curtains do: fall, run the caller's action, open the target behind themselves, and rise when they are closed.</summary>
+/// <summary>
+/// What both curtains do: fall, run the caller's action, open the target behind themselves, and rise when they are closed.
+/// </summary>
 public abstract class CurtainPresenter(IPopupsViewsSpawner spawner, IMotorSceneBehaviourEventsProvider events, int closeDelayMilliseconds)
     : PopupPresenter<LevelLoadingPopupView>(spawner)
 {
@@ -15,7 +17,8 @@ public abstract class CurtainPresenter(IPopupsViewsSpawner spawner, IMotorSceneB
 
     protected Route? LoadingRoute => GetRouteParameter<Route>(NavigationParams.LoadingRoute);
 
-    protected IReadOnlyDictionary<string, object?>? Parameters => GetRouteParameter<IReadOnlyDictionary<string, object?>>(NavigationParams.Parameters);
+    protected IReadOnlyDictionary<string, object?>? Parameters =>
+        GetRouteParameter<IReadOnlyDictionary<string, object?>>(NavigationParams.Parameters);
 
     private Action? ActionOpen => GetRouteParameter<Action>(NavigationParams.Action);
 

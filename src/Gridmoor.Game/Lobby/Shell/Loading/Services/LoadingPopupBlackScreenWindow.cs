@@ -5,7 +5,8 @@ namespace Gridmoor.Game.Lobby.Shell.Loading.Services;
 
 public sealed class LoadingPopupBlackScreenWindow(INavigation navigation) : ILoadingPopupBlackScreenWindow
 {
-    public void OpenScenePopup(Route route, IReadOnlyDictionary<string, object?>? parameters, Action? loadingAction, bool isKeepOpenPopup) =>
+    public void OpenScenePopup(
+        Route route, IReadOnlyDictionary<string, object?>? parameters, Action? loadingAction, bool isKeepOpenPopup) =>
         navigation.Navigate(
             NavigationRoutes.LevelLoadingPopupBlackScreen,
             CurtainParameters.For(route, parameters, loadingAction).And(NavigationParams.IsKeepPopupOpen, isKeepOpenPopup),

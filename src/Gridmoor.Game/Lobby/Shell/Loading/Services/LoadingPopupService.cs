@@ -29,7 +29,8 @@ public sealed class LoadingPopupService(INavigation navigation, IMotorSceneBehav
     public void StartDownloadSceneAndWait(Route route, IReadOnlyDictionary<string, object?>? parameters, Action? loadingAction) =>
         Open(CurtainParameters.For(route, parameters, loadingAction));
 
-    public void StartDownloadSceneAndWait(Route route, Route waitRoute, IReadOnlyDictionary<string, object?>? parameters, Action? loadingAction) =>
+    public void StartDownloadSceneAndWait(
+        Route route, Route waitRoute, IReadOnlyDictionary<string, object?>? parameters, Action? loadingAction) =>
         Open(CurtainParameters.For(route, parameters, loadingAction).And(NavigationParams.WaitRoute, waitRoute));
 
     public void StartDownloadSceneWithPopup(Route route, IReadOnlyDictionary<string, object?>? parameters, Action? loadingAction) =>
@@ -40,7 +41,8 @@ public sealed class LoadingPopupService(INavigation navigation, IMotorSceneBehav
     private void Open(Dictionary<string, object?> parameters)
     {
         OnShow?.Invoke();
-        navigation.Navigate(NavigationRoutes.LevelLoadingPopup, parameters, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true).Forget();
+        navigation.Navigate(NavigationRoutes.LevelLoadingPopup, parameters, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true)
+            .Forget();
     }
 
     private void DetectClose(Route route)

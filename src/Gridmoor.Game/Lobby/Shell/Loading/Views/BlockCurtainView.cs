@@ -4,7 +4,9 @@ using Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
 
 namespace Gridmoor.Game.Lobby.Shell.Loading.Views;
 
-/// <summary>Night falls in nine columns, each led by a block, and the owl waits in the middle. A hard level brings its cloud along.</summary>
+/// <summary>
+/// Night falls in nine columns, each led by a block, and the owl waits in the middle. A hard level brings its cloud along.
+/// </summary>
 public sealed class BlockCurtainView : LevelLoadingPopupView
 {
     private const float ColumnWidth = Screen.Width / 9f;
@@ -17,8 +19,11 @@ public sealed class BlockCurtainView : LevelLoadingPopupView
     public BlockCurtainView(IL12 l12)
     {
         var columns = Beats.Select((_, index) => NightColumn(index)).ToArray();
-        var blocks = new[] { Art.Block, Art.RoseBlock, Art.GreenBlock }.Select((block, index) => Kit.Image(block, 84).At((index - 1) * 108, -210)).ToArray();
-        var emblem = new Node().Faded(0).Holding(Kit.Glow(900, Theme.Plum).At(0, 60), new Sprite(Art.OwlHappy).Sized(420, 378).At(0, 90), HardLevelView);
+        var blocks = new[] { Art.Block, Art.RoseBlock, Art.GreenBlock }
+            .Select((block, index) => Kit.Image(block, 84).At((index - 1) * 108, -210))
+            .ToArray();
+        var owl = new Sprite(Art.OwlHappy).Sized(420, 378).At(0, 90);
+        var emblem = new Node().Faded(0).Holding(Kit.Glow(900, Theme.Plum).At(0, 60), owl, HardLevelView);
         emblem.AddRange(blocks);
         HardLevelView.Register(
             Warning(GameDifficulty.Hard, l12["journey_popup/hard_start_button"]),
@@ -30,7 +35,8 @@ public sealed class BlockCurtainView : LevelLoadingPopupView
             fall: InTurn(column => Clip.Move(column, MoveSeconds, (0, -Drop)).Eased(Ease.InQuad)) & Clip.PopIn(emblem, 0.22f).After(0.38f),
             rise: Clip.PopOut(emblem, 0.16f) & InTurn(column => Clip.Move(column, MoveSeconds, (0, 0)).Eased(Ease.InQuad)).After(0.06f));
 
-        Clip InTurn(Func<Node, Clip> move) => columns.Select((column, index) => move(column).After(Beats[index] * Stagger)).Aggregate((a, b) => a & b);
+        Clip InTurn(Func<Node, Clip> move) =>
+            columns.Select((column, index) => move(column).After(Beats[index] * Stagger)).Aggregate((a, b) => a & b);
     }
 
     private static Node NightColumn(int index)

@@ -7,7 +7,8 @@ using Gridmoor.Game.Store.Interfaces;
 namespace Gridmoor.Game.Lobby.Shell.Menu.Services;
 
 /// <summary>Reports the launch as complete the first time that the journey map is shown.</summary>
-public sealed class LaunchCompletionLobbyTracker(IAnalytics analytics, LobbyModel lobby, ISessionModel session, IStoreAnalyticsSender storeAnalytics)
+public sealed class LaunchCompletionLobbyTracker(
+    IAnalytics analytics, LobbyModel lobby, ISessionModel session, IStoreAnalyticsSender storeAnalytics)
     : IInitializable
 {
     public void Initialize() => lobby.OnSelectedTabChanged += OnSelectedTabChanged;

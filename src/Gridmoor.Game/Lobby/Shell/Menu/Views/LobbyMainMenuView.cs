@@ -10,7 +10,14 @@ public sealed class LobbyMainMenuView : Node, IPopupView
     public LobbyMainMenuView()
     {
         this.Fill();
-        Add(Kit.Backdrop(LobbyArt.Moor), TabContainer, LobbyBottomPanelView, BrainWidgetSlot, CoinWalletWidgetView, SettingsButton, BrainHintSlot);
+        Add(
+            Kit.Backdrop(LobbyArt.Moor),
+            TabContainer,
+            LobbyBottomPanelView,
+            BrainWidgetSlot,
+            CoinWalletWidgetView,
+            SettingsButton,
+            BrainHintSlot);
         SettingsButton.OnClick += () => OnClickSettingMenu?.Invoke();
     }
 

@@ -32,7 +32,8 @@ public sealed class FeaturePreviewView : Node
 
         var breakOpen = Clip.SlideOut(padlock, 40, -110) & Clip.Punch(medallion, 1.3f) & Clip.Show(rays) & Clip.FadeIn(rays)
             & Clip.Call(() => this.Emit(ParticleStyle.Burst));
-        var present = Clip.Show(shade) & Clip.FadeIn(shade, 0.5f) & Clip.Scale(medallion, 0.7f, PresentedScale).Eased(Ease.OutBack).After(0.3f)
+        var present =
+            Clip.Show(shade) & Clip.FadeIn(shade, 0.5f) & Clip.Scale(medallion, 0.7f, PresentedScale).Eased(Ease.OutBack).After(0.3f)
             & Clip.PopIn(_titleText).After(0.6f) & Clip.SlideIn(_descriptionText, 0, -50).After(0.7f);
         _animator = new Animator(this)
             .On(Unlock, Clip.Wiggle(padlock, 22, 0.25f).Then(breakOpen))

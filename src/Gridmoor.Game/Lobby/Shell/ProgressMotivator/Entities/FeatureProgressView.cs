@@ -64,7 +64,8 @@ public sealed class FeatureProgressView : Node
 
     public void SetFeatureProgressView(FeaturePreviewView preview) => FeaturePreviewView = preview;
 
-    public void SetPreviewFeatureNewParent(Node? parent, bool keepWorldPosition) => FeaturePreviewView?.SetNewParent(parent, keepWorldPosition);
+    public void SetPreviewFeatureNewParent(Node? parent, bool keepWorldPosition) =>
+        FeaturePreviewView?.SetNewParent(parent, keepWorldPosition);
 
     public void SetPreviewFeatureLocalParent() => FeaturePreviewView?.SetNewParent(_featureContainer, keepWorldPosition: false);
 

@@ -5,7 +5,8 @@ using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Interfaces;
 namespace Gridmoor.Game.Lobby.Shell.ProgressMotivator.Services;
 
 /// <summary>A feature takes part in the bar only when the bar's configuration lists its id.</summary>
-public abstract class BaseFeatureProgression(FeatureProgressBarCollection bar, string id, JourneyFeatureType featureType) : IJourneyFeatureProgression
+public abstract class BaseFeatureProgression(FeatureProgressBarCollection bar, string id, JourneyFeatureType featureType)
+    : IJourneyFeatureProgression
 {
     private const int Never = -1;
 

@@ -3,7 +3,8 @@ using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 
 namespace Gridmoor.Game.Lobby.Shell.ProgressMotivator.Services;
 
-public abstract class BoosterFeatureProgression(FeatureProgressBarCollection bar, BoostersCollection boosters, string id, JourneyFeatureType type)
+public abstract class BoosterFeatureProgression(
+    FeatureProgressBarCollection bar, BoostersCollection boosters, string id, JourneyFeatureType type)
     : BaseFeatureProgression(bar, id, type)
 {
     public override int LevelOnFeatureOpened => Booster?.unlockLevel ?? 0;

@@ -16,7 +16,8 @@ public sealed class FeaturePreviewResourcesLoader(IAssetProvider assets) : IFeat
         var template = _collection?.FeaturePreviews.FirstOrDefault(preview => preview.FeatureType == featureType)?.Template;
         if (template is null)
         {
-            Log.Error(_collection is null ? "Feature preview resources collection is null" : $"Failed to load feature preview for {featureType}");
+            Log.Error(
+                _collection is null ? "Feature preview resources collection is null" : $"Failed to load feature preview for {featureType}");
         }
 
         return template;

@@ -16,7 +16,8 @@ public sealed class FeaturesProgressionHandler(
 
     public FeatureProgressionData GetSubsequentFeatureData(int completed)
     {
-        var index = IsFeatureUnlockProgressionActive(completed) ? Ladder.FindIndex(feature => feature.LevelOnFeatureOpened > completed) : -1;
+        var index =
+            IsFeatureUnlockProgressionActive(completed) ? Ladder.FindIndex(feature => feature.LevelOnFeatureOpened > completed) : -1;
         if (index < 0)
         {
             return default;
@@ -38,7 +39,8 @@ public sealed class FeaturesProgressionHandler(
         progressions.FirstOrDefault(feature => feature.FeatureType == featureType);
 
     public string? GetRewardIdByCurrentLevel(int completed) =>
-        IsFeatureUnlockProgressionActive(completed) && Ladder.Find(feature => feature.IsFeatureUnlockedAtCurrentLevel(completed)) is { } opening
+        IsFeatureUnlockProgressionActive(completed)
+        && Ladder.Find(feature => feature.IsFeatureUnlockedAtCurrentLevel(completed)) is { } opening
             ? opening.GetRewardId()
             : "";
 

@@ -4,7 +4,8 @@ using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Shell.ProgressMotivator.Services;
 
-public sealed class FeaturesUnlockProgressionState(GameSettings settings, FeatureProgressBarCollection bar) : IFeaturesUnlockProgressionState
+public sealed class FeaturesUnlockProgressionState(GameSettings settings, FeatureProgressBarCollection bar)
+    : IFeaturesUnlockProgressionState
 {
     private const string SwitchedOff = "none";
 

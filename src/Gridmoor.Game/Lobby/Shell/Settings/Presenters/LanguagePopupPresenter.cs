@@ -8,7 +8,8 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Shell.Settings.Presenters;
 
-public sealed class LanguagePopupPresenter(IPopupsViewsSpawner spawner, IUserProfile profile, IL12 l12, IAudioManager audio, LanguageCollection collection)
+public sealed class LanguagePopupPresenter(
+    IPopupsViewsSpawner spawner, IUserProfile profile, IL12 l12, IAudioManager audio, LanguageCollection collection)
     : PopupPresenter<LanguagePopupView>(spawner)
 {
     public const string ViewKey = "Popups/LanguagesPopup";
@@ -25,7 +26,8 @@ public sealed class LanguagePopupPresenter(IPopupsViewsSpawner spawner, IUserPro
         l12.OnChangeLanguage += SetLocalization;
         SetLocalization();
         PopupView.SpawnLanguages(
-            collection.languages.Select(language => (language.id, l12["language_popup/language_name_button", language.id], language.sprite)),
+            collection.languages.Select(language =>
+                (language.id, l12["language_popup/language_name_button", language.id], language.sprite)),
             CurrentLanguage);
     }
 
@@ -35,7 +37,8 @@ public sealed class LanguagePopupPresenter(IPopupsViewsSpawner spawner, IUserPro
         return Task.CompletedTask;
     }
 
-    private void SetLocalization() => PopupView.SetLocalization(l12["language_popup/select_language_panel"], l12["language_popup/ok_button"]);
+    private void SetLocalization() =>
+        PopupView.SetLocalization(l12["language_popup/select_language_panel"], l12["language_popup/ok_button"]);
 
     private void ChangeLanguage(string id)
     {

@@ -148,7 +148,8 @@ public sealed class SettingPopupPresenter(
 
     private void WriteToSupport()
     {
-        application.OpenLink(SupportSettings.GetEmail(support.EmailAddress, $"Support User ID {profile.UserId}", $"User ID {profile.UserId}"));
+        application.OpenLink(
+            SupportSettings.GetEmail(support.EmailAddress, $"Support User ID {profile.UserId}", $"User ID {profile.UserId}"));
         PlayTap();
         Analytics.SendEvent(AnalyticsEvents.SupportPressed, "Place", CurrentWindowName);
     }

@@ -7,7 +7,8 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Shell.Statistics.Services;
 
-public sealed class JourneyWinRateService(IUserProfile profile, GameArraySettings arraySettings, GameSettings settings) : IJourneyWinRateService
+public sealed class JourneyWinRateService(IUserProfile profile, GameArraySettings arraySettings, GameSettings settings)
+    : IJourneyWinRateService
 {
     private const byte ReportedDecimals = 2;
     private const string WinRate = "win rate";
@@ -79,12 +80,14 @@ public sealed class JourneyWinRateService(IUserProfile profile, GameArraySetting
         return Math.Round(wins / winRateWindow, decimals, MidpointRounding.ToZero);
     }
 
-    public bool HasSufficientPlayHistory(int winRateCountWindow) => winRateCountWindow > 0 && FilteredHistory().Count() >= winRateCountWindow;
+    public bool HasSufficientPlayHistory(int winRateCountWindow) =>
+        winRateCountWindow > 0 && FilteredHistory().Count() >= winRateCountWindow;
 
     public double GetGlobalWinRate()
     {
         var progress = profile.JourneyProgress;
-        var counts = new[] { JourneyPlayMode.Mix, JourneyPlayMode.Shape }.Where(IsCounted).Select(mode => CountsOf(progress, mode)).ToList();
+        var counts =
+            new[] { JourneyPlayMode.Mix, JourneyPlayMode.Shape }.Where(IsCounted).Select(mode => CountsOf(progress, mode)).ToList();
         var launches = counts.Sum(count => count.Launches);
         return launches == 0 ? 0 : Math.Round((double)((float)counts.Sum(count => count.Wins) / launches), ReportedDecimals);
     }

@@ -36,5 +36,6 @@ public sealed class PlayerEngagementTrackerService(IUnbiasedTime time, IJourneyM
         journey.JourneyProgress = journey.JourneyProgress with { dailyAttemptRecord = records };
     }
 
-    private static IEnumerable<DailyAttemptRecord> OldestFirst(DailyAttemptRecord[] records) => records.OrderBy(record => record.DateTime.Date);
+    private static IEnumerable<DailyAttemptRecord> OldestFirst(DailyAttemptRecord[] records) =>
+        records.OrderBy(record => record.DateTime.Date);
 }

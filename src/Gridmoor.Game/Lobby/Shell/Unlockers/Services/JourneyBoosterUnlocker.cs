@@ -5,7 +5,8 @@ using Gridmoor.Game.Lobby.Shell.Unlockers.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Shell.Unlockers.Services;
 
-public abstract class JourneyBoosterUnlocker(IUnlockerResourcesService resources, BoostersCollection boosters, UnlockerType type, string boosterId)
+public abstract class JourneyBoosterUnlocker(
+    IUnlockerResourcesService resources, BoostersCollection boosters, UnlockerType type, string boosterId)
     : JourneyUnlocker(resources, type)
 {
     protected override int OpenFromLevel => Booster?.unlockLevel ?? 0;

@@ -48,7 +48,9 @@ public sealed class StreakStateTransitionView : Node
             .On(Revive, Clip.FadeIn(_confirmationLossText) & Clip.Wiggle(badge, 4).Loop(0.8f))
             .On(Surender, Clip.FadeOut(_confirmationLossText) & goOut)
             .On(LoseFly, goOut.After(0.35f))
-            .On(FlyAwayTrigger, Clip.SlideOut(badge, 0, 600, 0.7f) & Clip.Scale(badge, 0.7f, 1, 1.15f, 0.4f) & Clip.FadeOut(_winStreakText));
+            .On(
+                FlyAwayTrigger,
+                Clip.SlideOut(badge, 0, 600, 0.7f) & Clip.Scale(badge, 0.7f, 1, 1.15f, 0.4f) & Clip.FadeOut(_winStreakText));
     }
 
     /// <summary>The charge level that this flame stands for.</summary>

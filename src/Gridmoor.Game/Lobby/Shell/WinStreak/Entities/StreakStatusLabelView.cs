@@ -6,7 +6,6 @@ namespace Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
 /// <summary>The streak as a flame. Its default look has the number inside the flame, the other on a titled plate beside it.</summary>
 public sealed class StreakStatusLabelView : Node
 {
-    private const string TooltipOpened = "TootipOpened";
     private const string AnimatedIdle = "AnimatedIdle";
 
     private readonly Label _amountText = Kit.Text("", 52, Theme.Gold).OneLine();
@@ -33,7 +32,6 @@ public sealed class StreakStatusLabelView : Node
         ActionButton.OnClick += () => OnActionButtonClicked?.Invoke();
 
         _animator = new Animator(this)
-            .Parameter(TooltipOpened, AnimatorParameterType.Bool)
             .On(AnimatedIdle, (Clip.Stretch(picture, 1.3f, (1, 1), (0.96f, 1.07f), (1.02f, 0.99f), (0.97f, 1.05f), (1, 1))
                 & Clip.Rotate(picture, 1.3f, 0, 2.5f, -2.5f, 0)).Loop());
     }
@@ -68,14 +66,12 @@ public sealed class StreakStatusLabelView : Node
     public void ShowHint()
     {
         _isHintActive = true;
-        _animator.SetBool(TooltipOpened, true);
         Tooltip.Show();
     }
 
     public void HideHint()
     {
         _isHintActive = false;
-        _animator.SetBool(TooltipOpened, false);
         Tooltip.Hide();
     }
 

@@ -22,7 +22,9 @@ public sealed class StreakTransitionView : Node
         _animator = new Animator(this)
             .State("Open", Clip.PopIn(states))
             .On(UpdateToWin, swap & Burst(18))
-            .On(UpdateToWinWithScale, swap & Burst(48) & Clip.Scale(ring, 0.6f, 0.5f, 2.6f).Eased(Ease.OutCubic) & Clip.Fade(ring, 0.6f, 1, 0));
+            .On(
+                UpdateToWinWithScale,
+                swap & Burst(48) & Clip.Scale(ring, 0.6f, 0.5f, 2.6f).Eased(Ease.OutCubic) & Clip.Fade(ring, 0.6f, 1, 0));
 
         Clip Burst(int count) => Clip.Call(() => this.Emit(ParticleStyle.Burst with { Count = count, Speed = (500, 1500) }));
     }
@@ -38,7 +40,8 @@ public sealed class StreakTransitionView : Node
     public void SetCurrentState(StreakStateTransitionView state, int chargeAmount) =>
         CurrentState = Replace(_currentStateContainer, state, chargeAmount);
 
-    public void SetNextState(StreakStateTransitionView state, int chargeAmount) => NextState = Replace(_nextStateContainer, state, chargeAmount);
+    public void SetNextState(StreakStateTransitionView state, int chargeAmount) =>
+        NextState = Replace(_nextStateContainer, state, chargeAmount);
 
     public void SetAmountCurrentState(int amount) => CurrentState?.SetAmount(amount);
 

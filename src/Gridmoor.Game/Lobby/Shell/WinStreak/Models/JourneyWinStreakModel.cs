@@ -4,7 +4,8 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Shell.WinStreak.Models;
 
-public sealed class JourneyWinStreakModel(IUserProfile profile, IWinStreakFeatureState featureState, IWinStreakVisualizerFactory visualizerFactory)
+public sealed class JourneyWinStreakModel(
+    IUserProfile profile, IWinStreakFeatureState featureState, IWinStreakVisualizerFactory visualizerFactory)
     : IWinStreakModel
 {
     public event Action<int>? OnStreakIncreased;

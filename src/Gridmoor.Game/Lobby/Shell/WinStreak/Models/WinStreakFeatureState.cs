@@ -4,7 +4,8 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Shell.WinStreak.Models;
 
-public sealed class WinStreakFeatureState(GameSettings settings, IUserProfile profile, GameArraySettings arraySettings) : IWinStreakFeatureState
+public sealed class WinStreakFeatureState(GameSettings settings, IUserProfile profile, GameArraySettings arraySettings)
+    : IWinStreakFeatureState
 {
     public bool IsEnabledByLevel =>
         settings.winStreakOpenAfterLevel > 0

@@ -7,7 +7,8 @@ using Gridmoor.Game.Lobby.Shell.WinStreak.Interfaces;
 namespace Gridmoor.Game.Lobby.Shell.WinStreak.Presenters;
 
 /// <summary>Puts the streak label on the journey map and runs its tooltip.</summary>
-public sealed class WinStreakLabelController(IWinStreakModel streak, IAudioManager audio, IL12 l12, ICoroutineProvider routines) : IDisposable
+public sealed class WinStreakLabelController(IWinStreakModel streak, IAudioManager audio, IL12 l12, ICoroutineProvider routines)
+    : IDisposable
 {
     private const float HintDisplayDuration = 5;
     private const string StreakLabelLocalizationTooltipKey = "win_streak_label_tooltip_panel/description";

@@ -46,7 +46,9 @@ public sealed class StreakResourceLoader(IAssetProvider assets) : IStreakResourc
     public ITemplate<StreakTransitionView>? LoadStreakTransitionView() => Sheet?.StreakTransitionView;
 
     private WinStreakResource? ResourceOf(int charge) => Sheet is { WinStreakResources: var resources }
-        ? OrLog(resources.FirstOrDefault(resource => resource.ChargeAmount == charge), $"WinStreakResource with charge amount {charge} not found")
+        ? OrLog(
+            resources.FirstOrDefault(resource => resource.ChargeAmount == charge),
+            $"WinStreakResource with charge amount {charge} not found")
         : null;
 
     private async Task LoadAsync() => _sheet = OrLog(

@@ -1,0 +1,152 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+using Gridmoor.Game.Lobby.Shell.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
+using Gridmoor.Game.Lobby.Shell.Unlockers.Views;
+using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Hosting.Content;
+
+namespace Gridmoor.Scenarios.Lobby;
+
+public sealed class JourneyMapScenarios
+{
+    private const string StreakLabel = "StreakStatusLabelView";
+
+    [Fact]
+    public void A_new_player_sees_only_the_way_into_the_first_level_and_gets_the_tabs_after_two_wins()
+    {
+        using var game = LobbySteps.NewPlayer();
+
+        Assert.True(game.Sees("StartHighlightView"));
+        Assert.False(game.Sees("SettingsButton"));
+        Assert.False(game.CanTap("ClassicTab"));
+        Assert.Equal(1, game.CharacterStair());
+
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp();
+        game.CountWins(2).ComeBack(isWin: true).UntilCurtainIsUp();
+
+        Assert.Equal("Level 3", game.TextOf("StartButton"));
+        Assert.False(game.Sees("StartHighlightView"));
+        Assert.True(game.Sees("SettingsButton"));
+        Assert.True(game.CanTap("ClassicTab"));
+    }
+
+    [Fact]
+    public void After_a_win_the_character_waits_for_the_curtain_then_jumps_and_unlocks_what_it_lands_on()
+    {
+        using var game = LobbySteps.NewPlayer();
+        var opening = game.Get<BrainFeatureSettings>().openFromLevel;
+
+        game.CountWins(opening - 1).ComeBack(isWin: true).Wait(0.3);
+        var preview = game.Find<BrainUnlockerView>();
+        Assert.Equal((opening - 1, JourneyState.Stand), (game.CharacterStair(), game.Journey().MainCharacter.JourneyState));
+
+        game.UntilCurtainIsUp().Until(() => preview.IsDestroyed);
+
+        var character = game.Find<CharacterBaseView>();
+        Assert.Equal(opening, game.CharacterStair());
+        Assert.True(character.Closest<StaircaseView>()!.IsCurrentDay);
+        Assert.InRange(character.LocalPosition.Length(), 0, 1);
+    }
+
+    [Fact]
+    public void Once_the_journey_has_cycled_the_stairs_still_show_the_levels_that_are_played_on_them()
+    {
+        using var game = LobbySteps.NewPlayer();
+        var journey = game.Journey();
+        Dictionary<int, int> played = [];
+        var cycledAt = game.Get<JourneyLevelsCollection>().Items.Count + 1;
+        for (; journey.CurrentLevel <= cycledAt + 1; journey.CompleteLevelAndUpdateProgress())
+        {
+            played[journey.CurrentLevel] = journey.LevelNavigator.GetCurrenOrder();
+        }
+
+        var stairs = game.ComeBack(isWin: true).Find<JourneyPopupView>().StaircaseViews;
+
+        Assert.All(
+            stairs.Where(stair => played.ContainsKey(stair.Order)),
+            stair => Assert.Equal(played[stair.Order], stair.JourneyLevelNumber));
+        Assert.Equal(cycledAt + 1, stairs.Single(stair => stair.IsCurrentDay).Order);
+    }
+
+    [Fact]
+    public void The_map_gives_a_little_when_pulled_down_and_springs_back()
+    {
+        using var game = LobbySteps.NewPlayer().Wait(1);
+        var character = game.Find<CharacterBaseView>();
+        var rest = character.WorldPosition;
+        var grip = new Vector2(900, 1300);
+
+        Assert.Equal(rest, game.Wheel(grip, -5).Hold(grip, grip + new Vector2(0, 300)).Find<CharacterBaseView>().WorldPosition);
+        game.Release().Hold(grip, grip - new Vector2(0, 700));
+        Assert.InRange(rest.Y - character.WorldPosition.Y, 100, 300);
+        game.Release().Wait(0.3);
+        Assert.Equal(rest, character.WorldPosition);
+    }
+
+    [Fact]
+    public void The_streak_grows_changes_its_flame_at_three_and_falls_on_a_loss()
+    {
+        using var game = LobbySteps.NewPlayer();
+        game.CountWins(game.Get<GameSettings>().winStreakOpenAfterLevel - 1).ComeBack(isWin: false).UntilCurtainIsUp();
+        Assert.False(game.Sees(StreakLabel));
+
+        Assert.Equal(("2", LobbyArt.Streak(1)), StreakOnTheMap(game.CountWins(2)));
+        Assert.Equal(("3", LobbyArt.Streak(2)), StreakOnTheMap(game.CountWins(1)));
+
+        var streak = game.Journey().WinStreakModel;
+        streak.ResetStreak();
+        Assert.Equal(("0", LobbyArt.Streak(0)), StreakOnTheMap(game));
+        Assert.Equal((3, 3), (streak.BestStreak, streak.LastLostStreak));
+    }
+
+    [Fact]
+    public void A_won_skin_is_worn_and_taught_and_the_players_own_choice_survives_a_restart()
+    {
+        using var game = LobbySteps.NewPlayer();
+        var skinLevel = game.Journey().FeaturesProgression.GetFeatureProgressionByType(JourneyFeatureType.NewSkin)!.LevelOnFeatureOpened;
+
+        game.CountWins(skinLevel - 1).ComeBack(isWin: true).Until(NavigationRoutes.CharacterSkinSelectorTutorialPopup);
+        Assert.Equal("headphones", game.Journey().MainCharacter.CurrentCharacterSkinId);
+
+        game.Tap("InteractButton").Tap("Skin-default").Tap("Skin-frog").UntilClosed(NavigationRoutes.CharacterSkinSelectorPopup);
+        Assert.Single(game.FindAll<CharacterBaseView>());
+
+        var character = game.Relaunch().AtTheMap().Journey().MainCharacter;
+        Assert.Equal("default", character.CurrentCharacterSkinId);
+        Assert.Equal(["headphones"], character.GetUnlockCharacterSkinIds());
+    }
+
+    [Fact]
+    public void A_reward_that_is_no_skin_leaves_the_chosen_one_alone()
+    {
+        var content = new ContentHost().Edit<FeatureProgressBarCollection>(bar => bar.GetItemById("Cleaner")!.rewardId = "marzipan");
+        using var game = LobbySteps.NewPlayer(new() { Content = content });
+
+        game.CountWins(game.Get<CleanerSettings>().unlockLevel);
+
+        Assert.Equal("default", game.Journey().MainCharacter.CurrentCharacterSkinId);
+    }
+
+    [Fact]
+    public void The_compare_badge_opens_by_itself_once_for_each_step()
+    {
+        using var game = LobbySteps.NewPlayer();
+        var steps = game.Get<JourneyComparePlayersCollection>().Items;
+
+        Assert.False(Revisit(steps[0].level - 1).Sees("WidgetButton"));
+        Assert.True(Revisit(steps[0].level).Sees("12.5%"));
+        Assert.False(Revisit(steps[0].level + 1).Sees("12.5%"));
+        Assert.True(game.Tap("CompareJourneyPlayersContainerView/WidgetButton").Wait(1).Sees("12.5%"));
+        Assert.True(Revisit(steps[1].level).Sees("+12.5%"));
+
+        TestGame Revisit(int wins) => game.CountWins(wins - game.Journey().NumberOfCompletedJourneys).ComeBack(isWin: false).Wait(2);
+    }
+
+    private static (string Number, Picture? Flame) StreakOnTheMap(TestGame game) =>
+        (game.ComeBack(isWin: false).UntilCurtainIsUp().TextOf(StreakLabel), game.Find<StreakStatusLabelView>().Find<Sprite>()!.Picture);
+}
