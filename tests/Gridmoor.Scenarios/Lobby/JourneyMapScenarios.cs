@@ -5,10 +5,13 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Views;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -145,6 +148,19 @@ public sealed class JourneyMapScenarios
         Assert.True(Revisit(steps[1].level).Sees("+12.5%"));
 
         TestGame Revisit(int wins) => game.CountWins(wins - game.Journey().NumberOfCompletedJourneys).ComeBack(isWin: false).Wait(2);
+    }
+
+    [Fact]
+    public void Past_the_offline_limits_the_start_button_explains_instead_of_starting()
+    {
+        using var game = LobbySteps.NewPlayer();
+        game.Get<IOfflineModeModel>().Refill();
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+
+        game.Tap("StartButton").Until(NavigationRoutes.OfflineModePopup);
+
+        Assert.DoesNotContain(NavigationRoutes.LevelLoadingPopup, game.OpenedRoutes);
     }
 
     private static (string Number, Picture? Flame) StreakOnTheMap(TestGame game) =>
