@@ -10,18 +10,22 @@ public sealed partial class TestGame
     /// <summary>Moves the player to the foot of a journey step, as if all before it had been won.</summary>
     public TestGame SkipToLevel(int level)
     {
-        var journey = Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish").Wait(1).Get<IJourneyModel>();
+        var journey = JourneyOnceStarted();
         var progress = journey.JourneyProgress with { order = level, numberOfCompletedJourneys = level - 1, gameProgression = default };
         progress.generateLevel.isCompleted = true;
         journey.JourneyProgress = progress;
         return this;
     }
 
-    /// <summary>Opens a journey step as the map's start button would: the given one, or else the current one, continued if it was left.</summary>
+    /// <summary>Opens a journey step as the start button would: the given one, or else the current one, continued if it was left.</summary>
     public TestGame OpenLevel(int? level = null)
     {
-        _ = level is { } number ? SkipToLevel(number) : Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish").Wait(1);
-        var journey = Get<IJourneyModel>();
+        if (level is { } number)
+        {
+            SkipToLevel(number);
+        }
+
+        var journey = JourneyOnceStarted();
         var order = journey.LevelNavigator.GetCurrenOrder();
         Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
         {
@@ -31,4 +35,7 @@ public sealed partial class TestGame
         });
         return Until(() => Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the level to start");
     }
+
+    private IJourneyModel JourneyOnceStarted() =>
+        Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish").Wait(1).Get<IJourneyModel>();
 }

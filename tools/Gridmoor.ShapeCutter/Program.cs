@@ -35,6 +35,10 @@ foreach (var picture in pictures)
         layout = piece.Cells.Select(cell => new { x = cell.X - piece.Bounds.Left, y = cell.Y - piece.Bounds.Top }),
     }));
     Console.WriteLine($"{picture.Id}: {pieces.Length} pieces");
+    foreach (var piece in pieces.Where(piece => piece.Flaw is not null))
+    {
+        Console.Error.WriteLine($"  {piece.Id} {piece.Flaw}");
+    }
 }
 
 WriteRows("IntactShapesResourcesCollection", pictureRows);

@@ -6,7 +6,16 @@ namespace Gridmoor.ShapeCutter;
 /// <param name="Bounds">In cells.</param>
 /// <param name="Outline">The part of the silhouette that lies on the cells.</param>
 /// <param name="Bleed">The same, reaching a hair into its neighbours so that no seam shows in the finished picture.</param>
-public sealed record Piece(string Id, SKPointI[] Cells, SKRectI Bounds, SKPath Outline, SKPath Bleed);
+public sealed record Piece(string Id, SKPointI[] Cells, SKRectI Bounds, SKPath Outline, SKPath Bleed)
+{
+    private const int Tallest = 5;
+
+    /// <summary>Why the piece would not play well, if it would not.</summary>
+    public string? Flaw =>
+        Bounds.Height > Tallest ? "is too tall for the gallery"
+        : Outline.ToSvgPathData().Count('M') > 1 ? "has a hole or falls apart"
+        : null;
+}
 
 /// <summary>
 /// A drawing over the whole board, ten units to a cell. The shapes of its group "body" make the silhouette, and its description
@@ -18,7 +27,6 @@ public sealed record SourcePicture(string Id, string Drawing, SKPath Silhouette,
     public const int Cell = 10;
 
     private const float BleedWidth = 0.2f;
-    private const int TallestPiece = 5;
 
     /// <summary>The handle length with which four Bezier curves make a circle.</summary>
     private const float Kappa = 0.5523f;
@@ -72,17 +80,17 @@ public sealed record SourcePicture(string Id, string Drawing, SKPath Silhouette,
 
     private static SKPath Square(SKPointI cell, float margin)
     {
-        var (left, top, right, bottom) = (cell.X * Cell - margin, cell.Y * Cell - margin, (cell.X + 1) * Cell + margin, (cell.Y + 1) * Cell + margin);
+        var (left, top, right, bottom) =
+            (cell.X * Cell - margin, cell.Y * Cell - margin, (cell.X + 1) * Cell + margin, (cell.Y + 1) * Cell + margin);
         return SKPath.ParseSvgPathData(FormattableString.Invariant($"M{left} {top}H{right}V{bottom}H{left}Z"));
     }
 
-    private SKPath Within(SKPointI[] cells, float margin) => Union(cells.Select(cell => Square(cell, margin))).Op(Silhouette, SKPathOp.Intersect);
+    private SKPath Within(SKPointI[] cells, float margin) =>
+        Union(cells.Select(cell => Square(cell, margin))).Op(Silhouette, SKPathOp.Intersect);
 
     private Piece CutPiece(string id, SKPointI[] cells)
     {
         var bounds = cells.Select(cell => SKRectI.Create(cell, new SKSizeI(1, 1))).Aggregate(SKRectI.Union);
-        return bounds.Height <= TallestPiece
-            ? new Piece(id, cells, bounds, Within(cells, 0), Within(cells, BleedWidth))
-            : throw new InvalidDataException($"{id} is too tall for the gallery.");
+        return new Piece(id, cells, bounds, Within(cells, 0), Within(cells, BleedWidth));
     }
 }

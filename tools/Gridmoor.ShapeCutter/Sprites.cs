@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using SkiaSharp;
+using static System.FormattableString;
 
 namespace Gridmoor.ShapeCutter;
 
@@ -15,7 +16,9 @@ public static partial class Sprites
 
     public static string Mask(SourcePicture picture)
     {
-        var grid = Enumerable.Range(1, SourcePicture.Side - 1).Select(line => line * SourcePicture.Cell).Select(at => $"M{at} 0V{Extent}M0 {at}H{Extent}");
+        var grid = Enumerable.Range(1, SourcePicture.Side - 1)
+            .Select(line => line * SourcePicture.Cell)
+            .Select(at => $"M{at} 0V{Extent}M0 {at}H{Extent}");
         return Svg(Board, picture.Silhouette, $"""
             <rect width="{Extent}" height="{Extent}" fill="#1B1746"/>
             <path d="{string.Concat(grid)}" stroke="#38317C" stroke-width=".35"/>
@@ -37,15 +40,18 @@ public static partial class Sprites
     public static string Stroke(Piece piece) => Svg(piece.Bounds, piece.Outline, Line(piece.Outline, "#4A3566", 0.6f));
 
     private static string Line(SKPath path, string color, float width) =>
-        FormattableString.Invariant($"""<path d="{Data(path)}" fill="none" stroke="{color}" stroke-width="{width}" stroke-linejoin="round"/>""");
+        Invariant($"""<path d="{Data(path)}" fill="none" stroke="{color}" stroke-width="{width}" stroke-linejoin="round"/>""");
 
-    private static string Svg(SKRectI cells, SKPath? clip, string content) => FormattableString.Invariant($"""
+    private static string Svg(SKRectI cells, SKPath? clip, string content) => Invariant($"""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {cells.Width * CellSize} {cells.Height * CellSize}">
         <g transform="translate({-cells.Left * CellSize} {-cells.Top * CellSize}) scale({Scale})">
-        {(clip is null ? "<g>" : $"""<clipPath id="cut"><path clip-rule="evenodd" d="{Data(clip)}"/></clipPath><g clip-path="url(#cut)">""")}
+        {(clip is null ? "<g>" : ClippedGroup(clip))}
         {content}
         </g></g></svg>
         """);
+
+    private static string ClippedGroup(SKPath clip) =>
+        $"""<clipPath id="cut"><path clip-rule="evenodd" d="{Data(clip)}"/></clipPath><g clip-path="url(#cut)">""";
 
     private static string Data(SKPath path) => Fraction().Replace(
         path.ToSvgPathData(),

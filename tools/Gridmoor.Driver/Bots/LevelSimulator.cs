@@ -21,13 +21,14 @@ public sealed class LevelSimulator(TestGame game)
 {
     private const int MostMoves = 400;
 
-    private static readonly IReadOnlyList<int>[] Groups = [.. BoardGeometry.HorizontalLines, .. BoardGeometry.VerticalLines, .. BoardGeometry.Boxes];
+    private static readonly IReadOnlyList<int>[] Groups =
+        [.. BoardGeometry.HorizontalLines, .. BoardGeometry.VerticalLines, .. BoardGeometry.Boxes];
 
     private readonly GemBlockGenerator _dealer = game.Get<GemBlockGenerator>("GameplayModule");
     private readonly IPolyominoScoreCalculator _scores = game.Get<IPolyominoScoreCalculator>();
     private readonly GameModeGridModel _grid = game.Get<GameModeGridModel>();
 
-    /// <summary>A line for each mix step: how often the bot wins it, how often a player who never plans ahead does, and in how many moves.</summary>
+    /// <summary>A line for each mix step: how often the bot and a player who never plans ahead win it, and in how many moves.</summary>
     public string Report(int games)
     {
         var report = new StringBuilder("step  bot  hasty  moves\n");
@@ -35,7 +36,9 @@ public sealed class LevelSimulator(TestGame game)
         {
             var (planned, hasty) = (Wins(step, MovePlanner.Best), Wins(step, MovePlanner.Hasty));
             var moves = planned.DefaultIfEmpty().Average();
-            report.Append(CultureInfo.InvariantCulture, $"{step.id,4} {100 * planned.Length / games,3}% {100 * hasty.Length / games,5}% {moves,6:0}");
+            report.Append(
+                CultureInfo.InvariantCulture,
+                $"{step.id,4} {100 * planned.Length / games,3}% {100 * hasty.Length / games,5}% {moves,6:0}");
             report.AppendLine($"  {step.difficulty}".TrimEnd());
         }
 
@@ -51,7 +54,9 @@ public sealed class LevelSimulator(TestGame game)
         var level = game.Get<IMixLevelGenerator>().Generate(levelId, new GenerateLevel { indexLayout = -1 })!.Value;
         var table = game.Get<MixLevelsCollection>().GetRecipe(levelId)!.generationID;
         var goals = level.goalData!.ToDictionary(goal => goal.id, goal => goal.amount);
-        var board = level.blockCells!.ToDictionary(cell => cell.BoardIndex(), cell => cell.countLive > 0 ? cell with { id = BlockTypes.OrdinaryBlock } : cell);
+        var board = level.blockCells!.ToDictionary(
+            cell => cell.BoardIndex(),
+            cell => cell.countLive > 0 ? cell with { id = BlockTypes.OrdinaryBlock } : cell);
         var (hand, streak) = (new List<Piece>(), 0);
 
         for (var made = 0; made < MostMoves; made++)
@@ -60,12 +65,19 @@ public sealed class LevelSimulator(TestGame game)
             {
                 _grid.BusyCells.Value = [.. board.Values];
                 var shapes = _dealer.GetPolyominoesData(GameplayConstants.PiecesInSet, table, made / GameplayConstants.PiecesInSet, null);
-                var layouts = _dealer.GetLayoutCell(shapes.Length, shapes, [.. goals.Keys.Where(GoalTypeResolver.IsSkin)], level.skinsPolyominoesPullCount);
+                var layouts = _dealer.GetLayoutCell(
+                    shapes.Length,
+                    shapes,
+                    [.. goals.Keys.Where(GoalTypeResolver.IsSkin)],
+                    level.skinsPolyominoesPullCount);
                 hand.AddRange(layouts.Select((layout, slot) => new Piece(slot, layout)));
             }
 
             var position = new BoardPosition(
-                BoardMask.Of(board.Keys), Cells(cell => cell.countLive > 0), Cells(cell => GoalTypeResolver.IsSkin(cell.id) && goals.ContainsKey(cell.id)), 0);
+                Busy: BoardMask.Of(board.Keys),
+                Roped: Cells(cell => cell.countLive > 0),
+                Prizes: Cells(cell => GoalTypeResolver.IsSkin(cell.id) && goals.ContainsKey(cell.id)),
+                Closed: 0);
             if (choose(position, [.. hand]) is not var (slot, anchor))
             {
                 return null;
@@ -88,7 +100,9 @@ public sealed class LevelSimulator(TestGame game)
     /// <summary>Puts a piece down, clears what it completes and strikes off the goals that this meets. Answers the new streak.</summary>
     private int Place(Piece piece, int anchor, int streak, Dictionary<int, BlockCell> board, Dictionary<string, int> goals)
     {
-        var placed = piece.Layout.ToDictionary(cell => BoardGeometry.Neighbor(anchor, (int)cell.Coordinate.X, (int)cell.Coordinate.Y), cell => cell.Id);
+        var placed = piece.Layout.ToDictionary(
+            cell => BoardGeometry.Neighbor(anchor, (int)cell.Coordinate.X, (int)cell.Coordinate.Y),
+            cell => cell.Id);
         foreach (var (index, id) in placed)
         {
             board[index] = SavedCellExtensions.BoardCell(index, 0, id);

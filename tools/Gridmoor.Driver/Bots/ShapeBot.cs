@@ -13,7 +13,9 @@ public sealed class ShapeBot(TestGame game)
     private const int SettleFrames = 14;
 
     public ShapePieceHolderView[] Pieces =>
-        game.Until(() => game.Get<ShapeModeModel>().ShapePieceHolders.Value.Length > 0, what: "the pieces").Get<ShapeModeModel>().ShapePieceHolders.Value;
+        game.Until(() => game.Get<ShapeModeModel>().ShapePieceHolders.Value.Length > 0, what: "the pieces")
+            .Get<ShapeModeModel>()
+            .ShapePieceHolders.Value;
 
     /// <summary>Brings every piece to its own place, in gallery order as the tutorial wants it.</summary>
     public TestGame Solve()
@@ -31,7 +33,9 @@ public sealed class ShapeBot(TestGame game)
     {
         var piece = Pieces[index];
         Vector2? grip = null;
-        game.Until(() => piece.IsDragEnable && !piece.IsTweening() && (grip = FindGrip(piece)) is not null, what: $"{piece.Name} to be in reach");
+        game.Until(
+            () => piece.IsDragEnable && !piece.IsTweening() && (grip = FindGrip(piece)) is not null,
+            what: $"{piece.Name} to be in reach");
 
         // The pointer rests first: a quick move sideways would scroll the gallery.
         game.Hold(grip!.Value, grip.Value, SettleFrames).Step(SettleFrames);

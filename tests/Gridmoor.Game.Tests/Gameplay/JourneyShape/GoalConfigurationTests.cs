@@ -22,12 +22,14 @@ public sealed class GoalConfigurationTests
         {
             equalGeneration = true,
             skinsArray = ["red_gem", "b", "blue_gem"],
-            GoalConfigurations = [.. slots.Split(", ").Select(slot => slot.Split(' ')).Select(slot => new GoalConfiguration(slot[0], Number(slot[1]), Number(slot[2])))],
+            GoalConfigurations = [.. slots.Split(", ").Select(slot => Slot(slot.Split(' ')))],
         };
 
         var goals = new GoalConfigurationService(new GoalLimitsService(), new Random(1)).GetProcessedGoalsData(recipe);
 
         Assert.Equal(expected, string.Join(' ', goals.Select(goal => $"{goal.id}:{goal.amount}")));
+
+        static GoalConfiguration Slot(string[] words) => new(words[0], Number(words[1]), Number(words[2]));
 
         static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
     }

@@ -10,16 +10,18 @@ public class MixModeHardLevelView : DifficultyBasedViewContainer
     {
         this.Fill();
         Register(
+            new DifficultyDependentImageView(GameDifficulty.Hard | GameDifficulty.ExtraHard, HardLevelSpriteType.FailScreenBackground)
+                .Fill(),
             Sky(GameDifficulty.Hard),
-            Sky(GameDifficulty.ExtraHard),
-            new DifficultyDependentImageView(GameDifficulty.Hard | GameDifficulty.ExtraHard, HardLevelSpriteType.FailScreenBackground).Fill());
+            Sky(GameDifficulty.ExtraHard));
     }
 
     private static DifficultyDependentSingleObjectView Sky(GameDifficulty difficulty)
     {
         var tone = DifficultyArt.ToneOf(difficulty);
         return new DifficultyDependentSingleObjectView(difficulty).Fill().Hidden().Holding(
-            new Panel(tone.Bottom.WithAlpha(0.7f), 0, tone.Lip.WithAlpha(0.15f)).Fill(),
-            Kit.Image(DifficultyArt.IconOf(difficulty), 150).At(Anchor.Top, 330, Theme.TopBarY));
+            new Panel(tone.Bottom.WithAlpha(0.55f), 0, tone.Lip.WithAlpha(0.1f)).Fill(),
+            new Slab(Tone.Cream, Kit.Round, lip: 10).Sized(116, 126).At(Anchor.Top, 372, Theme.TopBarY)
+                .Holding(Kit.Image(DifficultyArt.IconOf(difficulty), 100).At(0, 4)));
     }
 }

@@ -47,7 +47,9 @@ public sealed class WinRateLevelBalanceService(
         _groups ??= rules.Where(rule => rule.mixLevelsAttempts.Length is 1 or 2)
             .ToLookup(rule => (rule.mixLevelsAttempts[0], rule.mixLevelsAttempts is [_, var to] ? to : NoUpperBound));
 
-        return _groups.Where(group => Holds(group.Key, levelAttempts)).Take(1).SelectMany(group => group.OrderByDescending(rule => rule.priority));
+        return _groups.Where(group => Holds(group.Key, levelAttempts))
+            .Take(1)
+            .SelectMany(group => group.OrderByDescending(rule => rule.priority));
     }
 
     private bool Applies(DynamicDifficulty rule)

@@ -36,7 +36,8 @@ public sealed class ScoreGoalTypeHandler(Random random) : GoalTypeHandler(random
 
     public override GoalType Type => GoalType.Score;
 
-    public override int ProcessGoalAmount(MixLevel recipe, int amount, IReadOnlyList<GemData> goalsSoFar) => (amount + Step - 1) / Step * Step;
+    public override int ProcessGoalAmount(MixLevel recipe, int amount, IReadOnlyList<GemData> goalsSoFar) =>
+        (amount + Step - 1) / Step * Step;
 }
 
 public sealed class SkinGoalTypeHandler(Random random) : GoalTypeHandler(random)

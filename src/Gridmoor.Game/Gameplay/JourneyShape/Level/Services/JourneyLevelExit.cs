@@ -59,5 +59,10 @@ public sealed class JourneyLevelExit(
     }
 
     public Task ShowResultPopupAsync(Dictionary<string, object?> parameters) =>
-        navigation.Navigate(NavigationRoutes.LoseJourneyPopup, parameters, releaseMemory: false, PopupLayer.Top, dontDestroyOnSceneLoad: true);
+        navigation.Navigate(
+            NavigationRoutes.LoseJourneyPopup,
+            parameters,
+            releaseMemory: false,
+            PopupLayer.Top,
+            dontDestroyOnSceneLoad: true);
 }

@@ -42,7 +42,8 @@ public sealed class MixModeBarPresenter(
         RestoreHand(piece => creator.InstantiateByPoints(GameMode, piece.LayoutCells(), parameters));
     }
 
-    protected override PolyominoHolderView[] CreateNewSetOfPolyominoHolders() => creator.InstantiateForMixMode(GetGenerationPolyominoParams());
+    protected override PolyominoHolderView[] CreateNewSetOfPolyominoHolders() =>
+        creator.InstantiateForMixMode(GetGenerationPolyominoParams());
 
     protected override void SubscribeEvents()
     {
@@ -77,7 +78,8 @@ public sealed class MixModeBarPresenter(
     private MixPolyominoCreationParams GetGenerationPolyominoParams() => new()
     {
         Count = GameplayConstants.PiecesInSet,
-        BlockIDs = [.. (model.GemDatas.Value ?? []).Where(goal => GoalTypeResolver.IsSkin(goal.id) && goal.amount != 0).Select(goal => goal.id)],
+        BlockIDs =
+            [.. (model.GemDatas.Value ?? []).Where(goal => GoalTypeResolver.IsSkin(goal.id) && goal.amount != 0).Select(goal => goal.id)],
         SkinsPullCount = journey.JourneyProgress.generateLevel.skinsPolyominoesPullCount,
         GenerationId = model.CurrentBalanceId,
         FigureGenerationParameters = new FigureGenerationParameters(liveOpsModel.GetLiveOpsParams()),

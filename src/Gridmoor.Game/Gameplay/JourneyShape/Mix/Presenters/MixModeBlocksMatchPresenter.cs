@@ -46,7 +46,9 @@ public sealed class MixModeBlocksMatchPresenter(
     }
 
     private static PolyominoBlockView? FirstLeavingBlock(GridCellView[] group, int[] positions) =>
-        positions.Select(position => group[position].SnapBlock).OfType<PolyominoBlockView>().FirstOrDefault(block => block.NumberOfLives < 1);
+        positions.Select(position => group[position].SnapBlock)
+            .OfType<PolyominoBlockView>()
+            .FirstOrDefault(block => block.NumberOfLives < 1);
 
     private static void SetLineTrails(List<GridCellView[]> lines)
     {

@@ -57,7 +57,9 @@ public sealed class MixModeBoostersPresenter(
         if (currency.IsCurrencyAvailable(CurrencyItemConstants.CoinItemId))
         {
             var level = journey.NumberOfCompletedJourneys + 1;
-            await boosters.Initialize(new BoosterSetupParams(GameMode.Mix, level, view.BoostersPanelView.ButtonBoosterContainer, isNewSession), levelToken);
+            await boosters.Initialize(
+                new BoosterSetupParams(GameMode.Mix, level, view.BoostersPanelView.ButtonBoosterContainer, isNewSession),
+                levelToken);
             levelToken.ThrowIfCancellationRequested();
         }
 

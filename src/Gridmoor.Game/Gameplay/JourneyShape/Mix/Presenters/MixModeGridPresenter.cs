@@ -86,7 +86,8 @@ public sealed class MixModeGridPresenter(
         foreach (var cell in gridModel.BusyCells.Value.DistinctBy(cell => cell.BoardIndex()))
         {
             // A roped block is a plain block with lives: it counts for the block goal, and the cleaner takes it.
-            var id = cell.id is BlockTypes.OneLiveBlock or BlockTypes.TwoLiveBlock or BlockTypes.ThreeLiveBlock ? BlockTypes.OrdinaryBlock : cell.id;
+            var isRoped = cell.id is BlockTypes.OneLiveBlock or BlockTypes.TwoLiveBlock or BlockTypes.ThreeLiveBlock;
+            var id = isRoped ? BlockTypes.OrdinaryBlock : cell.id;
             if (blockSelection.CreateBlockViewById(id) is { } block)
             {
                 Board.FillTheGridWithBlocks(cell, block, id);

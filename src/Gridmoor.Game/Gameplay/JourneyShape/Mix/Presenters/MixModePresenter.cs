@@ -289,7 +289,8 @@ public sealed class MixModePresenter(
         tournament.SetWonLastGame(false);
 
         // Giving up in the cleaner's offer has already brought the black screen down.
-        return cleaningService.GridCleaningFeatureModel.CleaningProcessStateHandler.CleaningProcessState == GridCleaningProcessState.Surrendered
+        var offer = cleaningService.GridCleaningFeatureModel.CleaningProcessStateHandler;
+        return offer.CleaningProcessState == GridCleaningProcessState.Surrendered
             ? HandleInterstitialAndShowResultPopup()
             : navigation.Navigate(NavigationRoutes.GemResultTransitionPopup, TransitionParameters(HandleInterstitialAndShowResultPopup));
     }

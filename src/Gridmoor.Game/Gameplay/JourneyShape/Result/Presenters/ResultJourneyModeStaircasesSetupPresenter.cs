@@ -7,7 +7,10 @@ using Gridmoor.Game.Lobby.Shell.Unlockers.Interfaces;
 namespace Gridmoor.Game.Gameplay.JourneyShape.Result.Presenters;
 
 /// <summary>Numbers the result popup's stairs around the level just played, and puts the coming features on them.</summary>
-public sealed class ResultJourneyModeStaircasesSetupPresenter(IReadOnlyList<IJourneyUnlocker> unlockers, IJourneyModel journey, GameSettings settings)
+public sealed class ResultJourneyModeStaircasesSetupPresenter(
+    IReadOnlyList<IJourneyUnlocker> unlockers,
+    IJourneyModel journey,
+    GameSettings settings)
 {
     private int _playedLevel;
 

@@ -60,7 +60,9 @@ public sealed class ResultMixModeGamePopupPresenter(
         PopupView.OnClickBackBtn += BackToLobby;
         player.OnCharacterCompleteJump += OnJumpCompleted;
         PopupView.SetLocalization(
-            l12["lose_journey_popup/back_button"], l12["lose_journey_popup/restart_button"], l12["lobby_bottom_panel/level_button", [NextLevel]]);
+            l12["lose_journey_popup/back_button"],
+            l12["lose_journey_popup/restart_button"],
+            l12["lobby_bottom_panel/level_button", [NextLevel]]);
     }
 
     private void ShowWinStreak()

@@ -86,7 +86,8 @@ public sealed class ResultMixModeGamePopupView : PopupView
 
     public void SetStartJumpWinAnimationState() => Replay(Successful);
 
-    public void StartJumpLoseWithUnlockerAnimationState(GameMode gameMode) => Replay(gameMode == GameMode.Shape ? ShapeFailFlyNoIcon : FailWithoutIcon);
+    public void StartJumpLoseWithUnlockerAnimationState(GameMode gameMode) =>
+        Replay(gameMode == GameMode.Shape ? ShapeFailFlyNoIcon : FailWithoutIcon);
 
     public void StartJumpLoseWithoutUnlockerAnimationState(GameMode gameMode) => Replay(gameMode == GameMode.Shape ? ShapeFailFly : Fail);
 

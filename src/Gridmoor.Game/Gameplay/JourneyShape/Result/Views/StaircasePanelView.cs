@@ -11,7 +11,8 @@ public sealed class StaircasePanelView : Node
 
     public StaircasePanelView()
     {
-        StaircasesViews = [.. Enumerable.Range(0, StairCount).Select(index => new StaircaseView().At(StaircaseView.Stride * (index - 1.5f)))];
+        StaircasesViews =
+            [.. Enumerable.Range(0, StairCount).Select(index => new StaircaseView().At(StaircaseView.Stride * (index - 1.5f)))];
         AddRange(StaircasesViews.Reverse());
     }
 

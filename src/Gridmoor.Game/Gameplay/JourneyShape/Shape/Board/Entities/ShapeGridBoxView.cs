@@ -51,6 +51,9 @@ public sealed class ShapeGridBoxView : Node
     private static ShapeGridCell CreateCell(int index)
     {
         var fromCorner = new Vector2(BoardGeometry.Column(index) + 0.5f, -BoardGeometry.Row(index) - 0.5f) * BoardGeometry.Pitch;
-        return new ShapeGridCell().Sized(BoardGeometry.Pitch).At(Anchor.TopLeft, fromCorner.X, fromCorner.Y).With(cell => cell.SetIndex(index));
+        return new ShapeGridCell()
+            .Sized(BoardGeometry.Pitch)
+            .At(Anchor.TopLeft, fromCorner.X, fromCorner.Y)
+            .With(cell => cell.SetIndex(index));
     }
 }

@@ -29,5 +29,6 @@ public sealed class ShapeSourceContainerView : Node
     public void SetSourceStrokeImage(Picture? sprite) => _sourceStrokeImage.Picture = sprite;
 
     /// <summary>Shows off the finished picture. False when cancelled.</summary>
-    public Task<bool> SetWinStateAsync(CancellationToken cancellationToken) => _sourceStrokeAnimator.FireAsync(Transition, cancellationToken);
+    public Task<bool> SetWinStateAsync(CancellationToken cancellationToken) =>
+        _sourceStrokeAnimator.FireAsync(Transition, cancellationToken);
 }

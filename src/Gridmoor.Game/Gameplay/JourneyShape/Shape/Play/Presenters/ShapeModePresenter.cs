@@ -156,7 +156,8 @@ public sealed class ShapeModePresenter(
         }
     }
 
-    private void SetLocalization() => Screen.ShapeTopPanelModeView.SetLocalization(l12[ShapeTitleLocalizationKey], l12[SkipLocalizationKey]);
+    private void SetLocalization() =>
+        Screen.ShapeTopPanelModeView.SetLocalization(l12[ShapeTitleLocalizationKey], l12[SkipLocalizationKey]);
 
     private void OnChangeState(GameplayState state)
     {
@@ -202,9 +203,11 @@ public sealed class ShapeModePresenter(
 
         audio.PlaySound(AudioParams.CompleteShapeLevel);
         Screen.Gallery.SetActivePieceStroke(false);
+        _ = Screen.ShapeBottomPanelModeView.Vanish();
         if (await Screen.SourceContainerView.SetWinStateAsync(GameToken) && !HasPlayerLeft)
         {
-            var parameters = new Dictionary<string, object?> { [NavigationParams.BlackScreenShown] = () => OnWinAfterBlackScreen().Forget() };
+            var parameters =
+                new Dictionary<string, object?> { [NavigationParams.BlackScreenShown] = () => OnWinAfterBlackScreen().Forget() };
             await navigation.Navigate(NavigationRoutes.ShapeResultTransitionPopup, parameters, releaseMemory: false);
         }
     }

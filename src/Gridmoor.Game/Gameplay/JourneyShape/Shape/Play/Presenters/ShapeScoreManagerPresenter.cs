@@ -54,7 +54,8 @@ public sealed class ShapeScoreManagerPresenter(ShapeModeModel model, GameplaySta
         TopPanel.SetActiveProgressSlider(isShown);
     }
 
-    private void SnapHolder(ShapePieceHolderView holder, int indexCell) => model.Score.Value += indexCell == holder.TopLeftAnchorPoint ? 1 : 0;
+    private void SnapHolder(ShapePieceHolderView holder, int indexCell) =>
+        model.Score.Value += indexCell == holder.TopLeftAnchorPoint ? 1 : 0;
 
     private void OnUnsnapHolder(ShapePieceHolderView holder, bool wasCorrect) => model.Score.Value -= wasCorrect ? 1 : 0;
 

@@ -18,8 +18,9 @@ public sealed class ShapeTopGamePanelModeView : Node
     public ShapeTopGamePanelModeView()
     {
         this.Fill();
+        var count = new Row { _currentScoreText, Kit.Heading("/"), _maxScoreText };
         _progressSliderPanel = new Slab(Tone.Cream, 56, lip: 12).Sized(860, 156).Hidden().Holding(
-            new Row(24) { Kit.Image(Art.PuzzlePiece, 100), _progressSlider, new Row { _currentScoreText, Kit.Heading("/"), _maxScoreText } }.At(0, 6));
+            new Row(24) { Kit.Image(Art.PuzzlePiece, 100), _progressSlider, count }.At(0, 6));
         Add(_titleText.At(Anchor.Top, 0, PanelY), _progressSliderPanel.At(Anchor.Top, 0, PanelY), SkipTutorialButton.Hidden());
         SkipTutorialButton.OnClick += () => OnSkipButtonClicked?.Invoke();
     }

@@ -16,7 +16,13 @@ public sealed class ObjectTutorialPointer : Node
     public void SetActivePointer(bool isActive) => _pointerTransform.Active = isActive;
 
     /// <summary>The target replaces whatever the hand carried before. The positions are on the screen.</summary>
-    public void DoMovePointer(Node target, Vector2 startPosition, Vector2 endPosition, float duration, float scaleFactor, bool keepWorldPosition)
+    public void DoMovePointer(
+        Node target,
+        Vector2 startPosition,
+        Vector2 endPosition,
+        float duration,
+        float scaleFactor,
+        bool keepWorldPosition)
     {
         KillAnimation();
         foreach (var carried in _containerTransform.Children.Where(child => child != target))

@@ -23,7 +23,9 @@ public sealed class ShapeTutorialHints(ShapeModeGameplayView level, ShapeModeTut
         level.Gallery.SliderScrollRectController.CheckContentFit(isForceUpdateCanvas: true);
         _pointerStart = slot.WorldPosition;
         MovePointer(piece);
-        ShapeModeTutorialView.InstantiateShapePiece(level.Board.Cells[slot.ShapePieceHolder.TopLeftAnchorPoint], slot.ShapePieceHolder.Piece.Picture);
+        ShapeModeTutorialView.InstantiateShapePiece(
+            level.Board.Cells[slot.ShapePieceHolder.TopLeftAnchorPoint],
+            slot.ShapePieceHolder.Piece.Picture);
         ShapeModeTutorialView.InstantiateShadowForShapePiece(slot);
     }
 

@@ -5,7 +5,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
 
 namespace Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Views;
 
-/// <summary>Lies over a shape level without taking its input: a hand for each guided piece, and the marks that it leaves on the level.</summary>
+/// <summary>Lies over a shape level without taking its input: a hand for each guided piece, and its marks on the level.</summary>
 public sealed class ShapeModeTutorialView : Node, IPopupView
 {
     private const string HoverName = "ShapePieceHover";
