@@ -13,7 +13,7 @@ mkdir -p "$shots"
 
 openbox 2>/dev/null &
 window_manager=$!
-trap 'kill -KILL $pid $window_manager 2>/dev/null || true; rm -rf "$data"' EXIT
+trap 'kill -KILL $pid 2>/dev/null || true; kill $window_manager; rm -rf "$data"' EXIT
 
 fail() {
     echo "Smoke test failed: $*" >&2
@@ -32,7 +32,7 @@ eventually() {
 }
 
 find_window() { window=$(xdotool search --onlyvisible --name '^Gridmoor$' 2>/dev/null); }
-shoot() { import -silent -window "$window" "$shots/$1.png"; }
+shoot() { timeout 10 import -silent -window "$window" "$shots/$1.png"; }
 is_drawn() { shoot "$1" && (($(identify -format %k "$shots/$1.png") > 100)); }
 
 # Whether more than a tenth of the window differs from an earlier shot, which idle motion alone does not manage.
