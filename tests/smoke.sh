@@ -35,23 +35,38 @@ find_window() { window=$(xdotool search --onlyvisible --name '^Gridmoor$' 2>/dev
 shoot() { timeout 10 import -silent -window "$window" "$shots/$1.png"; }
 is_drawn() { shoot "$1" && (($(identify -format %k "$shots/$1.png") > 100)); }
 
-# Whether more than a tenth of the window differs from an earlier shot, which idle motion alone does not manage.
-differs_from() {
-    shoot now
-    (($(convert "$shots/$1.png" "$shots/now.png" -compose difference -composite -colorspace gray -threshold 8% \
-        -format '%[fx:int(mean*100)]' info:) > 10))
-}
-
 # Points are those of the virtual screen, as in driver scripts: 1284 by 2282, y up.
-point() {
+pixel() {
     local WINDOW X Y WIDTH HEIGHT SCREEN
     eval "$(xdotool getwindowgeometry --shell "$window")"
-    xdotool mousemove --window "$window" $(($1 * WIDTH / 1284)) $(((2282 - $2) * HEIGHT / 2282)) sleep 0.1
+    echo $(($1 * WIDTH / 1284)) $(((2282 - $2) * HEIGHT / 2282))
 }
+
+green='g > 0.7 && r < 0.55 && b < 0.75'
+honey='r > 0.9 && g > 0.6 && b < 0.6'
+
+# shows SHOT COLOUR X Y RADIUS: whether the colour is in the square around a point.
+shows() {
+    local left top right bottom
+    read -r left top < <(pixel $(($3 - $5)) $(($4 + $5)))
+    read -r right bottom < <(pixel $(($3 + $5)) $(($4 - $5)))
+    shoot "$1" && (($(convert "$shots/$1.png" -crop "$((right - left))x$((bottom - top))+$left+$top" +repage -fx "$2" \
+        -format '%[fx:int(mean*100)]' info:) >= 3))
+}
+
+point() { xdotool mousemove --window "$window" $(pixel "$1" "$2") sleep 0.2; }
 
 tap() {
     point "$1" "$2"
     xdotool click 1
+}
+
+drag() {
+    point "$1" "$2"
+    xdotool mousedown 1 sleep 0.2
+    point $((($1 + $3) / 2)) $((($2 + $4) / 2))
+    point "$3" "$4"
+    xdotool sleep 0.5 mouseup 1
 }
 
 # start NAME [OPTION...]
@@ -73,10 +88,23 @@ if env -u DISPLAY -u WAYLAND_DISPLAY -u XDG_RUNTIME_DIR "$game" --data-dir "$dat
 start opengl
 grep -q 'Drawing with OpenGL' "$data/logs/game.log" || fail "OpenGL was not used"
 if timeout 20 "$game" --data-dir "$data" 2>/dev/null; then fail "a second copy ran on the same folder"; fi
+eventually "the privacy question" shows consent "$green" 300 772 40
+sleep 1
+tap 642 772
+eventually "the lobby" shows lobby "$green" 420 330 30
+sleep 2
+tap 642 320
+eventually "a piece in the tray" shows level "$honey" 642 250 130
+sleep 2
+if shows level "$honey" 642 1225 290; then fail "the middle of the board is not empty"; fi
+drag 642 250 642 950
+sleep 2
+shows placed "$honey" 642 1225 290 || fail "the piece did not land on the board"
 xdotool windowactivate --sync "$window" key alt+F4
 ends_well "closing the window"
 
 start cpu --cpu
+eventually "the lobby, without a second question" shows return "$green" 420 330 30
 kill -TERM "$pid"
 ends_well SIGTERM
 
