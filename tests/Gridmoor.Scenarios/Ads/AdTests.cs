@@ -1,0 +1,121 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Platform.Ads;
+using Gridmoor.Platform.Ads.Views;
+using Gridmoor.Platform.Reporting;
+
+namespace Gridmoor.Scenarios.Ads;
+
+public sealed class AdTests
+{
+    private const string Banner = nameof(HouseBannerView);
+    private const string FullScreenAd = nameof(HouseAdView);
+
+    [Theory]
+    [InlineData("watch", "going displayed paid completed:True hidden")]
+    [InlineData("close", "going displayed paid hidden")]
+    [InlineData("fail", "going completed:False failed")]
+    [InlineData("throw", "going completed:False failed")]
+    [InlineData("empty", "completed:False")]
+    public void A_rewarded_ad_always_tells_how_it_ended(string course, string expected)
+    {
+        var options = new TestGameOptions { BeforeStart = started => started.Get<AdFaults>().NoFill = course == "empty" };
+        using var game = PastTheGates(options).AllowErrors("out of order");
+        var faults = game.Get<AdFaults>();
+        (faults.DisplayFailure, faults.ShowThrows) = (course == "fail", course == "throw");
+        var rewarded = game.Get<IAdRewardedController>();
+        var heard = new List<string>();
+        rewarded.OnRewardedGoingToShow += () => heard.Add("going");
+        rewarded.OnRewardedAdStartDisplaying += () => heard.Add("displayed");
+        rewarded.OnImpressionRevenue += _ => heard.Add("paid");
+        rewarded.OnRewardedAdCompleted += isEarned => heard.Add($"completed:{isEarned}");
+        rewarded.OnRewardedAdHidden += () => heard.Add("hidden");
+        rewarded.OnRewardedFailedToDisplay += () => heard.Add("failed");
+
+        rewarded.ShowRewarded("Cleaner");
+        if (course == "close")
+        {
+            game.Tap($"{FullScreenAd}/CloseButton");
+        }
+
+        Assert.Equal(expected, string.Join(' ', game.Wait(7).Sees(FullScreenAd) ? ["still on screen"] : heard));
+        Assert.Equal(course == "watch", game.Get<IAdCooldownService>().IsCooldownActive);
+        Assert.Equal(course != "empty", game.Sees(Banner) && rewarded.IsRewardedReady);
+        AssertPlayTimeCounts(game);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_interstitial_that_cannot_show_lets_its_caller_go_on(bool throws)
+    {
+        using var game = PastTheGates().AllowErrors("out of order");
+        var faults = game.Get<AdFaults>();
+        (faults.DisplayFailure, faults.ShowThrows) = (!throws, throws);
+
+        Assert.False(game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose")));
+
+        Assert.True(game.Wait(1).Sees(Banner));
+        Assert.True(game.Get<IAdDisplayManager>().IsInterstitialAdReady);
+        AssertPlayTimeCounts(game);
+    }
+
+    [Fact]
+    public void An_interstitial_reports_its_revenue_everywhere_and_starts_a_cooldown_that_outlives_a_restart()
+    {
+        var options = new TestGameOptions { BeforeStart = started => started.Get<AdFaults>().EmptyUnits.Add("android-interstitial-1") };
+        using var game = PastTheGates(options);
+        game.Get<GameSettings>().adRevenueSocialSize = 1;
+
+        var show = game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose");
+        Assert.False(game.Wait(1).Sees(Banner));
+        Assert.True(game.Run(show));
+
+        var started = Assert.Single(game.Events(AnalyticsEvents.InterstitialAdStarted))!;
+        Assert.Equal("android-interstitial-2", (string?)started["waterfall adunit"]);
+        Assert.Equal(2 * (long)started["waterfall latency"]!, (long)started["waterfall full latency"]!);
+        Assert.Equal(0.012, (double)game.UserProperty(UserProperties.RevenueAdsInterstitial)!, 5);
+        Assert.Contains(game.Events("ad_impression", LocalAppAnalytics.JournalName), sent => (string?)sent!["ad_format"] == "INTER");
+        Assert.Contains(game.Records(LocalAttribution.JournalName, "ad revenue"), sent => (double)sent["revenue"]! == 0.012);
+        Assert.Equal(0.01, (double)Assert.Single(game.Records(LocalSocialEvents.JournalName, "purchase"))["amount"]!);
+        Assert.False(game.Restart().Get<IAdDisplayManager>().IsInterstitialAdReady);
+        Assert.True(game.Skip(TimeSpan.FromMinutes(3)).Get<IAdDisplayManager>().IsInterstitialAdReady);
+    }
+
+    [Theory]
+    [InlineData(299, false)]
+    [InlineData(301, true)]
+    [InlineData(1801, false)]
+    public void Only_a_pause_between_the_two_limits_brings_a_break_ad(int seconds, bool isBreak)
+    {
+        using var game = PastTheGates();
+
+        game.Blur().Skip(TimeSpan.FromSeconds(seconds)).Focus().Wait(6);
+
+        Assert.Equal(isBreak, game.OpenedRoutes.Contains(NavigationRoutes.UnpauseBreakAd));
+        Assert.Equal(isBreak ? ["lobby break"] : [], game.Events(AnalyticsEvents.BreakAdEnded).Select(sent => (string?)sent!["placement"]));
+        Assert.Equal(isBreak ? 0 : 1, game.Events(AnalyticsEvents.InterstitialAdNotStarted).Count);
+        Assert.Single(game.Events(AnalyticsEvents.AdUnPause));
+    }
+
+    /// <summary>A player with enough games and an account old enough for every kind of ad.</summary>
+    private static TestGame PastTheGates(TestGameOptions? options = null)
+    {
+        var game = TestGame.Start(Preset.AllUnlocked, options);
+        var profile = game.Get<IUserProfile>();
+        profile.GenericData = profile.GenericData with { numberOfNewGameLaunchesClassicMode = 20 };
+        return game.Skip(TimeSpan.FromHours(1)).Restart().Wait(1);
+    }
+
+    private static void AssertPlayTimeCounts(TestGame game)
+    {
+        var profile = game.Get<IUserProfile>();
+        var before = profile.UserData.playtimeData.playtimeOutsideLevels;
+        game.Wait(2.5);
+        Assert.InRange(profile.UserData.playtimeData.playtimeOutsideLevels - before, 2, 3);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Text.Json.Nodes;
+using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Platform.Reporting;
+
+namespace Gridmoor.Scenarios.Analytics;
+
+public sealed class ReportingTests
+{
+    [Fact]
+    public void Telemetry_goes_in_full_batches_at_once_and_the_rest_after_a_minute()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Wait(62);
+        var analytics = game.Get<IAnalytics>();
+        for (var i = 0; i < 24; i++)
+        {
+            analytics.SendEvent("probe", "index", i);
+        }
+
+        analytics.SendEvent("probe", new() { ["route"] = NavigationRoutes.StorePopup, ["none"] = null, ["odd"] = float.NaN, ["я"] = "ö" });
+
+        Assert.Equal(20, Posted(game.Wait(2), "probe").Count);
+        Assert.Equal(20, Posted(game.Wait(55), "probe").Count);
+        var last = Assert.Single(Posted(game.Wait(7), "probe").Skip(24));
+        Assert.Equal(
+            ["UserId", "EventTime", "EventName", "AppVersion", "Platform", "ScreenName", "UserSegment", "BundleId", "CustomData"],
+            last.AsObject().Select(member => member.Key));
+        Assert.Equal("Store Popup", (string?)last["CustomData"]!["route"]!["Path"]);
+        Assert.Contains("\"none\":null,\"odd\":\"NaN\",\"я\":\"ö\"", game.Server.TelemetryBatches[^1]);
+        Assert.All(Batches(game), batch => Assert.InRange(batch.Count, 1, 10));
+    }
+
+    [Fact]
+    public void An_event_that_cannot_be_written_costs_only_its_own_batch()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("Error while handling event data");
+        var cycle = new Dictionary<string, object?>();
+        cycle["self"] = cycle;
+
+        game.Get<IAnalytics>().SendEvent("lost", cycle);
+        game.Wait(62).Get<IAnalytics>().SendEvent("kept");
+        game.Wait(62);
+
+        Assert.Empty(Posted(game, "lost"));
+        Assert.Single(Posted(game, "kept"));
+    }
+
+    [Fact]
+    public void An_unhandled_error_is_recorded_with_keys_and_breadcrumbs()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("owl overboard");
+        game.Get<ICrashReportManager>().SendLog("about to fall");
+
+        Task.FromException(new InvalidOperationException("owl overboard")).Forget();
+
+        var crash = Assert.Single(game.Step().Records(LocalCrashReporter.JournalName, "unhandled"));
+        Assert.Contains("owl overboard", (string?)crash["exception"]);
+        Assert.Equal("Lobby Popup", (string?)crash["keys"]!["Scene"]);
+        Assert.Equal("about to fall", (string?)crash["breadcrumbs"]!.AsArray()[^1]);
+    }
+
+    [Fact]
+    public void Added_and_set_once_properties_outlive_a_restart()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        Report("first");
+        game.Restart();
+        Report("second");
+
+        Assert.Equal((4.0, "first"), (game.UserProperty("sum"), game.UserProperty("once")));
+
+        void Report(string run)
+        {
+            game.Get<IAnalytics>().AddUserProperty("sum", 2);
+            game.Get<IAnalytics>().SetOnce("once", run);
+        }
+    }
+
+    [Theory]
+    [InlineData("HeatherGate", 1)]
+    [InlineData("heathergate-two", 0)]
+    public void Only_a_partners_player_reports_play_time_and_only_while_active(string mediaSource, int events)
+    {
+        var options = new TestGameOptions { BeforeStart = started => started.Get<LocalAttribution>().MediaSource = mediaSource };
+        using var game = TestGame.Start(Preset.AllUnlocked, options).Wait(320);
+        Assert.Empty(game.Events(AttributionEvents.Playtime, LocalAttribution.JournalName));
+
+        for (var tap = 0; tap < 15; tap++)
+        {
+            game.Tap(new Vector2(4, Screen.Height - 4)).Wait(20);
+        }
+
+        Assert.Equal(events, game.Events(AttributionEvents.Playtime, LocalAttribution.JournalName).Count);
+    }
+
+    [Fact]
+    public void The_notification_question_is_asked_once_whatever_the_answer()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.Get<IPreferences>().DeleteKey("PromptShowedCount");
+
+        game.Restart().Tap("PushPromptView/DenyButton").Restart();
+
+        Assert.Equal(NotificationPermission.Denied, game.Get<INotificationManager>().PermissionStatus);
+        Assert.False(game.Sees("PushPromptView"));
+    }
+
+    private static IEnumerable<JsonArray> Batches(TestGame game) =>
+        game.Server.TelemetryBatches.Select(batch => JsonNode.Parse(batch)!["events"]!.AsArray());
+
+    private static List<JsonNode> Posted(TestGame game, string name) =>
+        [.. Batches(game).SelectMany(batch => batch).OfType<JsonNode>().Where(record => (string?)record["EventName"] == name)];
+}

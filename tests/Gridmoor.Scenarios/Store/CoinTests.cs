@@ -1,0 +1,63 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Currency.Models;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Scenarios.Store;
+
+public sealed class CoinTests
+{
+    private const string Coins = CurrencyItemConstants.CoinItemId;
+
+    [Fact]
+    public void The_starter_balance_comes_once_and_can_be_spent_to_zero_but_no_further()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Restart();
+        var currency = game.Get<ICurrencyManager>();
+        var refused = new List<string>();
+        currency.OnNotEnoughCurrency += refused.Add;
+
+        Assert.False(Spend(currency, 301));
+        Assert.True(Spend(currency, 300));
+
+        Assert.Equal([Coins], refused);
+        Assert.Equal(0, game.Restart().Get<ICurrencyManager>().GetAmountById(Coins));
+        Assert.Equal(300.0, game.UserProperty("currency CO used"));
+    }
+
+    [Fact]
+    public void Coins_that_unlock_during_a_run_keep_their_pending_reward()
+    {
+        var settings = new CoinsSettings { startBalance = 300 };
+        var options = new TestGameOptions { Overrides = bind => bind.Cached<ICurrencyModel, CoinCurrencyModel>().WithArguments(settings) };
+        using var game = TestGame.Start(Preset.AllUnlocked, options);
+
+        settings.coinsOpenFromLevel = 1;
+        game.Get<ICurrencyManager>().SetPendingReward(Coins, 120);
+
+        var currency = game.Restart().Get<ICurrencyManager>();
+        Assert.Equal(420, currency.GetAmountById(Coins) + currency.GetPendingReward(Coins));
+    }
+
+    [Fact]
+    public void The_wallet_counts_to_a_new_balance_and_a_reload_ends_the_count()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var wallet = game.Loop.Stage.Overlay.Add(new CoinWalletWidgetView(WalletPlacement.Lobby));
+        using var presenter = game.Get<ICoinWalletWidgetPresenter>();
+        presenter.TryShowWidget(wallet);
+
+        Spend(game.Get<ICurrencyManager>(), 100);
+        game.Wait(0.5);
+        Assert.InRange(wallet.Amount.Shown, 245, 255);
+        wallet.SetCoinsAmount(800);
+        game.Wait(1);
+
+        Assert.Equal("800", wallet.Amount.Text);
+    }
+
+    private static bool Spend(ICurrencyManager currency, int amount) =>
+        currency.TrySubtract(Coins, amount, SpendBalanceSource.DebugPanel, default);
+}
