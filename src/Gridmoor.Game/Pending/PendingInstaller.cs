@@ -1,8 +1,6 @@
 using Autofac;
-using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Vocabulary;
 
 namespace Gridmoor.Game.Pending;
 
@@ -14,10 +12,5 @@ public sealed class PendingInstaller : IInstaller
         var source = new PendingServices();
         bind.Instance(source);
         bind.Extend(builder => builder.RegisterSource(source));
-        foreach (var mode in Enum.GetValues<GameMode>())
-        {
-            bind.Instance((IGameModeAnalyticsService)QuietProxy.For(typeof(IGameModeAnalyticsService))).WithId(mode);
-        }
-
     }
 }

@@ -19,6 +19,7 @@ public sealed class AnalyticsModuleInstaller : IInstaller
         bind.Single<IAnalyticPlaytimeModel, AnalyticPlaytimeModel>();
         bind.Single<GameLaunchTrackerService>().Initializable();
         bind.Single<AppLifecycleAnalyticsService>().Initializable();
+        bind.Install<GameModeAnalyticsInstaller>();
     }
 }
 

@@ -4,15 +4,16 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Platform.Reporting;
+using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Analytics;
 
-public sealed class ReportingTests
+public sealed class ReportingScenarios
 {
     [Fact]
     public void Telemetry_goes_in_full_batches_at_once_and_the_rest_after_a_minute()
     {
-        using var game = TestGame.Start(Preset.AllUnlocked).Wait(62);
+        using var game = LobbySteps.NewPlayer().Wait(62);
         var analytics = game.Get<IAnalytics>();
         for (var i = 0; i < 24; i++)
         {
@@ -35,7 +36,7 @@ public sealed class ReportingTests
     [Fact]
     public void An_event_that_cannot_be_written_costs_only_its_own_batch()
     {
-        using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("Error while handling event data");
+        using var game = LobbySteps.NewPlayer().AllowErrors("Error while handling event data");
         var cycle = new Dictionary<string, object?>();
         cycle["self"] = cycle;
 
@@ -50,7 +51,7 @@ public sealed class ReportingTests
     [Fact]
     public void An_unhandled_error_is_recorded_with_keys_and_breadcrumbs()
     {
-        using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("owl overboard");
+        using var game = LobbySteps.NewPlayer().AllowErrors("owl overboard");
         game.Get<ICrashReportManager>().SendLog("about to fall");
 
         Task.FromException(new InvalidOperationException("owl overboard")).Forget();
@@ -64,9 +65,9 @@ public sealed class ReportingTests
     [Fact]
     public void Added_and_set_once_properties_outlive_a_restart()
     {
-        using var game = TestGame.Start(Preset.AllUnlocked);
+        using var game = LobbySteps.NewPlayer();
         Report("first");
-        game.Restart();
+        game.Relaunch().AtTheMap();
         Report("second");
 
         Assert.Equal((4.0, "first"), (game.UserProperty("sum"), game.UserProperty("once")));
@@ -84,7 +85,7 @@ public sealed class ReportingTests
     public void Only_a_partners_player_reports_play_time_and_only_while_active(string mediaSource, int events)
     {
         var options = new TestGameOptions { BeforeStart = started => started.Get<LocalAttribution>().MediaSource = mediaSource };
-        using var game = TestGame.Start(Preset.AllUnlocked, options).Wait(320);
+        using var game = LobbySteps.NewPlayer(options).Wait(320);
         Assert.Empty(game.Events(AttributionEvents.Playtime, LocalAttribution.JournalName));
 
         for (var tap = 0; tap < 15; tap++)
@@ -98,10 +99,9 @@ public sealed class ReportingTests
     [Fact]
     public void The_notification_question_is_asked_once_whatever_the_answer()
     {
-        using var game = TestGame.Start(Preset.AllUnlocked);
-        game.Get<IPreferences>().DeleteKey("PromptShowedCount");
+        using var game = LobbySteps.NewPlayer();
 
-        game.Restart().Tap("PushPromptView/DenyButton").Restart();
+        game.Tap("PushPromptView/DenyButton").Relaunch().AtTheMap();
 
         Assert.Equal(NotificationPermission.Denied, game.Get<INotificationManager>().PermissionStatus);
         Assert.False(game.Sees("PushPromptView"));

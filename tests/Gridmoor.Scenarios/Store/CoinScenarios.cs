@@ -4,17 +4,18 @@ using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Currency.Models;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Store;
 
-public sealed class CoinTests
+public sealed class CoinScenarios
 {
     private const string Coins = CurrencyItemConstants.CoinItemId;
 
     [Fact]
     public void The_starter_balance_comes_once_and_can_be_spent_to_zero_but_no_further()
     {
-        using var game = TestGame.Start(Preset.AllUnlocked).Restart();
+        using var game = LobbySteps.NewPlayer().Relaunch().AtTheMap();
         var currency = game.Get<ICurrencyManager>();
         var refused = new List<string>();
         currency.OnNotEnoughCurrency += refused.Add;
@@ -23,7 +24,7 @@ public sealed class CoinTests
         Assert.True(Spend(currency, 300));
 
         Assert.Equal([Coins], refused);
-        Assert.Equal(0, game.Restart().Get<ICurrencyManager>().GetAmountById(Coins));
+        Assert.Equal(0, game.Relaunch().AtTheMap().Get<ICurrencyManager>().GetAmountById(Coins));
         Assert.Equal(300.0, game.UserProperty("currency CO used"));
     }
 
@@ -32,19 +33,19 @@ public sealed class CoinTests
     {
         var settings = new CoinsSettings { startBalance = 300 };
         var options = new TestGameOptions { Overrides = bind => bind.Cached<ICurrencyModel, CoinCurrencyModel>().WithArguments(settings) };
-        using var game = TestGame.Start(Preset.AllUnlocked, options);
+        using var game = LobbySteps.NewPlayer(options);
 
         settings.coinsOpenFromLevel = 1;
         game.Get<ICurrencyManager>().SetPendingReward(Coins, 120);
 
-        var currency = game.Restart().Get<ICurrencyManager>();
+        var currency = game.Relaunch().AtTheMap().Get<ICurrencyManager>();
         Assert.Equal(420, currency.GetAmountById(Coins) + currency.GetPendingReward(Coins));
     }
 
     [Fact]
     public void The_wallet_counts_to_a_new_balance_and_a_reload_ends_the_count()
     {
-        using var game = TestGame.Start(Preset.AllUnlocked);
+        using var game = LobbySteps.NewPlayer();
         var wallet = game.Loop.Stage.Overlay.Add(new CoinWalletWidgetView(WalletPlacement.Lobby));
         using var presenter = game.Get<ICoinWalletWidgetPresenter>();
         presenter.TryShowWidget(wallet);

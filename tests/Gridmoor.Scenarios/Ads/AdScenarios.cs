@@ -3,14 +3,17 @@ using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
 using Gridmoor.Platform.Reporting;
+using Gridmoor.Scenarios.Gameplay;
+using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Ads;
 
-public sealed class AdTests
+public sealed class AdScenarios
 {
     private const string Banner = nameof(HouseBannerView);
     private const string FullScreenAd = nameof(HouseAdView);
@@ -82,8 +85,30 @@ public sealed class AdTests
         Assert.Contains(game.Events("ad_impression", LocalAppAnalytics.JournalName), sent => (string?)sent!["ad_format"] == "INTER");
         Assert.Contains(game.Records(LocalAttribution.JournalName, "ad revenue"), sent => (double)sent["revenue"]! == 0.012);
         Assert.Equal(0.01, (double)Assert.Single(game.Records(LocalSocialEvents.JournalName, "purchase"))["amount"]!);
-        Assert.False(game.Restart().Get<IAdDisplayManager>().IsInterstitialAdReady);
+        Assert.False(game.Relaunch().AtTheMap().Get<IAdDisplayManager>().IsInterstitialAdReady);
         Assert.True(game.Skip(TimeSpan.FromMinutes(3)).Get<IAdDisplayManager>().IsInterstitialAdReady);
+    }
+
+    [Fact]
+    public void Interstitials_begin_with_the_fourth_game_of_an_old_enough_account_and_the_banner_with_the_sixth()
+    {
+        using var game = GameSetup.Start();
+        var display = game.Get<IAdDisplayManager>();
+        var seen = new List<(bool Interstitial, bool Banner)>();
+        game.Skip(TimeSpan.FromMinutes(10));
+
+        for (var number = 1; number <= 6; number++)
+        {
+            game.OpenGame(GameMode.Classic).Wait(2);
+            seen.Add((display.IsInterstitialAdReady, game.Sees(Banner)));
+            game.ComeBack(isWin: false).Wait(0.2);
+            Assert.False(game.Sees(Banner));
+            game.UntilCurtainIsUp();
+        }
+
+        Assert.Equal([(false, false), (false, false), (false, false), (true, false), (true, false), (true, true)], seen);
+        game.Get<GameSettings>().timeBeforeShowAd = (int)TimeSpan.FromHours(1).TotalSeconds;
+        Assert.False(display.IsInterstitialAdReady);
     }
 
     [Theory]
@@ -105,10 +130,10 @@ public sealed class AdTests
     /// <summary>A player with enough games and an account old enough for every kind of ad.</summary>
     private static TestGame PastTheGates(TestGameOptions? options = null)
     {
-        var game = TestGame.Start(Preset.AllUnlocked, options);
+        var game = LobbySteps.NewPlayer(options);
         var profile = game.Get<IUserProfile>();
         profile.GenericData = profile.GenericData with { numberOfNewGameLaunchesClassicMode = 20 };
-        return game.Skip(TimeSpan.FromHours(1)).Restart().Wait(1);
+        return game.Skip(TimeSpan.FromHours(1)).Relaunch().AtTheMap().Wait(1);
     }
 
     private static void AssertPlayTimeCounts(TestGame game)
