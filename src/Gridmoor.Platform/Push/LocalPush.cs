@@ -4,7 +4,7 @@ using Gridmoor.Platform.Reporting;
 
 namespace Gridmoor.Platform.Push;
 
-/// <summary>Keeps the permission and writes down the registration. No server stands behind it, so nothing arrives but by <see cref="Deliver"/>.</summary>
+/// <summary>Keeps the permission and notes the registration. With no server, nothing arrives but by <see cref="Deliver"/>.</summary>
 public sealed class LocalPush(Journals journals, IPreferences preferences) : IPushClient
 {
     public const string JournalName = "push";

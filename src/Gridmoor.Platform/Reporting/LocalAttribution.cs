@@ -28,11 +28,13 @@ public sealed class LocalAttribution(Journals journals, IPreferences preferences
 
     public void SetDebug(bool isDebug) => _isDebug = isDebug;
 
-    public void Initialize(string devKey, string appId, IAttributionCallbacks? conversionDataReceiver) => _receiver = conversionDataReceiver;
+    public void Initialize(string devKey, string appId, IAttributionCallbacks? conversionDataReceiver) =>
+        _receiver = conversionDataReceiver;
 
     public void SetInviteTemplate(string templateId) => _inviteTemplate = templateId;
 
-    public void ObserveStoreTransactions(bool isSandbox) => DebugLog("purchases", isSandbox ? "observing the sandbox" : "observing the store");
+    public void ObserveStoreTransactions(bool isSandbox) =>
+        DebugLog("purchases", isSandbox ? "observing the sandbox" : "observing the store");
 
     public void Start()
     {

@@ -5,7 +5,7 @@ using Gridmoor.Game.Analytics.Interfaces;
 
 namespace Gridmoor.Platform.Reporting;
 
-/// <summary>The user properties, kept across runs so that adding and setting once mean something. Saved when the game loses focus.</summary>
+/// <summary>The user properties, kept across runs so that adding and setting once mean something. Saved on losing focus.</summary>
 public sealed class UserPropertyStore
 {
     private readonly IDisk _disk;

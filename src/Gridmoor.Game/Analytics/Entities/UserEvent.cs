@@ -18,7 +18,8 @@ public sealed class UserEventWithoutParameters(string eventName, string? screenN
     public override Dictionary<string, object?> GetCustomData() => [];
 }
 
-public sealed class UserEventWithParameters(string eventName, string? screenName, long unixEventTime, Dictionary<string, object?>? parameters)
+public sealed class UserEventWithParameters(
+    string eventName, string? screenName, long unixEventTime, Dictionary<string, object?>? parameters)
     : UserEvent(eventName, screenName, unixEventTime)
 {
     public override Dictionary<string, object?> GetCustomData() => parameters ?? [];
@@ -27,5 +28,6 @@ public sealed class UserEventWithParameters(string eventName, string? screenName
 public sealed class UserEventWithProperty(string eventName, string? screenName, long unixEventTime, string? propertyName, object? value)
     : UserEvent(eventName, screenName, unixEventTime)
 {
-    public override Dictionary<string, object?> GetCustomData() => string.IsNullOrEmpty(propertyName) ? [] : new() { [propertyName] = value };
+    public override Dictionary<string, object?> GetCustomData() =>
+        string.IsNullOrEmpty(propertyName) ? [] : new() { [propertyName] = value };
 }

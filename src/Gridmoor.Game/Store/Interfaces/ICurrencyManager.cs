@@ -5,7 +5,7 @@ namespace Gridmoor.Game.Store.Interfaces;
 /// <summary>Reads, grants and spends currency. Every operation throws <see cref="KeyNotFoundException"/> for an unknown id.</summary>
 public interface ICurrencyManager
 {
-    /// <summary>Any item of the inventory changed. True when it was an add or a subtract of this manager, which is worth animating.</summary>
+    /// <summary>Any item of the inventory changed. True for an add or a subtract of this manager, which is animated.</summary>
     event Action<bool>? OnCurrencyAmountChanged;
 
     /// <summary>A spend of the currency with this id was refused for want of it.</summary>

@@ -4,7 +4,7 @@ using Gridmoor.Game.Backend.Client.Interfaces;
 
 namespace Gridmoor.Game.Ads.Services.Banner;
 
-/// <summary>Reports a banner that seems to have sent the player out of the game by itself: focus lost right after it loaded, with no tap.</summary>
+/// <summary>Reports a banner that seems to have sent the player away by itself: focus lost right after a load, with no tap.</summary>
 public sealed class BannerRedirectDetector(BannerAnalytics analytics, ITidewheelAuthManager auth, TimeProvider clock)
 {
     private const float DefaultThreshold = 0.5f;

@@ -136,7 +136,8 @@ public sealed class AdInterstitialController(
         _placement = placement;
         if (configurations.GetAdConfigurationServiceByType(AdType.Interstitial) is { } configuration)
         {
-            configuration.LastShownAdType = AdConstants.IsBreakPlacement(placement) ? AdConstants.BreakAdType : AdConstants.InterstitialAdType;
+            configuration.LastShownAdType =
+                AdConstants.IsBreakPlacement(placement) ? AdConstants.BreakAdType : AdConstants.InterstitialAdType;
         }
 
         _showStartTime = clock.GetUtcNow();

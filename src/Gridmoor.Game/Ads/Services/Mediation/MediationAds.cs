@@ -15,7 +15,17 @@ public sealed class MediationAds(
     IAdParametersHolder units,
     AdServiceSettings settings) : IAdvertisement
 {
-    public void Initialize(IReadOnlyList<string> adUnitIds, bool doNotSell) => Guard("Mediation Initialization", "initializing Mediation", () =>
+    public void Initialize(IReadOnlyList<string> adUnitIds, bool doNotSell) =>
+        Guard("Mediation Initialization", "initializing Mediation", () => Start(adUnitIds, doNotSell));
+
+    /// <summary>The mediation service knows no test users.</summary>
+    public void SetUserTestStatus(bool isTestUser)
+    {
+    }
+
+    public void ShowMediationDebugger() => Guard("ShowMediationDebugger", "showing mediation debugger", mediation.ShowMediationDebugger);
+
+    private void Start(IReadOnlyList<string> adUnitIds, bool doNotSell)
     {
         Log.Info("[ADS] Mediation initialization");
         Guard("SetIsDoNotSell", "setting do not sell", () => mediation.SetDoNotSell(doNotSell));
@@ -29,14 +39,7 @@ public sealed class MediationAds(
         Guard("SetHasUserConsent", "setting user consent", () => mediation.SetHasUserConsent(true));
         mediation.SetCreativeDebuggerEnabled(debugMode.SometimeWasStartedFromDebugDeeplink());
         headerBidding.Initialize();
-    });
-
-    /// <summary>The mediation service knows no test users.</summary>
-    public void SetUserTestStatus(bool isTestUser)
-    {
     }
-
-    public void ShowMediationDebugger() => Guard("ShowMediationDebugger", "showing mediation debugger", mediation.ShowMediationDebugger);
 
     private void DisableBackToBackLoads(AdType adType)
     {

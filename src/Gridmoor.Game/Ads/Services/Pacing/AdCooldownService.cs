@@ -15,7 +15,7 @@ public sealed class AdCooldownService(
 {
     public bool IsCooldownActive => GetRewardedSecondsUntilReady() > 0 || GetInterstitialSecondsUntilReady() > 0;
 
-    /// <summary>The value of the last step that lies strictly below the level, or else the first. Steps without a value take the last.</summary>
+    /// <summary>The value of the last step strictly below the level, or else the first. Steps without a value take the last.</summary>
     public static int InterstitialCooldownAt(int level, IReadOnlyList<int>? levelsFrom, IReadOnlyList<int>? values)
     {
         if (values is null or [])

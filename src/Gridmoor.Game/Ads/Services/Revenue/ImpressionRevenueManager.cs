@@ -22,7 +22,8 @@ public sealed class ImpressionRevenueManager(
 
     public void Initialize()
     {
-        _accumulatedRevenue = float.TryParse(preferences.GetString(PurchasePrefsName), CultureInfo.InvariantCulture, out var stored) ? stored : 0;
+        var stored = preferences.GetString(PurchasePrefsName);
+        _accumulatedRevenue = float.TryParse(stored, CultureInfo.InvariantCulture, out var remainder) ? remainder : 0;
         impressions.OnRevenuePaid += Accumulate;
     }
 

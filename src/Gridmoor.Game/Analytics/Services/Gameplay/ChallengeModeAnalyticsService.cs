@@ -38,7 +38,8 @@ public sealed class ChallengeModeAnalyticsService(
     {
         if (!challenge.WasMissionComplete)
         {
-            Milestones.SendIfReached(calendar.GetCompletedChallengesCountForAllTime(), CompletedMilestones, AttributionEvents.ChallengeCompleted);
+            var completed = calendar.GetCompletedChallengesCountForAllTime();
+            Milestones.SendIfReached(completed, CompletedMilestones, AttributionEvents.ChallengeCompleted);
         }
     }
 

@@ -60,7 +60,8 @@ public sealed class ClassicModeAnalyticsService(
         Analytics.SendEvent(AnalyticsEvents.ClassicGameOver, parameters);
     }
 
-    protected override string DescribeStartFailure(Exception failure) => $"Error while sending classic game started event: {failure.Message}";
+    protected override string DescribeStartFailure(Exception failure) =>
+        $"Error while sending classic game started event: {failure.Message}";
 
     protected override string DescribeGameOverFailure(Exception failure) =>
         $"Error while sending classic game finished event: {failure.Message}";

@@ -94,8 +94,8 @@ public sealed class MixModeAnalyticsService(
         goals.AddBlockAndScoreGoals(parameters);
         AddCollectedItems(parameters);
         AddCleaner(parameters);
-        var levels = Journey.LevelNavigator;
-        parameters["difficulty"] = GameDifficultiesNames.GetDifficultyAnalyticsName(levels.GetLevelDifficultyByOrder(levels.GetCurrenOrder()));
+        var difficulty = Journey.LevelNavigator.GetLevelDifficultyByOrder(Journey.LevelNavigator.GetCurrenOrder());
+        parameters["difficulty"] = GameDifficultiesNames.GetDifficultyAnalyticsName(difficulty);
         SendGameOver(parameters, isWin);
     }
 
@@ -138,7 +138,8 @@ public sealed class MixModeAnalyticsService(
         };
         foreach (var window in arraySettings.WinRateCountWindows.Where(WinRate.HasSufficientPlayHistory))
         {
-            parameters.TryAdd($"{WinRateParameter} {window}", WinRate.GetWinRateByCountWindow(window, 2).ToString(CultureInfo.InvariantCulture));
+            var winRate = WinRate.GetWinRateByCountWindow(window, 2);
+            parameters.TryAdd($"{WinRateParameter} {window}", winRate.ToString(CultureInfo.InvariantCulture));
         }
 
         Analytics.SendEvent(AnalyticsEvents.ChangeBalance, parameters);

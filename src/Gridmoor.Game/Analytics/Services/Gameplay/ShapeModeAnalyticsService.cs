@@ -3,7 +3,8 @@ using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Entities;
 
 namespace Gridmoor.Game.Analytics.Services.Gameplay;
 
-public sealed class ShapeModeAnalyticsService(JourneyReporting reporting, ShapeModeModel shape) : JourneyBaseAnalyticsService(reporting, shape)
+public sealed class ShapeModeAnalyticsService(JourneyReporting reporting, ShapeModeModel shape)
+    : JourneyBaseAnalyticsService(reporting, shape)
 {
     protected override int LevelNumber => shape.NumberOfCompletedJourneys + 1;
 

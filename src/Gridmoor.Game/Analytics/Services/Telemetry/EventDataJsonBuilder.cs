@@ -23,6 +23,7 @@ public sealed class EventDataJsonBuilder(IApplication application, PlatformDetec
             segmentId,
             application.Identifier,
             userEvent.GetCustomData()));
-        return AnalyticsJson.Serialize(new Dictionary<string, object?> { ["events"] = records.Select(record => record.ToMembers()).ToList() });
+        var events = records.Select(record => record.ToMembers()).ToList();
+        return AnalyticsJson.Serialize(new Dictionary<string, object?> { ["events"] = events });
     }
 }
