@@ -18,12 +18,15 @@ public sealed class PendingServices : IRegistrationSource
     public IEnumerable<IComponentRegistration> RegistrationsFor(
         Service service, Func<Service, IEnumerable<ServiceRegistration>> registrationAccessor)
     {
-        if (service is not TypedService { ServiceType: var contract } || !QuietProxy.CanStandFor(contract) || registrationAccessor(service).Any())
+        if (service is not TypedService { ServiceType: var contract }
+            || !QuietProxy.CanStandFor(contract)
+            || registrationAccessor(service).Any())
         {
             return [];
         }
 
-        var registration = RegistrationBuilder.ForDelegate(contract, (_, _) => Answer(contract)).As(service).SingleInstance().ExternallyOwned();
+        var registration = RegistrationBuilder.ForDelegate(contract, (_, _) => Answer(contract))
+            .As(service).SingleInstance().ExternallyOwned();
         registration.RegistrationData.Options |= RegistrationOptions.ExcludeFromCollections;
         return [registration.CreateRegistration()];
     }

@@ -62,10 +62,11 @@ public class QuietProxy : DispatchProxy
         };
     }
 
-    private static object? EmptyCollection(Type type, Type[] arguments) => new[] { typeof(List<>), typeof(HashSet<>), typeof(Dictionary<,>) }
-        .Where(collection => collection.GetGenericArguments().Length == arguments.Length)
-        .Select(collection => collection.MakeGenericType(arguments))
-        .Where(type.IsAssignableFrom)
-        .Select(Activator.CreateInstance)
-        .FirstOrDefault();
+    private static object? EmptyCollection(Type type, Type[] arguments) =>
+        new[] { typeof(List<>), typeof(HashSet<>), typeof(Dictionary<,>) }
+            .Where(collection => collection.GetGenericArguments().Length == arguments.Length)
+            .Select(collection => collection.MakeGenericType(arguments))
+            .Where(type.IsAssignableFrom)
+            .Select(Activator.CreateInstance)
+            .FirstOrDefault();
 }

@@ -9,7 +9,8 @@ public sealed class CommandExecutorTests
     {
         var calls = new List<string>();
         var executor = new BaseCommandExecutor { OnAllCompleted = allWell => calls.Add($"{allWell}") };
-        executor.Initialize([new Step("fails", 5, calls), new Step("first", 1, calls), new Step("off", 2, calls), new Step("last", 5, calls)]);
+        executor.Initialize(
+            [new Step("fails", 5, calls), new Step("first", 1, calls), new Step("off", 2, calls), new Step("last", 5, calls)]);
 
         executor.StartExecution();
 

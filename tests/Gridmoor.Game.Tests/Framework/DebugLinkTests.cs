@@ -20,7 +20,12 @@ public sealed class DebugLinkTests
         folder.Delete(recursive: true);
 
         IDebugMode Launch(string launchLink) => new AndroidDebugMode(
-            new Application(new Disk(), new RecordingShell(), folder.FullName) { Identifier = "gridmoor", Version = "1", LaunchLink = launchLink },
+            new Application(new Disk(), new RecordingShell(), folder.FullName)
+            {
+                Identifier = "gridmoor",
+                Version = "1",
+                LaunchLink = launchLink,
+            },
             new ProtectedPreferences(new Disk(), Path.Combine(folder.FullName, "preferences"), "device"));
     }
 }

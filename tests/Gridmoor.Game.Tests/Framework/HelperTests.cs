@@ -16,7 +16,8 @@ public sealed class HelperTests
     {
         var duration = TimeSpan.FromSeconds(seconds);
         Assert.Equal(
-            (countdown, shortForm, hoursAndMinutes), (TimeFormatHelper.FormatTime(seconds), duration.ToUiString(), duration.ToHoursAndMinutes()));
+            (countdown, shortForm, hoursAndMinutes),
+            (TimeFormatHelper.FormatTime(seconds), duration.ToUiString(), duration.ToHoursAndMinutes()));
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace Gridmoor.Game.Framework.Common;
 
 public sealed class WeightedSelectionService(Random random) : IWeightedSelectionService
 {
-    public T? ChooseItemByWeight<T>(IReadOnlyDictionary<T, int> collection) => TryChoose([.. collection], out var chosen) ? chosen : default;
+    public T? ChooseItemByWeight<T>(IReadOnlyDictionary<T, int> collection) =>
+        TryChoose([.. collection], out var chosen) ? chosen : default;
 
     public T? ChooseItemByWeight<T>(IReadOnlyDictionary<T, int> collection, IEnumerable<T> excludedItems)
     {

@@ -1,6 +1,6 @@
 namespace Gridmoor.Game.Framework.Core;
 
-/// <summary>A value with listeners. They are called in the order added; those added or removed meanwhile count from the next time.</summary>
+/// <summary>A value with listeners, called in the order added; those added or removed meanwhile count from the next time.</summary>
 public abstract class ObservableProperty<T>(T defaultValue)
 {
     private readonly T _defaultValue = defaultValue;

@@ -8,7 +8,7 @@ public interface IResolver
     /// <summary>Gives null when nothing binds the contract.</summary>
     object? TryResolve(Type contract, object? id = null);
 
-    /// <summary>Makes a new object of a class that need not be bound. The arguments fill parameters by type, the container the rest.</summary>
+    /// <summary>Makes an object of a class that need not be bound. Arguments fill parameters by type, the container the rest.</summary>
     object Instantiate(Type type, params object[] arguments);
 
     /// <summary>Fills the properties marked with <see cref="InjectAttribute"/>.</summary>

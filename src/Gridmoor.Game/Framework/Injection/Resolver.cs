@@ -41,7 +41,7 @@ internal sealed class Resolver : IResolver, IDisposable
         void Configure(ContainerBuilder builder)
         {
             builder.RegisterInstance<IResolver>(this).ExternallyOwned();
-            foreach (var group in bindings.GroupBy(binding => binding.Lifetime == Lifetime.Single ? binding.Implementation : (object)binding))
+            foreach (var group in bindings.GroupBy(SharingKey))
             {
                 builder.RegisterComponent(CreateRegistration(group.First(), [.. group.SelectMany(ServicesOf).Distinct()]));
             }
@@ -101,6 +101,8 @@ internal sealed class Resolver : IResolver, IDisposable
         ? []
         : [.. FindInjectedProperties(type.BaseType), .. type.GetProperties(DeclaredMembers).Where(IsInjected)];
 
+    private static object SharingKey(Binding binding) => binding.Lifetime == Lifetime.Single ? binding.Implementation : binding;
+
     private static bool IsInjected(PropertyInfo property) => property.IsDefined(typeof(InjectAttribute));
 
     private static Service ServiceOf(Type contract, object? id) => id is null ? new TypedService(contract) : new KeyedService(id, contract);
@@ -113,11 +115,13 @@ internal sealed class Resolver : IResolver, IDisposable
     private IComponentRegistration CreateRegistration(Binding binding, Service[] services)
     {
         var registration = RegistrationBuilder
-            .ForDelegate(binding.Implementation, (_, _) => binding.Factory?.Invoke(this) ?? Instantiate(binding.Implementation, binding.Arguments))
+            .ForDelegate(binding.Implementation, (_, _) => Create(binding))
             .As(services)
             .ExternallyOwned();
         return (binding.Lifetime == Lifetime.Transient ? registration : registration.SingleInstance()).CreateRegistration();
     }
+
+    private object Create(Binding binding) => binding.Factory?.Invoke(this) ?? Instantiate(binding.Implementation, binding.Arguments);
 
     private object? ValueFor(Type consumer, ParameterInfo parameter, List<object> arguments)
     {
@@ -141,6 +145,7 @@ internal sealed class Resolver : IResolver, IDisposable
 
         return _scope.TryResolveService(ServiceOf(contract, id), out var value)
             ? value
-            : throw new InvalidOperationException($"{consumer.Name} needs {contract.Name} '{parameter.Name}', which its container does not bind.");
+            : throw new InvalidOperationException(
+                $"{consumer.Name} needs {contract.Name} '{parameter.Name}', which its container does not bind.");
     }
 }

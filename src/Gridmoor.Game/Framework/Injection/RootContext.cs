@@ -1,3 +1,5 @@
+using Gridmoor.Game.Ads.Services;
+
 namespace Gridmoor.Game.Framework.Injection;
 
 /// <summary>The application container with its modules' containers, and the passes that start and end their objects.</summary>
@@ -32,8 +34,11 @@ public sealed class RootContext : IDisposable
             Log.Guard(initializable.Initialize);
         }
 
-        IEnumerable<T> Instances<T>(Func<Binding, bool> wanted) =>
-            created.Where(item => wanted(item.Binding)).Select(item => item.Instance).Distinct(ReferenceEqualityComparer.Instance).Cast<T>();
+        IEnumerable<T> Instances<T>(Func<Binding, bool> wanted) => created
+            .Where(item => wanted(item.Binding))
+            .Select(item => item.Instance)
+            .Distinct(ReferenceEqualityComparer.Instance)
+            .Cast<T>();
     }
 
     /// <summary>Disposes in reverse binding order.</summary>

@@ -13,7 +13,7 @@ public static class Cultures
     private static readonly Lazy<HashSet<string>> SystemNames =
         new(() => [.. CultureInfo.GetCultures(CultureTypes.AllCultures).Select(culture => culture.Name.ToLowerInvariant())]);
 
-    /// <summary>The name is not lower-cased, so one with capitals is never found. Systems differ in what they list: ours always count.</summary>
+    /// <summary>A name with capitals is never found. Systems differ in what they list, so ours always count.</summary>
     public static bool Exists(string name) => Translated.Contains(name) || SystemNames.Value.Contains(name);
 
     public static CultureInfo? Find(string name)

@@ -7,7 +7,7 @@ public static partial class RightToLeftText
 {
     private const string Brackets = "()[]«»";
 
-    /// <summary>Placeholders, tags, numbers and Latin words stay whole, brackets are mirrored, and tags still open before they close.</summary>
+    /// <summary>Placeholders, tags, numbers and Latin words stay whole, brackets are mirrored, and tags still pair up.</summary>
     public static string ToVisualOrder(string text)
     {
         if (!ArabicLetter().IsMatch(text))

@@ -82,5 +82,6 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
         }
     }
 
-    private sealed record RouteOptions(Route Route, IReadOnlyDictionary<string, object?>? Parameters, PopupLayer PopupLayer, PopupPriority Priority);
+    private sealed record RouteOptions(
+        Route Route, IReadOnlyDictionary<string, object?>? Parameters, PopupLayer PopupLayer, PopupPriority Priority);
 }

@@ -6,7 +6,8 @@ namespace Gridmoor.Game.Framework.Navigation;
 public sealed class PopupsViewsSpawner(IAssetProvider assetProvider, ISceneObjectFactory sceneObjectFactory)
     : AssetLoaderBase(assetProvider), IPopupsViewsSpawner
 {
-    public async Task<T> InstantiatePopupAtTop<T>(string popupPrefabPath, PopupLayer popupLayer, CancellationToken cancellationToken = default)
+    public async Task<T> InstantiatePopupAtTop<T>(
+        string popupPrefabPath, PopupLayer popupLayer, CancellationToken cancellationToken = default)
         where T : Node, IPopupView
     {
         var template = await LoadTemplateAsync<T>(popupPrefabPath, cancellationToken);

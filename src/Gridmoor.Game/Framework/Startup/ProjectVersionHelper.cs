@@ -5,8 +5,8 @@ using Gridmoor.Game.Framework.Navigation;
 
 namespace Gridmoor.Game.Framework.Startup;
 
-public sealed class ProjectVersionHelper(INavigation navigation, ITidewheelAuthManager auth, IApplication application, PlatformDetector platform)
-    : IProjectVersionHelper
+public sealed class ProjectVersionHelper(
+    INavigation navigation, ITidewheelAuthManager auth, IApplication application, PlatformDetector platform) : IProjectVersionHelper
 {
     private const string MinimumVersionKey = "minimumClientVersion";
     private const string RecommendedVersionKey = "recommendedClientVersion";
@@ -34,7 +34,8 @@ public sealed class ProjectVersionHelper(INavigation navigation, ITidewheelAuthM
 
         if (AppVersionLessThen(Setting(RecommendedVersionKey)))
         {
-            navigation.Navigate(NavigationRoutes.UpdatePopup, parameters, releaseMemory: false, PopupLayer.Top, dontDestroyOnSceneLoad: true)
+            navigation
+                .Navigate(NavigationRoutes.UpdatePopup, parameters, releaseMemory: false, PopupLayer.Top, dontDestroyOnSceneLoad: true)
                 .Forget();
         }
 

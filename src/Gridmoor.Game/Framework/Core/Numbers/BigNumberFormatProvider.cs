@@ -29,7 +29,8 @@ public sealed class BigNumberFormatProvider : IFormatProvider, ICustomFormatter
     {
         null => "0",
         BigNumber(var number, var power) =>
-            (number * Math.Pow(10, power < FirstSuffixedPower ? power : power % PowersPerSuffix)).ToString(format, CultureInfo.CurrentCulture)
+            (number * Math.Pow(10, power < FirstSuffixedPower ? power : power % PowersPerSuffix))
+                .ToString(format, CultureInfo.CurrentCulture)
             + GetStringRepresentationByPow(power),
         _ => throw new NotImplementedException($"Only big numbers can be formatted, not a {arg.GetType().Name}."),
     };

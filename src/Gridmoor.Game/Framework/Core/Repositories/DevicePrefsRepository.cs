@@ -17,7 +17,10 @@ public sealed class DevicePrefsRepository<T> : IDevicePrefsRepository<T>
     private T _cachedData;
 
     public DevicePrefsRepository(
-        IKeysProvider<Type, string> keysProvider, IFactorySync<T> objectFactory, ISerializer<string, T> serializer, IPreferences preferences)
+        IKeysProvider<Type, string> keysProvider,
+        IFactorySync<T> objectFactory,
+        ISerializer<string, T> serializer,
+        IPreferences preferences)
     {
         _serializer = serializer;
         _preferences = preferences;

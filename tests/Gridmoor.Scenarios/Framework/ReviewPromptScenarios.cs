@@ -1,0 +1,20 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Scenarios.Lobby;
+
+namespace Gridmoor.Scenarios.Framework;
+
+public sealed class ReviewPromptScenarios
+{
+    [Fact]
+    public void A_player_who_has_rated_the_game_is_not_asked_again()
+    {
+        using var game = LobbySteps.NewPlayer();
+
+        game.Get<IRateUs>().ShowRateUs();
+        game.Tap("ReviewPromptView/Star#4").Tap("SubmitButton").Until(() => !game.Sees("ReviewPromptView"));
+        game.Get<IRateUs>().ShowRateUs();
+
+        Assert.False(game.Wait(1).Sees("ReviewPromptView"));
+    }
+}
