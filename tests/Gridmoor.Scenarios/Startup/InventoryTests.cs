@@ -1,0 +1,118 @@
+namespace Gridmoor.Scenarios.Startup;
+
+public sealed class InventoryTests
+{
+    private const string Coins = "CO";
+
+    [Fact]
+    public void A_spend_survives_a_kill_and_reaches_the_server()
+    {
+        using var game = StartWithCoins(out var coins);
+
+        Assert.False(game.Change(Coins, -coins - 1));
+        Assert.True(game.Change(Coins, -30));
+        Assert.Single(game.InventoryFiles());
+
+        game.Fail(ServerService.Economy).AllowErrors("Unavailable").Relaunch(kill: true).UntilStarted(seconds: 60);
+        Assert.Equal(coins - 30, game.Inventory().GetCount(Coins));
+
+        AssertSettledAt(coins - 30, game.Heal(ServerService.Economy).Sync());
+    }
+
+    [Fact]
+    public void An_upload_whose_answer_is_lost_is_applied_once()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
+        game.Change(Coins, 7);
+        game.Step().Change(Coins, 7);
+
+        game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync();
+        Assert.Equal(coins + 14, game.Account().BalanceOf(Coins));
+
+        AssertSettledAt(coins + 14, game.Heal(ServerService.Economy).Sync());
+    }
+
+    [Fact]
+    public void A_grant_on_the_server_counts_once_and_an_upload_that_it_made_stale_goes_with_the_next_sync()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("[Tidewheel] Exception", "SourceVersionMismatch");
+        game.Change(Coins, -10);
+        GrantOnServer(game, 500);
+
+        // A second grant lands between the sync's reading of the balance and its upload.
+        game.Faults.SlowLatency = TimeSpan.FromSeconds(2);
+        var sync = game.Fail(ServerService.Economy, ServerFault.Slow).Inventory().SyncCachedInventoryAsync();
+        game.Wait(3).Heal(ServerService.Economy);
+        Assert.Equal(coins + 490, game.Inventory().GetCount(Coins));
+        GrantOnServer(game, 1);
+        game.Run(sync);
+
+        Assert.NotEmpty(game.InventoryFiles());
+        Assert.Equal(coins + 491, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + 491, game.Sync());
+    }
+
+    [Fact]
+    public void A_change_that_cannot_be_written_is_refused()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("writing");
+        var folder = Path.Combine(game.DataFolder, "inventory");
+        game.Disk.DeleteFolder(folder);
+        game.Disk.WriteText(folder, "a file where the folder should be");
+        game.Inventory().OnInventoryUpdated += () => Assert.Fail("Nothing has changed.");
+
+        Assert.False(game.Change(Coins, -30));
+        Assert.Equal(coins, game.Inventory().GetCount(Coins));
+    }
+
+    [Fact]
+    public void A_damaged_transaction_is_dropped_and_the_others_count()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("reading file");
+        game.Disk.WriteText(Path.Combine(game.DataFolder, "inventory", "1.vexa"), "damaged");
+
+        game.Change(Coins, 5);
+
+        AssertSettledAt(coins + 5, game.Sync());
+    }
+
+    [Fact]
+    public void With_the_move_forced_a_purchase_reported_by_an_unfinished_sync_is_not_doubled()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
+        GrantOnServer(game, 500);
+        game.Change(Coins, -10);
+        game.Inventory().OnInventoryUpdated += () => game.Fail(ServerService.Economy);
+        game.Sync().Server.SetAppConfig("forceUseTidewheel", true);
+
+        game.Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilStarted();
+
+        AssertSettledAt(coins + 490, game);
+    }
+
+    private static TestGame StartWithCoins(out int coins)
+    {
+        var game = TestGame.Launch().UntilStarted().Wait(5);
+        game.Change(Coins, 100);
+        coins = game.Sync().Inventory().GetCount(Coins);
+        return game;
+    }
+
+    private static void GrantOnServer(TestGame game, int amount)
+    {
+        var client = game.Get<ITidewheelClientAPI>();
+        var version = game.Run(client.GetUserBalance(new())).Balance.Version;
+        game.Run(client.UpdateUserBalance(new()
+        {
+            SourceVersion = version,
+            NewVersion = version + 1,
+            Operations = { new Tidewheel.Protocol.Functional.Economy.V1.UserBalanceChangeOperation { ItemName = Coins, DeltaAmount = amount } },
+        }));
+    }
+
+    private static void AssertSettledAt(int coins, TestGame game)
+    {
+        Assert.Empty(game.InventoryFiles());
+        Assert.Equal((coins, coins), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+    }
+}

@@ -1,0 +1,92 @@
+namespace Gridmoor.Scenarios.Startup;
+
+public sealed class LaunchTests
+{
+    [Fact]
+    public void The_first_launch_asks_for_consent_and_the_second_asks_nothing_of_the_player_or_the_older_backend()
+    {
+        using var game = TestGame.Launch().Wait(3);
+        Assert.Equal(0, game.CallsTo(ServerService.Backend));
+
+        game.Tap("AcceptAll").Until(NavigationRoutes.LobbyScene);
+        game.Until(() => ReportedCommands(game) is not null, seconds: 70);
+
+        var commands = ReportedCommands(game)!;
+        Assert.Equal(29, commands.Distinct().Count());
+        Assert.Equal("MoveCompletedChallengesToAnotherList\u0421ommand", commands[18]);
+        Assert.True(game.Get<IConsentService>().IsUserHasTcf);
+
+        game.Relaunch().Until(NavigationRoutes.LobbyScene);
+
+        Assert.Single(game.Server.Accounts);
+        Assert.Equal(0, game.CallsTo(ServerService.OlderBackend));
+        Assert.Equal(2, game.Get<IUserProfile>().GenericData.totalLaunches);
+    }
+
+    [Fact]
+    public void Only_what_the_player_allowed_is_recorded()
+    {
+        using var game = TestGame.Launch().Tap("Choose").Tap("Statistics").Tap("SaveChoices").UntilStarted().Wait(15);
+        var journals = game.Get<Journals>();
+        journals.Flush();
+
+        Assert.True(game.Disk.FileExists(journals.PathOf(LocalAppAnalytics.JournalName)));
+        Assert.False(game.Disk.FileExists(journals.PathOf(LocalAttribution.JournalName)));
+    }
+
+    [Fact]
+    public void A_queued_segment_change_is_applied_at_the_next_start_and_deleted()
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        game.Account().QueueNotification("updateUserSegment", """{"newSegmentName": 7}""");
+        game.Account().QueueNotification("updateUserSegment", """{"newSegmentName": "night owls"}""");
+
+        game.Relaunch().Until(() => game.Get<IUserProfile>() is { Inited: true, UserData.segmentName: "nightowls" }).UntilStarted().Wait(1);
+
+        Assert.Equal(7, Assert.Single(game.Account().PendingNotifications).Content.Fields["newSegmentName"].NumberValue);
+    }
+
+    [Fact]
+    public void A_cleared_profile_comes_back_from_the_server()
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        SetHighestScore(game, 100);
+        game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        SetHighestScore(game, 999);
+        game.Account().QueueNotification("clearUserProfileCache");
+
+        game.Relaunch(kill: true).UntilStarted().Wait(1);
+
+        Assert.Equal(100, game.Get<IUserProfile>().GenericData.highestScore);
+        Assert.Empty(game.Account().PendingNotifications);
+    }
+
+    [Fact]
+    public void Finished_challenges_move_to_the_list_of_days_once()
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        game.Get<IUserProfile>().CalendarProgress = new CalendarProgress
+        {
+            calendarMonthProgress = [new() { year = 2026, month = 5, daysProgress = [Day(3, true), Day(4, false), Day(9, true)] }],
+        };
+
+        var calendar = game.Relaunch().UntilStarted().Get<IUserProfile>().CalendarProgress;
+
+        Assert.Equal([new(3, 5, 2026), new(9, 5, 2026)], calendar.completedChallengeDays!);
+        Assert.Equal(4, Assert.Single(calendar.calendarMonthProgress![0].daysProgress!).day);
+
+        static CalendarDayProgress Day(int day, bool isCompleted) => new() { day = day, gameProgression = new() { isCompleted = isCompleted } };
+    }
+
+    private static void SetHighestScore(TestGame game, int score)
+    {
+        var profile = game.Get<IUserProfile>();
+        profile.GenericData = profile.GenericData with { highestScore = score };
+    }
+
+    private static string[]? ReportedCommands(TestGame game) => game.Server.TelemetryBatches
+        .Select(batch => Regex.Match(batch, @"AttributionWrapperInitializeCommand[\w,\\]*"))
+        .FirstOrDefault(match => match.Success) is { } names
+        ? Regex.Unescape(names.Value.TrimEnd('\\').Replace(@"\\", @"\")).Split(',')
+        : null;
+}

@@ -1,0 +1,76 @@
+namespace Gridmoor.Scenarios.Startup;
+
+public sealed class MigrationTests
+{
+    private const string Coins = "CO";
+    private const string Swap = "booster/swap";
+
+    [Fact]
+    public void An_old_account_brings_exactly_its_coins_and_boosters()
+    {
+        using var game = LaunchWithOldAccount().UntilStarted();
+        AssertHolds(game, coins: 120, swaps: 3);
+
+        AssertHolds(game.Relaunch().UntilStarted(), coins: 120, swaps: 3);
+    }
+
+    [Fact]
+    public void A_move_cut_short_after_the_profile_was_uploaded_is_finished_later_and_keeps_what_was_earned_meanwhile()
+    {
+        using var game = LaunchWithOldAccount().AllowErrors("").AcceptConsent();
+        game.Until(() => game.Get<IUserProfile>().Inited).Fail(ServerService.OlderBackend).UntilStarted();
+        Assert.NotNull(game.Account().StateOf("UserMigrationDto"));
+        game.Change(Coins, 15);
+
+        game.Heal(ServerService.OlderBackend).Relaunch(kill: true).UntilStarted();
+
+        AssertHolds(game, coins: 135, swaps: 3);
+        Assert.Equal(120, OldAccount(game).Currencies[Coins]);
+        Assert.Equal(0, game.Relaunch().UntilStarted().CallsTo(ServerService.OlderBackend));
+    }
+
+    [Theory]
+    [InlineData(ServerFault.Down)]
+    [InlineData(ServerFault.AnswerLost)]
+    public void A_batch_for_the_older_backend_is_applied_once_however_its_first_upload_ends(ServerFault fault)
+    {
+        using var game = LaunchWithOldAccount().AllowErrors("Error while working with inventory").UntilStarted();
+        var cache = game.Get<IInventoryLocalData>();
+        game.Get<IInventoryProvider>().SetCurrentInventory(InventoryType.OlderBackend);
+        game.Change(Coins, -30);
+        game.Change(Coins, 10);
+
+        var reads = game.CallsOf("GetUserReadOnlyData");
+        var sync = game.Inventory().SyncCachedInventoryAsync();
+        game.Faults.SlowLatency = TimeSpan.FromSeconds(1);
+        game.Fail(ServerService.OlderBackend, ServerFault.Slow).Until(() => game.CallsOf("GetUserReadOnlyData") > reads).Wait(0.5);
+        game.Fail(ServerService.OlderBackend, fault).Run(sync);
+        Assert.Single(cache.GetCachedTransactionsIds());
+
+        game.Heal(ServerService.OlderBackend).Sync();
+
+        Assert.Empty(cache.GetCachedTransactionsIds());
+        Assert.Equal((100, 100), (game.Inventory().GetCount(Coins), OldAccount(game).Currencies[Coins]));
+    }
+
+    private static TestGame LaunchWithOldAccount()
+    {
+        var game = TestGame.Launch();
+        var userData = UserData.Default with { currenciesData = [new() { currencyId = Coins, isStarterBalanceApplied = true }] };
+        game.Server.SeedOlderAccount(game.Get<IApplication>().DeviceId, new OlderAccount
+        {
+            PlayerData = { [nameof(UserData)] = FieldJson.Write(userData) },
+            Currencies = { [Coins] = 120 },
+            Items = { new OlderAccountItem(Swap, 3) },
+        });
+        return game;
+    }
+
+    private static OlderAccount OldAccount(TestGame game) => game.Server.FindOlderAccount(game.Get<IApplication>().DeviceId)!;
+
+    private static void AssertHolds(TestGame game, int coins, int swaps)
+    {
+        Assert.Equal((coins, swaps), (game.Inventory().GetCount(Coins), game.Inventory().GetCount(Swap)));
+        Assert.Equal((coins, swaps), (game.Account().BalanceOf(Coins), game.Account().BalanceOf(Swap)));
+    }
+}

@@ -1,0 +1,98 @@
+namespace Gridmoor.Scenarios.Startup;
+
+public sealed class OutageTests
+{
+    private static readonly Route ConnectionLost = NavigationRoutes.ConnectionLostInternetPopupPresenter;
+    private static readonly Route Error = NavigationRoutes.ConnectionErrorPopupPresenter;
+
+    public static MatrixTheoryData<ServerService, ServerFault> Outages { get; } =
+        new(Enum.GetValues<ServerService>(), Enum.GetValues<ServerFault>().Where(fault => fault != ServerFault.None));
+
+    [Theory]
+    [MemberData(nameof(Outages))]
+    public void A_failing_service_never_leaves_a_silent_loading_bar(ServerService service, ServerFault fault)
+    {
+        using var game = TestGame.Launch().AllowErrors("").Fail(service, fault).AcceptConsent();
+        game.Until(() => game.IsStarted || game.IsOpen(ConnectionLost) || game.IsOpen(Error), seconds: 120);
+
+        game.Heal(service);
+        if (!game.TryUntil(() => game.IsStarted, seconds: 20))
+        {
+            game.Tap("RetryButton");
+        }
+
+        game.Until(NavigationRoutes.LobbyScene).UntilClosed(ConnectionLost).UntilClosed(Error);
+    }
+
+    [Fact]
+    public void An_unavailable_backend_shows_one_popup_that_closes_when_it_is_back()
+    {
+        using var game = TestGame.Launch().AllowErrors("Will retry auth").Fail(ServerService.Backend).AcceptConsent().Wait(60);
+        Assert.Equal([ConnectionLost], game.OpenedRoutes.Where(route => route == ConnectionLost || route == Error));
+        Assert.True(game.CanTap("RetryButton"));
+
+        game.Heal(ServerService.Backend).Until(() => game.Get<ITidewheelAuthManager>().IsAuthorized).Step(2);
+
+        Assert.False(game.IsOpen(ConnectionLost));
+    }
+
+    [Theory]
+    [InlineData("pt-BR", "Suporte")]
+    [InlineData("fr-CA", "Assistance")]
+    [InlineData("sv-SE", "Support")]
+    public void A_refusing_backend_offers_support_in_the_language_of_the_device(string culture, string support)
+    {
+        using var game = TestGame.Launch(new TestGameOptions { Culture = CultureInfo.GetCultureInfo(culture) }).AllowErrors("Will retry auth");
+
+        game.Fail(ServerService.Backend, ServerFault.Refusing).AcceptConsent().Until(Error).Tap(support);
+        game.Heal(ServerService.Backend).Until(() => game.Get<ITidewheelAuthManager>().IsAuthorized).Step(2);
+
+        Assert.Equal(["mailto:support@gridmoor.example?subject=&body="], game.Shell.OpenedLinks);
+        Assert.False(game.IsOpen(Error));
+    }
+
+    [Fact]
+    public void A_login_that_succeeds_while_its_first_failure_is_being_looked_into_opens_nothing()
+    {
+        using var game = TestGame.Launch().AllowErrors("Will retry auth").Fail(ServerService.Backend, ServerFault.Refusing);
+        game.Until(() => game.Get<IInternetConnectionChecker>().IsLastInternetStateConnected).Fail(ServerService.Probes, ServerFault.Slow);
+        game.Get<ITidewheelAuthManager>().OnLoginFailed += _ => game.Heal(ServerService.Backend);
+
+        game.UntilStarted().Wait(10);
+
+        Assert.DoesNotContain(game.OpenedRoutes, route => route == ConnectionLost || route == Error);
+    }
+
+    [Fact]
+    public void A_failing_consent_service_shows_a_popup_above_the_loading_screen_and_is_asked_again()
+    {
+        using var game = TestGame.Launch().AllowErrors("consent client failed");
+        var client = game.Get<DesktopConsentClient>();
+        client.IsDown = true;
+        game.Until(ConnectionLost);
+
+        client.IsDown = false;
+
+        game.Tap("RetryButton").UntilStarted();
+    }
+
+    [Fact]
+    public void The_connection_counts_as_lost_after_three_failed_checks_in_a_row_and_as_back_after_one_good_one()
+    {
+        using var game = TestGame.Launch();
+        var checker = game.Get<IInternetConnectionChecker>();
+        game.Until(() => checker.IsLastInternetStateConnected);
+        List<string> changes = [];
+        var checks = 0;
+        checker.InternetStateChanged += isConnected => changes.Add($"{checks}:{isConnected}");
+
+        foreach (var isReachable in "--+----+".Select(sign => sign == '+'))
+        {
+            checks++;
+            game.Fail(ServerService.Probes, isReachable ? ServerFault.None : ServerFault.Refusing);
+            Assert.Equal(isReachable, game.Run(checker.CheckInternetConnectionAsync(CancellationToken.None)));
+        }
+
+        Assert.Equal(["6:False", "8:True"], changes);
+    }
+}

@@ -1,0 +1,88 @@
+namespace Gridmoor.Scenarios.Startup;
+
+public sealed class SessionTests
+{
+    [Theory]
+    [InlineData(58.5, 0, 1)]
+    [InlineData(59.2, 1, 1)]
+    [InlineData(61, 0, 2)]
+    public void A_session_is_refreshed_in_its_last_minute_and_replaced_after_it(double minutes, int refreshes, int logins)
+    {
+        using var game = TestGame.Launch().UntilStarted();
+
+        game.Skip(TimeSpan.FromMinutes(minutes)).Wait(5);
+
+        Assert.Equal((refreshes, logins), (game.CallsOf("SessionRefresh"), game.CallsOf("Authenticate")));
+    }
+
+    [Fact]
+    public void Saves_refused_for_an_expired_login_share_one_new_login_and_are_replayed()
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("PermissionDenied", "RpcExceptionDetail");
+        var saves = game.CallsOf("SaveMyStates");
+        game.Server.ExpireLogins();
+
+        Assert.Equal([false, false], game.Run(Task.WhenAll(Save(game, "first"), Save(game, "second"))));
+        game.Wait(5);
+
+        Assert.Equal((2, saves + 4), (game.CallsOf("Authenticate"), game.CallsOf("SaveMyStates")));
+        Assert.Equal(("saved", "saved"), (game.Account().StateOf("first"), game.Account().StateOf("second")));
+    }
+
+    [Fact]
+    public void A_call_that_stays_denied_is_replayed_only_once()
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("403").Fail(ServerService.Store, ServerFault.Refusing);
+
+        game.Run(game.Get<ITidewheelInAppStore>().IssueInvoiceIAP(new() { BundleUid = "any" }, CancellationToken.None).IgnoreFailure());
+        game.Wait(5);
+
+        Assert.Equal((2, 2), (game.CallsOf("Authenticate"), game.CallsOf("IssueInvoice")));
+    }
+
+    [Theory]
+    [InlineData(ServerFault.Down, 5)]
+    [InlineData(ServerFault.Garbled, 1)]
+    public void Only_an_unavailable_service_is_asked_again(ServerFault fault, int attempts)
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5).Fail(ServerService.Backend, fault);
+
+        game.Run(game.Get<ITidewheelClientAPI>().Ping(new(), CancellationToken.None).IgnoreFailure());
+
+        Assert.Equal(attempts, game.CallsOf("Ping"));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(48, 12)]
+    [InlineData(-48, -12)]
+    public void Local_time_follows_the_device_up_to_twelve_hours_from_the_server(int deviceAheadHours, int expectedHours)
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        var clock = game.Get<IServerDateTimeProvider>();
+        var serverTime = game.Get<TimeProvider>().GetLocalNow().DateTime.AddHours(-deviceAheadHours);
+
+        clock.SetServerTime(serverTime);
+
+        Assert.Equal((serverTime, serverTime.AddHours(expectedHours)), (clock.UtcNow, clock.LocalNow));
+    }
+
+    [Fact]
+    public void No_credential_reaches_the_log()
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        var client = game.Get<ITidewheelClientAPI>();
+        string[] secrets =
+        [
+            client.SessionAccessToken,
+            client.SessionRefreshToken,
+            game.Get<IOlderBackendAuthModule>().LoginStatus!.EntityToken,
+            game.Get<IApplication>().DeviceId,
+        ];
+
+        Assert.DoesNotContain(game.Log, line => secrets.Any(line.ToString().Contains));
+    }
+
+    private static Task<bool> Save(TestGame game, string key) =>
+        game.Get<ITidewheelStateStorage>().SaveMyStatesAsync(new Dictionary<string, string> { [key] = "saved" });
+}

@@ -1,0 +1,29 @@
+namespace Gridmoor.Scenarios.Startup;
+
+public static class StartupDriving
+{
+    public static int CallsOf(this TestGame game, string method) => game.Server.Requests.Count(request => request.Path.EndsWith($"/{method}"));
+
+    public static int CallsTo(this TestGame game, ServerService service) => game.Server.Requests.Count(request => request.Service == service);
+
+    public static ServerAccount Account(this TestGame game) => Assert.Single(game.Server.Accounts);
+
+    public static IInventory Inventory(this TestGame game) => game.Get<IInventoryProvider>().CurrentInventory!;
+
+    public static string[] InventoryFiles(this TestGame game) => [.. game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory"))];
+
+    public static bool Change(this TestGame game, string item, int amount) => game.Inventory().MakeInventoryTransaction(new SeveralItem
+    {
+        itemId = item,
+        amount = amount,
+        performedAt = game.Get<IServerDateTimeProvider>().LocalNow.ToUnixTimestamp(),
+        transactionId = $"{game.Loop.Frame}",
+        source = "test",
+    });
+
+    public static TestGame Sync(this TestGame game)
+    {
+        game.Run(game.Inventory().SyncCachedInventoryAsync());
+        return game;
+    }
+}
