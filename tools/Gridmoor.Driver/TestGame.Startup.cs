@@ -1,3 +1,7 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Startup.Consent.Interfaces;
+using Gridmoor.Platform.Consent;
+
 namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
@@ -10,7 +14,9 @@ public sealed partial class TestGame
     {
         var consent = Get<IConsentService>();
         Until(() => consent.IsConsentServiceInitialized || Sees(nameof(ConsentView)), what: "consent to be asked or settled");
-        return consent.IsConsentServiceInitialized ? this : Tap(nameof(ConsentView.AcceptAll)).Until(() => consent.IsConsentServiceInitialized);
+        return consent.IsConsentServiceInitialized
+            ? this
+            : Tap(nameof(ConsentView.AcceptAll)).Until(() => consent.IsConsentServiceInitialized);
     }
 
     /// <summary>Gets past consent and waits for the end of the start-up sequence, which is before the loading screen leaves.</summary>

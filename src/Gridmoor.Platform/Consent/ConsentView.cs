@@ -2,7 +2,7 @@ using Gridmoor.Game.Startup.Consent.Entities;
 
 namespace Gridmoor.Platform.Consent;
 
-/// <summary>Asks for consent: everything, nothing, or purpose by purpose on a second page. It shows before any language is loaded.</summary>
+/// <summary>Asks for consent: everything, nothing, or purpose by purpose. It shows before any language is loaded.</summary>
 public sealed class ConsentView : PopupView
 {
     private const float HalfButtonWidth = 470;
@@ -15,17 +15,18 @@ public sealed class ConsentView : PopupView
         {
             Kit.Image(Art.OwlHappy, 340),
             Kit.Heading("Everything stays on this computer"),
-            Kit.Body("Gridmoor saves your progress here and sends nothing anywhere. May it also keep play statistics, crash reports and a record of ads?"),
+            Kit.Body("Gridmoor saves your progress here and sends nothing anywhere. " +
+                "May it also keep play statistics, crash reports and a record of ads?"),
             AcceptAll,
             new Row(spacing: 40) { DenyAll, Choose },
             Kit.Caption("You can change your mind in Settings."),
         });
         Choices = Add(new Dialog(Kit.Title("Your choices"))
         {
-            Choice(Icons.Shield, "Game data", "Progress, purchases and technical events. Always kept.", Kit.Icon(Icons.Lock, Theme.Faint, 84)),
+            Choice(Icons.Shield, "Game data", "Progress, purchases and technical events.", Kit.Icon(Icons.Lock, Theme.Faint, 84)),
             Choice(Icons.Star, "Play statistics", "Which modes and levels you play.", SwitchFor(ConsentPurpose.Statistics, allowed)),
             Choice(Icons.Alert, "Crash reports", "What went wrong, if it ever does.", SwitchFor(ConsentPurpose.CrashReports, allowed)),
-            Choice(Icons.Ad, "Ad measurement", "Which ads you saw, and what brought you here.", SwitchFor(ConsentPurpose.Advertising, allowed)),
+            Choice(Icons.Ad, "Ad measurement", "Ads you saw, and what led you here.", SwitchFor(ConsentPurpose.Advertising, allowed)),
             SaveChoices,
             Back,
         }.Hidden());

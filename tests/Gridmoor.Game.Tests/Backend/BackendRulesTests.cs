@@ -1,6 +1,10 @@
 using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
 using Google.Rpc;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Services;
+using Gridmoor.Game.Startup.Errors.Entities;
 using Grpc.Core;
 
 namespace Gridmoor.Game.Tests.Backend;
@@ -40,7 +44,9 @@ public sealed class BackendRulesTests
     [Fact]
     public void Merged_transactions_hold_one_line_for_each_item_that_changed()
     {
-        var merged = InventoryTransactionDto.At(20, [Line("A", 2), Line("B", -1)]) + InventoryTransactionDto.At(10, [Line("A", -2), Line("C", 5)]);
+        var first = InventoryTransactionDto.At(20, [Line("A", 2), Line("B", -1)]);
+
+        var merged = first + InventoryTransactionDto.At(10, [Line("A", -2), Line("C", 5)]);
 
         Assert.Equal([Line("B", -1), Line("C", 5)], merged.items);
         Assert.Equal(10, merged.creationDate);

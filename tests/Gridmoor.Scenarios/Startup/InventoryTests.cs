@@ -1,3 +1,8 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Server;
+using Tidewheel.Protocol.Functional.Economy.V1;
+
 namespace Gridmoor.Scenarios.Startup;
 
 public sealed class InventoryTests
@@ -106,7 +111,7 @@ public sealed class InventoryTests
         {
             SourceVersion = version,
             NewVersion = version + 1,
-            Operations = { new Tidewheel.Protocol.Functional.Economy.V1.UserBalanceChangeOperation { ItemName = Coins, DeltaAmount = amount } },
+            Operations = { new UserBalanceChangeOperation { ItemName = Coins, DeltaAmount = amount } },
         }));
     }
 

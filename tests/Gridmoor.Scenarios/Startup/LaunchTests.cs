@@ -1,3 +1,13 @@
+using System.Text.RegularExpressions;
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Commands;
+using Gridmoor.Game.Startup.Consent.Interfaces;
+using Gridmoor.Platform.Reporting;
+using Gridmoor.Server;
+
 namespace Gridmoor.Scenarios.Startup;
 
 public sealed class LaunchTests
@@ -75,7 +85,8 @@ public sealed class LaunchTests
         Assert.Equal([new(3, 5, 2026), new(9, 5, 2026)], calendar.completedChallengeDays!);
         Assert.Equal(4, Assert.Single(calendar.calendarMonthProgress![0].daysProgress!).day);
 
-        static CalendarDayProgress Day(int day, bool isCompleted) => new() { day = day, gameProgression = new() { isCompleted = isCompleted } };
+        static CalendarDayProgress Day(int day, bool isCompleted) =>
+            new() { day = day, gameProgression = new() { isCompleted = isCompleted } };
     }
 
     private static void SetHighestScore(TestGame game, int score)

@@ -1,3 +1,11 @@
+using System.Globalization;
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+using Gridmoor.Platform.Consent;
+using Gridmoor.Server;
+
 namespace Gridmoor.Scenarios.Startup;
 
 public sealed class OutageTests
@@ -42,12 +50,13 @@ public sealed class OutageTests
     [InlineData("sv-SE", "Support")]
     public void A_refusing_backend_offers_support_in_the_language_of_the_device(string culture, string support)
     {
-        using var game = TestGame.Launch(new TestGameOptions { Culture = CultureInfo.GetCultureInfo(culture) }).AllowErrors("Will retry auth");
+        using var game = TestGame.Launch(new TestGameOptions { Culture = CultureInfo.GetCultureInfo(culture) });
+        game.AllowErrors("Will retry auth");
 
         game.Fail(ServerService.Backend, ServerFault.Refusing).AcceptConsent().Until(Error).Tap(support);
         game.Heal(ServerService.Backend).Until(() => game.Get<ITidewheelAuthManager>().IsAuthorized).Step(2);
 
-        Assert.Equal(["mailto:support@gridmoor.example?subject=&body="], game.Shell.OpenedLinks);
+        Assert.Equal("mailto:support@gridmoor.example?subject=&body=", Assert.Single(game.Shell.OpenedLinks).OriginalString);
         Assert.False(game.IsOpen(Error));
     }
 

@@ -1,3 +1,9 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Server;
+
 namespace Gridmoor.Scenarios.Startup;
 
 public sealed class SessionTests

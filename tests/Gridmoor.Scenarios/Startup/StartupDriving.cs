@@ -1,10 +1,19 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Server;
+
 namespace Gridmoor.Scenarios.Startup;
 
 public static class StartupDriving
 {
-    public static int CallsOf(this TestGame game, string method) => game.Server.Requests.Count(request => request.Path.EndsWith($"/{method}"));
+    public static int CallsOf(this TestGame game, string method) =>
+        game.Server.Requests.Count(request => request.Path.EndsWith($"/{method}"));
 
-    public static int CallsTo(this TestGame game, ServerService service) => game.Server.Requests.Count(request => request.Service == service);
+    public static int CallsTo(this TestGame game, ServerService service) =>
+        game.Server.Requests.Count(request => request.Service == service);
 
     public static ServerAccount Account(this TestGame game) => Assert.Single(game.Server.Accounts);
 

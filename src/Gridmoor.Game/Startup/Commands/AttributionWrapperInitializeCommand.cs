@@ -3,7 +3,8 @@ using Gridmoor.Game.Analytics.Interfaces;
 
 namespace Gridmoor.Game.Startup.Commands;
 
-public sealed class AttributionWrapperInitializeCommand(IAttributionWrapper wrapper, IAttributionAnalytics analytics) : InstantStartupCommand
+public sealed class AttributionWrapperInitializeCommand(IAttributionWrapper wrapper, IAttributionAnalytics analytics)
+    : InstantStartupCommand
 {
     protected override void Run()
     {

@@ -8,7 +8,9 @@ public sealed class InitializationEventReportingCommand(ITelemetryEventSenderSer
     : InstantStartupCommand
 {
     protected override void Run() => telemetry.SendEvent(
-        TelemetryEventNames.InitializationSuccess, TelemetryEventParameters.CommandNames, string.Join(",", sequence.Commands.Select(NameOf)));
+        TelemetryEventNames.InitializationSuccess,
+        TelemetryEventParameters.CommandNames,
+        string.Join(",", sequence.Commands.Select(NameOf)));
 
     private static string NameOf(Type command) => command == typeof(MoveCompletedChallengesToAnotherListCommand)
         ? MoveCompletedChallengesToAnotherListCommand.ReportedName

@@ -23,7 +23,8 @@ public sealed class InitializeCustomDataTrackerCommand(
     protected override async Task RunAsync(CancellationToken token)
     {
         var url = offlineModeSwitcher.IsOffline || !olderLogin.IsAuthorized ? localCache.TelemetryURL : await FetchUrlAsync();
-        scheduler.Initialize(new EventInitializationData(profile.UserId, url, IntervalInSeconds, configurations.CurrentSegment, MaxEventsPerBatch));
+        scheduler.Initialize(
+            new EventInitializationData(profile.UserId, url, IntervalInSeconds, configurations.CurrentSegment, MaxEventsPerBatch));
     }
 
     private async Task<string?> FetchUrlAsync()

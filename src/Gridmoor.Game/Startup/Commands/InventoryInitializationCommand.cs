@@ -86,7 +86,7 @@ public sealed class InventoryInitializationCommand(
             .Select(line => AsMigration(line, now.ToString(CultureInfo.InvariantCulture), now)),
     ];
 
-    /// <summary>Replaces the cached transactions with one. Reports of the server's own changes are dropped: re-tagged, they would count.</summary>
+    /// <summary>Replaces the cached transactions with one, leaving out the lines that only report: re-tagged, they would count.</summary>
     private void ParseLocalCacheToTidewheelFormat(IInventory inventory)
     {
         var ids = cache.GetCachedTransactionsIds();

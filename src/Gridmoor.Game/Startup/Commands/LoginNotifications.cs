@@ -6,7 +6,8 @@ namespace Gridmoor.Game.Startup.Commands;
 public static class LoginNotifications
 {
     /// <summary>The notifications of one type that came with the login, in order.</summary>
-    public static IEnumerable<NotificationDto> FromLogin(this IServerNotificationsProcessor processor, ITidewheelAuthManager auth, string type) =>
+    public static IEnumerable<NotificationDto> FromLogin(
+        this IServerNotificationsProcessor processor, ITidewheelAuthManager auth, string type) =>
         auth is { IsAuthorized: true, Includes: { } includes }
             ? includes.Notifications.Select(processor.MapToDto).Where(notification => notification.notificationType == type)
             : [];

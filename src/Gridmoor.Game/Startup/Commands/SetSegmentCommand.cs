@@ -90,7 +90,8 @@ public sealed class SetSegmentCommand(
             stored.segmentName, mediaSource, stored.mediaSource, profile.IsUserNewlyCreated, locations, owesChoiceByLocation, token);
         Log.Info($"[CONFIGURATIONS] LoadCollections took {(long)clock.GetElapsedTime(start).TotalMilliseconds} ms");
 
-        analytics.SendAnalyticsLoadedCollection(configurations.ConfigsVersions?.ToDictionary(pair => pair.Key, object? (pair) => pair.Value) ?? []);
+        var versions = configurations.ConfigsVersions?.ToDictionary(pair => pair.Key, object? (pair) => pair.Value);
+        analytics.SendAnalyticsLoadedCollection(versions ?? []);
         analytics.SetUserAttributionStatus();
         profile.UserData = profile.UserData with
         {

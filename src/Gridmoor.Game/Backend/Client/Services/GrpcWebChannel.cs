@@ -43,8 +43,9 @@ public sealed class GrpcWebChannel : IDisposable
             ClientInterceptorContext<TRequest, TResponse> context,
             AsyncUnaryCallContinuation<TRequest, TResponse> continuation)
         {
-            var response = network.ExchangeAsync(new Uri(address, context.Method.FullName), SendAsync, null, context.Options.CancellationToken);
-            return new AsyncUnaryCall<TResponse>(response, Task.FromResult(Metadata.Empty), () => Status.DefaultSuccess, () => [], () => { });
+            var method = new Uri(address, context.Method.FullName);
+            var response = network.ExchangeAsync(method, SendAsync, null, context.Options.CancellationToken);
+            return new(response, Task.FromResult(Metadata.Empty), () => Status.DefaultSuccess, () => [], () => { });
 
             async Task<TResponse> SendAsync(CancellationToken token)
             {

@@ -77,7 +77,8 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     {
         var deviceNow = DeviceNow;
         _delta = serverUtcTime - deviceNow;
-        _localTimeDelta = Math.Clamp(deviceNow.ToUnixTimestamp() - serverUtcTime.ToUnixTimestamp(), -MaxDeviationSeconds, MaxDeviationSeconds);
+        var deviation = deviceNow.ToUnixTimestamp() - serverUtcTime.ToUnixTimestamp();
+        _localTimeDelta = Math.Clamp(deviation, -MaxDeviationSeconds, MaxDeviationSeconds);
         _isInitialized = true;
     }
 

@@ -136,7 +136,8 @@ public sealed class TidewheelAuthManager(
             request.AttributionInfo = new AttributionInfo { ReferrerSource = link };
         }
 
-        request.IncludeFields.Add(settings.staticSettings.GetSelectedIncludeFieldKeys().Select(name => new IncludeField { FieldName = name }));
+        var includes = settings.staticSettings.GetSelectedIncludeFieldKeys();
+        request.IncludeFields.Add(includes.Select(name => new IncludeField { FieldName = name }));
         return request;
     }
 

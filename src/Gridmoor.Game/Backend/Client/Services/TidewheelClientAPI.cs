@@ -37,7 +37,8 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         var shared = settings.staticSettings;
         var projectKey = shared.ProjectKey;
         var useProxy = platform.IsPhone && shared is { IsUseProxy: true, proxyHost.Length: > 0, proxyPort.Length: > 0 };
-        _connection = new Connection(new GrpcWebChannel(network, settings.HostAddress, useProxy ? new Uri(shared.ProxyAddress) : null), projectKey);
+        var channel = new GrpcWebChannel(network, settings.HostAddress, useProxy ? new Uri(shared.ProxyAddress) : null);
+        _connection = new Connection(channel, projectKey);
     }
 
     public async Task<AuthenticateResponse> AuthenticateAsync(AuthenticateRequest request, CancellationToken token = default)
@@ -131,7 +132,7 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         Started.Authorize(session.AccessToken);
     }
 
-    private async Task<TResponse> CallAsync<TResponse>(Func<Connection, CallOptions, AsyncUnaryCall<TResponse>> send, CancellationToken token)
+    private async Task<T> CallAsync<T>(Func<Connection, CallOptions, AsyncUnaryCall<T>> send, CancellationToken token)
     {
         var connection = Started;
         var options = new CallOptions(connection.Headers, cancellationToken: token);

@@ -28,7 +28,9 @@ public sealed class ErrorPopupPresenter(
         var language = languageUtility.GetCurrentLanguageID([.. MaintenanceMessages.Messages.Keys]).ToLowerInvariant();
         var texts = MaintenanceMessages.Messages[language];
         PopupView.SetLocalization(
-            RightToLeftText.ToVisualOrder(texts.Title), RightToLeftText.ToVisualOrder(texts.Message), RightToLeftText.ToVisualOrder(texts.Support));
+            RightToLeftText.ToVisualOrder(texts.Title),
+            RightToLeftText.ToVisualOrder(texts.Message),
+            RightToLeftText.ToVisualOrder(texts.Support));
     }
 
     private void SendShownEvent()

@@ -90,7 +90,8 @@ public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFile
     private bool IsReadable(string folder, string name) =>
         name.Length > 0 && name == Path.GetFileName(name) && files.IsFileExistsAndValid(name, Path.Combine(folder, name), Password);
 
-    private void Write(string folder, string name, string text) => files.WriteEncryptedFile(name, Path.Combine(folder, name), text, Password);
+    private void Write(string folder, string name, string text) =>
+        files.WriteEncryptedFile(name, Path.Combine(folder, name), text, Password);
 
     private T? Read<T>(string folder, string name)
         where T : class

@@ -29,7 +29,10 @@ public sealed class OlderBackendAuthModule(
     public event Action<OlderBackendException>? OnLoginFailed;
 
     public bool IsAuthorized => LoginStatus is not null && !string.IsNullOrEmpty(UserId);
-    public string? UserId => LoginStatus is null || offlineModeSwitcher.Value.IsOffline ? localCache.Value.CachedUserId : LoginStatus.AccountId;
+
+    public string? UserId =>
+        LoginStatus is null || offlineModeSwitcher.Value.IsOffline ? localCache.Value.CachedUserId : LoginStatus.AccountId;
+
     public bool IsNewUser => LoginStatus?.NewlyCreated == true;
     public OlderLoginResult? LoginStatus { get; private set; }
     public string RequestedUserId => LoginStatus?.RequestedCustomId ?? "";

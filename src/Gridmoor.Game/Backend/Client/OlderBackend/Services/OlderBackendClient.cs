@@ -42,7 +42,8 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
     public async Task<IReadOnlyDictionary<string, OlderUserDataRecord>> GetUserDataAsync(string accountId) =>
         ToRecords(await CallAsync((to, options) => to.GetUserDataAsync(new() { AccountId = accountId }, options)));
 
-    public async Task<IReadOnlyDictionary<string, OlderUserDataRecord>> GetUserReadOnlyDataAsync(string accountId, IReadOnlyList<string> keys) =>
+    public async Task<IReadOnlyDictionary<string, OlderUserDataRecord>> GetUserReadOnlyDataAsync(
+        string accountId, IReadOnlyList<string> keys) =>
         ToRecords(await CallAsync((to, options) => to.GetUserReadOnlyDataAsync(new() { AccountId = accountId, Keys = { keys } }, options)));
 
     public async Task<OlderInventoryResult> GetUserInventoryAsync()
@@ -77,7 +78,10 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
 
     private static Dictionary<string, OlderUserDataRecord> ToRecords(GetUserDataResponse response) => response.Data.ToDictionary(
         entry => entry.Key,
-        entry => new OlderUserDataRecord(entry.Value.Value, entry.Value.LastUpdated?.ToDateTime() ?? default, entry.Value.Permission.ToString()));
+        entry => ToRecord(entry.Value));
+
+    private static OlderUserDataRecord ToRecord(UserDataRecord record) =>
+        new(record.Value, record.LastUpdated?.ToDateTime() ?? default, record.Permission.ToString());
 
     private async Task<TResponse> CallAsync<TResponse>(Func<Service, CallOptions, AsyncUnaryCall<TResponse>> send)
     {

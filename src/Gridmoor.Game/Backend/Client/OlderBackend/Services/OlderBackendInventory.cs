@@ -116,7 +116,8 @@ public sealed class OlderBackendInventory(
 
         if (items.Any(line => line is null))
         {
-            Log.Warning($"#Inventory# Tried to perform a transaction with NULL item. Transaction items length: {items.Length}. Check usage!");
+            Log.Warning(
+                $"#Inventory# Tried to perform a transaction with NULL item. Transaction items length: {items.Length}. Check usage!");
             return false;
         }
 
@@ -180,7 +181,7 @@ public sealed class OlderBackendInventory(
         }
     }
 
-    /// <summary>A batch keeps its id until the server has it, so that one whose answer was lost is recognised and not applied twice.</summary>
+    /// <summary>A batch keeps its id until the server has it, so that one whose answer was lost is not applied twice.</summary>
     private async Task UploadCacheAsync()
     {
         var processed = await LoadLastTransactionsIds();
