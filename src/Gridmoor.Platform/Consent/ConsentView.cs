@@ -24,8 +24,8 @@ public sealed class ConsentView : PopupView
         Choices = Add(new Dialog(Kit.Title("Your choices"))
         {
             Choice(Icons.Shield, "Game data", "Progress, purchases and technical events.", Kit.Icon(Icons.Lock, Theme.Faint, 84)),
-            Choice(Icons.Star, "Play statistics", "Which modes and levels you play.", SwitchFor(ConsentPurpose.Statistics, allowed)),
-            Choice(Icons.Alert, "Crash reports", "What went wrong, if it ever does.", SwitchFor(ConsentPurpose.CrashReports, allowed)),
+            Choice(Icons.Star, "Play statistics", "What you play.", SwitchFor(ConsentPurpose.Statistics, allowed)),
+            Choice(Icons.Alert, "Crash reports", "What went wrong.", SwitchFor(ConsentPurpose.CrashReports, allowed)),
             Choice(Icons.Ad, "Ad measurement", "Ads you saw, and what led you here.", SwitchFor(ConsentPurpose.Advertising, allowed)),
             SaveChoices,
             Back,

@@ -36,11 +36,12 @@ public sealed class LaunchTests
     [Fact]
     public void Only_what_the_player_allowed_is_recorded()
     {
-        using var game = TestGame.Launch().Tap("Choose").Tap("Statistics").Tap("SaveChoices").UntilStarted().Wait(15);
+        using var game = TestGame.Launch().Tap("Choose").Tap("Statistics").Tap("SaveChoices");
+        game.Until(() => game.IsStarted).Wait(15);
         var journals = game.Get<Journals>();
         journals.Flush();
 
-        Assert.True(game.Disk.FileExists(journals.PathOf(LocalAppAnalytics.JournalName)));
+        Assert.True(game.Disk.FileExists(journals.PathOf(LocalProductAnalytics.JournalName)));
         Assert.False(game.Disk.FileExists(journals.PathOf(LocalAttribution.JournalName)));
     }
 

@@ -14,7 +14,7 @@ public sealed class SessionTests
     [InlineData(61, 0, 2)]
     public void A_session_is_refreshed_in_its_last_minute_and_replaced_after_it(double minutes, int refreshes, int logins)
     {
-        using var game = TestGame.Launch().UntilStarted();
+        using var game = TestGame.Launch().UntilStarted().Wait(1);
 
         game.Skip(TimeSpan.FromMinutes(minutes)).Wait(5);
 

@@ -1,4 +1,5 @@
 using System.Net;
+using Google.Protobuf;
 using Grpc.Core;
 using Grpc.Core.Interceptors;
 using Grpc.Net.Client;
@@ -50,7 +51,15 @@ public sealed class GrpcWebChannel : IDisposable
             async Task<TResponse> SendAsync(CancellationToken token)
             {
                 using var call = continuation(request, new(context.Method, context.Host, context.Options.WithCancellationToken(token)));
-                return await call;
+                try
+                {
+                    return await call;
+                }
+                catch (RpcException error) when (error.Status.DebugException is InvalidProtocolBufferException garbled)
+                {
+                    // The client takes this for a broken connection, though the service has answered.
+                    throw new RpcException(new Status(StatusCode.Internal, $"The answer cannot be read: {garbled.Message}"));
+                }
             }
         }
     }

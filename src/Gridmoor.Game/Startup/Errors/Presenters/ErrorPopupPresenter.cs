@@ -25,12 +25,19 @@ public sealed class ErrorPopupPresenter(
         PopupView.OnSupportPressed += SupportClickHandler;
         SendShownEvent();
 
-        var language = languageUtility.GetCurrentLanguageID([.. MaintenanceMessages.Messages.Keys]).ToLowerInvariant();
-        var texts = MaintenanceMessages.Messages[language];
+        var texts = TextsInDeviceLanguage();
         PopupView.SetLocalization(
             RightToLeftText.ToVisualOrder(texts.Title),
             RightToLeftText.ToVisualOrder(texts.Message),
             RightToLeftText.ToVisualOrder(texts.Support));
+    }
+
+    // The language utility passes over a name such as "pt-BR" because of its capitals, so the whole name is tried here first.
+    private MaintenanceMessage TextsInDeviceLanguage()
+    {
+        var messages = MaintenanceMessages.Messages;
+        return messages.GetValueOrDefault(application.Culture.Name.ToLowerInvariant())
+            ?? messages[languageUtility.GetCurrentLanguageID([.. messages.Keys]).ToLowerInvariant()];
     }
 
     private void SendShownEvent()
