@@ -74,6 +74,7 @@ public sealed class ScriptPlayer(TestGame game, TextWriter output)
         ["skip", var duration] => game.Skip(Duration(duration)),
         ["blur"] => game.Blur(),
         ["focus"] => game.Focus(),
+        ["preset", var name] => game.Become(Preset.Parse(name)),
         ["restart"] => game.Relaunch(),
         ["kill"] => game.Relaunch(kill: true),
         ["fail", var service] => game.Fail(Member<ServerService>(service)),
