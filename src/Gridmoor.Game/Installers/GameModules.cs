@@ -8,6 +8,7 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Installers;
 using Gridmoor.Game.Gameplay.Core.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
+using Gridmoor.Game.Gameplay.LevelEnd.Installers;
 using Gridmoor.Game.Lobby.CalendarBrain.Installers;
 using Gridmoor.Game.Lobby.Shell.Installers;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Installers;
@@ -84,6 +85,7 @@ public sealed class GameModules : IInstaller
         // Boosters
 
         // Level end
+        bind.Install<TransitionsGlobalInstaller>();
 
         // Tutorials
 

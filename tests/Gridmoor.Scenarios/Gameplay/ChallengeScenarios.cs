@@ -41,7 +41,7 @@ public sealed class ChallengeScenarios
     {
         using var game = GameSetup.Start().Continue(GameMode.Challenge, GameSetup.Crowded, "dot line_5_h", score: 199);
 
-        game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameLose).Open(NavigationRoutes.ResultsChallengesPopup).Wait(1.5);
+        game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameLose).Until(NavigationRoutes.ResultsChallengesPopup).Wait(1.5);
 
         Assert.True(game.Sees("40%"));
     }
@@ -58,7 +58,7 @@ public sealed class ChallengeScenarios
         }
 
         game.OpenGame(GameMode.Challenge).Bot.Win();
-        game.Wait(6).Open(NavigationRoutes.ResultsChallengesPopup, new Dictionary<string, object?> { ["Win"] = true });
+        game.Until(NavigationRoutes.ResultsChallengesPopup);
 
         Assert.True(calendar.IsChallengeCompleted(today) && calendar.GetWinCup(today));
     }

@@ -28,7 +28,7 @@ internal static class GameSetup
         var host = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = hasBrain ? 1 : 99);
         content?.Invoke(host);
         var game = TestGame.Launch(new TestGameOptions { Content = host, Overrides = bind }).Tap("AcceptAll");
-        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14).AllowErrors("Route worker not found");
+        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14);
         var tutorials = game.Get<ITutorialModel>();
         tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = tutorials.IsBlockTutorialCompleted = true;
         game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;

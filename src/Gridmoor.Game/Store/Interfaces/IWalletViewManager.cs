@@ -14,5 +14,8 @@ public interface IWalletViewManager
 
     void SetWalletInteractable(bool isInteractable);
 
+    /// <summary>Draws the wallet above the popups, for one that sends coins to it.</summary>
+    void SetWalletOnTop(bool isOnTop);
+
     void ReleaseView();
 }

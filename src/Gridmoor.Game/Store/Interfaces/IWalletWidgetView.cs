@@ -14,4 +14,6 @@ public interface IWalletWidgetView
     void SetWalletVisible(bool isVisible);
 
     void SetWalletInteractable(bool isInteractable);
+
+    void OverrideSorting(bool isOnTop);
 }

@@ -14,5 +14,7 @@ public sealed class WalletViewManager : IWalletViewManager
 
     public void SetWalletInteractable(bool isInteractable) => _view?.SetWalletInteractable(isInteractable);
 
+    public void SetWalletOnTop(bool isOnTop) => _view?.OverrideSorting(isOnTop);
+
     public void ReleaseView() => _view = null;
 }

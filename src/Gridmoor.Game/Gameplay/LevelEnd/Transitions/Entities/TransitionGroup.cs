@@ -1,0 +1,7 @@
+using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Interfaces;
+using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Steps;
+
+namespace Gridmoor.Game.Gameplay.LevelEnd.Transitions.Entities;
+
+/// <summary>An entry of a transition's plan. Steps with the same index run together.</summary>
+public sealed record TransitionGroup(int GroupIndex, ITransitionStep TransitionStep);
