@@ -3,6 +3,7 @@ using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -12,6 +13,7 @@ using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Profile.Offline.Entities;
 using Gridmoor.Game.Profile.Offline.Interfaces;
 using Gridmoor.Hosting.Content;
+using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Persistence;
@@ -50,6 +52,19 @@ public sealed class ProfileScenarios
             : () => StartUpSteps.FlipOneByte(SectionFile(game, nameof(GenericData))));
 
         Assert.Equal(1234, game.ThroughStartUp().Profile().GenericData.highestScore);
+    }
+
+    [Fact]
+    public void Progress_on_the_device_outlives_the_loss_of_its_account()
+    {
+        using var game = StartUpSteps.FirstStart();
+        SetBestScore(game, 1234);
+        Upload(game);
+
+        game.Relaunch(whileClosed: () => Directory.Delete(Path.Combine(game.DataFolder, "server"), recursive: true)).ThroughStartUp();
+
+        Assert.Equal((1234, 1234), (game.Profile().GenericData.highestScore, BestScoreOnServer(game)));
+        Assert.Null(game.Server.Accounts[0].StateOf(nameof(SettingsData)));
     }
 
     [Fact]
@@ -131,6 +146,37 @@ public sealed class ProfileScenarios
         game.Faults.Clear();
         game.Until(() => !offline.IsOffline, seconds: 120).Until(() => BestScoreOnServer(game) == 1234, seconds: 2);
         Assert.Equal((false, "Standings"), (badge.Active, label.Text));
+    }
+
+    [Fact]
+    public void With_a_limit_of_two_the_third_offline_game_waits_for_the_connection()
+    {
+        var content = new ContentHost().Edit<OfflineSettings>(settings => settings.offlineAttemptsLimit = 2);
+        using var game = TestGame.Start(Preset.FirstLevel, new() { Content = content }).AllowErrors("");
+        var offline = game.Get<IOfflineService>();
+        game.Faults.SetAll(ServerFault.Down);
+        game.Until(() => offline.IsOffline, seconds: 120);
+        game.OpenGame(GameMode.Classic).ComeBack(isWin: false).UntilCurtainIsUp();
+        game.OpenGame(GameMode.Classic).ComeBack(isWin: false).UntilCurtainIsUp();
+
+        game.Tap("StartButton").Until(NavigationRoutes.OfflineModePopup);
+        game.Tap("OfflineModePopupView/ContinueButton").UntilClosed(NavigationRoutes.OfflineModePopup);
+        Assert.False(game.Wait(3).IsOpen(NavigationRoutes.GameplayScene));
+
+        game.Faults.Clear();
+        game.Until(() => !offline.IsOffline).Tap("StartButton").Until(NavigationRoutes.GameplayScene);
+    }
+
+    [Fact]
+    public void The_popup_of_a_failed_login_on_coming_back_online_closes_when_a_retry_succeeds()
+    {
+        using var game = TestGame.Launch().AllowErrors("").AcceptConsent();
+        game.Until(() => game.Profile().UserId is not null).Fail(ServerService.Backend, ServerFault.Refusing).ThroughStartUp();
+        game.Fail(ServerService.Probes).Relaunch(whileClosed: () => game.Faults.Set(ServerService.Backend, ServerFault.None)).UntilInLobby();
+
+        game.Fail(ServerService.OlderBackend).Heal(ServerService.Probes).Until(NavigationRoutes.ConnectionErrorPopupPresenter);
+
+        game.Heal(ServerService.OlderBackend).UntilClosed(NavigationRoutes.ConnectionErrorPopupPresenter);
     }
 
     [Fact]

@@ -95,6 +95,19 @@ public sealed class InventoryTests
         AssertSettledAt(coins + 490, game);
     }
 
+    [Fact]
+    public void The_forced_retag_does_not_repeat_an_upload_whose_answer_was_lost()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
+        game.Change(Coins, 7);
+        game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync().Wait(2).Change(Coins, 20);
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+
+        game.Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilStarted();
+
+        AssertSettledAt(coins + 27, game);
+    }
+
     private static TestGame StartWithCoins(out int coins)
     {
         var game = TestGame.Launch().UntilStarted().Wait(5);

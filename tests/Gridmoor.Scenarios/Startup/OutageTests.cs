@@ -1,9 +1,12 @@
 using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Consent;
+using Gridmoor.Scenarios.Persistence;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Startup;
@@ -83,6 +86,28 @@ public sealed class OutageTests
         client.IsDown = false;
 
         game.Tap("RetryButton").UntilStarted();
+    }
+
+    [Fact]
+    public void Under_the_oldest_offline_behaviour_an_offline_start_waits_for_the_connection()
+    {
+        var content = new ContentHost().Edit<OfflineSettings>(settings => settings.isOldestOfflineBehaviour = 1);
+        using var game = TestGame.Launch(new() { Content = content }).AllowErrors("").UntilStarted();
+
+        game.Fail(ServerService.Probes).Relaunch().Until(ConnectionLost).Tap("RetryButton").Wait(10);
+        Assert.False(game.IsStarted);
+
+        game.Heal(ServerService.Probes).Tap("RetryButton").UntilInLobby();
+    }
+
+    [Fact]
+    public void An_offline_start_with_a_damaged_section_asks_for_the_connection_and_then_recovers()
+    {
+        using var game = TestGame.Launch().AllowErrors("").UntilStarted();
+        var section = Path.Combine(game.DataFolder, "userProfile", "JourneyProgress.vexa");
+        game.Fail(ServerService.Probes).Relaunch(whileClosed: () => StartUpSteps.FlipOneByte(section)).Until(ConnectionLost);
+
+        game.Heal(ServerService.Probes).UntilInLobby().UntilClosed(ConnectionLost);
     }
 
     [Fact]

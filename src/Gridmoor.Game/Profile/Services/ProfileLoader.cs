@@ -6,6 +6,7 @@ using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Files;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
 
@@ -19,6 +20,7 @@ public sealed class ProfileLoader(
     ITidewheelStateStorage stateStorage,
     IOfflineModeSwitcher switcher,
     ILocalUserDataCacheService cache,
+    ProfileFolder folder,
     IUserDataUploader uploader,
     IUserIdProvider userIdProvider,
     IInternetConnectionChecker internet,
@@ -59,7 +61,7 @@ public sealed class ProfileLoader(
         var hadProgress = cache.HasCachedProgress;
         cache.CacheUserId(userIdProvider.UserId);
         var isMigrated = migrationChecker.IsUserMigrated() || migrationChecker.IsForceUseTidewheel();
-        var sections = isMigrated ? GetMyStatesUserData() : await MigrateAsync(token);
+        var sections = isMigrated ? GetMyStatesUserData() : await MigrateAsync(hadProgress, token);
         var isNewPlayer = auth.Includes is not null && !hadProgress;
         if (sections.Count > 0 || isNewPlayer)
         {
@@ -102,7 +104,7 @@ public sealed class ProfileLoader(
     }
 
     /// <summary>The older backend's sections, overlaid with the unsent ones, and on their way to the backend.</summary>
-    private async Task<Dictionary<string, string>> MigrateAsync(CancellationToken token)
+    private async Task<Dictionary<string, string>> MigrateAsync(bool hadProgress, CancellationToken token)
     {
         var sections = BatchCachedData();
         if (olderBackend.IsAuthorized)
@@ -119,11 +121,28 @@ public sealed class ProfileLoader(
             }
         }
 
+        if (hadProgress)
+        {
+            FillGapsFromDevice(sections);
+        }
+
         Log.Info(
             $"[Migration] Batched data for migration: {string.Join(", ", sections.Select(pair => $"{pair.Key} ({pair.Value.Length})"))}");
         sections[nameof(UserMigrationDto)] = FieldJson.Write(new UserMigrationDto { isUserMigrated = true });
         stateStorage.SaveMyStatesAsync(sections, onResponseSucceed: ReportMigrated).Forget();
         return sections;
+    }
+
+    /// <summary>A player whose account is gone gets a new, empty one; the files on the device are then all that is left.</summary>
+    private void FillGapsFromDevice(Dictionary<string, string> sections)
+    {
+        foreach (var key in folder.ListSections().Except([.. sections.Keys, .. UserProfileConstants.LocalKeysData]))
+        {
+            if (folder.Read(key) is { Length: > 0 } text)
+            {
+                sections[key] = text;
+            }
+        }
     }
 
     private void ReportMigrated() => analytics.Value.SetUserProperty(UserProperties.BackendStatus, "Tidewheel");

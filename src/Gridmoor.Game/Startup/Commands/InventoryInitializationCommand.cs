@@ -96,16 +96,23 @@ public sealed class InventoryInitializationCommand(
         }
 
         var now = serverClock.LocalNow.ToUnixTimestamp();
-        var lines = ids
-            .SelectMany(id => cache.GetCachedTransaction(id)?.items ?? [], (id, line) => (Id: id, Line: line))
-            .Where(cached => cached.Line.source != InventoryLines.SyncSource)
-            .Select(cached => AsMigration(cached.Line, cached.Id, now))
+        var transactions = ids.Select(cache.GetCachedTransaction).OfType<InventoryTransactionDto>().ToList();
+
+        // Every upload leaves its report lines behind until it is answered. What is older may have been applied,
+        // and the server knows such a line again only while it stays as it was sent.
+        var lastUpload = transactions.Where(cached => cached.items.Any(IsReport)).Max(cached => (long?)cached.creationDate);
+        var lines = transactions
+            .SelectMany(
+                cached => cached.items.Where(line => !IsReport(line)),
+                (cached, line) => cached.creationDate <= lastUpload ? line : AsMigration(line, cached.transactionId, now))
             .ToArray();
         if (lines.Length == 0 || inventory.MakeInventoryTransaction(lines))
         {
             Array.ForEach(ids, cache.RemoveTransactionFromCache);
         }
     }
+
+    private static bool IsReport(SeveralItem line) => line.source == InventoryLines.SyncSource;
 
     private static SeveralItem AsMigration(SeveralItem line, string transactionId, long now) => line with
     {
