@@ -2,7 +2,7 @@ namespace Gridmoor.Game.Framework.Audio;
 
 public interface IAudioResourceLoader
 {
-    /// <summary>Gives null, with a warning, when there is no such clip.</summary>
+    /// <summary>Gives null, with an error line, when there is no such clip.</summary>
     SoundClip? LoadAudioClip(string path);
 
     void ReleaseAllLoadedAssets();
@@ -25,7 +25,7 @@ public sealed class AudioResourceLoader : IAudioResourceLoader
         clip = SoundClip.Load(path.StartsWith(Folder, StringComparison.Ordinal) ? path[Folder.Length..] : path);
         if (clip is null)
         {
-            Log.Warning($"AudioClip not found at path: {path}");
+            Log.Error($"AudioClip not found at path: {path}");
             return null;
         }
 
