@@ -16,8 +16,6 @@ internal sealed class SettingsInstaller(HostSettings settings, LocalServer serve
 {
     public void InstallBindings(Binder bind)
     {
-        var keys = new TidewheelSharedSettings { developmentKey = settings.DevelopmentProjectKey, productionKey = settings.ProductionProjectKey };
-        bind.Instance(new TidewheelSettings(settings.BackendAddress ?? server.Address, keys));
         bind.Instance(new TidewheelSettings(settings.BackendAddress ?? server.Address, new TidewheelSharedSettings
         {
             developmentKey = settings.DevelopmentProjectKey,

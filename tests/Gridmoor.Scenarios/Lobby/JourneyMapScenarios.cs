@@ -163,6 +163,9 @@ public sealed class JourneyMapScenarios
         Assert.DoesNotContain(NavigationRoutes.LevelLoadingPopup, game.OpenedRoutes);
     }
 
-    private static (string Number, Picture? Flame) StreakOnTheMap(TestGame game) =>
-        (game.ComeBack(isWin: false).UntilCurtainIsUp().TextOf(StreakLabel), game.Find<StreakStatusLabelView>().Find<Sprite>()!.Picture);
+    private static (string Number, Picture? Flame) StreakOnTheMap(TestGame game)
+    {
+        var label = game.ComeBack(isWin: false).UntilCurtainIsUp().Find<StreakStatusLabelView>();
+        return (Selector.TextsIn(label).Last(), label.Find<Sprite>()!.Picture);
+    }
 }

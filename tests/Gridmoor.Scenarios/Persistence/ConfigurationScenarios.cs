@@ -46,6 +46,20 @@ public sealed class ConfigurationScenarios
         Assert.Equal(before, game.Get<GameSettings>().challengeMaxScore);
     }
 
+    [Fact]
+    public void An_empty_batch_is_not_taken_for_a_good_download()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(LoadError);
+        game.Content.Edit<GameSettings>(settings => settings.challengeMaxScore = 77);
+        game.Content.Intercept = (path, bytes) => path.EndsWith("default.dat.gz", StringComparison.Ordinal) ? [] : bytes;
+        var cache = Directory.GetFiles(Path.Combine(game.DataFolder, "ProtoConfigs"));
+
+        game.Relaunch().ThroughStartUp();
+
+        Assert.Equal(77, game.Get<GameSettings>().challengeMaxScore);
+        Assert.All(cache, file => Assert.True(File.Exists(file), file));
+    }
+
     [Theory]
     [InlineData("host down")]
     [InlineData("broken document")]

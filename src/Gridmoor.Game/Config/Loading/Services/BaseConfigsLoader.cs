@@ -47,6 +47,12 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         if (batch is null)
         {
             batch = await LoadConfigs($"{loadingUrl}/batched/{PathSegment.Checked(segment)}", cancellationToken);
+            if (batch.Length == 0 && LinksOf(segments) is not [])
+            {
+                // An empty answer is valid protocol buffers, and would replace a good cache with nothing.
+                throw new InvalidDataException($"The batch of segment '{segment}' holds no document.");
+            }
+
             _download = new Download(
                 segmentsFile, [.. batch.Select(entry => (CachedFile(cachePath, entry.config, entry.variantName), entry))]);
         }
