@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Gridmoor.Engine.Device;
 
 public sealed class Network : INetwork, IDisposable
@@ -5,7 +8,7 @@ public sealed class Network : INetwork, IDisposable
     private const int ChunkSize = 32 * 1024;
 
     private readonly HttpClient _local = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false });
-    private readonly HttpClient _remote = new();
+    private readonly HttpClient _remote = new(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All });
 
     /// <summary>How long an address takes to answer, waited out on the game's clock. For simulating slow services.</summary>
     public Func<Uri, TimeSpan>? Latency { get; set; }
@@ -39,8 +42,9 @@ public sealed class Network : INetwork, IDisposable
         {
             return await (timeout is { } limit ? work.WithTimeout(limit) : work);
         }
-        catch (TimeoutException)
+        catch (Exception exception) when (exception is TimeoutException or OperationCanceledException)
         {
+            // A cancellation arrives here before it reaches the linked source, which is about to be disposed.
             abort.Cancel();
             throw;
         }
@@ -55,7 +59,7 @@ public sealed class Network : INetwork, IDisposable
     private static WebError? ErrorOf(Exception exception) => exception switch
     {
         TimeoutException or OperationCanceledException => WebError.Timeout,
-        HttpRequestException => WebError.Connection,
+        HttpRequestException or HttpIOException or IOException { InnerException: SocketException } => WebError.Connection,
         IOException or InvalidDataException => WebError.DataProcessing,
         _ => null,
     };

@@ -137,11 +137,17 @@ public sealed class Pointer : ILoopSystem
 
     private void BeginDrag(PointerEvent pointer)
     {
-        (IsDragging, _clicked) = (true, null);
-        if (_pressed != _dragged)
+        IsDragging = true;
+
+        // A blocker only keeps the drag from what is around it. Nothing moves, so a click that slips still counts.
+        if (_dragged is not Blocker)
         {
-            Send<IPressTarget>(_pressed, pointer, static (target, e) => target.OnRelease(e));
-            _pressed = null;
+            _clicked = null;
+            if (_pressed != _dragged)
+            {
+                Send<IPressTarget>(_pressed, pointer, static (target, e) => target.OnRelease(e));
+                _pressed = null;
+            }
         }
 
         Send<IDragTarget>(_dragged, pointer, static (target, e) => target.OnDragBegin(e));

@@ -83,5 +83,21 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(expected, Assert.Throws<WebRequestException>(() => loop.Run(request)).Error);
     }
 
+    [Fact]
+    public void A_request_cancelled_while_it_is_held_up_is_never_sent()
+    {
+        using var loop = new GameLoop();
+        using var network = new Network { Latency = _ => TimeSpan.FromSeconds(1) };
+        using var cancellation = new CancellationTokenSource();
+        var wasSent = false;
+        var request = network.ExchangeAsync(new Uri("http://127.0.0.1/"), _ => Task.FromResult(wasSent = true), null, cancellation.Token);
+
+        cancellation.Cancel();
+        loop.Step(2 * GameLoop.StepsPerSecond);
+
+        Assert.True(request.IsCanceled);
+        Assert.False(wasSent);
+    }
+
     private Application NewApplication() => new(_disk, _shell, _folder) { Identifier = "test", Version = "1.0.0" };
 }

@@ -60,6 +60,24 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_click_that_slips_still_counts_on_a_blocker_and_on_a_button_inside_it()
+    {
+        var clicks = new List<string>();
+        var blocker = Stage.Popups.Add(new Blocker());
+        blocker.OnClick += () => clicks.Add("blocker");
+        blocker.Add(new Button().Sized(200)).OnClick += () => clicks.Add("button");
+
+        foreach (var point in new[] { Screen.Center, Screen.Center / 2 })
+        {
+            Pointer.Press(point);
+            Pointer.Release(point + new Vector2(40, 0));
+            _loop.Step(2);
+        }
+
+        Assert.Equal(["button", "blocker"], clicks);
+    }
+
+    [Fact]
     public void Hits_follow_sorting_orders_clips_and_groups()
     {
         var lifted = Stage.Scene.Add(new Button().Sized(100));
