@@ -12,7 +12,7 @@ public sealed class BrainScenarios
     [Fact]
     public void The_brain_climbs_its_levels_across_modes_and_congratulates_once_a_day()
     {
-        using var game = GameSetup.Start(hasBrain: true).AllowErrors("route [Popup] Lobby Classic Popup").OpenGame(GameMode.Classic);
+        using var game = GameSetup.Start(hasBrain: true).OpenGame(GameMode.Classic);
         var brain = game.Get<BrainWidgetModel>();
         List<(BrainLevel, int)> levels = [];
 

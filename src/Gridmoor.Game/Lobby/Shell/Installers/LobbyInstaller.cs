@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Lobby.CalendarBrain.Installers;
 using Gridmoor.Game.Lobby.Shell.Characters.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Characters.Models;
 using Gridmoor.Game.Lobby.Shell.Characters.Presenters;
@@ -36,5 +37,7 @@ public sealed class LobbyInstaller : IInstaller
         bind.Transient<JourneyCharacterPresenter>();
         bind.Transient<JourneyCharacterInteractionHandler>();
         bind.Transient<WinStreakLabelController>();
+
+        bind.Install<CalendarBrainScreensInstaller>();
     }
 }

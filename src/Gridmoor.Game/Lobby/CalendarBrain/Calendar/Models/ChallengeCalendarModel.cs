@@ -77,7 +77,7 @@ public sealed class ChallengeCalendarModel(
 
     public void AddCompletedChallengeDay(DateTime date)
     {
-        if (!IsChallengeCompleted(date))
+        if (!IsChallengeCompleted(Progress.lastLevelDay, Progress.lastLevelMonth, Progress.lastLevelYear))
         {
             Progress = Progress with { completedChallengeDays = [.. CompletedDays, new ChallengeDay(date)] };
         }
@@ -88,11 +88,12 @@ public sealed class ChallengeCalendarModel(
         if (GetMonthProgress(date.Year, date.Month) is { year: > 0 } month)
         {
             Replace(month with { isWinCup = isWin });
+            return;
         }
-        else
-        {
-            Log.Error("Month progress not found");
-        }
+
+        // A month won without ever saving a game has no record yet.
+        var created = new CalendarMonthProgress { year = date.Year, month = date.Month, isWinCup = isWin, daysProgress = [] };
+        Progress = Progress with { calendarMonthProgress = [.. Progress.calendarMonthProgress ?? [], created] };
     }
 
     public bool GetWinCup(DateTime date) => GetMonthProgress(date.Year, date.Month).isWinCup;

@@ -1,0 +1,120 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
+using Gridmoor.Game.Lobby.Shell.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.CalendarBrain.Awards.Presenters;
+
+/// <summary>The awards tab, a year at a time. A cup opens its month in the calendar.</summary>
+public sealed class RewardsPopupPresenter(
+    IPopupsViewsSpawner spawner,
+    IUnbiasedTime time,
+    ITournamentTable tournaments,
+    GameSettings settings,
+    IAudioManager audio,
+    IL12 l12,
+    LobbyModel lobby,
+    IChallengeCalendarModel calendar) : PopupPresenter<RewardsPopupView>(spawner)
+{
+    public const string ViewKey = "Popups/RewardsPopup";
+
+    private int _year;
+
+    protected override string PopupViewPrefabKey => ViewKey;
+
+    protected override void AfterSpawn()
+    {
+        PopupView.PreviousYear.OnClick += () => TurnYear(-1);
+        PopupView.NextYear.OnClick += () => TurnYear(1);
+        foreach (var cup in PopupView.Cups)
+        {
+            cup.OnClick += () => SelectMonth(cup.Month);
+        }
+
+        l12.OnChangeLanguage += SetLocalization;
+        lobby.SetSelectedTab(LobbyTabType.Rewards);
+        _year = time.LocalNow.Year;
+        RefreshYear();
+    }
+
+    protected override Task AfterClose()
+    {
+        l12.OnChangeLanguage -= SetLocalization;
+        return Task.CompletedTask;
+    }
+
+    private void TurnYear(int years)
+    {
+        audio.PlaySound(AudioParams.GeneralTap);
+        _year += years;
+        RefreshYear();
+    }
+
+    private void RefreshYear()
+    {
+        PopupView.YearText.Text = $"{_year}";
+        PopupView.NextYear.Interactable = _year < time.LocalNow.Year;
+        PopupView.PreviousYear.Interactable = calendar.GetChallengeMissionsItems.Any(mission => mission.year < _year);
+        ConfigureChallengesSection();
+        ConfigureJourneySection();
+        SetLocalization();
+    }
+
+    private void ConfigureChallengesSection()
+    {
+        var months = calendar.GetChallengeMissionsItems
+            .Where(mission => mission.year == _year)
+            .Select(mission => mission.month)
+            .Distinct()
+            .ToArray();
+        foreach (var (index, cup) in PopupView.Cups.Index())
+        {
+            cup.Active = index < months.Length;
+            if (cup.Active)
+            {
+                var month = months[index];
+                cup.SetViewEntity(
+                    month,
+                    isOpen: new DateTime(_year, month, 1) <= time.LocalNow,
+                    isCompleted: calendar.GetCompletedChallengesCount(month, _year) >= DateTime.DaysInMonth(_year, month),
+                    calendar.GetChallengeMonth(month, _year) is { } item ? calendar.GetMonthResourcesById(item.id) : null);
+            }
+        }
+    }
+
+    private void ConfigureJourneySection()
+    {
+        PopupView.TournamentSection.Active = settings.tournamentOpenFromLevel != 0;
+        PopupView.FirstPlace.SetStatePlace(tournaments.GetCountCompletedPerYearOfFirstPlace(_year));
+        PopupView.SecondPlace.SetStatePlace(tournaments.GetCountCompletedPerYearOfSecondPlace(_year));
+        PopupView.ThirdPlace.SetStatePlace(tournaments.GetCountCompletedPerYearOfThirdPlace(_year));
+        PopupView.DefaultPlace.SetStatePlace(tournaments.GetCountCompletedPerYearOfNonPrizePlaces(_year));
+    }
+
+    private void SetLocalization()
+    {
+        PopupView.AwardsText.Text = l12["reward_popup/challenges_section"];
+        PopupView.JourneyTitleText.Text = l12["reward_popup/journey_section"];
+        foreach (var cup in PopupView.Cups.Where(cup => cup.Active))
+        {
+            cup.NameMonth.Text = l12.MonthName(cup.Month);
+        }
+    }
+
+    private void SelectMonth(int month)
+    {
+        audio.PlaySound(AudioParams.GeneralTap);
+        var now = time.LocalNow;
+        var day = month == now.Month ? Math.Min(now.Day, DateTime.DaysInMonth(_year, month)) : 1;
+        Analytics.SendEvent(AnalyticsEvents.ClickAward, "challenge month", $"{_year:0000}-{month:00}");
+        Dictionary<string, object?> parameters = new() { [NavigationParams.CurrentDay] = (day, month, _year) };
+        Navigation.Navigate(NavigationRoutes.ChallengeCalendarPopup, parameters).Forget();
+    }
+}

@@ -1,0 +1,33 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Lobby.CalendarBrain.Awards.Presenters;
+using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Presenters;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Classic.Presenters;
+using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Presenters;
+
+namespace Gridmoor.Game.Lobby.CalendarBrain.Installers;
+
+/// <summary>The classic, daily and awards tabs and the brain's screens, in the lobby's container.</summary>
+public sealed class CalendarBrainScreensInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        bind.Transient<MidnightCountdown>();
+        bind.Transient<TabGameStarter>();
+        bind.Transient<LobbyChallengeCalendarPresenter>();
+        bind.Transient<LobbyDayStarsContainerPresenter>();
+
+        bind.BindRoute<ClassicPopupPresenter>(NavigationRoutes.LobbyClassicScene);
+        bind.BindRoute<ChallengeCalendarPresenter>(NavigationRoutes.ChallengeCalendarPopup);
+        bind.BindRoute<RewardsPopupPresenter>(NavigationRoutes.RewardsPopup);
+
+        bind.Template<ClassicPopupView>(ClassicPopupPresenter.ViewKey);
+        bind.Template<ChallengeCalendarView>(ChallengeCalendarPresenter.ViewKey);
+        bind.Template<RewardsPopupView>(RewardsPopupPresenter.ViewKey);
+    }
+}
