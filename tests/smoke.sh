@@ -69,6 +69,13 @@ drag() {
     xdotool sleep 0.5 mouseup 1
 }
 
+# The question about notifications may cover the button at first.
+skip_tutorial() {
+    tap 1040 2036
+    sleep 1
+    ! shows skipped "$honey" 642 1705 40
+}
+
 # start NAME [OPTION...]
 start() {
     "$game" --data-dir "$data" "${@:2}" &
@@ -94,6 +101,8 @@ tap 642 772
 eventually "the lobby" shows lobby "$green" 420 330 30
 sleep 2
 tap 642 320
+eventually "the tutorial's line" shows tutorial "$honey" 642 1705 40
+eventually "the tutorial to be skipped" skip_tutorial
 eventually "a piece in the tray" shows level "$honey" 642 250 130
 sleep 2
 if shows level "$honey" 642 1225 290; then fail "the middle of the board is not empty"; fi

@@ -1,6 +1,7 @@
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 
 namespace Gridmoor.Driver;
@@ -17,9 +18,23 @@ public sealed partial class TestGame
         return this;
     }
 
-    /// <summary>Opens a journey step as the start button would: the given one, or else the current one, continued if it was left.</summary>
-    public TestGame OpenLevel(int? level = null)
+    /// <summary>Marks the goal tutorials and the rope hint as seen.</summary>
+    public TestGame SkipLevelTutorials()
     {
+        var tutorials = Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish").Get<ITutorialModel>();
+        tutorials.IsBlockTutorialCompleted = tutorials.IsScoreTutorialCompleted = tutorials.IsGemTutorialCompleted = true;
+        tutorials.IsRopeBlockersTutorialCompleted = true;
+        return this;
+    }
+
+    /// <summary>Opens a journey step as the start button would: the given one, or else the current one, continued if it was left.</summary>
+    public TestGame OpenLevel(int? level = null, bool withTutorial = false)
+    {
+        if (!withTutorial)
+        {
+            SkipLevelTutorials();
+        }
+
         if (level is { } number)
         {
             SkipToLevel(number);

@@ -9,6 +9,7 @@ using Gridmoor.Game.Gameplay.Core.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
 using Gridmoor.Game.Gameplay.LevelEnd.Installers;
+using Gridmoor.Game.Gameplay.Tutorials.Installers;
 using Gridmoor.Game.Lobby.CalendarBrain.Installers;
 using Gridmoor.Game.Lobby.Shell.Installers;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Installers;
@@ -88,6 +89,7 @@ public sealed class GameModules : IInstaller
         bind.Install<TransitionsGlobalInstaller>();
 
         // Tutorials
+        bind.Install<TutorialsGlobalInstaller>();
 
         // Puzzle event
 

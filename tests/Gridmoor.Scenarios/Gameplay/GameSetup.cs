@@ -29,8 +29,8 @@ internal static class GameSetup
         content?.Invoke(host);
         var game = TestGame.Launch(new TestGameOptions { Content = host, Overrides = bind }).Tap("AcceptAll");
         game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14);
-        var tutorials = game.Get<ITutorialModel>();
-        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = tutorials.IsBlockTutorialCompleted = true;
+        var tutorials = game.SkipLevelTutorials().Get<ITutorialModel>();
+        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
         game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
         return game;
     }

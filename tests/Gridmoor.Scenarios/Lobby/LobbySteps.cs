@@ -11,7 +11,8 @@ namespace Gridmoor.Scenarios.Lobby;
 
 internal static class LobbySteps
 {
-    public static TestGame NewPlayer(TestGameOptions? options = null) => TestGame.Launch(options).Tap("AcceptAll").AtTheMap();
+    public static TestGame NewPlayer(TestGameOptions? options = null) =>
+        TestGame.Launch(options).Tap("AcceptAll").AtTheMap().SkipLevelTutorials();
 
     public static TestGame AtTheMap(this TestGame game) =>
         game.Until(NavigationRoutes.JourneyPopup, seconds: 90).UntilClosed(NavigationRoutes.LobbyLoading);

@@ -58,6 +58,7 @@ public sealed class ScriptPlayer(TestGame game, TextWriter output)
         ["game", var mode, "continue"] => game.OpenGame(Member<GameMode>(mode), isContinue: true),
         ["level"] => game.OpenLevel(),
         ["level", var number] => game.OpenLevel((int)Number(number)),
+        ["level", var number, "tutorial"] => game.OpenLevel((int)Number(number), withTutorial: true),
         ["balance", var games] => Print(new LevelSimulator(game).Report((int)Number(games))),
         ["bot", "win"] => game.Bot.Win(),
         ["bot", "lose"] => game.Bot.Lose(),

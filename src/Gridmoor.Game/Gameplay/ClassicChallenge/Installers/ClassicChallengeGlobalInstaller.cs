@@ -14,7 +14,6 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Presenters;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Views;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Views;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
 using Gridmoor.Game.Gameplay.Core.Flow.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;

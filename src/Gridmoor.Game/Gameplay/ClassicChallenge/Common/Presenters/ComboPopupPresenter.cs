@@ -1,5 +1,5 @@
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Views;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 
 namespace Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
 

@@ -14,11 +14,6 @@ public sealed class MixModeBlocksMatchPresenter(
     BlockInteractionModel blockInteraction,
     GameModeGridModel gridModel) : IDisposable
 {
-    /// <summary>Each third of a line draws one trail, from the first of these positions whose block is leaving.</summary>
-    private static readonly int[][] LineBlockTrailsPriority = [[1, 2, 0], [4, 5, 3], [7, 6, 8]];
-
-    private static readonly int[] SquareBlockTrailsPriority = [4, 1, 7, 3, 5, 0, 2, 6, 8];
-
     private MixModeGameplayView _view = null!;
 
     public void Initialize(MixModeGameplayView view)
@@ -45,34 +40,13 @@ public sealed class MixModeBlocksMatchPresenter(
         }
     }
 
-    private static PolyominoBlockView? FirstLeavingBlock(GridCellView[] group, int[] positions) =>
-        positions.Select(position => group[position].SnapBlock)
-            .OfType<PolyominoBlockView>()
-            .FirstOrDefault(block => block.NumberOfLives < 1);
-
-    private static void SetLineTrails(List<GridCellView[]> lines)
-    {
-        var blocks = lines.SelectMany(line => LineBlockTrailsPriority.Select(third => FirstLeavingBlock(line, third)));
-        foreach (var (index, block) in blocks.OfType<PolyominoBlockView>().Index())
-        {
-            block.IsAnimateTrails = true;
-            block.IsAnimateTrailsToOtherSide = int.IsOddInteger(index);
-        }
-    }
-
     private void DestroyBlocks(CompletedGroups groups, Action completed)
     {
         var blocks = groups.Cells.Select(cell => cell.SnapBlock).OfType<BaseBlockView>().ToList();
         stats.CollectedBlocksCount.Value += blocks.Count(block => block is { ID: BlockTypes.OrdinaryBlock, NumberOfLives: < 1 });
         audio.PlaySound(AudioParams.Match);
 
-        SetLineTrails(groups.Rows);
-        SetLineTrails(groups.Columns);
-        foreach (var square in groups.Squares)
-        {
-            FirstLeavingBlock(square, SquareBlockTrailsPriority)?.IsAnimateTrails = true;
-        }
-
+        ClearTrails.Mark(groups);
         blocks.ForEach(ProcessBlockGoingToDestruction);
         _view.PolyominoesBarView.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares, completed);
         stats.LinesCount.Value += groups.LineCount;

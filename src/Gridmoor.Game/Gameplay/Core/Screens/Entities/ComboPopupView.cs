@@ -1,7 +1,6 @@
 using Gridmoor.Game.Framework.Views;
-using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 
-namespace Gridmoor.Game.Gameplay.ClassicChallenge.Common.Views;
+namespace Gridmoor.Game.Gameplay.Core.Screens.Entities;
 
 /// <summary>The badge of a combo or a streak. It floats over the board, and play goes on under it.</summary>
 public sealed class ComboPopupView : Node, IPopupView

@@ -1,0 +1,128 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.Tutorials.Challenge.Views;
+using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
+using Gridmoor.Game.Gameplay.Tutorials.Journey.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+
+namespace Gridmoor.Scenarios.Gameplay;
+
+public sealed class TutorialScenarios
+{
+    private const int RopeLevel = 16;
+
+    [Theory]
+    [InlineData(1, "block", "42, 33, 24, 15, 0")]
+    [InlineData(2, "score", "126, 108, 81, 45, 0")]
+    [InlineData(3, "gem", "2 2 2, 1 2 2, 1 1 2, 1 1 1, 0 0 0")]
+    public void A_goal_tutorial_counts_its_goal_down_and_then_starts_the_level(int level, string type, string amounts)
+    {
+        using var game = FreshPlayer().OpenLevel(level, withTutorial: true).Wait(1);
+        var view = game.Find<MixModeTutorialView>();
+        string Goals() => string.Join(' ', view.MixModeGoalsView.GameGoals.Select(goal => goal.CurrentAmount));
+        List<string> seen = [Goals()];
+
+        game.Bot.Place(1, 0, 0);
+        PlaySteps(game, 4, () => seen.Add(Goals()));
+        game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive);
+
+        Assert.Equal(amounts, string.Join(", ", seen));
+        Assert.Equal([$"{type} 0"], Reported(game, AnalyticsEvents.TutorialStarted, "type", "Attempt"));
+        Assert.Equal(["1 2", "1 1", "1 1", "1 1"], Reported(game, AnalyticsEvents.TutorialCompleted, "Attempt", "Movements"));
+        Assert.False(game.Get<MixModeModel>().IsTutorialNeeded());
+    }
+
+    [Fact]
+    public void Skipping_during_a_clear_starts_the_level_and_the_tutorial_never_returns()
+    {
+        using var game = FreshPlayer().Tap("Allow").Tap("StartButton").Until(NavigationRoutes.JourneyMixModeTutorialPopup);
+
+        game.Bot.Play(1).Tap("SkipTutorialButton").UntilState(GameplayState.GameActive).Wait(3);
+
+        Assert.Empty(game.Events(AnalyticsEvents.TutorialCompleted));
+        Assert.Single(game.Events(AnalyticsEvents.TutorialSkipped));
+        game.Restart().OpenLevel(withTutorial: true).UntilState(GameplayState.GameActive);
+    }
+
+    [Fact]
+    public void The_rope_hint_leaves_the_tray_in_reach_and_goes_at_the_first_touch()
+    {
+        using var game = FreshPlayer().OpenLevel(RopeLevel, withTutorial: true).Until(NavigationRoutes.RopeBlockersTutorial).Wait(1);
+        var tray = game.Find<PolyominoesBarView>();
+        Assert.NotNull(tray.SortingOrder);
+
+        game.Tap("RopeBlockersTutorialPopupView").UntilClosed(NavigationRoutes.RopeBlockersTutorial);
+
+        Assert.Null(tray.SortingOrder);
+        Assert.False(game.Get<MixModeModel>().IsTutorialNeeded());
+    }
+
+    [Fact]
+    public void The_first_challenge_wears_down_a_block_with_lives()
+    {
+        using var game = FreshPlayer();
+        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
+        var view = game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1)
+            .Find<GameplayChallengeTutorialView>();
+        var centre = view.StandardSquareGridBox.GridCellViews[BoardGeometry.Index(4, 4)];
+        List<(int? Lives, int Points)> seen = [];
+
+        PlaySteps(game, 4, () => seen.Add((centre.SnapBlock?.NumberOfLives, view.CountGoals.Shown)));
+        game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive);
+
+        Assert.Equal([(2, 0), (1, 18), (0, 36), (null, 54)], seen);
+        Assert.True(game.Get<ITutorialModel>().IsChallengeTutorialCompleted);
+    }
+
+    [Fact]
+    public void The_guide_plays_the_classic_steps_and_restart_replays_them()
+    {
+        using var game = TestGame.Start(Preset.FullLobby).Tap("SettingsButton").Tap("GuideButton").Wait(1);
+
+        PlaySteps(game, 3);
+        game.Tap("CompleteTutorialView/RestartButton").Wait(1);
+        PlaySteps(game, 1);
+
+        Assert.Equal(
+            ["1 vertical line", "1 horizontal line", "1 square line", "2 vertical line"],
+            Reported(game, AnalyticsEvents.TutorialCompleted, "Attempt", "Step"));
+    }
+
+    [Fact]
+    public void The_guide_over_a_level_leaves_that_level_as_it_was()
+    {
+        using var game = LobbySteps.NewPlayer().OpenLevel(1).Bot.Play(1).Wait(1);
+        var before = game.Board;
+
+        PlaySteps(game.Tap("SettingsButton").Tap("GuideButton").Wait(1), 4);
+        game.Tap("CompleteTutorialView/RestartButton").Until(NavigationRoutes.ClassicTutorialPopup).Wait(1);
+        game.Tap("SkipTutorialButton").Wait(1);
+
+        Assert.Equal(before, game.Board);
+    }
+
+    private static TestGame FreshPlayer() => TestGame.Launch().Tap("AcceptAll").AtTheMap();
+
+    private static void PlaySteps(TestGame game, int count, Action? afterEach = null)
+    {
+        var completed = 0;
+        game.Find<BoardTutorialView>().OnStepCompleted += () => completed++;
+        foreach (var step in Enumerable.Range(1, count))
+        {
+            game.Bot.Play(1).Until(() => completed == step, what: $"the end of step {step}");
+            afterEach?.Invoke();
+        }
+    }
+
+    private static IEnumerable<string> Reported(TestGame game, string name, params string[] keys) =>
+        game.Events(name).Select(parameters => string.Join(' ', keys.Select(key => parameters![key])));
+}
