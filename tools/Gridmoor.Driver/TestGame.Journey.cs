@@ -15,7 +15,7 @@ public sealed partial class TestGame
         var progress = journey.JourneyProgress with { order = level, numberOfCompletedJourneys = level - 1, gameProgression = default };
         progress.generateLevel.isCompleted = true;
         journey.JourneyProgress = progress;
-        return this;
+        return QuietDailyRewards();
     }
 
     /// <summary>Marks the goal tutorials and the rope hint as seen.</summary>

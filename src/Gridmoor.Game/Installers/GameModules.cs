@@ -11,6 +11,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
 using Gridmoor.Game.Gameplay.LevelEnd.Installers;
 using Gridmoor.Game.Gameplay.Tutorials.Installers;
 using Gridmoor.Game.Lobby.CalendarBrain.Installers;
+using Gridmoor.Game.Lobby.DailyRewards.Installers;
 using Gridmoor.Game.Lobby.Shell.Installers;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Installers;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Installers;
@@ -99,6 +100,7 @@ public sealed class GameModules : IInstaller
         bind.Install<LobbyGlobalInstaller>();
 
         // Daily rewards
+        bind.Install<DailyRewardsGlobalInstaller>();
 
         // Calendar and brain score
         bind.Install<CalendarBrainModelsInstaller>();

@@ -29,7 +29,7 @@ internal static class LobbySteps
             new FeatureRewardDispatcher(game.Journey()).CheckRewards();
         }
 
-        return game;
+        return game.QuietDailyRewards();
     }
 
     /// <summary>Opens the lobby anew as a level does, and returns while the curtain still hides it.</summary>

@@ -1,8 +1,14 @@
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Lobby.DailyRewards.Entities;
 
-public sealed record DailyRewardDto(string ItemId, int Amount, Picture? Icon);
+public sealed record DailyRewardDto(string ItemId, int Amount, Picture? Icon)
+{
+    public bool IsCoins => ItemId == CurrencyItemConstants.CoinItemId;
+
+    public string AmountText => IsCoins ? $"{Amount}" : $"×{Amount}";
+}
 
 /// <summary>One of the day's rewards, with its saved state.</summary>
 public sealed record DailyRewardItemData(

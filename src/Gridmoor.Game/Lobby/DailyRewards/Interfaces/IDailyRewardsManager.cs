@@ -23,7 +23,7 @@ public interface IDailyRewardsManager
     DailyRewardChestData? DailyRewardChestData { get; }
 
     /// <summary>The reward of the claim in progress.</summary>
-    DailyRewardItemData? CurrentDailyReward { get; }
+    DailyRewardDto? CurrentDailyReward { get; }
 
     bool IsFeatureActive { get; }
 
@@ -40,12 +40,17 @@ public interface IDailyRewardsManager
 
     Task HandleAdRewardClickAsync(string itemId, CancellationToken token);
 
+    /// <summary>Opens a chest that was earned but left unopened by a quit.</summary>
+    void TryOpenEarnedChest();
+
+    /// <summary>Saves the chest as claimed and its coins as pending.</summary>
     void SetExtraRewardClaimed();
 
     void ResetRewards();
 
     DailyRewardItemData? GetOrderById(string itemId);
 
+    /// <summary>Credits the pending coins. They stay pending if the wallet refuses them.</summary>
     void AddCoins(bool isExtraReward);
 
     void GrantBooster(DailyRewardDto reward);

@@ -1,0 +1,32 @@
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Store.Entities;
+
+namespace Gridmoor.Game.Lobby.DailyRewards.Models;
+
+public sealed record DailyRewardIconData(string Id, Picture Icon);
+
+/// <summary>The picture of each reward, by its icon id or its item id.</summary>
+public sealed class DailyRewardsIconCollection
+{
+    private readonly DailyRewardIconData[] _dailyRewardIcons =
+    [
+        new(CurrencyItemConstants.CoinItemId, Art.Coin),
+        new("coins_few", Art.CoinsFew),
+        new("coins_stack", Art.CoinsStack),
+        new("coins_pile", Art.CoinsPile),
+        new(KnownBoosters.SingleBlockId, Art.SingleBooster),
+        new(KnownBoosters.SwapId, Art.ShuffleBooster),
+        new(KnownBoosters.TntId, Art.DynamiteBooster),
+    ];
+
+    public Picture? GetDailyRewardIconById(string id)
+    {
+        var icon = Array.Find(_dailyRewardIcons, entry => entry.Id == id)?.Icon;
+        if (icon is null)
+        {
+            Log.Error($"Icon for daily reward with id {id} not found");
+        }
+
+        return icon;
+    }
+}

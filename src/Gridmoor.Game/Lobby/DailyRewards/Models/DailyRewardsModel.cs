@@ -1,0 +1,61 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.DailyRewards.Models;
+
+public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserProfile profile) : IDailyRewardsModel
+{
+    public event Action? OnDailyRewardsDataUpdate;
+
+    public List<DailyRewardItem> DailyRewardItems => [.. collection];
+
+    public IEnumerable<int> ShowPatternOnAppStart => FirstItem?.popUpShownPattern ?? [];
+
+    public float GlobalTimerValue => FirstItem?.resetTimer ?? 0;
+
+    public DailyRewardsData DailyRewardsData => profile.JourneyProgress.dailyRewardsData;
+
+    public int OpenFromLevel => FirstItem?.openFromLevel ?? 0;
+
+    private DailyRewardItem? FirstItem => collection.FirstOrDefault();
+
+    private DailyRewardState[] States => DailyRewardsData.dailyRewardStates ?? [];
+
+    public DailyRewardState GetRewardStateById(string id) => Array.Find(States, state => state.id == id);
+
+    public void UpdateRewardState(DailyRewardState updatedState)
+    {
+        var states = States;
+        var index = Array.FindIndex(states, state => state.id == updatedState.id);
+        SaveStates(index < 0 ? [.. states, updatedState] : [.. states[..index], updatedState, .. states[(index + 1)..]]);
+    }
+
+    public void SetRewardClaimed(string id) =>
+        UpdateRewardState(GetRewardStateById(id) with { id = id, isActive = false, isClaimed = true });
+
+    public void ResetAllRewardStates()
+    {
+        if (States.Length > 0)
+        {
+            SaveStates([.. States.Select(state => new DailyRewardState { id = state.id })]);
+        }
+    }
+
+    public void UpdateCurrentShowIndex(int index) => profile.ChangeDailyRewards(data => data with { currentShowIndex = index });
+
+    public void SetShowIndexNeedBeReset(bool isResetIndexNeed) =>
+        profile.ChangeDailyRewards(data => data with { isShowIndexNeedBeReset = isResetIndexNeed });
+
+    public void SetPopupShowed(bool popupShowed) => profile.ChangeDailyRewards(data => data with { isPopupShowed = popupShowed });
+
+    public void SetPendingCoinsReward(int order, int amount, bool isPending) =>
+        profile.ChangeDailyRewards(data => data with { pendingCoinReward = new() { order = order, amount = amount, isPending = isPending } });
+
+    private void SaveStates(DailyRewardState[] states)
+    {
+        profile.ChangeDailyRewards(data => data with { dailyRewardStates = states });
+        OnDailyRewardsDataUpdate?.Invoke();
+    }
+}

@@ -1,0 +1,330 @@
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.ItemStates.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Models;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Game.Lobby.DailyRewards.Services;
+
+/// <remarks>
+/// The frame that saves a claim also grants its booster or saves its coins as pending, so no quit can lose or repeat a reward.
+/// </remarks>
+public sealed class DailyRewardsManager(
+    IDailyRewardsModel model,
+    INavigation navigation,
+    DailyRewardsPopupScheduler scheduler,
+    DailyRewardsTimerHandler timers,
+    IJourneyModel journey,
+    IDailyRewardsAnalyticsService rewardAnalytics,
+    ICurrencyManager currency,
+    IOfflineService offline,
+    IAdRewardedController ads,
+    IBoostersModel boosters,
+    IAnalytics analytics,
+    DailyRewardsIconCollection icons) : IDailyRewardsManager, IDisposable
+{
+    private const string Coins = CurrencyItemConstants.CoinItemId;
+    private const int DelayBeforeAdMilliseconds = 1000;
+
+    private readonly List<DailyRewardItemData> _items = [];
+    private bool _isInitialized;
+    private bool _isFreeClaim;
+
+    public event Action<int>? OnNextRewardActiveStateChanged;
+
+    public event Action<int>? OnLastDailyRewardClaimed;
+
+    public event Action<string>? OnAdRewardClaimed;
+
+    public event Action? OnExtraRewardClaimed;
+
+    public event Action? OnRewardsReset;
+
+    public event Action? OnPopupClosed;
+
+    public IReadOnlyList<DailyRewardItemData> DailyRewardItemsData => _items;
+
+    public DailyRewardChestData? DailyRewardChestData { get; private set; }
+
+    public DailyRewardDto? CurrentDailyReward { get; private set; }
+
+    public bool IsFeatureActive => model.OpenFromLevel != 0 && journey.CurrentLevel >= model.OpenFromLevel;
+
+    public bool IsExtraRewardActive => DailyRewardChestData is { Rewards.Length: > 0 };
+
+    private bool IsChestWaiting => DailyRewardChestData is { Rewards.Length: > 0, IsClaimed: false };
+
+    private PendingCoinReward PendingCoins => model.DailyRewardsData.pendingCoinReward;
+
+    public void Initialize()
+    {
+        if (_isInitialized || !IsFeatureActive)
+        {
+            return;
+        }
+
+        _isInitialized = true;
+        if (timers.IsGlobalTimerCompleted)
+        {
+            if (timers.GlobalTimerIsRunning)
+            {
+                model.SetShowIndexNeedBeReset(true);
+            }
+
+            model.ResetAllRewardStates();
+            timers.SetGlobalTimerIsRunning(false);
+        }
+
+        scheduler.Initialize();
+        model.OnDailyRewardsDataUpdate += BuildRecords;
+        if (TryCreditPendingCoins(out var recovered))
+        {
+            rewardAnalytics.SendCoinsReceivedEvent(recovered.amount, recovered.order);
+        }
+
+        BuildRecords();
+        timers.Initialize(_items);
+    }
+
+    public void Dispose()
+    {
+        scheduler.Dispose();
+        model.OnDailyRewardsDataUpdate -= BuildRecords;
+    }
+
+    public void TryShowPopup(bool isWin)
+    {
+        if (IsFeatureActive && !offline.IsOffline && _items.Any(item => item is { CanClaimByAd: true, IsClaimed: false }))
+        {
+            scheduler.TryShowPopup(isWin);
+        }
+    }
+
+    public void OpenDailyRewardPopup()
+    {
+        navigation.Navigate(NavigationRoutes.DailyRewardPopup).Forget();
+        rewardAnalytics.SendPopupShowEvent(DailyRewardPopupShowReason.TapOnLobbyIcon);
+    }
+
+    public void HandleFreeClaimClick(string itemId)
+    {
+        if (FindClaimable(itemId) is not { Rewards: [var reward, ..] } item)
+        {
+            return;
+        }
+
+        rewardAnalytics.AddDailyRewardsCollectedProperty();
+        var earnsChest = SaveClaim(item);
+        if (!reward.IsCoins)
+        {
+            rewardAnalytics.SendBoosterReceiveEvent(reward, item);
+        }
+
+        _isFreeClaim = true;
+        AwardAsync(reward, item.Order, earnsChest).Forget();
+    }
+
+    public async Task HandleAdRewardClickAsync(string itemId, CancellationToken token)
+    {
+        if (FindClaimable(itemId) is not { Rewards: [var reward, ..] } item || !await WatchAdAsync(reward, item.Order, token))
+        {
+            return;
+        }
+
+        _isFreeClaim = false;
+        OnAdRewardClaimed?.Invoke(item.Id);
+        var earnsChest = SaveClaim(item);
+        if (reward.ItemId.Contains(KnownBoosters.BoosterPrefix, StringComparison.Ordinal))
+        {
+            rewardAnalytics.SetBoosterBalanceUserProperty(reward);
+        }
+
+        rewardAnalytics.AddDailyRewardsCollectedProperty();
+        await AwardAsync(reward, item.Order, earnsChest);
+    }
+
+    public void TryOpenEarnedChest()
+    {
+        if (IsChestWaiting && _items.Count > 0 && _items.All(item => item.IsClaimed))
+        {
+            OpenChestAsync().Forget();
+        }
+    }
+
+    public void SetExtraRewardClaimed()
+    {
+        if (DailyRewardChestData is not { } chest)
+        {
+            return;
+        }
+
+        // After a reset during the last reward's popup, the mark would use up the new cycle's chest.
+        if (_items is [.., { IsClaimed: true }])
+        {
+            model.SetRewardClaimed(chest.Id);
+        }
+
+        if (chest.Rewards.FirstOrDefault(reward => reward.IsCoins) is { Amount: > 0 } coins)
+        {
+            AddPendingCoins(DailyRewardsConstants.ExtraRewardOrder, coins.Amount);
+        }
+    }
+
+    public void ResetRewards()
+    {
+        model.SetShowIndexNeedBeReset(true);
+        model.ResetAllRewardStates();
+        OnRewardsReset?.Invoke();
+    }
+
+    public DailyRewardItemData? GetOrderById(string itemId) => _items.Find(item => item.Id == itemId);
+
+    public void AddCoins(bool isExtraReward)
+    {
+        if (!TryCreditPendingCoins(out var credited))
+        {
+            return;
+        }
+
+        if (isExtraReward)
+        {
+            rewardAnalytics.SendExtraCoinsReceivedEvent(credited.amount);
+        }
+        else if (_isFreeClaim)
+        {
+            rewardAnalytics.SendCoinsReceivedEvent(credited.amount, credited.order);
+        }
+    }
+
+    public void GrantBooster(DailyRewardDto reward) =>
+        boosters.GiveBooster(reward.ItemId, reward.Amount, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.AdReward);
+
+    public void TriggerClosePopupEvent() => OnPopupClosed?.Invoke();
+
+    private void BuildRecords()
+    {
+        _items.Clear();
+        foreach (var item in model.DailyRewardItems)
+        {
+            var state = model.GetRewardStateById(item.id);
+            DailyRewardDto[] rewards = [.. item.rewards.Select(ToDto)];
+            if (item.type == DailyRewardsConstants.ExtraType)
+            {
+                DailyRewardChestData = new DailyRewardChestData(item.id, state.isClaimed, rewards);
+                continue;
+            }
+
+            var isActive = item.order == DailyRewardsConstants.FirstRewardOrder || state.isActive;
+            var isByAd = item.type == DailyRewardsConstants.AdType;
+            _items.Add(new DailyRewardItemData(
+                item.id, isActive, item.order, isByAd, state.isClaimed, item.timer, state.timerIsRunning, state.timerStartDate, rewards));
+        }
+    }
+
+    private DailyRewardDto ToDto(KXDailyReward reward) =>
+        new(reward.itemId, reward.amount, icons.GetDailyRewardIconById(string.IsNullOrEmpty(reward.iconId) ? reward.itemId : reward.iconId));
+
+    private DailyRewardItemData? FindClaimable(string itemId)
+    {
+        var item = GetOrderById(itemId);
+        if (item is not { Rewards.Length: > 0 })
+        {
+            Log.Error(item is null ? $"Reward data with id {itemId} is absent" : $"Reward is absent in {itemId}");
+            return null;
+        }
+
+        return item;
+    }
+
+    private async Task<bool> WatchAdAsync(DailyRewardDto reward, int order, CancellationToken token)
+    {
+        if (!await Wait.Milliseconds(DelayBeforeAdMilliseconds, token).Quietly())
+        {
+            return false;
+        }
+
+        using var ad = new AdState(reward.ItemId, ads, reward.Amount, analytics);
+        var parameters = rewardAnalytics.GetRewardedAdParameters(reward.Amount, reward.ItemId);
+        return (await ad.ActivateItemStateAsync(DailyRewardsConstants.SourceOf(order), parameters, token)).IsSuccess;
+    }
+
+    /// <summary>True when this claim earns the chest.</summary>
+    private bool SaveClaim(DailyRewardItemData item)
+    {
+        var earnsChest = IsChestWaiting && item.Id == _items[^1].Id;
+        if (earnsChest)
+        {
+            OnLastDailyRewardClaimed?.Invoke(item.Order);
+        }
+
+        model.SetRewardClaimed(item.Id);
+        return earnsChest;
+    }
+
+    private async Task AwardAsync(DailyRewardDto reward, int order, bool earnsChest)
+    {
+        CurrentDailyReward = reward;
+        var next = _items.Find(item => item.Order == order + 1 && !item.IsClaimed);
+        if (next is not null)
+        {
+            model.UpdateRewardState(new DailyRewardState { id = next.Id, isActive = true });
+        }
+
+        if (reward.IsCoins)
+        {
+            AddPendingCoins(order, reward.Amount);
+            await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardCoinsPopup);
+        }
+        else
+        {
+            GrantBooster(reward);
+            await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardBoosterPopup);
+        }
+
+        // A reset during the popup has locked the next reward again.
+        if (next is not null && GetOrderById(next.Id) is { IsActive: true })
+        {
+            OnNextRewardActiveStateChanged?.Invoke(order);
+        }
+
+        if (earnsChest)
+        {
+            await OpenChestAsync();
+        }
+    }
+
+    private async Task OpenChestAsync()
+    {
+        await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardChestFlyPopup);
+        if (!IsChestWaiting)
+        {
+            OnExtraRewardClaimed?.Invoke();
+        }
+    }
+
+    /// <summary>Coins that the wallet refused earlier stay owed.</summary>
+    private void AddPendingCoins(int order, int amount) =>
+        model.SetPendingCoinsReward(order, amount + (PendingCoins.isPending ? PendingCoins.amount : 0), isPending: true);
+
+    private bool TryCreditPendingCoins(out PendingCoinReward coins)
+    {
+        coins = PendingCoins;
+        if (!coins.isPending || !currency.TryAdd(Coins, coins.amount, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward))
+        {
+            return false;
+        }
+
+        model.SetPendingCoinsReward(0, 0, isPending: false);
+        return true;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Models;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.DailyRewards.Services;
+
+/// <summary>The reset timer, which starts at a cycle's first claim, and the timers after which free rewards come back.</summary>
+public sealed class DailyRewardsTimerHandler(
+    IUnbiasedTime time,
+    IUserProfile profile,
+    IDailyRewardsModel model,
+    ICoroutineProvider coroutines)
+{
+    private readonly List<DailyRewardItemView> _running = [];
+    private IReadOnlyList<DailyRewardItemData> _items = [];
+    private Routine? _rewardsRoutine;
+    private Routine? _resetRoutine;
+
+    public event Action? OnGlobalTimerLaunched;
+
+    public event Action? OnRewardTimerLaunched;
+
+    public DateTime TimerStartDate => model.DailyRewardsData.timerStartDate;
+
+    public bool GlobalTimerIsRunning => model.DailyRewardsData.timerIsRunning;
+
+    public DateTime PopupLastShowDate => model.DailyRewardsData.popupLastShowDate;
+
+    /// <summary>Also true when the timer never ran.</summary>
+    public bool IsGlobalTimerCompleted => time.UtcNow >= TimerStartDate.AddSeconds(model.GlobalTimerValue);
+
+    public bool IsNextDay => time.UtcNow.Date > PopupLastShowDate;
+
+    /// <summary>Whole days are not shown.</summary>
+    public static string FormatTime(double seconds) => TimeSpan.FromSeconds(seconds).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+    public static float CalculateRemainingTime(DailyRewardItemData item, DateTime utcNow) => Left(item.Timer, item.TimerStartDate, utcNow);
+
+    /// <summary>Counts down on frame time and reports the text whenever it changes. With no time to count it ends at once.</summary>
+    public static async Task CountDownAsync(double seconds, Action<string> progress, CancellationToken token)
+    {
+        for (var shown = -1; seconds > 0; seconds -= Time.Delta)
+        {
+            if (shown != (int)seconds)
+            {
+                shown = (int)seconds;
+                progress(FormatTime(shown));
+            }
+
+            await Wait.NextFrame(token);
+        }
+    }
+
+    public void Initialize(IReadOnlyList<DailyRewardItemData> items) => _items = items;
+
+    public float GetRemainingResetTime() => Left(model.GlobalTimerValue, TimerStartDate, time.UtcNow);
+
+    public float GetRemainingRewardTime() =>
+        _items.Where(item => item.TimerIsRunning).Select(item => CalculateRemainingTime(item, time.UtcNow)).DefaultIfEmpty().Min();
+
+    public float GetSmallestTimerValue() => Math.Min(GetRemainingResetTime(), GetRemainingRewardTime());
+
+    /// <summary>A timer that has run out stays saved as running until the next claim or reset.</summary>
+    public bool IsCounting(DailyRewardItemData item) => item.TimerIsRunning && CalculateRemainingTime(item, time.UtcNow) > 0;
+
+    /// <summary>Starts the reset timer unless it runs already, and counts it down.</summary>
+    public void LaunchGlobalTimer(Action<string> progress, Action completed)
+    {
+        coroutines.StopCoroutine(_resetRoutine);
+        var seconds = GetInitialGlobalTimerValue();
+        _resetRoutine = coroutines.StartCoroutine(async token =>
+        {
+            await CountDownAsync(seconds, progress, token);
+            ResetTimer();
+            completed();
+        });
+    }
+
+    public void SetGlobalTimerIsRunning(bool isRunning) => profile.ChangeDailyRewards(data => data with { timerIsRunning = isRunning });
+
+    public void SetPopupLastShowDate() => profile.ChangeDailyRewards(data => data with { popupLastShowDate = time.UtcNow.Date });
+
+    /// <summary>Starts and saves the timer of a free reward that has just been claimed.</summary>
+    public void AddRewardToActive(DailyRewardItemView view)
+    {
+        if (_running.Contains(view))
+        {
+            return;
+        }
+
+        var now = time.UtcNow;
+        view.ViewDto = view.ViewDto with { TimerIsRunning = true, TimerStartDate = now };
+        model.UpdateRewardState(new() { id = view.ViewDto.Id, isClaimed = true, timerStartDate = now, timerIsRunning = true });
+        OnRewardTimerLaunched?.Invoke();
+        view.SetClaimedState();
+        _running.Add(view);
+    }
+
+    /// <summary>Takes over the cards whose timers run.</summary>
+    public void SetActiveRewards(IReadOnlyDictionary<int, DailyRewardItemView> views)
+    {
+        ResetRewardTimers();
+        _running.AddRange(views.Values.Where(view => view.ViewDto.TimerIsRunning));
+        _running.ForEach(view => view.SetClaimedState());
+        RunRewardsTimers();
+    }
+
+    public void RunRewardsTimers()
+    {
+        coroutines.StopCoroutine(_rewardsRoutine);
+        _rewardsRoutine = coroutines.StartCoroutine(CountRewardsAsync);
+    }
+
+    public void ResetRewardTimers() => _running.Clear();
+
+    public void StopAllTimers()
+    {
+        coroutines.StopCoroutine(_resetRoutine);
+        coroutines.StopCoroutine(_rewardsRoutine);
+    }
+
+    private static float Left(float seconds, DateTime start, DateTime now) => (float)Math.Max(0, seconds - (now - start).TotalSeconds);
+
+    private float GetInitialGlobalTimerValue()
+    {
+        if (GlobalTimerIsRunning)
+        {
+            return GetRemainingResetTime();
+        }
+
+        StartTimer();
+        return model.GlobalTimerValue;
+    }
+
+    private void StartTimer()
+    {
+        profile.ChangeDailyRewards(data => data with { timerStartDate = time.UtcNow, timerIsRunning = true });
+        OnGlobalTimerLaunched?.Invoke();
+    }
+
+    private void ResetTimer() => profile.ChangeDailyRewards(data => data with { timerStartDate = default, timerIsRunning = false });
+
+    private async Task CountRewardsAsync(CancellationToken token)
+    {
+        while (_running.Count > 0)
+        {
+            foreach (var view in _running.ToArray())
+            {
+                var remaining = CalculateRemainingTime(view.ViewDto, time.UtcNow);
+                view.SetTimer(remaining);
+                if (remaining <= 0)
+                {
+                    view.ViewDto = view.ViewDto with { IsActive = false, TimerIsRunning = false };
+                    view.SetUnclaimedState();
+                    _running.Remove(view);
+                }
+            }
+
+            await Wait.Seconds(1, token);
+        }
+    }
+}

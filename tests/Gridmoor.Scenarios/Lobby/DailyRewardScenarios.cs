@@ -1,0 +1,133 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Scenarios.Lobby;
+
+public sealed class DailyRewardScenarios
+{
+    private const string Widget = nameof(DailyRewardChestWidgetView);
+    private const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
+    private const int OpeningLevel = 5;
+
+    private static readonly Route Popup = NavigationRoutes.DailyRewardPopup;
+
+    private static readonly Route[] Awards =
+        [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
+
+    [Fact]
+    public void Each_card_pays_once_in_order_and_then_the_chest()
+    {
+        using var game = AtThePopup();
+        var start = Coins(game);
+        int[] coinsAfter = [25, 65, 65, 125, 225];
+
+        for (var order = 1; order <= coinsAfter.Length; order++)
+        {
+            Assert.Equal($"reward_{order}", game.FindAll<DailyRewardItemView>().Single(card => card.ClaimButton.Active).Name);
+            Claim(game, order);
+            Assert.Equal(start + coinsAfter[order - 1], Coins(game));
+        }
+
+        Assert.Equal([2, 2, 1], Boosters(game));
+        Assert.False(game.Find<DailyRewardProgressBarView>().ChestButton.Interactable);
+        Assert.Single(game.Events("daily reward popup opened"));
+        Assert.Equal(2, game.Events("coins received").Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    public void Claimed_coins_are_paid_once_whether_killed_before_or_after_they_land(int frames)
+    {
+        using var game = AtThePopup();
+        var start = Coins(game);
+
+        game.Tap("reward_1/ClaimButton").Step(frames);
+        Assert.Equal(frames == 0 ? start : start + 25, Coins(game));
+
+        Assert.Equal(start + 25, Coins(game.Relaunch(kill: true).AtTheMap()));
+    }
+
+    [Fact]
+    public void The_last_booster_and_the_chest_survive_kills()
+    {
+        using var game = AtThePopup();
+        Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
+        var start = Coins(game);
+
+        game.Tap("reward_5/ClaimButton").Until(() => game.Get<IDailyRewardsModel>().GetRewardStateById("reward_5").isClaimed);
+        game.Relaunch(kill: true).AtTheMap().Tap(Widget).Until(NavigationRoutes.DailyRewardChestFlyPopup);
+        game.Relaunch(kill: true).AtTheMap().Tap(Widget).Wait(8);
+
+        Assert.Equal(start + 100, Coins(game));
+        Assert.Equal([2, 2, 1], Boosters(game));
+    }
+
+    [Fact]
+    public void A_skipped_ad_pays_nothing_and_can_be_tried_again()
+    {
+        using var game = Claim(AtThePopup(), 1);
+        var start = Coins(game);
+
+        game.Tap("reward_2/ClaimButton").Tap("HouseAdView/CloseButton").Wait(5);
+        Assert.Equal(start, Coins(game));
+
+        Assert.Equal(start + 40, Coins(Claim(game, 2)));
+    }
+
+    [Theory]
+    [InlineData(3, false, "reward_3")]
+    [InlineData(5, true, "reward_1 reward_3")]
+    [InlineData(25, false, "reward_1")]
+    [InlineData(25, true, "reward_1")]
+    public void The_free_reward_comes_back_in_hours_and_all_start_over_in_a_day(int hours, bool restarts, string claimable)
+    {
+        using var game = Claim(Claim(AtThePopup(), 1), 2).Tap(Close);
+        var later = TimeSpan.FromHours(hours);
+
+        (restarts ? game.Relaunch(later: later).AtTheMap() : game.Blur().Skip(later).Focus()).Wait(1).Tap(Widget).Until(Popup).Wait(2);
+
+        var cards = game.FindAll<DailyRewardItemView>().Where(card => card.ClaimButton.Active);
+        Assert.Equal(claimable, string.Join(' ', cards.Select(card => card.Name).Order()));
+    }
+
+    [Fact]
+    public void The_popup_does_not_follow_the_player_into_a_level()
+    {
+        using var game = BeforeTheLobby().ComeBack(isWin: true);
+
+        game.Get<ISceneNavigationService>().StartGameplayScene(
+            new Dictionary<string, object?> { [NavigationParams.TransitionTo] = GameMode.Classic });
+
+        Assert.DoesNotContain(Popup, game.Wait(6).OpenedRoutes);
+    }
+
+    private static TestGame BeforeTheLobby()
+    {
+        var game = LobbySteps.NewPlayer().SkipToLevel(OpeningLevel);
+        game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
+        return game;
+    }
+
+    private static TestGame AtThePopup() => BeforeTheLobby().ComeBack(isWin: false).Until(Popup).UntilCurtainIsUp();
+
+    private static TestGame Claim(TestGame game, int order)
+    {
+        var opened = game.OpenedRoutes.Count;
+        game.Tap($"reward_{order}/ClaimButton").Until(() => game.OpenedRoutes.Count > opened);
+        return game.Until(() => !Awards.Any(game.Get<INavigation>().IsOpen)).Wait(1);
+    }
+
+    private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId);
+
+    private static int[] Boosters(TestGame game) =>
+        [.. new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId }.Select(game.Get<IBoostersModel>().GetBoosterCount)];
+}
