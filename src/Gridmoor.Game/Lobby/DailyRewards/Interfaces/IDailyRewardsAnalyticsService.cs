@@ -3,7 +3,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Entities;
 
 namespace Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 
-/// <summary>The events, user properties and ad parameters of the daily rewards. Every balance in them is the one after the reward.</summary>
+/// <summary>The events, user properties and ad parameters of the daily rewards. Balances are those after the reward.</summary>
 public interface IDailyRewardsAnalyticsService
 {
     void SendPopupShowEvent(DailyRewardPopupShowReason reason);

@@ -51,7 +51,8 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
     public void SetPopupShowed(bool popupShowed) => profile.ChangeDailyRewards(data => data with { isPopupShowed = popupShowed });
 
     public void SetPendingCoinsReward(int order, int amount, bool isPending) =>
-        profile.ChangeDailyRewards(data => data with { pendingCoinReward = new() { order = order, amount = amount, isPending = isPending } });
+        profile.ChangeDailyRewards(data =>
+            data with { pendingCoinReward = new() { order = order, amount = amount, isPending = isPending } });
 
     private void SaveStates(DailyRewardState[] states)
     {

@@ -6,7 +6,7 @@ using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Game.Lobby.DailyRewards.Presenters;
 
-/// <summary>Flies a reward's coins into the wallet, which is lifted above the popups meanwhile, and credits them as the first lands.</summary>
+/// <summary>Lifts the wallet above the popups, flies a reward's coins into it and credits them as the first lands.</summary>
 public sealed class DailyRewardCoinsFlight(IDailyRewardsManager manager, IWalletViewManager wallet, IAudioManager audio)
 {
     public async Task PlayAsync(DailyRewardCoinsFlyView view, bool isChest)

@@ -232,7 +232,7 @@ public sealed class DailyRewardsManager(
     }
 
     private DailyRewardDto ToDto(KXDailyReward reward) =>
-        new(reward.itemId, reward.amount, icons.GetDailyRewardIconById(string.IsNullOrEmpty(reward.iconId) ? reward.itemId : reward.iconId));
+        new(reward.itemId, reward.amount, icons.GetDailyRewardIconById(reward.iconId is null or "" ? reward.itemId : reward.iconId));
 
     private DailyRewardItemData? FindClaimable(string itemId)
     {
