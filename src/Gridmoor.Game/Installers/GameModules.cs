@@ -88,6 +88,7 @@ public sealed class GameModules : IInstaller
 
         // Level end
         bind.Install<TransitionsGlobalInstaller>();
+        bind.Install<WinScreenMultiplierModuleGlobalInstaller>();
 
         // Tutorials
         bind.Install<TutorialsGlobalInstaller>();

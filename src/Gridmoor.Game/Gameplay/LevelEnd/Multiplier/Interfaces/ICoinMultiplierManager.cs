@@ -43,4 +43,7 @@ public interface ICoinMultiplierManager
     bool TryShowPendingWinScreenAsync();
 
     void ShowCoinRewardTransitionPopup();
+
+    /// <summary>Opens the coin reward popup at once, past the queue.</summary>
+    void TriggerFlyCoinsInLobby();
 }

@@ -1,0 +1,132 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Info.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
+using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
+using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Platform.Ads;
+using Gridmoor.Platform.Ads.Views;
+
+namespace Gridmoor.Scenarios.Gameplay;
+
+public sealed class LevelEndScenarios
+{
+    private const int Level = 4;
+    private const int QuickRecipe = 2;
+    private const int StartBalance = 300;
+
+    [Theory]
+    [InlineData("claim", 20)]
+    [InlineData("watch", 60)]
+    [InlineData("close the ad", 20)]
+    [InlineData("broken ad", 20)]
+    [InlineData("no ad", 20)]
+    public void A_win_pays_its_coins_once(string course, int coins)
+    {
+        using var game = Start(hasAds: course != "no ad").AllowErrors("out of order").Bot.Win();
+
+        Choose(game, course);
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        Assert.Equal(coins, Earned(game));
+        Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
+    [Theory]
+    [InlineData("claim", 20)]
+    [InlineData("watch", 60)]
+    [InlineData("no ad", 20)]
+    public void An_offer_left_open_comes_back_in_the_lobby(string course, int coins)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+
+        if (course == "no ad")
+        {
+            game.Relaunch(kill: true).Get<AdFaults>().NoFill = true;
+            game.Until(NavigationRoutes.LobbyCoinRewardTransitionPopup);
+        }
+        else
+        {
+            game.Open(NavigationRoutes.LobbyScene).Until(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+        }
+
+        Choose(game, course);
+
+        Assert.Equal(coins, Earned(game.Wait(15)));
+        Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
+    [Fact]
+    public void A_multiplied_reward_that_never_saw_the_lobby_is_paid_at_the_next_win()
+    {
+        using var game = Start();
+        game.Get<ICoinMultiplierManager>().SetPendingMultiplierReward(60);
+
+        game.Bot.Win().Tap("ClaimButton").Until(NavigationRoutes.LobbyScene).Wait(5);
+
+        Assert.Equal(60 + 20, Earned(game));
+    }
+
+    [Fact]
+    public void A_hard_win_has_its_title_before_the_streak_and_the_coins()
+    {
+        using var game = Start(difficulty: GameDifficultiesNames.Hard).Bot.Win().Until(NavigationRoutes.HardLevelResultTransitionPopup);
+
+        Assert.Equal("Hard level beaten!", game.Wait(2).TextOf("ResultText"));
+        Assert.False(game.Sees(nameof(StreakTransitionView)) || game.Sees(nameof(FeatureProgressView)));
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup);
+        Assert.True(game.Sees(nameof(StreakTransitionView)) && game.Sees(nameof(FeatureProgressView)));
+        game.Tap("ClaimButton").Until(NavigationRoutes.LobbyScene);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/rules", true)]
+    [InlineData("mailto:owl@example.org", false)]
+    [InlineData("file:///notes.txt", false)]
+    public void A_link_in_a_text_opens_only_a_web_address(string link, bool opens)
+    {
+        using var game = GameSetup.Start();
+        var text = game.Loop.Stage.Overlay.Add(new ClickableTextView(game.Get<IApplication>()));
+        bool? wasFirst = null;
+        text.OnTextClicked += isFirst => wasFirst = isFirst;
+        text.SetClickableText($"<link={link}>Rules</link>");
+
+        game.Step().Tap(text.WorldPosition);
+
+        Assert.True(wasFirst);
+        Assert.Equal(opens, game.Shell.OpenedLinks.Count > 0);
+    }
+
+    private static TestGame Start(bool hasAds = true, string difficulty = "") =>
+        GameSetup.Start(
+                bind: bind => bind.Instance(new AdFaults { NoFill = !hasAds }),
+                content: content => content
+                    .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
+                    .Edit<JourneyLevelsCollection>(steps =>
+                    {
+                        var step = steps.Items[Level - 1];
+                        (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], difficulty, [3, 3, 3, 3, 3, 3, 3]);
+                    }))
+            .OpenLevel(Level);
+
+    private static void Choose(TestGame game, string course)
+    {
+        game.Get<AdFaults>().DisplayFailure = course == "broken ad";
+        if (course != "no ad")
+        {
+            game.Tap(course == "claim" ? "ClaimButton" : "RewardAdClaimButton");
+        }
+
+        if (course == "close the ad")
+        {
+            game.Tap($"{nameof(HouseAdView)}/CloseButton");
+        }
+    }
+
+    private static int Earned(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId) - StartBalance;
+}
