@@ -13,9 +13,9 @@ public abstract class CoinPopupView : PopupView
     private const float EndScaleValue = 0.3f;
     private const float FootY = -700;
 
-    private static readonly (float X, float Y)[] Heap = [(0, 70), (-80, 20), (80, 20), (-42, -42), (42, -42)];
+    private static readonly (float X, float Y)[] Heap = [(0, 90), (-110, 30), (110, 30), (-60, -50), (60, -50)];
 
-    private readonly Sprite[] _coins = [.. Heap.Select(spot => Kit.Image(Art.Coin, 140).At(spot.X, spot.Y).Faded(0))];
+    private readonly Sprite[] _coins = [.. Heap.Select(spot => Kit.Image(Art.Coin, 190).At(spot.X, spot.Y).Faded(0))];
     private readonly Label _pendingRewardText = Kit.Headline("", 110).AtMost(1100, 260).At(0, 540);
 
     protected CoinPopupView(bool isInLobby)
