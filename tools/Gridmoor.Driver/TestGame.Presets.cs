@@ -1,3 +1,4 @@
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Review;
@@ -24,6 +25,7 @@ public sealed partial class TestGame
             wasShowedShapeTutorial = true,
             wasShowedRopeBlockersTutorial = true,
         };
+        profile.TourneyData = profile.TourneyData with { wasShowedTutorial = preset.Level >= Get<GameSettings>().tournamentOpenFromLevel };
         Get<IPreferences>().SetInt(LocalReviewClient.RatingKey, 5);
         return Restart();
     }

@@ -16,6 +16,7 @@ using Gridmoor.Game.Lobby.Shell.Installers;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Installers;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Installers;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Installers;
+using Gridmoor.Game.Lobby.Tournaments.Installers;
 using Gridmoor.Game.Profile.Installers;
 using Gridmoor.Game.Startup.Installers;
 using Gridmoor.Game.Store.Currency.Installers;
@@ -108,6 +109,7 @@ public sealed class GameModules : IInstaller
 
         // Tournaments
         bind.Install<PlayerActivityInstaller>();
+        bind.Install<TournamentsGlobalInstaller>();
 
         // Developer tools
 

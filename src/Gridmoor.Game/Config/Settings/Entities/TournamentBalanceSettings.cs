@@ -2,7 +2,7 @@ using Gridmoor.Game.Config.Documents.Entities;
 
 namespace Gridmoor.Game.Config.Settings.Entities;
 
-/// <summary>The choices of how many opponents a tournament starts with, and of their starting points.</summary>
+/// <summary>The fewest and most opponents that a tournament starts with, and their least and most starting points.</summary>
 public sealed class TournamentBalanceSettings : ConfigurationSettings
 {
     [FieldNumber(1)] public int[] startBotCount = [];

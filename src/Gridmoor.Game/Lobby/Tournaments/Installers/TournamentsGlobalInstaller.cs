@@ -1,0 +1,39 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Activity.Services;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Lobby.Tournaments.Services;
+
+namespace Gridmoor.Game.Lobby.Tournaments.Installers;
+
+public sealed class TournamentsGlobalInstaller : GlobalInstallerBase<TournamentsGlobalInstaller, TournamentsInstaller>
+{
+    protected override string SubContainerName => "Tournaments";
+
+    protected override void InstallBindings(Binder app, Binder module)
+    {
+        app.Single<IPlayerActivityService, PlayerActivityService>();
+        app.Single<ITournamentTable, TournamentTable>();
+        module.Export<ITournamentModel>();
+        module.Export<ITournamentPlayerModel>();
+        module.Export<ITournamentPlanner>();
+        module.Export<ITourneyCalculationPlaceService>();
+        module.Export<ITournamentWidgetPresenter>();
+
+        module.BindRoute<LeaderBoardPopupPresenter>(NavigationRoutes.LeaderBoardPopup);
+        module.BindRoute<CongratsTournamentPopupPresenter>(NavigationRoutes.CongratsTournamentPopup);
+        module.BindRoute<NicknamePopupPresenter>(NavigationRoutes.NicknamePopup);
+        module.BindRoute<InfoLeaderBoardPopupPresenter>(NavigationRoutes.InfoLeaderBoardPopup);
+        module.BindRoute<ExtendedInfoLeaderBoardPopupPresenter>(NavigationRoutes.ExtendedInfoLeaderBoardPopup);
+
+        module.Template<LeaderBoardPopupView>(LeaderBoardPopupPresenter.ViewKey);
+        module.Template<CongratsTournamentPopupView>(CongratsTournamentPopupPresenter.ViewKey);
+        module.Template<NicknamePopupView>(NicknamePopupPresenter.ViewKey);
+        module.Template<InfoLeaderBoardPopupView>(InfoLeaderBoardPopupPresenter.ViewKey);
+        module.Template<InfoLeaderBoardPopupView>(ExtendedInfoLeaderBoardPopupPresenter.ViewKey);
+    }
+}

@@ -1,0 +1,51 @@
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.Shell.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Lobby.Tournaments.Services;
+
+namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+
+/// <summary>Hands out the medal, flies it to the awards tab, and schedules the next tournament.</summary>
+public sealed class CongratsTournamentPopupPresenter(
+    IPopupsViewsSpawner spawner,
+    ITournamentPlanner planner,
+    Standings standings,
+    IAudioManager audio,
+    LobbyModel lobby) : PopupPresenter<CongratsTournamentPopupView>(spawner)
+{
+    public const string ViewKey = "Popups/LeaderBoardPopup/TopPlacesCongratsPopup";
+
+    /// <summary>The route parameter that closes the leaderboard behind this popup.</summary>
+    public const string CloseAction = "CloseAction";
+
+    protected override string PopupViewPrefabKey => ViewKey;
+
+    protected override void AfterSpawn()
+    {
+        PopupView.Podium.Show(standings.Table(planner.GetCurrentTournament()?.Participants ?? []));
+        var place = standings.Player.Place;
+        audio.PlaySound(place switch
+        {
+            1 => "Audio/Tourney/tournament-medal-1",
+            2 => "Audio/Tourney/tournament-medal-2",
+            3 => "Audio/Tourney/tournament-medal-3",
+            _ => "Audio/Tourney/tournametn-medal-4",
+        });
+        PopupView.StartRoutine(token => AwardAsync(place, token));
+
+        // Last, because it resets the player's score.
+        planner.ScheduleTournament();
+    }
+
+    private async Task AwardAsync(int place, CancellationToken token)
+    {
+        await PopupView.LaunchWinStateAsync(place, token);
+        GetRouteParameter<Action>(CloseAction)?.Invoke();
+        if (await PopupView.FlyAwayAsync(lobby.GetTabPosition(LobbyTabType.Rewards)))
+        {
+            Close();
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.Tournaments.Models;
+
+public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, GameSettings settings, Lazy<IJourneyModel> journey)
+    : ITournamentModel
+{
+    public bool IsAvailableFeature => settings.tournamentAvailable != 0;
+
+    public bool IsOpenFeature => journey.Value.NumberOfCompletedJourneys >= settings.tournamentOpenFromLevel - 1;
+
+    public TournamentResult[]? TournamentResults => profile.TourneyData.completedTournament;
+
+    public TournamentProgression TournamentProgression
+    {
+        get => profile.TourneyData.lastRunningTournament;
+        set => profile.TourneyData = profile.TourneyData with { lastRunningTournament = value };
+    }
+
+    public bool IsShowedTutorial
+    {
+        get => profile.TourneyData.wasShowedTutorial;
+        set => profile.TourneyData = profile.TourneyData with { wasShowedTutorial = value };
+    }
+
+    public bool IsWonLastGame => profile.TourneyData.isWonLastGame;
+
+    public void SetStartTournament(DateTime endTime, int roomNumber) =>
+        TournamentProgression = TournamentProgression with { isWinToStart = false, wasLaunched = true, roomNum = roomNumber, endTime = endTime };
+
+    public void SetCooldownData(bool isActivated, DateTime endTime) =>
+        TournamentProgression = TournamentProgression with { isActiveCooldown = isActivated, endTimeCooldown = endTime };
+
+    public void SetScheduleTournament(string id)
+    {
+        var data = profile.TourneyData;
+        data.lastRunningTournament = TournamentProgression with { id = id, isWinToStart = false, wasLaunched = false, year = time.UtcNow.Year };
+        data.playerProgression.score = 0;
+        profile.TourneyData = data;
+    }
+
+    public void SetWinToStartState(bool isWinToStart) => TournamentProgression = TournamentProgression with { isWinToStart = isWinToStart };
+
+    public void SaveTournamentCompletionProgress(int place)
+    {
+        var data = profile.TourneyData;
+        var year = data.lastRunningTournament.year;
+        TournamentResult[] results = [.. data.completedTournament ?? []];
+        if (!results.Any(result => result.year == year))
+        {
+            results = [.. results, new TournamentResult { year = year }];
+        }
+
+        ref var record = ref results[Array.FindIndex(results, result => result.year == year)];
+        record.numberOfFirstPlaces += place == 1 ? 1 : 0;
+        record.numberOfSecondPlaces += place == 2 ? 1 : 0;
+        record.numberOfThirdPlaces += place == 3 ? 1 : 0;
+        record.numberOfNonPrizePlaces += place is < 1 or > 3 ? 1 : 0;
+        data.completedTournament = results;
+        data.lastRunningTournament.wasLaunched = false;
+        profile.TourneyData = data;
+    }
+
+    public void InterruptTournament() =>
+        TournamentProgression = TournamentProgression with { id = null, isWinToStart = false, wasLaunched = false, isActiveCooldown = false };
+
+    public void SetWonLastGame(bool isWin) => profile.TourneyData = profile.TourneyData with { isWonLastGame = isWin };
+}

@@ -1,0 +1,184 @@
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Opponents.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Services;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.Tournaments.Opponents.Services;
+
+public sealed class BotManager(
+    TournamentConfigs configs,
+    GameArraySettings arrays,
+    IPlayerActivityModel activity,
+    IRandomNameGenerator names,
+    IParticipantsModel saved,
+    IParticipantFactory factory,
+    ICalculateBotProgress progress,
+    ICoroutineProvider routines,
+    IUnbiasedTime time,
+    Random random) : IParticipantsManager
+{
+    private const int FewestBots = 2;
+
+    private readonly List<IParticipant> _room = [];
+    private TournamentConfig? _config;
+    private Routine? _tracking;
+
+    public event Action<IParticipant>? OnAddParticipant;
+
+    private TournamentConfig Config => _config ?? throw new InvalidOperationException("No tournament room has been built.");
+
+    private TournamentFeatureSettings Rules => Config.Rules;
+
+    private bool IsRoomFull => saved.ParticipantsCount >= Rules.tournamentRoomSize - 1;
+
+    public IReadOnlyList<IParticipant> GetParticipants() => _room;
+
+    public IParticipant? GetParticipant(string id) => _room.Find(bot => bot.ID == id);
+
+    public IParticipant[] GetNewParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament)
+    {
+        Configure(tournamentId);
+
+        // Scores are saved by nickname, so the last room must not be there to answer for this one.
+        saved.ClearParticipants();
+        var count = Config.Balance.startBotCount is [var fewest, var most, ..] ? random.Next(fewest, Math.Max(fewest, most + 1)) : FewestBots;
+        for (var i = 0; i < Math.Max(FewestBots, count); i++)
+        {
+            Join(roomNumber, timeStartTournament);
+        }
+
+        saved.SaveParticipants([.. _room]);
+        return Track(roomNumber, timeStartTournament);
+    }
+
+    public IParticipant[] RestoreParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament)
+    {
+        Configure(tournamentId);
+        foreach (var bot in saved.BotProgressions)
+        {
+            Seat(factory.CreateParticipant(bot.id, bot.nickname, bot.finalGoal, bot.points, bot.timeRange ?? []));
+        }
+
+        AddBotsPastTime(roomNumber, timeStartTournament);
+        return Track(roomNumber, timeStartTournament);
+    }
+
+    public void CompleteMeeting(int roomNumber, DateTime timeStartTournament)
+    {
+        // Latecomers join while the tournament still listens, or they would take places and be missing from the table.
+        AddBotsPastTime(roomNumber, timeStartTournament);
+        Stop();
+        RefreshParticipants();
+    }
+
+    public void RefreshParticipants() => _room.ForEach(CatchUp);
+
+    public void RemoveParticipant(string id)
+    {
+        if (GetParticipant(id) is { } bot)
+        {
+            _room.Remove(bot);
+            progress.RemoveParticipantFromCalculateOnlineProgress(bot);
+        }
+    }
+
+    public void RemoveAllParticipants()
+    {
+        Stop();
+        _room.Clear();
+    }
+
+    private void Configure(string tournamentId)
+    {
+        RemoveAllParticipants();
+        progress.OnBotPassedTheLevel += BotPassedTheLevel;
+        factory.SetCollectionLinkedConfigs(tournamentId);
+        _config = configs.Of(tournamentId);
+    }
+
+    private void Stop()
+    {
+        routines.StopCoroutine(_tracking);
+        OnAddParticipant = null;
+        progress.OnBotPassedTheLevel -= BotPassedTheLevel;
+        progress.StopCalculateOnlineProgress();
+    }
+
+    private IParticipant[] Track(int roomNumber, DateTime start)
+    {
+        _tracking = routines.StartCoroutine(async token =>
+        {
+            var nextJoin = time.UtcNow.AddSeconds(Rules.timeBotFill);
+            while (true)
+            {
+                foreach (var bot in _room.Where(bot => bot.IsActive != PlaySlots.IsPlaying(bot.TimeRange, time.UtcNow)))
+                {
+                    bot.SetActive(!bot.IsActive);
+                }
+
+                if (!IsRoomFull && nextJoin <= time.UtcNow)
+                {
+                    Join(roomNumber, start);
+                    nextJoin = time.UtcNow.AddSeconds(Rules.timeBotFill);
+                }
+
+                await Wait.Seconds(1, token);
+            }
+        });
+        return [.. _room];
+    }
+
+    private void AddBotsPastTime(int roomNumber, DateTime start)
+    {
+        for (var i = 1; i < Rules.tournamentRoomSize && !IsRoomFull && start.AddSeconds(i * Rules.timeBotFill) <= time.UtcNow; i++)
+        {
+            Join(roomNumber, start);
+        }
+    }
+
+    private void Join(int roomNumber, DateTime start)
+    {
+        var nickname = names.GetUniqueName(_room.Select(bot => bot.NickName)) ?? "";
+        var unused = Config.Bots.Where(item => GetParticipant(item.id) is null).ToList();
+        if (random.PickOrDefault(unused.Count > 0 ? unused : Config.Bots.Items) is not { } profile)
+        {
+            return;
+        }
+
+        var taken = _room.SelectMany(bot => bot.TimeRange).Select(slot => (DateTime)slot.start).ToHashSet();
+        var slots = PlaySlots.Choose(profile.playTimeCounts, start, Rules.duration, Rules.durationTimeRange, taken, random);
+        var joined = factory.CreateParticipant(profile.id, GetPlayerActivity(), nickname, roomNumber, slots);
+        saved.AddParticipant(joined);
+        Seat(joined);
+        OnAddParticipant?.Invoke(joined);
+    }
+
+    private int GetPlayerActivity() => activity.ActivePlayDays == 0
+        ? activity.GetPlayerActivity()
+        : Math.Max(activity.GetPlayerActivity(), arrays.tournamentPlayerActivity is [_, var lowest, ..] ? lowest : 1);
+
+    private void Seat(IParticipant bot)
+    {
+        _room.Add(bot);
+        CatchUp(bot);
+        progress.AddParticipantToCalculateOnlineProgress(bot, Rules.shortTime);
+    }
+
+    private void CatchUp(IParticipant bot) =>
+        Award(bot, progress.GetProgressForOfflineTime(Rules.longTime, bot.Score, bot.FinalGoal, Rules.timeOut, bot.TimeRange));
+
+    private void BotPassedTheLevel(IParticipant bot) => Award(bot, Config.Bots.GetItemById(bot.ID)?.shortTimePoints ?? 0);
+
+    private void Award(IParticipant bot, int points)
+    {
+        if (points > 0)
+        {
+            bot.AddScore(points);
+            saved.UpdateParticipant(bot);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Gridmoor.Game.Lobby.Tournaments.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.Tournaments.Services;
+
+public sealed class Tournament(IUnbiasedTime time, TournamentData data, int roomNumber, DateTime endTime, IEnumerable<IParticipant> participants)
+    : ITournament
+{
+    private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(100);
+
+    private readonly List<IParticipant> _participants = [.. participants];
+    private CancellationTokenSource? _countdown;
+    private TimeSpan _remaining;
+
+    public event Action<IParticipant>? OnAddParticipant;
+
+    public event Action? OnCompleted;
+
+    public TournamentData Data => data;
+
+    public DateTime StartTime => EndTime.AddSeconds(-data.Duration);
+
+    public DateTime EndTime { get; private set; } = endTime;
+
+    public int RoomNumber => roomNumber;
+
+    public bool IsCompleted => _remaining <= TimeSpan.Zero;
+
+    public IReadOnlyList<IParticipant> Participants => _participants;
+
+    // A tick less, so that a day-long tournament opens on 23:59:59 rather than on 00:00:00.
+    public string GetTimeProgress() =>
+        (IsCompleted ? TimeSpan.Zero : _remaining - TimeSpan.FromTicks(1)).ToString("hh':'mm':'ss", CultureInfo.InvariantCulture);
+
+    public void Interrupt() => (EndTime, _remaining) = (time.UtcNow, TimeSpan.Zero);
+
+    public void AddParticipant(IParticipant participant)
+    {
+        _participants.Add(participant);
+        OnAddParticipant?.Invoke(participant);
+    }
+
+    public void Launch()
+    {
+        _remaining = EndTime - time.UtcNow;
+        _countdown = new CancellationTokenSource();
+        CountDownAsync(_countdown.Token).Forget();
+    }
+
+    /// <summary>Stops the countdown without completing.</summary>
+    public void Stop() => _countdown?.Cancel();
+
+    private async Task CountDownAsync(CancellationToken token)
+    {
+        var loop = GameLoop.Current;
+        for (var due = loop.GameTime + Step.TotalSeconds; !IsCompleted; due += Step.TotalSeconds)
+        {
+            await Wait.Seconds(due - loop.GameTime, token);
+            _remaining -= Step;
+        }
+
+        OnCompleted?.Invoke();
+    }
+}

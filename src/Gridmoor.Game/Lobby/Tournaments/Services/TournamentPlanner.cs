@@ -1,0 +1,187 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Loading.Interfaces;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Opponents.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.Lobby.Tournaments.Services;
+
+public sealed class TournamentPlanner(
+    ITournamentModel model,
+    ITournamentSelector selector,
+    TournamentFactory factory,
+    ITournamentCooldownService cooldowns,
+    IParticipantsManager room,
+    TournamentConnection connection,
+    IOfflineTournamentService offline,
+    IOfflineModeSwitcher switcher,
+    IUserProfile profile,
+    IConfigurationsManager configurations,
+    INotificationManager notifications,
+    IUnbiasedTime time) : ITournamentPlanner, IInitializable
+{
+    private Tournament? _current;
+
+    public event Action? OnScheduledComplete;
+
+    public event Action? OnLaunched;
+
+    public event Action? OnCompleted;
+
+    public bool IsAvailableNextTourney => model.IsAvailableFeature && (selector.IsActivePriorityScheduler() || IsUnderWay);
+
+    private bool IsUnderWay => model.TournamentProgression is { wasLaunched: true } or { isActiveCooldown: true } or { isWinToStart: true };
+
+    public void Initialize() => InitializeAsync().Forget();
+
+    public ITournament? GetCurrentTournament() => _current;
+
+    public void ScheduleTournament()
+    {
+        var previous = model.TournamentProgression.id;
+        _current = factory.CreatePriorityTournament();
+        if (_current is null)
+        {
+            Log.Info("TournamentManager: ScheduleTournament: _currentTournament is null");
+        }
+
+        if (_current is not { Data: { IsActive: true } data })
+        {
+            return;
+        }
+
+        model.SetScheduleTournament(data.ID);
+        if (previous == data.ID && data.Cooldown >= 1)
+        {
+            model.SetCooldownData(true, time.UtcNow.AddSeconds(data.Cooldown));
+            StartCooldown();
+        }
+        else
+        {
+            WaitForWin();
+        }
+    }
+
+    public void StartScheduledTournament()
+    {
+        _current = factory.CreateTournamentById(model.TournamentProgression.id);
+        if (_current is null)
+        {
+            Log.Error("TournamentManager: StartScheduledTournament: id is null or empty");
+            model.InterruptTournament();
+            return;
+        }
+
+        model.SetStartTournament(_current.EndTime, _current.RoomNumber);
+        notifications.SendTag("tournament_end_time", (long)(_current.EndTime - DateTime.UnixEpoch).TotalSeconds).Forget();
+        if (_current.Data.IsActive)
+        {
+            Launch(_current);
+        }
+    }
+
+    public void ContinueTournament()
+    {
+        var saved = model.TournamentProgression;
+        _current = factory.CreateTournamentByData(saved.id, saved.endTime, saved.roomNum);
+        if (_current is null)
+        {
+            Log.Error("TournamentManager: ContinueTournament: _currentTournament is null");
+            model.InterruptTournament();
+        }
+        else if (!TryToComplete())
+        {
+            Launch(_current);
+        }
+    }
+
+    public void PauseTournament()
+    {
+        if (_current is null)
+        {
+            Log.Info("Tournament was not started");
+            return;
+        }
+
+        _current.OnCompleted -= Complete;
+        _current.Stop();
+        room.RemoveAllParticipants();
+    }
+
+    private async Task InitializeAsync()
+    {
+        await Wait.Until(() => profile.Inited && configurations.Inited);
+        switcher.OfflineModeSwitched += OnOfflineModeSwitched;
+        if (!model.IsAvailableFeature && IsUnderWay)
+        {
+            model.InterruptTournament();
+        }
+        else if (model.TournamentProgression.isActiveCooldown)
+        {
+            StartCooldown();
+        }
+    }
+
+    private void StartCooldown()
+    {
+        var saved = model.TournamentProgression;
+        cooldowns.OnCooldownCompleted += OnCooldownCompleted;
+        cooldowns.AddCooldown(saved.id ?? "", (float)(saved.endTimeCooldown - time.UtcNow).TotalSeconds);
+    }
+
+    private void OnCooldownCompleted(string name)
+    {
+        model.SetCooldownData(false, time.UtcNow);
+        cooldowns.OnCooldownCompleted -= OnCooldownCompleted;
+        WaitForWin();
+    }
+
+    private void WaitForWin()
+    {
+        model.SetWinToStartState(true);
+        OnScheduledComplete?.Invoke();
+    }
+
+    private void Launch(Tournament tournament)
+    {
+        tournament.OnCompleted += Complete;
+        tournament.Launch();
+        offline.OnTournamentLaunched(tournament);
+        model.SetWonLastGame(false);
+        OnLaunched?.Invoke();
+    }
+
+    private bool TryToComplete()
+    {
+        if (_current is null || _current.EndTime > time.UtcNow)
+        {
+            return false;
+        }
+
+        Complete();
+        return connection.IsLive;
+    }
+
+    private void Complete()
+    {
+        if (!connection.IsLive)
+        {
+            offline.ScheduleCompleteTournament(_current);
+            return;
+        }
+
+        room.CompleteMeeting(_current!.RoomNumber, _current.StartTime);
+        _current.OnCompleted -= Complete;
+        offline.OnTournamentCompleted(_current);
+        OnCompleted?.Invoke();
+    }
+
+    private void OnOfflineModeSwitched(bool isOffline)
+    {
+        if (!isOffline && offline.IsScheduledCompleteTournament)
+        {
+            TryToComplete();
+        }
+    }
+}

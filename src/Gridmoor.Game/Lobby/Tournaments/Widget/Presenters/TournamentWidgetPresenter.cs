@@ -1,0 +1,261 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+using Gridmoor.Game.Lobby.Tournaments.Services;
+using Gridmoor.Game.Lobby.Tournaments.Widget.Views;
+using Gridmoor.Game.Profile.Offline.Interfaces;
+
+namespace Gridmoor.Game.Lobby.Tournaments.Widget.Presenters;
+
+public sealed class TournamentWidgetPresenter(
+    INavigation navigation,
+    INavigationQueueManager queue,
+    IL12 l12,
+    IJourneyModel journey,
+    ITournamentPlanner planner,
+    ITournamentModel model,
+    ITournamentPlayerModel player,
+    ITourneyCalculationPlaceService places,
+    TournamentConnection connection,
+    TournamentWidgetProgressVisualizationPresenter visualization,
+    GameSettings settings,
+    ITutorialSplitModel split,
+    IInteractableUI blocker,
+    IOfflineModeWidgetsPresenter offlineWidgets,
+    IAudioManager audio,
+    IAnalytics analytics,
+    WidgetHintHandler hint) : ITournamentWidgetPresenter
+{
+    private TournamentWidgetView? _view;
+    private OpponentWatch? _watch;
+    private bool _isAfterWinning;
+    private int _playerPlaceBeforeAward;
+
+    private TournamentWidgetView View => _view!;
+
+    private int OpenLevel => settings.tournamentOpenFromLevel;
+
+    private bool IsAtOpenLevel => journey.NumberOfCompletedJourneys + 1 == OpenLevel;
+
+    public void Initialize(JourneyPopupView journeyPopupView, bool isWin)
+    {
+        if (!planner.IsAvailableNextTourney || split.IsActiveSplitForStart())
+        {
+            return;
+        }
+
+        _isAfterWinning = isWin;
+        _view = journeyPopupView.TournamentWidgetSlot.Add(new TournamentWidgetView(offlineWidgets));
+        hint.Initialize(View.HintView);
+        View.SetStateWidget(false);
+        Localize();
+
+        // Before the visualisation's own: the landing must start the tournament before its first point can fly.
+        journey.MainCharacter.OnUpdateCharacterState += OnCharacterState;
+        View.TournamentButton.OnClick += OnClickWidget;
+        l12.OnChangeLanguage += Localize;
+        planner.OnCompleted += OnCompleted;
+        planner.OnLaunched += OnLaunched;
+        planner.OnScheduledComplete += OnScheduled;
+        queue.OnRouteEnqueued += OnRouteEnqueued;
+        visualization.OnReceiveAward += OnReceiveAward;
+        visualization.Initialize(journeyPopupView, isWin);
+        ShowInitialState();
+    }
+
+    public void Dispose()
+    {
+        if (_view is null)
+        {
+            return;
+        }
+
+        journey.MainCharacter.OnUpdateCharacterState -= OnCharacterState;
+        l12.OnChangeLanguage -= Localize;
+        planner.OnCompleted -= OnCompleted;
+        planner.OnLaunched -= OnLaunched;
+        planner.OnScheduledComplete -= OnScheduled;
+        queue.OnRouteEnqueued -= OnRouteEnqueued;
+        visualization.OnReceiveAward -= OnReceiveAward;
+        visualization.Dispose();
+        hint.Dispose();
+        _watch?.Dispose();
+        _view.StopAllRoutines();
+        _view = null;
+        if (planner.GetCurrentTournament() is not null)
+        {
+            planner.PauseTournament();
+        }
+    }
+
+    private void Localize() => View.SetLocalization(
+        l12["tournament_widget/unlock_level"], l12["tournament_widget/waiting_level"], l12["tournament_general/place"]);
+
+    private void ShowInitialState()
+    {
+        var isOpeningNow = IsAtOpenLevel && _isAfterWinning;
+        if (!model.IsOpenFeature || isOpeningNow)
+        {
+            View.SetStateWidget(true);
+            View.LockState(OpenLevel);
+            blocker.SetInteractable(isOpeningNow);
+            return;
+        }
+
+        CheckTutorial();
+        switch (model.TournamentProgression)
+        {
+            case { wasLaunched: true }:
+                planner.ContinueTournament();
+                break;
+            case { isActiveCooldown: true }:
+                break;
+            case { isWinToStart: false }:
+                planner.ScheduleTournament();
+                break;
+            case var _ when !_isAfterWinning && model.IsWonLastGame && connection.IsLive && planner.GetCurrentTournament() is null:
+                planner.StartScheduledTournament();
+                break;
+            default:
+                ShowWinToStart();
+                break;
+        }
+    }
+
+    private void CheckTutorial()
+    {
+        blocker.SetInteractable(false);
+        if (model is { IsOpenFeature: true, IsShowedTutorial: false } && connection.IsLive)
+        {
+            queue.EnqueueRoute(NavigationRoutes.ExtendedInfoLeaderBoardPopup, null, PopupLayer.Top, PopupPriority.Tournament);
+        }
+    }
+
+    private void OnRouteEnqueued(Route route)
+    {
+        if (route == NavigationRoutes.ExtendedInfoLeaderBoardPopup)
+        {
+            model.IsShowedTutorial = true;
+        }
+    }
+
+    private void OnCharacterState(JourneyState state)
+    {
+        if (state == JourneyState.Stand && IsAtOpenLevel)
+        {
+            UnlockAsync().Forget();
+        }
+        else if (state == JourneyState.Stand && model.TournamentProgression.isWinToStart && connection.IsLive)
+        {
+            planner.StartScheduledTournament();
+        }
+    }
+
+    private async Task UnlockAsync()
+    {
+        if (await View.UnlockStateAsync() && _view is not null)
+        {
+            planner.ScheduleTournament();
+            CheckTutorial();
+        }
+    }
+
+    private void OnScheduled()
+    {
+        if (planner.GetCurrentTournament() is { } tournament)
+        {
+            analytics.SendEvent(
+                AnalyticsEvents.TournamentStart, new() { ["scheduler id"] = tournament.Data.ID, ["room activation"] = tournament.RoomNumber });
+        }
+
+        ShowWinToStart();
+    }
+
+    private void ShowWinToStart()
+    {
+        View.SetStateWidget(true);
+        View.WinToStartState();
+    }
+
+    private void OnLaunched()
+    {
+        var tournament = planner.GetCurrentTournament()!;
+        var scoreBeforeWin = player.Score - (_isAfterWinning ? 1 : 0);
+        _playerPlaceBeforeAward = places.CalculatePlayerPlace(scoreBeforeWin);
+        ShowWinToStart();
+        if (scoreBeforeWin != 0)
+        {
+            View.Chevron.SetPlace(_playerPlaceBeforeAward);
+        }
+
+        _watch?.Dispose();
+        _watch = new OpponentWatch(tournament, () => View.Chevron.SetPlace(places.CalculatePlayerPlace()));
+        View.StartRoutine(async token =>
+        {
+            do
+            {
+                View.UpdateTime(tournament.GetTimeProgress());
+                await Wait.Seconds(1, token);
+            }
+            while (!tournament.IsCompleted);
+        });
+    }
+
+    private void OnReceiveAward()
+    {
+        var place = places.CalculatePlayerPlace();
+        View.Chevron.SetPlace(place);
+        View.Chevron.HighlightAsync(place).Forget();
+        if (place < _playerPlaceBeforeAward)
+        {
+            View.TriggerPlaceIncreaseAnimation();
+        }
+    }
+
+    private void OnClickWidget()
+    {
+        audio.PlaySound("Audio/Tap");
+        if (!model.IsOpenFeature)
+        {
+            hint.ToggleHintVisibility(l12["tournament_widget/unlock_tooltip", [OpenLevel]]);
+        }
+        else if (model.TournamentProgression.isWinToStart)
+        {
+            navigation.Navigate(NavigationRoutes.ExtendedInfoLeaderBoardPopup, popupLayer: PopupLayer.Top).Forget();
+        }
+        else if (planner.GetCurrentTournament() is not null)
+        {
+            var parameters = LeaderBoardPopupPresenter.From("Tap on icon in lobby");
+            navigation.Navigate(NavigationRoutes.LeaderBoardPopup, parameters, popupLayer: PopupLayer.Top).Forget();
+        }
+    }
+
+    private void OnCompleted()
+    {
+        View.SetStateWidget(false);
+        model.SaveTournamentCompletionProgress(places.CalculatePlayerPlace());
+        analytics.SetUserProperty(
+            UserProperties.TotalTournaments,
+            model.TournamentResults!.Sum(year =>
+                year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces));
+        if (!navigation.IsOpen(NavigationRoutes.LeaderBoardPopup))
+        {
+            View.StartRoutine(async token =>
+            {
+                await Wait.While(() => visualization.IsProcessingProgressAnimation, token);
+                var parameters = LeaderBoardPopupPresenter.From("Auto Open Tournament Widget");
+                queue.EnqueueRoute(NavigationRoutes.LeaderBoardPopup, parameters, PopupLayer.Top, PopupPriority.Tournament);
+            });
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Hosting.Content;
+
+namespace Gridmoor.Scenarios.Lobby;
+
+public sealed class TournamentScenarios
+{
+    [Fact]
+    public void A_tournament_runs_from_its_unlock_to_its_medal_and_comes_back()
+    {
+        using var game = TestGame.Start(new Preset(9), Quiet());
+        game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
+        Win(game).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("InfoLeaderBoardPopupView/CloseButton");
+
+        Win(game).Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
+        var end = Current(game).EndTime;
+        Assert.InRange(Current(game).Participants.Count, 5, 8);
+        game.Tap("NicknameButton").Until(NavigationRoutes.NicknamePopup).Type("Bo_b").Tap("SaveButton");
+
+        game.Restart();
+        Assert.Equal(("Bob", end), (game.Get<ITournamentPlayerModel>().CurrentNickname, Current(game).EndTime));
+
+        game.Relaunch(later: TimeSpan.FromHours(25)).UntilInLobby().Until(NavigationRoutes.LeaderBoardPopup);
+        Assert.Equal(19, Current(game).Participants.Count);
+        Assert.Equal("Collect", game.TextOf("SelectButton"));
+        game.Tap("SelectButton").Until(NavigationRoutes.CongratsTournamentPopup).UntilClosed(NavigationRoutes.CongratsTournamentPopup);
+        Assert.Equal(1, game.Get<ITournamentTable>().GetCountCompletedPerYearOfNonPrizePlaces(2026));
+        Assert.False(game.Sees("TournamentButton"));
+
+        game.Skip(TimeSpan.FromMinutes(11)).Until(() => game.Sees("TournamentButton"));
+    }
+
+    [Fact]
+    public void A_scheduled_tournament_that_is_no_longer_configured_makes_way_for_the_next()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("id is null or empty");
+        var model = game.Get<ITournamentModel>();
+        model.TournamentProgression = model.TournamentProgression with { id = "withdrawn" };
+
+        game.Get<ITournamentPlanner>().StartScheduledTournament();
+        game.Restart();
+
+        Assert.True(game.Get<ITournamentModel>().TournamentProgression is { id: "daily", isWinToStart: true });
+    }
+
+    /// <summary>The other features that open popups over the map are switched off.</summary>
+    private static TestGameOptions Quiet() => new()
+    {
+        Content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99),
+    };
+
+    private static ITournament Current(TestGame game) => game.Get<ITournamentPlanner>().GetCurrentTournament()!;
+
+    private static TestGame Win(TestGame game)
+    {
+        game.Get<ITournamentPlayerModel>().Score += game.Get<ITournamentModel>().TournamentProgression.isWinToStart ? 1 : 0;
+        return game.CountWins(1).ComeBack(isWin: true);
+    }
+}
