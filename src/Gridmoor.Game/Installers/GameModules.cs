@@ -86,6 +86,7 @@ public sealed class GameModules : IInstaller
         bind.Install<JourneyShapeGlobalInstaller>();
 
         // Boosters
+        bind.Install<BoostersGlobalInstaller>();
 
         // Level end
         bind.Install<TransitionsGlobalInstaller>();

@@ -180,10 +180,10 @@ public sealed class MixModeAnalyticsService(
         {
             if (booster.id != SwapBoosterId)
             {
-                parameters.AddIfSet($"{booster.id} click", booster.clicks);
+                parameters.AddIfSet(BoosterParameters.FormatClickBooster(booster.id), booster.clicks);
             }
 
-            parameters.AddIfSet($"{booster.id} used", booster.uses);
+            parameters.AddIfSet(BoosterParameters.FormatUsedBooster(booster.id), booster.uses);
         }
     }
 

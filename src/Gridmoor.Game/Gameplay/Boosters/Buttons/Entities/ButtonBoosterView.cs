@@ -1,0 +1,30 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+
+/// <summary>The part of a booster's button that is pressed.</summary>
+public sealed class ButtonBoosterView : Node
+{
+    private const string Pushed = "Pushed";
+
+    public ButtonBoosterView(Picture picture)
+    {
+        Icon = Kit.Image(picture, 118);
+        ButtonSceneObject.Face.Add(Icon);
+        Add(ButtonSceneObject);
+        Size = ButtonSceneObject.Size;
+
+        var animator = new Animator(this).On(Pushed, Clip.Punch(Icon));
+        ButtonSceneObject.OnClick += () =>
+        {
+            animator.SetTrigger(Pushed);
+            OnButtonClicked?.Invoke();
+        };
+    }
+
+    public event Action? OnButtonClicked;
+
+    public SlabButton ButtonSceneObject { get; } = new SlabButton(Tone.Plum) { GreysOut = false }.Sized(168, 170);
+
+    public Sprite Icon { get; }
+
+    public void SetButtonState(bool isEnabled) => ButtonSceneObject.Interactable = isEnabled;
+}

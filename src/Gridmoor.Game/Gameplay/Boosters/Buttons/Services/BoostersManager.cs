@@ -1,0 +1,171 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
+
+public sealed class BoostersManager(
+    IBoostersUIManager ui,
+    IBoostersModel model,
+    ICurrencyManager currency,
+    IBoostersAnalyticsService analytics,
+    IStoreModel store,
+    IAudioManager audio,
+    INavigation navigation,
+    IStoreAnalyticsSender storeAnalytics) : IBoostersManager
+{
+    private const string Coin = CurrencyItemConstants.CoinItemId;
+    private const float SecondsBeforeStore = 0.5f;
+
+    public event Action<BoosterEventInfo>? OnBoosterUseStarted;
+
+    public IBoostersStatisticsService BoostersStatistics => model.BoostersStatistics;
+
+    public async Task Initialize(BoosterSetupParams boosterSetupParams, CancellationToken cancellationToken)
+    {
+        var configs = await ui.TryInitialize(boosterSetupParams, cancellationToken);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return;
+        }
+
+        if (configs.Length > 0)
+        {
+            model.Initialize();
+            Array.ForEach(configs, model.AddBoosterToLevel);
+            if (boosterSetupParams.IsNewSession)
+            {
+                BoostersStatistics.ResetTrackingInfo();
+            }
+        }
+
+        ui.OnBoosterClicked += BoosterClick;
+    }
+
+    public void Dispose()
+    {
+        ui.OnBoosterClicked -= BoosterClick;
+        model.Dispose();
+        ui.Dispose();
+    }
+
+    public void ReturnBooster(string id)
+    {
+        if (GetBooster(id) is not null)
+        {
+            model.UpdateBoosterConfig(id);
+            EndUse(id);
+        }
+    }
+
+    public void CompleteBoosterUse(string id, SpendBalanceSource source, SpendBalanceReason reason)
+    {
+        if (GetBooster(id) is not { } config)
+        {
+            return;
+        }
+
+        model.UseBooster(id, source, reason);
+        model.UpdateBoosterConfig(id);
+        analytics.AddBoosterUsageToTotalUserProperty(id);
+        analytics.SetBoosterBalanceUserProperty(id, config.Count);
+        analytics.SendBoosterUsedEvent(id, currency.GetAmountById(Coin));
+        EndUse(id);
+    }
+
+    public void GrantBooster(string id, int count, string source, EarnBalanceSource earnSource, EarnBalanceReason earnReason)
+    {
+        model.GiveBooster(id, count, earnSource, earnReason);
+        model.UpdateBoosterConfig(id);
+        if (GetBooster(id) is not { } config)
+        {
+            return;
+        }
+
+        var coins = currency.GetAmountById(Coin);
+        analytics.SetBoosterBalanceUserProperty(id, config.Count);
+        if (source == BoosterParameters.Tutorial)
+        {
+            analytics.SendBoosterReceivedEvent(id, config.BoosterDto.TutorialGift, source, coins);
+        }
+        else
+        {
+            analytics.SendBoosterReceivedAfterPurchaseEvent(id, 1, source, coins, Coin, config.BoosterDto.CoinsPrice);
+        }
+
+        ui.UpdateBoosterUI(id);
+    }
+
+    public void SetTutorialShown(string id)
+    {
+        if (GetBooster(id) is not null)
+        {
+            model.SetTutorialShown(id);
+        }
+    }
+
+    public IEnumerable<BoosterConfigBase> GetCurrentlyAvailableBoosters() => model.GetCurrentlyAvailableBoosters();
+
+    public BoosterConfigBase? GetBooster(string id) => model.FindOrReport(id);
+
+    private void BoosterClick(string id)
+    {
+        if (GetBooster(id) is not { } config)
+        {
+            return;
+        }
+
+        audio.PlaySound(AudioParams.GeneralTap);
+        if (!config.UnlockByLevel)
+        {
+            ui.ShowHint(id, BoosterTooltipType.UnlockByLevel);
+        }
+        else if (config.HasShownTutorial)
+        {
+            StartUse(config);
+        }
+    }
+
+    private void StartUse(BoosterConfigBase config)
+    {
+        ui.SetAllBoostersInteractable(false);
+        var isOwned = config.Count > 0;
+        if (!isOwned && !TryBuy(config))
+        {
+            return;
+        }
+
+        ui.HideAllHints();
+        model.StartBoosterUse(config.Id);
+        ui.UpdateBoosterUI(config.Id);
+        OnBoosterUseStarted?.Invoke(new BoosterEventInfo(config.Id, isOwned ? BoosterParameters.Inventory : BoosterParameters.CoinsPurchase));
+    }
+
+    private void EndUse(string id)
+    {
+        ui.SetAllBoostersInteractable(true);
+        ui.UpdateBoosterUI(id);
+    }
+
+    private bool TryBuy(BoosterConfigBase config)
+    {
+        if (currency.TrySubtract(Coin, config.BoosterDto.CoinsPrice, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster))
+        {
+            GrantBooster(config.Id, 1, BoosterParameters.CoinsPurchase, EarnBalanceSource.GameplayPopup, EarnBalanceReason.GameplayItemBuy);
+            return true;
+        }
+
+        analytics.SendBoosterNotEnoughCoinsEvent(config.Id);
+        ui.ShowHint(config.Id, BoosterTooltipType.NotEnoughMoney);
+        ui.SetAllBoostersInteractable(true);
+        if (store.IsStoreFeatureAvailable)
+        {
+            OpenStoreAsync(config.Id).Forget();
+        }
+
+        return false;
+    }
+
+    private async Task OpenStoreAsync(string id)
+    {
+        await Wait.Seconds(SecondsBeforeStore);
+        navigation.Navigate(NavigationRoutes.StorePopup, popupLayer: PopupLayer.Top).Forget();
+        storeAnalytics.SendStoreOpened(StoreOpenReasons.NoCoins, id);
+    }
+}

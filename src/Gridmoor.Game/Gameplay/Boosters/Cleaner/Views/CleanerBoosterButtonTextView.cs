@@ -1,0 +1,16 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
+
+/// <summary>A button that takes the cleaner, tagged with how it is paid for.</summary>
+public sealed class CleanerBoosterButtonTextView : Node
+{
+    public CleanerBoosterButtonTextView(Tone tone, float width)
+    {
+        Button = new PushButton(tone, "", null) { GreysOut = false }.Sized(width, 150);
+        Size = Button.Size;
+        Add(Button, StatusLabel.At(Anchor.TopRight, -36, -10));
+    }
+
+    public PushButton Button { get; }
+
+    public BoosterStatusLabelView StatusLabel { get; } = new();
+}

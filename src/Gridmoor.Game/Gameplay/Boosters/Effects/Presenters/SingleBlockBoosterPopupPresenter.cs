@@ -1,0 +1,84 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Effects.Presenters;
+
+/// <summary>Hands the player one block to drop on any free cell.</summary>
+public sealed class SingleBlockBoosterPopupPresenter(
+    IPopupsViewsSpawner spawner,
+    IPolyominoCreator creator,
+    IAudioManager audio,
+    IBoostersManager boosters,
+    IL12 l12,
+    PolyominoesModel polyominoes) : PopupPresenter<SingleBlockBoosterView>(spawner)
+{
+    public const string ViewKey = "Boosters/SingleBlockBoosterPopupGradientBG";
+
+    private const float BlockSize = 0.8f;
+    private const int CanvasSortingOrder = 1001;
+
+    private PolyominoHolderView? _dot;
+
+    protected override string PopupViewPrefabKey => ViewKey;
+
+    protected override void AfterSpawn()
+    {
+        PopupView.SetLocalization(l12[BoosterTexts.SingleBlock.NameKey], l12[BoosterTexts.SingleBlock.DescriptionKey]);
+        if (GetRouteParameter<SingleBlockPopupOptions>(NavigationParams.SingleBlockPopupOptions) is not { } options)
+        {
+            Log.Error("SingleBlockPopupOptions is null!");
+            Close();
+            return;
+        }
+
+        SpawnDotHolder(options.GridCellViews);
+        PopupView.Show();
+        PopupView.OnCloseButtonClicked += CancelBooster;
+    }
+
+    private void SpawnDotHolder(GridCellView[] cells)
+    {
+        _dot = creator.InstantiateById(GameplayConstants.SingleBlockPieceId);
+        if (_dot is null)
+        {
+            Log.Error("Polyomino by dot for single block booster is null!");
+            return;
+        }
+
+        PopupView.PlaceBoosterInContainer(_dot);
+        _dot.SetViewEntity(cells);
+        _dot.Scaled(BlockSize).SortingOrder = CanvasSortingOrder;
+        _dot.OnSnapHolder += SnapHolder;
+        _dot.OnDragEnd += DragEnd;
+        _dot.OnDragState += polyominoes.InvokeOnDragEvent;
+    }
+
+    private void DragEnd(PolyominoHolderView dot)
+    {
+        polyominoes.InvokeEndDragEvent(dot);
+        if (!dot.HasTarget)
+        {
+            audio.PlaySound(AudioParams.ReturnToPlace);
+            dot.Scaled(BlockSize).IsDragEnable = true;
+        }
+    }
+
+    private void SnapHolder(PolyominoHolderView dot)
+    {
+        polyominoes.InvokeOnSnapEvent(dot);
+        polyominoes.InvokeOnNeedToCheckResultAfterSnap();
+        audio.PlaySound(AudioParams.PlacingPolyminoOnBoard);
+        boosters.CompleteBoosterUse(KnownBoosters.SingleBlockId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
+        PopupView.Hide(Close);
+    }
+
+    private void CancelBooster()
+    {
+        // After a quick drop the block is on the board a moment before its turn begins; it is too late to take it back.
+        if (_dot is { CanBePickedUp: false })
+        {
+            return;
+        }
+
+        boosters.ReturnBooster(KnownBoosters.SingleBlockId);
+        audio.PlaySound(AudioParams.GeneralTap);
+        PopupView.Hide(Close);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Installers;
+
+public sealed class BoostersGlobalInstaller : GlobalInstallerBase<BoostersGlobalInstaller, BoostersInstaller>
+{
+    protected override string SubContainerName => "Boosters";
+
+    protected override void InstallBindings(Binder app, Binder module)
+    {
+        app.Single<AutoInventorySyncService>().Initializable().Disposable();
+        module.Export<IBoostersManager>();
+        module.Export<IBoostersUIManager>();
+        module.Export<IGameBoostersProvider>();
+        module.Export<IBoostersTutorialModel>();
+        module.Export<IBoostersModel>();
+        module.Export<IBoosterTooltipManager>();
+        module.Export<IBoostersAnalyticsService>();
+        module.Export<IBoostersStatisticsService>();
+
+        module.Template<BoosterBaseView>(BoostersPrefabPath.SingleBlock, () => new BoosterInLevelButtonView(Art.SingleBooster));
+        module.Template<BoosterBaseView>(BoostersPrefabPath.Swap, () => new BoosterInLevelButtonView(Art.ShuffleBooster));
+        module.Template<BoosterBaseView>(BoostersPrefabPath.Tnt, () => new BoosterInLevelButtonView(Art.DynamiteBooster));
+
+        module.BindRoute<CleanerPopupPresenter>(NavigationRoutes.CleanerEndGameBoosterPopup);
+        module.Template<CleanerPopupView>(CleanerPopupPresenter.ViewKey);
+        module.BindRoute<SingleBlockBoosterPopupPresenter>(NavigationRoutes.SingleBlockBoosterPopup);
+        module.Template<SingleBlockBoosterView>(SingleBlockBoosterPopupPresenter.ViewKey);
+        module.BindRoute<TntBoosterPopupPresenter>(NavigationRoutes.TntBoosterPopup);
+        module.Template(
+            TntBoosterPopupPresenter.ViewKey,
+            () => new TntBoosterView(TntBoosterPopupPresenter.FlyTntDuration, TntBoosterPopupPresenter.ExplodeBlocksDelayInMs / 1000f));
+
+        module.BindRoute<SingleBlockTutorialPopupPresenter>(NavigationRoutes.SingleBlockBoosterTutorialPopup);
+        module.Template(SingleBlockTutorialPopupPresenter.ViewKey, () => new GeneralButtonTutorialPopupView(Art.SingleBooster));
+        module.BindRoute<SwapBoosterTutorialPopupPresenter>(NavigationRoutes.SwapBoosterTutorialPopup);
+        module.Template(SwapBoosterTutorialPopupPresenter.ViewKey, () => new GeneralButtonTutorialPopupView(Art.ShuffleBooster));
+        module.BindRoute<TntBoosterTutorialPopupPresenter>(NavigationRoutes.TntBoosterTutorialPopup);
+        module.Template(TntBoosterTutorialPopupPresenter.ViewKey, () => new GeneralButtonTutorialPopupView(Art.DynamiteBooster));
+    }
+}

@@ -1,0 +1,24 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Installers;
+
+public sealed class BoostersInstaller : IInstaller
+{
+    public void InstallBindings(Binder bind)
+    {
+        bind.Single<IBoostersManager, BoostersManager>();
+        bind.Single<IBoostersUIManager, BoostersUIManager>();
+        bind.Single<IBoosterTooltipManager, BoosterTooltipManager>();
+        bind.Single<IBoosterResourcesLoader, BoosterResourcesLoader>();
+        bind.Single<IGameBoostersProvider, GameBoostersProvider>();
+        bind.Single<IBoostersTutorialModel, BoostersTutorialModel>();
+        bind.Single<IBoostersModel, BoostersModel>();
+        bind.Single<IBoostersAnalyticsService, BoostersAnalyticsService>();
+        bind.Single<IBoostersStatisticsService, BoostersStatisticsService>();
+        bind.Single<ButtonBoosterSetupService>();
+        bind.Transient<CleanerAnalyticsService>();
+
+        // Buttons of equal order stand in this one.
+        bind.Single<IInLevelButtonBoosterCreator, SingleBlockInLevelButtonBoosterCreator>();
+        bind.Single<IInLevelButtonBoosterCreator, SwapInLevelButtonBoosterCreator>();
+        bind.Single<IInLevelButtonBoosterCreator, TntInLevelButtonBoosterCreator>();
+    }
+}

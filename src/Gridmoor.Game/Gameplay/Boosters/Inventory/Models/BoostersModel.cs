@@ -1,0 +1,125 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
+
+public sealed class BoostersModel(
+    IInventoryProvider inventoryProvider,
+    IServerDateTimeProvider serverTime,
+    IBoostersStatisticsService statistics,
+    IBoostersTutorialModel tutorials) : IBoostersModel
+{
+    private readonly OrderedDictionary<string, BoosterConfigBase> _boosters = [];
+    private IInventory? _watched;
+
+    public event Action? OnInventoryUpdated;
+
+    public IBoostersStatisticsService BoostersStatistics => statistics;
+
+    public void Initialize()
+    {
+        _watched = inventoryProvider.CurrentInventory;
+        _watched?.OnInventoryUpdated += RaiseInventoryUpdated;
+    }
+
+    public void Dispose()
+    {
+        _boosters.Clear();
+        _watched?.OnInventoryUpdated -= RaiseInventoryUpdated;
+        _watched = null;
+    }
+
+    public void AddBoosterToLevel(BoosterConfigBase boosterConfig)
+    {
+        if (HasActiveBooster(boosterConfig.Id))
+        {
+            Log.Error($"Booster with id {boosterConfig.Id} already exists in the model");
+        }
+
+        _boosters[boosterConfig.Id] = boosterConfig;
+    }
+
+    public bool HasActiveBooster(string id) => _boosters.ContainsKey(id);
+
+    public IEnumerable<BoosterConfigBase> GetCurrentlyAvailableBoosters() => _boosters.Values;
+
+    public IEnumerable<T> GetCurrentlyAvailableBoosters<T>()
+        where T : BoosterConfigBase => _boosters.Values.OfType<T>();
+
+    public BoosterConfigBase? GetBoosterConfig(string id) => _boosters.GetValueOrDefault(id);
+
+    public void StartBoosterUse(string id)
+    {
+        if (this.FindOrReport(id) is { } config)
+        {
+            config.Count--;
+            statistics.RecordBoosterClick(id);
+        }
+    }
+
+    public void UpdateBoosterConfig(string id)
+    {
+        if (GetBoosterConfig(id) is not { } config)
+        {
+            Log.Warning(BoostersModelExtensions.MissingMessage(id));
+        }
+        else if (config.UnlockByLevel)
+        {
+            config.HasShownTutorial = tutorials.HasShownTutorialById(id);
+            config.IsInteractable = true;
+            config.Count = GetBoosterCount(id);
+        }
+    }
+
+    public void SetTutorialShown(string id) => tutorials.MarkBoosterTutorialAsShown(id);
+
+    public int GetBoosterCount(string boosterId) => inventoryProvider.CurrentInventory?.GetCount(boosterId) ?? 0;
+
+    public void ResetBoosterCount(string boosterId, SpendBalanceSource source, SpendBalanceReason reason)
+    {
+        var owned = GetBoosterCount(boosterId);
+        Log.Info(Transact(boosterId, owned, -owned, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason))
+            ? $"Booster {boosterId} remaining usages removed; New count is 0"
+            : $"User haven't {boosterId} booster in inventory ro use: {boosterId}. Removing skipped.");
+    }
+
+    public void UseBooster(string boosterId, SpendBalanceSource source, SpendBalanceReason reason)
+    {
+        var owned = GetBoosterCount(boosterId);
+        if (owned < 1)
+        {
+            Log.Info($"Not enough booster: {boosterId} for transaction. Need 1 but you have only {owned}");
+            return;
+        }
+
+        Log.Info($"Booster {boosterId} current count before use : {owned}");
+        statistics.RecordBoosterUse(boosterId);
+        Log.Info(Transact(boosterId, owned, -1, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason))
+            ? $"Booster {boosterId} used; New count : {owned - 1}"
+            : $"User haven't {boosterId} booster in inventory ro use: {boosterId}. Usage skipped.");
+    }
+
+    public void GiveBooster(string boosterId, int count, EarnBalanceSource source, EarnBalanceReason reason)
+    {
+        var owned = GetBoosterCount(boosterId);
+        Log.Info(Transact(boosterId, owned, count, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason))
+            ? $"Booster {boosterId} given; New count : {owned + count}"
+            : $"Can't give {boosterId} booster!");
+    }
+
+    private bool Transact(string boosterId, int owned, int change, string source, string reason)
+    {
+        var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
+        var line = new SeveralItem
+        {
+            itemId = boosterId,
+            amount = change,
+            performedAt = now,
+            transactionId = now.ToString(CultureInfo.InvariantCulture),
+            previousAmount = owned,
+            updatedAmount = owned + change,
+            source = source,
+            reason = reason,
+        };
+        return inventoryProvider.CurrentInventory?.MakeInventoryTransaction(line) == true;
+    }
+
+    private void RaiseInventoryUpdated() => OnInventoryUpdated?.Invoke();
+}

@@ -1,0 +1,17 @@
+namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
+
+public sealed class BoostersTutorialModel(IUserProfile profile) : IBoostersTutorialModel
+{
+    private List<BoosterTutorialData> Shown
+    {
+        get => profile.TutorialProgress.showedBoostersIds ?? [];
+        set => profile.TutorialProgress = profile.TutorialProgress with { showedBoostersIds = value };
+    }
+
+    public bool HasShownTutorialById(string id) => Shown.Exists(entry => entry.id == id);
+
+    public void MarkBoosterTutorialAsShown(string id) =>
+        Shown = HasShownTutorialById(id) ? Shown : [.. Shown, new BoosterTutorialData { id = id, isShown = true }];
+
+    public void ResetAllTutorials() => Shown = [];
+}
