@@ -4,6 +4,7 @@ using Gridmoor.Game.Backend.Client.Installers;
 using Gridmoor.Game.Config.Installers;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
+using Gridmoor.Game.Gameplay.Boosters.Installers;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Installers;
 using Gridmoor.Game.Gameplay.Core.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.Installers;

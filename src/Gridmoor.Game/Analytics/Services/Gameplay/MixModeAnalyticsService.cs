@@ -3,6 +3,7 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;

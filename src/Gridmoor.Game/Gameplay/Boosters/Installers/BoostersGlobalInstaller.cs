@@ -1,3 +1,18 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Views;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Presenters;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
+using Gridmoor.Game.Gameplay.Boosters.Effects.Presenters;
+using Gridmoor.Game.Gameplay.Boosters.Effects.Views;
+using Gridmoor.Game.Gameplay.Boosters.Gifts.Presenters;
+using Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Services;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Installers;
 
 public sealed class BoostersGlobalInstaller : GlobalInstallerBase<BoostersGlobalInstaller, BoostersInstaller>

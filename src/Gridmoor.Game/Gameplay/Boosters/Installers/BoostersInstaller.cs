@@ -1,3 +1,11 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Services;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Services;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Installers;
 
 public sealed class BoostersInstaller : IInstaller

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 
 /// <summary>A booster's button, with the number owned.</summary>

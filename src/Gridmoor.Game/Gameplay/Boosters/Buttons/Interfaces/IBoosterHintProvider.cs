@@ -1,3 +1,5 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
 
 /// <summary>A button that can show a hint.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
 
 /// <summary>Knows one booster's settings and makes its button.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 public sealed class BoosterResourcesLoader(IAssetProvider assets) : IBoosterResourcesLoader

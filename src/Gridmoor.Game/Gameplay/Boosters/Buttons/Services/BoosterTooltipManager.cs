@@ -1,3 +1,10 @@
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 public sealed class BoosterTooltipManager(IL12 l12, ICoroutineProvider coroutines) : IBoosterTooltipManager

@@ -1,3 +1,14 @@
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 public sealed class BoostersManager(

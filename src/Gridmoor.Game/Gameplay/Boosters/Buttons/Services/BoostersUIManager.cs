@@ -1,3 +1,9 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 public sealed class BoostersUIManager(ButtonBoosterSetupService setup, IBoosterTooltipManager tooltips, IBoostersModel model)

@@ -1,3 +1,8 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 /// <summary>Decides which boosters a level offers, and makes their buttons.</summary>

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 public sealed class GameBoostersProvider(IReadOnlyList<IInLevelButtonBoosterCreator> creators) : IGameBoostersProvider

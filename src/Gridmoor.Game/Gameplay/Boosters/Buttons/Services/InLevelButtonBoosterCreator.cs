@@ -1,3 +1,9 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 public abstract class InLevelButtonBoosterCreator(

@@ -1,3 +1,9 @@
+using System.Globalization;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Views;
 
 /// <summary>A booster on the level's screen: locked, or with its count, or with its price once none is left.</summary>

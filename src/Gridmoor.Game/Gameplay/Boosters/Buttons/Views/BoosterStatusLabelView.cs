@@ -1,3 +1,6 @@
+using System.Globalization;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Views;
 
 /// <summary>The tag on a button's corner: an ad, free, or the number in stock.</summary>

@@ -1,3 +1,18 @@
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Services;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Cleaner.Presenters;
 
 /// <summary>Offers the cleaner on a stuck level. Its one output is the cleaning process's state: cleaning, or surrendered.</summary>
@@ -239,7 +254,7 @@ public sealed class CleanerPopupPresenter(
     {
         AcceptChoice();
         wallet.SetWalletVisibility(false);
-        audio.PlaySound(WinStreakConstants.SurrenderStreak);
+        audio.PlaySound(WinStreakAudioConstants.SurrenderStreak);
         _streak.ConfirmProgressLoss();
         PopupView.SetConfirmationLossState(isAccept: true, ShowLossProgressDelay, () => HandleGameExit().Forget()).Forget();
     }

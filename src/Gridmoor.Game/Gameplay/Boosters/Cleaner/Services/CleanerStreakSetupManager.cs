@@ -1,3 +1,9 @@
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Game.Lobby.Shell.WinStreak.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Cleaner.Services;
 
 /// <summary>Shows in the cleaner's offer the win streak that giving up would cost.</summary>

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Views;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
 
 /// <summary>A button that takes the cleaner, tagged with how it is paid for.</summary>

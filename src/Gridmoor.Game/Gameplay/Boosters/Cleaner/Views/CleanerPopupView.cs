@@ -1,3 +1,9 @@
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
 
 /// <summary>The cleaner's offer: a card under the shrunken board, with the owl and its broom.</summary>

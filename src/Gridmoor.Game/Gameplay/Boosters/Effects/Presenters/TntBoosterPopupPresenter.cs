@@ -1,3 +1,14 @@
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Effects.Views;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Profile.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Effects.Presenters;
 
 /// <summary>Lets the player pick a box of the board, and blows it up.</summary>

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 
 /// <summary>Darkens everything but the board, and explains the booster in use on a card that covers the tray.</summary>

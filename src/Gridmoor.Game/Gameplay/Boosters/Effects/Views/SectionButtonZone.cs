@@ -1,3 +1,5 @@
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 
 /// <summary>A target over one box of the board.</summary>

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 
 public sealed class SingleBlockBoosterView : BoosterActionView

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Framework.Common;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 
 /// <summary>The stick: it tumbles to its box, swells while the fuse burns, and goes off.</summary>

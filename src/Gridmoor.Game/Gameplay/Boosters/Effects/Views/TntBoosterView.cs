@@ -1,3 +1,6 @@
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 
 public sealed class TntBoosterView : BoosterActionView

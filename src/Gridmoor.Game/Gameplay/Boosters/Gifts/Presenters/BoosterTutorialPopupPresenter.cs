@@ -1,3 +1,14 @@
+using Gridmoor.Game.Framework.Injection;
+using System.Globalization;
+using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Gifts.Presenters;
 
 /// <summary>Introduces a booster, once, with a few of it as a gift.</summary>

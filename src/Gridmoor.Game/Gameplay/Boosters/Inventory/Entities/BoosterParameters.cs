@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 
 /// <summary>The parameter names and value words of the booster events.</summary>

@@ -1,3 +1,12 @@
+using System.Globalization;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
 
 public sealed class BoostersModel(

@@ -1,3 +1,6 @@
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
 
 public static class BoostersModelExtensions

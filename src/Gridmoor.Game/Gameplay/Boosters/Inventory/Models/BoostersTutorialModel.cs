@@ -1,3 +1,7 @@
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
 
 public sealed class BoostersTutorialModel(IUserProfile profile) : IBoostersTutorialModel

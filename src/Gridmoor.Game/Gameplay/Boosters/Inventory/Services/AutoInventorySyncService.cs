@@ -1,3 +1,7 @@
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Services;
 
 /// <summary>Uploads the coins and boosters won and spent in a game when the player leaves it.</summary>

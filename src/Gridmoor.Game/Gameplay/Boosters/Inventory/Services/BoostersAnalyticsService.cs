@@ -1,3 +1,10 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Store.Entities;
+
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Services;
 
 public sealed class BoostersAnalyticsService(IAnalytics analytics) : IBoostersAnalyticsService
