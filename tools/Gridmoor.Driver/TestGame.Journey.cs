@@ -18,13 +18,13 @@ public sealed partial class TestGame
         return QuietDailyRewards();
     }
 
-    /// <summary>Marks the goal tutorials and the rope hint as seen.</summary>
+    /// <summary>Marks the goal tutorials, the rope hint and the booster gifts as seen.</summary>
     public TestGame SkipLevelTutorials()
     {
         var tutorials = Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish").Get<ITutorialModel>();
         tutorials.IsBlockTutorialCompleted = tutorials.IsScoreTutorialCompleted = tutorials.IsGemTutorialCompleted = true;
         tutorials.IsRopeBlockersTutorialCompleted = true;
-        return this;
+        return SkipBoosterGifts();
     }
 
     /// <summary>Opens a journey step as the start button would: the given one, or else the current one, continued if it was left.</summary>

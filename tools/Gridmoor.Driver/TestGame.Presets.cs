@@ -1,5 +1,7 @@
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Review;
 
@@ -27,7 +29,18 @@ public sealed partial class TestGame
         };
         profile.TourneyData = profile.TourneyData with { wasShowedTutorial = preset.Level >= Get<GameSettings>().tournamentOpenFromLevel };
         Get<IPreferences>().SetInt(LocalReviewClient.RatingKey, 5);
-        return Restart();
+        return SkipBoosterGifts().Restart();
+    }
+
+    /// <summary>Marks the boosters as introduced, so that no gift interrupts a level.</summary>
+    public TestGame SkipBoosterGifts()
+    {
+        foreach (var id in new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId })
+        {
+            Get<IBoostersTutorialModel>().MarkBoosterTutorialAsShown(id);
+        }
+
+        return this;
     }
 
     /// <summary>Closes the window, launches again and waits for the lobby.</summary>

@@ -1,34 +1,42 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
-using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Platform.Ads;
+using Gridmoor.Scenarios.Analytics;
+using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
 public sealed class CleanerScenarios
 {
+    private const string LongPiece = "line_5_h";
+    private const string Yellow = "ButtonYellow/Button";
+    private const string Blue = "ButtonBlue/Button";
+    private const string Purchase = "CleanerPopupView/PurchaseButton";
+    private const string Surrender = "CleanerPopupView/SurrenderButton";
+    private const string Action = "cleaner pop up action";
+
+    private static readonly Route Offer = NavigationRoutes.CleanerEndGameBoosterPopup;
+
     [Theory]
     [InlineData(71, GameplayState.GameLose)]
     [InlineData(70, GameplayState.GameActive)]
     [InlineData(5, GameplayState.GameWin)]
     public void A_stuck_level_far_enough_along_is_cleaned_and_goes_on_unless_that_wins_it(int missingOfHundred, GameplayState outcome)
     {
-        using var game = GameSetup.Start(
-            bind: bind => bind.BindRoute<AcceptedOffer>(NavigationRoutes.CleanerEndGameBoosterPopup),
-            content: content => content.Edit<CleanerSettings>(
-                cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent) = (0, 30)));
-        game.OpenGame(GameMode.Mix).Blur().Focus().Open(NavigationRoutes.LobbyScene);
-        var journey = game.Get<IJourneyModel>();
-        var progress = journey.JourneyProgress;
-        progress.generateLevel.goalData = [new GemData("b", 100)];
-        progress.gameProgression.gemDatas = [new GemData("b", missingOfHundred)];
-        progress.gameProgression.generalProgress = game.SavedGame(GameSetup.Crowded, "line_5_h");
-        journey.JourneyProgress = progress;
+        using var game = Start(isTaught: false).ContinueLevel(GameSetup.Crowded, LongPiece, missingOfHundred);
+        if (outcome != GameplayState.GameLose)
+        {
+            game.Tap(Yellow);
+        }
 
-        game.OpenGame(GameMode.Mix, isContinue: true).UntilState(outcome).Wait(1);
+        game.UntilState(outcome).Wait(1);
 
         Assert.Equal(outcome, game.Get<GameplayStateModel>().State.Value);
         Assert.Equal(outcome != GameplayState.GameLose, game.OpenedRoutes.Contains(NavigationRoutes.CleanerEndGameBoosterPopup));
@@ -45,18 +53,73 @@ public sealed class CleanerScenarios
         }
     }
 
-    /// <summary>A player who takes the cleaner as soon as it is offered.</summary>
-    private sealed class AcceptedOffer(CleaningProcessStateHandler process) : NavigationRoutePresenter
+    [Theory]
+    [InlineData("tutorial", 0, Yellow, 1, 200)]
+    [InlineData("inventory", 2, Yellow, 1, 200)]
+    [InlineData("ad", 0, Blue, 0, 200)]
+    [InlineData("coins", 0, Purchase, 0, 150)]
+    public void A_double_click_pays_for_one_cleaning(string way, int stock, string button, int stockLeft, int coinsLeft)
     {
-        protected override Task AfterInit()
-        {
-            process.SetCleaningProcessState(GridCleaningProcessState.InProgress);
-            Tween.After(0.5f, () =>
-            {
-                process.SetCleaningProcessState(GridCleaningProcessState.Cleaning);
-                Close();
-            });
-            return Task.CompletedTask;
-        }
+        using var game = Start(isTaught: way != "tutorial").Owning(KnownBoosters.CleanerId, stock).Owning(BoosterSteps.Coins, 200);
+        Stuck(game);
+        Assert.Equal(way is "ad" or "coins", game.Sees(Purchase));
+        Assert.Equal(way != "tutorial", game.Sees(Surrender));
+
+        var point = game.FindAll(button).First().WorldPosition;
+        game.Tap(point).Tap(point).UntilState(GameplayState.GameActive).UntilClosed(Offer);
+
+        Assert.Equal((stockLeft, coinsLeft), (game.Owned(KnownBoosters.CleanerId), game.Owned(BoosterSteps.Coins)));
+        Assert.Equal(way == "tutorial" ? [] : [way], game.Events(Action).Select(action => (string?)action!["revive for"]));
     }
+
+    [Fact]
+    public void A_cleaner_without_a_price_is_not_for_sale()
+    {
+        using var game = Stuck(Start(content: content => content.Edit<CoinsCollection>(coins => coins.Items[0].playOnCoins = [0, 0, 0])));
+
+        Assert.False(game.Sees(Purchase));
+        Assert.True(game.Sees(Surrender));
+    }
+
+    [Fact]
+    public void Giving_up_a_streak_asks_twice_and_then_loses_it()
+    {
+        using var game = Start().CountWins(16);
+        var streak = game.Journey().WinStreakModel;
+        streak.IncreaseStreakAndUnlockIfUnavailable();
+
+        Stuck(game).Tap(Surrender).Wait(3);
+        Assert.Equal(GameplayState.LastChance, game.Get<GameplayStateModel>().State.Value);
+        Assert.Empty(game.Events(Action));
+
+        game.Tap(Surrender).UntilState(GameplayState.GameLose).Until(() => streak.CurrentStreak == 0);
+        Assert.Equal("reject", (string?)Assert.Single(game.Events(Action))!["action"]);
+    }
+
+    [Fact]
+    public void A_timed_offer_starts_again_after_a_failed_ad_and_then_runs_out()
+    {
+        using var game = Stuck(Start(timer: 5)).Wait(1).AllowErrors("out of order");
+        Assert.False(game.Sees(Surrender));
+        Assert.False(game.Sees("Time left: 5"));
+
+        game.Get<AdFaults>().DisplayFailure = true;
+        game.Tap(Blue).Until(() => game.Sees("Time left: 5")).UntilState(GameplayState.GameLose);
+
+        Assert.Empty(game.Events(Action));
+    }
+
+    private static TestGame Start(bool isTaught = true, int timer = 0, Action<ContentHost>? content = null)
+    {
+        var game = GameSetup.Start(content: host =>
+        {
+            host.Edit<CleanerSettings>(
+                cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, timer));
+            content?.Invoke(host);
+        });
+        game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted = isTaught;
+        return game;
+    }
+
+    private static TestGame Stuck(TestGame game) => game.ContinueLevel(GameSetup.Crowded, LongPiece).Until(Offer).Wait(1);
 }

@@ -4,12 +4,14 @@ using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
@@ -81,6 +83,19 @@ internal static class GameSetup
         }
 
         return game.OpenGame(mode, isContinue: true).Wait(1);
+    }
+
+    /// <summary>Continues the current journey level from a <see cref="SavedGame"/>, with a goal of a hundred plain blocks.</summary>
+    public static TestGame ContinueLevel(this TestGame game, string board, string hand, int missingOfHundred = 70)
+    {
+        game.OpenGame(GameMode.Mix).Blur().Focus().Open(NavigationRoutes.LobbyScene);
+        var journey = game.Get<IJourneyModel>();
+        var progress = journey.JourneyProgress;
+        progress.generateLevel.goalData = [new GemData("b", 100)];
+        progress.gameProgression.gemDatas = [new GemData("b", missingOfHundred)];
+        progress.gameProgression.generalProgress = game.SavedGame(board, hand);
+        journey.JourneyProgress = progress;
+        return game.OpenGame(GameMode.Mix, isContinue: true);
     }
 
     public static int Score(this TestGame game) => game.Get<GameStatsModel>().Score.Value;

@@ -3,6 +3,7 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Tutorials.Common.Entities;
 
 namespace Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
 
@@ -22,8 +23,8 @@ public sealed class CleanerPopupView : PopupView
 
     private readonly Label _descriptionText = Kit.Body().FontSized(48).Sized(820, 130);
     private readonly Label _confirmationLostText = Kit.Heading().Sized(820, 130).Tinted(Theme.Rose).Faded(0);
-    private readonly Label _hintText = Kit.Body().FontSized(48).Sized(740, 190);
-    private readonly Node _hint;
+    private readonly Sprite _owl = Kit.Image(Art.Owl, 290);
+    private readonly HintCharacterView _hintCharacter = new(isPopup: false) { Offset = new Vector2(-50, -340) };
     private readonly ButtonHighlightAnimView _buttonHighlight = new();
     private readonly Animator _animator;
     private string _timeLeftTextContent = "";
@@ -33,20 +34,18 @@ public sealed class CleanerPopupView : PopupView
     {
         HasOwnMotion = true;
         Shade.Faded(0);
-        var owl = Kit.Image(Art.Owl, 290).At(-450, 10);
         var flame = new Node().At(Anchor.Bottom, 0, 1300).Faded(0);
         WinStreakElementContainers = new(
-            TimeoutSlider.Add(new Node().At(Anchor.Right, 0, 10)), SurrenderButton.Add(new Node().At(Anchor.Right, 0, 10)), flame);
-        _hint = new Node().Sized(820, 230).Holding(new Slab(Tone.Paper, 44, 8).Fill(), _hintText);
+            TimeoutSlider.Add(new Node().At(Anchor.Right, 0, 10)), SurrenderButton.Add(new Node().At(Anchor.Right, 40, 0)), flame);
         var buttons = new Row(28) { PurchaseButton, ButtonBlue, ButtonYellow };
         var card = new Node().Sized(1220, 490).At(Anchor.Bottom, 0, 270).Holding(
             new Slab(Tone.Cream, 72, 18).Fill(),
             Kit.Glow(440).At(-440, 10),
-            owl,
+            _owl.At(-450, 10),
+            _hintCharacter,
             CleanerIconView.At(-380, -90),
             _descriptionText.At(ColumnX, 155),
             _confirmationLostText.At(ColumnX, 155),
-            _hint.At(ColumnX, 105).Hidden(),
             buttons.At(ColumnX, 0),
             SurrenderButton.At(ColumnX, -152),
             TimeoutSlider.At(ColumnX, -145));
@@ -55,7 +54,7 @@ public sealed class CleanerPopupView : PopupView
 
         var dismissFlame = Clip.FadeOut(Shade) & Clip.FadeOut(flame);
         _animator = new Animator(this)
-            .On(OpenTrigger, Clip.SlideIn(card, 0, -500) & Clip.Hop(owl, 40).After(0.3f))
+            .On(OpenTrigger, Clip.SlideIn(card, 0, -500) & Clip.Hop(_owl, 40).After(0.3f))
             .On(CloseTrigger, Pose(Art.OwlHappy) & dismissFlame & Clip.SlideOut(card, 0, -500, 0.35f) & Clip.Wait(CloseSeconds))
             .On(ConfirmationLossState, Pose(Art.OwlSad) & Clip.FadeIn(Shade) & Clip.PopIn(flame) & Clip.FadeIn(_confirmationLostText))
             .On(ConfirmationLossStateAccept, Clip.SlideOut(card, 0, -500))
@@ -70,7 +69,7 @@ public sealed class CleanerPopupView : PopupView
         SurrenderButton.OnClick += () => OnSurrenderButtonClicked?.Invoke();
         PurchaseButton.OnClick += () => OnPurchaseClicked?.Invoke();
 
-        Clip Pose(Picture picture) => Clip.Call(() => owl.Picture = picture);
+        Clip Pose(Picture picture) => Clip.Call(() => _owl.Picture = picture);
     }
 
     public event Action? OnCleanerButtonClicked;
@@ -105,7 +104,7 @@ public sealed class CleanerPopupView : PopupView
         SurrenderButton.Text = surrender;
         TimeoutSlider.Label.Text = _timeLeftTextContent = timeLeft;
         _confirmationLostText.Text = confirmationLost;
-        _hintText.Text = hint;
+        _hintCharacter.SetHintText(hint);
         PurchaseButton.Text = purchase;
         if (!timeLeft.ContainsPlaceholder())
         {
@@ -132,11 +131,12 @@ public sealed class CleanerPopupView : PopupView
         {
             // With no surrender button under it, the cleaner's button makes room for the owl's words.
             ButtonYellow.Parent!.Y = -120;
-            _hint.Appear(0.2f);
+            _owl.Active = false;
+            _hintCharacter.Open();
         }
         else
         {
-            _hint.Vanish();
+            _hintCharacter.Close().Forget();
         }
     }
 

@@ -10,13 +10,16 @@ public sealed class TNTBoosterHandlerView : Node
     private const float MostBendX = 500;
     private const float BendRise = 100;
 
+    private static readonly ParticleStyle Sparks =
+        ParticleStyle.Sparkle with { PerSecond = 30, Speed = (80, 240), Size = (18, 36), Life = (0.2f, 0.4f) };
+
     private static readonly ParticleStyle Smoke = ParticleStyle.Burst with
     {
         Shape = ParticleShape.Dot,
         Colors = [Theme.Honey, Theme.Rose, Tone.Stone.Top],
         Count = 26,
-        Size = (90, 190),
-        Speed = (300, 1100),
+        Size = (50, 110),
+        Speed = (900, 1900),
         Life = (0.35f, 0.6f),
     };
 
@@ -27,7 +30,7 @@ public sealed class TNTBoosterHandlerView : Node
     public TNTBoosterHandlerView(float flightSeconds, float fuseSeconds)
     {
         var stick = Kit.Image(Art.DynamiteBooster, 220);
-        var sparks = stick.Add(new Emitter(ParticleStyle.Sparkle with { PerSecond = 40, Speed = (80, 320) }).Sized(30).At(66, 84));
+        var sparks = stick.Add(new Emitter(Sparks).Sized(20).At(66, 84));
         var flash = Kit.Glow(1300).Faded(0);
         var ring = Kit.Icon(Art.Ring, Theme.Cream, 360).Faded(0);
         var fireball = Kit.Image(Picture.Load("boosters/blast"), 560).Faded(0);

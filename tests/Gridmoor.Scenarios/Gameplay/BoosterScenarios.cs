@@ -1,0 +1,98 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Effects.Views;
+using Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Scenarios.Analytics;
+using Gridmoor.Scenarios.Startup;
+
+namespace Gridmoor.Scenarios.Gameplay;
+
+public sealed class BoosterScenarios
+{
+    private const string SingleBlock = "booster_singleBlock/SlabButton";
+    private const string Swap = "booster_swap/SlabButton";
+    private const string Tnt = "booster_tnt/SlabButton";
+    private const string Board = "bbbbbbbb. ......... ......... ..bbbbb.. ...b.b... ...bbb... ......... ......... .........";
+
+    [Fact]
+    public void A_booster_is_locked_until_its_level_and_then_given_once()
+    {
+        using var game = GameSetup.Start();
+        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+
+        game.OpenLevel(7, withTutorial: true).Tap("GeneralButtonTutorialPopupView/ClaimButton").Wait(2);
+        Assert.True(game.Sees("booster_singleBlock/2"));
+        Assert.True(game.Tap(Tnt).Wait(1).Sees("Unlocks at level 12"));
+        Assert.False(game.Wait(5).Sees("Unlocks at level 12"));
+
+        game.Relaunch(kill: true).UntilStarted().OpenLevel(withTutorial: true).Wait(3);
+        Assert.False(game.Sees(nameof(GeneralButtonTutorialPopupView)));
+        Assert.Equal(2, game.Owned(KnownBoosters.SingleBlockId));
+    }
+
+    [Fact]
+    public void Tnt_clears_the_chosen_box_and_its_cost_is_uploaded_after_the_level()
+    {
+        using var game = InLevel().Owning(KnownBoosters.TntId, 2);
+        game.Tap(Tnt).Tap("TntBoosterView/CloseButton").UntilClosed(NavigationRoutes.TntBoosterPopup);
+
+        game.Tap(Tnt).Until(NavigationRoutes.TntBoosterPopup).Wait(1).Tap(game.Cell(4, 4).WorldPosition).Wait(1.8);
+        Assert.True(game.Cell(3, 3).IsBusy);
+        game.UntilClosed(NavigationRoutes.TntBoosterPopup).Wait(1);
+
+        Assert.Equal([2, 6], Enumerable.Range(0, 9).Where(column => game.Cell(3, column).IsBusy));
+        Assert.False(game.Cell(5, 5).IsBusy);
+        Assert.True(game.Bot.Place(0, 8, 0).Cell(8, 0).IsBusy);
+        game.Open(NavigationRoutes.LobbyScene).Until(() => game.InventoryFiles().Length == 0);
+        Assert.Equal(1, game.Restart().Owned(KnownBoosters.TntId));
+    }
+
+    [Fact]
+    public void A_single_block_costs_nothing_until_it_is_placed()
+    {
+        using var game = InLevel().Owning(KnownBoosters.SingleBlockId, 1);
+        game.Tap(SingleBlock).Tap("SingleBlockBoosterView/CloseButton").UntilClosed(NavigationRoutes.SingleBlockBoosterPopup);
+
+        game.Tap(SingleBlock).Until(NavigationRoutes.SingleBlockBoosterPopup).Wait(1);
+        DropOn(0, 0);
+        Assert.Equal(1, game.Owned(KnownBoosters.SingleBlockId));
+        DropOn(0, 8);
+
+        game.UntilClosed(NavigationRoutes.SingleBlockBoosterPopup);
+        Assert.Equal(0, game.Owned(KnownBoosters.SingleBlockId));
+        Assert.False(game.Cell(0, 0).IsBusy);
+
+        void DropOn(int row, int column) => game.Drag(
+            game.Find<SingleBlockBoosterView>().Slot.WorldPosition,
+            game.Cell(row, column).WorldPosition - new Vector2(0, PolyominoHolderView.Lift)).Wait(2);
+    }
+
+    [Fact]
+    public void A_swap_that_is_not_owned_is_bought_for_as_long_as_the_coins_last()
+    {
+        using var game = InLevel().Owning(BoosterSteps.Coins, 100);
+
+        game.Tap(Swap).Wait(2);
+        Assert.Equal((0, 20), (game.Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        Assert.All([0, 1, 2], slot => Assert.NotEqual(0, game.Piece(slot).GetAvailablePolyominoPositionsCount()));
+        Assert.Equal(" -80", (string?)Assert.Single(game.Events("booster received"))!["currency CO"]);
+
+        Assert.True(game.Tap(Swap).Wait(0.3).Sees("You need more coins for this"));
+        Assert.Equal(20, game.Owned(BoosterSteps.Coins));
+    }
+
+    private static TestGame InLevel() => GameSetup
+        .Start(content: content => content.Edit<BoostersCollection>(boosters =>
+        {
+            foreach (var booster in boosters.Items)
+            {
+                booster.unlockLevel = 1;
+            }
+        }))
+        .ContinueLevel(Board, "line_5_h dot")
+        .Wait(1);
+}
