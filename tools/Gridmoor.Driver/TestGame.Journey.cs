@@ -15,7 +15,7 @@ public sealed partial class TestGame
         var progress = journey.JourneyProgress with { order = level, numberOfCompletedJourneys = level - 1, gameProgression = default };
         progress.generateLevel.isCompleted = true;
         journey.JourneyProgress = progress;
-        return QuietDailyRewards();
+        return QuietDailyRewards().SkipBrainReminders();
     }
 
     /// <summary>Marks the goal tutorials, the rope hint and the booster gifts as seen.</summary>

@@ -6,6 +6,7 @@ using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Menu.Views;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -29,7 +30,7 @@ internal static class LobbySteps
             new FeatureRewardDispatcher(game.Journey()).CheckRewards();
         }
 
-        return game.QuietDailyRewards();
+        return game.QuietDailyRewards().SkipBrainReminders();
     }
 
     /// <summary>Opens the lobby anew as a level does, and returns while the curtain still hides it.</summary>
@@ -41,6 +42,8 @@ internal static class LobbySteps
             .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
         return game.Until(() => game.FindAll<JourneyPopupView>().Any(map => map != before));
     }
+
+    public static TestGame OpenTab(this TestGame game, string caption) => game.Tap($"LobbyBottomPanelView/{caption}");
 
     public static TestGame UntilCurtainIsUp(this TestGame game) => game.UntilClosed(NavigationRoutes.LevelLoadingPopup);
 

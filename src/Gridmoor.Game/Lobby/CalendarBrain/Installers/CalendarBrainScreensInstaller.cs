@@ -3,6 +3,10 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Lobby.CalendarBrain.Awards.Presenters;
 using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Presenters;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Services;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Presenters;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Presenters;
@@ -21,13 +25,20 @@ public sealed class CalendarBrainScreensInstaller : IInstaller
         bind.Transient<TabGameStarter>();
         bind.Transient<LobbyChallengeCalendarPresenter>();
         bind.Transient<LobbyDayStarsContainerPresenter>();
+        bind.Transient<BrainHistory>();
+        bind.Transient<LobbyBrainHintPresenter>();
+        bind.Transient<ILobbyBrainWidgetPresenter, LobbyBrainWidgetPresenter>();
 
         bind.BindRoute<ClassicPopupPresenter>(NavigationRoutes.LobbyClassicScene);
         bind.BindRoute<ChallengeCalendarPresenter>(NavigationRoutes.ChallengeCalendarPopup);
         bind.BindRoute<RewardsPopupPresenter>(NavigationRoutes.RewardsPopup);
+        bind.BindRoute<MainBrainPopupPresenter>(NavigationRoutes.MainBrainPopup);
+        bind.BindRoute<InfoBrainPopupPresenter>(NavigationRoutes.InfoBrainPopup);
 
         bind.Template<ClassicPopupView>(ClassicPopupPresenter.ViewKey);
         bind.Template<ChallengeCalendarView>(ChallengeCalendarPresenter.ViewKey);
         bind.Template<RewardsPopupView>(RewardsPopupPresenter.ViewKey);
+        bind.Template<MainBrainPopupView>(MainBrainPopupPresenter.ViewKey);
+        bind.Template<InfoBrainPopupView>(InfoBrainPopupPresenter.ViewKey);
     }
 }

@@ -83,8 +83,8 @@ public sealed class ChallengeCalendarPresenter(
         PopupView.ClearCalendar();
         if (calendar.GetChallengeMonth(_selected.Month, _selected.Year) is not { } month)
         {
-            Log.Error(
-                $"challenge month was not found in ChallengeCalendarMonthsCollection for year {_selected.Year} and month {_selected.Month}");
+            Log.Error("challenge month was not found in ChallengeCalendarMonthsCollection "
+                + $"for year {_selected.Year} and month {_selected.Month}");
             return;
         }
 
@@ -100,8 +100,8 @@ public sealed class ChallengeCalendarPresenter(
             var saved = calendar.GetDayProgress(date);
             var button = PopupView.GetDayButton(date.Day);
             button.Active = true;
-            button.SetViewEntity(
-                date, date <= Today, calendar.IsChallengeCompleted(date), saved.isContinue, (float)saved.score / settings.challengeMaxScore);
+            var progress = (float)saved.score / settings.challengeMaxScore;
+            button.SetViewEntity(date, date <= Today, calendar.IsChallengeCompleted(date), saved.isContinue, progress);
         }
 
         Select(_selected.Day);

@@ -13,7 +13,8 @@ public sealed class ChallengeCalendarView : LobbyTabView
     private const float RowPitch = 134;
     private const float GridHeight = 6 * RowPitch;
 
-    private readonly Label[] _weekdays = [.. Enumerable.Range(0, DaysInWeek).Select(_ => Kit.Caption().FontSized(40).OneLine().Sized(140, 56))];
+    private readonly Label[] _weekdays =
+        [.. Enumerable.Range(0, DaysInWeek).Select(_ => Kit.Caption().FontSized(40).OneLine().Sized(140, 56))];
     private readonly DailyChallengeButton[] _days = [.. Enumerable.Range(0, LongestMonth).Select(_ => new DailyChallengeButton())];
 
     public ChallengeCalendarView()

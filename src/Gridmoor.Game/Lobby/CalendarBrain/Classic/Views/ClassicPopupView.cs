@@ -42,13 +42,13 @@ public sealed class ClassicPopupView : LobbyTabView
 
     public Label Title { get; } = Kit.Headline();
 
-    public Label Description { get; } = Kit.Light("", 52);
+    public Label Description { get; } = Kit.Outlined("", 52);
 
     public Label MainScore { get; } = Kit.Headline("0", 160);
 
     public ProgressBar Slider { get; } = new();
 
-    public Label BetterThanText { get; } = Kit.Light("", 52);
+    public Label BetterThanText { get; } = Kit.Outlined("", 52);
 
     public Label BestScoreText { get; } = Kit.Heading().FontSized(58);
 

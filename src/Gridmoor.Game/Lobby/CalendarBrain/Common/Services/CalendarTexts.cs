@@ -26,7 +26,8 @@ public static class CalendarTexts
     {
         var culture = l12.Culture();
         var names = (DateTimeFormatInfo)culture.DateTimeFormat.Clone();
-        if (names.Calendar is not GregorianCalendar && culture.OptionalCalendars.OfType<GregorianCalendar>().FirstOrDefault() is { } gregorian)
+        if (names.Calendar is not GregorianCalendar
+            && culture.OptionalCalendars.OfType<GregorianCalendar>().FirstOrDefault() is { } gregorian)
         {
             names.Calendar = gregorian;
         }

@@ -62,7 +62,8 @@ public sealed class LobbyChallengeCalendarPresenter(
         var isCompleted = calendar.IsChallengeCompleted(_chosenDay);
         _view.PreviousMission.Interactable = HasMission(_chosenDay.AddDays(-1));
         _view.NextMission.Interactable = _chosenDay < Today && HasMission(_chosenDay.AddDays(1));
-        _view.MainStar.FillAmount = isCompleted ? 1 : saved is { isContinue: true, maxScore: > 0 } ? (float)saved.score / saved.maxScore : 0;
+        _view.MainStar.FillAmount = isCompleted ? 1
+            : saved is { isContinue: true, maxScore: > 0 } ? (float)saved.score / saved.maxScore : 0;
         _view.CompleteChallengeText.Active = isCompleted;
         _view.StartChallenge.Active = !isCompleted;
         _view.StartChallenge.Interactable = _chosenDay <= Today;

@@ -79,7 +79,8 @@ public sealed class LobbyDayStarsContainerPresenter(IChallengeCalendarModel cale
         foreach (var place in shown.Where(place => !_stars.ContainsKey(place)))
         {
             var date = (DateTime)_origin[place];
-            var star = _stars[place] = new LobbyDayMissionView(_origin[place], calendar.IsChallengeCompleted(date), calendar.GetDayProgress(date));
+            var star = _stars[place] =
+                new LobbyDayMissionView(_origin[place], calendar.IsChallengeCompleted(date), calendar.GetDayProgress(date));
             star.OnClick += () => StarClicked?.Invoke(date, place - _window.First - _window.CurrentIndex);
             _view.AddDay(star, place);
         }

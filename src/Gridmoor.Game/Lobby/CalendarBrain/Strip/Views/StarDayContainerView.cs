@@ -11,7 +11,8 @@ public sealed class StarDayContainerView : Node
     public StarDayContainerView()
     {
         Clips = true;
-        Add(new Panel(Tone.Highlight.Top, 36) { BorderColor = Theme.Honey, BorderWidth = 5 }.Sized(LobbyDayMissionView.StarWidth, 204), _content);
+        var selection = new Panel(Tone.Highlight.Top, 36) { BorderColor = Theme.Honey, BorderWidth = 5 };
+        Add(selection.Sized(LobbyDayMissionView.StarWidth, 204), _content);
     }
 
     public void AddDay(LobbyDayMissionView star, int place) => _content.Add(star.At(place * LobbyDayMissionView.StarWidth, 0));

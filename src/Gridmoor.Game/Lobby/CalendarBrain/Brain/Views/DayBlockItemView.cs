@@ -1,0 +1,51 @@
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Services;
+using Gridmoor.Game.Lobby.CalendarBrain.Common.Views;
+
+namespace Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+
+/// <summary>One day of the brain's history: a ring with its percent, or a question mark for a day to come.</summary>
+public sealed class DayBlockItemView : Node
+{
+    private const float RingY = 22;
+
+    private readonly Slab _slab = new Slab(Tone.Paper, radius: 36, lip: 8).Fill();
+    private readonly ProgressRing _ring = new ProgressRing().Sized(170).At(0, RingY);
+    private readonly Sprite _glow = Kit.Glow(240).At(0, RingY).Hidden();
+    private readonly Label _level = Kit.Caption().FontSized(40).OneLine().Sized(210, 52).At(0, -92);
+
+    public DayBlockItemView(DateTime date)
+    {
+        Date = date;
+        this.Sized(228, 366).Add(_slab, _glow, _ring, DateText, PercentText, _level, TimeText, StreakLight);
+    }
+
+    public DateTime Date { get; }
+
+    public Label DateText { get; } = Kit.Body().FontSized(40).OneLine().Sized(210, 52).At(0, 144);
+
+    public Label PercentText { get; } = Kit.Text("?", 44, Theme.Faint).OneLine().Sized(126, 60).At(0, RingY);
+
+    public Label TimeText { get; } = Kit.Text("", 38, Theme.Plum).At(0, -140).Hidden();
+
+    /// <summary>Stands on the seam with the day before, so that it is drawn over both.</summary>
+    public Sprite StreakLight { get; } = Kit.Image(Art.Flame, 76).At(Anchor.Left, -6, RingY).Hidden();
+
+    public void CloseDay() => (_ring.Value, _slab.Alpha) = (0, 0.5f);
+
+    public void SetActiveDay(bool isToday, int percent, string brainLevel)
+    {
+        (_slab.Tone, _slab.Alpha) = (isToday ? Tone.Highlight : Tone.Paper, 1);
+        (DateText.Color, TimeText.Active) = (isToday ? Theme.Plum : Theme.Ink, isToday);
+        (PercentText.Text, PercentText.Color, _level.Text) = ($"{percent}%", Theme.Ink, brainLevel);
+        (_ring.Value, _glow.Active) = ((float)percent / BrainHistory.FullPercent, percent >= BrainHistory.FullPercent);
+    }
+
+    public void JoinToDayBefore(bool isAppearanceLight)
+    {
+        StreakLight.Active = true;
+        if (isAppearanceLight)
+        {
+            StreakLight.Appear(delay: 0.5f);
+        }
+    }
+}

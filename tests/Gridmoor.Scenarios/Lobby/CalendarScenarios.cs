@@ -1,0 +1,100 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+
+namespace Gridmoor.Scenarios.Lobby;
+
+public sealed class CalendarScenarios
+{
+    private static readonly DateTime Today = new(2031, 3, 15);
+
+    [Fact]
+    public void Days_up_to_today_can_be_played_and_a_half_played_one_continues()
+    {
+        using var game = Start();
+        var days = game.OpenTab("Daily").Wait(1).Find<ChallengeCalendarView>();
+        Assert.Equal(Enumerable.Range(1, 15), days.Days.Where(day => day.Interactable).Select(day => day.DateTimeChallenge.Day));
+        Assert.False(days.NextMonth.Interactable);
+
+        game.Tap("PreviousMonth").Tap("Day7").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene).Wait(4).Bot.Play(moves: 2);
+        var board = game.Wait(1).Board;
+        game.Restart().OpenTab("Daily").Tap("PreviousMonth").Tap("Day7");
+
+        Assert.True(game.Sees("February 2031") && game.Sees("Continue") && game.Sees("Day7/Ring"));
+        Assert.Equal(board, game.Tap("StartChallenge").Until(NavigationRoutes.GameplayScene).Wait(4).Board);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_lands_its_star_and_selects_only_the_latest_unfinished_day(bool isReplay)
+    {
+        using var game = Start();
+        Complete(game, Today, new DateTime(2031, 3, 3));
+        Dictionary<string, object?> win = new()
+        {
+            [NavigationParams.GameMode] = GameMode.Challenge,
+            [NavigationParams.Win] = true,
+            [NavigationParams.WasMissionCompleted] = isReplay,
+            [NavigationParams.CurrentDay] = (3, 3, 2031),
+        };
+
+        game.Get<ILoadingPopupService>()
+            .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.ChallengeCalendarPopup, win, null);
+        var view = game.Until(NavigationRoutes.ChallengeCalendarPopup).UntilCurtainIsUp().Find<ChallengeCalendarView>();
+        Assert.Equal(isReplay, view.GetDayButton(3).ShowsStar);
+        game.Wait(2);
+
+        Assert.True(view.GetDayButton(3).ShowsStar);
+        Assert.Equal(14, Assert.Single(view.Days, day => day.IsSelected).DateTimeChallenge.Day);
+    }
+
+    [Fact]
+    public void A_month_won_without_a_saved_game_has_a_gold_cup_that_opens_it()
+    {
+        using var game = Start();
+        Complete(game, [.. Enumerable.Range(1, 28).Select(day => new DateTime(2031, 2, day))]);
+
+        var cups = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>().Cups.Where(cup => cup.Active).ToArray();
+        Assert.Equal(2, Assert.Single(cups, cup => cup.Cup.IsGold).Month);
+        Assert.Equal([1, 2, 3], cups.Where(cup => cup.Interactable).Select(cup => cup.Month));
+
+        game.Tap("Cup2").Wait(1);
+        Assert.True(game.Sees("28/28") && game.Sees("Play again"));
+    }
+
+    [Fact]
+    public void The_classic_tab_counts_a_result_up_once_and_starts_a_day_from_its_strip()
+    {
+        using var game = Start();
+        game.Get<IClassicModeScoreManager>().SetResults(1200, 3000, 1000, 1500, 1500, 40);
+        game.Get<IClassicModeScoreManager>().SetResultsReady(true);
+
+        var view = game.OpenTab("Classic").Wait(3.5).Find<ClassicPopupView>();
+        Assert.Equal(("1200", "+200", false), (view.Today.BestScore.Text, view.Today.Margin.Text, view.Week.Margin.Active));
+        Assert.True(view.Restart.Active && !view.NewGame.Active && !view.Continue.Active);
+
+        Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
+        game.Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
+        Assert.Equal(Today.AddDays(-3), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+    }
+
+    private static TestGame Start() =>
+        TestGame.Start(Preset.FullLobby, new() { Now = new DateTimeOffset(Today.AddHours(12), TimeSpan.Zero) });
+
+    private static void Complete(TestGame game, params DateTime[] dates)
+    {
+        var calendar = game.Get<IChallengeCalendarModel>();
+        foreach (var date in dates)
+        {
+            calendar.LastPlayedChallengeDay = date;
+            calendar.AddCompletedChallengeDay(date);
+        }
+    }
+}

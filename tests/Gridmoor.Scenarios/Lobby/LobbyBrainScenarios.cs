@@ -1,0 +1,66 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Hosting.Content;
+
+namespace Gridmoor.Scenarios.Lobby;
+
+public sealed class LobbyBrainScenarios
+{
+    [Fact]
+    public void A_locked_brain_names_its_level()
+    {
+        using var game = TestGame.Start(Preset.FullLobby).Tap("BrainButton").Wait(1);
+
+        Assert.True(game.Sees("Reach journey level 6 to train your brain"));
+        Assert.False(game.Get<INavigation>().IsOpen(NavigationRoutes.MainBrainPopup));
+    }
+
+    [Fact]
+    public void Half_of_the_target_shows_fifty_percent_and_the_next_day_starts_from_nothing()
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Get<IUserProfile>();
+        var today = game.Get<IBrainService>().GetTodayProgress();
+        profile.BrainProgress = profile.BrainProgress with { brainDayProgress = [today with { score = 250 }] };
+        Assert.Equal("50%", game.Restart().TextOf("BrainButton/PercentText"));
+
+        var popup = game.Tap("BrainButton").Wait(1).Find<MainBrainPopupView>();
+        game.Skip(TimeSpan.FromDays(1)).Wait(2);
+        Assert.Equal(["50%", "0%", "?", "?", "?", "?", "?"], popup.Blocks.Select(block => block.PercentText.Text));
+
+        var help = game.Tap("InfoButton").Tap("NextButton").Find<InfoBrainPopupView>();
+        Assert.Equal(["0", "200", "400", "600", "800"], help.Levels.Select(level => level.ValueText.Text));
+    }
+
+    [Fact]
+    public void A_dismissed_reminder_leaves_the_lobby_open_and_an_answered_one_is_counted()
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Get<IUserProfile>();
+        profile.UserData = profile.UserData with { hintLastInteractionDay = 0, hintNecessaryInteractions = 0 };
+        Assert.True(game.Restart().Wait(2).Find<LobbyBrainHintView>().Bubble.IsShown);
+
+        game.Tap(new Vector2(100, 900)).OpenTab("Classic").OpenTab("Journey").OpenTab("Daily").Until(NavigationRoutes.ChallengeCalendarPopup);
+
+        game.Skip(TimeSpan.FromDays(1)).Restart().Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1);
+        var user = game.Get<IUserProfile>().UserData;
+        Assert.Equal((1, 1), (user.hintAppearsCount, user.hintNecessaryInteractions));
+    }
+
+    [Fact]
+    public void Without_reminders_the_starter_popup_is_shown_instead()
+    {
+        var content = new ContentHost().Edit<BrainFeatureSettings>(brain =>
+            brain.lobbyFirstTimeHintEnable = brain.lobbyDailyReminderNecessaryInteractions =
+                brain.lobbyDailyReminderSkippableInteractions = 0);
+        using var game = TestGame.Start(new Preset(5), new() { Content = content });
+
+        game.CountWins(1).ComeBack(isWin: true).Until(NavigationRoutes.TutorialBrainPopup);
+
+        Assert.True(game.Get<IUserProfile>().BrainProgress.isShowTutorial);
+    }
+}
