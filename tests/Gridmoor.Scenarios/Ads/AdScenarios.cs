@@ -4,6 +4,7 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
@@ -109,6 +110,22 @@ public sealed class AdScenarios
         Assert.Equal([(false, false), (false, false), (false, false), (true, false), (true, false), (true, true)], seen);
         game.Get<GameSettings>().timeBeforeShowAd = (int)TimeSpan.FromHours(1).TotalSeconds;
         Assert.False(display.IsInterstitialAdReady);
+    }
+
+    [Fact]
+    public void The_fourth_game_ends_with_an_interstitial_and_the_next_one_inside_the_cooldown_does_not()
+    {
+        using var game = GameSetup.Start().Skip(TimeSpan.FromMinutes(10));
+        var shown = new List<int>();
+
+        for (var number = 1; number <= 5; number++)
+        {
+            game.OpenGame(GameMode.Classic).Get<GameplayStateModel>().SetLoseState();
+            game.Until(NavigationRoutes.LobbyScene).UntilCurtainIsUp();
+            shown.Add(game.Events(AnalyticsEvents.InterstitialAdEnded).Count);
+        }
+
+        Assert.Equal([0, 0, 0, 1, 1], shown);
     }
 
     [Theory]

@@ -26,7 +26,10 @@ public sealed class ClassicScenarios
         Assert.Equal((record, false), (profile.GenericData.highestScore, profile.GameProgression.isContinue));
         Assert.DoesNotContain(NavigationRoutes.BestScorePopup, game.OpenedRoutes);
 
-        game.Open(NavigationRoutes.LobbyScene).OpenGame(GameMode.Classic);
+        game.Until(NavigationRoutes.ClassicResultTransitionPopup).Until(NavigationRoutes.LobbyClassicScene).Wait(8);
+        Assert.Equal(($"{record}", false), (game.TextOf("MainScore"), game.Sees("ClassicPopupView/Continue")));
+
+        game.OpenGame(GameMode.Classic);
         while (game.Score() < record + 60)
         {
             game.Bot.Play(1);

@@ -72,6 +72,20 @@ public sealed class TurnScenarios
         Assert.True(game.Cell(0, 8).IsBusy);
     }
 
+    [Fact]
+    public void A_clear_that_ends_while_a_flicked_piece_waits_for_its_turn_does_not_lose_the_game()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Classic, ".bbbbbbbb" + GameSetup.Crowded[9..], "dot line_5_h");
+        var piece = game.Piece(1);
+        game.Bot.Place(0, 0, 0).Until(() => !game.Cell(0, 4).AwaitDestroy);
+
+        game.Hold(piece.WorldPosition, game.Cell(0, 2).Center - new Vector2(0, PolyominoHolderView.Lift), frames: 3).Release();
+        game.Until(() => !game.Cell(0, 8).AwaitDestroy);
+
+        Assert.True(game.Cell(0, 4).IsBusy && !piece.IsDestroyed);
+        Assert.Equal(GameplayState.GameActive, game.Get<GameplayStateModel>().State.Value);
+    }
+
     [Theory]
     [InlineData(GameMode.Classic)]
     [InlineData(GameMode.Challenge)]

@@ -20,6 +20,7 @@ public sealed class StandardSquareGridBox : Node
     private readonly Group[] _verticalLines;
     private readonly Group[] _boxes;
     private readonly Group[] _allGroups;
+    private PolyominoHolderView? _draggedPiece;
 
     public StandardSquareGridBox()
     {
@@ -51,12 +52,14 @@ public sealed class StandardSquareGridBox : Node
     /// <summary>Lights every group that the dragged piece would complete, and the piece's blocks that lie in one.</summary>
     public void DragState(PolyominoHolderView holderView)
     {
+        _draggedPiece = holderView;
         ClearMatchHighlight();
         CheckForMatch(holderView);
     }
 
     public void DragEndState(PolyominoHolderView holderView)
     {
+        _draggedPiece = null;
         if (!holderView.HasTarget)
         {
             ClearMatchHighlight();
@@ -94,8 +97,14 @@ public sealed class StandardSquareGridBox : Node
     public List<List<GridCellView>> GetAvailablePlaceInGridByLayout(Vector2[] layout) =>
         [.. Placements(layout).Select(cells => cells.OfType<GridCellView>().ToList())];
 
-    /// <summary>The lose test: the hand holds pieces, and none of them fits anywhere.</summary>
-    public bool HasNoRoomFor(PolyminoData[]? hand) => hand is { Length: > 0 } && !hand.Any(piece => Placements(piece.Points()).Any());
+    /// <summary>
+    /// The lose test: the hand holds pieces, and none of them fits anywhere. While a quickly dropped piece waits for its turn
+    /// it is both on the board and in the hand, so the verdict is left to that turn.
+    /// </summary>
+    public bool HasNoRoomFor(PolyminoData[]? hand) =>
+        _draggedPiece is not { IsSnapped: true, IsDestroyed: false }
+        && hand is { Length: > 0 }
+        && !hand.Any(piece => Placements(piece.Points()).Any());
 
     /// <summary>Null when that cell is busy or off the board.</summary>
     public GridCellView? GetNeighborCell(GridCellView cell, int offsetX, int offsetY) =>

@@ -86,6 +86,9 @@ public sealed class PolyominoHolderView : Node, IPressTarget, IDragTarget, IHove
     /// <summary>Whether every block has a cell to land on.</summary>
     public bool HasTarget => BlockViews.Length > 0 && Array.TrueForAll(BlockViews, static block => block.NearestCell is not null);
 
+    /// <summary>Whether its blocks have gone into the board.</summary>
+    public bool IsSnapped => _phase == DragPhase.Snapped;
+
     public bool CanBePickedUp => IsDragEnable && _phase == DragPhase.Idle;
 
     bool IHoverTarget.ShowsHand => IsDragEnable;
