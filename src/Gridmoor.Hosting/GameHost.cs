@@ -3,6 +3,7 @@ using Gridmoor.Game.Ads.Services;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Hosting.Installers;
 using Gridmoor.Platform;
+using Gridmoor.Platform.Purchases;
 using Gridmoor.Server;
 
 namespace Gridmoor.Hosting;
@@ -48,6 +49,7 @@ public sealed class GameHost : IDisposable
             {
                 new DeviceInstaller(options, Application, network).InstallBindings(bind);
                 bind.Install<PlatformInstaller>();
+                bind.Instance<IInvoiceDesk>(new LocalInvoiceDesk(Server));
                 new SettingsInstaller(settings, Server).InstallBindings(bind);
                 options.Overrides?.Invoke(bind);
             });
@@ -94,6 +96,7 @@ public sealed class GameHost : IDisposable
         Time = options.Clock,
         ProjectKeys = [settings.DevelopmentProjectKey, settings.ProductionProjectKey],
         Content = path => options.Content.Serve(path, options.Clock.GetUtcNow()),
+        StoreCatalogue = options.StoreCatalogue ?? (() => Assets.ReadBytes("store/catalogue.json")),
         Faults = options.Faults,
         OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
     });

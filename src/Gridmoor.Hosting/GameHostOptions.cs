@@ -35,4 +35,7 @@ public sealed record GameHostOptions
 
     /// <summary>Sees every log line, before the release filter.</summary>
     public Action<LogEntry>? OnLog { get; init; }
+
+    /// <summary>Offers for the local server to sell in place of the shipped ones, as JSON.</summary>
+    public Func<byte[]?>? StoreCatalogue { get; init; }
 }

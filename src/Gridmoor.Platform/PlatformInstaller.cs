@@ -4,9 +4,11 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Consent;
 using Gridmoor.Platform.Device;
+using Gridmoor.Platform.Purchases;
 using Gridmoor.Platform.Push;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Platform.Review;
@@ -39,6 +41,8 @@ public sealed class PlatformInstaller : IInstaller
         bind.Single<IHeaderBiddingClient, LocalHeaderBidding>();
 
         // Purchases
+        bind.Single<IOnlineServicesCore, LocalOnlineServices>();
+        bind.Single<LocalPurchaseClient>().WithInterfaces();
 
         // Consent and prompts
         bind.Single<IInAppReviewClient, LocalReviewClient>();

@@ -215,6 +215,7 @@ public sealed partial class TestGame : IDisposable
             Disk = Disk,
             Faults = Faults,
             Content = Content,
+            StoreCatalogue = _options.StoreCatalogue,
             Culture = _options.Culture,
             LaunchLink = _options.LaunchLink,
             Overrides = _options.Overrides,

@@ -24,6 +24,9 @@ public sealed record TestGameOptions
     /// <summary>Changed content: <c>new ContentHost().Edit&lt;GameSettings&gt;(settings => ...)</c>.</summary>
     public ContentHost? Content { get; init; }
 
+    /// <summary>Other offers than the shipped ones, as JSON.</summary>
+    public Func<byte[]?>? StoreCatalogue { get; init; }
+
     /// <summary>Bindings that replace the application container's own.</summary>
     public Action<Binder>? Overrides { get; init; }
 

@@ -21,6 +21,7 @@ using Gridmoor.Game.Lobby.Tournaments.Installers;
 using Gridmoor.Game.Profile.Installers;
 using Gridmoor.Game.Startup.Installers;
 using Gridmoor.Game.Store.Currency.Installers;
+using Gridmoor.Game.Store.Installers;
 
 namespace Gridmoor.Game.Installers;
 
@@ -75,6 +76,7 @@ public sealed class GameModules : IInstaller
 
         // Store
         bind.Install<CurrencyManagerGlobalInstaller>();
+        bind.Install<StoreModuleGlobalInstaller>();
 
         // Gameplay
         bind.Install<GameplayModuleGlobalInstaller>();

@@ -7,6 +7,10 @@ public sealed class NoHaptics : IHaptics
 {
     public bool IsEnabled { get; set; } = true;
 
+    public void PlayConstant(float strength, float frequency, float seconds)
+    {
+    }
+
     public void Play(HapticPreset preset)
     {
     }

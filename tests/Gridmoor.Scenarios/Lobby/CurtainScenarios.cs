@@ -29,4 +29,28 @@ public sealed class CurtainScenarios
 
         game.Until(curtain).UntilClosed(curtain).Tap("StartButton").Until(NavigationRoutes.GameplayScene);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_of_the_ad_free_period_is_announced_in_the_lobby_but_never_over_a_level(bool startsGame)
+    {
+        using var game = LobbySteps.NewPlayer().Wait(1);
+        List<Route> offered = [];
+        game.Get<INavigationQueueManager>().OnRouteEnqueued += offered.Add;
+        var noAds = game.Get<INoAdsController>();
+        noAds.OnNoAdsTimerEnd += () =>
+        {
+            if (startsGame)
+            {
+                game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.StartButton.Click();
+            }
+        };
+
+        noAds.StartExpireTimer(game.Get<IUnbiasedTime>().UtcNow.AddSeconds(1));
+        game.Wait(6);
+
+        Assert.Equal(startsGame, game.IsOpen(NavigationRoutes.GameplayScene));
+        Assert.Equal(!startsGame, offered.Contains(NavigationRoutes.NoAdsPopup));
+    }
 }

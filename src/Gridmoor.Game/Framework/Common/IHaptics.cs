@@ -19,4 +19,6 @@ public interface IHaptics
     bool IsEnabled { get; set; }
 
     void Play(HapticPreset preset);
+
+    void PlayConstant(float strength, float frequency, float seconds);
 }

@@ -13,6 +13,9 @@ public interface IStoreModel
     /// <summary>The journey level from which the lobby may open the store by itself.</summary>
     int StoreCanBeShownFromLevel { get; }
 
+    /// <summary>Switches the store off for the rest of the run, for want of anything to sell.</summary>
+    void MarkStoreUnavailable();
+
     void IncrementOfferBoughtCount(string offerKey);
 
     void IncrementOfferShownCount(string offerId);

@@ -1,0 +1,192 @@
+using System.Text.Json;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+using Tidewheel.Protocol.Functional.Economy.V1;
+
+namespace Gridmoor.Game.Store.Catalogue;
+
+public sealed class StoreOffersConfigsBuilder(
+    StoreResourcesCollection resources,
+    IStoreModel model,
+    IOfflineModeSwitcher offlineMode,
+    ITidewheelInAppStore backend,
+    ITidewheelAuthManager auth,
+    INavigation navigation,
+    ConfiguredSettings.TidewheelSettings settings,
+    PlatformDetector platform) : IStoreOffersConfigsBuilder
+{
+    private readonly List<SpecialStoreOfferDto> _specialOffers = [];
+    private readonly List<CoinsStoreOfferDto> _coinsOffers = [];
+
+    public IReadOnlyList<StoreOfferDtoBase> AllStoreOffers { get; private set; } = [];
+
+    public IReadOnlyList<SpecialStoreOfferDto> SpecialOffers => _specialOffers;
+
+    public IReadOnlyList<CoinsStoreOfferDto> CoinsOffers => _coinsOffers;
+
+    public bool IsAllOffersBuilt { get; set; }
+
+    /// <exception cref="InvalidOperationException">There are no offers to be had, and the store is off for this run.</exception>
+    public async Task InitializeAsync(CancellationToken token)
+    {
+        if (offlineMode.IsOffline)
+        {
+            if (TryUseSavedCopy())
+            {
+                return;
+            }
+
+            await navigation.NavigateAndWaitForClose<bool>(
+                NavigationRoutes.ConnectionLostInternetPopupPresenter, releaseMemory: false, popupLayer: PopupLayer.Top);
+            await Wait.Until(() => auth.IsAuthorized, token);
+        }
+
+        try
+        {
+            await MakeServerRequest(token);
+        }
+        catch (Exception error) when (!token.IsCancellationRequested)
+        {
+            Log.Warning($"[IAP] The catalogue request failed: {error.Message}");
+        }
+
+        if (!IsAllOffersBuilt && !TryUseSavedCopy())
+        {
+            model.MarkStoreUnavailable();
+            throw new InvalidOperationException("Neither the backend nor the saved copy has any offers.");
+        }
+    }
+
+    private static OfferData ToOfferData(InAppStoreBundle bundle) => new()
+    {
+        bundleName = bundle.BundleName,
+        bundleKey = bundle.BundleKey,
+        bundleUid = bundle.BundleUid,
+        productId = bundle.StorePlatformProductId,
+        internalPrice = (int)bundle.CustomProperties.InternalPrice,
+        group = bundle.Group,
+        priority = bundle.Priority,
+        expireTimeInSeconds = bundle.ExpirationSeconds,
+        cooldownTimeInSeconds = bundle.CooldownSeconds,
+        purchaseLimit = bundle.PurchaseLimit,
+        showLimit = bundle.ShowLimit,
+        metadataJson = bundle.Metadata.ToString(),
+        rewards = [.. bundle.Items.Select(item => new RewardDto(item.Name, (int)item.Amount))],
+    };
+
+    private static bool IsComplete(InAppStoreBundle bundle)
+    {
+        if (bundle is { CustomProperties: not null, Metadata: not null })
+        {
+            return true;
+        }
+
+        Log.Warning($"[IAP] Skipped bundle {bundle.BundleKey}: it lacks its properties or its metadata.");
+        return false;
+    }
+
+    private static Color ParseColor(string? digits) => Color.TryParse($"#{digits}", out var color) ? color : Color.White;
+
+    private bool TryUseSavedCopy() =>
+        model.LoadOfflineModeConfigs() is { storeOffers: { } offers } copy && SetupOffers(offers, copy.placement ?? "");
+
+    private async Task MakeServerRequest(CancellationToken token)
+    {
+        var request = new ListValuePropositionsRequest
+        {
+            VariationName = settings.inAppStore,
+            InAppStorePlatform = platform.IsIoS ? InAppStorePlatform.AppleAppStore : InAppStorePlatform.GooglePlayStore,
+        };
+        var response = await backend.ListValuePropositionsIAP(request, token);
+        foreach (var place in response.ValuePropositions)
+        {
+            OfferData[] offers = [.. place.Bundles.Where(IsComplete).Select(ToOfferData)];
+            if (SetupOffers(offers, place.PlaceName))
+            {
+                model.SaveOfflineModeConfigs(new StoreConfigurationsData(place.PlaceName, offers));
+            }
+        }
+    }
+
+    /// <summary>False when not one of the offers could be used.</summary>
+    private bool SetupOffers(OfferData[] offers, string placement)
+    {
+        var countBefore = AllStoreOffers.Count;
+        foreach (var offer in offers)
+        {
+            try
+            {
+                Add(offer, OfferMetadata.Parse(offer.metadataJson), placement);
+            }
+            catch (JsonException error)
+            {
+                Log.Warning($"[IAP] Skipped bundle {offer.bundleKey}: {error.Message}");
+            }
+        }
+
+        AllStoreOffers = [.. _specialOffers, .. _coinsOffers];
+        IsAllOffersBuilt = AllStoreOffers.Count > 0;
+        return AllStoreOffers.Count > countBefore;
+    }
+
+    private void Add(OfferData offer, OfferMetadata metadata, string placement)
+    {
+        if (metadata.type == "special")
+        {
+            _specialOffers.Add(ToSpecialOffer(offer, metadata, placement));
+        }
+        else if (metadata.type == "coins")
+        {
+            _coinsOffers.Add(ToCoinsOffer(offer, metadata));
+        }
+    }
+
+    private SpecialStoreOfferDto ToSpecialOffer(OfferData offer, OfferMetadata metadata, string placement) => new()
+    {
+        bundleName = offer.bundleName,
+        bundleKey = offer.bundleKey,
+        bundleUid = offer.bundleUid,
+        productId = offer.productId,
+        internalPrice = offer.internalPrice,
+        priority = offer.priority,
+        group = offer.group,
+        expireTimeInSeconds = offer.expireTimeInSeconds,
+        cooldownTimeInSeconds = offer.cooldownTimeInSeconds,
+        purchaseLimit = offer.purchaseLimit,
+        showLimit = offer.showLimit,
+        placement = placement,
+        rewards = GetRewardsExtended(offer.rewards, metadata.coinIcon),
+        localizationKey = metadata.name ?? "",
+        crossPriseMultiplier = metadata.crossPriceParam,
+        labelParameter = metadata.labelParam,
+        labelType = metadata.GetLabelType(),
+        labelText = metadata.labelText ?? "",
+        labelColor1 = ParseColor(metadata.colors?.Color1),
+        labelColor2 = ParseColor(metadata.colors?.Color2),
+        offerBackgroundImage = resources.Find(metadata.graphicBack)?.Sprite,
+    };
+
+    private CoinsStoreOfferDto ToCoinsOffer(OfferData offer, OfferMetadata metadata) => new()
+    {
+        bundleName = offer.bundleName,
+        bundleKey = offer.bundleKey,
+        bundleUid = offer.bundleUid,
+        productId = offer.productId,
+        internalPrice = offer.internalPrice,
+        priority = offer.priority,
+        rewards = GetRewardsExtended(offer.rewards, metadata.coinIcon),
+        labelType = metadata.GetLabelType(),
+        labelText = metadata.labelText ?? "",
+    };
+
+    private RewardDtoExtended[] GetRewardsExtended(RewardDto[] rewards, string? coinIcon) => Array.ConvertAll(rewards, reward =>
+    {
+        var resource = resources.Find(reward.id == CurrencyItemConstants.CoinItemId ? coinIcon : reward.id);
+        return new RewardDtoExtended(reward.id, reward.amount, resource?.Sprite, resource?.ParticlePrefab);
+    });
+}

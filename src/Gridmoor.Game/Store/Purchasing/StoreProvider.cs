@@ -1,0 +1,360 @@
+using System.Globalization;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+using Tidewheel.Protocol.Functional.Economy.V1;
+
+namespace Gridmoor.Game.Store.Purchasing;
+
+public sealed class StoreProvider(
+    IPurchaseClient client,
+    IStoreAnalyticsSender analytics,
+    IServerDateTimeProvider serverClock,
+    IInventoryProvider inventories,
+    IStoreOffersConfigsBuilder catalogue,
+    ITidewheelInAppStore backend,
+    IStoreModel model,
+    IUserProfile profile,
+    PlatformDetector platform) : IStoreProvider, IPurchaseListener
+{
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromMinutes(3);
+
+    private PurchaseDetails _currentPurchaseDetails;
+    private bool _isRetryInitializationStarted;
+    private RestorePurchaseHandler? _restoreHandler;
+
+    public event Action? OnPurchaseStarted;
+
+    public event OnBundlePurchased? OnPurchaseCompleted;
+
+    public event Action<string>? OnPurchaseProcessFailed;
+
+    public event OnBundleDeffered? OnPurchaseDeferred;
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize() => InitializeAsync().Forget();
+
+    public async Task<bool> BuyProduct(BuyingProductDto product, CancellationToken token)
+    {
+        if (!IsInitialized)
+        {
+            return Refuse("Buy product FAILED ! IAP not initialized");
+        }
+
+        if (GetProduct(product.ProductId) is not { AvailableToPurchase: true } offered)
+        {
+            return Refuse($"Buy product: {product.ProductId} FAILED!");
+        }
+
+        var invoice = await backend.IssueInvoiceIAP(new IssueInvoiceRequest { BundleUid = product.BundleUid }, token);
+        if (token.IsCancellationRequested)
+        {
+            return Refuse($"Cancellation requested! Skip buying for product: {offered.Id}");
+        }
+
+        if (invoice.PaymentReference.Length == 0)
+        {
+            return Refuse($"Payment reference is null for product: {offered.Id}");
+        }
+
+        // Filled only now, so that a purchase that never started leaves nothing for a later report to be booked to.
+        _currentPurchaseDetails = new PurchaseDetails
+        {
+            bundleName = product.BundleName,
+            bundleUid = product.BundleUid,
+            productId = product.ProductId,
+            placement = product.Placement,
+            paymentReference = invoice.PaymentReference,
+        };
+        analytics.SendPurchaseInitiated(offered, product.Placement, product.BundleName, product.ProductId, GetRealMoneyPrice(offered));
+        OnPurchaseStarted?.Invoke();
+        Log.Info($"[IAP] Purchasing product: {offered.Id} ...");
+        client.InitiatePurchase(offered);
+        return true;
+    }
+
+    public void RestorePurchases() => _restoreHandler?.RestorePurchases();
+
+    public StoreProduct? GetProduct(string productId)
+    {
+        if (IsInitialized)
+        {
+            return client.FindProduct(productId);
+        }
+
+        Log.Error("[IAP] StoreController is null");
+        return null;
+    }
+
+    public decimal GetProductPrice(string productId) => GetProduct(productId)?.LocalizedPrice ?? 0;
+
+    public string? GetProductPriceString(string productId)
+    {
+        Log.Info("[IAP] Try get product price");
+        try
+        {
+            if (GetProduct(productId) is not { LocalizedPriceString: var price })
+            {
+                Log.Error($"[IAP] {productId} Product is null");
+                return null;
+            }
+
+            Log.Info($"[IAP] Product localized price: {price}); Product culture price: {price}");
+            return price;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[IAP] {error.Message}");
+            return "Error price";
+        }
+    }
+
+    public float GetRealMoneyPrice(StoreProduct product) =>
+        Math.Max(0, catalogue.AllStoreOffers.FirstOrDefault(offer => offer.productId == product.Id)?.internalPrice ?? 0) / 100f;
+
+    public SeveralItem[] GetBundleItems(string productId)
+    {
+        var bundle = catalogue.AllStoreOffers.FirstOrDefault(offer => offer.rewards.Length > 0 && offer.productId == productId);
+        return Array.ConvertAll(bundle?.rewards ?? [], reward =>
+        {
+            var now = serverClock.LocalNow.ToUnixTimestamp();
+            var count = CountOf(reward.id);
+            return new SeveralItem
+            {
+                itemId = reward.id,
+                amount = reward.amount,
+                performedAt = now,
+                transactionId = now.ToString(CultureInfo.InvariantCulture),
+                previousAmount = count,
+                updatedAmount = count + reward.amount,
+                source = BalanceChangeSource.StorePopup,
+                reason = BalanceChangeReason.StoreReward,
+            };
+        });
+    }
+
+    public void OnInitialized()
+    {
+        IsInitialized = true;
+        if (client.Store == AppStore.AppleAppStore)
+        {
+            client.SetDeferredPurchaseListener(OnDeferredPurchase);
+        }
+
+        _restoreHandler = new RestorePurchaseHandler(client, platform);
+        Log.Info("[IAP] IAP Initialization success!");
+    }
+
+    public void OnInitializeFailed(PurchasingStartFailure reason, string message)
+    {
+        if (reason != PurchasingStartFailure.Unknown)
+        {
+            Log.Info($"[IAP] init error : {reason}. Description: {message}");
+        }
+
+        RetryInitialization().Forget();
+    }
+
+    public void ProcessPurchase(StoreProduct? product)
+    {
+        if (product is null)
+        {
+            Log.Warning("[IAP] Attempted to process purchase with unknown product. Ignoring");
+            return;
+        }
+
+        if (product.Receipt.Length == 0)
+        {
+            Log.Warning("[IAP] Attempted to process purchase with no receipt: ignoring");
+        }
+        else
+        {
+            var details = TakeCurrentPurchase(product);
+            model.AddPurchaseToHistory(details);
+            OnPurchaseSuccess(product, details).Forget();
+        }
+
+        client.ConfirmPendingPurchase(product);
+    }
+
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
+    {
+        var details = TakeCurrentPurchase(product);
+        analytics.SendPurchaseFailed(
+            product, details.placement, details.bundleName, details.productId, GetRealMoneyPrice(product), $"{reason}");
+        OnPurchaseProcessFailed?.Invoke($"{reason}");
+        Log.Error(
+            $"[IAP] Purchase failed for product: {product.Id} ! Failure reason: {reason}. " +
+            $"Store specific error code: {client.LastErrorCode}");
+        if (client.LastFailureDescription is not null)
+        {
+            Log.Error($"[IAP] Purchase failure description message {reason}");
+        }
+
+        model.TryRemovePurchaseFromHistory(product.TransactionId);
+        client.ConfirmPendingPurchase(product);
+        if (model.GetDeferredPurchase(product.TransactionId) is { transactionId.Length: > 0 } deferred && deferred.productId == product.Id)
+        {
+            model.TryRemoveDeferredPurchaseFromUser(product.TransactionId);
+        }
+    }
+
+    private static bool Refuse(string reason)
+    {
+        Log.Error($"[IAP] {reason}");
+        return false;
+    }
+
+    private async Task InitializeAsync()
+    {
+        try
+        {
+            await Wait.Until(() => catalogue.IsAllOffersBuilt);
+            InitializePurchasing();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Log.Error($"[IAP] Initialization failed: {error.Message}");
+        }
+    }
+
+    private void InitializePurchasing()
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        string[] productIds = [.. catalogue.AllStoreOffers.Select(offer => offer.productId)];
+        foreach (var id in productIds)
+        {
+            Log.Info($"[IAP] Product added: {id}. Product type : {StoreProductType.Consumable}");
+        }
+
+        if (client.Store == AppStore.GooglePlay)
+        {
+            client.SetDeferredPurchaseListener(OnDeferredPurchase);
+        }
+
+        client.Start(productIds, this);
+    }
+
+    private async Task RetryInitialization()
+    {
+        if (_isRetryInitializationStarted)
+        {
+            return;
+        }
+
+        _isRetryInitializationStarted = true;
+        while (!IsInitialized)
+        {
+            await Wait.For(RetryInterval);
+            InitializePurchasing();
+        }
+    }
+
+    /// <summary>The purchase under way, if the report is about it. A report of another product or of an older payment is not.</summary>
+    private PurchaseDetails TakeCurrentPurchase(StoreProduct product)
+    {
+        var wasDeferred = model.GetDeferredPurchase(product.TransactionId) is { transactionId.Length: > 0 };
+        if (wasDeferred || _currentPurchaseDetails.productId != product.Id)
+        {
+            return default;
+        }
+
+        var details = _currentPurchaseDetails with { transactionId = product.TransactionId };
+        _currentPurchaseDetails = default;
+        return details;
+    }
+
+    private void OnDeferredPurchase(StoreProduct product)
+    {
+        var details = TakeCurrentPurchase(product);
+        model.AddDeferredPurchaseToUser(details);
+        OnPurchaseDeferred?.Invoke(product.Id, details.bundleName ?? "");
+        Log.Info($"[IAP] Deferred callback purchase of {product.Id}");
+    }
+
+    private async Task OnPurchaseSuccess(StoreProduct product, PurchaseDetails details)
+    {
+        if (string.IsNullOrEmpty(details.bundleName))
+        {
+            details = FindDeferredDetails(product.TransactionId);
+        }
+
+        model.TryRemovePurchaseFromHistory(product.TransactionId);
+        model.TryRemoveDeferredPurchaseFromUser(product.TransactionId);
+        SendPurchaseSuccessEvent(product, details);
+        if (product.Id.Length == 0)
+        {
+            Log.Warning("[IAP] Purchase success but => purchased product definition null or definition id is empty");
+            return;
+        }
+
+        if (inventories.CurrentInventory is { } inventory)
+        {
+            // A sync that is already running may have read the balance before the payment, and would make ours a no-op.
+            while (inventory.IsProcessingSync)
+            {
+                await Wait.NextFrame();
+            }
+
+            await inventory.SyncCachedInventoryAsync();
+        }
+
+        OnPurchaseCompleted?.Invoke(product.Id, details.bundleName ?? "", clientGiveRewards: false);
+    }
+
+    private PurchaseDetails FindDeferredDetails(string transactionId)
+    {
+        Log.Info($"[IAP] Deferred purchase detected! TransactionId: {transactionId}. Trying to get details...");
+        var details = model.GetDeferredPurchase(transactionId);
+        if (string.IsNullOrEmpty(details.bundleName))
+        {
+            Log.Error($"[IAP] Deferred purchase details not found for transactionId: {transactionId}");
+        }
+        else
+        {
+            Log.Info($"[IAP] Deferred purchase details found! BundleName: {details.bundleName}");
+        }
+
+        return details;
+    }
+
+    private void SendPurchaseSuccessEvent(StoreProduct product, PurchaseDetails details)
+    {
+        const string Coins = CurrencyItemConstants.CoinItemId;
+        var price = GetRealMoneyPrice(product);
+        var items = GetBundleItems(product.Id);
+        var coinsAfter = CountOf(Coins) + items.Where(item => item.itemId == Coins).Sum(item => item.amount);
+        analytics.SendPurchaseSuccess(
+            product, details.placement, price, items, coinsAfter, product.Receipt, PurchaseReceipt.SignatureOf(product.Receipt));
+        UpdateUserPayingData(price, details.productId);
+        analytics.UpdateUserBoughtProperties(price, details.productId);
+    }
+
+    private void UpdateUserPayingData(float price, string? productId)
+    {
+        var user = profile.UserData;
+        user.payingData.isPayingUser = true;
+        user.payingData.purchaseCount++;
+        user.payingData.revenueIapTotal += price;
+        if (price > user.payingData.maxCheckPrice)
+        {
+            user.payingData.maxCheckPrice = price;
+            user.payingData.maxCheckBundleId = productId;
+        }
+
+        profile.UserData = user;
+    }
+
+    private int CountOf(string itemId) => inventories.CurrentInventory?.GetCount(itemId) ?? 0;
+}

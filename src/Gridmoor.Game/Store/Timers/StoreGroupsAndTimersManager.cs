@@ -1,0 +1,215 @@
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
+
+namespace Gridmoor.Game.Store.Timers;
+
+/// <summary>Runs the special offers' showings, cooldowns and groups from their saved dates, while the store is open.</summary>
+public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime clock) : IDisposable
+{
+    private readonly List<OfferTimerData> _offers = [];
+    private readonly Dictionary<string, OfferTimerController> _timers = [];
+
+    public void GenerateTimers(IEnumerable<KeyValuePair<SpecialOfferView, SpecialStoreOfferDto>> cards)
+    {
+        foreach (var (view, offer) in cards)
+        {
+            _offers.Add(new OfferTimerData(
+                offer.bundleKey, view, offer.group, offer.showLimit, offer.expireTimeInSeconds, offer.cooldownTimeInSeconds));
+        }
+
+        _offers.FindAll(offer => !offer.IsGrouped).ForEach(Resume);
+        foreach (var group in _offers.Where(offer => offer.IsGrouped).GroupBy(offer => offer.Group))
+        {
+            foreach (var offer in group)
+            {
+                offer.View.Active = false;
+            }
+
+            var running = model.GetProcessingGroupedOffer(group.Key);
+            Resume(group.FirstOrDefault(offer => offer.OfferId == running) ?? group.First());
+        }
+    }
+
+    public void SubscribeEvents() => clock.OnTimeSyncCompletedAfterRegainFocus += OnApplicationRegainFocus;
+
+    public void UnsubscribeEvents()
+    {
+        clock.OnTimeSyncCompletedAfterRegainFocus -= OnApplicationRegainFocus;
+        foreach (var timer in _timers.Values)
+        {
+            timer.StopAllTimers();
+        }
+    }
+
+    public void Dispose()
+    {
+        _timers.Clear();
+        _offers.Clear();
+    }
+
+    /// <summary>Takes a sold-out offer out of its cycle. If it was the one running in a group, the group moves on.</summary>
+    public void RemoveOffer(string offerId)
+    {
+        if (_offers.Find(candidate => candidate.OfferId == offerId) is not { } offer)
+        {
+            return;
+        }
+
+        var isOnShow = Stop(offer) || offer.View.Active;
+        if (isOnShow && offer.IsGrouped && SuccessorOf(offer) is var next && next != offer)
+        {
+            RunInGroup(next);
+        }
+
+        _offers.Remove(offer);
+    }
+
+    private void Resume(OfferTimerData offer)
+    {
+        if (model.GetOfferExpireDate(offer.OfferId) is null)
+        {
+            SaveNewShowing(offer);
+        }
+
+        if (model.GetOfferExpireDate(offer.OfferId) is { } end && clock.UtcNow < end)
+        {
+            StartShowing(offer, SecondsUntil(end));
+        }
+        else if (!offer.IsGrouped)
+        {
+            model.IncrementOfferShownCount(offer.OfferId);
+            CoolDownOrRestart(offer);
+        }
+        else if (offer.ExpireTimeInSeconds != 0)
+        {
+            RunNextGroupedOffer(offer);
+        }
+        else
+        {
+            offer.View.Active = true;
+        }
+    }
+
+    private void OnExpireTimerEnd(OfferTimerData offer)
+    {
+        model.IncrementOfferShownCount(offer.OfferId);
+        if (model.GetOfferRestartDate(offer.OfferId) is null)
+        {
+            Log.Info($"Cooldown time for offer with id: {offer.OfferId} is not set");
+        }
+        else if (offer.IsGrouped)
+        {
+            RunNextGroupedOffer(offer);
+        }
+        else if (offer.CoolDownTimeInSeconds > 0)
+        {
+            CoolDownOrRestart(offer);
+        }
+        else
+        {
+            RestartExpireCycle(offer);
+        }
+    }
+
+    private void CoolDownOrRestart(OfferTimerData offer)
+    {
+        if (model.GetOfferRestartDate(offer.OfferId) is { } restart && clock.UtcNow < restart)
+        {
+            TimerOf(offer).StartCoolDownTimer(SecondsUntil(restart));
+        }
+        else
+        {
+            RestartExpireCycle(offer);
+        }
+    }
+
+    private void RunNextGroupedOffer(OfferTimerData offer)
+    {
+        Stop(offer);
+        offer.View.Active = offer.ShowLimit > 0 && !IsShownOut(offer);
+        RunInGroup(offer.View.Active ? offer : SuccessorOf(offer));
+    }
+
+    private void RunInGroup(OfferTimerData offer)
+    {
+        if (IsShownOut(offer))
+        {
+            return;
+        }
+
+        if (offer.ExpireTimeInSeconds > 0)
+        {
+            RestartExpireCycle(offer);
+        }
+        else
+        {
+            model.SetProcessingGroupedOffer(offer.Group, offer.OfferId);
+            offer.View.Active = true;
+        }
+    }
+
+    private void RestartExpireCycle(OfferTimerData offer)
+    {
+        SaveNewShowing(offer);
+        StartShowing(offer, offer.ExpireTimeInSeconds);
+    }
+
+    private void StartShowing(OfferTimerData offer, int seconds)
+    {
+        if (offer.IsGrouped)
+        {
+            model.SetProcessingGroupedOffer(offer.Group, offer.OfferId);
+        }
+
+        TimerOf(offer).StartExpireTimer(seconds);
+    }
+
+    private void SaveNewShowing(OfferTimerData offer)
+    {
+        model.SetOfferExpireDate(offer.OfferId, offer.ExpireTimeInSeconds);
+        if (model.GetOfferExpireDate(offer.OfferId) is { } end)
+        {
+            model.SetOfferRestartDate(offer.OfferId, end, offer.CoolDownTimeInSeconds);
+        }
+    }
+
+    private void OnApplicationRegainFocus()
+    {
+        foreach (var offer in _timers.Values.Select(timer => timer.OfferTimerData).ToList())
+        {
+            Stop(offer);
+            Resume(offer);
+        }
+    }
+
+    private OfferTimerController TimerOf(OfferTimerData offer)
+    {
+        if (!_timers.TryGetValue(offer.OfferId, out var timer))
+        {
+            _timers[offer.OfferId] = timer = new OfferTimerController(offer);
+            timer.OnExpireTimerEnd += OnExpireTimerEnd;
+            timer.OnCoolDownTimerEnd += RestartExpireCycle;
+        }
+
+        return timer;
+    }
+
+    private bool Stop(OfferTimerData offer)
+    {
+        _timers.Remove(offer.OfferId, out var timer);
+        timer?.StopAllTimers();
+        return timer is not null;
+    }
+
+    private OfferTimerData SuccessorOf(OfferTimerData offer)
+    {
+        var group = _offers.FindAll(other => other.Group == offer.Group);
+        return group[(group.IndexOf(offer) + 1) % group.Count];
+    }
+
+    private bool IsShownOut(OfferTimerData offer) => offer.ShowLimit > 0 && model.GetOfferShownCount(offer.OfferId) >= offer.ShowLimit;
+
+    private int SecondsUntil(DateTime date) => (int)(date - clock.UtcNow).TotalSeconds;
+}

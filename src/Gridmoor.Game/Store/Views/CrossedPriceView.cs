@@ -1,0 +1,10 @@
+using System.Globalization;
+
+namespace Gridmoor.Game.Store.Views;
+
+public sealed class CrossedPriceView : Label
+{
+    public CrossedPriceView() => (StrikeThrough, Color, ShadowColor) = (true, Theme.Cream, Theme.Night);
+
+    public void Setup(float price, float multiplier, CultureInfo culture) => Text = StoreTexts.CrossedPrice(price, multiplier, culture);
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text.Json;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Platform.Purchases;
+
+/// <summary>
+/// Poses as the phone's store, with no money involved. A transaction is named after its invoice,
+/// and is kept on the device from the player's choice until the game confirms it.
+/// </summary>
+public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences preferences) : IPurchaseClient
+{
+    public const float DeferralSeconds = 60;
+    private const float RedeliverySeconds = 8;
+    private const string OpenTransactionsKey = "OpenStoreTransactions";
+    private const string ProductsFile = "store/products.json";
+
+    private Dictionary<string, Listing> _listings = [];
+    private IPurchaseListener? _listener;
+    private Action<StoreProduct>? _deferred;
+
+    /// <summary>A switch for tests: the service refuses to start.</summary>
+    public bool IsDown { get; set; }
+
+    public AppStore Store => AppStore.GooglePlay;
+
+    public string LastErrorCode { get; private set; } = "";
+
+    public string? LastFailureDescription => null;
+
+    /// <summary>Product ids by transaction id.</summary>
+    private Dictionary<string, string> OpenTransactions
+    {
+        get => JsonSerializer.Deserialize<Dictionary<string, string>>(preferences.GetString(OpenTransactionsKey, "{}")) ?? [];
+        set => preferences.SetString(OpenTransactionsKey, JsonSerializer.Serialize(value));
+    }
+
+    public void Start(IReadOnlyList<string> consumableIds, IPurchaseListener listener) => NextFrame.Run(() =>
+    {
+        if (IsDown)
+        {
+            listener.OnInitializeFailed(PurchasingStartFailure.PurchasingUnavailable, "The store is down.");
+            return;
+        }
+
+        var listed = JsonSerializer.Deserialize<Dictionary<string, Listing>>(Assets.ReadText(ProductsFile)) ?? [];
+        _listings = listed.Where(listing => consumableIds.Contains(listing.Key)).ToDictionary();
+        _listener = listener;
+        listener.OnInitialized();
+        foreach (var (transactionId, productId) in OpenTransactions)
+        {
+            if (FindProduct(productId) is { } product)
+            {
+                DeliverLaterAsync(product with { TransactionId = transactionId }, RedeliverySeconds).Forget();
+            }
+        }
+    });
+
+    public void SetDeferredPurchaseListener(Action<StoreProduct> listener) => _deferred = listener;
+
+    public StoreProduct? FindProduct(string productId) => _listings.TryGetValue(productId, out var listing)
+        ? new StoreProduct(productId, listing.Price, string.Create(CultureInfo.InvariantCulture, $"${listing.Price:F2}"), "USD")
+        : null;
+
+    public void InitiatePurchase(StoreProduct product) => PurchaseAsync(product).Forget();
+
+    public void ConfirmPendingPurchase(StoreProduct product) =>
+        OpenTransactions = OpenTransactions.Where(open => open.Key != product.TransactionId).ToDictionary();
+
+    public void RestoreTransactions(Action<bool>? restored) => NextFrame.Run(() => restored?.Invoke(true));
+
+    private async Task PurchaseAsync(StoreProduct product)
+    {
+        await Wait.NextFrame();
+        if (invoices.FindPending(product.Id) is not { } invoice)
+        {
+            Fail(product, PurchaseFailureReason.PaymentDeclined);
+            return;
+        }
+
+        var sheet = GameLoop.Current.Stage.Overlay.Add(new PaymentSheetView(_listings[product.Id].Title, product.LocalizedPriceString));
+        var choice = await sheet.Answer;
+        await sheet.PlayClose();
+        sheet.Destroy();
+        if (choice == PaymentChoice.Cancel)
+        {
+            Fail(product, PurchaseFailureReason.UserCancelled);
+            return;
+        }
+
+        var purchase = product with { TransactionId = invoice };
+        OpenTransactions = new(OpenTransactions) { [invoice] = product.Id };
+        if (choice == PaymentChoice.Pay)
+        {
+            Deliver(purchase);
+        }
+        else
+        {
+            _deferred?.Invoke(purchase);
+            await DeliverLaterAsync(purchase, DeferralSeconds);
+        }
+    }
+
+    private async Task DeliverLaterAsync(StoreProduct purchase, float seconds)
+    {
+        await Wait.RealSeconds(seconds);
+        Deliver(purchase);
+    }
+
+    private void Deliver(StoreProduct purchase)
+    {
+        if (invoices.Settle(purchase.TransactionId))
+        {
+            var receipt = new PurchaseReceipt(purchase.TransactionId, purchase.Id, Signature: "unsigned");
+            _listener?.ProcessPurchase(purchase with { Receipt = JsonSerializer.Serialize(receipt) });
+        }
+        else
+        {
+            Fail(purchase, PurchaseFailureReason.PaymentDeclined);
+        }
+    }
+
+    private void Fail(StoreProduct product, PurchaseFailureReason reason)
+    {
+        LastErrorCode = $"{reason}";
+        _listener?.OnPurchaseFailed(product, reason);
+    }
+
+    private sealed record Listing(string Title, decimal Price);
+}

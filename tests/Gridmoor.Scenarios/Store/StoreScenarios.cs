@@ -1,0 +1,148 @@
+using System.Text;
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
+using Gridmoor.Platform.Purchases;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.Store;
+
+public sealed class StoreScenarios
+{
+    private static readonly Route StorePopup = NavigationRoutes.StorePopup;
+    private static readonly Route Success = NavigationRoutes.PurchaseSuccessPopup;
+
+    [Fact]
+    public void Bought_coins_count_into_the_wallet_once_and_keep_ads_away_for_a_day()
+    {
+        using var game = AtTheStore();
+        Buy(game, "coins_500", "PayButton").Until(Success);
+        var wallet = game.Find<StorePopupView>().CoinWalletWidgetView;
+        Assert.Equal(300, wallet.Amount.Value);
+
+        Collect(game);
+        Assert.Equal(800, wallet.Amount.Value);
+
+        game.Restart().Sync().Wait(LocalPurchaseClient.DeferralSeconds);
+        Assert.Equal((800, 800), (Coins(game), game.Account().BalanceOf("CO")));
+        Assert.True(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+
+        game.Blur().Skip(TimeSpan.FromDays(1)).Focus().Until(NavigationRoutes.NoAdsPopup).Tap("BuyButton").Until(StorePopup);
+        Assert.True(game.Sees("NoAdsLabelView"));
+    }
+
+    [Fact]
+    public void A_cancelled_payment_or_a_refused_invoice_gives_nothing_and_leaves_the_store_usable()
+    {
+        using var game = AtTheStore().AllowErrors("UserCancelled");
+        Buy(game, "starter", "CancelButton").Until(NavigationRoutes.PurchaseFailedPopup).Tap("ContinueButton");
+
+        game.AllowErrors("").Fail(ServerService.Store).Tap("starter/BuyButton").Wait(2);
+        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+
+        Assert.Equal(300, Coins(game.Sync()));
+        Assert.False(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_deferred_payment_credits_its_own_bundle_once_later(bool restarts)
+    {
+        using var game = AtTheStore();
+        Buy(game, "starter", "DeferButton").Until(NavigationRoutes.PurchaseDeferredPopup).Tap("ContinueButton");
+        Collect(Buy(game, "coins_500", "PayButton"));
+        Assert.Equal(800, Coins(game));
+
+        Collect((restarts ? game.Restart() : game).Until(Success, seconds: 70));
+        game.Restart().Wait(70);
+
+        Assert.Equal((2300, 3), (Coins(game), game.Inventory().GetCount(KnownBoosters.TntId)));
+        Assert.DoesNotContain("starter", Specials(OpenStore(game)));
+    }
+
+    [Fact]
+    public void A_store_that_opened_by_itself_shows_the_purchase_after_it_closes()
+    {
+        using var game = LobbySteps.NewPlayer();
+        game.Get<INavigationQueueManager>().EnqueueRoute(StorePopup, null, PopupLayer.Top, PopupPriority.StorePopup);
+        Buy(game.Until(StorePopup), "starter", "PayButton").Tap("StorePopupView/CloseButton").Until(Success);
+
+        var wallet = game.Find<PurchaseSuccessPopupView>().CoinWalletWidgetView;
+        Assert.Equal((true, 300), (wallet.Active, wallet.Amount.Value));
+        Collect(game);
+    }
+
+    [Fact]
+    public void Timed_offers_go_and_return_and_a_group_resumes_after_a_restart()
+    {
+        using var game = AtTheStore();
+        Assert.Equal(["starter", "flash", "rambler"], Specials(game));
+
+        game.Blur().Skip(TimeSpan.FromSeconds(3590)).Focus().Wait(12);
+        Assert.Equal(["starter", "rambler"], Specials(game));
+
+        game.Blur().Skip(TimeSpan.FromHours(7.5)).Focus().Wait(2);
+        Assert.Equal(["starter", "flash", "forager"], Specials(game));
+        Assert.Equal(["starter", "flash", "forager"], Specials(OpenStore(game.Restart())));
+    }
+
+    [Fact]
+    public void A_sold_out_timed_offer_stays_gone_and_its_group_moves_on()
+    {
+        var catalogue = Shipped().Replace("\"expiration_seconds\"", "\"purchase_limit\": 1, \"expiration_seconds\"");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        Collect(Buy(game, "flash", "PayButton"));
+        Collect(Buy(game, "rambler", "PayButton"));
+        game.Blur().Skip(TimeSpan.FromHours(6)).Focus().Wait(2);
+
+        Assert.Equal(["starter", "forager"], Specials(game));
+    }
+
+    [Fact]
+    public void Bad_bundles_are_skipped_and_an_empty_catalogue_falls_back_to_the_saved_one()
+    {
+        var catalogue = Shipped().Replace("{\\\"Color1\\\": \\\"FF9D4D", "broken").Replace("store_label_OFF {0}%", "{stray");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+        game.AllowErrors("Error while formatting label text");
+        Assert.Equal(["starter", "rambler"], Specials(game));
+        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+
+        catalogue = "{}";
+        Assert.Equal(["starter", "rambler"], Specials(OpenStore(game.Restart())));
+    }
+
+    [Fact]
+    public void With_no_catalogue_at_all_the_lobby_opens_without_a_store()
+    {
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => null }).AllowErrors("has any offers");
+
+        game.Tap("CoinWalletWidgetView").Wait(1);
+
+        Assert.False(game.IsOpen(StorePopup));
+    }
+
+    private static string Shipped() => Assets.ReadText("store/catalogue.json");
+
+    private static TestGame AtTheStore(TestGameOptions? options = null) => OpenStore(LobbySteps.NewPlayer(options));
+
+    private static TestGame OpenStore(TestGame game) => game.Tap("CoinWalletWidgetView").Until(StorePopup).Wait(1.5);
+
+    private static TestGame Buy(TestGame game, string offer, string choice)
+    {
+        game.Wait(1).Find<StorePopupView>().Offers.ScrollTo(game.FindAll(offer).First());
+        return game.Tap($"{offer}/BuyButton").Tap($"PaymentSheetView/{choice}");
+    }
+
+    private static void Collect(TestGame game) => game.Until(Success).Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(Success);
+
+    private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById("CO");
+
+    private static string[] Specials(TestGame game) =>
+        [.. game.FindAll<SpecialOfferView>().Where(card => card.Active).Select(card => card.Name)];
+}
