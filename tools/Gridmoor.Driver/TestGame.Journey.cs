@@ -3,6 +3,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Driver;
 
@@ -15,6 +16,13 @@ public sealed partial class TestGame
         var progress = journey.JourneyProgress with { order = level, numberOfCompletedJourneys = level - 1, gameProgression = default };
         progress.generateLevel.isCompleted = true;
         journey.JourneyProgress = progress;
+
+        // A player this far on has met the store, which would otherwise open by itself over the lobby.
+        if (Get<IStoreModel>() is var store && level >= store.StoreCanBeShownFromLevel)
+        {
+            store.SetStoreShowedAtLeastOnce();
+        }
+
         return QuietDailyRewards().SkipBrainReminders();
     }
 

@@ -145,6 +145,19 @@ public sealed class AdScenarios
     }
 
     /// <summary>A player with enough games and an account old enough for every kind of ad.</summary>
+    [Fact]
+    public void A_payment_that_goes_through_outside_the_store_takes_the_banner_and_the_interstitials_away()
+    {
+        using var game = PastTheGates();
+        game.Open(NavigationRoutes.StorePopup).Tap("starter/BuyButton").Tap("DeferButton").Tap("PurchaseDeferredPopupView/ContinueButton");
+        Assert.True(game.Tap("StorePopupView/CloseButton").Wait(2).Sees(Banner));
+
+        game.Until(NavigationRoutes.PurchaseSuccessPopup, seconds: 70).Tap("PurchaseSuccessPopupView/CloseButton").Wait(5);
+        game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose").Forget();
+
+        Assert.Equal((false, false), (game.Wait(1).Sees(Banner), game.Sees(FullScreenAd)));
+    }
+
     private static TestGame PastTheGates(TestGameOptions? options = null)
     {
         var game = LobbySteps.NewPlayer(options);

@@ -1,9 +1,11 @@
 using System.Text;
 using Gridmoor.Driver;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Purchases;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
@@ -68,8 +70,8 @@ public sealed class StoreScenarios
     [Fact]
     public void A_store_that_opened_by_itself_shows_the_purchase_after_it_closes()
     {
-        using var game = LobbySteps.NewPlayer();
-        game.Get<INavigationQueueManager>().EnqueueRoute(StorePopup, null, PopupLayer.Top, PopupPriority.StorePopup);
+        var content = new ContentHost().Edit<CoinsSettings>(settings => settings.storeCanBeShownFromLevel = 1);
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { Content = content });
         Buy(game.Until(StorePopup), "starter", "PayButton").Tap("StorePopupView/CloseButton").Until(Success);
 
         var wallet = game.Find<PurchaseSuccessPopupView>().CoinWalletWidgetView;
