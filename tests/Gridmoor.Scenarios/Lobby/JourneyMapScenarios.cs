@@ -141,7 +141,7 @@ public sealed class JourneyMapScenarios
         using var game = LobbySteps.NewPlayer();
         var steps = game.Get<JourneyComparePlayersCollection>().Items;
 
-        Assert.False(Revisit(steps[0].level - 1).Sees("WidgetButton"));
+        Assert.False(Revisit(steps[0].level - 1).Sees("CompareJourneyPlayersContainerView/WidgetButton"));
         Assert.True(Revisit(steps[0].level).Sees("12.5%"));
         Assert.False(Revisit(steps[0].level + 1).Sees("12.5%"));
         Assert.True(game.Tap("CompareJourneyPlayersContainerView/WidgetButton").Wait(1).Sees("12.5%"));

@@ -7,6 +7,7 @@ using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Menu.Views;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -30,6 +31,7 @@ internal static class LobbySteps
             new FeatureRewardDispatcher(game.Journey()).CheckRewards();
         }
 
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
         return game.QuietDailyRewards().SkipBrainReminders();
     }
 

@@ -14,9 +14,11 @@ public sealed class TournamentScenarios
     {
         using var game = TestGame.Start(new Preset(9), Quiet());
         game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
-        Win(game).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("InfoLeaderBoardPopupView/CloseButton");
+        game.CountWins(1).Get<ITournamentModel>().IsShowedTutorial = false;
+        game.ComeBack(isWin: true).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("InfoLeaderBoardPopupView/CloseButton");
 
-        Win(game).Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
+        game.Get<ITournamentPlayerModel>().Score++;
+        game.CountWins(1).ComeBack(isWin: true).Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
         var end = Current(game).EndTime;
         Assert.InRange(Current(game).Participants.Count, 5, 8);
         game.Tap("NicknameButton").Until(NavigationRoutes.NicknamePopup).Type("Bo_b").Tap("SaveButton");
@@ -54,10 +56,4 @@ public sealed class TournamentScenarios
     };
 
     private static ITournament Current(TestGame game) => game.Get<ITournamentPlanner>().GetCurrentTournament()!;
-
-    private static TestGame Win(TestGame game)
-    {
-        game.Get<ITournamentPlayerModel>().Score += game.Get<ITournamentModel>().TournamentProgression.isWinToStart ? 1 : 0;
-        return game.CountWins(1).ComeBack(isWin: true);
-    }
 }
