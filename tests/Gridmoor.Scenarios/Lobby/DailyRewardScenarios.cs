@@ -1,6 +1,8 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
@@ -34,6 +36,7 @@ public sealed class DailyRewardScenarios
             Assert.Equal(start + coinsAfter[order - 1], Coins(game));
         }
 
+        Assert.Equal([2, 2, 1], Boosters(game));
         Assert.False(game.Find<DailyRewardProgressBarView>().ChestButton.Interactable);
         Assert.Single(game.Events("daily reward popup opened"));
         Assert.Equal(2, game.Events("coins received").Count);
@@ -65,6 +68,7 @@ public sealed class DailyRewardScenarios
         game.Relaunch(kill: true).AtTheMap().Tap(Widget).Wait(8);
 
         Assert.Equal(start + 100, Coins(game));
+        Assert.Equal([2, 2, 1], Boosters(game));
     }
 
     [Fact]
@@ -96,6 +100,16 @@ public sealed class DailyRewardScenarios
     }
 
     [Fact]
+    public void The_popup_opens_by_itself_once_and_again_when_its_pattern_restarts_on_a_later_day()
+    {
+        using var game = AtThePopup();
+
+        bool OpensAfter(int hours) => game.Relaunch(later: TimeSpan.FromHours(hours)).AtTheMap().Wait(1).IsOpen(Popup);
+
+        Assert.Equal([false, false, false, true], [OpensAfter(0), OpensAfter(0), OpensAfter(1), OpensAfter(24)]);
+    }
+
+    [Fact]
     public void The_popup_does_not_follow_the_player_into_a_level()
     {
         using var game = BeforeTheLobby().ComeBack(isWin: true).UntilCurtainIsUp();
@@ -123,4 +137,7 @@ public sealed class DailyRewardScenarios
     }
 
     private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId);
+
+    private static int[] Boosters(TestGame game) =>
+        [.. new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId }.Select(game.Get<IBoostersModel>().GetBoosterCount)];
 }
