@@ -12,6 +12,7 @@ namespace Gridmoor.Game.Lobby.DailyRewards.Services;
 public sealed class DailyRewardsAnalyticsService(
     IAnalytics analytics,
     ICurrencyManager currency,
+    IBoostersAnalyticsService boosterAnalytics,
     IBoostersModel boosters) : IDailyRewardsAnalyticsService
 {
     private const string Reason = "reason";
@@ -30,7 +31,7 @@ public sealed class DailyRewardsAnalyticsService(
     {
         foreach (var booster in chestBoosters)
         {
-            analytics.SetUserProperty(UserProperties.CurrentBoosterBalance(booster.ItemId), boosters.GetBoosterCount(booster.ItemId));
+            boosterAnalytics.SetBoosterBalanceUserProperty(booster.ItemId, boosters.GetBoosterCount(booster.ItemId));
         }
 
         SendBoostersReceived(chestBoosters, DailyRewardsConstants.ExtraRewardOrder);
@@ -52,7 +53,7 @@ public sealed class DailyRewardsAnalyticsService(
     });
 
     public void SetBoosterBalanceUserProperty(DailyRewardDto reward) =>
-        analytics.SetUserProperty(UserProperties.CurrentBoosterBalance(reward.ItemId), boosters.GetBoosterCount(reward.ItemId) + reward.Amount);
+        boosterAnalytics.SetBoosterBalanceUserProperty(reward.ItemId, boosters.GetBoosterCount(reward.ItemId) + reward.Amount);
 
     public void AddDailyRewardsCollectedProperty() => analytics.AddUserProperty(UserProperties.DailyRewardCollected, 1);
 
