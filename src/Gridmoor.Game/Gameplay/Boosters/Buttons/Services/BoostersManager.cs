@@ -145,7 +145,8 @@ public sealed class BoostersManager(
         ui.HideAllHints();
         model.StartBoosterUse(config.Id);
         ui.UpdateBoosterUI(config.Id);
-        OnBoosterUseStarted?.Invoke(new BoosterEventInfo(config.Id, isOwned ? BoosterParameters.Inventory : BoosterParameters.CoinsPurchase));
+        var source = isOwned ? BoosterParameters.Inventory : BoosterParameters.CoinsPurchase;
+        OnBoosterUseStarted?.Invoke(new BoosterEventInfo(config.Id, source));
     }
 
     private void EndUse(string id)

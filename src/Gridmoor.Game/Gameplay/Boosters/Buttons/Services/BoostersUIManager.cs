@@ -90,7 +90,8 @@ public sealed class BoostersUIManager(ButtonBoosterSetupService setup, IBoosterT
         }
     }
 
-    public void HideAllHints() => tooltips.HideAllHints([.. _buttons.Values.Where(view => !view.IsDestroyed).OfType<IBoosterHintProvider>()]);
+    public void HideAllHints() =>
+        tooltips.HideAllHints([.. _buttons.Values.Where(view => !view.IsDestroyed).OfType<IBoosterHintProvider>()]);
 
     public void Dispose()
     {

@@ -9,7 +9,7 @@ public sealed class BoosterHintView : HintBubble
 
     public BoosterHintView()
     {
-        SortingOrder = Stage.PopupsOrder - 1;
+        SortingOrder = Stage.PopupsOrder + 2;
         Body.Wide(800).Add(_picture).SiblingIndex = Label.SiblingIndex;
     }
 

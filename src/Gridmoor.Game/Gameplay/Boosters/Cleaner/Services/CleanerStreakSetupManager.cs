@@ -30,7 +30,8 @@ public sealed class CleanerStreakSetupManager(IJourneyModel journey, IL12 l12)
             _surrenderLabel = AddLabel(StreakLabelType.SideButton, containers.CancelButtonLabel);
         }
 
-        _transition = Streak.VisualizerFactory.InstantiateStreakTransitionWithStateView(Streak.CurrentStreak, containers.WinStreakTransition);
+        _transition = Streak.VisualizerFactory.InstantiateStreakTransitionWithStateView(
+            Streak.CurrentStreak, containers.WinStreakTransition);
         if (Streak.CurrentStreak > 0)
         {
             _transition?.SetConfirmationLossProgressState();
