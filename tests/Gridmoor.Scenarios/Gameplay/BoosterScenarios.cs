@@ -74,7 +74,7 @@ public sealed class BoosterScenarios
     [Fact]
     public void A_swap_that_is_not_owned_is_bought_for_as_long_as_the_coins_last()
     {
-        using var game = InLevel().Owning(BoosterSteps.Coins, 100);
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100);
 
         game.Tap(Swap).Wait(2);
         Assert.Equal((0, 20), (game.Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
@@ -82,10 +82,10 @@ public sealed class BoosterScenarios
         Assert.Equal(" -80", (string?)Assert.Single(game.Events("booster received"))!["currency CO"]);
 
         Assert.True(game.Tap(Swap).Wait(0.3).Sees("You need more coins for this"));
-        Assert.Equal(20, game.Owned(BoosterSteps.Coins));
+        Assert.Equal(20, game.Until(NavigationRoutes.StorePopup).Owned(BoosterSteps.Coins));
     }
 
-    private static TestGame InLevel() => GameSetup
+    private static TestGame InLevel(int level = 1) => GameSetup
         .Start(content: content => content.Edit<BoostersCollection>(boosters =>
         {
             foreach (var booster in boosters.Items)
@@ -93,6 +93,7 @@ public sealed class BoosterScenarios
                 booster.unlockLevel = 1;
             }
         }))
+        .SkipToLevel(level)
         .ContinueLevel(Board, "line_5_h dot")
         .Wait(1);
 }

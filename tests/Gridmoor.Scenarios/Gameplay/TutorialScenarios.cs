@@ -56,7 +56,8 @@ public sealed class TutorialScenarios
     [Fact]
     public void The_rope_hint_leaves_the_tray_in_reach_and_goes_at_the_first_touch()
     {
-        using var game = FreshPlayer().OpenLevel(RopeLevel, withTutorial: true).Until(NavigationRoutes.RopeBlockersTutorial).Wait(1);
+        using var game = FreshPlayer().SkipBoosterGifts().OpenLevel(RopeLevel, withTutorial: true)
+            .Until(NavigationRoutes.RopeBlockersTutorial).Wait(1);
         var tray = game.Find<PolyominoesBarView>();
         Assert.NotNull(tray.SortingOrder);
 
