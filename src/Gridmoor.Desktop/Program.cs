@@ -11,6 +11,7 @@ var dataFolder = new Option<string>("--data-dir")
     DefaultValueFactory = _ => GameHostOptions.DefaultDataFolder,
 };
 var cpu = new Option<bool>("--cpu") { Description = "Draw without OpenGL" };
+var backendDemo = new Option<bool>("--backend-demo") { Description = "Open the backend demo scene in place of the game" };
 var link = new Argument<string?>("link")
 {
     Description = $"A debug launch link: {GameHost.Identifier}://debugTools?key=value&...",
@@ -25,11 +26,12 @@ link.Validators.Add(result =>
     }
 });
 
-var command = new RootCommand("Gridmoor, a block puzzle") { dataFolder, cpu, link };
-command.SetAction(line => Play(line.GetRequiredValue(dataFolder), line.GetValue(link) ?? "", allowOpenGl: !line.GetValue(cpu)));
+var command = new RootCommand("Gridmoor, a block puzzle") { dataFolder, cpu, backendDemo, link };
+command.SetAction(line => Play(
+    line.GetRequiredValue(dataFolder), line.GetValue(link) ?? "", allowOpenGl: !line.GetValue(cpu), line.GetValue(backendDemo)));
 return command.Parse(args).Invoke();
 
-static int Play(string dataFolder, string link, bool allowOpenGl)
+static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDemo)
 {
     using var signals = new QuitSignals();
     using var window = GameWindow.TryOpen(allowOpenGl);
@@ -47,6 +49,7 @@ static int Play(string dataFolder, string link, bool allowOpenGl)
             Clock = GameClock.Real(),
             Shell = new DesktopShell(),
             LaunchLink = link,
+            Overrides = backendDemo ? new TidewheelSceneMonoInstaller().InstallBindings : null,
         });
         window.Show();
         new DesktopGame(host, window, signals).Run();

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Installers;
 using Gridmoor.Game.Pending;
 
@@ -20,7 +21,16 @@ public sealed class GameApp : IDisposable
     /// <summary>The application container. A module's own is <c>Resolve&lt;IResolver&gt;("its name")</c>.</summary>
     public IResolver Container => _context.Container;
 
-    public void Start() => _context.Initialize();
+    public void Start()
+    {
+        if (Container.TryResolve<StandaloneScene>() is { } scene)
+        {
+            GameLoop.Current.Stage.Scene.Add(scene.Root);
+            return;
+        }
+
+        _context.Initialize();
+    }
 
     public void Dispose() => _context.Dispose();
 }

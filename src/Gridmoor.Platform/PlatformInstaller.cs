@@ -2,11 +2,13 @@ using Gridmoor.Game.Ads.Entities;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Consent;
+using Gridmoor.Platform.DebugOptions;
 using Gridmoor.Platform.Device;
 using Gridmoor.Platform.Purchases;
 using Gridmoor.Platform.Push;
@@ -22,6 +24,8 @@ public sealed class PlatformInstaller : IInstaller
     {
         bind.Single<IDeviceInfo, ComputerDeviceInfo>();
         bind.Single<IHaptics, NoHaptics>();
+        bind.Single<ISharedPrefsProvider, FileSharedPrefsProvider>();
+        bind.Single<IDebugOptionsPanel, DebugOptionsPanel>();
         // Reporting
         bind.Instance(new AnalyticsServiceSettings());
         bind.Single<Journals>().Disposable();

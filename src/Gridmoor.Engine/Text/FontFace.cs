@@ -12,6 +12,7 @@ internal sealed class FontFace
     private static readonly string Folder = Assets.PathOf("fonts");
     private static readonly FontFace ExtraBold = new(Path.Combine(Folder, "Nunito-ExtraBold.ttf"));
     private static readonly FontFace Black = new(Path.Combine(Folder, "Nunito-Black.ttf"));
+    private static readonly FontFace Monospaced = new(Path.Combine(Folder, "mono", "DejaVuSansMono.ttf"));
 
     private readonly string _path;
     private readonly Lazy<Font> _font;
@@ -34,7 +35,12 @@ internal sealed class FontFace
 
     public SKTypeface Typeface => _typeface.Value;
 
-    public static FontFace Of(FontWeight weight) => weight == FontWeight.Black ? Black : ExtraBold;
+    public static FontFace Of(FontWeight weight) => weight switch
+    {
+        FontWeight.Black => Black,
+        FontWeight.Monospaced => Monospaced,
+        _ => ExtraBold,
+    };
 
     public bool Has(Rune rune) => _font.Value.TryGetNominalGlyph(rune.Value, out _);
 

@@ -4,4 +4,5 @@ public enum FontWeight
 {
     ExtraBold,
     Black,
+    Monospaced,
 }

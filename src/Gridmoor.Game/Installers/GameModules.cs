@@ -2,6 +2,7 @@ using Gridmoor.Game.Ads.Installers;
 using Gridmoor.Game.Analytics.Installers;
 using Gridmoor.Game.Backend.Client.Installers;
 using Gridmoor.Game.Config.Installers;
+using Gridmoor.Game.DevTools.Installers;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
 using Gridmoor.Game.Gameplay.Boosters.Installers;
@@ -116,6 +117,7 @@ public sealed class GameModules : IInstaller
         bind.Install<TournamentsGlobalInstaller>();
 
         // Developer tools
+        bind.Install<DebugPanelGlobalInstaller>();
 
         // Loading screen and entry point
         bind.Install<SplashModuleGlobalInstaller>();

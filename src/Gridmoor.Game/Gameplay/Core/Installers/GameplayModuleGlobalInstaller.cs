@@ -9,6 +9,7 @@ using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Gameplay.Core.Flow.Presenters;
 using Gridmoor.Game.Gameplay.Core.Flow.Views;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Generation.Services;
 using Gridmoor.Game.Gameplay.Core.Scoring.Entities;
 using Gridmoor.Game.Gameplay.Core.Scoring.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
@@ -47,6 +48,7 @@ public sealed class GameplayModuleGlobalInstaller : GlobalInstallerBase<Gameplay
         module.Export<IPolyominoScoreCalculator>();
         module.Export<PlacementScorer>();
         module.Export<IPolyominoCreator>();
+        module.Export<IGemBlockGenerator, GemBlockGenerator>();
         module.Export<GameEnhancementsController>();
         module.Export<ClassicGameLoseFlow>();
         module.Export<ChallengeGameLoseFlow>();

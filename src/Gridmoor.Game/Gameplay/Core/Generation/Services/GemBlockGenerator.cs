@@ -2,6 +2,7 @@ using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Flow.Entities;
+using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 
@@ -15,7 +16,7 @@ public sealed class GemBlockGenerator(
     LuckyStepGenerator luckyStep,
     FitStepGenerator fitStep,
     IGameGridModel gridModel,
-    Random random)
+    Random random) : IGemBlockGenerator
 {
     private const int MaxGemsInSet = 5;
     private const int MaxGemsOnPiece = 2;

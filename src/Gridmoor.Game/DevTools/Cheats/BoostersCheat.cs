@@ -1,0 +1,36 @@
+using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.DevTools.Cheats;
+
+[DebugCheat]
+public sealed class BoostersCheat(
+    IDebugOptionsPanel panel,
+    IUserProfile profile,
+    Lazy<IBoostersModel> boosters,
+    IApplication application) : CheatBase(panel, "Boosters")
+{
+    private static readonly string[] BoosterIds = ["booster/cleaner", "booster/tnt", "booster/swap", "booster/singleBlock"];
+
+    public override void Initialize()
+    {
+        AddButton("Reset Boosters Tutorial Data", ResetTutorials);
+        AddButton("Reset Boosters Count", ResetCounts);
+    }
+
+    private void ResetTutorials()
+    {
+        profile.TutorialProgress = profile.TutorialProgress with { showedBoostersIds = [] };
+        application.Quit();
+    }
+
+    private void ResetCounts()
+    {
+        foreach (var id in BoosterIds)
+        {
+            boosters.Value.ResetBoosterCount(id, SpendBalanceSource.DebugPanel, SpendBalanceReason.Cheat);
+        }
+    }
+}

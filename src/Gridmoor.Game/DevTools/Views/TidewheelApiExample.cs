@@ -1,0 +1,193 @@
+using System.Text.Json;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Injection;
+using Tidewheel.Protocol.Functional.Demo.V1;
+using Tidewheel.Protocol.Functional.Statestorage.V1;
+
+namespace Gridmoor.Game.DevTools.Views;
+
+/// <summary>A scene for trying the backend client by hand. Nothing in the game leads to it.</summary>
+public sealed class TidewheelApiExample(
+    ITidewheelUserProperties userProperties,
+    ITidewheelAuthManager auth,
+    IAppConfigProvider appConfig,
+    ITidewheelSessionExpirationHandler session,
+    IServerDateTimeProvider serverTime,
+    ITidewheelStateStorage states,
+    IAndroidSharedPrefsWrapper sharedPrefs,
+    ITidewheelClientAPI client,
+    IPreferences preferences,
+    IDebugOptionsPanel debugPanel,
+    PlatformDetector platform,
+    Random random) : Node
+{
+    private const string TestKey = "testBackupKey";
+    private const string TestValue = "adkkEdmfw88-7983%$#";
+    private const double PanelStartSeconds = 0.5;
+
+    private readonly Column _buttons = new(16) { Interactable = false };
+    private bool _isCountingDown;
+
+    public Label ResponseText { get; } = Kit.Light("", 42).Verbatim().LeftAligned().Wide(1140);
+    public Label SessionTimerText { get; } = Kit.Light("", 48);
+
+    public async Task SaveMyStates(IReadOnlyDictionary<string, string> dataToUpload)
+    {
+        if (dataToUpload.Count == 0)
+        {
+            Show("No dataToUpload to upload!");
+            return;
+        }
+
+        Show($"Data to upload: {JsonSerializer.Serialize(dataToUpload)}");
+        await Wait.Seconds(1, Lifetime);
+        Show("Attempt to upload data... ");
+        await Wait.Seconds(1, Lifetime);
+        Show(await states.SaveMyStatesAsync(dataToUpload) ? "Data uploaded successfully!" : "Data upload failed!");
+    }
+
+    protected override void OnCreated()
+    {
+        Log.Info("Injection successfully done!");
+        PushButton[] buttons =
+        [
+            Request("Authenticate", AuthenticateAsync),
+            Command("Refresh session", RefreshSession),
+            Request("Ping", () => TestAsync(async () => (await client.Ping(new PingRequest())).Pong)),
+            Request("List states", ListMyStatesAsync),
+            Request("Save states", () => SaveMyStates(new Dictionary<string, string> { ["demoState"] = "Hello" })),
+            Request("Get a state", GetMyStateAsync),
+            Request("Server time", async () => Show($"Server time: {await serverTime.GetServerDateTime()}")),
+            Request("App config", async () => Show($"App config: {(await appConfig.GetAppConfig()).Config}")),
+            Request("Say", () => TestAsync(async () => (await client.Say(new EchoRequest())).GreetingMessage)),
+            Command("Write shared pref", WriteSharedPref),
+            Command("Read shared pref", ReadSharedPref),
+            Command("Delete shared pref", DeleteSharedPref),
+            Command("Clear device prefs", ClearDevicePrefs),
+            Request("Custom properties", ListCustomPropertiesAsync),
+        ];
+        _buttons.Add([.. buttons.Chunk(2).Select(pair => new Row(24) { pair[0], pair[1] })]);
+        var response = new ScrollList(820, 1200);
+        response.Items.Add(ResponseText);
+        this.Fill();
+        Add(Kit.Night(), new Column(36) { Kit.Light("Backend demo", 80), _buttons, SessionTimerText.Sized(1140, 70), response });
+        StartAsync().Forget();
+    }
+
+    protected override void OnDestroy() => session.OnReauthenticate -= Reauthenticate;
+
+    private static PushButton Command(string caption, Action run) =>
+        Kit.SecondaryButton(caption).Small(580).With(button => button.OnClick += run);
+
+    private static PushButton Request(string caption, Func<Task> run) => Command(caption, () => run().Forget());
+
+    private async Task StartAsync()
+    {
+        auth.Initialize();
+        if (platform.IsPhone)
+        {
+            debugPanel.Start();
+            await Wait.Seconds(PanelStartSeconds, Lifetime);
+        }
+
+        _buttons.Interactable = true;
+        session.OnReauthenticate += Reauthenticate;
+    }
+
+    private void Show(string text) => ResponseText.Text = text;
+
+    private void Reauthenticate() => AuthenticateAsync().Forget();
+
+    private async Task AuthenticateAsync()
+    {
+        await auth.AuthenticateAsync();
+        Show($"Tidewheel auth status: {auth.IsAuthorized}. UserId: {auth.UserId}. " +
+            $"UserCreationDate: {auth.UserCreationDate.Date}. IsNewlyCreated : {auth.IsNewlyCreatedUser}");
+        if (!_isCountingDown)
+        {
+            _isCountingDown = true;
+            CountDownAsync().Forget();
+        }
+    }
+
+    private async Task CountDownAsync()
+    {
+        await Wait.Until(() => !string.IsNullOrEmpty(session.GetSessionExpirationCountDown()), Lifetime);
+        while (!IsDestroyed)
+        {
+            SessionTimerText.Text = $"Session expiration in: {session.GetSessionExpirationCountDown()}";
+            await Wait.Seconds(1, Lifetime);
+        }
+    }
+
+    private void RefreshSession()
+    {
+        session.RefreshSession();
+        Show("Session refreshed!");
+    }
+
+    private async Task TestAsync(Func<Task<string>> call)
+    {
+        try
+        {
+            Show(await call());
+        }
+        catch (Exception error)
+        {
+            Show(error.Message);
+            RpcExceptionHandler.PrintRpcExceptionDetails(error);
+        }
+    }
+
+    private async Task<ListMyStatesResponse> ListMyStatesAsync()
+    {
+        var response = await states.ListMyStatesAsync();
+        Show($"List of states: {response.States}");
+        return response;
+    }
+
+    private async Task GetMyStateAsync()
+    {
+        var stored = (await ListMyStatesAsync()).States;
+        if (stored.Count == 0)
+        {
+            Show("No states found!");
+            return;
+        }
+
+        var key = stored[random.Next(stored.Count)].Key;
+        Show($"State with key: {key} has value: {(await states.GetMyStateAsync(key)).State.StringValue}");
+    }
+
+    private async Task ListCustomPropertiesAsync() =>
+        Show($"Custom properties: {(await userProperties.ListCustomUserPropertiesAsync()).Properties}");
+
+    private void WriteSharedPref()
+    {
+        if (sharedPrefs.WriteKey(TestKey, TestValue))
+        {
+            Show($"Value written to sharedPrefs: {TestKey} : {TestValue}");
+        }
+    }
+
+    private void ReadSharedPref() => Show(sharedPrefs.ReadKey(TestKey) is { Length: > 0 } value
+        ? $"Value from sharedPrefs: {TestKey} : {value}"
+        : $"No value found for key: {TestKey}");
+
+    private void DeleteSharedPref()
+    {
+        if (sharedPrefs.DeleteKey(TestKey))
+        {
+            Show($"Value deleted from sharedPrefs: {TestKey}");
+        }
+    }
+
+    private void ClearDevicePrefs()
+    {
+        preferences.DeleteAll();
+        Show("All DevicePrefs cleared!");
+    }
+}

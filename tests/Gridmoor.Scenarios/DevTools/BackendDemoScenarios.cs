@@ -1,0 +1,43 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.DevTools.Installers;
+using Gridmoor.Game.DevTools.Views;
+
+namespace Gridmoor.Scenarios.DevTools;
+
+public sealed class BackendDemoScenarios
+{
+    [Fact]
+    public void Each_button_shows_its_answer()
+    {
+        using var game = TestGame.Launch(new TestGameOptions { Overrides = bind => bind.Install<TidewheelSceneMonoInstaller>() }).Wait(1);
+        var scene = game.Get<TidewheelApiExample>();
+        (string Button, string Answer)[] steps =
+        [
+            ("Authenticate", "Tidewheel auth status: True."),
+            ("Ping", "(?i)^pong"),
+            ("Get a state", "No states found!"),
+            ("Save states", "Data uploaded successfully!"),
+            ("List states", "List of states: .*demoState"),
+            ("Get a state", "demoState has value: Hello"),
+            ("Say", "^Hello"),
+            ("Server time", "Server time: .*2026"),
+            ("App config", "App config: "),
+            ("Custom properties", "Custom properties: "),
+            ("Refresh session", "Session refreshed!"),
+            ("Write shared pref", "Value written"),
+            ("Read shared pref", "testBackupKey : adkk"),
+            ("Delete shared pref", "Value deleted"),
+            ("Read shared pref", "No value found"),
+        ];
+
+        foreach (var (button, answer) in steps)
+        {
+            game.Tap(button).Wait(3);
+            Assert.Matches(answer, scene.ResponseText.Text);
+        }
+
+        var timer = scene.SessionTimerText.Text;
+        game.Wait(2);
+        Assert.NotEqual(timer, scene.SessionTimerText.Text);
+    }
+}
