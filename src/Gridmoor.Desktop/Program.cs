@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Gridmoor.Desktop;
 using Gridmoor.Desktop.Display;
+using Gridmoor.Game.DevTools.Installers;
 using Gridmoor.Hosting;
 using static SDL.SDL3;
 

@@ -22,12 +22,12 @@ public sealed class DebugOptionsPanel : IDebugOptionsPanel
     public void Add(DebugOption option)
     {
         _options.Add(option);
-        _view?.Invalidate();
+        _view?.MarkStale();
     }
 
     public void Remove(DebugOption option)
     {
         _options.Remove(option);
-        _view?.Invalidate();
+        _view?.MarkStale();
     }
 }

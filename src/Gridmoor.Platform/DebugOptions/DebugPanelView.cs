@@ -39,7 +39,7 @@ public sealed class DebugPanelView : Node
     public LogConsoleView LogConsole { get; } = new(840, ListWidth);
     public PushButton DebugButton { get; } = Kit.IconButton(Icons.Pencil, Tone.Rose, 96).At(Anchor.TopLeft, 70, -70);
 
-    public void Invalidate() => _isStale = true;
+    public void MarkStale() => _isStale = true;
 
     protected override void OnUpdate()
     {
@@ -117,7 +117,7 @@ public sealed class DebugPanelView : Node
             header.OnClick += () =>
             {
                 _openCategory = isOpen ? null : category.Key;
-                Invalidate();
+                MarkStale();
             };
             OptionList.Items.Add(header);
             if (isOpen)

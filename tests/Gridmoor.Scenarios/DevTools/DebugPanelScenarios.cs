@@ -20,7 +20,7 @@ public sealed class DebugPanelScenarios
         using var game = TestGame.Start(Preset.FirstLevel, new TestGameOptions { LaunchLink = link });
 
         Assert.Empty(Options(game));
-        Assert.Null(GameLoop.Current.Stage.Find<DebugPanelView>());
+        Assert.Empty(game.FindAll<DebugPanelView>());
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class DebugPanelScenarios
         using var game = Start();
 
         Options(game).OfType<ButtonOption>().Single(option => option.Name == "Select Level").Press();
-        game.Restart().UntilStarted();
+        game.Restart();
 
         Assert.Equal(10, game.Get<IUserProfile>().JourneyProgress.order);
     }

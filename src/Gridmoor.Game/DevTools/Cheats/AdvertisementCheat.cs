@@ -1,4 +1,5 @@
 using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 
 namespace Gridmoor.Game.DevTools.Cheats;

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;

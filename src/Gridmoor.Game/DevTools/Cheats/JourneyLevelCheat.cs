@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 

@@ -1,3 +1,4 @@
+using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 
