@@ -67,7 +67,7 @@ public sealed class ClassicScenarios
     public void A_game_after_midnight_starts_a_new_day_record_and_keeps_the_week()
     {
         using var game = GameSetup.Start().Continue(GameMode.Classic, GameSetup.Crowded, "line_5_h", score: 300);
-        game.UntilState(GameplayState.GameLose).Open(NavigationRoutes.LobbyScene).Skip(TimeSpan.FromDays(1));
+        game.UntilState(GameplayState.GameLose).Open(NavigationRoutes.LobbyScene).Wait(2).Skip(TimeSpan.FromDays(1));
 
         game.Continue(GameMode.Classic, "b", "dot", score: 100).Blur();
 
