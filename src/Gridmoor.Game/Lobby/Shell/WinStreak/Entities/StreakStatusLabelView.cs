@@ -26,7 +26,7 @@ public sealed class StreakStatusLabelView : Node
             .Holding(Kit.Image(Icons.Close, size * 0.28f));
         _flame = new Node().Sized(size).Holding(picture, _defaultAmountText, _crossIcon);
         _plate = new Row(16) { new Panel(Theme.DeepPlum, Kit.Round).Fill(), _titleText, _amountText }.Tall(76).Hidden();
-        _plate.Padding = new Insets(size * 0.5f, 0, 30, 0);
+        _plate.Padding = new Insets(size * 0.58f, 0, 30, 0);
         Add(_plate.At(size * 0.2f, -size * 0.16f), _flame, ActionButton.Fill(), Tooltip.At(0, size / 2));
         ActionButton.Interactable = false;
         ActionButton.OnClick += () => OnActionButtonClicked?.Invoke();
