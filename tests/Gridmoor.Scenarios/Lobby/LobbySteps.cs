@@ -8,6 +8,7 @@ using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Menu.Views;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -24,6 +25,7 @@ internal static class LobbySteps
     /// <summary>Counts wins as the end of a level does, without playing them.</summary>
     public static TestGame CountWins(this TestGame game, int wins)
     {
+        game.Get<IStoreModel>().SetStoreShowedAtLeastOnce();
         for (var win = 0; win < wins; win++)
         {
             game.Journey().WinStreakModel.IncreaseStreakAndUnlockIfUnavailable();
