@@ -7,6 +7,7 @@ using Gridmoor.Game.Gameplay.LevelEnd.Info.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
@@ -61,6 +62,31 @@ public sealed class LevelEndScenarios
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    [Theory]
+    [InlineData("claim", 20)]
+    [InlineData("watch", 60)]
+    [InlineData("close the ad", 20)]
+    public void An_offer_cut_off_by_a_kill_is_made_again_once_an_ad_is_ready(string course, int coins)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+
+        game.Relaunch(kill: true).Until(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+        Choose(game, course);
+
+        Assert.Equal(coins, Earned(game.Wait(15)));
+        Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
+    [Fact]
+    public void A_kill_during_the_ad_pays_the_plain_reward()
+    {
+        using var game = Start().Bot.Win().Tap("RewardAdClaimButton");
+
+        game.Until(() => game.Sees(nameof(HouseAdView))).Relaunch(kill: true);
+
+        Assert.Equal(20, Earned(game.UntilStarted().Wait(10)));
+    }
+
     [Fact]
     public void A_multiplied_reward_that_never_saw_the_lobby_is_paid_at_the_next_win()
     {
@@ -70,6 +96,18 @@ public sealed class LevelEndScenarios
         game.Bot.Win().Tap("ClaimButton").Until(NavigationRoutes.LobbyScene).Wait(5);
 
         Assert.Equal(60 + 20, Earned(game));
+    }
+
+    [Fact]
+    public void Other_coins_do_not_wipe_a_reward_that_is_still_owed()
+    {
+        using var game = Start();
+        game.Get<ICoinMultiplierManager>().SetPendingMultiplierReward(60);
+
+        game.Get<ICurrencyManager>()
+            .TryAdd(CurrencyItemConstants.CoinItemId, 25, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward);
+
+        Assert.Equal(60 + 25, Earned(game.Open(NavigationRoutes.LobbyScene).Wait(10)));
     }
 
     [Fact]

@@ -85,6 +85,22 @@ public sealed class TutorialScenarios
     }
 
     [Fact]
+    public void Restart_replays_the_challenge_tutorial_and_the_game_can_be_played_afterwards()
+    {
+        using var game = FreshPlayer();
+        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
+        PlaySteps(game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1), 4);
+
+        game.Tap("CompleteTutorialView/RestartButton").Wait(3);
+        PlaySteps(game, 4);
+        game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive).Wait(1);
+        var before = game.Board;
+
+        Assert.Equal(["1", "2"], Reported(game, AnalyticsEvents.TutorialStarted, "Attempt"));
+        Assert.NotEqual(before, game.Bot.Play(1).Board);
+    }
+
+    [Fact]
     public void The_guide_plays_the_classic_steps_and_restart_replays_them()
     {
         using var game = TestGame.Start(Preset.FullLobby).Tap("SettingsButton").Tap("GuideButton").Wait(1);

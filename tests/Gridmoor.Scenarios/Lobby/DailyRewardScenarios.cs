@@ -4,6 +4,7 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Store.Entities;
@@ -107,6 +108,29 @@ public sealed class DailyRewardScenarios
         bool OpensAfter(int hours) => game.Relaunch(later: TimeSpan.FromHours(hours)).AtTheMap().Wait(1).IsOpen(Popup);
 
         Assert.Equal([false, false, false, true], [OpensAfter(0), OpensAfter(0), OpensAfter(1), OpensAfter(24)]);
+    }
+
+    [Fact]
+    public void The_widget_goes_on_counting_after_a_restart()
+    {
+        using var game = Claim(AtThePopup(), 1).Tap(Close);
+
+        game.Relaunch(later: TimeSpan.FromHours(1)).AtTheMap().Wait(1);
+
+        Assert.StartsWith("02:59:", game.Find<DailyRewardChestWidgetView>().Caption.Text);
+    }
+
+    [Fact]
+    public void A_day_that_ends_under_the_open_popup_starts_the_cards_over()
+    {
+        using var game = Claim(Claim(AtThePopup(), 1), 2).Tap(Close);
+        var almostADay = TimeSpan.FromSeconds(game.Get<DailyRewardsTimerHandler>().GetRemainingResetTime() - 6);
+        game.Blur().Skip(almostADay).Focus().Wait(1).Tap(Widget).Until(Popup);
+        Assert.True(game.Sees("reward_3/ClaimButton"));
+
+        game.Wait(7);
+
+        Assert.Equal("reward_1", game.FindAll<DailyRewardItemView>().Single(card => card.ClaimButton.Active).Name);
     }
 
     [Fact]
