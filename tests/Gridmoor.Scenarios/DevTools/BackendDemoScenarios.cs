@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.DevTools.Installers;
 using Gridmoor.Game.DevTools.Views;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.DevTools;
 
@@ -9,7 +10,7 @@ public sealed class BackendDemoScenarios
     [Fact]
     public void Each_button_shows_its_answer()
     {
-        using var game = TestGame.Launch(new TestGameOptions { Overrides = bind => bind.Install<TidewheelSceneMonoInstaller>() }).Wait(1);
+        using var game = Open();
         var scene = game.Get<TidewheelApiExample>();
         (string Button, string Answer)[] steps =
         [
@@ -40,4 +41,17 @@ public sealed class BackendDemoScenarios
         game.Wait(2);
         Assert.NotEqual(timer, scene.SessionTimerText.Text);
     }
+
+    [Fact]
+    public void A_failed_upload_is_shown_as_a_failure()
+    {
+        using var game = Open().Tap("Authenticate").Wait(2);
+
+        game.AllowErrors("PermissionDenied").Fail(ServerService.Backend, ServerFault.Refusing).Tap("Save states");
+
+        game.Until(() => game.Sees("Data upload failed!"));
+    }
+
+    private static TestGame Open() =>
+        TestGame.Launch(new TestGameOptions { Overrides = bind => bind.Install<TidewheelSceneMonoInstaller>() }).Wait(1);
 }

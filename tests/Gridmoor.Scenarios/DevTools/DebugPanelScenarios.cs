@@ -46,20 +46,26 @@ public sealed class DebugPanelScenarios
         using var game = Start();
         var before = game.Get<ICurrencyManager>().GetAmountById("CO");
 
-        game.Tap("DebugButton").Tap("OptionList/Currency").Tap("Add coins");
+        game.Tap("DebugButton").Tap("OptionList/Currency").Tap("Coins Amount/TextField").Press(Key.SelectAll).Type("250").Tap("Add coins");
 
-        Assert.Equal(before + 1000, game.Get<ICurrencyManager>().GetAmountById("CO"));
+        Assert.Equal(before + 250, game.Get<ICurrencyManager>().GetAmountById("CO"));
     }
 
-    [Fact]
-    public void The_game_restarts_on_the_selected_level()
+    [Theory]
+    [InlineData("Select Level", 10)]
+    [InlineData("Reset User Profile", 1)]
+    [InlineData("Select Segment", null)]
+    [InlineData("Reset Boosters Tutorial Data", null)]
+    public void A_quitting_cheat_shows_after_the_restart(string cheat, int? level)
     {
         using var game = Start();
+        var before = game.Get<IUserProfile>().JourneyProgress.order;
+        var application = (Application)game.Get<IApplication>();
 
-        Options(game).OfType<ButtonOption>().Single(option => option.Name == "Select Level").Press();
-        game.Restart();
+        Options(game).OfType<ButtonOption>().Single(option => option.Name == cheat).Press();
+        game.Until(() => application.IsQuitRequested).Relaunch().UntilStarted();
 
-        Assert.Equal(10, game.Get<IUserProfile>().JourneyProgress.order);
+        Assert.Equal(level ?? before, game.Get<IUserProfile>().JourneyProgress.order);
     }
 
     private static TestGame Start(Action<LogEntry>? onLog = null) =>
