@@ -35,6 +35,20 @@ public sealed class BoosterScenarios
     }
 
     [Fact]
+    public void Boosters_that_fall_due_together_are_given_one_after_the_other()
+    {
+        using var game = GameSetup.Start().SkipToLevel(17);
+        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+        string[] ids = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
+
+        game.OpenLevel(withTutorial: true);
+        Array.ForEach(ids, _ => game.Tap("GeneralButtonTutorialPopupView/ClaimButton").Wait(3));
+
+        Assert.False(game.Sees(nameof(GeneralButtonTutorialPopupView)));
+        Assert.All(ids, id => Assert.Equal(game.Get<BoostersCollection>().GetItemById(id)!.tutorialGift, game.Owned(id)));
+    }
+
+    [Fact]
     public void Tnt_clears_the_chosen_box_and_its_cost_is_uploaded_after_the_level()
     {
         using var game = InLevel().Owning(KnownBoosters.TntId, 2);
@@ -83,6 +97,28 @@ public sealed class BoosterScenarios
 
         Assert.True(game.Tap(Swap).Wait(0.3).Sees("You need more coins for this"));
         Assert.Equal(20, game.Until(NavigationRoutes.StorePopup).Owned(BoosterSteps.Coins));
+    }
+
+    [Fact]
+    public void A_double_click_short_of_coins_opens_the_store_once()
+    {
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 0);
+        var point = game.FindAll(Tnt).First().WorldPosition;
+
+        game.Tap(point).Tap(point).Until(NavigationRoutes.StorePopup).Wait(1);
+
+        Assert.Equal("no coins booster/tnt", (string?)Assert.Single(game.Events("store open"))!["reason"]);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_last_tnt_buys_no_second_one()
+    {
+        using var game = InLevel(level: 17).Owning(KnownBoosters.TntId, 1).Owning(BoosterSteps.Coins, 500);
+        var point = game.FindAll(Tnt).First().WorldPosition;
+
+        game.Tap(point).Tap(point).Until(NavigationRoutes.TntBoosterPopup).Wait(1);
+
+        Assert.Equal((1, 500), (game.Owned(KnownBoosters.TntId), game.Owned(BoosterSteps.Coins)));
     }
 
     private static TestGame InLevel(int level = 1) => GameSetup

@@ -7,6 +7,7 @@ using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Purchases;
+using Gridmoor.Scenarios.Analytics;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
@@ -28,6 +29,7 @@ public sealed class StoreScenarios
 
         Collect(game);
         Assert.Equal(800, wallet.Amount.Value);
+        Assert.Equal("coins_500", (string?)Assert.Single(game.Events("purchase initiated"))!["bundleId"]);
 
         game.Restart().Sync().Wait(LocalPurchaseClient.DeferralSeconds);
         Assert.Equal((800, 800), (Coins(game), game.Account().BalanceOf("CO")));
@@ -91,6 +93,10 @@ public sealed class StoreScenarios
         game.Blur().Skip(TimeSpan.FromHours(7.5)).Focus().Wait(2);
         Assert.Equal(["starter", "flash", "forager"], Specials(game));
         Assert.Equal(["starter", "flash", "forager"], Specials(OpenStore(game.Restart())));
+
+        game.Blur().Skip(TimeSpan.FromDays(1)).Focus().Wait(2);
+        game.Blur().Skip(TimeSpan.FromDays(1)).Focus().Wait(2);
+        Assert.Contains("rambler", Specials(game));
     }
 
     [Fact]

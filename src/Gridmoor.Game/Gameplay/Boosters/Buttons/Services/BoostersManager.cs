@@ -24,6 +24,8 @@ public sealed class BoostersManager(
     private const string Coin = CurrencyItemConstants.CoinItemId;
     private const float SecondsBeforeStore = 0.5f;
 
+    private CancellationTokenSource? _storeWait;
+
     public event Action<BoosterEventInfo>? OnBoosterUseStarted;
 
     public IBoostersStatisticsService BoostersStatistics => model.BoostersStatistics;
@@ -51,6 +53,7 @@ public sealed class BoostersManager(
 
     public void Dispose()
     {
+        _storeWait?.Cancel();
         ui.OnBoosterClicked -= BoosterClick;
         model.Dispose();
         ui.Dispose();
@@ -174,9 +177,12 @@ public sealed class BoostersManager(
         return false;
     }
 
+    /// <summary>A newer press takes over the wait, and the end of the level drops it.</summary>
     private async Task OpenStoreAsync(string id)
     {
-        await Wait.Seconds(SecondsBeforeStore);
+        _storeWait?.Cancel();
+        _storeWait = new CancellationTokenSource();
+        await Wait.Seconds(SecondsBeforeStore, _storeWait.Token);
         navigation.Navigate(NavigationRoutes.StorePopup, popupLayer: PopupLayer.Top).Forget();
         storeAnalytics.SendStoreOpened(StoreOpenReasons.NoCoins, id);
     }

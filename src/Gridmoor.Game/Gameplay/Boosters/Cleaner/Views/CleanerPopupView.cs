@@ -12,6 +12,7 @@ public sealed class CleanerPopupView : PopupView
 {
     private const string OpenTrigger = "Open";
     private const string CloseTrigger = "Close";
+    private const string TutorialHintState = "EntryTutorial_Step-1";
     private const string ConfirmationLossState = "WinStreakTransition";
     private const string ConfirmationLossStateAccept = "WinStreakLose";
     private const string ConfirmationLossStateDecline = "WinStreakRevive";
@@ -56,6 +57,7 @@ public sealed class CleanerPopupView : PopupView
         _animator = new Animator(this)
             .On(OpenTrigger, Clip.SlideIn(card, 0, -500) & Clip.Hop(_owl, 40).After(0.3f))
             .On(CloseTrigger, Pose(Art.OwlHappy) & dismissFlame & Clip.SlideOut(card, 0, -500, 0.35f) & Clip.Wait(CloseSeconds))
+            .On(TutorialHintState, Clip.Punch(ButtonYellow))
             .On(ConfirmationLossState, Pose(Art.OwlSad) & Clip.FadeIn(Shade) & Clip.PopIn(flame) & Clip.FadeIn(_confirmationLostText))
             .On(ConfirmationLossStateAccept, Clip.SlideOut(card, 0, -500))
             .On(ConfirmationLossStateDecline, Pose(Art.OwlHappy) & dismissFlame & Clip.FadeOut(_confirmationLostText));
@@ -139,6 +141,8 @@ public sealed class CleanerPopupView : PopupView
             _hintCharacter.Close().Forget();
         }
     }
+
+    public void PlayTutorialAnimation() => _animator.SetTrigger(TutorialHintState);
 
     public void SetConfirmationLossStateActiveState() => _animator.SetTrigger(ConfirmationLossState);
 
