@@ -3,7 +3,9 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -47,6 +49,27 @@ public sealed class TournamentScenarios
         game.Restart();
 
         Assert.True(game.Get<ITournamentModel>().TournamentProgression is { id: "daily", isWinToStart: true });
+    }
+
+    [Fact]
+    public void A_tournament_that_ends_offline_gives_its_result_once_the_connection_is_back()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        var model = game.Get<ITournamentModel>();
+        game.Get<ITournamentPlanner>().StartScheduledTournament();
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+
+        game.Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Wait(3);
+        Assert.True(model.TournamentProgression.wasLaunched);
+
+        game.Get<ITournamentPlanner>().PauseTournament();
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
+        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup);
+
+        Assert.Equal(19, Current(game).Participants.DistinctBy(bot => bot.NickName).Count());
+        Assert.Equal(1, Assert.Single(model.TournamentResults!).numberOfNonPrizePlaces);
     }
 
     /// <summary>The other features that open popups over the map are switched off.</summary>

@@ -22,6 +22,7 @@ public sealed class TournamentPlanner(
     IUnbiasedTime time) : ITournamentPlanner, IInitializable
 {
     private Tournament? _current;
+    private bool _isPaused;
 
     public event Action? OnScheduledComplete;
 
@@ -106,6 +107,7 @@ public sealed class TournamentPlanner(
 
         _current.OnCompleted -= Complete;
         _current.Stop();
+        _isPaused = true;
         room.RemoveAllParticipants();
     }
 
@@ -145,6 +147,7 @@ public sealed class TournamentPlanner(
 
     private void Launch(Tournament tournament)
     {
+        _isPaused = false;
         tournament.OnCompleted += Complete;
         tournament.Launch();
         offline.OnTournamentLaunched(tournament);
@@ -179,7 +182,8 @@ public sealed class TournamentPlanner(
 
     private void OnOfflineModeSwitched(bool isOffline)
     {
-        if (!isOffline && offline.IsScheduledCompleteTournament)
+        // A paused room is empty, and latecomers would take the names of its saved opponents. Continuing completes it instead.
+        if (!isOffline && !_isPaused && offline.IsScheduledCompleteTournament)
         {
             TryToComplete();
         }

@@ -224,6 +224,11 @@ public sealed class TournamentWidgetPresenter(
 
     private void OnClickWidget()
     {
+        if (!View.IsSingleTouch())
+        {
+            return;
+        }
+
         audio.PlaySound("Audio/Tap");
         if (!model.IsOpenFeature)
         {
