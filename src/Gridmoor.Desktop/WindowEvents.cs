@@ -1,7 +1,7 @@
 using Gridmoor.Desktop.Display;
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Gridmoor.Desktop;
 

@@ -1,5 +1,4 @@
 using Gridmoor.Game;
-using Gridmoor.Game.Ads.Services;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Hosting.Installers;
 using Gridmoor.Platform;

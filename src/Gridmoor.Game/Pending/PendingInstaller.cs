@@ -1,6 +1,5 @@
 using Autofac;
 using Gridmoor.Game.Framework.Injection;
-using Gridmoor.Game.Framework.Navigation;
 
 namespace Gridmoor.Game.Pending;
 

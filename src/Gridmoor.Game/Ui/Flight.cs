@@ -1,5 +1,3 @@
-using Gridmoor.Game.Framework.Core.Utilities;
-
 namespace Gridmoor.Game.Ui;
 
 /// <summary>Rewards that burst out of a point and fly to where they are kept, above every popup.</summary>

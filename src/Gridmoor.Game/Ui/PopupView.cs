@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Core.Utilities;
 using Gridmoor.Game.Framework.Views;
 
 namespace Gridmoor.Game.Ui;

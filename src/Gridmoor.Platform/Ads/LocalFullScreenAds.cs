@@ -1,6 +1,5 @@
 using Gridmoor.Game.Ads.Entities;
 using Gridmoor.Game.Ads.Interfaces;
-using Gridmoor.Game.Ads.Services;
 using Gridmoor.Platform.Ads.Views;
 
 namespace Gridmoor.Platform.Ads;

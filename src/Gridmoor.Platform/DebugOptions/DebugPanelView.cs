@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gridmoor.Game.Ads.Services;
 using Gridmoor.Game.DevTools.Entities;
 
 namespace Gridmoor.Platform.DebugOptions;

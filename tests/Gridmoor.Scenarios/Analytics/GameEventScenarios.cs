@@ -4,7 +4,6 @@ using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Gameplay;
-using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Analytics;
 

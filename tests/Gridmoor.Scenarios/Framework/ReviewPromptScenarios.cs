@@ -1,4 +1,3 @@
-using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Scenarios.Lobby;
 

@@ -6,7 +6,6 @@ using Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
-using Gridmoor.Scenarios.Analytics;
 using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;

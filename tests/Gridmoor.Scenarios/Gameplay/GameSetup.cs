@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Driver.Bots;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Core;

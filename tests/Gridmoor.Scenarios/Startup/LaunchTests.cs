@@ -3,7 +3,6 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Game.Startup.Commands;
 using Gridmoor.Game.Startup.Consent.Interfaces;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Server;

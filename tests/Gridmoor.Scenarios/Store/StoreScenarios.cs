@@ -7,7 +7,6 @@ using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Purchases;
-using Gridmoor.Scenarios.Analytics;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;

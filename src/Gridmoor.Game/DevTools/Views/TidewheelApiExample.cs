@@ -3,7 +3,6 @@ using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Framework.Core;
-using Gridmoor.Game.Framework.Injection;
 using Tidewheel.Protocol.Functional.Demo.V1;
 using Tidewheel.Protocol.Functional.Statestorage.V1;
 

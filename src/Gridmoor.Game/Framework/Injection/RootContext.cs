@@ -1,5 +1,3 @@
-using Gridmoor.Game.Ads.Services;
-
 namespace Gridmoor.Game.Framework.Injection;
 
 /// <summary>The application container with its modules' containers, and the passes that start and end their objects.</summary>

@@ -1,5 +1,3 @@
-using Gridmoor.Game.Ads.Entities;
-
 namespace Gridmoor.Game.Profile.Entities;
 
 public enum EarnBalanceReason

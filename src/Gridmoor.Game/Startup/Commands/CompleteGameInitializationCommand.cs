@@ -1,5 +1,5 @@
-using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Startup;
 
 namespace Gridmoor.Game.Startup.Commands;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
-using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Startup.Errors.Entities;
 
 namespace Gridmoor.Game.Startup.Commands;

@@ -1,6 +1,6 @@
-using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
 using Gridmoor.Game.Startup.Errors.Entities;
 using Grpc.Core;

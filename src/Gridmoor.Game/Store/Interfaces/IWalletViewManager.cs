@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gridmoor.Game.Store.Interfaces;
 
 /// <summary>The one wallet on screen, which other screens hide, lock and fly coins to. Without one, nothing happens.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Store.Interfaces;

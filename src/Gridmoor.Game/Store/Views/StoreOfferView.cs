@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Store.Views;

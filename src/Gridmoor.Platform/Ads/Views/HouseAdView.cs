@@ -1,5 +1,3 @@
-using Gridmoor.Game.Framework.Core.Utilities;
-
 namespace Gridmoor.Platform.Ads.Views;
 
 /// <summary>A tip over the whole screen, with a bar that shows how long it stays.</summary>

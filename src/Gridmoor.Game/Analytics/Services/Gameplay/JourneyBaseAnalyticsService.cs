@@ -3,7 +3,6 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Interfaces;
-using Gridmoor.Game.Lobby.Shell.WinStreak.Models;
 using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Analytics.Services.Gameplay;

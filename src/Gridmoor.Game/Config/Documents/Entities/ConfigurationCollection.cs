@@ -1,8 +1,7 @@
-using Gridmoor.Game.Framework.Injection;
 using System.Collections;
 using Gridmoor.Game.Config.Dlc.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
-using Gridmoor.Game.Config.Dlc.Services;
+using Gridmoor.Game.Framework.Injection;
 
 namespace Gridmoor.Game.Config.Documents.Entities;
 

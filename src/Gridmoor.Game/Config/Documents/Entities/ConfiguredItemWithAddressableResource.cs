@@ -1,6 +1,5 @@
 using Gridmoor.Game.Config.Dlc.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
-using Gridmoor.Game.Config.Dlc.Services;
 
 namespace Gridmoor.Game.Config.Documents.Entities;
 

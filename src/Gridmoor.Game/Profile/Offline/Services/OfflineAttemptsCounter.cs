@@ -4,7 +4,6 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
-using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Profile.Offline.Services;

@@ -2,7 +2,6 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Config.Loading.Interfaces;
 using Gridmoor.Game.Framework.Injection;
-using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
 

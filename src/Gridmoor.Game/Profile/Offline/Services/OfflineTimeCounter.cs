@@ -4,7 +4,6 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
-using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
 

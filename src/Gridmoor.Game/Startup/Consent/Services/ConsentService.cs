@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Startup.Consent.Entities;
 using Gridmoor.Game.Startup.Consent.Interfaces;
 

@@ -1,5 +1,4 @@
 using Gridmoor.Game.Framework.Common;
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;

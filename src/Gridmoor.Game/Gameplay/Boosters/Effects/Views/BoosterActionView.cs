@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 
 namespace Gridmoor.Game.Gameplay.Boosters.Effects.Views;

@@ -1,6 +1,6 @@
-using Gridmoor.Game.Framework.Injection;
 using System.Globalization;
 using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;

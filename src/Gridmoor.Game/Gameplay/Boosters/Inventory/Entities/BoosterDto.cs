@@ -1,5 +1,3 @@
-using Gridmoor.Game.Ads.Entities;
-
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 
 /// <summary>A booster's settings; empty for one that is switched off.</summary>

@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Views;
 
 namespace Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Views;

@@ -5,7 +5,6 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
-using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
 

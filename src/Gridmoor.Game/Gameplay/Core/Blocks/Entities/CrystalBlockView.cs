@@ -1,5 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
-
 namespace Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 
 /// <summary>A gem set in a tile. When it is cleared it breaks free and can fly to its goal.</summary>

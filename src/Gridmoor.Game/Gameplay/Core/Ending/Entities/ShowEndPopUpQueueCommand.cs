@@ -1,5 +1,5 @@
-using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 

@@ -13,7 +13,6 @@ using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Interfaces;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Services;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;

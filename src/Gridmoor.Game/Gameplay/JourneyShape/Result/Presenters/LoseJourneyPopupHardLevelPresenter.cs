@@ -1,6 +1,5 @@
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Interfaces;
 using Gridmoor.Game.Gameplay.JourneyShape.Result.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;

@@ -11,7 +11,6 @@ using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Interfaces;
-using Gridmoor.Game.Lobby.Shell.WinStreak.Models;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.JourneyShape.Result.Presenters;

@@ -1,5 +1,4 @@
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Interfaces;
-using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Steps;
 
 namespace Gridmoor.Game.Gameplay.LevelEnd.Transitions.Entities;
 

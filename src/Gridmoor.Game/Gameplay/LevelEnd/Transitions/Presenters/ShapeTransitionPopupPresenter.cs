@@ -2,7 +2,6 @@ using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Services;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Steps;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Views;
-using Gridmoor.Game.Store.Currency.Services;
 
 namespace Gridmoor.Game.Gameplay.LevelEnd.Transitions.Presenters;
 

@@ -3,7 +3,6 @@ using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Services;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Views;
-using Gridmoor.Game.Store.Currency.Services;
 using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.LevelEnd.Transitions.Presenters;

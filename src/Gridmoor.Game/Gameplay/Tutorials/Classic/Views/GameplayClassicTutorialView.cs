@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Views;

@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Views;
 
 namespace Gridmoor.Game.Gameplay.Tutorials.Common.Entities;

@@ -1,4 +1,3 @@
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 using Gridmoor.Game.Lobby.Shell.Entities;
 

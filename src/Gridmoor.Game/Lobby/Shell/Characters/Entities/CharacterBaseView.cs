@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 
 namespace Gridmoor.Game.Lobby.Shell.Characters.Entities;

@@ -1,5 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
-
 namespace Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 
 /// <summary>The feature that opens next: a padlocked medallion on the bar, which breaks open and is presented.</summary>

@@ -1,5 +1,3 @@
-using Gridmoor.Game.Config.Content.Entities;
-
 namespace Gridmoor.Game.Lobby.Shell.Settings.Views;
 
 public sealed class LanguageItemView : SlabButton

@@ -1,5 +1,3 @@
-using Gridmoor.Game.Config.Content.Entities;
-
 namespace Gridmoor.Game.Lobby.Shell.Settings.Views;
 
 /// <param name="Lobby">When null, the lobby button takes the support text.</param>

@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 using Gridmoor.Game.Profile.Offline.Interfaces;

@@ -1,7 +1,6 @@
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
-using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Views;
 
