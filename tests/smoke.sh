@@ -69,7 +69,6 @@ drag() {
     xdotool sleep 0.5 mouseup 1
 }
 
-# The question about notifications may cover the button at first.
 skip_tutorial() {
     tap 1040 2036
     sleep 1

@@ -2,24 +2,24 @@ namespace Gridmoor.Platform.Push;
 
 /// <summary>
 /// The question about notifications. It comes before any texts have loaded, so its own are built in,
-/// and it leaves the game playable around it.
+/// and it keeps to the banner's strip, where it covers none of the game's controls.
 /// </summary>
 public sealed class PushPromptView : Sheet
 {
     private const float PatienceSeconds = 12;
     private const float SlideSeconds = 0.3f;
-    private const float ShownY = -24;
-    private const float HiddenY = 420;
+    private const float ShownY = -10;
+    private const float HiddenY = 200;
 
     public PushPromptView()
-        : base(Tone.Cream, radius: 56, lip: 14)
+        : base(Tone.Cream, radius: 44, lip: 8)
     {
         Slab.CastsShadow = true;
         IsHitTarget = true;
         this.Docked(Anchor.Top, 0, HiddenY);
-        Add(
-            new Row(24) { Kit.Icon(Icons.Bell, Theme.Plum), Kit.Body("Allow Gridmoor to send you notifications?").FontSized(48) },
-            new Row(32) { DenyButton.Small(440), AllowButton.Small(440) });
+        Padding = new Insets(28, 10, 28, 18);
+        var question = Kit.Body("Allow Gridmoor to send you notifications?").FontSized(42).LeftAligned().Sized(490, 120);
+        Add(new Row(20) { Kit.Icon(Icons.Bell, Theme.Plum), question, DenyButton.Sized(320, 104), AllowButton.Sized(220, 104) });
     }
 
     public PushButton AllowButton { get; } = Kit.PrimaryButton("Allow");

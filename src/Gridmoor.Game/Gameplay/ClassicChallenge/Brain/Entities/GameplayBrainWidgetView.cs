@@ -11,6 +11,8 @@ public sealed class GameplayBrainWidgetView : Node
     private const float WaveSeconds = 0.5f;
     private const float EntranceSeconds = 0.8f;
     private const float HintSeconds = 3;
+    private const float HintWidth = 860;
+    private const float RaisedHintY = 126;
 
     private readonly Node _mainPanel = new();
     private readonly BrainLiquidView _brain = new BrainLiquidView().Scaled(0.62f);
@@ -20,9 +22,9 @@ public sealed class GameplayBrainWidgetView : Node
     private readonly Label _timeText = Kit.Text("", 38, Theme.Lavender).OneLine();
     private readonly Sprite _crown = Kit.Image(Art.Crown, 74).Rotated(-18).At(56, 58).Hidden();
     private readonly Sprite _padlock = Kit.Image(Art.Padlock, 76).Hidden();
-    private readonly HintBubble _levelNotice = new(TailSide.Left);
+    private readonly HintBubble _levelNotice = new(TailSide.Left, HintWidth);
     private readonly HintBubble _dailyHint = new(TailSide.Left);
-    private readonly ProgressBar _slider = new ProgressBar(Tone.Rose).Sized(440, 52);
+    private readonly ProgressBar _slider = new ProgressBar(Tone.Rose).Sized(380, 52);
     private readonly Node _badge = new Node().Sized(200, 150);
     private PolyominoesBarView? _polyominoesBarView;
     private Routine? _countUp;
@@ -33,8 +35,8 @@ public sealed class GameplayBrainWidgetView : Node
     {
         ButtonMainBrain = new ArtButton(_badge.Holding(_brain, _percentageText, _scoreValue, _crown, _padlock)).At(0, 36);
         ButtonMainBrain.OnClick += () => OnMainBrainButtonClicked?.Invoke();
-        HintView = new HintView(ButtonMainBrain, TailSide.Left);
-        _dailyHint.Body.Add(_slider);
+        HintView = new HintView(ButtonMainBrain, TailSide.Left, HintWidth);
+        _dailyHint.Body.Add(new Row(24) { _dailyHint.Label, _slider });
         _mainPanel.Add(ButtonMainBrain, _brainLevelText.At(0, -50), _timeText.At(0, -92));
         _mainPanel.Add(HintView.At(96, 8), _levelNotice.At(96, 8), _dailyHint.At(96, 8));
         Add(_mainPanel.Hidden());
@@ -45,6 +47,17 @@ public sealed class GameplayBrainWidgetView : Node
     public Button ButtonMainBrain { get; }
 
     public HintView HintView { get; }
+
+    /// <summary>Makes the bubbles slim strips along the board's lower edge, for a screen with buttons beside the brain.</summary>
+    public void RaiseHints()
+    {
+        foreach (var bubble in new[] { HintView, _levelNotice, _dailyHint })
+        {
+            bubble.Y = RaisedHintY;
+            bubble.Label.FontSize = 40;
+            bubble.Body.Padding = new Insets(32, 8, 32, 16);
+        }
+    }
 
     public void SetStateWidget(bool isOn) => _mainPanel.Active = isOn;
 

@@ -14,6 +14,7 @@ public sealed class MixModeGameplayView : CommonModeGameplayView
     {
         Panels.Add(HardLevelView, XpDestinationPoint, LevelText.At(Anchor.Top, 40, Theme.TopBarY), MixModeGoalsView, BoostersPanelView);
         Content.Add(_noSpaceLeftText.At(Anchor.Bottom, 0, 1370).Hidden(), CoinWalletWidgetView);
+        BrainWidgetView.RaiseHints();
     }
 
     public Label LevelText { get; } = Kit.Light("", 68).OneLine().AtMost(440);
