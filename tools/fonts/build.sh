@@ -7,6 +7,9 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 cd "$work"
 
+# Month and weekday names come from the system, not from the texts.
+calendar="年月日火水木金土曜周週星期一二三四五六七八九十년월일화수목금토요"
+
 # build PACKAGE NAME [LANGUAGE]: without a language the font is kept whole.
 build() {
     mkdir "$1"
@@ -16,6 +19,7 @@ build() {
     if [ $# = 3 ]; then
         cat "$root/assets/texts/$3"/*.json >shown.txt
         grep -F "[\"$3\"]" "$root/src/Gridmoor.Game/Startup/Errors/Models/MaintenanceMessages.cs" >>shown.txt
+        echo "$calendar" >>shown.txt
         pyftsubset "$font" --text-file=shown.txt --no-hinting --output-file="$target"
     else
         cp "$font" "$target"
