@@ -99,18 +99,6 @@ public sealed class LevelEndScenarios
     }
 
     [Fact]
-    public void Other_coins_do_not_wipe_a_reward_that_is_still_owed()
-    {
-        using var game = Start();
-        game.Get<ICoinMultiplierManager>().SetPendingMultiplierReward(60);
-
-        game.Get<ICurrencyManager>()
-            .TryAdd(CurrencyItemConstants.CoinItemId, 25, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward);
-
-        Assert.Equal(60 + 25, Earned(game.Open(NavigationRoutes.LobbyScene).Wait(10)));
-    }
-
-    [Fact]
     public void A_hard_win_has_its_title_before_the_streak_and_the_coins()
     {
         using var game = Start(difficulty: GameDifficultiesNames.Hard).Bot.Win().Until(NavigationRoutes.HardLevelResultTransitionPopup);

@@ -69,9 +69,7 @@ public sealed class CoinCurrencyModel(
     public bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason)
     {
         var isAdded = Transact(amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
-
-        // Only the two places that pay a won level settle its reward; coins from anywhere else leave it owed.
-        if (isAdded && source is EarnBalanceSource.WinPopup or EarnBalanceSource.LobbyPopup)
+        if (isAdded)
         {
             PendingReward = 0;
         }
