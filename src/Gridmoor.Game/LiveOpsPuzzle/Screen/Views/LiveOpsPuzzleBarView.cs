@@ -48,7 +48,7 @@ public sealed class LiveOpsPuzzleBarView : Node
         _holderContainerViews.Clear();
     }
 
-    public PuzzleHolderView? GetHolderViewByIndex(int index)
+    public LiveOpsPuzzleHolderView? GetHolderViewByIndex(int index)
     {
         if (GetHolderContainerViewByIndex(index) is not { } slot)
         {

@@ -7,7 +7,7 @@ public sealed class LiveOpsPuzzleGridCellView : BaseGridCellView
 {
     private readonly Sprite _image = new Sprite { KeepsAspect = false, Grey = 0.75f }.Fill().Faded(0.32f);
     private readonly Panel _frame = new Panel(Color.Clear, 10) { BorderColor = Theme.BoardEdge.WithAlpha(0.55f), BorderWidth = 3 }.Fill();
-    private readonly Panel _shadow = new Panel(Theme.Gold.WithAlpha(0.45f), 14).Fill(new Insets(6)).Hidden();
+    private readonly Panel _shadow = new Panel(Theme.Gold.WithAlpha(0.45f), 14).Fill(6).Hidden();
 
     public LiveOpsPuzzleGridCellView()
     {
@@ -17,7 +17,7 @@ public sealed class LiveOpsPuzzleGridCellView : BaseGridCellView
     }
 
     /// <summary>The piece snapped with its origin on this cell.</summary>
-    public PuzzleHolderView? PuzzleHolderView { get; set; }
+    public LiveOpsPuzzleHolderView? PuzzleHolderView { get; set; }
 
     public bool IsShadowOn => _shadow.Active;
 
@@ -39,7 +39,7 @@ public sealed class LiveOpsPuzzleGridCellView : BaseGridCellView
     public override void SetStateOverDrag(bool isOn) => _shadow.Active = isOn;
 
     /// <summary>The piece hangs from this cell at the picture's scale.</summary>
-    public void SnapHolderToCell(PuzzleHolderView holder)
+    public void SnapHolderToCell(LiveOpsPuzzleHolderView holder)
     {
         holder.SetParent(this);
         holder.Scale = Vector2.One;

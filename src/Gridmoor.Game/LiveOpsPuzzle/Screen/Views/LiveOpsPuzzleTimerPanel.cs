@@ -9,7 +9,7 @@ public sealed record TimerColorMapping(TimerColorState State, Color ColorFrame, 
 public sealed class LiveOpsPuzzleTimerPanel : Node
 {
     private readonly Panel _timerBigFrame = new Panel(Theme.DeepPlum, 50).Fill();
-    private readonly Panel _timerFrame = new Panel(Theme.Night, 40).Fill(new Insets(8));
+    private readonly Panel _timerFrame = new Panel(Theme.Night, 40).Fill(8);
     private readonly Sprite _timerClock = Kit.Icon(Icons.Clock, Color.White, 64);
     private readonly Label _timerText = Kit.Light("", 52).OneLine();
 

@@ -15,9 +15,9 @@ public sealed class PuzzleHolderContainerView : Node
     /// <summary>The piece's parent while it is in the bar or carried.</summary>
     public Node Container { get; }
 
-    public PuzzleHolderView? PuzzleHolderView { get; private set; }
+    public LiveOpsPuzzleHolderView? PuzzleHolderView { get; private set; }
 
-    public void InitializeContainer(PuzzleHolderView? holder)
+    public void InitializeContainer(LiveOpsPuzzleHolderView? holder)
     {
         if (holder is null)
         {
@@ -74,7 +74,7 @@ public sealed class PuzzleHolderContainerView : Node
     }
 
     /// <summary>Keeps where the piece is on screen, and how large it looks there.</summary>
-    private void TakeBack(PuzzleHolderView holder)
+    private void TakeBack(LiveOpsPuzzleHolderView holder)
     {
         var worldScale = holder.WorldScale.X;
         holder.SetParent(Container, keepWorldPosition: true);

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 
@@ -7,7 +8,7 @@ namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 /// A piece of a picture as the player handles it. It turns a touch into a lift, a scroll of the bar or nothing, carries the piece above the
 /// pointer and reports the drag; where the piece goes is its listeners' choice. Pieces are never turned.
 /// </summary>
-public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTarget
+public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, IDragTarget, IHoverTarget
 {
     public const float MaxTimeDeltaSeconds = 0.08f;
     public const float CurrentLerpSpeed = 30;
@@ -27,6 +28,8 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
     private readonly Node _leftTop = new();
     private readonly Node _rightBottom = new();
 
+    private string _id = "";
+    private int _index;
     private bool _isPressed;
     private bool _isWaiting;
     private bool _isMoving;
@@ -38,7 +41,7 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
     private Vector2 _startMovePosition;
     private Vector2 _cachedPreviousPosition;
 
-    public PuzzleHolderView()
+    public LiveOpsPuzzleHolderView()
     {
         IsHitTarget = true;
         Add(_container, _stroke.Fill(), _leftTop.At(Anchor.TopLeft, 0, 0), _rightBottom.At(Anchor.BottomRight, 0, 0));
@@ -61,14 +64,16 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
 
     public event Action? IsDragEnableChanged;
 
-    public string ID { get; private set; } = "";
+    public override string ID => _id;
 
-    public int Index { get; private set; }
+    public override int Index => _index;
 
     /// <summary>Columns right and rows down from the top left, ordered by row, then column.</summary>
     public Vector2[] Layout { get; private set; } = [];
 
-    public PuzzleBlockView[] PuzzleBlockViews { get; private set; } = [];
+    public PuzzleBlockView[] Blocks { get; private set; } = [];
+
+    public override IReadOnlyList<BaseBlockView> PuzzleBlockViews => Blocks;
 
     /// <summary>The piece's origin, a block or an empty cell: where it lies decides the snap.</summary>
     public Node TopLeftBlock { get; private set; } = new();
@@ -96,19 +101,18 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
     bool IHoverTarget.ShowsHand => IsDragEnable;
 
     /// <summary>How far above the pointer a lifted piece is carried.</summary>
-    private static float UpliftValue => Screen.Height / 6.5f;
+    private static float UpliftValue => Gridmoor.Engine.Screen.Height / 6.5f;
 
     private bool IsOnGrid => HolderStatus is HolderStatus.CorrectPlacement or HolderStatus.IncorrectPlacement;
 
-    /// <param name="sprites">The picture slice of each cell of the layout, in the layout's order; none where it has none.</param>
-    public void CreateBlocksPolyomino(string id, IReadOnlyList<Vector2> layout, float blockSize, int index, IReadOnlyList<Picture?> sprites)
+    public override void CreateBlocksPolyomino(
+        string id, IReadOnlyList<(LayoutCell Cell, BaseBlockView Block)> layout, float blockSize, int index)
     {
-        ID = id;
-        Index = index;
+        _id = id;
+        _index = index;
         BlockSize = blockSize;
-        var cells = layout.Select((point, i) => (point, sprite: sprites.ElementAtOrDefault(i))).OrderBy(cell => cell.point.Y)
-            .ThenBy(cell => cell.point.X).ToArray();
-        Layout = [.. cells.Select(cell => cell.point)];
+        var cells = layout.OrderBy(pair => pair.Cell.Coordinate.Y).ThenBy(pair => pair.Cell.Coordinate.X).ToArray();
+        Layout = [.. cells.Select(pair => pair.Cell.Coordinate)];
         var columns = Layout.Length == 0 ? 0 : (int)Layout.Max(point => point.X) + 1;
         var rows = Layout.Length == 0 ? 0 : (int)Layout.Max(point => point.Y) + 1;
         Size = new Vector2(columns, rows) * blockSize;
@@ -119,16 +123,21 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
         {
             for (var x = 0; x < columns; x++)
             {
-                var at = Array.FindIndex(cells, cell => (int)cell.point.X == x && (int)cell.point.Y == y);
-                Node made = at >= 0 ? new PuzzleBlockView(blockSize, new Vector2(x, y)) : new Node().Sized(blockSize);
-                made.Docked(Anchor.TopLeft, x * blockSize, -y * blockSize);
-                _container.Add(made);
+                var at = Array.FindIndex(cells, pair => (int)pair.Cell.Coordinate.X == x && (int)pair.Cell.Coordinate.Y == y);
+                var made = at >= 0 ? cells[at].Block : new Node().Sized(blockSize);
                 if (made is PuzzleBlockView block)
                 {
-                    block.SetBlockSprite(cells[at].sprite);
+                    block.SetSide(blockSize);
+                    block.SetLayoutBlock(cells[at].Cell.Id, new Vector2(x, y), 0);
                     blocks.Add(block);
                 }
+                else if (at >= 0)
+                {
+                    made.Size = new Vector2(blockSize);
+                }
 
+                made.SetParent(_container);
+                made.Docked(Anchor.TopLeft, x * blockSize, -y * blockSize);
                 if (x == 0 && y == 0)
                 {
                     TopLeftBlock = made;
@@ -136,7 +145,7 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
             }
         }
 
-        PuzzleBlockViews = [.. blocks];
+        Blocks = [.. blocks];
         _stroke.CreateContainer(Layout, blockSize);
     }
 
@@ -146,12 +155,12 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
 
     public void SetStrokeColorState(PuzzleStrokeState state) => _stroke.SetStrokeState(state);
 
-    public void SetShadowState(bool isOn) => Array.ForEach(PuzzleBlockViews, block => block.SetShadowState(isOn));
+    public void SetShadowState(bool isOn) => Array.ForEach(Blocks, block => block.SetShadowState(isOn));
 
     /// <summary>The red tint of a piece in the wrong place: on when <paramref name="isCorrect"/> is false.</summary>
-    public void SetWrongFillState(bool isCorrect) => Array.ForEach(PuzzleBlockViews, block => block.SetWrongEffectState(!isCorrect));
+    public void SetWrongFillState(bool isCorrect) => Array.ForEach(Blocks, block => block.SetWrongEffectState(!isCorrect));
 
-    public void SetPuzzleViewsMaskStatus(bool isOn) => Array.ForEach(PuzzleBlockViews, block => block.SetMaskStatus(isOn));
+    public void SetPuzzleViewsMaskStatus(bool isOn) => Array.ForEach(Blocks, block => block.SetMaskStatus(isOn));
 
     public void SetCanvasSortingOrder(int order) => SortingOrder = order;
 
@@ -208,7 +217,7 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
     /// <summary>A band of light crosses a piece the player sees for the first time.</summary>
     public void PlayFirstTimeAppearedEffect()
     {
-        foreach (var block in PuzzleBlockViews)
+        foreach (var block in Blocks)
         {
             block.HighlightImage.Active = true;
             block.SetMaskStatus(true);
@@ -218,13 +227,13 @@ public sealed class PuzzleHolderView : Node, IPressTarget, IDragTarget, IHoverTa
         {
             var from = _leftTop.WorldPosition;
             var to = _rightBottom.WorldPosition;
-            foreach (var block in PuzzleBlockViews)
+            foreach (var block in Blocks)
             {
                 block.HighlightImage.WorldPosition = from + (to - from) * Math.Clamp(progress, 0, 1);
             }
         }).OwnedBy(this).OnEnd(() =>
         {
-            foreach (var block in PuzzleBlockViews)
+            foreach (var block in Blocks)
             {
                 block.SetMaskStatus(false);
                 block.HighlightImage.Active = false;
