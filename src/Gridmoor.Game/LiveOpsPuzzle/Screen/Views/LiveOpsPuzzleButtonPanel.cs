@@ -14,8 +14,9 @@ public sealed class LiveOpsPuzzleButtonPanel : Node
         BlocksHits = false;
         ButtonView = Kit.PrimaryButton("").Sized(700, 164);
         ButtonView.Named("PuzzlePlayButton");
+        Add(_highlight);
         _panel = Add(new Node().Fill());
-        _panel.Add(_highlight, ButtonView);
+        _panel.Add(ButtonView);
         ButtonView.OnClick += () => OnViewButtonClicked?.Invoke();
     }
 

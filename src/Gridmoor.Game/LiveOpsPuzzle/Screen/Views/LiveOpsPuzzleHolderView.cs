@@ -182,7 +182,6 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     public void SnapToGrid()
     {
         this.KillTweens();
-        SortingOrder ??= 0;
         SetAnchors(Anchor.TopLeft, Anchor.TopLeft);
         Pivot = Anchor.TopLeft;
         Position = Vector2.Zero;
