@@ -1,4 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Installers;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Installers;
 
@@ -11,6 +13,20 @@ public sealed class LiveOpsPuzzleGlobalInstaller : GlobalInstallerBase<LiveOpsPu
 
     protected override void InstallBindings(Binder app, Binder module)
     {
+        module.Export<ILiveOpsEventManager>();
+        module.Export<IPuzzleLiveOpsModel>();
+        module.Export<ILiveOpsPuzzleEventFactory>();
+        module.Export<IPuzzleXpCostCalculator>();
+        module.Export<IPuzzlePiecesGenerationService>();
+        module.Export<ILiveOpsPuzzleEventWidgetModel>();
+        module.Export<ILiveOpsResCleanerService>();
+        module.Export<ILiveOpsAudioManager>();
+        module.Export<ILiveOpsPuzzleDailyBonusModel>();
+        module.Export<IMixModeLiveOpsPuzzleGameplayModel>();
+        module.Export<ILiveOpsPuzzlePanelState>();
+        module.Export<ILiveOpsEventPuzzleBlocksHandler>();
+        module.Export<IMixModeLiveOpsPuzzleEventProgressManager>();
+
         module.Install<PuzzleScreenInstaller>();
         module.Install<PuzzleWidgetsInstaller>();
     }
