@@ -1,0 +1,48 @@
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+
+/// <summary>A cell of a picture: its slice, faint until a piece covers it, and the piece whose origin lies on it.</summary>
+public sealed class LiveOpsPuzzleGridCellView : BaseGridCellView
+{
+    private readonly Sprite _image = new Sprite { KeepsAspect = false, Grey = 0.75f }.Fill().Faded(0.32f);
+    private readonly Panel _frame = new Panel(Color.Clear, 10) { BorderColor = Theme.BoardEdge.WithAlpha(0.55f), BorderWidth = 3 }.Fill();
+    private readonly Panel _shadow = new Panel(Theme.Gold.WithAlpha(0.45f), 14).Fill(6).Hidden();
+
+    public LiveOpsPuzzleGridCellView()
+    {
+        BlocksHits = false;
+        Add(_image, _frame, _shadow);
+        SetStatus(CellStatus.Empty);
+    }
+
+    /// <summary>The piece snapped with its origin on this cell.</summary>
+    public LiveOpsPuzzleHolderView? PuzzleHolderView { get; set; }
+
+    public bool IsShadowOn => _shadow.Active;
+
+    public void SetImage(Picture? sprite) => _image.Picture = sprite;
+
+    public void SetStatus(CellStatus status)
+    {
+        Status = status;
+        _frame.Active = status is CellStatus.Close or CellStatus.Empty;
+    }
+
+    public void ResetCell(CellStatus status)
+    {
+        PuzzleHolderView = null;
+        SetStatus(status);
+        SetStateOverDrag(false);
+    }
+
+    public override void SetStateOverDrag(bool isOn) => _shadow.Active = isOn;
+
+    /// <summary>The piece hangs from this cell at the picture's scale.</summary>
+    public void SnapHolderToCell(LiveOpsPuzzleHolderView holder)
+    {
+        holder.SetParent(this);
+        holder.Scale = Vector2.One;
+        PuzzleHolderView = holder;
+    }
+}
