@@ -35,6 +35,16 @@ public sealed class PuzzleEventTests
         Assert.Equal("meadow", puzzleEvent.AssembledPuzzleName);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("moor")]
+    public void A_saved_event_whose_assembled_picture_is_missing_or_full_chooses_another(string? saved)
+    {
+        var puzzleEvent = Event([Picture("moor", won: 2, locked: 0), Picture("meadow", won: 0, locked: 2)], assembled: saved);
+
+        Assert.Equal("meadow", puzzleEvent.AssembledPuzzleName);
+    }
+
     [Fact]
     public void Nothing_is_won_once_every_picture_is_full()
     {

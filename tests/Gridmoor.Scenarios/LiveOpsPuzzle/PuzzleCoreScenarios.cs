@@ -1,0 +1,52 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Services;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+
+namespace Gridmoor.Scenarios.LiveOpsPuzzle;
+
+public sealed class PuzzleCoreScenarios
+{
+    [Fact]
+    public void The_gift_is_given_once_also_when_the_game_is_killed_after_the_claim()
+    {
+        using var game = TestGame.StartInPuzzleEvent().Wait(21);
+        var before = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        game.Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+        Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
+
+        game.Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent().Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+
+        Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        Assert.False(game.PuzzleEvent.IsRewardClaimable());
+        Assert.InRange(game.PuzzleEvent.CalculateRemainingTimeUntilNextBonusClaim().TotalHours, 3.9, 4);
+    }
+
+    [Fact]
+    public void A_saved_event_whose_art_does_not_load_is_rebuilt_later_and_never_created_anew_over_its_pieces()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        var (id, won) = (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        var theme = game.Get<PuzzleEventSchedulerCollection>().GetItemById(id)!.promoImageAsset.key;
+        game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(theme));
+        game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404");
+
+        game.Relaunch(kill: true).UntilInLobby().Wait(3 * LiveOpsEventManager.ResumeRetrySeconds);
+
+        Assert.Equal(LiveOpsPuzzleEventStatus.AttemptingToStartEvent, game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus);
+        Assert.Equal(id, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.Equal(won, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!.Sum(puzzle => puzzle.details!.Count(detail => detail.isUnlocked)));
+
+        game.Content.Intercept = null;
+        game.UntilPuzzleEvent(seconds: 2 * (float)LiveOpsEventManager.ResumeRetrySeconds);
+
+        Assert.Equal((id, won), (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount));
+    }
+}
