@@ -1,4 +1,8 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
@@ -49,4 +53,40 @@ public sealed class PuzzleCoreScenarios
 
         Assert.Equal((id, won), (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount));
     }
+
+    [Fact]
+    public void Xp_blocks_cleared_in_levels_buy_pieces_at_their_price_and_the_rest_carries_over_to_the_next_level()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        var start = (model.DestroyedBlocksForGeneration.Value, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        Assert.Contains("lxp", game.Board);
+
+        game.Bot.Play(moves: 24);
+
+        var cleared = model.DestroyedBlocksPerLevel.Value;
+        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - start.TotalUnlockedPiecesCount;
+        Assert.True(bought >= 2, $"{cleared} XP cleared bought {bought} pieces");
+        Assert.Equal(bought, model.PuzzlePiecesCollectedPerLevel.Value);
+        Assert.Equal(start.Value + cleared - (bought * Price), model.DestroyedBlocksForGeneration.Value);
+        Assert.InRange(model.DestroyedBlocksForGeneration.Value, 0, Price - 1);
+        var leftover = model.DestroyedBlocksForGeneration.Value;
+
+        game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
+        game.Restart().OpenLevel(level: 18);
+        model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+
+        Assert.Equal((leftover, cleared, 0), (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
+    }
+
+    private const int Price = 3;
+
+    /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>
+    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
+    {
+        foreach (var row in rows.Items)
+        {
+            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [Price]);
+        }
+    });
 }
