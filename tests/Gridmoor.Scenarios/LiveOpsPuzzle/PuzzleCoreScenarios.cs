@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
@@ -9,6 +10,8 @@ using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+using Gridmoor.Game.Pending;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -77,6 +80,41 @@ public sealed class PuzzleCoreScenarios
         model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
 
         Assert.Equal((leftover, cleared, 0), (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
+    }
+
+    [Fact]
+    public void At_the_end_of_the_week_the_event_finishes_and_the_next_one_begins_with_its_own_theme()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var first = game.PuzzleEvent;
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        var finished = new List<string>();
+        game.Get<ILiveOpsEventManager>().OnFinishEvent += ended => finished.Add(ended.ID);
+
+        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).UntilPuzzleEvent().Wait(2);
+
+        var next = game.PuzzleEvent;
+        Assert.Equal([first.ID], finished);
+        Assert.NotEqual(first.PuzzleEventSettings.Name, next.PuzzleEventSettings.Name);
+        Assert.Empty(next.PuzzleEventSettings.PuzzlesArray.Intersect(first.PuzzleEventSettings.PuzzlesArray));
+        Assert.False(next.IsEventWithTutorialFirst);
+        Assert.Equal((next.ID, 0), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, next.TotalUnlockedPiecesCount));
+        Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        game.Shot("/tmp/next-week.png");
+    }
+
+    [Fact]
+    public void Every_interface_of_the_event_is_bound_for_real()
+    {
+        using var game = TestGame.StartInPuzzleEvent().OpenLevel();
+        game.Bot.Play(moves: 3);
+        game.Restart().Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
+        {
+            [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
+            [NavigationParams.LiveOpsPuzzleEvent] = game.PuzzleEvent,
+        }).Until(() => game.Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
+
+        Assert.Empty(game.Get<PendingServices>().Answered);
     }
 
     private const int Price = 3;
