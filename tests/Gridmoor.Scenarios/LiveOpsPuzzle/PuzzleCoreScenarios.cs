@@ -108,7 +108,9 @@ public sealed class PuzzleCoreScenarios
     {
         using var game = TestGame.StartInPuzzleEvent().OpenLevel();
         game.Bot.Play(moves: 3);
-        game.Restart().Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
+        game.Restart();
+        Enumerable.Range(0, 3).ToList().ForEach(_ => game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"));
+        game.Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
         {
             [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
             [NavigationParams.LiveOpsPuzzleEvent] = game.PuzzleEvent,
