@@ -1,4 +1,7 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.DevTools.Entities;
+using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Platform.DebugOptions;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -117,6 +120,34 @@ public sealed class PuzzleCoreScenarios
         }).Until(() => game.Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
 
         Assert.Empty(game.Get<PendingServices>().Answered);
+    }
+
+    [Fact]
+    public void The_panel_starts_the_event_over_and_deals_xp_cells_in_its_piece_report()
+    {
+        List<string> log = [];
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions
+        {
+            LaunchLink = "gridmoor://debugTools?debug_panel=enabled",
+            OnLog = line => log.Add(line.Message),
+        }).AllowErrors("");
+        var options = ((DebugOptionsPanel)game.Get<IDebugOptionsPanel>()).Options;
+        var won = game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+
+        ((NumberOption)options.Single(option => option.Name == "Xp pull count")).Set(2);
+        ((ButtonOption)options.Single(option => option.Name == "Generate 3 Polyominoes")).Press();
+        ((ButtonOption)options.Single(option => option.Name == "Show Active LiveOps Events")).Press();
+
+        Assert.Equal(2, log.SkipWhile(line => !line.Contains("NEXT GENERATION")).Sum(line => line.Split(" lxp ").Length - 1));
+        Assert.Contains($"First available event ID: {game.PuzzleEvent.ID}", log);
+        Assert.Equal(13, options.Count(option => option.Category == "LiveOps Events Cheat"));
+
+        ((ButtonOption)options.Single(option => option.Name == "Clear LiveOps Event Progress")).Press();
+        game.Until(() => ((Application)game.Get<IApplication>()).IsQuitRequested).Relaunch().UntilInLobby().UntilPuzzleEvent();
+
+        Assert.True(won);
+        Assert.True(game.PuzzleEvent.IsEventWithTutorialFirst);
+        Assert.Equal(0, game.PuzzleEvent.TotalUnlockedPiecesCount);
     }
 
     private const int Price = 3;
