@@ -48,7 +48,7 @@ public sealed class LiveOpsPuzzleWidgetView : Node
 
         foreach (var counter in HighlightCounterViews)
         {
-            _body.Add(counter.At(Anchor.Bottom, 0, -62));
+            _body.Add(counter.At(Anchor.Bottom, 0, -104));
         }
 
         Add(_body);
