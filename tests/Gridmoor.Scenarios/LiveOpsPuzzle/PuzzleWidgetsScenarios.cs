@@ -5,6 +5,7 @@ using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Lobby;
@@ -122,6 +123,37 @@ public sealed class PuzzleWidgetsScenarios
         Assert.Equal(LiveOpsPuzzleState.Closed, model.LiveOpsPuzzleState.Value);
         Assert.False(panel.WidgetContainer.IsShown);
     }
+
+    [Fact]
+    public void The_xp_bar_shows_every_step_in_turn_and_the_next_price_only_once_it_is_back_at_zero()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        game.OpenLevel().Wait(2);
+        var (bar, xp) = (game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView, game.Get<IMixModeLiveOpsPuzzleGameplayModel>());
+        var liveOpsEvent = game.Get<ILiveOpsEventManager>().GetCurrentEvent()!;
+        var price = liveOpsEvent.GetCurrentXpCost();
+        xp.DestroyedBlocksForGeneration.Value = price - 1;
+        game.Wait(0.5);
+
+        // The last XP block of a piece: the bar fills, the piece is won, and the XP left starts the next one.
+        while (liveOpsEvent.GetCurrentXpCost() == price)
+        {
+            liveOpsEvent.UnlockCurrentPuzzlePiece("gem game");
+        }
+
+        (xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value) = (price, 0, 1);
+        var shown = new List<string>();
+        for (var step = 0; step < 4; step++)
+        {
+            shown.Add(game.Wait(DurationSteps).Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView.ShownText);
+        }
+
+        var next = liveOpsEvent.GetCurrentXpCost();
+        Assert.Equal([$"{price}/{price}", $"0/{next}", $"1/{next}", $"1/{next}"], shown);
+        Assert.Same(bar, game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView);
+    }
+
+    private static double DurationSteps => LiveOpsPuzzleEventGameplayPanelPresenter.DurationSliderProgress + 0.02;
 
     private static LiveOpsPuzzleEventData Progress(TestGame game) => game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress.liveOpsPuzzleEventData;
 
