@@ -107,9 +107,9 @@ public abstract class GuidedPlacementTutorialStep(LiveOpsPuzzleModeGameplayView 
         var layout = _holder?.Layout ?? [Vector2.Zero];
         var columns = layout.Max(point => point.X) + 1;
         var rows = layout.Max(point => point.Y) + 1;
-        Outline.SetParent(cell);
+        Outline.SetParent(cell.Hanger);
         Outline.Sized(columns * side + 12, rows * side + 12).Docked(Anchor.TopLeft, -6, 6);
-        Outline.SortingOrder = 1;
+        cell.Hanger.BringToFront();
         Outline.Active = true;
     }
 

@@ -10,7 +10,6 @@ public sealed class LiveOpsModeTutorialView : Node
     public LiveOpsModeTutorialView()
     {
         this.Fill();
-        BlocksHits = false;
         SkipButton = Kit.SecondaryButton("").Small(300).Named("PuzzleSkipTutorial").At(Anchor.TopRight, -200, Theme.TopBarY).Hidden();
         _skipButtonText = SkipButton.Label;
         ShadowHolderPrefab = new Sprite { KeepsAspect = false, ColorFill = Theme.LightCell }.Faded(0.8f).Hidden();
