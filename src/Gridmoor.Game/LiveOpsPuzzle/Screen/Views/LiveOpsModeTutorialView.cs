@@ -43,8 +43,6 @@ public sealed class LiveOpsModeTutorialView : Node
 
     public void SetActiveSquarePuzzleGridCellStrokeImage(bool isActive) => SquarePuzzleGridCellStrokeImage.Active = isActive;
 
-    private static Node TargetOutline() =>
-        new Panel(Color.Clear, 16) { BorderColor = Theme.Gold, BorderWidth = 10 }
-            .Animated(node => Clip.Fade(node, 1.2f, 1, 0.45f, 1).Loop())
-            .Hidden();
+    /// <summary>Takes the shape of the piece it marks when it is placed.</summary>
+    private static Node TargetOutline() => new Node().Animated(node => Clip.Fade(node, 1.2f, 1, 0.45f, 1).Loop()).Hidden();
 }
