@@ -1,4 +1,7 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
@@ -16,6 +19,8 @@ public sealed class PuzzleScreenScenarios
     private const int Square = 33;
     private const int Bend = 32;
     private const string Shots = "/tmp/puzzle";
+
+    private static readonly (int Piece, int Cell)[] WonPieces = [(Bend, 25), (Square, 27), (20, 13), (35, 22)];
 
     [Fact]
     public void A_wrong_drop_stays_tinted_a_covered_one_returns_and_a_right_one_locks_across_a_restart()
@@ -71,6 +76,45 @@ public sealed class PuzzleScreenScenarios
         var statistics = game.Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle").PuzzleEventStatistics!;
         var counted = statistics.Single(entry => entry.puzzleId == "tutorial").puzzleDetailStatistics!.Single(entry => entry.index == Square);
         Assert.Equal((1, 1), (counted.totalPlayerSnap, counted.totalPlayerMovementBack));
+    }
+
+    [Fact]
+    public void A_finished_picture_sweeps_its_light_and_turns_the_page()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.PuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
+        game.OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        game.DropPuzzlePiece(10, 4);
+        game.Wait(0.5).Shot($"{Shots}/sweep.png");
+        Assert.Contains(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[0].GridCellViews,
+            cell => cell.PuzzleHolderView?.Blocks.Any(block => block.HighlightImage.Active) == true);
+        Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.IsPanelActive);
+
+        game.Wait(2.5).Shot($"{Shots}/next-page.png");
+        Assert.True(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[1].MainPanel.ActiveInTree);
+        Assert.True(game.PuzzleScreen.LiveOpsPuzzleBottomPanelView.PaginationViews[1].IsCurrent);
+        Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleButtonPanel.IsPanelActive);
+    }
+
+    [Fact]
+    public void With_the_bar_empty_the_play_button_starts_the_current_level_at_its_difficulty()
+    {
+        using var game = TestGame.Start(new Preset(20));
+        game.SkipLevelTutorials().OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        game.Shot($"{Shots}/play.png").Tap("PuzzlePlayButton");
+
+        game.Until(() => game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Mix, what: "the level to start");
+        Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
     }
 
     private static PuzzleDetail Detail(TestGame game, int index) =>
