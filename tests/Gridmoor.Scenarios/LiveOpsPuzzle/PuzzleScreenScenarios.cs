@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
@@ -115,6 +116,35 @@ public sealed class PuzzleScreenScenarios
 
         game.Until(() => game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Mix, what: "the level to start");
         Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
+    }
+
+    [Fact]
+    public void Opening_the_screen_reports_it_and_how_far_the_picture_on_screen_has_come()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var liveOpsEvent = game.PuzzleEvent;
+        game.OpenPuzzleScreen();
+        Assert.Equal(liveOpsEvent.ID, (string?)Assert.Single(game.Events("event popup opened"))!["event id"]);
+        Assert.Empty(game.Events("puzzle continued"));
+
+        foreach (var detail in liveOpsEvent.PuzzleEvents[0].details!)
+        {
+            liveOpsEvent.CollectPuzzleDetailByNameAndIndex("tutorial", detail.index, new Vector3(1, 1, 0));
+        }
+
+        var second = liveOpsEvent.PuzzleEvents[1];
+        liveOpsEvent.UnlockPuzzleRandomPiece(second.puzzleId, "gem game");
+        var won = liveOpsEvent.PuzzleEvents[1].details!.Single(detail => detail.isUnlocked).index;
+        game.Tap("CloseButton").Until(NavigationRoutes.LobbyScene).OpenPuzzleScreen();
+        game.DropPuzzlePiece(won, 0).DropPuzzlePiece(won, new Vector2(640, 700)).DropPuzzlePiece(won, 0);
+        game.Tap("CloseButton").Until(NavigationRoutes.LobbyScene).OpenPuzzleScreen();
+
+        var continued = Assert.Single(game.Events("puzzle continued"))!;
+        Assert.Equal(2, (int)continued["puzzle order"]!);
+        Assert.Equal(second.details!.Length, (int)continued["total puzzle pieces"]!);
+        Assert.Equal(2, (int)continued["total player actions"]!);
+        Assert.Equal(second.details.Length - 1, (int)continued["total unused puzzle pieces"]!);
+        Assert.Equal(liveOpsEvent.ID, (string?)continued["event id"]);
     }
 
     private static PuzzleDetail Detail(TestGame game, int index) =>

@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.XpTutorial;
@@ -36,6 +37,28 @@ public sealed class PuzzleTutorialScenarios
         Assert.True(liveOps.HasShownWelcomeTutorial);
         Assert.True(liveOps.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
         Assert.True(game.PuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isUnlocked);
+    }
+
+    [Fact]
+    public void Skipping_puts_the_screen_back_and_the_tutorial_never_returns()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen(fromWelcomePopup: true).DropPuzzlePiece(32, 25);
+
+        game.Tap("PuzzleSkipTutorial").Wait(0.5).Shot($"{Shots}/skipped.png");
+
+        var screen = game.PuzzleScreen;
+        Assert.False(screen.LiveOpsModeTutorialView.IsSkipButtonActive);
+        Assert.True(screen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
+        Assert.False(screen.LiveOpsModeTutorialView.SquarePuzzleGridCellStrokeImage.Active);
+        Assert.Empty(screen.LiveOpsModeTutorialView.Descendants().OfType<ObjectTutorialPointer>());
+        Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
+        Assert.Equal(1, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal("Snap second puzzle piece", (string?)Assert.Single(game.Events("tutorial skipped"))!["step"]);
+        Assert.Equal("Snap first puzzle piece", (string?)Assert.Single(game.Events("tutorial completed"))!["step"]);
+
+        game.Tap("CloseButton").Until(NavigationRoutes.LobbyScene).OpenPuzzleScreen(fromWelcomePopup: true);
+        Assert.False(game.PuzzleScreen.LiveOpsModeTutorialView.IsSkipButtonActive);
     }
 
     [Fact]
