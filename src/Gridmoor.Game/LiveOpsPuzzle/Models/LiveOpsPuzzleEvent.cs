@@ -62,7 +62,8 @@ public sealed class LiveOpsPuzzleEvent(
         (ID, PuzzleEvents, PuzzleEventSettings) = (id, puzzleEvents, settings);
         (AssembledPuzzleName, AverageCountGamesByAttempts, NextBonusClaimTime) =
             (assembledPuzzleName, averageCountGamesByAttempts, nextBonusClaimTime);
-        if (string.IsNullOrEmpty(AssembledPuzzleName))
+        // A full picture saved as the one being assembled would take no piece, and the map would keep sending the player to it.
+        if (string.IsNullOrEmpty(AssembledPuzzleName) || IsUnlockedPuzzle(AssembledPuzzleName))
         {
             AssembledPuzzleName = GetPuzzleNameWithUnLockableDetails();
         }

@@ -50,29 +50,25 @@ public sealed class LiveOpsPuzzleEventBlockGenerator(IWeightedSelectionService w
         return weights.ChooseItemByWeight(map);
     }
 
+    /// <summary>Each XP cell goes to a piece drawn among those that still have a plain cell, so one piece may get several.</summary>
     private void PlaceXpCells(List<LayoutCell[]> layouts, int count)
     {
-        var exhausted = new bool[layouts.Count];
+        var candidates = Enumerable.Range(0, layouts.Count).ToList();
         for (var pull = 0; pull < count; pull++)
         {
             while (true)
             {
-                if (exhausted.All(isExhausted => isExhausted))
+                if (candidates.Count == 0)
                 {
                     return;
                 }
 
-                var piece = random.Next(layouts.Count);
-                if (exhausted[piece])
-                {
-                    continue;
-                }
-
+                var piece = candidates[random.Next(candidates.Count)];
                 var cells = layouts[piece];
                 var plain = Enumerable.Range(0, cells.Length).Where(i => cells[i].Id == BlockTypes.OrdinaryBlock).ToArray();
                 if (plain.Length == 0)
                 {
-                    exhausted[piece] = true;
+                    candidates.Remove(piece);
                     continue;
                 }
 

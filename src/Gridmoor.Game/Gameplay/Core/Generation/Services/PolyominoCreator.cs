@@ -13,7 +13,7 @@ public sealed class PolyominoCreator(
     PolyominoSelector selector,
     PolyominoHolderFactory factory,
     MixPolyominoCreator mixCreator,
-    LiveOpsPuzzleHolderCreator puzzleHolderCreator) : IPolyominoCreator
+    Lazy<LiveOpsPuzzleHolderCreator> puzzleHolderCreator) : IPolyominoCreator
 {
     public PolyominoHolderView[] InstantiateForClassicByWeight(
         int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
@@ -41,7 +41,7 @@ public sealed class PolyominoCreator(
         catalogue.Find(id) is { } piece ? InstantiateByPoints(GameMode.Classic, piece.PlainCells(), null) : null;
 
     public PuzzleHolderView? InstantiatePuzzleHolder(string shapeId, int pieceIndex, float blockSize, Picture[] pictureSprites) =>
-        puzzleHolderCreator.InstantiatePuzzleHolder(shapeId, pieceIndex, pictureSprites, blockSize);
+        puzzleHolderCreator.Value.InstantiatePuzzleHolder(shapeId, pieceIndex, pictureSprites, blockSize);
 
     private PolyominoHolderView[] InstantiatePolyominoes(Polyomino[] set) =>
         [.. set.Select(piece => factory.CreatePolyominoHolder(piece.id, piece.PlainCells()))];

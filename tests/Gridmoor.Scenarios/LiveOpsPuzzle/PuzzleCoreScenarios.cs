@@ -1,0 +1,132 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Services;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+using Gridmoor.Game.Pending;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Scenarios.LiveOpsPuzzle;
+
+public sealed class PuzzleCoreScenarios
+{
+    [Fact]
+    public void The_gift_is_given_once_also_when_the_game_is_killed_after_the_claim()
+    {
+        using var game = TestGame.StartInPuzzleEvent().Wait(21);
+        var before = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        game.Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+        Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
+
+        game.Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent().Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+
+        Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        Assert.False(game.PuzzleEvent.IsRewardClaimable());
+        Assert.InRange(game.PuzzleEvent.CalculateRemainingTimeUntilNextBonusClaim().TotalHours, 3.9, 4);
+    }
+
+    [Fact]
+    public void A_saved_event_whose_art_does_not_load_is_rebuilt_later_and_never_created_anew_over_its_pieces()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        var (id, won) = (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        var theme = game.Get<PuzzleEventSchedulerCollection>().GetItemById(id)!.promoImageAsset.key;
+        game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(theme));
+        game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404");
+
+        game.Relaunch(kill: true).UntilInLobby().Wait(3 * LiveOpsEventManager.ResumeRetrySeconds);
+
+        Assert.Equal(LiveOpsPuzzleEventStatus.AttemptingToStartEvent, game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus);
+        Assert.Equal(id, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.Equal(won, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!.Sum(puzzle => puzzle.details!.Count(detail => detail.isUnlocked)));
+
+        game.Content.Intercept = null;
+        game.UntilPuzzleEvent(seconds: 2 * (float)LiveOpsEventManager.ResumeRetrySeconds);
+
+        Assert.Equal((id, won), (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount));
+    }
+
+    [Fact]
+    public void Xp_blocks_cleared_in_levels_buy_pieces_at_their_price_and_the_rest_carries_over_to_the_next_level()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        var start = (model.DestroyedBlocksForGeneration.Value, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        Assert.Contains("lxp", game.Board);
+
+        game.Bot.Play(moves: 24);
+
+        var cleared = model.DestroyedBlocksPerLevel.Value;
+        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - start.TotalUnlockedPiecesCount;
+        Assert.True(bought >= 2, $"{cleared} XP cleared bought {bought} pieces");
+        Assert.Equal(bought, model.PuzzlePiecesCollectedPerLevel.Value);
+        Assert.Equal(start.Value + cleared - (bought * Price), model.DestroyedBlocksForGeneration.Value);
+        Assert.InRange(model.DestroyedBlocksForGeneration.Value, 0, Price - 1);
+        var leftover = model.DestroyedBlocksForGeneration.Value;
+
+        game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
+        game.Restart().OpenLevel(level: 18);
+        model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+
+        Assert.Equal((leftover, cleared, 0), (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
+    }
+
+    [Fact]
+    public void At_the_end_of_the_week_the_event_finishes_and_the_next_one_begins_with_its_own_theme()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var first = game.PuzzleEvent;
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        var finished = new List<string>();
+        game.Get<ILiveOpsEventManager>().OnFinishEvent += ended => finished.Add(ended.ID);
+
+        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).UntilPuzzleEvent().Wait(2);
+
+        var next = game.PuzzleEvent;
+        Assert.Equal([first.ID], finished);
+        Assert.NotEqual(first.PuzzleEventSettings.Name, next.PuzzleEventSettings.Name);
+        Assert.Empty(next.PuzzleEventSettings.PuzzlesArray.Intersect(first.PuzzleEventSettings.PuzzlesArray));
+        Assert.False(next.IsEventWithTutorialFirst);
+        Assert.Equal((next.ID, 0), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, next.TotalUnlockedPiecesCount));
+        Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        game.Shot("/tmp/next-week.png");
+    }
+
+    [Fact]
+    public void Every_interface_of_the_event_is_bound_for_real()
+    {
+        using var game = TestGame.StartInPuzzleEvent().OpenLevel();
+        game.Bot.Play(moves: 3);
+        game.Restart();
+        Enumerable.Range(0, 3).ToList().ForEach(_ => game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"));
+        game.Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
+        {
+            [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
+            [NavigationParams.LiveOpsPuzzleEvent] = game.PuzzleEvent,
+        }).Until(() => game.Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
+
+        Assert.Empty(game.Get<PendingServices>().Answered);
+    }
+
+    private const int Price = 3;
+
+    /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>
+    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
+    {
+        foreach (var row in rows.Items)
+        {
+            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [Price]);
+        }
+    });
+}
