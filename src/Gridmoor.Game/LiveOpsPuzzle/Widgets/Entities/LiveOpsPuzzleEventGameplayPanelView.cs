@@ -20,9 +20,17 @@ public sealed class LiveOpsPuzzleEventGameplayPanelView : Node
         XpDestinationPoint = new Node().At(0, 42);
         _mainPanel.Add(Kit.Glow(220, Theme.Plum).At(0, 42), _xpShadowImage, _xpImage, XpDestinationPoint, AnimatedSliderView.At(0, -48));
         _mainPanel.Add(PuzzleCounterView.At(0, -104));
-        Add(_mainPanel, WidgetContainer.At(0, 300), AnimationPuzzleContainer);
+        Add(_mainPanel);
+        Overlay.Add(WidgetContainer.At(0, 300), AnimationPuzzleContainer);
+        Overlay.BlocksHits = false;
         SetActivePanel(false);
     }
+
+    /// <summary>
+    /// The widget and the flying piece. They pass over the board, so the screen puts this above it, at the panel's own place, while
+    /// the panel stays under the pieces that are dragged past it.
+    /// </summary>
+    public Node Overlay { get; } = new();
 
     public AnimatedSliderView AnimatedSliderView { get; } = new();
 
@@ -65,8 +73,8 @@ public class CountSliderView : Node
 {
     public CountSliderView()
     {
-        Slider = Add(new ProgressBar(Tone.Honey).Sized(250, 56));
-        HandleImage = Add(Kit.Icon(Art.Dot, Theme.Honey, 64).At(-125, 0));
+        Slider = Add(new ProgressBar(Tone.Honey).Sized(230, 56));
+        HandleImage = Add(Kit.Icon(Art.Dot, Theme.Honey, 64).At(-115, 0));
         HandleImage.BringToFront();
         Size = Slider.Size;
     }

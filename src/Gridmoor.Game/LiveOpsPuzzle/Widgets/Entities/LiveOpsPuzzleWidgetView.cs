@@ -38,15 +38,17 @@ public sealed class LiveOpsPuzzleWidgetView : Node
             new LiveOpsEventWidgetHighlightCounterView(LiveOpsPuzzleHighlightState.Unfinished, Tone.Honey),
             new LiveOpsEventWidgetHighlightCounterView(LiveOpsPuzzleHighlightState.Finished, Tone.Green),
         ];
+        _body.Add(_highlightWidget, WidgetBtn, _title.At(Anchor.Top, 0, 8));
+
+        // Over the title, which is wider than the tile.
         foreach (var status in WidgetStatusViews)
         {
-            WidgetBtn.Add(status.At(Anchor.TopRight, -12, -12));
+            _body.Add(status.At(Anchor.TopRight, -4, -44));
         }
 
-        _body.Add(_highlightWidget, WidgetBtn, _title.At(Anchor.Top, 0, 8));
         foreach (var counter in HighlightCounterViews)
         {
-            _body.Add(counter.At(Anchor.Bottom, 0, -62));
+            _body.Add(counter.At(Anchor.Bottom, 0, -104));
         }
 
         Add(_body);
@@ -138,6 +140,7 @@ public sealed class LiveOpsEventWidgetStatusView : Node
         WidgetStatus = widgetStatus;
         _indicator = Add(indicator);
         Size = indicator.Size;
+        BlocksHits = indicator.BlocksHits = false;
     }
 
     public LiveOpsPuzzleWidgetStatus WidgetStatus { get; }

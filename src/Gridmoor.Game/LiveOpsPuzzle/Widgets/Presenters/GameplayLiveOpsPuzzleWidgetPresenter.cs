@@ -65,6 +65,9 @@ public sealed class GameplayLiveOpsPuzzleWidgetPresenter(IL12 l12, ILiveOpsEvent
         _view.ResetPosition();
         _view.SetEventIconBySprite(_liveOpsEvent?.PuzzleEventSettings.EventIconImage);
         _view.Active = false;
+
+        // In a level the tile only shows; it leads nowhere.
+        _view.Interactable = false;
         SetTitle();
     }
 

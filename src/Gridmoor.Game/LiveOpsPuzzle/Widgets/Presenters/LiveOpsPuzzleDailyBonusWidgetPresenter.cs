@@ -2,7 +2,7 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
-using Gridmoor.Game.LiveOpsPuzzle.Widgets.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Flight;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
@@ -21,7 +21,7 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
     IL12 l12,
     ISceneObjectFactory factory,
     IResolver container,
-    IPuzzleCompletionAnimator animator,
+    PuzzleCompletionAnimator animator,
     ILiveOpsPuzzleDailyBonusModel model,
     ILiveOpsAudioManager audio,
     IOfflineService offline,
@@ -253,7 +253,7 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
         {
             // The map may not have been laid out when the destination was handed over; where the event widget stands now is surer.
             var destination = _journeyScreen is JourneyPopupView map ? map.ContainerLiveOpsWidget.WorldRect.Center : _destination;
-            animator.PlayPuzzleCompletionAnimation(_journeyScreen, destination, FlightSeconds, FlightScale, audio.PuzzlePieceReceived);
+            animator.PlayPuzzleCompletionAnimation(_journeyScreen, new Vector3(destination, 0), FlightSeconds, FlightScale, audio.PuzzlePieceReceived);
         }
     }
 }

@@ -2,7 +2,7 @@ using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.Widgets.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Flight;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 
@@ -14,7 +14,7 @@ public sealed class LiveOpsPuzzleEventGameplayPanelPresenter(
     GameplayLiveOpsPuzzleWidgetPresenter widget,
     IMixModeLiveOpsPuzzleGameplayModel model,
     ILiveOpsPuzzleEventWidgetModel widgetModel,
-    IPuzzleCompletionAnimator animator,
+    PuzzleCompletionAnimator animator,
     ILiveOpsAudioManager audio) : IDisposable
 {
     public const float DurationSliderProgress = 0.3f;
@@ -75,7 +75,7 @@ public sealed class LiveOpsPuzzleEventGameplayPanelPresenter(
     {
         if (reached == 0 && _liveOpsEvent is not null)
         {
-            _view.AnimatedSliderView.SetMaxValue(_liveOpsEvent.GetCurrentXpCost());
+            _view?.AnimatedSliderView.SetMaxValue(_liveOpsEvent.GetCurrentXpCost());
         }
     });
 
@@ -99,7 +99,7 @@ public sealed class LiveOpsPuzzleEventGameplayPanelPresenter(
         model.LiveOpsPuzzleState.Value = LiveOpsPuzzleState.InFlight;
         animator.PlayPuzzleCompletionAnimation(
             _view.AnimationPuzzleContainer,
-            _view.WidgetContainer.PuzzleFlyDestination.WorldPosition,
+            new Vector3(_view.WidgetContainer.PuzzleFlyDestination.WorldPosition, 0),
             FlightSeconds,
             FlightScale,
             () => LandedAsync().Forget());
@@ -115,7 +115,8 @@ public sealed class LiveOpsPuzzleEventGameplayPanelPresenter(
         _currentAmountOfDetailsAssembledPuzzle++;
         var (count, total) = (_currentAmountOfDetailsAssembledPuzzle, RequiredPieces);
         widget.SetHighlightCounterState(CounterState(count, total), count, total);
-        if (!await Wait.Milliseconds(ClosingDelayMilliseconds, _token).Quietly() || _token.IsCancellationRequested || animator.IsFlying)
+        var isStillFlying = () => animator.PuzzleIconStatus == PuzzleAnimationIconStatus.Flying;
+        if (!await Wait.Milliseconds(ClosingDelayMilliseconds, _token).Quietly() || _token.IsCancellationRequested || isStillFlying())
         {
             return;
         }

@@ -5,7 +5,7 @@ using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.Widgets.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Flight;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Offline.Interfaces;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
@@ -23,7 +23,7 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
     IL12 l12,
     ILiveOpsPuzzleEventWidgetModel widgetModel,
     ISceneNavigationService sceneNavigation,
-    IPuzzleCompletionAnimator animator,
+    PuzzleCompletionAnimator animator,
     ILiveOpsAudioManager audio,
     IInternetConnectionChecker internet,
     INavigationQueueManager queue,

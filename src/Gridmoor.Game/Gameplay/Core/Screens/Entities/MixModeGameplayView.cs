@@ -16,6 +16,7 @@ public sealed class MixModeGameplayView : CommonModeGameplayView
         Panels.Add(HardLevelView, XpDestinationPoint, LevelText.At(Anchor.Top, 40, Theme.TopBarY), MixModeGoalsView, BoostersPanelView);
         Panels.Add(LiveOpsPuzzleEventPanel.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY));
         Content.Add(_noSpaceLeftText.At(Anchor.Bottom, 0, 1370).Hidden(), CoinWalletWidgetView);
+        Content.Add(LiveOpsPuzzleEventPanel.Overlay.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY));
         BrainWidgetView.RaiseHints();
     }
 
