@@ -55,7 +55,10 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(won, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!.Sum(puzzle => puzzle.details!.Count(detail => detail.isUnlocked)));
 
         game.Content.Intercept = null;
-        game.UntilPuzzleEvent(seconds: 2 * (float)LiveOpsEventManager.ResumeRetrySeconds);
+        game.Until(
+            () => game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
+            2 * (float)LiveOpsEventManager.ResumeRetrySeconds,
+            "the saved event to be rebuilt");
 
         Assert.Equal((id, won), (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount));
     }
