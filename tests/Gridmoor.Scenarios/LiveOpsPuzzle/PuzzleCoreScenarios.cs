@@ -153,6 +153,22 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(0, game.PuzzleEvent.TotalUnlockedPiecesCount);
     }
 
+    [Fact]
+    public void Next_week_s_art_is_fetched_a_day_ahead_and_a_gift_piece_is_reported_with_its_source()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Now = new(2026, 6, 21, 10, 0, 0, TimeSpan.Zero) });
+        var now = game.Get<IUnbiasedTime>().UtcNow;
+        var next = game.Get<PuzzleEventSchedulerCollection>().Items.First(item => item.DateStart > now);
+
+        game.Until(() => game.Events("puzzle event downloaded").Any(sent => (string?)sent!["event id"] == next.id), what: "next week's art");
+        game.Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+
+        var piece = Assert.Single(game.Events("puzzle piece collected"))!;
+        var order = Array.FindIndex(game.PuzzleEvent.PuzzleEvents, puzzle => puzzle.puzzleId == (string?)piece["puzzle id"]) + 1;
+        Assert.Equal(("daily bonus", game.PuzzleEvent.ID, order), ((string?)piece["source"], (string?)piece["event id"], (int?)piece["puzzle order"]));
+        Assert.InRange(order, 1, 3);
+    }
+
     private const int Price = 3;
 
     /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>
