@@ -14,6 +14,7 @@ using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Pending;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -36,17 +37,21 @@ public sealed class PuzzleCoreScenarios
         Assert.InRange(game.PuzzleEvent.CalculateRemainingTimeUntilNextBonusClaim().TotalHours, 3.9, 4);
     }
 
-    [Fact]
-    public void A_saved_event_whose_art_does_not_load_is_rebuilt_later_and_never_created_anew_over_its_pieces()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_saved_event_whose_art_does_not_load_is_rebuilt_later_and_never_created_anew_over_its_pieces(bool isPictureLost)
     {
         using var game = TestGame.StartInPuzzleEvent();
         game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
         game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
         var (id, won) = (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount);
-        var theme = game.Get<PuzzleEventSchedulerCollection>().GetItemById(id)!.promoImageAsset.key;
-        game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(theme));
+        var lost = isPictureLost
+            ? game.Get<PuzzlesCollection>().GetItemById(game.PuzzleEvent.PuzzleEvents[^1].puzzleId)!.imageRes.key
+            : game.Get<PuzzleEventSchedulerCollection>().GetItemById(id)!.promoImageAsset.key;
+        game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(lost));
         game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
-        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404");
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
 
         game.Relaunch(kill: true).UntilInLobby().Wait(3 * LiveOpsEventManager.ResumeRetrySeconds);
 
@@ -167,6 +172,26 @@ public sealed class PuzzleCoreScenarios
         var order = Array.FindIndex(game.PuzzleEvent.PuzzleEvents, puzzle => puzzle.puzzleId == (string?)piece["puzzle id"]) + 1;
         Assert.Equal(("daily bonus", game.PuzzleEvent.ID, order), ((string?)piece["source"], (string?)piece["event id"], (int?)piece["puzzle order"]));
         Assert.InRange(order, 1, 3);
+    }
+
+    [Fact]
+    public void A_player_below_the_event_s_level_gets_the_first_event_with_its_tutorial_picture_on_reaching_it()
+    {
+        using var game = TestGame.Start(new Preset(13));
+        var manager = game.Get<ILiveOpsEventManager>();
+        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+
+        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.UntilPuzzleEvent();
+        var first = game.PuzzleEvent;
+        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.Wait(2);
+
+        Assert.Same(first, manager.GetCurrentEvent());
+        Assert.True(first.IsEventWithTutorialFirst);
+        Assert.Equal("tutorial", first.AssembledPuzzleName);
+        Assert.InRange(first.CalculateRemainingTimeUntilNextBonusClaim().TotalSeconds, 15, 20);
+        Assert.Equal([10], first.PuzzleEvents[0].details!.Where(detail => !detail.isUnlocked).Select(detail => detail.index));
     }
 
     private const int Price = 3;
