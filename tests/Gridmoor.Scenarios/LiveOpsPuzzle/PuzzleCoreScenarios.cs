@@ -263,6 +263,19 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal((puzzleEvent.TotalUnlockedPiecesCount, 3), ((int?)finished["total puzzle pieces collected"], (int?)finished["total puzzle pictures completed"]));
     }
 
+    [Fact]
+    public void A_player_back_after_the_week_finds_the_old_event_finished_and_the_new_one_running()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var first = game.PuzzleEvent.ID;
+
+        game.Relaunch(kill: true, later: TimeSpan.FromDays(6)).UntilInLobby().Wait(3).UntilPuzzleEvent();
+
+        Assert.NotEqual(first, game.PuzzleEvent.ID);
+        Assert.Equal(game.PuzzleEvent.ID, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.True(game.PuzzleEvent.IsInProgress);
+    }
+
     private const int Price = 3;
 
     /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>
