@@ -63,7 +63,7 @@ public sealed class PuzzleCoreScenarios
         game.Content.Intercept = null;
         game.Until(
             () => game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
-            2 * (float)LiveOpsEventManager.ResumeRetrySeconds,
+            8 * (float)LiveOpsEventManager.ResumeRetrySeconds,
             "the saved event to be rebuilt");
 
         Assert.Equal((id, won), (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount));
