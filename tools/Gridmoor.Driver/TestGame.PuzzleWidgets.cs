@@ -1,16 +1,10 @@
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 
 namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
 {
-    /// <summary>Waits for the puzzle event to run.</summary>
-    public TestGame UntilPuzzleEvent() => Until(
-        () => Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
-        what: "the puzzle event to start");
-
     /// <summary>Marks the running event's welcome, and the first event's tutorial, as seen, as a returning player has them.</summary>
     public TestGame SeePuzzleWelcome(bool withTutorial = true)
     {
