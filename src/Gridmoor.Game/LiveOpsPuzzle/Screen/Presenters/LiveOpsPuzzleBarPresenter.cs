@@ -160,7 +160,7 @@ public sealed class LiveOpsPuzzleBarPresenter(
             return;
         }
 
-        var cell = _gridPresenter.GetNearestCell(holder.TopLeftBlock.WorldPosition, isForceCanvasUpdate: false);
+        var cell = _gridPresenter.GetNearestCell(holder.OriginPosition, isForceCanvasUpdate: false);
         var cells = _gridPresenter.GetAvailableCellsByNearestCell(cell, holder.Layout);
         holder.SetHolderStatus(HolderStatus.Drag);
         foreach (var target in cells ?? [])
@@ -178,7 +178,7 @@ public sealed class LiveOpsPuzzleBarPresenter(
         }
 
         var puzzle = model.GetCurrentPuzzleEvent();
-        var origin = holder.TopLeftBlock.WorldPosition;
+        var origin = holder.OriginPosition;
         var cell = _gridPresenter.GetNearestCell(origin, isForceCanvasUpdate: false);
         var cells = _gridPresenter.GetAvailableCellsByNearestCell(cell, holder.Layout);
         if (cell is not null && cells is { Length: > 0 })
@@ -296,22 +296,23 @@ public sealed class LiveOpsPuzzleBarPresenter(
         holder.SetWrongFillState(true);
     }
 
-    /// <summary>The latest wrong piece lies above all others; a right one lies flat in the picture.</summary>
-    public void UpdateSortingOrder(LiveOpsPuzzleHolderView holder, PuzzleStrokeState state)
+    /// <summary>The latest wrong piece lies above all others; right ones lie under every wrong one.</summary>
+    public static void UpdateSortingOrder(LiveOpsPuzzleHolderView holder, PuzzleStrokeState state)
     {
+        if (holder.Parent is not { } hanger)
+        {
+            return;
+        }
+
         if (state == PuzzleStrokeState.Wrong)
         {
-            holder.SetCanvasSortingOrder(GetBiggestSortingOrder() + 1);
+            hanger.BringToFront();
         }
         else
         {
-            holder.SetCanvasOverrideSorting(false);
+            hanger.SendToBack();
         }
     }
-
-    public int GetBiggestSortingOrder() =>
-        Holders().Select(holder => holder.SortingOrder ?? 0).Where(order => order < LiveOpsPuzzleHolderView.CanvasDragOrder).DefaultIfEmpty(0)
-            .Max() is var biggest && biggest > 0 ? biggest : 0;
 
     public static void ResetStroke(LiveOpsPuzzleHolderView holder) => holder.SetStrokeColorState(PuzzleStrokeState.None);
 

@@ -107,9 +107,14 @@ public abstract class GuidedPlacementTutorialStep(LiveOpsPuzzleModeGameplayView 
         var layout = _holder?.Layout ?? [Vector2.Zero];
         var columns = layout.Max(point => point.X) + 1;
         var rows = layout.Max(point => point.Y) + 1;
-        Outline.SetParent(cell);
-        Outline.Sized(columns * side + 12, rows * side + 12).Docked(Anchor.TopLeft, -6, 6);
-        Outline.SortingOrder = 1;
+        Outline.SetParent(cell.Hanger);
+        Outline.Sized(columns * side, rows * side).Docked(Anchor.TopLeft, 0, 0);
+        Outline.DestroyChildren();
+        var shape = new PuzzleStrokeContainerView { NewColor = Theme.Gold, StrokeHeight = 12 }.Fill();
+        Outline.Add(shape);
+        shape.CreateContainer(layout, side);
+        shape.SetStrokeState(PuzzleStrokeState.New);
+        cell.Hanger.BringToFront();
         Outline.Active = true;
     }
 

@@ -10,7 +10,6 @@ public sealed class LiveOpsModeTutorialView : Node
     public LiveOpsModeTutorialView()
     {
         this.Fill();
-        BlocksHits = false;
         SkipButton = Kit.SecondaryButton("").Small(300).Named("PuzzleSkipTutorial").At(Anchor.TopRight, -200, Theme.TopBarY).Hidden();
         _skipButtonText = SkipButton.Label;
         ShadowHolderPrefab = new Sprite { KeepsAspect = false, ColorFill = Theme.LightCell }.Faded(0.8f).Hidden();
@@ -44,8 +43,6 @@ public sealed class LiveOpsModeTutorialView : Node
 
     public void SetActiveSquarePuzzleGridCellStrokeImage(bool isActive) => SquarePuzzleGridCellStrokeImage.Active = isActive;
 
-    private static Node TargetOutline() =>
-        new Panel(Color.Clear, 16) { BorderColor = Theme.Gold, BorderWidth = 10 }
-            .Animated(node => Clip.Fade(node, 1.2f, 1, 0.45f, 1).Loop())
-            .Hidden();
+    /// <summary>Takes the shape of the piece it marks when it is placed.</summary>
+    private static Node TargetOutline() => new Node().Animated(node => Clip.Fade(node, 1.2f, 1, 0.45f, 1).Loop()).Hidden();
 }

@@ -11,7 +11,6 @@ public sealed class LiveOpsPuzzleButtonPanel : Node
     public LiveOpsPuzzleButtonPanel()
     {
         this.Fill();
-        BlocksHits = false;
         ButtonView = Kit.PrimaryButton("").Sized(700, 164);
         ButtonView.Named("PuzzlePlayButton");
         Add(_highlight);

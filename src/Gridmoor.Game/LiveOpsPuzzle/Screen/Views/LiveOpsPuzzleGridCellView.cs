@@ -11,10 +11,15 @@ public sealed class LiveOpsPuzzleGridCellView : BaseGridCellView
 
     public LiveOpsPuzzleGridCellView()
     {
-        BlocksHits = false;
         Add(_image, _frame, _shadow);
         SetStatus(CellStatus.Empty);
     }
+
+    /// <summary>
+    /// Where a piece snapped on this cell hangs: a node of the same place in the layer above all cells, so that a piece reaching over its
+    /// neighbours is never drawn under them.
+    /// </summary>
+    public Node Hanger { get; } = new();
 
     /// <summary>The piece snapped with its origin on this cell.</summary>
     public LiveOpsPuzzleHolderView? PuzzleHolderView { get; set; }
@@ -38,10 +43,10 @@ public sealed class LiveOpsPuzzleGridCellView : BaseGridCellView
 
     public override void SetStateOverDrag(bool isOn) => _shadow.Active = isOn;
 
-    /// <summary>The piece hangs from this cell at the picture's scale.</summary>
+    /// <summary>The piece hangs from this cell's corner at the picture's scale.</summary>
     public void SnapHolderToCell(LiveOpsPuzzleHolderView holder)
     {
-        holder.SetParent(this);
+        holder.SetParent(Hanger);
         holder.Scale = Vector2.One;
         PuzzleHolderView = holder;
     }

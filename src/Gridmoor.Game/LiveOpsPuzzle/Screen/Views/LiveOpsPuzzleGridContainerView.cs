@@ -11,7 +11,6 @@ public sealed class LiveOpsPuzzleGridContainerView : Node
 
     public LiveOpsPuzzleGridContainerView()
     {
-        BlocksHits = false;
         Size = new Vector2(LiveOpsPuzzleModeModel.FieldSideSize + 2 * Margin);
         LeftTopCornerTransform = new Node().At(Anchor.TopLeft, Margin, -Margin);
         RightBottomCornerTransform = new Node().At(Anchor.BottomRight, -Margin, Margin);

@@ -12,14 +12,16 @@ public sealed class LiveOpsPuzzleGridView : Node
 
     public LiveOpsPuzzleGridView()
     {
-        BlocksHits = false;
         Size = new Vector2(LiveOpsPuzzleModeModel.FieldSideSize);
         MainPanel = Add(new Node().Fill());
-        MainPanel.Add(_container);
+        MainPanel.Add(_container, PiecesLayer);
         MainPanel.Active = false;
     }
 
     public Node MainPanel { get; }
+
+    /// <summary>Above every cell: the placed pieces, the latest wrong one in front.</summary>
+    public Node PiecesLayer { get; } = new Node().Fill();
 
     public LiveOpsPuzzleGridCellView[] GridCellViews => [.. _gridCellViews];
 
@@ -34,11 +36,14 @@ public sealed class LiveOpsPuzzleGridView : Node
             var last = _gridCellViews[^1];
             _gridCellViews.RemoveAt(_gridCellViews.Count - 1);
             last.Active = false;
+            last.Hanger.Active = false;
         }
 
         while (_gridCellViews.Count < count)
         {
-            _gridCellViews.Add(_container.Add(new LiveOpsPuzzleGridCellView()));
+            var cell = _container.Add(new LiveOpsPuzzleGridCellView());
+            PiecesLayer.Add(cell.Hanger);
+            _gridCellViews.Add(cell);
         }
 
         _columns = Math.Max(1, (int)MathF.Round(MathF.Sqrt(count)));
@@ -52,6 +57,7 @@ public sealed class LiveOpsPuzzleGridView : Node
             var cell = _gridCellViews[i];
             cell.SetIndex(i);
             cell.Sized(_cellSide).Docked(Anchor.TopLeft, i % _columns * _cellSide, -(i / _columns) * _cellSide);
+            cell.Hanger.Sized(_cellSide).Docked(Anchor.TopLeft, i % _columns * _cellSide, -(i / _columns) * _cellSide);
         }
     }
 }

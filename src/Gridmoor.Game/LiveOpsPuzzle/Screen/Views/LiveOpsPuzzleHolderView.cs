@@ -16,13 +16,17 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     public const float ReturnAnimationTime = 0.15f;
     public const float HoldScale = 2.22f;
 
-    /// <summary>Above the screen and its pieces, below every popup.</summary>
-    public const int CanvasDragOrder = 400;
+    /// <summary>Above the screen, which lies in the popups' layer, and below the top popups.</summary>
+    public const int CanvasDragOrder = 900;
 
     private const float ReportDistance = 0.05f;
     private const float FullSwipeDistance = 70;
     private const float AppearSeconds = 1;
 
+    private const float RimWidth = 14;
+
+    /// <summary>A cream rim round the whole shape, so that a piece waiting in the bar reads as one thing to pick up.</summary>
+    private readonly Node _rim = new Node().Fill();
     private readonly Node _container = new Node().Fill();
     private readonly PuzzleStrokeContainerView _stroke = new();
     private readonly Node _leftTop = new();
@@ -44,7 +48,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     public LiveOpsPuzzleHolderView()
     {
         IsHitTarget = true;
-        Add(_container, _stroke.Fill(), _leftTop.At(Anchor.TopLeft, 0, 0), _rightBottom.At(Anchor.BottomRight, 0, 0));
+        Add(_rim, _container, _stroke.Fill(), _leftTop.At(Anchor.TopLeft, 0, 0), _rightBottom.At(Anchor.BottomRight, 0, 0));
     }
 
     public event Action<int>? OnDragStart;
@@ -78,6 +82,9 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     /// <summary>The piece's origin, a block or an empty cell: where it lies decides the snap.</summary>
     public Node TopLeftBlock { get; private set; } = new();
 
+    /// <summary>The middle of the origin cell, in the world: what the snap measures from the cells' middles.</summary>
+    public Vector2 OriginPosition => TopLeftBlock.WorldRect.Center;
+
     public float BlockSize { get; private set; }
 
     public HolderStatus HolderStatus { get; private set; }
@@ -95,8 +102,6 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     public bool IsMoving => _isMoving;
 
     public PuzzleStrokeState StrokeState => _stroke.State;
-
-    public int CurrentSortingOrder => SortingOrder ?? 0;
 
     bool IHoverTarget.ShowsHand => IsDragEnable;
 
@@ -118,6 +123,14 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         Size = new Vector2(columns, rows) * blockSize;
 
         _container.DestroyChildren();
+        _rim.DestroyChildren();
+        foreach (var point in Layout)
+        {
+            _rim.Add(new Panel(Theme.Cream, RimWidth * 2) { BorderColor = Theme.Honey, BorderWidth = 5 }
+                .Sized(blockSize + 2 * RimWidth)
+                .Docked(Anchor.TopLeft, point.X * blockSize - RimWidth, -point.Y * blockSize + RimWidth));
+        }
+
         var blocks = new List<PuzzleBlockView>();
         for (var y = 0; y < rows; y++)
         {
@@ -155,16 +168,16 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
 
     public void SetStrokeColorState(PuzzleStrokeState state) => _stroke.SetStrokeState(state);
 
-    public void SetShadowState(bool isOn) => Array.ForEach(Blocks, block => block.SetShadowState(isOn));
+    public void SetShadowState(bool isOn)
+    {
+        Array.ForEach(Blocks, block => block.SetShadowState(isOn));
+        _rim.Active = isOn;
+    }
 
     /// <summary>The red tint of a piece in the wrong place: on when <paramref name="isCorrect"/> is false.</summary>
     public void SetWrongFillState(bool isCorrect) => Array.ForEach(Blocks, block => block.SetWrongEffectState(!isCorrect));
 
     public void SetPuzzleViewsMaskStatus(bool isOn) => Array.ForEach(Blocks, block => block.SetMaskStatus(isOn));
-
-    public void SetCanvasSortingOrder(int order) => SortingOrder = order;
-
-    public void SetCanvasOverrideSorting(bool isOn) => SortingOrder = isOn ? SortingOrder ?? 0 : null;
 
     /// <summary>Only a piece's own cells take the pointer, so that pieces lying side by side on the picture do not shadow each other.</summary>
     public override bool ContainsPoint(Vector2 local)
@@ -194,6 +207,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     public void ReturnToBar(Action? onComplete)
     {
         OnReturnToBar?.Invoke();
+        SortingOrder = CanvasDragOrder;
         KeepCentre();
         CreateSnapBackAnimation(onComplete);
     }

@@ -15,7 +15,9 @@ public sealed class PuzzleBlockView : BaseBlockView
     public PuzzleBlockView()
         : base(null)
     {
+        // A hair of overlap, so that a finished picture shows no seams between its pieces.
         BlockImage.KeepsAspect = false;
+        BlockImage.Fill(-1);
         HighlightImage = new Sprite(Art.Glow) { KeepsAspect = false }.Tinted(Color.White.WithAlpha(0.9f)).Hidden();
         HighlightImage.BlocksHits = false;
         Body.Add(HighlightImage);
@@ -38,7 +40,7 @@ public sealed class PuzzleBlockView : BaseBlockView
     public void SetSide(float side)
     {
         Size = new Vector2(side);
-        HighlightImage.Size = new Vector2(side * 1.5f);
+        HighlightImage.Size = new Vector2(side * 2.4f);
     }
 
     public void SetWrongEffectState(bool isOn)

@@ -7,9 +7,7 @@ public sealed class PuzzleHolderContainerView : Node
 
     public PuzzleHolderContainerView()
     {
-        BlocksHits = false;
         Container = Add(new Node().Scaled(DefaultScale));
-        Container.BlocksHits = false;
     }
 
     /// <summary>The piece's parent while it is in the bar or carried.</summary>

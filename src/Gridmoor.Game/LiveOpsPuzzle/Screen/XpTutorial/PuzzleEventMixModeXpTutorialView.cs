@@ -23,10 +23,10 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
         EndTooltipPanelView.At(Anchor.Bottom, 0, GameplayLayout.ToolsY - 60).Hidden();
         Add(
             Kit.Night(),
-            LiveOpsPuzzleEventGameplayPanelView,
             HolderShadowImage,
             StandardSquareGridBox,
             StrokeImage,
+            LiveOpsPuzzleEventGameplayPanelView,
             PolyominoesBarView,
             StartTooltipPanelView,
             EndTooltipPanelView,
@@ -111,8 +111,8 @@ public sealed class XpTutorialEventPanelView : Node
     {
         this.Sized(1100, 170).At(Anchor.Bottom, 0, GameplayLayout.HeaderY);
         XpDestinationPoint = new Node().At(Anchor.Left, 110, 0);
-        Slider.Sized(640, 60).At(-30, 0);
-        WidgetContainer = new Node().Sized(230).At(Anchor.Right, -130, 0).Hidden();
+        Slider.Sized(560, 60).At(-60, 0);
+        WidgetContainer = new Node().Sized(190).At(Anchor.Right, -125, 10).Hidden();
         WidgetContainer.Add(Widget);
         Add(_sliderHighlight, new Slab(Tone.Cream, radius: 48, lip: 10).Fill(), _xpIcon.At(Anchor.Left, 110, 4), XpDestinationPoint, Slider, WidgetContainer, PieceAnimationContainer);
     }
@@ -167,7 +167,7 @@ public sealed class XpTutorialEventPanelView : Node
 /// <summary>The event's widget as the XP tutorial shows it: its icon, its time left and a frame that lights up.</summary>
 public sealed class XpTutorialWidgetView : Node
 {
-    private readonly Sprite _icon = new Sprite().Sized(170);
+    private readonly Sprite _icon = new Sprite().Sized(130);
     private readonly Panel _highlight = new Panel(Color.Clear, 50) { BorderColor = Theme.Gold, BorderWidth = 12 }.Fill(-14).Hidden();
     private readonly Pill _time = Kit.TimerPill();
     private readonly Label _counter = Kit.Outlined("", 48);
@@ -177,7 +177,7 @@ public sealed class XpTutorialWidgetView : Node
         this.Fill();
         PieceDestination = new Node().At(0, 10);
         _highlight.Play(Clip.Pulse(_highlight));
-        Add(_highlight, new Slab(Tone.Plum, radius: 44, lip: 10).Fill(), _icon.At(0, 14), _time.At(Anchor.Bottom, 0, -20), _counter.At(Anchor.TopRight, -10, -6), PieceDestination);
+        Add(_highlight, new Slab(Tone.Plum, radius: 44, lip: 10).Fill(), _icon.At(0, 18), _time.At(Anchor.Bottom, 0, -8), _counter.At(Anchor.TopRight, -4, 4), PieceDestination);
     }
 
     public Node PieceDestination { get; }

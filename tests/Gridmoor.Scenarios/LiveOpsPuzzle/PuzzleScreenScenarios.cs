@@ -1,0 +1,152 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Scenarios.LiveOpsPuzzle;
+
+/// <summary>
+/// The first event opens with the tutorial picture: all but five pieces placed, four of them won. The square (33) belongs on cells 27, 28,
+/// 33, 34 and the bent three (32) on 25, 26, 32; cells 22, 23, 28, 29 are free, so both fit there wrongly.
+/// </summary>
+public sealed class PuzzleScreenScenarios
+{
+    private const int Square = 33;
+    private const int Bend = 32;
+    private const string Shots = "/tmp/puzzle";
+
+    private static readonly (int Piece, int Cell)[] WonPieces = [(Bend, 25), (Square, 27), (20, 13), (35, 22)];
+
+    [Fact]
+    public void A_wrong_drop_stays_tinted_a_covered_one_returns_and_a_right_one_locks_across_a_restart()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen();
+
+        game.MovePuzzlePiece(Square, game.PuzzleCell(22).Center).Shot($"{Shots}/dragging.png");
+        Assert.True(game.PuzzleCell(22).IsShadowOn);
+        game.Release().Wait(0.5).Shot($"{Shots}/wrong.png");
+        var square = game.PuzzlePiece(Square);
+        Assert.Equal(HolderStatus.IncorrectPlacement, square.HolderStatus);
+        Assert.Equal(PuzzleStrokeState.Wrong, square.StrokeState);
+        Assert.All(square.Blocks, block => Assert.True(block.IsWrong && block.DrawnTint.R <= 1));
+        Assert.Equal(CellStatus.Incorrect, game.PuzzleCell(28).Status);
+        Assert.False(Detail(game, Square).position.IsEmpty());
+
+        game.DropPuzzlePiece(Bend, 22).Shot($"{Shots}/covered.png");
+        Assert.Equal(HolderStatus.Bar, game.PuzzlePiece(Square).HolderStatus);
+        Assert.True(Detail(game, Square).position.IsEmpty());
+        Assert.Equal(HolderStatus.IncorrectPlacement, game.PuzzlePiece(Bend).HolderStatus);
+
+        game.DropPuzzlePiece(Bend, 25).DropPuzzlePiece(Square, 22).Shot($"{Shots}/right.png");
+        var bend = game.PuzzlePiece(Bend);
+        Assert.Equal(HolderStatus.CorrectPlacement, bend.HolderStatus);
+        Assert.False(bend.IsDragEnable);
+        Assert.True(Detail(game, Bend).isCollected);
+        var squareAt = game.PuzzlePiece(Square).OriginPosition;
+
+        game.Restart().OpenPuzzleScreen().Shot($"{Shots}/restored.png");
+        Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(Bend).HolderStatus);
+        Assert.Same(game.PuzzleCell(25).PuzzleHolderView, game.PuzzlePiece(Bend));
+        var restored = game.PuzzlePiece(Square);
+        Assert.Equal(HolderStatus.IncorrectPlacement, restored.HolderStatus);
+        Assert.Equal(PuzzleStrokeState.Wrong, restored.StrokeState);
+        Assert.True(Vector2.Distance(squareAt, restored.OriginPosition) < 1);
+        Assert.True(restored.Blocks[0].IsWrong);
+    }
+
+    [Fact]
+    public void A_piece_dropped_off_the_picture_flies_back_and_counts_a_move_back()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen();
+
+        game.DropPuzzlePiece(Square, 22).DropPuzzlePiece(Square, new Vector2(640, 700));
+
+        var square = game.PuzzlePiece(Square);
+        Assert.Equal(HolderStatus.Bar, square.HolderStatus);
+        Assert.IsType<PuzzleHolderContainerView>(square.Parent?.Parent);
+        Assert.True(Detail(game, Square).position.IsEmpty());
+        Assert.Equal(CellStatus.Empty, game.PuzzleCell(22).Status);
+        var statistics = game.Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle").PuzzleEventStatistics!;
+        var counted = statistics.Single(entry => entry.puzzleId == "tutorial").puzzleDetailStatistics!.Single(entry => entry.index == Square);
+        Assert.Equal((1, 1), (counted.totalPlayerSnap, counted.totalPlayerMovementBack));
+    }
+
+    [Fact]
+    public void A_finished_picture_sweeps_its_light_and_turns_the_page()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.PuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
+        game.OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        game.DropPuzzlePiece(10, 4);
+        game.Wait(0.5).Shot($"{Shots}/sweep.png");
+        Assert.Contains(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[0].GridCellViews,
+            cell => cell.PuzzleHolderView?.Blocks.Any(block => block.HighlightImage.Active) == true);
+        Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.IsPanelActive);
+
+        game.Wait(2.5).Shot($"{Shots}/next-page.png");
+        Assert.True(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[1].MainPanel.ActiveInTree);
+        Assert.True(game.PuzzleScreen.LiveOpsPuzzleBottomPanelView.PaginationViews[1].IsCurrent);
+        Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleButtonPanel.IsPanelActive);
+    }
+
+    [Fact]
+    public void With_the_bar_empty_the_play_button_starts_the_current_level_at_its_difficulty()
+    {
+        using var game = TestGame.Start(new Preset(20));
+        game.SkipLevelTutorials().OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        game.Shot($"{Shots}/play.png").Tap("PuzzlePlayButton");
+
+        game.Until(() => game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Mix, what: "the level to start");
+        Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
+    }
+
+    [Fact]
+    public void Opening_the_screen_reports_it_and_how_far_the_picture_on_screen_has_come()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var liveOpsEvent = game.PuzzleEvent;
+        game.OpenPuzzleScreen();
+        Assert.Equal(liveOpsEvent.ID, (string?)Assert.Single(game.Events("event popup opened"))!["event id"]);
+        Assert.Empty(game.Events("puzzle continued"));
+
+        foreach (var detail in liveOpsEvent.PuzzleEvents[0].details!)
+        {
+            liveOpsEvent.CollectPuzzleDetailByNameAndIndex("tutorial", detail.index, new Vector3(1, 1, 0));
+        }
+
+        var second = liveOpsEvent.PuzzleEvents[1];
+        liveOpsEvent.UnlockPuzzleRandomPiece(second.puzzleId, "gem game");
+        var won = liveOpsEvent.PuzzleEvents[1].details!.Single(detail => detail.isUnlocked).index;
+        game.Tap("CloseButton").Until(NavigationRoutes.LobbyScene).OpenPuzzleScreen();
+        game.DropPuzzlePiece(won, 0).DropPuzzlePiece(won, new Vector2(640, 700)).DropPuzzlePiece(won, 0);
+        game.Tap("CloseButton").Until(NavigationRoutes.LobbyScene).OpenPuzzleScreen();
+
+        var continued = Assert.Single(game.Events("puzzle continued"))!;
+        Assert.Equal(2, (int)continued["puzzle order"]!);
+        Assert.Equal(second.details!.Length, (int)continued["total puzzle pieces"]!);
+        Assert.Equal(2, (int)continued["total player actions"]!);
+        Assert.Equal(second.details.Length - 1, (int)continued["total unused puzzle pieces"]!);
+        Assert.Equal(liveOpsEvent.ID, (string?)continued["event id"]);
+    }
+
+    private static PuzzleDetail Detail(TestGame game, int index) =>
+        game.PuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == index);
+}
