@@ -83,7 +83,7 @@ public sealed class PuzzleScreenScenarios
     public void A_finished_picture_sweeps_its_light_and_turns_the_page()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
-        game.PuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
+        game.RunningPuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
         game.OpenPuzzleScreen();
         foreach (var (piece, cell) in WonPieces)
         {
@@ -122,7 +122,7 @@ public sealed class PuzzleScreenScenarios
     public void Opening_the_screen_reports_it_and_how_far_the_picture_on_screen_has_come()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
-        var liveOpsEvent = game.PuzzleEvent;
+        var liveOpsEvent = game.RunningPuzzleEvent;
         game.OpenPuzzleScreen();
         Assert.Equal(liveOpsEvent.ID, (string?)Assert.Single(game.Events("event popup opened"))!["event id"]);
         Assert.Empty(game.Events("puzzle continued"));
@@ -148,5 +148,5 @@ public sealed class PuzzleScreenScenarios
     }
 
     private static PuzzleDetail Detail(TestGame game, int index) =>
-        game.PuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == index);
+        game.RunningPuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == index);
 }

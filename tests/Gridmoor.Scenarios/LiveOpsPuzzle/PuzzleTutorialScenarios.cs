@@ -36,7 +36,7 @@ public sealed class PuzzleTutorialScenarios
         var liveOps = game.Get<IPuzzleLiveOpsModel>();
         Assert.True(liveOps.HasShownWelcomeTutorial);
         Assert.True(liveOps.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
-        Assert.True(game.PuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isUnlocked);
+        Assert.True(game.RunningPuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isUnlocked);
     }
 
     [Fact]
