@@ -16,7 +16,9 @@ public sealed class PuzzleTutorialScenarios
     public void From_the_welcome_popup_both_tutorials_lead_back_to_the_map()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
-        game.OpenPuzzleScreen(fromWelcomePopup: true).Shot($"{Shots}/tutorial-0.png");
+        game.Until(NavigationRoutes.LiveOpsWelcomePopup, 30).Wait(1).Tap("LiveOpsWelcomePopupView/StartBtn");
+        game.Until(() => game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen").Wait(2);
+        game.Shot($"{Shots}/tutorial-0.png");
         var screen = game.PuzzleScreen;
         Assert.True(screen.LiveOpsModeTutorialView.IsSkipButtonActive);
         Assert.False(screen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
@@ -31,7 +33,8 @@ public sealed class PuzzleTutorialScenarios
         game.Bot.Place(1, 4, 3);
         game.Wait(1.2).Shot($"{Shots}/xp-1.png");
         game.Wait(2.2).Shot($"{Shots}/xp-2.png");
-        game.Until(NavigationRoutes.LobbyScene, 20).UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(1);
+        game.Until(NavigationRoutes.LobbyScene, 20).UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(2);
+        game.Shot($"{Shots}/back-on-map.png");
 
         var liveOps = game.Get<IPuzzleLiveOpsModel>();
         Assert.True(liveOps.HasShownWelcomeTutorial);
