@@ -11,7 +11,7 @@ public sealed partial class TestGame
     private const int PieceSettleFrames = 12;
 
     /// <summary>The running puzzle event; waits for it to start.</summary>
-    public ILiveOpsPuzzleEvent PuzzleEvent =>
+    public ILiveOpsPuzzleEvent RunningPuzzleEvent =>
         Until(() => Get<ILiveOpsEventManager>().GetCurrentEvent() is not null, 30, "the puzzle event to start")
             .Get<ILiveOpsEventManager>().GetCurrentEvent()!;
 
@@ -20,7 +20,7 @@ public sealed partial class TestGame
     /// <summary>Opens the event's puzzle screen as the lobby's event widget or the welcome popup would.</summary>
     public TestGame OpenPuzzleScreen(bool fromWelcomePopup = false)
     {
-        var liveOpsEvent = PuzzleEvent;
+        var liveOpsEvent = RunningPuzzleEvent;
         Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
         {
             [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,

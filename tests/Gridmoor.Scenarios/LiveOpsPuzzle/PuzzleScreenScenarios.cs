@@ -19,8 +19,6 @@ public sealed class PuzzleScreenScenarios
 {
     private const int Square = 33;
     private const int Bend = 32;
-    private const string Shots = "/tmp/puzzle";
-
     private static readonly (int Piece, int Cell)[] WonPieces = [(Bend, 25), (Square, 27), (20, 13), (35, 22)];
 
     [Fact]
@@ -29,9 +27,9 @@ public sealed class PuzzleScreenScenarios
         using var game = TestGame.Start(Preset.AllUnlocked);
         game.OpenPuzzleScreen();
 
-        game.MovePuzzlePiece(Square, game.PuzzleCell(22).Center).Shot($"{Shots}/dragging.png");
+        game.MovePuzzlePiece(Square, game.PuzzleCell(22).Center).Picture("dragging.png");
         Assert.True(game.PuzzleCell(22).IsShadowOn);
-        game.Release().Wait(0.5).Shot($"{Shots}/wrong.png");
+        game.Release().Wait(0.5).Picture("wrong.png");
         var square = game.PuzzlePiece(Square);
         Assert.Equal(HolderStatus.IncorrectPlacement, square.HolderStatus);
         Assert.Equal(PuzzleStrokeState.Wrong, square.StrokeState);
@@ -39,19 +37,19 @@ public sealed class PuzzleScreenScenarios
         Assert.Equal(CellStatus.Incorrect, game.PuzzleCell(28).Status);
         Assert.False(Detail(game, Square).position.IsEmpty());
 
-        game.DropPuzzlePiece(Bend, 22).Shot($"{Shots}/covered.png");
+        game.DropPuzzlePiece(Bend, 22).Picture("covered.png");
         Assert.Equal(HolderStatus.Bar, game.PuzzlePiece(Square).HolderStatus);
         Assert.True(Detail(game, Square).position.IsEmpty());
         Assert.Equal(HolderStatus.IncorrectPlacement, game.PuzzlePiece(Bend).HolderStatus);
 
-        game.DropPuzzlePiece(Bend, 25).DropPuzzlePiece(Square, 22).Shot($"{Shots}/right.png");
+        game.DropPuzzlePiece(Bend, 25).DropPuzzlePiece(Square, 22).Picture("right.png");
         var bend = game.PuzzlePiece(Bend);
         Assert.Equal(HolderStatus.CorrectPlacement, bend.HolderStatus);
         Assert.False(bend.IsDragEnable);
         Assert.True(Detail(game, Bend).isCollected);
         var squareAt = game.PuzzlePiece(Square).OriginPosition;
 
-        game.Restart().OpenPuzzleScreen().Shot($"{Shots}/restored.png");
+        game.Restart().OpenPuzzleScreen().Picture("restored.png");
         Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(Bend).HolderStatus);
         Assert.Same(game.PuzzleCell(25).PuzzleHolderView, game.PuzzlePiece(Bend));
         var restored = game.PuzzlePiece(Square);
@@ -83,7 +81,7 @@ public sealed class PuzzleScreenScenarios
     public void A_finished_picture_sweeps_its_light_and_turns_the_page()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
-        game.PuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
+        game.RunningPuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
         game.OpenPuzzleScreen();
         foreach (var (piece, cell) in WonPieces)
         {
@@ -91,12 +89,12 @@ public sealed class PuzzleScreenScenarios
         }
 
         game.DropPuzzlePiece(10, 4);
-        game.Wait(0.5).Shot($"{Shots}/sweep.png");
+        game.Wait(0.5).Picture("sweep.png");
         Assert.Contains(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[0].GridCellViews,
             cell => cell.PuzzleHolderView?.Blocks.Any(block => block.HighlightImage.Active) == true);
         Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.IsPanelActive);
 
-        game.Wait(2.5).Shot($"{Shots}/next-page.png");
+        game.Wait(2.5).Picture("next-page.png");
         Assert.True(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[1].MainPanel.ActiveInTree);
         Assert.True(game.PuzzleScreen.LiveOpsPuzzleBottomPanelView.PaginationViews[1].IsCurrent);
         Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleButtonPanel.IsPanelActive);
@@ -112,7 +110,7 @@ public sealed class PuzzleScreenScenarios
             game.DropPuzzlePiece(piece, cell);
         }
 
-        game.Shot($"{Shots}/play.png").Tap("PuzzlePlayButton");
+        game.Picture("play.png").Tap("PuzzlePlayButton");
 
         game.Until(() => game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Mix, what: "the level to start");
         Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
@@ -122,7 +120,7 @@ public sealed class PuzzleScreenScenarios
     public void Opening_the_screen_reports_it_and_how_far_the_picture_on_screen_has_come()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
-        var liveOpsEvent = game.PuzzleEvent;
+        var liveOpsEvent = game.RunningPuzzleEvent;
         game.OpenPuzzleScreen();
         Assert.Equal(liveOpsEvent.ID, (string?)Assert.Single(game.Events("event popup opened"))!["event id"]);
         Assert.Empty(game.Events("puzzle continued"));
@@ -147,6 +145,23 @@ public sealed class PuzzleScreenScenarios
         Assert.Equal(liveOpsEvent.ID, (string?)continued["event id"]);
     }
 
+    [Fact]
+    public void The_countdown_changes_colour_as_the_event_runs_out_and_stops_at_its_end()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var liveOpsEvent = game.RunningPuzzleEvent;
+        game.OpenPuzzleScreen();
+        var timer = game.PuzzleScreen.LiveOpsPuzzleTimerPanel;
+        Assert.Equal(TimerColorState.White, timer.State);
+
+        game.Skip(TimeSpan.FromSeconds(liveOpsEvent.CalculateEndTimeInSeconds() - 2 * 3600)).Wait(1.5);
+        Assert.Equal((TimerColorState.Blue, "01:59:5"), (timer.State, timer.Text[..7]));
+
+        game.Skip(TimeSpan.FromHours(3)).Wait(2);
+        Assert.Equal((TimerColorState.Yellow, "00:00"), (timer.State, timer.Text));
+        Assert.True(game.FindAll<LiveOpsPuzzleModeGameplayView>().Any());
+    }
+
     private static PuzzleDetail Detail(TestGame game, int index) =>
-        game.PuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == index);
+        game.RunningPuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == index);
 }

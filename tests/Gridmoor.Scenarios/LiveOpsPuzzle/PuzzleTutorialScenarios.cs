@@ -10,33 +10,34 @@ namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 /// <summary>The tutorial picture's pieces and where they belong: the bend, the square, then the last two.</summary>
 public sealed class PuzzleTutorialScenarios
 {
-    private const string Shots = "/tmp/puzzle";
-
     [Fact]
     public void From_the_welcome_popup_both_tutorials_lead_back_to_the_map()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
-        game.OpenPuzzleScreen(fromWelcomePopup: true).Shot($"{Shots}/tutorial-0.png");
+        game.Until(NavigationRoutes.LiveOpsWelcomePopup, 30).Wait(1).Tap("LiveOpsWelcomePopupView/StartBtn");
+        game.Until(() => game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen").Wait(2);
+        game.Picture("tutorial-0.png");
         var screen = game.PuzzleScreen;
         Assert.True(screen.LiveOpsModeTutorialView.IsSkipButtonActive);
         Assert.False(screen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
 
-        game.DropPuzzlePiece(32, 25).Shot($"{Shots}/tutorial-1.png");
-        game.DropPuzzlePiece(33, 27).Shot($"{Shots}/tutorial-2.png");
-        game.DropPuzzlePiece(20, 13).DropPuzzlePiece(35, 22).Shot($"{Shots}/tutorial-3.png");
+        game.DropPuzzlePiece(32, 25).Picture("tutorial-1.png");
+        game.DropPuzzlePiece(33, 27).Picture("tutorial-2.png");
+        game.DropPuzzlePiece(20, 13).DropPuzzlePiece(35, 22).Picture("tutorial-3.png");
         Assert.Equal(3, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
 
         game.Tap("PuzzleTutorialPlayButton").Until(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(1);
-        game.Shot($"{Shots}/xp-0.png");
+        game.Picture("xp-0.png");
         game.Bot.Place(1, 4, 3);
-        game.Wait(1.2).Shot($"{Shots}/xp-1.png");
-        game.Wait(2.2).Shot($"{Shots}/xp-2.png");
-        game.Until(NavigationRoutes.LobbyScene, 20).UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(1);
+        game.Wait(1.2).Picture("xp-1.png");
+        game.Wait(2.2).Picture("xp-2.png");
+        game.Until(NavigationRoutes.LobbyScene, 20).UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(2);
+        game.Picture("back-on-map.png");
 
         var liveOps = game.Get<IPuzzleLiveOpsModel>();
         Assert.True(liveOps.HasShownWelcomeTutorial);
         Assert.True(liveOps.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
-        Assert.True(game.PuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isUnlocked);
+        Assert.True(game.RunningPuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isUnlocked);
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public sealed class PuzzleTutorialScenarios
         using var game = TestGame.Start(Preset.AllUnlocked);
         game.OpenPuzzleScreen(fromWelcomePopup: true).DropPuzzlePiece(32, 25);
 
-        game.Tap("PuzzleSkipTutorial").Wait(0.5).Shot($"{Shots}/skipped.png");
+        game.Tap("PuzzleSkipTutorial").Wait(0.5).Picture("skipped.png");
 
         var screen = game.PuzzleScreen;
         Assert.False(screen.LiveOpsModeTutorialView.IsSkipButtonActive);

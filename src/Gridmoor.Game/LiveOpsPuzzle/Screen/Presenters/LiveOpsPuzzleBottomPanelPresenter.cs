@@ -90,7 +90,11 @@ public sealed class LiveOpsPuzzleSidePagesPresenter(LiveOpsPuzzleModeModel model
         var index = model.CurrentIndexPuzzle.Value;
         _liveOpsPuzzleSidePagesView?.SetVisibleNextPage(index < model.PuzzleEvents.Length - 1);
         _liveOpsPuzzleSidePagesView?.SetVisiblePreviousPage(index > 0);
+        _liveOpsPuzzleSidePagesView?.SetPreviews(Sprites(index - 1), Sprites(index + 1));
     }
 
     public void ChangeCurrentIndexPuzzle(int index) => SetVisibleNavigationButtonsTask();
+
+    private Picture[]? Sprites(int index) =>
+        (uint)index < (uint)model.PuzzleEvents.Length ? model.GetPuzzleDataByPuzzleId(model.PuzzleEvents[index].puzzleId)?.puzzleSprites : null;
 }

@@ -32,7 +32,10 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     private readonly Node _leftTop = new();
     private readonly Node _rightBottom = new();
 
+    private const float SettleSeconds = 0.09f;
+
     private string _id = "";
+    private Vector2? _droppedTopLeft;
     private int _index;
     private bool _isPressed;
     private bool _isWaiting;
@@ -199,6 +202,8 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         Pivot = Anchor.TopLeft;
         Position = Vector2.Zero;
         Scale = Vector2.One;
+        SettleFrom(_droppedTopLeft);
+        _droppedTopLeft = null;
         EndDrag();
         OnSnapToGrid?.Invoke();
     }
@@ -261,8 +266,10 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         _isPressed = _isWaiting = false;
         if (IsDragEnable && _isMoving)
         {
+            _droppedTopLeft = new Vector2(WorldRect.Left, WorldRect.Top);
             EndDrag();
             OnDragEnd?.Invoke(Index);
+            _droppedTopLeft = null;
         }
     }
 
@@ -368,6 +375,20 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
             SetWrongFillState(true);
             OnDragState?.Invoke(Index);
         }
+    }
+
+    /// <summary>A dropped piece glides the last bit into its cell instead of jumping there.</summary>
+    private void SettleFrom(Vector2? droppedTopLeft)
+    {
+        if (droppedTopLeft is not { } from || Parent is null)
+        {
+            return;
+        }
+
+        var to = new Vector2(WorldRect.Left, WorldRect.Top);
+        var scale = Parent.WorldScale.X > 0 ? Parent.WorldScale.X : 1;
+        Offset = (from - to) / scale;
+        Tween.To(() => Offset, offset => Offset = offset, Vector2.Zero, SettleSeconds).OwnedBy(this);
     }
 
     private void KeepCentre()

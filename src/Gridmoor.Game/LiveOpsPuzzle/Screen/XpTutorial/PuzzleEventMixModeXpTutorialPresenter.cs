@@ -8,6 +8,8 @@ using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Flight;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.XpTutorial;
 
@@ -57,6 +59,7 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         new(BlockTypes.OrdinaryBlock, new Vector2(2, 1)),
     ];
 
+    private readonly LiveOpsEventSetup _liveOpsEventSetup = new();
     private CancellationTokenSource? _cancellationSource;
     private CancellationToken _token;
     private ILiveOpsPuzzleEvent? _event;
@@ -122,8 +125,9 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         InitialStep(settings?.EventIconImage);
         CreateHolderAndSetAnimation();
 
-        view.LiveOpsPuzzleEventGameplayPanelView.SetupUI(settings?.EventXpIcon, XpCost, 0);
-        view.LiveOpsPuzzleWidgetView.SetHighlightCounterState(isFinished: false, 9, 10);
+        view.LiveOpsPuzzleEventGameplayPanelView.SetActivePanel(true);
+        _liveOpsEventSetup.SetupUI(view.LiveOpsPuzzleEventGameplayPanelView, settings?.EventXpIcon, XpCost, settings?.ProgressBarColorHexColor, 0);
+        view.LiveOpsPuzzleWidgetView.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Inactive, 9, 10);
 
         view.SetStartTooltipSpriteAsset(settings?.EventXpIconSpriteAsset);
         var start = l12[StartHintKey];
@@ -154,7 +158,7 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         PopupView.SetSelectableShadowCellState(true);
         PopupView.SetHighlightWidgetState(false);
         PopupView.SetHighlightSliderState(false);
-        PopupView.LiveOpsPuzzleWidgetView.SetEventIcon(eventIcon);
+        PopupView.LiveOpsPuzzleWidgetView.SetEventIconBySprite(eventIcon);
     }
 
     private void CreateHolderAndSetAnimation()
@@ -263,12 +267,11 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
             }
 
             _currentXpAmount++;
-            var reached = _currentXpAmount;
-            panel.SetProgress(reached, DurationSliderProgress).OnComplete(() => SliderChangeValue(reached));
+            panel.AnimatedSliderView.SetProgress(_currentXpAmount, DurationSliderProgress, SliderChangeValue);
         });
     }
 
-    private void SliderChangeValue(int value)
+    private void SliderChangeValue(float value)
     {
         if (value >= XpCost && !_isComplete)
         {
@@ -281,7 +284,7 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
     {
         PopupView.SetHighlightSliderState(false);
         PopupView.SetActiveEndTooltip(true);
-        PopupView.LiveOpsPuzzleEventGameplayPanelView.ShowWidget();
+        PopupView.LiveOpsPuzzleEventGameplayPanelView.WidgetContainer.Show();
         PopupView.SetHighlightWidgetState(true);
         if (!await Wait.Milliseconds(HighlightWaitMilliseconds, _token).Quietly())
         {
@@ -291,9 +294,9 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         PopupView.SetHighlightWidgetState(false);
         PopupView.SetActiveEndTooltip(false);
         var panel = PopupView.LiveOpsPuzzleEventGameplayPanelView;
-        var destination = panel.PieceDestination.WorldPosition;
+        var destination = panel.WidgetContainer.PuzzleFlyDestination.WorldPosition;
         completionAnimator.PlayPuzzleCompletionAnimation(
-            panel.PieceAnimationContainer, new Vector3(destination, 0), FlightSeconds, FlightScale, () => ProcessEventCompletion().Forget());
+            panel.AnimationPuzzleContainer, new Vector3(destination, 0), FlightSeconds, FlightScale, () => ProcessEventCompletion().Forget());
     }
 
     private async Task ProcessEventCompletion()
@@ -304,7 +307,7 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         }
 
         audio.PuzzlePieceReceived();
-        PopupView.LiveOpsPuzzleWidgetView.SetHighlightCounterState(isFinished: true, 10, 10);
+        PopupView.LiveOpsPuzzleWidgetView.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Finished, 10, 10);
         if (!await Wait.Milliseconds(DurationBeforeCompleteEvent, _token).Quietly())
         {
             return;

@@ -3,6 +3,7 @@ using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.XpTutorial;
 
@@ -19,14 +20,19 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
         HolderShadowImage = new Panel(Theme.Gold.WithAlpha(0.25f), 60).Sized(400, 300).At(Anchor.Bottom, 0, GameplayLayout.TrayY).Hidden();
         StrokeImage = new Panel(Color.Clear, 16) { BorderColor = Theme.Gold, BorderWidth = 10 }.Hidden();
         StrokeImage.Play(Clip.Fade(StrokeImage, 1.2f, 1, 0.45f, 1).Loop());
-        StartTooltipPanelView.At(Anchor.Bottom, 0, GameplayLayout.ToolsY - 60).Hidden();
-        EndTooltipPanelView.At(Anchor.Bottom, 0, GameplayLayout.ToolsY - 60).Hidden();
+        StartTooltipPanelView.At(Anchor.Bottom, 0, GameplayLayout.HeaderY + 20).Hidden();
+        EndTooltipPanelView.At(Anchor.Bottom, 0, GameplayLayout.HeaderY + 20).Hidden();
+        var panel = LiveOpsPuzzleEventGameplayPanelView;
+        HighlightSlider = Kit.Glow(520, Theme.Gold).At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY).Hidden();
+        panel.WidgetContainer.Container.Add(LiveOpsPuzzleWidgetView);
         Add(
             Kit.Night(),
+            HighlightSlider,
+            panel.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY),
             HolderShadowImage,
             StandardSquareGridBox,
             StrokeImage,
-            LiveOpsPuzzleEventGameplayPanelView,
+            panel.Overlay.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY),
             PolyominoesBarView,
             StartTooltipPanelView,
             EndTooltipPanelView,
@@ -39,9 +45,12 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
 
     public HandTutorialView HandTutorialView { get; } = new();
 
-    public XpTutorialEventPanelView LiveOpsPuzzleEventGameplayPanelView { get; } = new();
+    public LiveOpsPuzzleEventGameplayPanelView LiveOpsPuzzleEventGameplayPanelView { get; } = new();
 
-    public XpTutorialWidgetView LiveOpsPuzzleWidgetView => LiveOpsPuzzleEventGameplayPanelView.Widget;
+    public LiveOpsPuzzleWidgetView LiveOpsPuzzleWidgetView { get; } = new();
+
+    /// <summary>Lights the XP bar while the blocks fly into it.</summary>
+    public Sprite HighlightSlider { get; }
 
     public TooltipPanelView StartTooltipPanelView { get; } = new();
 
@@ -71,9 +80,9 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
 
     public void SetSelectableShadowCellState(bool isOn) => Array.ForEach(SelectableShadowCellImages, image => image.Active = isOn);
 
-    public void SetHighlightWidgetState(bool isOn) => LiveOpsPuzzleWidgetView.SetHighlight(isOn);
+    public void SetHighlightWidgetState(bool isOn) => LiveOpsPuzzleWidgetView.SetActiveHighlightWidget(isOn);
 
-    public void SetHighlightSliderState(bool isOn) => LiveOpsPuzzleEventGameplayPanelView.SetHighlightSlider(isOn);
+    public void SetHighlightSliderState(bool isOn) => HighlightSlider.Active = isOn;
 
     /// <summary>Marks the cells where the piece belongs.</summary>
     public void MarkTargetCells(int[] indexes)
@@ -97,116 +106,6 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
         else if (!isActive && node.Active)
         {
             node.Vanish();
-        }
-    }
-}
-
-/// <summary>The event's strip over the tutorial board: the XP slider and, once it is full, the event's widget.</summary>
-public sealed class XpTutorialEventPanelView : Node
-{
-    private readonly Sprite _sliderHighlight = Kit.Glow(900, Theme.Gold).Hidden();
-    private readonly Sprite _xpIcon = new Sprite().Sized(120);
-
-    public XpTutorialEventPanelView()
-    {
-        this.Sized(1100, 170).At(Anchor.Bottom, 0, GameplayLayout.HeaderY);
-        XpDestinationPoint = new Node().At(Anchor.Left, 110, 0);
-        Slider.Sized(560, 60).At(-60, 0);
-        WidgetContainer = new Node().Sized(190).At(Anchor.Right, -125, 10).Hidden();
-        WidgetContainer.Add(Widget);
-        Add(_sliderHighlight, new Slab(Tone.Cream, radius: 48, lip: 10).Fill(), _xpIcon.At(Anchor.Left, 110, 4), XpDestinationPoint, Slider, WidgetContainer, PieceAnimationContainer);
-    }
-
-    public ProgressBar Slider { get; } = new(Tone.Honey);
-
-    public Node XpDestinationPoint { get; }
-
-    public Node WidgetContainer { get; }
-
-    /// <summary>Where a won piece lands.</summary>
-    public Node PieceDestination => Widget.PieceDestination;
-
-    public Node PieceAnimationContainer { get; } = new();
-
-    public XpTutorialWidgetView Widget { get; } = new();
-
-    public int Cost { get; private set; } = 1;
-
-    public float Collected { get; private set; }
-
-    public void SetupUI(Picture? xpIcon, int cost, int collected)
-    {
-        _xpIcon.Picture = xpIcon;
-        Cost = Math.Max(1, cost);
-        Collected = collected;
-        Slider.Value = (float)collected / Cost;
-        Slider.Label.Text = $"{collected}/{Cost}";
-        WidgetContainer.Active = false;
-    }
-
-    public Tween SetProgress(int value, float seconds)
-    {
-        Collected = value;
-        Slider.Label.Text = $"{Math.Min(value, Cost)}/{Cost}";
-        Slider.Bump(1.06f);
-        return Slider.FillTo(Math.Min(1, (float)value / Cost), seconds);
-    }
-
-    public void SetHighlightSlider(bool isOn) => _sliderHighlight.Active = isOn;
-
-    public void ShowWidget()
-    {
-        if (!WidgetContainer.Active)
-        {
-            WidgetContainer.Active = true;
-            WidgetContainer.Appear();
-        }
-    }
-}
-
-/// <summary>The event's widget as the XP tutorial shows it: its icon, its time left and a frame that lights up.</summary>
-public sealed class XpTutorialWidgetView : Node
-{
-    private readonly Sprite _icon = new Sprite().Sized(130);
-    private readonly Panel _highlight = new Panel(Color.Clear, 50) { BorderColor = Theme.Gold, BorderWidth = 12 }.Fill(-14).Hidden();
-    private readonly Pill _time = Kit.TimerPill();
-    private readonly Label _counter = Kit.Outlined("", 48);
-
-    public XpTutorialWidgetView()
-    {
-        this.Fill();
-        PieceDestination = new Node().At(0, 10);
-        _highlight.Play(Clip.Pulse(_highlight));
-        Add(_highlight, new Slab(Tone.Plum, radius: 44, lip: 10).Fill(), _icon.At(0, 18), _time.At(Anchor.Bottom, 0, -8), _counter.At(Anchor.TopRight, -4, 4), PieceDestination);
-    }
-
-    public Node PieceDestination { get; }
-
-    public bool IsHighlighted => _highlight.Active;
-
-    public string TimeLeft => _time.Text ?? "";
-
-    public string Counter => _counter.Text;
-
-    public void SetEventIcon(Picture? icon) => _icon.Picture = icon;
-
-    public void UpdateTimeLeftEvent(string text) => _time.Text = text;
-
-    public void SetHighlight(bool isOn) => _highlight.Active = isOn;
-
-    /// <summary>Counts the won pieces from one number to another, lit while it is finished.</summary>
-    public void SetHighlightCounterState(bool isFinished, int from, int to)
-    {
-        _counter.Text = $"{from}";
-        if (from != to)
-        {
-            Tween.Count(from, to, 0.4f, value => _counter.Text = $"{value}").OwnedBy(this);
-        }
-
-        _counter.Color = isFinished ? Theme.Gold : Color.White;
-        if (isFinished)
-        {
-            _counter.Bump();
         }
     }
 }
