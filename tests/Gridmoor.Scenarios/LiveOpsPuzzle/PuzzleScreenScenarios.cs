@@ -146,6 +146,33 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void A_sideways_swipe_on_a_waiting_piece_scrolls_a_full_bar_and_lifts_nothing()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var liveOpsEvent = game.RunningPuzzleEvent;
+        foreach (var detail in liveOpsEvent.PuzzleEvents[0].details!)
+        {
+            liveOpsEvent.CollectPuzzleDetailByNameAndIndex("tutorial", detail.index, new Vector3(1, 1, 0));
+        }
+
+        for (var piece = 0; piece < 9; piece++)
+        {
+            liveOpsEvent.UnlockPuzzleRandomPiece(liveOpsEvent.PuzzleEvents[1].puzzleId, "gem game");
+        }
+
+        game.OpenPuzzleScreen().Picture("full-bar.png");
+        var bar = game.PuzzleScreen.PuzzleBarView.SliderScrollRectController;
+        Assert.True(bar.IsAvailableScroll && bar.Slider.Active);
+        var first = game.PuzzleScreen.PuzzleBarView.HolderContainerViews[1].PuzzleHolderView!;
+
+        game.Drag(first.WorldRect.Center, first.WorldRect.Center - new Vector2(500, 0), frames: 6).Wait(0.5).Picture("scrolled-bar.png");
+
+        Assert.True(bar.ScrollRect.NormalizedPosition > 0.2f);
+        Assert.Equal(HolderStatus.Bar, first.HolderStatus);
+        Assert.False(first.IsMoving);
+    }
+
+    [Fact]
     public void The_countdown_changes_colour_as_the_event_runs_out_and_stops_at_its_end()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
