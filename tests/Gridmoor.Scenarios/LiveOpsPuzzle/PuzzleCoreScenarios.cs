@@ -276,6 +276,22 @@ public sealed class PuzzleCoreScenarios
         Assert.True(game.PuzzleEvent.IsInProgress);
     }
 
+    [Fact]
+    public void Xp_blocks_of_a_continued_level_turn_plain_once_the_event_no_longer_applies()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        Assert.Contains("lxp", game.Board);
+
+        game.Restart();
+        var progress = game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress;
+        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+        game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress = progress;
+        game.OpenLevel().Wait(2);
+
+        Assert.DoesNotContain("lxp", game.Board);
+        Assert.Null(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().GetLiveOpsParams());
+    }
+
     private const int Price = 3;
 
     /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>
