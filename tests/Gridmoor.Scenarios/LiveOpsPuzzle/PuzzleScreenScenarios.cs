@@ -60,6 +60,20 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void A_wrongly_placed_piece_is_where_it_was_after_the_game_is_killed()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen().DropPuzzlePiece(Square, 22);
+        var at = game.PuzzlePiece(Square).OriginPosition;
+
+        game.Relaunch(kill: true).UntilInLobby().OpenPuzzleScreen();
+
+        var square = game.PuzzlePiece(Square);
+        Assert.Equal(HolderStatus.IncorrectPlacement, square.HolderStatus);
+        Assert.True(Vector2.Distance(at, square.OriginPosition) < 1);
+    }
+
+    [Fact]
     public void A_piece_dropped_off_the_picture_flies_back_and_counts_a_move_back()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
