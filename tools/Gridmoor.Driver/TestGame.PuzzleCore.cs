@@ -1,4 +1,3 @@
-using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 
@@ -6,10 +5,6 @@ namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
 {
-    /// <summary>The puzzle event that runs now.</summary>
-    public ILiveOpsPuzzleEvent PuzzleEvent =>
-        Get<ILiveOpsEventManager>().GetCurrentEvent() ?? throw Failure("No puzzle event runs.");
-
     /// <summary>The event's saved progress.</summary>
     public LiveOpsPuzzleEventData PuzzleEventData => Get<IPuzzleLiveOpsModel>().LiveOpsProgress.liveOpsPuzzleEventData;
 
@@ -21,24 +16,7 @@ public sealed partial class TestGame
     {
         var game = Launch(options).UntilInLobby();
         game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial = true;
-        game.Become(Preset.AllUnlocked).UntilPuzzleEvent();
-        game.MarkPuzzleWelcomeSeen();
+        game.Become(Preset.AllUnlocked).UntilPuzzleEvent().SeePuzzleWelcome(withTutorial: false);
         return game.Restart().UntilPuzzleEvent();
-    }
-
-    public TestGame UntilPuzzleEvent(float seconds = DefaultPatience) =>
-        Until(
-            () => Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
-            seconds,
-            "the puzzle event to start");
-
-    /// <summary>As if the event's welcome popup had opened.</summary>
-    public TestGame MarkPuzzleWelcomeSeen()
-    {
-        var model = Get<IPuzzleLiveOpsModel>();
-        var progress = model.LiveOpsProgress;
-        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = true;
-        model.LiveOpsProgress = progress;
-        return this;
     }
 }

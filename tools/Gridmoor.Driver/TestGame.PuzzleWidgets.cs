@@ -6,10 +6,14 @@ namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
 {
+    /// <summary>The puzzle event that runs now.</summary>
+    public ILiveOpsPuzzleEvent PuzzleEvent => Get<ILiveOpsEventManager>().GetCurrentEvent() ?? throw Failure("No puzzle event runs.");
+
     /// <summary>Waits for the puzzle event to run.</summary>
-    public TestGame UntilPuzzleEvent() => Until(
+    public TestGame UntilPuzzleEvent(float seconds = DefaultPatience) => Until(
         () => Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
-        what: "the puzzle event to start");
+        seconds,
+        "the puzzle event to start");
 
     /// <summary>Marks the running event's welcome, and the first event's tutorial, as seen, as a returning player has them.</summary>
     public TestGame SeePuzzleWelcome(bool withTutorial = true)

@@ -8,7 +8,9 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -96,6 +98,22 @@ public sealed class PuzzleWidgetsScenarios
 
         Assert.False(game.Find<LiveOpsPuzzleDailyBonusView>().IsGiftReady);
         Assert.Equal(won + 1, WonPieces(game));
+    }
+
+    [Fact]
+    public void Offline_both_widgets_say_so_and_a_due_gift_waits_for_the_connection()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        game.Skip(TimeSpan.FromSeconds(30)).Wait(1.5);
+        var won = WonPieces(game);
+        Assert.False(game.Sees("LiveOpsPuzzleWidgetView/Offline") || game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90).Wait(1);
+
+        Assert.True(game.Sees("LiveOpsPuzzleWidgetView/Offline") && game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
+        game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn").Until(NavigationRoutes.OfflineModePopup);
+        Assert.Equal(won, WonPieces(game));
+        Assert.True(game.Find<LiveOpsPuzzleDailyBonusView>().IsGiftReady);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class LiveOpsPuzzleWidgetView : Node
     private readonly Sprite _eventSourceImage = Kit.Image(null, 150).At(0, 14);
     private readonly Pill _title = new Pill(fontSize: 38).Toned(Tone.Plum);
     private readonly Label _remainingTimeText = Kit.Text("", 38, Color.White).OneLine().AtMost(170);
-    private readonly Sprite _highlightWidget = Kit.Glow(330).Hidden();
+    private readonly Node _highlightWidget = new Node { Kit.Glow(520), HighlightRing() }.Hidden();
 
     public LiveOpsPuzzleWidgetView()
     {
@@ -121,6 +121,9 @@ public sealed class LiveOpsPuzzleWidgetView : Node
         var widget = new OfflineModeWidgetWithTextView(pill.Label, new SetActiveReaction(pill));
         WidgetBtn.Add(new Node { pill, new OfflineModeWidgetsContainerView(widget).Init(presenter) }.Floating().At(0, 30));
     }
+
+    private static Panel HighlightRing() =>
+        new Panel(Color.Clear, 60) { BorderColor = Theme.Gold, BorderWidth = 10 }.Sized(Side + 28, Side + 28).At(0, -4);
 
     private static Node DoneMark()
     {

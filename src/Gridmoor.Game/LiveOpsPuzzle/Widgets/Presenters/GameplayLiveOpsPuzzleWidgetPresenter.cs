@@ -17,8 +17,6 @@ public sealed class GameplayLiveOpsPuzzleWidgetPresenter(IL12 l12, ILiveOpsEvent
     private CancellationToken _token;
     private bool _isSubscribed;
 
-    public LiveOpsPuzzleWidgetView? View => _view;
-
     public void Initialize(Node widgetContainer, CancellationToken token)
     {
         _token = token;

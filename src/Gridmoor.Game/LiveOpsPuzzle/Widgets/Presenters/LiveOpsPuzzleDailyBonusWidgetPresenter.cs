@@ -44,8 +44,6 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
     private CancellationTokenSource? _countdown;
     private bool _isSubscribed;
 
-    public LiveOpsPuzzleDailyBonusView? View => _view;
-
     public void Initialize(Node widgetContainer, Node journeyScreen, Vector2 destination)
     {
         if (!model.IsFeatureAvailable)

@@ -30,8 +30,6 @@ public sealed class LiveOpsPuzzleEventGameplayPanelPresenter(
     private CancellationToken _token;
     private int _currentAmountOfDetailsAssembledPuzzle;
 
-    public int CurrentAmountOfDetailsAssembledPuzzle => _currentAmountOfDetailsAssembledPuzzle;
-
     public void Initialize(LiveOpsPuzzleEventGameplayPanelView view, CancellationToken token)
     {
         (_view, _token) = (view, token);

@@ -43,8 +43,6 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
 
     public Vector2 WidgetPosition => _widgetContainer?.WorldRect.Center ?? Vector2.Zero;
 
-    public LiveOpsPuzzleWidgetView? View => _view;
-
     public void Initialization(Node widgetContainer, bool isHighlightLiveOpsPuzzleWidget)
     {
         (_widgetContainer, _isHighlightLiveOpsPuzzleWidget) = (widgetContainer, isHighlightLiveOpsPuzzleWidget);

@@ -34,7 +34,7 @@ public sealed class LiveOpsPuzzleEventBlockGenerator(IWeightedSelectionService w
             return layouts;
         }
 
-        PlaceXpCells(layouts, GetXpPullCountByWeight(pullCounts, pullWeights));
+        GetPullCountByWeight(layouts, GetXpPullCountByWeight(pullCounts, pullWeights));
         return layouts;
     }
 
@@ -51,7 +51,7 @@ public sealed class LiveOpsPuzzleEventBlockGenerator(IWeightedSelectionService w
     }
 
     /// <summary>Each XP cell goes to a piece drawn among those that still have a plain cell, so one piece may get several.</summary>
-    private void PlaceXpCells(List<LayoutCell[]> layouts, int count)
+    public void GetPullCountByWeight(List<LayoutCell[]> layouts, int count)
     {
         var candidates = Enumerable.Range(0, layouts.Count).ToList();
         for (var pull = 0; pull < count; pull++)
