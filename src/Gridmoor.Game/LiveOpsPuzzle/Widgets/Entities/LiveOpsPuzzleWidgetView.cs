@@ -13,6 +13,7 @@ public sealed class LiveOpsPuzzleWidgetView : Node
     public const string TemplateKey = "Popups/LiveOps/PuzzleWidget";
 
     private const float Side = 190;
+    private const float FadeSeconds = 0.25f;
 
     private readonly Node _body = new Node().Sized(Side);
     private readonly Sprite _eventSourceShadowImage = Kit.Image(null, 150).Tinted(Color.Hex(0x3A2A55, 0.35f)).At(0, 4);
@@ -71,12 +72,17 @@ public sealed class LiveOpsPuzzleWidgetView : Node
 
     public string RemainingTimeText => _remainingTimeText.Text;
 
-    public bool IsWidgetActive => Alpha > 0;
+    public bool IsWidgetActive { get; private set; } = true;
 
     public void UpdateTimeLeftEvent(string formattedRemainingTime) => _remainingTimeText.Text = formattedRemainingTime;
 
     /// <summary>Shown and pressable, or see-through and not; it keeps its place either way.</summary>
-    public void SetActiveWidget(bool isActive) => (Alpha, Interactable) = (isActive ? 1 : 0, isActive);
+    public void SetActiveWidget(bool isActive)
+    {
+        (IsWidgetActive, Interactable) = (isActive, isActive);
+        this.KillTweens();
+        this.FadeTo(isActive ? 1 : 0, FadeSeconds);
+    }
 
     public void SetEventIconBySprite(Picture? sprite)
     {

@@ -14,7 +14,7 @@ public sealed class LiveOpsPuzzleDailyBonusView : Node
     private readonly Label _remainingTimeText = Kit.Text("", 38, Color.White).OneLine().AtMost(170);
     private readonly Sprite _gift = Kit.Image(Art.Gift, 130).At(0, 18);
     private readonly Sprite _piece = Kit.Image(Art.PuzzlePiece, 74).At(46, -14);
-    private readonly Sprite _glow = Kit.Glow(300).Faded(0);
+    private readonly Sprite _glow = Kit.Glow(440).Faded(0);
     private readonly Animator _animator;
 
     public LiveOpsPuzzleDailyBonusView()
@@ -41,7 +41,7 @@ public sealed class LiveOpsPuzzleDailyBonusView : Node
 
     public LiveOpsPuzzleDailyBonusHint DailyBonusHint { get; } = new();
 
-    public bool IsShown => _mainPanel.Active;
+    public bool IsShown { get; private set; }
 
     public bool IsGiftReady => _animator.GetBool(GiftReadyBool);
 
@@ -57,7 +57,23 @@ public sealed class LiveOpsPuzzleDailyBonusView : Node
 
     public void SetStateWidget(bool isClaimable) => _animator.SetBool(GiftReadyBool, isClaimable);
 
-    public void SetActiveWidget(bool isActive) => _mainPanel.Active = isActive;
+    public void SetActiveWidget(bool isActive)
+    {
+        if (isActive == IsShown)
+        {
+            return;
+        }
+
+        IsShown = isActive;
+        if (isActive)
+        {
+            _mainPanel.Appear();
+        }
+        else
+        {
+            _mainPanel.Vanish();
+        }
+    }
 
     public void PressButtonWidget() => OnPressButton?.Invoke();
 
