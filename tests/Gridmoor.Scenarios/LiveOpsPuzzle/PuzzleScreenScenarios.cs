@@ -60,6 +60,36 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void A_wrongly_placed_piece_is_where_it_was_after_the_game_is_killed()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen().DropPuzzlePiece(Square, 22);
+        var at = game.PuzzlePiece(Square).OriginPosition;
+
+        game.Relaunch(kill: true).UntilInLobby().OpenPuzzleScreen();
+
+        var square = game.PuzzlePiece(Square);
+        Assert.Equal(HolderStatus.IncorrectPlacement, square.HolderStatus);
+        Assert.True(Vector2.Distance(at, square.OriginPosition) < 1);
+    }
+
+    [Fact]
+    public void From_the_map_new_pieces_are_outlined_and_lit_once_the_curtain_lifts_and_then_seen()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(1);
+        var liveOpsEvent = game.RunningPuzzleEvent;
+        liveOpsEvent.UnlockPuzzleRandomPiece("tutorial", "gem game");
+
+        game.Tap("LiveOpsPuzzleWidgetView/WidgetBtn");
+        game.Until(() => game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen");
+        game.Until(() => game.PuzzlePiece(10).Blocks.Any(block => block.HighlightImage.Active), what: "the new piece to light up");
+        game.Picture("new-piece.png");
+
+        Assert.Equal(PuzzleStrokeState.New, game.PuzzlePiece(10).StrokeState);
+        Assert.True(liveOpsEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isDetailSeen);
+    }
+
+    [Fact]
     public void A_piece_dropped_off_the_picture_flies_back_and_counts_a_move_back()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
