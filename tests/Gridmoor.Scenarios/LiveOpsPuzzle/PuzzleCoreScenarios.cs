@@ -5,6 +5,7 @@ using Gridmoor.Platform.DebugOptions;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Game.Config.Content.Entities;
@@ -12,6 +13,7 @@ using Gridmoor.Game.Config.Dlc.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -86,6 +88,9 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(start.Value + cleared - (bought * Price), model.DestroyedBlocksForGeneration.Value);
         Assert.InRange(model.DestroyedBlocksForGeneration.Value, 0, Price - 1);
         var leftover = model.DestroyedBlocksForGeneration.Value;
+        var slider = game.Find<AnimatedSliderView>();
+        game.Until(() => !slider.IsMoving && model.LiveOpsPuzzleState.Value == LiveOpsPuzzleState.Closed, what: "the slider to settle");
+        Assert.Equal($"{leftover}/{Price}", slider.ShownText);
 
         game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
         game.Restart().OpenLevel(level: 18);
