@@ -5,6 +5,7 @@ using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.DebugOptions;
 
@@ -66,9 +67,14 @@ public sealed class DebugPanelScenarios
         using var game = Start();
         var before = game.Get<ICurrencyManager>().GetAmountById("CO");
 
+        var wallet = game.Find<CoinWalletWidgetView>();
+
         game.Tap("DebugButton").Tap("OptionList/Currency").Tap("Coins Amount/TextField").Press(Key.SelectAll).Type("250").Tap("Add coins");
+        game.Tap("DebugButton").Wait(0.3);
 
         Assert.Equal(before + 250, game.Get<ICurrencyManager>().GetAmountById("CO"));
+        Assert.InRange(wallet.Amount.Shown, before + 1, before + 249);
+        game.Until(() => wallet.Amount.Text == $"{before + 250}");
     }
 
     [Theory]
