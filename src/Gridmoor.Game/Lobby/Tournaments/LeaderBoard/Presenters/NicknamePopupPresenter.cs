@@ -4,11 +4,10 @@ using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
-using Gridmoor.Game.Lobby.Tournaments.Services;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 
-public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, ITournamentPlayerModel player, IAudioManager audio)
+public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, ITournamentPlayerModel player, INicknameValidator validator, IAudioManager audio)
     : PopupPresenter<NicknamePopupView>(spawner)
 {
     public const string ViewKey = "Popups/LeaderBoardPopup/EditNicknamePopup";
@@ -37,7 +36,7 @@ public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12
     {
         if (text.Length > 0)
         {
-            var isValid = NicknameValidator.IsValidSymbol(text[^1]);
+            var isValid = validator.IsValidSymbol(text[^1]);
             PopupView.NicknameField.Text = isValid ? text : text[..^1];
             PopupView.SetErrorState(!isValid);
         }

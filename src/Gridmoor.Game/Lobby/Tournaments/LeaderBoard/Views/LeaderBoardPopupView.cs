@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 using Gridmoor.Game.Profile.Offline.Interfaces;
@@ -16,8 +17,9 @@ public sealed class LeaderBoardPopupView : PopupView
     private readonly TopPlacesContainerView _podium = new();
     private readonly TableTitlesView _header = new();
     private readonly TableTitlesView _pinnedHeader = new TableTitlesView().Docked(Anchor.Top);
-    private readonly PlayerSectionView _topCopy = new PlayerSectionView().Docked(Anchor.Top, 0, -76);
-    private readonly PlayerSectionView _bottomCopy = new PlayerSectionView().Docked(Anchor.Bottom);
+    private readonly Sprite _shadow = new Sprite(Picture.Load("tournaments/header-shade")).Sized(Theme.ContentWidth - 40, 40).Docked(Anchor.Top, 0, -72);
+    private readonly BottomSectionPlayerView _topCopy = new BottomSectionPlayerView().Docked(Anchor.Top, 0, -76);
+    private readonly BottomSectionPlayerView _bottomCopy = new BottomSectionPlayerView().Docked(Anchor.Bottom);
     private readonly List<PlayerSectionView> _rows = [];
     private PlayerSectionView? _playerRow;
     private string _marker = "";
@@ -28,12 +30,12 @@ public sealed class LeaderBoardPopupView : PopupView
         Add(new Dialog(_title, CloseButton)
         {
             new Row(24) { _timer, new Column { _dateStart, _contestIsOver }, InfoButton },
-            new Node { _list, _pinnedHeader, _topCopy, _bottomCopy }.Sized(Theme.ContentWidth, ListHeight),
+            new Node { _list, _shadow, _pinnedHeader, _topCopy, _bottomCopy }.Sized(Theme.ContentWidth, ListHeight),
             SelectButton,
             TournamentArt.OfflineMark(offline).At(Anchor.TopLeft, 170, -170),
         });
-        _topCopy.NicknameButton.OnClick += Rename;
-        _bottomCopy.NicknameButton.OnClick += Rename;
+        _topCopy.OnClickNickname += Rename;
+        _bottomCopy.OnClickNickname += Rename;
     }
 
     public event Action? OnRename;
@@ -72,8 +74,11 @@ public sealed class LeaderBoardPopupView : PopupView
             if (standing.IsPlayer)
             {
                 _playerRow = row;
-                _topCopy.Show(standing, canRename: !isComplete);
-                _bottomCopy.Show(standing, canRename: !isComplete);
+                foreach (var copy in new[] { _topCopy, _bottomCopy })
+                {
+                    copy.Init(standing);
+                    copy.SetActiveButtonChangeNickname(!isComplete);
+                }
             }
         }
     }
@@ -83,10 +88,13 @@ public sealed class LeaderBoardPopupView : PopupView
         (_title.Text, SelectButton.Text, _contestIsOver.Text, _marker) = (title, select, contestIsOver, pointerYou);
         _header.SetLocalization(place, nickname, wins);
         _pinnedHeader.SetLocalization(place, nickname, wins);
-        foreach (var row in _rows.Concat([_topCopy, _bottomCopy]))
+        foreach (var row in _rows)
         {
             row.Marker.Text = pointerYou;
         }
+
+        _topCopy.SetLocalization(pointerYou);
+        _bottomCopy.SetLocalization(pointerYou);
     }
 
     /// <summary>Stops taking input and brings the podium into view.</summary>
@@ -100,11 +108,34 @@ public sealed class LeaderBoardPopupView : PopupView
 
     protected override void OnLateUpdate()
     {
-        var visible = _list.WorldRect.Inset(-1);
-        var row = _playerRow is { Active: true } ? _playerRow.WorldRect : visible;
-        _bottomCopy.Active = row.Bottom < visible.Bottom;
-        _topCopy.Active = row.Top > visible.Top;
-        _pinnedHeader.Active = _header.WorldRect.Top > visible.Top;
+        ControlPlayerSections();
+        ControlTableResults();
+    }
+
+    /// <summary>A copy of the player's row is pinned to the edge past which the row has scrolled.</summary>
+    private void ControlPlayerSections()
+    {
+        if (_playerRow is null)
+        {
+            return;
+        }
+
+        var isOutOfSight = _playerRow.Active && !_playerRow.IsFullyVisibleFrom(_list);
+        var isBelow = _playerRow.WorldRect.Bottom <= _list.WorldRect.Bottom;
+        var (wasTop, wasBottom) = (_topCopy.Active, _bottomCopy.Active);
+        (_topCopy.Active, _bottomCopy.Active) = (isOutOfSight && !isBelow, isOutOfSight && isBelow);
+        if ((_topCopy.Active && !wasTop) || (_bottomCopy.Active && !wasBottom))
+        {
+            (_topCopy.Active ? _topCopy : _bottomCopy).Refresh();
+        }
+    }
+
+    /// <summary>The column titles are pinned once the list's own have begun to scroll away; the shade shows that rows pass under them.</summary>
+    private void ControlTableResults()
+    {
+        var isHeaderInList = _header.IsFullyVisibleFrom(_list);
+        _pinnedHeader.Active = !isHeaderInList;
+        _shadow.Active = _podium.Active ? !_podium.FirstPlace.IsFullyVisibleFrom(_list) : !isHeaderInList;
     }
 
     private void Rename() => OnRename?.Invoke();

@@ -14,8 +14,15 @@ public sealed class TopPlacesContainerView : Row
         Add(_steps[1], _steps[0], _steps[2]);
     }
 
+    /// <summary>The step of the first place.</summary>
+    public PrizeWinningPlaceView FirstPlace => _steps[0];
+
+    /// <summary>Whether the player stands on one of the steps.</summary>
+    public bool HoldsPlayer { get; private set; }
+
     public void Show(IReadOnlyList<Standing> table)
     {
+        HoldsPlayer = table.Take(_steps.Length).Any(standing => standing.IsPlayer);
         foreach (var (index, step) in _steps.Index())
         {
             step.Active = index < table.Count;

@@ -27,7 +27,7 @@ public sealed class TournamentWidgetPresenter(
     ITournamentPlayerModel player,
     ITourneyCalculationPlaceService places,
     TournamentConnection connection,
-    TournamentWidgetProgressVisualizationPresenter visualization,
+    ITournamentProgressVisualizationPresenter visualization,
     GameSettings settings,
     ITutorialSplitModel split,
     IInteractableUI blocker,
@@ -62,13 +62,15 @@ public sealed class TournamentWidgetPresenter(
 
         // Before the visualisation's own: the landing must start the tournament before its first point can fly.
         journey.MainCharacter.OnUpdateCharacterState += OnCharacterState;
-        View.TournamentButton.OnClick += OnClickWidget;
+        View.OnClickWidget += OnClickWidget;
         l12.OnChangeLanguage += Localize;
         planner.OnCompleted += OnCompleted;
         planner.OnLaunched += OnLaunched;
         planner.OnScheduledComplete += OnScheduled;
         queue.OnRouteEnqueued += OnRouteEnqueued;
         visualization.OnReceiveAward += OnReceiveAward;
+        visualization.OnAbortOperation += OnAbortOperation;
+        visualization.OnReassignPlace += OnReassignPlace;
         visualization.Initialize(journeyPopupView, isWin);
         ShowInitialState();
     }
@@ -81,12 +83,15 @@ public sealed class TournamentWidgetPresenter(
         }
 
         journey.MainCharacter.OnUpdateCharacterState -= OnCharacterState;
+        _view.OnClickWidget -= OnClickWidget;
         l12.OnChangeLanguage -= Localize;
         planner.OnCompleted -= OnCompleted;
         planner.OnLaunched -= OnLaunched;
         planner.OnScheduledComplete -= OnScheduled;
         queue.OnRouteEnqueued -= OnRouteEnqueued;
         visualization.OnReceiveAward -= OnReceiveAward;
+        visualization.OnAbortOperation -= OnAbortOperation;
+        visualization.OnReassignPlace -= OnReassignPlace;
         visualization.Dispose();
         hint.Dispose();
         _watch?.Dispose();
@@ -153,7 +158,7 @@ public sealed class TournamentWidgetPresenter(
     {
         if (state == JourneyState.Stand && IsAtOpenLevel)
         {
-            UnlockAsync().Forget();
+            View.UnlockState(OnUnlocked);
         }
         else if (state == JourneyState.Stand && model.TournamentProgression.isWinToStart && connection.IsLive)
         {
@@ -161,9 +166,9 @@ public sealed class TournamentWidgetPresenter(
         }
     }
 
-    private async Task UnlockAsync()
+    private void OnUnlocked()
     {
-        if (await View.UnlockStateAsync() && _view is not null)
+        if (_view is not null)
         {
             planner.ScheduleTournament();
             CheckTutorial();
@@ -191,15 +196,20 @@ public sealed class TournamentWidgetPresenter(
     {
         var tournament = planner.GetCurrentTournament()!;
         var scoreBeforeWin = player.Score - (_isAfterWinning ? 1 : 0);
-        _playerPlaceBeforeAward = places.CalculatePlayerPlace(scoreBeforeWin);
-        ShowWinToStart();
-        if (scoreBeforeWin != 0)
+        View.SetStateWidget(true);
+        if (scoreBeforeWin > 0)
         {
-            View.Chevron.SetPlace(_playerPlaceBeforeAward);
+            View.ActiveTourneyState();
+        }
+        else
+        {
+            View.WinToStartState();
         }
 
+        _playerPlaceBeforeAward = places.CalculatePlayerPlace(scoreBeforeWin);
+        View.SetPlace(_playerPlaceBeforeAward, isFirstStart: scoreBeforeWin == 0);
         _watch?.Dispose();
-        _watch = new OpponentWatch(tournament, () => View.Chevron.SetPlace(places.CalculatePlayerPlace()));
+        _watch = new OpponentWatch(tournament, () => View.SetPlace(places.CalculatePlayerPlace(), isFirstStart: false));
         View.StartRoutine(async token =>
         {
             do
@@ -214,12 +224,24 @@ public sealed class TournamentWidgetPresenter(
     private void OnReceiveAward()
     {
         var place = places.CalculatePlayerPlace();
-        View.Chevron.SetPlace(place);
-        View.Chevron.HighlightAsync(place).Forget();
-        if (place < _playerPlaceBeforeAward)
+        View.SetPlace(place, isFirstStart: false);
+        View.ActiveTourneyState();
+        if (visualization.IsShowChangePlaceOnWidget && place < _playerPlaceBeforeAward)
         {
             View.TriggerPlaceIncreaseAnimation();
         }
+    }
+
+    private void OnReassignPlace()
+    {
+        var place = places.CalculatePlayerPlace();
+        View.SetPlaceHighlight(place, () => View.SetCirceScale(place));
+    }
+
+    private void OnAbortOperation()
+    {
+        View.ActiveTourneyState();
+        View.SetPlace(places.CalculatePlayerPlace(), isFirstStart: false);
     }
 
     private void OnClickWidget()
