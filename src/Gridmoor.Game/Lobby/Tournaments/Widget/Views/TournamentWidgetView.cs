@@ -39,7 +39,7 @@ public sealed class TournamentWidgetView : Node
                 Clip.Shake(_padlock).Then(Clip.PopOut(_padlock)).Then(Clip.Hide(_padlock))
                     .Then(Clip.Value(grey => _cup.Grey = grey, 0.3f, 1, 0) & Clip.Punch(_cup)))
             .On(IdleReset, Clip.FadeIn(_status) & Clip.Punch(PlayerChevronItem, 1.08f))
-            .On(NextSeason, Clip.PopIn(PlayerChevronItem) & Clip.FadeIn(TournamentButton.Caption));
+            .On(NextSeason, Clip.PopIn(TournamentButton, from: 0.8f));
         _placeIncreaseFXAnimator = new Animator(_placeIncreaseRays)
             .State("Idle", Clip.Wait(0))
             .On(PlaceIncrease, Clip.Fade(_placeIncreaseRays, 1.2f, 0, 1, 1, 0) & Clip.Rotate(_placeIncreaseRays, 1.2f, 0, 60) & Clip.Scale(_placeIncreaseRays, 1.2f, 0.6f, 1.2f, 1));
