@@ -40,17 +40,7 @@ public sealed class CongratsTournamentPopupView : PopupView
     public async Task<bool> LaunchWinStateAsync(int place, CancellationToken token)
     {
         _medal.SetPlace(place);
-        var isOnPodium = Podium.HoldsPlayer;
-        var trigger = (place, isOnPodium) switch
-        {
-            (2, false) => DefaultSilverPlace,
-            (3, false) => DefaultBronzePlace,
-            (1, _) => GoldenFirstPlace,
-            (2, _) => SilverSecondPlace,
-            (3, _) => BronzeThirdPlace,
-            _ => DefaultPlaceWin,
-        };
-        if (!await _animator.FireAsync(trigger, token))
+        if (!await _animator.FireAsync(TriggerOf(place, Podium.HoldsPlayer), token))
         {
             return false;
         }
@@ -58,6 +48,20 @@ public sealed class CongratsTournamentPopupView : PopupView
         _animator.SetTrigger(ReadyToFly);
         return true;
     }
+
+    /// <summary>
+    /// The medal's entrance. Places are shared on equal scores, so a second or third place can be left off a podium that
+    /// three better opponents fill: it then gets the quieter entrance.
+    /// </summary>
+    public static string TriggerOf(int place, bool isOnPodium) => (place, isOnPodium) switch
+    {
+        (2, false) => DefaultSilverPlace,
+        (3, false) => DefaultBronzePlace,
+        (1, _) => GoldenFirstPlace,
+        (2, _) => SilverSecondPlace,
+        (3, _) => BronzeThirdPlace,
+        _ => DefaultPlaceWin,
+    };
 
     public async Task<bool> FlyAwayAsync(Vector2 target)
     {
