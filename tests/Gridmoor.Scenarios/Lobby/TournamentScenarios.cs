@@ -21,7 +21,7 @@ public sealed class TournamentScenarios
         game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
         game.CountWins(0).Get<ITournamentModel>().IsShowedTutorial = false;
 
-        WinTheLevel(game).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("InfoLeaderBoardPopupView/CloseButton");
+        WinTheLevel(game).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("ExtendedInfoLeaderBoardPopupView/CloseButton");
         Assert.Equal("Join", game.UntilClosed(NavigationRoutes.ExtendedInfoLeaderBoardPopup).TextOf("TournamentButton/Caption"));
 
         WinTheLevel(game).Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
