@@ -1,5 +1,7 @@
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Lobby.Tournaments.Opponents.Services;
 using Gridmoor.Game.Lobby.Tournaments.Services;
 
 namespace Gridmoor.Game.Tests.Lobby;
@@ -41,4 +43,17 @@ public sealed class TournamentRulesTests
     [InlineData(7, false, "1_1_DefaultPlaceWin")]
     public void The_medal_enters_by_its_place_and_whether_it_stands_on_the_podium(int place, bool isOnPodium, string trigger) =>
         Assert.Equal(trigger, CongratsTournamentPopupView.TriggerOf(place, isOnPodium));
+
+    [Fact]
+    public void An_empty_name_is_never_handed_out_and_a_full_room_still_gets_names()
+    {
+        var names = new BotNameCollection { Items = [new BotNameItem { id = "" }, new BotNameItem { id = "Ann" }, new BotNameItem { id = "Bo" }] };
+
+        var given = new RandomNameGenerator(names, new Random(1)).GetUniqueNames(3, ["Bo"]);
+
+        Assert.Equal(3, given.Distinct().Count());
+        Assert.Contains("Ann", given);
+        Assert.DoesNotContain("", given);
+        Assert.DoesNotContain("Bo", given);
+    }
 }
