@@ -59,8 +59,8 @@ public sealed class LeaderBoardPopupView : PopupView
         while (_rows.Count < table.Count)
         {
             _rows.Add(_list.Items.Add(new PlayerSectionView()));
-            _rows[^1].Marker.Text = _marker;
-            _rows[^1].NicknameButton.OnClick += Rename;
+            _rows[^1].SetLocalization(_marker);
+            _rows[^1].OnClickNicknameButton += Rename;
         }
 
         foreach (var (index, row) in _rows.Index())
@@ -70,7 +70,8 @@ public sealed class LeaderBoardPopupView : PopupView
 
         foreach (var (row, standing) in _rows.Zip(table))
         {
-            row.Show(standing, canRename: !isComplete);
+            row.Init(standing);
+            row.SetActiveButtonChangeNickname(standing.IsPlayer && !isComplete);
             if (standing.IsPlayer)
             {
                 _playerRow = row;
@@ -90,7 +91,7 @@ public sealed class LeaderBoardPopupView : PopupView
         _pinnedHeader.SetLocalization(place, nickname, wins);
         foreach (var row in _rows)
         {
-            row.Marker.Text = pointerYou;
+            row.SetLocalization(pointerYou);
         }
 
         _topCopy.SetLocalization(pointerYou);
@@ -126,6 +127,7 @@ public sealed class LeaderBoardPopupView : PopupView
         (_topCopy.Active, _bottomCopy.Active) = (isOutOfSight && !isBelow, isOutOfSight && isBelow);
         if ((_topCopy.Active && !wasTop) || (_bottomCopy.Active && !wasBottom))
         {
+            _playerRow.Refresh();
             (_topCopy.Active ? _topCopy : _bottomCopy).Refresh();
         }
     }
