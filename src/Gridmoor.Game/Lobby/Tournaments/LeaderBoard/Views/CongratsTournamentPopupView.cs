@@ -1,4 +1,4 @@
-using Gridmoor.Game.Lobby.Tournaments.Entities;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -17,12 +17,14 @@ public sealed class CongratsTournamentPopupView : PopupView
 
     private readonly BotChevronItemView _medal = new BotChevronItemView(520).At(0, -300).Scaled(0);
     private readonly Sprite _rays = Kit.Rays(1200).At(0, -300).Faded(0);
+    private readonly Label _placeCaption = Kit.Title().At(0, 40).Faded(0);
     private readonly Animator _animator;
 
-    public CongratsTournamentPopupView()
+    public CongratsTournamentPopupView(IL12 l12)
     {
         Shade.Color = Theme.Night;
-        Add(_rays, Podium, _medal);
+        _placeCaption.Text = l12["tournament_general/place"];
+        Add(_rays, Podium, _placeCaption, _medal);
         _animator = new Animator(this)
             .State("Idle", Clip.Wait(0))
             .On(GoldenFirstPlace, Award(ParticleStyle.Confetti, rays: 1))
@@ -31,7 +33,9 @@ public sealed class CongratsTournamentPopupView : PopupView
             .On(DefaultSilverPlace, Award(ParticleStyle.Burst, rays: 0.6f))
             .On(DefaultBronzePlace, Award(ParticleStyle.Burst, rays: 0.5f))
             .On(DefaultPlaceWin, Award(ParticleStyle.Burst, rays: 0.4f))
-            .On(ReadyToFly, Clip.Wait(0.4f).Then(Clip.FadeOut(Shade, 0.5f) & Clip.FadeOut(Podium, 0.5f) & Clip.FadeOut(_rays, 0.5f)));
+            .On(
+                ReadyToFly,
+                Clip.Wait(0.4f).Then(Clip.FadeOut(Shade, 0.5f) & Clip.FadeOut(Podium, 0.5f) & Clip.FadeOut(_rays, 0.5f) & Clip.FadeOut(_placeCaption, 0.5f)));
     }
 
     public TopPlacesContainerView Podium { get; } = new TopPlacesContainerView().At(0, 520);
@@ -84,5 +88,6 @@ public sealed class CongratsTournamentPopupView : PopupView
         Clip.Call(() => this.Emit(particles, _medal.WorldPosition))
         & Clip.Scale(_medal, 0.6f, 0, 1.15f, 1)
         & Clip.Fade(_rays, 0.5f, 0, rays)
+        & Clip.Fade(_placeCaption, 0.4f, 0, 1)
         & Clip.Rotate(_rays, 2, 0, 30).Eased(Ease.Linear);
 }
