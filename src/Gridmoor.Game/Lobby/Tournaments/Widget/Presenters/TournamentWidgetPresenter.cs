@@ -40,6 +40,7 @@ public sealed class TournamentWidgetPresenter(
     private OpponentWatch? _watch;
     private bool _isAfterWinning;
     private int _playerPlaceBeforeAward;
+    private bool _isBlockingForUnlock;
 
     private TournamentWidgetView View => _view!;
 
@@ -97,6 +98,13 @@ public sealed class TournamentWidgetPresenter(
         _watch?.Dispose();
         _view.StopAllRoutines();
         _view = null;
+
+        // An unlock that never finished would leave the screen blocked behind the map.
+        if (_isBlockingForUnlock)
+        {
+            blocker.SetInteractable(_isBlockingForUnlock = false);
+        }
+
         if (planner.GetCurrentTournament() is not null)
         {
             planner.PauseTournament();
@@ -113,7 +121,7 @@ public sealed class TournamentWidgetPresenter(
         {
             View.SetStateWidget(true);
             View.LockState(OpenLevel);
-            blocker.SetInteractable(isOpeningNow);
+            blocker.SetInteractable(_isBlockingForUnlock = isOpeningNow);
             return;
         }
 
@@ -139,7 +147,7 @@ public sealed class TournamentWidgetPresenter(
 
     private void CheckTutorial()
     {
-        blocker.SetInteractable(false);
+        blocker.SetInteractable(_isBlockingForUnlock = false);
         if (model is { IsOpenFeature: true, IsShowedTutorial: false } && connection.IsLive)
         {
             queue.EnqueueRoute(NavigationRoutes.ExtendedInfoLeaderBoardPopup, null, PopupLayer.Top, PopupPriority.Tournament);
