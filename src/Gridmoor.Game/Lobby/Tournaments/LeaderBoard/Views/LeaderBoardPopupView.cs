@@ -46,43 +46,81 @@ public sealed class LeaderBoardPopupView : PopupView
 
     public PushButton SelectButton { get; } = Kit.PrimaryButton();
 
+    /// <summary>Running: the time and the close button. Over: the date, the caption, the podium and the button that collects the medal.</summary>
+    public void Init(bool isComplete)
+    {
+        (_timer.Active, CloseButton.Active) = (!isComplete, !isComplete);
+        _dateStart.Active = _contestIsOver.Active = SelectButton.Active = _podium.Active = isComplete;
+        _topCopy.SetActiveButtonChangeNickname(!isComplete);
+        _bottomCopy.SetActiveButtonChangeNickname(!isComplete);
+    }
+
     public void SetTimer(string time) => _timer.Text = time;
 
-    public void SetDateStart(string date) => _dateStart.Text = date;
-
-    /// <summary>Shows the ranked table; once the tournament is over, its first three on the podium instead of in rows.</summary>
-    public void Show(IReadOnlyList<Standing> table, bool isComplete)
+    public void InstantiateParticipant(string nickname, int score, int place, bool isPlayer)
     {
-        _timer.Active = !isComplete;
-        _dateStart.Active = _contestIsOver.Active = SelectButton.Active = _podium.Active = isComplete;
-        _podium.Show(table);
-        while (_rows.Count < table.Count)
+        var row = _list.Items.Add(new PlayerSectionView());
+        row.Init(isPlayer, nickname, place, score);
+        row.SetLocalization(_marker);
+        _rows.Add(row);
+        if (isPlayer)
         {
-            _rows.Add(_list.Items.Add(new PlayerSectionView()));
-            _rows[^1].SetLocalization(_marker);
-            _rows[^1].OnClickNicknameButton += Rename;
-        }
-
-        foreach (var (index, row) in _rows.Index())
-        {
-            row.Active = index < table.Count && !(isComplete && index < Standing.PodiumSize);
-        }
-
-        foreach (var (row, standing) in _rows.Zip(table))
-        {
-            row.Init(standing);
-            row.SetActiveButtonChangeNickname(standing.IsPlayer && !isComplete);
-            if (standing.IsPlayer)
-            {
-                _playerRow = row;
-                foreach (var copy in new[] { _topCopy, _bottomCopy })
-                {
-                    copy.Init(standing);
-                    copy.SetActiveButtonChangeNickname(!isComplete);
-                }
-            }
+            _playerRow = row;
+            row.OnClickNicknameButton += Rename;
+            _topCopy.Init(nickname, score, place);
+            _bottomCopy.Init(nickname, score, place);
         }
     }
+
+    /// <summary>By place, the player first among equals; rows of equal places keep their order.</summary>
+    public void SortPlayers()
+    {
+        var sorted = _rows.OrderBy(row => row.CurrentPlace).ThenByDescending(row => row.IsMainPlayer).ToList();
+        _rows.Clear();
+        _rows.AddRange(sorted);
+        sorted.ForEach(row => row.BringToFront());
+    }
+
+    public void UpdateParticipant(string nickname, int score, int place, bool isPlayer)
+    {
+        var row = isPlayer ? _playerRow : _rows.FirstOrDefault(row => !row.IsMainPlayer && row.NickName == nickname);
+        if (row is null)
+        {
+            return;
+        }
+
+        row.Active = true;
+        row.SetScore(score);
+        row.SetPlace(place);
+        if (isPlayer)
+        {
+            row.SetNickName(nickname);
+            _bottomCopy.Init(nickname, score, place);
+            _topCopy.Init(nickname, score, place);
+        }
+    }
+
+    public void CompleteState(string dateStart)
+    {
+        _dateStart.Text = dateStart;
+        _timer.Active = false;
+        _dateStart.Active = _contestIsOver.Active = SelectButton.Active = _podium.Active = true;
+        _topCopy.SetActiveButtonChangeNickname(false);
+        _bottomCopy.SetActiveButtonChangeNickname(false);
+        _playerRow?.SetActiveButtonChangeNickname(false);
+    }
+
+    /// <summary>Puts a participant on the podium, and takes its row out of the list so that it is not shown twice.</summary>
+    public void SetPrizeWinningPlace(int position, int place, string nickname, int points, bool isPlayer)
+    {
+        _podium.SetPrizeWinningPlace(position, place, nickname, points, isPlayer);
+        if (_rows.FirstOrDefault(row => row.NickName == nickname && row.IsMainPlayer == isPlayer) is { } row)
+        {
+            row.Active = false;
+        }
+    }
+
+    public void ClosePopup(Action onClose) => CloseThen(onClose);
 
     public void SetLocalization(string title, string place, string nickname, string wins, string pointerYou, string select, string contestIsOver)
     {

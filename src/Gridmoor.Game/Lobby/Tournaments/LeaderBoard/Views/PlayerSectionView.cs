@@ -1,4 +1,3 @@
-using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -25,6 +24,9 @@ public sealed class PlayerSectionView : Node
 
     public string? NickName { get; private set; }
 
+    // Not "Place", which every node's layout already uses.
+    public int CurrentPlace { get; private set; }
+
     public bool IsMainPlayer { get; private set; }
 
     public Pill Marker { get; } = new Pill(fontSize: 38).Toned(Tone.Green);
@@ -43,8 +45,6 @@ public sealed class PlayerSectionView : Node
         SetPlace(place);
     }
 
-    public void Init(Standing standing) => Init(standing.IsPlayer, standing.Nickname, standing.Place, standing.Score);
-
     public void SetNickName(string nickName)
     {
         NickName = nickName;
@@ -53,7 +53,11 @@ public sealed class PlayerSectionView : Node
 
     public void SetScore(int score) => _scoreValueText.Text = $"{score}";
 
-    public void SetPlace(int place) => _chevron.SetPlace(place);
+    public void SetPlace(int place)
+    {
+        CurrentPlace = place;
+        _chevron.SetPlace(place);
+    }
 
     /// <summary>Fits the player's nickname again, for the width may have changed with the layout.</summary>
     public void Refresh()
