@@ -41,6 +41,8 @@ public sealed class TournamentScenarios
         Assert.Equal(19, Current(game).Participants.Count);
         Assert.True(game.Find<TopPlacesContainerView>().ActiveInTree);
         Assert.Equal("Collect", game.TextOf("SelectButton"));
+        Assert.False(game.Sees("LeaderBoardPopupView/CloseButton"));
+        Assert.Single(game.Events(AnalyticsEvents.TournamentResultPopupShown));
         game.Tap("SelectButton").Until(NavigationRoutes.CongratsTournamentPopup).UntilClosed(NavigationRoutes.CongratsTournamentPopup);
         Assert.Equal(1, game.Get<ITournamentTable>().GetCountCompletedPerYearOfNonPrizePlaces(2026));
         Assert.Equal("1", game.OpenTab("Awards").Wait(1).TextOf("DefaultPlace/AmountGames"));
