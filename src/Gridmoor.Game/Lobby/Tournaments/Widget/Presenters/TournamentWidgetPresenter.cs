@@ -42,6 +42,9 @@ public sealed class TournamentWidgetPresenter(
     private int _playerPlaceBeforeAward;
     private bool _isBlockingForUnlock;
 
+    // The introduction outranks what else lands with the character (the skin tutorial), so that waits for it.
+    private IDisposable? _unlockHold;
+
     private TournamentWidgetView View => _view!;
 
     private int OpenLevel => settings.tournamentOpenFromLevel;
@@ -98,6 +101,7 @@ public sealed class TournamentWidgetPresenter(
         _watch?.Dispose();
         _view.StopAllRoutines();
         _view = null;
+        ReleaseUnlockHold();
 
         // An unlock that never finished would leave the screen blocked behind the map.
         if (_isBlockingForUnlock)
@@ -166,6 +170,7 @@ public sealed class TournamentWidgetPresenter(
     {
         if (state == JourneyState.Stand && IsAtOpenLevel)
         {
+            _unlockHold ??= queue.Hold(PopupPriority.Tournament);
             View.UnlockState(OnUnlocked);
         }
         else if (state == JourneyState.Stand && model.TournamentProgression.isWinToStart && connection.IsLive)
@@ -181,6 +186,14 @@ public sealed class TournamentWidgetPresenter(
             planner.ScheduleTournament();
             CheckTutorial();
         }
+
+        ReleaseUnlockHold();
+    }
+
+    private void ReleaseUnlockHold()
+    {
+        _unlockHold?.Dispose();
+        _unlockHold = null;
     }
 
     private void OnScheduled()

@@ -16,6 +16,7 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
     ITournamentPlayerModel player,
     ITournamentPlanner planner,
     INavigation navigation,
+    INavigationQueueManager queue,
     IAudioManager audio,
     IOfflineService offline,
     IOfflineTournamentService offlineTournament) : ITournamentProgressVisualizationPresenter
@@ -27,6 +28,9 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
     private TournamentLobbyRewardView? _tournamentRewardView;
     private bool _isAfterWin;
     private CancellationTokenSource? _cancellation;
+
+    // The first point's leaderboard outranks what else lands with the character (the skin tutorial), so that waits for it.
+    private IDisposable? _leaderBoardHold;
 
     public event Action? OnReassignPlace;
 
@@ -55,6 +59,7 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
         _cancellation?.Cancel();
         _cancellation?.Dispose();
         _cancellation = null;
+        ReleaseLeaderBoardHold();
         _tournamentRewardView?.Destroy();
         (_journeyPopupView, _tournamentRewardView) = (null, null);
     }
@@ -83,6 +88,11 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
         if (state == JourneyState.Stand && _isAfterWin && IsProcessingProgressAnimation && _cancellation is null)
         {
             _cancellation = new CancellationTokenSource();
+            if (player.Score == 1)
+            {
+                _leaderBoardHold = queue.Hold(PopupPriority.Tournament);
+            }
+
             FlyAsync(_cancellation.Token).Forget();
         }
     }
@@ -106,6 +116,7 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
         else if (!token.IsCancellationRequested)
         {
             IsProcessingProgressAnimation = false;
+            ReleaseLeaderBoardHold();
             OnAbortOperation?.Invoke();
         }
     }
@@ -130,13 +141,27 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
         IsProcessingProgressAnimation = false;
         if (!isFirstStart)
         {
+            ReleaseLeaderBoardHold();
             return;
         }
 
         await Wait.Seconds(1, token);
         if (!token.IsCancellationRequested && navigation.GetCurrentWindow() == NavigationRoutes.JourneyPopup)
         {
-            await navigation.Navigate(NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tutorial"), popupLayer: PopupLayer.Top);
+            await navigation.NavigateAndWaitForClose(
+                NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tutorial"), popupLayer: PopupLayer.Top);
         }
+
+        // A cancelled token means the map has closed, and its tear-down has released the hold already.
+        if (!token.IsCancellationRequested)
+        {
+            ReleaseLeaderBoardHold();
+        }
+    }
+
+    private void ReleaseLeaderBoardHold()
+    {
+        _leaderBoardHold?.Dispose();
+        _leaderBoardHold = null;
     }
 }
