@@ -55,5 +55,7 @@ public sealed class TournamentRulesTests
         Assert.Contains("Ann", given);
         Assert.DoesNotContain("", given);
         Assert.DoesNotContain("Bo", given);
+        Assert.Equal(2, given.Count(name => Guid.TryParseExact(name, "D", out _)));
+        Assert.Equal(given, new RandomNameGenerator(names, new Random(1)).GetUniqueNames(3, ["Bo"]));
     }
 }
