@@ -79,9 +79,23 @@ public sealed partial class TestGame : IDisposable
         return this;
     }
 
+    /// <summary>Runs each frame in place of a bare step; the bench draws and times frames with it.</summary>
+    public Action<GameLoop>? FrameRunner { get; set; }
+
     public TestGame Step(int frames = 1)
     {
-        Loop.Step(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            if (FrameRunner is { } run)
+            {
+                run(Loop);
+            }
+            else
+            {
+                Loop.Step();
+            }
+        }
+
         return this;
     }
 
