@@ -75,8 +75,8 @@ internal static class BenchCommand
         using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions { DataFolder = folder, Seed = seed, Viewport = viewport });
         game.FrameRunner = meter.Run;
 
-        // The lobby at rest: whatever came up on arrival has settled.
-        game.Wait(5);
+        // The lobby left alone: whatever came up on arrival has settled, and so has the scenery.
+        game.Wait(20);
         var idle = new List<FrameMeter.Frame>(IdleFrames);
         meter.Notes = idle;
         game.Step(IdleFrames);
