@@ -169,7 +169,7 @@ internal static class BenchCommand
             ("launch to first frame", $"{result.FirstFrameMs} ms", "1000 ms", result.FirstFrameMs <= 1000),
             ("start-up on a warm start", $"{result.StartupMs} ms", "1500 ms", result.StartupMs <= 1500),
             ($"memory after {result.Games} games", $"{result.RssMb} MB", "250 MB", result.RssMb <= 250),
-            ($"managed heap, {result.Games} games against {HeapBaselineGames}", $"{result.HeapGrowth:+0.0%;-0.0%}", "+10%", result.HeapGrowth <= 0.1),
+            ($"managed heap, {result.Games} games against {HeapBaselineGames}", $"{result.HeapGrowth + 0.0:+0.0%;-0.0%;0.0%}", "+10%", result.HeapGrowth <= 0.1),
             ("game time per real time", $"{result.SimSpeed} x", "100 x", result.SimSpeed >= 100),
         ];
 
