@@ -47,10 +47,15 @@ public sealed class RendererTests
         using var canvas = new SKCanvas(bitmap);
         using var renderer = new Renderer(loop);
 
-        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+        // Twice: from the second time a tinted picture comes from a tinted copy.
+        Assert.Equal([expected, expected], [Draw(), Draw()]);
 
-        var corners = new[] { (X: -1, Y: -1), (X: 1, Y: -1), (X: -1, Y: 1), (X: 1, Y: 1) }
-            .Select(corner => bitmap.GetPixel(bitmap.Width / 2 + corner.X * 17, bitmap.Height / 2 + corner.Y * 40));
-        Assert.Equal(expected, string.Concat(corners.Select(color => color.Green > 128 ? '.' : color.Red > 128 ? 'R' : color.Blue > 128 ? 'B' : 'K')));
+        string Draw()
+        {
+            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            var corners = new[] { (X: -1, Y: -1), (X: 1, Y: -1), (X: -1, Y: 1), (X: 1, Y: 1) }
+                .Select(corner => bitmap.GetPixel(bitmap.Width / 2 + corner.X * 17, bitmap.Height / 2 + corner.Y * 40));
+            return string.Concat(corners.Select(color => color.Green > 128 ? '.' : color.Red > 128 ? 'R' : color.Blue > 128 ? 'B' : 'K'));
+        }
     }
 }
