@@ -56,6 +56,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>Whether nobody has touched the game for a while; see <see cref="RestAfterSeconds"/>.</summary>
     public bool IsResting => GameTime - _lastInputTime >= RestAfterSeconds;
 
+    /// <summary>Device pixels per virtual pixel when the stage was last drawn; 0 before it first is.</summary>
+    public float PixelScale { get; internal set; }
+
     /// <summary>Whether anything visible changed since the stage was last drawn.</summary>
     public bool NeedsDrawing { get; internal set; } = true;
 
