@@ -233,7 +233,7 @@ public sealed partial class TestGame : IDisposable
             Culture = _options.Culture,
             LaunchLink = _options.LaunchLink,
             Overrides = _options.Overrides,
-            OnLog = _log.Enqueue + _options.OnLog,
+            OnLog = Keep + _options.OnLog,
         });
 
         var navigation = Get<INavigation>();
@@ -242,6 +242,14 @@ public sealed partial class TestGame : IDisposable
         navigation.OnCloseWindowHandler += route => _openRoutes.Remove(route);
         _options.BeforeStart?.Invoke(this);
         _host.Start();
+    }
+
+    private void Keep(LogEntry line)
+    {
+        if (_options.KeepsInfoLines || line.Level > LogLevel.Info)
+        {
+            _log.Enqueue(line);
+        }
     }
 
     private void Stop(bool kill)

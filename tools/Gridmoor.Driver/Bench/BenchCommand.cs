@@ -72,7 +72,13 @@ internal static class BenchCommand
     private static BenchResult Play(string folder, Viewport viewport, int seed, int games, BlockingCollections collections)
     {
         using var meter = new FrameMeter(viewport);
-        using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions { DataFolder = folder, Seed = seed, Viewport = viewport });
+        using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
+        {
+            DataFolder = folder,
+            Seed = seed,
+            Viewport = viewport,
+            KeepsInfoLines = false,
+        });
         game.FrameRunner = meter.Run;
 
         // The lobby left alone: whatever came up on arrival has settled, and so has the scenery.
