@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Gridmoor.Engine.Drawing;
@@ -19,7 +20,9 @@ public sealed class Painter : IDisposable
 
     private readonly SKPaint _paint = new();
     private readonly Dictionary<(SKColor Tint, SKColor Fill, byte Grey), SKColorFilter> _filters = [];
-    private readonly Dictionary<(SKImage Raster, SKColorFilter Filter), SKImage?> _baked = [];
+    // By raster, weakly: a raster that its picture has let go takes its copies along.
+    private readonly ConditionalWeakTable<SKImage, Dictionary<SKColorFilter, SKImage?>> _baked = [];
+    private int _bakedPairs;
     private long _bakedPixels;
 
     public SKCanvas Canvas { get; internal set; } = null!;
@@ -133,14 +136,15 @@ public sealed class Painter : IDisposable
     /// </summary>
     private SKImage? Baked(SKImage raster, SKColorFilter filter)
     {
-        if (!_baked.TryGetValue((raster, filter), out var baked))
+        if (!_baked.GetOrCreateValue(raster).TryGetValue(filter, out var baked))
         {
-            if (_baked.Count >= MostBakedPairs)
+            if (_bakedPairs >= MostBakedPairs)
             {
                 ForgetBaked();
             }
 
-            _baked[(raster, filter)] = null;
+            _baked.GetOrCreateValue(raster)[filter] = null;
+            _bakedPairs++;
             return null;
         }
 
@@ -154,7 +158,7 @@ public sealed class Painter : IDisposable
             using var surface = SKSurface.Create(new SKImageInfo(raster.Width, raster.Height));
             using var paint = new SKPaint { ColorFilter = filter };
             surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, paint);
-            _baked[(raster, filter)] = baked = surface.Snapshot();
+            _baked.GetOrCreateValue(raster)[filter] = baked = surface.Snapshot();
             _bakedPixels += raster.Width * raster.Height;
         }
 
@@ -163,13 +167,16 @@ public sealed class Painter : IDisposable
 
     private void ForgetBaked()
     {
-        foreach (var baked in _baked.Values)
+        foreach (var (_, copies) in _baked)
         {
-            baked?.Dispose();
+            foreach (var baked in copies.Values)
+            {
+                baked?.Dispose();
+            }
         }
 
         _baked.Clear();
-        _bakedPixels = 0;
+        (_bakedPairs, _bakedPixels) = (0, 0);
     }
 
     private static SKColorFilter CreateFilter(Color tint, Color fill, float grey)
