@@ -31,7 +31,7 @@ public sealed class StreakStatusLabelView : Node
         ActionButton.Interactable = false;
         ActionButton.OnClick += () => OnActionButtonClicked?.Invoke();
 
-        _animator = new Animator(this)
+        _animator = new Animator(this) { RestsWhenIdle = true }
             .On(AnimatedIdle, (Clip.Stretch(picture, 1.3f, (1, 1), (0.96f, 1.07f), (1.02f, 0.99f), (0.97f, 1.05f), (1, 1))
                 & Clip.Rotate(picture, 1.3f, 0, 2.5f, -2.5f, 0)).Loop());
     }
