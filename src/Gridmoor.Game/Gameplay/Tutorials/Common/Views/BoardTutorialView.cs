@@ -25,7 +25,11 @@ public abstract class BoardTutorialView : PopupView
         PolyominoesBarView.OnDrag += StandardSquareGridBox.DragState;
         PolyominoesBarView.OnDragEndPolyomino += StandardSquareGridBox.DragEndState;
         PolyominoesBarView.OnDragStartPolyomino += BeginDrag;
-        PolyominoesBarView.OnReturnToPlace += () => OnReturnToPlace?.Invoke();
+        PolyominoesBarView.OnReturnToPlace += () =>
+        {
+            EndDragInVain();
+            OnReturnToPlace?.Invoke();
+        };
         PolyominoesBarView.OnSnapToGrid += _ => FinishStepAsync().Forget();
     }
 
@@ -91,11 +95,10 @@ public abstract class BoardTutorialView : PopupView
     {
     }
 
-    protected virtual void BeginDrag()
-    {
-        TutorialHand.DeleteHolder();
-        TutorialHand.Active = false;
-    }
+    protected virtual void BeginDrag() => TutorialHand.Pause();
+
+    /// <summary>The piece went back to the tray: show again what to do.</summary>
+    protected virtual void EndDragInVain() => TutorialHand.Resume();
 
     /// <summary>Clears what the piece has completed, and ends when the next step may begin.</summary>
     protected abstract Task PlayClearAsync(CompletedGroups groups);
