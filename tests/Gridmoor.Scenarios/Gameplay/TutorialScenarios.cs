@@ -92,6 +92,7 @@ public sealed class TutorialScenarios
         PlaySteps(game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1), 4);
 
         game.Tap("CompleteTutorialView/RestartButton").Wait(3);
+        Assert.Equal(GameplayState.Tutorial, game.Get<GameplayStateModel>().State.Value);
         PlaySteps(game, 4);
         game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive).Wait(1);
         var before = game.Board;
