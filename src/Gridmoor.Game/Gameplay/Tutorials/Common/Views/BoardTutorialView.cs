@@ -121,7 +121,12 @@ public abstract class BoardTutorialView : PopupView
         Praise.SetShown(true);
         await Wait.Milliseconds(milliseconds, Lifetime);
         Spotlight.HideLights();
-        Praise.SetShown(false);
+
+        // The next step's line takes the same place: let the praise go first.
+        if (Praise.Active)
+        {
+            await Praise.Vanish();
+        }
     }
 
     private Vector2 MiddleOf(int[] indexes)
