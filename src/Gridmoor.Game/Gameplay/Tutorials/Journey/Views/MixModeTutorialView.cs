@@ -120,5 +120,8 @@ public sealed class MixModeTutorialView : BoardTutorialView
         await Wait.Milliseconds(FinaleMilliseconds, Lifetime);
         _scoreAnimation.Active = false;
         await PauseForPointsAsync();
+
+        // It would peek out from under the dialog that follows.
+        await message.Vanish();
     }
 }
