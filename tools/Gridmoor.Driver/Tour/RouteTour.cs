@@ -27,6 +27,11 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
     public int Run(IEnumerable<TourVisit> visits)
     {
         Directory.CreateDirectory(options.Folder);
+        foreach (var stale in Directory.EnumerateFiles(options.Folder, "*.failure.txt"))
+        {
+            File.Delete(stale);
+        }
+
         foreach (var visit in visits.Where(visit => options.Only is null || visit.Name.Contains(options.Only, StringComparison.OrdinalIgnoreCase)))
         {
             output.WriteLine($"{visit.Name}...");

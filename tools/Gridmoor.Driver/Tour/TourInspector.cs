@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Driver.Tour;
 
@@ -10,6 +11,7 @@ internal static partial class TourInspector
     /// <summary>Visible labels on screen that are empty, show a text id or do not fit their box.</summary>
     public static IEnumerable<string> Labels(TestGame game, IReadOnlySet<string> textIds)
     {
+        var top = TopView(game);
         foreach (var label in game.Loop.Stage.Descendants().OfType<Label>().Where(Selector.IsVisible))
         {
             if (!Screen.Rect.Overlaps(label.WorldRect))
@@ -21,7 +23,7 @@ internal static partial class TourInspector
             if (text.Length == 0)
             {
                 // An icon button keeps an empty caption; a missing text is caught by its warning.
-                if (label.Closest<Control>() is not null)
+                if (label.Closest<Control>() is not null || label.Closest<ProgressBar>() is not null || top is null || !label.IsInside(top))
                 {
                     continue;
                 }

@@ -51,6 +51,17 @@ internal static class TourSteps
         return game;
     }
 
+    /// <summary>A first launch past the consent and the start-up, on level 1 with its goal tutorials seen.</summary>
+    public static TestGame Fresh(RouteTour tour, TestGameOptions options)
+    {
+        var game = tour.Launch(options).Tap("AcceptAll");
+        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14);
+        var tutorials = game.SkipLevelTutorials().Get<ITutorialModel>();
+        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
+        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
+        return game;
+    }
+
     /// <summary>A short journey step with no tutorial, of the given difficulty.</summary>
     public static TestGameOptions QuickLevel(string difficulty = "") => new()
     {
@@ -66,8 +77,9 @@ internal static class TourSteps
     /// <summary>The cleaner is offered on any level once a third of its goal is done.</summary>
     public static TestGameOptions EarlyCleaner() => new()
     {
-        Content = new ContentHost().Edit<CleanerSettings>(
-            cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, 0)),
+        Content = new ContentHost()
+            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
+            .Edit<CleanerSettings>(cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, 0)),
     };
 
     public static TestGame WithVersions(RouteTour tour, string minimum, string recommended)

@@ -32,6 +32,7 @@ internal static class TourVisits
         new("classic", Classic),
         new("challenge", Challenge),
         new("journey win", JourneyWin),
+        new("win without ads", WinWithoutAds),
         new("hard win", HardWin),
         new("offer left open", OfferLeftOpen),
         new("journey loss", JourneyLoss),
@@ -46,7 +47,6 @@ internal static class TourVisits
         new("skins", Skins),
         new("daily rewards", DailyRewards),
         new("store", Store),
-        new("no ads", NoAds),
         new("outages", Outages),
         new("updates", Updates),
         new("break ad", BreakAd),
@@ -129,9 +129,6 @@ internal static class TourVisits
         }
 
         tour.See(game, BestScorePopup, settle: 0.5f);
-        game.Open(LobbyScene).Wait(2);
-        TourSteps.ContinueClassic(game, TourSteps.Crowded, "line_5_h", score: Math.Max(0, record / 2));
-        tour.See(game, ClassicModeResultPopup, settle: 3);
     }
 
     private static void Challenge(RouteTour tour)
@@ -152,8 +149,16 @@ internal static class TourVisits
         tour.See(game, GemResultTransitionPopup, settle: 0.5f);
         tour.See(game, GameplayWinScreenMultiplierPopup, settle: 2);
         game.Tap("ClaimButton");
-        tour.See(game, GameplayCoinRewardTransitionPopup, settle: 0.5f);
         tour.See(game, LobbyScene, state: "after a win", settle: 3);
+    }
+
+    /// <summary>With no ad to offer a multiplier, a win pays its coins straight away.</summary>
+    private static void WinWithoutAds(RouteTour tour)
+    {
+        var options = TourSteps.QuickLevel() with { Overrides = bind => bind.Instance(new AdFaults { NoFill = true }) };
+        var game = TourSteps.PastTutorials(tour, options).OpenLevel(TourSteps.QuickStep);
+        game.Bot.Win();
+        tour.See(game, GameplayCoinRewardTransitionPopup, settle: 0.5f);
     }
 
     private static void HardWin(RouteTour tour)
@@ -182,6 +187,8 @@ internal static class TourVisits
     {
         var game = TourSteps.PastTutorials(tour).ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 90);
         tour.See(game, LoseJourneyPopup);
+        game.Tap("ResultMixModeGamePopupView/StartButton");
+        tour.See(game, LevelLoadingPopupBlackScreen, settle: 0.3f);
     }
 
     private static void Shape(RouteTour tour)
@@ -232,7 +239,7 @@ internal static class TourVisits
     {
         foreach (var (state, taught) in new[] { ("taught", false), ("offered", true) })
         {
-            var game = TourSteps.PastTutorials(tour, TourSteps.EarlyCleaner());
+            var game = TourSteps.Fresh(tour, TourSteps.EarlyCleaner());
             game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted = taught;
             game.ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 50);
             tour.See(game, CleanerEndGameBoosterPopup, state: state == "taught" ? null : state, settle: 1.5f);
@@ -329,14 +336,13 @@ internal static class TourVisits
         tour.See(game, DailyRewardBoosterPopup, settle: 0.5f);
         game.UntilClosed(DailyRewardBoosterPopup).Wait(1);
         TourSteps.Claim(game, 4);
-        TourSteps.Claim(game, 5);
-        game.Relaunch(kill: true).Until(JourneyPopup, 90).UntilClosed(LobbyLoading).Tap("DailyRewardChestWidgetView");
+        game.Tap("reward_5/ClaimButton");
         tour.See(game, DailyRewardChestFlyPopup, settle: 1);
     }
 
     private static void Store(RouteTour tour)
     {
-        var game = TourSteps.NewPlayer(tour);
+        var game = TourSteps.NewPlayer(tour).AllowErrors("UserCancelled");
         game.Tap("CoinWalletWidgetView");
         tour.See(game, StorePopup, settle: 1.5f);
         game.Tap("starter/BuyButton").Tap("PaymentSheetView/CancelButton");
@@ -345,13 +351,11 @@ internal static class TourVisits
         game.Tap("starter/BuyButton").Tap("PaymentSheetView/DeferButton");
         tour.See(game, PurchaseDeferredPopup);
         game.Tap("PurchaseDeferredPopupView/ContinueButton").UntilClosed(PurchaseDeferredPopup);
-        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton");
+        game.Tap("coins_500/BuyButton").Tap("PaymentSheetView/PayButton");
         tour.See(game, PurchaseSuccessPopup, settle: 2);
-    }
 
-    private static void NoAds(RouteTour tour)
-    {
-        var game = TourSteps.NewPlayer(tour);
+        // Bought coins keep the ads away for a day; then the game offers to keep them away for good.
+        game.Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(PurchaseSuccessPopup).Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
         game.Blur().Skip(TimeSpan.FromDays(1)).Focus();
         tour.See(game, NoAdsPopup, settle: 1.5f);
     }
@@ -388,13 +392,20 @@ internal static class TourVisits
         profile.GenericData = profile.GenericData with { numberOfNewGameLaunchesClassicMode = 20 };
         game.Skip(TimeSpan.FromHours(1)).Relaunch().Until(JourneyPopup, 90).UntilClosed(LobbyLoading).Wait(1);
         game.Blur().Skip(TimeSpan.FromSeconds(301)).Focus();
-        tour.See(game, LevelLoadingPopupBlackScreen, settle: 0.2f);
         tour.See(game, UnpauseBreakAd, settle: 0.5f);
     }
 
-    /// <summary>The hint of the owl over a shape level has no caller yet, so it is opened as that level would.</summary>
+    /// <summary>
+    /// Screens that nothing in the game opens: the owl's hint over a shape level, and the classic result that counts the score past the
+    /// old records. They are opened as their callers would.
+    /// </summary>
     private static void Unreachable(RouteTour tour)
     {
+        var classic = TourSteps.PastTutorials(tour);
+        TourSteps.ContinueClassic(classic, "b", "dot", score: 720);
+        classic.Open(ClassicModeResultPopup, new Dictionary<string, object?> { [NavigationParams.LastRecords] = (100, 719, 720, 900) });
+        tour.See(classic, ClassicModeResultPopup, settle: 3);
+
         var game = TourSteps.PastTutorials(tour).OpenLevel(TourSteps.ShapeStep);
         game.Open(CharacterHintPopup, new Dictionary<string, object?> { [NavigationParams.CharacterHintProperty] = game.Get<IL12>()["shape_tutorial/hint_character"] });
         tour.See(game, CharacterHintPopup);
