@@ -91,6 +91,17 @@ internal static class TourSteps
         return game.Tap("AcceptAll");
     }
 
+    /// <summary>Clicks a control and steps a frame at a time until a route opens, for a route that is gone again within a few frames.</summary>
+    public static TestGame TapUntil(TestGame game, string selector, Route route)
+    {
+        game.Until(() => game.FindAll(selector).Any(node => game.TapPoint(node) is not null), what: $"{selector} to be in reach").Wait(0.5);
+        var point = game.FindAll(selector).Select(game.TapPoint).First(found => found is not null)!.Value;
+        game.Loop.Pointer.Press(point);
+        game.Step(2);
+        game.Loop.Pointer.Release(point);
+        return game.Until(() => game.IsOpen(route), seconds: 10, what: $"{Routes.NameOf(route)} to open");
+    }
+
     /// <summary>Counts wins as the end of a level does, without playing them.</summary>
     public static TestGame CountWins(TestGame game, int wins)
     {

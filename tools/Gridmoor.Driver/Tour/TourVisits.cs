@@ -185,10 +185,11 @@ internal static class TourVisits
 
     private static void JourneyLoss(RouteTour tour)
     {
-        var game = TourSteps.PastTutorials(tour).ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 90);
+        // The first levels offer to try again behind a black curtain.
+        var game = TourSteps.Fresh(tour, new TestGameOptions()).ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 90);
         tour.See(game, LoseJourneyPopup);
-        game.Tap("ResultMixModeGamePopupView/StartButton");
-        tour.See(game, LevelLoadingPopupBlackScreen, settle: 0.3f);
+        TourSteps.TapUntil(game, "ResultMixModeGamePopupView/StartButton", LevelLoadingPopupBlackScreen);
+        tour.See(game, LevelLoadingPopupBlackScreen, settle: 0);
     }
 
     private static void Shape(RouteTour tour)
@@ -241,13 +242,11 @@ internal static class TourVisits
         {
             var game = TourSteps.Fresh(tour, TourSteps.EarlyCleaner());
             game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted = taught;
-            game.ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 50);
+            game.ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 70);
             tour.See(game, CleanerEndGameBoosterPopup, state: state == "taught" ? null : state, settle: 1.5f);
             if (taught)
             {
-                game.Tap("CleanerPopupView/SurrenderButton").Wait(2);
-                tour.See(game, CleanerEndGameBoosterPopup, state: "last chance", settle: 1);
-                game.Tap("CleanerPopupView/SurrenderButton");
+                TourSteps.TapUntil(game, "CleanerPopupView/SurrenderButton", BlackScreenPopup);
                 tour.See(game, BlackScreenPopup, settle: 0.2f);
             }
         }
