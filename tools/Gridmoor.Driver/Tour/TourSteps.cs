@@ -102,6 +102,20 @@ internal static class TourSteps
         return game.Until(() => game.IsOpen(route), seconds: 10, what: $"{Routes.NameOf(route)} to open");
     }
 
+    /// <summary>Clicks the first control in reach inside a view whose name contains a word; false when there is none.</summary>
+    public static bool TryTap(TestGame game, string view, string word)
+    {
+        bool Fits(Node node) => node is Control && node.Name.Contains(word, StringComparison.OrdinalIgnoreCase) && game.TapPoint(node) is not null;
+        var candidates = game.FindAll(view).SelectMany(root => root.Descendants().Prepend(root));
+        if (!game.TryUntil(() => candidates.Any(Fits), 5))
+        {
+            return false;
+        }
+
+        game.Tap(candidates.First(Fits));
+        return true;
+    }
+
     /// <summary>Counts wins as the end of a level does, without playing them.</summary>
     public static TestGame CountWins(TestGame game, int wins)
     {

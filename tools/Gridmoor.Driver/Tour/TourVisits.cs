@@ -6,6 +6,8 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -50,6 +52,7 @@ internal static class TourVisits
         new("outages", Outages),
         new("updates", Updates),
         new("break ad", BreakAd),
+        new("puzzle event", PuzzleEvent),
         new("unreachable", Unreachable),
     ];
 
@@ -392,6 +395,46 @@ internal static class TourVisits
         game.Skip(TimeSpan.FromHours(1)).Relaunch().Until(JourneyPopup, 90).UntilClosed(LobbyLoading).Wait(1);
         game.Blur().Skip(TimeSpan.FromSeconds(301)).Focus();
         tour.See(game, UnpauseBreakAd, settle: 0.5f);
+    }
+
+    /// <summary>
+    /// A running puzzle event greets the player on the map; its widget there leads to the puzzle screen, whose play button first
+    /// explains the XP blocks. Whatever part of that is not in the game yet leaves its routes unreached.
+    /// </summary>
+    private static void PuzzleEvent(RouteTour tour)
+    {
+        var game = tour.Start(Preset.AllUnlocked);
+        var events = game.Get<ILiveOpsEventManager>();
+        if (!events.IsFeatureAvailable || !game.TryUntil(() => events.LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active, 5))
+        {
+            return;
+        }
+
+        game.ComeBack(isWin: false);
+        if (!game.TryUntil(() => game.IsOpen(LiveOpsWelcomePopup), 10) && TourSteps.TryTap(game, "LiveOpsPuzzleWidgetView", ""))
+        {
+            game.TryUntil(() => game.IsOpen(LiveOpsWelcomePopup) || game.IsOpen(GameplayScene), 10);
+        }
+
+        if (game.IsOpen(LiveOpsWelcomePopup))
+        {
+            tour.See(game, LiveOpsWelcomePopup, settle: 2);
+            TourSteps.TryTap(game, "LiveOpsWelcomePopupView", "Start");
+        }
+
+        if (game.TryUntil(() => game.IsOpen(GameplayScene), 10))
+        {
+            tour.See(game, GameplayScene, state: "puzzle", settle: 2);
+            if (!game.TryUntil(() => game.IsOpen(PuzzleEventMixModeXpTutorialPopup), 5))
+            {
+                TourSteps.TryTap(game, "GameplayView", "Play");
+            }
+
+            if (game.TryUntil(() => game.IsOpen(PuzzleEventMixModeXpTutorialPopup), 10))
+            {
+                tour.See(game, PuzzleEventMixModeXpTutorialPopup, settle: 2);
+            }
+        }
     }
 
     /// <summary>
