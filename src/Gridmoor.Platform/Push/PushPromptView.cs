@@ -11,20 +11,22 @@ public sealed class PushPromptView : Sheet
     private const float ShownY = -10;
     private const float HiddenY = 200;
 
-    public PushPromptView()
+    public PushPromptView(SystemTexts texts)
         : base(Tone.Cream, radius: 44, lip: 8)
     {
+        AllowButton = Kit.PrimaryButton(texts["push/allow"]);
+        DenyButton = Kit.SecondaryButton(texts["push/deny"]);
         Slab.CastsShadow = true;
         IsHitTarget = true;
         this.Docked(Anchor.Top, 0, HiddenY);
         Padding = new Insets(28, 10, 28, 18);
-        var question = Kit.Body("Allow Gridmoor to send you notifications?").FontSized(42).LeftAligned().Sized(490, 120);
+        var question = Kit.Body(texts["push/question"]).FontSized(42).LeftAligned().Sized(490, 120);
         Add(new Row(20) { Kit.Icon(Icons.Bell, Theme.Plum), question, DenyButton.Sized(320, 104), AllowButton.Sized(220, 104) });
     }
 
-    public PushButton AllowButton { get; } = Kit.PrimaryButton("Allow");
+    public PushButton AllowButton { get; }
 
-    public PushButton DenyButton { get; } = Kit.SecondaryButton("Don't allow");
+    public PushButton DenyButton { get; }
 
     /// <summary>The player's answer, or null when they let the question go by.</summary>
     public async Task<bool?> AskAsync()

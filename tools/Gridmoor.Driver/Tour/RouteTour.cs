@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
@@ -13,6 +14,8 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
 {
     private const float Settle = 1.2f;
     private const float Slice = 0.2f;
+
+    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly List<string> _problems = [];
     private readonly HashSet<Route> _reached = [];
@@ -58,7 +61,7 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
         }
 
         ContactSheet.Write(Path.Combine(options.Folder, "contact-sheet.png"), _pictures);
-        output.WriteLine(JsonSerializer.Serialize(new { routes = Routes.All.Count, reached = _reached.Count, problems = _problems }));
+        output.WriteLine(JsonSerializer.Serialize(new { routes = Routes.All.Count, reached = _reached.Count, problems = _problems }, Readable));
         return _problems.Count == 0 ? 0 : 1;
     }
 
