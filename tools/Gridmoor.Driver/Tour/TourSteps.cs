@@ -42,9 +42,9 @@ internal static class TourSteps
         game.Until(NavigationRoutes.JourneyPopup, seconds: 90).UntilClosed(NavigationRoutes.LobbyLoading);
 
     /// <summary>A player on the map who has met every mode's tutorial and played today's challenge.</summary>
-    public static TestGame PastTutorials(RouteTour tour, TestGameOptions? options = null)
+    public static TestGame PastTutorials(RouteTour tour, TestGameOptions? options = null, Preset? preset = null)
     {
-        var game = tour.Start(Preset.AllUnlocked, options);
+        var game = tour.Start(preset ?? Preset.AllUnlocked, options);
         var tutorials = game.SkipLevelTutorials().Get<ITutorialModel>();
         tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
         game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;

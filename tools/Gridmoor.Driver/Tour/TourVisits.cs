@@ -146,7 +146,7 @@ internal static class TourVisits
 
     private static void JourneyWin(RouteTour tour)
     {
-        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel()).OpenLevel(TourSteps.QuickStep);
+        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel(), new Preset(TourSteps.QuickStep)).OpenLevel();
         tour.See(game, GameplayScene, state: "journey");
         game.Bot.Win();
         tour.See(game, GemResultTransitionPopup, settle: 0.5f);
@@ -159,14 +159,14 @@ internal static class TourVisits
     private static void WinWithoutAds(RouteTour tour)
     {
         var options = TourSteps.QuickLevel() with { Overrides = bind => bind.Instance(new AdFaults { NoFill = true }) };
-        var game = TourSteps.PastTutorials(tour, options).OpenLevel(TourSteps.QuickStep);
+        var game = TourSteps.PastTutorials(tour, options, new Preset(TourSteps.QuickStep)).OpenLevel();
         game.Bot.Win();
         tour.See(game, GameplayCoinRewardTransitionPopup, settle: 0.5f);
     }
 
     private static void HardWin(RouteTour tour)
     {
-        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel(GameDifficultiesNames.Hard)).OpenLevel(TourSteps.QuickStep);
+        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel(GameDifficultiesNames.Hard), new Preset(TourSteps.QuickStep)).OpenLevel();
         tour.See(game, GameplayScene, state: "hard");
         game.Bot.Win();
         tour.See(game, HardLevelResultTransitionPopup, settle: 1.5f);
@@ -175,12 +175,12 @@ internal static class TourVisits
     /// <summary>A player who quits on the offer finds it again in the lobby; without an ad to show, the coins fly at once.</summary>
     private static void OfferLeftOpen(RouteTour tour)
     {
-        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel()).OpenLevel(TourSteps.QuickStep);
+        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel(), new Preset(TourSteps.QuickStep)).OpenLevel();
         game.Bot.Win().Until(GameplayWinScreenMultiplierPopup).Wait(3);
         game.Relaunch(kill: true);
         tour.See(game, LobbyWinScreenMultiplierPopup, settle: 2);
 
-        var other = TourSteps.PastTutorials(tour, TourSteps.QuickLevel()).OpenLevel(TourSteps.QuickStep);
+        var other = TourSteps.PastTutorials(tour, TourSteps.QuickLevel(), new Preset(TourSteps.QuickStep)).OpenLevel();
         other.Bot.Win().Until(GameplayWinScreenMultiplierPopup).Wait(3);
         other.Relaunch(kill: true).Get<AdFaults>().NoFill = true;
         tour.See(other, LobbyCoinRewardTransitionPopup, settle: 0.5f);

@@ -12,14 +12,33 @@ public static class CalendarTexts
 
     public static CultureInfo Culture(this IL12 l12) => l12.GetCurrentLanguageCulture ?? CultureInfo.InvariantCulture;
 
-    public static string MonthName(this IL12 l12, int month) => GregorianNames(l12).GetMonthName(month).ToUpperCaseFirst();
+    public static string MonthName(this IL12 l12, int month) => Shown(GregorianNames(l12).GetMonthName(month).ToUpperCaseFirst());
 
-    public static string ShortMonthName(this IL12 l12, int month) => GregorianNames(l12).GetAbbreviatedMonthName(month).ToUpperCaseFirst();
+    /// <summary>A month and its year as the language writes them: "June 2026", "2026年6月".</summary>
+    public static string MonthAndYear(this IL12 l12, DateTime month)
+    {
+        var names = GregorianNames(l12);
+        return Shown(month.ToString(names.YearMonthPattern, names).ToUpperCaseFirst());
+    }
+
+    /// <summary>A day with its month, briefly, as the language writes them: "Jun 15", "15. Juni", "6月15日".</summary>
+    public static string ShortDate(this IL12 l12, DateTime date)
+    {
+        var names = GregorianNames(l12);
+        var pattern = names.MonthDayPattern.Replace("MMMM", "MMM", StringComparison.Ordinal).Replace("dd", "d", StringComparison.Ordinal);
+        return Shown(date.ToString(pattern, names).ToUpperCaseFirst());
+    }
+
+    /// <summary>The weekdays' short names, Sunday first, as labels draw them.</summary>
+    public static IReadOnlyList<string> ShortDayNames(this IL12 l12) => [.. GregorianNames(l12).AbbreviatedDayNames.Select(Shown)];
 
     public static string PlayLabel(this IL12 l12, IChallengeCalendarModel calendar, DateTime date) => l12[
         calendar.IsChallengeCompleted(date) ? "challenge_popup/play_button_challenge"
         : calendar.GetDayProgress(date).isContinue ? "lobby/challenge_popup/continue_challenge_button"
         : "general/start_challenge_button"];
+
+    /// <summary>Names from the system come in reading order; a label takes Arabic in the order it draws it.</summary>
+    private static string Shown(string text) => RightToLeftText.ToVisualOrder(text);
 
     /// <summary>Some cultures default to another calendar, whose months are not the challenges' months.</summary>
     private static DateTimeFormatInfo GregorianNames(IL12 l12)

@@ -98,7 +98,7 @@ public sealed class LeaderBoardPopupPresenter(
             l12["general_tournament/pointer_player"],
             l12["leader_board_popup/select_button"],
             l12["leader_board_popup/contest_is_over"]);
-        PopupView.SetDateStart(_tournament.StartTime.ToString("dd MMMM", l12.GetCurrentLanguageCulture));
+        PopupView.SetDateStart(RightToLeftText.ToVisualOrder(_tournament.StartTime.ToString("dd MMMM", l12.GetCurrentLanguageCulture)));
     }
 
     private void Refresh() =>
