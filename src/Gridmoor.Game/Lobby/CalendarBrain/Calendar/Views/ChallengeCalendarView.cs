@@ -72,7 +72,8 @@ public sealed class ChallengeCalendarView : LobbyTabView
     }
 
     /// <summary>Puts the month's days under their weekdays, in a week that starts as the culture's does.</summary>
-    public void ArrangeDays(DateTime month, DayOfWeek firstDay, IReadOnlyList<string> dayNames)
+    /// <param name="shortestNames">Taken when one of the <paramref name="dayNames"/> does not fit its column.</param>
+    public void ArrangeDays(DateTime month, DayOfWeek firstDay, IReadOnlyList<string> dayNames, IReadOnlyList<string> shortestNames)
     {
         var weekStart = (int)firstDay;
         var blanks = ((int)new DateTime(month.Year, month.Month, 1).DayOfWeek - weekStart + DaysInWeek) % DaysInWeek;
@@ -80,6 +81,14 @@ public sealed class ChallengeCalendarView : LobbyTabView
         foreach (var (column, label) in _weekdays.Index())
         {
             label.Text = dayNames[(weekStart + column) % DaysInWeek];
+        }
+
+        if (_weekdays.Any(label => label.Overflows))
+        {
+            foreach (var (column, label) in _weekdays.Index())
+            {
+                label.Text = shortestNames[(weekStart + column) % DaysInWeek];
+            }
         }
 
         foreach (var (index, day) in _days.Index())

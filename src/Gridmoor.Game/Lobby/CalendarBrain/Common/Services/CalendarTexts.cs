@@ -18,7 +18,7 @@ public static class CalendarTexts
     public static string MonthAndYear(this IL12 l12, DateTime month)
     {
         var names = GregorianNames(l12);
-        return Shown(month.ToString(names.YearMonthPattern, names).ToUpperCaseFirst());
+        return Shown(CapitalizedMonth(month.ToString(names.YearMonthPattern, names)));
     }
 
     /// <summary>A day with its month, briefly, as the language writes them: "Jun 15", "15. Juni", "6月15日".</summary>
@@ -26,16 +26,26 @@ public static class CalendarTexts
     {
         var names = GregorianNames(l12);
         var pattern = names.MonthDayPattern.Replace("MMMM", "MMM", StringComparison.Ordinal).Replace("dd", "d", StringComparison.Ordinal);
-        return Shown(date.ToString(pattern, names).ToUpperCaseFirst());
+        return Shown(CapitalizedMonth(date.ToString(pattern, names)));
     }
 
     /// <summary>The weekdays' short names, Sunday first, as labels draw them.</summary>
     public static IReadOnlyList<string> ShortDayNames(this IL12 l12) => [.. GregorianNames(l12).AbbreviatedDayNames.Select(Shown)];
 
+    /// <summary>The weekdays' shortest names, often a letter, for where the short ones do not fit.</summary>
+    public static IReadOnlyList<string> ShortestDayNames(this IL12 l12) => [.. GregorianNames(l12).ShortestDayNames.Select(Shown)];
+
     public static string PlayLabel(this IL12 l12, IChallengeCalendarModel calendar, DateTime date) => l12[
         calendar.IsChallengeCompleted(date) ? "challenge_popup/play_button_challenge"
         : calendar.GetDayProgress(date).isContinue ? "lobby/challenge_popup/continue_challenge_button"
         : "general/start_challenge_button"];
+
+    /// <summary>Month names start with a capital, as the game writes them everywhere, though the month comes after the day.</summary>
+    private static string CapitalizedMonth(string date)
+    {
+        var at = Array.FindIndex(date.ToCharArray(), char.IsLetter);
+        return at < 0 ? date : date[..at] + char.ToUpperInvariant(date[at]) + date[(at + 1)..];
+    }
 
     /// <summary>Names from the system come in reading order; a label takes Arabic in the order it draws it.</summary>
     private static string Shown(string text) => RightToLeftText.ToVisualOrder(text);
