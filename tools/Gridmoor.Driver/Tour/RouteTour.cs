@@ -22,9 +22,10 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
     private readonly List<(string Name, string File)> _pictures = [];
     private readonly List<TestGame> _games = [];
     private readonly Dictionary<TestGame, int> _logRead = [];
-    private HashSet<string>? _textIds;
 
-    public string Language => options.Language;
+    // What a screen shows wrongly is reported for the first picture that shows it, not again for every later one.
+    private readonly HashSet<string> _reported = [];
+    private HashSet<string>? _textIds;
 
     /// <summary>Plays the visits and writes the pictures, the contact sheet and a JSON summary as the last line. Returns the exit code.</summary>
     public int Run(IEnumerable<TourVisit> visits)
@@ -81,34 +82,40 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
 
     /// <summary>Waits for a route, lets it settle, photographs it and checks it.</summary>
     /// <param name="state">Names a further picture of a route that has one already, such as a mode of the gameplay scene.</param>
-    /// <param name="settle">How long it may move before its picture; a route that closes earlier is taken as it was.</param>
+    /// <param name="settle">How long it may move before its picture; a route that closes earlier is taken as it last was.</param>
     public TestGame See(TestGame game, Route route, string? state = null, float settle = Settle, float patience = 60)
     {
         game.Until(route, patience);
         var name = state is null ? Routes.NameOf(route) : $"{Routes.NameOf(route)}.{state}";
         var file = Path.Combine(options.Folder, $"{name}.png");
+        _textIds ??= [.. game.Get<LocalizationCollection>().Items.Select(row => row.id)];
+        List<string> found;
         var seen = 0f;
-        var atRest = false;
-        do
+        while (true)
         {
             game.Shot(file);
+            found = [.. TourInspector.Labels(game, _textIds)];
             if (seen >= settle)
             {
-                atRest = true;
+                // Controls are judged only once the screen is at rest.
+                found.AddRange(TourInspector.Controls(game));
                 break;
             }
 
             game.Wait(Slice);
             seen += Slice;
+            if (!game.IsOpen(route))
+            {
+                break;
+            }
         }
-        while (game.IsOpen(route));
 
-        if (!atRest && game.IsOpen(route))
+        foreach (var problem in found.Distinct().Where(_reported.Add))
         {
-            game.Shot(file);
+            Problem($"{name}: {problem}");
         }
 
-        Check(game, name, checksControls: atRest);
+        TakeErrors(game, name);
         _reached.Add(route);
         _pictures.RemoveAll(picture => picture.Name == name);
         _pictures.Add((name, file));
@@ -120,17 +127,6 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
     {
         _problems.Add(text);
         output.WriteLine($"  problem: {text}");
-    }
-
-    private void Check(TestGame game, string name, bool checksControls)
-    {
-        _textIds ??= [.. game.Get<LocalizationCollection>().Items.Select(row => row.id)];
-        foreach (var problem in TourInspector.Labels(game, _textIds).Concat(checksControls ? TourInspector.Controls(game) : []).Distinct())
-        {
-            Problem($"{name}: {problem}");
-        }
-
-        TakeErrors(game, name);
     }
 
     private void TakeErrors(TestGame game, string name)
