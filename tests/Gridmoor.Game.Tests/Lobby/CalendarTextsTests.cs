@@ -8,8 +8,9 @@ public sealed class CalendarTextsTests
 {
     [Theory]
     [InlineData("en", "Jun 15", "June 2026", "Sun")]
-    [InlineData("de", "15. Juni", "Juni 2026", "So")]
+    [InlineData("de", "15. Jun", "Juni 2026", "So")]
     [InlineData("ja", "6月15日", "2026年6月", "日")]
+    [InlineData("es", "15 Jun", "Junio de 2026", "dom")]
     [InlineData("ar", "وينوي 15", "2026 وينوي", "دحألا")]
     public void Dates_are_written_as_the_language_writes_them_and_arabic_as_a_label_draws_it(
         string language, string day, string month, string sunday)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
@@ -6,7 +7,7 @@ using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 namespace Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
 
 /// <summary>Dates and labels as the tabs write them, in the chosen language.</summary>
-public static class CalendarTexts
+public static partial class CalendarTexts
 {
     public const string Today = "lobby_challenge_widget/classic_game_result_popups/today_panel";
 
@@ -18,15 +19,19 @@ public static class CalendarTexts
     public static string MonthAndYear(this IL12 l12, DateTime month)
     {
         var names = GregorianNames(l12);
-        return Shown(CapitalizedMonth(month.ToString(names.YearMonthPattern, names)));
+        return Shown(month.ToString(names.YearMonthPattern, names).ToUpperCaseFirst());
     }
 
     /// <summary>A day with its month, briefly, as the language writes them: "Jun 15", "15. Juni", "6月15日".</summary>
     public static string ShortDate(this IL12 l12, DateTime date)
     {
         var names = GregorianNames(l12);
-        var pattern = names.MonthDayPattern.Replace("MMMM", "MMM", StringComparison.Ordinal).Replace("dd", "d", StringComparison.Ordinal);
-        return Shown(CapitalizedMonth(date.ToString(pattern, names)));
+        var month = $"'{names.GetAbbreviatedMonthName(date.Month).ToUpperCaseFirst()}'";
+
+        // Quoted words, such as the "de" of "15 de junio", give way to the shorter form.
+        var pattern = QuotedWords().Replace(names.MonthDayPattern, "").Replace("MMMM", month, StringComparison.Ordinal)
+            .Replace("dd", "d", StringComparison.Ordinal);
+        return Shown(Spaces().Replace(date.ToString(pattern, names), " ").Trim());
     }
 
     /// <summary>The weekdays' short names, Sunday first, as labels draw them.</summary>
@@ -39,13 +44,6 @@ public static class CalendarTexts
         calendar.IsChallengeCompleted(date) ? "challenge_popup/play_button_challenge"
         : calendar.GetDayProgress(date).isContinue ? "lobby/challenge_popup/continue_challenge_button"
         : "general/start_challenge_button"];
-
-    /// <summary>Month names start with a capital, as the game writes them everywhere, though the month comes after the day.</summary>
-    private static string CapitalizedMonth(string date)
-    {
-        var at = Array.FindIndex(date.ToCharArray(), char.IsLetter);
-        return at < 0 ? date : date[..at] + char.ToUpperInvariant(date[at]) + date[(at + 1)..];
-    }
 
     /// <summary>Names from the system come in reading order; a label takes Arabic in the order it draws it.</summary>
     private static string Shown(string text) => RightToLeftText.ToVisualOrder(text);
@@ -63,4 +61,10 @@ public static class CalendarTexts
 
         return names;
     }
+
+    [GeneratedRegex("'[^']*'")]
+    private static partial Regex QuotedWords();
+
+    [GeneratedRegex(@"\s+")]
+    private static partial Regex Spaces();
 }
