@@ -11,6 +11,7 @@ public sealed class PushPromptView : Sheet
     private const float ShownY = -10;
     private const float HiddenY = 200;
     private const float Gap = 20;
+    private const float ButtonFontSize = 44;
     private const float ButtonPadding = 48;
     private const float NarrowestButton = 200;
     private const float WidestButton = 340;
@@ -23,6 +24,8 @@ public sealed class PushPromptView : Sheet
     {
         AllowButton = Kit.PrimaryButton(texts["push/allow"]);
         DenyButton = Kit.SecondaryButton(texts["push/deny"]);
+        AllowButton.Label.FontSized(ButtonFontSize);
+        DenyButton.Label.FontSized(ButtonFontSize);
         Slab.CastsShadow = true;
         IsHitTarget = true;
         this.Docked(Anchor.Top, 0, HiddenY);
