@@ -10,7 +10,7 @@ public sealed class StreakStatusLabelView : Node
 
     private readonly Label _amountText = Kit.Text("", 52, Theme.Gold).OneLine();
     private readonly Label _defaultAmountText;
-    private readonly Label _titleText = Kit.Text("", 40, Color.White).OneLine().AtMost(300);
+    private readonly Label _titleText = Kit.Text("", 40, Color.White).OneLine().AtMost(360);
     private readonly Row _plate;
     private readonly Node _flame;
     private readonly Node _crossIcon;

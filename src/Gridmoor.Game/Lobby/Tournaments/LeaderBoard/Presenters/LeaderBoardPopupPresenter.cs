@@ -200,7 +200,7 @@ public sealed class LeaderBoardPopupPresenter(
         Analytics.SetUserProperty(UserProperties.MedalSilver, years.Sum(year => year.numberOfSecondPlaces));
         Analytics.SetUserProperty(UserProperties.MedalBronze, years.Sum(year => year.numberOfThirdPlaces));
         Analytics.SetUserProperty(UserProperties.MedalRegular, years.Sum(year => year.numberOfNonPrizePlaces));
-        PopupView.CompleteState(_tournament.StartTime.ToString("dd MMMM", l12.GetCurrentLanguageCulture));
+        PopupView.CompleteState(RightToLeftText.ToVisualOrder(_tournament.StartTime.ToString("dd MMMM", l12.GetCurrentLanguageCulture)));
         UpdatePrizeWinningPlace();
     }
 
