@@ -15,6 +15,7 @@ using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -62,7 +63,7 @@ public sealed class PuzzleCoreScenarios
         game.Content.Intercept = null;
         game.Until(
             () => game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
-            2 * (float)LiveOpsEventManager.ResumeRetrySeconds,
+            8 * (float)LiveOpsEventManager.ResumeRetrySeconds,
             "the saved event to be rebuilt");
 
         Assert.Equal((id, won), (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount));
@@ -192,6 +193,103 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal("tutorial", first.AssembledPuzzleName);
         Assert.InRange(first.CalculateRemainingTimeUntilNextBonusClaim().TotalSeconds, 15, 20);
         Assert.Equal([10], first.PuzzleEvents[0].details!.Where(detail => !detail.isUnlocked).Select(detail => detail.index));
+    }
+
+    [Fact]
+    public void Stopping_keeps_the_finished_pictures_and_a_new_start_keeps_only_the_tutorial_and_the_last_level_s_event()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var model = game.Get<IPuzzleLiveOpsModel>();
+        var (id, pictures) = (game.PuzzleEvent.ID, game.PuzzleEvent.PuzzleEvents);
+        model.TutorialProgress = model.TutorialProgress with { currentTutorialStep = 4, hasShownWelcomeTutorial = false };
+        var data = game.PuzzleEventData;
+        data.lastLaunchedEventId = id;
+        data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent = 9;
+        game.Get<IUserProfile>().JourneyProgress = game.Get<IUserProfile>().JourneyProgress with
+        {
+            liveOpsProgress = new LiveOpsProgress { liveOpsPuzzleEventData = data },
+        };
+
+        model.StopEvent("another week");
+        Assert.True(model.IsEventRunning(id));
+        model.StopEvent(id);
+        Assert.Equal(("", true), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, model.HasShownWelcomeTutorial));
+        Assert.Same(pictures, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents);
+
+        model.SaveStartEventData("next week", [], averageAttemptsGames: 6, avgGameCountLowerValue: 3);
+        var started = game.PuzzleEventData;
+        Assert.Equal((4, id, 3, 6), (started.puzzleTutorialProgress.currentTutorialStep, started.lastLaunchedEventId, started.avgGameCountLowerValue, started.liveOpsPuzzleEventProgress.averageAttemptsGames));
+        Assert.Equal((0, false, null), (started.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent, started.liveOpsPuzzleEventProgress.wasShownPreview, started.liveOpsPuzzleEventProgress.assembledPuzzleName));
+    }
+
+    [Fact]
+    public void The_widget_counts_new_pieces_and_pictures_other_than_the_last_one_looked_at()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var widget = game.Get<ILiveOpsPuzzleEventWidgetModel>();
+        var assembled = game.PuzzleEvent.AssembledPuzzleName!;
+        Assert.Equal(assembled, widget.GetLastViewedPuzzleId());
+
+        game.PuzzleEvent.UnlockPuzzleRandomPiece(assembled, "gem game");
+        Assert.Equal((true, 0), (widget.IsAvailableNewDetails, widget.GetUnViewedPuzzlesCount()));
+
+        game.PuzzleEvent.UnlockPuzzleRandomPiece(game.PuzzleEvent.PuzzleEvents.First(puzzle => puzzle.puzzleId != assembled).puzzleId, "gem game");
+        Assert.Equal(1, widget.GetUnViewedPuzzlesCount());
+    }
+
+    [Fact]
+    public void Placing_the_last_piece_of_the_event_reports_each_picture_and_then_the_whole_event_once()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var puzzleEvent = game.PuzzleEvent;
+
+        while (puzzleEvent.UnlockCurrentPuzzlePiece("gem game"))
+        {
+        }
+
+        foreach (var puzzle in puzzleEvent.PuzzleEvents)
+        {
+            foreach (var detail in puzzle.details!)
+            {
+                puzzleEvent.CollectPuzzleDetailByNameAndIndex(puzzle.puzzleId, detail.index, Vector3.Zero);
+            }
+        }
+
+        Assert.True(puzzleEvent.IsCompleted);
+        Assert.Equal(
+            puzzleEvent.PuzzleEvents.Select(puzzle => puzzle.puzzleId),
+            game.Events("puzzle completed").Select(sent => (string?)sent!["puzzle id"]));
+        var finished = Assert.Single(game.Events(" event finished"))!;
+        Assert.Equal((puzzleEvent.TotalUnlockedPiecesCount, 3), ((int?)finished["total puzzle pieces collected"], (int?)finished["total puzzle pictures completed"]));
+    }
+
+    [Fact]
+    public void A_player_back_after_the_week_finds_the_old_event_finished_and_the_new_one_running()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var first = game.PuzzleEvent.ID;
+
+        game.Relaunch(kill: true, later: TimeSpan.FromDays(6)).UntilInLobby().Wait(3).UntilPuzzleEvent();
+
+        Assert.NotEqual(first, game.PuzzleEvent.ID);
+        Assert.Equal(game.PuzzleEvent.ID, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.True(game.PuzzleEvent.IsInProgress);
+    }
+
+    [Fact]
+    public void Xp_blocks_of_a_continued_level_turn_plain_once_the_event_no_longer_applies()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        Assert.Contains("lxp", game.Board);
+
+        game.Restart();
+        var progress = game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress;
+        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+        game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress = progress;
+        game.OpenLevel().Wait(2);
+
+        Assert.DoesNotContain("lxp", game.Board);
+        Assert.Null(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().GetLiveOpsParams());
     }
 
     private const int Price = 3;

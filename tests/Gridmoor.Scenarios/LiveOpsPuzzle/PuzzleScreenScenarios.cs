@@ -60,6 +60,36 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void A_wrongly_placed_piece_is_where_it_was_after_the_game_is_killed()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen().DropPuzzlePiece(Square, 22);
+        var at = game.PuzzlePiece(Square).OriginPosition;
+
+        game.Relaunch(kill: true).UntilInLobby().OpenPuzzleScreen();
+
+        var square = game.PuzzlePiece(Square);
+        Assert.Equal(HolderStatus.IncorrectPlacement, square.HolderStatus);
+        Assert.True(Vector2.Distance(at, square.OriginPosition) < 1);
+    }
+
+    [Fact]
+    public void From_the_map_new_pieces_are_outlined_and_lit_once_the_curtain_lifts_and_then_seen()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(1);
+        var liveOpsEvent = game.RunningPuzzleEvent;
+        liveOpsEvent.UnlockPuzzleRandomPiece("tutorial", "gem game");
+
+        game.Tap("LiveOpsPuzzleWidgetView/WidgetBtn");
+        game.Until(() => game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen");
+        game.Until(() => game.PuzzlePiece(10).Blocks.Any(block => block.HighlightImage.Active), what: "the new piece to light up");
+        game.Picture("new-piece.png");
+
+        Assert.Equal(PuzzleStrokeState.New, game.PuzzlePiece(10).StrokeState);
+        Assert.True(liveOpsEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isDetailSeen);
+    }
+
+    [Fact]
     public void A_piece_dropped_off_the_picture_flies_back_and_counts_a_move_back()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
@@ -143,6 +173,33 @@ public sealed class PuzzleScreenScenarios
         Assert.Equal(2, (int)continued["total player actions"]!);
         Assert.Equal(second.details.Length - 1, (int)continued["total unused puzzle pieces"]!);
         Assert.Equal(liveOpsEvent.ID, (string?)continued["event id"]);
+    }
+
+    [Fact]
+    public void A_sideways_swipe_on_a_waiting_piece_scrolls_a_full_bar_and_lifts_nothing()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var liveOpsEvent = game.RunningPuzzleEvent;
+        foreach (var detail in liveOpsEvent.PuzzleEvents[0].details!)
+        {
+            liveOpsEvent.CollectPuzzleDetailByNameAndIndex("tutorial", detail.index, new Vector3(1, 1, 0));
+        }
+
+        for (var piece = 0; piece < 9; piece++)
+        {
+            liveOpsEvent.UnlockPuzzleRandomPiece(liveOpsEvent.PuzzleEvents[1].puzzleId, "gem game");
+        }
+
+        game.OpenPuzzleScreen().Picture("full-bar.png");
+        var bar = game.PuzzleScreen.PuzzleBarView.SliderScrollRectController;
+        Assert.True(bar.IsAvailableScroll && bar.Slider.Active);
+        var first = game.PuzzleScreen.PuzzleBarView.HolderContainerViews[1].PuzzleHolderView!;
+
+        game.Drag(first.WorldRect.Center, first.WorldRect.Center - new Vector2(500, 0), frames: 6).Wait(0.5).Picture("scrolled-bar.png");
+
+        Assert.True(bar.ScrollRect.NormalizedPosition > 0.2f);
+        Assert.Equal(HolderStatus.Bar, first.HolderStatus);
+        Assert.False(first.IsMoving);
     }
 
     [Fact]

@@ -25,8 +25,10 @@ public sealed class LiveOpsEventManager(
     IOfflineModeSwitcher offlineMode,
     IInternetConnectionChecker internet) : ILiveOpsEventManager, IGameStateObserver, IInitializable, IDisposable
 {
-    /// <summary>How long to wait before rebuilding a saved event again whose art did not load.</summary>
+    /// <summary>How long to wait before rebuilding a saved event again whose art did not load; the wait doubles up to a limit.</summary>
     public const double ResumeRetrySeconds = 5;
+
+    public const double MaxResumeRetrySeconds = 300;
 
     private const double PollSeconds = 1;
 
@@ -69,16 +71,6 @@ public sealed class LiveOpsEventManager(
         {
             gameState.UnregisterObserver(this);
             LaunchLiveOpsServiceExecution();
-        }
-    }
-
-    /// <summary>Ends the event at once, as its end time would, and looks for the next one. For the developer tools.</summary>
-    public void FinishCurrentEvent()
-    {
-        if (_current is { } current)
-        {
-            StopEvent(current.ID);
-            RunStartAttempt(TryRunNewEvent);
         }
     }
 
@@ -146,6 +138,7 @@ public sealed class LiveOpsEventManager(
     private async Task ResumeOrStartAsync(CancellationToken token)
     {
         // Creating a new event over a saved one that is still on would wipe every piece won in it: while it is on, rebuild it again.
+        var retry = ResumeRetrySeconds;
         while (!await TryRunPrimeEventAsync(token))
         {
             if (token.IsCancellationRequested)
@@ -160,10 +153,12 @@ public sealed class LiveOpsEventManager(
             }
 
             Log.Warning($"[LiveOps] The saved event {SavedEventId} could not be rebuilt; trying again");
-            if (!await Wait.Seconds(ResumeRetrySeconds, token).Quietly() || !await WaitUntilOnline(token))
+            if (!await Wait.Seconds(retry, token).Quietly() || !await WaitUntilOnline(token))
             {
                 return;
             }
+
+            retry = Math.Min(2 * retry, MaxResumeRetrySeconds);
         }
     }
 

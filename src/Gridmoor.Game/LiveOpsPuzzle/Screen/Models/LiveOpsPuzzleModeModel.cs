@@ -104,6 +104,27 @@ public sealed class LiveOpsPuzzleModeModel(IUserProfile profile, ILiveOpsEventMa
         else
         {
             LiveOpsPuzzleEvent?.UpdatePuzzlePiecePlacement(puzzle.puzzleId, index, position);
+            SavePieces();
+        }
+    }
+
+    /// <summary>
+    /// A piece left in a wrong place, or taken back to the bar, is otherwise saved only when the window next loses focus, and a game that
+    /// is killed before then would lose it.
+    /// </summary>
+    private void SavePieces()
+    {
+        if (LiveOpsPuzzleEvent is not { } liveOpsEvent)
+        {
+            return;
+        }
+
+        var journey = profile.JourneyProgress;
+        ref var saved = ref journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+        if (!string.IsNullOrEmpty(saved.eventId) && saved.eventId == liveOpsEvent.ID)
+        {
+            saved.puzzleEvents = liveOpsEvent.PuzzleEvents;
+            profile.JourneyProgress = journey;
         }
     }
 

@@ -165,17 +165,18 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         _stroke.CreateContainer(Layout, blockSize);
     }
 
-    public void SetHolderStatus(HolderStatus status) => HolderStatus = status;
+    /// <summary>The rim shows while the piece waits in the bar or is carried, never on the picture.</summary>
+    public void SetHolderStatus(HolderStatus status)
+    {
+        HolderStatus = status;
+        _rim.Active = status is HolderStatus.Bar or HolderStatus.Drag;
+    }
 
     public bool IsHolderInBar() => HolderStatus == HolderStatus.Bar;
 
     public void SetStrokeColorState(PuzzleStrokeState state) => _stroke.SetStrokeState(state);
 
-    public void SetShadowState(bool isOn)
-    {
-        Array.ForEach(Blocks, block => block.SetShadowState(isOn));
-        _rim.Active = isOn;
-    }
+    public void SetShadowState(bool isOn) => Array.ForEach(Blocks, block => block.SetShadowState(isOn));
 
     /// <summary>The red tint of a piece in the wrong place: on when <paramref name="isCorrect"/> is false.</summary>
     public void SetWrongFillState(bool isCorrect) => Array.ForEach(Blocks, block => block.SetWrongEffectState(!isCorrect));
