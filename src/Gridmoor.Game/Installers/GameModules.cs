@@ -12,6 +12,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Installers;
 using Gridmoor.Game.Gameplay.JourneyShape.StartField.Installers;
 using Gridmoor.Game.Gameplay.LevelEnd.Installers;
 using Gridmoor.Game.Gameplay.Tutorials.Installers;
+using Gridmoor.Game.LiveOpsPuzzle.Installers;
 using Gridmoor.Game.Lobby.CalendarBrain.Installers;
 using Gridmoor.Game.Lobby.DailyRewards.Installers;
 using Gridmoor.Game.Lobby.Shell.Installers;
@@ -100,6 +101,7 @@ public sealed class GameModules : IInstaller
         bind.Install<TutorialsGlobalInstaller>();
 
         // Puzzle event
+        bind.Install<LiveOpsPuzzleGlobalInstaller>();
 
         // Lobby
         bind.Install<StreakSystemModuleGlobalInstaller>();

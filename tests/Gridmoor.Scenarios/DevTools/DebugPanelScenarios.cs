@@ -13,7 +13,11 @@ namespace Gridmoor.Scenarios.DevTools;
 
 public sealed class DebugPanelScenarios
 {
-    private static readonly string[] Quitting = ["Reset Boosters Tutorial Data", "Select Segment", "Reset User Profile", "Select Level"];
+    private static readonly string[] Quitting =
+    [
+        "Reset Boosters Tutorial Data", "Select Segment", "Reset User Profile", "Select Level",
+        "Clear LiveOps Event Progress", "Clear LiveOps Event Bundle",
+    ];
 
     [Theory]
     [InlineData("")]

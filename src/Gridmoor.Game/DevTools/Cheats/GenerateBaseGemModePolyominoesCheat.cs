@@ -10,11 +10,14 @@ namespace Gridmoor.Game.DevTools.Cheats;
 public sealed class GenerateBaseGemModePolyominoesCheat(
     IDebugOptionsPanel panel,
     LevelsGenerationCollection tables,
-    Lazy<IGemBlockGenerator> generator) : CheatBase(panel, "Journey Polyomino Generation")
+    Lazy<IGemBlockGenerator> generator,
+    Lazy<ILiveOpsPuzzleEventBlockGenerator> xpGenerator) : CheatBase(panel, "Journey Polyomino Generation")
 {
     private const int PiecesInSet = 3;
     private const int MaxGems = 8;
     private const string Stars = "*********************";
+
+    private int _xpPullCount;
 
     public override void Initialize()
     {
@@ -26,6 +29,7 @@ public sealed class GenerateBaseGemModePolyominoesCheat(
         AddList("Count Polyomino Generation", count);
         AddList("Block IDS", gem);
         AddList("Skins Pull Count", gemCount);
+        AddNumber("Xp pull count", () => _xpPullCount, value => _xpPullCount = value);
         AddList("Generation ID", table);
     }
 
@@ -44,7 +48,9 @@ public sealed class GenerateBaseGemModePolyominoesCheat(
         {
             Print($"{Stars}NEXT GENERATION{Stars}");
             var pieces = generator.Value.GetPolyominoesData(PiecesInSet, generationId, generation: 1, ignoredIds: null);
-            generator.Value.GetLayoutCell(PiecesInSet, pieces, [gem], gemCount).ForEach(cells => Print(Figure(cells)));
+            var cells = generator.Value.GetLayoutCell(PiecesInSet, pieces, [gem], gemCount);
+            xpGenerator.Value.GetPullCountByWeight(cells, _xpPullCount);
+            cells.ForEach(layout => Print(Figure(layout)));
         }
     }
 }

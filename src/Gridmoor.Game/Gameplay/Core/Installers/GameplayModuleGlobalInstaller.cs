@@ -49,6 +49,7 @@ public sealed class GameplayModuleGlobalInstaller : GlobalInstallerBase<Gameplay
         module.Export<PlacementScorer>();
         module.Export<IPolyominoCreator>();
         module.Export<IGemBlockGenerator, GemBlockGenerator>();
+        module.Export<ILiveOpsPuzzleEventBlockGenerator>();
         module.Export<GameEnhancementsController>();
         module.Export<ClassicGameLoseFlow>();
         module.Export<ChallengeGameLoseFlow>();

@@ -42,6 +42,8 @@ public sealed class GameplayModuleInstaller : IInstaller
         bind.Single<PolyominoHolderFactory>();
         bind.Single<MixPolyominoCreator>();
         bind.Single<GemBlockGenerator>();
+        bind.Single<ILiveOpsPuzzleEventBlockGenerator, LiveOpsPuzzleEventBlockGenerator>();
+        bind.Single<LiveOpsPuzzleHolderCreator>();
         bind.Single<LuckyStepGenerator>();
         bind.Single<FitStepGenerator>();
 

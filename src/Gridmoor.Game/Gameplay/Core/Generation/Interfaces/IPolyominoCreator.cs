@@ -26,4 +26,11 @@ public interface IPolyominoCreator
 
     /// <summary>A plain piece of the catalogue; null when it has no such shape.</summary>
     PolyominoHolderView? InstantiateById(string id);
+
+    /// <summary>
+    /// A piece of a puzzle event's picture, each block showing its slice of <paramref name="pictureSprites"/> (the picture's cells
+    /// row by row from the top left); null when the shape or the holder's template is missing.
+    /// </summary>
+    /// <param name="pieceIndex">The picture cell of the piece's anchor, the leftmost block of its bottom row.</param>
+    PuzzleHolderView? InstantiatePuzzleHolder(string shapeId, int pieceIndex, float blockSize, Picture[] pictureSprites);
 }

@@ -12,7 +12,8 @@ public sealed class PolyominoCreator(
     ChallengePolyominoesCollection challengeWeights,
     PolyominoSelector selector,
     PolyominoHolderFactory factory,
-    MixPolyominoCreator mixCreator) : IPolyominoCreator
+    MixPolyominoCreator mixCreator,
+    Lazy<LiveOpsPuzzleHolderCreator> puzzleHolderCreator) : IPolyominoCreator
 {
     public PolyominoHolderView[] InstantiateForClassicByWeight(
         int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
@@ -38,6 +39,9 @@ public sealed class PolyominoCreator(
 
     public PolyominoHolderView? InstantiateById(string id) =>
         catalogue.Find(id) is { } piece ? InstantiateByPoints(GameMode.Classic, piece.PlainCells(), null) : null;
+
+    public PuzzleHolderView? InstantiatePuzzleHolder(string shapeId, int pieceIndex, float blockSize, Picture[] pictureSprites) =>
+        puzzleHolderCreator.Value.InstantiatePuzzleHolder(shapeId, pieceIndex, pictureSprites, blockSize);
 
     private PolyominoHolderView[] InstantiatePolyominoes(Polyomino[] set) =>
         [.. set.Select(piece => factory.CreatePolyominoHolder(piece.id, piece.PlainCells()))];

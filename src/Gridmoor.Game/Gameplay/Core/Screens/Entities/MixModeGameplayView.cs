@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Gameplay.Core.Screens.Entities;
@@ -13,7 +14,9 @@ public sealed class MixModeGameplayView : CommonModeGameplayView
         : base(GameMode.Mix, hasCloseButton: false)
     {
         Panels.Add(HardLevelView, XpDestinationPoint, LevelText.At(Anchor.Top, 40, Theme.TopBarY), MixModeGoalsView, BoostersPanelView);
+        Panels.Add(LiveOpsPuzzleEventPanel.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY));
         Content.Add(_noSpaceLeftText.At(Anchor.Bottom, 0, 1370).Hidden(), CoinWalletWidgetView);
+        Content.Add(LiveOpsPuzzleEventPanel.Overlay.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY));
         BrainWidgetView.RaiseHints();
     }
 
@@ -24,9 +27,12 @@ public sealed class MixModeGameplayView : CommonModeGameplayView
     public MixModeHardLevelView HardLevelView { get; } = new();
 
     /// <summary>Where the puzzle event's XP blocks fly to.</summary>
-    public Node XpDestinationPoint { get; } = new Node().At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY);
+    public Node XpDestinationPoint { get; } = new Node().At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY + 42);
 
     public BoostersPanelView BoostersPanelView { get; } = new();
+
+    /// <summary>The puzzle event's XP bar and widget, opposite the brain; hidden when no event applies to the level.</summary>
+    public LiveOpsPuzzleEventGameplayPanelView LiveOpsPuzzleEventPanel { get; } = new();
 
     public CoinWalletWidgetView CoinWalletWidgetView { get; } = new(WalletPlacement.Gameplay);
 

@@ -1,0 +1,145 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Gameplay.Core.Generation.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.InLevel.Models;
+
+/// <summary>
+/// The event as one journey level sees it. The XP toward the next piece and the event's total carry over from level to level; the
+/// attempt, level and spawn counters come back only for a continued game of the same event.
+/// </summary>
+public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manager, IUserProfile profile, IOfflineService offline)
+    : IMixModeLiveOpsPuzzleGameplayModel
+{
+    public const string Placement = "gem game";
+
+    public ILiveOpsPuzzleEvent? CurrentLiveOpsPuzzleEvent { get; private set; }
+
+    public ReactiveProperty<int> DestroyedBlocksPerAttempt { get; } = new();
+
+    public ReactiveProperty<int> DestroyedBlocksPerLevel { get; } = new();
+
+    public ReactiveProperty<int> DestroyedBlocksPerEvent { get; } = new();
+
+    public ReactiveProperty<int> DestroyedBlocksForGeneration { get; } = new();
+
+    public ReactiveProperty<int> PuzzlePiecesCollectedPerLevel { get; } = new();
+
+    public ReactiveProperty<int> PuzzleEventXpSpawned { get; } = new();
+
+    public ReactiveProperty<LiveOpsPuzzleState> LiveOpsPuzzleState { get; } = new(Entities.LiveOpsPuzzleState.Closed);
+
+    public LiveOpsPuzzleState PanelState => LiveOpsPuzzleState.Value;
+
+    public bool IsFeatureAvailable => manager.IsFeatureAvailable;
+
+    public LiveOpsPuzzleEventData LiveOpsPuzzleEventData
+    {
+        get => profile.JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData;
+        set
+        {
+            var section = profile.JourneyProgress;
+            section.liveOpsProgress.liveOpsPuzzleEventData = value;
+            profile.JourneyProgress = section;
+        }
+    }
+
+    public void InitializeModel(bool isContinue)
+    {
+        CurrentLiveOpsPuzzleEvent = null;
+        if (!IsFeatureAvailable)
+        {
+            return;
+        }
+
+        CurrentLiveOpsPuzzleEvent = manager.GetCurrentEvent();
+        if (IsEventNotInProgress())
+        {
+            return;
+        }
+
+        var data = LiveOpsPuzzleEventData;
+        if (string.IsNullOrEmpty(data.lastLaunchedEventId) || data.lastLaunchedEventId != CurrentLiveOpsPuzzleEvent!.ID)
+        {
+            return;
+        }
+
+        var saved = data.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
+        if (isContinue)
+        {
+            PuzzlePiecesCollectedPerLevel.Value = saved.puzzlePiecesCollectedPerLevel;
+            DestroyedBlocksPerAttempt.Value = saved.destroyedBlocksPerAttempt;
+            DestroyedBlocksPerLevel.Value = saved.destroyedBlocksPerLevel;
+            PuzzleEventXpSpawned.Value = saved.puzzleEventXpSpawned;
+        }
+
+        DestroyedBlocksForGeneration.Value = saved.destroyedBlocksForGeneration;
+        DestroyedBlocksPerEvent.Value = saved.destroyedBlocksPerEvent;
+    }
+
+    public bool IsEventNotInProgress() =>
+        CurrentLiveOpsPuzzleEvent is not { } current
+        || (!offline.IsOffline && !current.IsInProgress)
+        || current.IsUnlockedAllDetails
+        || !manager.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview;
+
+    public int GetRequiredAmountOfDetailsByPuzzleName(string? puzzleName) =>
+        CurrentLiveOpsPuzzleEvent is null || string.IsNullOrEmpty(puzzleName)
+            ? 0
+            : CurrentLiveOpsPuzzleEvent.PuzzleEvents.FirstOrDefault(puzzle => puzzle.puzzleId == puzzleName).details?.Length ?? 0;
+
+    public void CheckPuzzlePieceAcquisition()
+    {
+        if (CurrentLiveOpsPuzzleEvent is not { } current)
+        {
+            return;
+        }
+
+        var price = current.GetCurrentXpCost();
+        if (DestroyedBlocksForGeneration.Value == 0 || DestroyedBlocksForGeneration.Value < price || current.IsUnlockedAllDetails)
+        {
+            return;
+        }
+
+        DestroyedBlocksForGeneration.Value = 0;
+        if (current.UnlockCurrentPuzzlePiece(Placement))
+        {
+            PuzzlePiecesCollectedPerLevel.Value++;
+        }
+    }
+
+    public LiveOpsPuzzleEventBlocksParams? GetLiveOpsParams()
+    {
+        if (CurrentLiveOpsPuzzleEvent is not { } current || IsEventNotInProgress())
+        {
+            return null;
+        }
+
+        var settings = current.PuzzleEventSettings;
+        return new LiveOpsPuzzleEventBlocksParams
+        {
+            EventXpPullCount = settings.EventXpPullCount,
+            EventXpWeights = settings.EventXpWeights,
+            EventXpAttempsLimit = settings.EventXpAttempsLimit,
+            EventXpLevelLimit = settings.EventXpLevelLimit,
+            DestroyedXpPerAttemps = DestroyedBlocksPerAttempt.Value,
+            DestroyedXpPerLevel = DestroyedBlocksPerLevel.Value,
+            EventXpIcon = settings.EventXpIcon,
+        };
+    }
+
+    public void Dispose()
+    {
+        DestroyedBlocksPerAttempt.Dispose();
+        DestroyedBlocksPerLevel.Dispose();
+        DestroyedBlocksPerEvent.Dispose();
+        DestroyedBlocksForGeneration.Dispose();
+        PuzzlePiecesCollectedPerLevel.Dispose();
+        PuzzleEventXpSpawned.Dispose();
+        LiveOpsPuzzleState.Dispose();
+    }
+}

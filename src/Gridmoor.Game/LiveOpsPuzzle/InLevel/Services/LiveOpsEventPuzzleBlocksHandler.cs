@@ -1,0 +1,143 @@
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.InLevel.Services;
+
+public sealed class LiveOpsEventPuzzleBlocksHandler(
+    IMixModeLiveOpsPuzzleGameplayModel model,
+    MixModeModel mixModel,
+    BlockInteractionModel blocks,
+    PolyominoBlockSelectionHelper blockFactory,
+    PolyominoesModel polyominoes) : ILiveOpsEventPuzzleBlocksHandler
+{
+    private MixModeGameplayView? _view;
+    private ILiveOpsPuzzleEvent? _subscribed;
+
+    public void Initialize(MixModeGameplayView view)
+    {
+        _view = view;
+        if (!model.IsFeatureAvailable || model.IsEventNotInProgress())
+        {
+            ConvertXpBlocks();
+            return;
+        }
+
+        if (mixModel.IsContinueLevel)
+        {
+            ContinueGame();
+        }
+
+        blocks.BlockDestroyedEvent += OnBlockDestroyed;
+        polyominoes.OnGeneratePolyominoes += OnGeneratePolyominoes;
+        _subscribed = model.CurrentLiveOpsPuzzleEvent;
+        if (_subscribed is not null)
+        {
+            _subscribed.PuzzleDetailUnlocked += OnPuzzleDetailUnlocked;
+        }
+    }
+
+    public void ContinueGame()
+    {
+        if (_view is null || model.CurrentLiveOpsPuzzleEvent is not { } current)
+        {
+            return;
+        }
+
+        foreach (var cell in _view.StandardSquareGridBox.GridCellViews)
+        {
+            if (cell.SnapBlock is { BlockType: BlockType.Xp } block)
+            {
+                block.SetBlockSprite(current.PuzzleEventSettings.EventXpIcon);
+            }
+        }
+
+        var lastLaunched = model.LiveOpsPuzzleEventData.lastLaunchedEventId;
+        if (!string.IsNullOrEmpty(lastLaunched) && lastLaunched != current.ID)
+        {
+            ConvertXpBlocks();
+        }
+    }
+
+    public void NewGame()
+    {
+    }
+
+    public void UnsubscribeEvents()
+    {
+        blocks.BlockDestroyedEvent -= OnBlockDestroyed;
+        polyominoes.OnGeneratePolyominoes -= OnGeneratePolyominoes;
+        if (_subscribed is not null)
+        {
+            _subscribed.PuzzleDetailUnlocked -= OnPuzzleDetailUnlocked;
+            _subscribed = null;
+        }
+    }
+
+    public void Dispose() => UnsubscribeEvents();
+
+    private void OnGeneratePolyominoes(PolyminoData[] hand) =>
+        model.PuzzleEventXpSpawned.Value += hand.Sum(piece => piece.layout?.Count(cell => cell.id == BlockTypes.XpBlock) ?? 0);
+
+    private void OnBlockDestroyed(string id)
+    {
+        if (id != BlockTypes.XpBlock)
+        {
+            return;
+        }
+
+        model.DestroyedBlocksPerAttempt.Value++;
+        model.DestroyedBlocksPerLevel.Value++;
+        model.DestroyedBlocksPerEvent.Value++;
+        model.DestroyedBlocksForGeneration.Value++;
+        model.CheckPuzzlePieceAcquisition();
+    }
+
+    private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement)
+    {
+        if (model.CurrentLiveOpsPuzzleEvent?.IsUnlockedAllDetails == true)
+        {
+            ConvertXpBlocks();
+        }
+    }
+
+    /// <summary>Every XP block on the board, then in the tray, becomes a plain block.</summary>
+    private void ConvertXpBlocks()
+    {
+        if (_view is null)
+        {
+            return;
+        }
+
+        foreach (var cell in _view.StandardSquareGridBox.GridCellViews)
+        {
+            if (cell.SnapBlock is { BlockType: BlockType.Xp } old && PlainBlock(old) is { } plain)
+            {
+                cell.ReplaceBlock(plain);
+            }
+        }
+
+        foreach (var holder in _view.PolyominoesBarView.PolyominoHolders)
+        {
+            for (var i = 0; i < holder.BlockViews.Length; i++)
+            {
+                if (holder.BlockViews[i] is { BlockType: BlockType.Xp } old && PlainBlock(old) is { } plain)
+                {
+                    holder.ReplaceBlocks(i, plain);
+                }
+            }
+        }
+    }
+
+    private BaseBlockView? PlainBlock(BaseBlockView old)
+    {
+        var plain = blockFactory.CreateBlockViewById(BlockTypes.OrdinaryBlock);
+        plain?.SetLayoutBlock(BlockTypes.OrdinaryBlock, old.Layout, 0);
+        return plain;
+    }
+}

@@ -1,0 +1,52 @@
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Services;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Models;
+
+public sealed class LiveOpsPuzzleDailyBonusModel(IAnalytics analytics, ILiveOpsEventManager manager, LiveOpsProgressStorageService storage)
+    : ILiveOpsPuzzleDailyBonusModel
+{
+    public const string Placement = "daily bonus";
+
+    public bool IsFeatureAvailable => manager.IsFeatureAvailable;
+
+    public ILiveOpsPuzzleEvent? GetCurrentEvent() => manager.GetCurrentEvent();
+
+    public bool IsEventNotInProgress() => GetCurrentEvent() is not { IsInProgress: true, IsUnlockedAllDetails: false };
+
+    public void UnlockDetails(int count)
+    {
+        if (IsEventNotInProgress())
+        {
+            return;
+        }
+
+        var current = GetCurrentEvent()!;
+        for (var i = 0; i < count && !current.IsUnlockedAllDetails; i++)
+        {
+            AddUserPropertyBonusCollected();
+            current.UnlockCurrentPuzzlePiece(Placement);
+        }
+    }
+
+    public void AddUserPropertyBonusCollected() => analytics.AddUserProperty("daily puzzle bonus collected", 1);
+
+    public bool TryClaimGift()
+    {
+        if (IsEventNotInProgress() || GetCurrentEvent() is not { } current || !current.IsRewardClaimable())
+        {
+            return false;
+        }
+
+        UnlockDetails(current.PuzzleEventSettings.BonusPuzzleReward);
+        if (!current.IsUnlockedAllDetails)
+        {
+            current.SetTimeToNextClaimBonus();
+        }
+
+        // Each piece was saved as it was won, with the claim time before this claim: a kill now would give the gift again.
+        storage.SaveCurrentEvent();
+        return true;
+    }
+}

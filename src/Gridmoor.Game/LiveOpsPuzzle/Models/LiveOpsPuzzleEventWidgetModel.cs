@@ -1,0 +1,58 @@
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Models;
+
+/// <summary>The event widget's memory, kept in the event's saved progress; every change is saved at once.</summary>
+public sealed class LiveOpsPuzzleEventWidgetModel(IUserProfile profile) : ILiveOpsPuzzleEventWidgetModel
+{
+    public event Action<bool>? AvailableDetailsChanged;
+
+    public event Action<int>? UnViewedPuzzlesCountUpdated;
+
+    public bool IsAvailableNewDetails => Progress.availableNewDetails;
+
+    private LiveOpsPuzzleEventProgress Progress => profile.JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+
+    public void SetAvailableNewDetails(bool value)
+    {
+        Change((ref LiveOpsPuzzleEventProgress progress) => progress.availableNewDetails = value);
+        AvailableDetailsChanged?.Invoke(value);
+    }
+
+    public void ResetPuzzleState(string? assembledPuzzle)
+    {
+        SetUnViewedPuzzlesCount(0);
+        SetLastViewedPuzzleId(assembledPuzzle);
+        SetAvailableNewDetails(false);
+    }
+
+    public int GetUnViewedPuzzlesCount() => Progress.unViewedPuzzlesCount;
+
+    public void IncreaseUnViewedPuzzlesCount(int value)
+    {
+        Change((ref LiveOpsPuzzleEventProgress progress) => progress.unViewedPuzzlesCount += value);
+        UnViewedPuzzlesCountUpdated?.Invoke(value);
+    }
+
+    public void SetUnViewedPuzzlesCount(int value)
+    {
+        Change((ref LiveOpsPuzzleEventProgress progress) => progress.unViewedPuzzlesCount = value);
+        UnViewedPuzzlesCountUpdated?.Invoke(value);
+    }
+
+    public string? GetLastViewedPuzzleId() => Progress.lastViewedPuzzleId;
+
+    public void SetLastViewedPuzzleId(string? puzzleId) =>
+        Change((ref LiveOpsPuzzleEventProgress progress) => progress.lastViewedPuzzleId = puzzleId);
+
+    private void Change(ChangeProgress change)
+    {
+        var section = profile.JourneyProgress;
+        change(ref section.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress);
+        profile.JourneyProgress = section;
+    }
+
+    private delegate void ChangeProgress(ref LiveOpsPuzzleEventProgress progress);
+}

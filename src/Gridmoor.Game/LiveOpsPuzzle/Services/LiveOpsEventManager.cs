@@ -1,0 +1,339 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Startup.Connectivity.Interfaces;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Services;
+
+/// <summary>
+/// Resumes the saved event or starts the first open one at the first lobby, watches it to its end, and then looks for the next. Below
+/// the event's level it waits for level-ups; with nothing open it polls the schedule. At most one start attempt is under way at a time.
+/// </summary>
+public sealed class LiveOpsEventManager(
+    IPuzzleLiveOpsModel model,
+    ILiveOpsPuzzleEventFactory factory,
+    PuzzleEventSchedulerCollection schedule,
+    IUnbiasedTime trustedTime,
+    IJourneyModel journey,
+    IGameStateManager gameState,
+    IOfflineModeSwitcher offlineMode,
+    IInternetConnectionChecker internet) : ILiveOpsEventManager, IGameStateObserver, IInitializable, IDisposable
+{
+    /// <summary>How long to wait before rebuilding a saved event again whose art did not load; the wait doubles up to a limit.</summary>
+    public const double ResumeRetrySeconds = 5;
+
+    public const double MaxResumeRetrySeconds = 300;
+
+    private const double PollSeconds = 1;
+
+    private readonly OperationCancellationService _cancellation = new();
+    private ILiveOpsPuzzleEvent? _current;
+    private bool _isStartPending;
+    private bool _isListeningForLevelUp;
+
+    public event Action? OnEventStart;
+
+    public event Action<ILiveOpsPuzzleEvent>? OnFinishEvent;
+
+    public LiveOpsProgress LiveOpsProgress => model.LiveOpsProgress;
+
+    public bool IsFeatureAvailable => model.IsFeatureAvailable;
+
+    public LiveOpsPuzzleEventStatus LiveOpsPuzzleEventStatus { get; private set; } = LiveOpsPuzzleEventStatus.Disabled;
+
+    private CancellationToken Token => _cancellation.CancellationTokenSource?.Token ?? new CancellationToken(canceled: true);
+
+    public ILiveOpsPuzzleEvent? GetCurrentEvent() => _current;
+
+    public void Initialize()
+    {
+        gameState.RegisterObserver(this);
+        offlineMode.OfflineModeSwitched += OfflineModeSwitcherOnOfflineModeSwitched;
+    }
+
+    public void Dispose()
+    {
+        gameState.UnregisterObserver(this);
+        offlineMode.OfflineModeSwitched -= OfflineModeSwitcherOnOfflineModeSwitched;
+        journey.OnIncreaseLevel -= UpdateJourneyProgress;
+        _cancellation.Dispose();
+    }
+
+    public void OnPlayerStateChanged(GameState newState)
+    {
+        if (newState == GameState.Lobby)
+        {
+            gameState.UnregisterObserver(this);
+            LaunchLiveOpsServiceExecution();
+        }
+    }
+
+    private void OfflineModeSwitcherOnOfflineModeSwitched(bool isOffline)
+    {
+        if (gameState.IsInitialized && !isOffline && LiveOpsPuzzleEventStatus != LiveOpsPuzzleEventStatus.Active)
+        {
+            LaunchLiveOpsServiceExecution();
+        }
+    }
+
+    private void LaunchLiveOpsServiceExecution()
+    {
+        if (_cancellation.IsCancellationRequested || !model.IsFeatureAvailable || _isStartPending)
+        {
+            return;
+        }
+
+        if (!model.IsFeatureAvailableAtLevel)
+        {
+            LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.NotStarted;
+            if (!_isListeningForLevelUp)
+            {
+                _isListeningForLevelUp = true;
+                journey.OnIncreaseLevel += UpdateJourneyProgress;
+            }
+
+            return;
+        }
+
+        RunStartAttempt(ResumeOrStartAsync);
+    }
+
+    private void UpdateJourneyProgress(int completedLevels)
+    {
+        if (LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.NotStarted && model.IsFeatureAvailableAtLevel)
+        {
+            RunStartAttempt(TryRunNewEvent);
+        }
+    }
+
+    private void RunStartAttempt(Func<CancellationToken, Task> attempt)
+    {
+        if (_isStartPending || _cancellation.IsCancellationRequested)
+        {
+            return;
+        }
+
+        _isStartPending = true;
+        RunAsync().Forget();
+
+        async Task RunAsync()
+        {
+            try
+            {
+                await attempt(Token);
+            }
+            finally
+            {
+                _isStartPending = false;
+            }
+        }
+    }
+
+    private async Task ResumeOrStartAsync(CancellationToken token)
+    {
+        // Creating a new event over a saved one that is still on would wipe every piece won in it: while it is on, rebuild it again.
+        var retry = ResumeRetrySeconds;
+        while (!await TryRunPrimeEventAsync(token))
+        {
+            if (token.IsCancellationRequested)
+            {
+                return;
+            }
+
+            if (!IsSavedEventRunningByCalendar())
+            {
+                await TryRunNewEvent(token);
+                return;
+            }
+
+            Log.Warning($"[LiveOps] The saved event {SavedEventId} could not be rebuilt; trying again");
+            if (!await Wait.Seconds(retry, token).Quietly() || !await WaitUntilOnline(token))
+            {
+                return;
+            }
+
+            retry = Math.Min(2 * retry, MaxResumeRetrySeconds);
+        }
+    }
+
+    private string? SavedEventId => model.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.eventId;
+
+    private bool IsSavedEventRunningByCalendar() =>
+        schedule.GetItemById(SavedEventId) is { } item && trustedTime.UtcNow >= item.DateStart && trustedTime.UtcNow < item.DateEnd;
+
+    private async Task<bool> TryRunPrimeEventAsync(CancellationToken token)
+    {
+        LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.AttemptingToStartEvent;
+        var data = model.LiveOpsProgress.liveOpsPuzzleEventData;
+        var saved = data.liveOpsPuzzleEventProgress;
+        if (string.IsNullOrEmpty(saved.eventId))
+        {
+            return false;
+        }
+
+        var rebuilt = await factory.CreateLiveOpsPuzzleEventWithCustomParamsAsync(
+            saved.eventId,
+            saved.puzzleEvents,
+            saved.averageAttemptsGames,
+            data.avgGameCountLowerValue,
+            saved.assembledPuzzleName,
+            saved.nextBonusClaimTime,
+            token);
+        if (rebuilt is null || token.IsCancellationRequested)
+        {
+            return false;
+        }
+
+        _current = rebuilt;
+        if (rebuilt.IsInProgress || !offlineMode.IsOffline)
+        {
+            LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.Active;
+            CheckEventOnCompletionAsync(token).Forget();
+            OnEventStart?.Invoke();
+            return true;
+        }
+
+        StopEvent(rebuilt.ID);
+        return false;
+    }
+
+    private async Task TryRunNewEvent(CancellationToken token)
+    {
+        if (token.IsCancellationRequested || (LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.NotStarted && offlineMode.IsOffline))
+        {
+            return;
+        }
+
+        if (LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active)
+        {
+            Log.Error("Event is already running.");
+            return;
+        }
+
+        if (factory.GetAvailableEventsIds() is null)
+        {
+            await WaitForAvailableEventsAndStart(token);
+            return;
+        }
+
+        if (!await WaitUntilOnline(token))
+        {
+            return;
+        }
+
+        LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.AttemptingToStartEvent;
+        var created = await TryCreateNewEventAsync(token);
+        if (created is null || token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        _current = created;
+        LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.Active;
+        OnEventStart?.Invoke();
+        CheckEventOnCompletionAsync(token).Forget();
+    }
+
+    private async Task<ILiveOpsPuzzleEvent?> TryCreateNewEventAsync(CancellationToken token)
+    {
+        if (factory.GetAvailableEventsIds()?.FirstOrDefault() is not { } id)
+        {
+            return null;
+        }
+
+        var data = model.LiveOpsProgress.liveOpsPuzzleEventData;
+        if (model.IsEventRunning(id))
+        {
+            // The saved event itself: it is rebuilt, never created anew over its pieces.
+            return await factory.CreateLiveOpsPuzzleEventWithCustomParamsAsync(
+                id,
+                data.liveOpsPuzzleEventProgress.puzzleEvents,
+                data.liveOpsPuzzleEventProgress.averageAttemptsGames,
+                data.avgGameCountLowerValue,
+                data.liveOpsPuzzleEventProgress.assembledPuzzleName,
+                data.liveOpsPuzzleEventProgress.nextBonusClaimTime,
+                token);
+        }
+
+        var withTutorial = !data.puzzleTutorialProgress.hasShownWelcomeTutorial;
+        var created = await factory.CreateLiveOpsPuzzleEventByIdAsync(id, data.avgGameCountLowerValue, token, withTutorial);
+        if (created is not null && !token.IsCancellationRequested)
+        {
+            model.SaveStartEventData(created.ID, created.PuzzleEvents, created.AverageCountGamesByAttempts, data.avgGameCountLowerValue);
+        }
+
+        return created;
+    }
+
+    private async Task CheckEventOnCompletionAsync(CancellationToken token)
+    {
+        var watched = _current;
+        if (token.IsCancellationRequested || watched is null)
+        {
+            Log.Error("_cancellationTokenSource is null. Initialization may not have been completed.");
+            return;
+        }
+
+        while (watched.IsInProgress)
+        {
+            if (!await Wait.Seconds(PollSeconds, token).Quietly())
+            {
+                return;
+            }
+        }
+
+        if (!await WaitUntilOnline(token) || watched != _current)
+        {
+            return;
+        }
+
+        StopEvent(watched.ID);
+        RunStartAttempt(TryRunNewEvent);
+    }
+
+    private async Task WaitForAvailableEventsAndStart(CancellationToken token)
+    {
+        LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.SearchingForNew;
+        var ids = model.GetAvailableEventsIds();
+        while (ids is null)
+        {
+            if (!await Wait.Seconds(PollSeconds, token).Quietly())
+            {
+                return;
+            }
+
+            ids = model.GetAvailableEventsIds();
+        }
+
+        if (await WaitUntilOnline(token))
+        {
+            await TryRunNewEvent(token);
+        }
+    }
+
+    private void StopEvent(string? eventId)
+    {
+        if (string.IsNullOrEmpty(eventId))
+        {
+            return;
+        }
+
+        LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.NotStarted;
+        model.StopEvent(eventId);
+        if (_current is { } finished)
+        {
+            OnFinishEvent?.Invoke(finished);
+        }
+
+        _current = null;
+    }
+
+    /// <summary>False when cancelled.</summary>
+    private Task<bool> WaitUntilOnline(CancellationToken token) => Wait.Until(() => internet.IsLastInternetStateConnected, token).Quietly();
+}

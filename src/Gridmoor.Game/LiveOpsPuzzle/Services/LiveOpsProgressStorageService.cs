@@ -1,0 +1,67 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Services;
+
+/// <summary>Writes the running event's pictures, its assembled picture and its gift time when a piece is won or placed, and on focus loss.</summary>
+public sealed class LiveOpsProgressStorageService(
+    IUserProfile profile, ILiveOpsEventManager manager, IMotorSceneBehaviourEventsProvider application) : IInitializable, IDisposable
+{
+    public void Initialize()
+    {
+        manager.OnEventStart += OnEventStart;
+        application.OnApplicationFocus += OnApplicationFocus;
+    }
+
+    public void Dispose()
+    {
+        manager.OnEventStart -= OnEventStart;
+        application.OnApplicationFocus -= OnApplicationFocus;
+    }
+
+    /// <summary>Writes the current event's state, when it is the saved one.</summary>
+    public void SaveCurrentEvent()
+    {
+        if (manager.GetCurrentEvent() is not { } current)
+        {
+            return;
+        }
+
+        var section = profile.JourneyProgress;
+        ref var progress = ref section.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+        if (string.IsNullOrEmpty(progress.eventId) || progress.eventId != current.ID)
+        {
+            return;
+        }
+
+        progress.puzzleEvents = current.PuzzleEvents;
+        progress.assembledPuzzleName = current.AssembledPuzzleName;
+        progress.nextBonusClaimTime = current.NextBonusClaimTime;
+        profile.JourneyProgress = section;
+    }
+
+    private void OnEventStart()
+    {
+        if (manager.GetCurrentEvent() is { IsInProgress: true } current)
+        {
+            current.PuzzleDetailUnlocked -= OnPuzzleDetailUnlocked;
+            current.PuzzleDetailCollected -= OnPuzzleDetailCollected;
+            current.PuzzleDetailUnlocked += OnPuzzleDetailUnlocked;
+            current.PuzzleDetailCollected += OnPuzzleDetailCollected;
+        }
+    }
+
+    private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement) => SaveCurrentEvent();
+
+    private void OnPuzzleDetailCollected(string puzzleId, int index) => SaveCurrentEvent();
+
+    private void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            SaveCurrentEvent();
+        }
+    }
+}

@@ -1,0 +1,297 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Models;
+using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Services;
+
+public sealed class LiveOpsPuzzleEventFactory(
+    PuzzleEventSchedulerCollection schedule,
+    PuzzlesCollection puzzles,
+    PuzzleEventBalanceCollection balance,
+    IUnbiasedTime trustedTime,
+    IProjectVersionHelper version,
+    IPuzzleXpCostCalculator costs,
+    IPuzzlePiecesGenerationService pictures,
+    IPlayerEngagementTrackerService engagement,
+    Random random) : ILiveOpsPuzzleEventFactory
+{
+    /// <summary>A new event's first gift comes this long after it is made.</summary>
+    public static readonly TimeSpan FirstGiftDelay = TimeSpan.FromSeconds(20);
+
+    private const string Canceled = "Operation canceled by user";
+    private const string NoSchedule = "Puzzle event scheduler collection is empty or null. No events available.";
+    private const string NoPuzzles = "puzzlesArray is null or empty. Unable to proceed.";
+    private const string InvalidPuzzle =
+        "Invalid puzzle or puzzle collection. Check if 'puzzle' is null or empty or if 'puzzleCollection' is null.";
+
+    private readonly TutorialPuzzleEventFactory _tutorial = new(puzzles);
+
+    public string[]? GetAvailableEventsIds()
+    {
+        if (schedule.Items.Count == 0)
+        {
+            Log.Error(NoSchedule);
+            return null;
+        }
+
+        string[] open = [.. schedule.Items.Where(IsOpen).Select(item => item.id)];
+        return open.Length > 0 ? open : null;
+    }
+
+    public Task<ILiveOpsPuzzleEvent?> CreateLiveOpsPuzzleEventByIdAsync(
+        string eventId, int lowerThreshold, CancellationToken cancellationToken, bool withTutorial)
+    {
+        var item = schedule.GetItemById(eventId);
+        var built = GetPuzzlesEventById(item?.id ?? eventId, item?.puzzlesArray, withTutorial);
+        if (item is null)
+        {
+            Log.Error($"event {eventId} was not found");
+            return Task.FromResult<ILiveOpsPuzzleEvent?>(null);
+        }
+
+        if (built is not { Length: > 0 })
+        {
+            Log.Error("puzzlesArray is null or empty");
+            return Task.FromResult<ILiveOpsPuzzleEvent?>(null);
+        }
+
+        var averageGames = (int)Math.Round(engagement.CalculateAverageAttemptsByNumberOfDays(item.daysCount), MidpointRounding.ToEven);
+        var assembled = withTutorial && built[0].puzzleId == LiveOpsPuzzleEvent.TutorialPuzzleId
+            ? LiveOpsPuzzleEvent.TutorialPuzzleId
+            : pictures.GetRandomPuzzleIdByWeight(item.puzzlesArray, item.puzzlePiecesWeights, null);
+        return CreateLiveOpsEventAsync(eventId, built, averageGames, lowerThreshold, assembled, savedGiftTime: null, cancellationToken);
+    }
+
+    public Task<ILiveOpsPuzzleEvent?> CreateLiveOpsPuzzleEventWithCustomParamsAsync(
+        string eventId,
+        PuzzleEvent[]? puzzleEvents,
+        int averageAttemptsGames,
+        int lowerThreshold,
+        string? assembledPuzzleName,
+        JsonDateTime nextBonusClaimTime,
+        CancellationToken cancellationToken) =>
+        CreateLiveOpsEventAsync(
+            eventId, puzzleEvents, averageAttemptsGames, lowerThreshold, assembledPuzzleName, nextBonusClaimTime, cancellationToken);
+
+    /// <summary>The event's pictures, each with its pieces in the order they will be won; null when one has no piece at all.</summary>
+    public PuzzleEvent[]? GetPuzzlesEventById(string eventId, string[]? puzzleIds, bool withTutorial)
+    {
+        if (puzzleIds is not { Length: > 0 })
+        {
+            Log.Error(NoPuzzles);
+            return null;
+        }
+
+        var built = new List<PuzzleEvent>();
+        if (withTutorial && _tutorial.CreateTutorialPuzzleEvent() is { puzzleId.Length: > 0, details.Length: > 0 } tutorial)
+        {
+            built.Add(tutorial);
+        }
+
+        foreach (var id in puzzleIds)
+        {
+            if (string.IsNullOrEmpty(id) || puzzles.GetItemById(id) is not { } picture)
+            {
+                Log.Error(InvalidPuzzle);
+                continue;
+            }
+
+            var details = picture.gridConfig
+                .Select((cell, index) => (cell, index))
+                .Where(pair => !string.IsNullOrEmpty(pair.cell))
+                .Select(pair => new PuzzleDetail(pair.cell, false, false, pair.index, Coordinate2D.Empty, false))
+                .ToArray();
+            if (details.Length == 0)
+            {
+                Log.Error($"Event ID {eventId} does not contain items in the Puzzles Collection");
+                return null;
+            }
+
+            built.Add(new PuzzleEvent(id, Shuffle(details)));
+        }
+
+        return [.. built];
+    }
+
+    /// <summary>
+    /// Every picture's sliced cells. A picture that does not load fails the whole load, answering null: leaving it out would shift every
+    /// later picture onto another's pieces.
+    /// </summary>
+    public async Task<PuzzleData[]?> GetPuzzleDataAsync(IEnumerable<string> puzzleIds, CancellationToken cancellationToken)
+    {
+        var loaded = new List<PuzzleData>();
+        foreach (var id in puzzleIds)
+        {
+            if (string.IsNullOrEmpty(id))
+            {
+                continue;
+            }
+
+            if (puzzles.GetItemById(id) is not { } picture)
+            {
+                Log.Error(InvalidPuzzle);
+                return null;
+            }
+
+            var sprites = await picture.GetPuzzleSprites("");
+            if (cancellationToken.IsCancellationRequested)
+            {
+                return null;
+            }
+
+            if (sprites is not { Length: > 0 })
+            {
+                Log.Error($"Puzzle {id} does not contain sprites");
+                return null;
+            }
+
+            loaded.Add(new PuzzleData(id, sprites, picture.size));
+        }
+
+        return [.. loaded];
+    }
+
+    private PuzzleDetail[] Shuffle(PuzzleDetail[] details) =>
+        [.. details.Select(detail => (detail, key: random.Next())).OrderBy(pair => pair.key).Select(pair => pair.detail)];
+
+    private bool IsOpen(PuzzleEventScheduler item) =>
+        !version.AppVersionLessThen(item.minVersion)
+        && trustedTime.UtcNow >= item.DateStart
+        && trustedTime.UtcNow <= item.DateEnd
+        && (item.DateEnd - trustedTime.UtcNow).TotalSeconds > item.borderTime;
+
+    private async Task<ILiveOpsPuzzleEvent?> CreateLiveOpsEventAsync(
+        string eventId,
+        PuzzleEvent[]? puzzleEvents,
+        int averageGames,
+        int lowerThreshold,
+        string? assembledPuzzleName,
+        DateTime? savedGiftTime,
+        CancellationToken cancellationToken)
+    {
+        if (string.IsNullOrEmpty(eventId))
+        {
+            return Fail("Puzzle event ID is empty or null. No events available.");
+        }
+
+        if (schedule.Items.Count == 0)
+        {
+            return Fail(NoSchedule);
+        }
+
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Fail(Canceled);
+        }
+
+        if (schedule.GetItemById(eventId) is not { } item)
+        {
+            return Fail($"Event {eventId} was not found");
+        }
+
+        if (puzzleEvents is not { Length: > 0 })
+        {
+            return Fail(NoPuzzles);
+        }
+
+        if (await GetPuzzleDataAsync(puzzleEvents.Select(puzzle => puzzle.puzzleId), cancellationToken) is not { Length: > 0 } puzzleData)
+        {
+            return Fail("puzzleSprites is null or empty. Unable to proceed.");
+        }
+
+        var eventIcon = await item.LoadEventIconAsset("");
+        if (eventIcon is null)
+        {
+            return Fail("eventIconAsset is null. Unable to proceed.");
+        }
+
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Fail(Canceled);
+        }
+
+        var xpIcon = await item.LoadEventXpIconAsset("");
+        if (xpIcon is null)
+        {
+            return Fail("eventXpIconAsset is null. Unable to proceed.");
+        }
+
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Fail(Canceled);
+        }
+
+        var xpInline = await item.LoadEventXpIconSpriteAsset("");
+        if (xpInline is null)
+        {
+            return Fail("eventXpIconSpriteAsset is null. Unable to proceed.");
+        }
+
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Fail(Canceled);
+        }
+
+        var promo = await item.LoadPromoImageAsset("");
+        if (promo is null)
+        {
+            return Fail("promoImageSprite is null. Unable to proceed.");
+        }
+
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Fail(Canceled);
+        }
+
+        var variant = item.puzzleEventBalanceCollection.variant;
+        if (balance.VariantConfigs.GetValueOrDefault(variant) is not { } rows)
+        {
+            return Fail($"Puzzle Event Balance is null or empty by {variant}. Unable to proceed");
+        }
+
+        var row = costs.GetPuzzleEventBalanceByAveragePlayerDays([.. rows.Items], averageGames, lowerThreshold);
+        if (row is not { puzzleXPCost.Length: > 0 })
+        {
+            return Fail($"Puzzle Event Balance is null or empty by average amount attempts of games:  {averageGames}. Unable to proceed");
+        }
+
+        var settings = new LiveOpsPuzzleEventSettings(
+            item.id,
+            item.name,
+            xpIcon,
+            xpInline,
+            item.progressBarColor,
+            item.daysCount,
+            row.eventXpPullCount,
+            row.eventXpWeights,
+            row.eventXpAttempsLimit,
+            row.eventXpLevelLimit,
+            eventIcon,
+            promo,
+            item.puzzlesArray,
+            item.puzzlePiecesWeights,
+            row.puzzleXPCost,
+            row.avgGameCount,
+            item.DateStart,
+            item.DateEnd,
+            item.bonusPuzzleReward,
+            item.bonusRechargeTime,
+            lowerThreshold,
+            puzzleData);
+        var created = new LiveOpsPuzzleEvent(trustedTime, costs, pictures);
+        created.Initialize(
+            item.id, puzzleEvents, averageGames, assembledPuzzleName, savedGiftTime ?? trustedTime.UtcNow + FirstGiftDelay, settings);
+        return created;
+    }
+
+    private static ILiveOpsPuzzleEvent? Fail(string message)
+    {
+        Log.Error(message);
+        return null;
+    }
+}

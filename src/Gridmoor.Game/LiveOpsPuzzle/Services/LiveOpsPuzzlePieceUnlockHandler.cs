@@ -1,0 +1,57 @@
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Services;
+
+/// <summary>Keeps the event widget's memory of new pieces and unseen pictures in step with the pieces won.</summary>
+public sealed class LiveOpsPuzzlePieceUnlockHandler(ILiveOpsPuzzleEventWidgetModel widget, ILiveOpsEventManager manager)
+    : IInitializable, IDisposable
+{
+    private ILiveOpsPuzzleEvent? _followed;
+
+    public void Initialize()
+    {
+        manager.OnEventStart += OnEventStart;
+        manager.OnFinishEvent += OnFinishEvent;
+    }
+
+    public void Dispose()
+    {
+        manager.OnEventStart -= OnEventStart;
+        manager.OnFinishEvent -= OnFinishEvent;
+    }
+
+    private void OnEventStart()
+    {
+        if (manager.GetCurrentEvent() is not { } current)
+        {
+            return;
+        }
+
+        if (string.IsNullOrEmpty(widget.GetLastViewedPuzzleId()))
+        {
+            widget.SetLastViewedPuzzleId(current.AssembledPuzzleName);
+        }
+
+        _followed = current;
+        current.PuzzleDetailUnlocked += OnPuzzleDetailUnlocked;
+    }
+
+    private void OnFinishEvent(ILiveOpsPuzzleEvent finished)
+    {
+        finished.PuzzleDetailUnlocked -= OnPuzzleDetailUnlocked;
+        if (finished == _followed)
+        {
+            _followed = null;
+        }
+    }
+
+    private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement)
+    {
+        widget.SetAvailableNewDetails(true);
+        if (puzzleId != widget.GetLastViewedPuzzleId())
+        {
+            widget.IncreaseUnViewedPuzzlesCount(1);
+        }
+    }
+}

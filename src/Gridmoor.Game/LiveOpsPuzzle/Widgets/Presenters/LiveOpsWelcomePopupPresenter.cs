@@ -1,0 +1,167 @@
+using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+using Gridmoor.Game.Lobby.Shell.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+
+namespace Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
+
+/// <summary>The event's welcome. Its start button leads to the puzzle screen; its close button only comes after the first tutorial.</summary>
+public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcomePopupView>, IDisposable
+{
+    public const string StartButtonText = "live_ops_puzzle_welcome_popup/start_button";
+    public const string TimeLeftText = "live_ops_puzzle_welcome_popup/time_left_panel";
+    public const string DescriptionXpText = "live_ops_puzzle_welcome_popup/description_xp_panel";
+    public const string DescriptionPuzzlesText = "live_ops_puzzle_welcome_popup/description_puzzles_panel";
+
+    private readonly IL12 _l12;
+    private readonly ILiveOpsEventManager _manager;
+    private readonly IResourceManagementService _resources;
+    private readonly ISceneNavigationService _sceneNavigation;
+    private readonly ILiveOpsAudioManager _audio;
+    private readonly OperationCancellationService _cancellation = new();
+
+    public LiveOpsWelcomePopupPresenter(
+        IPopupsViewsSpawner spawner,
+        IL12 l12,
+        ILiveOpsEventManager manager,
+        IResourceManagementService resources,
+        ISceneNavigationService sceneNavigation,
+        ILiveOpsAudioManager audio)
+        : base(spawner)
+    {
+        (_l12, _manager, _resources, _sceneNavigation, _audio) = (l12, manager, resources, sceneNavigation, audio);
+        resources.RegisterDisposable(this);
+    }
+
+    /// <summary>Whether the close button is offered.</summary>
+    public bool IsActive => GetRouteParameter<bool>(NavigationParams.CloseButton);
+
+    protected override string PopupViewPrefabKey => LiveOpsWelcomePopupView.TemplateKey;
+
+    private CancellationToken Token => _cancellation.CancellationTokenSource?.Token ?? new CancellationToken(true);
+
+    public void Dispose()
+    {
+        UnsubscribeEvents();
+        _cancellation.Dispose();
+    }
+
+    protected override void AfterSpawn()
+    {
+        base.AfterSpawn();
+        Init();
+    }
+
+    protected override Task OnClose()
+    {
+        _resources.UnregisterDisposable(this);
+        Dispose();
+        return base.OnClose();
+    }
+
+    private void Init()
+    {
+        if (_manager.GetCurrentEvent() is not { IsInProgress: true })
+        {
+            CloseWithAnimation();
+            return;
+        }
+
+        _audio.LiveOpsPopupStartOpened();
+        PopupView.SetActiveClosePanel(IsActive);
+        SetPopupViewSpritesFromCurrentEvent();
+        SetLocalization();
+        UpdatePopupViewWithEventTime().Forget();
+        SubscribeEvents();
+    }
+
+    private void SetPopupViewSpritesFromCurrentEvent()
+    {
+        if (_manager.GetCurrentEvent()?.PuzzleEventSettings is { } settings)
+        {
+            PopupView.SetXpIconSprite(settings.EventXpIcon);
+            PopupView.SetEventImagePromoSprite(settings.EventImagePromo);
+        }
+    }
+
+    private void SetLocalization()
+    {
+        var settings = _manager.GetCurrentEvent()?.PuzzleEventSettings;
+        var header = string.IsNullOrEmpty(settings?.Name) ? "" : _l12[settings.Name];
+        PopupView.SetLocalization(
+            header,
+            _l12[StartButtonText],
+            _l12[TimeLeftText],
+            _l12[DescriptionXpText],
+            _l12[DescriptionPuzzlesText],
+            settings?.EventXpIconSpriteAsset);
+    }
+
+    private async Task UpdatePopupViewWithEventTime()
+    {
+        var token = Token;
+        if (token.IsCancellationRequested || _manager.GetCurrentEvent() is not { } liveOpsEvent)
+        {
+            return;
+        }
+
+        PopupView.LayoutNow();
+        while (true)
+        {
+            if (token.IsCancellationRequested || !liveOpsEvent.IsInProgress)
+            {
+                if (!token.IsCancellationRequested)
+                {
+                    CloseWithAnimation();
+                }
+
+                return;
+            }
+
+            if (!IsViewAlive)
+            {
+                return;
+            }
+
+            PopupView.UpdateTimeLeftEvent(liveOpsEvent.GetFormattedRemainingTime());
+            await Wait.Seconds(1, token).Quietly();
+        }
+    }
+
+    private void SubscribeEvents()
+    {
+        if (IsViewAlive)
+        {
+            PopupView.OnPressButtonStart += JourneyLevel;
+            PopupView.OnPressCloseButton += ClosePopup;
+        }
+    }
+
+    private void UnsubscribeEvents()
+    {
+        if (IsViewAlive)
+        {
+            PopupView.OnPressButtonStart -= JourneyLevel;
+            PopupView.OnPressCloseButton -= ClosePopup;
+        }
+    }
+
+    private void JourneyLevel()
+    {
+        _audio.PressButton();
+        _sceneNavigation.StartGameplayScene(new Dictionary<string, object?>
+        {
+            [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
+            [NavigationParams.LiveOpsPuzzleEvent] = _manager.GetCurrentEvent(),
+            [NavigationParams.LiveOpsIsFromWelcomePopup] = true,
+        });
+    }
+
+    private void ClosePopup() => CloseWithAnimation();
+
+    private void CloseWithAnimation() => PopupView.CloseAsync(Close, Token).Forget();
+}

@@ -1,0 +1,305 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.DevTools.Entities;
+using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Platform.DebugOptions;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Services;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+using Gridmoor.Game.Pending;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Scenarios.LiveOpsPuzzle;
+
+public sealed class PuzzleCoreScenarios
+{
+    [Fact]
+    public void The_gift_is_given_once_also_when_the_game_is_killed_after_the_claim()
+    {
+        using var game = TestGame.StartInPuzzleEvent().Wait(21);
+        var before = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        game.Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+        Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
+
+        game.Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent().Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+
+        Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        Assert.False(game.PuzzleEvent.IsRewardClaimable());
+        Assert.InRange(game.PuzzleEvent.CalculateRemainingTimeUntilNextBonusClaim().TotalHours, 3.9, 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_saved_event_whose_art_does_not_load_is_rebuilt_later_and_never_created_anew_over_its_pieces(bool isPictureLost)
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        var (id, won) = (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        var lost = isPictureLost
+            ? game.Get<PuzzlesCollection>().GetItemById(game.PuzzleEvent.PuzzleEvents[^1].puzzleId)!.imageRes.key
+            : game.Get<PuzzleEventSchedulerCollection>().GetItemById(id)!.promoImageAsset.key;
+        game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(lost));
+        game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
+
+        game.Relaunch(kill: true).UntilInLobby().Wait(3 * LiveOpsEventManager.ResumeRetrySeconds);
+
+        Assert.Equal(LiveOpsPuzzleEventStatus.AttemptingToStartEvent, game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus);
+        Assert.Equal(id, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.Equal(won, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!.Sum(puzzle => puzzle.details!.Count(detail => detail.isUnlocked)));
+
+        game.Content.Intercept = null;
+        game.Until(
+            () => game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
+            8 * (float)LiveOpsEventManager.ResumeRetrySeconds,
+            "the saved event to be rebuilt");
+
+        Assert.Equal((id, won), (game.PuzzleEvent.ID, game.PuzzleEvent.TotalUnlockedPiecesCount));
+    }
+
+    [Fact]
+    public void Xp_blocks_cleared_in_levels_buy_pieces_at_their_price_and_the_rest_carries_over_to_the_next_level()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        var start = (model.DestroyedBlocksForGeneration.Value, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        Assert.Contains("lxp", game.Board);
+
+        game.Bot.Play(moves: 24);
+
+        var cleared = model.DestroyedBlocksPerLevel.Value;
+        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - start.TotalUnlockedPiecesCount;
+        Assert.True(bought >= 2, $"{cleared} XP cleared bought {bought} pieces");
+        Assert.Equal(bought, model.PuzzlePiecesCollectedPerLevel.Value);
+        Assert.Equal(start.Value + cleared - (bought * Price), model.DestroyedBlocksForGeneration.Value);
+        Assert.InRange(model.DestroyedBlocksForGeneration.Value, 0, Price - 1);
+        var leftover = model.DestroyedBlocksForGeneration.Value;
+
+        game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
+        game.Restart().OpenLevel(level: 18);
+        model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+
+        Assert.Equal((leftover, cleared, 0), (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
+    }
+
+    [Fact]
+    public void At_the_end_of_the_week_the_event_finishes_and_the_next_one_begins_with_its_own_theme()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var first = game.PuzzleEvent;
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        var finished = new List<string>();
+        game.Get<ILiveOpsEventManager>().OnFinishEvent += ended => finished.Add(ended.ID);
+
+        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).UntilPuzzleEvent().Wait(2);
+
+        var next = game.PuzzleEvent;
+        Assert.Equal([first.ID], finished);
+        Assert.NotEqual(first.PuzzleEventSettings.Name, next.PuzzleEventSettings.Name);
+        Assert.Empty(next.PuzzleEventSettings.PuzzlesArray.Intersect(first.PuzzleEventSettings.PuzzlesArray));
+        Assert.False(next.IsEventWithTutorialFirst);
+        Assert.Equal((next.ID, 0), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, next.TotalUnlockedPiecesCount));
+        Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        game.Shot("/tmp/next-week.png");
+    }
+
+    [Fact]
+    public void Every_interface_of_the_event_is_bound_for_real()
+    {
+        using var game = TestGame.StartInPuzzleEvent().OpenLevel();
+        game.Bot.Play(moves: 3);
+        game.Restart();
+        Enumerable.Range(0, 3).ToList().ForEach(_ => game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"));
+        game.Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
+        {
+            [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
+            [NavigationParams.LiveOpsPuzzleEvent] = game.PuzzleEvent,
+        }).Until(() => game.Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
+
+        Assert.Empty(game.Get<PendingServices>().Answered);
+    }
+
+    [Fact]
+    public void The_panel_starts_the_event_over_and_deals_xp_cells_in_its_piece_report()
+    {
+        List<string> log = [];
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions
+        {
+            LaunchLink = "gridmoor://debugTools?debug_panel=enabled",
+            OnLog = line => log.Add(line.Message),
+        }).AllowErrors("");
+        var options = ((DebugOptionsPanel)game.Get<IDebugOptionsPanel>()).Options;
+        var won = game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+
+        ((NumberOption)options.Single(option => option.Name == "Xp pull count")).Set(2);
+        ((ButtonOption)options.Single(option => option.Name == "Generate 3 Polyominoes")).Press();
+        ((ButtonOption)options.Single(option => option.Name == "Show Active LiveOps Events")).Press();
+
+        Assert.Equal(2, log.SkipWhile(line => !line.Contains("NEXT GENERATION")).Sum(line => line.Split(" lxp ").Length - 1));
+        Assert.Contains($"First available event ID: {game.PuzzleEvent.ID}", log);
+        Assert.Equal(13, options.Count(option => option.Category == "LiveOps Events Cheat"));
+
+        ((ButtonOption)options.Single(option => option.Name == "Clear LiveOps Event Progress")).Press();
+        game.Until(() => ((Application)game.Get<IApplication>()).IsQuitRequested).Relaunch().UntilInLobby().UntilPuzzleEvent();
+
+        Assert.True(won);
+        Assert.True(game.PuzzleEvent.IsEventWithTutorialFirst);
+        Assert.Equal(0, game.PuzzleEvent.TotalUnlockedPiecesCount);
+    }
+
+    [Fact]
+    public void Next_week_s_art_is_fetched_a_day_ahead_and_a_gift_piece_is_reported_with_its_source()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Now = new(2026, 6, 21, 10, 0, 0, TimeSpan.Zero) });
+        var now = game.Get<IUnbiasedTime>().UtcNow;
+        var next = game.Get<PuzzleEventSchedulerCollection>().Items.First(item => item.DateStart > now);
+
+        game.Until(() => game.Events("puzzle event downloaded").Any(sent => (string?)sent!["event id"] == next.id), what: "next week's art");
+        game.Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+
+        var piece = Assert.Single(game.Events("puzzle piece collected"))!;
+        var order = Array.FindIndex(game.PuzzleEvent.PuzzleEvents, puzzle => puzzle.puzzleId == (string?)piece["puzzle id"]) + 1;
+        Assert.Equal(("daily bonus", game.PuzzleEvent.ID, order), ((string?)piece["source"], (string?)piece["event id"], (int?)piece["puzzle order"]));
+        Assert.InRange(order, 1, 3);
+    }
+
+    [Fact]
+    public void A_player_below_the_event_s_level_gets_the_first_event_with_its_tutorial_picture_on_reaching_it()
+    {
+        using var game = TestGame.Start(new Preset(13));
+        var manager = game.Get<ILiveOpsEventManager>();
+        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+
+        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.UntilPuzzleEvent();
+        var first = game.PuzzleEvent;
+        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.Wait(2);
+
+        Assert.Same(first, manager.GetCurrentEvent());
+        Assert.True(first.IsEventWithTutorialFirst);
+        Assert.Equal("tutorial", first.AssembledPuzzleName);
+        Assert.InRange(first.CalculateRemainingTimeUntilNextBonusClaim().TotalSeconds, 15, 20);
+        Assert.Equal([10], first.PuzzleEvents[0].details!.Where(detail => !detail.isUnlocked).Select(detail => detail.index));
+    }
+
+    [Fact]
+    public void Stopping_keeps_the_finished_pictures_and_a_new_start_keeps_only_the_tutorial_and_the_last_level_s_event()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var model = game.Get<IPuzzleLiveOpsModel>();
+        var (id, pictures) = (game.PuzzleEvent.ID, game.PuzzleEvent.PuzzleEvents);
+        model.TutorialProgress = model.TutorialProgress with { currentTutorialStep = 4, hasShownWelcomeTutorial = false };
+        var data = game.PuzzleEventData;
+        data.lastLaunchedEventId = id;
+        data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent = 9;
+        game.Get<IUserProfile>().JourneyProgress = game.Get<IUserProfile>().JourneyProgress with
+        {
+            liveOpsProgress = new LiveOpsProgress { liveOpsPuzzleEventData = data },
+        };
+
+        model.StopEvent("another week");
+        Assert.True(model.IsEventRunning(id));
+        model.StopEvent(id);
+        Assert.Equal(("", true), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, model.HasShownWelcomeTutorial));
+        Assert.Same(pictures, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents);
+
+        model.SaveStartEventData("next week", [], averageAttemptsGames: 6, avgGameCountLowerValue: 3);
+        var started = game.PuzzleEventData;
+        Assert.Equal((4, id, 3, 6), (started.puzzleTutorialProgress.currentTutorialStep, started.lastLaunchedEventId, started.avgGameCountLowerValue, started.liveOpsPuzzleEventProgress.averageAttemptsGames));
+        Assert.Equal((0, false, null), (started.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent, started.liveOpsPuzzleEventProgress.wasShownPreview, started.liveOpsPuzzleEventProgress.assembledPuzzleName));
+    }
+
+    [Fact]
+    public void The_widget_counts_new_pieces_and_pictures_other_than_the_last_one_looked_at()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var widget = game.Get<ILiveOpsPuzzleEventWidgetModel>();
+        var assembled = game.PuzzleEvent.AssembledPuzzleName!;
+        Assert.Equal(assembled, widget.GetLastViewedPuzzleId());
+
+        game.PuzzleEvent.UnlockPuzzleRandomPiece(assembled, "gem game");
+        Assert.Equal((true, 0), (widget.IsAvailableNewDetails, widget.GetUnViewedPuzzlesCount()));
+
+        game.PuzzleEvent.UnlockPuzzleRandomPiece(game.PuzzleEvent.PuzzleEvents.First(puzzle => puzzle.puzzleId != assembled).puzzleId, "gem game");
+        Assert.Equal(1, widget.GetUnViewedPuzzlesCount());
+    }
+
+    [Fact]
+    public void Placing_the_last_piece_of_the_event_reports_each_picture_and_then_the_whole_event_once()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var puzzleEvent = game.PuzzleEvent;
+
+        while (puzzleEvent.UnlockCurrentPuzzlePiece("gem game"))
+        {
+        }
+
+        foreach (var puzzle in puzzleEvent.PuzzleEvents)
+        {
+            foreach (var detail in puzzle.details!)
+            {
+                puzzleEvent.CollectPuzzleDetailByNameAndIndex(puzzle.puzzleId, detail.index, Vector3.Zero);
+            }
+        }
+
+        Assert.True(puzzleEvent.IsCompleted);
+        Assert.Equal(
+            puzzleEvent.PuzzleEvents.Select(puzzle => puzzle.puzzleId),
+            game.Events("puzzle completed").Select(sent => (string?)sent!["puzzle id"]));
+        var finished = Assert.Single(game.Events(" event finished"))!;
+        Assert.Equal((puzzleEvent.TotalUnlockedPiecesCount, 3), ((int?)finished["total puzzle pieces collected"], (int?)finished["total puzzle pictures completed"]));
+    }
+
+    [Fact]
+    public void A_player_back_after_the_week_finds_the_old_event_finished_and_the_new_one_running()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var first = game.PuzzleEvent.ID;
+
+        game.Relaunch(kill: true, later: TimeSpan.FromDays(6)).UntilInLobby().Wait(3).UntilPuzzleEvent();
+
+        Assert.NotEqual(first, game.PuzzleEvent.ID);
+        Assert.Equal(game.PuzzleEvent.ID, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.True(game.PuzzleEvent.IsInProgress);
+    }
+
+    [Fact]
+    public void Xp_blocks_of_a_continued_level_turn_plain_once_the_event_no_longer_applies()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        Assert.Contains("lxp", game.Board);
+
+        game.Restart();
+        var progress = game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress;
+        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+        game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress = progress;
+        game.OpenLevel().Wait(2);
+
+        Assert.DoesNotContain("lxp", game.Board);
+        Assert.Null(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().GetLiveOpsParams());
+    }
+
+    private const int Price = 3;
+
+    /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>
+    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
+    {
+        foreach (var row in rows.Items)
+        {
+            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [Price]);
+        }
+    });
+}

@@ -1,0 +1,83 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.XpTutorial;
+
+namespace Gridmoor.Scenarios.LiveOpsPuzzle;
+
+/// <summary>The tutorial picture's pieces and where they belong: the bend, the square, then the last two.</summary>
+public sealed class PuzzleTutorialScenarios
+{
+    [Fact]
+    public void From_the_welcome_popup_both_tutorials_lead_back_to_the_map()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.Until(NavigationRoutes.LiveOpsWelcomePopup, 30).Wait(1).Tap("LiveOpsWelcomePopupView/StartBtn");
+        game.Until(() => game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen").Wait(2);
+        game.Picture("tutorial-0.png");
+        var screen = game.PuzzleScreen;
+        Assert.True(screen.LiveOpsModeTutorialView.IsSkipButtonActive);
+        Assert.False(screen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
+
+        game.DropPuzzlePiece(32, 25).Picture("tutorial-1.png");
+        game.DropPuzzlePiece(33, 27).Picture("tutorial-2.png");
+        game.DropPuzzlePiece(20, 13).DropPuzzlePiece(35, 22).Picture("tutorial-3.png");
+        Assert.Equal(3, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+
+        game.Tap("PuzzleTutorialPlayButton").Until(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(1);
+        game.Picture("xp-0.png");
+        game.Bot.Place(1, 4, 3);
+        game.Wait(1.2).Picture("xp-1.png");
+        game.Wait(2.2).Picture("xp-2.png");
+        game.Until(NavigationRoutes.LobbyScene, 20).UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(2);
+        game.Picture("back-on-map.png");
+
+        var liveOps = game.Get<IPuzzleLiveOpsModel>();
+        Assert.True(liveOps.HasShownWelcomeTutorial);
+        Assert.True(liveOps.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
+        Assert.True(game.RunningPuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isUnlocked);
+    }
+
+    [Fact]
+    public void Skipping_puts_the_screen_back_and_the_tutorial_never_returns()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen(fromWelcomePopup: true).DropPuzzlePiece(32, 25);
+
+        game.Tap("PuzzleSkipTutorial").Wait(0.5).Picture("skipped.png");
+
+        var screen = game.PuzzleScreen;
+        Assert.False(screen.LiveOpsModeTutorialView.IsSkipButtonActive);
+        Assert.True(screen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
+        Assert.False(screen.LiveOpsModeTutorialView.SquarePuzzleGridCellStrokeImage.Active);
+        Assert.Empty(screen.LiveOpsModeTutorialView.Descendants().OfType<ObjectTutorialPointer>());
+        Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
+        Assert.Equal(1, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal("Snap second puzzle piece", (string?)Assert.Single(game.Events("tutorial skipped"))!["step"]);
+        Assert.Equal("Snap first puzzle piece", (string?)Assert.Single(game.Events("tutorial completed"))!["step"]);
+
+        game.Tap("CloseButton").Until(NavigationRoutes.LobbyScene).OpenPuzzleScreen(fromWelcomePopup: true);
+        Assert.False(game.PuzzleScreen.LiveOpsModeTutorialView.IsSkipButtonActive);
+    }
+
+    [Fact]
+    public void The_play_button_before_the_tutorial_opens_the_xp_tutorial_which_closes_itself_when_done()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen();
+        game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial = false;
+        foreach (var (piece, cell) in new[] { (32, 25), (33, 27), (20, 13), (35, 22) })
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        game.Tap("PuzzlePlayButton").Until(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(1);
+        game.Bot.Place(1, 4, 3);
+        game.UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup, 20);
+
+        Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
+        Assert.True(game.IsOpen(NavigationRoutes.GameplayScene));
+    }
+}

@@ -1,0 +1,191 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.LiveOpsPuzzle;
+
+public sealed class PuzzleWidgetsScenarios
+{
+    /// <summary>A Sunday evening: the week's event ends at midnight, and the next one begins.</summary>
+    private static readonly DateTimeOffset SundayNight = new(2026, 6, 21, 22, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void The_welcome_opens_once_for_an_event_also_when_the_map_opens_without_a_curtain()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
+        Assert.False(game.Find<LiveOpsWelcomePopupView>().ClosePanel.Active);
+        Assert.True(Progress(game).liveOpsPuzzleEventProgress.wasShownPreview);
+
+        game.SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(3);
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+
+        // An event the map missed: it opens from the tab bar, with no curtain to lift.
+        ForgetWelcome(game);
+        game.OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
+        Assert.True(game.Find<LiveOpsWelcomePopupView>().ClosePanel.Active);
+        game.CloseWelcomeIfOpen().Wait(3);
+
+        Assert.Equal(2, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+    }
+
+    [Fact]
+    public void An_event_that_starts_while_the_curtain_is_down_is_welcomed_when_the_map_shows()
+    {
+        using var game = TestGame.Start(new Preset(20), new TestGameOptions { Now = SundayNight });
+        game.SeePuzzleWelcome().Wait(1);
+        Assert.Null(game.Get<ILiveOpsEventManager>().GetCurrentEvent());
+
+        game.ComeBack(isWin: false).Skip(TimeSpan.FromHours(2.1)).UntilPuzzleEvent().UntilCurtainIsUp()
+            .Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(3);
+
+        Assert.Equal(1, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
+    }
+
+    [Fact]
+    public void Widgets_made_when_an_event_starts_are_worded_and_a_kept_widget_takes_the_next_events_name()
+    {
+        using var game = TestGame.Start(new Preset(20), new TestGameOptions { Now = SundayNight });
+        game.SeePuzzleWelcome().Wait(1);
+        Assert.False(game.Sees("LiveOpsPuzzleWidgetView"));
+
+        game.Skip(TimeSpan.FromHours(2.1)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(1);
+        var (widget, gift) = (game.Find<LiveOpsPuzzleWidgetView>(), game.Find<LiveOpsPuzzleDailyBonusView>());
+        var first = NameOf(game);
+        Assert.Equal(first, widget.TitleText);
+        Assert.Equal("A free <sprite index=3> piece comes when the timer runs out.", gift.DailyBonusHint.HintText);
+        Assert.Matches(@"^00:\d\d$", gift.RemainingTimeText);
+
+        game.Skip(TimeSpan.FromDays(7)).Until(() => NameOf(game) != first, what: "the next event")
+            .Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(2);
+
+        Assert.Same(widget, game.Find<LiveOpsPuzzleWidgetView>());
+        Assert.Equal(NameOf(game), widget.TitleText);
+        Assert.NotEqual(first, widget.TitleText);
+    }
+
+    [Fact]
+    public void The_gift_waits_for_its_time_is_given_once_and_not_again_after_a_kill()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(2);
+        var won = WonPieces(game);
+
+        game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn").Wait(0.5);
+        Assert.True(game.Find<LiveOpsPuzzleDailyBonusView>().DailyBonusHint.IsHintActive);
+        Assert.Equal(won, WonPieces(game));
+        game.Wait(LiveOpsPuzzleDailyBonusHint.HintDisplayTimeInSeconds + 0.2);
+        Assert.False(game.Find<LiveOpsPuzzleDailyBonusView>().DailyBonusHint.IsHintActive);
+
+        game.Skip(TimeSpan.FromSeconds(30)).Wait(1.5);
+        Assert.True(game.Find<LiveOpsPuzzleDailyBonusView>().IsGiftReady);
+        game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn").Wait(0.5);
+        Assert.Equal(won + 1, WonPieces(game));
+        Assert.False(game.Find<LiveOpsPuzzleDailyBonusView>().IsGiftReady);
+        Assert.StartsWith("0", game.Find<LiveOpsPuzzleDailyBonusView>().RemainingTimeText);
+
+        // The first event's picture is whole now, so the map soon opens it by itself: look at the gift before that.
+        game.Relaunch(kill: true).UntilInLobby().Until(() => game.FindAll<LiveOpsPuzzleDailyBonusView>().Any(gift => gift.IsShown));
+
+        Assert.False(game.Find<LiveOpsPuzzleDailyBonusView>().IsGiftReady);
+        Assert.Equal(won + 1, WonPieces(game));
+    }
+
+    [Fact]
+    public void Offline_both_widgets_say_so_and_a_due_gift_waits_for_the_connection()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        game.Skip(TimeSpan.FromSeconds(30)).Wait(1.5);
+        var won = WonPieces(game);
+        Assert.False(game.Sees("LiveOpsPuzzleWidgetView/Offline") || game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90).Wait(1);
+
+        Assert.True(game.Sees("LiveOpsPuzzleWidgetView/Offline") && game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
+        game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn").Until(NavigationRoutes.OfflineModePopup);
+        Assert.Equal(won, WonPieces(game));
+        Assert.True(game.Find<LiveOpsPuzzleDailyBonusView>().IsGiftReady);
+    }
+
+    [Fact]
+    public void A_piece_won_in_a_level_flies_to_the_panel_widget_which_holds_the_level_until_it_has_landed()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        game.OpenLevel().Wait(2);
+        var panel = game.Find<LiveOpsPuzzleEventGameplayPanelView>();
+        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        Assert.True(panel.IsPanelActive);
+        Assert.Matches(@"^0/\d+$", panel.AnimatedSliderView.ShownText);
+
+        game.Get<ILiveOpsEventManager>().GetCurrentEvent()!.UnlockCurrentPuzzlePiece("gem game");
+        Assert.Equal(LiveOpsPuzzleState.Open, model.LiveOpsPuzzleState.Value);
+        game.Wait(0.8);
+        Assert.Equal(LiveOpsPuzzleState.InFlight, model.LiveOpsPuzzleState.Value);
+        Assert.True(panel.WidgetContainer.IsShown);
+
+        game.Wait(2.3);
+        var counter = panel.WidgetContainer.Container.Children.OfType<LiveOpsPuzzleWidgetView>().Single().HighlightCounterViews
+            .Single(view => view.IsShown);
+        Assert.Matches(@"^\d+/\d+$", counter.RangeDescription);
+        game.Wait(1);
+
+        Assert.Equal(LiveOpsPuzzleState.Closed, model.LiveOpsPuzzleState.Value);
+        Assert.False(panel.WidgetContainer.IsShown);
+    }
+
+    [Fact]
+    public void The_xp_bar_shows_every_step_in_turn_and_the_next_price_only_once_it_is_back_at_zero()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        game.OpenLevel().Wait(2);
+        var (bar, xp) = (game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView, game.Get<IMixModeLiveOpsPuzzleGameplayModel>());
+        var liveOpsEvent = game.Get<ILiveOpsEventManager>().GetCurrentEvent()!;
+        var price = liveOpsEvent.GetCurrentXpCost();
+        xp.DestroyedBlocksForGeneration.Value = price - 1;
+        game.Wait(0.5);
+
+        // The last XP block of a piece: the bar fills, the piece is won, and the XP left starts the next one.
+        while (liveOpsEvent.GetCurrentXpCost() == price)
+        {
+            liveOpsEvent.UnlockCurrentPuzzlePiece("gem game");
+        }
+
+        (xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value) = (price, 0, 1);
+        var shown = new List<string>();
+        for (var step = 0; step < 4; step++)
+        {
+            shown.Add(game.Wait(DurationSteps).Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView.ShownText);
+        }
+
+        var next = liveOpsEvent.GetCurrentXpCost();
+        Assert.Equal([$"{price}/{price}", $"0/{next}", $"1/{next}", $"1/{next}"], shown);
+        Assert.Same(bar, game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView);
+    }
+
+    private static double DurationSteps => LiveOpsPuzzleEventGameplayPanelPresenter.DurationSliderProgress + 0.02;
+
+    private static LiveOpsPuzzleEventData Progress(TestGame game) => game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress.liveOpsPuzzleEventData;
+
+    private static int WonPieces(TestGame game) =>
+        game.Get<ILiveOpsEventManager>().GetCurrentEvent()!.PuzzleEvents.Sum(picture => picture.details!.Count(piece => piece.isUnlocked));
+
+    private static string NameOf(TestGame game) =>
+        game.Get<IL12>()[game.Get<ILiveOpsEventManager>().GetCurrentEvent()?.PuzzleEventSettings.Name ?? ""];
+
+    private static void ForgetWelcome(TestGame game)
+    {
+        var model = game.Get<IPuzzleLiveOpsModel>();
+        var progress = model.LiveOpsProgress;
+        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+        model.LiveOpsProgress = progress;
+    }
+}
