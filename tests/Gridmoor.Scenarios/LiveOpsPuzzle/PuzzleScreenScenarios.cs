@@ -90,6 +90,24 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void Turning_the_pages_and_back_puts_every_piece_where_it_was()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen().DropPuzzlePiece(Square, 22).DropPuzzlePiece(Bend, 25);
+        var at = game.PuzzlePiece(Square).OriginPosition;
+
+        game.Tap("PuzzleNextPage").Wait(0.5).Picture("page-two.png");
+        Assert.True(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[1].MainPanel.ActiveInTree);
+        Assert.Empty(game.FindAll<LiveOpsPuzzleHolderView>());
+        game.Tap("PuzzlePreviousPage").Wait(0.5);
+
+        Assert.Equal(HolderStatus.IncorrectPlacement, game.PuzzlePiece(Square).HolderStatus);
+        Assert.True(Vector2.Distance(at, game.PuzzlePiece(Square).OriginPosition) < 1);
+        Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(Bend).HolderStatus);
+        Assert.Equal(CellStatus.Incorrect, game.PuzzleCell(29).Status);
+    }
+
+    [Fact]
     public void A_piece_dropped_off_the_picture_flies_back_and_counts_a_move_back()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
