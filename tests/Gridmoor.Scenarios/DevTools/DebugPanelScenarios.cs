@@ -35,12 +35,13 @@ public sealed class DebugPanelScenarios
     {
         List<LogEntry> log = [];
         using var game = Start(log.Add).AllowErrors("");
-        foreach (var number in Options(game).OfType<NumberOption>())
+        foreach (var number in Options(game).OfType<NumberOption>().ToList())
         {
             number.Set(number.Get());
         }
 
-        foreach (var list in Options(game).OfType<ListOption>())
+        // A list may swap the options that depend on it, so walk a copy.
+        foreach (var list in Options(game).OfType<ListOption>().ToList())
         {
             var first = list.Selector.Selected;
             var texts = new List<string>();
@@ -54,7 +55,7 @@ public sealed class DebugPanelScenarios
             Assert.Equal(list.Selector.Texts.Order(), texts.Order());
         }
 
-        foreach (var button in Options(game).OfType<ButtonOption>().Where(option => !Quitting.Contains(option.Name)))
+        foreach (var button in Options(game).OfType<ButtonOption>().Where(option => !Quitting.Contains(option.Name)).ToList())
         {
             button.Press();
             game.Wait(0.1);
