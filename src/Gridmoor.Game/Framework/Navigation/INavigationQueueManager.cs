@@ -49,5 +49,8 @@ public interface INavigationQueueManager
     /// <summary>True when nothing is pending and no queued popup is open.</summary>
     bool IsQueueEmpty();
 
+    /// <summary>True while the route waits in the queue or is open from it.</summary>
+    bool IsQueued(Route route);
+
     Task IsQueueEmptyAsync(CancellationToken cancellationToken = default);
 }

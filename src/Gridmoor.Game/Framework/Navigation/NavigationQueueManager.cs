@@ -59,6 +59,8 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
 
     public bool IsQueueEmpty() => _navigationQueue.Count == 0;
 
+    public bool IsQueued(Route route) => _navigationQueue.Exists(entry => entry.Route == route);
+
     public Task IsQueueEmptyAsync(CancellationToken cancellationToken = default) => Wait.Until(IsQueueEmpty, cancellationToken);
 
     public void Dispose()
