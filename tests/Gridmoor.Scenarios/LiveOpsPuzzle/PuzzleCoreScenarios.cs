@@ -276,6 +276,50 @@ public sealed class PuzzleCoreScenarios
         Assert.True(game.PuzzleEvent.IsInProgress);
     }
 
+    [Fact]
+    public void Xp_blocks_of_a_continued_level_turn_plain_once_the_event_no_longer_applies()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        Assert.Contains("lxp", game.Board);
+
+        game.Restart();
+        var progress = game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress;
+        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+        game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress = progress;
+        game.OpenLevel().Wait(2);
+
+        Assert.DoesNotContain("lxp", game.Board);
+        Assert.Null(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().GetLiveOpsParams());
+    }
+
+    [Theory]
+    [InlineData(0, 3 * 3600, 10800, false)]
+    [InlineData(0, 3 * 3600, 10799, true)]
+    [InlineData(1, 3600, 0, false)]
+    [InlineData(-3600, 1, 0, true)]
+    [InlineData(-7200, -1, -3600, false)]
+    public void An_event_is_open_from_its_start_while_more_than_its_border_time_is_left(
+        int startInSeconds, int endInSeconds, int borderTime, bool isOpen)
+    {
+        using var game = TestGame.Start(Preset.FirstLevel);
+        var now = game.Get<IUnbiasedTime>().UtcNow;
+        game.Get<PuzzleEventSchedulerCollection>().Items =
+        [
+            new PuzzleEventScheduler
+            {
+                id = "week",
+                dateStart = ScheduleDate(now.AddSeconds(startInSeconds)),
+                dateEnd = ScheduleDate(now.AddSeconds(endInSeconds)),
+                borderTime = borderTime,
+            },
+        ];
+
+        Assert.Equal(isOpen ? ["week"] : null, game.Get<ILiveOpsPuzzleEventFactory>().GetAvailableEventsIds());
+    }
+
+    private static string ScheduleDate(DateTime utc) =>
+        utc.ToString("ddd MMM dd yyyy HH:mm:ss 'GMT+0000'", System.Globalization.CultureInfo.InvariantCulture);
+
     private const int Price = 3;
 
     /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>

@@ -40,7 +40,7 @@ public sealed class PuzzleWidgetsScenarios
     }
 
     [Fact]
-    public void An_event_that_starts_behind_the_curtain_is_welcomed_once()
+    public void An_event_that_starts_while_the_curtain_is_down_is_welcomed_when_the_map_shows()
     {
         using var game = TestGame.Start(new Preset(20), new TestGameOptions { Now = SundayNight });
         game.SeePuzzleWelcome().Wait(1);

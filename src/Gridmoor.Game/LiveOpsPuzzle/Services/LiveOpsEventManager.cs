@@ -74,16 +74,6 @@ public sealed class LiveOpsEventManager(
         }
     }
 
-    /// <summary>Ends the event at once, as its end time would, and looks for the next one. For the developer tools.</summary>
-    public void FinishCurrentEvent()
-    {
-        if (_current is { } current)
-        {
-            StopEvent(current.ID);
-            RunStartAttempt(TryRunNewEvent);
-        }
-    }
-
     private void OfflineModeSwitcherOnOfflineModeSwitched(bool isOffline)
     {
         if (gameState.IsInitialized && !isOffline && LiveOpsPuzzleEventStatus != LiveOpsPuzzleEventStatus.Active)
