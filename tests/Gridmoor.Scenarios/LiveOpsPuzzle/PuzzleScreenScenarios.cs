@@ -137,6 +137,21 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void A_carried_piece_is_dropped_where_it_is_when_the_window_loses_focus()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen().MovePuzzlePiece(Square, game.PuzzleCell(22).Center);
+
+        game.Blur().Step(2).Focus().Release().Wait(0.5);
+
+        var square = game.PuzzlePiece(Square);
+        Assert.False(square.IsMoving);
+        Assert.Equal(HolderStatus.IncorrectPlacement, square.HolderStatus);
+        Assert.Same(square, game.PuzzleCell(22).PuzzleHolderView);
+        Assert.False(Detail(game, Square).position.IsEmpty());
+    }
+
+    [Fact]
     public void A_piece_dropped_off_the_picture_flies_back_and_counts_a_move_back()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
