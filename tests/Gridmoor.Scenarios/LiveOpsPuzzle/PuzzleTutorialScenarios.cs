@@ -125,6 +125,14 @@ public sealed class PuzzleTutorialScenarios
 
         Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
         Assert.True(game.IsOpen(NavigationRoutes.GameplayScene));
+        game.Wait(0.5).Picture("after-lesson.png");
+        Assert.Equal(HolderStatus.Bar, game.PuzzlePiece(10).HolderStatus);
+        Assert.False(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleButtonPanel.IsPanelActive);
+        Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(32).HolderStatus);
+        Assert.Same(game.PuzzlePiece(32), game.PuzzleCell(25).PuzzleHolderView);
+
+        game.DropPuzzlePiece(10, 4);
+        Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.IsPanelActive);
     }
 
     private static bool IsShowing(ObjectTutorialPointer hand) => hand.Descendants().OfType<Sprite>().Any(sprite => sprite.ActiveInTree);
