@@ -193,6 +193,30 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void Leaving_just_after_finishing_a_picture_turns_no_page()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.RunningPuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
+        game.OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        var model = game.Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle");
+        game.DropPuzzlePiece(10, 4).Tap("CloseButton");
+
+        // Until well after the page would have turned, and before the map opens the screen again for the picture it has finished.
+        game.Until(() => !game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the screen to close");
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Assert.Equal(0, game.Step().Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle").CurrentIndexPuzzle.Value);
+        }
+
+        Assert.Equal(0, model.CurrentIndexPuzzle.Value);
+    }
+
+    [Fact]
     public void With_the_bar_empty_the_play_button_starts_the_current_level_at_its_difficulty()
     {
         using var game = TestGame.Start(new Preset(20));
