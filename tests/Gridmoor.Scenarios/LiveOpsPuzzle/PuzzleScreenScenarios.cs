@@ -108,6 +108,50 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void A_lifted_piece_rides_above_the_pointer_at_the_picture_s_size_and_follows_it_exactly()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen();
+        var square = game.PuzzlePiece(Square);
+        var start = square.WorldRect.Center;
+        var grip = square.Blocks[0].WorldRect.Center;
+        game.Loop.Pointer.Press(grip);
+        game.Step();
+
+        foreach (var way in new[] { new Vector2(0, 120), new Vector2(-260, 380), new Vector2(140, 300) })
+        {
+            for (var frame = 1; frame <= 6; frame++)
+            {
+                game.Loop.Pointer.Move(grip + way * frame / 6f);
+                game.Step();
+            }
+
+            game.Step(60);
+            var expected = new Vector2(start.X + way.X, grip.Y + way.Y + Screen.Height / 6.5f);
+            Assert.True(Vector2.Distance(expected, square.WorldRect.Center) < 1, $"{square.WorldRect.Center} for {expected}");
+            var cell = game.PuzzleCell(0).WorldRect.Width;
+            Assert.Equal(cell, square.Blocks[0].WorldRect.Width, 0.02f * cell);
+        }
+
+        game.Release();
+    }
+
+    [Fact]
+    public void A_carried_piece_is_dropped_where_it_is_when_the_window_loses_focus()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen().MovePuzzlePiece(Square, game.PuzzleCell(22).Center);
+
+        game.Blur().Step(2).Focus().Release().Wait(0.5);
+
+        var square = game.PuzzlePiece(Square);
+        Assert.False(square.IsMoving);
+        Assert.Equal(HolderStatus.IncorrectPlacement, square.HolderStatus);
+        Assert.Same(square, game.PuzzleCell(22).PuzzleHolderView);
+        Assert.False(Detail(game, Square).position.IsEmpty());
+    }
+
+    [Fact]
     public void A_piece_dropped_off_the_picture_flies_back_and_counts_a_move_back()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
@@ -149,6 +193,30 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void Leaving_just_after_finishing_a_picture_turns_no_page()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.RunningPuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
+        game.OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        var model = game.Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle");
+        game.DropPuzzlePiece(10, 4).Tap("CloseButton");
+
+        // Until well after the page would have turned, and before the map opens the screen again for the picture it has finished.
+        game.Until(() => !game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the screen to close");
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Assert.Equal(0, game.Step().Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle").CurrentIndexPuzzle.Value);
+        }
+
+        Assert.Equal(0, model.CurrentIndexPuzzle.Value);
+    }
+
+    [Fact]
     public void With_the_bar_empty_the_play_button_starts_the_current_level_at_its_difficulty()
     {
         using var game = TestGame.Start(new Preset(20));
@@ -162,6 +230,35 @@ public sealed class PuzzleScreenScenarios
 
         game.Until(() => game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Mix, what: "the level to start");
         Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
+    }
+
+    [Fact]
+    public void With_every_picture_finished_the_screen_opens_on_the_first_one_showing_it_complete()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var liveOpsEvent = game.RunningPuzzleEvent;
+        game.OpenPuzzleScreen().Tap("PuzzleNextPage").Wait(0.5);
+        game.Tap("CloseButton").Until(NavigationRoutes.LobbyScene);
+        foreach (var puzzle in liveOpsEvent.PuzzleEvents)
+        {
+            while (puzzle.details!.Any(detail => !detail.isUnlocked))
+            {
+                liveOpsEvent.UnlockPuzzleRandomPiece(puzzle.puzzleId, "gem game");
+            }
+
+            foreach (var detail in puzzle.details!)
+            {
+                liveOpsEvent.CollectPuzzleDetailByNameAndIndex(puzzle.puzzleId, detail.index, new Vector3(1, 1, 0));
+            }
+        }
+
+        game.OpenPuzzleScreen().Picture("all-done.png");
+
+        var screen = game.PuzzleScreen;
+        Assert.True(screen.LiveOpsPuzzleGridContainerView.GridViews[0].MainPanel.ActiveInTree);
+        Assert.True(screen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.IsPanelActive);
+        Assert.False(screen.PuzzleBarView.LiveOpsPuzzleButtonPanel.IsPanelActive);
+        Assert.All(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[0].GridCellViews, cell => Assert.Equal(CellStatus.Correct, cell.Status));
     }
 
     [Fact]

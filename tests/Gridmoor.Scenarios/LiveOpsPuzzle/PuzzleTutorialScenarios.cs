@@ -1,5 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
@@ -69,6 +71,51 @@ public sealed class PuzzleTutorialScenarios
     }
 
     [Fact]
+    public void A_missed_first_piece_hides_the_hand_while_carried_and_brings_it_back_with_the_other_pieces_free()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen(fromWelcomePopup: true);
+        var hand = Assert.Single(game.PuzzleScreen.Descendants().OfType<ObjectTutorialPointer>());
+        Assert.Equal(CellStatus.Close, game.PuzzleCell(22).Status);
+        Assert.False(game.PuzzlePiece(33).IsDragEnable);
+
+        // Straight up and off the picture's lower edge: a sideways start would scroll the bar instead.
+        game.MovePuzzlePiece(32, new Vector2(game.PuzzlePiece(32).OriginPosition.X, 700)).Picture("tutorial-carried.png");
+        Assert.False(IsShowing(hand));
+        game.Release().Wait(0.5).Picture("tutorial-missed.png");
+
+        Assert.True(IsShowing(hand));
+        Assert.All(new[] { 33, 20, 35 }, piece => Assert.True(game.PuzzlePiece(piece).IsDragEnable));
+        Assert.Equal(0, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        game.DropPuzzlePiece(32, 25);
+        Assert.Equal(1, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal(2, (int)Assert.Single(game.Events("tutorial completed"))!["movement"]!);
+    }
+
+    [Fact]
+    public void A_tutorial_cut_short_goes_on_at_its_step_from_the_welcome_popup_and_is_written_off_from_anywhere_else()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen(fromWelcomePopup: true).DropPuzzlePiece(32, 25).DropPuzzlePiece(33, 27);
+
+        game.Restart().OpenPuzzleScreen(fromWelcomePopup: true).Picture("tutorial-resumed.png");
+
+        Assert.True(game.PuzzleScreen.LiveOpsModeTutorialView.IsSkipButtonActive);
+        Assert.Equal(2, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(33).HolderStatus);
+        Assert.Single(game.Events("tutorial started"));
+
+        game.Restart().OpenPuzzleScreen();
+
+        var liveOps = game.Get<IPuzzleLiveOpsModel>();
+        Assert.False(game.PuzzleScreen.LiveOpsModeTutorialView.IsSkipButtonActive);
+        Assert.True(game.PuzzleScreen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
+        Assert.True(liveOps.HasShownWelcomeTutorial);
+        Assert.True(liveOps.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
+        Assert.Empty(game.Events("tutorial skipped"));
+    }
+
+    [Fact]
     public void The_play_button_before_the_tutorial_opens_the_xp_tutorial_which_closes_itself_when_done()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
@@ -85,5 +132,15 @@ public sealed class PuzzleTutorialScenarios
 
         Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
         Assert.True(game.IsOpen(NavigationRoutes.GameplayScene));
+        game.Wait(0.5).Picture("after-lesson.png");
+        Assert.Equal(HolderStatus.Bar, game.PuzzlePiece(10).HolderStatus);
+        Assert.False(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleButtonPanel.IsPanelActive);
+        Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(32).HolderStatus);
+        Assert.Same(game.PuzzlePiece(32), game.PuzzleCell(25).PuzzleHolderView);
+
+        game.DropPuzzlePiece(10, 4);
+        Assert.True(game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.IsPanelActive);
     }
+
+    private static bool IsShowing(ObjectTutorialPointer hand) => hand.Descendants().OfType<Sprite>().Any(sprite => sprite.ActiveInTree);
 }

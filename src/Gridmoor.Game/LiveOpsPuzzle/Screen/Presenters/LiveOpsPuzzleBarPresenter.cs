@@ -29,6 +29,7 @@ public sealed class LiveOpsPuzzleBarPresenter(
     private readonly List<LiveOpsPuzzleHolderView> _firstShownPuzzles = [];
     private LiveOpsPuzzleBarView? _puzzleBarView;
     private LiveOpsPuzzleGridPresenter? _gridPresenter;
+    private ILiveOpsPuzzleEvent? _event;
     private bool _isDragStarted;
 
     public LiveOpsPuzzleBarView? View => _puzzleBarView;
@@ -42,6 +43,11 @@ public sealed class LiveOpsPuzzleBarPresenter(
         uiManager.Initialize(barView);
         model.CurrentIndexPuzzle.AddListener(ChangedCurrentPuzzleGrid, callAfterSubscribe: false);
         loadingPopup.OnClose += OnCloseLoadingPopup;
+        _event = model.LiveOpsPuzzleEvent;
+        if (_event is not null)
+        {
+            _event.PuzzleDetailUnlocked += OnPuzzleDetailUnlocked;
+        }
     }
 
     public void SetLocalization(string playText, string completeTitle)
@@ -355,6 +361,34 @@ public sealed class LiveOpsPuzzleBarPresenter(
         uiManager.Dispose();
         model.CurrentIndexPuzzle.RemoveListener(ChangedCurrentPuzzleGrid);
         loadingPopup.OnClose -= OnCloseLoadingPopup;
+        if (_event is not null)
+        {
+            _event.PuzzleDetailUnlocked -= OnPuzzleDetailUnlocked;
+            _event = null;
+        }
+    }
+
+    /// <summary>
+    /// A piece won while the screen is open (by the XP lesson that its play button opens) joins the bar at once, so that the player finds
+    /// it there when the lesson closes.
+    /// </summary>
+    private void OnPuzzleDetailUnlocked(string puzzleId, int index, string placement)
+    {
+        if (_isDragStarted || _gridPresenter is null || puzzleId != model.GetCurrentPuzzleEvent().puzzleId)
+        {
+            return;
+        }
+
+        foreach (var cell in _gridPresenter.GridCellViews)
+        {
+            cell.ResetCell(CellStatus.Empty);
+        }
+
+        RemoveHolders();
+        InstantiateHolders();
+        RestorePuzzlesOnGrid();
+        uiManager.SetView();
+        uiManager.SetSliderValue();
     }
 
     private void ChangedCurrentPuzzleGrid(int index)

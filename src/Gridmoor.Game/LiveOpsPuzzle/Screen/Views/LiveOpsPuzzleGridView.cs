@@ -5,6 +5,8 @@ namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 /// <summary>The grid of one picture, its cells numbered row by row from the top left.</summary>
 public sealed class LiveOpsPuzzleGridView : Node
 {
+    private const float PageFadeSeconds = 0.3f;
+
     private readonly List<LiveOpsPuzzleGridCellView> _gridCellViews = [];
     private readonly Node _container = new Node().Fill();
     private float _cellSide = LiveOpsPuzzleModeModel.FieldSideSize;
@@ -25,7 +27,16 @@ public sealed class LiveOpsPuzzleGridView : Node
 
     public LiveOpsPuzzleGridCellView[] GridCellViews => [.. _gridCellViews];
 
-    public void SetVisibilityPanelView(bool isVisible) => MainPanel.Active = isVisible;
+    /// <summary>A page that comes into view fades in rather than popping up.</summary>
+    public void SetVisibilityPanelView(bool isVisible)
+    {
+        var appears = isVisible && !MainPanel.Active;
+        MainPanel.Active = isVisible;
+        if (appears)
+        {
+            MainPanel.Play(Clip.FadeIn(MainPanel, PageFadeSeconds));
+        }
+    }
 
     public void SetGridSize(float side) => _cellSide = side;
 

@@ -332,7 +332,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
             _isPressed = false;
             CancelDrag();
         }
-        else if (_isMoving)
+        else if (_isMoving && IsDragEnable)
         {
             PerformDrag(pointer.Position);
         }

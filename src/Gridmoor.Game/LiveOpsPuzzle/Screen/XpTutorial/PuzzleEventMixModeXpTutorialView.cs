@@ -3,6 +3,8 @@ using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.XpTutorial;
@@ -18,7 +20,7 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
         Shade.Active = false;
         StandardSquareGridBox.At(Anchor.Bottom, 0, GameplayLayout.BoardY);
         HolderShadowImage = new Panel(Theme.Gold.WithAlpha(0.25f), 60).Sized(400, 300).At(Anchor.Bottom, 0, GameplayLayout.TrayY).Hidden();
-        StrokeImage = new Panel(Color.Clear, 16) { BorderColor = Theme.Gold, BorderWidth = 10 }.Hidden();
+        StrokeImage = new Node { BlocksHits = false }.Hidden();
         StrokeImage.Play(Clip.Fade(StrokeImage, 1.2f, 1, 0.45f, 1).Loop());
         StartTooltipPanelView.At(Anchor.Bottom, 0, GameplayLayout.HeaderY + 20).Hidden();
         EndTooltipPanelView.At(Anchor.Bottom, 0, GameplayLayout.HeaderY + 20).Hidden();
@@ -58,7 +60,8 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
 
     public Panel HolderShadowImage { get; }
 
-    public Panel StrokeImage { get; }
+    /// <summary>The outline of the target cells, in the piece's own shape.</summary>
+    public Node StrokeImage { get; }
 
     public Sprite[] SelectableShadowCellImages { get; private set; } = [];
 
@@ -93,8 +96,19 @@ public sealed class PuzzleEventMixModeXpTutorialView : PopupView
         var rects = cells.Select(cell => cell.WorldRect).ToArray();
         var min = rects.Select(rect => new Vector2(rect.Left, rect.Bottom)).Aggregate(Vector2.Min);
         var max = rects.Select(rect => new Vector2(rect.Right, rect.Top)).Aggregate(Vector2.Max);
-        StrokeImage.Size = max - min + new Vector2(24);
+        StrokeImage.Size = (max - min) / StrokeImage.Parent!.WorldScale.X + new Vector2(24);
         StrokeImage.WorldPosition = (min + max) / 2;
+
+        // Columns right and rows down from the top left cell of the target, as a piece's layout is written.
+        var top = indexes.Min(index => index / BoardGeometry.Size);
+        var left = indexes.Min(index => index % BoardGeometry.Size);
+        var layout = indexes.Select(index => new Vector2(index % BoardGeometry.Size - left, index / BoardGeometry.Size - top)).ToArray();
+        var columns = layout.Max(point => point.X) + 1;
+        var shape = new PuzzleStrokeContainerView { NewColor = Theme.Gold, StrokeHeight = 14 }.Fill();
+        StrokeImage.DestroyChildren();
+        StrokeImage.Add(shape);
+        shape.CreateContainer(layout, StrokeImage.Size.X / columns);
+        shape.SetStrokeState(PuzzleStrokeState.New);
     }
 
     private static void Show(Node node, bool isActive)
