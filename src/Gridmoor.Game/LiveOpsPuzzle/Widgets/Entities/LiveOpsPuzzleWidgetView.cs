@@ -39,7 +39,9 @@ public sealed class LiveOpsPuzzleWidgetView : Node
             new LiveOpsEventWidgetHighlightCounterView(LiveOpsPuzzleHighlightState.Unfinished, Tone.Honey),
             new LiveOpsEventWidgetHighlightCounterView(LiveOpsPuzzleHighlightState.Finished, Tone.Green),
         ];
-        _body.Add(_highlightWidget, WidgetBtn, _title.At(Anchor.Top, 0, 8));
+        // The widget stands at the screen's right edge, so a long name grows to the left.
+        _title.Label.AtMost(400);
+        _body.Add(_highlightWidget, WidgetBtn, _title.Pivoted(Anchor.Right).At(Anchor.TopRight, 10, 8));
 
         // Over the title, which is wider than the tile.
         foreach (var status in WidgetStatusViews)
