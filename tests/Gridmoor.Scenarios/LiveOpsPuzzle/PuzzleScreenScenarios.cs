@@ -1,10 +1,10 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Profile.Entities;
@@ -87,6 +87,24 @@ public sealed class PuzzleScreenScenarios
 
         Assert.Equal(PuzzleStrokeState.New, game.PuzzlePiece(10).StrokeState);
         Assert.True(liveOpsEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isDetailSeen);
+    }
+
+    [Fact]
+    public void Turning_the_pages_and_back_puts_every_piece_where_it_was()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen().DropPuzzlePiece(Square, 22).DropPuzzlePiece(Bend, 25);
+        var at = game.PuzzlePiece(Square).OriginPosition;
+
+        game.Tap("PuzzleNextPage").Wait(0.5).Picture("page-two.png");
+        Assert.True(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[1].MainPanel.ActiveInTree);
+        Assert.Empty(game.FindAll<LiveOpsPuzzleHolderView>());
+        game.Tap("PuzzlePreviousPage").Wait(0.5);
+
+        Assert.Equal(HolderStatus.IncorrectPlacement, game.PuzzlePiece(Square).HolderStatus);
+        Assert.True(Vector2.Distance(at, game.PuzzlePiece(Square).OriginPosition) < 1);
+        Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(Bend).HolderStatus);
+        Assert.Equal(CellStatus.Incorrect, game.PuzzleCell(29).Status);
     }
 
     [Fact]

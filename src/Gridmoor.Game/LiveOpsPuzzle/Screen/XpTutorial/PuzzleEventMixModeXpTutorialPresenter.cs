@@ -3,7 +3,6 @@ using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
-using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Flight;
@@ -39,27 +38,11 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
     private const string StartHintKey = "live_ops_puzzle_tutorial/collect_xp_hint";
     private const string EndHintKey = "live_ops_puzzle_tutorial/complete_step_hint";
     private const int HighlightWaitMilliseconds = 2000;
-    private const int TraySlot = 1;
-
-    public static readonly int[] OpenCells = [40, 48, 49, 50];
-
-    private static readonly (int Cell, string Id)[] BoardLayout =
-    [
-        (30, BlockTypes.OrdinaryBlock), (31, BlockTypes.OrdinaryBlock), (32, BlockTypes.OrdinaryBlock),
-        (39, BlockTypes.OrdinaryBlock), (41, BlockTypes.OrdinaryBlock),
-        (36, BlockTypes.OrdinaryBlock), (37, BlockTypes.XpBlock), (38, BlockTypes.OrdinaryBlock),
-        (42, BlockTypes.OrdinaryBlock), (43, BlockTypes.XpBlock), (44, BlockTypes.OrdinaryBlock),
-    ];
-
-    private static readonly LayoutCell[] HolderLayout =
-    [
-        new(BlockTypes.XpBlock, new Vector2(1, 0)),
-        new(BlockTypes.OrdinaryBlock, new Vector2(0, 1)),
-        new(BlockTypes.OrdinaryBlock, new Vector2(1, 1)),
-        new(BlockTypes.OrdinaryBlock, new Vector2(2, 1)),
-    ];
 
     private readonly LiveOpsEventSetup _liveOpsEventSetup = new();
+    private readonly GridPuzzleEventXpTutorialSetup _gridSetup = new(blocks);
+    private readonly PuzzleEventGameplaySteps _steps = new();
+    private readonly PolyominoXpTutorialCreator _pieceCreator = new(creator);
     private CancellationTokenSource? _cancellationSource;
     private CancellationToken _token;
     private ILiveOpsPuzzleEvent? _event;
@@ -104,30 +87,16 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         var view = PopupView;
         var settings = _event?.PuzzleEventSettings;
 
-        foreach (var (cell, id) in BoardLayout)
-        {
-            if (blocks.CreateBlockViewById(id) is not { } block)
-            {
-                Log.Error("BlockView is null");
-                continue;
-            }
+        _gridSetup.Initialize(view.StandardSquareGridBox, _event, view.BarView);
+        _steps.Initialize(view);
+        _gridSetup.SetGridBlocksLayout();
+        _gridSetup.OpenAvailableGridCells();
+        view.MarkTargetCells(GridPuzzleEventXpTutorialSetup.OpenCells);
+        _steps.InitialStep(settings?.EventIconImage);
+        _pieceCreator.CreateHolderAndSetAnimation(view, settings?.EventXpIcon);
 
-            if (id == BlockTypes.XpBlock && settings?.EventXpIcon is { } xpIcon)
-            {
-                block.SetBlockSprite(xpIcon);
-            }
-
-            view.StandardSquareGridBox.FillTheGridWithBlocks(SavedCellExtensions.BoardCell(cell, 0, id), block, id);
-        }
-
-        view.StandardSquareGridBox.SetGridStateForIndexes(OpenCells);
-        view.MarkTargetCells(OpenCells);
-        InitialStep(settings?.EventIconImage);
-        CreateHolderAndSetAnimation();
-
-        view.LiveOpsPuzzleEventGameplayPanelView.SetActivePanel(true);
         _liveOpsEventSetup.SetupUI(view.LiveOpsPuzzleEventGameplayPanelView, settings?.EventXpIcon, XpCost, settings?.ProgressBarColorHexColor, 0);
-        view.LiveOpsPuzzleWidgetView.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Inactive, 9, 10);
+        _steps.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Inactive, 9, 10);
 
         view.SetStartTooltipSpriteAsset(settings?.EventXpIconSpriteAsset);
         var start = l12[StartHintKey];
@@ -149,52 +118,6 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         view.BarView.OnDragEndPolyomino += OnDragEnd;
     }
 
-    private void InitialStep(Picture? eventIcon)
-    {
-        PopupView.SetActiveEndTooltip(false);
-        PopupView.SetActiveStartTooltip(true);
-        PopupView.SetHolderShadowState(true);
-        PopupView.SetStrokeImageState(true);
-        PopupView.SetSelectableShadowCellState(true);
-        PopupView.SetHighlightWidgetState(false);
-        PopupView.SetHighlightSliderState(false);
-        PopupView.LiveOpsPuzzleWidgetView.SetEventIconBySprite(eventIcon);
-    }
-
-    private void CreateHolderAndSetAnimation()
-    {
-        var view = PopupView;
-        var piece = CreatePiece();
-        var demonstration = CreatePiece();
-        if (piece is null || demonstration is null)
-        {
-            return;
-        }
-
-        view.BarView.AddToNewPolyominoes([piece], view.StandardSquareGridBox.GridCellViews);
-        view.BarView.ChangePositionsPolyminoes([TraySlot]);
-        view.LayoutNow();
-        var cells = view.StandardSquareGridBox.GetCellsByIndexes(OpenCells).ConvertAll(cell => cell.Center);
-        var target = (cells.Aggregate(Vector2.Min) + cells.Aggregate(Vector2.Max)) / 2;
-        view.HandTutorialView.Active = true;
-        view.HandTutorialView.SetHolder(demonstration, target);
-        view.HandTutorialView.BringToFront();
-    }
-
-    private PolyominoHolderView? CreatePiece()
-    {
-        var piece = creator.InstantiateByPoints(GameMode.Mix, HolderLayout);
-        if (piece is not null && _event?.PuzzleEventSettings.EventXpIcon is { } icon)
-        {
-            foreach (var block in piece.BlockViews.Where(block => block.BlockType == BlockType.Xp))
-            {
-                block.SetBlockSprite(icon);
-            }
-        }
-
-        return piece;
-    }
-
     private async Task UpdateRemainingTime()
     {
         while (!_token.IsCancellationRequested && _event is { IsInProgress: true } running)
@@ -210,8 +133,7 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
     private void OnDrag(PolyominoHolderView piece)
     {
         PopupView.StandardSquareGridBox.DragState(piece);
-        PopupView.HandTutorialView.DeleteHolder();
-        PopupView.HandTutorialView.Active = false;
+        _steps.StartDragPolyomino();
     }
 
     private void OnDragEnd(PolyominoHolderView piece) => PopupView.StandardSquareGridBox.DragEndState(piece);
@@ -228,26 +150,8 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
     {
         audio.SnapPuzzlePiece();
         _event?.UnlockPuzzleRandomPiece(TutorialPuzzleId, TutorialPlacement);
-        PopupView.SetHolderShadowState(false);
-        PopupView.SetActiveStartTooltip(false);
-        PopupView.SetStrokeImageState(false);
-        PopupView.SetSelectableShadowCellState(false);
-        PopupView.SetHighlightSliderState(true);
-        CheckGridCellsForDestroy();
-    }
-
-    private void CheckGridCellsForDestroy()
-    {
-        var board = PopupView.StandardSquareGridBox;
-        board.SnapState();
-        var lines = board.GetColumnCompletedGrids(isCheckOnDrag: false);
-        var boxes = board.GetSquareCompletedGrids(isCheckOnDrag: false);
-        foreach (var block in lines.Concat(boxes).SelectMany(group => group).Distinct().Select(cell => cell.SnapBlock).OfType<BaseBlockView>())
-        {
-            block.OnBeforeDestroyBlock += PrepareBlockForDestruction;
-        }
-
-        PopupView.BarView.DestroyBlocks(null, lines, boxes);
+        _steps.SnapPolyominoToGrid();
+        _gridSetup.CheckGridCellsForDestroy(PrepareBlockForDestruction);
     }
 
     private void PrepareBlockForDestruction(BaseBlockView block)
@@ -282,17 +186,13 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
 
     private async Task CompleteAsync()
     {
-        PopupView.SetHighlightSliderState(false);
-        PopupView.SetActiveEndTooltip(true);
-        PopupView.LiveOpsPuzzleEventGameplayPanelView.WidgetContainer.Show();
-        PopupView.SetHighlightWidgetState(true);
+        _steps.CompleteXpAndShowWidget();
         if (!await Wait.Milliseconds(HighlightWaitMilliseconds, _token).Quietly())
         {
             return;
         }
 
-        PopupView.SetHighlightWidgetState(false);
-        PopupView.SetActiveEndTooltip(false);
+        _steps.StopHighlightWidget();
         var panel = PopupView.LiveOpsPuzzleEventGameplayPanelView;
         var destination = panel.WidgetContainer.PuzzleFlyDestination.WorldPosition;
         completionAnimator.PlayPuzzleCompletionAnimation(
@@ -307,7 +207,7 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         }
 
         audio.PuzzlePieceReceived();
-        PopupView.LiveOpsPuzzleWidgetView.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Finished, 10, 10);
+        _steps.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Finished, 10, 10);
         if (!await Wait.Milliseconds(DurationBeforeCompleteEvent, _token).Quietly())
         {
             return;
