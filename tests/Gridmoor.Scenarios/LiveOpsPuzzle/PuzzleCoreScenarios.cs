@@ -2,10 +2,13 @@ using Gridmoor.Driver;
 using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Platform.DebugOptions;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
@@ -70,21 +73,35 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
-    public void Xp_blocks_cleared_in_levels_buy_pieces_at_their_price_and_the_rest_carries_over_to_the_next_level()
+    public void Xp_blocks_cleared_in_levels_fill_the_bar_buy_pieces_that_fly_to_the_panel_and_the_rest_carries_over_to_the_next_level()
     {
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
         var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
         var start = (model.DestroyedBlocksForGeneration.Value, game.PuzzleEvent.TotalUnlockedPiecesCount);
         Assert.Contains("lxp", game.Board);
 
-        game.Bot.Play(moves: 24);
+        // The first set of a new game is dealt before the level starts counting what it deals.
+        Assert.Equal(0, model.PuzzleEventXpSpawned.Value);
+        var bar = game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView;
+        var (flights, fullest) = (0, 0f);
+        model.LiveOpsPuzzleState.AddListener(state => flights += state == LiveOpsPuzzleState.InFlight ? 1 : 0, callAfterSubscribe: false);
+        for (var move = 0; move < 24; move++)
+        {
+            game.Bot.Play(moves: 1);
+            fullest = Math.Max(fullest, bar.CurrentValue);
+        }
 
+        game.Until(() => model.LiveOpsPuzzleState.Value == LiveOpsPuzzleState.Closed, what: "the last piece to land").Wait(0.5);
         var cleared = model.DestroyedBlocksPerLevel.Value;
         var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - start.TotalUnlockedPiecesCount;
         Assert.True(bought >= 2, $"{cleared} XP cleared bought {bought} pieces");
         Assert.Equal(bought, model.PuzzlePiecesCollectedPerLevel.Value);
         Assert.Equal(start.Value + cleared - (bought * Price), model.DestroyedBlocksForGeneration.Value);
         Assert.InRange(model.DestroyedBlocksForGeneration.Value, 0, Price - 1);
+        Assert.True(model.PuzzleEventXpSpawned.Value > 0);
+        Assert.InRange(fullest, 1, Price);
+        Assert.InRange(flights, 1, bought);
+        Assert.Equal($"{model.DestroyedBlocksForGeneration.Value}/{Price}", bar.ShownText);
         var leftover = model.DestroyedBlocksForGeneration.Value;
 
         game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
@@ -116,11 +133,44 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
+    public void At_the_end_of_the_week_both_widgets_hide_until_the_next_event_begins_with_its_own_theme()
+    {
+        var now = new TestGameOptions().Now;
+        var content = new ContentHost().Edit<PuzzleEventSchedulerCollection>(
+            schedule =>
+            {
+                // Every later week begins three hours after the one before ends: a gap with no event at all.
+                foreach (var item in schedule.Items.Where(item => item.DateStart > now.UtcDateTime))
+                {
+                    item.dateStart = ScheduleDate(item.DateStart.AddHours(3));
+                }
+            },
+            now);
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content });
+        var (manager, first) = (game.Get<ILiveOpsEventManager>(), game.PuzzleEvent);
+        var (widget, gift) = (game.Find<LiveOpsPuzzleWidgetView>(), game.Find<LiveOpsPuzzleDailyBonusView>());
+        Assert.True(widget.IsWidgetActive && gift.IsShown);
+
+        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).Wait(3);
+
+        Assert.Equal((LiveOpsPuzzleEventStatus.SearchingForNew, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.False(widget.IsWidgetActive || gift.IsShown);
+
+        game.Skip(TimeSpan.FromHours(3)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(2);
+
+        var next = game.PuzzleEvent;
+        Assert.NotEqual(first.PuzzleEventSettings.Name, next.PuzzleEventSettings.Name);
+        Assert.Empty(next.PuzzleEventSettings.PuzzlesArray.Intersect(first.PuzzleEventSettings.PuzzlesArray));
+        Assert.True(widget.IsWidgetActive && gift.IsShown);
+        Assert.Equal(game.Get<IL12>()[next.PuzzleEventSettings.Name], widget.TitleText);
+    }
+
+    [Fact]
     public void Every_interface_of_the_event_is_bound_for_real()
     {
         using var game = TestGame.StartInPuzzleEvent().OpenLevel();
         game.Bot.Play(moves: 3);
-        game.Restart();
+        game.Restart().Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
         Enumerable.Range(0, 3).ToList().ForEach(_ => game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"));
         game.Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
         {
