@@ -12,6 +12,7 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
@@ -20,6 +21,8 @@ using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -166,6 +169,61 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
+    public void An_event_found_over_in_offline_mode_is_finished_at_once_and_the_next_one_begins_once_back_online()
+    {
+        using var game = TestGame.StartInPuzzleEvent().AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        var first = game.PuzzleEvent;
+        var afterItsEnd = first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromHours(1);
+        game.Fail(ServerService.Probes);
+
+        game.Relaunch(kill: true, later: afterItsEnd).UntilInLobby().Until(() => game.Get<IOfflineService>().IsOffline, seconds: 120).Wait(3);
+
+        var manager = game.Get<ILiveOpsEventManager>();
+        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.Equal("", game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.DoesNotContain(game.FindAll<LiveOpsPuzzleWidgetView>(), widget => widget.IsWidgetActive);
+
+        game.Faults.Clear();
+        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 120).UntilPuzzleEvent();
+
+        Assert.NotEqual(first.ID, game.PuzzleEvent.ID);
+        Assert.True(game.PuzzleEvent.IsInProgress);
+        Assert.Equal(game.PuzzleEvent.ID, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+    }
+
+    [Fact]
+    public void The_event_reports_its_welcome_its_group_its_gifts_and_its_full_pictures()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var settings = game.PuzzleEvent.PuzzleEventSettings;
+        Assert.Equal((true, (double)settings.AvgGameCount[0]), (game.UserProperty("puzzle event is active"), game.UserProperty("group id")));
+
+        var welcomes = game.Events("event start popup opened").Count;
+        var model = game.Get<IPuzzleLiveOpsModel>();
+        var progress = model.LiveOpsProgress;
+        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+        model.LiveOpsProgress = progress;
+        game.OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(1);
+        Assert.Equal(welcomes + 1, game.Events("event start popup opened").Count);
+
+        var opened = game.Events("event start popup opened")[^1]!;
+        Assert.Equal(
+            ("puzzle", settings.LowerThresholdBalance, $"[{settings.AvgGameCount[0]},{settings.AvgGameCount[1]}]", settings.ID),
+            ((string?)opened["event type"], (int?)opened["previous group id"], (string?)opened["new group id"], (string?)opened["event id"]));
+
+        game.Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+        Assert.Equal((double)settings.BonusPuzzleReward, game.UserProperty("daily puzzle bonus collected"));
+
+        var picture = game.PuzzleEvent.AssembledPuzzleName;
+        while (!game.PuzzleEvent.IsUnlockedPuzzle(picture))
+        {
+            game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        }
+
+        Assert.Equal(1.0, game.UserProperty("total puzzles completed"));
+    }
+
+    [Fact]
     public void Every_interface_of_the_event_is_bound_for_real()
     {
         using var game = TestGame.StartInPuzzleEvent().OpenLevel();
@@ -223,6 +281,20 @@ public sealed class PuzzleCoreScenarios
         var order = Array.FindIndex(game.PuzzleEvent.PuzzleEvents, puzzle => puzzle.puzzleId == (string?)piece["puzzle id"]) + 1;
         Assert.Equal(("daily bonus", game.PuzzleEvent.ID, order), ((string?)piece["source"], (string?)piece["event id"], (int?)piece["puzzle order"]));
         Assert.InRange(order, 1, 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Only_a_switch_of_exactly_one_turns_the_event_on(int isAvailable)
+    {
+        var content = new ContentHost().Edit<GameSettings>(settings => settings.puzzleEventAvailable = isAvailable);
+        using var game = TestGame.Start(new Preset(20), new TestGameOptions { Content = content }).Wait(3);
+
+        var manager = game.Get<ILiveOpsEventManager>();
+        Assert.Equal((LiveOpsPuzzleEventStatus.Disabled, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        Assert.Empty(game.FindAll<LiveOpsPuzzleWidgetView>());
     }
 
     [Fact]
