@@ -158,6 +158,7 @@ public sealed class PuzzleCoreScenarios
 
         Assert.Equal((LiveOpsPuzzleEventStatus.SearchingForNew, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
         Assert.False(widget.IsWidgetActive || gift.IsShown);
+        game.Shot("/tmp/between-weeks.png");
 
         game.Skip(TimeSpan.FromHours(3)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(2);
 
