@@ -13,6 +13,7 @@ public sealed class GameLoop : IDisposable
     private readonly Dictionary<Type, ILoopSystem> _systems = [];
     private readonly MainLoopContext _context = new();
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+    private double _lastInputTime;
 
     /// <summary>Makes a game and makes it the current one of this thread until it is disposed.</summary>
     public GameLoop(GameClock? clock = null, int seed = 0)
@@ -49,12 +50,24 @@ public sealed class GameLoop : IDisposable
 
     public float TimeScale { get; set; } = 1;
 
+    /// <summary>After this long without a touch or a key, ambient motion comes to rest, so that the stage stops being drawn.</summary>
+    public double RestAfterSeconds { get; set; } = 10;
+
+    /// <summary>Whether nobody has touched the game for a while; see <see cref="RestAfterSeconds"/>.</summary>
+    public bool IsResting => GameTime - _lastInputTime >= RestAfterSeconds;
+
+    /// <summary>Device pixels per virtual pixel when the stage was last drawn; 0 before it first is.</summary>
+    public float PixelScale { get; internal set; }
+
     /// <summary>Whether anything visible changed since the stage was last drawn.</summary>
     public bool NeedsDrawing { get; internal set; } = true;
 
     internal ConcurrentDictionary<object, object?> Locals { get; } = new();
 
     public void Invalidate() => NeedsDrawing = true;
+
+    /// <summary>The player did something: ambient motion wakes up.</summary>
+    public void NoteInput() => _lastInputTime = GameTime;
 
     /// <summary>This game's one instance of a system, made and scheduled on first use.</summary>
     public T System<T>()

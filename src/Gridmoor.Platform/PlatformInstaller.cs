@@ -23,6 +23,7 @@ public sealed class PlatformInstaller : IInstaller
     public void InstallBindings(Binder bind)
     {
         bind.Single<IDeviceInfo, ComputerDeviceInfo>();
+        bind.Single<SystemTexts>();
         bind.Single<IHaptics, NoHaptics>();
         bind.Single<ISharedPrefsProvider, FileSharedPrefsProvider>();
         bind.Single<IDebugOptionsPanel, DebugOptionsPanel>();

@@ -1,8 +1,11 @@
 using System.CommandLine;
 using Gridmoor.Driver.Scripts;
+using Gridmoor.Driver.Tour;
 
 var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock.")
 {
     PlayCommand.Create(),
+    Gridmoor.Driver.Bench.BenchCommand.Create(),
+    TourCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -79,9 +79,23 @@ public sealed partial class TestGame : IDisposable
         return this;
     }
 
+    /// <summary>Runs each frame in place of a bare step; the bench draws and times frames with it.</summary>
+    public Action<GameLoop>? FrameRunner { get; set; }
+
     public TestGame Step(int frames = 1)
     {
-        Loop.Step(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            if (FrameRunner is { } run)
+            {
+                run(Loop);
+            }
+            else
+            {
+                Loop.Step();
+            }
+        }
+
         return this;
     }
 
@@ -219,7 +233,7 @@ public sealed partial class TestGame : IDisposable
             Culture = _options.Culture,
             LaunchLink = _options.LaunchLink,
             Overrides = _options.Overrides,
-            OnLog = _log.Enqueue + _options.OnLog,
+            OnLog = Keep + _options.OnLog,
         });
 
         var navigation = Get<INavigation>();
@@ -228,6 +242,14 @@ public sealed partial class TestGame : IDisposable
         navigation.OnCloseWindowHandler += route => _openRoutes.Remove(route);
         _options.BeforeStart?.Invoke(this);
         _host.Start();
+    }
+
+    private void Keep(LogEntry line)
+    {
+        if (_options.KeepsInfoLines || line.Level > LogLevel.Info)
+        {
+            _log.Enqueue(line);
+        }
     }
 
     private void Stop(bool kill)

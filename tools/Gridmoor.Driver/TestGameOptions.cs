@@ -34,4 +34,7 @@ public sealed record TestGameOptions
     public Action<TestGame>? BeforeStart { get; init; }
 
     public Action<LogEntry>? OnLog { get; init; }
+
+    /// <summary>When false <see cref="TestGame.Log"/> keeps only warnings and errors, so that a long run does not fill memory with it.</summary>
+    public bool KeepsInfoLines { get; init; } = true;
 }

@@ -9,6 +9,9 @@ public sealed partial class Animator
     /// <summary>Even an empty state takes a frame, so that its normalised time is a number.</summary>
     private const float ShortestState = 1 / 60f;
 
+    /// <summary>A resting loop whose round ends later than this stops where it stands instead, as a drifting cloud can.</summary>
+    private const double LongestRoundToFinish = 6;
+
     private readonly List<AnimatorState> _states = [];
     private readonly List<AnimatorParameter> _parameters = [];
     private readonly List<TriggerRule> _triggerRules = [];
@@ -21,6 +24,7 @@ public sealed partial class Animator
     private int _roundsBeforeRepeat;
     private bool _replaysWhenShown;
     private bool _wasShown;
+    private double? _restTime;
 
     public Animator(Node node)
     {
@@ -45,6 +49,12 @@ public sealed partial class Animator
     } = true;
 
     public float Speed { get; set; } = 1;
+
+    /// <summary>
+    /// For motion that only adds life: while the game rests (see <see cref="GameLoop.IsResting"/>) a looping state plays its round
+    /// to the end, where it meets its start, and holds there until someone plays again. A long round stops where it stands.
+    /// </summary>
+    public bool RestsWhenIdle { get; set; }
 
     /// <summary>In the order they were declared.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
@@ -137,7 +147,35 @@ public sealed partial class Animator
             Evaluate();
         }
 
+        if (RestsWhenIdle && _state.Playback.Clip.IsLoop && Node.Loop.IsResting)
+        {
+            Rest(Time.Delta * Speed);
+            return;
+        }
+
+        _restTime = null;
         Update(Time.Delta * Speed);
+    }
+
+    private void Rest(float seconds)
+    {
+        if (_restTime is null)
+        {
+            var end = Math.Ceiling(_time / StateLength) * StateLength;
+            _restTime = end - _time <= LongestRoundToFinish ? end : _time;
+        }
+
+        if (_time + seconds < _restTime)
+        {
+            Update(seconds);
+        }
+        else if (_time < _restTime)
+        {
+            // Exactly to the end of the round, so that what stands there is written once and the stage can rest.
+            _pose.Advance(seconds);
+            _time = _restTime.Value;
+            _state.Playback.Sample(_time, skipLoops: !Node.ActiveInTree);
+        }
     }
 
     private void Set(string name, AnimatorParameterType type, float value)
@@ -232,6 +270,7 @@ public sealed partial class Animator
     private void Begin(AnimatorState state)
     {
         _state = state;
+        _restTime = null;
         _time = 0;
         _roundsBeforeRepeat = 0;
         state.Playback.Start(_pose);

@@ -21,4 +21,12 @@ public static class NodeClips
         new Animator(node).State("Idle", clip(node));
         return node;
     }
+
+    /// <summary>Plays a looping clip that only adds life: it comes to rest while nobody plays. See <see cref="Animator.RestsWhenIdle"/>.</summary>
+    public static T Ambient<T>(this T node, Func<T, Clip> clip)
+        where T : Node
+    {
+        new Animator(node) { RestsWhenIdle = true }.State("Idle", clip(node));
+        return node;
+    }
 }

@@ -57,6 +57,11 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
         }
 
         IsFocused = isFocused;
+        if (isFocused)
+        {
+            GameLoop.CurrentOrNull?.NoteInput();
+        }
+
         RaiseEach(OnFocus, listener => listener(isFocused));
         RaiseEach(OnPause, listener => listener(!isFocused));
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Gridmoor.Engine.Drawing;
@@ -7,6 +8,11 @@ public sealed class Painter : IDisposable
 {
     private const int MostFilters = 512;
 
+    /// <summary>How many pixels of tinted copies are kept, about 64 MB.</summary>
+    private const long MostBakedPixels = 16 << 20;
+
+    private const int MostBakedPairs = 4096;
+
     // How far a picture may be from one device pixel per pixel and still be copied straight, which is sharper and much faster.
     private const float SnapTolerance = 1.01f;
 
@@ -14,6 +20,10 @@ public sealed class Painter : IDisposable
 
     private readonly SKPaint _paint = new();
     private readonly Dictionary<(SKColor Tint, SKColor Fill, byte Grey), SKColorFilter> _filters = [];
+    // By raster, weakly: a raster that its picture has let go takes its copies along.
+    private readonly ConditionalWeakTable<SKImage, Dictionary<SKColorFilter, SKImage?>> _baked = [];
+    private int _bakedPairs;
+    private long _bakedPixels;
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
@@ -56,6 +66,12 @@ public sealed class Painter : IDisposable
 
         var matrix = Matrix;
         var image = picture.Rasterize(rect.Size * RasterScale());
+        var filter = paint.ColorFilter;
+        if (filter is not null && Baked(image, filter) is { } baked)
+        {
+            (image, paint.ColorFilter) = (baked, null);
+        }
+
         var topLeft = Vector2.Transform(new Vector2(rect.Left, rect.Top), matrix);
         var drawn = rect.Size * new Vector2(matrix.M11, -matrix.M22);
         if (matrix is { M12: 0, M21: 0 } && Math.Abs(drawn.X - image.Width) < SnapTolerance && Math.Abs(drawn.Y - image.Height) < SnapTolerance)
@@ -69,6 +85,7 @@ public sealed class Painter : IDisposable
             Canvas.DrawImage(image, new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom), Smooth, paint);
         }
 
+        paint.ColorFilter = filter;
         SetMatrix(matrix);
     }
 
@@ -110,6 +127,56 @@ public sealed class Painter : IDisposable
     {
         _paint.Dispose();
         ForgetFilters(0);
+        ForgetBaked();
+    }
+
+    /// <summary>
+    /// A copy of a raster with a colour filter already applied, which the CPU then draws many times faster. A pair is baked the second
+    /// time it is drawn, so that a tint that changes every frame is drawn with its filter and costs no copy.
+    /// </summary>
+    private SKImage? Baked(SKImage raster, SKColorFilter filter)
+    {
+        if (!_baked.GetOrCreateValue(raster).TryGetValue(filter, out var baked))
+        {
+            if (_bakedPairs >= MostBakedPairs)
+            {
+                ForgetBaked();
+            }
+
+            _baked.GetOrCreateValue(raster)[filter] = null;
+            _bakedPairs++;
+            return null;
+        }
+
+        if (baked is null)
+        {
+            if (_bakedPixels + raster.Width * raster.Height > MostBakedPixels)
+            {
+                ForgetBaked();
+            }
+
+            using var surface = SKSurface.Create(new SKImageInfo(raster.Width, raster.Height));
+            using var paint = new SKPaint { ColorFilter = filter };
+            surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, paint);
+            _baked.GetOrCreateValue(raster)[filter] = baked = surface.Snapshot();
+            _bakedPixels += raster.Width * raster.Height;
+        }
+
+        return baked;
+    }
+
+    private void ForgetBaked()
+    {
+        foreach (var (_, copies) in _baked)
+        {
+            foreach (var baked in copies.Values)
+            {
+                baked?.Dispose();
+            }
+        }
+
+        _baked.Clear();
+        (_bakedPairs, _bakedPixels) = (0, 0);
     }
 
     private static SKColorFilter CreateFilter(Color tint, Color fill, float grey)
@@ -137,6 +204,8 @@ public sealed class Painter : IDisposable
     {
         if (_filters.Count >= whenAtLeast)
         {
+            // A copy is found by its filter, which is about to go.
+            ForgetBaked();
             foreach (var filter in _filters.Values)
             {
                 filter.Dispose();

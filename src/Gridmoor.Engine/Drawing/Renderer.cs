@@ -13,6 +13,7 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     {
         loop.System<LayoutPass>().Step();
         loop.NeedsDrawing = false;
+        loop.PixelScale = viewport.Scale;
         (_painter.Canvas, _painter.PixelScale) = (canvas, viewport.Scale);
         canvas.Clear(loop.Stage.BackgroundColor.ToSkia());
         var saved = canvas.Save();

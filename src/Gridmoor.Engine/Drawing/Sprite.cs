@@ -32,6 +32,25 @@ public class Sprite : Graphic
 
     public Sprite(Color color) => (Color, _isPlain) = (color, true);
 
+    /// <summary>
+    /// Rasterises the picture off the main loop as soon as the window's scale is known, for a sprite that first shows in the middle of
+    /// play, such as a glow: a large blurred picture can take longer than a frame to rasterise.
+    /// </summary>
+    public Sprite Prepared()
+    {
+        PrepareAsync().Forget();
+        return this;
+
+        async Task PrepareAsync()
+        {
+            if (await Wait.Until(() => Loop.PixelScale > 0, Lifetime).Quietly() && Picture is { } picture)
+            {
+                var pixels = Size * Loop.PixelScale;
+                await Background.RunAsync(() => picture.Rasterize(pixels));
+            }
+        }
+    }
+
     /// <summary>A sprite without a size takes that of its first picture.</summary>
     public Picture? Picture
     {

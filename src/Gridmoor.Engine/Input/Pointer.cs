@@ -54,6 +54,11 @@ public sealed class Pointer : ILoopSystem
     {
         // One change of the button a frame, so that even the quickest click has a frame of its own for the press.
         var (isDown, position) = _buttonChanges.TryDequeue(out var change) ? change : (IsDown, _latest);
+        if (isDown != IsDown || position != Position || _wheel != 0)
+        {
+            _loop.NoteInput();
+        }
+
         (PressedThisFrame, ReleasedThisFrame, IsDown) = (isDown && !IsDown, !isDown && IsDown, isDown);
         Delta = PressedThisFrame ? Vector2.Zero : position - Position;
         Position = position;

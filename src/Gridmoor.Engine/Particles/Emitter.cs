@@ -21,6 +21,9 @@ public sealed class Emitter(ParticleStyle style) : Node
 
     public bool DestroysWhenDone { get; set; }
 
+    /// <summary>For particles that only add life: none are given off while the game rests (see <see cref="GameLoop.IsResting"/>).</summary>
+    public bool RestsWhenIdle { get; set; }
+
     public bool IsEmitting { get; private set; }
 
     public int ParticleCount => _particles.Count;
@@ -82,7 +85,11 @@ public sealed class Emitter(ParticleStyle style) : Node
             Emit(Vector2.Zero);
         }
 
-        if (IsEmitting)
+        if (IsEmitting && RestsWhenIdle && Loop.IsResting)
+        {
+            _lastSpot = null;
+        }
+        else if (IsEmitting)
         {
             EmitAlongTheWay();
         }

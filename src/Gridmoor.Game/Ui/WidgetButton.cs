@@ -9,8 +9,8 @@ public class WidgetButton : SlabButton
         Size = new Vector2(190);
         GreysOut = false;
         Icon = Face.Add(new Sprite(picture).Sized(150).At(0, 10));
-        Add(Caption.Sized(210, 56).At(Anchor.Bottom, 0, 12), Badge.At(Anchor.TopRight, -12, -12));
-        Caption.Padding = new Insets(12, 0);
+        Add(Caption.Sized(250, 56).At(Anchor.Bottom, 0, 12), Badge.At(Anchor.TopRight, -12, -12));
+        Caption.Padding = new Insets(8, 0);
     }
 
     public Sprite Icon { get; }

@@ -9,24 +9,28 @@ public sealed class ConsentView : PopupView
 
     private readonly Dictionary<ConsentPurpose, Switch> _switches = [];
 
-    public ConsentView(ConsentPurpose allowed)
+    public ConsentView(ConsentPurpose allowed, SystemTexts texts)
     {
-        Question = Add(new Dialog(Kit.Title("Your privacy"))
+        AcceptAll = Kit.PrimaryButton(texts["consent/accept_all"]).Wide(Theme.ContentWidth);
+        DenyAll = Kit.SecondaryButton(texts["consent/deny_all"]).Sized(HalfButtonWidth, 140);
+        Choose = Kit.SecondaryButton(texts["consent/choose"]).Sized(HalfButtonWidth, 140);
+        SaveChoices = Kit.PrimaryButton(texts["consent/save"]);
+        Back = Kit.TextButton(texts["consent/back"]);
+        Question = Add(new Dialog(Kit.Title(texts["consent/title"]))
         {
             Kit.Image(Art.OwlHappy, 340),
-            Kit.Heading("Everything stays on this computer"),
-            Kit.Body("Gridmoor saves your progress here and sends nothing anywhere. " +
-                "May it also keep play statistics, crash reports and a record of ads?"),
+            Kit.Heading(texts["consent/heading"]),
+            Kit.Body(texts["consent/body"]),
             AcceptAll,
             new Row(spacing: 40) { DenyAll, Choose },
-            Kit.Caption("You can change your mind in Settings."),
+            Kit.Caption(texts["consent/note"]),
         });
-        Choices = Add(new Dialog(Kit.Title("Your choices"))
+        Choices = Add(new Dialog(Kit.Title(texts["consent/choices_title"]))
         {
-            Choice(Icons.Shield, "Game data", "Progress, purchases and technical events.", Kit.Icon(Icons.Lock, Theme.Faint, 84)),
-            Choice(Icons.Star, "Play statistics", "What you play.", SwitchFor(ConsentPurpose.Statistics, allowed)),
-            Choice(Icons.Alert, "Crash reports", "What went wrong.", SwitchFor(ConsentPurpose.CrashReports, allowed)),
-            Choice(Icons.Ad, "Ad measurement", "Ads you saw, and what led you here.", SwitchFor(ConsentPurpose.Advertising, allowed)),
+            Choice(Icons.Shield, texts["consent/game_data"], texts["consent/game_data_note"], Kit.Icon(Icons.Lock, Theme.Faint, 84)),
+            Choice(Icons.Star, texts["consent/statistics"], texts["consent/statistics_note"], SwitchFor(ConsentPurpose.Statistics, allowed)),
+            Choice(Icons.Alert, texts["consent/crashes"], texts["consent/crashes_note"], SwitchFor(ConsentPurpose.CrashReports, allowed)),
+            Choice(Icons.Ad, texts["consent/ads"], texts["consent/ads_note"], SwitchFor(ConsentPurpose.Advertising, allowed)),
             SaveChoices,
             Back,
         }.Hidden());
@@ -41,11 +45,11 @@ public sealed class ConsentView : PopupView
     /// <summary>Raised once, when the dialog has faded out.</summary>
     public event Action<ConsentInteraction, ConsentPurpose>? OnAnswered;
 
-    public PushButton AcceptAll { get; } = Kit.PrimaryButton("Accept all").Wide(Theme.ContentWidth);
-    public PushButton DenyAll { get; } = Kit.SecondaryButton("Deny all").Sized(HalfButtonWidth, 140);
-    public PushButton Choose { get; } = Kit.SecondaryButton("Choose").Sized(HalfButtonWidth, 140);
-    public PushButton SaveChoices { get; } = Kit.PrimaryButton("Save");
-    public TextButton Back { get; } = Kit.TextButton("Back");
+    public PushButton AcceptAll { get; }
+    public PushButton DenyAll { get; }
+    public PushButton Choose { get; }
+    public PushButton SaveChoices { get; }
+    public TextButton Back { get; }
 
     private Dialog Question { get; }
     private Dialog Choices { get; }

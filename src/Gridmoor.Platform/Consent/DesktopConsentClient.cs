@@ -3,7 +3,7 @@ using Gridmoor.Game.Startup.Consent.Interfaces;
 
 namespace Gridmoor.Platform.Consent;
 
-public sealed class DesktopConsentClient(ConsentStore store) : IConsentClient
+public sealed class DesktopConsentClient(ConsentStore store, SystemTexts texts) : IConsentClient
 {
     private const string FormVersion = "1";
 
@@ -31,7 +31,7 @@ public sealed class DesktopConsentClient(ConsentStore store) : IConsentClient
     {
         if (_view is null)
         {
-            _view = GameLoop.Current.Stage.Overlay.Add(new ConsentView(store.Allowed));
+            _view = GameLoop.Current.Stage.Overlay.Add(new ConsentView(store.Allowed, texts));
             _view.OnAnswered += OnAnswered;
         }
 

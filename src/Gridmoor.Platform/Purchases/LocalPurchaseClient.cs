@@ -9,7 +9,7 @@ namespace Gridmoor.Platform.Purchases;
 /// Poses as the phone's store, with no money involved. A transaction is named after its invoice,
 /// and is kept on the device from the player's choice until the game confirms it.
 /// </summary>
-public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences preferences) : IPurchaseClient
+public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences preferences, SystemTexts texts) : IPurchaseClient
 {
     public const float DeferralSeconds = 60;
     private const float RedeliverySeconds = 8;
@@ -79,7 +79,7 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
             return;
         }
 
-        var sheet = GameLoop.Current.Stage.Overlay.Add(new PaymentSheetView(_listings[product.Id].Title, product.LocalizedPriceString));
+        var sheet = GameLoop.Current.Stage.Overlay.Add(new PaymentSheetView(_listings[product.Id].Title, product.LocalizedPriceString, texts));
         var choice = await sheet.Answer;
         await sheet.PlayClose();
         sheet.Destroy();

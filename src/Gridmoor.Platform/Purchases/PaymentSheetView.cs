@@ -11,24 +11,27 @@ public sealed class PaymentSheetView : PopupView
 {
     private readonly TaskCompletionSource<PaymentChoice> _answer = new();
 
-    public PaymentSheetView(string title, string price)
+    public PaymentSheetView(string title, string price, SystemTexts texts)
     {
-        Add(new Dialog(Kit.Title("Payment"))
+        PayButton = Kit.PrimaryButton(texts["payment/pay"]);
+        CancelButton = Kit.DangerButton(texts["payment/cancel"]);
+        DeferButton = Kit.SecondaryButton(texts["payment/defer"]);
+        Add(new Dialog(Kit.Title(texts["payment/title"]))
         {
             new Card { Kit.Image(Art.StoreTab, 140), Kit.Body(title).LeftAligned().Flexible(), Kit.Heading(price) },
-            Kit.Body("This is a pretend payment.\nNo real money moves."),
+            Kit.Body(texts["payment/body"]),
             PayButton,
             new Row(32) { CancelButton.Sized(400, 132), DeferButton.Sized(400, 132) },
-            Kit.Caption("A deferred payment goes through in a minute, or when you next start the game."),
+            Kit.Caption(texts["payment/deferred_note"]),
         }.Ribboned(Tone.Blue));
         PayButton.OnClick += () => _answer.TrySetResult(PaymentChoice.Pay);
         CancelButton.OnClick += () => _answer.TrySetResult(PaymentChoice.Cancel);
         DeferButton.OnClick += () => _answer.TrySetResult(PaymentChoice.Defer);
     }
 
-    public PushButton PayButton { get; } = Kit.PrimaryButton("Pay");
-    public PushButton CancelButton { get; } = Kit.DangerButton("Cancel");
-    public PushButton DeferButton { get; } = Kit.SecondaryButton("Defer");
+    public PushButton PayButton { get; }
+    public PushButton CancelButton { get; }
+    public PushButton DeferButton { get; }
 
     public Task<PaymentChoice> Answer => _answer.Task;
 }

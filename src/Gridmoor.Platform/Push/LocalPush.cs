@@ -5,7 +5,7 @@ using Gridmoor.Platform.Reporting;
 namespace Gridmoor.Platform.Push;
 
 /// <summary>Keeps the permission and notes the registration. With no server, nothing arrives but by <see cref="Deliver"/>.</summary>
-public sealed class LocalPush(Journals journals, IPreferences preferences) : IPushClient
+public sealed class LocalPush(Journals journals, IPreferences preferences, SystemTexts texts) : IPushClient
 {
     public const string JournalName = "push";
 
@@ -48,7 +48,7 @@ public sealed class LocalPush(Journals journals, IPreferences preferences) : IPu
 
     private async Task AskAsync()
     {
-        if (await GameLoop.Current.Stage.Overlay.Add(new PushPromptView()).AskAsync() is not { } isAllowed)
+        if (await GameLoop.Current.Stage.Overlay.Add(new PushPromptView(texts)).AskAsync() is not { } isAllowed)
         {
             return;
         }

@@ -3,7 +3,7 @@ using Gridmoor.Game.Framework.Common;
 namespace Gridmoor.Platform.Review;
 
 /// <summary>The store's review prompt. Like the real one it is shown sparingly: here, once on a device.</summary>
-public sealed class LocalReviewClient(IPreferences preferences) : IInAppReviewClient
+public sealed class LocalReviewClient(IPreferences preferences, SystemTexts texts) : IInAppReviewClient
 {
     public const string RatingKey = "StoreRating";
 
@@ -21,7 +21,7 @@ public sealed class LocalReviewClient(IPreferences preferences) : IInAppReviewCl
             return;
         }
 
-        var prompt = GameLoop.Current.Stage.Overlay.Add(new ReviewPromptView());
+        var prompt = GameLoop.Current.Stage.Overlay.Add(new ReviewPromptView(texts));
         preferences.SetInt(RatingKey, await prompt.Answer);
         await prompt.PlayClose();
         prompt.Destroy();

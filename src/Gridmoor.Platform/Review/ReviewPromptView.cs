@@ -8,18 +8,20 @@ public sealed class ReviewPromptView : PopupView
     private readonly Sprite[] _stars = [.. Enumerable.Range(0, MostStars).Select(_ => Kit.Image(Art.Star, 160))];
     private int _rating;
 
-    public ReviewPromptView()
+    public ReviewPromptView(SystemTexts texts)
     {
+        SubmitButton = Kit.PrimaryButton(texts["review/submit"]);
+        NotNowButton = Kit.TextButton(texts["review/not_now"]);
         var row = new Row(spacing: 20);
         foreach (var (index, star) in _stars.Index())
         {
             row.Add(new ArtButton(star).Named("Star")).OnClick += () => Rate(index + 1);
         }
 
-        Add(new Dialog(Kit.Title("Rate Gridmoor"))
+        Add(new Dialog(Kit.Title(texts["review/title"]))
         {
             Kit.Image(Art.OwlHappy, 300),
-            Kit.Body("Enjoying the game?\nTap a star to rate it."),
+            Kit.Body(texts["review/body"]),
             row,
             SubmitButton,
             NotNowButton,
@@ -29,9 +31,9 @@ public sealed class ReviewPromptView : PopupView
         Rate(0);
     }
 
-    public PushButton SubmitButton { get; } = Kit.PrimaryButton("Submit");
+    public PushButton SubmitButton { get; }
 
-    public TextButton NotNowButton { get; } = Kit.TextButton("Not now");
+    public TextButton NotNowButton { get; }
 
     /// <summary>The number of stars given, or 0 when the player declined.</summary>
     public Task<int> Answer => _answer.Task;

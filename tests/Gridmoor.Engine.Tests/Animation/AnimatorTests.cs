@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Gridmoor.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable
@@ -46,6 +48,35 @@ public sealed class AnimatorTests : IDisposable
         animator.SetTrigger(state);
 
         Assert.True(_loop.Run(animator.FinishedAsync(state), timeoutSeconds: 2));
+    }
+
+    [Fact]
+    public void Ambient_motion_rests_at_the_end_of_its_round_while_nobody_plays_and_wakes_on_a_touch()
+    {
+        _loop.RestAfterSeconds = 1;
+        var cloud = _loop.Stage.Add(new Node()).Ambient(node => Clip.Move(node, 1.5f, (0, 0), (0, 40), (0, 0)).Loop());
+        var sparkle = _loop.Stage.Add(new Emitter(ParticleStyle.Sparkle with { Life = 1 }) { RestsWhenIdle = true });
+        var busy = new Animator(_node).State("Idle", Clip.Move(_node, 1.5f, (0, 0), (0, 40), (0, 0)).Loop());
+
+        _loop.Step(150);
+        Assert.Equal(Vector2.Zero, cloud.Offset);
+        Assert.Equal(0, sparkle.ParticleCount);
+        _loop.Step(45);
+        Assert.NotEqual(0, _node.Offset.Y);
+        busy.Enabled = false;
+        using (var surface = SKSurface.Create(new SKImageInfo(54, 96)))
+        using (var renderer = new Renderer(_loop))
+        {
+            _loop.Step();
+            renderer.Draw(surface.Canvas, new Viewport(54, 96));
+            _loop.Step(60);
+            Assert.False(_loop.NeedsDrawing);
+        }
+
+        _loop.Pointer.Move(Screen.Center);
+        _loop.Step(30);
+        Assert.NotEqual(0, cloud.Offset.Y);
+        Assert.NotEqual(0, sparkle.ParticleCount);
     }
 
     [Fact]

@@ -47,10 +47,34 @@ public sealed class RendererTests
         using var canvas = new SKCanvas(bitmap);
         using var renderer = new Renderer(loop);
 
-        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+        // Twice: from the second time a tinted picture comes from a tinted copy.
+        Assert.Equal([expected, expected], [Draw(), Draw()]);
 
-        var corners = new[] { (X: -1, Y: -1), (X: 1, Y: -1), (X: -1, Y: 1), (X: 1, Y: 1) }
-            .Select(corner => bitmap.GetPixel(bitmap.Width / 2 + corner.X * 17, bitmap.Height / 2 + corner.Y * 40));
-        Assert.Equal(expected, string.Concat(corners.Select(color => color.Green > 128 ? '.' : color.Red > 128 ? 'R' : color.Blue > 128 ? 'B' : 'K')));
+        string Draw()
+        {
+            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            var corners = new[] { (X: -1, Y: -1), (X: 1, Y: -1), (X: -1, Y: 1), (X: 1, Y: 1) }
+                .Select(corner => bitmap.GetPixel(bitmap.Width / 2 + corner.X * 17, bitmap.Height / 2 + corner.Y * 40));
+            return string.Concat(corners.Select(color => color.Green > 128 ? '.' : color.Red > 128 ? 'R' : color.Blue > 128 ? 'B' : 'K'));
+        }
+    }
+
+    [Fact]
+    public void A_prepared_sprite_is_rasterised_at_the_window_scale_before_it_first_shows()
+    {
+        using var loop = new GameLoop();
+        var renders = 0;
+        var glow = Picture.FromDrawing(new Vector2(200), _ => renders++);
+        loop.Stage.Scene.Add(new Sprite(glow).Faded(0).Prepared());
+        using var bitmap = new SKBitmap(Screen.Width / 2, Screen.Height / 2);
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer(loop);
+
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+        loop.Step(3);
+        Assert.Equal(1, renders);
+
+        glow.Rasterize(new Vector2(100));
+        Assert.Equal(1, renders);
     }
 }

@@ -19,6 +19,7 @@ public sealed class PuzzleEventContentTests
     {
         var shapes = Load<PolyominoesCollection>().Items.ToDictionary(shape => shape.id, shape => shape.layout);
 
+        Assert.Equal(9, Load<PuzzlesCollection>().Count(puzzle => puzzle.id != "tutorial"));
         Assert.All(Load<PuzzlesCollection>(), puzzle =>
         {
             Assert.Contains(puzzle.size, new[] { 6, 7 });
@@ -77,6 +78,13 @@ public sealed class PuzzleEventContentTests
         var puzzles = Load<PuzzlesCollection>().Select(puzzle => puzzle.id).ToHashSet();
         var packaged = Catalogue().Packages.SelectMany(package => package.Assets).Select(asset => asset.Key).ToHashSet();
 
+        var nextMonth = Content.Load<PuzzleEventSchedulerCollection>(Now.AddDays(31)).Items.ToDictionary(item => item.id);
+        Assert.Equal(events.Count, events.Select(item => item.id).Distinct().Count());
+        Assert.Contains(events, item => nextMonth.ContainsKey(item.id));
+        Assert.All(events.Where(item => nextMonth.ContainsKey(item.id)), item => Assert.Equal(
+            (item.dateStart, item.dateEnd, string.Join(',', item.puzzlesArray)),
+            (nextMonth[item.id].dateStart, nextMonth[item.id].dateEnd, string.Join(',', nextMonth[item.id].puzzlesArray))));
+        Assert.All(events.Zip(events.Skip(1)), pair => Assert.Equal(pair.First.DateEnd, pair.Second.DateStart));
         Assert.All(events.Zip(events.Skip(1), events.Skip(2)), weeks => Assert.Equal(3, new[] { weeks.First, weeks.Second, weeks.Third }
             .Select(Theme).Distinct().Count()));
         Assert.All(events, item =>

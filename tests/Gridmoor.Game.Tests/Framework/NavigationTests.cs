@@ -139,6 +139,27 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_hold_keeps_lower_popups_waiting_and_lets_its_own_rank_through()
+    {
+        using var rig = new NavigationRig();
+        rig.Queue.SetContext(LoadingGameContext.Lobby);
+        var hold = rig.Queue.Hold(PopupPriority.Tournament);
+
+        rig.Queue.EnqueueRoute(A, priority: PopupPriority.SkinSelectorPopup);
+        rig.Settle();
+        Assert.Empty(rig.Events);
+
+        rig.Queue.EnqueueRoute(B, priority: PopupPriority.Tournament);
+        hold.Dispose();
+        hold.Dispose();
+        rig.Close(B);
+        rig.Close(A);
+
+        Assert.Equal(["+B", "-B", "+A", "-A"], rig.Events);
+        Assert.True(rig.Queue.IsQueueEmpty());
+    }
+
+    [Fact]
     public void Neither_an_unbound_route_nor_a_throwing_subscriber_stalls_the_queue()
     {
         using var rig = new NavigationRig();

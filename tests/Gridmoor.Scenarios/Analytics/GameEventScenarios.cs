@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Gameplay;
@@ -9,6 +10,46 @@ namespace Gridmoor.Scenarios.Analytics;
 
 public sealed class GameEventScenarios
 {
+    private static readonly string[] PieceTotals = ["total used polyominoes", "total generations"];
+
+    private static readonly string[] Clears = ["lines count", "squares count", "max streak", "max combo", "combo count"];
+
+    private static readonly string[] PieceGroups = [.. Enumerable.Range(1, 5).Select(cells => $"Polyominoes Group {cells}")];
+
+    private static readonly string[] JourneyStart = ["level", "type level id", "type", "balance", "initial ropes count", "initial field count", "Attempt"];
+
+    private static readonly string[] Tournament = ["is tournament level", "place in tournament", "points in tournament", "time till end of tournament"];
+
+    private static readonly Dictionary<GameMode, string[]> StartParameters = new()
+    {
+        [GameMode.Classic] = ["Order", "Place", "waterfall banner adunit"],
+        [GameMode.Challenge] = ["Challenge Data", "Is Restarted", "Place", "GoalScore", "Attempt", "Is Today", "waterfall banner adunit"],
+        [GameMode.Mix] = [.. JourneyStart, "waterfall banner adunit", "is player ready for puzzle event"],
+        [GameMode.Shape] = ["level", "type level id", "type", "total pieces count", "waterfall banner adunit"],
+    };
+
+    private static readonly Dictionary<GameMode, string[]> GameOverParameters = new()
+    {
+        [GameMode.Classic] = ["Order", "Score", "is highscore", .. PieceTotals, .. Clears, .. PieceGroups],
+        [GameMode.Challenge] =
+        [
+            "Challenge Data", "Is Restarted", "Score", "Is Win", "GoalScore", .. PieceTotals, "Attempt", .. Clears, "Is Today", .. PieceGroups,
+            "collected blocks count",
+        ],
+        [GameMode.Mix] =
+        [
+            "level", "type level id", "type", "balance", "Attempt", "Score", "Is Win", "is highscore", .. PieceTotals, .. PieceGroups,
+            .. Clears, "gems per generation avg", "gems per combo avg", "gem time average", "first gem time", "initial field count",
+            .. Tournament, "collected ropes count", "collected blocks count", "puzzle event xp spawned", "puzzle event xp collected",
+            "puzzle pieces collected", "cleaner popup shown", "difficulty", "playtime in level",
+        ],
+        [GameMode.Shape] =
+        [
+            "level", "type level id", "type", "total pieces count", "reset count", "right piece count", "wrong piece count", "streak",
+            "Is Win", .. Tournament, "playtime in level",
+        ],
+    };
+
     [Theory]
     [InlineData(GameMode.Classic, AnalyticsEvents.ClassicGameStarted, AnalyticsEvents.ClassicGameOver)]
     [InlineData(GameMode.Challenge, AnalyticsEvents.ChallengeGameStarted, AnalyticsEvents.ChallengeGameOver)]
@@ -18,8 +59,11 @@ public sealed class GameEventScenarios
 
         game.OpenGame(mode).Bot.Lose().Until(() => game.Events(over).Count > 0);
 
-        Assert.Equal("android-banner-1", (string?)Assert.Single(game.Events(started))!["waterfall banner adunit"]);
+        var start = Assert.Single(game.Events(started))!;
+        Assert.Equal("android-banner-1", (string?)start["waterfall banner adunit"]);
         var end = Assert.Single(game.Events(over))!;
+        AssertNamed(start, StartParameters[mode]);
+        AssertNamed(end, GameOverParameters[mode]);
         Assert.Equal(game.Score(), (int)end["Score"]!);
         Assert.InRange(Sum(end, "!"), 1, int.MaxValue);
         Assert.Equal(Sum(end, "!"), Sum(end, "Polyominoes Group"));
@@ -45,8 +89,35 @@ public sealed class GameEventScenarios
         var start = Assert.Single(game.Events(AnalyticsEvents.GemGameStarted))!;
         var end = Assert.Single(game.Events(AnalyticsEvents.GemGameOver))!;
         Assert.All([start, end], sent => Assert.Equal((type, level), ((string?)sent["type"], (int)sent["level"]!)));
+        var mode = type == "mix" ? GameMode.Mix : GameMode.Shape;
+        AssertNamed(start, StartParameters[mode]);
+        AssertNamed(end, [.. GameOverParameters[mode], "coins after"]);
         Assert.Equal((true, 50, 350), ((bool)end["Is Win"]!, Sum(end, "currency "), (int)end["coins after"]!));
     }
+
+    [Fact]
+    public void Continued_games_report_where_they_were_taken_up()
+    {
+        using var game = GameSetup.Start();
+
+        game.Continue(GameMode.Classic, "..bbbbbbb", "line_2_h dot", score: 40).Open(NavigationRoutes.LobbyScene).Wait(1);
+        game.Continue(GameMode.Challenge, "..bbbbbbb", "line_2_h dot", score: 60).Open(NavigationRoutes.LobbyScene).Wait(1);
+        game.ContinueLevel("..bbbbbbb", "line_2_h dot").Wait(1);
+
+        var classic = Assert.Single(game.Events(AnalyticsEvents.ClassicGameContinued))!;
+        AssertNamed(classic, ["Order", "Score", "Place"]);
+        Assert.Equal(40, (int)classic["Score"]!);
+        var challenge = Assert.Single(game.Events(AnalyticsEvents.ChallengeGameContinued))!;
+        AssertNamed(challenge, ["Challenge Data", "Is Restarted", "Place", "Score", "GoalScore", "Attempt", "Is Today", "collected blocks count"]);
+        Assert.Equal((60, true), ((int)challenge["Score"]!, (bool)challenge["Is Today"]!));
+        var level = Assert.Single(game.Events(AnalyticsEvents.GemGameContinued))!;
+        AssertNamed(level, [.. JourneyStart, "Score", "puzzle event xp spawned", "puzzle event xp collected", "puzzle pieces collected"]);
+        Assert.Null(level["waterfall banner adunit"]);
+    }
+
+    /// <summary>Every named parameter is there; what else an event may carry depends on the level.</summary>
+    private static void AssertNamed(JsonNode parameters, IEnumerable<string> names) =>
+        Assert.Empty(names.Except(parameters.AsObject().Select(pair => pair.Key)));
 
     private static int Sum(JsonNode parameters, string prefix) =>
         parameters.AsObject().Where(pair => pair.Key.StartsWith(prefix, StringComparison.Ordinal)).Sum(pair => (int)pair.Value!);

@@ -12,6 +12,7 @@ public sealed class BackendDemoScenarios
     {
         using var game = Open();
         var scene = game.Get<TidewheelApiExample>();
+        game.Get<IPreferences>().SetString("probe", "kept until cleared");
         (string Button, string Answer)[] steps =
         [
             ("Authenticate", "Tidewheel auth status: True."),
@@ -29,6 +30,7 @@ public sealed class BackendDemoScenarios
             ("Read shared pref", "testBackupKey : adkk"),
             ("Delete shared pref", "Value deleted"),
             ("Read shared pref", "No value found"),
+            ("Clear device prefs", "All DevicePrefs cleared!"),
         ];
 
         foreach (var (button, answer) in steps)
@@ -37,6 +39,7 @@ public sealed class BackendDemoScenarios
             Assert.Matches(answer, scene.ResponseText.Text);
         }
 
+        Assert.False(game.Get<IPreferences>().HasKey("probe"));
         var timer = scene.SessionTimerText.Text;
         game.Wait(2);
         Assert.NotEqual(timer, scene.SessionTimerText.Text);

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.DebugOptions;
 
@@ -32,8 +35,27 @@ public sealed class DebugPanelScenarios
     {
         List<LogEntry> log = [];
         using var game = Start(log.Add).AllowErrors("");
+        foreach (var number in Options(game).OfType<NumberOption>().ToList())
+        {
+            number.Set(number.Get());
+        }
 
-        foreach (var button in Options(game).OfType<ButtonOption>().Where(option => !Quitting.Contains(option.Name)))
+        // A list may swap the options that depend on it, so walk a copy.
+        foreach (var list in Options(game).OfType<ListOption>().ToList())
+        {
+            var first = list.Selector.Selected;
+            var texts = new List<string>();
+            for (var step = 0; step < list.Selector.Texts.Count; step++)
+            {
+                list.Selector.Move(1);
+                texts.Add(list.Selector.Selected);
+            }
+
+            Assert.Equal(first, list.Selector.Selected);
+            Assert.Equal(list.Selector.Texts.Order(), texts.Order());
+        }
+
+        foreach (var button in Options(game).OfType<ButtonOption>().Where(option => !Quitting.Contains(option.Name)).ToList())
         {
             button.Press();
             game.Wait(0.1);
@@ -50,9 +72,30 @@ public sealed class DebugPanelScenarios
         using var game = Start();
         var before = game.Get<ICurrencyManager>().GetAmountById("CO");
 
+        var wallet = game.Find<CoinWalletWidgetView>();
+
         game.Tap("DebugButton").Tap("OptionList/Currency").Tap("Coins Amount/TextField").Press(Key.SelectAll).Type("250").Tap("Add coins");
+        game.Tap("DebugButton").Wait(0.3);
 
         Assert.Equal(before + 250, game.Get<ICurrencyManager>().GetAmountById("CO"));
+        Assert.InRange(wallet.Amount.Shown, before + 1, before + 249);
+        game.Until(() => wallet.Amount.Text == $"{before + 250}");
+    }
+
+    [Theory]
+    [InlineData("Win", GameplayState.GameWin, true)]
+    [InlineData("Lose", GameplayState.GameLose, false)]
+    [InlineData("Last Chance Cheat", GameplayState.LastChance, false)]
+    public void The_level_cheats_end_the_level_on_screen(string cheat, GameplayState state, bool isWin)
+    {
+        using var game = Start();
+        game.OpenLevel(5).Wait(1);
+
+        Options(game).OfType<ButtonOption>().Single(option => option.Name == cheat).Press();
+
+        Assert.Equal(state, game.Get<GameplayStateModel>().State.Value);
+        game.Until(() => game.Events(AnalyticsEvents.GemGameOver).Count > 0);
+        Assert.Equal(isWin, (bool)Assert.Single(game.Events(AnalyticsEvents.GemGameOver))!["Is Win"]!);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
@@ -35,6 +36,20 @@ public sealed class BrainScenarios
                 game.Bot.Play(1).Until(() => brain.BrainStatus.Value != BrainStatus.Scored);
             }
         }
+    }
+
+    [Fact]
+    public void A_winning_drop_names_the_level_that_it_reached()
+    {
+        using var game = GameSetup.Start(hasBrain: true).ContinueLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 9).Wait(1);
+        var brain = game.Get<BrainWidgetModel>();
+        brain.Score.Value = (brain.DayProgress.maxScore / 4) - 5;
+
+        // The drop's points join a long count-up, which goes on past the win.
+        game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameWin).Until(() => brain.BrainStatus.Value == BrainStatus.Default);
+
+        Assert.Equal(BrainLevel.Smart, brain.BrainLevel.Value);
+        Assert.Contains("Smart", Selector.TextsIn(game.Find<GameplayBrainWidgetView>()));
     }
 
     [Fact]

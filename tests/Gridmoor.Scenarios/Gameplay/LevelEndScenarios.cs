@@ -110,6 +110,17 @@ public sealed class LevelEndScenarios
         game.Tap("ClaimButton").Until(NavigationRoutes.LobbyScene);
     }
 
+    [Fact]
+    public void The_win_that_opens_the_streak_leaves_its_first_flame_burning()
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(4);
+
+        var flame = game.Find<StreakStateTransitionView>();
+        var badge = flame.Children[0];
+        Assert.True(badge.WorldAlpha > 0.9f, $"the flame has faded to {badge.WorldAlpha}");
+        Assert.True(badge.Offset.Length() < 1, $"the flame has moved by {badge.Offset}");
+    }
+
     [Theory]
     [InlineData("https://example.org/rules", true)]
     [InlineData("mailto:owl@example.org", false)]

@@ -42,6 +42,18 @@ public sealed class TutorialScenarios
     }
 
     [Fact]
+    public void The_level_waits_for_the_tutorial_that_try_again_opens()
+    {
+        using var game = FreshPlayer().OpenLevel(1, withTutorial: true).Wait(1);
+        PlaySteps(game, 4);
+
+        game.Tap("CompleteTutorialView/RestartButton").Until(NavigationRoutes.ClassicTutorialPopup).Wait(3);
+
+        Assert.Equal(GameplayState.Tutorial, game.Get<GameplayStateModel>().State.Value);
+        game.Tap("SkipTutorialButton").UntilState(GameplayState.GameActive);
+    }
+
+    [Fact]
     public void Skipping_during_a_clear_starts_the_level_and_the_tutorial_never_returns()
     {
         using var game = FreshPlayer().Tap("Allow").Tap("StartButton").Until(NavigationRoutes.JourneyMixModeTutorialPopup);
@@ -92,6 +104,7 @@ public sealed class TutorialScenarios
         PlaySteps(game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1), 4);
 
         game.Tap("CompleteTutorialView/RestartButton").Wait(3);
+        Assert.Equal(GameplayState.Tutorial, game.Get<GameplayStateModel>().State.Value);
         PlaySteps(game, 4);
         game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive).Wait(1);
         var before = game.Board;

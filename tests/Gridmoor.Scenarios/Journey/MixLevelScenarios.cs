@@ -8,6 +8,7 @@ using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Result.Views;
+using Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Gameplay;
@@ -74,6 +75,21 @@ public sealed class MixLevelScenarios
             .UntilState(GameplayState.GameActive);
         Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
         Assert.Single(game.Find<MixModeHardLevelView>().DifficultyDependantViews, view => view.Active);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_result_shows_the_next_hard_levels_storm_once(bool isWin)
+    {
+        using var game = TestGame.Start(new Preset(14)).OpenLevel().Wait(2);
+
+        game.Open(NavigationRoutes.LoseJourneyPopup, new Dictionary<string, object?> { [NavigationParams.Win] = isWin }).Wait(3);
+
+        var view = game.Find<ResultMixModeGamePopupView>();
+        var shown = view.StaircasePanelView.Descendants().OfType<DifficultyDependentSingleObjectView>().Count(storm => storm.ActiveInTree)
+            + (view.HardLevelView.FailIcon.ActiveInTree ? 1 : 0);
+        Assert.Equal(1, shown);
     }
 
     private static TestGame Start(int recipe) =>

@@ -3,6 +3,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -32,6 +33,12 @@ public sealed class PuzzleTutorialScenarios
         game.Wait(2.2).Picture("xp-2.png");
         game.Until(NavigationRoutes.LobbyScene, 20).UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(2);
         game.Picture("back-on-map.png");
+
+        // The tutorial's picture is whole, yet the highlighted widget waits for a tap instead of opening it by itself.
+        var widget = game.Find<LiveOpsPuzzleWidgetView>();
+        Assert.True(widget.IsHighlighted && widget.WidgetStatusViews.Single(status => status.IsShown).WidgetStatus == LiveOpsPuzzleWidgetStatus.Completed);
+        game.Wait(3);
+        Assert.Empty(game.FindAll<LiveOpsPuzzleModeGameplayView>());
 
         var liveOps = game.Get<IPuzzleLiveOpsModel>();
         Assert.True(liveOps.HasShownWelcomeTutorial);

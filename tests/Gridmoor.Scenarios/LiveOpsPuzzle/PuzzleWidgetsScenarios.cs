@@ -53,6 +53,28 @@ public sealed class PuzzleWidgetsScenarios
     }
 
     [Fact]
+    public void A_welcome_asked_for_again_while_it_waits_behind_another_popup_opens_once()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(2);
+        game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.SettingPopup, priority: PopupPriority.StorePopup);
+        game.Until(NavigationRoutes.SettingPopup).Wait(0.5);
+        var before = game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup);
+        ForgetWelcome(game);
+
+        // The map's own controller asks again, and so do those of maps opened anew while the settings are up.
+        var (first, second) = (game.Get<ILiveOpsPuzzleWelcomePopupController>(), game.Get<ILiveOpsPuzzleWelcomePopupController>());
+        first.Initialize();
+        second.Initialize();
+        first.CheckAndNavigateToWelcomePopup();
+        game.Tap("SettingPopupView/CloseButton").Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1).CloseWelcomeIfOpen().Wait(3);
+        first.Dispose();
+        second.Dispose();
+
+        Assert.Equal(before + 1, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+    }
+
+    [Fact]
     public void Widgets_made_when_an_event_starts_are_worded_and_a_kept_widget_takes_the_next_events_name()
     {
         using var game = TestGame.Start(new Preset(20), new TestGameOptions { Now = SundayNight });

@@ -1,3 +1,4 @@
+using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
@@ -28,6 +29,19 @@ public sealed class CurtainScenarios
         }
 
         game.Until(curtain).UntilClosed(curtain).Tap("StartButton").Until(NavigationRoutes.GameplayScene);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void A_hard_levels_warning_stays_up_long_enough_to_read(int level, bool isHard)
+    {
+        using var game = TestGame.Start(new Preset(level)).Wait(3);
+
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Wait(0.8);
+
+        Assert.Equal(isHard, game.IsOpen(NavigationRoutes.LevelLoadingPopup));
+        game.UntilClosed(NavigationRoutes.LevelLoadingPopup, 2);
     }
 
     [Theory]

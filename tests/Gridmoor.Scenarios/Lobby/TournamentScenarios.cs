@@ -1,8 +1,11 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
@@ -16,26 +19,49 @@ public sealed class TournamentScenarios
     {
         using var game = TestGame.Start(new Preset(9), Quiet());
         game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
-        game.CountWins(1).Get<ITournamentModel>().IsShowedTutorial = false;
-        game.ComeBack(isWin: true).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("InfoLeaderBoardPopupView/CloseButton");
+        game.CountWins(0).Get<ITournamentModel>().IsShowedTutorial = false;
 
-        game.Get<ITournamentPlayerModel>().Score++;
-        game.CountWins(1).ComeBack(isWin: true).Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
-        var end = Current(game).EndTime;
+        WinTheLevel(game).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("ExtendedInfoLeaderBoardPopupView/CloseButton");
+        Assert.Equal("Join", game.UntilClosed(NavigationRoutes.ExtendedInfoLeaderBoardPopup).TextOf("TournamentButton/Caption"));
+
+        WinTheLevel(game).Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
+        Assert.Equal(1, game.Get<ITournamentPlayerModel>().Score);
+        Assert.Equal("Tutorial", (string?)game.Events(AnalyticsEvents.TournamentRoomPopupOpened).Single()!["reason"]);
         Assert.InRange(Current(game).Participants.Count, 5, 8);
-        game.Tap("NicknameButton").Until(NavigationRoutes.NicknamePopup).Type("Bo_b").Tap("SaveButton");
+        var points = OpponentPoints(game);
+        game.Skip(TimeSpan.FromHours(2)).Wait(2);
+        Assert.True(OpponentPoints(game) > points, "the opponents scored nothing in two hours");
 
+        var end = Current(game).EndTime;
+        game.Tap("NicknameButton").Until(NavigationRoutes.NicknamePopup).Type("Bo_b").Tap("SaveButton");
         game.Restart();
         Assert.Equal(("Bob", end), (game.Get<ITournamentPlayerModel>().CurrentNickname, Current(game).EndTime));
 
         game.Relaunch(later: TimeSpan.FromHours(25)).UntilInLobby().Until(NavigationRoutes.LeaderBoardPopup);
         Assert.Equal(19, Current(game).Participants.Count);
+        Assert.True(game.Find<TopPlacesContainerView>().ActiveInTree);
         Assert.Equal("Collect", game.TextOf("SelectButton"));
+        Assert.False(game.Sees("LeaderBoardPopupView/CloseButton"));
+        Assert.Single(game.Events(AnalyticsEvents.TournamentResultPopupShown));
         game.Tap("SelectButton").Until(NavigationRoutes.CongratsTournamentPopup).UntilClosed(NavigationRoutes.CongratsTournamentPopup);
         Assert.Equal(1, game.Get<ITournamentTable>().GetCountCompletedPerYearOfNonPrizePlaces(2026));
-        Assert.False(game.Sees("TournamentButton"));
+        Assert.Equal("1", game.OpenTab("Awards").Wait(1).TextOf("DefaultPlace/AmountGames"));
+        Assert.False(game.OpenTab("Journey").Wait(1).Sees("TournamentButton"));
 
         game.Skip(TimeSpan.FromMinutes(11)).Until(() => game.Sees("TournamentButton"));
+    }
+
+    [Fact]
+    public void A_level_continued_after_a_restart_still_earns_its_point()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet());
+        game.CountWins(0).Tap("StartButton").Until(NavigationRoutes.GameplayScene).Bot.Play(moves: 3);
+
+        game.Restart();
+        WinTheLevel(game).Until(() => game.Sees("+ 1"));
+
+        Assert.Equal(1, game.Get<ITournamentPlayerModel>().Score);
+        Assert.True(game.Get<ITournamentModel>().TournamentProgression.wasLaunched);
     }
 
     [Fact]
@@ -71,6 +97,26 @@ public sealed class TournamentScenarios
         Assert.Equal(19, Current(game).Participants.DistinctBy(bot => bot.NickName).Count());
         Assert.Equal(1, Assert.Single(model.TournamentResults!).numberOfNonPrizePlaces);
     }
+
+    /// <summary>Starts the level from the map, wins it by real moves and comes back to the map.</summary>
+    private static TestGame WinTheLevel(TestGame game)
+    {
+        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Bot.Win();
+        return game.Until(
+            () =>
+            {
+                if (game.CanTap("ClaimButton"))
+                {
+                    game.Tap("ClaimButton");
+                }
+
+                return game.FindAll<JourneyPopupView>().Any(map => map != before);
+            },
+            seconds: 60);
+    }
+
+    private static int OpponentPoints(TestGame game) => Current(game).Participants.Sum(bot => bot.Score);
 
     /// <summary>The other features that open popups over the map are switched off.</summary>
     private static TestGameOptions Quiet() => new()

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Gridmoor.Game.DevTools.Installers;
 
 namespace Gridmoor.Driver.Scripts;
 
@@ -15,7 +16,8 @@ internal static class PlayCommand
         var size = new Option<string>("--size") { Description = "The size of screenshots.", DefaultValueFactory = _ => "540x960" };
         var link = new Option<string>("--link") { Description = "The debug launch link.", DefaultValueFactory = _ => "" };
         var culture = new Option<string>("--culture") { Description = "The system's language.", DefaultValueFactory = _ => defaults.Culture.Name };
-        var command = new Command("play", "Plays a script.") { script, dataFolder, seed, now, size, link, culture };
+        var backendDemo = new Option<bool>("--backend-demo") { Description = "Opens the backend demo scene in place of the game." };
+        var command = new Command("play", "Plays a script.") { script, dataFolder, seed, now, size, link, culture, backendDemo };
         command.SetAction(given => Play(given.GetRequiredValue(script), () => new TestGameOptions
         {
             DataFolder = given.GetValue(dataFolder),
@@ -24,6 +26,7 @@ internal static class PlayCommand
             Viewport = ParseSize(given.GetRequiredValue(size)),
             LaunchLink = given.GetRequiredValue(link),
             Culture = CultureInfo.GetCultureInfo(given.GetRequiredValue(culture)),
+            Overrides = given.GetValue(backendDemo) ? new TidewheelSceneMonoInstaller().InstallBindings : null,
         }));
         return command;
     }

@@ -14,6 +14,7 @@ public sealed class DebugPanelGlobalInstaller : GlobalInstallerBase<DebugPanelGl
     {
         app.Single<IDebugOptionsBridge, DebugOptionsBridge>();
         app.Single<DebugPanelManager>().WithInterfaces();
+        app.Instance(IosAppIconsCollection.None);
 
         var cheats = typeof(CheatBase).Assembly.GetTypes()
             .Where(type => type.Namespace == typeof(CheatBase).Namespace)

@@ -40,8 +40,17 @@ public interface INavigationQueueManager
         PopupLayer popupLayer = PopupLayer.Normal,
         PopupPriority priority = PopupPriority.Default);
 
+    /// <summary>
+    /// Keeps popups below the priority waiting until the handle is disposed, for a feature that is about to show
+    /// its own popup of that priority after an animation.
+    /// </summary>
+    IDisposable Hold(PopupPriority priority);
+
     /// <summary>True when nothing is pending and no queued popup is open.</summary>
     bool IsQueueEmpty();
+
+    /// <summary>True while the route waits in the queue or is open from it.</summary>
+    bool IsQueued(Route route);
 
     Task IsQueueEmptyAsync(CancellationToken cancellationToken = default);
 }

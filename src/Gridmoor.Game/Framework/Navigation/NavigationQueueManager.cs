@@ -11,6 +11,9 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
     /// <summary>What is pending, in order of arrival, together with the popup being shown.</summary>
     private readonly List<RouteOptions> _navigationQueue = [];
 
+    /// <summary>The priorities held back by <see cref="Hold"/>, one entry a handle.</summary>
+    private readonly List<PopupPriority> _holds = [];
+
     private RouteOptions? _shown;
     private LoadingGameContext _context = LoadingGameContext.Transition;
     private bool _isDisposed;
@@ -48,7 +51,15 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
         ShowNext();
     }
 
+    public IDisposable Hold(PopupPriority priority)
+    {
+        _holds.Add(priority);
+        return new HoldHandle(this, priority);
+    }
+
     public bool IsQueueEmpty() => _navigationQueue.Count == 0;
+
+    public bool IsQueued(Route route) => _navigationQueue.Exists(entry => entry.Route == route);
 
     public Task IsQueueEmptyAsync(CancellationToken cancellationToken = default) => Wait.Until(IsQueueEmpty, cancellationToken);
 
@@ -62,7 +73,13 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
     {
         if (_shown is null && !_isDisposed && _context != LoadingGameContext.Transition && !IsQueueEmpty())
         {
-            _shown = _navigationQueue.OrderByDescending(entry => entry.Priority).First();
+            var next = _navigationQueue.OrderByDescending(entry => entry.Priority).First();
+            if (_holds.Count > 0 && next.Priority < _holds.Max())
+            {
+                return;
+            }
+
+            _shown = next;
             ShowAsync(_shown).Forget();
         }
     }
@@ -79,6 +96,26 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
             _navigationQueue.RemoveAll(queued => ReferenceEquals(queued, entry));
             _shown = null;
             ShowNext();
+        }
+    }
+
+    private void Release(PopupPriority priority)
+    {
+        _holds.Remove(priority);
+        ShowNext();
+    }
+
+    private sealed class HoldHandle(NavigationQueueManager queue, PopupPriority priority) : IDisposable
+    {
+        private bool _isReleased;
+
+        public void Dispose()
+        {
+            if (!_isReleased)
+            {
+                _isReleased = true;
+                queue.Release(priority);
+            }
         }
     }
 

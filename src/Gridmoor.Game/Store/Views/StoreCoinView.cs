@@ -13,7 +13,7 @@ public sealed class StoreCoinView(float size, float fontSize, Random random) : R
         base.Setup(reward);
         if (reward.particlePrefab is not null)
         {
-            var sparkle = Image.Add(new Emitter(ParticleStyle.Sparkle).Sized(Width * 0.7f).Hidden());
+            var sparkle = Image.Add(new Emitter(ParticleStyle.Sparkle) { RestsWhenIdle = true }.Sized(Width * 0.7f).Hidden());
             Tween.After(float.Lerp(ShortestDelay, LongestDelay, random.NextSingle()), () => sparkle.Active = true).OwnedBy(this);
         }
     }

@@ -32,6 +32,6 @@ public sealed class BigNumberFormatProvider : IFormatProvider, ICustomFormatter
             (number * Math.Pow(10, power < FirstSuffixedPower ? power : power % PowersPerSuffix))
                 .ToString(format, CultureInfo.CurrentCulture)
             + GetStringRepresentationByPow(power),
-        _ => throw new NotImplementedException($"Only big numbers can be formatted, not a {arg.GetType().Name}."),
+        _ => throw new NotSupportedException($"Only big numbers can be formatted, not a {arg.GetType().Name}."),
     };
 }

@@ -128,7 +128,8 @@ public sealed class AnimatedSliderView : CountSliderView
 
     public AnimatedSliderView()
     {
-        Slider.Add(new Row(4) { _minValueText, _slashText, _maxValueText }.At(-14, 0));
+        // Over the handle, which passes under the numbers as the bar fills.
+        Add(new Row(4) { _minValueText, _slashText, _maxValueText }.At(-14, 0));
     }
 
     public string ShownText => $"{_minValueText.Text}{_slashText.Text}{_maxValueText.Text}";

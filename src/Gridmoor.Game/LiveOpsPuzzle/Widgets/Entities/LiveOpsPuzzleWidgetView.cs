@@ -76,6 +76,8 @@ public sealed class LiveOpsPuzzleWidgetView : Node
 
     public bool IsWidgetActive { get; private set; } = true;
 
+    public bool IsHighlighted => _highlightWidget.Active;
+
     public void UpdateTimeLeftEvent(string formattedRemainingTime) => _remainingTimeText.Text = formattedRemainingTime;
 
     /// <summary>Shown and pressable, or see-through and not; it keeps its place either way.</summary>

@@ -111,8 +111,7 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
         }
 
         var hint = l12[HintText];
-        LocalizationEmojiTextFormatter.TryFormatStringWithEmoji(ref hint, PuzzleSpriteTag);
-        _view.SetLocalization(l12[DescriptionText], hint);
+        _view.SetLocalization(l12[DescriptionText], LocalizationEmojiTextFormatter.TryFormatStringWithEmoji(ref hint, PuzzleSpriteTag) ? hint : null);
     }
 
     private void SubscribeEvents()

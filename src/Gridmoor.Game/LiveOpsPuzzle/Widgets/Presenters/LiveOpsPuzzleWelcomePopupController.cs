@@ -23,7 +23,6 @@ public sealed class LiveOpsPuzzleWelcomePopupController(
         [NavigationRoutes.LevelLoadingPopup, NavigationRoutes.LevelLoadingPopupBlackScreen, NavigationRoutes.LobbyLoading];
 
     private bool _isSubscribed;
-    private bool _isQueued;
 
     public void Initialize()
     {
@@ -68,15 +67,15 @@ public sealed class LiveOpsPuzzleWelcomePopupController(
 
     private bool IsLiveOpsEventActive() => manager.LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active;
 
-    // A curtain lifting and an event starting can both ask before the popup opens; the queue would show it twice.
+    // A curtain lifting, an event starting and a map opened anew (another controller) can all ask before the popup opens; the queue
+    // would show it once for each.
     private void NavigateToWelcomePopup()
     {
-        if (_isQueued || navigation.IsOpen(NavigationRoutes.LiveOpsWelcomePopup))
+        if (queue.IsQueued(NavigationRoutes.LiveOpsWelcomePopup) || navigation.IsOpen(NavigationRoutes.LiveOpsWelcomePopup))
         {
             return;
         }
 
-        _isQueued = true;
         var parameters = new Dictionary<string, object?> { [NavigationParams.CloseButton] = model.HasShownWelcomeTutorial };
         queue.EnqueueRoute(NavigationRoutes.LiveOpsWelcomePopup, parameters, PopupLayer.Top, PopupPriority.PuzzleEvent);
     }
@@ -93,7 +92,6 @@ public sealed class LiveOpsPuzzleWelcomePopupController(
     {
         if (route == NavigationRoutes.LiveOpsWelcomePopup)
         {
-            _isQueued = false;
             SaveTutorialLiveOpsProgress();
         }
     }

@@ -47,10 +47,14 @@ public sealed class LiveOpsPuzzleDailyBonusView : Node
 
     public string RemainingTimeText => _remainingTimeText.Text;
 
-    public void SetLocalization(string free, string hint)
+    /// <summary>A hint with no text keeps the one it has.</summary>
+    public void SetLocalization(string free, string? hint)
     {
         _freeText.Text = free;
-        DailyBonusHint.SetLocalization(hint);
+        if (!string.IsNullOrEmpty(hint))
+        {
+            DailyBonusHint.SetLocalization(hint);
+        }
     }
 
     public void UpdateTimeLeftEvent(string text) => _remainingTimeText.Text = text;

@@ -34,6 +34,6 @@ public sealed class TournamentsGlobalInstaller : GlobalInstallerBase<Tournaments
         module.Template<CongratsTournamentPopupView>(CongratsTournamentPopupPresenter.ViewKey);
         module.Template<NicknamePopupView>(NicknamePopupPresenter.ViewKey);
         module.Template<InfoLeaderBoardPopupView>(InfoLeaderBoardPopupPresenter.ViewKey);
-        module.Template<InfoLeaderBoardPopupView>(ExtendedInfoLeaderBoardPopupPresenter.ViewKey);
+        module.Template<ExtendedInfoLeaderBoardPopupView>(ExtendedInfoLeaderBoardPopupPresenter.ViewKey);
     }
 }

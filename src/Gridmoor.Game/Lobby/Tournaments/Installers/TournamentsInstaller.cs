@@ -19,7 +19,8 @@ public sealed class TournamentsInstaller : IInstaller
         bind.Single<ITournamentSelector, TournamentSelector>();
         bind.Single<ITournamentCooldownService, TournamentCooldownService>();
         bind.Single<ITourneyCalculationPlaceService, TourneyCalculationPlaceService>();
-        bind.Single<TournamentFactory>();
+        bind.Single<ITournamentFactory, TournamentFactory>();
+        bind.Single<INicknameValidator, NicknameValidator>();
         bind.Single<TournamentConfigs>();
         bind.Single<TournamentConnection>();
         bind.Single<Standings>();
@@ -31,6 +32,6 @@ public sealed class TournamentsInstaller : IInstaller
         bind.Single<ICalculateBotProgress, BotProgressCalculation>();
 
         bind.Transient<ITournamentWidgetPresenter, TournamentWidgetPresenter>();
-        bind.Transient<TournamentWidgetProgressVisualizationPresenter>();
+        bind.Transient<ITournamentProgressVisualizationPresenter, TournamentWidgetProgressVisualizationPresenter>();
     }
 }

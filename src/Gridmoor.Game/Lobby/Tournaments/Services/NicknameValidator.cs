@@ -1,8 +1,10 @@
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+
 namespace Gridmoor.Game.Lobby.Tournaments.Services;
 
-public static class NicknameValidator
+public sealed class NicknameValidator : INicknameValidator
 {
-    public static bool IsValidSymbol(char symbol) => symbol == ' ' || char.IsAsciiLetter(symbol) || char.IsDigit(symbol);
+    public bool IsValidSymbol(char symbol) => symbol == ' ' || char.IsAsciiLetter(symbol) || char.IsDigit(symbol);
 
-    public static bool IsValidName(string? name) => !string.IsNullOrEmpty(name) && name.All(IsValidSymbol);
+    public bool IsValidName(string? name) => !string.IsNullOrEmpty(name) && name.All(IsValidSymbol);
 }

@@ -5,15 +5,13 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Tournaments.Services;
 
-/// <summary>Builds tournaments. Each operation gives null when there is no such entry in the schedule.</summary>
 public sealed class TournamentFactory(
     TournamentConfigs configs,
     IUnbiasedTime time,
     IParticipantsManager room,
     ITournamentSelector selector,
-    Random random)
+    Random random) : ITournamentFactory
 {
-    /// <summary>The current entry, with no room yet.</summary>
     public Tournament? CreatePriorityTournament() =>
         DataOf(selector.GetPrioritySchedulerID()) is { } data ? new Tournament(time, data, 0, time.UtcNow.AddSeconds(data.Duration), []) : null;
 

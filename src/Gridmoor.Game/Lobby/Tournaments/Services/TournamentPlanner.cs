@@ -10,7 +10,7 @@ namespace Gridmoor.Game.Lobby.Tournaments.Services;
 public sealed class TournamentPlanner(
     ITournamentModel model,
     ITournamentSelector selector,
-    TournamentFactory factory,
+    ITournamentFactory factory,
     ITournamentCooldownService cooldowns,
     IParticipantsManager room,
     TournamentConnection connection,

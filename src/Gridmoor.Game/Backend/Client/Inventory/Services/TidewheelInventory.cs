@@ -111,7 +111,7 @@ public sealed class TidewheelInventory(
 
     public DateTime? GetUnlimitedItemExpirationDate(string itemId) => throw NoUnlimitedItems();
 
-    private static NotImplementedException NoUnlimitedItems() => new("The economy service has no items that expire.");
+    private static NotSupportedException NoUnlimitedItems() => new("The economy service has no items that expire.");
 
     private void Apply(UserBalance? balance)
     {

@@ -154,6 +154,12 @@ public sealed class GameplayBrainWidgetPresenter(
         if (level != model.BrainLevel.Value)
         {
             model.BrainLevel.Value = level;
+            if (stateModel.IsOver)
+            {
+                // The game ended during the count-up and no longer listens for levels: name the new one quietly.
+                _view?.SetStateWidget(Percent, brainService.GetLevelStatus(Percent));
+            }
+
             await CongratulateAsync();
         }
 

@@ -24,6 +24,7 @@ public sealed class ChallengeModePresenter(
     ITutorialModel tutorials) : ScoredModePresenter<ChallengeModeOptions, ChallengeModeGameplayView>(services, analytics)
 {
     private const int MillisecondsToEnjoyTheWin = 1000;
+    private const int ReplayGraceMilliseconds = 100;
 
     public override GameMode GameMode => GameMode.Challenge;
 
@@ -63,6 +64,10 @@ public sealed class ChallengeModePresenter(
             Action onOpened = () => Services.State.SetGameState(GameplayState.Tutorial);
             await Services.Navigation.NavigateAndWaitForClose(
                 NavigationRoutes.ChallengeTutorialPopup, new Dictionary<string, object?> { [NavigationParams.Action] = onOpened });
+
+            // "Try again" opens the tutorial once more just after it has closed: the game waits for the replay too.
+            await Wait.Milliseconds(ReplayGraceMilliseconds, GameToken).Quietly();
+            await Wait.While(() => Services.Navigation.IsOpen(NavigationRoutes.ChallengeTutorialPopup), GameToken).Quietly();
         }
 
         if (!HasPlayerLeft)

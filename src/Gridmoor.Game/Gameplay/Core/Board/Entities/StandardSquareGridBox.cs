@@ -182,7 +182,7 @@ public sealed class StandardSquareGridBox : Node
     [
         .. from indexes in groups
            let cells = indexes.Select(index => GridCellViews[index]).ToArray()
-           let glow = new Sprite(glowArt).Rotated(glowRotation).At(cells[cells.Length / 2].Position).Faded(0)
+           let glow = new Sprite(glowArt).Rotated(glowRotation).At(cells[cells.Length / 2].Position).Faded(0).Prepared()
            select new Group(cells, _glows.Add(glow)),
     ];
 

@@ -89,7 +89,16 @@ public sealed class ResultMixModeGamePopupView : PopupView
     public void StartJumpLoseWithUnlockerAnimationState(GameMode gameMode) =>
         Replay(gameMode == GameMode.Shape ? ShapeFailFlyNoIcon : FailWithoutIcon);
 
-    public void StartJumpLoseWithoutUnlockerAnimationState(GameMode gameMode) => Replay(gameMode == GameMode.Shape ? ShapeFailFly : Fail);
+    public void StartJumpLoseWithoutUnlockerAnimationState(GameMode gameMode)
+    {
+        // A hard stair's storm is the prize that darts away: the stair keeps its colour, not a second storm.
+        if (gameMode != GameMode.Shape && HardLevelView.FallIconDependentImages.Any(image => image.DifficultyDependantImage.Picture is not null))
+        {
+            StaircasePanelView.StaircasesViews[StaircasePanelView.PlayedStair + 1].HideDifficultyIcon();
+        }
+
+        Replay(gameMode == GameMode.Shape ? ShapeFailFly : Fail);
+    }
 
     public void OnRestartFailed() => SetButtonsInteractable(true);
 

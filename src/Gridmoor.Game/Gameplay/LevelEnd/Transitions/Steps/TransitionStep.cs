@@ -22,7 +22,7 @@ public abstract class TransitionStep : ITransitionStep
         Log.Info($"{GameplayConstants.TransitionPrefix} Finished {TransitionName}");
     }
 
-    public virtual void CompleteTransition() => throw new NotImplementedException($"{TransitionName} cannot be finished early.");
+    public virtual void CompleteTransition() => throw new NotSupportedException($"{TransitionName} cannot be finished early.");
 
     protected static Task Hold(int milliseconds, CancellationToken token) => Wait.Milliseconds(milliseconds, token).Quietly();
 

@@ -25,7 +25,11 @@ public abstract class BoardTutorialView : PopupView
         PolyominoesBarView.OnDrag += StandardSquareGridBox.DragState;
         PolyominoesBarView.OnDragEndPolyomino += StandardSquareGridBox.DragEndState;
         PolyominoesBarView.OnDragStartPolyomino += BeginDrag;
-        PolyominoesBarView.OnReturnToPlace += () => OnReturnToPlace?.Invoke();
+        PolyominoesBarView.OnReturnToPlace += () =>
+        {
+            EndDragInVain();
+            OnReturnToPlace?.Invoke();
+        };
         PolyominoesBarView.OnSnapToGrid += _ => FinishStepAsync().Forget();
     }
 
@@ -91,11 +95,10 @@ public abstract class BoardTutorialView : PopupView
     {
     }
 
-    protected virtual void BeginDrag()
-    {
-        TutorialHand.DeleteHolder();
-        TutorialHand.Active = false;
-    }
+    protected virtual void BeginDrag() => TutorialHand.Pause();
+
+    /// <summary>The piece went back to the tray: show again what to do.</summary>
+    protected virtual void EndDragInVain() => TutorialHand.Resume();
 
     /// <summary>Clears what the piece has completed, and ends when the next step may begin.</summary>
     protected abstract Task PlayClearAsync(CompletedGroups groups);
@@ -118,7 +121,12 @@ public abstract class BoardTutorialView : PopupView
         Praise.SetShown(true);
         await Wait.Milliseconds(milliseconds, Lifetime);
         Spotlight.HideLights();
-        Praise.SetShown(false);
+
+        // The next step's line takes the same place: let the praise go first.
+        if (Praise.Active)
+        {
+            await Praise.Vanish();
+        }
     }
 
     private Vector2 MiddleOf(int[] indexes)

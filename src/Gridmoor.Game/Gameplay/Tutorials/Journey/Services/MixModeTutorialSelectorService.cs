@@ -14,6 +14,7 @@ public sealed class MixModeTutorialSelectorService(GameplayStateModel stateModel
         MixModeTutorialTypes.Block | MixModeTutorialTypes.Score | MixModeTutorialTypes.Gem;
 
     private const MixModeTutorialTypes RopeTutorialType = MixModeTutorialTypes.RopeBlockers;
+    private const int ReplayGraceMilliseconds = 100;
 
     public Task TryShowTutorial(PolyominoesBarView polyominoesBarView, bool isContinueLevel, CancellationToken cancellationToken)
     {
@@ -25,7 +26,7 @@ public sealed class MixModeTutorialSelectorService(GameplayStateModel stateModel
         var type = model.GetPredefinedTutorialGoalType();
         if (IsTutorialTypeMetGoalType(type, GeneralTutorialTypes))
         {
-            return navigation.NavigateAndWaitForClose(NavigationRoutes.JourneyMixModeTutorialPopup, Parameters(type));
+            return ShowGoalTutorialAsync(type, cancellationToken);
         }
 
         if (IsTutorialTypeMetGoalType(type, RopeTutorialType))
@@ -35,6 +36,15 @@ public sealed class MixModeTutorialSelectorService(GameplayStateModel stateModel
 
         Log.Error($"[MIX MODE TUTORIAL] Goal type {type} is have no associated tutorial popup");
         return Task.CompletedTask;
+    }
+
+    private async Task ShowGoalTutorialAsync(MixModeTutorialTypes type, CancellationToken cancellationToken)
+    {
+        await navigation.NavigateAndWaitForClose(NavigationRoutes.JourneyMixModeTutorialPopup, Parameters(type));
+
+        // "Try again" opens the line tutorial as this one closes: the level waits for it too.
+        await Wait.Milliseconds(ReplayGraceMilliseconds, cancellationToken).Quietly();
+        await Wait.While(() => navigation.IsOpen(NavigationRoutes.ClassicTutorialPopup), cancellationToken).Quietly();
     }
 
     private static bool IsTutorialTypeMetGoalType(MixModeTutorialTypes tutorialTypeOnLevel, MixModeTutorialTypes tutorialTypeToCheck) =>

@@ -53,6 +53,12 @@ public sealed class MixModeTutorialView : BoardTutorialView
         Prompt.SetShown(false);
     }
 
+    protected override void EndDragInVain()
+    {
+        base.EndDragInVain();
+        ShowStep();
+    }
+
     protected override async Task PlayClearAsync(CompletedGroups groups)
     {
         Praise.Text = _nextResult;
@@ -114,5 +120,8 @@ public sealed class MixModeTutorialView : BoardTutorialView
         await Wait.Milliseconds(FinaleMilliseconds, Lifetime);
         _scoreAnimation.Active = false;
         await PauseForPointsAsync();
+
+        // It would peek out from under the dialog that follows.
+        await message.Vanish();
     }
 }

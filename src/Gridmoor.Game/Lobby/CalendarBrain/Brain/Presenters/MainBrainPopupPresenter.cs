@@ -115,7 +115,7 @@ public sealed class MainBrainPopupPresenter(
             {
                 0 => l12["main_brain_popup/today"],
                 1 => l12["main_brain_popup/tomorrow"],
-                _ => $"{l12.ShortMonthName(block.Date.Month)} {block.Date.Day}",
+                _ => l12.ShortDate(block.Date),
             };
         }
     }

@@ -11,7 +11,7 @@ public sealed class DayBlockItemView : Node
     private readonly Slab _slab = new Slab(Tone.Paper, radius: 36, lip: 8).Fill();
     private readonly ProgressRing _ring = new ProgressRing().Sized(170).At(0, RingY);
     private readonly Sprite _glow = Kit.Glow(240).At(0, RingY).Hidden();
-    private readonly Label _level = Kit.Caption().FontSized(40).OneLine().Sized(210, 52).At(0, -92);
+    private readonly Label _level = Kit.Caption().FontSized(40).OneLine().Sized(210, 52).At(0, -92).Hidden();
 
     public DayBlockItemView(DateTime date)
     {
@@ -36,7 +36,7 @@ public sealed class DayBlockItemView : Node
     {
         (_slab.Tone, _slab.Alpha) = (isToday ? Tone.Highlight : Tone.Paper, 1);
         (DateText.Color, TimeText.Active) = (isToday ? Theme.Plum : Theme.Ink, isToday);
-        (PercentText.Text, PercentText.Color, _level.Text) = ($"{percent}%", Theme.Ink, brainLevel);
+        (PercentText.Text, PercentText.Color, _level.Text, _level.Active) = ($"{percent}%", Theme.Ink, brainLevel, true);
         (_ring.Value, _glow.Active) = ((float)percent / BrainHistory.FullPercent, percent >= BrainHistory.FullPercent);
     }
 

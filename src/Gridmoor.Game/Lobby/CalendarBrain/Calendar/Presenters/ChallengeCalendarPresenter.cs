@@ -117,9 +117,9 @@ public sealed class ChallengeCalendarPresenter(
     private void SetLocalization()
     {
         PopupView.DailyChallengeText.Text = l12["lobby/challenge_popup/daily_challenge_panel"];
-        PopupView.MonthYearText.Text = $"{l12.MonthName(_selected.Month)} {_selected.Year}";
+        PopupView.MonthYearText.Text = l12.MonthAndYear(_selected);
         PopupView.StartChallenge.Text = l12.PlayLabel(calendar, _selected);
-        PopupView.ArrangeDays(_selected, l12.Culture().DateTimeFormat);
+        PopupView.ArrangeDays(_selected, l12.Culture().DateTimeFormat.FirstDayOfWeek, l12.ShortDayNames(), l12.ShortestDayNames());
     }
 
     private void ChangeMissionDay(int day)

@@ -10,11 +10,12 @@ public sealed class ChallengeCalendarView : LobbyTabView
     private const int DaysInWeek = 7;
     private const int LongestMonth = 31;
     private const float ColumnPitch = 148;
+    private const float WeekdayWidth = 146;
     private const float RowPitch = 134;
     private const float GridHeight = 6 * RowPitch;
 
     private readonly Label[] _weekdays =
-        [.. Enumerable.Range(0, DaysInWeek).Select(_ => Kit.Caption().FontSized(40).OneLine().Sized(140, 56))];
+        [.. Enumerable.Range(0, DaysInWeek).Select(_ => Kit.Caption().FontSized(40).OneLine().Sized(WeekdayWidth, 56))];
     private readonly DailyChallengeButton[] _days = [.. Enumerable.Range(0, LongestMonth).Select(_ => new DailyChallengeButton())];
 
     public ChallengeCalendarView()
@@ -29,7 +30,7 @@ public sealed class ChallengeCalendarView : LobbyTabView
         var page = new Sheet(Tone.Cream, radius: 64, lip: 20)
         {
             new Row(24) { PreviousMonth, MonthYearText.OneLine().Sized(740, 100), NextMonth },
-            new Row(ColumnPitch - 140).Holding(_weekdays),
+            new Row(ColumnPitch - WeekdayWidth).Holding(_weekdays),
             grid,
         };
         Add(
@@ -71,14 +72,23 @@ public sealed class ChallengeCalendarView : LobbyTabView
     }
 
     /// <summary>Puts the month's days under their weekdays, in a week that starts as the culture's does.</summary>
-    public void ArrangeDays(DateTime month, DateTimeFormatInfo format)
+    /// <param name="shortestNames">Taken when one of the <paramref name="dayNames"/> does not fit its column.</param>
+    public void ArrangeDays(DateTime month, DayOfWeek firstDay, IReadOnlyList<string> dayNames, IReadOnlyList<string> shortestNames)
     {
-        var weekStart = (int)format.FirstDayOfWeek;
+        var weekStart = (int)firstDay;
         var blanks = ((int)new DateTime(month.Year, month.Month, 1).DayOfWeek - weekStart + DaysInWeek) % DaysInWeek;
         var rows = (blanks + DateTime.DaysInMonth(month.Year, month.Month) + DaysInWeek - 1) / DaysInWeek;
         foreach (var (column, label) in _weekdays.Index())
         {
-            label.Text = format.AbbreviatedDayNames[(weekStart + column) % DaysInWeek];
+            label.Text = dayNames[(weekStart + column) % DaysInWeek];
+        }
+
+        if (_weekdays.Any(label => label.Overflows))
+        {
+            foreach (var (column, label) in _weekdays.Index())
+            {
+                label.Text = shortestNames[(weekStart + column) % DaysInWeek];
+            }
         }
 
         foreach (var (index, day) in _days.Index())

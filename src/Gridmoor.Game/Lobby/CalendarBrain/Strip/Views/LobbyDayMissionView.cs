@@ -8,6 +8,8 @@ namespace Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 public sealed class LobbyDayMissionView : ArtButton
 {
     public const float StarWidth = 180;
+    private const float TodayNameWidth = 230;
+    private const float NameHeight = 52;
 
     public LobbyDayMissionView(DailyMission mission, bool isCompleted, GameProgression saved)
         : base(new Node().Sized(StarWidth, 190))
@@ -23,7 +25,10 @@ public sealed class LobbyDayMissionView : ArtButton
 
     public DateTime Date => (DateTime)Mission;
 
-    public Label DayName { get; } = Kit.Body().FontSized(40).OneLine().Sized(StarWidth - 16, 52);
+    public Label DayName { get; } = Kit.Body().FontSized(40).OneLine().Sized(StarWidth, NameHeight);
+
+    /// <summary>Today's name may reach past its star, since no later day is shown beside it.</summary>
+    public void SetDayName(string text, bool isToday) => DayName.Sized(isToday ? TodayNameWidth : StarWidth, NameHeight).Text = text;
 
     public void SetVisible(bool isVisible) => (Alpha, Interactable) = (isVisible ? 1 : 0, isVisible);
 }

@@ -46,7 +46,7 @@ public abstract class CharacterBaseView : Node
         Add(_shadow, _body, InteractButton.Sized(220, 250).At(0, MiddleHeight));
         InteractButton.OnClick += Greet;
 
-        _animator = new Animator(this)
+        _animator = new Animator(this) { RestsWhenIdle = true }
             .State(Idle, Idling())
             .On(Reset, Pose(poses.Stand) & Clip.Stretch(_body, RecoverSeconds, (1, 1)).Eased(Ease.OutBack), then: Idle)
             .On(JumpRight, Jumping(side: 1), then: Idle)

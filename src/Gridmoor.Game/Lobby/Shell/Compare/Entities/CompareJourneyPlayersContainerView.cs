@@ -7,8 +7,10 @@ public sealed class CompareJourneyPlayersContainerView : Node
 {
     private const float DelayBeforeShowWidgetOnRatingChange = 1;
     private const float BannerWidth = 560;
+    private const float TextWidth = BannerWidth - 130;
+    private const float RatingGap = 14;
 
-    private readonly Label _topLineText = Kit.Caption().FontSized(38).OneLine().AtMost(BannerWidth - 130);
+    private readonly Label _topLineText = Kit.Caption().FontSized(38).OneLine().AtMost(TextWidth);
     private readonly Label _bottomLineLeftSideText = Kit.Text("", 52).OneLine().AtMost(200);
     private readonly Label _bottomLineRightSideText = Kit.Text("", 52).OneLine().AtMost(240);
     private readonly Pill _rankDifference = new Pill(fontSize: 38).Toned(Tone.Green).At(Anchor.TopRight, -70, 6).Faded(0);
@@ -19,7 +21,7 @@ public sealed class CompareJourneyPlayersContainerView : Node
     {
         State = state;
         var medal = new Node().Sized(190).Holding(Kit.Image(Picture.Load($"lobby/compare/{state.ToString().ToLowerInvariant()}"), 190));
-        var rating = new Row(14) { _bottomLineLeftSideText, _bottomLineRightSideText };
+        var rating = new Row(RatingGap) { _bottomLineLeftSideText, _bottomLineRightSideText };
         (state == ComparePlayersState.Top ? _bottomLineRightSideText : _bottomLineLeftSideText).Color = Theme.Plum;
         var banner = new Slab(Tone.Cream, radius: 44, lip: 10) { CastsShadow = true }.Sized(BannerWidth, 150).Pivoted(Anchor.Left).At(0, 6);
         banner.Face.Add(new Column { _topLineText, rating }.At(36, 0), _rankDifference);
@@ -56,6 +58,9 @@ public sealed class CompareJourneyPlayersContainerView : Node
         _topLineText.Text = topLineLeftText;
         _bottomLineLeftSideText.Text = bottomLineLeftText;
         _bottomLineRightSideText.Text = bottomLineRightText;
+
+        // The words beside the number take whatever the number leaves of the line.
+        _bottomLineRightSideText.AtMost(TextWidth - RatingGap - Math.Min(_bottomLineLeftSideText.PreferredSize.X, 200));
         _rankDifference.Text = rankDifference;
     }
 

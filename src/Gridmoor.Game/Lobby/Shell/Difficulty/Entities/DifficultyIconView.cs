@@ -6,5 +6,5 @@ namespace Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
 public sealed class DifficultyIconView : DifficultyDependentSingleObjectView
 {
     public DifficultyIconView(GameDifficulty difficulty)
-        : base(difficulty) => Add(Kit.Image(DifficultyArt.IconOf(difficulty), 124).At(122, 6).Animated(cloud => Clip.Bob(cloud, 8, 2.4f)));
+        : base(difficulty) => Add(Kit.Image(DifficultyArt.IconOf(difficulty), 124).At(122, 6).Ambient(cloud => Clip.Bob(cloud, 8, 2.4f)));
 }

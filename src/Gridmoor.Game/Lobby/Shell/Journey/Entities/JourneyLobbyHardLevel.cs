@@ -41,7 +41,7 @@ public sealed class JourneyLobbyHardLevel : DifficultyBasedViewContainer
 
         Sprite Cloud(float x, float y, float width, float seconds) =>
             new Sprite(Art.Cloud).Sized(width, width / 2).At(Anchor.Top, x, y).Tinted(sky.Darker(0.25f)).Faded(0.55f)
-                .Animated(cloud => Clip.Move(cloud, seconds, (0, 0), (50, 0), (0, 0)).Loop());
+                .Ambient(cloud => Clip.Move(cloud, seconds, (0, 0), (50, 0), (0, 0)).Loop());
     }
 
     private DifficultyDependentCanvasGroupView Dress(StartJourneyButtonView button, GameDifficulty difficulty)

@@ -152,8 +152,15 @@ public sealed class JourneyPopupView : LobbyTabView
 
     public void DisableBackground() => _background.Active = false;
 
-    private static PushButton SideButton(Picture icon) =>
-        Kit.SecondaryButton(icon: icon).Sized(SideButtonWidth, 184).Hidden().With(button => button.GreysOut = false);
+    private static PushButton SideButton(Picture icon)
+    {
+        var button = Kit.SecondaryButton(icon: icon).Sized(SideButtonWidth, 184).Hidden();
+        button.GreysOut = false;
+
+        // Its one word shrinks rather than break, as a word without spaces would.
+        button.Label.OneLine();
+        return button;
+    }
 
     private static Node WidgetSlot(Vector2 corner, int row) =>
         new Node().Sized(190).At(corner, corner == Anchor.TopLeft ? WidgetInset : -WidgetInset, FirstWidgetY - row * WidgetPitch);

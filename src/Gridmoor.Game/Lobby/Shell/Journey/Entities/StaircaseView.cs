@@ -101,6 +101,9 @@ public sealed class StaircaseView : Node
 
     public void HideStaircase() => Alpha = 0;
 
+    /// <summary>Hides the difficulty's icon and keeps the difficulty's colour.</summary>
+    public void HideDifficultyIcon() => _difficultyIconView?.Active = false;
+
     /// <summary>Gives a little under a landing.</summary>
     public void Dip() => this.Play(Clip.Move(this, 0.3f, (0, 0), (0, -12), (0, 3), (0, 0)));
 

@@ -29,17 +29,17 @@ public sealed class MoorLifeView : Node
     }
 
     private static Node Crossing(Node traveller, float height, float seconds, float start) =>
-        traveller.At(Anchor.Bottom, 0, height).Animated(node =>
+        traveller.At(Anchor.Bottom, 0, height).Ambient(node =>
             Clip.Value(share => node.X = (share % 1 - 0.5f) * CrossingWidth, seconds, start, start + 1).Eased(Ease.Linear).Loop());
 
     private static Sprite Bird(float x, float y, float beatSeconds) => new Sprite(LobbyArt.Bird).Sized(56, 24).At(x, y)
-        .Animated(bird => Clip.Stretch(bird, beatSeconds, (1, 1), (0.9f, 0.25f), (1, 1)).Loop(beatSeconds / 2));
+        .Ambient(bird => Clip.Stretch(bird, beatSeconds, (1, 1), (0.9f, 0.25f), (1, 1)).Loop(beatSeconds / 2));
 
     private static Sprite Sheep(float x, float y, float size, float pause) =>
         Kit.Image(LobbyArt.Sheep, size).Pivoted(Anchor.Bottom).At(Anchor.BottomLeft, x, y)
-            .Animated(sheep => Clip.Rotate(sheep, 2.4f, 0, -9, -6, -9, -6, 0).Loop(pause));
+            .Ambient(sheep => Clip.Rotate(sheep, 2.4f, 0, -9, -6, -9, -6, 0).Loop(pause));
 
     private static Sprite Heather(float x, float y, float size) =>
         new Sprite(Art.Heather).Sized(100 * size, 130 * size).Pivoted(Anchor.Bottom).At(Anchor.BottomLeft, x, y)
-            .Animated(sprig => Clip.Rotate(sprig, 2.2f + size, -3, 4, -3).Loop());
+            .Ambient(sprig => Clip.Rotate(sprig, 2.2f + size, -3, 4, -3).Loop());
 }

@@ -13,6 +13,7 @@ public sealed class BlockCurtainView : LevelLoadingPopupView
     private const float Drop = Screen.Height + ColumnWidth * 2;
     private const float MoveSeconds = 0.34f;
     private const float Stagger = 0.03f;
+    private const int WarningMilliseconds = 1100;
 
     private static readonly int[] Beats = [2, 0, 3, 1, 4, 1, 3, 0, 2];
 
@@ -38,6 +39,10 @@ public sealed class BlockCurtainView : LevelLoadingPopupView
         Clip InTurn(Func<Node, Clip> move) =>
             columns.Select((column, index) => move(column).After(Beats[index] * Stagger)).Aggregate((a, b) => a & b);
     }
+
+    /// <summary>A hard level's warning stays long enough to be read.</summary>
+    protected override int RiseDelayMilliseconds =>
+        HardLevelView.DifficultyDependantViews.Any(warning => warning.Active) ? WarningMilliseconds : 0;
 
     private static Node NightColumn(int index)
     {

@@ -34,7 +34,18 @@ public abstract class LevelLoadingPopupView : Node, IPopupView
         }
     }
 
-    public Task CloseAsync(CancellationToken token) => PlayAsync(Close, token);
+    public async Task CloseAsync(CancellationToken token)
+    {
+        if (RiseDelayMilliseconds > 0 && !await Wait.Milliseconds(RiseDelayMilliseconds, token).Quietly())
+        {
+            return;
+        }
+
+        await PlayAsync(Close, token);
+    }
+
+    /// <summary>How long the curtain stays down once the new scene is ready, so that what it shows can be read.</summary>
+    protected virtual int RiseDelayMilliseconds => 0;
 
     protected void Animate(Clip fall, Clip rise) => _animator = new Animator(this).On(Show, fall).On(Close, rise.Then(Clip.Hide(_blocker)));
 

@@ -12,7 +12,7 @@ public sealed class SettingPopupView : PopupView
     private readonly Label _soundText = RowLabel();
     private readonly Label _hapticText = RowLabel();
     private readonly Label _languageText = RowLabel();
-    private readonly Label _copyUserIdText = Kit.Caption().FontSized(38).OneLine().Verbatim().AtMost(880);
+    private readonly Label _copyUserIdText = Kit.Caption().FontSized(38).OneLine().Verbatim().AtMost(960);
     private readonly Label _tapToCopyText = Kit.Text("", 40, Theme.Plum).OneLine().AtMost(700);
     private readonly Label _copiedText = Kit.Text("", 40, Theme.Green).OneLine().AtMost(700).Hidden();
     private readonly Label _versionText = Kit.Caption().FontSized(38).Tinted(Theme.Faint);

@@ -22,7 +22,7 @@ public class BaseUnlockerView : Node
         // The character has just landed here, so the prize rises above its head before it bursts.
         var rise = Clip.Move(body, 0.5f, (0, 300)).Eased(Ease.OutBack) & Clip.Scale(body, 0.5f, 1.5f) & Clip.Call(BringToFront);
         var open = Clip.Wiggle(padlock, 25, 0.35f).Then(Clip.SlideOut(padlock, 30, -90) & Clip.Punch(disc) & Clip.Call(Sparkle));
-        _animator = new Animator(this)
+        _animator = new Animator(this) { RestsWhenIdle = true }
             .State(Idle, Clip.Bob(body, 10))
             .On(Unlocked, rise.Then(open).Then(Clip.PopOut(body, 0.3f, to: 0).After(0.7f)).Then(DestroyUnlocker))
             .On(LevelUnlockFailed, (Clip.Shake(body, 14, 0.6f) & Clip.Punch(padlock, 1.6f, 0.6f)).After(0.5f), then: Idle);

@@ -50,7 +50,8 @@ public sealed class StreakStateTransitionView : Node
             .On(LoseFly, goOut.After(0.35f))
             .On(
                 FlyAwayTrigger,
-                Clip.SlideOut(badge, 0, 600, 0.7f) & Clip.Scale(badge, 0.7f, 1, 1.15f, 0.4f) & Clip.FadeOut(_winStreakText));
+                (Clip.Hop(badge, 240, 0.7f) & Clip.Scale(badge, 0.7f, 1, 1.2f, 1)).Then(Clip.Punch(badge, 1.15f) & Clip.Stamp(_amountText)),
+                then: Burning);
     }
 
     /// <summary>The charge level that this flame stands for.</summary>
@@ -69,6 +70,7 @@ public sealed class StreakStateTransitionView : Node
 
     public void ZoomIdleAnimation() => _animator.SetTrigger(WinIdleAnimation);
 
+    /// <summary>The new streak's first flame leaps up and lands back, burning, where the next wins will grow it.</summary>
     public void FlyAway() => _animator.SetTrigger(FlyAwayTrigger);
 
     public void SetLoseFlyState() => _animator.SetTrigger(LoseFly);

@@ -10,7 +10,7 @@ public sealed class StreakStatusLabelView : Node
 
     private readonly Label _amountText = Kit.Text("", 52, Theme.Gold).OneLine();
     private readonly Label _defaultAmountText;
-    private readonly Label _titleText = Kit.Text("", 40, Color.White).OneLine().AtMost(300);
+    private readonly Label _titleText = Kit.Text("", 40, Color.White).OneLine().AtMost(360);
     private readonly Row _plate;
     private readonly Node _flame;
     private readonly Node _crossIcon;
@@ -31,7 +31,7 @@ public sealed class StreakStatusLabelView : Node
         ActionButton.Interactable = false;
         ActionButton.OnClick += () => OnActionButtonClicked?.Invoke();
 
-        _animator = new Animator(this)
+        _animator = new Animator(this) { RestsWhenIdle = true }
             .On(AnimatedIdle, (Clip.Stretch(picture, 1.3f, (1, 1), (0.96f, 1.07f), (1.02f, 0.99f), (0.97f, 1.05f), (1, 1))
                 & Clip.Rotate(picture, 1.3f, 0, 2.5f, -2.5f, 0)).Loop());
     }

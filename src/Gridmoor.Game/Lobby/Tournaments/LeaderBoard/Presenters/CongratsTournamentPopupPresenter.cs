@@ -41,7 +41,11 @@ public sealed class CongratsTournamentPopupPresenter(
 
     private async Task AwardAsync(int place, CancellationToken token)
     {
-        await PopupView.LaunchWinStateAsync(place, token);
+        if (!await PopupView.LaunchWinStateAsync(place, token))
+        {
+            return;
+        }
+
         GetRouteParameter<Action>(CloseAction)?.Invoke();
         if (await PopupView.FlyAwayAsync(lobby.GetTabPosition(LobbyTabType.Rewards)))
         {

@@ -12,7 +12,7 @@ public sealed class ExtendedInfoLeaderBoardPopupPresenter(
     IPopupsViewsSpawner spawner,
     IL12 l12,
     IJourneyModel journey,
-    ISceneNavigationService scenes) : PopupPresenter<InfoLeaderBoardPopupView>(spawner)
+    ISceneNavigationService scenes) : PopupPresenter<ExtendedInfoLeaderBoardPopupView>(spawner)
 {
     public const string ViewKey = "Popups/LeaderBoardPopup/MainInfoLeaderBoardPopup";
 
@@ -21,15 +21,19 @@ public sealed class ExtendedInfoLeaderBoardPopupPresenter(
     protected override void AfterSpawn()
     {
         Analytics.SendEvent(AnalyticsEvents.TournamentIntroPopupShown);
-        PopupView.Subtitle.Text = l12["info_leader_board_popup/tooltip_for_open_tournament"];
-        PopupView.SelectButton.Text = l12["lobby_bottom_panel/level_button", [journey.CurrentLevel]];
-        PopupView.SelectButton.OnClick += StartLevel;
+        PopupView.SetLocalization(
+            l12["info_leader_board_popup/title"],
+            l12["info_leader_board_popup/first_description_step"],
+            l12["info_leader_board_popup/second_description_step"],
+            l12["info_leader_board_popup/third_description_step"],
+            l12["lobby_bottom_panel/level_button", [journey.CurrentLevel]],
+            l12["info_leader_board_popup/tooltip_for_open_tournament"]);
+        PopupView.OnStartLevel += StartLevel;
         PopupView.CloseButton.OnClick += () => PopupView.CloseThen(Close);
     }
 
     private void StartLevel()
     {
-        PopupView.Interactable = false;
         var order = journey.LevelNavigator.GetCurrenOrder();
         scenes.StartGameplayScene(new Dictionary<string, object?>
         {

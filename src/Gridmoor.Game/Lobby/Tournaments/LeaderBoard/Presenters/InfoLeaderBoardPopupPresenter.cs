@@ -16,8 +16,13 @@ public sealed class InfoLeaderBoardPopupPresenter(IPopupsViewsSpawner spawner, I
     protected override void AfterSpawn()
     {
         Analytics.SendEvent(AnalyticsEvents.TournamentInfoPopupShown);
-        PopupView.Subtitle.Text = l12["info_leader_board_popup/rules_sub_title"];
-        PopupView.SelectButton.Text = l12["info_leader_board_popup/select_button"];
+        PopupView.SetLocalization(
+            l12["info_leader_board_popup/title"],
+            l12["info_leader_board_popup/rules_sub_title"],
+            l12["info_leader_board_popup/first_description_step"],
+            l12["info_leader_board_popup/second_description_step"],
+            l12["info_leader_board_popup/third_description_step"],
+            l12["info_leader_board_popup/select_button"]);
         PopupView.SelectButton.OnClick += Dismiss;
         PopupView.CloseButton.OnClick += Dismiss;
     }

@@ -2,6 +2,7 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Lobby.Tournaments.Opponents.Interfaces;
@@ -17,6 +18,7 @@ public sealed class LeaderBoardPopupPresenter(
     ITournamentPlanner planner,
     ITournamentModel model,
     ITournamentPlayerModel player,
+    ITourneyCalculationPlaceService places,
     IParticipantsManager room,
     Standings standings,
     TournamentConnection connection,
@@ -26,11 +28,14 @@ public sealed class LeaderBoardPopupPresenter(
     public const string ViewKey = "Popups/LeaderBoardPopup/LeaderBoardMain";
 
     private ITournament _tournament = null!;
-    private OpponentWatch? _watch;
+    private bool _isSubscribed;
 
     protected override string PopupViewPrefabKey => ViewKey;
 
     private bool IsTournamentCompleted => connection.IsLive ? _tournament.IsCompleted : offline.Cache.isCompleted;
+
+    /// <summary>Without a connection the table shows the opponents as they were saved, and the live room's news waits.</summary>
+    private bool IsShowingCache => !connection.IsLive;
 
     /// <summary>The route parameters that tell analytics why the table was opened.</summary>
     public static Dictionary<string, object?> From(string reason) => new() { [NavigationParams.LeaderBoardTapFrom] = reason };
@@ -39,37 +44,43 @@ public sealed class LeaderBoardPopupPresenter(
     {
         _tournament = planner.GetCurrentTournament() ?? throw new InvalidOperationException("There is no tournament to show.");
         room.RefreshParticipants();
-        _watch = new OpponentWatch(_tournament, Refresh);
-        player.OnChangeNickname += OnChangeNickname;
-        l12.OnChangeLanguage += Localize;
-        planner.OnCompleted += CompleteTournament;
-        switcher.OfflineModeSwitched += OnOfflineModeSwitched;
+        Subscribe();
         PopupView.InfoButton.OnClick += () => OpenOnTop(NavigationRoutes.InfoLeaderBoardPopup);
         PopupView.OnRename += () => OpenOnTop(NavigationRoutes.NicknamePopup);
         PopupView.SelectButton.OnClick += () => SelectAsync().Forget();
         PopupView.CloseButton.OnClick += () =>
         {
             audio.PlaySound("Audio/Tap");
-            PopupView.CloseThen(Close);
+            PopupView.ClosePopup(Close);
         };
 
+        var isComplete = IsTournamentCompleted;
+        PopupView.Init(isComplete);
+        foreach (var bot in IsShowingCache ? offline.CreateParticipantsFromCache() : _tournament.Participants)
+        {
+            PopupView.InstantiateParticipant(bot.NickName, bot.Score, places.CalculateParticipantsPlace(bot.NickName), isPlayer: false);
+        }
+
+        PopupView.InstantiateParticipant(Nickname, player.Score, places.CalculatePlayerPlace(), isPlayer: true);
+        PopupView.SortPlayers();
+
+        // The texts come first, for a finished tournament's table is left only through its one button.
         Localize();
-        PopupView.CloseButton.Active = !IsTournamentCompleted;
-        if (IsTournamentCompleted)
+        if (isComplete)
         {
             CompleteTournament();
             return;
         }
 
-        Refresh();
         Analytics.SendEvent(AnalyticsEvents.TournamentRoomPopupOpened, "reason", GetRouteParameter<string>(NavigationParams.LeaderBoardTapFrom));
         PopupView.StartRoutine(async token =>
         {
-            while (!IsTournamentCompleted)
+            do
             {
                 PopupView.SetTimer(_tournament.GetTimeProgress());
                 await Wait.Seconds(0.5, token);
             }
+            while (!IsTournamentCompleted);
         });
     }
 
@@ -79,44 +90,103 @@ public sealed class LeaderBoardPopupPresenter(
         return Task.CompletedTask;
     }
 
+    private string Nickname => player.CurrentNickname ?? "";
+
+    private void Subscribe()
+    {
+        _isSubscribed = true;
+        player.OnChangeNickname += OnChangeNickname;
+        l12.OnChangeLanguage += Localize;
+        _tournament.OnAddParticipant += OnAddParticipant;
+        planner.OnCompleted += CompleteTournament;
+        switcher.OfflineModeSwitched += OnOfflineModeSwitched;
+        foreach (var bot in _tournament.Participants)
+        {
+            bot.OnUpdateScore += OnUpdateScore;
+        }
+    }
+
     private void Unsubscribe()
     {
-        _watch?.Dispose();
+        if (!_isSubscribed)
+        {
+            return;
+        }
+
+        _isSubscribed = false;
         player.OnChangeNickname -= OnChangeNickname;
         l12.OnChangeLanguage -= Localize;
+        _tournament.OnAddParticipant -= OnAddParticipant;
         planner.OnCompleted -= CompleteTournament;
         switcher.OfflineModeSwitched -= OnOfflineModeSwitched;
+        foreach (var bot in _tournament.Participants)
+        {
+            bot.OnUpdateScore -= OnUpdateScore;
+        }
     }
 
-    private void Localize()
+    private void Localize() => PopupView.SetLocalization(
+        l12["leader_board_popup/title"],
+        l12["tournament_general/place"],
+        l12["tournament_general/Name"],
+        l12["leader_board_popup/wins_table"],
+        l12["general_tournament/pointer_player"],
+        l12["leader_board_popup/select_button"],
+        l12["leader_board_popup/contest_is_over"]);
+
+    private void OnUpdateScore(string nickname)
     {
-        PopupView.SetLocalization(
-            l12["leader_board_popup/title"],
-            l12["tournament_general/place"],
-            l12["tournament_general/Name"],
-            l12["leader_board_popup/wins_table"],
-            l12["general_tournament/pointer_player"],
-            l12["leader_board_popup/select_button"],
-            l12["leader_board_popup/contest_is_over"]);
-        PopupView.SetDateStart(_tournament.StartTime.ToString("dd MMMM", l12.GetCurrentLanguageCulture));
+        if (IsShowingCache)
+        {
+            return;
+        }
+
+        if (_tournament.Participants.FirstOrDefault(bot => bot.NickName == nickname) is { } bot)
+        {
+            PopupView.UpdateParticipant(bot.NickName, bot.Score, places.CalculateParticipantsPlace(bot.NickName), isPlayer: false);
+        }
+
+        UpdatePlaces();
+        UpdatePrizeWinningPlace();
     }
 
-    private void Refresh() =>
-        PopupView.Show(standings.Table(connection.IsLive ? _tournament.Participants : offline.CreateParticipantsFromCache()), IsTournamentCompleted);
+    private void OnAddParticipant(IParticipant bot)
+    {
+        if (IsShowingCache)
+        {
+            return;
+        }
 
-    private void OnChangeNickname(string nickname) => Refresh();
+        PopupView.InstantiateParticipant(bot.NickName, bot.Score, places.CalculateParticipantsPlace(bot.NickName), isPlayer: false);
+        bot.OnUpdateScore += OnUpdateScore;
+        UpdatePlaces();
+        UpdatePrizeWinningPlace();
+    }
+
+    private void OnChangeNickname(string nickname) =>
+        PopupView.UpdateParticipant(nickname, player.Score, places.CalculatePlayerPlace(), isPlayer: true);
 
     private void OnOfflineModeSwitched(bool isOffline)
     {
         if (!isOffline)
         {
-            Refresh();
+            UpdatePlaces();
         }
+    }
+
+    private void UpdatePlaces()
+    {
+        PopupView.UpdateParticipant(Nickname, player.Score, places.CalculatePlayerPlace(), isPlayer: true);
+        foreach (var bot in _tournament.Participants)
+        {
+            PopupView.UpdateParticipant(bot.NickName, bot.Score, places.CalculateParticipantsPlace(bot.NickName), isPlayer: false);
+        }
+
+        PopupView.SortPlayers();
     }
 
     private void CompleteTournament()
     {
-        Refresh();
         var own = standings.Player;
         Dictionary<string, object?> parameters = new() { ["place"] = own.Place, ["points"] = own.Score };
         foreach (var (index, bot) in _tournament.Participants.Select(standings.Of).OrderByDescending(bot => bot.Score).Index())
@@ -130,6 +200,23 @@ public sealed class LeaderBoardPopupPresenter(
         Analytics.SetUserProperty(UserProperties.MedalSilver, years.Sum(year => year.numberOfSecondPlaces));
         Analytics.SetUserProperty(UserProperties.MedalBronze, years.Sum(year => year.numberOfThirdPlaces));
         Analytics.SetUserProperty(UserProperties.MedalRegular, years.Sum(year => year.numberOfNonPrizePlaces));
+        PopupView.CompleteState(RightToLeftText.ToVisualOrder(_tournament.StartTime.ToString("dd MMMM", l12.GetCurrentLanguageCulture)));
+        UpdatePrizeWinningPlace();
+    }
+
+    /// <summary>The three best, the player first among equals, stand on the podium once the tournament is over.</summary>
+    private void UpdatePrizeWinningPlace()
+    {
+        if (!IsTournamentCompleted)
+        {
+            return;
+        }
+
+        var podium = Standing.Ranked(_tournament.Participants.Select(standings.Of).Append(standings.Player)).Take(Standing.PodiumSize);
+        foreach (var (index, standing) in podium.Index())
+        {
+            PopupView.SetPrizeWinningPlace(index + 1, standing.Place, standing.Nickname, standing.Score, standing.IsPlayer);
+        }
     }
 
     private async Task SelectAsync()

@@ -4,11 +4,10 @@ using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
-using Gridmoor.Game.Lobby.Tournaments.Services;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 
-public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, ITournamentPlayerModel player, IAudioManager audio)
+public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, ITournamentPlayerModel player, INicknameValidator validator, IAudioManager audio)
     : PopupPresenter<NicknamePopupView>(spawner)
 {
     public const string ViewKey = "Popups/LeaderBoardPopup/EditNicknamePopup";
@@ -18,40 +17,41 @@ public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12
     protected override void AfterSpawn()
     {
         Analytics.SendEvent(AnalyticsEvents.TournamentChangeNamePopupOpened);
-        PopupView.Title.Text = l12["nickname_popup/choose_language_title"];
-        PopupView.NicknameField.Placeholder.Text = l12["nickname_popup/choose_language_placeHolder"];
-        PopupView.SaveButton.Text = l12["nickname_popup/save_button"];
-        PopupView.Error.Text = l12["nickname_popup/error"];
-        PopupView.Tooltip.Text = l12["nickname_popup/latin_tooltip"];
-        PopupView.NicknameField.OnValueChanged += CheckLastSymbol;
+        PopupView.SetLocalization(
+            l12["nickname_popup/choose_language_title"],
+            l12["nickname_popup/choose_language_placeHolder"],
+            l12["nickname_popup/error"],
+            l12["nickname_popup/latin_tooltip"],
+            l12["nickname_popup/save_button"]);
+        PopupView.OnClose += OnClosed;
+        PopupView.OnSave += OnSave;
+        PopupView.OnAddNewSymbol += OnAddNewSymbol;
         PopupView.NicknameField.Focus();
-        PopupView.SaveButton.OnClick += Save;
-        PopupView.CloseButton.OnClick += () => PopupView.CloseThen(() =>
-        {
-            audio.PlaySound("Audio/Tap");
-            Close();
-        });
     }
 
-    private void CheckLastSymbol(string text)
+    protected override Task AfterClose()
     {
-        if (text.Length > 0)
+        PopupView.OnClose -= OnClosed;
+        PopupView.OnSave -= OnSave;
+        PopupView.OnAddNewSymbol -= OnAddNewSymbol;
+        return Task.CompletedTask;
+    }
+
+    // Only the last character is looked at: what was typed. A pasted text keeps what it has in front of it.
+    private void OnAddNewSymbol(string text)
+    {
+        if (validator.IsValidSymbol(text[^1]))
         {
-            var isValid = NicknameValidator.IsValidSymbol(text[^1]);
-            PopupView.NicknameField.Text = isValid ? text : text[..^1];
-            PopupView.SetErrorState(!isValid);
+            PopupView.SetNickname(text, isShowError: false);
+        }
+        else
+        {
+            PopupView.SetNickname(text[..^1], isShowError: true);
         }
     }
 
-    private void Save()
+    private void OnSave(string nickname)
     {
-        var nickname = PopupView.NicknameField.Text;
-        if (string.IsNullOrWhiteSpace(nickname))
-        {
-            PopupView.SetErrorState(true);
-            return;
-        }
-
         audio.PlaySound("Audio/Tap");
         if (!player.TrySetNewNickname(nickname))
         {
@@ -60,6 +60,12 @@ public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12
         }
 
         Analytics.SendEvent(AnalyticsEvents.TournamentNameChanged, "new name", nickname);
+        Close();
+    }
+
+    private void OnClosed()
+    {
+        audio.PlaySound("Audio/Tap");
         Close();
     }
 }

@@ -1,24 +1,26 @@
-using Gridmoor.Game.Framework.Localization;
-
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 
-/// <summary>The three steps of a tournament, as the rules and as the introduction.</summary>
+/// <summary>The rules of a tournament, opened from its table.</summary>
 public sealed class InfoLeaderBoardPopupView : PopupView
 {
-    public InfoLeaderBoardPopupView(IL12 l12) => Add(new Dialog(Kit.Title(l12["info_leader_board_popup/title"]), CloseButton)
+    private readonly Label _title = Kit.Title();
+    private readonly Label _rules = Kit.Body();
+    private readonly Label _descriptionFirstSection = InfoSteps.Text();
+    private readonly Label _descriptionSecondSection = InfoSteps.Text();
+    private readonly Label _descriptionThirdSection = InfoSteps.Text();
+
+    public InfoLeaderBoardPopupView() => Add(new Dialog(_title, CloseButton)
     {
-        Subtitle,
-        Step(Art.JourneyTab, l12["info_leader_board_popup/first_description_step"]),
-        Step(Art.Star, l12["info_leader_board_popup/second_description_step"]),
-        Step(Art.MedalGold, l12["info_leader_board_popup/third_description_step"]),
+        _rules,
+        InfoSteps.Of(_descriptionFirstSection, _descriptionSecondSection, _descriptionThirdSection),
         SelectButton,
     });
-
-    public Label Subtitle { get; } = Kit.Body();
 
     public PushButton SelectButton { get; } = Kit.PrimaryButton();
 
     public PushButton CloseButton { get; } = Kit.CloseButton();
 
-    private static Card Step(Picture picture, string text) => new() { Kit.Image(picture, 150), Kit.Body(text).LeftAligned().Flexible() };
+    public void SetLocalization(string title, string rules, string first, string second, string third, string select) =>
+        (_title.Text, _rules.Text, _descriptionFirstSection.Text, _descriptionSecondSection.Text, _descriptionThirdSection.Text, SelectButton.Text) =
+        (title, rules, first, second, third, select);
 }

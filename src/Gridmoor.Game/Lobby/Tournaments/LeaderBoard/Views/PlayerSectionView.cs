@@ -1,4 +1,3 @@
-using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -6,26 +5,70 @@ namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 /// <summary>A row of the table. The player's is highlighted and has the button that changes the nickname.</summary>
 public sealed class PlayerSectionView : Node
 {
-    private const float NicknameWidth = 400;
+    // The player's row shares its width with the marker and the button.
+    private const float NicknameWidth = 500;
+    private const float PlayerNicknameWidth = 400;
 
     private readonly Slab _background = new Slab(Tone.Paper, radius: 36, lip: 8).Fill();
-    private readonly PlaceBadge _badge = new PlaceBadge(112).At(-400, 0);
-    private readonly Label _nickname = Kit.Text("", 52).Verbatim().Pivoted(Anchor.Left).At(-300, 4);
-    private readonly Label _score = Kit.Text("", 60).At(400, 4);
+    private readonly BotChevronItemView _chevron = new BotChevronItemView(112).At(-400, 0);
+    private readonly Label _nickNameText = Kit.Text("", 52).Verbatim().Pivoted(Anchor.Left).At(-300, 4);
+    private readonly Label _scoreValueText = Kit.Text("", 60).At(400, 4);
 
-    public PlayerSectionView() =>
-        this.Sized(Theme.ContentWidth, 132).Add(_background, _badge, _nickname, Marker.At(170, 4), NicknameButton.At(290, 4), _score);
+    public PlayerSectionView()
+    {
+        this.Sized(Theme.ContentWidth, 132).Add(_background, _chevron, _nickNameText, Marker.At(170, 4), NicknameButton.At(290, 4), _scoreValueText);
+        NicknameButton.OnClick += () => OnClickNicknameButton?.Invoke();
+    }
+
+    public event Action? OnClickNicknameButton;
+
+    public string? NickName { get; private set; }
+
+    // Not "Place", which every node's layout already uses.
+    public int CurrentPlace { get; private set; }
+
+    public bool IsMainPlayer { get; private set; }
 
     public Pill Marker { get; } = new Pill(fontSize: 38).Toned(Tone.Green);
 
     public PushButton NicknameButton { get; } = Kit.IconButton(Icons.Pencil, size: 92);
 
-    public void Show(Standing standing, bool canRename)
+    private float NicknameLimit => IsMainPlayer ? PlayerNicknameWidth : NicknameWidth;
+
+    public void Init(bool isPlayer, string nickName, int place, int score)
     {
-        _background.Tone = standing.IsPlayer ? Tone.Highlight : Tone.Paper;
-        _badge.SetPlace(standing.Place);
-        _nickname.SetNickname(standing.Nickname, standing.IsPlayer ? NicknameWidth : NicknameWidth + 100);
-        _score.Text = $"{standing.Score}";
-        (Marker.Active, NicknameButton.Active) = (standing.IsPlayer, standing.IsPlayer && canRename);
+        IsMainPlayer = isPlayer;
+        (NicknameButton.Active, Marker.Active) = (isPlayer, isPlayer);
+        SetScore(score);
+        SetNickName(nickName);
+        _background.Tone = isPlayer ? Tone.Highlight : Tone.Paper;
+        SetPlace(place);
     }
+
+    public void SetNickName(string nickName)
+    {
+        NickName = nickName;
+        _nickNameText.SetNickname(nickName, NicknameLimit);
+    }
+
+    public void SetScore(int score) => _scoreValueText.Text = $"{score}";
+
+    public void SetPlace(int place)
+    {
+        CurrentPlace = place;
+        _chevron.SetPlace(place);
+    }
+
+    /// <summary>Fits the player's nickname again, for the width may have changed with the layout.</summary>
+    public void Refresh()
+    {
+        if (IsMainPlayer && NickName is { } nickName)
+        {
+            _nickNameText.SetNickname(nickName, NicknameLimit);
+        }
+    }
+
+    public void SetActiveButtonChangeNickname(bool isOn) => NicknameButton.Active = isOn;
+
+    public void SetLocalization(string youPoint) => Marker.Text = youPoint;
 }

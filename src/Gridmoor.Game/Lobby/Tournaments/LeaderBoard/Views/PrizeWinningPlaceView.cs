@@ -1,4 +1,3 @@
-using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -13,14 +12,25 @@ public sealed class PrizeWinningPlaceView : Column
     private readonly Label _points = Kit.Light(size: 72);
     private readonly Slab _step = new Slab(Tone.Plum, radius: 36) { IsGlossy = true }.Fill();
 
-    public PrizeWinningPlaceView(float height)
-        : base(spacing: 8) => Add(_medal, new Column { _step, _nickname, _points }.Sized(310, height));
-
-    public void SetData(Standing standing)
+    public PrizeWinningPlaceView(int position, float height)
+        : base(spacing: 8)
     {
-        _medal.Picture = TournamentArt.Medal(standing.Place is 1 or 2 ? standing.Place : 3);
-        _step.Tone = standing.IsPlayer ? Tone.Green : Tone.Plum;
-        _nickname.SetNickname(standing.Nickname, NicknameWidth);
-        _points.Text = $"{standing.Score}";
+        Step = position;
+        Add(_medal, new Column { _step, _nickname, _points }.Sized(310, height));
+    }
+
+    /// <summary>The step's number, 1 to 3 (not its "Position", which is where the node stands).</summary>
+    public int Step { get; }
+
+    public bool IsMainPlayer { get; private set; }
+
+    /// <summary>A medal for the place, the third's for any place past the podium.</summary>
+    public void SetData(string nickName, int points, int place, bool isPlayer)
+    {
+        IsMainPlayer = isPlayer;
+        _points.Text = $"{points}";
+        _step.Tone = isPlayer ? Tone.Green : Tone.Plum;
+        _medal.Picture = TournamentArt.Medal(place is 1 or 2 ? place : 3);
+        _nickname.SetNickname(nickName, NicknameWidth);
     }
 }

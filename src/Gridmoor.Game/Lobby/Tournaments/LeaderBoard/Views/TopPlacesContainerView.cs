@@ -2,10 +2,10 @@ using Gridmoor.Game.Lobby.Tournaments.Entities;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 
-/// <summary>The podium. A step that nobody takes is left out.</summary>
+/// <summary>The podium: the first place in the middle, the second on its left, the third on its right.</summary>
 public sealed class TopPlacesContainerView : Row
 {
-    private readonly PrizeWinningPlaceView[] _steps = [new(290), new(240), new(200)];
+    private readonly PrizeWinningPlaceView[] _steps = [new(1, 290), new(2, 240), new(3, 200)];
 
     public TopPlacesContainerView()
         : base(spacing: 16)
@@ -14,15 +14,35 @@ public sealed class TopPlacesContainerView : Row
         Add(_steps[1], _steps[0], _steps[2]);
     }
 
+    /// <summary>Whether the player stands on one of the steps.</summary>
+    public bool HoldsPlayer => _steps.Any(step => step.IsMainPlayer);
+
+    /// <summary>The step of the first place.</summary>
+    public PrizeWinningPlaceView FirstPlace => _steps[0];
+
+    public void SetPrizeWinningPlace(int position, int place, string nickname, int points, bool isPlayer)
+    {
+        if (_steps.FirstOrDefault(step => step.Step == position) is not { } step)
+        {
+            Log.Error($"PrizeWinningPlaceView with position {position} not found");
+            return;
+        }
+
+        step.Active = true;
+        step.SetData(nickname, points, place, isPlayer);
+    }
+
+    /// <summary>The first three of a ranked table, the player first among equals. A step that nobody takes is left out.</summary>
     public void Show(IReadOnlyList<Standing> table)
     {
-        foreach (var (index, step) in _steps.Index())
+        foreach (var step in _steps)
         {
-            step.Active = index < table.Count;
-            if (step.Active)
-            {
-                step.SetData(table[index]);
-            }
+            step.Active = false;
+        }
+
+        foreach (var (index, standing) in Standing.Ranked(table).Take(_steps.Length).Index())
+        {
+            SetPrizeWinningPlace(index + 1, standing.Place, standing.Nickname, standing.Score, standing.IsPlayer);
         }
     }
 }

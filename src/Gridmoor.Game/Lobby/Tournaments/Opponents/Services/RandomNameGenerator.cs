@@ -18,7 +18,15 @@ public sealed class RandomNameGenerator(BotNameCollection names, Random random) 
 
         var free = names.Select(item => item.id).Where(name => !string.IsNullOrEmpty(name)).Except(existingNames ?? []).ToArray();
         random.Shuffle(free.AsSpan());
-        return [.. Enumerable.Range(0, count).Select(i => i < free.Length ? free[i] : Guid.NewGuid().ToString())];
+        return [.. Enumerable.Range(0, count).Select(i => i < free.Length ? free[i] : NewGuidName())];
+    }
+
+    // From the game's own chance, so that a seeded run hands out the same names every time.
+    private string NewGuidName()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        random.NextBytes(bytes);
+        return new Guid(bytes).ToString();
     }
 
     private bool IsEmpty()

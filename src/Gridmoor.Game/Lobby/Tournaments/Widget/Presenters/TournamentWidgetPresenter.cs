@@ -27,7 +27,7 @@ public sealed class TournamentWidgetPresenter(
     ITournamentPlayerModel player,
     ITourneyCalculationPlaceService places,
     TournamentConnection connection,
-    TournamentWidgetProgressVisualizationPresenter visualization,
+    ITournamentProgressVisualizationPresenter visualization,
     GameSettings settings,
     ITutorialSplitModel split,
     IInteractableUI blocker,
@@ -40,6 +40,10 @@ public sealed class TournamentWidgetPresenter(
     private OpponentWatch? _watch;
     private bool _isAfterWinning;
     private int _playerPlaceBeforeAward;
+    private bool _isBlockingForUnlock;
+
+    // The introduction outranks what else lands with the character (the skin tutorial), so that waits for it.
+    private IDisposable? _unlockHold;
 
     private TournamentWidgetView View => _view!;
 
@@ -62,13 +66,15 @@ public sealed class TournamentWidgetPresenter(
 
         // Before the visualisation's own: the landing must start the tournament before its first point can fly.
         journey.MainCharacter.OnUpdateCharacterState += OnCharacterState;
-        View.TournamentButton.OnClick += OnClickWidget;
+        View.OnClickWidget += OnClickWidget;
         l12.OnChangeLanguage += Localize;
         planner.OnCompleted += OnCompleted;
         planner.OnLaunched += OnLaunched;
         planner.OnScheduledComplete += OnScheduled;
         queue.OnRouteEnqueued += OnRouteEnqueued;
         visualization.OnReceiveAward += OnReceiveAward;
+        visualization.OnAbortOperation += OnAbortOperation;
+        visualization.OnReassignPlace += OnReassignPlace;
         visualization.Initialize(journeyPopupView, isWin);
         ShowInitialState();
     }
@@ -81,17 +87,28 @@ public sealed class TournamentWidgetPresenter(
         }
 
         journey.MainCharacter.OnUpdateCharacterState -= OnCharacterState;
+        _view.OnClickWidget -= OnClickWidget;
         l12.OnChangeLanguage -= Localize;
         planner.OnCompleted -= OnCompleted;
         planner.OnLaunched -= OnLaunched;
         planner.OnScheduledComplete -= OnScheduled;
         queue.OnRouteEnqueued -= OnRouteEnqueued;
         visualization.OnReceiveAward -= OnReceiveAward;
+        visualization.OnAbortOperation -= OnAbortOperation;
+        visualization.OnReassignPlace -= OnReassignPlace;
         visualization.Dispose();
         hint.Dispose();
         _watch?.Dispose();
         _view.StopAllRoutines();
         _view = null;
+        ReleaseUnlockHold();
+
+        // An unlock that never finished would leave the screen blocked behind the map.
+        if (_isBlockingForUnlock)
+        {
+            blocker.SetInteractable(_isBlockingForUnlock = false);
+        }
+
         if (planner.GetCurrentTournament() is not null)
         {
             planner.PauseTournament();
@@ -108,7 +125,7 @@ public sealed class TournamentWidgetPresenter(
         {
             View.SetStateWidget(true);
             View.LockState(OpenLevel);
-            blocker.SetInteractable(isOpeningNow);
+            blocker.SetInteractable(_isBlockingForUnlock = isOpeningNow);
             return;
         }
 
@@ -134,7 +151,7 @@ public sealed class TournamentWidgetPresenter(
 
     private void CheckTutorial()
     {
-        blocker.SetInteractable(false);
+        blocker.SetInteractable(_isBlockingForUnlock = false);
         if (model is { IsOpenFeature: true, IsShowedTutorial: false } && connection.IsLive)
         {
             queue.EnqueueRoute(NavigationRoutes.ExtendedInfoLeaderBoardPopup, null, PopupLayer.Top, PopupPriority.Tournament);
@@ -153,7 +170,8 @@ public sealed class TournamentWidgetPresenter(
     {
         if (state == JourneyState.Stand && IsAtOpenLevel)
         {
-            UnlockAsync().Forget();
+            _unlockHold ??= queue.Hold(PopupPriority.Tournament);
+            View.UnlockState(OnUnlocked);
         }
         else if (state == JourneyState.Stand && model.TournamentProgression.isWinToStart && connection.IsLive)
         {
@@ -161,13 +179,21 @@ public sealed class TournamentWidgetPresenter(
         }
     }
 
-    private async Task UnlockAsync()
+    private void OnUnlocked()
     {
-        if (await View.UnlockStateAsync() && _view is not null)
+        if (_view is not null)
         {
             planner.ScheduleTournament();
             CheckTutorial();
         }
+
+        ReleaseUnlockHold();
+    }
+
+    private void ReleaseUnlockHold()
+    {
+        _unlockHold?.Dispose();
+        _unlockHold = null;
     }
 
     private void OnScheduled()
@@ -191,15 +217,20 @@ public sealed class TournamentWidgetPresenter(
     {
         var tournament = planner.GetCurrentTournament()!;
         var scoreBeforeWin = player.Score - (_isAfterWinning ? 1 : 0);
-        _playerPlaceBeforeAward = places.CalculatePlayerPlace(scoreBeforeWin);
-        ShowWinToStart();
-        if (scoreBeforeWin != 0)
+        View.SetStateWidget(true);
+        if (scoreBeforeWin > 0)
         {
-            View.Chevron.SetPlace(_playerPlaceBeforeAward);
+            View.ActiveTourneyState();
+        }
+        else
+        {
+            View.WinToStartState();
         }
 
+        _playerPlaceBeforeAward = places.CalculatePlayerPlace(scoreBeforeWin);
+        View.SetPlace(_playerPlaceBeforeAward, isFirstStart: scoreBeforeWin == 0);
         _watch?.Dispose();
-        _watch = new OpponentWatch(tournament, () => View.Chevron.SetPlace(places.CalculatePlayerPlace()));
+        _watch = new OpponentWatch(tournament, () => View.SetPlace(places.CalculatePlayerPlace(), isFirstStart: false));
         View.StartRoutine(async token =>
         {
             do
@@ -214,12 +245,24 @@ public sealed class TournamentWidgetPresenter(
     private void OnReceiveAward()
     {
         var place = places.CalculatePlayerPlace();
-        View.Chevron.SetPlace(place);
-        View.Chevron.HighlightAsync(place).Forget();
-        if (place < _playerPlaceBeforeAward)
+        View.SetPlace(place, isFirstStart: false);
+        View.ActiveTourneyState();
+        if (visualization.IsShowChangePlaceOnWidget && place < _playerPlaceBeforeAward)
         {
             View.TriggerPlaceIncreaseAnimation();
         }
+    }
+
+    private void OnReassignPlace()
+    {
+        var place = places.CalculatePlayerPlace();
+        View.SetPlaceHighlight(place, () => View.SetCirceScale(place));
+    }
+
+    private void OnAbortOperation()
+    {
+        View.ActiveTourneyState();
+        View.SetPlace(places.CalculatePlayerPlace(), isFirstStart: false);
     }
 
     private void OnClickWidget()

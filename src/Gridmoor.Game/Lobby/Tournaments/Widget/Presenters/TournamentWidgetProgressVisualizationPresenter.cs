@@ -16,77 +16,152 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
     ITournamentPlayerModel player,
     ITournamentPlanner planner,
     INavigation navigation,
+    INavigationQueueManager queue,
     IAudioManager audio,
     IOfflineService offline,
-    IOfflineTournamentService offlineTournament) : IDisposable
+    IOfflineTournamentService offlineTournament) : ITournamentProgressVisualizationPresenter
 {
     private const string AddedPointPath = "Audio/Tourney/tournament-medal-selection";
     private const string SpawnPointSound = "Audio/Tourney/tournament-plus-one-badge";
 
-    private JourneyPopupView _map = null!;
-    private TournamentStarPointView? _point;
-    private Routine? _flight;
+    private JourneyPopupView? _journeyPopupView;
+    private TournamentLobbyRewardView? _tournamentRewardView;
+    private bool _isAfterWin;
+    private CancellationTokenSource? _cancellation;
 
-    /// <summary>The point has arrived in the widget.</summary>
+    // The first point's leaderboard outranks what else lands with the character (the skin tutorial), so that waits for it.
+    private IDisposable? _leaderBoardHold;
+
+    public event Action? OnReassignPlace;
+
     public event Action? OnReceiveAward;
+
+    public event Action? OnAbortOperation;
 
     public bool IsProcessingProgressAnimation { get; private set; }
 
+    public bool IsShowChangePlaceOnWidget => true;
+
     public void Initialize(JourneyPopupView journeyPopupView, bool isAfterWin)
     {
-        (_map, _point, IsProcessingProgressAnimation) = (journeyPopupView, null, false);
-        if (isAfterWin)
-        {
-            journey.MainCharacter.OnUpdateCharacterState += OnCharacterState;
-            planner.OnLaunched += PlacePoint;
-        }
+        _journeyPopupView = journeyPopupView;
+        _tournamentRewardView = journeyPopupView.TournamentRewardLayer.Add(new TournamentLobbyRewardView());
+        _tournamentRewardView.Initialize(this);
+        (_isAfterWin, IsProcessingProgressAnimation) = (isAfterWin, false);
+        journey.MainCharacter.OnUpdateCharacterState += OnCharacterState;
+        planner.OnLaunched += OnLaunched;
     }
 
     public void Dispose()
     {
         journey.MainCharacter.OnUpdateCharacterState -= OnCharacterState;
-        planner.OnLaunched -= PlacePoint;
-        _flight?.Stop();
+        planner.OnLaunched -= OnLaunched;
+        _cancellation?.Cancel();
+        _cancellation?.Dispose();
+        _cancellation = null;
+        ReleaseLeaderBoardHold();
+        _tournamentRewardView?.Destroy();
+        (_journeyPopupView, _tournamentRewardView) = (null, null);
     }
 
-    private void PlacePoint()
+    private void OnLaunched()
     {
-        var stair = _map.StaircaseViews.FirstOrDefault(stair => stair.JourneyLevelNumber == journey.NumberOfCompletedJourneys);
-        if (stair is not null && (!offline.IsOffline || offlineTournament.IsCountingTournamentProgress))
+        if (!_isAfterWin || _journeyPopupView is not { } map)
         {
-            IsProcessingProgressAnimation = true;
-            _point = stair.CharacterCase.Add(new TournamentStarPointView(1));
+            return;
         }
+
+        var stair = map.StaircaseViews.FirstOrDefault(stair => stair.JourneyLevelNumber == journey.NumberOfCompletedJourneys);
+        if (stair is null || (offline.IsOffline && !offlineTournament.IsCountingTournamentProgress))
+        {
+            // No point will fly, so the widget shows the place at once rather than waiting for it.
+            OnAbortOperation?.Invoke();
+            return;
+        }
+
+        IsProcessingProgressAnimation = true;
+        _tournamentRewardView!.AssignRewardForWinning(stair.CharacterCase.WorldPosition, 1);
     }
 
     private void OnCharacterState(JourneyState state)
     {
-        if (state == JourneyState.Stand && _point is { } point)
+        if (state == JourneyState.Stand && _isAfterWin && IsProcessingProgressAnimation && _cancellation is null)
         {
-            _point = null;
-            _flight = _map.StartRoutine(token => FlyAsync(point, token));
+            _cancellation = new CancellationTokenSource();
+            if (player.Score == 1)
+            {
+                _leaderBoardHold = queue.Hold(PopupPriority.Tournament);
+            }
+
+            FlyAsync(_cancellation.Token).Forget();
         }
     }
 
-    private async Task FlyAsync(TournamentStarPointView point, CancellationToken token)
+    private async Task FlyAsync(CancellationToken token)
     {
         audio.PlaySound(SpawnPointSound);
-        point.SetParent(_map.TournamentRewardLayer, keepWorldPosition: true);
         await Wait.Seconds(1, token);
-        await point.FlyAsync(_map.TournamentWidgetSlot.WorldPosition, token);
-        token.ThrowIfCancellationRequested();
-        point.Destroy();
-
-        audio.PlaySound(AddedPointPath);
-        var isFirstPoint = player.Score == 1;
-        OnReceiveAward?.Invoke();
-        await Wait.Seconds(3, token);
-        IsProcessingProgressAnimation = false;
-
-        await Wait.Seconds(1, token);
-        if (isFirstPoint && navigation.GetCurrentWindow() == NavigationRoutes.JourneyPopup)
+        if (_tournamentRewardView is not { } rewardView || token.IsCancellationRequested)
         {
-            await navigation.Navigate(NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tutorial"), popupLayer: PopupLayer.Top);
+            return;
         }
+
+        var widget = _journeyPopupView!.TournamentWidgetSlot;
+        var destination = widget.Find<TournamentWidgetView>()?.GetRewardDestinationPoint() ?? widget.WorldPosition;
+        rewardView.ChangeFlyingRewardTransformParent(widget);
+        if (await rewardView.FlyReward(destination, token))
+        {
+            ReceiveAward(token);
+        }
+        else if (!token.IsCancellationRequested)
+        {
+            IsProcessingProgressAnimation = false;
+            ReleaseLeaderBoardHold();
+            OnAbortOperation?.Invoke();
+        }
+    }
+
+    private void ReceiveAward(CancellationToken token)
+    {
+        audio.PlaySound(AddedPointPath);
+        OnReceiveAward?.Invoke();
+        PlaceAnimationAsync(token).Forget();
+    }
+
+    private async Task PlaceAnimationAsync(CancellationToken token)
+    {
+        var isFirstStart = player.Score == 1;
+        OnReassignPlace?.Invoke();
+        await Wait.Seconds(3, token);
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        IsProcessingProgressAnimation = false;
+        if (!isFirstStart)
+        {
+            ReleaseLeaderBoardHold();
+            return;
+        }
+
+        await Wait.Seconds(1, token);
+        if (!token.IsCancellationRequested && navigation.GetCurrentWindow() == NavigationRoutes.JourneyPopup)
+        {
+            await navigation.NavigateAndWaitForClose(
+                NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tutorial"), popupLayer: PopupLayer.Top);
+        }
+
+        // A cancelled token means the map has closed, and its tear-down has released the hold already.
+        if (!token.IsCancellationRequested)
+        {
+            ReleaseLeaderBoardHold();
+        }
+    }
+
+    private void ReleaseLeaderBoardHold()
+    {
+        _leaderBoardHold?.Dispose();
+        _leaderBoardHold = null;
     }
 }

@@ -1,0 +1,34 @@
+namespace Gridmoor.Game.Lobby.Tournaments.Views;
+
+/// <summary>A place badge: a medal or rosette with the place written on it.</summary>
+public abstract class BaseChevronItemView : Node
+{
+    protected BaseChevronItemView(float size)
+    {
+        Size = new Vector2(size);
+        PlaceText = Kit.Light(size: Math.Max(38, size * 0.36f)).At(0, size * 0.08f);
+        Add(Medal.Sized(size), PlaceText);
+    }
+
+    public Label PlaceText { get; }
+
+    protected Sprite Medal { get; } = new(TournamentArt.Medal(0));
+
+    public abstract void SetHighlight(int place, Action? onComplete);
+
+    public abstract void SetCircleScale(int place, Action? onComplete);
+
+    /// <summary>The number is written for every place, and shown only below the podium.</summary>
+    public virtual void SetPlace(int place) => (PlaceText.Text, PlaceText.Active) = ($"{place}", place > PodiumSize);
+
+    /// <summary>No place yet: the tournament waits for its first win.</summary>
+    public virtual void WinToStartState()
+    {
+        Medal.Picture = TournamentArt.Medal(0);
+        (PlaceText.Text, PlaceText.Active) = ("?", true);
+    }
+
+    public void DisableState() => PlaceText.Active = false;
+
+    protected const int PodiumSize = 3;
+}

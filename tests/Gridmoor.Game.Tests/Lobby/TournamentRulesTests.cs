@@ -1,0 +1,61 @@
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Entities;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Lobby.Tournaments.Opponents.Services;
+using Gridmoor.Game.Lobby.Tournaments.Services;
+
+namespace Gridmoor.Game.Tests.Lobby;
+
+public sealed class TournamentRulesTests
+{
+    [Theory]
+    [InlineData('A', true)]
+    [InlineData('z', true)]
+    [InlineData(' ', true)]
+    [InlineData('7', true)]
+    [InlineData('\u0663', true)]
+    [InlineData('_', false)]
+    [InlineData('\u00e9', false)]
+    [InlineData('#', false)]
+    [InlineData('\t', false)]
+    public void A_nickname_takes_latin_letters_digits_and_spaces(char symbol, bool isValid) =>
+        Assert.Equal(isValid, new NicknameValidator().IsValidSymbol(symbol));
+
+    [Theory]
+    [InlineData(new[] { 3, 2, 1 }, 2, "Bot2 You Bot1")]
+    [InlineData(new[] { 2, 2, 2 }, 1, "You Bot0 Bot1")]
+    [InlineData(new[] { 1, 1, 1 }, 2, "Bot0 Bot1 Bot2")]
+    [InlineData(new[] { 5, 1, 3, 2 }, 7, "Bot1 Bot3 Bot2")]
+    public void The_player_stands_first_among_equals_on_the_podium(int[] opponentPlaces, int playerPlace, string podium)
+    {
+        var table = opponentPlaces.Select((place, index) => new Standing($"Bot{index}", 0, place, IsPlayer: false))
+            .Append(new Standing("You", 0, playerPlace, IsPlayer: true));
+
+        Assert.Equal(podium, string.Join(' ', Standing.Ranked(table).Take(Standing.PodiumSize).Select(standing => standing.Nickname)));
+    }
+
+    [Theory]
+    [InlineData(1, true, "1_Golden_FirstPlace")]
+    [InlineData(2, true, "2_Silver_SecondPlace")]
+    [InlineData(2, false, "1_1_DefaultSilverPlaceWin")]
+    [InlineData(3, true, "3_Bronze_ThirdPlace")]
+    [InlineData(3, false, "1_1_DefaultBronzePlaceWin")]
+    [InlineData(7, false, "1_1_DefaultPlaceWin")]
+    public void The_medal_enters_by_its_place_and_whether_it_stands_on_the_podium(int place, bool isOnPodium, string trigger) =>
+        Assert.Equal(trigger, CongratsTournamentPopupView.TriggerOf(place, isOnPodium));
+
+    [Fact]
+    public void An_empty_name_is_never_handed_out_and_a_full_room_still_gets_names()
+    {
+        var names = new BotNameCollection { Items = [new BotNameItem { id = "" }, new BotNameItem { id = "Ann" }, new BotNameItem { id = "Bo" }] };
+
+        var given = new RandomNameGenerator(names, new Random(1)).GetUniqueNames(3, ["Bo"]);
+
+        Assert.Equal(3, given.Distinct().Count());
+        Assert.Contains("Ann", given);
+        Assert.DoesNotContain("", given);
+        Assert.DoesNotContain("Bo", given);
+        Assert.Equal(2, given.Count(name => Guid.TryParseExact(name, "D", out _)));
+        Assert.Equal(given, new RandomNameGenerator(names, new Random(1)).GetUniqueNames(3, ["Bo"]));
+    }
+}

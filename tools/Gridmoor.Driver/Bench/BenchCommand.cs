@@ -1,0 +1,191 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+
+namespace Gridmoor.Driver.Bench;
+
+/// <summary>Measures the game against its budgets and fails when one is exceeded. A benchmark: run it on a quiet machine, in Release.</summary>
+internal static class BenchCommand
+{
+    private const int FloorFrames = 600;
+    private const int IdleFrames = 600;
+    private const int PlayedMoves = 100;
+    private const int HeapBaselineGames = 20;
+
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+
+    public static Command Create()
+    {
+        var games = new Option<int>("--games") { Description = "Games played before memory is measured.", DefaultValueFactory = _ => 200 };
+        var launches = new Option<int>("--launches") { Description = "Launches timed; the median counts.", DefaultValueFactory = _ => 3 };
+        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var probe = new Option<string>("--launch-probe") { Hidden = true };
+        var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
+        {
+            games, launches, seed, probe,
+        };
+        command.SetAction(given => given.GetValue(probe) is { } folder
+            ? LaunchProbe.Run(folder)
+            : Run(Math.Max(given.GetValue(games), HeapBaselineGames), Math.Max(given.GetValue(launches), 1), given.GetValue(seed)));
+        return command;
+    }
+
+    private static int Run(int games, int launches, int seed)
+    {
+        var viewport = new TestGameOptions().Viewport;
+        using var collections = new BlockingCollections();
+        double floor;
+        using (var bare = new Floor(viewport))
+        {
+            floor = bare.Measure(FloorFrames);
+        }
+
+        var folder = Directory.CreateTempSubdirectory("gridmoor-bench-").FullName;
+        try
+        {
+            var play = Play(folder, viewport, seed, games, collections);
+            var times = Enumerable.Range(0, launches).Select(_ => LaunchProbe.Time(folder)).ToArray();
+            var result = play with
+            {
+                FloorMs = Round(floor),
+                FirstFrameMs = Round(Stats.Percentile([.. times.Select(time => time.FirstFrame)], 0.5)),
+                StartupMs = Round(Stats.Percentile([.. times.Select(time => time.Ready)], 0.5)),
+            };
+
+            var over = Report(result, Console.Out);
+            Console.Out.WriteLine(JsonSerializer.Serialize(result, Json));
+            return over ? 1 : 0;
+        }
+        catch (DriverException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static BenchResult Play(string folder, Viewport viewport, int seed, int games, BlockingCollections collections)
+    {
+        using var meter = new FrameMeter(viewport);
+        using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
+        {
+            DataFolder = folder,
+            Seed = seed,
+            Viewport = viewport,
+            KeepsInfoLines = false,
+        });
+        game.FrameRunner = meter.Run;
+
+        // The lobby left alone: whatever came up on arrival has settled, and so has the scenery.
+        game.Wait(20);
+        var idle = new List<FrameMeter.Frame>(IdleFrames);
+        meter.Notes = idle;
+        game.Step(IdleFrames);
+        meter.Notes = null;
+
+        // A long game of good moves, so that there are clears, saves and deals.
+        game.OpenGame(GameMode.Classic).Wait(2);
+        var played = new List<FrameMeter.Frame>(PlayedMoves * 60);
+        collections.IsCounting = true;
+        meter.Notes = played;
+        game.Bot.Play(PlayedMoves);
+        meter.Notes = null;
+        BackToLobby(game.Bot.Lose());
+
+        // Many short games, stepped as fast as they go, without drawing.
+        meter.Draws = false;
+        var clock = Stopwatch.StartNew();
+        var gameTime = game.Loop.GameTime;
+        long baseline = 0;
+        for (var count = 1; count < games; count++)
+        {
+            BackToLobby(game.Tap("Restart").Bot.Lose());
+            if (count == HeapBaselineGames - 1)
+            {
+                baseline = SettledHeap(collections);
+            }
+        }
+
+        var simSpeed = (game.Loop.GameTime - gameTime) / clock.Elapsed.TotalSeconds;
+        collections.IsCounting = false;
+        var heap = SettledHeap(collections);
+        using var process = Process.GetCurrentProcess();
+
+        var drawn = played.Where(frame => frame.Drawn).Select(frame => frame.Milliseconds).ToArray();
+        return new BenchResult
+        {
+            FramePercentile50Ms = Round(Stats.Percentile(drawn, 0.5)),
+            FramePercentile99Ms = Round(Stats.Percentile(drawn, 0.99)),
+            WorstTurnMs = Round(played.Max(frame => frame.Milliseconds)),
+            IdleAllocBytes = (long)Stats.Percentile([.. idle.Select(frame => (double)frame.Allocated)], 0.5),
+            IdleDrawnFrames = idle.Count(frame => frame.Drawn),
+            DragAllocBytes = (long)Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5),
+            BlockingGen2 = collections.Count,
+            RssMb = Round(process.WorkingSet64 / 1048576.0),
+            HeapGrowth = Math.Round((heap - baseline) / (double)baseline, 3),
+            SimSpeed = Round(simSpeed),
+            Games = games,
+            Moves = game.Bot.Moves,
+        };
+    }
+
+    /// <summary>Waits for a lost game to hand back to the classic tab, past the brain's congratulations.</summary>
+    private static void BackToLobby(TestGame game) => game.Until(
+        () =>
+        {
+            if (game.IsOpen(NavigationRoutes.CongratulationsBrainPopup) && game.CanTap("ContinueButton"))
+            {
+                game.Tap("ContinueButton");
+            }
+
+            return game.IsOpen(NavigationRoutes.LobbyClassicScene) && game.CanTap("Restart");
+        },
+        60,
+        "the classic tab after a lost game");
+
+    /// <summary>The managed heap once everything that can go has gone; these collections are the bench's own and are not counted.</summary>
+    private static long SettledHeap(BlockingCollections collections)
+    {
+        var counting = collections.IsCounting;
+        collections.IsCounting = false;
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        Thread.Sleep(100);
+        collections.IsCounting = counting;
+        return heap;
+    }
+
+    /// <summary>Prints each budget with what was measured; true when any is exceeded.</summary>
+    private static bool Report(BenchResult result, TextWriter output)
+    {
+        var floor = result.FloorMs;
+        (string What, string Measured, string Budget, bool Met)[] rows =
+        [
+            ("bare Skia floor", $"{floor} ms", "", true),
+            ("frame, median", $"{result.FramePercentile50Ms} ms", $"{Round(2.5 * floor)} ms", result.FramePercentile50Ms <= 2.5 * floor),
+            ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(6 * floor)} ms", result.FramePercentile99Ms <= 6 * floor),
+            ("worst frame of a turn", $"{result.WorstTurnMs} ms", "16 ms", result.WorstTurnMs <= 16),
+            ("idle frame allocation, median", $"{result.IdleAllocBytes} B ({result.IdleDrawnFrames} of {IdleFrames} drawn)", "0 B", result.IdleAllocBytes == 0),
+            ("dragging frame allocation, median", $"{result.DragAllocBytes} B", "1024 B", result.DragAllocBytes <= 1024),
+            ("blocking full collections", $"{result.BlockingGen2}", "0", result.BlockingGen2 == 0),
+            ("launch to first frame", $"{result.FirstFrameMs} ms", "1000 ms", result.FirstFrameMs <= 1000),
+            ("start-up on a warm start", $"{result.StartupMs} ms", "1500 ms", result.StartupMs <= 1500),
+            ($"memory after {result.Games} games", $"{result.RssMb} MB", "250 MB", result.RssMb <= 250),
+            ($"managed heap, {result.Games} games against {HeapBaselineGames}", $"{result.HeapGrowth + 0.0:+0.0%;-0.0%;0.0%}", "+10%", result.HeapGrowth <= 0.1),
+            ("game time per real time", $"{result.SimSpeed} x", "100 x", result.SimSpeed >= 100),
+        ];
+
+        foreach (var (what, measured, budget, met) in rows)
+        {
+            output.WriteLine($"{(met ? "  ok" : "OVER")}  {what,-40} {measured,-28} {budget}");
+        }
+
+        return rows.Any(row => !row.Met);
+    }
+
+    private static double Round(double value) => Math.Round(value, 2);
+}

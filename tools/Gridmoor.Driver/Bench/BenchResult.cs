@@ -1,0 +1,39 @@
+using System.Text.Json.Serialization;
+
+namespace Gridmoor.Driver.Bench;
+
+internal sealed record BenchResult
+{
+    public double FloorMs { get; init; }
+
+    [JsonPropertyName("frame_p50_ms")]
+    public double FramePercentile50Ms { get; init; }
+
+    [JsonPropertyName("frame_p99_ms")]
+    public double FramePercentile99Ms { get; init; }
+
+    public double WorstTurnMs { get; init; }
+
+    public long IdleAllocBytes { get; init; }
+
+    public int IdleDrawnFrames { get; init; }
+
+    public long DragAllocBytes { get; init; }
+
+    [JsonPropertyName("blocking_gen2")]
+    public int BlockingGen2 { get; init; }
+
+    public double FirstFrameMs { get; init; }
+
+    public double StartupMs { get; init; }
+
+    public double RssMb { get; init; }
+
+    public double HeapGrowth { get; init; }
+
+    public double SimSpeed { get; init; }
+
+    public int Games { get; init; }
+
+    public int Moves { get; init; }
+}

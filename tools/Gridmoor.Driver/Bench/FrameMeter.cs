@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Gridmoor.Driver.Bench;
+
+/// <summary>Runs a game's frames as the window does, drawing by CPU when something changed, and notes what each one cost.</summary>
+internal sealed class FrameMeter : IDisposable
+{
+    private readonly Viewport _viewport;
+    private readonly SKSurface _surface;
+    private Renderer? _renderer;
+    private GameLoop? _loop;
+
+    public FrameMeter(Viewport viewport) => (_viewport, _surface) = (viewport, SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)));
+
+    /// <summary>Whether frames are drawn at all; when not, they are only stepped.</summary>
+    public bool Draws { get; set; } = true;
+
+    /// <summary>Frames are noted only while this is set.</summary>
+    public List<Frame>? Notes { get; set; }
+
+    public void Run(GameLoop loop)
+    {
+        if (_loop != loop)
+        {
+            // A restart brings a new loop, which needs its own renderer.
+            _renderer?.Dispose();
+            (_loop, _renderer) = (loop, new Renderer(loop));
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        loop.Step();
+        var drawn = Draws && loop.NeedsDrawing;
+        if (drawn)
+        {
+            _renderer!.Draw(_surface.Canvas, _viewport);
+            _surface.Canvas.Flush();
+        }
+
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Notes?.Add(new Frame(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated, drawn, loop.Pointer.IsDragging));
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _surface.Dispose();
+    }
+
+    /// <param name="Milliseconds">Stepping and drawing together.</param>
+    /// <param name="Allocated">Bytes allocated on the main loop.</param>
+    public readonly record struct Frame(double Milliseconds, long Allocated, bool Drawn, bool Dragging);
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Gridmoor.Driver.Bench;
+
+/// <summary>
+/// Times launches of a fresh process, from the moment it is started: to its first drawn frame, and to the end of start-up with the
+/// lobby open. After the first frame nothing is drawn, so that the second figure is the work and not the loading screen's animation.
+/// </summary>
+internal static class LaunchProbe
+{
+    private const string FirstFrame = "first-frame";
+    private const string Ready = "ready";
+
+    /// <summary>Launches the game in this process on a prepared data folder and says when each point is reached.</summary>
+    public static int Run(string dataFolder)
+    {
+        var viewport = new TestGameOptions().Viewport;
+        using var game = TestGame.Launch(new TestGameOptions { DataFolder = dataFolder });
+        using (var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)))
+        using (var renderer = new Renderer(game.Loop))
+        {
+            game.Step();
+            renderer.Draw(surface.Canvas, viewport);
+            surface.Canvas.Flush();
+        }
+
+        Console.Out.WriteLine(FirstFrame);
+        game.UntilInLobby();
+        Console.Out.WriteLine(Ready);
+        return 0;
+    }
+
+    /// <summary>Starts this program again as a probe and returns the milliseconds to its first frame and to the end of start-up.</summary>
+    public static (double FirstFrame, double Ready) Time(string dataFolder)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(LaunchProbe).Assembly.Location);
+        }
+
+        foreach (var argument in new[] { "bench", "--launch-probe", dataFolder })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var probe = Process.Start(start)!;
+        var errors = probe.StandardError.ReadToEndAsync();
+        double? firstFrame = null, ready = null;
+        while (probe.StandardOutput.ReadLine() is { } line)
+        {
+            switch (line)
+            {
+                case FirstFrame:
+                    firstFrame = clock.Elapsed.TotalMilliseconds;
+                    break;
+                case Ready:
+                    ready = clock.Elapsed.TotalMilliseconds;
+                    break;
+            }
+        }
+
+        probe.WaitForExit();
+        return firstFrame is { } frame && ready is { } done && probe.ExitCode == 0
+            ? (frame, done)
+            : throw new DriverException($"The launch probe failed ({probe.ExitCode}):\n{errors.Result}");
+    }
+}

@@ -1,0 +1,117 @@
+using System.Text.RegularExpressions;
+using Gridmoor.Game.Ui;
+
+namespace Gridmoor.Driver.Tour;
+
+/// <summary>What the tour finds wrong with a screen.</summary>
+internal static partial class TourInspector
+{
+    public static bool IsMissingText(LogEntry line) => line.Message.StartsWith("Localization with id ", StringComparison.Ordinal);
+
+    /// <summary>Visible labels on screen that are empty, show a text id or do not fit their box.</summary>
+    public static IEnumerable<string> Labels(TestGame game, IReadOnlySet<string> textIds)
+    {
+        var top = TopView(game);
+        foreach (var label in game.Loop.Stage.Descendants().OfType<Label>().Where(Selector.IsVisible))
+        {
+            if (!Screen.Rect.Overlaps(label.WorldRect))
+            {
+                continue;
+            }
+
+            var text = label.Text.Trim();
+            if (text.Length == 0)
+            {
+                // An icon button keeps an empty caption; a missing text is caught by its warning.
+                if (label.Closest<Control>() is not null || label.Closest<ProgressBar>() is not null || top is null || !label.IsInside(top))
+                {
+                    continue;
+                }
+
+                yield return $"{Where(label)} is empty ({string.Join("<", Ancestry(label).Skip(1).Take(4).Select(node => string.IsNullOrEmpty(node.Name) ? node.GetType().Name : node.Name))})";
+            }
+            else if (textIds.Contains(text) || RawId().IsMatch(text))
+            {
+                yield return $"{Where(label)} shows the text id \"{text}\"";
+            }
+            else if (label.Overflows)
+            {
+                yield return $"{Where(label)} \"{Shorten(text)}\" overflows its box";
+            }
+        }
+    }
+
+    /// <summary>
+    /// Enabled controls of the topmost view that, once scrolled to, lie off screen or cannot be hit; a tutorial's blocker excuses
+    /// what it covers.
+    /// </summary>
+    public static IEnumerable<string> Controls(TestGame game)
+    {
+        if (TopView(game) is not { } view)
+        {
+            yield break;
+        }
+
+        var controls = view.Descendants().OfType<Control>().Where(control => Selector.IsVisible(control) && control.InteractableInTree).ToList();
+        foreach (var control in controls)
+        {
+            if (control.Parent?.Closest<ScrollView>() is { IsScrollable: true } list && !list.WorldRect.Contains(control.WorldRect.Center))
+            {
+                list.ScrollTo(control);
+                game.Wait(0.5);
+            }
+
+            var rect = control.WorldRect;
+            if (Ancestry(control).Skip(1).Any(node => node.Clips && !node.WorldRect.Contains(rect.Center)))
+            {
+                // Clipped away by a strip that slides by its own arrows.
+                continue;
+            }
+
+            if (!Screen.Rect.Contains(rect.Center) || !Screen.Rect.Overlaps(rect))
+            {
+                yield return $"{Where(control)} lies off screen at {rect.Center.X:0} {rect.Center.Y:0}";
+            }
+            else if (game.TapPoint(control) is null && !IsBehindTutorial(game, control))
+            {
+                var hit = game.Loop.Stage.HitTest(rect.Center);
+                yield return $"{Where(control)} at {rect.Center.X:0} {rect.Center.Y:0} cannot be hit{(hit is null ? "" : $": {Where(hit)} is over it")}";
+            }
+        }
+    }
+
+    /// <summary>The view that was put on screen last, in the highest layer that has one.</summary>
+    private static Node? TopView(TestGame game)
+    {
+        var stage = game.Loop.Stage;
+        Node[] layers = [stage.TopPopups, stage.Popups, stage.Scene];
+        return layers.Select(layer => layer.Children.LastOrDefault(view => Selector.IsVisible(view) && Screen.Rect.Overlaps(view.WorldRect)))
+            .FirstOrDefault(view => view is not null);
+    }
+
+    private static bool IsBehindTutorial(TestGame game, Node control)
+    {
+        var hit = game.Loop.Stage.HitTest(control.WorldRect.Center);
+        return hit is Blocker or Control && Ancestry(hit).Any(node => node.GetType().Name.Contains("Tutorial", StringComparison.Ordinal));
+    }
+
+    private static IEnumerable<Node> Ancestry(Node node)
+    {
+        for (var current = node; current is not null; current = current.Parent)
+        {
+            yield return current;
+        }
+    }
+
+    private static string Where(Node node)
+    {
+        var view = Ancestry(node).LastOrDefault(ancestor => ancestor.Parent?.Parent is Stage);
+        var name = string.IsNullOrEmpty(node.Name) ? node.GetType().Name : node.Name;
+        return view is null || view == node ? name : $"{(string.IsNullOrEmpty(view.Name) ? view.GetType().Name : view.Name)}/{name}";
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text.ReplaceLineEndings(" ") : $"{text[..40].ReplaceLineEndings(" ")}...";
+
+    [GeneratedRegex("^[a-z][a-z0-9]*(?:[_/][a-z0-9]+)+$")]
+    private static partial Regex RawId();
+}
