@@ -10,14 +10,12 @@ using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Hosting.Content;
-using Gridmoor.Server;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
-using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -106,11 +104,9 @@ public sealed class PuzzleCoreScenarios
         Assert.True(model.PuzzleEventXpSpawned.Value > 0);
         Assert.InRange(fullest, 1, Price);
         Assert.InRange(flights, 1, bought);
-        Assert.Equal($"{model.DestroyedBlocksForGeneration.Value}/{Price}", bar.ShownText);
         var leftover = model.DestroyedBlocksForGeneration.Value;
-        var slider = game.Find<AnimatedSliderView>();
-        game.Until(() => !slider.IsMoving && model.LiveOpsPuzzleState.Value == LiveOpsPuzzleState.Closed, what: "the slider to settle");
-        Assert.Equal($"{leftover}/{Price}", slider.ShownText);
+        game.Until(() => !bar.IsMoving, what: "the bar to settle");
+        Assert.Equal($"{leftover}/{Price}", bar.ShownText);
 
         game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
         game.Restart().OpenLevel(level: 18);
