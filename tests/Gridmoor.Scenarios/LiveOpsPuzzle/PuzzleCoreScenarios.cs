@@ -416,6 +416,26 @@ public sealed class PuzzleCoreScenarios
         Assert.Null(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().GetLiveOpsParams());
     }
 
+    [Fact]
+    public void Once_the_last_piece_of_the_event_is_won_mid_level_its_xp_blocks_turn_plain_and_no_more_come()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        Assert.Contains("lxp", game.Board);
+
+        while (game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"))
+        {
+        }
+
+        game.Wait(1.5);
+        Assert.True(game.PuzzleEvent.IsUnlockedAllDetails);
+        Assert.DoesNotContain("lxp", game.Board);
+        Assert.Null(model.GetLiveOpsParams());
+
+        game.Bot.Play(moves: 6);
+        Assert.DoesNotContain("lxp", game.Board);
+    }
+
     [Theory]
     [InlineData(0, 3 * 3600, 10800, false)]
     [InlineData(0, 3 * 3600, 10799, true)]
