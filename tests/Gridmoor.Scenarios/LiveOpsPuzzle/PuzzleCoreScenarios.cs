@@ -2,24 +2,27 @@ using Gridmoor.Driver;
 using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Platform.DebugOptions;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Hosting.Content;
-using Gridmoor.Server;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
-using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -73,25 +76,37 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
-    public void Xp_blocks_cleared_in_levels_buy_pieces_at_their_price_and_the_rest_carries_over_to_the_next_level()
+    public void Xp_blocks_cleared_in_levels_fill_the_bar_buy_pieces_that_fly_to_the_panel_and_the_rest_carries_over_to_the_next_level()
     {
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
         var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
         var start = (model.DestroyedBlocksForGeneration.Value, game.PuzzleEvent.TotalUnlockedPiecesCount);
         Assert.Contains("lxp", game.Board);
 
-        game.Bot.Play(moves: 24);
+        // The first set of a new game is dealt before the level starts counting what it deals.
+        Assert.Equal(0, model.PuzzleEventXpSpawned.Value);
+        var bar = game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView;
+        var (flights, fullest) = (0, 0f);
+        model.LiveOpsPuzzleState.AddListener(state => flights += state == LiveOpsPuzzleState.InFlight ? 1 : 0, callAfterSubscribe: false);
+        for (var move = 0; move < 24; move++)
+        {
+            game.Bot.Play(moves: 1);
+            fullest = Math.Max(fullest, bar.CurrentValue);
+        }
 
+        game.Until(() => model.LiveOpsPuzzleState.Value == LiveOpsPuzzleState.Closed, what: "the last piece to land").Wait(0.5);
         var cleared = model.DestroyedBlocksPerLevel.Value;
         var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - start.TotalUnlockedPiecesCount;
         Assert.True(bought >= 2, $"{cleared} XP cleared bought {bought} pieces");
         Assert.Equal(bought, model.PuzzlePiecesCollectedPerLevel.Value);
         Assert.Equal(start.Value + cleared - (bought * Price), model.DestroyedBlocksForGeneration.Value);
         Assert.InRange(model.DestroyedBlocksForGeneration.Value, 0, Price - 1);
+        Assert.True(model.PuzzleEventXpSpawned.Value > 0);
+        Assert.InRange(fullest, 1, Price);
+        Assert.InRange(flights, 1, bought);
         var leftover = model.DestroyedBlocksForGeneration.Value;
-        var slider = game.Find<AnimatedSliderView>();
-        game.Until(() => !slider.IsMoving && model.LiveOpsPuzzleState.Value == LiveOpsPuzzleState.Closed, what: "the slider to settle");
-        Assert.Equal($"{leftover}/{Price}", slider.ShownText);
+        game.Until(() => !bar.IsMoving, what: "the bar to settle");
+        Assert.Equal($"{leftover}/{Price}", bar.ShownText);
 
         game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
         game.Restart().OpenLevel(level: 18);
@@ -122,11 +137,100 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
+    public void At_the_end_of_the_week_both_widgets_hide_until_the_next_event_begins_with_its_own_theme()
+    {
+        var now = new TestGameOptions().Now;
+        var content = new ContentHost().Edit<PuzzleEventSchedulerCollection>(
+            schedule =>
+            {
+                // Every later week begins three hours after the one before ends: a gap with no event at all.
+                foreach (var item in schedule.Items.Where(item => item.DateStart > now.UtcDateTime))
+                {
+                    item.dateStart = ScheduleDate(item.DateStart.AddHours(3));
+                }
+            },
+            now);
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content });
+        var (manager, first) = (game.Get<ILiveOpsEventManager>(), game.PuzzleEvent);
+        var (widget, gift) = (game.Find<LiveOpsPuzzleWidgetView>(), game.Find<LiveOpsPuzzleDailyBonusView>());
+        Assert.True(widget.IsWidgetActive && gift.IsShown);
+
+        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).Wait(3);
+
+        Assert.Equal((LiveOpsPuzzleEventStatus.SearchingForNew, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.False(widget.IsWidgetActive || gift.IsShown);
+        game.Shot("/tmp/between-weeks.png");
+
+        game.Skip(TimeSpan.FromHours(3)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(2);
+
+        var next = game.PuzzleEvent;
+        Assert.NotEqual(first.PuzzleEventSettings.Name, next.PuzzleEventSettings.Name);
+        Assert.Empty(next.PuzzleEventSettings.PuzzlesArray.Intersect(first.PuzzleEventSettings.PuzzlesArray));
+        Assert.True(widget.IsWidgetActive && gift.IsShown);
+        Assert.Equal(game.Get<IL12>()[next.PuzzleEventSettings.Name], widget.TitleText);
+    }
+
+    [Fact]
+    public void An_event_found_over_in_offline_mode_is_finished_at_once_and_the_next_one_begins_once_back_online()
+    {
+        using var game = TestGame.StartInPuzzleEvent().AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        var first = game.PuzzleEvent;
+        var afterItsEnd = first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromHours(1);
+        game.Fail(ServerService.Probes);
+
+        game.Relaunch(kill: true, later: afterItsEnd).UntilInLobby().Until(() => game.Get<IOfflineService>().IsOffline, seconds: 120).Wait(3);
+
+        var manager = game.Get<ILiveOpsEventManager>();
+        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.Equal("", game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+        Assert.DoesNotContain(game.FindAll<LiveOpsPuzzleWidgetView>(), widget => widget.IsWidgetActive);
+
+        game.Faults.Clear();
+        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 120).UntilPuzzleEvent();
+
+        Assert.NotEqual(first.ID, game.PuzzleEvent.ID);
+        Assert.True(game.PuzzleEvent.IsInProgress);
+        Assert.Equal(game.PuzzleEvent.ID, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
+    }
+
+    [Fact]
+    public void The_event_reports_its_welcome_its_group_its_gifts_and_its_full_pictures()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var settings = game.PuzzleEvent.PuzzleEventSettings;
+        Assert.Equal((true, (double)settings.AvgGameCount[0]), (game.UserProperty("puzzle event is active"), game.UserProperty("group id")));
+
+        var welcomes = game.Events("event start popup opened").Count;
+        var model = game.Get<IPuzzleLiveOpsModel>();
+        var progress = model.LiveOpsProgress;
+        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+        model.LiveOpsProgress = progress;
+        game.OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(1);
+        Assert.Equal(welcomes + 1, game.Events("event start popup opened").Count);
+
+        var opened = game.Events("event start popup opened")[^1]!;
+        Assert.Equal(
+            ("puzzle", settings.LowerThresholdBalance, $"[{settings.AvgGameCount[0]},{settings.AvgGameCount[1]}]", settings.ID),
+            ((string?)opened["event type"], (int?)opened["previous group id"], (string?)opened["new group id"], (string?)opened["event id"]));
+
+        game.Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+        Assert.Equal((double)settings.BonusPuzzleReward, game.UserProperty("daily puzzle bonus collected"));
+
+        var picture = game.PuzzleEvent.AssembledPuzzleName;
+        while (!game.PuzzleEvent.IsUnlockedPuzzle(picture))
+        {
+            game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        }
+
+        Assert.Equal(1.0, game.UserProperty("total puzzles completed"));
+    }
+
+    [Fact]
     public void Every_interface_of_the_event_is_bound_for_real()
     {
         using var game = TestGame.StartInPuzzleEvent().OpenLevel();
         game.Bot.Play(moves: 3);
-        game.Restart();
+        game.Restart().Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
         Enumerable.Range(0, 3).ToList().ForEach(_ => game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"));
         game.Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
         {
@@ -179,6 +283,20 @@ public sealed class PuzzleCoreScenarios
         var order = Array.FindIndex(game.PuzzleEvent.PuzzleEvents, puzzle => puzzle.puzzleId == (string?)piece["puzzle id"]) + 1;
         Assert.Equal(("daily bonus", game.PuzzleEvent.ID, order), ((string?)piece["source"], (string?)piece["event id"], (int?)piece["puzzle order"]));
         Assert.InRange(order, 1, 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Only_a_switch_of_exactly_one_turns_the_event_on(int isAvailable)
+    {
+        var content = new ContentHost().Edit<GameSettings>(settings => settings.puzzleEventAvailable = isAvailable);
+        using var game = TestGame.Start(new Preset(20), new TestGameOptions { Content = content }).Wait(3);
+
+        var manager = game.Get<ILiveOpsEventManager>();
+        Assert.Equal((LiveOpsPuzzleEventStatus.Disabled, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        Assert.Empty(game.FindAll<LiveOpsPuzzleWidgetView>());
     }
 
     [Fact]
@@ -296,6 +414,26 @@ public sealed class PuzzleCoreScenarios
 
         Assert.DoesNotContain("lxp", game.Board);
         Assert.Null(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().GetLiveOpsParams());
+    }
+
+    [Fact]
+    public void Once_the_last_piece_of_the_event_is_won_mid_level_its_xp_blocks_turn_plain_and_no_more_come()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        Assert.Contains("lxp", game.Board);
+
+        while (game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"))
+        {
+        }
+
+        game.Wait(1.5);
+        Assert.True(game.PuzzleEvent.IsUnlockedAllDetails);
+        Assert.DoesNotContain("lxp", game.Board);
+        Assert.Null(model.GetLiveOpsParams());
+
+        game.Bot.Play(moves: 6);
+        Assert.DoesNotContain("lxp", game.Board);
     }
 
     [Theory]
