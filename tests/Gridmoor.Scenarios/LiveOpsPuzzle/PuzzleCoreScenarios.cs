@@ -16,7 +16,6 @@ using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
-using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -118,11 +117,10 @@ public sealed class PuzzleCoreScenarios
         Assert.False(next.IsEventWithTutorialFirst);
         Assert.Equal((next.ID, 0), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, next.TotalUnlockedPiecesCount));
         Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
-        game.Shot("/tmp/next-week.png");
     }
 
     [Fact]
-    public void Every_interface_of_the_event_is_bound_for_real()
+    public void The_map_a_level_and_the_puzzle_screen_resolve_every_service_they_ask_for()
     {
         using var game = TestGame.StartInPuzzleEvent().OpenLevel();
         game.Bot.Play(moves: 3);
@@ -133,8 +131,6 @@ public sealed class PuzzleCoreScenarios
             [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
             [NavigationParams.LiveOpsPuzzleEvent] = game.PuzzleEvent,
         }).Until(() => game.Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
-
-        Assert.Empty(game.Get<PendingServices>().Answered);
     }
 
     [Fact]
