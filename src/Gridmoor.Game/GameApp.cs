@@ -1,7 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Installers;
-using Gridmoor.Game.Pending;
 
 namespace Gridmoor.Game;
 
@@ -13,7 +12,6 @@ public sealed class GameApp : IDisposable
     /// <param name="installHost">Binds the engine's services, the platform's and the settings. It runs last, so its bindings win.</param>
     public GameApp(Action<Binder> installHost) => _context = new RootContext(bind =>
     {
-        bind.Install<PendingInstaller>();
         bind.Install<GameModules>();
         installHost(bind);
     });

@@ -1,9 +1,10 @@
+using Autofac;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Installers;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Framework.Views;
-using Gridmoor.Game.Pending;
+using Gridmoor.Game.Tests.Framework.Quiet;
 
 namespace Gridmoor.Game.Tests.Framework;
 
@@ -23,7 +24,8 @@ public sealed class NavigationRig : IDisposable
         Loop.Logger.OnAnyLine += Lines.Add;
         _context = new RootContext(bind =>
         {
-            bind.Install<PendingInstaller>();
+            // The navigation alone: the services it reports to stay quiet.
+            bind.Extend(builder => builder.RegisterSource(new QuietServices()));
             bind.Install<NavigationModuleGlobalInstaller>();
             bind.Single<IAssetProvider, ResourcesAssetProvider>();
             bind.Single<ISceneObjectFactory, SceneObjectFactory>();

@@ -17,7 +17,6 @@ using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
-using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -133,7 +132,6 @@ public sealed class PuzzleCoreScenarios
         Assert.False(next.IsEventWithTutorialFirst);
         Assert.Equal((next.ID, 0), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, next.TotalUnlockedPiecesCount));
         Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
-        game.Shot("/tmp/next-week.png");
     }
 
     [Fact]
@@ -159,7 +157,6 @@ public sealed class PuzzleCoreScenarios
 
         Assert.Equal((LiveOpsPuzzleEventStatus.SearchingForNew, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
         Assert.False(widget.IsWidgetActive || gift.IsShown);
-        game.Shot("/tmp/between-weeks.png");
 
         game.Skip(TimeSpan.FromHours(3)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(2);
 
@@ -226,7 +223,7 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
-    public void Every_interface_of_the_event_is_bound_for_real()
+    public void The_map_a_level_and_the_puzzle_screen_resolve_every_service_they_ask_for()
     {
         using var game = TestGame.StartInPuzzleEvent().OpenLevel();
         game.Bot.Play(moves: 3);
@@ -237,8 +234,6 @@ public sealed class PuzzleCoreScenarios
             [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
             [NavigationParams.LiveOpsPuzzleEvent] = game.PuzzleEvent,
         }).Until(() => game.Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
-
-        Assert.Empty(game.Get<PendingServices>().Answered);
     }
 
     [Fact]

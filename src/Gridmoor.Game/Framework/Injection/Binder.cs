@@ -117,7 +117,8 @@ public sealed class Binder
         return module;
     }
 
-    internal void Extend(Action<ContainerBuilder> extension) => _extensions.Add(extension);
+    /// <summary>Registers straight on the container, for what the table above cannot say.</summary>
+    public void Extend(Action<ContainerBuilder> extension) => _extensions.Add(extension);
 
     internal void Build()
     {

@@ -2,10 +2,10 @@ using Autofac.Builder;
 using Autofac.Core;
 using Autofac.Core.Registration;
 
-namespace Gridmoor.Game.Pending;
+namespace Gridmoor.Game.Tests.Framework.Quiet;
 
-/// <summary>Answers a request for any game interface that nothing binds with a <see cref="QuietProxy"/>.</summary>
-public sealed class PendingServices : IRegistrationSource
+/// <summary>Answers a request for any game interface that a test rig leaves unbound with a <see cref="QuietProxy"/>.</summary>
+public sealed class QuietServices : IRegistrationSource
 {
     private readonly SortedSet<string> _answered = [];
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Gridmoor.Game.Framework.Core;
 
-namespace Gridmoor.Game.Pending;
+namespace Gridmoor.Game.Tests.Framework.Quiet;
 
 /// <summary>Does nothing and answers with the emptiest value that a caller can use. Not sealed: the runtime derives from it.</summary>
 public class QuietProxy : DispatchProxy
@@ -34,7 +34,7 @@ public class QuietProxy : DispatchProxy
         return value;
     }
 
-    private static bool IsOurs(Type type) => type.Assembly == typeof(QuietProxy).Assembly;
+    private static bool IsOurs(Type type) => type.Assembly == typeof(GameApp).Assembly;
 
     private static object? ResultOf(MethodInfo method)
     {
