@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
