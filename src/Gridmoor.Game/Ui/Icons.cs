@@ -7,10 +7,8 @@ public static class Icons
 
     public static Picture Ad => Picture.Load(Folder + "ad");
     public static Picture Alert => Picture.Load(Folder + "alert");
-    public static Picture ArrowDown => Picture.Load(Folder + "arrow-down");
     public static Picture ArrowLeft => Picture.Load(Folder + "arrow-left");
     public static Picture ArrowRight => Picture.Load(Folder + "arrow-right");
-    public static Picture ArrowUp => Picture.Load(Folder + "arrow-up");
     public static Picture Bell => Picture.Load(Folder + "bell");
     public static Picture Cart => Picture.Load(Folder + "cart");
     public static Picture Check => Picture.Load(Folder + "check");
