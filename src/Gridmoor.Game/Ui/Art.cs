@@ -28,7 +28,6 @@ public static class Art
     public static Picture Cup => Picture.Load("rewards/cup");
     public static Picture Flame => Picture.Load("rewards/flame");
     public static Picture Gift => Picture.Load("rewards/gift");
-    public static Picture Heart => Picture.Load("rewards/heart");
     public static Picture MedalBronze => Picture.Load("rewards/medal-bronze");
     public static Picture MedalGold => Picture.Load("rewards/medal-gold");
     public static Picture MedalSilver => Picture.Load("rewards/medal-silver");

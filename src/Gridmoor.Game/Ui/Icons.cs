@@ -19,7 +19,6 @@ public static class Icons
     public static Picture Download => Picture.Load(Folder + "download");
     public static Picture Gear => Picture.Load(Folder + "gear");
     public static Picture Globe => Picture.Load(Folder + "globe");
-    public static Picture Heart => Picture.Load(Folder + "heart");
     public static Picture Home => Picture.Load(Folder + "home");
     public static Picture Info => Picture.Load(Folder + "info");
     public static Picture Lock => Picture.Load(Folder + "lock");
