@@ -50,8 +50,5 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public SKColor ToSkia() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
-    /// <summary>"#RRGGBB", as colour tags take it.</summary>
-    public string ToHex() => $"#{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}";
-
     private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 }

@@ -77,9 +77,6 @@ public sealed class Disk : IDisk
                 .Order(StringComparer.Ordinal)]
             : [];
 
-    public IReadOnlyList<string> ListFolders(string folder) =>
-        Directory.Exists(folder) ? [.. Directory.EnumerateDirectories(folder).Order(StringComparer.Ordinal)] : [];
-
     private string PrepareWrite(string path)
     {
         if (FailWrites?.Invoke(path) == true)

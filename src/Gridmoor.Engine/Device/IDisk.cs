@@ -34,6 +34,4 @@ public interface IDisk
 
     /// <summary>The full paths of a folder's files in a fixed order; none when there is no such folder.</summary>
     IReadOnlyList<string> ListFiles(string folder, string pattern = "*", bool recursive = false);
-
-    IReadOnlyList<string> ListFolders(string folder);
 }

@@ -8,8 +8,6 @@ public static class LabelExtensions
     {
         public T LeftAligned() => label.With(l => l.Align = TextAlign.Left);
 
-        public T RightAligned() => label.With(l => l.Align = TextAlign.Right);
-
         public T FontSized(float size) => label.With(l => l.FontSize = size);
 
         /// <summary>Shrinks instead of wrapping.</summary>

@@ -15,12 +15,6 @@ public static class NodeTweens
         public ValueTween<float> MoveYTo(float y, float seconds) =>
             Tween.To(() => node.Y, value => node.Y = value, y, seconds).OwnedBy(node);
 
-        public ValueTween<Vector2> MoveLocalTo(Vector2 to, float seconds) =>
-            Tween.To(() => node.LocalPosition, value => node.LocalPosition = value, to, seconds).OwnedBy(node);
-
-        public ValueTween<float> MoveLocalXTo(float x, float seconds) =>
-            Tween.To(() => node.LocalPosition.X, value => node.LocalPosition = new(value, node.LocalPosition.Y), x, seconds).OwnedBy(node);
-
         public ValueTween<float> MoveLocalYTo(float y, float seconds) =>
             Tween.To(() => node.LocalPosition.Y, value => node.LocalPosition = new(node.LocalPosition.X, value), y, seconds).OwnedBy(node);
 
@@ -48,17 +42,10 @@ public static class NodeTweens
         public ValueTween<Vector2> CurveTo(Vector2 to, Vector2 control1, Vector2 control2, float seconds) =>
             node.MoveAlong(to, seconds, (from, _, t) => Spline.Bezier(from, control1, control2, to, t));
 
-        /// <summary>Hops to a point of the world, rising <paramref name="height"/> above the straight line.</summary>
-        public ValueTween<Vector2> JumpTo(Vector2 to, float height, float seconds) =>
-            node.MoveAlong(to, seconds, (from, _, t) => Vector2.Lerp(from, to, t) + new Vector2(0, 4 * height * t * (1 - t)));
-
         public ValueTween<Vector2> ScaleTo(Vector2 to, float seconds) =>
             Tween.To(() => node.Scale, value => node.Scale = value, to, seconds).OwnedBy(node);
 
         public ValueTween<Vector2> ScaleTo(float to, float seconds) => node.ScaleTo(new Vector2(to), seconds);
-
-        public ValueTween<Vector2> ResizeTo(Vector2 to, float seconds) =>
-            Tween.To(() => node.Size, value => node.Size = value, to, seconds).OwnedBy(node);
 
         /// <summary>Turns to exactly this angle, so 720 is two whole turns.</summary>
         public ValueTween<float> RotateTo(float degrees, float seconds) =>
@@ -84,9 +71,6 @@ public static class NodeTweens
 
     public static ValueTween<float> FillTo(this Sprite sprite, float amount, float seconds) =>
         Tween.To(() => sprite.FillAmount, value => sprite.FillAmount = value, amount, seconds).OwnedBy(sprite);
-
-    public static ValueTween<float> SlideTo(this Slider slider, float to, float seconds) =>
-        Tween.To(() => slider.Value, value => slider.Value = value, to, seconds).OwnedBy(slider);
 
     public static ValueTween<float> GlideTo(this ScrollView view, float normalizedPosition, float seconds) =>
         Tween.To(() => view.NormalizedPosition, value => view.NormalizedPosition = value, normalizedPosition, seconds)

@@ -55,8 +55,6 @@ public abstract partial class Tween
 
     internal Action? Updated { get; set; }
 
-    internal Action? Looped { get; set; }
-
     internal Action? Completed { get; set; }
 
     internal Action? Ended { get; set; }
@@ -202,7 +200,6 @@ public abstract partial class Tween
     {
         ShowCycle(1);
         _cycle++;
-        Log.Guard(Looped);
         if (LoopMode == LoopMode.Restart && IsAlive)
         {
             ShowStart();

@@ -38,12 +38,6 @@ public static class TweenOptions
             return tween;
         }
 
-        public T Paused()
-        {
-            tween.Pause();
-            return tween;
-        }
-
         public T WithId(object id)
         {
             tween.Id = id;
@@ -66,13 +60,6 @@ public static class TweenOptions
         public T OnUpdate(Action? callback)
         {
             tween.Updated += callback;
-            return tween;
-        }
-
-        /// <summary>Called between two cycles.</summary>
-        public T OnLoop(Action? callback)
-        {
-            tween.Looped += callback;
             return tween;
         }
 

@@ -10,22 +10,6 @@ public class Button : Control, IClickTarget
 
     public void RemoveAllListeners() => OnClick = null;
 
-    /// <summary>Ends at the next click.</summary>
-    public async Task WaitForClickAsync(CancellationToken token = default)
-    {
-        var clicked = new TaskCompletionSource();
-        void Complete() => clicked.TrySetResult();
-        OnClick += Complete;
-        try
-        {
-            await clicked.Task.WithCancellation(token).WithCancellation(Lifetime);
-        }
-        finally
-        {
-            OnClick -= Complete;
-        }
-    }
-
     void IClickTarget.OnClick(PointerEvent pointer)
     {
         if (IsOperable)

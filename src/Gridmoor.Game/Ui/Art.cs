@@ -14,30 +14,20 @@ public static class Art
     public static Picture Rope2 => Picture.Load("blocks/rope-2");
     public static Picture Rope3 => Picture.Load("blocks/rope-3");
     public static Picture RoseBlock => Picture.Load("blocks/rose");
-    public static Picture StoneBlock => Picture.Load("blocks/stone");
     public static Picture WhiteBlock => Picture.Load("blocks/white");
 
     public static Picture BlueGem => Picture.Load("gems/blue");
-    public static Picture GreenGem => Picture.Load("gems/green");
-    public static Picture OrangeGem => Picture.Load("gems/orange");
-    public static Picture PurpleGem => Picture.Load("gems/purple");
-    public static Picture RedGem => Picture.Load("gems/red");
-    public static Picture YellowGem => Picture.Load("gems/yellow");
 
     public static Picture Chest => Picture.Load("rewards/chest");
     public static Picture ChestOpen => Picture.Load("rewards/chest-open");
     public static Picture Coin => Picture.Load("rewards/coin");
-    public static Picture CoinsBag => Picture.Load("rewards/coins-bag");
     public static Picture CoinsFew => Picture.Load("rewards/coins-few");
     public static Picture CoinsPile => Picture.Load("rewards/coins-pile");
     public static Picture CoinsStack => Picture.Load("rewards/coins-stack");
     public static Picture Crown => Picture.Load("rewards/crown");
     public static Picture Cup => Picture.Load("rewards/cup");
-    public static Picture CupBronze => Picture.Load("rewards/cup-bronze");
-    public static Picture CupSilver => Picture.Load("rewards/cup-silver");
     public static Picture Flame => Picture.Load("rewards/flame");
     public static Picture Gift => Picture.Load("rewards/gift");
-    public static Picture Heart => Picture.Load("rewards/heart");
     public static Picture MedalBronze => Picture.Load("rewards/medal-bronze");
     public static Picture MedalGold => Picture.Load("rewards/medal-gold");
     public static Picture MedalSilver => Picture.Load("rewards/medal-silver");
@@ -74,7 +64,6 @@ public static class Art
     public static Picture Glow => Picture.Load("effects/glow");
     public static Picture Rays => Picture.Load("effects/rays");
     public static Picture Ring => Picture.Load("effects/ring");
-    public static Picture Shard => Picture.Load("effects/shard");
     public static Picture Sparkle => Picture.Load("effects/sparkle");
 
     public static Picture Cloud => Picture.Load("backdrops/cloud");

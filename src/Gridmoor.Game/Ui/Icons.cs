@@ -7,10 +7,8 @@ public static class Icons
 
     public static Picture Ad => Picture.Load(Folder + "ad");
     public static Picture Alert => Picture.Load(Folder + "alert");
-    public static Picture ArrowDown => Picture.Load(Folder + "arrow-down");
     public static Picture ArrowLeft => Picture.Load(Folder + "arrow-left");
     public static Picture ArrowRight => Picture.Load(Folder + "arrow-right");
-    public static Picture ArrowUp => Picture.Load(Folder + "arrow-up");
     public static Picture Bell => Picture.Load(Folder + "bell");
     public static Picture Cart => Picture.Load(Folder + "cart");
     public static Picture Check => Picture.Load(Folder + "check");
@@ -21,7 +19,6 @@ public static class Icons
     public static Picture Download => Picture.Load(Folder + "download");
     public static Picture Gear => Picture.Load(Folder + "gear");
     public static Picture Globe => Picture.Load(Folder + "globe");
-    public static Picture Heart => Picture.Load(Folder + "heart");
     public static Picture Home => Picture.Load(Folder + "home");
     public static Picture Info => Picture.Load(Folder + "info");
     public static Picture Lock => Picture.Load(Folder + "lock");

@@ -97,9 +97,6 @@ public static class Kit
     /// <summary>A hollow in a cream surface.</summary>
     public static Panel Well(float width, float height, float radius = 52) => new Panel(Theme.Well, radius).Sized(width, height);
 
-    /// <summary>Stands in for a small button that is not open yet.</summary>
-    public static Panel LockedSlot() => Well(320, 114).Holding(Icon(Icons.Lock, Theme.Faint, 84));
-
     public static Panel Divider(float width = Theme.ContentWidth) => new Panel(Theme.Track, Round).Sized(width, 6);
 
     public static Pill TimerPill(string? text = "") => new(text, Icons.Clock);

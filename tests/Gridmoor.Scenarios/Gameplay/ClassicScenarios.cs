@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
@@ -48,7 +47,7 @@ public sealed class ClassicScenarios
         Assert.Equal(GameplayState.GameLose, game.Get<GameplayStateModel>().State.Value);
 
         game.Find<ClassicModeGameplayView>().CloseButton!.Click();
-        game.Relaunch().Until(() => game.Get<IGameStateManager>().IsInitialized);
+        game.Relaunch().UntilStarted();
 
         Assert.False(game.Get<IUserProfile>().GameProgression.isContinue);
         Assert.Equal(1, game.Get<IPlayerActivityModel>().ScorePerDay);

@@ -28,8 +28,7 @@ internal static class GameSetup
     {
         var host = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = hasBrain ? 1 : 99);
         content?.Invoke(host);
-        var game = TestGame.Launch(new TestGameOptions { Content = host, Overrides = bind }).Tap("AcceptAll");
-        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14);
+        var game = TestGame.Launch(new TestGameOptions { Content = host, Overrides = bind }).UntilStarted().Wait(14);
         var tutorials = game.SkipLevelTutorials().Get<ITutorialModel>();
         tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
         game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;

@@ -46,6 +46,24 @@ internal static class LobbySteps
         return game.Until(() => game.FindAll<JourneyPopupView>().Any(map => map != before));
     }
 
+    /// <summary>Starts the level from the map, wins it by real moves and comes back to the map.</summary>
+    public static TestGame WinTheLevel(this TestGame game)
+    {
+        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Bot.Win();
+        return game.Until(
+            () =>
+            {
+                if (game.CanTap("ClaimButton"))
+                {
+                    game.Tap("ClaimButton");
+                }
+
+                return game.FindAll<JourneyPopupView>().Any(map => map != before);
+            },
+            seconds: 60);
+    }
+
     public static TestGame OpenTab(this TestGame game, string caption) => game.Tap($"LobbyBottomPanelView/{caption}");
 
     public static TestGame UntilCurtainIsUp(this TestGame game) => game.UntilClosed(NavigationRoutes.LevelLoadingPopup);

@@ -3,7 +3,6 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Profile.Interfaces;
@@ -21,10 +20,10 @@ public sealed class TournamentScenarios
         game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
         game.CountWins(0).Get<ITournamentModel>().IsShowedTutorial = false;
 
-        WinTheLevel(game).Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("ExtendedInfoLeaderBoardPopupView/CloseButton");
+        game.WinTheLevel().Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("ExtendedInfoLeaderBoardPopupView/CloseButton");
         Assert.Equal("Join", game.UntilClosed(NavigationRoutes.ExtendedInfoLeaderBoardPopup).TextOf("TournamentButton/Caption"));
 
-        WinTheLevel(game).Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
+        game.WinTheLevel().Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
         Assert.Equal(1, game.Get<ITournamentPlayerModel>().Score);
         Assert.Equal("Tutorial", (string?)game.Events(AnalyticsEvents.TournamentRoomPopupOpened).Single()!["reason"]);
         Assert.InRange(Current(game).Participants.Count, 5, 8);
@@ -58,7 +57,7 @@ public sealed class TournamentScenarios
         game.CountWins(0).Tap("StartButton").Until(NavigationRoutes.GameplayScene).Bot.Play(moves: 3);
 
         game.Restart();
-        WinTheLevel(game).Until(() => game.Sees("+ 1"));
+        game.WinTheLevel().Until(() => game.Sees("+ 1"));
 
         Assert.Equal(1, game.Get<ITournamentPlayerModel>().Score);
         Assert.True(game.Get<ITournamentModel>().TournamentProgression.wasLaunched);
@@ -96,24 +95,6 @@ public sealed class TournamentScenarios
 
         Assert.Equal(19, Current(game).Participants.DistinctBy(bot => bot.NickName).Count());
         Assert.Equal(1, Assert.Single(model.TournamentResults!).numberOfNonPrizePlaces);
-    }
-
-    /// <summary>Starts the level from the map, wins it by real moves and comes back to the map.</summary>
-    private static TestGame WinTheLevel(TestGame game)
-    {
-        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
-        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Bot.Win();
-        return game.Until(
-            () =>
-            {
-                if (game.CanTap("ClaimButton"))
-                {
-                    game.Tap("ClaimButton");
-                }
-
-                return game.FindAll<JourneyPopupView>().Any(map => map != before);
-            },
-            seconds: 60);
     }
 
     private static int OpponentPoints(TestGame game) => Current(game).Participants.Sum(bot => bot.Score);

@@ -1,7 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Hosting.Content;
 
@@ -22,7 +21,7 @@ public sealed class TournamentTutorialOrderScenarios
         var route = Routes.Parse(popup);
         game.OpenedRoutes.Clear();
 
-        WinTheLevel(game).Until(route, seconds: 30).Wait(1).Shot($"{Shots}/{popup}-first.png");
+        game.WinTheLevel().Until(route, seconds: 30).Wait(1).Shot($"{Shots}/{popup}-first.png");
         Assert.DoesNotContain(NavigationRoutes.CharacterSkinSelectorTutorialPopup, game.OpenedRoutes);
 
         game.Tap(closeButton).UntilClosed(route).Until(NavigationRoutes.CharacterSkinSelectorTutorialPopup).Wait(1);
@@ -31,23 +30,6 @@ public sealed class TournamentTutorialOrderScenarios
     }
 
     private static string Shots => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gridmoor-shots")).FullName;
-
-    private static TestGame WinTheLevel(TestGame game)
-    {
-        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
-        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Bot.Win();
-        return game.Until(
-            () =>
-            {
-                if (game.CanTap("ClaimButton"))
-                {
-                    game.Tap("ClaimButton");
-                }
-
-                return game.FindAll<JourneyPopupView>().Any(map => map != before);
-            },
-            seconds: 60);
-    }
 
     private static TestGameOptions Quiet() => new()
     {

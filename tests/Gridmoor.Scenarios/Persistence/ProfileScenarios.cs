@@ -220,7 +220,7 @@ public sealed class ProfileScenarios
         using var game = TestGame.Launch().AllowErrors("Error fetching time", "Failed to parse UTC date")
             .Fail(ServerService.Time, timeServer);
         game.Faults.SlowLatency = TimeSpan.FromHours(1);
-        var now = game.Tap("AcceptAll").ThroughStartUp().Get<IUnbiasedTime>().UtcNow;
+        var now = game.ThroughStartUp().Get<IUnbiasedTime>().UtcNow;
         Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, now, TimeSpan.FromSeconds(2));
         Assert.Equal(game.Loop.Clock.GetLocalNow().DateTime, game.Get<IUnbiasedTime>().LocalNow, TimeSpan.FromSeconds(2));
 

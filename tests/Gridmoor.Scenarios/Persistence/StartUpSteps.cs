@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
@@ -7,9 +6,12 @@ namespace Gridmoor.Scenarios.Persistence;
 
 internal static class StartUpSteps
 {
-    public static TestGame FirstStart(TestGameOptions? options = null) => TestGame.Launch(options).Tap("AcceptAll").ThroughStartUp();
+    private const float StartUpPatience = 90;
 
-    public static TestGame ThroughStartUp(this TestGame game) => game.Until(() => game.Get<IGameStateManager>().IsInitialized, seconds: 90);
+    public static TestGame FirstStart(TestGameOptions? options = null) => TestGame.Launch(options).UntilStarted(StartUpPatience);
+
+    /// <summary>Waits longer than most steps: these start-ups go through faults and repairs.</summary>
+    public static TestGame ThroughStartUp(this TestGame game) => game.UntilStarted(StartUpPatience);
 
     public static IUserProfile Profile(this TestGame game) => game.Get<IUserProfile>();
 

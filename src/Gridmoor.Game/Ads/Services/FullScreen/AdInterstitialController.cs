@@ -26,6 +26,7 @@ public sealed class AdInterstitialController(
 {
     private readonly IMediationFullScreenAds _ads = mediation.Interstitial;
     private readonly StoredShowTime _lastShow = new(preferences, "LastInterstitialShowTime");
+    private FullScreenAdEvents? _events;
     private bool _isInitialized;
     private TaskCompletionSource<bool>? _show;
     private DateTimeOffset _showStartTime;
@@ -45,28 +46,22 @@ public sealed class AdInterstitialController(
 
     public void Initialize()
     {
-        mediation.OnSdkInitialized += HandleSdkInitialized;
-        _ads.OnDisplayed += HandleDisplayed;
-        _ads.OnClicked += HandleClicked;
-        _ads.OnHidden += HandleHidden;
-        _ads.OnDisplayFailed += HandleDisplayFailed;
-        _ads.OnRevenuePaid += HandleRevenuePaid;
-        loader.OnAdLoaded += HandleLoaded;
-        loader.OnAdFailed += HandleLoadFailed;
+        _events = new FullScreenAdEvents(mediation, _ads, loader)
+        {
+            SdkInitialized = HandleSdkInitialized,
+            Displayed = HandleDisplayed,
+            Clicked = HandleClicked,
+            RevenuePaid = HandleRevenuePaid,
+            Hidden = HandleHidden,
+            DisplayFailed = HandleDisplayFailed,
+            Loaded = HandleLoaded,
+            LoadFailed = HandleLoadFailed,
+        };
+        _events.Attach();
         _lastShow.Restore();
     }
 
-    public void Dispose()
-    {
-        mediation.OnSdkInitialized -= HandleSdkInitialized;
-        _ads.OnDisplayed -= HandleDisplayed;
-        _ads.OnClicked -= HandleClicked;
-        _ads.OnHidden -= HandleHidden;
-        _ads.OnDisplayFailed -= HandleDisplayFailed;
-        _ads.OnRevenuePaid -= HandleRevenuePaid;
-        loader.OnAdLoaded -= HandleLoaded;
-        loader.OnAdFailed -= HandleLoadFailed;
-    }
+    public void Dispose() => _events?.Detach();
 
     public void LoadInterstitial() => analytics.Guard("[ADS]  Load Interstitial", "Error while loading interstitial: ", () =>
     {

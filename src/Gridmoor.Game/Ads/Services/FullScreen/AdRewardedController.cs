@@ -21,6 +21,7 @@ public sealed class AdRewardedController(
 {
     private readonly IMediationFullScreenAds _ads = mediation.Rewarded;
     private readonly StoredShowTime _lastReward = new(preferences, "LastRewardedShowTime");
+    private FullScreenAdEvents? _events;
     private bool _isInitialized;
     private DateTimeOffset _showStartTime;
     private string _placement = "";
@@ -46,30 +47,23 @@ public sealed class AdRewardedController(
 
     public void Initialize()
     {
-        mediation.OnSdkInitialized += HandleSdkInitialized;
-        _ads.OnDisplayed += HandleDisplayed;
-        _ads.OnClicked += HandleClicked;
-        _ads.OnRevenuePaid += HandleRevenuePaid;
-        _ads.OnHidden += HandleHidden;
-        _ads.OnDisplayFailed += HandleDisplayFailed;
-        _ads.OnRewardReceived += HandleReward;
-        loader.OnAdLoaded += HandleLoaded;
-        loader.OnAdFailed += HandleLoadFailed;
+        _events = new FullScreenAdEvents(mediation, _ads, loader)
+        {
+            SdkInitialized = HandleSdkInitialized,
+            Displayed = HandleDisplayed,
+            Clicked = HandleClicked,
+            RevenuePaid = HandleRevenuePaid,
+            Hidden = HandleHidden,
+            DisplayFailed = HandleDisplayFailed,
+            RewardReceived = HandleReward,
+            Loaded = HandleLoaded,
+            LoadFailed = HandleLoadFailed,
+        };
+        _events.Attach();
         _lastReward.Restore();
     }
 
-    public void Dispose()
-    {
-        mediation.OnSdkInitialized -= HandleSdkInitialized;
-        _ads.OnDisplayed -= HandleDisplayed;
-        _ads.OnClicked -= HandleClicked;
-        _ads.OnRevenuePaid -= HandleRevenuePaid;
-        _ads.OnHidden -= HandleHidden;
-        _ads.OnDisplayFailed -= HandleDisplayFailed;
-        _ads.OnRewardReceived -= HandleReward;
-        loader.OnAdLoaded -= HandleLoaded;
-        loader.OnAdFailed -= HandleLoadFailed;
-    }
+    public void Dispose() => _events?.Detach();
 
     public void LoadDefaultRewardedAd() => GuardLoad(() =>
     {
