@@ -6,18 +6,18 @@ namespace Gridmoor.Game.Lobby.Shell.Compare.Entities;
 public sealed class CompareJourneyPlayersContainerView : Node
 {
     private const float DelayBeforeShowWidgetOnRatingChange = 1;
-    private const float BannerWidth = 760;
+    private const float BannerWidth = 860;
     private const float BannerHeight = 90;
 
     // The banner opens above the medal's middle, in the strip of sky between the top bar and the highest stairs.
     private const float BannerRise = 94;
-    private const float TextInset = 66;
+    private const float TextInset = 44;
     private const float TextWidth = BannerWidth - TextInset - 34;
     private const float RatingGap = 12;
 
-    private readonly Label _topLineText = Kit.Caption().FontSized(40).OneLine().AtMost(300);
+    private readonly Label _topLineText = Kit.Caption().FontSized(38).OneLine().AtMost(300);
     private readonly Label _bottomLineLeftSideText = Kit.Text("", 46).OneLine().AtMost(160);
-    private readonly Label _bottomLineRightSideText = Kit.Text("", 46).OneLine().AtMost(240);
+    private readonly Label _bottomLineRightSideText = Kit.Text("", 42).OneLine().AtMost(240);
     private readonly Pill _rankDifference = new Pill(fontSize: 38).Toned(Tone.Green).Faded(0);
     private readonly Animator _animator;
     private Routine? _pendingAnimation;
@@ -29,7 +29,7 @@ public sealed class CompareJourneyPlayersContainerView : Node
         var line = new Row(RatingGap) { _topLineText, _bottomLineLeftSideText, _bottomLineRightSideText, _rankDifference };
         (state == ComparePlayersState.Top ? _bottomLineRightSideText : _bottomLineLeftSideText).Color = Theme.Plum;
         var banner = new Slab(Tone.Cream, radius: 40, lip: 10) { CastsShadow = true }
-            .Sized(BannerWidth, BannerHeight).Pivoted(Anchor.Left).At(40, BannerRise);
+            .Sized(BannerWidth, BannerHeight).Pivoted(Anchor.Left).At(-60, BannerRise);
         banner.Face.Add(line.Pivoted(Anchor.Left).At(Anchor.Left, TextInset, 0));
         WidgetButton = new ArtButton(medal);
         Add(banner.Hidden(), WidgetButton);
