@@ -1,5 +1,6 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Lobby.Shell.Compare.Models;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Interfaces;
@@ -46,4 +47,18 @@ public sealed class JourneyRulesTests
             (reached, length, opensNow),
             (data.LevelStartFeatureUnlocked, data.LevelEndFeatureUnlocked, data.IsFeatureUnlockedAtCurrentLevel));
     }
+
+    [Theory]
+    [InlineData(4, 30f, 0, 17, 45f, 0, "-15%")]
+    [InlineData(17, 45f, 0, 4, 30f, 0, "+15%")]
+    [InlineData(17, 12.5f, 0, 4, 12.25f, 0, "+0.25%")]
+    [InlineData(40, 0f, 900, 60, 0f, 300, "-600")]
+    [InlineData(60, 0f, 300, 40, 0f, 900, "+600")]
+    [InlineData(17, 45f, 0, 17, 30f, 0, "")]
+    [InlineData(17, 45f, 0, 4, 0f, 900, "")]
+    public void The_rating_change_carries_a_plus_only_for_a_rise(
+        int level, float percent, int top, int lastLevel, float lastPercent, int lastTop, string change) =>
+        Assert.Equal(change, CompareJourneyPlayersModel.PositionChange(
+            new() { level = level, percent = percent, top = top },
+            new() { level = lastLevel, percent = lastPercent, top = lastTop }));
 }

@@ -12,7 +12,8 @@ public sealed class GameplayBrainWidgetView : Node
     private const float EntranceSeconds = 0.8f;
     private const float HintSeconds = 3;
     private const float HintWidth = 860;
-    private const float RaisedHintY = 126;
+    // The middle of the band between the board's last row of cells and the tops of the boosters.
+    private const float RaisedHintY = 111;
 
     private readonly Node _mainPanel = new();
     private readonly BrainLiquidView _brain = new BrainLiquidView().Scaled(0.62f);
@@ -54,9 +55,11 @@ public sealed class GameplayBrainWidgetView : Node
         foreach (var bubble in new[] { HintView, _levelNotice, _dailyHint })
         {
             bubble.Y = RaisedHintY;
-            bubble.Label.FontSize = 40;
-            bubble.Body.Padding = new Insets(32, 8, 32, 16);
+            bubble.Label.FontSize = 38;
+            bubble.Body.Padding = new Insets(30, 0, 30, 6);
         }
+
+        _slider.Sized(340, 38);
     }
 
     public void SetStateWidget(bool isOn) => _mainPanel.Active = isOn;

@@ -6,14 +6,19 @@ namespace Gridmoor.Game.Lobby.Shell.Compare.Entities;
 public sealed class CompareJourneyPlayersContainerView : Node
 {
     private const float DelayBeforeShowWidgetOnRatingChange = 1;
-    private const float BannerWidth = 560;
-    private const float TextWidth = BannerWidth - 130;
-    private const float RatingGap = 14;
+    private const float BannerWidth = 860;
+    private const float BannerHeight = 90;
 
-    private readonly Label _topLineText = Kit.Caption().FontSized(38).OneLine().AtMost(TextWidth);
-    private readonly Label _bottomLineLeftSideText = Kit.Text("", 52).OneLine().AtMost(200);
-    private readonly Label _bottomLineRightSideText = Kit.Text("", 52).OneLine().AtMost(240);
-    private readonly Pill _rankDifference = new Pill(fontSize: 38).Toned(Tone.Green).At(Anchor.TopRight, -70, 6).Faded(0);
+    // The banner opens above the medal's middle, in the strip of sky between the top bar and the highest stairs.
+    private const float BannerRise = 94;
+    private const float TextInset = 44;
+    private const float TextWidth = BannerWidth - TextInset - 34;
+    private const float RatingGap = 12;
+
+    private readonly Label _topLineText = Kit.Caption().FontSized(38).OneLine().AtMost(300);
+    private readonly Label _bottomLineLeftSideText = Kit.Text("", 46).OneLine().AtMost(160);
+    private readonly Label _bottomLineRightSideText = Kit.Text("", 42).OneLine().AtMost(240);
+    private readonly Pill _rankDifference = new Pill(fontSize: 38).Toned(Tone.Green).Faded(0);
     private readonly Animator _animator;
     private Routine? _pendingAnimation;
 
@@ -21,10 +26,11 @@ public sealed class CompareJourneyPlayersContainerView : Node
     {
         State = state;
         var medal = new Node().Sized(190).Holding(Kit.Image(Picture.Load($"lobby/compare/{state.ToString().ToLowerInvariant()}"), 190));
-        var rating = new Row(RatingGap) { _bottomLineLeftSideText, _bottomLineRightSideText };
+        var line = new Row(RatingGap) { _topLineText, _bottomLineLeftSideText, _bottomLineRightSideText, _rankDifference };
         (state == ComparePlayersState.Top ? _bottomLineRightSideText : _bottomLineLeftSideText).Color = Theme.Plum;
-        var banner = new Slab(Tone.Cream, radius: 44, lip: 10) { CastsShadow = true }.Sized(BannerWidth, 150).Pivoted(Anchor.Left).At(0, 6);
-        banner.Face.Add(new Column { _topLineText, rating }.At(36, 0), _rankDifference);
+        var banner = new Slab(Tone.Cream, radius: 40, lip: 10) { CastsShadow = true }
+            .Sized(BannerWidth, BannerHeight).Pivoted(Anchor.Left).At(-60, BannerRise);
+        banner.Face.Add(line.Pivoted(Anchor.Left).At(Anchor.Left, TextInset, 0));
         WidgetButton = new ArtButton(medal);
         Add(banner.Hidden(), WidgetButton);
         WidgetButton.OnClick += () => OnWidgetButtonClicked?.Invoke();
@@ -59,9 +65,13 @@ public sealed class CompareJourneyPlayersContainerView : Node
         _bottomLineLeftSideText.Text = bottomLineLeftText;
         _bottomLineRightSideText.Text = bottomLineRightText;
 
-        // The words beside the number take whatever the number leaves of the line.
-        _bottomLineRightSideText.AtMost(TextWidth - RatingGap - Math.Min(_bottomLineLeftSideText.PreferredSize.X, 200));
         _rankDifference.Text = rankDifference;
+        _rankDifference.Active = rankDifference.Length > 0;
+
+        // The words after the number take whatever the rest leaves of the line.
+        var taken = Math.Min(_topLineText.PreferredSize.X, 300) + Math.Min(_bottomLineLeftSideText.PreferredSize.X, 160)
+            + (_rankDifference.Active ? _rankDifference.Label.PreferredSize.X + 60 + RatingGap : 0);
+        _bottomLineRightSideText.AtMost(Math.Max(TextWidth - 2 * RatingGap - taken, 120));
     }
 
     /// <summary>Returns at once. An animation that announces a change waits a moment first, and the newest request wins.</summary>

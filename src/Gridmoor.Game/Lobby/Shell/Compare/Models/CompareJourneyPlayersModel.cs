@@ -103,13 +103,21 @@ public sealed class CompareJourneyPlayersModel(JourneyComparePlayersCollection c
     };
 
     public string GetRatingPositionChange(int level, bool update = false) =>
-        (StepAt(level, update, "rating position change"), _steps.ElementAtOrDefault(_lastShownIndex)) switch
-        {
-            ({ } now, { } before) when now.level == before.level => "",
-            ({ percent: > 0 } now, { percent: > 0 } before) => $"+{FormatPercent(now.percent - before.percent)}",
-            ({ top: > 0 } now, { top: > 0 } before) => $"+{before.top - now.top}",
-            _ => "",
-        };
+        PositionChange(StepAt(level, update, "rating position change"), _steps.ElementAtOrDefault(_lastShownIndex));
+
+    /// <summary>
+    /// The change from the step shown last to the current one. A player who went back (a jump to an earlier level) has fallen,
+    /// so only a rise carries a plus.
+    /// </summary>
+    public static string PositionChange(JourneyComparePlayersItem? now, JourneyComparePlayersItem? before) => (now, before) switch
+    {
+        ({ } n, { } b) when n.level == b.level => "",
+        ({ percent: > 0 } n, { percent: > 0 } b) => Signed(n.percent - b.percent, FormatPercent(n.percent - b.percent)),
+        ({ top: > 0 } n, { top: > 0 } b) => Signed(b.top - n.top, (b.top - n.top).ToString(CultureInfo.InvariantCulture)),
+        _ => "",
+    };
+
+    private static string Signed(float change, string text) => change > 0 ? "+" + text : text;
 
     /// <summary>Whether the level lies in another step than the one shown last.</summary>
     public bool IsRatingPositionUpdated(int level)

@@ -16,6 +16,7 @@ public sealed class JourneyPopupView : LobbyTabView
     private const float WidgetInset = 135;
     private const float FirstWidgetY = -460;
     private const float WidgetPitch = 240;
+    private const float StreakLabelY = 119;
 
     private readonly StairsScrollRect _scrollRect = new();
     private readonly Panel _background = new Panel(Theme.Night.WithAlpha(0), 0, Theme.Night.WithAlpha(0.4f)).Sized(Screen.Width, 560);
@@ -86,13 +87,15 @@ public sealed class JourneyPopupView : LobbyTabView
 
     public Node DefaultContainerStreakLabel { get; } = new Node().At(420, 14);
 
-    public Node StreakLabelContainerForDefaultButton { get; } = new Node().At(0, 165);
+    // The streak's plate sits on the start button's upper edge, clear of the stairs above; before a hard level it moves left of
+    // the difficulty's label, which has the middle of that edge.
+    public Node StreakLabelContainerForDefaultButton { get; } = new Node().At(0, StreakLabelY);
 
-    public Node StreakLabelContainerForDefaultHardButton { get; } = new Node().At(0, 210);
+    public Node StreakLabelContainerForDefaultHardButton { get; } = new Node().At(-345, StreakLabelY);
 
-    public Node StreakLabelContainerForSplitButton { get; } = new Node().At(214, 165);
+    public Node StreakLabelContainerForSplitButton { get; } = new Node().At(214, StreakLabelY);
 
-    public Node StreakLabelContainerForSplitHardButton { get; } = new Node().At(214, 210);
+    public Node StreakLabelContainerForSplitHardButton { get; } = new Node().At(-130, StreakLabelY);
 
     /// <summary>The two classic buttons keep their state unless <paramref name="classicButtonActive"/> is set.</summary>
     public void UpdateButtonsVisibility(
