@@ -1,8 +1,10 @@
 using System.CommandLine;
 using Gridmoor.Driver.Scripts;
+using Gridmoor.Driver.Soak;
 
 var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock.")
 {
     PlayCommand.Create(),
+    SoakCommand.Create(),
 };
 return root.Parse(args).Invoke();
