@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Scripts;
 using Gridmoor.Driver.Soak;
 
@@ -6,5 +7,6 @@ var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock."
 {
     PlayCommand.Create(),
     SoakCommand.Create(),
+    CrashCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -7,7 +7,6 @@ using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
-using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Soak;
@@ -27,13 +26,6 @@ public sealed class SoakRun
     private const double MischiefInLobby = 0.15;
     private const double MischiefInGame = 0.04;
 
-    /// <summary>What leads on from each screen, in the order in which a player who wants to play on would choose.</summary>
-    private static readonly string[] WaysOn =
-    [
-        "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
-        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "CloseButton",
-    ];
-
     /// <summary>Errors that are the game's own answer to a double tap, not a fault.</summary>
     private static readonly string[] Explained = ["already was opened! New spawning skipped."];
 
@@ -43,8 +35,6 @@ public sealed class SoakRun
         typeof(NullReferenceException), typeof(IndexOutOfRangeException), typeof(ArgumentException), typeof(KeyNotFoundException),
         typeof(InvalidCastException), typeof(ObjectDisposedException), typeof(NotImplementedException), typeof(DivideByZeroException),
     ];
-
-    private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
 
     private readonly int _seed;
     private readonly string _shots;
@@ -119,7 +109,11 @@ public sealed class SoakRun
         // Weeks go by over a run: a player comes back after hours, or the next day.
         if (_chance.NextDouble() < 0.5)
         {
-            _game.Blur().Skip(TimeSpan.FromMinutes(_chance.Next(30, 30 * 60))).Focus();
+            var away = TimeSpan.FromMinutes(_chance.Next(30, 30 * 60));
+            _game.Blur().Skip(away);
+            _faults.Away(away);
+            _game.Focus();
+            Act($"away for {away}");
         }
 
         if (_chance.NextDouble() < MischiefInLobby)
@@ -244,23 +238,7 @@ public sealed class SoakRun
         && hand.All(piece => piece.CanBePickedUp && !piece.IsTweening() && _game.TapPoint(piece) is not null)
         && _game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
 
-    private bool TapWayOn()
-    {
-        // The brain's reminder covers the lobby until a tap anywhere sends it away.
-        if (_game.FindAll<LobbyBrainHintView>().Any(hint => hint.IsHintShown) && _game.Loop.Stage.HitTest(AnywhereLow) is Blocker)
-        {
-            _game.Tap(AnywhereLow);
-            return true;
-        }
-
-        if (WaysOn.FirstOrDefault(_game.CanTap) is not { } way)
-        {
-            return false;
-        }
-
-        _game.Tap(way);
-        return true;
-    }
+    private bool TapWayOn() => WayOn.Tap(_game);
 
     /// <summary>Runs a few frames, heals the faults whose time is up, and fails on an error that nothing explains.</summary>
     private void Glance()
@@ -284,7 +262,8 @@ public sealed class SoakRun
     private bool IsExplainedNow(LogEntry line) =>
         line.Level < LogLevel.Error
         || Explained.Any(line.Message.Contains)
-        || (_faults?.Explains == true && (line.Exception is null || !IsCodeFault(line.Exception)));
+        || (_faults?.Explains == true && (line.Exception is null || !IsCodeFault(line.Exception)))
+        || _faults?.ExplainsLapse(line) == true;
 
     private static bool IsCodeFault(Exception error) =>
         CodeFaults.Any(type => type.IsInstanceOfType(error)) || (error.InnerException is { } inner && IsCodeFault(inner));

@@ -1,0 +1,98 @@
+using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Views;
+
+namespace Gridmoor.Driver.Crash;
+
+/// <summary>
+/// The game process that the crash rounds kill: it plays, buys, saves and syncs on a data folder, and says on its output what it
+/// is doing and, after each step has been saved, what the player holds.
+/// </summary>
+public static class CrashChild
+{
+    public const string Doing = "doing ";
+    public const string Saved = "saved ";
+    public const string Done = "done";
+
+    /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
+    public const string Bundle = "coins_500";
+
+    public const int BundleCoins = 500;
+
+    public static readonly string[] Steps = ["win", "play", "buy", "sync"];
+
+    public static int Run(string folder, int seed, DateTimeOffset now, int steps)
+    {
+        var chance = new Random(seed);
+        using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now });
+        game.AllowErrors("");
+        ToLobby(game.UntilStarted(90));
+        Say($"{Saved}{Holdings.Of(game).ToJson()}");
+        for (var step = 0; step < steps; step++)
+        {
+            var what = Steps[chance.Next(Steps.Length)];
+            Say($"{Doing}{what}");
+            Do(game, what, chance);
+            game.Blur().Focus();
+            Say($"{Saved}{Holdings.Of(game).ToJson()}");
+        }
+
+        Say(Done);
+        return 0;
+    }
+
+    /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
+    public static TestGame ToLobby(TestGame game, int glances = 900)
+    {
+        for (var glance = 0; !IsInLobby(game); glance++)
+        {
+            if (glance >= glances)
+            {
+                throw game.Failure("The lobby cannot be reached.");
+            }
+
+            game.Step(20);
+            WayOn.Tap(game);
+        }
+
+        return game.QuietDailyRewards().SkipBrainReminders();
+    }
+
+    private static bool IsInLobby(TestGame game) =>
+        game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene) && !game.IsOpen(NavigationRoutes.LobbyLoading)
+        && game.CanTap("JourneyPopupView/StartButton");
+
+    private static void Do(TestGame game, string what, Random chance)
+    {
+        switch (what)
+        {
+            case "win":
+                game.OpenLevel().Bot.Finish();
+                ToLobby(game);
+                break;
+            case "play":
+                game.OpenLevel().Bot.Play(chance.Next(1, 8));
+                ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
+                break;
+            case "buy":
+                game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+                game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
+                game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton").Until(NavigationRoutes.PurchaseSuccessPopup);
+                game.Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(NavigationRoutes.PurchaseSuccessPopup);
+                ToLobby(game);
+                break;
+            default:
+                game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+                game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+                break;
+        }
+    }
+
+    private static void Say(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+}

@@ -1,0 +1,324 @@
+using System.Diagnostics;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Driver.Crash;
+
+public sealed record CrashReport(int Rounds, int Failures, IReadOnlyDictionary<string, int> Kinds);
+
+/// <summary>
+/// Kills a real game process at random moments, damages the files of its data folder or makes its writes fail, and after each
+/// round starts the game again on the same folder and holds it to what the player had.
+/// </summary>
+public sealed class CrashRounds(int seed, string folder, TextWriter output)
+{
+    private const int StepsPerChild = 4;
+    private const int MostWinCoins = 1000;
+    private const int MostWinBoosters = 5;
+
+    /// <summary>Faults of the code itself: whatever else happens to the files, these must never be logged.</summary>
+    private static readonly Type[] CodeFaults =
+    [
+        typeof(NullReferenceException), typeof(IndexOutOfRangeException), typeof(ArgumentException), typeof(KeyNotFoundException),
+        typeof(InvalidCastException), typeof(ObjectDisposedException), typeof(NotImplementedException), typeof(DivideByZeroException),
+    ];
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    private readonly Random _chance = new(seed);
+    private readonly Dictionary<string, int> _kinds = [];
+    private DateTimeOffset _now = new DateTimeOffset(2026, 3, 11, 9, 0, 0, TimeSpan.Zero).AddHours(Math.Abs(seed) % 2000);
+    private int _failures;
+    private int _launches;
+
+    public CrashReport Run(int rounds)
+    {
+        Prepare();
+        for (var round = 1; round <= rounds; round++)
+        {
+            var kind = _chance.NextDouble() switch { < 0.6 => "kill", < 0.85 => "damage", _ => "failing writes" };
+            _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
+            try
+            {
+                var what = kind switch { "kill" => Kill(), "damage" => Damage(), _ => FailWrites() };
+                output.WriteLine($"round {round}: {what}");
+            }
+            catch (Exception exception) when (exception is CrashFailure or DriverException or IOException or InvalidOperationException)
+            {
+                _failures++;
+                output.WriteLine($"FAILED: seed {seed}, round {round} ({kind}): {exception.Message}");
+                Prepare();
+            }
+        }
+
+        return new CrashReport(rounds, _failures, _kinds);
+    }
+
+    /// <summary>A player past the first levels, with the store met, whose progress is on the server.</summary>
+    private void Prepare()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        using var game = TestGame.Start(Preset.FullLobby, Options());
+        game.AllowErrors("");
+        CrashChild.ToLobby(game);
+        Upload(game);
+    }
+
+    private string Kill()
+    {
+        var start = Now();
+        var target = _chance.Next(-1, StepsPerChild);
+        var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 1200));
+        var (lines, killed) = RunChild(start, target, delay);
+
+        var saved = lines.LastOrDefault(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)) is { } last
+            ? Holdings.Parse(last[CrashChild.Saved.Length..])
+            : null;
+        var doing = lines.LastOrDefault()?.StartsWith(CrashChild.Doing, StringComparison.Ordinal) == true ? lines[^1][CrashChild.Doing.Length..] : null;
+        var moment = !killed ? "not killed: the child finished" : doing is null ? "killed between steps or in start-up" : $"killed while doing {doing}";
+
+        using var game = Verify(afterDamage: false);
+        var now = Holdings.Of(game);
+        if (saved is not null)
+        {
+            CheckAgainst(saved, doing, now);
+        }
+
+        return $"{moment} after {delay.TotalMilliseconds:0} ms; {now}";
+    }
+
+    private string Damage()
+    {
+        Holdings before;
+        using (var game = Launch())
+        {
+            before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
+            Upload(game);
+        }
+
+        var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith("game.lock", StringComparison.Ordinal) && !file.EndsWith(".writing", StringComparison.Ordinal))
+            .Where(file => !Path.GetRelativePath(folder, file).StartsWith("logs", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        var file = files[_chance.Next(files.Count)];
+        var bytes = File.ReadAllBytes(file);
+        var how = _chance.Next(3) switch
+        {
+            0 => Truncate(file, bytes),
+            1 => Garble(file, bytes),
+            _ => Empty(file),
+        };
+
+        var name = Path.GetRelativePath(folder, file);
+        using var after = Verify(afterDamage: true);
+        var now = Holdings.Of(after);
+        if (!now.IsSameAs(before) && !IsOwnedByTheServer(name))
+        {
+            throw new CrashFailure($"After {how} {name}: {now}, but {before} was held and on the server.");
+        }
+
+        return $"{how} {name}: {(now.IsSameAs(before) ? "all came back" : $"the server's own data: {now}, was {before}")}";
+    }
+
+    private string FailWrites()
+    {
+        var targets = new[] { "inventory", "profile", "preferences", "" };
+        var target = targets[_chance.Next(targets.Length)];
+        Holdings before;
+        using (var game = Launch())
+        {
+            before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
+            game.Disk.FailWrites = path => Path.GetRelativePath(folder, path).StartsWith(target, StringComparison.Ordinal);
+            game.OpenLevel().Bot.Finish();
+            CrashChild.ToLobby(game);
+            game.Blur().Focus();
+            CheckCodeFaults(game);
+            game.Disk.FailWrites = null;
+        }
+
+        using var after = Verify(afterDamage: true);
+        var now = Holdings.Of(after);
+        CheckAgainst(before, "win", now);
+        return $"writes to {(target.Length == 0 ? "everything" : target)} failed: {now}";
+    }
+
+    /// <summary>Launches on the folder, reaches the lobby, uploads what was cached and checks that device and server agree.</summary>
+    private TestGame Verify(bool afterDamage)
+    {
+        var game = Launch();
+        try
+        {
+            CrashChild.ToLobby(game.UntilStarted(90));
+            game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+            CheckCodeFaults(game);
+            if (!afterDamage && game.UnexpectedErrors.FirstOrDefault() is { } error)
+            {
+                throw new CrashFailure($"After a kill the game logged: {error}");
+            }
+
+            var (device, server) = (Holdings.Of(game).Items, Holdings.OnServer(game));
+            var cached = game.Disk.ListFiles(Path.Combine(folder, "inventory"));
+            if (cached.Count == 0 && server.Length > 0 && !device.SequenceEqual(server))
+            {
+                throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}.");
+            }
+
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A step that was under way may have happened or not, but never half or twice; one that was saved has happened.</summary>
+    private static void CheckAgainst(Holdings saved, string? doing, Holdings now)
+    {
+        var (levelUp, coins) = (now.Level - saved.Level, now.Coins - saved.Coins);
+        var boosters = now.Items.Skip(1).Zip(saved.Items.Skip(1), (after, before) => after - before).ToList();
+        var sound = doing switch
+        {
+            "win" => levelUp is 0 or 1 && coins is >= 0 and <= MostWinCoins && boosters.All(change => change is >= 0 and <= MostWinBoosters),
+            "buy" => levelUp == 0 && coins is 0 or CrashChild.BundleCoins && boosters.All(change => change == 0),
+            _ => levelUp == 0 && coins == 0 && boosters.All(change => change == 0),
+        };
+        if (!sound)
+        {
+            throw new CrashFailure($"{now} after {(doing is null ? "a saved step" : $"a step of {doing}")}; {saved} was saved.");
+        }
+    }
+
+    /// <summary>The server's database is the backend's own: what is lost with it is lost, but the game must carry on.</summary>
+    private static bool IsOwnedByTheServer(string name) => name.StartsWith("server", StringComparison.Ordinal);
+
+    private void CheckCodeFaults(TestGame game)
+    {
+        if (game.Log.FirstOrDefault(line => line.Exception is { } error && CodeFaults.Any(type => type.IsInstanceOfType(error))) is { } fault)
+        {
+            throw new CrashFailure($"The game failed in its code: {fault}\n{fault.Exception}");
+        }
+    }
+
+    private (List<string> Lines, bool Killed) RunChild(DateTimeOffset start, int target, TimeSpan delay)
+    {
+        var driver = Environment.ProcessPath ?? throw new InvalidOperationException("The driver's own path is unknown.");
+        var info = new ProcessStartInfo(driver) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(driver) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(CrashRounds).Assembly.Location);
+        }
+
+        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"), "--steps", $"{StepsPerChild}"])
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        _launches++;
+        using var child = Process.Start(info) ?? throw new InvalidOperationException("The game process did not start.");
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginErrorReadLine();
+        var lines = new List<string>();
+        var (steps, armed, killed) = (0, target < 0, false);
+        var (sinceArmed, sinceProgress) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        var reading = child.StandardOutput.ReadLineAsync();
+        while (true)
+        {
+            var wait = armed ? delay - sinceArmed.Elapsed : Patience - sinceProgress.Elapsed;
+            if (wait <= TimeSpan.Zero)
+            {
+                if (!armed)
+                {
+                    child.Kill(entireProcessTree: true);
+                    throw new CrashFailure($"The game process stopped making progress; it said:\n{string.Join("\n", lines.TakeLast(5))}");
+                }
+
+                child.Kill(entireProcessTree: true);
+                killed = true;
+                break;
+            }
+
+            if (!reading.Wait(wait))
+            {
+                continue;
+            }
+
+            if (reading.Result is not { } line)
+            {
+                break;
+            }
+
+            lines.Add(line);
+            sinceProgress.Restart();
+            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal) && steps++ == target)
+            {
+                armed = true;
+                sinceArmed.Restart();
+            }
+
+            reading = child.StandardOutput.ReadLineAsync();
+        }
+
+        child.WaitForExit();
+        if (!killed && child.ExitCode != 0)
+        {
+            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it said:\n{string.Join("\n", lines.TakeLast(5))}");
+        }
+
+        // The child moves its clock on by itself; the next launch comes after all of it.
+        _now = start + TimeSpan.FromHours(8);
+        return (lines, killed);
+    }
+
+    private TestGame Launch()
+    {
+        var game = TestGame.Launch(Options());
+        game.AllowErrors("");
+        return game;
+    }
+
+    private TestGameOptions Options() => new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now() };
+
+    private DateTimeOffset Now() => _now += TimeSpan.FromMinutes(_chance.Next(5, 180));
+
+    private static void Upload(TestGame game)
+    {
+        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+    }
+
+    private string Truncate(string file, byte[] bytes)
+    {
+        File.WriteAllBytes(file, bytes[..(bytes.Length == 0 ? 0 : _chance.Next(bytes.Length))]);
+        return "truncated";
+    }
+
+    private string Garble(string file, byte[] bytes)
+    {
+        if (bytes.Length == 0)
+        {
+            bytes = new byte[16];
+        }
+
+        for (var count = _chance.Next(1, 17); count > 0; count--)
+        {
+            bytes[_chance.Next(bytes.Length)] = (byte)_chance.Next(256);
+        }
+
+        File.WriteAllBytes(file, bytes);
+        return "garbled";
+    }
+
+    private static string Empty(string file)
+    {
+        File.WriteAllBytes(file, []);
+        return "emptied";
+    }
+}
+
+public sealed class CrashFailure(string message) : Exception(message);
