@@ -54,7 +54,7 @@ public static class CrashChild
             }
 
             game.Step(20);
-            WayOn.Tap(game);
+            _ = WayOn.Tap(game);
         }
 
         return game.QuietDailyRewards().SkipBrainReminders();

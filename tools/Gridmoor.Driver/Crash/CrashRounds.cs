@@ -72,7 +72,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     {
         var start = Now();
         var target = _chance.Next(-1, StepsPerChild);
-        var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 1200));
+        var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 2500));
         var (lines, killed) = RunChild(start, target, delay);
 
         var saved = lines.LastOrDefault(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)) is { } last
@@ -127,7 +127,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     private string FailWrites()
     {
-        var targets = new[] { "inventory", "profile", "preferences", "" };
+        var targets = new[] { "inventory", "userProfile", "preferences", "ProtoConfigs", "store", "" };
         var target = targets[_chance.Next(targets.Length)];
         Holdings before;
         using (var game = Launch())

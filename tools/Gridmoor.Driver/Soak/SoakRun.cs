@@ -66,6 +66,8 @@ public sealed class SoakRun
         _mischief = new Mischief(_game, _chance, _faults);
     }
 
+    public bool Verbose { get; init; }
+
     private int Moves => _game.Bot.Moves + _shapeMoves;
 
     public SoakReport Run(int games)
@@ -98,10 +100,17 @@ public sealed class SoakRun
         BetweenGames();
         ReachLobby();
 
-        var way = StartAnyMode();
+        var opened = _game.OpenedRoutes.Count;
+        var (way, moves) = (StartAnyMode(), Moves);
         var played = PlayUntilLeft();
         var name = played == GameMode.None ? way : played.ToString();
         _modes[name] = _modes.GetValueOrDefault(name) + 1;
+        if (Verbose)
+        {
+            var state = _game.Get<GameplayStateModel>().State.Value;
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {state}, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
+        }
     }
 
     private void BetweenGames()
@@ -238,7 +247,16 @@ public sealed class SoakRun
         && hand.All(piece => piece.CanBePickedUp && !piece.IsTweening() && _game.TapPoint(piece) is not null)
         && _game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
 
-    private bool TapWayOn() => WayOn.Tap(_game);
+    private bool TapWayOn()
+    {
+        if (WayOn.Tap(_game) is not { } way)
+        {
+            return false;
+        }
+
+        Act($"went on by {way}");
+        return true;
+    }
 
     /// <summary>Runs a few frames, heals the faults whose time is up, and fails on an error that nothing explains.</summary>
     private void Glance()

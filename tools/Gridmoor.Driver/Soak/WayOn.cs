@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 
 namespace Gridmoor.Driver.Soak;
@@ -13,22 +14,24 @@ public static class WayOn
 
     private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
 
-    /// <summary>Taps the first way on that is shown, and says whether there was one.</summary>
-    public static bool Tap(TestGame game)
+    /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
+    public static string? Tap(TestGame game)
     {
         // The brain's reminder covers the lobby until a tap anywhere sends it away.
         if (game.FindAll<LobbyBrainHintView>().Any(hint => hint.IsHintShown) && game.Loop.Stage.HitTest(AnywhereLow) is Blocker)
         {
             game.Tap(AnywhereLow);
-            return true;
+            return "the brain's reminder";
         }
 
-        if (Buttons.FirstOrDefault(game.CanTap) is not { } way)
+        // A close button of a popup leads on; the one on the board's own bar leaves the game.
+        if (Buttons.SelectMany(game.FindAll).FirstOrDefault(node => (node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !popup.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal))
+                && game.TapPoint(node) is not null) is not { } way)
         {
-            return false;
+            return null;
         }
 
         game.Tap(way);
-        return true;
+        return $"{way.Parent?.Name}/{way.Name}";
     }
 }
