@@ -46,7 +46,7 @@ public static class CrashChild
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
-        for (var glance = 0; !IsInLobby(game); glance++)
+        for (var glance = 0; WayOn.Tap(game) is not null || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -54,7 +54,6 @@ public static class CrashChild
             }
 
             game.Step(20);
-            _ = WayOn.Tap(game);
         }
 
         return game.QuietDailyRewards().SkipBrainReminders();
@@ -79,8 +78,10 @@ public static class CrashChild
             case "buy":
                 game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
                 game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
-                game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton").Until(NavigationRoutes.PurchaseSuccessPopup);
-                game.Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(NavigationRoutes.PurchaseSuccessPopup);
+                game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
+
+                // A popup that opened meanwhile, such as a tutorial, holds the success back until it closes.
+                game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
                 ToLobby(game);
                 break;
             default:

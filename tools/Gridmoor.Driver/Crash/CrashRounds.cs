@@ -221,7 +221,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         _launches++;
         using var child = Process.Start(info) ?? throw new InvalidOperationException("The game process did not start.");
-        child.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        child.ErrorDataReceived += (_, line) => errors.Enqueue(line.Data ?? "");
         child.BeginErrorReadLine();
         var lines = new List<string>();
         var (steps, armed, killed) = (0, target < 0, false);
@@ -267,7 +268,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         child.WaitForExit();
         if (!killed && child.ExitCode != 0)
         {
-            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it said:\n{string.Join("\n", lines.TakeLast(5))}");
+            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
         }
 
         // The child moves its clock on by itself; the next launch comes after all of it.

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Lobby.Shell.Characters.Views;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -22,6 +23,13 @@ public static class WayOn
         {
             game.Tap(AnywhereLow);
             return "the brain's reminder";
+        }
+
+        // The tutorial of a new skin waits for a tap on the climber.
+        if (game.Sees(nameof(CharacterSkinSelectorTutorialPopupView)) && game.CanTap("InteractButton"))
+        {
+            game.Tap("InteractButton");
+            return "the climber";
         }
 
         // A close button of a popup leads on; the one on the board's own bar leaves the game.
