@@ -1,6 +1,7 @@
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Views;
 
@@ -54,9 +55,28 @@ public static class CrashChild
             }
 
             game.Step(20);
+            PlayOn(game);
         }
 
         return game.QuietDailyRewards().SkipBrainReminders();
+    }
+
+    /// <summary>A game that goes on, as after a second chance, is played to its end.</summary>
+    private static void PlayOn(TestGame game)
+    {
+        if (!game.IsOpen(NavigationRoutes.GameplayScene) || game.Get<GameplayStateModel>().IsOver)
+        {
+            return;
+        }
+
+        if (WayOn.ShapePieces(game).Count > 0)
+        {
+            game.ShapeBot.Solve();
+        }
+        else if (WayOn.IsHandReady(game))
+        {
+            game.Bot.Play(1);
+        }
     }
 
     private static bool IsInLobby(TestGame game) =>

@@ -5,9 +5,6 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Gameplay.Core.Tray.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
-using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -222,12 +219,12 @@ public sealed class SoakRun
             return;
         }
 
-        if (_game.FindAll<ShapePieceHolderView>().Where(piece => piece.IsDragEnable && _game.TapPoint(piece) is not null).ToList() is { Count: > 0 } pieces)
+        if (WayOn.ShapePieces(_game) is { Count: > 0 } pieces)
         {
             _shapeMoves += pieces.Count;
             _game.ShapeBot.Solve();
         }
-        else if (IsHandReady())
+        else if (WayOn.IsHandReady(_game))
         {
             CheckBoard();
             _game.Bot.Play(1, badly);
@@ -241,11 +238,6 @@ public sealed class SoakRun
     private bool IsInLobby() =>
         _game.IsOpen(NavigationRoutes.LobbyScene) && !_game.IsOpen(NavigationRoutes.GameplayScene) && !_game.IsOpen(NavigationRoutes.LobbyLoading)
         && SoakMode.All.Any(mode => mode.Ways.Any(way => SoakMode.Choices(way[0]).Any(_game.CanTap)));
-
-    private bool IsHandReady() =>
-        _game.FindAll<PolyominoesBarView>().LastOrDefault()?.PolyominoHolders is { Count: > 0 } hand
-        && hand.All(piece => piece.CanBePickedUp && !piece.IsTweening() && _game.TapPoint(piece) is not null)
-        && _game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
 
     private bool TapWayOn()
     {

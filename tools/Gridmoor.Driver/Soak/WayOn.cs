@@ -1,4 +1,7 @@
 using Gridmoor.Game.Framework.Views;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Game.Lobby.Shell.Characters.Views;
 
@@ -14,6 +17,16 @@ public static class WayOn
     ];
 
     private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
+
+    /// <summary>The shape pieces that can be dragged now.</summary>
+    public static List<ShapePieceHolderView> ShapePieces(TestGame game) =>
+        [.. game.FindAll<ShapePieceHolderView>().Where(piece => piece.IsDragEnable && game.TapPoint(piece) is not null)];
+
+    /// <summary>Whether the tray's pieces can be picked up and the board has settled.</summary>
+    public static bool IsHandReady(TestGame game) =>
+        game.FindAll<PolyominoesBarView>().LastOrDefault()?.PolyominoHolders is { Count: > 0 } hand
+        && hand.All(piece => piece.CanBePickedUp && !piece.IsTweening() && game.TapPoint(piece) is not null)
+        && game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
 
     /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
     public static string? Tap(TestGame game)
