@@ -184,7 +184,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var boosters = now.Items.Skip(1).Zip(saved.Items.Skip(1), (after, before) => after - before).ToList();
         var sound = doing switch
         {
-            "win" => levelUp is 0 or 1 && coins is >= 0 and <= MostWinCoins && boosters.All(change => change is >= 0 and <= MostWinBoosters),
+            // The level is saved before its reward is claimed: a reward without the level would be earned again.
+            "win" => (levelUp == 1 || (levelUp == 0 && coins == 0 && boosters.All(change => change == 0)))
+                && coins is >= 0 and <= MostWinCoins && boosters.All(change => change is >= 0 and <= MostWinBoosters),
             "buy" => levelUp == 0 && coins is 0 or CrashChild.BundleCoins && boosters.All(change => change == 0),
             _ => levelUp == 0 && coins == 0 && boosters.All(change => change == 0),
         };

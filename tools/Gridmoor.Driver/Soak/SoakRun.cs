@@ -104,8 +104,8 @@ public sealed class SoakRun
         _modes[name] = _modes.GetValueOrDefault(name) + 1;
         if (Verbose)
         {
-            var state = _game.Get<GameplayStateModel>().State.Value;
-            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {state}, {_game.Loop.Clock.GetUtcNow():u}");
+            var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Items[0]);
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
