@@ -1,6 +1,7 @@
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Views;
@@ -47,7 +48,7 @@ public static class CrashChild
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
-        for (var glance = 0; WayOn.Tap(game) is not null || !IsInLobby(game); glance++)
+        for (var glance = 0; WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -59,6 +60,20 @@ public static class CrashChild
         }
 
         return game.QuietDailyRewards().SkipBrainReminders();
+    }
+
+    /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
+    private static TestGame TapInLobby(TestGame game, string selector)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            if (ToLobby(game).TryUntil(() => game.CanTap(selector), 2))
+            {
+                return game.Tap(selector);
+            }
+        }
+
+        throw game.Failure($"{selector} cannot be reached in the lobby.");
     }
 
     /// <summary>A game that goes on, as after a second chance, is played to its end.</summary>
@@ -92,11 +107,19 @@ public static class CrashChild
                 ToLobby(game);
                 break;
             case "play":
-                game.OpenLevel().Bot.Play(chance.Next(1, 8));
+                if (game.OpenLevel().Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
+                {
+                    game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
+                }
+                else
+                {
+                    game.Bot.Play(chance.Next(1, 8));
+                }
+
                 ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
                 break;
             case "buy":
-                game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+                TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
                 game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
                 game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
 

@@ -105,7 +105,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             .Where(file => !Path.GetRelativePath(folder, file).StartsWith("logs", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .ToList();
-        var file = files[_chance.Next(files.Count)];
+
+        // Each part of the folder as often as any other, however many files it has.
+        var parts = files.GroupBy(PartOf).ToList();
+        var part = parts[_chance.Next(parts.Count)].ToList();
+        var file = part[_chance.Next(part.Count)];
         var bytes = File.ReadAllBytes(file);
         var how = _chance.Next(3) switch
         {
@@ -115,7 +119,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         };
 
         var name = Path.GetRelativePath(folder, file);
-        using var after = Verify(afterDamage: true);
+        using var after = Verify(afterDamage: true, $"{how} {name}");
         var now = Holdings.Of(after);
         if (!now.IsSameAs(before) && !IsOwnedByTheServer(name))
         {
@@ -141,40 +145,58 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             game.Disk.FailWrites = null;
         }
 
+        var failing = $"writes to {(target.Length == 0 ? "everything" : target)} failed";
         using var after = Verify(afterDamage: true);
         var now = Holdings.Of(after);
-        CheckAgainst(before, "win", now);
-        return $"writes to {(target.Length == 0 ? "everything" : target)} failed: {now}";
+        try
+        {
+            CheckAgainst(before, "win", now);
+        }
+        catch (CrashFailure failure)
+        {
+            throw new CrashFailure($"{failing}: {failure.Message}");
+        }
+        return $"{failing}: {now}";
     }
 
     /// <summary>Launches on the folder, reaches the lobby, uploads what was cached and checks that device and server agree.</summary>
-    private TestGame Verify(bool afterDamage)
+    private TestGame Verify(bool afterDamage, string? damage = null)
     {
         var game = Launch();
         try
         {
-            CrashChild.ToLobby(game.UntilStarted(90));
-            game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
-            CheckCodeFaults(game);
-            if (!afterDamage && game.UnexpectedErrors.FirstOrDefault() is { } error)
-            {
-                throw new CrashFailure($"After a kill the game logged: {error}");
-            }
-
-            var (device, server) = (Holdings.Of(game).Items, Holdings.OnServer(game));
-            var cached = game.Disk.ListFiles(Path.Combine(folder, "inventory"));
-            if (cached.Count == 0 && server.Length > 0 && !device.SequenceEqual(server))
-            {
-                throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}.");
-            }
-
-            return game;
+            return Check(game, afterDamage);
+        }
+        catch (Exception exception) when (damage is not null && exception is DriverException or CrashFailure)
+        {
+            game.Dispose();
+            throw new CrashFailure($"After {damage}: {exception.Message}");
         }
         catch
         {
             game.Dispose();
             throw;
         }
+    }
+
+    private TestGame Check(TestGame game, bool afterDamage)
+    {
+        CrashChild.ToLobby(game.UntilStarted(90));
+        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        CheckCodeFaults(game);
+        if (!afterDamage && game.UnexpectedErrors.FirstOrDefault() is { } error)
+        {
+            throw new CrashFailure($"After a kill the game logged: {error}");
+        }
+
+        var (device, server) = (Holdings.Of(game).Items, Holdings.OnServer(game));
+        var cached = game.Disk.ListFiles(Path.Combine(folder, "inventory"));
+        if (cached.Count == 0 && server.Length > 0 && !device.SequenceEqual(server))
+        {
+            throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}.");
+        }
+
+        return game;
     }
 
     /// <summary>A step that was under way may have happened or not, but never half or twice; one that was saved has happened.</summary>
@@ -195,6 +217,13 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             throw new CrashFailure($"{now} after {(doing is null ? "a saved step" : $"a step of {doing}")}; {saved} was saved.");
         }
     }
+
+    private string PartOf(string file) => Path.GetRelativePath(folder, file).Split(Path.DirectorySeparatorChar) switch
+    {
+        [var name] => name,
+        [var subfolder, ..] => subfolder,
+        _ => "",
+    };
 
     /// <summary>The server's database is the backend's own: what is lost with it is lost, but the game must carry on.</summary>
     private static bool IsOwnedByTheServer(string name) => name.StartsWith("server", StringComparison.Ordinal);

@@ -29,7 +29,8 @@ public static class WayOn
         && game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
 
     /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
-    public static string? Tap(TestGame game)
+    /// <param name="homeward">Leaves out the ways that start another level, such as a tournament's.</param>
+    public static string? Tap(TestGame game, bool homeward = false)
     {
         // The brain's reminder covers the lobby until a tap anywhere sends it away.
         if (game.FindAll<LobbyBrainHintView>().Any(hint => hint.IsHintShown) && game.Loop.Stage.HitTest(AnywhereLow) is Blocker)
@@ -46,7 +47,7 @@ public static class WayOn
         }
 
         // A close button of a popup leads on; the one on the board's own bar leaves the game.
-        if (Buttons.SelectMany(game.FindAll).FirstOrDefault(node => (node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !popup.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal))
+        if (Buttons.Where(button => !homeward || button != "SelectButton").SelectMany(game.FindAll).FirstOrDefault(node => (node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !popup.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal))
                 && game.TapPoint(node) is not null) is not { } way)
         {
             return null;
