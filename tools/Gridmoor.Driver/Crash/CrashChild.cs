@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
@@ -25,13 +26,29 @@ public static class CrashChild
 
     public static readonly string[] Steps = ["win", "play", "buy", "sync"];
 
-    public static int Run(string folder, int seed, DateTimeOffset now, int steps)
+    /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
+    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite)
     {
         var chance = new Random(seed);
         using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now });
         game.AllowErrors("");
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
+        if (killAtWrite > 0)
+        {
+            var writes = 0;
+            game.Disk.FailWrites = path =>
+            {
+                if (Interlocked.Increment(ref writes) == killAtWrite)
+                {
+                    Say($"killing before writing {Path.GetRelativePath(folder, path)}");
+                    Process.GetCurrentProcess().Kill();
+                }
+
+                return false;
+            };
+        }
+
         for (var step = 0; step < steps; step++)
         {
             var what = Steps[chance.Next(Steps.Length)];

@@ -15,12 +15,13 @@ internal static class CrashCommand
         var child = new Option<string?>("--child") { Hidden = true };
         var now = new Option<DateTimeOffset>("--now") { Hidden = true };
         var steps = new Option<int>("--steps") { Hidden = true, DefaultValueFactory = _ => 4 };
+        var killAtWrite = new Option<int>("--kill-at-write") { Hidden = true };
         var command = new Command("crash", "Kills the game at random moments, damages its files or fails its writes, and checks what it starts with.")
         {
-            rounds, seed, dataFolder, child, now, steps,
+            rounds, seed, dataFolder, child, now, steps, killAtWrite,
         };
         command.SetAction(given => given.GetValue(child) is { } folder
-            ? CrashChild.Run(folder, given.GetValue(seed), given.GetValue(now), given.GetValue(steps))
+            ? CrashChild.Run(folder, given.GetValue(seed), given.GetValue(now), given.GetValue(steps), given.GetValue(killAtWrite))
             : Crash(given.GetValue(rounds), given.GetValue(seed), given.GetValue(dataFolder)));
         return command;
     }

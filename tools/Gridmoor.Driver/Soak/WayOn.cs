@@ -13,7 +13,8 @@ public static class WayOn
     public static readonly string[] Buttons =
     [
         "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
-        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "CloseButton",
+        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "OtherChallengeButton",
+        "CloseButton",
     ];
 
     private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
