@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Views;
+using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Driver.Crash;
 
@@ -26,11 +28,14 @@ public static class CrashChild
 
     public static readonly string[] Steps = ["win", "play", "buy", "sync"];
 
+    /// <summary>Without tournaments, whose prizes would come in the middle of any step.</summary>
+    public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings => settings.tournamentOpenFromLevel = 100_000);
+
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite)
     {
         var chance = new Random(seed);
-        using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now });
+        using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
         game.AllowErrors("");
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");

@@ -327,7 +327,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return game;
     }
 
-    private TestGameOptions Options() => new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now() };
+    private TestGameOptions Options() => new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now(), Content = CrashChild.Content };
 
     private DateTimeOffset Now() => _now += TimeSpan.FromMinutes(_chance.Next(5, 180));
 

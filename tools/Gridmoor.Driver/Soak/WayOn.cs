@@ -4,6 +4,7 @@ using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Game.Lobby.Shell.Characters.Views;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -19,6 +20,8 @@ public static class WayOn
 
     private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
 
+    private static bool IsBoard(IPopupView popup) => popup.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal);
+
     /// <summary>The shape pieces that can be dragged now.</summary>
     public static List<ShapePieceHolderView> ShapePieces(TestGame game) =>
         [.. game.FindAll<ShapePieceHolderView>().Where(piece => piece.IsDragEnable && game.TapPoint(piece) is not null)];
@@ -30,7 +33,7 @@ public static class WayOn
         && game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
 
     /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
-    /// <param name="homeward">Leaves out the ways that start another level, such as a tournament's.</param>
+    /// <param name="homeward">Leaves out the ways that start another level, as a tournament's news does.</param>
     public static string? Tap(TestGame game, bool homeward = false)
     {
         // The brain's reminder covers the lobby until a tap anywhere sends it away.
@@ -48,8 +51,11 @@ public static class WayOn
         }
 
         // A close button of a popup leads on; the one on the board's own bar leaves the game.
-        if (Buttons.Where(button => !homeward || button != "SelectButton").SelectMany(game.FindAll).FirstOrDefault(node => (node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !popup.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal))
-                && game.TapPoint(node) is not null) is not { } way)
+        var way = Buttons.SelectMany(game.FindAll)
+            .Where(node => !homeward || node.Closest<InfoLeaderBoardPopupView>() is null)
+            .Where(node => node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !IsBoard(popup))
+            .FirstOrDefault(node => game.TapPoint(node) is not null);
+        if (way is null)
         {
             return null;
         }
