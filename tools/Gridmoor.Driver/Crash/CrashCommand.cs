@@ -34,7 +34,7 @@ internal static class CrashCommand
         {
             var report = new CrashRounds(seed, folder, Console.Out).Run(rounds);
             Console.WriteLine($"kinds: {string.Join(", ", report.Kinds.Select(kind => $"{kind.Key} {kind.Value}"))}");
-            Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures }));
+            Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures, windows = report.Windows }));
             return report.Failures == 0 ? 0 : 1;
         }
         finally
