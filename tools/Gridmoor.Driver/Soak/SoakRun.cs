@@ -160,13 +160,10 @@ public sealed class SoakRun
                 continue;
             }
 
-            foreach (var step in steps)
-            {
-                var choices = SoakMode.Choices(step);
-                _game.Until(() => choices.Any(_game.CanTap), 10, step).Tap(choices.First(_game.CanTap));
-            }
-
-            if (_game.TryUntil(() => _game.IsOpen(NavigationRoutes.GameplayScene), 20))
+            // Something may come up over the lobby on the way, such as a tournament's result: then another way is tried.
+            var isOnTheWay = steps.All(step => SoakMode.Choices(step) is var choices
+                && _game.TryUntil(() => choices.Any(_game.CanTap), 10) && _game.Tap(choices.First(_game.CanTap)) is not null);
+            if (isOnTheWay && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.GameplayScene), 20))
             {
                 return mode.Name;
             }
