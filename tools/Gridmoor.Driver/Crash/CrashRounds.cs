@@ -227,10 +227,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     /// <summary>A step that was under way may have happened or not, but never half or twice; one that was saved has happened.</summary>
     /// <summary>
     /// A win parks its reward in one file and counts the level in another, a moment later. A kill between the two pays the reward at
-    /// the next start while the level is to be won again. Closing it would need both in one record.
+    /// the next start while the level is to be won again. Closing it would need both in one record. A few moves of play can win too, when
+    /// they continue a level that was all but won.
     /// </summary>
     private static bool IsKnownWindow(Holdings saved, string? doing, Holdings now) =>
-        doing == "win" && now.Level == saved.Level && now.Coins - saved.Coins is > 0 and <= MostWinCoins
+        doing is "win" or "play" && now.Level == saved.Level && now.Coins - saved.Coins is > 0 and <= MostWinCoins
         && now.Items.Skip(1).SequenceEqual(saved.Items.Skip(1));
 
     private static void CheckAgainst(Holdings saved, string? doing, Holdings now, bool strict = true)
