@@ -60,7 +60,8 @@ public static class WayOn
             return null;
         }
 
-        game.Tap(way);
+        // Tapped where it is now: a popup that opens over it in the meantime takes the tap, as it would a player's.
+        game.Tap(game.TapPoint(way)!.Value);
         return $"{way.Parent?.Name}/{way.Name}";
     }
 }
