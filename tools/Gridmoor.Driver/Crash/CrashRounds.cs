@@ -241,8 +241,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var sound = doing switch
         {
             // The level is saved before its reward is claimed: a reward without the level would be earned again.
-            // A level may open with a booster's gift, before it is won.
-            "win" => (levelUp == 1 || !strict || (levelUp == 0 && coins == 0))
+            // A level may open with a booster's gift, before it is won; a few moves that continue a level may win it too.
+            "win" or "play" => (levelUp == 1 || !strict || (levelUp == 0 && coins == 0))
                 && levelUp is 0 or 1
                 && coins is >= 0 and <= MostWinCoins && boosters.All(change => change is >= 0 and <= MostWinBoosters),
             "buy" => levelUp == 0 && coins is 0 or CrashChild.BundleCoins && boosters.All(change => change == 0),
