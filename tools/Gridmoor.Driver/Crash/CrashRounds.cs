@@ -241,10 +241,10 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var sound = doing switch
         {
             // The level is saved before its reward is claimed: a reward without the level would be earned again.
-            // A level may open with a booster's gift, before it is won; a few moves that continue a level may win it too.
+            // A level may open with a booster's gift, and spend a cleaner that saves it; a few moves that continue a level may win it.
             "win" or "play" => (levelUp == 1 || !strict || (levelUp == 0 && coins == 0))
                 && levelUp is 0 or 1
-                && coins is >= 0 and <= MostWinCoins && boosters.All(change => change is >= 0 and <= MostWinBoosters),
+                && coins is >= 0 and <= MostWinCoins && boosters.All(change => Math.Abs(change) <= MostWinBoosters),
             "buy" => levelUp == 0 && coins is 0 or CrashChild.BundleCoins && boosters.All(change => change == 0),
             _ => levelUp == 0 && coins == 0 && boosters.All(change => change == 0),
         };
