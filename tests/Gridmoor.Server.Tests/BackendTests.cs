@@ -66,6 +66,27 @@ public sealed class BackendTests : IDisposable
         Assert.True(second.Includes.AppConfig.StructValue.Fields["forceUseTidewheel"].BoolValue);
     }
 
+    [Theory]
+    [InlineData("garbled")]
+    [InlineData("truncated")]
+    public async Task A_database_that_cannot_be_read_is_set_aside_and_the_server_starts_afresh(string damage)
+    {
+        await _rig.LogIn();
+        await Save(("Journey", "level 3"));
+        var database = Path.Combine(_rig.Folder, "server", "server.db");
+
+        _rig.Restart(whileStopped: () =>
+        {
+            var bytes = File.ReadAllBytes(database);
+            File.WriteAllBytes(database, damage == "garbled" ? [.. Encoding.ASCII.GetBytes("not a database at all"), .. bytes[21..]] : bytes[..(bytes.Length / 2)]);
+        });
+
+        Assert.True((await _rig.LogIn()).Session.User.IsNewlyCreated);
+        Assert.True(_rig.Errors.TryDequeue(out var report));
+        Assert.Contains("server.db.damaged", report.Message);
+        Assert.True(File.Exists(database + ".damaged"));
+    }
+
     [Fact]
     public async Task Calls_need_the_project_key_and_a_session()
     {

@@ -70,9 +70,10 @@ public sealed class ServerRig : IDisposable
 
     public void Pass(TimeSpan time) => _clock.Now += time;
 
-    public void Restart()
+    public void Restart(Action? whileStopped = null)
     {
         Stop();
+        whileStopped?.Invoke();
         (Server, _channel) = Start(Folder);
     }
 

@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Scripts;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Driver.Tour;
 
 var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock.")
@@ -7,5 +9,7 @@ var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock."
     PlayCommand.Create(),
     Gridmoor.Driver.Bench.BenchCommand.Create(),
     TourCommand.Create(),
+    SoakCommand.Create(),
+    CrashCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -8,7 +8,7 @@ internal sealed class ServerData
 {
     public ServerData(ServerFolder folder, LocalServerOptions options)
     {
-        Database = new ServerDatabase(folder.PathOf("server.db"));
+        Database = new ServerDatabase(folder.PathOf("server.db"), options.OnError);
         Users = new BackendUsers(Database, options.Time);
         Sessions = new BackendSessions(Database, options.Time);
         States = new UserRecords<State>(Database, "state", State.Parser, state => state.Key);

@@ -6,8 +6,12 @@ namespace Gridmoor.Server.Storage;
 /// One SQLite connection, used by one thread at a time. Statements name their arguments $1, $2 and so on.
 /// Every commit is on the disk when it returns: the game deletes its own copy of whatever the server has accepted.
 /// </summary>
-internal sealed class ServerDatabase(string path) : IDisposable
+/// <param name="onDamage">Hears of a database that could not be read, and was set aside for a new one.</param>
+internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : IDisposable
 {
+    /// <summary>SQLite's "not a database" and "malformed" answers.</summary>
+    private static readonly int[] DamageCodes = [26, 11];
+
     private const string Schema = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = FULL;
@@ -131,18 +135,55 @@ internal sealed class ServerDatabase(string path) : IDisposable
             return _connection;
         }
 
+        try
+        {
+            return _connection = OpenChecked();
+        }
+        catch (SqliteException error) when (DamageCodes.Contains(error.SqliteErrorCode))
+        {
+            // A backend that has lost its data starts over; the game keeps what it has on the device and makes a new account.
+            var kept = SetAside();
+            onDamage(new InvalidDataException(
+                $"The server's database could not be read ({error.Message}). It is kept as {Path.GetFileName(kept)}, and the server starts "
+                + "afresh without the accounts, balances and purchases that it held.",
+                error));
+            return _connection = OpenChecked();
+        }
+    }
+
+    private SqliteConnection OpenChecked()
+    {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {
             connection.Open();
             using var schema = new SqliteCommand(Schema, connection);
             schema.ExecuteNonQuery();
-            return _connection = connection;
+            using var check = new SqliteCommand("PRAGMA quick_check", connection);
+            if (check.ExecuteScalar() is not "ok")
+            {
+                throw new SqliteException("database disk image is malformed", 11);
+            }
+
+            return connection;
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    private string SetAside()
+    {
+        SqliteConnection.ClearAllPools();
+        var kept = $"{path}.damaged";
+        File.Move(path, kept, overwrite: true);
+        foreach (var companion in (string[])["-wal", "-shm"])
+        {
+            File.Delete(path + companion);
+        }
+
+        return kept;
     }
 }

@@ -108,6 +108,19 @@ public sealed class InventoryTests
         AssertSettledAt(coins + 27, game);
     }
 
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData("preferences.protected")]
+    public void Damaged_preferences_keep_the_account_and_its_coins(string file)
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("");
+
+        game.Relaunch(whileClosed: () => File.WriteAllText(Path.Combine(game.DataFolder, file), "")).UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Single(game.Server.Accounts);
+        AssertSettledAt(coins, game.Sync());
+    }
+
     private static TestGame StartWithCoins(out int coins)
     {
         var game = TestGame.Launch().UntilStarted().Wait(5);

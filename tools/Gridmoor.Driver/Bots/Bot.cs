@@ -25,6 +25,9 @@ public sealed class Bot(TestGame game)
     /// <summary>Makes good moves, stopping early if the game ends.</summary>
     public TestGame Play(int moves) => Play(moves, MovePlanner.Best);
 
+    /// <summary>Makes good or bad moves, stopping early if the game ends.</summary>
+    public TestGame Play(int moves, bool badly) => Play(moves, badly ? MovePlanner.Worst : MovePlanner.Best);
+
     /// <summary>Makes good moves until the game is won (true) or nothing fits (false).</summary>
     public bool Finish()
     {

@@ -12,7 +12,8 @@ public sealed class RequestInfoProvider(
     IDeviceInfo deviceInfo,
     PlatformDetector platform,
     IApplication application,
-    IPreferences preferences)
+    IPreferences preferences,
+    IProtectedPreferences backup)
 {
     private const string InstallIDKey = "InstallID";
     private const string PlayStorePackage = "com.android.vending";
@@ -57,12 +58,18 @@ public sealed class RequestInfoProvider(
         }
     }
 
+    /// <summary>The player's account hangs on this id, so a second copy in the other file keeps it when one of the two is damaged.</summary>
     private string GetOrGenerateInstallationID()
     {
-        if (preferences.GetString(InstallIDKey) is not { Length: > 0 } id)
+        var id = preferences.GetString(InstallIDKey) is { Length: > 0 } plain ? plain
+            : backup.GetString(InstallIDKey) is { Length: > 0 } kept ? kept
+            : Guid.NewGuid().ToString();
+        foreach (var copy in (IPreferences[])[preferences, backup])
         {
-            id = Guid.NewGuid().ToString();
-            preferences.SetString(InstallIDKey, id);
+            if (copy.GetString(InstallIDKey) != id)
+            {
+                copy.SetString(InstallIDKey, id);
+            }
         }
 
         return id;

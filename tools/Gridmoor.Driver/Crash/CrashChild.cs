@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Views;
+using Gridmoor.Hosting.Content;
+
+namespace Gridmoor.Driver.Crash;
+
+/// <summary>
+/// The game process that the crash rounds kill: it plays, buys, saves and syncs on a data folder, and says on its output what it
+/// is doing and, after each step has been saved, what the player holds.
+/// </summary>
+public static class CrashChild
+{
+    public const string Doing = "doing ";
+    public const string Saved = "saved ";
+    public const string Done = "done";
+
+    /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
+    public const string Bundle = "coins_500";
+
+    public const int BundleCoins = 500;
+
+    public static readonly string[] Steps = ["win", "play", "buy", "sync"];
+
+    /// <summary>Without tournaments, whose prizes would come in the middle of any step.</summary>
+    public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings => settings.tournamentOpenFromLevel = 100_000);
+
+    /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
+    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite)
+    {
+        var chance = new Random(seed);
+        using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
+        game.AllowErrors("");
+        ToLobby(game.UntilStarted(90));
+        Say($"{Saved}{Holdings.Of(game).ToJson()}");
+        if (killAtWrite > 0)
+        {
+            var writes = 0;
+            game.Disk.FailWrites = path =>
+            {
+                if (Interlocked.Increment(ref writes) == killAtWrite)
+                {
+                    Say($"killing before writing {Path.GetRelativePath(folder, path)}");
+                    Process.GetCurrentProcess().Kill();
+                }
+
+                return false;
+            };
+        }
+
+        for (var step = 0; step < steps; step++)
+        {
+            var what = Steps[chance.Next(Steps.Length)];
+            Say($"{Doing}{what}");
+            Do(game, what, chance);
+            game.Blur().Focus();
+            Say($"{Saved}{Holdings.Of(game).ToJson()}");
+        }
+
+        Say(Done);
+        return 0;
+    }
+
+    /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
+    public static TestGame ToLobby(TestGame game, int glances = 900)
+    {
+        for (var glance = 0; WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
+        {
+            if (glance >= glances)
+            {
+                throw game.Failure("The lobby cannot be reached.");
+            }
+
+            game.Step(20);
+            PlayOn(game);
+        }
+
+        return game.QuietDailyRewards().SkipBrainReminders();
+    }
+
+    /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
+    private static TestGame TapInLobby(TestGame game, string selector)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            if (ToLobby(game).TryUntil(() => game.CanTap(selector), 2))
+            {
+                return game.Tap(selector);
+            }
+        }
+
+        throw game.Failure($"{selector} cannot be reached in the lobby.");
+    }
+
+    /// <summary>A game that goes on, as after a second chance, is played to its end.</summary>
+    private static void PlayOn(TestGame game)
+    {
+        if (!game.IsOpen(NavigationRoutes.GameplayScene) || game.Get<GameplayStateModel>().IsOver)
+        {
+            return;
+        }
+
+        if (WayOn.ShapePieces(game).Count > 0)
+        {
+            game.ShapeBot.Solve();
+        }
+        else if (WayOn.IsHandReady(game))
+        {
+            game.Bot.Play(1);
+        }
+    }
+
+    private static bool IsInLobby(TestGame game) =>
+        game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene) && !game.IsOpen(NavigationRoutes.LobbyLoading)
+        && game.CanTap("JourneyPopupView/StartButton");
+
+    private static void Do(TestGame game, string what, Random chance)
+    {
+        switch (what)
+        {
+            case "win":
+                game.OpenLevel().Bot.Finish();
+                ToLobby(game);
+                break;
+            case "play":
+                if (game.OpenLevel().Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
+                {
+                    game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
+                }
+                else
+                {
+                    game.Bot.Play(chance.Next(1, 8));
+                }
+
+                ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
+                break;
+            case "buy":
+                TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+                game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
+                game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
+
+                // A popup that opened meanwhile, such as a tutorial, holds the success back until it closes.
+                game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
+                ToLobby(game);
+                break;
+            default:
+                game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+                game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+                break;
+        }
+    }
+
+    private static void Say(string line)
+    {
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+}

@@ -1,0 +1,134 @@
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
+using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+
+namespace Gridmoor.Driver.Soak;
+
+/// <summary>
+/// Counts every change of coins and boosters that the game made and the inventory accepted, across restarts,
+/// so that the balance can be held against what was earned and spent.
+/// </summary>
+public sealed class Ledger
+{
+    public static readonly string[] Items = ["CO", KnownBoosters.CleanerId, KnownBoosters.SwapId, KnownBoosters.SingleBlockId, KnownBoosters.TntId];
+
+    private readonly Dictionary<string, long> _changes = [];
+    private Dictionary<string, long>? _opening;
+
+    /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
+    public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
+        new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
+
+    /// <summary>Adds a grant that came from elsewhere than the game's own transactions, such as a purchase settled on the server.</summary>
+    public void Count(string item, long amount)
+    {
+        lock (_changes)
+        {
+            _changes[item] = _changes.GetValueOrDefault(item) + amount;
+        }
+    }
+
+    /// <summary>Starts over from what the inventory holds now.</summary>
+    public void Open(Func<string, long> count)
+    {
+        lock (_changes)
+        {
+            _changes.Clear();
+            _opening = Items.ToDictionary(item => item, count);
+        }
+    }
+
+    /// <summary>Forgets the opening, as after a failure, until the next <see cref="Open"/>.</summary>
+    public void Close()
+    {
+        lock (_changes)
+        {
+            _opening = null;
+        }
+    }
+
+    /// <summary>The items whose count is not the opening one plus the changes, or null when all agree or nothing was opened yet.</summary>
+    public string? Disagreement(Func<string, long> count)
+    {
+        lock (_changes)
+        {
+            if (_opening is null)
+            {
+                return null;
+            }
+
+            var wrong = Items
+                .Select(item => (item, expected: _opening[item] + _changes.GetValueOrDefault(item), actual: count(item)))
+                .Where(entry => entry.expected != entry.actual)
+                .Select(entry => $"{entry.item}: {entry.actual}, but {entry.expected} was earned and spent")
+                .ToList();
+            return wrong.Count == 0 ? null : string.Join("; ", wrong);
+        }
+    }
+
+    /// <summary>Either inventory, the older backend's with its extras.</summary>
+    private sealed class CountedInventory(IInventory inner, Ledger ledger) : IOlderBackendInventory, IInventoryDebug
+    {
+        private IOlderBackendInventory Older => inner as IOlderBackendInventory ?? throw new InvalidCastException($"{inner.InventoryName} is not the older one.");
+
+        public IReadOnlyDictionary<string, int> Currencies => Older.Currencies;
+
+        public bool IsLoaded => Older.IsLoaded;
+
+        public bool CurrencyExists(string currencyCode) => Older.CurrencyExists(currencyCode);
+
+        public event Action? OnInventoryUpdated
+        {
+            add => inner.OnInventoryUpdated += value;
+            remove => inner.OnInventoryUpdated -= value;
+        }
+
+        public event Action? OnInventoryInitialized
+        {
+            add => inner.OnInventoryInitialized += value;
+            remove => inner.OnInventoryInitialized -= value;
+        }
+
+        public string InventoryName => inner.InventoryName;
+
+        public bool IsInitialized => inner.IsInitialized;
+
+        public bool IsProcessingSync => inner.IsProcessingSync;
+
+        public IReadOnlyList<InventoryItemDto> CurrentItems => inner.CurrentItems;
+
+        public Task InitializeAsync() => inner.InitializeAsync();
+
+        public Task RefreshUserBalanceAsync() => inner.RefreshUserBalanceAsync();
+
+        public Task SyncCachedInventoryAsync(string? sourceWindow = null) => inner.SyncCachedInventoryAsync(sourceWindow);
+
+        public InventoryItemDto GetItemById(string itemId) => inner.GetItemById(itemId);
+
+        public int GetCount(string itemId) => inner.GetCount(itemId);
+
+        public bool IsUnlimitedItemActive(string itemId) => inner.IsUnlimitedItemActive(itemId);
+
+        public DateTime? GetUnlimitedItemExpirationDate(string itemId) => inner.GetUnlimitedItemExpirationDate(itemId);
+
+        public bool MakeInventoryTransaction(params SeveralItem[] items)
+        {
+            if (!inner.MakeInventoryTransaction(items))
+            {
+                return false;
+            }
+
+            foreach (var line in items)
+            {
+                ledger.Count(line.itemId, line.amount);
+            }
+
+            return true;
+        }
+
+        public Task ForceLoadInventory() => inner is IInventoryDebug debug ? debug.ForceLoadInventory() : Task.CompletedTask;
+    }
+}

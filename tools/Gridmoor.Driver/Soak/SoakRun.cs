@@ -1,0 +1,377 @@
+using System.Collections.Concurrent;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+
+namespace Gridmoor.Driver.Soak;
+
+public sealed record SoakReport(int Games, int Moves, int Failures, IReadOnlyDictionary<string, int> Modes);
+
+/// <summary>
+/// Plays game after game from a fresh profile through the real screens, with mischief mixed in, and holds the game to its
+/// records after every step: no unexplained error, a way back to the lobby, no stray block, and a balance that adds up.
+/// </summary>
+public sealed class SoakRun
+{
+    private const int GlanceFrames = 20;
+    private const int LobbyPatience = 600;
+    private const int GamePatience = 6000;
+    private const int MostFailures = 5;
+    private const double MischiefInLobby = 0.15;
+    private const double MischiefInGame = 0.04;
+
+    /// <summary>Errors that are the game's own answer to a double tap, not a fault.</summary>
+    private static readonly string[] Explained = ["already was opened! New spawning skipped."];
+
+    /// <summary>Faults of the code itself, which no outage explains.</summary>
+    private static readonly Type[] CodeFaults =
+    [
+        typeof(NullReferenceException), typeof(IndexOutOfRangeException), typeof(ArgumentException), typeof(KeyNotFoundException),
+        typeof(InvalidCastException), typeof(ObjectDisposedException), typeof(NotImplementedException), typeof(DivideByZeroException),
+    ];
+
+    private readonly int _seed;
+    private readonly string _shots;
+    private readonly TextWriter _output;
+    private readonly Random _chance;
+    private readonly Ledger _ledger = new();
+    private readonly ConcurrentQueue<(LogEntry Line, bool IsExplained)> _lines = new();
+    private readonly Dictionary<string, int> _modes = [];
+    private readonly TestGame _game;
+    private readonly FaultWindow _faults;
+    private readonly Mischief _mischief;
+    private readonly List<string> _lastActs = [];
+    private int _games;
+    private int _shapeMoves;
+    private int _failures;
+
+    public SoakRun(int seed, DateTimeOffset start, string shots, TextWriter output)
+    {
+        (_seed, _shots, _output, _chance) = (seed, shots, output, new Random(seed));
+        _game = TestGame.Launch(new TestGameOptions
+        {
+            Seed = seed,
+            Now = start,
+            Overrides = _ledger.Install,
+            OnLog = line => _lines.Enqueue((line, IsExplainedNow(line))),
+        });
+        _game.AllowErrors("");
+        _faults = new FaultWindow(_game);
+        _mischief = new Mischief(_game, _chance, _faults);
+    }
+
+    public bool Verbose { get; init; }
+
+    private int Moves => _game.Bot.Moves + _shapeMoves;
+
+    public SoakReport Run(int games)
+    {
+        using (_game)
+        {
+            while (_games < games && _failures < MostFailures)
+            {
+                try
+                {
+                    PlayOneGame();
+                    _games++;
+                }
+                catch (Exception exception) when (exception is SoakFailure or DriverException)
+                {
+                    Fail(exception.Message);
+                }
+            }
+
+            _faults.HealAll();
+        }
+
+        return new SoakReport(_games, Moves, _failures, _modes);
+    }
+
+    private void PlayOneGame()
+    {
+        ReachLobby();
+        HoldToTheLedger();
+        BetweenGames();
+        ReachLobby();
+
+        var opened = _game.OpenedRoutes.Count;
+        var (way, moves) = (StartAnyMode(), Moves);
+        var played = PlayUntilLeft();
+        var name = played == GameMode.None ? way : played.ToString();
+        _modes[name] = _modes.GetValueOrDefault(name) + 1;
+        if (Verbose)
+        {
+            var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Items[0]);
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
+        }
+    }
+
+    private void BetweenGames()
+    {
+        // Weeks go by over a run: a player comes back after hours, or the next day.
+        if (_chance.NextDouble() < 0.5)
+        {
+            var away = TimeSpan.FromMinutes(_chance.Next(30, 30 * 60));
+            _game.Blur().Skip(away);
+            _faults.Away(away);
+            _game.Focus();
+            Act($"away for {away}");
+        }
+
+        if (_chance.NextDouble() < MischiefInLobby)
+        {
+            Act(_mischief.Act());
+        }
+
+        if (_chance.NextDouble() < 0.1)
+        {
+            Act(_mischief.BreakService());
+        }
+    }
+
+    /// <summary>Dismisses whatever stands in the way, until the lobby is up with nothing over it.</summary>
+    private void ReachLobby()
+    {
+        for (var glance = 0; !IsInLobby(); glance++)
+        {
+            if (glance >= LobbyPatience)
+            {
+                throw new SoakFailure($"The lobby cannot be reached.\n{_game.Tree()}");
+            }
+
+            Glance();
+            if (!TapWayOn() && IsPlaying())
+            {
+                MoveOrEnd(badly: true);
+            }
+        }
+    }
+
+    private string StartAnyMode()
+    {
+        foreach (var mode in SoakMode.All.OrderBy(_ => _chance.Next()))
+        {
+            if (mode.Ways.FirstOrDefault(way => SoakMode.Choices(way[0]).Any(_game.CanTap)) is not { } steps)
+            {
+                continue;
+            }
+
+            // Something may come up over the lobby on the way, such as a tournament's result: then another way is tried.
+            var isOnTheWay = steps.All(step => SoakMode.Choices(step) is var choices
+                && _game.TryUntil(() => choices.Any(_game.CanTap), 10) && _game.Tap(choices.First(_game.CanTap)) is not null);
+            if (isOnTheWay && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.GameplayScene), 20))
+            {
+                return mode.Name;
+            }
+
+            ReachLobby();
+        }
+
+        throw new SoakFailure("No mode can be started from the lobby.");
+    }
+
+    /// <summary>Plays the game on screen until it is left, and names its mode.</summary>
+    private GameMode PlayUntilLeft()
+    {
+        var budget = _chance.Next(5, 150);
+        var start = Moves;
+        var mode = GameMode.None;
+        for (var glance = 0; _game.IsOpen(NavigationRoutes.GameplayScene); glance++)
+        {
+            if (_game.Get<GameplayStateModel>().CurrentGameMode.Value is not GameMode.None and var current)
+            {
+                mode = current;
+            }
+
+            if (glance >= GamePatience)
+            {
+                throw new SoakFailure($"The game neither ends nor leads back to the lobby.\n{_game.Tree()}");
+            }
+
+            Glance();
+            if (_chance.NextDouble() < MischiefInGame)
+            {
+                Act(_mischief.Act());
+                continue;
+            }
+
+            if (!TapWayOn())
+            {
+                MoveOrEnd(badly: Moves - start >= budget);
+            }
+        }
+
+        ReachLobby();
+        return mode;
+    }
+
+    private void MoveOrEnd(bool badly)
+    {
+        if (_game.Get<GameplayStateModel>().IsOver)
+        {
+            return;
+        }
+
+        if (WayOn.ShapePieces(_game) is { Count: > 0 } pieces)
+        {
+            _shapeMoves += pieces.Count;
+            _game.ShapeBot.Solve();
+        }
+        else if (WayOn.IsHandReady(_game))
+        {
+            CheckBoard();
+            _game.Bot.Play(1, badly);
+
+            CheckBoard();
+        }
+    }
+
+    private bool IsPlaying() => _game.IsOpen(NavigationRoutes.GameplayScene) && !_game.Get<GameplayStateModel>().IsOver;
+
+    private bool IsInLobby() =>
+        _game.IsOpen(NavigationRoutes.LobbyScene) && !_game.IsOpen(NavigationRoutes.GameplayScene) && !_game.IsOpen(NavigationRoutes.LobbyLoading)
+        && SoakMode.All.Any(mode => mode.Ways.Any(way => SoakMode.Choices(way[0]).Any(_game.CanTap)));
+
+    private bool TapWayOn()
+    {
+        if (WayOn.Tap(_game) is not { } way)
+        {
+            return false;
+        }
+
+        Act($"went on by {way}");
+        return true;
+    }
+
+    /// <summary>Runs a few frames, heals the faults whose time is up, and fails on an error that nothing explains.</summary>
+    private void Glance()
+    {
+        _game.Step(GlanceFrames);
+        _faults.Tick();
+        CheckLog();
+    }
+
+    private void Act(string what)
+    {
+        _lastActs.Add(what);
+        if (_lastActs.Count > 8)
+        {
+            _lastActs.RemoveAt(0);
+        }
+
+        CheckLog();
+    }
+
+    private bool IsExplainedNow(LogEntry line) =>
+        line.Level < LogLevel.Error
+        || Explained.Any(line.Message.Contains)
+        || (_faults?.Explains == true && (line.Exception is null || !IsCodeFault(line.Exception)))
+        || _faults?.ExplainsLapse(line) == true;
+
+    private static bool IsCodeFault(Exception error) =>
+        CodeFaults.Any(type => type.IsInstanceOfType(error)) || (error.InnerException is { } inner && IsCodeFault(inner));
+
+    private void CheckLog()
+    {
+        var unexplained = new List<LogEntry>();
+        while (_lines.TryDequeue(out var entry))
+        {
+            if (!entry.IsExplained)
+            {
+                unexplained.Add(entry.Line);
+            }
+        }
+
+        if (unexplained.Count > 0)
+        {
+            throw new SoakFailure($"The game logged: {string.Join("\n", unexplained.Select(line => line.ToString()).Distinct().Take(5))}");
+        }
+    }
+
+    /// <summary>Every block on the board sits in the cell that holds it, and every busy cell holds a block.</summary>
+    private void CheckBoard()
+    {
+        if (_game.FindAll<StandardSquareGridBox>().LastOrDefault() is not { } board || board.GridCellViews.Any(cell => cell.AwaitDestroy))
+        {
+            return;
+        }
+
+        foreach (var cell in board.GridCellViews)
+        {
+            if (cell.IsBusy && cell.SnapBlock is null)
+            {
+                throw new SoakFailure($"Cell {cell.Index} is busy with no block.\n{_game.Board}");
+            }
+
+            if (cell.SnapBlock is { } block && !block.IsTweening() && Vector2.Distance(block.WorldRect.Center, cell.WorldRect.Center) > 2)
+            {
+                throw new SoakFailure($"The block of cell {cell.Index} is at {block.WorldRect.Center}, not on its cell.\n{_game.Board}");
+            }
+        }
+
+        var stray = board.Descendants().OfType<BaseBlockView>()
+            .Where(block => !block.IsDestroyed && block.Active && block.Alpha > 0 && !block.IsTweening())
+            .FirstOrDefault(block => block.Closest<GridCellView>() is not { } cell || cell.SnapBlock != block);
+        if (stray is not null)
+        {
+            throw new SoakFailure($"A block at {stray.WorldRect.Center} is on the board but in no cell's record.\n{_game.Board}");
+        }
+    }
+
+    /// <summary>Once the services are whole again, uploads what is cached and compares the balance with the ledger and the server.</summary>
+    private void HoldToTheLedger()
+    {
+        if (_faults.IsAnyOpen || _game.Get<IInventoryProvider>().CurrentInventory is not { IsInitialized: true } inventory)
+        {
+            return;
+        }
+
+        _game.Run(inventory.SyncCachedInventoryAsync());
+        CheckLog();
+        if (_ledger.Disagreement(item => inventory.GetCount(item)) is { } wrong)
+        {
+            _ledger.Open(item => inventory.GetCount(item));
+            throw new SoakFailure($"The balance does not add up: {wrong}");
+        }
+
+        _ledger.Open(item => inventory.GetCount(item));
+        var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));
+        var server = _game.Server.Accounts.FirstOrDefault();
+        if (cached.Count == 0 && server is not null && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
+        {
+            throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {inventory.GetCount(item)}.");
+        }
+    }
+
+    private void Fail(string message)
+    {
+        _failures++;
+        var shot = Path.Combine(_shots, $"soak-{_seed}-{_failures}.png");
+        try
+        {
+            _game.Shot(shot);
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or IOException)
+        {
+            shot = $"(none: {exception.Message})";
+        }
+
+        _output.WriteLine($"FAILED: seed {_seed}, game {_games + 1}, after {Moves} moves, at {_game.Loop.Clock.GetUtcNow():u}");
+        _output.WriteLine($"  {message.Replace("\n", "\n  ")}");
+        _output.WriteLine($"  lately: {string.Join(", ", _lastActs)}");
+        _output.WriteLine($"  screenshot: {shot}");
+        _output.WriteLine($"  routes: {string.Join(", ", _game.OpenRoutes.Select(Routes.NameOf))}");
+
+        // Carry on from a fresh launch on the same profile, with what the player holds now as the new opening.
+        _faults.HealAll();
+        _game.Relaunch(kill: true);
+        _lines.Clear();
+        _ledger.Close();
+    }
+}
+
+public sealed class SoakFailure(string message) : Exception(message);

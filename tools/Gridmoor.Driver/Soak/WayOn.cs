@@ -1,0 +1,67 @@
+using Gridmoor.Game.Framework.Views;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Lobby.Shell.Characters.Views;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+
+namespace Gridmoor.Driver.Soak;
+
+/// <summary>What leads on from each screen, in the order in which a player who wants to play on would choose.</summary>
+public static class WayOn
+{
+    public static readonly string[] Buttons =
+    [
+        "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
+        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "OtherChallengeButton",
+        "CloseButton",
+    ];
+
+    private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
+
+    private static bool IsBoard(IPopupView popup) => popup.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal);
+
+    /// <summary>The shape pieces that can be dragged now.</summary>
+    public static List<ShapePieceHolderView> ShapePieces(TestGame game) =>
+        [.. game.FindAll<ShapePieceHolderView>().Where(piece => piece.IsDragEnable && game.TapPoint(piece) is not null)];
+
+    /// <summary>Whether the tray's pieces can be picked up and the board has settled.</summary>
+    public static bool IsHandReady(TestGame game) =>
+        game.FindAll<PolyominoesBarView>().LastOrDefault()?.PolyominoHolders is { Count: > 0 } hand
+        && hand.All(piece => piece.CanBePickedUp && !piece.IsTweening() && game.TapPoint(piece) is not null)
+        && game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
+
+    /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
+    /// <param name="homeward">Leaves out the ways that start another level, as a tournament's news does.</param>
+    public static string? Tap(TestGame game, bool homeward = false)
+    {
+        // The brain's reminder covers the lobby until a tap anywhere sends it away.
+        if (game.FindAll<LobbyBrainHintView>().Any(hint => hint.IsHintShown) && game.Loop.Stage.HitTest(AnywhereLow) is Blocker)
+        {
+            game.Tap(AnywhereLow);
+            return "the brain's reminder";
+        }
+
+        // The tutorial of a new skin waits for a tap on the climber.
+        if (game.Sees(nameof(CharacterSkinSelectorTutorialPopupView)) && game.CanTap("InteractButton"))
+        {
+            game.Tap("InteractButton");
+            return "the climber";
+        }
+
+        // A close button of a popup leads on; the one on the board's own bar leaves the game.
+        var way = Buttons.SelectMany(game.FindAll)
+            .Where(node => !homeward || node.Closest<InfoLeaderBoardPopupView>() is null)
+            .Where(node => node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !IsBoard(popup))
+            .FirstOrDefault(node => game.TapPoint(node) is not null);
+        if (way is null)
+        {
+            return null;
+        }
+
+        // Tapped where it is now: a popup that opens over it in the meantime takes the tap, as it would a player's.
+        game.Tap(game.TapPoint(way)!.Value);
+        return $"{way.Parent?.Name}/{way.Name}";
+    }
+}
