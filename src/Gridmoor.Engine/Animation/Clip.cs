@@ -26,7 +26,7 @@ public sealed partial class Clip
     public static Clip operator &(Clip a, Clip b)
     {
         var seconds = a.IsLoop == b.IsLoop ? Math.Max(a.Seconds, b.Seconds) : (a.IsLoop ? b : a).Seconds;
-        return new([.. a.Tracks.Concat(b.Tracks).OrderBy(track => track.Start)], seconds, a.IsLoop && b.IsLoop);
+        return new(Merge(a.Tracks, b.Tracks), seconds, a.IsLoop && b.IsLoop);
     }
 
     public static Clip Wait(float seconds) => new([], seconds);
@@ -52,7 +52,7 @@ public sealed partial class Clip
     public static Clip Fill(Sprite sprite, float seconds, params float[] amounts) => Of(sprite, ChannelKind.Fill, seconds, amounts);
 
     public static Clip Tint(Graphic graphic, float seconds, params Color[] colors) =>
-        Of(graphic, ChannelKind.Color, seconds, colors.Select(color => new Vector4(color.R, color.G, color.B, color.A)));
+        Of(graphic, ChannelKind.Color, seconds, Array.ConvertAll(colors, color => new Vector4(color.R, color.G, color.B, color.A)));
 
     /// <summary>Animates anything else. Give at least two keys.</summary>
     public static Clip Value(Action<float> apply, float seconds, params float[] keys) =>
@@ -78,16 +78,39 @@ public sealed partial class Clip
         With(track => track.Loops ? track : track with { LoopStart = 0, Period = Seconds + pause }, Seconds + pause, isLoop: true);
 
     private static Clip Of(object target, ChannelKind kind, float seconds, float[] keys) =>
-        Of(target, kind, seconds, keys.Select(key => new Vector4(key)));
+        Of(target, kind, seconds, Array.ConvertAll(keys, static key => new Vector4(key)));
 
     private static Clip Of(object target, ChannelKind kind, float seconds, (float X, float Y)[] keys) =>
-        Of(target, kind, seconds, keys.Select(key => new Vector4(key.X, key.Y, 0, 0)));
+        Of(target, kind, seconds, Array.ConvertAll(keys, static key => new Vector4(key.X, key.Y, 0, 0)));
 
-    private static Clip Of(object target, ChannelKind kind, float seconds, IEnumerable<Vector4> keys)
+    private static Clip Of(object target, ChannelKind kind, float seconds, Vector4[] keys)
     {
-        var track = new Track { Channel = new(target, kind), Keys = [.. keys], Seconds = seconds, Ease = Ease.InOutSine };
-        return track.Keys.Length > 0 ? new([track], seconds) : throw new ArgumentException("A clip needs at least one key.", nameof(keys));
+        var track = new Track { Channel = new(target, kind), Keys = keys, Seconds = seconds, Ease = Ease.InOutSine };
+        return keys.Length > 0 ? new([track], seconds) : throw new ArgumentException("A clip needs at least one key.", nameof(keys));
     }
 
-    private Clip With(Func<Track, Track> change, float seconds, bool isLoop) => new([.. Tracks.Select(change)], seconds, isLoop);
+    /// <summary>Both in order of their start, and so the result; on a tie the first's tracks come first.</summary>
+    private static Track[] Merge(Track[] first, Track[] second)
+    {
+        if (second.Length == 0)
+        {
+            return first;
+        }
+
+        if (first.Length == 0)
+        {
+            return second;
+        }
+
+        var merged = new Track[first.Length + second.Length];
+        var (i, j) = (0, 0);
+        for (var k = 0; k < merged.Length; k++)
+        {
+            merged[k] = j == second.Length || (i < first.Length && first[i].Start <= second[j].Start) ? first[i++] : second[j++];
+        }
+
+        return merged;
+    }
+
+    private Clip With(Func<Track, Track> change, float seconds, bool isLoop) => new(Array.ConvertAll(Tracks, change.Invoke), seconds, isLoop);
 }

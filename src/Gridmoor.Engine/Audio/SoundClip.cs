@@ -11,12 +11,18 @@ public sealed class SoundClip
 
     public SoundClip(string name, byte[] ogg)
     {
-        using var reader = new VorbisReader(new MemoryStream(ogg));
         _ogg = ogg;
         Name = name;
-        Channels = reader.Channels;
-        SampleRate = reader.SampleRate;
-        Frames = (int)reader.TotalSamples;
+        if (OggHeader.Read(ogg) is { } header)
+        {
+            (Channels, SampleRate, Frames) = header;
+        }
+        else
+        {
+            // Not laid out as the header reader expects: let the decoder find out, at the cost of reading its code books.
+            using var reader = new VorbisReader(new MemoryStream(ogg));
+            (Channels, SampleRate, Frames) = (reader.Channels, reader.SampleRate, (int)reader.TotalSamples);
+        }
     }
 
     public string Name { get; }

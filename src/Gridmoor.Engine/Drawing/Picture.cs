@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -13,11 +14,15 @@ public sealed class Picture
     private const int MostRasters = 8;
     private const int LongestSide = 4096;
 
+    /// <summary>How long a dropped raster is kept before it is freed: one that was just handed out may still be being drawn.</summary>
+    private static readonly TimeSpan RetiredRasterGrace = TimeSpan.FromSeconds(2);
+
     private static readonly ConcurrentDictionary<string, Picture> Shipped = new();
     private static readonly Lock SvgReader = new();
 
     private readonly Lazy<Action<SKCanvas>> _draw;
     private readonly List<SKImage> _rasters = [];
+    private readonly Queue<(SKImage Raster, long DroppedAt)> _retired = [];
 
     private Picture(string name, Vector2 size, Func<Action<SKCanvas>> load) => (Name, Size, _draw) = (name, size, new(load));
 
@@ -97,15 +102,26 @@ public sealed class Picture
                     return near;
                 }
 
+                _retired.Enqueue((_rasters[0], Stopwatch.GetTimestamp()));
                 _rasters.RemoveAt(0);
             }
 
+            FreeRetired();
             _rasters.Add(Render(width, height));
             return _rasters[^1];
         }
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Frees the dropped rasters that nobody can still be drawing. Called under the lock.</summary>
+    private void FreeRetired()
+    {
+        while (_retired.TryPeek(out var retired) && Stopwatch.GetElapsedTime(retired.DroppedAt) > RetiredRasterGrace)
+        {
+            _retired.Dequeue().Raster.Dispose();
+        }
+    }
 
     private static string PathOf(string name) => $"art/{name}.svg";
 

@@ -16,7 +16,9 @@ public sealed class ComboPopupView : Node, IPopupView
 
     public ComboPopupView()
     {
-        _panelCombo.Add(Kit.Glow(900, Theme.DeepPlum).With(glow => glow.Scale = new Vector2(1.2f, 0.6f)), Kit.Rays(760).Faded(0.5f));
+        // Prepared, so that the first combo of a game does not stop to rasterise them.
+        _panelCombo.Add(
+            Kit.Glow(900, Theme.DeepPlum).Prepared().With(glow => glow.Scale = new Vector2(1.2f, 0.6f)), Kit.Rays(760).Prepared().Faded(0.5f));
         _panelCombo.Add(_countComboProgress.At(0, 50), _countComboValueProgress.At(0, -84));
         this.Fill().Add(_panelCombo.Hidden());
     }
