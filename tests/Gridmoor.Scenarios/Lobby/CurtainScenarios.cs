@@ -3,7 +3,9 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
@@ -29,6 +31,18 @@ public sealed class CurtainScenarios
         }
 
         game.Until(curtain).UntilClosed(curtain).Tap("StartButton").Until(NavigationRoutes.GameplayScene);
+    }
+
+    [Fact]
+    public void A_game_whose_own_start_fails_behind_the_curtain_leads_back_to_the_lobby()
+    {
+        using var game = GameSetup.Start(bind: bind => bind.Instance<IRateUsHandler>(new BrokenRateUs())).AllowErrors(BrokenRateUs.Failure);
+
+        game.Get<ISceneNavigationService>().StartGameplayScene(
+            new Dictionary<string, object?> { [NavigationParams.TransitionTo] = GameMode.Challenge });
+
+        game.Until(NavigationRoutes.LevelLoadingPopup).UntilClosed(NavigationRoutes.LevelLoadingPopup, 10).Wait(1);
+        Assert.Equal((true, false), (game.IsOpen(NavigationRoutes.LobbyScene), game.IsOpen(NavigationRoutes.GameplayScene)));
     }
 
     [Theory]
@@ -66,5 +80,13 @@ public sealed class CurtainScenarios
 
         Assert.Equal(startsGame, game.IsOpen(NavigationRoutes.GameplayScene));
         Assert.Equal(!startsGame, offered.Contains(NavigationRoutes.NoAdsPopup));
+    }
+
+    /// <summary>Fails where a game begins, after the level's first frames.</summary>
+    private sealed class BrokenRateUs : IRateUsHandler
+    {
+        public const string Failure = "The review prompt broke on purpose";
+
+        public void CheckForShowRateUs() => throw new InvalidOperationException(Failure);
     }
 }

@@ -73,6 +73,25 @@ public sealed class DailyRewardScenarios
     }
 
     [Fact]
+    public void A_chest_left_unopened_is_still_given_after_the_cards_start_over()
+    {
+        using var game = AtThePopup();
+        Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
+        game.Tap("reward_5/ClaimButton").Until(() => game.Get<IDailyRewardsModel>().GetRewardStateById("reward_5").isClaimed);
+
+        game.Relaunch(kill: true, later: TimeSpan.FromHours(25)).AtTheMap().Wait(1);
+        if (!game.IsOpen(Popup))
+        {
+            game.Tap(Widget);
+        }
+
+        game.Until(NavigationRoutes.DailyRewardChestFlyPopup).UntilClosed(NavigationRoutes.DailyRewardChestFlyPopup, 15).Wait(1);
+        Assert.Equal([2, 2, 1], Boosters(game));
+        Assert.Equal("reward_1", game.FindAll<DailyRewardItemView>().Single(card => card.ClaimButton.Active).Name);
+        Assert.False(game.Get<IDailyRewardsModel>().GetRewardStateById("chest").isClaimed);
+    }
+
+    [Fact]
     public void A_skipped_ad_pays_nothing_and_can_be_tried_again()
     {
         using var game = Claim(AtThePopup(), 1);

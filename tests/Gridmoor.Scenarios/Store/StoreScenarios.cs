@@ -1,5 +1,7 @@
 using System.Text;
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -66,6 +68,39 @@ public sealed class StoreScenarios
 
         Assert.Equal((2300, 3), (Coins(game), game.Inventory().GetCount(KnownBoosters.TntId)));
         Assert.DoesNotContain("starter", Specials(OpenStore(game)));
+    }
+
+    [Fact]
+    public void A_sync_that_fails_after_a_payment_still_lifts_the_store_and_the_coins_come_with_the_next_one()
+    {
+        SyncBreakingInventories? inventories = null;
+        var options = new TestGameOptions
+        {
+            Overrides = bind => bind.Single<IInventoryProvider>(resolver =>
+                inventories = new SyncBreakingInventories(new InventoryProvider(resolver.Resolve<Lazy<IReadOnlyList<IInventory>>>()))),
+        };
+        using var game = AtTheStore(options).AllowErrors(SyncBreakingInventories.Failure);
+        inventories!.BreaksNextSync = true;
+
+        Collect(Buy(game, "coins_500", "PayButton"));
+
+        Assert.False(game.Find<StorePopupView>().PurchaseLoadingView.Active);
+        Assert.Equal(800, Coins(game.Restart().Sync()));
+    }
+
+    [Fact]
+    public void A_buy_once_offer_whose_payment_waits_cannot_be_bought_again_meanwhile()
+    {
+        using var game = AtTheStore();
+        Buy(game, "starter", "DeferButton").Until(NavigationRoutes.PurchaseDeferredPopup).Tap("ContinueButton").Wait(1);
+        Assert.DoesNotContain("starter", Specials(game));
+
+        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+        Assert.DoesNotContain("starter", Specials(OpenStore(game)));
+
+        Collect(game.Until(Success, seconds: 70));
+        Assert.Equal(1800, Coins(game));
+        Assert.DoesNotContain("starter", Specials(game));
     }
 
     [Fact]

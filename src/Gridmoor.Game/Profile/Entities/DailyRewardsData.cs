@@ -10,6 +10,9 @@ public struct DailyRewardsData
     public bool isShowIndexNeedBeReset;
     public PendingCoinReward pendingCoinReward;
     public DailyRewardState[]? dailyRewardStates;
+
+    /// <summary>A chest earned in a cycle that was reset before it was opened.</summary>
+    public bool isChestOwed;
 }
 
 public struct PendingCoinReward

@@ -93,7 +93,7 @@ public sealed class StorePopupPresenter(
         noAds.OnDisableNoAdsLabel += HideNoAdsLabel;
         purchases.OnPurchaseCompleted += PurchaseCompleted;
         purchases.OnPurchaseFailed += HideLoading;
-        purchases.OnPurchaseDeferred += HideLoading;
+        purchases.OnPurchaseDeferred += PurchaseDeferred;
         timers.SubscribeEvents();
     }
 
@@ -103,7 +103,7 @@ public sealed class StorePopupPresenter(
         noAds.OnDisableNoAdsLabel -= HideNoAdsLabel;
         purchases.OnPurchaseCompleted -= PurchaseCompleted;
         purchases.OnPurchaseFailed -= HideLoading;
-        purchases.OnPurchaseDeferred -= HideLoading;
+        purchases.OnPurchaseDeferred -= PurchaseDeferred;
         timers.UnsubscribeEvents();
     }
 
@@ -164,8 +164,10 @@ public sealed class StorePopupPresenter(
 
     private string TextOrKey(string key) => l12[key] is { Length: > 0 } text ? text : key;
 
+    /// <summary>A payment that waits for approval counts: it is bought once it goes through.</summary>
     private bool IsSoldOut(StoreOfferDtoBase offer) =>
-        offer is SpecialStoreOfferDto { purchaseLimit: > 0 and var limit } && model.GetOfferBoughtCount(offer.bundleKey) >= limit;
+        offer is SpecialStoreOfferDto { purchaseLimit: > 0 and var limit } &&
+        model.GetOfferBoughtCount(offer.bundleKey) + model.GetDeferredPurchaseCount(offer.bundleKey) >= limit;
 
     private bool IsShownOut(SpecialStoreOfferDto offer) =>
         offer.showLimit > 0 && model.GetOfferShownCount(offer.bundleKey) >= offer.showLimit;
@@ -219,6 +221,16 @@ public sealed class StorePopupPresenter(
         {
             timers.RemoveOffer(offer.bundleKey);
             _specialCards.Find(card => card.StoreOfferDto.bundleKey == offer.bundleKey)?.PlayHideAnimation(SoldOutSeconds);
+        }
+    }
+
+    private void PurchaseDeferred()
+    {
+        HideLoading();
+        foreach (var card in _specialCards.Where(card => card.Active && IsSoldOut(card.StoreOfferDto)))
+        {
+            timers.RemoveOffer(card.StoreOfferDto.bundleKey);
+            card.PlayHideAnimation(SoldOutSeconds);
         }
     }
 

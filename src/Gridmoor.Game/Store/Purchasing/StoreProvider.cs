@@ -307,7 +307,15 @@ public sealed class StoreProvider(
                 await Wait.NextFrame();
             }
 
-            await inventory.SyncCachedInventoryAsync();
+            try
+            {
+                await inventory.SyncCachedInventoryAsync();
+            }
+            catch (Exception error)
+            {
+                // The payment went through and the backend holds its items: the next sync brings them, and the store must not hang.
+                Log.Error($"[IAP] Inventory sync after the purchase of {product.Id} failed: {error.Message}");
+            }
         }
 
         OnPurchaseCompleted?.Invoke(product.Id, details.bundleName ?? "", clientGiveRewards: false);

@@ -35,4 +35,6 @@ public interface IDailyRewardsModel
     void SetPopupShowed(bool popupShowed);
 
     void SetPendingCoinsReward(int order, int amount, bool isPending);
+
+    void SetChestOwed(bool isOwed);
 }

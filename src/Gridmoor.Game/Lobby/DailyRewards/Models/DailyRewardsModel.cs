@@ -54,6 +54,8 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
         profile.ChangeDailyRewards(data =>
             data with { pendingCoinReward = new() { order = order, amount = amount, isPending = isPending } });
 
+    public void SetChestOwed(bool isOwed) => profile.ChangeDailyRewards(data => data with { isChestOwed = isOwed });
+
     private void SaveStates(DailyRewardState[] states)
     {
         profile.ChangeDailyRewards(data => data with { dailyRewardStates = states });

@@ -66,6 +66,8 @@ public sealed class DailyRewardsManager(
 
     private PendingCoinReward PendingCoins => model.DailyRewardsData.pendingCoinReward;
 
+    private bool IsChestOwed => model.DailyRewardsData.isChestOwed;
+
     public void Initialize()
     {
         if (_isInitialized || !IsFeatureActive)
@@ -81,6 +83,7 @@ public sealed class DailyRewardsManager(
                 model.SetShowIndexNeedBeReset(true);
             }
 
+            KeepEarnedChest();
             model.ResetAllRewardStates();
             timers.SetGlobalTimerIsRunning(false);
         }
@@ -155,7 +158,7 @@ public sealed class DailyRewardsManager(
 
     public void TryOpenEarnedChest()
     {
-        if (IsChestWaiting && _items.Count > 0 && _items.All(item => item.IsClaimed))
+        if (IsChestOwed || (IsChestWaiting && _items.Count > 0 && _items.All(item => item.IsClaimed)))
         {
             OpenChestAsync().Forget();
         }
@@ -168,8 +171,12 @@ public sealed class DailyRewardsManager(
             return;
         }
 
-        // After a reset during the last reward's popup, the mark would use up the new cycle's chest.
-        if (_items is [.., { IsClaimed: true }])
+        // A chest of a cycle that has been reset is not the new cycle's: that one stays to be earned.
+        if (IsChestOwed)
+        {
+            model.SetChestOwed(false);
+        }
+        else if (_items is [.., { IsClaimed: true }])
         {
             model.SetRewardClaimed(chest.Id);
         }
@@ -183,6 +190,7 @@ public sealed class DailyRewardsManager(
     public void ResetRewards()
     {
         model.SetShowIndexNeedBeReset(true);
+        KeepEarnedChest();
         model.ResetAllRewardStates();
         OnRewardsReset?.Invoke();
     }
@@ -228,6 +236,18 @@ public sealed class DailyRewardsManager(
             var isByAd = item.type == DailyRewardsConstants.AdType;
             _items.Add(new DailyRewardItemData(
                 item.id, isActive, item.order, isByAd, state.isClaimed, item.timer, state.timerIsRunning, state.timerStartDate, rewards));
+        }
+    }
+
+    /// <summary>A reset takes back the cards, not a chest that they have earned.</summary>
+    private void KeepEarnedChest()
+    {
+        var rewards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
+        var chest = model.DailyRewardItems.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType);
+        if (chest is { rewards.Length: > 0 } && !model.GetRewardStateById(chest.id).isClaimed && rewards.Count > 0 &&
+            rewards.All(item => model.GetRewardStateById(item.id).isClaimed))
+        {
+            model.SetChestOwed(true);
         }
     }
 

@@ -36,9 +36,9 @@ public sealed class ChallengeModePresenter(
         model.Initialize(Options.ChallengeTransitionFrom);
     }
 
-    public override void NewGame() => AfterTutorial(StartNewGame).Forget();
+    public override void NewGame() => Begin(AfterTutorial(StartNewGame));
 
-    public override void ContinueGame() => AfterTutorial(StartSavedGame).Forget();
+    public override void ContinueGame() => Begin(AfterTutorial(StartSavedGame));
 
     public override void Dispose()
     {

@@ -7,6 +7,8 @@ namespace Gridmoor.Game.Gameplay.Core.Flow.Entities;
 public abstract class BaseGameModePresenter<TOptions> : IGameModePresenter
     where TOptions : BaseGameModeOptions
 {
+    public event Action? OnStartFailed;
+
     public abstract GameMode GameMode { get; }
 
     public BaseGameplayView View { get; private set; } = null!;
@@ -37,4 +39,20 @@ public abstract class BaseGameModePresenter<TOptions> : IGameModePresenter
     }
 
     public abstract void Dispose();
+
+    /// <summary>Lets a start run on over frames; if it throws, the error is logged and whoever shows the game hears of it.</summary>
+    protected void Begin(Task start) => WatchStartAsync(start).Forget();
+
+    private async Task WatchStartAsync(Task start)
+    {
+        try
+        {
+            await start;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Log.Exception(error);
+            OnStartFailed?.Invoke();
+        }
+    }
 }

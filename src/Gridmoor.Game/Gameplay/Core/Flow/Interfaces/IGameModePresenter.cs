@@ -7,6 +7,9 @@ namespace Gridmoor.Game.Gameplay.Core.Flow.Interfaces;
 /// <summary>Owns one game of one mode. Bound with its <see cref="GameMode"/> as identifier.</summary>
 public interface IGameModePresenter : IDisposable
 {
+    /// <summary>Raised when a start that runs over several frames throws: the game could not be set up.</summary>
+    event Action? OnStartFailed;
+
     GameMode GameMode { get; }
 
     BaseGameplayView View { get; }

@@ -60,6 +60,7 @@ public sealed class GameplayPresenter(
         stateModel.State.AddListener(OnGameStateChange, callAfterSubscribe: false);
         debugOptions.OnPropertyChanged += OnSrOptionPropertyChanged;
         application.OnApplicationPause += OnApplicationPause;
+        _mode.OnStartFailed += LeaveUnstartedGame;
 
         if (GetRouteParameter<bool>(NavigationParams.Continue))
         {
@@ -118,6 +119,27 @@ public sealed class GameplayPresenter(
         }
 
         stateModel.State.RemoveListener(OnGameStateChange);
+        blackCurtain.CloseScenePopup();
+        loadingPopup.CloseDownloadScenePopup();
+    }
+
+    /// <summary>A level whose start failed behind the curtain would keep the player there: back to the lobby instead.</summary>
+    private void LeaveUnstartedGame()
+    {
+        if (!IsClosing && stateModel.State.Value <= GameplayState.PreLevel)
+        {
+            LeaveUnstartedGameAsync().Forget();
+        }
+    }
+
+    private async Task LeaveUnstartedGameAsync()
+    {
+        stateModel.State.RemoveListener(OnGameStateChange);
+        playtimeTracker.SetGameplayStateActive(false);
+        await Navigation.Navigate(NavigationRoutes.LobbyScene);
+
+        // A start that fails while the scene is still opening is not yet among those that the lobby closes.
+        Close();
         blackCurtain.CloseScenePopup();
         loadingPopup.CloseDownloadScenePopup();
     }

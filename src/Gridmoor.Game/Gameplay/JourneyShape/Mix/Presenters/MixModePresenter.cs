@@ -76,13 +76,13 @@ public sealed class MixModePresenter(
         hardLevelVisuals.SetDifficultyDependentVisualsOnContainerView(Screen.HardLevelView, Options.LevelDifficulty);
     }
 
-    public override void NewGame() => NewGameAsync().Forget();
+    public override void NewGame() => Begin(NewGameAsync());
 
     public override void ContinueGame()
     {
         if (model.IsValidCachedGemData())
         {
-            ContinueGameAsync().Forget();
+            Begin(ContinueGameAsync());
             return;
         }
 

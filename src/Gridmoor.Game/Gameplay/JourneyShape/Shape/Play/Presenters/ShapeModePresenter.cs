@@ -51,9 +51,9 @@ public sealed class ShapeModePresenter(
 
     private bool IsTutorialDue => !model.IsTutorialComplete && model.IsTutorialLevel;
 
-    public override void NewGame() => NewGameAsync().Forget();
+    public override void NewGame() => Begin(NewGameAsync());
 
-    public override void ContinueGame() => (IsTutorialDue ? NewGameAsync() : ContinueGameAsync()).Forget();
+    public override void ContinueGame() => Begin(IsTutorialDue ? NewGameAsync() : ContinueGameAsync());
 
     public override void Restart()
     {
