@@ -298,7 +298,7 @@ internal static class TourVisits
         game.ComeBack(isWin: true);
         tour.See(game, InteractablePopup, settle: 0.3f);
         tour.See(game, ExtendedInfoLeaderBoardPopup, settle: 1.5f);
-        game.Tap("InfoLeaderBoardPopupView/CloseButton");
+        game.Tap("ExtendedInfoLeaderBoardPopupView/CloseButton").UntilClosed(ExtendedInfoLeaderBoardPopup);
         game.Get<ITournamentPlayerModel>().Score++;
         TourSteps.CountWins(game, 1).ComeBack(isWin: true);
         tour.See(game, LeaderBoardPopup, settle: 2);
@@ -431,7 +431,7 @@ internal static class TourVisits
         tour.See(game, GameplayScene, state: "puzzle finished", settle: 0);
 
         // A returning player who met the tutorial at an earlier event drops the square on free cells where it does not belong.
-        var other = tour.Start(Preset.AllUnlocked).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(1);
+        var other = tour.Start(Preset.AllUnlocked).Wait(1);
         other.Tap("LiveOpsPuzzleWidgetView/WidgetBtn");
         other.Until(() => other.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen").Wait(1);
         other.DropPuzzlePiece(TourSteps.TutorialPieces[1].Piece, TourSteps.TutorialPieces[3].Cell);
