@@ -5,13 +5,16 @@ using Gridmoor.Platform.DebugOptions;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Pending;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -86,6 +89,9 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(start.Value + cleared - (bought * Price), model.DestroyedBlocksForGeneration.Value);
         Assert.InRange(model.DestroyedBlocksForGeneration.Value, 0, Price - 1);
         var leftover = model.DestroyedBlocksForGeneration.Value;
+        var slider = game.Find<AnimatedSliderView>();
+        game.Until(() => !slider.IsMoving && model.LiveOpsPuzzleState.Value == LiveOpsPuzzleState.Closed, what: "the slider to settle");
+        Assert.Equal($"{leftover}/{Price}", slider.ShownText);
 
         game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
         game.Restart().OpenLevel(level: 18);
@@ -319,6 +325,26 @@ public sealed class PuzzleCoreScenarios
 
     private static string ScheduleDate(DateTime utc) =>
         utc.ToString("ddd MMM dd yyyy HH:mm:ss 'GMT+0000'", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void An_event_that_ends_while_offline_is_kept_until_the_connection_is_back()
+    {
+        using var game = TestGame.StartInPuzzleEvent().AllowErrors("");
+        var first = game.PuzzleEvent;
+        game.Faults.SetAll(ServerFault.Down);
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 120);
+
+        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).Wait(5);
+
+        Assert.False(first.IsInProgress);
+        Assert.Same(first, game.Get<ILiveOpsEventManager>().GetCurrentEvent());
+        game.Get<IMixModeLiveOpsPuzzleGameplayModel>().InitializeModel(isContinue: false);
+        Assert.False(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().IsEventNotInProgress());
+
+        game.Faults.Clear();
+        game.Until(() => game.Get<ILiveOpsEventManager>().GetCurrentEvent() is { } next && next != first, seconds: 120, what: "the next event");
+        Assert.True(game.PuzzleEvent.IsInProgress);
+    }
 
     private const int Price = 3;
 
