@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 
 namespace Gridmoor.Driver.Tour;
@@ -78,7 +80,22 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
         return game;
     }
 
-    public TestGame Start(Preset preset, TestGameOptions? given = null) => Launch(given).Become(preset);
+    /// <summary>
+    /// A player at a stage of the journey. One far enough along for the puzzle event has met an earlier one, so that its welcome does
+    /// not stand in front of the screens that other visits photograph; the puzzle event's own visit comes to it from below its level.
+    /// </summary>
+    public TestGame Start(Preset preset, TestGameOptions? given = null)
+    {
+        var game = Launch(given).Become(preset);
+        var settings = game.Get<GameSettings>();
+        if (settings.puzzleEventAvailable != 1 || preset.Level < settings.puzzleEventOpenFromLevel)
+        {
+            return game;
+        }
+
+        game.UntilPuzzleEvent().Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial = true;
+        return game.SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+    }
 
     /// <summary>Waits for a route, lets it settle, photographs it and checks it.</summary>
     /// <param name="state">Names a further picture of a route that has one already, such as a mode of the gameplay scene.</param>

@@ -33,7 +33,18 @@ internal static class TourSteps
     /// <summary>Nothing but a single block fits, and no single block completes anything.</summary>
     public const string Crowded = ".b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b.";
 
+    /// <summary>The journey step from which the puzzle event runs.</summary>
+    public const int PuzzleEventLevel = 14;
+
+    /// <summary>The tutorial picture's last piece, won in the XP tutorial, and the cell of the picture where it belongs.</summary>
+    public const int LastTutorialPiece = 10;
+
+    public const int LastTutorialCell = 4;
+
     private const int QuickRecipe = 2;
+
+    /// <summary>The tutorial's pieces in the order it asks for them, and the cells of the picture where they belong.</summary>
+    public static IReadOnlyList<(int Piece, int Cell)> TutorialPieces { get; } = [(32, 25), (33, 27), (20, 13), (35, 22)];
 
     /// <summary>A new player who has accepted the consent and waits on the map.</summary>
     public static TestGame NewPlayer(RouteTour tour) => AtTheMap(tour.Launch().Tap("AcceptAll")).SkipLevelTutorials();

@@ -6,8 +6,7 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
-using Gridmoor.Game.LiveOpsPuzzle.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -299,7 +298,7 @@ internal static class TourVisits
         game.ComeBack(isWin: true);
         tour.See(game, InteractablePopup, settle: 0.3f);
         tour.See(game, ExtendedInfoLeaderBoardPopup, settle: 1.5f);
-        game.Tap("InfoLeaderBoardPopupView/CloseButton");
+        game.Tap("ExtendedInfoLeaderBoardPopupView/CloseButton").UntilClosed(ExtendedInfoLeaderBoardPopup);
         game.Get<ITournamentPlayerModel>().Score++;
         TourSteps.CountWins(game, 1).ComeBack(isWin: true);
         tour.See(game, LeaderBoardPopup, settle: 2);
@@ -398,43 +397,45 @@ internal static class TourVisits
     }
 
     /// <summary>
-    /// A running puzzle event greets the player on the map; its widget there leads to the puzzle screen, whose play button first
-    /// explains the XP blocks. Whatever part of that is not in the game yet leaves its routes unreached.
+    /// The puzzle event opens at its level and greets the player on the map; its welcome leads into the tutorial picture, whose play
+    /// button explains the XP blocks in a level. Back on the map, the widget opens the puzzle screen again, where the piece won there
+    /// finishes the picture.
     /// </summary>
     private static void PuzzleEvent(RouteTour tour)
     {
-        var game = tour.Start(Preset.AllUnlocked);
-        var events = game.Get<ILiveOpsEventManager>();
-        if (!events.IsFeatureAvailable || !game.TryUntil(() => events.LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active, 5))
+        var game = tour.Start(new Preset(TourSteps.PuzzleEventLevel - 1));
+
+        // The skins open at the same level; their own visit sees them.
+        game.Get<IJourneyModel>().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
+        game.SkipLevelTutorials().OpenLevel().Bot.Win();
+        game.Until(GameplayWinScreenMultiplierPopup, 30).Wait(2).Tap("ClaimButton");
+        game.UntilPuzzleEvent();
+        tour.See(game, LiveOpsWelcomePopup, settle: 2);
+        game.Tap("LiveOpsWelcomePopupView/StartBtn");
+        game.Until(() => game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen");
+        tour.See(game, GameplayScene, state: "puzzle tutorial", settle: 2);
+        foreach (var (piece, cell) in TourSteps.TutorialPieces)
         {
-            return;
+            game.DropPuzzlePiece(piece, cell);
         }
 
-        game.ComeBack(isWin: false);
-        if (!game.TryUntil(() => game.IsOpen(LiveOpsWelcomePopup), 10) && TourSteps.TryTap(game, "LiveOpsPuzzleWidgetView", ""))
-        {
-            game.TryUntil(() => game.IsOpen(LiveOpsWelcomePopup) || game.IsOpen(GameplayScene), 10);
-        }
+        game.Tap("PuzzleTutorialPlayButton");
+        tour.See(game, PuzzleEventMixModeXpTutorialPopup, settle: 1);
+        game.Bot.Place(1, 4, 3);
+        game.Until(LobbyScene, 20).UntilClosed(PuzzleEventMixModeXpTutorialPopup).Wait(2);
 
-        if (game.IsOpen(LiveOpsWelcomePopup))
-        {
-            tour.See(game, LiveOpsWelcomePopup, settle: 2);
-            TourSteps.TryTap(game, "LiveOpsWelcomePopupView", "Start");
-        }
+        game.Tap("LiveOpsPuzzleWidgetView/WidgetBtn");
+        game.Until(() => game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen");
+        tour.See(game, GameplayScene, state: "puzzle", settle: 2);
+        game.DropPuzzlePiece(TourSteps.LastTutorialPiece, TourSteps.LastTutorialCell).Wait(0.3);
+        tour.See(game, GameplayScene, state: "puzzle finished", settle: 0);
 
-        if (game.TryUntil(() => game.IsOpen(GameplayScene), 10))
-        {
-            tour.See(game, GameplayScene, state: "puzzle", settle: 2);
-            if (!game.TryUntil(() => game.IsOpen(PuzzleEventMixModeXpTutorialPopup), 5))
-            {
-                TourSteps.TryTap(game, "GameplayView", "Play");
-            }
-
-            if (game.TryUntil(() => game.IsOpen(PuzzleEventMixModeXpTutorialPopup), 10))
-            {
-                tour.See(game, PuzzleEventMixModeXpTutorialPopup, settle: 2);
-            }
-        }
+        // A returning player who met the tutorial at an earlier event drops the square on free cells where it does not belong.
+        var other = tour.Start(Preset.AllUnlocked).Wait(1);
+        other.Tap("LiveOpsPuzzleWidgetView/WidgetBtn");
+        other.Until(() => other.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the puzzle screen").Wait(1);
+        other.DropPuzzlePiece(TourSteps.TutorialPieces[1].Piece, TourSteps.TutorialPieces[3].Cell);
+        tour.See(other, GameplayScene, state: "puzzle wrong piece", settle: 0.5f);
     }
 
     /// <summary>
