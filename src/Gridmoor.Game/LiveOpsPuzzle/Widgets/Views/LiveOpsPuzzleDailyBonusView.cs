@@ -16,6 +16,7 @@ public sealed class LiveOpsPuzzleDailyBonusView : Node
     private readonly Sprite _piece = Kit.Image(Art.PuzzlePiece, 74).At(46, -14);
     private readonly Sprite _glow = Kit.Glow(440).Faded(0);
     private readonly Animator _animator;
+    private readonly Animator _wiggle;
 
     public LiveOpsPuzzleDailyBonusView()
     {
@@ -30,9 +31,12 @@ public sealed class LiveOpsPuzzleDailyBonusView : Node
         Size = new Vector2(190);
         _animator = new Animator(this)
             .State("Waiting")
-            .While(
-                GiftReadyBool,
-                Clip.Show(_freeText) & Clip.Hide(_remainingTimeText) & Clip.Fade(_glow, 0.3f, 1) & Clip.Wiggle(_gift).Loop(1.2f));
+            .While(GiftReadyBool, Clip.Show(_freeText) & Clip.Hide(_remainingTimeText) & Clip.Fade(_glow, 0.3f, 1));
+
+        // The ready gift's wiggle only adds life, so it comes to rest while nobody plays.
+        _wiggle = new Animator(_gift) { RestsWhenIdle = true }
+            .State("Still")
+            .While(GiftReadyBool, Clip.Wiggle(_gift).Loop(1.2f));
     }
 
     public event Action? OnPressButton;
@@ -59,7 +63,11 @@ public sealed class LiveOpsPuzzleDailyBonusView : Node
 
     public void UpdateTimeLeftEvent(string text) => _remainingTimeText.Text = text;
 
-    public void SetStateWidget(bool isClaimable) => _animator.SetBool(GiftReadyBool, isClaimable);
+    public void SetStateWidget(bool isClaimable)
+    {
+        _animator.SetBool(GiftReadyBool, isClaimable);
+        _wiggle.SetBool(GiftReadyBool, isClaimable);
+    }
 
     public void SetActiveWidget(bool isActive)
     {
