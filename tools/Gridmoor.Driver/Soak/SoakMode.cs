@@ -19,6 +19,7 @@ public sealed record SoakMode(string Name, params string[][] Ways)
             ["ClassicPopupView/Continue|ClassicPopupView/NewGame|ClassicPopupView/Restart"]),
         new("challenge", ["JourneyPopupView/ChallengeButton"], ["LobbyBottomPanelView/ChallengesTab", "ChallengeCalendarView/StartChallenge"],
             ["ChallengeCalendarView/StartChallenge"]),
+        new("puzzle", ["LiveOpsPuzzleWidgetView/WidgetBtn"]),
     ];
 
     public static string[] Choices(string step) => step.Split('|');

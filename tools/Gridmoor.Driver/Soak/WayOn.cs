@@ -15,6 +15,7 @@ public static class WayOn
     [
         "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
         "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "OtherChallengeButton",
+        "LiveOpsWelcomePopupView/StartBtn",
         "CloseButton",
     ];
 
