@@ -14,6 +14,8 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
     private const int SettleFrames = 12;
     private const float LiftHeight = 420;
 
+    private bool _turnedBack;
+
     public static bool IsOpen(TestGame game) =>
         game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(screen => !screen.IsDestroyed && screen.ActiveInTree);
 
@@ -61,6 +63,14 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
 
         if (pieces.Count == 0)
         {
+            // The won pieces may wait on another page: one turn back, then home.
+            if (!_turnedBack && game.CanTap("PuzzlePreviousPage"))
+            {
+                _turnedBack = true;
+                game.Tap("PuzzlePreviousPage").Wait(0.5);
+                return "turned back a page for its pieces";
+            }
+
             if (!screen.LiveOpsModeTutorialView.IsSkipButtonActive)
             {
                 return Leave(screen);
@@ -96,12 +106,24 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
     private List<LiveOpsPuzzleHolderView> Loose(LiveOpsPuzzleModeGameplayView screen) =>
         [.. game.FindAll<LiveOpsPuzzleHolderView>()
             .Where(piece => piece.IsDragEnable && piece.HolderStatus != HolderStatus.CorrectPlacement && !piece.IsMoving && !piece.IsTweening())
-            .Where(piece => piece.Blocks.Length > 0 && game.TapPoint(piece.Blocks[0]) is not null)];
+            .Where(piece => Grip(piece) is not null)];
+
+    /// <summary>Where a press picks the piece up: its first block, when that is on screen and nothing covers it.</summary>
+    private Vector2? Grip(LiveOpsPuzzleHolderView piece)
+    {
+        if (piece.Blocks.Length == 0 || piece.Blocks[0].WorldRect.Center is var point && !Screen.Rect.Contains(point))
+        {
+            return null;
+        }
+
+        return game.Loop.Stage.HitTest(point) is { } hit && (hit == piece || hit.IsInside(piece)) ? point : null;
+    }
 
     private string Leave(LiveOpsPuzzleModeGameplayView screen)
     {
         if (screen.CloseButton is { } close && game.TapPoint(close) is { } point)
         {
+            _turnedBack = false;
             game.Tap(point);
             return "left the puzzle screen";
         }
@@ -112,7 +134,7 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
     /// <summary>Lifts a piece straight up out of the bar, as a sideways start would scroll it, then carries it until its top left cell is over the point.</summary>
     private void Drop(LiveOpsPuzzleHolderView piece, Vector2 point)
     {
-        var grip = game.TapPoint(piece.Blocks[0])!.Value;
+        var grip = Grip(piece)!.Value;
         game.Loop.Pointer.Press(grip);
         game.Step();
         var pointer = grip;

@@ -182,7 +182,7 @@ public sealed class SoakRun
 
             // Something may come up over the lobby on the way, such as a tournament's result: then another way is tried.
             var isOnTheWay = steps.All(step => SoakMode.Choices(step) is var choices
-                && _game.TryUntil(() => choices.Any(_game.CanTap), 10) && _game.Tap(choices.First(_game.CanTap)) is not null);
+                && _game.TryUntil(() => choices.Any(_game.CanTap), 10) && TryTap(choices.First(_game.CanTap)));
             if (isOnTheWay && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.GameplayScene), 20))
             {
                 return mode.Name;
@@ -192,6 +192,21 @@ public sealed class SoakRun
         }
 
         throw new SoakFailure("No mode can be started from the lobby.");
+    }
+
+    /// <summary>Taps a control that was there a moment ago; false when a popup that came up since covers it, as the puzzle event's welcome may.</summary>
+    private bool TryTap(string selector)
+    {
+        try
+        {
+            _game.Tap(selector);
+            return true;
+        }
+        catch (DriverException exception)
+        {
+            Act($"could not tap {selector}: {exception.Message}");
+            return false;
+        }
     }
 
     /// <summary>Plays the game on screen until it is left, and names its mode.</summary>
@@ -227,7 +242,7 @@ public sealed class SoakRun
 
             if (PuzzleVisit.IsOpen(_game))
             {
-                Act(_puzzle.Act(leave: ++puzzleActs > budget / 10));
+                Act(_puzzle.Act(leave: ++puzzleActs > 3 + (budget / 10)));
             }
             else
             {
