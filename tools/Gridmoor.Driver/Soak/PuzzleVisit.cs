@@ -93,8 +93,11 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
         var isRight = chance.NextDouble() < 0.6 && (uint)right < (uint)cells.Length;
         var cell = isRight ? right : chance.Next(cells.Length);
         var index = piece.Index;
+        var isGuided = screen.LiveOpsModeTutorialView.IsSkipButtonActive;
         Drop(piece, cells[cell].Center);
-        if (isRight && game.FindAll<LiveOpsPuzzleHolderView>().FirstOrDefault(holder => holder.Index == index) is { } dropped
+
+        // The tutorial keeps the rest of the picture shut while it guides one piece, so a piece's own place may take it only later.
+        if (isRight && !isGuided && game.FindAll<LiveOpsPuzzleHolderView>().FirstOrDefault(holder => holder.Index == index) is { } dropped
             && dropped.HolderStatus != HolderStatus.CorrectPlacement)
         {
             throw new SoakFailure($"Puzzle piece {index} was dropped on its place, cell {cell}, and is {dropped.HolderStatus} at {dropped.OriginPosition}.");
