@@ -9,7 +9,7 @@ public sealed record SoakMode(string Name, params string[][] Ways)
 {
     /// <summary>
     /// The lobby's ways into the game. The journey leads to mix and shape levels as its steps come.
-    /// A new mode, such as the live-ops puzzle event, joins with a line here that names the lobby button or widget that opens it.
+    /// A new mode joins with a line here that names the lobby button or widget that opens it; the puzzle event opens by its widget on the map.
     /// </summary>
     public static IReadOnlyList<SoakMode> All { get; } =
     [
@@ -19,6 +19,7 @@ public sealed record SoakMode(string Name, params string[][] Ways)
             ["ClassicPopupView/Continue|ClassicPopupView/NewGame|ClassicPopupView/Restart"]),
         new("challenge", ["JourneyPopupView/ChallengeButton"], ["LobbyBottomPanelView/ChallengesTab", "ChallengeCalendarView/StartChallenge"],
             ["ChallengeCalendarView/StartChallenge"]),
+        new("puzzle", ["LiveOpsPuzzleWidgetView/WidgetBtn"]),
     ];
 
     public static string[] Choices(string step) => step.Split('|');

@@ -22,6 +22,7 @@ public sealed class SoakRun
     private const int MostFailures = 5;
     private const double MischiefInLobby = 0.15;
     private const double MischiefInGame = 0.04;
+    private const string GiftWidget = "LiveOpsPuzzleDailyBonusView/WidgetBtn";
 
     /// <summary>Errors that are the game's own answer to a double tap, not a fault.</summary>
     private static readonly string[] Explained = ["already was opened! New spawning skipped."];
@@ -38,11 +39,13 @@ public sealed class SoakRun
     private readonly TextWriter _output;
     private readonly Random _chance;
     private readonly Ledger _ledger = new();
+    private readonly PuzzleLedger _pieces = new();
     private readonly ConcurrentQueue<(LogEntry Line, bool IsExplained)> _lines = new();
     private readonly Dictionary<string, int> _modes = [];
     private readonly TestGame _game;
     private readonly FaultWindow _faults;
     private readonly Mischief _mischief;
+    private readonly PuzzleVisit _puzzle;
     private readonly List<string> _lastActs = [];
     private int _games;
     private int _shapeMoves;
@@ -61,6 +64,7 @@ public sealed class SoakRun
         _game.AllowErrors("");
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
+        _puzzle = new PuzzleVisit(_game, _chance);
     }
 
     public bool Verbose { get; init; }
@@ -105,7 +109,7 @@ public sealed class SoakRun
         if (Verbose)
         {
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Items[0]);
-            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
@@ -131,6 +135,13 @@ public sealed class SoakRun
         {
             Act(_mischief.BreakService());
         }
+
+        // The event's gift waits on the map for a tap.
+        if (_chance.NextDouble() < 0.5 && _game.CanTap(GiftWidget))
+        {
+            _game.Tap(GiftWidget);
+            Act("claimed the puzzle gift");
+        }
     }
 
     /// <summary>Dismisses whatever stands in the way, until the lobby is up with nothing over it.</summary>
@@ -144,7 +155,16 @@ public sealed class SoakRun
             }
 
             Glance();
-            if (!TapWayOn() && IsPlaying())
+            if (TapWayOn())
+            {
+                continue;
+            }
+
+            if (PuzzleVisit.IsOpen(_game))
+            {
+                Act(_puzzle.Act(leave: true));
+            }
+            else if (IsPlaying())
             {
                 MoveOrEnd(badly: true);
             }
@@ -162,7 +182,7 @@ public sealed class SoakRun
 
             // Something may come up over the lobby on the way, such as a tournament's result: then another way is tried.
             var isOnTheWay = steps.All(step => SoakMode.Choices(step) is var choices
-                && _game.TryUntil(() => choices.Any(_game.CanTap), 10) && _game.Tap(choices.First(_game.CanTap)) is not null);
+                && _game.TryUntil(() => choices.Any(_game.CanTap), 10) && TryTap(choices.First(_game.CanTap)));
             if (isOnTheWay && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.GameplayScene), 20))
             {
                 return mode.Name;
@@ -174,12 +194,28 @@ public sealed class SoakRun
         throw new SoakFailure("No mode can be started from the lobby.");
     }
 
+    /// <summary>Taps a control that was there a moment ago; false when a popup that came up since covers it, as the puzzle event's welcome may.</summary>
+    private bool TryTap(string selector)
+    {
+        try
+        {
+            _game.Tap(selector);
+            return true;
+        }
+        catch (DriverException exception)
+        {
+            Act($"could not tap {selector}: {exception.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Plays the game on screen until it is left, and names its mode.</summary>
     private GameMode PlayUntilLeft()
     {
         var budget = _chance.Next(5, 150);
         var start = Moves;
         var mode = GameMode.None;
+        var puzzleActs = 0;
         for (var glance = 0; _game.IsOpen(NavigationRoutes.GameplayScene); glance++)
         {
             if (_game.Get<GameplayStateModel>().CurrentGameMode.Value is not GameMode.None and var current)
@@ -199,7 +235,16 @@ public sealed class SoakRun
                 continue;
             }
 
-            if (!TapWayOn())
+            if (TapWayOn())
+            {
+                continue;
+            }
+
+            if (PuzzleVisit.IsOpen(_game))
+            {
+                Act(_puzzle.Act(leave: ++puzzleActs > 3 + (budget / 10)));
+            }
+            else
             {
                 MoveOrEnd(badly: Moves - start >= budget);
             }
@@ -253,6 +298,7 @@ public sealed class SoakRun
         _game.Step(GlanceFrames);
         _faults.Tick();
         CheckLog();
+        _pieces.Watch(_game);
     }
 
     private void Act(string what)
@@ -325,6 +371,11 @@ public sealed class SoakRun
     /// <summary>Once the services are whole again, uploads what is cached and compares the balance with the ledger and the server.</summary>
     private void HoldToTheLedger()
     {
+        if (_pieces.Disagreement(_game) is { } lost)
+        {
+            throw new SoakFailure($"The puzzle's pieces do not add up: {lost}");
+        }
+
         if (_faults.IsAnyOpen || _game.Get<IInventoryProvider>().CurrentInventory is not { IsInitialized: true } inventory)
         {
             return;
@@ -371,6 +422,7 @@ public sealed class SoakRun
         _game.Relaunch(kill: true);
         _lines.Clear();
         _ledger.Close();
+        _pieces.Close();
     }
 }
 

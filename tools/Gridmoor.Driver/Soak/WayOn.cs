@@ -15,6 +15,7 @@ public static class WayOn
     [
         "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
         "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "OtherChallengeButton",
+        "LiveOpsWelcomePopupView/StartBtn",
         "CloseButton",
     ];
 
@@ -36,13 +37,6 @@ public static class WayOn
     /// <param name="homeward">Leaves out the ways that start another level, as a tournament's news does.</param>
     public static string? Tap(TestGame game, bool homeward = false)
     {
-        // The brain's reminder covers the lobby until a tap anywhere sends it away.
-        if (game.FindAll<LobbyBrainHintView>().Any(hint => hint.IsHintShown) && game.Loop.Stage.HitTest(AnywhereLow) is Blocker)
-        {
-            game.Tap(AnywhereLow);
-            return "the brain's reminder";
-        }
-
         // The tutorial of a new skin waits for a tap on the climber.
         if (game.Sees(nameof(CharacterSkinSelectorTutorialPopupView)) && game.CanTap("InteractButton"))
         {
@@ -57,6 +51,14 @@ public static class WayOn
             .FirstOrDefault(node => game.TapPoint(node) is not null);
         if (way is null)
         {
+            // The brain's reminder covers the lobby until a tap anywhere sends it away; a popup over it, such as the puzzle event's
+            // welcome, is answered first, as its own buttons are what a player sees.
+            if (game.FindAll<LobbyBrainHintView>().Any(hint => hint.IsHintShown) && game.Loop.Stage.HitTest(AnywhereLow) is Blocker)
+            {
+                game.Tap(AnywhereLow);
+                return "the brain's reminder";
+            }
+
             return null;
         }
 
