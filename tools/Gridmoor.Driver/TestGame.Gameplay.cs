@@ -1,10 +1,12 @@
 using Gridmoor.Driver.Bots;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver;
 
@@ -38,4 +40,32 @@ public sealed partial class TestGame
             .Open(
                 NavigationRoutes.GameplayScene,
                 new Dictionary<string, object?> { [NavigationParams.TransitionTo] = mode, [NavigationParams.Continue] = isContinue });
+
+    /// <summary>A saved classic game to continue.</summary>
+    /// <param name="board">Row by row: "." is free, "b" a plain block and a digit a block with that many lives.</param>
+    /// <param name="hand">The shapes in the tray, from the left.</param>
+    public GameProgression SavedGame(string board, string hand, int score = 0)
+    {
+        var shapes = Get<PolyominoesCollection>();
+        return new GameProgression
+        {
+            isContinue = true,
+            score = score,
+            cellsBusy =
+            [
+                .. from row in board.Split(' ').Index()
+                   from cell in row.Item.Index()
+                   where cell.Item != '.'
+                   select new BlockCell(row.Index, cell.Index, char.IsDigit(cell.Item) ? cell.Item - '0' : 0, "b"),
+            ],
+            polyminoesData =
+            [
+                .. hand.Split(' ').Select((id, slot) => new PolyminoData
+                {
+                    position = slot,
+                    layout = [.. shapes.GetItemById(id)!.layout.Select(point => new BlockCell(point.X, point.Y, 0, "b"))],
+                }),
+            ],
+        };
+    }
 }

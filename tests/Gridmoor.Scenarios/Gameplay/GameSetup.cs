@@ -35,33 +35,6 @@ internal static class GameSetup
         return game;
     }
 
-    /// <param name="board">Row by row: "." is free, "b" a plain block and a digit a block with that many lives.</param>
-    /// <param name="hand">The shapes in the tray, from the left.</param>
-    public static GameProgression SavedGame(this TestGame game, string board, string hand, int score = 0)
-    {
-        var shapes = game.Get<PolyominoesCollection>();
-        return new GameProgression
-        {
-            isContinue = true,
-            score = score,
-            cellsBusy =
-            [
-                .. from row in board.Split(' ').Index()
-                   from cell in row.Item.Index()
-                   where cell.Item != '.'
-                   select new BlockCell(row.Index, cell.Index, char.IsDigit(cell.Item) ? cell.Item - '0' : 0, "b"),
-            ],
-            polyminoesData =
-            [
-                .. hand.Split(' ').Select((id, slot) => new PolyminoData
-                {
-                    position = slot,
-                    layout = [.. shapes.GetItemById(id)!.layout.Select(point => new BlockCell(point.X, point.Y, 0, "b"))],
-                }),
-            ],
-        };
-    }
-
     /// <summary>Continues a classic game, or today's challenge, from a <see cref="SavedGame"/>.</summary>
     public static TestGame Continue(this TestGame game, GameMode mode, string board, string hand, int score = 0)
     {

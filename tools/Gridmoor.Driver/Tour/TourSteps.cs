@@ -169,7 +169,7 @@ internal static class TourSteps
     /// <summary>Continues a classic game from a board and a hand.</summary>
     public static TestGame ContinueClassic(TestGame game, string board, string hand, int score)
     {
-        game.Get<IUserProfile>().GameProgression = SavedGame(game, board, hand, score);
+        game.Get<IUserProfile>().GameProgression = game.SavedGame(board, hand, score);
         return game.OpenGame(GameMode.Classic, isContinue: true).Wait(1);
     }
 
@@ -181,7 +181,7 @@ internal static class TourSteps
         var progress = journey.JourneyProgress;
         progress.generateLevel.goalData = [new GemData("b", 100)];
         progress.gameProgression.gemDatas = [new GemData("b", missingOfHundred)];
-        progress.gameProgression.generalProgress = SavedGame(game, board, hand, 0);
+        progress.gameProgression.generalProgress = game.SavedGame(board, hand);
         journey.JourneyProgress = progress;
         return game.OpenGame(GameMode.Mix, isContinue: true);
     }
@@ -195,30 +195,4 @@ internal static class TourSteps
         return game.Until(() => !awards.Any(game.IsOpen)).Wait(1);
     }
 
-    /// <param name="board">Row by row: "." is free, "b" a plain block and a digit a block with that many lives.</param>
-    /// <param name="hand">The shapes in the tray, from the left.</param>
-    private static GameProgression SavedGame(TestGame game, string board, string hand, int score)
-    {
-        var shapes = game.Get<PolyominoesCollection>();
-        return new GameProgression
-        {
-            isContinue = true,
-            score = score,
-            cellsBusy =
-            [
-                .. from row in board.Split(' ').Index()
-                   from cell in row.Item.Index()
-                   where cell.Item != '.'
-                   select new BlockCell(row.Index, cell.Index, char.IsDigit(cell.Item) ? cell.Item - '0' : 0, "b"),
-            ],
-            polyminoesData =
-            [
-                .. hand.Split(' ').Select((id, slot) => new PolyminoData
-                {
-                    position = slot,
-                    layout = [.. shapes.GetItemById(id)!.layout.Select(point => new BlockCell(point.X, point.Y, 0, "b"))],
-                }),
-            ],
-        };
-    }
 }
