@@ -28,8 +28,12 @@ public static class CrashChild
 
     public static readonly string[] Steps = ["win", "play", "buy", "sync"];
 
-    /// <summary>Without tournaments, whose prizes would come in the middle of any step.</summary>
-    public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings => settings.tournamentOpenFromLevel = 100_000);
+    /// <summary>Without tournaments and the puzzle event, whose prizes and welcome would come in the middle of any step.</summary>
+    public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings =>
+    {
+        settings.tournamentOpenFromLevel = 100_000;
+        settings.puzzleEventAvailable = 0;
+    });
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite)

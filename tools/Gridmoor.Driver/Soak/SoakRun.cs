@@ -136,10 +136,10 @@ public sealed class SoakRun
             Act(_mischief.BreakService());
         }
 
-        // The event's gift waits on the map for a tap.
-        if (_chance.NextDouble() < 0.5 && _game.CanTap(GiftWidget))
+        // The event's gift waits on the map for a tap, where it is now: a tab changed meanwhile takes it away, as from a player.
+        if (_chance.NextDouble() < 0.5 && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
         {
-            _game.Tap(GiftWidget);
+            _game.Tap(gift);
             Act("claimed the puzzle gift");
         }
     }

@@ -2,6 +2,7 @@ using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Game.Lobby.Shell.Characters.Views;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -42,6 +43,22 @@ public static class WayOn
         {
             game.Tap("InteractButton");
             return "the climber";
+        }
+
+        // Homeward, the puzzle screen is left as a player would: past its tutorial, then by its own back button.
+        if (homeward && game.FindAll<LiveOpsPuzzleModeGameplayView>().LastOrDefault() is { } puzzle)
+        {
+            if (game.CanTap("PuzzleSkipTutorial"))
+            {
+                game.Tap("PuzzleSkipTutorial");
+                return "the puzzle tutorial's skip";
+            }
+
+            if (puzzle.CloseButton is { } back && game.TapPoint(back) is { } point)
+            {
+                game.Tap(point);
+                return "the puzzle screen's back button";
+            }
         }
 
         // A close button of a popup leads on; the one on the board's own bar leaves the game.
