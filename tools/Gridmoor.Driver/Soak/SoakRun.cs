@@ -24,8 +24,8 @@ public sealed class SoakRun
     private const double MischiefInGame = 0.04;
     private const string GiftWidget = "LiveOpsPuzzleDailyBonusView/WidgetBtn";
 
-    /// <summary>Errors that are the game's own answer to a double tap, not a fault.</summary>
-    private static readonly string[] Explained = ["already was opened! New spawning skipped."];
+    /// <summary>Errors that are the game's own answer to a double tap, or to a payment the soak itself cancelled, not a fault.</summary>
+    private static readonly string[] Explained = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
 
     /// <summary>Faults of the code itself, which no outage explains.</summary>
     private static readonly Type[] CodeFaults =
