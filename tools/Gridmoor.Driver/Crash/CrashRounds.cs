@@ -16,13 +16,6 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private const int MostWinCoins = 1000;
     private const int MostWinBoosters = 5;
 
-    /// <summary>Faults of the code itself: whatever else happens to the files, these must never be logged.</summary>
-    private static readonly Type[] CodeFaults =
-    [
-        typeof(NullReferenceException), typeof(IndexOutOfRangeException), typeof(ArgumentException), typeof(KeyNotFoundException),
-        typeof(InvalidCastException), typeof(ObjectDisposedException), typeof(NotImplementedException), typeof(DivideByZeroException),
-    ];
-
     /// <summary>What a process that SIGKILL ended exits with.</summary>
     private const int KilledExitCode = 128 + 9;
 
@@ -266,7 +259,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     private void CheckCodeFaults(TestGame game)
     {
-        if (game.Log.FirstOrDefault(line => line.Exception is { } error && CodeFaults.Any(type => type.IsInstanceOfType(error))) is { } fault)
+        if (game.Log.FirstOrDefault(line => line.Exception is { } error && CodeFaults.Covers(error)) is { } fault)
         {
             throw new CrashFailure($"The game failed in its code: {fault}\n{fault.Exception}");
         }

@@ -27,13 +27,6 @@ public sealed class SoakRun
     /// <summary>Errors that are the game's own answer to a double tap, or to a payment the soak itself cancelled, not a fault.</summary>
     private static readonly string[] Explained = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
 
-    /// <summary>Faults of the code itself, which no outage explains.</summary>
-    private static readonly Type[] CodeFaults =
-    [
-        typeof(NullReferenceException), typeof(IndexOutOfRangeException), typeof(ArgumentException), typeof(KeyNotFoundException),
-        typeof(InvalidCastException), typeof(ObjectDisposedException), typeof(NotImplementedException), typeof(DivideByZeroException),
-    ];
-
     private readonly int _seed;
     private readonly string _shots;
     private readonly TextWriter _output;
@@ -315,11 +308,8 @@ public sealed class SoakRun
     private bool IsExplainedNow(LogEntry line) =>
         line.Level < LogLevel.Error
         || Explained.Any(line.Message.Contains)
-        || (_faults?.Explains == true && (line.Exception is null || !IsCodeFault(line.Exception)))
+        || (_faults?.Explains == true && (line.Exception is null || !CodeFaults.Covers(line.Exception)))
         || _faults?.ExplainsLapse(line) == true;
-
-    private static bool IsCodeFault(Exception error) =>
-        CodeFaults.Any(type => type.IsInstanceOfType(error)) || (error.InnerException is { } inner && IsCodeFault(inner));
 
     private void CheckLog()
     {
