@@ -26,18 +26,23 @@ public sealed class FaultWindow(TestGame game)
 
     public bool ExplainsLapse(LogEntry line) => Now < _backFrom + Aftermath && LapsedSession.Any(line.Message.Contains);
 
-    /// <summary>Notes that the computer slept for a while.</summary>
+    /// <summary>
+    /// Notes that the computer is about to sleep for a while, before the clock jumps: the frame that follows the jump already
+    /// meets the lapsed session and the timed-out requests.
+    /// </summary>
     public void Away(TimeSpan duration)
     {
-        // A request that a fault held back times out on the clock that has just jumped.
-        if (!IsAnyOpen && _quietFrom > Now - duration)
+        var back = Now + duration;
+
+        // A request that a fault held back times out on the clock that jumps.
+        if (!IsAnyOpen && _quietFrom > Now)
         {
-            _quietFrom = Now + Aftermath;
+            _quietFrom = back + Aftermath;
         }
 
         if (duration >= LongAbsence)
         {
-            _backFrom = Now;
+            _backFrom = back;
         }
     }
 

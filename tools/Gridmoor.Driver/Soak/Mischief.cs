@@ -36,8 +36,8 @@ public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
     public string LoseFocus()
     {
         var away = TimeSpan.FromMinutes(chance.Next(0, 3) switch { 0 => 0.1, 1 => chance.Next(1, 30), _ => chance.Next(60, 600) });
-        game.Blur().Skip(away);
         faults.Away(away);
+        game.Blur().Skip(away);
         game.Focus();
         return $"focus lost for {away}";
     }

@@ -113,8 +113,8 @@ public sealed class SoakRun
         if (_chance.NextDouble() < 0.5)
         {
             var away = TimeSpan.FromMinutes(_chance.Next(30, 30 * 60));
-            _game.Blur().Skip(away);
             _faults.Away(away);
+            _game.Blur().Skip(away);
             _game.Focus();
             Act($"away for {away}");
         }
