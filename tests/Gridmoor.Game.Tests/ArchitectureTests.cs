@@ -21,6 +21,7 @@ public sealed class ArchitectureTests
     [InlineData("Platform", "Engine", "Protocol", "Game")]
     [InlineData("Server", "Protocol")]
     [InlineData("Hosting", "Engine", "Protocol", "Game", "Platform", "Server")]
+    [InlineData("Driver", "Engine", "Protocol", "Game", "Platform", "Server", "Hosting")]
     public void Projects_refer_one_way(string project, params string[] allowed)
     {
         var references = Assembly.Load($"Gridmoor.{project}").GetReferencedAssemblies().Select(name => name.Name!).ToList();
