@@ -20,6 +20,8 @@ public sealed class ArchitectureTests
     [InlineData("Game", "Engine", "Protocol")]
     [InlineData("Platform", "Engine", "Protocol", "Game")]
     [InlineData("Server", "Protocol")]
+    [InlineData("Hosting", "Engine", "Protocol", "Game", "Platform", "Server")]
+    [InlineData("Driver", "Engine", "Protocol", "Game", "Platform", "Server", "Hosting")]
     public void Projects_refer_one_way(string project, params string[] allowed)
     {
         var references = Assembly.Load($"Gridmoor.{project}").GetReferencedAssemblies().Select(name => name.Name!).ToList();
@@ -33,18 +35,32 @@ public sealed class ArchitectureTests
     {
         var game = new ArchLoader().LoadAssembly(typeof(GameApp).Assembly).Build();
 
-        var breaches = game.Types
-            .Where(type => ModuleOf(type) is not null && !LiesIn(type, "Installers"))
-            .SelectMany(type => type.Dependencies.Select(dependency => (From: type, To: dependency.Target)))
-            .Where(use => !use.To.IsGenericParameter)
-            .Where(use => ModuleOf(use.To) is { } module && module != ModuleOf(use.From) && !Foundations.Contains(module))
-            .Where(use => !LiesIn(use.To, "Interfaces") && !LiesIn(use.To, "Entities"))
-            .Select(use => $"{use.From.FullName} uses {use.To.FullName}")
-            .Distinct()
-            .ToList();
+        var breaches = ContractBreaches(game.Types.Where(type => ModuleOf(type) is not null));
 
         Assert.True(breaches.Count == 0, string.Join('\n', breaches));
     }
+
+    /// <summary>The desktop stand-ins implement what the game declares, and reach no module's insides.</summary>
+    [Fact]
+    public void Platform_uses_only_the_games_contracts()
+    {
+        var loaded = new ArchLoader().LoadAssemblies(typeof(GameApp).Assembly, Assembly.Load("Gridmoor.Platform")).Build();
+
+        var breaches = ContractBreaches(loaded.Types.Where(type => type.Namespace.FullName.StartsWith("Gridmoor.Platform")));
+
+        Assert.True(breaches.Count == 0, string.Join('\n', breaches));
+    }
+
+    /// <summary>Uses of another module's insides. An installer may install another module's installers.</summary>
+    private static List<string> ContractBreaches(IEnumerable<IType> users) => users
+        .SelectMany(type => type.Dependencies.Select(dependency => (From: type, To: dependency.Target)))
+        .Where(use => !use.To.IsGenericParameter)
+        .Where(use => ModuleOf(use.To) is { } module && module != ModuleOf(use.From) && !Foundations.Contains(module))
+        .Where(use => !LiesIn(use.To, "Interfaces") && !LiesIn(use.To, "Entities"))
+        .Where(use => !(LiesIn(use.From, "Installers") && LiesIn(use.To, "Installers")))
+        .Select(use => $"{use.From.FullName} uses {use.To.FullName}")
+        .Distinct()
+        .ToList();
 
     private static bool LiesIn(IType type, string folder) => type.Namespace.FullName.Split('.').Contains(folder);
 

@@ -44,13 +44,6 @@ public sealed partial class Animator
         return this;
     }
 
-    /// <summary>Rebinds whenever the node is hidden, so that it plays from the start each time it is shown.</summary>
-    public Animator ReplayWhenShown()
-    {
-        _replaysWhenShown = true;
-        return this;
-    }
-
     private AnimatorState Define(string name, Clip? clip, string? then)
     {
         var state = Named(name);

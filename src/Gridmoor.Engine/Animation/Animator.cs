@@ -22,8 +22,6 @@ public sealed partial class Animator
     private BoolRule? _held;
     private double _time;
     private int _roundsBeforeRepeat;
-    private bool _replaysWhenShown;
-    private bool _wasShown;
     private double? _restTime;
 
     public Animator(Node node)
@@ -94,8 +92,6 @@ public sealed partial class Animator
 
     public int GetInt(string name) => (int)(FindParameter(name, AnimatorParameterType.Int)?.Value ?? 0);
 
-    public float GetFloat(string name) => FindParameter(name, AnimatorParameterType.Float)?.Value ?? 0;
-
     /// <summary>Goes straight to a state; a normalised time of 1 shows its last frame.</summary>
     public void Play(string state, float normalizedTime = 0)
     {
@@ -127,12 +123,6 @@ public sealed partial class Animator
     internal void Step()
     {
         var isShown = Node.ActiveInTree;
-        if (_wasShown && !isShown && _replaysWhenShown)
-        {
-            Rebind();
-        }
-
-        _wasShown = isShown;
 
         // The opening state waits to be seen. Any other plays on out of sight, since something may be waiting for its end.
         if (!Enabled || (!isShown && _state == _first && _time == 0))

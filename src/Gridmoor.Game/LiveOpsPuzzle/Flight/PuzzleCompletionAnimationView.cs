@@ -24,8 +24,6 @@ public sealed class PuzzleCompletionAnimationView : Node
 
     public Node FlyObject { get; }
 
-    public bool IsFlying => _onLanded is not null;
-
     public void FlyPuzzlePiece(Vector3 position, float duration, float scaleFactor, Action? onComplete) =>
         Fly(sequence => sequence
             .Append(FlyObject.MoveWorldTo(new Vector2(position.X, position.Y), duration).Eased(Ease.InOutQuad))

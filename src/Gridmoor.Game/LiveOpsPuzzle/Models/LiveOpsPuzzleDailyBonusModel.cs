@@ -1,3 +1,4 @@
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
@@ -30,7 +31,7 @@ public sealed class LiveOpsPuzzleDailyBonusModel(IAnalytics analytics, ILiveOpsE
         }
     }
 
-    public void AddUserPropertyBonusCollected() => analytics.AddUserProperty("daily puzzle bonus collected", 1);
+    public void AddUserPropertyBonusCollected() => analytics.AddUserProperty(UserProperties.DailyPuzzleBonusCollected, 1);
 
     public bool TryClaimGift()
     {

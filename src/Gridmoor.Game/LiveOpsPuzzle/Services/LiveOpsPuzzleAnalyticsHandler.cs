@@ -1,3 +1,4 @@
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
@@ -13,7 +14,6 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
     ILiveOpsEventManager manager, IAnalytics analytics, INavigation navigation, IUserProfile profile) : IInitializable, IDisposable
 {
     private const string EventType = "puzzle";
-    private const string IsActiveProperty = "puzzle event is active";
 
     private ILiveOpsPuzzleEvent? _followed;
 
@@ -91,7 +91,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
 
         if (profile.JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview)
         {
-            analytics.SetUserProperty(IsActiveProperty, true);
+            analytics.SetUserProperty(UserProperties.PuzzleEventIsActive, true);
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
 
         SetIdGroupUserProperty();
         var settings = _followed.PuzzleEventSettings;
-        analytics.SendEvent("event start popup opened", new()
+        analytics.SendEvent(AnalyticsEvents.EventStartPopupOpened, new()
         {
             ["event type"] = EventType,
             ["previous group id"] = settings.LowerThresholdBalance,
@@ -128,7 +128,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
             return;
         }
 
-        analytics.SendEvent("puzzle piece collected", new()
+        analytics.SendEvent(AnalyticsEvents.PuzzlePieceCollected, new()
         {
             ["puzzle id"] = puzzleId,
             ["puzzle order"] = GetPuzzleOrder(puzzleId),
@@ -144,7 +144,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
     {
         if (puzzleId != LiveOpsPuzzleEvent.TutorialPuzzleId)
         {
-            analytics.AddUserProperty("total puzzles completed", 1);
+            analytics.AddUserProperty(UserProperties.TotalPuzzlesCompleted, 1);
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
             && pieces.Sum(piece => piece.totalPlayerSnap) == 1
             && Picture(puzzleId) is { } puzzle)
         {
-            analytics.SendEvent("puzzle started", new()
+            analytics.SendEvent(AnalyticsEvents.PuzzleStarted, new()
             {
                 ["puzzle id"] = puzzleId,
                 ["puzzle order"] = GetPuzzleOrder(puzzleId),
@@ -187,7 +187,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
     }
 
     private void SendPuzzleCompletedEvent(PuzzleEvent puzzle) =>
-        analytics.SendEvent("puzzle completed", new()
+        analytics.SendEvent(AnalyticsEvents.PuzzleCompleted, new()
         {
             ["puzzle id"] = puzzle.puzzleId,
             ["puzzle order"] = GetPuzzleOrder(puzzle.puzzleId),
@@ -200,7 +200,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
     {
         AddUserPropertyTotalPuzzleEventCompleted();
         var progress = profile.JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
-        analytics.SendEvent(" event finished", new()
+        analytics.SendEvent(AnalyticsEvents.EventFinished, new()
         {
             ["event type"] = EventType,
             ["total puzzle pictures collected"] = completed.TotalPuzzlePicturesUnlocked,
@@ -213,15 +213,15 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
         SetupEventIsNotActiveProperty();
     }
 
-    private void AddUserPropertyTotalPuzzleEventCompleted() => analytics.AddUserProperty("total puzzle event complited", 1);
+    private void AddUserPropertyTotalPuzzleEventCompleted() => analytics.AddUserProperty(UserProperties.TotalPuzzleEventComplited, 1);
 
-    private void SetupEventIsNotActiveProperty() => analytics.SetUserProperty(IsActiveProperty, false);
+    private void SetupEventIsNotActiveProperty() => analytics.SetUserProperty(UserProperties.PuzzleEventIsActive, false);
 
     private void SetIdGroupUserProperty()
     {
         if (_followed?.PuzzleEventSettings.AvgGameCount is { Length: > 0 } range)
         {
-            analytics.SetUserProperty("group id", range[0]);
+            analytics.SetUserProperty(UserProperties.GroupId, range[0]);
         }
     }
 

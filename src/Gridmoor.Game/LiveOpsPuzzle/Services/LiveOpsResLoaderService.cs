@@ -1,3 +1,4 @@
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
@@ -76,7 +77,7 @@ public sealed class LiveOpsResLoaderService(
             await LoadPuzzleById(id);
         }
 
-        analytics.SendEvent("puzzle event downloaded", new() { ["event type"] = "puzzle", ["event id"] = item.id });
+        analytics.SendEvent(AnalyticsEvents.PuzzleEventDownloaded, new() { ["event type"] = "puzzle", ["event id"] = item.id });
     }
 
     /// <summary>True at the first key that has something left to download; the tutorial picture is not measured.</summary>

@@ -1,6 +1,4 @@
 using Gridmoor.Game.Framework.Injection;
-using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
-using Gridmoor.Game.Lobby.Shell.Offline.Models;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Profile.Offline.Services;
 using Gridmoor.Game.Profile.Services;
@@ -19,7 +17,6 @@ public sealed class OfflineGlobalInstaller : GlobalInstallerBase<OfflineGlobalIn
         app.Cached<OfflineTournamentService>().WithInterfaces();
         app.Cached<OfflineLiveOpsService>().WithInterfaces();
         app.Cached<OfflineModeWidgetsPresenter>().WithInterfaces();
-        app.Cached<IOfflineModeModel, OfflineModeModel>();
         app.Single<OfflineTimeCounter>().WithInterfaces();
         app.Single<OfflineAttemptsCounter>().WithInterfaces();
         app.Single<IOfflineModeLimit, PlayAttemptsLimit>();

@@ -48,6 +48,7 @@ public sealed class JourneyShapeGlobalInstaller : GlobalInstallerBase<JourneySha
         app.Transient<IGoalLimitsService, GoalLimitsService>();
         app.Single<IGoalFactoryService, GoalFactoryService>();
         app.Single<IWinRateLevelBalanceService, WinRateLevelBalanceService>();
+        app.Single<DifficultyVisualizationResourcesProvider>().WithInterfaces();
 
         module.Transient<IGameModePresenter, MixModePresenter>().WithId(GameMode.Mix);
         module.Transient<MixModeGridPresenter>();

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Profile.Entities;
@@ -11,8 +12,8 @@ public sealed class LiveOpsPuzzleScreenAnalytics(IAnalytics analytics, ILiveOpsE
 
     public string GetCurrentEventID() => eventManager.GetCurrentEvent()?.PuzzleEventSettings.ID ?? "-1";
 
-    public void SendEventPopupOpened() =>
-        analytics.SendEvent("event popup opened", new Dictionary<string, object?> { ["event type"] = "puzzle", ["event id"] = GetCurrentEventID() });
+    public void SendEventPopupOpened() => analytics.SendEvent(
+        AnalyticsEvents.EventPopupOpened, new Dictionary<string, object?> { ["event type"] = "puzzle", ["event id"] = GetCurrentEventID() });
 
     /// <summary>Sent only for a picture the player has already dropped a piece on, and never for the tutorial's.</summary>
     public void SendEventPuzzleStart(string? puzzleId, PuzzleEvent[] puzzleEvents, PuzzleEventStatistics[]? statistics)
@@ -35,7 +36,7 @@ public sealed class LiveOpsPuzzleScreenAnalytics(IAnalytics analytics, ILiveOpsE
         }
 
         var details = puzzleEvents[order].details ?? [];
-        analytics.SendEvent("puzzle continued", new Dictionary<string, object?>
+        analytics.SendEvent(AnalyticsEvents.PuzzleContinued, new Dictionary<string, object?>
         {
             ["event type"] = "puzzle",
             ["puzzle order"] = order + 1,

@@ -25,8 +25,6 @@ public sealed class LiveOpsModeTutorialPresenter(
     private LiveOpsPuzzleModeGameplayView? _gameplayView;
     private bool _isListeningToSkip;
 
-    public IReadOnlyList<LiveOpsScreenTutorialStep> TutorialSteps => _tutorialSteps;
-
     public bool IsTutorialNeeded =>
         !tutorialModel.HasShownWelcomeTutorial
         && model.LiveOpsPuzzleEvent?.PuzzleEvents is { Length: > 0 } pictures

@@ -23,8 +23,6 @@ public sealed class LiveOpsPuzzleSidePagesView : Node
 
     public Node PreviousPage { get; }
 
-    public bool IsPagesActive => _pages.Active;
-
     public void SetVisibleNextPage(bool isVisible) => NextPage.Active = isVisible;
 
     public void SetVisiblePreviousPage(bool isVisible) => PreviousPage.Active = isVisible;

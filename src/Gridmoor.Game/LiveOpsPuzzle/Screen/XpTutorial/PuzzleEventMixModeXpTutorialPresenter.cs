@@ -49,8 +49,6 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
     private int _currentXpAmount;
     private bool _isComplete;
 
-    public int CurrentXpAmount => _currentXpAmount;
-
     protected override string PopupViewPrefabKey => ViewKey;
 
     private Action? Action => GetRouteParameter<Action>(NavigationParams.Action);

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
@@ -16,8 +17,6 @@ public sealed class LiveOpsPuzzleWelcomePopupController(
     INavigation navigation,
     IAnalytics analytics) : ILiveOpsPuzzleWelcomePopupController
 {
-    public const string PuzzleEventIsActiveProperty = "puzzle event is active";
-
     /// <summary>What may stand in front of the map as it opens; each is followed by a check once it is gone.</summary>
     private static readonly Route[] Curtains =
         [NavigationRoutes.LevelLoadingPopup, NavigationRoutes.LevelLoadingPopupBlackScreen, NavigationRoutes.LobbyLoading];
@@ -85,7 +84,7 @@ public sealed class LiveOpsPuzzleWelcomePopupController(
         var progress = model.LiveOpsProgress;
         progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = true;
         model.LiveOpsProgress = progress;
-        analytics.SetUserProperty(PuzzleEventIsActiveProperty, true);
+        analytics.SetUserProperty(UserProperties.PuzzleEventIsActive, true);
     }
 
     private void OnOpenWindow(Route route)

@@ -19,5 +19,6 @@ public sealed class CalendarBrainModelsInstaller : IInstaller
         bind.Single<IBrainService, BrainService>();
         bind.Single<IClassicModeScoreManager, ClassicModeScoreManager>();
         bind.Single<ITutorialModel, TutorialModel>();
+        bind.Single<ITutorialSplitModel, TutorialSplitModel>();
     }
 }

@@ -2,9 +2,6 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Difficulty.Services;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Models;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Characters.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Characters.Presenters;
@@ -21,6 +18,8 @@ using Gridmoor.Game.Lobby.Shell.Loading.Services;
 using Gridmoor.Game.Lobby.Shell.Loading.Views;
 using Gridmoor.Game.Lobby.Shell.Menu.Presenters;
 using Gridmoor.Game.Lobby.Shell.Menu.Views;
+using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Offline.Models;
 using Gridmoor.Game.Lobby.Shell.Settings.Presenters;
 using Gridmoor.Game.Lobby.Shell.Settings.Views;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
@@ -43,15 +42,14 @@ public sealed class LobbyGlobalInstaller : GlobalInstallerBase<LobbyGlobalInstal
         app.Cached<ISceneNavigationService, SceneNavigationService>();
         app.Single<LoadingPopupService>().WithInterfaces();
         app.Single<ILoadingPopupBlackScreenWindow, LoadingPopupBlackScreenWindow>();
+        app.Cached<IOfflineModeModel, OfflineModeModel>();
         app.Cached<IJourneyModel, JourneyModel>();
         app.Cached<IJourneyLevelNavigator, JourneyLevelNavigator>();
         app.Cached<IJourneyLevelsDifficultyFinder, JourneyLevelsDifficultyFinder>();
         app.Single<IPlayerEngagementTrackerService, PlayerEngagementTrackerService>();
         app.Transient<IJourneyWinRateService, JourneyWinRateService>();
-        app.Single<ITutorialSplitModel, TutorialSplitModel>();
         app.Single<UnlockerResourcesService>().WithInterfaces();
         app.Single<HardLevelVisualizationService>();
-        app.Single<DifficultyVisualizationResourcesProvider>().WithInterfaces();
 
         // Previews that share a stair are placed in this order.
         app.Transient<IJourneyUnlocker, JourneyBrainUnlocker>();

@@ -9,8 +9,6 @@ public static class DifficultyArt
 
     public static Picture ExtraHard => Picture.Load("lobby/difficulty/extra-hard");
 
-    public static Picture StepGradient => Picture.Load("lobby/difficulty/beam");
-
     public static Tone ExtraHardTone { get; } = Tone.Of(0xB455D8, 0x7A24A8, 0x4B1270);
 
     public static Picture IconOf(GameDifficulty difficulty) => difficulty == GameDifficulty.ExtraHard ? ExtraHard : Hard;
