@@ -70,6 +70,11 @@ public sealed class PuzzleWidgetsScenarios
 
         Assert.True(game.CanTap("LiveOpsWelcomePopupView/StartBtn"));
         Assert.True(Progress(game).liveOpsPuzzleEventProgress.wasShownPreview);
+
+        // Seen now: quitting while it is up does not bring it back.
+        var seen = game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup);
+        game.Restart().UntilPuzzleEvent().Wait(3);
+        Assert.Equal(seen, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
     }
 
     [Fact]
