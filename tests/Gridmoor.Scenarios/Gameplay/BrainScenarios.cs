@@ -52,6 +52,44 @@ public sealed class BrainScenarios
         Assert.Contains("Smart", Selector.TextsIn(game.Find<GameplayBrainWidgetView>()));
     }
 
+    /// <summary>The goal reached by the winning drop, the brain tapped as that drop lands, and the brain tapped once the level is won.</summary>
+    [Theory]
+    [InlineData("goal")]
+    [InlineData("tap on landing")]
+    [InlineData("tap after win")]
+    public void A_brain_popup_never_hides_under_the_win_screens_of_a_level(string when)
+    {
+        using var game = GameSetup.Start(hasBrain: true).ContinueLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 9).Wait(1);
+        var brain = game.Get<BrainWidgetModel>();
+        var state = game.Get<GameplayStateModel>().State;
+        var (popup, button) = when == "goal"
+            ? (NavigationRoutes.CongratulationsBrainPopup, "CongratulationBrainPopupView/ContinueButton")
+            : (NavigationRoutes.MainBrainPopup, "MainBrainPopupView/CloseButton");
+        brain.Score.Value = when == "goal" ? brain.DayProgress.maxScore - 5 : 0;
+        game.Until(() => brain.BrainStatus.Value == BrainStatus.Default, seconds: 60);
+
+        game.Bot.Place(0, 0, 0);
+        if (when == "tap on landing")
+        {
+            Assert.NotEqual(GameplayState.GameWin, state.Value);
+            game.Find<GameplayBrainWidgetView>().ButtonMainBrain.Click();
+        }
+
+        game.UntilState(GameplayState.GameWin);
+        if (when == "tap after win")
+        {
+            game.Find<GameplayBrainWidgetView>().ButtonMainBrain.Click();
+            game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup, 30).Wait(1);
+            Assert.DoesNotContain(popup, game.OpenedRoutes);
+            return;
+        }
+
+        // The end of the level waits for the player to close the brain's popup, and then opens its screens.
+        game.Until(popup).Wait(3);
+        Assert.DoesNotContain(NavigationRoutes.GemResultTransitionPopup, game.OpenedRoutes);
+        game.Tap(button).UntilClosed(popup).Until(NavigationRoutes.GameplayWinScreenMultiplierPopup, 30);
+    }
+
     [Fact]
     public void Midnight_during_a_count_up_starts_a_new_day_and_lets_the_game_end()
     {

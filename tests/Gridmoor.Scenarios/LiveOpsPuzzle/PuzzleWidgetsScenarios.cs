@@ -8,6 +8,8 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
@@ -50,6 +52,29 @@ public sealed class PuzzleWidgetsScenarios
             .Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(3);
 
         Assert.Equal(1, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
+    }
+
+    [Fact]
+    public void A_welcome_that_a_level_s_curtain_takes_away_as_it_opens_is_shown_when_the_map_is_back()
+    {
+        using var game = TestGame.Start(new Preset(13)).Wait(2);
+
+        // The level-up that starts the event comes as the player presses start: the curtain falls over the welcome at once.
+        game.Get<ILiveOpsEventManager>().OnEventStart += () => game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.StartButton.Click();
+        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.UntilPuzzleEvent().Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(1);
+        Assert.Equal(1, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
+
+        Assert.True(game.CanTap("LiveOpsWelcomePopupView/StartBtn"));
+        Assert.True(Progress(game).liveOpsPuzzleEventProgress.wasShownPreview);
+
+        // Seen now: quitting while it is up does not bring it back.
+        var seen = game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup);
+        game.Restart().UntilPuzzleEvent().Wait(3);
+        Assert.Equal(seen, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
@@ -45,6 +46,20 @@ public sealed class CurtainScenarios
         Assert.Equal((true, false), (game.IsOpen(NavigationRoutes.LobbyScene), game.IsOpen(NavigationRoutes.GameplayScene)));
     }
 
+    [Fact]
+    public void The_puzzle_screen_whose_start_fails_behind_the_curtain_leads_back_to_the_lobby()
+    {
+        var options = new TestGameOptions { Overrides = bind => bind.Instance<IAnalytics>(new AnalyticsBrokenAt(PuzzleTutorialStarted)) };
+        using var game = TestGame.Start(Preset.AllUnlocked, options).AllowErrors(AnalyticsBrokenAt.Failure);
+
+        // The welcome leads to the puzzle screen, whose start breaks as its tutorial begins.
+        game.Until(NavigationRoutes.LiveOpsWelcomePopup, 30).Wait(1).Tap("LiveOpsWelcomePopupView/StartBtn");
+        game.Until(NavigationRoutes.LevelLoadingPopup).UntilClosed(NavigationRoutes.LevelLoadingPopup, 10).Wait(1);
+
+        Assert.Equal((true, false), (game.IsOpen(NavigationRoutes.LobbyScene), game.IsOpen(NavigationRoutes.GameplayScene)));
+        Assert.Contains(game.Log, entry => entry.ToString().Contains(AnalyticsBrokenAt.Failure));
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(11, false)]
@@ -80,6 +95,78 @@ public sealed class CurtainScenarios
 
         Assert.Equal(startsGame, game.IsOpen(NavigationRoutes.GameplayScene));
         Assert.Equal(!startsGame, offered.Contains(NavigationRoutes.NoAdsPopup));
+    }
+
+    private const string PuzzleTutorialStarted = "tutorial started";
+
+    /// <summary>Drops every report, and fails at one event.</summary>
+    private sealed class AnalyticsBrokenAt(string failingEvent) : IAnalytics
+    {
+        public const string Failure = "The analytics broke on purpose";
+
+        public void SendEvent(string eventName, Dictionary<string, object?>? data = null)
+        {
+            if (eventName == failingEvent)
+            {
+                throw new InvalidOperationException(Failure);
+            }
+        }
+
+        public void SendEvent<T>(string eventName, string parameterName, T parameter) => SendEvent(eventName);
+
+        public void InitProductAnalytics(string productionKey, string developmentKey)
+        {
+        }
+
+        public void SetUserId(string userId)
+        {
+        }
+
+        public void SetUserProperty(string name, bool value)
+        {
+        }
+
+        public void SetUserProperty(string name, int value)
+        {
+        }
+
+        public void SetUserProperty(string name, string? value)
+        {
+        }
+
+        public void SetUserProperty(string name, float value)
+        {
+        }
+
+        public void SetDebugStatus(bool isDebug)
+        {
+        }
+
+        public void AddUserProperty(string name, int amount)
+        {
+        }
+
+        public void AddUserProperty(string name, float amount)
+        {
+        }
+
+        public void SetOnce(string name, string value)
+        {
+        }
+
+        public void LogRevenue(
+            string productId, int quantity, double price, string receipt, string receiptSignature, string revenueType,
+            Dictionary<string, object?> eventData)
+        {
+        }
+
+        public void SwitchToDevEnvironment(string developmentKey)
+        {
+        }
+
+        public void EnableLogging(bool isOn)
+        {
+        }
     }
 
     /// <summary>Fails where a game begins, after the level's first frames.</summary>

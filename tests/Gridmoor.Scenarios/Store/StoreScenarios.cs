@@ -171,6 +171,24 @@ public sealed class StoreScenarios
 
     private static string Shipped() => Assets.ReadText("store/catalogue.json");
 
+    [Fact]
+    public void The_skin_tutorial_that_lands_while_the_store_is_open_waits_for_the_store_and_the_purchase()
+    {
+        using var game = TestGame.Start(new Preset(8));
+        var tutorial = NavigationRoutes.CharacterSkinSelectorTutorialPopup;
+        var queue = game.SkipLevelTutorials().Get<INavigationQueueManager>();
+
+        // The character lands, and asks for its tutorial, while the player is in the store.
+        OpenStore(game.WinTheLevel()).Until(() => queue.IsQueued(tutorial), seconds: 10, what: "the skin tutorial to be asked for");
+        var before = Coins(game);
+        Buy(game, "coins_500", "PayButton");
+        Collect(game);
+        Assert.Equal(before + 500, Coins(game));
+        Assert.False(game.IsOpen(tutorial));
+
+        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup).Until(tutorial).Wait(1);
+    }
+
     private static TestGame AtTheStore(TestGameOptions? options = null) => OpenStore(LobbySteps.NewPlayer(options));
 
     private static TestGame OpenStore(TestGame game) => game.Tap("CoinWalletWidgetView").Until(StorePopup).Wait(1.5);

@@ -30,6 +30,7 @@ public sealed class StorePopupPresenter(
     IAudioManager audio,
     IPreferences preferences,
     IApplication application,
+    INavigationQueueManager queue,
     Random random) : PopupPresenter<StorePopupView>(spawner)
 {
     public const string ViewKey = "StorePopup";
@@ -39,11 +40,15 @@ public sealed class StorePopupPresenter(
     private readonly List<SpecialOfferView> _specialCards = [];
     private readonly CancellationTokenSource _stay = new();
     private bool _isStartingPurchase;
+    private IDisposable? _queueHold;
 
     protected override string PopupViewPrefabKey => ViewKey;
 
     protected override void AfterSpawn()
     {
+        // A store opened straight from a wallet is not the queue's: without this, a queued popup such as the skin tutorial would open
+        // under it and keep a purchase's success waiting behind it. Only that success comes through while the store is up.
+        _queueHold = queue.Hold(PopupPriority.StoreRewardsPopup);
         PopupView.OnClose += () =>
         {
             audio.PlaySound(AudioParams.GeneralTap);
@@ -78,6 +83,7 @@ public sealed class StorePopupPresenter(
 
         Unsubscribe();
         timers.Dispose();
+        _queueHold?.Dispose();
         return Task.CompletedTask;
     }
 

@@ -9,7 +9,11 @@ using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 
-/// <summary>The event's welcome. Its start button leads to the puzzle screen; its close button only comes after the first tutorial.</summary>
+/// <summary>
+/// The event's welcome. Its start button leads to the puzzle screen; its close button only comes after the first tutorial. A welcome
+/// that goes without an answer, as when a level's curtain falls over it the moment it opens and the scene takes it away, was never
+/// really seen: the event's record forgets it, and the map offers it again.
+/// </summary>
 public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcomePopupView>, IDisposable
 {
     public const string StartButtonText = "live_ops_puzzle_welcome_popup/start_button";
@@ -22,7 +26,9 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
     private readonly IResourceManagementService _resources;
     private readonly ISceneNavigationService _sceneNavigation;
     private readonly ILiveOpsAudioManager _audio;
+    private readonly IPuzzleLiveOpsModel _model;
     private readonly OperationCancellationService _cancellation = new();
+    private bool _isAnswered;
 
     public LiveOpsWelcomePopupPresenter(
         IPopupsViewsSpawner spawner,
@@ -30,10 +36,11 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
         ILiveOpsEventManager manager,
         IResourceManagementService resources,
         ISceneNavigationService sceneNavigation,
-        ILiveOpsAudioManager audio)
+        ILiveOpsAudioManager audio,
+        IPuzzleLiveOpsModel model)
         : base(spawner)
     {
-        (_l12, _manager, _resources, _sceneNavigation, _audio) = (l12, manager, resources, sceneNavigation, audio);
+        (_l12, _manager, _resources, _sceneNavigation, _audio, _model) = (l12, manager, resources, sceneNavigation, audio, model);
         resources.RegisterDisposable(this);
     }
 
@@ -58,6 +65,11 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
 
     protected override Task OnClose()
     {
+        if (!_isAnswered)
+        {
+            ForgetUnansweredWelcome();
+        }
+
         _resources.UnregisterDisposable(this);
         Dispose();
         return base.OnClose();
@@ -150,8 +162,19 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
         }
     }
 
+    private void ForgetUnansweredWelcome()
+    {
+        if (_manager.GetCurrentEvent() is { IsInProgress: true } running && _model.IsEventRunning(running.ID))
+        {
+            var progress = _model.LiveOpsProgress;
+            progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
+            _model.LiveOpsProgress = progress;
+        }
+    }
+
     private void JourneyLevel()
     {
+        _isAnswered = true;
         _audio.PressButton();
         _sceneNavigation.StartGameplayScene(new Dictionary<string, object?>
         {
@@ -161,7 +184,11 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
         });
     }
 
-    private void ClosePopup() => CloseWithAnimation();
+    private void ClosePopup()
+    {
+        _isAnswered = true;
+        CloseWithAnimation();
+    }
 
     private void CloseWithAnimation() => PopupView.CloseAsync(Close, Token).Forget();
 }

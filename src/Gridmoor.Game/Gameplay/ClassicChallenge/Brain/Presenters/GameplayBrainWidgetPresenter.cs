@@ -274,6 +274,12 @@ public sealed class GameplayBrainWidgetPresenter(
 
     private void OnBrainTapped()
     {
+        if (model.IsUnlock && stateModel.IsOver)
+        {
+            // The end of the game is on its way to its own screens, which would open over the brain's popup.
+            return;
+        }
+
         if (model.IsUnlock)
         {
             OpenMainPopupAsync().Forget();
