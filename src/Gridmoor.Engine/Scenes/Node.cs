@@ -138,12 +138,29 @@ public partial class Node : IEnumerable
     /// <summary>Every node below this one, active or not, in drawing order.</summary>
     public IEnumerable<Node> Descendants()
     {
-        foreach (var child in _children.ToArray())
+        // One walk with a stack of its own: nested iterators would hand each node up through every level above it.
+        // As before, a node's children are listed when the walk goes down into them.
+        var above = new Stack<(Node[] Nodes, int Next)>();
+        var (nodes, next) = (_children.ToArray(), 0);
+        while (true)
         {
-            yield return child;
-            foreach (var descendant in child.Descendants())
+            if (next < nodes.Length)
             {
-                yield return descendant;
+                var child = nodes[next++];
+                yield return child;
+                if (child._children.Count > 0)
+                {
+                    above.Push((nodes, next));
+                    (nodes, next) = (child._children.ToArray(), 0);
+                }
+            }
+            else if (!above.TryPop(out var level))
+            {
+                yield break;
+            }
+            else
+            {
+                (nodes, next) = level;
             }
         }
     }
