@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Runtime.CompilerServices;
 
@@ -138,30 +139,49 @@ public partial class Node : IEnumerable
     /// <summary>Every node below this one, active or not, in drawing order.</summary>
     public IEnumerable<Node> Descendants()
     {
-        // One walk with a stack of its own: nested iterators would hand each node up through every level above it.
-        // As before, a node's children are listed when the walk goes down into them.
-        var above = new Stack<(Node[] Nodes, int Next)>();
-        var (nodes, next) = (_children.ToArray(), 0);
-        while (true)
+        // One walk with a stack of its own: nested iterators would hand each node up through every level above it. As before, a
+        // node's children are listed when the walk goes down into them; the lists are lent by a pool, as tests walk the tree often.
+        var above = new Stack<(Node[] Nodes, int Count, int Next)>();
+        var (nodes, count, next) = (ListChildren(this), _children.Count, 0);
+        try
         {
-            if (next < nodes.Length)
+            while (true)
             {
-                var child = nodes[next++];
-                yield return child;
-                if (child._children.Count > 0)
+                if (next < count)
                 {
-                    above.Push((nodes, next));
-                    (nodes, next) = (child._children.ToArray(), 0);
+                    var child = nodes[next++];
+                    yield return child;
+                    if (child._children.Count > 0)
+                    {
+                        above.Push((nodes, count, next));
+                        (nodes, count, next) = (ListChildren(child), child._children.Count, 0);
+                    }
+                }
+                else if (above.TryPop(out var level))
+                {
+                    ArrayPool<Node>.Shared.Return(nodes, clearArray: true);
+                    (nodes, count, next) = level;
+                }
+                else
+                {
+                    yield break;
                 }
             }
-            else if (!above.TryPop(out var level))
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(nodes, clearArray: true);
+            while (above.TryPop(out var level))
             {
-                yield break;
+                ArrayPool<Node>.Shared.Return(level.Nodes, clearArray: true);
             }
-            else
-            {
-                (nodes, next) = level;
-            }
+        }
+
+        static Node[] ListChildren(Node node)
+        {
+            var list = ArrayPool<Node>.Shared.Rent(node._children.Count);
+            node._children.CopyTo(list);
+            return list;
         }
     }
 
