@@ -7,6 +7,7 @@ public sealed class GameClock : TimeProvider
     private readonly long _startTimestamp = System.GetTimestamp();
     private readonly List<LoopTimer> _timers = [];
     private long _frames;
+    private long _nextDue = long.MaxValue;
     private long _skippedTicks;
 
     private GameClock(DateTimeOffset? start) => _start = start;
@@ -41,7 +42,13 @@ public sealed class GameClock : TimeProvider
 
     internal void FireTimers()
     {
+        // Most frames have nothing due: they need not take the lock.
         var now = GetTimestamp();
+        if (now < Volatile.Read(ref _nextDue))
+        {
+            return;
+        }
+
         while (TakeDue(now) is { } timer)
         {
             Log.Guard(timer.Callback);
@@ -83,6 +90,14 @@ public sealed class GameClock : TimeProvider
                     (Due, Period) = (clock.GetTimestamp() + Math.Max(1, dueTime.Ticks), period);
                     clock._timers.Add(this);
                 }
+
+                var next = long.MaxValue;
+                foreach (var timer in clock._timers)
+                {
+                    next = Math.Min(next, timer.Due);
+                }
+
+                Volatile.Write(ref clock._nextDue, next);
             }
 
             return true;

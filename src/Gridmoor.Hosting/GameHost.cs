@@ -17,6 +17,7 @@ public sealed class GameHost : IDisposable
 
     private readonly Stack<IDisposable> _owned = new();
     private readonly GameApp _game;
+    private readonly StartupJitProfile? _jitProfile;
 
     /// <exception cref="DataFolderInUseException">Another copy of the game is using the data folder.</exception>
     public GameHost(GameHostOptions options)
@@ -26,6 +27,8 @@ public sealed class GameHost : IDisposable
             var folder = Path.GetFullPath(options.DataFolder);
             options.Disk.CreateFolder(folder);
             Own(DataFolderLock.Acquire(folder));
+            _jitProfile = new StartupJitProfile(options.Disk, folder);
+            _jitProfile.Start();
             var logFile = Own(new RollingFile(options.Disk, Path.Combine(folder, "logs", "game.log")));
 
             Loop = Own(new GameLoop(options.Clock, options.Seed));
@@ -35,6 +38,7 @@ public sealed class GameHost : IDisposable
 
             var settings = HostSettings.Load(options.Disk, folder);
             Server = Own(StartServer(options, folder, settings));
+            options.Content.PrepareSoon(options.Clock.GetUtcNow());
             Application = new Application(options.Disk, options.Shell, folder)
             {
                 Identifier = Identifier,
@@ -83,6 +87,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Lets go of files and sockets. Without <see cref="Quit"/> before it, the game is cut off as by a kill.</summary>
     public void Dispose()
     {
+        _jitProfile?.Seal();
         while (_owned.TryPop(out var owned))
         {
             owned.Dispose();

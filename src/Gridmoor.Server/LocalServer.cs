@@ -1,4 +1,5 @@
 using Google.Protobuf.WellKnownTypes;
+using Gridmoor.Server.Backend;
 using Gridmoor.Server.Storage;
 using Gridmoor.Server.Web;
 using Microsoft.AspNetCore.Builder;
@@ -12,6 +13,7 @@ public sealed class LocalServer : IDisposable
     private readonly LoopbackListener _listener;
     private readonly ServerData _data;
     private readonly FaultGate _gate;
+    private readonly StoreCatalogue _catalogue;
     private readonly Task<WebApplication?> _host;
     private int _disposed;
 
@@ -22,6 +24,8 @@ public sealed class LocalServer : IDisposable
         _listener = new LoopbackListener(folder);
         _data = new ServerData(folder, options);
         _gate = new FaultGate(options.Faults);
+        _catalogue = new StoreCatalogue(options);
+        _catalogue.ReadSoon();
         _host = Task.Run(StartHostAsync);
     }
 
@@ -95,7 +99,7 @@ public sealed class LocalServer : IDisposable
         WebApplication? host = null;
         try
         {
-            host = ServerHost.Build(_listener, _gate, _data, _options);
+            host = ServerHost.Build(_listener, _gate, _data, _catalogue, _options);
             await host.StartAsync();
             await database;
         }

@@ -1,3 +1,4 @@
+using System.Text;
 using Google.Rpc;
 using Grpc.Core;
 using Tidewheel.Protocol.Functional.Economy.V1;
@@ -95,6 +96,24 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(InvoiceSettlement.UnknownInvoice, _rig.Server.SettleInvoice("made up"));
         Assert.Equal(500, Coins);
     }
+
+    [Fact]
+    public async Task The_store_sells_from_the_catalogue_as_it_stands_at_each_call()
+    {
+        _rig.Catalogue = Offering("pouch");
+        await _rig.LogIn();
+        var store = new InAppStoreService.InAppStoreServiceClient(_rig.Calls);
+        Assert.Equal("pouch", (await store.ListValuePropositionsAsync(new())).ValuePropositions[0].Bundles[0].BundleUid);
+
+        _rig.Catalogue = Offering("chest");
+
+        Assert.Equal("chest", (await store.ListValuePropositionsAsync(new())).ValuePropositions[0].Bundles[0].BundleUid);
+        await store.IssueInvoiceAsync(new() { BundleUid = "chest" });
+        await Fails(StatusCode.NotFound, store.IssueInvoiceAsync(new() { BundleUid = "pouch" }));
+    }
+
+    private static byte[] Offering(string bundle) => Encoding.UTF8.GetBytes(
+        $$"""{"valuePropositions": [{"placeName": "store", "bundles": [{"bundleUid": "{{bundle}}", "storePlatformProductId": "p"}]}]}""");
 
     private static Line Change(long delta, long from = 0) => new()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Runtime.CompilerServices;
 
@@ -138,13 +139,49 @@ public partial class Node : IEnumerable
     /// <summary>Every node below this one, active or not, in drawing order.</summary>
     public IEnumerable<Node> Descendants()
     {
-        foreach (var child in _children.ToArray())
+        // One walk with a stack of its own: nested iterators would hand each node up through every level above it. As before, a
+        // node's children are listed when the walk goes down into them; the lists are lent by a pool, as tests walk the tree often.
+        var above = new Stack<(Node[] Nodes, int Count, int Next)>();
+        var (nodes, count, next) = (ListChildren(this), _children.Count, 0);
+        try
         {
-            yield return child;
-            foreach (var descendant in child.Descendants())
+            while (true)
             {
-                yield return descendant;
+                if (next < count)
+                {
+                    var child = nodes[next++];
+                    yield return child;
+                    if (child._children.Count > 0)
+                    {
+                        above.Push((nodes, count, next));
+                        (nodes, count, next) = (ListChildren(child), child._children.Count, 0);
+                    }
+                }
+                else if (above.TryPop(out var level))
+                {
+                    ArrayPool<Node>.Shared.Return(nodes, clearArray: true);
+                    (nodes, count, next) = level;
+                }
+                else
+                {
+                    yield break;
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(nodes, clearArray: true);
+            while (above.TryPop(out var level))
+            {
+                ArrayPool<Node>.Shared.Return(level.Nodes, clearArray: true);
+            }
+        }
+
+        static Node[] ListChildren(Node node)
+        {
+            var list = ArrayPool<Node>.Shared.Rent(node._children.Count);
+            node._children.CopyTo(list);
+            return list;
         }
     }
 

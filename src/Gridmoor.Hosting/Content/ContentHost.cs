@@ -17,6 +17,26 @@ public sealed class ContentHost
 
     public Publication PublicationAt(DateTimeOffset now) => _edition.In(new DateOnly(now.UtcDateTime.Year, now.UtcDateTime.Month, 1));
 
+    /// <summary>
+    /// Makes the first answers of a start-up ahead, on the thread pool, while the game builds itself: building them takes longer than
+    /// the game's first steps, which would otherwise wait for them. Nothing is lost when the month changes or an edit comes first.
+    /// </summary>
+    public void PrepareSoon(DateTimeOffset now)
+    {
+        var publication = PublicationAt(now);
+        Task.Run(() =>
+        {
+            try
+            {
+                publication.Prepare();
+            }
+            catch (Exception)
+            {
+                // Content that cannot be published fails the request that asks for it, which reports it.
+            }
+        });
+    }
+
     /// <summary>Answers "configs/app/environment/file" and "dlc-environment/app/file". Every environment has the same content.</summary>
     public byte[]? Serve(string path, DateTimeOffset now)
     {

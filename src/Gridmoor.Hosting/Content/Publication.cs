@@ -35,6 +35,13 @@ public sealed class Publication
     /// <summary>The catalogue or a package, by its file name.</summary>
     public byte[]? GetPackageFile(string name) => _packageFiles.Value.GetValueOrDefault(name);
 
+    /// <summary>Makes what every start of the game asks for: the segments file, which lists every document, and the packages.</summary>
+    public void Prepare()
+    {
+        _ = GetConfigFile("segments.dat.gz");
+        _ = _packageFiles.Value;
+    }
+
     /// <summary>
     /// The variants in a segment's order. The first of a document is the active one: the segment's own, else the default.
     /// </summary>

@@ -5,7 +5,7 @@ using Tidewheel.Protocol.Functional.Economy.V1;
 namespace Gridmoor.Server.Backend;
 
 /// <summary>Serves one catalogue, whatever variation and platform are asked for.</summary>
-internal sealed class StoreEndpoint(ServerData data, LocalServerOptions options) : InAppStoreService.InAppStoreServiceBase
+internal sealed class StoreEndpoint(ServerData data, StoreCatalogue catalogue) : InAppStoreService.InAppStoreServiceBase
 {
     public override Task<ListValuePropositionsResponse> ListValuePropositions(
         ListValuePropositionsRequest request, ServerCallContext context) => Task.FromResult(ReadCatalogue());
@@ -19,14 +19,5 @@ internal sealed class StoreEndpoint(ServerData data, LocalServerOptions options)
         return Task.FromResult(new IssueInvoiceResponse { PaymentReference = data.Invoices.Issue(CallGuard.UserOf(context), bundle) });
     }
 
-    private ListValuePropositionsResponse ReadCatalogue()
-    {
-        if (options.StoreCatalogue() is not { } json)
-        {
-            return new ListValuePropositionsResponse();
-        }
-
-        using var reader = new StreamReader(new MemoryStream(json));
-        return Google.Protobuf.JsonParser.Default.Parse<ListValuePropositionsResponse>(reader);
-    }
+    private ListValuePropositionsResponse ReadCatalogue() => catalogue.Read();
 }

@@ -16,7 +16,8 @@ internal static class ServerHost
     private const int MaxMessageBytes = 4 * 1024 * 1024;
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
 
-    public static WebApplication Build(LoopbackListener listener, FaultGate gate, ServerData data, LocalServerOptions options)
+    public static WebApplication Build(
+        LoopbackListener listener, FaultGate gate, ServerData data, StoreCatalogue catalogue, LocalServerOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost
@@ -29,6 +30,7 @@ internal static class ServerHost
             .AddSingleton(listener)
             .AddSingleton(data)
             .AddSingleton(options)
+            .AddSingleton(catalogue)
             .AddGrpc(grpc =>
             {
                 grpc.MaxReceiveMessageSize = MaxMessageBytes;

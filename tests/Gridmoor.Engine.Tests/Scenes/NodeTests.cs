@@ -34,6 +34,37 @@ public sealed class NodeTests : IDisposable
     }
 
     [Fact]
+    public void The_walk_below_a_node_goes_in_drawing_order_and_bears_changes_made_on_the_way()
+    {
+        var root = Scene.Add(new Node { Name = "root" });
+        var a = root.Add(new Node { Name = "a" });
+        a.Add(new Node { Name = "a1" }).Add(new Node { Name = "a1x" });
+        a.Add(new Node { Name = "a2" });
+        var b = root.Add(new Node { Name = "b" });
+        b.Add(new Node { Name = "b1" });
+        Assert.Equal(["a", "a1", "a1x", "a2", "b", "b1"], root.Descendants().Select(node => node.Name));
+
+        // Children are listed when the walk goes down into them: a node added below "b" on the way is met, one added beside "a" is not.
+        var seen = new List<string>();
+        foreach (var node in root.Descendants())
+        {
+            seen.Add(node.Name);
+            if (node == a)
+            {
+                b.Add(new Node { Name = "b2" });
+                root.Add(new Node { Name = "late" });
+            }
+            else if (node.Name == "a1")
+            {
+                node.SetParent(b);
+            }
+        }
+
+        Assert.Equal(["a", "a1", "a1x", "a2", "b", "b1", "b2", "a1", "a1x"], seen);
+        Assert.Empty(new Node().Descendants());
+    }
+
+    [Fact]
     public void A_node_can_change_parent_and_stay_where_it_is_on_screen()
     {
         var from = Scene.Add(new Node().Sized(400).At(Anchor.TopLeft, 300, -300).Scaled(2));

@@ -27,6 +27,25 @@ public static class FieldJson
     public static T Read<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Expected a {typeof(T).Name}, found null.");
 
+    /// <summary>
+    /// Makes the readers and writers of these types on the thread pool, by writing and reading back an empty one of each. The first
+    /// use of a type costs milliseconds of reflection and compiling; done ahead, it leaves the main thread the quick part.
+    /// </summary>
+    public static void PrepareSoon(IReadOnlyList<Type> types) => Task.Run(() =>
+    {
+        foreach (var type in types)
+        {
+            try
+            {
+                JsonSerializer.Deserialize(JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options), type, Options);
+            }
+            catch (Exception error) when (error is JsonException or NotSupportedException or MissingMethodException)
+            {
+                // Its first real use meets the same fault and reports it.
+            }
+        }
+    });
+
     /// <summary>Overwrites the fields of <paramref name="target"/> that the JSON object names.</summary>
     public static void Overwrite(string json, object target)
     {

@@ -22,6 +22,16 @@ public sealed class UserProfile(
 {
     private const int ShortestSection = 3;
 
+    private static readonly Type[] Sections =
+    [
+        typeof(GenericData), typeof(GameProgression), typeof(TutorialProgress), typeof(UpdatedUserData), typeof(SettingsData),
+        typeof(CalendarProgress), typeof(RecordProgress), typeof(UserData), typeof(JourneyProgress), typeof(TourneyData),
+        typeof(BrainProgress), typeof(PlayerActivity), typeof(StoreGeneralData), typeof(DebugInfo), typeof(UserMigrationDto),
+    ];
+
+    // The profile is made at launch and loaded after the login, which leaves time to make the sections' readers meanwhile.
+    private readonly bool _isPreparing = PrepareSections();
+
     private readonly Dictionary<Type, object> _sections = [];
     private readonly CancellationTokenSource _lifetime = new();
 
@@ -182,6 +192,12 @@ public sealed class UserProfile(
             Log.Exception(error);
             return defaultValue;
         }
+    }
+
+    private static bool PrepareSections()
+    {
+        FieldJson.PrepareSoon(Sections);
+        return true;
     }
 
     /// <summary>The server's flag is handed to the debug mode once and then consumed.</summary>
