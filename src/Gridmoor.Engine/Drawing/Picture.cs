@@ -23,6 +23,7 @@ public sealed class Picture
     private readonly Lazy<Action<SKCanvas>> _draw;
     private readonly List<SKImage> _rasters = [];
     private readonly Queue<(SKImage Raster, long DroppedAt)> _retired = [];
+    private Picture? _quarterTurned;
 
     private Picture(string name, Vector2 size, Func<Action<SKCanvas>> load) => (Name, Size, _draw) = (name, size, new(load));
 
@@ -71,6 +72,22 @@ public sealed class Picture
         {
             canvas.Translate(-part.Left, part.Top - Size.Y);
             DrawOn(canvas);
+        },
+        Name);
+
+    /// <summary>
+    /// This picture a quarter turn anticlockwise, as a picture of its own: it is rasterised standing as it is shown, and so copied
+    /// straight where a turned node would have it resampled every frame.
+    /// </summary>
+    public Picture QuarterTurned() => _quarterTurned ??= FromDrawing(
+        new Vector2(Size.Y, Size.X),
+        canvas =>
+        {
+            canvas.Save();
+            canvas.Translate(0, Size.X);
+            canvas.RotateDegrees(-90);
+            DrawOn(canvas);
+            canvas.Restore();
         },
         Name);
 
