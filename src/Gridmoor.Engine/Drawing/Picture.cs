@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using SkiaSharp;
@@ -13,6 +14,7 @@ public sealed class Picture
 {
     private const int MostRasters = 8;
     private const int LongestSide = 4096;
+    private const int OpaqueCheckPixels = 1 << 16;
 
     /// <summary>How long a dropped raster is kept before it is freed: one that was just handed out may still be being drawn.</summary>
     private static readonly TimeSpan RetiredRasterGrace = TimeSpan.FromSeconds(2);
@@ -163,6 +165,37 @@ public sealed class Picture
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
         DrawOn(surface.Canvas);
-        return surface.Snapshot();
+        surface.Flush();
+        using var pixels = surface.PeekPixels();
+        return pixels is not null && width * height >= OpaqueCheckPixels && IsOpaque(pixels)
+            ? SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
+            : surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Whether every pixel is opaque, as in a backdrop. Marked so, the raster is copied onto the screen without blending, which on
+    /// the CPU is several times faster for a picture that fills the window.
+    /// </summary>
+    private static bool IsOpaque(SKPixmap pixels)
+    {
+        if (pixels.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888))
+        {
+            return false;
+        }
+
+        var rows = pixels.GetPixelSpan();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(rows.Slice(y * pixels.RowBytes, pixels.Width * 4));
+            foreach (var pixel in row)
+            {
+                if (pixel < 0xFF000000)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }

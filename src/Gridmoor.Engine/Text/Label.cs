@@ -168,7 +168,6 @@ public class Label : Graphic
             return false;
         }
 
-        var matrix = painter.Matrix;
         var look = new LabelLayer.Look(
             Block,
             Block.Bounds,
@@ -177,8 +176,7 @@ public class Label : Graphic
             ShadowColor.A > 0 ? Math.Abs(ShadowDrop) * ShownFontSize : 0,
             Color,
             ShadowColor,
-            OutlineColor,
-            new Vector4(matrix.M11, matrix.M12, matrix.M21, matrix.M22));
+            OutlineColor);
         return (_layer ??= new LabelLayer()).TryDraw(painter, look, _drawText ??= DrawText);
     }
 

@@ -3,23 +3,35 @@ using SkiaSharp;
 namespace Gridmoor.Engine.Text;
 
 /// <summary>
-/// A label's shadow, outline and letters rasterised together, at the size and angle they are shown, so that a label that keeps still
-/// (or only moves) is copied onto the screen instead of being shaded again every frame. It is made the second frame running that the
-/// label looks the same, so that a label that grows, turns or counts costs no copies.
+/// A label's shadow, outline and letters rasterised together, so that a label that keeps its text is copied onto the screen instead
+/// of being shaded again every frame. Like a picture it is rasterised for the window's scale, doubled or halved to stay near the
+/// label's own: at that size it is copied straight, and while it grows or shrinks it is scaled. It is made the second frame running
+/// that the label shows the same text in the same colours, so that a label that counts costs no copies.
 /// </summary>
 internal sealed class LabelLayer : IDisposable
 {
     // How far the letters may reach past their line box, in ems: accents, descenders and the outline.
     private const float Overhang = 0.5f;
+    private const long MostPixels = 1 << 20;
+    private const float SnapTolerance = 1e-3f;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private Look? _seen;
     private SKImage? _image;
-    private SKPointI _origin;
-    private Vector2 _drawnAt;
+    private float _scale;
+    private Vector2 _origin;
 
     /// <summary>Copies the layer to the canvas; false when the label must be drawn as usual this frame.</summary>
     public bool TryDraw(Painter painter, Look look, Action<Painter> draw)
     {
+        var matrix = painter.Matrix;
+        var scale = matrix.M11;
+        if (matrix.M12 != 0 || matrix.M21 != 0 || scale <= 0 || Math.Abs(matrix.M22 - scale) > SnapTolerance * scale)
+        {
+            return false;
+        }
+
         if (look != _seen)
         {
             Forget();
@@ -27,20 +39,24 @@ internal sealed class LabelLayer : IDisposable
             return false;
         }
 
-        var matrix = painter.Matrix;
-        var at = new Vector2(matrix.M31, matrix.M32);
-        if (_image is null && !Make(painter, look, draw))
+        var own = scale / painter.PixelScale;
+        var layerScale = painter.PixelScale * (own > 1.35f ? 2 : own < 0.55f ? 0.5f : 1);
+        if ((_image is null || _scale != layerScale) && !Make(painter, look, draw, layerScale))
         {
             return false;
         }
 
-        var shift = at - _drawnAt;
+        // The layer's pixel (x, y) shows the label's point ((x, y) + origin) / layer scale.
+        var stretch = scale / _scale;
+        var at = new Vector2(matrix.M31, matrix.M32) + _origin * scale;
+        var straight = Math.Abs(stretch - 1) < SnapTolerance;
         var paint = painter.Paint(Color.White);
         paint.IsAntialias = false;
-        var saved = painter.Matrix;
-        painter.SetMatrix(Matrix3x2.Identity);
-        painter.Canvas.DrawImage(_image, _origin.X + MathF.Round(shift.X), _origin.Y + MathF.Round(shift.Y), SKSamplingOptions.Default, paint);
-        painter.SetMatrix(saved);
+        painter.SetMatrix(straight
+            ? Matrix3x2.CreateTranslation(MathF.Round(at.X), MathF.Round(at.Y))
+            : Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(at));
+        painter.Canvas.DrawImage(_image, 0, 0, straight ? SKSamplingOptions.Default : Smooth, paint);
+        painter.SetMatrix(matrix);
         return true;
     }
 
@@ -52,17 +68,16 @@ internal sealed class LabelLayer : IDisposable
 
     public void Dispose() => Forget();
 
-    private bool Make(Painter painter, Look look, Action<Painter> draw)
+    private bool Make(Painter painter, Look look, Action<Painter> draw, float scale)
     {
-        var matrix = painter.Matrix;
+        _image?.Dispose();
+        _image = null;
         var margin = Overhang * look.FontSize + look.Outline;
         var box = SKRect.Inflate(look.Bounds, margin, margin + look.Drop);
-        var corners = new[] { new Vector2(box.Left, box.Top), new Vector2(box.Right, box.Top), new Vector2(box.Left, box.Bottom), new Vector2(box.Right, box.Bottom) }
-            .Select(corner => Vector2.Transform(corner, matrix)).ToArray();
-        var left = (int)MathF.Floor(corners.Min(corner => corner.X));
-        var top = (int)MathF.Floor(corners.Min(corner => corner.Y));
-        var width = (int)MathF.Ceiling(corners.Max(corner => corner.X)) - left;
-        var height = (int)MathF.Ceiling(corners.Max(corner => corner.Y)) - top;
+        var left = MathF.Floor(box.Left * scale);
+        var top = MathF.Floor(box.Top * scale);
+        var width = (int)MathF.Ceiling(box.Right * scale - left);
+        var height = (int)MathF.Ceiling(box.Bottom * scale - top);
         if (width <= 0 || height <= 0 || (long)width * height > MostPixels)
         {
             return false;
@@ -74,21 +89,18 @@ internal sealed class LabelLayer : IDisposable
             return false;
         }
 
-        var (canvas, alpha) = (painter.Canvas, painter.Alpha);
+        var (canvas, alpha, matrix) = (painter.Canvas, painter.Alpha, painter.Matrix);
         (painter.Canvas, painter.Alpha) = (surface.Canvas, 1);
         surface.Canvas.Clear(SKColors.Transparent);
-        painter.SetMatrix(matrix * Matrix3x2.CreateTranslation(-left, -top));
+        painter.SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left, -top));
         draw(painter);
         (painter.Canvas, painter.Alpha) = (canvas, alpha);
         painter.SetMatrix(matrix);
-        _image = surface.Snapshot();
-        (_origin, _drawnAt) = (new SKPointI(left, top), new Vector2(matrix.M31, matrix.M32));
+        (_image, _scale, _origin) = (surface.Snapshot(), scale, new Vector2(left, top) / scale);
         return true;
     }
 
-    /// <summary>The label as drawn: what it shows, in which colours, and how it is turned and scaled on the screen.</summary>
+    /// <summary>The label as drawn: what it shows and in which colours.</summary>
     internal readonly record struct Look(
-        object Block, SKRect Bounds, float FontSize, float Outline, float Drop, Color Color, Color Shadow, Color OutlineColor, Vector4 Linear);
-
-    private const long MostPixels = 1 << 20;
+        object Block, SKRect Bounds, float FontSize, float Outline, float Drop, Color Color, Color Shadow, Color OutlineColor);
 }
