@@ -100,8 +100,8 @@ public sealed class Painter : IDisposable
 
     /// <summary>
     /// Draws a picture that looks the same turned by a <paramref name="symmetry"/>th of a circle and mirrored left to right, such as
-    /// rays. Turned on a still node at the window's scale, it is copied from a raster turned ahead, which the CPU draws many times
-    /// faster than it turns one; otherwise it is drawn as usual.
+    /// rays. It is copied from a raster turned ahead, which the CPU draws many times faster than it turns one: straight at the
+    /// raster's own size, else scaled. A node that is skewed or stretched unevenly has it drawn as usual.
     /// </summary>
     public void DrawTurnedPicture(Picture picture, Rect rect, SKPaint paint, int symmetry)
     {
@@ -121,7 +121,7 @@ public sealed class Painter : IDisposable
         var drawn = rect.Size * scale;
         var filter = paint.ColorFilter;
         var source = filter is null ? raster : Baked(raster, filter);
-        if (source is null || Math.Abs(drawn.X - raster.Width) >= SnapTolerance || Math.Abs(drawn.Y - raster.Height) >= SnapTolerance)
+        if (source is null)
         {
             DrawPicture(picture, rect, paint);
             return;
@@ -133,11 +133,16 @@ public sealed class Painter : IDisposable
         var mirrored = step > TurnsPerPeriod / 2;
         var turned = Turned(source, mirrored ? TurnsPerPeriod - step : step, period / TurnsPerPeriod);
         var centre = Vector2.Transform(rect.Center, matrix);
-        var left = MathF.Round(centre.X - turned.Width / 2f);
-        var top = MathF.Round(centre.Y - turned.Height / 2f);
+        var straight = Math.Abs(drawn.X - turned.Width) < SnapTolerance && Math.Abs(drawn.Y - turned.Height) < SnapTolerance;
+        var size = straight ? new Vector2(turned.Width, turned.Height) : drawn;
+        var (left, top) = (centre.X - size.X / 2, centre.Y - size.Y / 2);
+        (left, top) = straight ? (MathF.Round(left), MathF.Round(top)) : (left, top);
+
+        // Growing or shrinking, it is only scaled, which costs a fraction of turning it.
+        var stretch = Matrix3x2.CreateScale(size.X / turned.Width * (mirrored ? -1 : 1), size.Y / turned.Height);
         paint.ColorFilter = null;
-        SetMatrix(mirrored ? Matrix3x2.CreateScale(-1, 1) * Matrix3x2.CreateTranslation(left + turned.Width, top) : Matrix3x2.CreateTranslation(left, top));
-        Canvas.DrawImage(turned, 0, 0, SKSamplingOptions.Default, paint);
+        SetMatrix(stretch * Matrix3x2.CreateTranslation(mirrored ? left + size.X : left, top));
+        Canvas.DrawImage(turned, 0, 0, straight ? SKSamplingOptions.Default : Smooth, paint);
         paint.ColorFilter = filter;
         SetMatrix(matrix);
     }
