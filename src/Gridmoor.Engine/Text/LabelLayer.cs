@@ -5,7 +5,7 @@ namespace Gridmoor.Engine.Text;
 /// <summary>
 /// A label's shadow, outline and letters rasterised together, so that a label that keeps its text is copied onto the screen instead
 /// of being shaded again every frame. Like a picture it is rasterised for the window's scale, doubled or halved to stay near the
-/// label's own: at that size it is copied straight, and while it grows or shrinks it is scaled. It is made the second frame running
+/// label's own: at that size it is copied straight, and while it grows, shrinks or squashes it is scaled. It is made the third frame running
 /// that the label shows the same text in the same colours, so that a label that counts costs no copies.
 /// </summary>
 internal sealed class LabelLayer : IDisposable
@@ -15,19 +15,23 @@ internal sealed class LabelLayer : IDisposable
     private const long MostPixels = 1 << 20;
     private const float SnapTolerance = 1e-3f;
 
+    // A score that counts up changes every frame or two; a layer for it would be thrown away unused.
+    private const int FramesBeforeLayer = 3;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private Look? _seen;
     private SKImage? _image;
     private float _scale;
     private Vector2 _origin;
+    private int _framesSeen;
 
     /// <summary>Copies the layer to the canvas; false when the label must be drawn as usual this frame.</summary>
     public bool TryDraw(Painter painter, Look look, Action<Painter> draw)
     {
         var matrix = painter.Matrix;
-        var scale = matrix.M11;
-        if (matrix.M12 != 0 || matrix.M21 != 0 || scale <= 0 || Math.Abs(matrix.M22 - scale) > SnapTolerance * scale)
+        var scale = new Vector2(matrix.M11, matrix.M22);
+        if (matrix.M12 != 0 || matrix.M21 != 0 || scale.X <= 0 || scale.Y <= 0)
         {
             return false;
         }
@@ -36,10 +40,14 @@ internal sealed class LabelLayer : IDisposable
         {
             Forget();
             _seen = look;
+        }
+
+        if (++_framesSeen < FramesBeforeLayer)
+        {
             return false;
         }
 
-        var own = scale / painter.PixelScale;
+        var own = Math.Max(scale.X, scale.Y) / painter.PixelScale;
         var layerScale = painter.PixelScale * (own > 1.35f ? 2 : own < 0.55f ? 0.5f : 1);
         if ((_image is null || _scale != layerScale) && !Make(painter, look, draw, layerScale))
         {
@@ -49,7 +57,7 @@ internal sealed class LabelLayer : IDisposable
         // The layer's pixel (x, y) shows the label's point ((x, y) + origin) / layer scale.
         var stretch = scale / _scale;
         var at = new Vector2(matrix.M31, matrix.M32) + _origin * scale;
-        var straight = Math.Abs(stretch - 1) < SnapTolerance;
+        var straight = Math.Abs(stretch.X - 1) < SnapTolerance && Math.Abs(stretch.Y - 1) < SnapTolerance;
         var paint = painter.Paint(Color.White);
         paint.IsAntialias = false;
         painter.SetMatrix(straight
@@ -63,7 +71,7 @@ internal sealed class LabelLayer : IDisposable
     public void Forget()
     {
         _image?.Dispose();
-        (_image, _seen) = (null, null);
+        (_image, _seen, _framesSeen) = (null, null, 0);
     }
 
     public void Dispose() => Forget();
