@@ -13,8 +13,8 @@ public sealed class Painter : IDisposable
 
     private const int MostBakedPairs = 4096;
 
-    /// <summary>How many pixels of turned copies are kept, about 24 MB.</summary>
-    private const long MostTurnedPixels = 6 << 20;
+    /// <summary>How many pixels of turned copies are kept, about 16 MB; rays too large for it are turned as they are drawn.</summary>
+    private const long MostTurnedPixels = 4 << 20;
 
     /// <summary>Turned copies a turn of symmetry; the nearest is shown, at most a third of a degree off for twelvefold rays.</summary>
     private const int TurnsPerPeriod = 40;
@@ -121,7 +121,7 @@ public sealed class Painter : IDisposable
         var drawn = rect.Size * scale;
         var filter = paint.ColorFilter;
         var source = filter is null ? raster : Baked(raster, filter);
-        if (source is null)
+        if (source is null || (long)source.Width * source.Height * (TurnsPerPeriod / 2 + 1) > MostTurnedPixels)
         {
             DrawPicture(picture, rect, paint);
             return;

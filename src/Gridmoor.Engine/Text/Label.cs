@@ -157,14 +157,15 @@ public class Label : Graphic
     private static Picture? SpriteOf(IReadOnlyList<Picture?>? sheet, int index) => index < sheet?.Count ? sheet[index] : null;
 
     /// <summary>
-    /// Draws a still label from its layer. Its shadow and outline are drawn under letters of the same alpha, which a faded layer would
-    /// show differently, so a faded label with either is drawn as usual.
+    /// Draws a still label with a shadow, an outline or a gradient from its layer. Its shadow and outline are drawn under letters of
+    /// the same alpha, which a faded layer would show differently, so a faded label with either is drawn as usual.
     /// </summary>
     private bool IsLayered(Painter painter)
     {
         var passes = (ShadowColor.A > 0 ? 1 : 0) + (OutlineColor.A > 0 ? 1 : 0);
-        if (painter.Alpha < 1 && passes > 0)
+        if ((painter.Alpha < 1 && passes > 0) || (passes == 0 && Gradient is null))
         {
+            // Plain letters come straight from the glyph cache, about as fast as a layer and with no pixels to keep.
             return false;
         }
 

@@ -6,7 +6,8 @@ namespace Gridmoor.Engine.Text;
 /// A label's shadow, outline and letters rasterised together, so that a label that keeps its text is copied onto the screen instead
 /// of being shaded again every frame. Like a picture it is rasterised for the window's scale, doubled or halved to stay near the
 /// label's own: at that size it is copied straight, and while it grows, shrinks or squashes it is scaled. It is made the third frame running
-/// that the label shows the same text in the same colours, so that a label that counts costs no copies.
+/// that the label shows the same text in the same colours, or the thirtieth for a label that has just changed twice, so that a
+/// label that counts costs no copies.
 /// </summary>
 internal sealed class LabelLayer : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class LabelLayer : IDisposable
 
     // A score that counts up changes every frame or two; a layer for it would be thrown away unused.
     private const int FramesBeforeLayer = 3;
+    private const int FramesOfBusyLabel = 30;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
@@ -25,6 +27,7 @@ internal sealed class LabelLayer : IDisposable
     private float _scale;
     private Vector2 _origin;
     private int _framesSeen;
+    private bool _isBusy;
 
     /// <summary>Copies the layer to the canvas; false when the label must be drawn as usual this frame.</summary>
     public bool TryDraw(Painter painter, Look look, Action<Painter> draw)
@@ -38,11 +41,14 @@ internal sealed class LabelLayer : IDisposable
 
         if (look != _seen)
         {
+            // A label that changes again soon after a change, such as a score that counts, waits until it has been still a while.
+            _isBusy = _seen is not null && _framesSeen < FramesOfBusyLabel;
             Forget();
-            _seen = look;
+            (_seen, _framesSeen) = (look, 0);
         }
 
-        if (++_framesSeen < FramesBeforeLayer)
+        _framesSeen = Math.Min(_framesSeen + 1, FramesOfBusyLabel);
+        if (_framesSeen < (_isBusy ? FramesOfBusyLabel : FramesBeforeLayer))
         {
             return false;
         }
@@ -68,10 +74,11 @@ internal sealed class LabelLayer : IDisposable
         return true;
     }
 
+    /// <summary>Lets the pixels go; the label that changed is told apart by its look on the next frame.</summary>
     public void Forget()
     {
         _image?.Dispose();
-        (_image, _seen, _framesSeen) = (null, null, 0);
+        _image = null;
     }
 
     public void Dispose() => Forget();
