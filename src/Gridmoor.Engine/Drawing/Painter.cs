@@ -13,6 +13,12 @@ public sealed class Painter : IDisposable
 
     private const int MostBakedPairs = 4096;
 
+    /// <summary>How many pixels of turned copies are kept, about 16 MB; rays too large for it are turned as they are drawn.</summary>
+    private const long MostTurnedPixels = 4 << 20;
+
+    /// <summary>Turned copies a turn of symmetry; the nearest is shown, at most a third of a degree off for twelvefold rays.</summary>
+    private const int TurnsPerPeriod = 40;
+
     // How far a picture may be from one device pixel per pixel and still be copied straight, which is sharper and much faster.
     private const float SnapTolerance = 1.01f;
 
@@ -22,8 +28,11 @@ public sealed class Painter : IDisposable
     private readonly Dictionary<(SKColor Tint, SKColor Fill, byte Grey), SKColorFilter> _filters = [];
     // By raster, weakly: a raster that its picture has let go takes its copies along.
     private readonly ConditionalWeakTable<SKImage, Dictionary<SKColorFilter, SKImage?>> _baked = [];
+    // By the raster that was turned, weakly, as above: a copy for each step of half a period, the other half drawn mirrored.
+    private readonly ConditionalWeakTable<SKImage, SKImage?[]> _turned = [];
     private int _bakedPairs;
     private long _bakedPixels;
+    private long _turnedPixels;
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
@@ -85,6 +94,55 @@ public sealed class Painter : IDisposable
             Canvas.DrawImage(image, new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom), Smooth, paint);
         }
 
+        paint.ColorFilter = filter;
+        SetMatrix(matrix);
+    }
+
+    /// <summary>
+    /// Draws a picture that looks the same turned by a <paramref name="symmetry"/>th of a circle and mirrored left to right, such as
+    /// rays. It is copied from a raster turned ahead, which the CPU draws many times faster than it turns one: straight at the
+    /// raster's own size, else scaled. A node that is skewed or stretched unevenly has it drawn as usual.
+    /// </summary>
+    public void DrawTurnedPicture(Picture picture, Rect rect, SKPaint paint, int symmetry)
+    {
+        var matrix = Matrix;
+        var across = new Vector2(matrix.M11, matrix.M12);
+        var up = new Vector2(matrix.M21, matrix.M22);
+        var scale = across.Length();
+        var similar = MathF.Abs(up.Length() - scale) < 1e-3f * scale && MathF.Abs(Vector2.Dot(across, up)) < 1e-3f * scale * scale
+            && matrix.M11 * matrix.M22 - matrix.M12 * matrix.M21 < 0;
+        if (symmetry < 1 || !similar || rect.Width <= 0 || rect.Height <= 0)
+        {
+            DrawPicture(picture, rect, paint);
+            return;
+        }
+
+        var raster = picture.Rasterize(rect.Size * RasterScale());
+        var drawn = rect.Size * scale;
+        var filter = paint.ColorFilter;
+        var source = filter is null ? raster : Baked(raster, filter);
+        if (source is null || (long)source.Width * source.Height * (TurnsPerPeriod / 2 + 1) > MostTurnedPixels)
+        {
+            DrawPicture(picture, rect, paint);
+            return;
+        }
+
+        var period = 360f / symmetry;
+        var degrees = float.RadiansToDegrees(MathF.Atan2(across.Y, across.X));
+        var step = (int)MathF.Round((degrees % period + period) % period / period * TurnsPerPeriod) % TurnsPerPeriod;
+        var mirrored = step > TurnsPerPeriod / 2;
+        var turned = Turned(source, mirrored ? TurnsPerPeriod - step : step, period / TurnsPerPeriod);
+        var centre = Vector2.Transform(rect.Center, matrix);
+        var straight = Math.Abs(drawn.X - turned.Width) < SnapTolerance && Math.Abs(drawn.Y - turned.Height) < SnapTolerance;
+        var size = straight ? new Vector2(turned.Width, turned.Height) : drawn;
+        var (left, top) = (centre.X - size.X / 2, centre.Y - size.Y / 2);
+        (left, top) = straight ? (MathF.Round(left), MathF.Round(top)) : (left, top);
+
+        // Growing or shrinking, it is only scaled, which costs a fraction of turning it.
+        var stretch = Matrix3x2.CreateScale(size.X / turned.Width * (mirrored ? -1 : 1), size.Y / turned.Height);
+        paint.ColorFilter = null;
+        SetMatrix(stretch * Matrix3x2.CreateTranslation(mirrored ? left + size.X : left, top));
+        Canvas.DrawImage(turned, 0, 0, straight ? SKSamplingOptions.Default : Smooth, paint);
         paint.ColorFilter = filter;
         SetMatrix(matrix);
     }
@@ -165,8 +223,47 @@ public sealed class Painter : IDisposable
         return baked;
     }
 
+    private SKImage Turned(SKImage source, int step, float degreesPerStep)
+    {
+        var copies = _turned.GetValue(source, static _ => new SKImage?[TurnsPerPeriod / 2 + 1]);
+        if (copies[step] is { } copy)
+        {
+            return copy;
+        }
+
+        if (_turnedPixels + source.Width * source.Height > MostTurnedPixels)
+        {
+            ForgetTurned();
+            copies = _turned.GetValue(source, static _ => new SKImage?[TurnsPerPeriod / 2 + 1]);
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(source.Width, source.Height));
+        var canvas = surface.Canvas;
+        canvas.Translate(source.Width / 2f, source.Height / 2f);
+        canvas.RotateDegrees(step * degreesPerStep);
+        canvas.Translate(-source.Width / 2f, -source.Height / 2f);
+        canvas.DrawImage(source, 0, 0, Smooth);
+        _turnedPixels += source.Width * source.Height;
+        return copies[step] = surface.Snapshot();
+    }
+
+    private void ForgetTurned()
+    {
+        foreach (var (_, copies) in _turned)
+        {
+            foreach (var copy in copies)
+            {
+                copy?.Dispose();
+            }
+        }
+
+        _turned.Clear();
+        _turnedPixels = 0;
+    }
+
     private void ForgetBaked()
     {
+        ForgetTurned();
         foreach (var (_, copies) in _baked)
         {
             foreach (var baked in copies.Values)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using SkiaSharp;
@@ -13,6 +14,7 @@ public sealed class Picture
 {
     private const int MostRasters = 8;
     private const int LongestSide = 4096;
+    private const int OpaqueCheckPixels = 1 << 16;
 
     /// <summary>How long a dropped raster is kept before it is freed: one that was just handed out may still be being drawn.</summary>
     private static readonly TimeSpan RetiredRasterGrace = TimeSpan.FromSeconds(2);
@@ -23,6 +25,7 @@ public sealed class Picture
     private readonly Lazy<Action<SKCanvas>> _draw;
     private readonly List<SKImage> _rasters = [];
     private readonly Queue<(SKImage Raster, long DroppedAt)> _retired = [];
+    private Picture? _quarterTurned;
 
     private Picture(string name, Vector2 size, Func<Action<SKCanvas>> load) => (Name, Size, _draw) = (name, size, new(load));
 
@@ -71,6 +74,22 @@ public sealed class Picture
         {
             canvas.Translate(-part.Left, part.Top - Size.Y);
             DrawOn(canvas);
+        },
+        Name);
+
+    /// <summary>
+    /// This picture a quarter turn anticlockwise, as a picture of its own: it is rasterised standing as it is shown, and so copied
+    /// straight where a turned node would have it resampled every frame.
+    /// </summary>
+    public Picture QuarterTurned() => _quarterTurned ??= FromDrawing(
+        new Vector2(Size.Y, Size.X),
+        canvas =>
+        {
+            canvas.Save();
+            canvas.Translate(0, Size.X);
+            canvas.RotateDegrees(-90);
+            DrawOn(canvas);
+            canvas.Restore();
         },
         Name);
 
@@ -146,6 +165,37 @@ public sealed class Picture
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
         DrawOn(surface.Canvas);
-        return surface.Snapshot();
+        surface.Flush();
+        using var pixels = surface.PeekPixels();
+        return pixels is not null && width * height >= OpaqueCheckPixels && IsOpaque(pixels)
+            ? SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
+            : surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Whether every pixel is opaque, as in a backdrop. Marked so, the raster is copied onto the screen without blending, which on
+    /// the CPU is several times faster for a picture that fills the window.
+    /// </summary>
+    private static bool IsOpaque(SKPixmap pixels)
+    {
+        if (pixels.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888))
+        {
+            return false;
+        }
+
+        var rows = pixels.GetPixelSpan();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(rows.Slice(y * pixels.RowBytes, pixels.Width * 4));
+            foreach (var pixel in row)
+            {
+                if (pixel < 0xFF000000)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }

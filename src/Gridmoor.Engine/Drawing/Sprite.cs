@@ -112,6 +112,12 @@ public class Sprite : Graphic
         set => Change(ref field, value);
     } = true;
 
+    /// <summary>
+    /// How many times the picture repeats around its centre, for art that also looks the same mirrored left to right (rays): a turning
+    /// sprite with it is drawn from copies turned ahead. 0 for any other picture.
+    /// </summary>
+    public int Symmetry { get; init; }
+
     public void SetNaturalSize() => Size = Picture?.Size ?? Size;
 
     protected internal override void Draw(Painter painter)
@@ -161,6 +167,10 @@ public class Sprite : Graphic
         else if (Slices != default)
         {
             painter.DrawSliced(Picture, Rect, Slices, paint);
+        }
+        else if (Symmetry > 0)
+        {
+            painter.DrawTurnedPicture(Picture, PictureRect(), paint, Symmetry);
         }
         else
         {

@@ -16,6 +16,8 @@ public class Label : Graphic
     private TextLayout? _layout;
     private TextBlock? _block;
     private SKShader? _shader;
+    private LabelLayer? _layer;
+    private Action<Painter>? _drawText;
 
     public Label(string? text = "", float fontSize = 52)
     {
@@ -118,10 +120,10 @@ public class Label : Graphic
 
         painter.SetMatrix(Matrix3x2.CreateTranslation(Rect.Left, Rect.Top) * painter.Matrix);
         painter.FlipY();
-        DrawSilhouette(painter, ShadowColor, ShadowDrop);
-        DrawSilhouette(painter, OutlineColor, 0);
-        var paint = painter.Paint(Color);
-        Block.Draw(painter.Canvas, paint, paint.Color, GradientShader());
+        if (!IsLayered(painter))
+        {
+            DrawText(painter);
+        }
     }
 
     protected override Vector2 MeasureContent(float maxWidth)
@@ -144,11 +146,48 @@ public class Label : Graphic
 
     protected override void OnResized() => ForgetLayout();
 
-    protected override void OnCopied() => (_block, _shader) = (null, null);
+    protected override void OnCopied() => (_block, _shader, _layer, _drawText) = (null, null, null, null);
 
-    protected override void OnDestroy() => ForgetLayout();
+    protected override void OnDestroy()
+    {
+        ForgetLayout();
+        _layer?.Dispose();
+    }
 
     private static Picture? SpriteOf(IReadOnlyList<Picture?>? sheet, int index) => index < sheet?.Count ? sheet[index] : null;
+
+    /// <summary>
+    /// Draws a still label with a shadow, an outline or a gradient from its layer. Its shadow and outline are drawn under letters of
+    /// the same alpha, which a faded layer would show differently, so a faded label with either is drawn as usual.
+    /// </summary>
+    private bool IsLayered(Painter painter)
+    {
+        var passes = (ShadowColor.A > 0 ? 1 : 0) + (OutlineColor.A > 0 ? 1 : 0);
+        if ((painter.Alpha < 1 && passes > 0) || (passes == 0 && Gradient is null))
+        {
+            // Plain letters come straight from the glyph cache, about as fast as a layer and with no pixels to keep.
+            return false;
+        }
+
+        var look = new LabelLayer.Look(
+            Block,
+            Block.Bounds,
+            ShownFontSize,
+            OutlineColor.A > 0 ? 2 * OutlineWidth * ShownFontSize : 0,
+            ShadowColor.A > 0 ? Math.Abs(ShadowDrop) * ShownFontSize : 0,
+            Color,
+            ShadowColor,
+            OutlineColor);
+        return (_layer ??= new LabelLayer()).TryDraw(painter, look, _drawText ??= DrawText);
+    }
+
+    private void DrawText(Painter painter)
+    {
+        DrawSilhouette(painter, ShadowColor, ShadowDrop);
+        DrawSilhouette(painter, OutlineColor, 0);
+        var paint = painter.Paint(Color);
+        Block.Draw(painter.Canvas, paint, paint.Color, GradientShader());
+    }
 
     private TextLayout LayOut(Vector2 box) => new(Shaped, box, FontSize, MinFontSize, Wraps);
 
@@ -219,6 +258,7 @@ public class Label : Graphic
 
     private void ForgetLayout()
     {
+        _layer?.Forget();
         _block?.Dispose();
         _shader?.Dispose();
         (_layout, _block, _shader) = (null, null, null);

@@ -59,6 +59,37 @@ public sealed class RendererTests
         }
     }
 
+    // A plus repeats every quarter turn and mirrors left to right; the angles are on the copies' steps, turned straight and mirrored.
+    [Theory]
+    [InlineData(22.5f)]
+    [InlineData(69.75f)]
+    [InlineData(-33.75f, 1)]
+    [InlineData(22.5f, 0.8f)]
+    [InlineData(-33.75f, 1.2f)]
+    public void A_symmetric_picture_turned_ahead_looks_as_it_does_turned_directly(float degrees, float scale = 1)
+    {
+        const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/><circle cx="100" cy="170" r="12" fill="#f00"/><circle cx="30" cy="100" r="12" fill="#f00"/><circle cx="170" cy="100" r="12" fill="#f00"/></svg>""";
+        var picture = Picture.FromSvg(Plus);
+
+        Assert.True(Differing(Draw(symmetry: 4), Draw(symmetry: 0)) < 100);
+
+        uint[] Draw(int symmetry)
+        {
+            using var loop = new GameLoop();
+            loop.Stage.BackgroundColor = Color.White;
+            loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees).With(plus => plus.Scale = new Vector2(scale)));
+            using var bitmap = new SKBitmap(540, 960);
+            using var canvas = new SKCanvas(bitmap);
+            using var renderer = new Renderer(loop);
+            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
+        }
+
+        static int Differing(uint[] one, uint[] other) => one.Zip(other).Count(pair =>
+            Enumerable.Range(0, 4).Any(channel => Math.Abs((int)((pair.First >> (8 * channel)) & 0xFF) - (int)((pair.Second >> (8 * channel)) & 0xFF)) > 96));
+    }
+
     [Fact]
     public void A_prepared_sprite_is_rasterised_at_the_window_scale_before_it_first_shows()
     {

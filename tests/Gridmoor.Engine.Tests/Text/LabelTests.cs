@@ -94,4 +94,47 @@ public sealed class LabelTests
         loop.Step();
         Assert.Null(loop.Keyboard.Focus);
     }
+
+    // The first draws shade the letters; from the third frame on they come from the layer, straight at rest and scaled while the
+    // label pulses: in the same place, as large and as heavy, up to the resampling of its edges.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.1f, false)]
+    [InlineData(0.9f, true)]
+    public void A_still_label_looks_the_same_from_its_layer(float scale, bool shadowOnly)
+    {
+        using var loop = new GameLoop();
+        loop.Stage.BackgroundColor = Color.White;
+        var label = new Label("102 Combo!", 150) { Color = new Color(1, 0.8f, 0.2f), ShadowColor = new Color(0.2f, 0, 0.3f) };
+        label.OutlineColor = shadowOnly ? default : new Color(0.3f, 0.1f, 0.5f);
+        loop.Stage.Scene.Add(label.At(13.3f, 7.7f).With(node => node.Scale = new Vector2(scale)));
+        using var renderer = new Renderer(loop);
+        var shaded = Ink(Draw());
+        Draw();
+        var layered = Ink(Draw());
+
+        Assert.InRange(layered.X - shaded.X, -0.35, 0.35);
+        Assert.InRange(layered.Y - shaded.Y, -0.35, 0.35);
+        Assert.InRange(layered.Mass / shaded.Mass, 0.95, 1.05);
+
+        SkiaSharp.SKColor[] Draw()
+        {
+            using var bitmap = new SkiaSharp.SKBitmap(540, 960);
+            using var canvas = new SkiaSharp.SKCanvas(bitmap);
+            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            return bitmap.Pixels;
+        }
+
+        static (double X, double Y, double Mass) Ink(SkiaSharp.SKColor[] pixels)
+        {
+            var (x, y, mass) = (0.0, 0.0, 0.0);
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                var ink = 255 - pixels[i].Blue;
+                (x, y, mass) = (x + ink * (i % 540), y + ink * (i / 540), mass + ink);
+            }
+
+            return (x / mass, y / mass, mass);
+        }
+    }
 }

@@ -26,9 +26,9 @@ public sealed class StandardSquareGridBox : Node
     {
         this.Sized(BoardBackdrop.Side).At(Anchor.Bottom, 0, GameplayLayout.BoardY);
         GridCellViews = [.. Enumerable.Range(0, BoardGeometry.CellCount).Select(CreateCell)];
-        _horizontalLines = CreateGroups(BoardGeometry.HorizontalLines, "board/line-glow", 0);
-        _verticalLines = CreateGroups(BoardGeometry.VerticalLines, "board/line-glow", 90);
-        _boxes = CreateGroups(BoardGeometry.Boxes, "board/box-glow", 0);
+        _horizontalLines = CreateGroups(BoardGeometry.HorizontalLines, Picture.Load("board/line-glow"));
+        _verticalLines = CreateGroups(BoardGeometry.VerticalLines, Picture.Load("board/line-glow").QuarterTurned());
+        _boxes = CreateGroups(BoardGeometry.Boxes, Picture.Load("board/box-glow"));
         _allGroups = [.. _horizontalLines, .. _boxes, .. _verticalLines];
         Add(new Sprite(BoardBackdrop.Picture), _glows, new Node("Cells").Holding(GridCellViews), _lighting);
     }
@@ -178,11 +178,11 @@ public sealed class StandardSquareGridBox : Node
     private static List<GridCellView[]> Completed(Group[] groups, bool isCheckOnDrag) =>
         [.. groups.Where(group => group.IsFull(isCheckOnDrag)).Select(group => group.Cells.ToArray())];
 
-    private Group[] CreateGroups(IEnumerable<IReadOnlyList<int>> groups, string glowArt, float glowRotation) =>
+    private Group[] CreateGroups(IEnumerable<IReadOnlyList<int>> groups, Picture glowArt) =>
     [
         .. from indexes in groups
            let cells = indexes.Select(index => GridCellViews[index]).ToArray()
-           let glow = new Sprite(glowArt).Rotated(glowRotation).At(cells[cells.Length / 2].Position).Faded(0).Prepared()
+           let glow = new Sprite(glowArt).At(cells[cells.Length / 2].Position).Faded(0).Prepared()
            select new Group(cells, _glows.Add(glow)),
     ];
 

@@ -18,7 +18,8 @@ public sealed class ComboPopupView : Node, IPopupView
     {
         // Prepared, so that the first combo of a game does not stop to rasterise them.
         _panelCombo.Add(
-            Kit.Glow(900, Theme.DeepPlum).Prepared().With(glow => glow.Scale = new Vector2(1.2f, 0.6f)), Kit.Rays(760).Prepared().Faded(0.5f));
+            // Stretched by its size rather than its scale, so that it is rasterised as wide as it is drawn and copied straight.
+            Kit.Glow(900, Theme.DeepPlum).Sized(1080, 540).With(glow => glow.KeepsAspect = false).Prepared(), Kit.Rays(760).Prepared().Faded(0.5f));
         _panelCombo.Add(_countComboProgress.At(0, 50), _countComboValueProgress.At(0, -84));
         this.Fill().Add(_panelCombo.Hidden());
     }
