@@ -58,9 +58,10 @@ internal static class BenchCommand
             Console.Out.WriteLine(JsonSerializer.Serialize(result, Json));
             return over ? 1 : 0;
         }
-        catch (DriverException exception)
+        catch (Exception exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(exception is DriverException ? exception.Message : exception.ToString());
+            Console.Out.WriteLine(JsonSerializer.Serialize(new { error = exception.Message }, Json));
             return 1;
         }
         finally

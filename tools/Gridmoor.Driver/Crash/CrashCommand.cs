@@ -37,6 +37,13 @@ internal static class CrashCommand
             Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures, windows = report.Windows }));
             return report.Failures == 0 ? 0 : 1;
         }
+        catch (Exception exception)
+        {
+            // Not even the first player could be made.
+            Console.WriteLine($"FAILED: seed {seed}, before the first round: {exception}");
+            Console.WriteLine(JsonSerializer.Serialize(new { rounds = 0, failures = 1, windows = 0 }));
+            return 1;
+        }
         finally
         {
             if (dataFolder is null && Directory.Exists(folder))

@@ -40,11 +40,20 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
                 var what = kind switch { "kill" => Kill(), "damage" => Damage(), _ => FailWrites() };
                 output.WriteLine($"round {round}: {what}");
             }
-            catch (Exception exception) when (exception is CrashFailure or DriverException or IOException or InvalidOperationException)
+            catch (Exception exception)
             {
                 _failures++;
-                output.WriteLine($"FAILED: seed {seed}, round {round} ({kind}): {exception.Message}");
-                Prepare();
+                var message = exception is CrashFailure or DriverException or IOException ? exception.Message : exception.ToString();
+                output.WriteLine($"FAILED: seed {seed}, round {round} ({kind}): {message}");
+                try
+                {
+                    Prepare();
+                }
+                catch (Exception again)
+                {
+                    output.WriteLine($"  no fresh player could be made for the next round: {again.Message}");
+                    break;
+                }
             }
         }
 
@@ -81,6 +90,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var doingLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Doing, StringComparison.Ordinal));
         var savedLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal));
         var doing = doingLine > savedLine ? lines[doingLine][CrashChild.Doing.Length..] : null;
+        if (!killed)
+        {
+            // Counted apart, so that a run whose kills mostly came too late shows it.
+            _kinds["kill after the child finished"] = _kinds.GetValueOrDefault("kill after the child finished") + 1;
+        }
+
         var moment = !killed ? "not killed: the child finished"
             : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}"
             : doing is null ? "killed between steps or in start-up" : $"killed while doing {doing}";
@@ -180,7 +195,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     /// <summary>Launches on the folder, reaches the lobby, uploads what was cached and checks that device and server agree.</summary>
     private TestGame Verify(bool afterDamage, string? damage = null)
     {
-        var game = Launch();
+        // After a plain kill the game has nothing to complain about: any error it logs on the way back is a failure.
+        var game = afterDamage ? Launch() : TestGame.Launch(Options());
         try
         {
             return Check(game, afterDamage);

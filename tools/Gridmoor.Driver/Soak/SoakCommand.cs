@@ -1,10 +1,13 @@
 using System.CommandLine;
 using System.Text.Json;
+using Gridmoor.Game.Framework.Vocabulary;
 
 namespace Gridmoor.Driver.Soak;
 
 internal static class SoakCommand
 {
+    private const int AllModesFrom = 150;
+
     public static Command Create()
     {
         var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 20 };
@@ -30,7 +33,19 @@ internal static class SoakCommand
 
         var report = new SoakRun(seed, start, shots, Console.Out) { Verbose = verbose }.Run(games);
         Console.WriteLine($"modes: {string.Join(", ", report.Modes.Select(mode => $"{mode.Key} {mode.Value}"))}");
-        Console.WriteLine(JsonSerializer.Serialize(new { games = report.Games, moves = report.Moves, failures = report.Failures }));
-        return report.Failures == 0 && report.Games == games ? 0 : 1;
+
+        // A run this long reaches the shape levels and the puzzle event: a mode that never came up is a way in that broke.
+        var failures = report.Failures;
+        var unplayed = report.Games >= AllModesFrom
+            ? Enum.GetValues<GameMode>().Where(mode => mode != GameMode.None && !report.Modes.ContainsKey(mode.ToString())).ToList()
+            : [];
+        if (unplayed.Count > 0)
+        {
+            failures++;
+            Console.WriteLine($"FAILED: seed {seed}: {report.Games} games and never {string.Join(", ", unplayed)}");
+        }
+
+        Console.WriteLine(JsonSerializer.Serialize(new { games = report.Games, moves = report.Moves, failures }));
+        return failures == 0 && report.Games == games ? 0 : 1;
     }
 }

@@ -75,9 +75,18 @@ public sealed class SoakRun
                     PlayOneGame();
                     _games++;
                 }
-                catch (Exception exception) when (exception is SoakFailure or DriverException)
+                catch (Exception exception)
                 {
-                    Fail(exception.Message);
+                    // Whatever escapes the game is a failure of its own, with its stack; the run goes on from a fresh launch.
+                    try
+                    {
+                        Fail(exception is SoakFailure or DriverException ? exception.Message : $"The game threw: {exception}");
+                    }
+                    catch (Exception relaunch)
+                    {
+                        _output.WriteLine($"  the game could not be launched again: {relaunch.Message}");
+                        break;
+                    }
                 }
             }
 
