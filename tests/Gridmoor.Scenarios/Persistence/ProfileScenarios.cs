@@ -55,6 +55,21 @@ public sealed class ProfileScenarios
     }
 
     [Fact]
+    public void A_damaged_section_that_the_game_does_not_write_again_is_reported_once_and_set_aside()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile);
+        var file = SectionFile(game, nameof(UserMigrationDto));
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(file, [1, 2, 3, 4, 5, 6, 7, 8])).ThroughStartUp();
+        var reports = game.Log.Count(line => line.Message.Contains(DamagedFile));
+
+        game.Relaunch().ThroughStartUp();
+
+        Assert.Equal(1, reports);
+        Assert.Equal(reports, game.Log.Count(line => line.Message.Contains(DamagedFile)));
+        Assert.True(File.Exists(file + ".damaged"));
+    }
+
+    [Fact]
     public void Progress_on_the_device_outlives_the_loss_of_its_account()
     {
         using var game = StartUpSteps.FirstStart();

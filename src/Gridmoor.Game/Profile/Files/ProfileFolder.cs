@@ -10,6 +10,8 @@ public sealed class ProfileFolder(IApplication application, IDisk disk, IEncrypt
 
     private const string Extension = UserProfileConstants.EncryptedExtension;
 
+    private const string DamagedSuffix = ".damaged";
+
     private readonly string _path = Path.Combine(application.DataFolder, UserProfileConstants.UserProfileCacheFolder);
 
     /// <summary>The keys of the sections that have a file.</summary>
@@ -23,16 +25,34 @@ public sealed class ProfileFolder(IApplication application, IDisk disk, IEncrypt
 
     public void Write(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
 
-    /// <summary>The file's text, after moving it off the password of older builds; empty when it is missing or damaged.</summary>
+    /// <summary>
+    /// The file's text, after moving it off the password of older builds; empty when it is missing or damaged. A damaged file is
+    /// reported once and set aside beside the others as "name.vexa.damaged": a section that the game seldom writes again would
+    /// otherwise be reported at every start, and count as present to whoever lists the sections.
+    /// </summary>
     public string Read(string key)
     {
         var path = PathOf(key);
-        if (!store.IsFileExistsAndValid(key, path, PasswordType.DeviceIdBased))
+        if (store.IsFileExistsAndValid(key, path, PasswordType.DeviceIdBased))
         {
-            var oldPassword = key == ContentFileName ? PasswordType.OfflineModeBased : PasswordType.ServerUserIdBased;
-            migrator.MigrateFileToNewPassword(key, path, oldPassword, PasswordType.DeviceIdBased);
+            return store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased);
         }
 
-        return store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased);
+        var oldPassword = key == ContentFileName ? PasswordType.OfflineModeBased : PasswordType.ServerUserIdBased;
+        migrator.MigrateFileToNewPassword(key, path, oldPassword, PasswordType.DeviceIdBased);
+        var text = store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased);
+        if (text.Length == 0 && disk.FileExists(path) && !store.IsFileExistsAndValid(key, path, PasswordType.DeviceIdBased))
+        {
+            try
+            {
+                disk.MoveFile(path, path + DamagedSuffix);
+            }
+            catch (IOException error)
+            {
+                Log.Warning($"The damaged file {path} could not be set aside: {error.Message}");
+            }
+        }
+
+        return text;
     }
 }
