@@ -149,6 +149,7 @@ public sealed class SoakRun
     /// <summary>Dismisses whatever stands in the way, until the lobby is up with nothing over it.</summary>
     private void ReachLobby()
     {
+        var mustWin = false;
         for (var glance = 0; !IsInLobby(); glance++)
         {
             if (glance >= LobbyPatience)
@@ -159,6 +160,7 @@ public sealed class SoakRun
             Glance();
             if (TapWayOn())
             {
+                mustWin |= _lastActs[^1].EndsWith(WayOn.Retry, StringComparison.Ordinal);
                 continue;
             }
 
@@ -168,7 +170,7 @@ public sealed class SoakRun
             }
             else if (IsPlaying())
             {
-                MoveOrEnd(badly: true);
+                MoveOrEnd(badly: !mustWin);
             }
         }
     }

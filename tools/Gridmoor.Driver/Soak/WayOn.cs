@@ -18,7 +18,13 @@ public static class WayOn
         "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "OtherChallengeButton",
         "LiveOpsWelcomePopupView/StartBtn",
         "CloseButton",
+
+        // While the first levels run one into the next, a lost level's result has no way back, only the retry.
+        Retry,
     ];
+
+    /// <summary>The only way on from a lost level while the first levels run one into the next: the lobby comes after a win.</summary>
+    public const string Retry = "ResultMixModeGamePopupView/StartButton";
 
     private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
 
