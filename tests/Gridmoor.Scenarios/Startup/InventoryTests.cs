@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Server;
@@ -116,6 +117,24 @@ public sealed class InventoryTests
         using var game = StartWithCoins(out var coins).AllowErrors("");
 
         game.Relaunch(whileClosed: () => File.WriteAllText(Path.Combine(game.DataFolder, file), "")).UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Single(game.Server.Accounts);
+        AssertSettledAt(coins, game.Sync());
+    }
+
+    [Fact]
+    public void A_damaged_installation_id_that_still_reads_keeps_the_account_and_its_coins()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("");
+        var file = Path.Combine(game.DataFolder, "preferences.json");
+        var id = new Regex("\"InstallID\"\\s*:\\s*\"[^\"]+\"");
+
+        game.Relaunch(whileClosed: () =>
+        {
+            var text = File.ReadAllText(file);
+            Assert.Matches(id, text);
+            File.WriteAllText(file, id.Replace(text, $"\"InstallID\": \"{Guid.Empty}\""));
+        }).UntilStarted(seconds: 60).Wait(5);
 
         Assert.Single(game.Server.Accounts);
         AssertSettledAt(coins, game.Sync());

@@ -58,11 +58,14 @@ public sealed class RequestInfoProvider(
         }
     }
 
-    /// <summary>The player's account hangs on this id, so a second copy in the other file keeps it when one of the two is damaged.</summary>
+    /// <summary>
+    /// The player's account hangs on this id, so a second copy in the other file keeps it when one of the two is damaged. The
+    /// protected copy is checked as it is read, so it comes first: the plain file can be damaged and still read, with another id.
+    /// </summary>
     private string GetOrGenerateInstallationID()
     {
-        var id = preferences.GetString(InstallIDKey) is { Length: > 0 } plain ? plain
-            : backup.GetString(InstallIDKey) is { Length: > 0 } kept ? kept
+        var id = backup.GetString(InstallIDKey) is { Length: > 0 } kept ? kept
+            : preferences.GetString(InstallIDKey) is { Length: > 0 } plain ? plain
             : Guid.NewGuid().ToString();
         foreach (var copy in (IPreferences[])[preferences, backup])
         {
