@@ -6,7 +6,7 @@ public static class CodeFaults
     private static readonly Type[] Types =
     [
         typeof(NullReferenceException), typeof(IndexOutOfRangeException), typeof(ArgumentException), typeof(KeyNotFoundException),
-        typeof(InvalidCastException), typeof(InvalidOperationException), typeof(NotImplementedException), typeof(NotSupportedException),
+        typeof(InvalidCastException), typeof(InvalidOperationException), typeof(NotSupportedException),
         typeof(DivideByZeroException), typeof(OverflowException), typeof(FormatException),
     ];
 
