@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Startup.Errors.Models;
 using Gridmoor.Platform;
@@ -64,6 +66,31 @@ public sealed partial class ShippedTextTests
             Assert.All(english, text => Assert.Equal(Placeholders(text.Value), Placeholders(words[text.Key])));
             Assert.All(words.Values, text => Assert.False(string.IsNullOrWhiteSpace(text), language));
         });
+    }
+
+    [Fact]
+    public void Every_list_of_the_languages_names_the_same_ones()
+    {
+        var probe = new Localization { id = "probe" };
+        foreach (var column in typeof(Localization).GetFields().Where(field => field.FieldType == typeof(string) && field.Name != "id"))
+        {
+            column.SetValue(probe, column.Name);
+        }
+
+        var l12 = new L12(new LocalizationCollection { Items = [probe] }, new LanguagesDataAsset(Cultures.Translated));
+        var places = new Dictionary<string, IEnumerable<string>>
+        {
+            ["the cultures"] = Cultures.Translated,
+            ["the text columns"] = Languages.Where(language => typeof(Localization).GetField(language.Replace("-", "")) is not null),
+            ["the lookup"] = Languages.Where(language => l12["probe", language] != ""),
+            ["the text folders"] = Directory.GetDirectories(Assets.PathOf("texts")).Select(Path.GetFileName)!,
+            ["the platform's texts"] = SystemTexts.Words.Keys,
+            ["the flags"] = Assets.List("art/flags", "*.svg").Select(Path.GetFileNameWithoutExtension)!,
+            ["the maintenance messages"] = MaintenanceMessages.Messages.Keys,
+        };
+
+        Assert.All(places, place => Assert.True(Languages.Order().SequenceEqual(place.Value.Order()), $"{place.Key}: {string.Join(' ', place.Value.Order())}"));
+        Assert.Equal(Languages.Length, typeof(Localization).GetFields().Count(field => field.FieldType == typeof(string) && field.Name != "id"));
     }
 
     [Fact]

@@ -28,10 +28,25 @@ public static class FieldJson
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Expected a {typeof(T).Name}, found null.");
 
     /// <summary>
-    /// Makes the readers and writers of these types on the thread pool, by writing and reading back an empty one of each. The first
-    /// use of a type costs milliseconds of reflection and compiling; done ahead, it leaves the main thread the quick part.
+    /// Makes the readers and writers of these types on a thread of their own, by writing and reading back an empty one of each. The
+    /// first use of a type costs milliseconds of reflection and compiling; done ahead, it leaves the main thread the quick part. It
+    /// hands nothing back, so no frame waits for it, not even on a stepped clock.
     /// </summary>
-    public static void PrepareSoon(IReadOnlyList<Type> types) => Task.Run(() =>
+    public static void PrepareSoon(IReadOnlyList<Type> types) =>
+        new Thread(() => Prepare(types)) { IsBackground = true, Name = "Prepare JSON", Priority = ThreadPriority.BelowNormal }.Start();
+
+    /// <summary>Overwrites the fields of <paramref name="target"/> that the JSON object names.</summary>
+    public static void Overwrite(string json, object target)
+    {
+        using var document = JsonDocument.Parse(json);
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            var field = target.GetType().GetField(member.Name, BindingFlags.Public | BindingFlags.Instance);
+            field?.SetValue(target, member.Value.Deserialize(field.FieldType, Options));
+        }
+    }
+
+    private static void Prepare(IReadOnlyList<Type> types)
     {
         foreach (var type in types)
         {
@@ -43,17 +58,6 @@ public static class FieldJson
             {
                 // Its first real use meets the same fault and reports it.
             }
-        }
-    });
-
-    /// <summary>Overwrites the fields of <paramref name="target"/> that the JSON object names.</summary>
-    public static void Overwrite(string json, object target)
-    {
-        using var document = JsonDocument.Parse(json);
-        foreach (var member in document.RootElement.EnumerateObject())
-        {
-            var field = target.GetType().GetField(member.Name, BindingFlags.Public | BindingFlags.Instance);
-            field?.SetValue(target, member.Value.Deserialize(field.FieldType, Options));
         }
     }
 
