@@ -1,10 +1,15 @@
 #!/usr/bin/env bash
 # Plays the real executable with a real mouse. Run it on a display of its own:
 #   xvfb-run -a -s '-screen 0 1280x1024x24' bash tests/smoke.sh artifacts/bin/Gridmoor.Desktop/release/Gridmoor
-# Screenshots are left in artifacts/smoke.
+# With --package after it, the game is a self-contained package and is started as a player would start it: from another folder,
+# with no .NET on the PATH. Screenshots are left in artifacts/smoke.
 set -euo pipefail
 
-game=$1
+game=$(realpath "$1")
+path=$PATH
+[ "${2:-}" != --package ] || path=/nonexistent
+elsewhere=$(mktemp -d)
+launch=(env -C "$elsewhere" -u DOTNET_ROOT PATH="$path" "$game")
 shots=artifacts/smoke
 data=$(mktemp -d)
 pid=
@@ -13,7 +18,7 @@ mkdir -p "$shots"
 
 openbox 2>/dev/null &
 window_manager=$!
-trap 'kill -KILL $pid 2>/dev/null || true; kill $window_manager; rm -rf "$data"' EXIT
+trap 'kill -KILL $pid 2>/dev/null || true; kill $window_manager; rm -rf "$data" "$elsewhere"' EXIT
 
 fail() {
     echo "Smoke test failed: $*" >&2
@@ -77,7 +82,7 @@ skip_tutorial() {
 
 # start NAME [OPTION...]
 start() {
-    "$game" --data-dir "$data" "${@:2}" &
+    "${launch[@]}" --data-dir "$data" "${@:2}" &
     pid=$!
     eventually "the window" find_window
     eventually "the first picture" is_drawn "$1"
@@ -89,11 +94,11 @@ ends_well() {
     if grep -q ' Exception: ' "$data/logs/game.log"; then fail "an exception was logged"; fi
 }
 
-if env -u DISPLAY -u WAYLAND_DISPLAY -u XDG_RUNTIME_DIR "$game" --data-dir "$data" 2>/dev/null; then fail "it ran with no display"; fi
+if env -u DISPLAY -u WAYLAND_DISPLAY -u XDG_RUNTIME_DIR "${launch[@]}" --data-dir "$data" 2>/dev/null; then fail "it ran with no display"; fi
 
 start opengl
 grep -q 'Drawing with OpenGL' "$data/logs/game.log" || fail "OpenGL was not used"
-if timeout 20 "$game" --data-dir "$data" 2>/dev/null; then fail "a second copy ran on the same folder"; fi
+if timeout 20 "${launch[@]}" --data-dir "$data" 2>/dev/null; then fail "a second copy ran on the same folder"; fi
 eventually "the privacy question" shows consent "$green" 300 772 40
 sleep 1
 tap 642 772

@@ -5,6 +5,8 @@ using Gridmoor.Game.DevTools.Installers;
 using Gridmoor.Hosting;
 using static SDL.SDL3;
 
+WindowsConsole.AttachToTerminal();
+
 var dataFolder = new Option<string>("--data-dir")
 {
     Description = "The folder for saves, settings and logs",

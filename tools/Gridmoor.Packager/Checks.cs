@@ -1,0 +1,211 @@
+using System.Formats.Tar;
+using System.IO.Compression;
+using System.Reflection.PortableExecutable;
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Gridmoor.Packager;
+
+/// <summary>What a package must hold to start on its system. Each check returns the faults it found.</summary>
+public static class Checks
+{
+    private const ushort ResourceIcon = 3;
+    private const ushort ResourceIconGroup = 14;
+    private const ushort ResourceVersion = 16;
+
+    public static IEnumerable<string> Windows(string folder, string version)
+    {
+        var exe = Path.Combine(folder, $"{Bundles.Name}.exe");
+        if (!File.Exists(exe))
+        {
+            yield return $"no {exe}";
+            yield break;
+        }
+
+        using var pe = new PEReader(File.OpenRead(exe));
+        if (pe.PEHeaders.PEHeader?.Subsystem != Subsystem.WindowsGui)
+        {
+            yield return $"{exe} is a {pe.PEHeaders.PEHeader?.Subsystem} program, not a windowed one";
+        }
+
+        var types = ResourceTypes(pe);
+        foreach (var (type, what) in new[] { (ResourceIcon, "icon"), (ResourceIconGroup, "icon group"), (ResourceVersion, "version") })
+        {
+            if (!types.Contains(type))
+            {
+                yield return $"{exe} has no {what} resource";
+            }
+        }
+
+        var bytes = File.ReadAllBytes(exe);
+        foreach (var text in new[] { Bundles.Name, version })
+        {
+            if (bytes.AsSpan().IndexOf(System.Text.Encoding.Unicode.GetBytes(text)) < 0)
+            {
+                yield return $"{exe}'s properties do not name {text}";
+            }
+        }
+
+        foreach (var fault in CommonFiles(folder))
+        {
+            yield return fault;
+        }
+    }
+
+    public static IEnumerable<string> Mac(string app, string version)
+    {
+        var contents = Path.Combine(app, "Contents");
+        var plistPath = Path.Combine(contents, "Info.plist");
+        if (!File.Exists(plistPath))
+        {
+            yield return $"no {plistPath}";
+            yield break;
+        }
+
+        var plist = ReadPlist(plistPath);
+        var expected = new Dictionary<string, string>
+        {
+            ["CFBundleIdentifier"] = Bundles.Identifier,
+            ["CFBundleExecutable"] = Bundles.Name,
+            ["CFBundleIconFile"] = Bundles.Name,
+            ["CFBundlePackageType"] = "APPL",
+            ["CFBundleShortVersionString"] = version,
+            ["CFBundleVersion"] = version,
+            ["NSHighResolutionCapable"] = "true",
+        };
+        foreach (var (key, value) in expected)
+        {
+            if (plist.GetValueOrDefault(key) != value)
+            {
+                yield return $"Info.plist has {key} = {plist.GetValueOrDefault(key) ?? "nothing"}, not {value}";
+            }
+        }
+
+        if (!plist.ContainsKey("LSMinimumSystemVersion"))
+        {
+            yield return "Info.plist names no oldest system";
+        }
+
+        var executable = Path.Combine(contents, "MacOS", Bundles.Name);
+        if (!File.Exists(executable) || !File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute))
+        {
+            yield return $"{executable} is missing or cannot be run";
+        }
+
+        foreach (var library in new[] { "libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libcoreclr.dylib" })
+        {
+            if (!File.Exists(Path.Combine(contents, "MacOS", library)))
+            {
+                yield return $"no {library} beside the executable";
+            }
+        }
+
+        var icons = Path.Combine(contents, "Resources", $"{Bundles.Name}.icns");
+        var sides = File.Exists(icons) ? Icons.ReadMacIconSet(File.ReadAllBytes(icons)).Select(entry => entry.Side).ToHashSet() : [];
+        foreach (var side in new[] { 16, 32, 128, 256, 512, 1024 }.Where(side => !sides.Contains(side)))
+        {
+            yield return $"the icon set has no {side} by {side} picture";
+        }
+
+        foreach (var fault in CommonFiles(Path.Combine(contents, "MacOS")))
+        {
+            yield return fault;
+        }
+    }
+
+    public static IEnumerable<string> Linux(string folder, string archive)
+    {
+        var executable = Path.Combine(folder, Bundles.Name);
+        if (!File.Exists(executable) || !File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute))
+        {
+            yield return $"{executable} is missing or cannot be run";
+        }
+
+        var entry = Path.Combine(folder, "gridmoor.desktop");
+        var lines = File.Exists(entry) ? File.ReadAllLines(entry) : [];
+        foreach (var line in new[] { "[Desktop Entry]", "Type=Application", $"Name={Bundles.Name}", "Icon=gridmoor" }.Except(lines))
+        {
+            yield return $"the desktop entry lacks {line}";
+        }
+
+        foreach (var side in Icons.DesktopSides)
+        {
+            var icon = Path.Combine(folder, "icons", "hicolor", $"{side}x{side}", "apps", "gridmoor.png");
+            using var bitmap = File.Exists(icon) ? SKBitmap.Decode(icon) : null;
+            if (bitmap is null || bitmap.Width != side || bitmap.Height != side)
+            {
+                yield return $"no {side} by {side} icon";
+            }
+        }
+
+        foreach (var fault in CommonFiles(folder))
+        {
+            yield return fault;
+        }
+
+        if (!ArchiveHolds(archive, $"{Path.GetFileName(folder)}/{Bundles.Name}"))
+        {
+            yield return $"{archive} does not hold the game";
+        }
+    }
+
+    private static IEnumerable<string> CommonFiles(string folder)
+    {
+        foreach (var file in new[] { "THIRD-PARTY-NOTICES.txt", "assets/art/app/icon.svg" })
+        {
+            if (!File.Exists(Path.Combine(folder, file)))
+            {
+                yield return $"no {file} in {folder}";
+            }
+        }
+    }
+
+    private static bool ArchiveHolds(string archive, string name)
+    {
+        if (!File.Exists(archive))
+        {
+            return false;
+        }
+
+        using var tar = new TarReader(new GZipStream(File.OpenRead(archive), CompressionMode.Decompress));
+        while (tar.GetNextEntry() is { } entry)
+        {
+            if (entry.Name.TrimStart('.', '/') == name)
+            {
+                return entry.Mode.HasFlag(UnixFileMode.UserExecute);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The top-level keys of a property list with their values as text; true and false are written as such.</summary>
+    private static Dictionary<string, string> ReadPlist(string path)
+    {
+        var dict = XDocument.Load(path, LoadOptions.None).Root?.Element("dict") ?? throw new InvalidDataException("no dict");
+        var values = new Dictionary<string, string>();
+        foreach (var key in dict.Elements("key"))
+        {
+            if (key.ElementsAfterSelf().FirstOrDefault() is { } value)
+            {
+                values[key.Value] = value.Name.LocalName is "true" or "false" ? value.Name.LocalName : value.Value;
+            }
+        }
+
+        return values;
+    }
+
+    /// <summary>The types named at the root of the resource section.</summary>
+    private static HashSet<ushort> ResourceTypes(PEReader pe)
+    {
+        var directory = pe.PEHeaders.PEHeader!.ResourceTableDirectory;
+        if (directory.Size == 0)
+        {
+            return [];
+        }
+
+        var image = pe.GetSectionData(directory.RelativeVirtualAddress).GetContent().ToArray();
+        int named = BitConverter.ToUInt16(image.AsSpan(12)), numbered = BitConverter.ToUInt16(image.AsSpan(14));
+        return [.. Enumerable.Range(named, numbered).Select(i => (ushort)BitConverter.ToUInt32(image.AsSpan(16 + 8 * i)))];
+    }
+}

@@ -1,0 +1,60 @@
+#!/usr/bin/env bash
+# Makes the game's packages, each self-contained and compiled ahead, in artifacts/packages:
+#   bash tools/package.sh                      all three
+#   bash tools/package.sh linux windows macos  the ones named
+# linux: a folder with a desktop entry and icons, and its .tar.gz; windows: a folder whose Gridmoor.exe is a windowed program with
+# the game's icon and version, and its .zip; macos: Gridmoor.app, unsigned, and its .zip. Each is checked before it is archived.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/.." && pwd)
+cd "$root"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+kinds=("$@")
+((${#kinds[@]})) || kinds=(linux windows macos)
+out=artifacts/packages
+work=artifacts/package-work
+svg=$root/assets/art/app/icon.svg
+version=$(dotnet msbuild src/Gridmoor.Desktop -getProperty:Version)
+mkdir -p "$out" "$work"
+
+dotnet build tools/Gridmoor.Packager -c Release --verbosity quiet >/dev/null
+packager() { dotnet artifacts/bin/Gridmoor.Packager/release/Gridmoor.Packager.dll "$@"; }
+
+# publish RID FOLDER [PROPERTY...]
+publish() {
+    rm -rf "$2"
+    dotnet publish src/Gridmoor.Desktop -c Release -r "$1" --self-contained -p:PublishReadyToRun=true "${@:3}" -o "$2" \
+        --verbosity quiet >/dev/null
+}
+
+for kind in "${kinds[@]}"; do
+    case $kind in
+    linux)
+        name=Gridmoor-$version-linux-x64
+        publish linux-x64 "$out/$name"
+        packager linux-folder "$out/$name" "$svg"
+        tar -C "$out" -czf "$out/$name.tar.gz" "$name"
+        packager check linux "$out/$name" "$version" "$out/$name.tar.gz"
+        ;;
+    windows)
+        name=Gridmoor-$version-win-x64
+        packager windows-icon "$svg" "$root/$work/Gridmoor.ico"
+        publish win-x64 "$out/$name" -p:ApplicationIcon="$root/$work/Gridmoor.ico"
+        packager check windows "$out/$name" "$version"
+        rm -f "$out/$name.zip"
+        (cd "$out" && zip -qr "$name.zip" "$name")
+        ;;
+    macos)
+        name=Gridmoor-$version-macos-arm64
+        publish osx-arm64 "$work/osx-arm64"
+        packager mac-app "$work/osx-arm64" "$svg" "$version" "$out/Gridmoor.app"
+        packager check macos "$out/Gridmoor.app" "$version"
+        rm -f "$out/$name.zip"
+        (cd "$out" && zip -qry "$name.zip" Gridmoor.app)
+        ;;
+    *)
+        echo "package: no package kind '$kind' (linux, windows or macos)" >&2
+        exit 2
+        ;;
+    esac
+done
