@@ -6,6 +6,12 @@ namespace Gridmoor.Desktop;
 /// <summary>Runs the game in a window until that is closed.</summary>
 internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals signals)
 {
+    /// <summary>The line written when the lobby is open, for a benchmark that times the launch.</summary>
+    public const string InLobby = "in the lobby";
+
+    /// <summary>Quits once the lobby is open, after writing <see cref="InLobby"/> on standard output.</summary>
+    public bool QuitsInLobby { get; init; }
+
     public void Run()
     {
         var loop = host.Loop;
@@ -14,12 +20,19 @@ internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals 
         var events = new WindowEvents(window, loop, host.Application);
         Log.Info($"Drawing with {window.Surface.Description}");
         window.SetIcon(Picture.Load("app/icon"));
+        using var arrival = QuitsInLobby ? new LobbyArrival(host) : null;
         try
         {
             host.Start();
             var pacer = new StepPacer();
             while (!host.Application.IsQuitRequested && !signals.IsRaised)
             {
+                if (arrival?.HasArrived == true)
+                {
+                    Console.Out.WriteLine(InLobby);
+                    break;
+                }
+
                 var steps = pacer.WaitForSteps();
                 events.Dispatch();
                 loop.Step(steps);

@@ -15,6 +15,7 @@ var dataFolder = new Option<string>("--data-dir")
 };
 var cpu = new Option<bool>("--cpu") { Description = "Draw without OpenGL" };
 var backendDemo = new Option<bool>("--backend-demo") { Description = "Open the backend demo scene in place of the game" };
+var quitInLobby = new Option<bool>("--quit-in-lobby") { Description = "Quit as soon as the lobby is open, and say so", Hidden = true };
 var link = new Argument<string?>("link")
 {
     Description = $"A debug launch link: {GameHost.Identifier}://debugTools?key=value&...",
@@ -29,12 +30,16 @@ link.Validators.Add(result =>
     }
 });
 
-var command = new RootCommand("Gridmoor, a block puzzle") { dataFolder, cpu, backendDemo, link };
+var command = new RootCommand("Gridmoor, a block puzzle") { dataFolder, cpu, backendDemo, quitInLobby, link };
 command.SetAction(line => Play(
-    line.GetRequiredValue(dataFolder), line.GetValue(link) ?? "", allowOpenGl: !line.GetValue(cpu), line.GetValue(backendDemo)));
+    line.GetRequiredValue(dataFolder),
+    line.GetValue(link) ?? "",
+    allowOpenGl: !line.GetValue(cpu),
+    line.GetValue(backendDemo),
+    line.GetValue(quitInLobby)));
 return command.Parse(args).Invoke();
 
-static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDemo)
+static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDemo, bool quitInLobby)
 {
     using var signals = new QuitSignals();
     using var window = GameWindow.TryOpen(allowOpenGl);
@@ -55,7 +60,7 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
             Overrides = backendDemo ? new TidewheelSceneMonoInstaller().InstallBindings : null,
         });
         window.Show();
-        new DesktopGame(host, window, signals).Run();
+        new DesktopGame(host, window, signals) { QuitsInLobby = quitInLobby }.Run();
         return 0;
     }
     catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)

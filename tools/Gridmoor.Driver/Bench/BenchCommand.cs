@@ -21,19 +21,33 @@ internal static class BenchCommand
         var games = new Option<int>("--games") { Description = "Games played before memory is measured.", DefaultValueFactory = _ => 200 };
         var launches = new Option<int>("--launches") { Description = "Launches timed; the median counts.", DefaultValueFactory = _ => 3 };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var published = new Option<string>("--published")
+        {
+            Description = "The published game whose launch is timed; by default the Linux package that tools/package.sh made.",
+        };
         var probe = new Option<string>("--launch-probe") { Hidden = true };
         var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
         {
-            games, launches, seed, probe,
+            games, launches, seed, published, probe,
         };
         command.SetAction(given => given.GetValue(probe) is { } folder
             ? LaunchProbe.Run(folder)
-            : Run(Math.Max(given.GetValue(games), HeapBaselineGames), Math.Max(given.GetValue(launches), 1), given.GetValue(seed)));
+            : Run(
+                Math.Max(given.GetValue(games), HeapBaselineGames),
+                Math.Max(given.GetValue(launches), 1),
+                given.GetValue(seed),
+                given.GetValue(published) ?? LaunchProbe.FindPublished()));
         return command;
     }
 
-    private static int Run(int games, int launches, int seed)
+    private static int Run(int games, int launches, int seed, string? published)
     {
+        if (published is null || !File.Exists(published))
+        {
+            Console.Error.WriteLine($"No published game at {published ?? "artifacts/packages"}: make it with `bash tools/package.sh linux`.");
+            return 1;
+        }
+
         var viewport = new TestGameOptions().Viewport;
         using var collections = new BlockingCollections();
         double floor;
@@ -47,11 +61,16 @@ internal static class BenchCommand
         {
             var play = Play(folder, viewport, seed, games, collections);
             var times = Enumerable.Range(0, launches).Select(_ => LaunchProbe.Time(folder)).ToArray();
+
+            // Once to warm the folder for the published game, whose compiled code and start-up record differ from the driver's.
+            LaunchProbe.TimePublished(published, folder);
+            var publishedTimes = Enumerable.Range(0, launches).Select(_ => LaunchProbe.TimePublished(published, folder)).ToArray();
             var result = play with
             {
                 FloorMs = Round(floor),
                 FirstFrameMs = Round(Stats.Percentile([.. times.Select(time => time.FirstFrame)], 0.5)),
                 StartupMs = Round(Stats.Percentile([.. times.Select(time => time.Ready)], 0.5)),
+                PublishedStartupMs = Round(Stats.Percentile(publishedTimes, 0.5)),
             };
 
             var over = Report(result, Console.Out);
@@ -167,14 +186,15 @@ internal static class BenchCommand
         (string What, string Measured, string Budget, bool Met)[] rows =
         [
             ("bare Skia floor", $"{floor} ms", "", true),
-            ("frame, median", $"{result.FramePercentile50Ms} ms", $"{Round(2.5 * floor)} ms", result.FramePercentile50Ms <= 2.5 * floor),
-            ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(6 * floor)} ms", result.FramePercentile99Ms <= 6 * floor),
-            ("worst frame of a turn", $"{result.WorstTurnMs} ms", "16 ms", result.WorstTurnMs <= 16),
+            ("frame, median", $"{result.FramePercentile50Ms} ms", $"{Round(2 * floor)} ms", result.FramePercentile50Ms <= 2 * floor),
+            ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(4 * floor)} ms", result.FramePercentile99Ms <= 4 * floor),
+            ("worst frame of a turn", $"{result.WorstTurnMs} ms", "12 ms", result.WorstTurnMs <= 12),
             ("idle frame allocation, median", $"{result.IdleAllocBytes} B ({result.IdleDrawnFrames} of {IdleFrames} drawn)", "0 B", result.IdleAllocBytes == 0),
             ("dragging frame allocation, median", $"{result.DragAllocBytes} B", "1024 B", result.DragAllocBytes <= 1024),
             ("blocking full collections", $"{result.BlockingGen2}", "0", result.BlockingGen2 == 0),
-            ("launch to first frame", $"{result.FirstFrameMs} ms", "1000 ms", result.FirstFrameMs <= 1000),
+            ("launch to first frame", $"{result.FirstFrameMs} ms", "500 ms", result.FirstFrameMs <= 500),
             ("start-up on a warm start", $"{result.StartupMs} ms", "1500 ms", result.StartupMs <= 1500),
+            ("published game, launch to its lobby", $"{result.PublishedStartupMs} ms", "1000 ms", result.PublishedStartupMs <= 1000),
             ($"memory after {result.Games} games", $"{result.RssMb} MB", "250 MB", result.RssMb <= 250),
             ($"managed heap, {result.Games} games against {HeapBaselineGames}", $"{result.HeapGrowth + 0.0:+0.0%;-0.0%;0.0%}", "+10%", result.HeapGrowth <= 0.1),
             ("game time per real time", $"{result.SimSpeed} x", "100 x", result.SimSpeed >= 100),

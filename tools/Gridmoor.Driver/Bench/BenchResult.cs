@@ -27,6 +27,8 @@ internal sealed record BenchResult
 
     public double StartupMs { get; init; }
 
+    public double PublishedStartupMs { get; init; }
+
     public double RssMb { get; init; }
 
     public double HeapGrowth { get; init; }

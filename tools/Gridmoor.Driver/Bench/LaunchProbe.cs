@@ -12,6 +12,9 @@ internal static class LaunchProbe
     private const string FirstFrame = "first-frame";
     private const string Ready = "ready";
 
+    /// <summary>What the published game writes once its lobby is open, when asked to quit there.</summary>
+    private const string PublishedInLobby = "in the lobby";
+
     /// <summary>Launches the game in this process on a prepared data folder and says when each point is reached.</summary>
     public static int Run(string dataFolder)
     {
@@ -66,5 +69,51 @@ internal static class LaunchProbe
         return firstFrame is { } frame && ready is { } done && probe.ExitCode == 0
             ? (frame, done)
             : throw new DriverException($"The launch probe failed ({probe.ExitCode}):\n{errors.Result}");
+    }
+
+    /// <summary>
+    /// Starts the published game on the data folder, with a window that no display shows, and returns the milliseconds until it
+    /// says that its lobby is open.
+    /// </summary>
+    public static double TimePublished(string executable, string dataFolder)
+    {
+        var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "--data-dir", dataFolder, "--quit-in-lobby" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        var clock = Stopwatch.StartNew();
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        double? inLobby = null;
+        while (game.StandardOutput.ReadLine() is { } line)
+        {
+            inLobby ??= line == PublishedInLobby ? clock.Elapsed.TotalMilliseconds : null;
+        }
+
+        game.WaitForExit();
+        return inLobby is { } time && game.ExitCode == 0
+            ? time
+            : throw new DriverException($"The published game did not reach its lobby ({game.ExitCode}):\n{errors.Result}");
+    }
+
+    /// <summary>The published game at its usual place in this checkout, once tools/package.sh has made it.</summary>
+    public static string? FindPublished()
+    {
+        for (var folder = new DirectoryInfo(Environment.CurrentDirectory); folder is not null; folder = folder.Parent)
+        {
+            var packages = Path.Combine(folder.FullName, "artifacts", "packages");
+            if (Directory.Exists(packages))
+            {
+                return Directory.EnumerateDirectories(packages, "Gridmoor-*-linux-x64")
+                    .Select(package => Path.Combine(package, "Gridmoor"))
+                    .FirstOrDefault(File.Exists);
+            }
+        }
+
+        return null;
     }
 }
