@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
@@ -34,7 +35,9 @@ public sealed class MigrationTests
 
         AssertHolds(game, coins: 135, swaps: 3);
         Assert.Equal(120, OldAccount(game).Currencies[Coins]);
+        Assert.Equal("OlderBackend", game.UserProperty(UserProperties.BackendStatus));
         Assert.Equal(0, game.Relaunch().UntilStarted().CallsTo(ServerService.OlderBackend));
+        Assert.Equal("Tidewheel", game.UserProperty(UserProperties.BackendStatus));
     }
 
     [Theory]
