@@ -64,6 +64,24 @@ public sealed class MigrationTests
         Assert.Equal((100, 100), (game.Inventory().GetCount(Coins), OldAccount(game).Currencies[Coins]));
     }
 
+    [Fact]
+    public void A_batch_that_the_older_backend_refuses_is_dropped_and_not_sent_again()
+    {
+        using var game = LaunchWithOldAccount().AllowErrors("Error while purchasing items").UntilStarted();
+        var cache = game.Get<IInventoryLocalData>();
+        game.Get<IInventoryProvider>().SetCurrentInventory(InventoryType.OlderBackend);
+        game.Change(Coins, -30);
+        game.Change("", 1);
+        Assert.Equal(90, game.Inventory().GetCount(Coins));
+
+        var calls = game.CallsOf("ExecuteFunction");
+        game.Sync().Sync();
+
+        Assert.Empty(cache.GetCachedTransactionsIds());
+        Assert.Equal(calls + 1, game.CallsOf("ExecuteFunction"));
+        Assert.Equal((120, 120), (game.Inventory().GetCount(Coins), OldAccount(game).Currencies[Coins]));
+    }
+
     private static TestGame LaunchWithOldAccount()
     {
         var game = TestGame.Launch();
