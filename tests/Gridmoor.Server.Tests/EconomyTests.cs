@@ -112,6 +112,24 @@ public sealed class EconomyTests : IDisposable
         await Fails(StatusCode.NotFound, store.IssueInvoiceAsync(new() { BundleUid = "pouch" }));
     }
 
+    [Fact]
+    public async Task The_economy_and_the_store_refuse_with_reasons_of_their_own()
+    {
+        _rig.Catalogue = Offering("pouch");
+        await _rig.LogIn();
+        var store = new InAppStoreService.InAppStoreServiceClient(_rig.Calls);
+        RpcException[] failures =
+        [
+            await Fails(StatusCode.InvalidArgument, Send(1, new Line(Change(5)) { ItemName = "" })),
+            await Fails(StatusCode.InvalidArgument, store.IssueInvoiceAsync(new())),
+            await Fails(StatusCode.NotFound, store.IssueInvoiceAsync(new() { BundleUid = "chest" })),
+        ];
+
+        Assert.All(failures, failure => Assert.True(
+            Enum.TryParse<EconomyErrorReason>(failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason, out _),
+            failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason));
+    }
+
     private static byte[] Offering(string bundle) => Encoding.UTF8.GetBytes(
         $$"""{"valuePropositions": [{"placeName": "store", "bundles": [{"bundleUid": "{{bundle}}", "storePlatformProductId": "p"}]}]}""");
 

@@ -32,6 +32,7 @@ public static class Icons
     public static Picture Plus => Picture.Load(Folder + "plus");
     public static Picture Question => Picture.Load(Folder + "question");
     public static Picture Restart => Picture.Load(Folder + "restart");
+    public static Picture Ring => Picture.Load(Folder + "ring");
     public static Picture Shield => Picture.Load(Folder + "shield");
     public static Picture Shuffle => Picture.Load(Folder + "shuffle");
     public static Picture Sound => Picture.Load(Folder + "sound");

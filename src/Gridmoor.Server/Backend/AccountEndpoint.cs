@@ -9,7 +9,7 @@ internal sealed class AccountEndpoint(ServerData data) : AccountV1Service.Accoun
     public override Task<UpdateInstallationAttributionResponse> UpdateInstallationAttribution(
         UpdateInstallationAttributionRequest request, ServerCallContext context)
     {
-        BackendErrors.Require(request.AttributionInfo is not null, "attribution_info");
+        BackendErrors.Require(request.AttributionInfo is not null, "attribution_info", AccountErrorReason.ValidationError);
         data.Users.SetAttribution(CallGuard.UserOf(context), request.AttributionInfo);
         return Task.FromResult(new UpdateInstallationAttributionResponse());
     }
@@ -19,7 +19,7 @@ internal sealed class AccountEndpoint(ServerData data) : AccountV1Service.Accoun
     {
         foreach (var property in request.Properties)
         {
-            BackendErrors.Require(property.Name.Length > 0, "name");
+            BackendErrors.Require(property.Name.Length > 0, "name", AccountErrorReason.ValidationError);
             property.Type = UserPropertyType.Custom;
         }
 
@@ -29,7 +29,7 @@ internal sealed class AccountEndpoint(ServerData data) : AccountV1Service.Accoun
 
     public override Task<ListMyUserPropertiesResponse> ListMyUserProperties(ListMyUserPropertiesRequest request, ServerCallContext context)
     {
-        BackendErrors.Require(request.Names.Count > 0, "names");
+        BackendErrors.Require(request.Names.Count > 0, "names", AccountErrorReason.ValidationError);
         var properties = data.Properties.All(CallGuard.UserOf(context)).IntersectBy(request.Names, property => property.Name);
         return Task.FromResult(new ListMyUserPropertiesResponse { Properties = { properties } });
     }
@@ -41,7 +41,7 @@ internal sealed class AccountEndpoint(ServerData data) : AccountV1Service.Accoun
     public override Task<DeleteMyCustomUserPropertiesResponse> DeleteMyCustomUserProperties(
         DeleteMyCustomUserPropertiesRequest request, ServerCallContext context)
     {
-        BackendErrors.Require(request.Names.Count > 0, "names");
+        BackendErrors.Require(request.Names.Count > 0, "names", AccountErrorReason.ValidationError);
         data.Properties.Delete(CallGuard.UserOf(context), request.Names);
         return Task.FromResult(new DeleteMyCustomUserPropertiesResponse());
     }

@@ -10,7 +10,7 @@ internal sealed class AuthEndpoint(ServerData data, LocalServerOptions options) 
 {
     public override Task<AuthenticateResponse> Authenticate(AuthenticateRequest request, ServerCallContext context)
     {
-        BackendErrors.Require(request.InstallationUid.Length > 0, "installation_uid");
+        BackendErrors.Require(request.InstallationUid.Length > 0, "installation_uid", AuthErrorReason.ValidationError);
         return Task.FromResult(data.Database.Transact(() =>
         {
             var user = data.Users.FindOrCreate(request.InstallationUid);

@@ -19,12 +19,12 @@ internal static class BackendErrors
         Details = { Any.Pack(new ErrorInfo { Reason = reason, Domain = Domain }) },
     }.ToRpcException();
 
-    /// <summary>Refuses a request that lacks something without which it has no meaning.</summary>
-    public static void Require([DoesNotReturnIf(false)] bool isPresent, string field)
+    /// <summary>Refuses a request that lacks something without which it has no meaning, with its service's reason.</summary>
+    public static void Require([DoesNotReturnIf(false)] bool isPresent, string field, System.Enum reason)
     {
         if (!isPresent)
         {
-            throw Of(StatusCode.InvalidArgument, "ValidationError", $"{field} is required.");
+            throw Of(StatusCode.InvalidArgument, reason, $"{field} is required.");
         }
     }
 }

@@ -21,7 +21,7 @@ internal sealed class StateStorageEndpoint(ServerData data, LocalServerOptions o
     {
         foreach (var state in request.States)
         {
-            BackendErrors.Require(state.Key.Length > 0, "key");
+            BackendErrors.Require(state.Key.Length > 0, "key", StateStorageErrorReason.ValidationError);
             state.ServerSavedAt = options.Time.GetUtcNow().ToTimestamp();
         }
 

@@ -12,10 +12,10 @@ internal sealed class StoreEndpoint(ServerData data, StoreCatalogue catalogue) :
 
     public override Task<IssueInvoiceResponse> IssueInvoice(IssueInvoiceRequest request, ServerCallContext context)
     {
-        BackendErrors.Require(request.BundleUid.Length > 0, "bundle_uid");
+        BackendErrors.Require(request.BundleUid.Length > 0, "bundle_uid", EconomyErrorReason.Unspecified);
         var bundles = ReadCatalogue().ValuePropositions.SelectMany(place => place.Bundles);
         var bundle = bundles.FirstOrDefault(offered => offered.BundleUid == request.BundleUid)
-            ?? throw BackendErrors.Of(StatusCode.NotFound, "BundleNotFound", "The catalogue has no such bundle.");
+            ?? throw BackendErrors.Of(StatusCode.NotFound, EconomyErrorReason.Unspecified, "The catalogue has no such bundle.");
         return Task.FromResult(new IssueInvoiceResponse { PaymentReference = data.Invoices.Issue(CallGuard.UserOf(context), bundle) });
     }
 

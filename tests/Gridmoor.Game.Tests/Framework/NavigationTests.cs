@@ -71,6 +71,36 @@ public sealed class NavigationTests
         Assert.Single(rig.Lines, line => line.Level == LogLevel.Exception);
     }
 
+    [Theory]
+    [InlineData("BeforeSpawn")]
+    [InlineData("AfterSpawn")]
+    public void A_route_that_fails_to_open_is_announced_neither_opened_nor_closed_and_can_open_later(string hook)
+    {
+        using var rig = new NavigationRig();
+        rig.Loop.Run(rig.Navigation.Navigate(A, On(hook, _ => throw new InvalidOperationException("broken"))));
+        rig.Settle();
+        Assert.Empty(rig.Events);
+
+        rig.Loop.Run(rig.Navigation.Navigate(A));
+        rig.Close(A);
+
+        Assert.Equal(["+A", "-A"], rig.Events);
+    }
+
+    [Fact]
+    public void A_route_joins_the_history_after_its_opening_is_announced()
+    {
+        using var rig = new NavigationRig();
+        var navigation = (Navigation)rig.Navigation;
+        navigation.OnOpenWindowHandler += route => navigation.CloseAll();
+
+        rig.Loop.Run(rig.Navigation.Navigate(A));
+        rig.Loop.Run(rig.Navigation.Navigate(B));
+        rig.Settle();
+
+        Assert.Equal(["+A", "+B", "-A"], rig.Events);
+    }
+
     [Fact]
     public void Closing_a_route_that_is_still_opening_lets_it_open_first()
     {

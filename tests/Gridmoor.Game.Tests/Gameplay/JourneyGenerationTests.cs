@@ -102,6 +102,21 @@ public sealed class JourneyGenerationTests : IDisposable
     }
 
     [Fact]
+    public void Groups_keep_the_order_of_their_markers_when_a_first_cell_is_excluded()
+    {
+        var entries = Enumerable.Repeat("-1", 81).ToArray();
+        entries[0] = entries[30] = "late";
+        entries[5] = entries[6] = "early";
+        entries[2] = "gone";
+        var selector = new GridLayoutSelector(
+            Content.Load<GlobalLayoutsCollection>(), Content.Load<BlockPolyominoesCollection>(), new Random(1));
+
+        var groups = selector.GetAllLayoutGroups(entries, [0, 2]);
+
+        Assert.Equal(["30", "5 6"], groups.Select(group => string.Join(' ', group)));
+    }
+
+    [Fact]
     public void No_challenge_starts_with_a_full_line_or_box()
     {
         var layouts = Content.Load<GlobalLayoutsCollection>().Where(layout => layout.tags.Contains("challenge")).ToList();

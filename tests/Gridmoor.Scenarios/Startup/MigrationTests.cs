@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
@@ -34,7 +35,9 @@ public sealed class MigrationTests
 
         AssertHolds(game, coins: 135, swaps: 3);
         Assert.Equal(120, OldAccount(game).Currencies[Coins]);
+        Assert.Equal("OlderBackend", game.UserProperty(UserProperties.BackendStatus));
         Assert.Equal(0, game.Relaunch().UntilStarted().CallsTo(ServerService.OlderBackend));
+        Assert.Equal("Tidewheel", game.UserProperty(UserProperties.BackendStatus));
     }
 
     [Theory]
@@ -59,6 +62,24 @@ public sealed class MigrationTests
 
         Assert.Empty(cache.GetCachedTransactionsIds());
         Assert.Equal((100, 100), (game.Inventory().GetCount(Coins), OldAccount(game).Currencies[Coins]));
+    }
+
+    [Fact]
+    public void A_batch_that_the_older_backend_refuses_is_dropped_and_not_sent_again()
+    {
+        using var game = LaunchWithOldAccount().AllowErrors("Error while purchasing items").UntilStarted();
+        var cache = game.Get<IInventoryLocalData>();
+        game.Get<IInventoryProvider>().SetCurrentInventory(InventoryType.OlderBackend);
+        game.Change(Coins, -30);
+        game.Change("", 1);
+        Assert.Equal(90, game.Inventory().GetCount(Coins));
+
+        var calls = game.CallsOf("ExecuteFunction");
+        game.Sync().Sync();
+
+        Assert.Empty(cache.GetCachedTransactionsIds());
+        Assert.Equal(calls + 1, game.CallsOf("ExecuteFunction"));
+        Assert.Equal((120, 120), (game.Inventory().GetCount(Coins), OldAccount(game).Currencies[Coins]));
     }
 
     private static TestGame LaunchWithOldAccount()

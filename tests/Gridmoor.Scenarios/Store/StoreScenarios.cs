@@ -4,6 +4,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
@@ -86,6 +87,25 @@ public sealed class StoreScenarios
 
         Assert.False(game.Find<StorePopupView>().PurchaseLoadingView.Active);
         Assert.Equal(800, Coins(game.Restart().Sync()));
+    }
+
+    [Fact]
+    public void A_purchase_under_way_covers_the_store_with_a_ring_that_fills_again_and_again()
+    {
+        using var game = AtTheStore();
+        game.Faults.SlowLatency = TimeSpan.FromSeconds(2);
+        game.Fail(ServerService.Probes, ServerFault.Slow).Tap("starter/BuyButton").Wait(0.2);
+        var ring = game.Find<StoreLoadingIndicatorView>();
+        Assert.True(ring.ActiveInTree && ring.WorldAlpha > 0.9f);
+
+        List<float> fills = [];
+        for (var frame = 0; frame < 45; frame++)
+        {
+            fills.Add(game.Step().Find<StoreLoadingIndicatorView>().FillAmount);
+        }
+
+        Assert.Contains(fills, fill => fill > 0.9f);
+        Assert.Contains(fills.Zip(fills.Skip(1)), pair => pair.Second < pair.First - 0.5f);
     }
 
     [Fact]

@@ -78,7 +78,13 @@ public sealed class Navigation(IResolver container) : INavigation
 
         _spawned.Remove(window);
         _history.Remove(window);
-        OnCloseWindowHandler.SafeInvoke(window.Route);
+
+        // Listeners pair every close with an open: a window that never finished opening leaves without a word.
+        if (window.HasOpened)
+        {
+            OnCloseWindowHandler.SafeInvoke(window.Route);
+        }
+
         window.Response.SetResult(callbackResponse);
         if (window.Request.ReleaseMemory)
         {
@@ -139,9 +145,14 @@ public sealed class Navigation(IResolver container) : INavigation
             window = new Window(request, presenter);
             _spawned.Add(window);
             await presenter.Open(route, request.Parameters, request.PopupLayer, this);
-            _history.Add(window);
+            window.HasOpened = true;
             OnOpenWindowHandler.SafeInvoke(route);
             Log.Info($"#Navigation# {route} opened!");
+            if (_spawned.Contains(window))
+            {
+                _history.Add(window);
+            }
+
             return window;
         }
         catch (Exception error)
@@ -181,6 +192,8 @@ public sealed class Navigation(IResolver container) : INavigation
         public INavigationRoutePresenter Presenter => presenter;
 
         public TaskCompletionSource<object?> Response { get; } = new();
+
+        public bool HasOpened { get; set; }
 
         public bool IsLeavingWithScene { get; set; }
     }

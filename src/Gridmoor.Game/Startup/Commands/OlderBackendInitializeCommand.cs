@@ -39,8 +39,10 @@ public sealed class OlderBackendInitializeCommand(
             return;
         }
 
-        analytics.SetUserProperty(UserProperties.BackendStatus, isOlderBackendUsed ? "OlderBackend" : "Tidewheel");
-        if (!inventoryMove.NeedsOlderBackend(migrationChecker))
+        // The status names the backend whose login this start runs, which an unfinished move still needs.
+        var needsOlderBackend = inventoryMove.NeedsOlderBackend(migrationChecker);
+        analytics.SetUserProperty(UserProperties.BackendStatus, needsOlderBackend ? "OlderBackend" : "Tidewheel");
+        if (!needsOlderBackend)
         {
             Log.Info("The player is served by Tidewheel alone; the older login is skipped");
         }

@@ -181,7 +181,10 @@ public sealed class OlderBackendInventory(
         }
     }
 
-    /// <summary>A batch keeps its id until the server has it, so that one whose answer was lost is not applied twice.</summary>
+    /// <summary>
+    /// A batch keeps its id until the server has answered for it, so that one whose answer was lost is not applied twice. One that the
+    /// server function refuses would be refused at every sync, so it is dropped like one that went through.
+    /// </summary>
     private async Task UploadCacheAsync()
     {
         var processed = await LoadLastTransactionsIds();
@@ -256,6 +259,7 @@ public sealed class OlderBackendInventory(
             }
 
             Log.Error($"Error while purchasing items.\nError: {functionError}");
+            return true;
         }
         catch (OlderBackendException error)
         {

@@ -10,11 +10,13 @@ public sealed class GridLayoutSelector(GlobalLayoutsCollection layouts, BlockPol
     public GlobalLayout[] GetLayoutsWhichContainTag(string? layoutId) =>
         random.Shuffled(layouts.Where(layout => layout.tags.Contains(layoutId)));
 
+    /// <summary>In the order their markers first appear, excluded cells or not; a group left with no cell is dropped.</summary>
     public List<int[]> GetAllLayoutGroups(IReadOnlyList<string>? entries, IReadOnlyCollection<int> excludedCells) =>
     [
         .. (entries ?? []).Index()
-            .Where(cell => IsMarker(cell.Item) && !excludedCells.Contains(cell.Index))
-            .GroupBy(cell => cell.Item, cell => cell.Index, (_, cells) => cells.ToArray()),
+            .Where(cell => IsMarker(cell.Item))
+            .GroupBy(cell => cell.Item, cell => cell.Index, (_, cells) => cells.Where(index => !excludedCells.Contains(index)).ToArray())
+            .Where(group => group.Length > 0),
     ];
 
     public List<int[]> GetDuplicateSkinIndicesByCount(IReadOnlyList<string>? entries, int size, IReadOnlyCollection<int> excludedCells) =>
