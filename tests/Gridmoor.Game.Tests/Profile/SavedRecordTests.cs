@@ -11,6 +11,17 @@ public sealed class SavedRecordTests
         FieldJson.Write(new DailyAttemptRecord(new DateTime(1601, 1, 2, 0, 0, 0, DateTimeKind.Utc), 2)));
 
     [Fact]
+    public void A_saved_date_reads_back_as_the_same_instant_in_utc()
+    {
+        var instant = new DateTime(2026, 3, 8, 2, 30, 0, DateTimeKind.Utc);
+        DateTime[] written = [instant, instant.ToLocalTime(), default(JsonDateTime)];
+
+        Assert.Equal(
+            [(instant, DateTimeKind.Utc), (instant, DateTimeKind.Utc), (DateTime.FromFileTimeUtc(0), DateTimeKind.Utc)],
+            written.Select(date => (DateTime)(JsonDateTime)date).Select(date => (date, date.Kind)));
+    }
+
+    [Fact]
     public void A_missing_field_reads_as_zero_and_not_as_the_default()
     {
         var journey = FieldJson.Read<JourneyProgress>("""{"numberOfCompletedJourneys":4,"fromANewerBuild":true}""");

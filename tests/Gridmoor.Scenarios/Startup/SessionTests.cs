@@ -2,6 +2,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Hosting;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Startup;
@@ -71,6 +72,30 @@ public sealed class SessionTests
         clock.SetServerTime(serverTime);
 
         Assert.Equal((serverTime, serverTime.AddHours(expectedHours)), (clock.UtcNow, clock.LocalNow));
+    }
+
+    [Fact]
+    public void A_login_answer_without_the_time_is_retried_and_takes_no_effect()
+    {
+        LocalServer? server = null;
+        var options = new TestGameOptions
+        {
+            BeforeStart = started => server = started.Server,
+            Overrides = bind => bind.Single(_ => new TidewheelSettings(server!.Address, new TidewheelSharedSettings
+            {
+                productionKey = new HostSettings().ProductionProjectKey,
+                includeFieldKeys = IncludeFieldOptions.All & ~IncludeFieldOptions.GetServerTimeKey,
+            })),
+        };
+
+        using var game = TestGame.Launch(options).AllowErrors("Will retry auth", "does not tell the time").AcceptConsent().Wait(5);
+        var client = game.Get<ITidewheelClientAPI>();
+        var login = game.Get<ITidewheelAuthManager>();
+
+        Assert.True(game.CallsOf("Authenticate") > 1);
+        Assert.Equal(
+            (false, "", "", "", null),
+            (login.IsAuthorized, login.UserId, client.SessionAccessToken, client.SessionRefreshToken, login.Includes));
     }
 
     [Fact]

@@ -6,7 +6,10 @@ public interface IUnbiasedTime
     /// <summary>Raised when regained focus starts a synchronisation, before its answer arrives.</summary>
     event Action? OnTimeSyncCompletedAfterRegainFocus;
 
-    /// <summary>UTC digits marked <see cref="DateTimeKind.Local"/>, so that they come back unchanged from a saved date.</summary>
+    /// <summary>
+    /// The instant, in UTC: what is saved and compared. What is shown, and what goes by the player's own calendar, uses
+    /// <see cref="LocalNow"/>.
+    /// </summary>
     DateTime UtcNow { get; }
 
     bool Inited { get; }

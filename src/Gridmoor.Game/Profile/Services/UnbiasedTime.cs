@@ -52,11 +52,11 @@ public sealed class UnbiasedTime : IUnbiasedTime
                 Sync();
             }
 
-            return DateTime.SpecifyKind(_deviceClock.GetUtcNow().UtcDateTime + _correction, DateTimeKind.Local);
+            return _deviceClock.GetUtcNow().UtcDateTime + _correction;
         }
     }
 
-    public DateTime LocalNow => UtcNow + _localOffset;
+    public DateTime LocalNow => DateTime.SpecifyKind(UtcNow + _localOffset, DateTimeKind.Local);
 
     public void Sync() => SyncAsync().Forget();
 

@@ -24,6 +24,7 @@ public interface ITidewheelClientAPI
     /// <summary>Opens a new channel, which carries no session until the next login or refresh.</summary>
     void StartChannel();
 
+    /// <summary>Logs in. An answer without its user, the session's expiry or the server's time fails and changes nothing.</summary>
     Task<AuthenticateResponse> AuthenticateAsync(AuthenticateRequest request, CancellationToken token = default);
 
     Task<SessionRefreshResponse> RefreshSessionAsync(SessionRefreshRequest request, CancellationToken token = default);

@@ -72,7 +72,7 @@ public sealed class TidewheelAuthManager(
             var startTime = clock.GetLocalNow().DateTime;
             var response = await client.AuthenticateAsync(request, token);
             Includes = response.Includes;
-            HandleAuthSucceed(response.Session, requestTimeTracker.CalculateRequestTimeSeconds(startTime, "Authenticate"));
+            HandleAuthSucceed(response, requestTimeTracker.CalculateRequestTimeSeconds(startTime, "Authenticate"));
         }
         catch (Exception error)
         {
@@ -141,15 +141,14 @@ public sealed class TidewheelAuthManager(
         return request;
     }
 
-    private void HandleAuthSucceed(Session session, float requestTime)
+    /// <summary>The client has checked the answer: it holds the time and the session's expiry.</summary>
+    private void HandleAuthSucceed(AuthenticateResponse response, float requestTime)
     {
         TidewheelLogger.LogReleaseBuild($"Login success!\nUserId: {UserId}\nRequest time: {requestTime}sec");
-        var serverTime = Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time.");
-        serverDateTimeProvider.SetServerTime(serverTime.ToWholeSeconds());
+        serverDateTimeProvider.SetServerTime(response.Includes.CurrentTime.ToWholeSeconds());
 
-        var expiry = session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry.");
         sessionExpirationHandler.Initialize();
-        sessionExpirationHandler.RunSessionTimer(expiry.ToWholeSeconds(), skipServerTimeSync: true);
+        sessionExpirationHandler.RunSessionTimer(response.Session.ExpiredAt.ToWholeSeconds(), skipServerTimeSync: true);
         _authRequestAttempt = 0;
         OnLoginSuccess?.Invoke();
     }

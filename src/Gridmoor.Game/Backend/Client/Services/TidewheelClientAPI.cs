@@ -49,7 +49,11 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         }
 
         var response = await CallAsync((to, options) => to.Auth.AuthenticateAsync(request, options), token);
+
+        // A login that lacks any of these fails and is tried again; until then the client keeps what it had, logged in or not.
         var user = response.Session?.User ?? throw new InvalidDataException("The login answer names no user.");
+        _ = response.Session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry.");
+        _ = response.Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time.");
         UserId = user.UserUid;
         IsNewlyCreatedUser = user.IsNewlyCreated;
         UserCreationDate = user.CreatedAt?.ToWholeSeconds() ?? UserCreationDate;
