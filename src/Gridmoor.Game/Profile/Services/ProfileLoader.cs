@@ -93,7 +93,7 @@ public sealed class ProfileLoader(
     /// <summary>The backend's sections, overlaid with those that it has not been sent yet.</summary>
     private Dictionary<string, string> GetMyStatesUserData()
     {
-        uploader.UploadCachedData(FirstUploadDelaySeconds).Forget();
+        UploadCachedData(FirstUploadDelaySeconds).Forget();
         var sections = BatchCachedData();
         foreach (var state in auth.Includes?.MyStates ?? [])
         {
@@ -101,6 +101,20 @@ public sealed class ProfileLoader(
         }
 
         return sections;
+    }
+
+    /// <summary>Sends the unsent sections soon after the start, and leaves their marks to the update loop's upload.</summary>
+    private async Task UploadCachedData(float startDelay)
+    {
+        if (startDelay > 0)
+        {
+            await Wait.Seconds(startDelay);
+        }
+
+        if (BatchCachedData() is { Count: > 0 } batch)
+        {
+            await stateStorage.SaveMyStatesAsync(batch);
+        }
     }
 
     /// <summary>The older backend's sections, overlaid with the unsent ones, and on their way to the backend.</summary>
