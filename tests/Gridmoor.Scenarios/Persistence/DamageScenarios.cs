@@ -1,4 +1,6 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
 
@@ -7,6 +9,7 @@ namespace Gridmoor.Scenarios.Persistence;
 public sealed class DamageScenarios
 {
     private const string Coins = "CO";
+    private const string NewAccount = "new account";
 
     [Fact]
     public void A_replaced_device_id_loses_no_section_and_no_unsent_coins()
@@ -23,4 +26,54 @@ public sealed class DamageScenarios
         Assert.Equal(sections, Directory.GetFiles(Path.Combine(game.DataFolder, "userProfile")));
         Assert.Equal((coins + 20, coins + 20), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
     }
+
+    [Theory]
+    [InlineData("emptied")]
+    [InlineData("header zeroed")]
+    public void A_damaged_server_database_loses_no_coin_booster_or_section_that_the_device_knew(string damage)
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database").Wait(5);
+        game.Change(Coins, 100);
+        game.Change(KnownBoosters.SwapId, 3);
+        game.Profile().GenericData = game.Profile().GenericData with { highestScore = 1234 };
+        game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
+        game.Sync().Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        var wallet = Wallet(game);
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, damage == "emptied" ? [] : ZeroHeader(File.ReadAllBytes(database))));
+        game.ThroughStartUp().Wait(5);
+        game.Relaunch().ThroughStartUp().Wait(5);
+
+        Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
+        Assert.Equal((1234, 8), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
+        Assert.Equal(2, game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains(NewAccount)));
+    }
+
+    [Fact]
+    public void The_wallet_given_to_a_new_account_is_given_once_across_kills()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "Unavailable").Wait(5);
+        game.Change(Coins, 100);
+        var wallet = Wallet(game.Sync());
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Fail(ServerService.Economy).Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).ThroughStartUp().Wait(5);
+        game.Relaunch(kill: true).ThroughStartUp().Wait(5);
+        game.Heal(ServerService.Economy).Relaunch(kill: true).ThroughStartUp().Wait(5).Sync();
+
+        Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
+    }
+
+    private static byte[] ZeroHeader(byte[] bytes)
+    {
+        Array.Clear(bytes, 0, 100);
+        return bytes;
+    }
+
+    private static (int Coins, int Swaps) Wallet(TestGame game) =>
+        (game.Inventory().GetCount(Coins), game.Inventory().GetCount(KnownBoosters.SwapId));
+
+    private static (int Coins, int Swaps) ServerWallet(TestGame game) =>
+        ((int)game.Account().BalanceOf(Coins), (int)game.Account().BalanceOf(KnownBoosters.SwapId));
 }

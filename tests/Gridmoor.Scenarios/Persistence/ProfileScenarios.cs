@@ -121,7 +121,7 @@ public sealed class ProfileScenarios
     [Fact]
     public void Progress_on_the_device_outlives_the_loss_of_its_account()
     {
-        using var game = StartUpSteps.FirstStart();
+        using var game = StartUpSteps.FirstStart().AllowErrors("new account");
         SetBestScore(game, 1234);
         Upload(game);
 

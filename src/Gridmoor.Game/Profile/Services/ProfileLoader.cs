@@ -59,6 +59,11 @@ public sealed class ProfileLoader(
     {
         // The unsent sections are gathered only for a known user.
         var hadProgress = cache.HasCachedProgress;
+        if (hadProgress && auth.IsNewlyCreatedUser)
+        {
+            Log.Error("[UserProfile] The backend made a new account for a device that has progress; it is given the device's sections.");
+        }
+
         cache.CacheUserId(userIdProvider.UserId);
         var isMigrated = migrationChecker.IsUserMigrated() || migrationChecker.IsForceUseTidewheel();
         var sections = isMigrated ? GetMyStatesUserData() : await MigrateAsync(hadProgress, token);

@@ -16,9 +16,11 @@ public sealed class InventoryLocalData(
 {
     private const string Extension = UserProfileConstants.EncryptedExtension;
     private const PasswordType Password = PasswordType.DeviceIdBased;
+    private const string BalanceFileName = "inventoryBalance";
 
     private readonly string _transactionsFolder = Path.Combine(application.DataFolder, "inventory");
     private readonly string _itemsFolder = Path.Combine(application.DataFolder, "inventoryItems");
+    private readonly string _balanceFolder = application.DataFolder;
 
     // A long spell offline leaves hundreds of files; each is decrypted once, not after every change.
     private readonly Dictionary<string, SeveralItem[]> _linesById = [];
@@ -71,6 +73,12 @@ public sealed class InventoryLocalData(
 
     public SeveralItem GetItemFromCache(string itemId) => Read<SeveralItem>(_itemsFolder, ItemFileName(itemId))
         ?? throw new KeyNotFoundException($"#Inventory#: item {ItemFileName(itemId)} not found in cache");
+
+    public KnownBalance? GetKnownBalance() => disk.FileExists(Path.Combine(_balanceFolder, BalanceFileName + Extension))
+        ? Read<KnownBalance>(_balanceFolder, BalanceFileName)
+        : null;
+
+    public void SaveKnownBalance(KnownBalance balance) => Write(_balanceFolder, BalanceFileName, JsonSerializer.Serialize(balance));
 
     public SeveralItem[] GetAllCachedInventoryItems() => _allLines ??= [.. GetCachedTransactionsIds().SelectMany(LinesOf)];
 
