@@ -68,7 +68,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         }
     }
 
-    /// <summary>A section set aside as damaged fails the load too: its default would otherwise reach the backend over the good copy.</summary>
+    /// <summary>A section set aside as damaged fails the load too: its default would otherwise go up over the backend's copy.</summary>
     public UserDataResponse LoadUserDataFromLocalCache() =>
         new(folder.ListSections().Concat(folder.ListLostSections()).ToDictionary(key => key, ReadSection));
 

@@ -149,8 +149,9 @@ public sealed class TidewheelInventory(
 
     /// <summary>
     /// The coins and boosters are kept by the backend. When it gives another account than the one that the device last knew (made
-    /// again after its data was lost, or for a lost installation id), the device brings over the balance that it last had, as a move from the
-    /// older backend does, which the backend counts only once. False when that could not be written, and the old balance must stay.
+    /// again after its data was lost, or for a lost installation id), the device brings over the balance that it last had, as a move
+    /// from the older backend does, which the backend counts only once. False when that could not be written, and the old balance
+    /// must stay.
     /// </summary>
     private bool GiveKnownBalanceToNewAccount()
     {
@@ -161,7 +162,9 @@ public sealed class TidewheelInventory(
         }
 
         var now = serverClock.LocalNow.ToUnixTimestamp();
-        var lines = _keptBalance.amounts.Where(item => item.Value > 0).Select(item => InventoryLines.Move(item.Key, item.Value, now)).ToArray();
+        var lines = _keptBalance.amounts.Where(item => item.Value > 0)
+            .Select(item => InventoryLines.Move(item.Key, item.Value, now))
+            .ToArray();
         if (lines.Length == 0)
         {
             return true;
