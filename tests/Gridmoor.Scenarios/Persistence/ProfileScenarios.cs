@@ -71,6 +71,7 @@ public sealed class ProfileScenarios
         Assert.Equal(reports, game.Log.Count(line => line.Message.Contains(DamagedFile)));
         Assert.True(File.Exists(file + ".damaged"));
         Assert.Single(CrashReports(game), report => report.Contains("UserMigrationDto.vexa"));
+        Assert.True(game.Fail(ServerService.Probes).Relaunch().ThroughStartUp().Get<IOfflineService>().IsOffline);
     }
 
     [Theory]

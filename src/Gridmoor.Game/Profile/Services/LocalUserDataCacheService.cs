@@ -17,6 +17,9 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     /// <summary>More section files than a save of older builds held: the meta record was lost, not left behind by an update.</summary>
     private const int MostOldSaves = 10;
 
+    /// <summary>The migration flag is read from the backend alone, and an online start does not write its file again.</summary>
+    private static readonly string[] NotLoaded = [nameof(UserMigrationDto)];
+
     private string? _cachedUserId;
 
     /// <summary>The marks the file held when it was last read; forgotten whenever it is written, even by a write that failed.</summary>
@@ -70,7 +73,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
 
     /// <summary>A section set aside as damaged fails the load too: its default would otherwise go up over the backend's copy.</summary>
     public UserDataResponse LoadUserDataFromLocalCache() =>
-        new(folder.ListSections().Concat(folder.ListLostSections()).ToDictionary(key => key, ReadSection));
+        new(folder.ListSections().Concat(folder.ListLostSections().Except(NotLoaded)).ToDictionary(key => key, ReadSection));
 
     public void CacheUserId(string? olderBackendId) => Change(content => content.olderBackendId = olderBackendId);
 
