@@ -28,16 +28,19 @@ public sealed class DamageScenarios
     }
 
     [Theory]
-    [InlineData("emptied")]
-    [InlineData("header zeroed")]
-    public void A_damaged_server_database_loses_no_coin_booster_or_section_that_the_device_knew(string damage)
+    [InlineData("emptied", false)]
+    [InlineData("header zeroed", false)]
+    [InlineData("emptied", true)]
+    public void A_damaged_server_database_loses_no_coin_booster_or_section_that_the_device_knew(string damage, bool isMoveForced)
     {
-        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database").Wait(5);
+        var forced = new TestGameOptions { BeforeStart = launch => launch.Server.SetAppConfig("forceUseTidewheel", isMoveForced) };
+        using var game = StartUpSteps.FirstStart(forced).AllowErrors(NewAccount, "server's database").Wait(5);
         game.Change(Coins, 100);
         game.Change(KnownBoosters.SwapId, 3);
-        game.Profile().GenericData = game.Profile().GenericData with { highestScore = 1234 };
         game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
+        game.Profile().TutorialProgress = game.Profile().TutorialProgress with { numberAttemptsClassic = 3 };
         game.Sync().Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        game.Profile().GenericData = game.Profile().GenericData with { highestScore = 1234 };
         var wallet = Wallet(game);
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
@@ -46,7 +49,8 @@ public sealed class DamageScenarios
         game.Relaunch().ThroughStartUp().Wait(5);
 
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
-        Assert.Equal((1234, 8), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
+        var profile = game.Profile();
+        Assert.Equal((1234, 8, 3), (profile.GenericData.highestScore, profile.JourneyProgress.order, profile.TutorialProgress.numberAttemptsClassic));
         Assert.Equal(2, game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains(NewAccount)));
     }
 
