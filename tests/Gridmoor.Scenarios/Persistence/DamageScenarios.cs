@@ -50,7 +50,9 @@ public sealed class DamageScenarios
 
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
         var profile = game.Profile();
-        Assert.Equal((1234, 8, 3), (profile.GenericData.highestScore, profile.JourneyProgress.order, profile.TutorialProgress.numberAttemptsClassic));
+        Assert.Equal(
+            (1234, 8, 3),
+            (profile.GenericData.highestScore, profile.JourneyProgress.order, profile.TutorialProgress.numberAttemptsClassic));
         Assert.Equal(2, game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains(NewAccount)));
     }
 
