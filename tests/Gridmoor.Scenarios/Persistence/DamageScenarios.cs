@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
 
@@ -54,6 +55,7 @@ public sealed class DamageScenarios
             (1234, 8, 3),
             (profile.GenericData.highestScore, profile.JourneyProgress.order, profile.TutorialProgress.numberAttemptsClassic));
         Assert.Equal(2, game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains(NewAccount)));
+        Assert.Single(game.Records(LocalCrashReporter.JournalName, "reported"), report => $"{report["exception"]}".Contains(NewAccount));
     }
 
     [Fact]

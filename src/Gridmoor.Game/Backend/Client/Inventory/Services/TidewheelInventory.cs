@@ -1,6 +1,7 @@
 using System.Globalization;
 using Google.Protobuf.WellKnownTypes;
 using Google.Rpc;
+using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
@@ -15,7 +16,8 @@ public sealed class TidewheelInventory(
     ITidewheelAuthManager authManager,
     IInventoryLocalData cache,
     IServerDateTimeProvider serverClock,
-    TimeProvider deviceClock) : IInventory, IInventoryDebug
+    TimeProvider deviceClock,
+    Lazy<ICrashReportManager> crashReports) : IInventory, IInventoryDebug
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     private int _balanceSourceVersion;
@@ -171,11 +173,12 @@ public sealed class TidewheelInventory(
         }
 
         var isMoved = MakeInventoryTransaction(lines);
-        Log.Error(
-            $"#Inventory#: the backend gave a new account, {authManager.UserId} made {authManager.UserCreationDate:u}, in place of "
-            + $"{_keptBalance.userId} made {_keptBalance.userCreated:u}. "
+        var message = $"#Inventory#: the backend gave a new account, {authManager.UserId} made {authManager.UserCreationDate:u}, in place "
+            + $"of {_keptBalance.userId} made {_keptBalance.userCreated:u}. "
             + $"{(isMoved ? "It is given" : "It could not be given")} the balance that the device last knew: "
-            + string.Join(", ", lines.Select(line => $"{line.itemId} {line.updatedAmount}")) + ".");
+            + string.Join(", ", lines.Select(line => $"{line.itemId} {line.updatedAmount}")) + ".";
+        Log.Error(message);
+        crashReports.Value.SendWhenStarted(new InvalidDataException(message));
         return isMoved;
     }
 
