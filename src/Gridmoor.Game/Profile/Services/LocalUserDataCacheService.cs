@@ -14,7 +14,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
 {
     private const int ShortestSection = 2;
 
-    /// <summary>More section files than a save of older builds held: the meta record was lost, not left behind by an update.</summary>
+    /// <summary>Old saves without a meta record hold no more section files than this; more are reported.</summary>
     private const int MostOldSaves = 10;
 
     /// <summary>The migration flag is read from the backend alone, and an online start does not write its file again.</summary>
