@@ -75,16 +75,26 @@ public sealed class BackendTests : IDisposable
         await Save(("Journey", "level 3"));
         var database = Path.Combine(_rig.Folder, "server", "server.db");
 
-        _rig.Restart(whileStopped: () =>
+        void Damage()
         {
             var bytes = File.ReadAllBytes(database);
             File.WriteAllBytes(database, damage == "garbled" ? [.. Encoding.ASCII.GetBytes("not a database at all"), .. bytes[21..]] : bytes[..(bytes.Length / 2)]);
-        });
+        }
+
+        _rig.Restart(whileStopped: Damage);
 
         Assert.True((await _rig.LogIn()).Session.User.IsNewlyCreated);
         Assert.True(_rig.Errors.TryDequeue(out var report));
         Assert.Contains("server.db.damaged", report.Message);
-        Assert.True(File.Exists(database + ".damaged"));
+        var first = File.ReadAllBytes(database + ".damaged");
+
+        await Save(("Journey", "level 4"));
+        _rig.Restart(whileStopped: Damage);
+        await _rig.LogIn();
+
+        Assert.True(_rig.Errors.TryDequeue(out var second));
+        Assert.Contains("server.db.damaged2", second.Message);
+        Assert.Equal(first, File.ReadAllBytes(database + ".damaged"));
     }
 
     [Fact]

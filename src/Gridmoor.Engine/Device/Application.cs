@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Gridmoor.Engine.Device;
 
@@ -87,16 +89,74 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
         }
     }
 
+    /// <summary>
+    /// Every encrypted file of the game is keyed with this id, so a second, sealed copy keeps it when one of the two files is damaged.
+    /// The sealed copy is checked as it is read, so it comes first: the plain file can be replaced and still read, with another id.
+    /// </summary>
     private string LoadDeviceId()
     {
-        var path = Path.Combine(dataFolder, "device.id");
-        if (disk.FileExists(path) && Guid.TryParse(disk.ReadText(path), out var stored))
+        var (plainPath, sealedPath) = (Path.Combine(dataFolder, "device.id"), Path.Combine(dataFolder, "device.protected"));
+        var plain = disk.FileExists(plainPath) && Guid.TryParse(disk.ReadText(plainPath), out var stored) ? stored.ToString("N") : null;
+        var kept = disk.FileExists(sealedPath) ? SealedId.Open(disk.ReadBytes(sealedPath)) : null;
+        var id = kept ?? plain ?? Guid.NewGuid().ToString("N");
+        Mend(plainPath, plain, () => disk.WriteText(plainPath, id));
+        Mend(sealedPath, kept, () => disk.WriteBytes(sealedPath, SealedId.Seal(id)));
+        return id;
+
+        void Mend(string path, string? copy, Action write)
         {
-            return stored.ToString("N");
+            if (copy == id)
+            {
+                return;
+            }
+
+            if (disk.FileExists(path))
+            {
+                Log.Error($"[Application] The device id in {Path.GetFileName(path)} was damaged or changed; it is written again.");
+            }
+
+            write();
+        }
+    }
+
+    /// <summary>The id under AES-GCM with a fixed key: nothing secret, but a changed byte is found.</summary>
+    private static class SealedId
+    {
+        private const int NonceSize = 12;
+        private const int TagSize = 16;
+        private const int HeaderSize = NonceSize + TagSize;
+
+        private static readonly byte[] Key = SHA256.HashData("device id"u8);
+
+        public static byte[] Seal(string id)
+        {
+            var text = Encoding.UTF8.GetBytes(id);
+            var stored = new byte[HeaderSize + text.Length];
+            RandomNumberGenerator.Fill(stored.AsSpan(..NonceSize));
+            using var aes = new AesGcm(Key, TagSize);
+            aes.Encrypt(stored.AsSpan(..NonceSize), text, stored.AsSpan(HeaderSize..), stored.AsSpan(NonceSize..HeaderSize));
+            return stored;
         }
 
-        var id = Guid.NewGuid().ToString("N");
-        disk.WriteText(path, id);
-        return id;
+        public static string? Open(byte[] stored)
+        {
+            if (stored.Length <= HeaderSize)
+            {
+                return null;
+            }
+
+            var text = new byte[stored.Length - HeaderSize];
+            try
+            {
+                using var aes = new AesGcm(Key, TagSize);
+                aes.Decrypt(stored.AsSpan(..NonceSize), stored.AsSpan(HeaderSize..), stored.AsSpan(NonceSize..HeaderSize), text);
+            }
+            catch (AuthenticationTagMismatchException)
+            {
+                return null;
+            }
+
+            return Guid.TryParse(Encoding.UTF8.GetString(text), out var id) ? id.ToString("N") : null;
+        }
     }
 }

@@ -174,14 +174,20 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
         }
     }
 
+    /// <summary>Moves the file and its journal to the first free name: an earlier damaged copy may still be all that is left of it.</summary>
     private string SetAside()
     {
         SqliteConnection.ClearAllPools();
         var kept = $"{path}.damaged";
-        File.Move(path, kept, overwrite: true);
-        foreach (var companion in (string[])["-wal", "-shm"])
+        for (var copy = 2; File.Exists(kept); copy++)
         {
-            File.Delete(path + companion);
+            kept = $"{path}.damaged{copy}";
+        }
+
+        File.Move(path, kept);
+        foreach (var companion in ((string[])["-wal", "-shm"]).Where(companion => File.Exists(path + companion)))
+        {
+            File.Move(path + companion, kept + companion, overwrite: true);
         }
 
         return kept;

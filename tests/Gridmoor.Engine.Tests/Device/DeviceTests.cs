@@ -54,6 +54,30 @@ public sealed class DeviceTests : IDisposable
         Assert.False(Open().HasKey("tester"));
     }
 
+    [Theory]
+    [InlineData("device.id", "replaced")]
+    [InlineData("device.id", "emptied")]
+    [InlineData("device.id", "deleted")]
+    [InlineData("device.protected", "cut short")]
+    [InlineData("device.protected", "deleted")]
+    public void The_device_id_outlives_damage_to_either_of_its_two_files(string file, string damage)
+    {
+        var id = NewApplication().DeviceId;
+        var path = Path.Combine(_folder, file);
+        Action harm = damage switch
+        {
+            "replaced" => () => _disk.WriteText(path, Guid.NewGuid().ToString("N")),
+            "emptied" => () => _disk.WriteText(path, ""),
+            "cut short" => () => _disk.WriteBytes(path, _disk.ReadBytes(path).AsSpan(..^1)),
+            _ => () => _disk.DeleteFile(path),
+        };
+
+        harm();
+
+        Assert.Equal(id, NewApplication().DeviceId);
+        Assert.Equal(id, _disk.ReadText(Path.Combine(_folder, "device.id")));
+    }
+
     [Fact]
     public void A_rolling_file_stays_bounded_and_keeps_the_newest_lines()
     {

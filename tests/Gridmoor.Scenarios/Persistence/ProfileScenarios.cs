@@ -13,6 +13,7 @@ using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Profile.Offline.Entities;
 using Gridmoor.Game.Profile.Offline.Interfaces;
 using Gridmoor.Hosting.Content;
+using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
 
@@ -21,6 +22,8 @@ namespace Gridmoor.Scenarios.Persistence;
 public sealed class ProfileScenarios
 {
     private const string DamagedFile = "Error Invalid occured while reading file";
+    private const string SetAside = "could not be read";
+    private const string OldSaves = "Too many files";
 
     [Fact]
     public void Sections_are_encrypted_and_settings_stay_on_the_device()
@@ -43,7 +46,7 @@ public sealed class ProfileScenarios
     [InlineData(false)]
     public void Lost_files_are_restored_from_the_server(bool isWholeFolderLost)
     {
-        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile);
+        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile, SetAside);
         SetBestScore(game, 1234);
         Upload(game);
 
@@ -57,7 +60,7 @@ public sealed class ProfileScenarios
     [Fact]
     public void A_damaged_section_that_the_game_does_not_write_again_is_reported_once_and_set_aside()
     {
-        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile);
+        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile, SetAside);
         var file = SectionFile(game, nameof(UserMigrationDto));
         game.Relaunch(whileClosed: () => File.WriteAllBytes(file, [1, 2, 3, 4, 5, 6, 7, 8])).ThroughStartUp();
         var reports = game.Log.Count(line => line.Message.Contains(DamagedFile));
@@ -67,12 +70,59 @@ public sealed class ProfileScenarios
         Assert.Equal(1, reports);
         Assert.Equal(reports, game.Log.Count(line => line.Message.Contains(DamagedFile)));
         Assert.True(File.Exists(file + ".damaged"));
+        Assert.Single(CrashReports(game), report => report.Contains("UserMigrationDto.vexa"));
+        Assert.True(game.Fail(ServerService.Probes).Relaunch().ThroughStartUp().Get<IOfflineService>().IsOffline);
+    }
+
+    [Theory]
+    [InlineData(nameof(GenericData))]
+    [InlineData(nameof(JourneyProgress))]
+    public void A_damaged_section_holds_offline_starts_and_comes_back_from_the_server_unchanged(string section)
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors("");
+        SetBestScore(game, 1234);
+        game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
+        Upload(game);
+
+        game.Fail(ServerService.Probes).Relaunch(whileClosed: () => StartUpSteps.FlipOneByte(SectionFile(game, section)));
+        game.Until(NavigationRoutes.ConnectionLostInternetPopupPresenter, seconds: 90).Relaunch();
+        game.Until(NavigationRoutes.ConnectionLostInternetPopupPresenter, seconds: 90).Heal(ServerService.Probes).ThroughStartUp();
+        Upload(game);
+
+        Assert.Equal((1234, 8), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
+        Assert.Equal((1234, 8), (BestScoreOnServer(game), JourneyOrderOnServer(game)));
+    }
+
+    [Fact]
+    public void The_upload_soon_after_a_start_leaves_the_marks_to_the_update_loop()
+    {
+        using var game = StartUpSteps.FirstStart();
+        Upload(game);
+        SetBestScore(game, 77);
+
+        game.Relaunch(kill: true).ThroughStartUp().Until(() => BestScoreOnServer(game) == 77, seconds: 10).Wait(1);
+
+        Assert.Contains(nameof(GenericData), Marks(game));
+    }
+
+    [Fact]
+    public void A_lost_meta_record_marks_every_section_and_is_reported_once()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(OldSaves);
+        var sections = Directory.GetFiles(Folder(game), "*.vexa").Length - 1;
+
+        game.Relaunch(whileClosed: () => File.Delete(SectionFile(game, "Content"))).ThroughStartUp();
+        Assert.Equal(sections, Marks(game).Count);
+        game.Relaunch().ThroughStartUp();
+
+        Assert.Contains($"(old saves): {sections}", Assert.Single(CrashReports(game), report => report.Contains("old saves")));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Error && line.Message.Contains(OldSaves));
     }
 
     [Fact]
     public void Progress_on_the_device_outlives_the_loss_of_its_account()
     {
-        using var game = StartUpSteps.FirstStart();
+        using var game = StartUpSteps.FirstStart().AllowErrors("new account");
         SetBestScore(game, 1234);
         Upload(game);
 
@@ -100,7 +150,7 @@ public sealed class ProfileScenarios
     [Fact]
     public void Unsent_sections_survive_a_damaged_meta_record()
     {
-        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile);
+        using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile, SetAside, OldSaves);
         Upload(game);
         game.Profile().TutorialProgress = game.Profile().TutorialProgress with { numberAttemptsClassic = 3 };
         game.Profile().UserData = game.Profile().UserData with { hintAppearsCount = 4 };
@@ -252,6 +302,15 @@ public sealed class ProfileScenarios
 
     private static void SetBestScore(TestGame game, int score) =>
         game.Profile().GenericData = game.Profile().GenericData with { highestScore = score };
+
+    private static List<string> Marks(TestGame game) =>
+        [.. game.Get<ILocalUserDataCacheService>().GetFilesToSyncRemoteDatabase().Select(file => Path.GetFileNameWithoutExtension(file))];
+
+    private static List<string> CrashReports(TestGame game) =>
+        [.. game.Records(LocalCrashReporter.JournalName, "reported").Select(report => (string?)report["exception"] ?? "")];
+
+    private static int JourneyOrderOnServer(TestGame game) =>
+        FieldJson.Read<JourneyProgress>(game.Server.Accounts[0].StateOf(nameof(JourneyProgress)) ?? "{}").order;
 
     private static int BestScoreOnServer(TestGame game) =>
         FieldJson.Read<GenericData>(game.Server.Accounts[0].StateOf(nameof(GenericData)) ?? "{}").highestScore;

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Platform.Reporting;
 using Gridmoor.Server;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
@@ -9,6 +10,7 @@ namespace Gridmoor.Scenarios.Startup;
 public sealed class InventoryTests
 {
     private const string Coins = "CO";
+    private const string SetAside = "could not be read";
 
     [Fact]
     public void A_spend_survives_a_kill_and_reaches_the_server()
@@ -72,14 +74,18 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void A_damaged_transaction_is_dropped_and_the_others_count()
+    public void A_damaged_transaction_is_set_aside_and_reported_once_and_the_others_count()
     {
-        using var game = StartWithCoins(out var coins).AllowErrors("reading file");
-        game.Disk.WriteText(Path.Combine(game.DataFolder, "inventory", "1.vexa"), "damaged");
+        using var game = StartWithCoins(out var coins).AllowErrors("reading file", SetAside);
+        var damaged = Path.Combine(game.DataFolder, "inventory", "1.vexa");
+        game.Disk.WriteText(damaged, "damaged");
 
         game.Change(Coins, 5);
 
-        AssertSettledAt(coins + 5, game.Sync());
+        AssertSettledAt(coins + 5, game.Sync().Sync());
+        Assert.Equal("damaged", File.ReadAllText(damaged + ".damaged"));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Error && line.Message.Contains(SetAside));
+        Assert.Single(game.Records(LocalCrashReporter.JournalName, "reported"), report => $"{report["exception"]}".Contains("1.vexa"));
     }
 
     [Fact]

@@ -19,7 +19,9 @@ public static class StartupDriving
 
     public static IInventory Inventory(this TestGame game) => game.Get<IInventoryProvider>().CurrentInventory!;
 
-    public static string[] InventoryFiles(this TestGame game) => [.. game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory"))];
+    /// <summary>The transactions waiting for the server, without those set aside as damaged.</summary>
+    public static string[] InventoryFiles(this TestGame game) =>
+        [.. game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory")).Where(file => !DamagedFiles.IsSetAside(file))];
 
     public static bool Change(this TestGame game, string item, int amount) => game.Inventory().MakeInventoryTransaction(new SeveralItem
     {

@@ -1,16 +1,21 @@
+using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Profile.Files;
 
 /// <summary>The folder that holds one encrypted file per profile section, and the meta record.</summary>
-public sealed class ProfileFolder(IApplication application, IDisk disk, IEncryptedFilesHandler store, ICachedFilesMigrator migrator)
+public sealed class ProfileFolder(
+    IApplication application,
+    IDisk disk,
+    IEncryptedFilesHandler store,
+    ICachedFilesMigrator migrator,
+    Lazy<ICrashReportManager> crashReports)
 {
     public const string ContentFileName = "Content";
 
     private const string Extension = UserProfileConstants.EncryptedExtension;
-
-    private const string DamagedSuffix = ".damaged";
+    private const string SetAsideEnding = Extension + DamagedFiles.Suffix;
 
     private readonly string _path = Path.Combine(application.DataFolder, UserProfileConstants.UserProfileCacheFolder);
 
@@ -18,6 +23,16 @@ public sealed class ProfileFolder(IApplication application, IDisk disk, IEncrypt
     public List<string> ListSections() =>
         [.. disk.ListFiles(_path, "*" + Extension).Select(file => Path.GetFileNameWithoutExtension(file))
             .Where(key => key != ContentFileName)];
+
+    /// <summary>The keys of the sections whose file was set aside as damaged and has not been written again since.</summary>
+    public List<string> ListLostSections() =>
+    [
+        .. disk.ListFiles(_path, "*" + SetAsideEnding + "*")
+            .Select(file => Path.GetFileName(file))
+            .Select(name => name[..name.IndexOf(SetAsideEnding, StringComparison.Ordinal)])
+            .Distinct()
+            .Where(key => key != ContentFileName && !Exists(key)),
+    ];
 
     public string PathOf(string key) => Path.Combine(_path, key + Extension);
 
@@ -43,16 +58,25 @@ public sealed class ProfileFolder(IApplication application, IDisk disk, IEncrypt
         var text = store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased);
         if (text.Length == 0 && disk.FileExists(path) && !store.IsFileExistsAndValid(key, path, PasswordType.DeviceIdBased))
         {
-            try
-            {
-                disk.MoveFile(path, path + DamagedSuffix);
-            }
-            catch (IOException error)
-            {
-                Log.Warning($"The damaged file {path} could not be set aside: {error.Message}");
-            }
+            SetAside(path);
         }
 
         return text;
+    }
+
+    private void SetAside(string path)
+    {
+        try
+        {
+            var kept = Path.GetFileName(disk.SetAside(path));
+            var message = $"The profile file {Path.GetFileName(path)} could not be read. It is kept as {kept}, and what it held comes from "
+                + "the server, or from the defaults where the server has none.";
+            Log.Error($"[UserProfile] {message}");
+            crashReports.Value.SendWhenStarted(new OfflineModeException(message));
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The damaged file {path} could not be set aside: {error.Message}");
+        }
     }
 }

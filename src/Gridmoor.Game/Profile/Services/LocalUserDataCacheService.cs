@@ -14,6 +14,12 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
 {
     private const int ShortestSection = 2;
 
+    /// <summary>Old saves without a meta record hold no more section files than this; more are reported.</summary>
+    private const int MostOldSaves = 10;
+
+    /// <summary>The migration flag is read from the backend alone, and an online start does not write its file again.</summary>
+    private static readonly string[] NotLoaded = [nameof(UserMigrationDto)];
+
     private string? _cachedUserId;
 
     /// <summary>The marks the file held when it was last read; forgotten whenever it is written, even by a write that failed.</summary>
@@ -65,7 +71,9 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         }
     }
 
-    public UserDataResponse LoadUserDataFromLocalCache() => new(folder.ListSections().ToDictionary(key => key, ReadSection));
+    /// <summary>A section set aside as damaged fails the load too: its default would otherwise go up over the backend's copy.</summary>
+    public UserDataResponse LoadUserDataFromLocalCache() =>
+        new(folder.ListSections().Concat(folder.ListLostSections().Except(NotLoaded)).ToDictionary(key => key, ReadSection));
 
     public void CacheUserId(string? olderBackendId) => Change(content => content.olderBackendId = olderBackendId);
 
@@ -100,7 +108,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         }
 
         var failure = $"Failed load data from file {key}{UserProfileConstants.EncryptedExtension}";
-        crashReports.Value.SendException(new OfflineModeException($"{failure} (empty content)\nCachedId: {_cachedUserId}"));
+        crashReports.Value.SendWhenStarted(new OfflineModeException($"{failure} (empty content)\nCachedId: {_cachedUserId}"));
         throw new InvalidDataException($"[OfflineMode] {failure}.");
     }
 
@@ -126,9 +134,18 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
 
         // Without the marks nobody knows which sections the backend lacks, so all of them go up.
         var rebuilt = new LocalCachedDataContent { scheduledToUploadFiles = folder.ListSections() };
-        if (rebuilt.scheduledToUploadFiles.Count > 0)
+        var count = rebuilt.scheduledToUploadFiles.Count;
+        if (count > MostOldSaves)
         {
-            Log.Warning($"[OfflineMode] No content file, marking {rebuilt.scheduledToUploadFiles.Count} files for upload");
+            // All are marked all the same: any of them may hold progress that the backend has not been sent.
+            var message = $"Too many files to upload without content file (old saves): {count}";
+            crashReports.Value.SendWhenStarted(new OfflineModeException(message));
+            Log.Error($"[OfflineMode] {message}");
+        }
+
+        if (count > 0)
+        {
+            Log.Warning($"[OfflineMode] No content file, marking {count} files for upload");
             WriteContent(rebuilt);
         }
 

@@ -59,9 +59,14 @@ public sealed class ProfileLoader(
     {
         // The unsent sections are gathered only for a known user.
         var hadProgress = cache.HasCachedProgress;
+        if (hadProgress && auth.IsNewlyCreatedUser)
+        {
+            Log.Error("[UserProfile] The backend made a new account for a device that has progress; it is given the device's sections.");
+        }
+
         cache.CacheUserId(userIdProvider.UserId);
         var isMigrated = migrationChecker.IsUserMigrated() || migrationChecker.IsForceUseTidewheel();
-        var sections = isMigrated ? GetMyStatesUserData() : await MigrateAsync(hadProgress, token);
+        var sections = isMigrated ? GetMyStatesUserData(hadProgress) : await MigrateAsync(hadProgress, token);
         var isNewPlayer = auth.Includes is not null && !hadProgress;
         if (sections.Count > 0 || isNewPlayer)
         {
@@ -91,16 +96,39 @@ public sealed class ProfileLoader(
     }
 
     /// <summary>The backend's sections, overlaid with those that it has not been sent yet.</summary>
-    private Dictionary<string, string> GetMyStatesUserData()
+    private Dictionary<string, string> GetMyStatesUserData(bool hadProgress)
     {
-        uploader.UploadCachedData(FirstUploadDelaySeconds).Forget();
+        UploadCachedData(FirstUploadDelaySeconds).Forget();
         var sections = BatchCachedData();
         foreach (var state in auth.Includes?.MyStates ?? [])
         {
             sections.TryAdd(state.Key, state.StringValue);
         }
 
+        // An account made again after the backend lost its data counts as moved when the move is forced.
+        if (hadProgress)
+        {
+            foreach (var key in FillGapsFromDevice(sections))
+            {
+                cache.MarkFileToSyncRemoteDatabase(key);
+            }
+        }
+
         return sections;
+    }
+
+    /// <summary>Sends the unsent sections soon after the start, and leaves their marks to the update loop's upload.</summary>
+    private async Task UploadCachedData(float startDelay)
+    {
+        if (startDelay > 0)
+        {
+            await Wait.Seconds(startDelay);
+        }
+
+        if (BatchCachedData() is { Count: > 0 } batch)
+        {
+            await stateStorage.SaveMyStatesAsync(batch);
+        }
     }
 
     /// <summary>The older backend's sections, overlaid with the unsent ones, and on their way to the backend.</summary>
@@ -134,15 +162,19 @@ public sealed class ProfileLoader(
     }
 
     /// <summary>A player whose account is gone gets a new, empty one; the files on the device are then all that is left.</summary>
-    private void FillGapsFromDevice(Dictionary<string, string> sections)
+    private List<string> FillGapsFromDevice(Dictionary<string, string> sections)
     {
+        List<string> filled = [];
         foreach (var key in folder.ListSections().Except([.. sections.Keys, .. UserProfileConstants.LocalKeysData]))
         {
             if (folder.Read(key) is { Length: > 0 } text)
             {
                 sections[key] = text;
+                filled.Add(key);
             }
         }
+
+        return filled;
     }
 
     private void ReportMigrated() => analytics.Value.SetUserProperty(UserProperties.BackendStatus, "Tidewheel");

@@ -80,11 +80,7 @@ public sealed class InventoryInitializationCommand(
     }
 
     private static SeveralItem[] ToMigrationLines(List<InventoryItemDto> counts, long now) =>
-    [
-        .. counts
-            .Select(item => new SeveralItem { itemId = item.ItemId, updatedAmount = item.RemainingUses ?? 0 })
-            .Select(line => AsMigration(line, now.ToString(CultureInfo.InvariantCulture), now)),
-    ];
+        [.. counts.Select(item => InventoryLines.Move(item.ItemId, item.RemainingUses ?? 0, now))];
 
     /// <summary>Replaces the cached transactions with one, leaving out the lines that only report: re-tagged, they would count.</summary>
     private void ParseLocalCacheToTidewheelFormat(IInventory inventory)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
 
 /// <summary>The sources and reasons of the lines that the inventory writes for its own bookkeeping.</summary>
@@ -7,6 +9,17 @@ public static class InventoryLines
     public const string AccurateValueReason = "final_accurate_value";
     public const string MigrationSource = "InventoryInitializationCommand";
     public const string MigrationReason = "inventory_migration";
+
+    /// <summary>A line that brings an item's count over to an account that lacks it; the server counts such a move once.</summary>
+    public static SeveralItem Move(string itemId, int count, long now) => new()
+    {
+        itemId = itemId,
+        updatedAmount = count,
+        transactionId = now.ToString(CultureInfo.InvariantCulture),
+        performedAt = now,
+        source = MigrationSource,
+        reason = MigrationReason,
+    };
 
     /// <summary>A line that only reports a count to the server; its amount is a change that the server made itself.</summary>
     public static bool IsAccurateValue(this SeveralItem line) => line.reason == AccurateValueReason;

@@ -9,7 +9,7 @@ public interface IInventoryLocalData
 
     void RemoveTransactionFromCache(string transactionId);
 
-    /// <summary>Null when the file cannot be read, which also deletes it.</summary>
+    /// <summary>Null when the file cannot be read, which also sets it aside.</summary>
     InventoryTransactionDto? GetCachedTransaction(string transactionId);
 
     /// <summary>Stores the transaction, lengthening its id until it is unique. False when the file could not be written.</summary>
@@ -20,4 +20,9 @@ public interface IInventoryLocalData
     SeveralItem GetItemFromCache(string itemId);
 
     SeveralItem[] GetAllCachedInventoryItems();
+
+    /// <summary>The balance that the backend last gave, or null when none is kept.</summary>
+    KnownBalance? GetKnownBalance();
+
+    void SaveKnownBalance(KnownBalance balance);
 }

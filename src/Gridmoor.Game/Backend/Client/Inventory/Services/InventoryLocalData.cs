@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Entities;
@@ -6,14 +7,20 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Backend.Client.Inventory.Services;
 
-public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFilesMigrator migrator, IDisk disk, IApplication application)
-    : IInventoryLocalData
+public sealed class InventoryLocalData(
+    IEncryptedFilesHandler files,
+    ICachedFilesMigrator migrator,
+    IDisk disk,
+    IApplication application,
+    Lazy<ICrashReportManager> crashReports) : IInventoryLocalData
 {
     private const string Extension = UserProfileConstants.EncryptedExtension;
     private const PasswordType Password = PasswordType.DeviceIdBased;
+    private const string BalanceFileName = "inventoryBalance";
 
     private readonly string _transactionsFolder = Path.Combine(application.DataFolder, "inventory");
     private readonly string _itemsFolder = Path.Combine(application.DataFolder, "inventoryItems");
+    private readonly string _balanceFolder = application.DataFolder;
 
     // A long spell offline leaves hundreds of files; each is decrypted once, not after every change.
     private readonly Dictionary<string, SeveralItem[]> _linesById = [];
@@ -22,6 +29,7 @@ public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFile
     public string[] GetCachedTransactionsIds() =>
     [
         .. disk.ListFiles(_transactionsFolder)
+            .Where(path => !DamagedFiles.IsSetAside(path))
             .Select(path => Path.GetFileName(path))
             .Select(name => name.EndsWith(Extension, StringComparison.Ordinal) ? name[..^Extension.Length] : name),
     ];
@@ -65,6 +73,12 @@ public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFile
 
     public SeveralItem GetItemFromCache(string itemId) => Read<SeveralItem>(_itemsFolder, ItemFileName(itemId))
         ?? throw new KeyNotFoundException($"#Inventory#: item {ItemFileName(itemId)} not found in cache");
+
+    public KnownBalance? GetKnownBalance() => disk.FileExists(Path.Combine(_balanceFolder, BalanceFileName + Extension))
+        ? Read<KnownBalance>(_balanceFolder, BalanceFileName)
+        : null;
+
+    public void SaveKnownBalance(KnownBalance balance) => Write(_balanceFolder, BalanceFileName, JsonSerializer.Serialize(balance));
 
     public SeveralItem[] GetAllCachedInventoryItems() => _allLines ??= [.. GetCachedTransactionsIds().SelectMany(LinesOf)];
 
@@ -110,11 +124,27 @@ public sealed class InventoryLocalData(IEncryptedFilesHandler files, ICachedFile
         Log.Info($"Cached data for {name} either failed to read or empty");
         foreach (var file in new[] { path + Extension, path }.Where(disk.FileExists))
         {
-            disk.DeleteFile(file);
-            Log.Info($"File {file} has been deleted");
+            SetAside(file);
         }
 
         return null;
+    }
+
+    /// <summary>An unsent change may be in it, so it is kept for whoever can still make it out.</summary>
+    private void SetAside(string file)
+    {
+        try
+        {
+            var kept = Path.GetFileName(disk.SetAside(file));
+            var message = $"#Inventory#: the cached file {Path.GetFileName(file)} could not be read. It is kept as {kept}, and the change "
+                + "that it held is not counted.";
+            Log.Error(message);
+            crashReports.Value.SendWhenStarted(new InvalidDataException(message));
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"#Inventory#: the damaged file {file} could not be set aside: {error.Message}");
+        }
     }
 
     private static T? Parse<T>(string json)

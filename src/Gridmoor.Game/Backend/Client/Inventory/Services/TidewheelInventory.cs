@@ -1,6 +1,7 @@
 using System.Globalization;
 using Google.Protobuf.WellKnownTypes;
 using Google.Rpc;
+using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
@@ -15,10 +16,13 @@ public sealed class TidewheelInventory(
     ITidewheelAuthManager authManager,
     IInventoryLocalData cache,
     IServerDateTimeProvider serverClock,
-    TimeProvider deviceClock) : IInventory, IInventoryDebug
+    TimeProvider deviceClock,
+    Lazy<ICrashReportManager> crashReports) : IInventory, IInventoryDebug
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     private int _balanceSourceVersion;
+    private KnownBalance? _keptBalance;
+    private bool _isBalanceKept;
 
     public event Action? OnInventoryUpdated;
     public event Action? OnInventoryInitialized;
@@ -35,6 +39,7 @@ public sealed class TidewheelInventory(
             return;
         }
 
+        _isBalanceKept = GiveKnownBalanceToNewAccount();
         if (authManager.Includes?.UserBalance is { } balance)
         {
             Apply(balance);
@@ -129,6 +134,52 @@ public sealed class TidewheelInventory(
                 _currentItems[index] = item;
             }
         }
+
+        KeepBalance();
+    }
+
+    private void KeepBalance()
+    {
+        var amounts = _currentItems.ToDictionary(item => item.ItemId, item => item.RemainingUses ?? 0);
+        var (user, created) = (authManager.UserId, authManager.UserCreationDate);
+        if (_isBalanceKept && (_keptBalance?.IsOf(user, created) != true
+            || !_keptBalance.amounts.OrderBy(pair => pair.Key).SequenceEqual(amounts.OrderBy(pair => pair.Key))))
+        {
+            cache.SaveKnownBalance(_keptBalance = new KnownBalance(user, created, amounts));
+        }
+    }
+
+    /// <summary>
+    /// The coins and boosters are kept by the backend. When it gives another account than the one that the device last knew (made
+    /// again after its data was lost, or for a lost installation id), the device brings over the balance that it last had, as a move
+    /// from the older backend does, which the backend counts only once. False when that could not be written, and the old balance
+    /// must stay.
+    /// </summary>
+    private bool GiveKnownBalanceToNewAccount()
+    {
+        _keptBalance = cache.GetKnownBalance();
+        if (_keptBalance is null || _keptBalance.IsOf(authManager.UserId, authManager.UserCreationDate))
+        {
+            return true;
+        }
+
+        var now = serverClock.LocalNow.ToUnixTimestamp();
+        var lines = _keptBalance.amounts.Where(item => item.Value > 0)
+            .Select(item => InventoryLines.Move(item.Key, item.Value, now))
+            .ToArray();
+        if (lines.Length == 0)
+        {
+            return true;
+        }
+
+        var isMoved = MakeInventoryTransaction(lines);
+        var message = $"#Inventory#: the backend gave a new account, {authManager.UserId} made {authManager.UserCreationDate:u}, in place "
+            + $"of {_keptBalance.userId} made {_keptBalance.userCreated:u}. "
+            + $"{(isMoved ? "It is given" : "It could not be given")} the balance that the device last knew: "
+            + string.Join(", ", lines.Select(line => $"{line.itemId} {line.updatedAmount}")) + ".";
+        Log.Error(message);
+        crashReports.Value.SendWhenStarted(new InvalidDataException(message));
+        return isMoved;
     }
 
     /// <summary>Reloads the balance and notes for each item how the server changed it and what the device now counts.</summary>

@@ -1,0 +1,26 @@
+namespace Gridmoor.Game.Analytics.Interfaces;
+
+public static class CrashReportExtensions
+{
+    /// <summary>
+    /// Sends the report now, or once crash reporting has started: the files that a launch reads first are read before it starts, and
+    /// a report made then would be dropped.
+    /// </summary>
+    public static void SendWhenStarted(this ICrashReportManager reports, Exception exception)
+    {
+        if (reports.IsInitialized)
+        {
+            reports.SendException(exception);
+        }
+        else
+        {
+            SendLaterAsync(reports, exception).Forget();
+        }
+    }
+
+    private static async Task SendLaterAsync(ICrashReportManager reports, Exception exception)
+    {
+        await Wait.Until(() => reports.IsInitialized);
+        reports.SendException(exception);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
+
+/// <summary>The balance that the backend last gave, kept on the device with the account that it belongs to.</summary>
+/// <param name="userId">The backend's id of the account.</param>
+/// <param name="userCreated">When the backend made the account: one made again under the same id has lost what it held.</param>
+/// <param name="amounts">Each item's amount by its id.</param>
+public sealed record KnownBalance(string userId, DateTime userCreated, Dictionary<string, int> amounts)
+{
+    public bool IsOf(string user, DateTime created) => userId == user && userCreated == created;
+}

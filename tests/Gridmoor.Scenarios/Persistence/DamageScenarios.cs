@@ -1,0 +1,87 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Platform.Reporting;
+using Gridmoor.Scenarios.Startup;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+public sealed class DamageScenarios
+{
+    private const string Coins = "CO";
+    private const string NewAccount = "new account";
+
+    [Fact]
+    public void A_replaced_device_id_loses_no_section_and_no_unsent_coins()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors("device id", "Unavailable").Wait(5);
+        game.Change(Coins, 100);
+        var coins = game.Sync().Inventory().GetCount(Coins);
+        game.Fail(ServerService.Economy).Change(Coins, 20);
+        var sections = Directory.GetFiles(Path.Combine(game.DataFolder, "userProfile"));
+
+        game.Relaunch(whileClosed: () => File.WriteAllText(Path.Combine(game.DataFolder, "device.id"), Guid.NewGuid().ToString("N")));
+        game.Heal(ServerService.Economy).ThroughStartUp().Wait(5);
+
+        Assert.Equal(sections, Directory.GetFiles(Path.Combine(game.DataFolder, "userProfile")));
+        Assert.Equal((coins + 20, coins + 20), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+    }
+
+    [Theory]
+    [InlineData("emptied", false)]
+    [InlineData("header zeroed", false)]
+    [InlineData("emptied", true)]
+    public void A_damaged_server_database_loses_no_coin_booster_or_section_that_the_device_knew(string damage, bool isMoveForced)
+    {
+        var forced = new TestGameOptions { BeforeStart = launch => launch.Server.SetAppConfig("forceUseTidewheel", isMoveForced) };
+        using var game = StartUpSteps.FirstStart(forced).AllowErrors(NewAccount, "server's database").Wait(5);
+        game.Change(Coins, 100);
+        game.Change(KnownBoosters.SwapId, 3);
+        game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
+        game.Profile().TutorialProgress = game.Profile().TutorialProgress with { numberAttemptsClassic = 3 };
+        game.Sync().Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        game.Profile().GenericData = game.Profile().GenericData with { highestScore = 1234 };
+        var wallet = Wallet(game);
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, damage == "emptied" ? [] : ZeroHeader(File.ReadAllBytes(database))));
+        game.ThroughStartUp().Wait(5);
+        game.Relaunch().ThroughStartUp().Wait(5);
+
+        Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
+        var profile = game.Profile();
+        Assert.Equal(
+            (1234, 8, 3),
+            (profile.GenericData.highestScore, profile.JourneyProgress.order, profile.TutorialProgress.numberAttemptsClassic));
+        Assert.Equal(2, game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains(NewAccount)));
+        Assert.Single(game.Records(LocalCrashReporter.JournalName, "reported"), report => $"{report["exception"]}".Contains(NewAccount));
+    }
+
+    [Fact]
+    public void The_wallet_given_to_a_new_account_is_given_once_across_kills()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "Unavailable").Wait(5);
+        game.Change(Coins, 100);
+        var wallet = Wallet(game.Sync());
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Fail(ServerService.Economy).Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).ThroughStartUp().Wait(5);
+        game.Relaunch(kill: true).ThroughStartUp().Wait(5);
+        game.Heal(ServerService.Economy).Relaunch(kill: true).ThroughStartUp().Wait(5).Sync();
+
+        Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
+    }
+
+    private static byte[] ZeroHeader(byte[] bytes)
+    {
+        Array.Clear(bytes, 0, 100);
+        return bytes;
+    }
+
+    private static (int Coins, int Swaps) Wallet(TestGame game) =>
+        (game.Inventory().GetCount(Coins), game.Inventory().GetCount(KnownBoosters.SwapId));
+
+    private static (int Coins, int Swaps) ServerWallet(TestGame game) =>
+        ((int)game.Account().BalanceOf(Coins), (int)game.Account().BalanceOf(KnownBoosters.SwapId));
+}
