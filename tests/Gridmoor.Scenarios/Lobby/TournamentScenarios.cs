@@ -50,6 +50,19 @@ public sealed class TournamentScenarios
         game.Skip(TimeSpan.FromMinutes(11)).Until(() => game.Sees("TournamentButton"));
     }
 
+    /// <summary>Past the end of the level list the levels played come round again, while the stairs count on.</summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(75)]
+    public void The_first_point_rises_from_the_won_stair_and_opens_the_leaderboard(int level)
+    {
+        using var game = TestGame.Start(new Preset(level), Quiet());
+
+        game.WinTheLevel().Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
+
+        Assert.Equal("Tutorial", (string?)game.Events(AnalyticsEvents.TournamentRoomPopupOpened).Single()!["reason"]);
+    }
+
     [Fact]
     public void A_level_continued_after_a_restart_still_earns_its_point()
     {
@@ -102,7 +115,9 @@ public sealed class TournamentScenarios
     /// <summary>The other features that open popups over the map are switched off.</summary>
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99),
+        Content = new ContentHost()
+            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
+            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
     };
 
     private static ITournament Current(TestGame game) => game.Get<ITournamentPlanner>().GetCurrentTournament()!;
