@@ -52,6 +52,23 @@ public sealed class LobbyBrainScenarios
     }
 
     [Fact]
+    public void A_reminder_due_today_holds_the_lobby_even_when_this_run_can_no_longer_show_it()
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Get<IUserProfile>();
+        var today = game.Get<IUnbiasedTime>().LocalNow.Day;
+        profile.UserData = profile.UserData with { hintLastInteractionDay = today == 1 ? 2 : 1, hintNecessaryInteractions = 0 };
+        game.Get<IPreferences>().SetInt("BrainHintShowInSession", 0);
+
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Wait(2);
+        Assert.False(game.Find<LobbyBrainHintView>().Bubble.IsShown);
+        Assert.False(game.CanTap("LobbyBottomPanelView/Classic"));
+
+        game.Tap(new Vector2(100, 900)).OpenTab("Classic").Until(NavigationRoutes.LobbyClassicScene);
+        Assert.Equal(0, game.Get<IUserProfile>().UserData.hintNecessaryInteractions);
+    }
+
+    [Fact]
     public void Without_reminders_the_starter_popup_is_shown_instead()
     {
         var content = new ContentHost().Edit<BrainFeatureSettings>(brain =>
