@@ -110,6 +110,23 @@ public sealed class TournamentScenarios
         Assert.Equal(1, Assert.Single(model.TournamentResults!).numberOfNonPrizePlaces);
     }
 
+    [Fact]
+    public void Offline_the_leaderboard_says_that_its_standings_wait_for_the_connection()
+    {
+        const string NoConnection = "No connection. The standings will catch up when you are back online.";
+        using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.Get<ITournamentPlanner>().StartScheduledTournament();
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+
+        game.Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(1);
+        Assert.True(game.Sees(NoConnection));
+
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
+        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90).Wait(1);
+        Assert.False(game.Sees(NoConnection));
+    }
+
     private static int OpponentPoints(TestGame game) => Current(game).Participants.Sum(bot => bot.Score);
 
     /// <summary>The other features that open popups over the map are switched off.</summary>
