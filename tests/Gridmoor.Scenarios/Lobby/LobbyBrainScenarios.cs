@@ -3,6 +3,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 
@@ -10,6 +11,30 @@ namespace Gridmoor.Scenarios.Lobby;
 
 public sealed class LobbyBrainScenarios
 {
+    [Fact]
+    public void Full_days_in_a_row_light_the_earlier_one_and_the_strip_stands_at_today()
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Get<IUserProfile>();
+        var today = game.Get<IBrainService>().GetTodayProgress();
+        profile.BrainProgress = profile.BrainProgress with
+        {
+            brainDayProgress = [.. new[] { 2, 1, 0 }.Select(ago => Full(today, ago))],
+        };
+
+        var popup = game.Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1).Find<MainBrainPopupView>();
+
+        Assert.Equal([true, true, false, false, false, false, false], popup.Blocks.Select(block => block.StreakLight.Active));
+        Assert.Equal(2 / 6f, popup.Find<ScrollView>()!.NormalizedPosition, 3);
+        Assert.All(game.Get<IUserProfile>().BrainProgress.brainDayProgress!.SkipLast(1), day => Assert.True(day.isShowStreak));
+
+        static BrainDayProgress Full(BrainDayProgress today, int daysAgo)
+        {
+            var date = today.CurrentDate.AddDays(-daysAgo);
+            return today with { year = date.Year, month = date.Month, day = date.Day, score = today.maxScore };
+        }
+    }
+
     [Fact]
     public void A_locked_brain_names_its_level()
     {
