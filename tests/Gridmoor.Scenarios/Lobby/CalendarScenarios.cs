@@ -7,6 +7,8 @@ using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -83,6 +85,21 @@ public sealed class CalendarScenarios
         Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
         game.Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
         Assert.Equal(Today.AddDays(-3), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+    }
+
+    [Fact]
+    public void The_classic_tab_shows_a_record_of_yesterday_as_none_for_today()
+    {
+        using var game = Start();
+        var (yesterday, today) = (Record(Today.AddDays(-1), 204), Record(Today, 204));
+        game.Get<IUserProfile>().RecordProgress = new() { dayProgress = yesterday, weekProgress = today, monthProgress = today };
+
+        var view = game.OpenTab("Classic").Wait(1).Find<ClassicPopupView>();
+
+        Assert.Equal(("0", "204", "204"), (view.Today.BestScore.Text, view.Week.BestScore.Text, view.Month.BestScore.Text));
+
+        static TimeUnitProgress Record(DateTime date, int score) =>
+            new() { day = date.Day, month = date.Month, year = date.Year, recordValue = score };
     }
 
     private static TestGame Start() =>
