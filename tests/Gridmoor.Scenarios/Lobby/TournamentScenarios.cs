@@ -127,6 +127,18 @@ public sealed class TournamentScenarios
         Assert.False(game.Sees(NoConnection));
     }
 
+    [Fact]
+    public void The_time_left_shows_hours_minutes_and_seconds_past_whole_days()
+    {
+        var content = new ContentHost().Edit<TournamentFeatureSettings>(settings => settings.duration = 26 * 3600);
+        using var game = TestGame.Start(new Preset(11), new() { Content = content });
+
+        game.Get<ITournamentPlanner>().StartScheduledTournament();
+        Assert.Equal("02:00:00", Current(game).GetTimeProgress());
+
+        Assert.Equal("01:59:59", game.Wait(0.5).Get<ITournamentPlanner>().GetCurrentTournament()!.GetTimeProgress());
+    }
+
     private static int OpponentPoints(TestGame game) => Current(game).Participants.Sum(bot => bot.Score);
 
     /// <summary>The other features that open popups over the map are switched off.</summary>
