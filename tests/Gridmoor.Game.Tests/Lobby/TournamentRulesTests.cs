@@ -3,6 +3,7 @@ using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Lobby.Tournaments.Opponents.Services;
 using Gridmoor.Game.Lobby.Tournaments.Services;
+using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Game.Tests.Lobby;
 
@@ -43,6 +44,47 @@ public sealed class TournamentRulesTests
     [InlineData(7, false, "1_1_DefaultPlaceWin")]
     public void The_medal_enters_by_its_place_and_whether_it_stands_on_the_podium(int place, bool isOnPodium, string trigger) =>
         Assert.Equal(trigger, CongratsTournamentPopupView.TriggerOf(place, isOnPodium));
+
+    [Fact]
+    public void A_podium_step_keeps_a_name_as_wide_as_280_and_shortens_a_wider_one()
+    {
+        const string Long = "Bramblewick Thistledown";
+        using var loop = new GameLoop();
+        var ruler = Kit.Light(size: 42).Verbatim();
+        var fits = Enumerable.Range(1, Long.Length).Select(length => Long[..length]).Last(name => Width(name) <= 280);
+        Assert.True(Width(fits) > 250, "the name chosen would fit a narrower step too");
+
+        Assert.Equal(fits, NameOnTheStep(fits));
+        Assert.Equal(Long[..fits.Length] + "...", NameOnTheStep(Long[..(fits.Length + 1)]));
+
+        float Width(string name) => (ruler.Text = name) is var _ ? ruler.PreferredSize.X : 0;
+
+        static string NameOnTheStep(string name)
+        {
+            var step = new PrizeWinningPlaceView(1, 300);
+            step.SetData(name, 3, 1, isPlayer: false);
+            return step.Find<Label>()!.Text;
+        }
+    }
+
+    [Fact]
+    public void The_players_name_stops_short_of_the_marker_on_the_row_and_on_its_pinned_copy()
+    {
+        const string Long = "Bramblewick Thistledown Heatherfield";
+        using var loop = new GameLoop();
+        var row = loop.Stage.Popups.Add(new PlayerSectionView());
+        row.Init(isPlayer: true, Long, place: 4, score: 12);
+        row.SetLocalization("You");
+        var copy = loop.Stage.Popups.Add(new BottomSectionPlayerView());
+        copy.Init(Long, score: 12, place: 4);
+        copy.SetLocalization("You");
+        loop.Step();
+
+        Assert.True(NameIn(row).WorldRect.Right < row.Marker.WorldRect.Left);
+        Assert.True(NameIn(copy).WorldRect.Right < copy.YouPointer.WorldRect.Left);
+
+        static Label NameIn(Node view) => view.Descendants().OfType<Label>().Single(label => label.Text.StartsWith("Bramble", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void An_empty_name_is_never_handed_out_and_a_full_room_still_gets_names()

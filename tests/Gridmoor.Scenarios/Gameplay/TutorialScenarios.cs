@@ -128,6 +128,29 @@ public sealed class TutorialScenarios
     }
 
     [Fact]
+    public void The_classic_tutorial_reports_its_completion_before_its_last_step()
+    {
+        TestGame? running = null;
+        var stepsReportedBefore = -1;
+        TestGameOptions options = new()
+        {
+            OnLog = line =>
+            {
+                if (running is not null && stepsReportedBefore < 0 && line.Message == $"AttributionEventSent: {AttributionEvents.TutorialCompletion}")
+                {
+                    stepsReportedBefore = running.Events(AnalyticsEvents.TutorialCompleted).Count;
+                }
+            },
+        };
+        using var game = running = TestGame.Start(Preset.FullLobby, options).Tap("SettingsButton").Tap("GuideButton").Wait(1);
+
+        PlaySteps(game, 3);
+
+        Assert.Equal(2, stepsReportedBefore);
+        Assert.Equal(3, game.Events(AnalyticsEvents.TutorialCompleted).Count);
+    }
+
+    [Fact]
     public void The_guide_over_a_level_leaves_that_level_as_it_was()
     {
         using var game = LobbySteps.NewPlayer().OpenLevel(1).Bot.Play(1).Wait(1);

@@ -8,6 +8,8 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -230,6 +232,26 @@ public sealed class PuzzleScreenScenarios
 
         game.Until(() => game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Mix, what: "the level to start");
         Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
+    }
+
+    [Fact]
+    public void Offline_the_play_button_names_the_level_that_it_starts()
+    {
+        using var game = TestGame.Start(new Preset(20)).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.SkipLevelTutorials().OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        var online = game.TextOf("PuzzlePlayButton");
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+        Assert.Equal("Level 20", game.TextOf("PuzzlePlayButton"));
+
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
+        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90);
+        Assert.Equal(online, game.TextOf("PuzzlePlayButton"));
     }
 
     [Fact]

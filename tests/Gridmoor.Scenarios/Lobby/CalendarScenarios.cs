@@ -1,4 +1,6 @@
+using System.Globalization;
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
@@ -7,6 +9,8 @@ using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -65,8 +69,25 @@ public sealed class CalendarScenarios
         Assert.Equal(2, Assert.Single(cups, cup => cup.Cup.IsGold).Month);
         Assert.Equal([1, 2, 3], cups.Where(cup => cup.Interactable).Select(cup => cup.Month));
 
+        // No game of the month was ever saved, so its days read as not yet begun.
         game.Tap("Cup2").Wait(1);
-        Assert.True(game.Sees("28/28") && game.Sees("Play again"));
+        Assert.True(game.Sees("28/28"));
+        Assert.Equal("Play", game.TextOf("StartChallenge"));
+    }
+
+    [Fact]
+    public void Completed_days_count_as_available_only_in_months_without_a_saved_game()
+    {
+        using var game = Start();
+        Complete(game, new DateTime(2031, 2, 10), new DateTime(2031, 3, 10));
+        var calendar = game.Get<IUserProfile>().CalendarProgress;
+        var march = new CalendarMonthProgress { year = 2031, month = 3, daysProgress = [new CalendarDayProgress { day = 11 }] };
+        game.Get<IUserProfile>().CalendarProgress = calendar with { calendarMonthProgress = [march] };
+
+        game.OpenTab("Classic").Wait(1);
+
+        var missions = game.Get<IChallengeCalendarModel>().GetChallengeMissionsItems.Count();
+        Assert.Equal(missions - 1, Convert.ToInt32(game.UserProperty(UserProperties.ChallengeDaysAvailable), CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -83,6 +104,32 @@ public sealed class CalendarScenarios
         Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
         game.Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
         Assert.Equal(Today.AddDays(-3), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+    }
+
+    [Fact]
+    public void After_midnight_the_classic_tab_strip_steps_and_taps_from_the_new_day()
+    {
+        using var game = Start();
+        game.OpenTab("Classic").Wait(1).Skip(TimeSpan.FromHours(12.1)).Wait(1);
+
+        game.Tap("PreviousMission").Wait(0.5).Tap("Star14").Wait(0.5).Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
+
+        Assert.Equal(Today.AddDays(-1), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+    }
+
+    [Fact]
+    public void The_classic_tab_shows_a_record_of_yesterday_as_none_for_today()
+    {
+        using var game = Start();
+        var (yesterday, today) = (Record(Today.AddDays(-1), 204), Record(Today, 204));
+        game.Get<IUserProfile>().RecordProgress = new() { dayProgress = yesterday, weekProgress = today, monthProgress = today };
+
+        var view = game.OpenTab("Classic").Wait(1).Find<ClassicPopupView>();
+
+        Assert.Equal(("0", "204", "204"), (view.Today.BestScore.Text, view.Week.BestScore.Text, view.Month.BestScore.Text));
+
+        static TimeUnitProgress Record(DateTime date, int score) =>
+            new() { day = date.Day, month = date.Month, year = date.Year, recordValue = score };
     }
 
     private static TestGame Start() =>

@@ -92,14 +92,16 @@ public sealed class DailyRewardScenarios
     }
 
     [Fact]
-    public void A_skipped_ad_pays_nothing_and_can_be_tried_again()
+    public void A_skipped_ad_pays_nothing_and_can_be_tried_again_once_the_popup_reopens()
     {
         using var game = Claim(AtThePopup(), 1);
         var start = Coins(game);
 
         game.Tap("reward_2/ClaimButton").Tap("HouseAdView/CloseButton").Wait(5);
         Assert.Equal(start, Coins(game));
+        Assert.False(game.CanTap("reward_2/ClaimButton"));
 
+        game.Tap(Close).UntilClosed(Popup).Wait(1).Tap(Widget).Until(Popup).Wait(2);
         Assert.Equal(start + 40, Coins(Claim(game, 2)));
     }
 

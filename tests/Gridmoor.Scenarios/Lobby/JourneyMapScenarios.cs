@@ -1,8 +1,11 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+using Gridmoor.Game.Lobby.Shell.Compare.Entities;
+using Gridmoor.Game.Lobby.Shell.Compare.Presenters;
 using Gridmoor.Game.Lobby.Shell.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
@@ -148,6 +151,22 @@ public sealed class JourneyMapScenarios
         Assert.True(Revisit(steps[1].level).Sees("+12.5%"));
 
         TestGame Revisit(int wins) => game.CountWins(wins - game.Journey().NumberOfCompletedJourneys).ComeBack(isWin: false).Wait(2);
+    }
+
+    [Fact]
+    public void A_compare_presenter_that_was_given_up_no_longer_answers_the_badge()
+    {
+        using var game = LobbySteps.NewPlayer();
+        var level = game.Get<JourneyComparePlayersCollection>().Items[0].level;
+        game.CountWins(level).ComeBack(isWin: false).Wait(2).ComeBack(isWin: false).Wait(2);
+        var badge = game.Find<CompareJourneyPlayersWidgetView>();
+        var given = game.Get<CompareJourneyPlayersPresenter>("Lobby");
+        given.Initialize(level, badge);
+        given.Dispose();
+
+        game.Tap("CompareJourneyPlayersContainerView/WidgetButton").Wait(1);
+
+        Assert.Single(game.Events(AnalyticsEvents.CompareHintShown), hint => (string?)hint!["reason"] == "tap on widget");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 
@@ -10,6 +11,30 @@ namespace Gridmoor.Scenarios.Lobby;
 
 public sealed class LobbyBrainScenarios
 {
+    [Fact]
+    public void Full_days_in_a_row_light_the_earlier_one_and_the_strip_stands_at_today()
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Get<IUserProfile>();
+        var today = game.Get<IBrainService>().GetTodayProgress();
+        profile.BrainProgress = profile.BrainProgress with
+        {
+            brainDayProgress = [.. new[] { 2, 1, 0 }.Select(ago => Full(today, ago))],
+        };
+
+        var popup = game.Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1).Find<MainBrainPopupView>();
+
+        Assert.Equal([true, true, false, false, false, false, false], popup.Blocks.Select(block => block.StreakLight.Active));
+        Assert.Equal(2 / 6f, popup.Find<ScrollView>()!.NormalizedPosition, 3);
+        Assert.All(game.Get<IUserProfile>().BrainProgress.brainDayProgress!.SkipLast(1), day => Assert.True(day.isShowStreak));
+
+        static BrainDayProgress Full(BrainDayProgress today, int daysAgo)
+        {
+            var date = today.CurrentDate.AddDays(-daysAgo);
+            return today with { year = date.Year, month = date.Month, day = date.Day, score = today.maxScore };
+        }
+    }
+
     [Fact]
     public void A_locked_brain_names_its_level()
     {
@@ -49,6 +74,23 @@ public sealed class LobbyBrainScenarios
         game.Skip(TimeSpan.FromDays(1)).Restart().Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1);
         var user = game.Get<IUserProfile>().UserData;
         Assert.Equal((1, 1), (user.hintAppearsCount, user.hintNecessaryInteractions));
+    }
+
+    [Fact]
+    public void A_reminder_due_today_holds_the_lobby_even_when_this_run_can_no_longer_show_it()
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Get<IUserProfile>();
+        var today = game.Get<IUnbiasedTime>().LocalNow.Day;
+        profile.UserData = profile.UserData with { hintLastInteractionDay = today == 1 ? 2 : 1, hintNecessaryInteractions = 0 };
+        game.Get<IPreferences>().SetInt("BrainHintShowInSession", 0);
+
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Wait(2);
+        Assert.False(game.Find<LobbyBrainHintView>().Bubble.IsShown);
+        Assert.False(game.CanTap("LobbyBottomPanelView/Classic"));
+
+        game.Tap(new Vector2(100, 900)).OpenTab("Classic").Until(NavigationRoutes.LobbyClassicScene);
+        Assert.Equal(0, game.Get<IUserProfile>().UserData.hintNecessaryInteractions);
     }
 
     [Fact]

@@ -50,6 +50,19 @@ public sealed class TournamentScenarios
         game.Skip(TimeSpan.FromMinutes(11)).Until(() => game.Sees("TournamentButton"));
     }
 
+    /// <summary>Past the end of the level list the levels played come round again, while the stairs count on.</summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(75)]
+    public void The_first_point_rises_from_the_won_stair_and_opens_the_leaderboard(int level)
+    {
+        using var game = TestGame.Start(new Preset(level), Quiet());
+
+        game.WinTheLevel().Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
+
+        Assert.Equal("Tutorial", (string?)game.Events(AnalyticsEvents.TournamentRoomPopupOpened).Single()!["reason"]);
+    }
+
     [Fact]
     public void A_level_continued_after_a_restart_still_earns_its_point()
     {
@@ -97,12 +110,43 @@ public sealed class TournamentScenarios
         Assert.Equal(1, Assert.Single(model.TournamentResults!).numberOfNonPrizePlaces);
     }
 
+    [Fact]
+    public void Offline_the_leaderboard_says_that_its_standings_wait_for_the_connection()
+    {
+        const string NoConnection = "No connection. The standings will catch up when you are back online.";
+        using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.Get<ITournamentPlanner>().StartScheduledTournament();
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
+        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+
+        game.Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(1);
+        Assert.True(game.Sees(NoConnection));
+
+        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
+        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90).Wait(1);
+        Assert.False(game.Sees(NoConnection));
+    }
+
+    [Fact]
+    public void The_time_left_shows_hours_minutes_and_seconds_past_whole_days()
+    {
+        var content = new ContentHost().Edit<TournamentFeatureSettings>(settings => settings.duration = 26 * 3600);
+        using var game = TestGame.Start(new Preset(11), new() { Content = content });
+
+        game.Get<ITournamentPlanner>().StartScheduledTournament();
+        Assert.Equal("02:00:00", Current(game).GetTimeProgress());
+
+        Assert.Equal("01:59:59", game.Wait(0.5).Get<ITournamentPlanner>().GetCurrentTournament()!.GetTimeProgress());
+    }
+
     private static int OpponentPoints(TestGame game) => Current(game).Participants.Sum(bot => bot.Score);
 
     /// <summary>The other features that open popups over the map are switched off.</summary>
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99),
+        Content = new ContentHost()
+            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
+            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
     };
 
     private static ITournament Current(TestGame game) => game.Get<ITournamentPlanner>().GetCurrentTournament()!;

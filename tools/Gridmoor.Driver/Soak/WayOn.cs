@@ -74,9 +74,9 @@ public static class WayOn
             .FirstOrDefault(node => game.TapPoint(node) is not null);
         if (way is null)
         {
-            // The brain's reminder covers the lobby until a tap anywhere sends it away; a popup over it, such as the puzzle event's
-            // welcome, is answered first, as its own buttons are what a player sees.
-            if (game.FindAll<LobbyBrainHintView>().Any(hint => hint.IsHintShown) && game.Loop.Stage.HitTest(AnywhereLow) is Blocker)
+            // The brain's reminder, and the blockers that hold the lobby while one is due, cover it until a tap anywhere sends them
+            // away; a popup over them, such as the puzzle event's welcome, is answered first, as its own buttons are what a player sees.
+            if (game.Loop.Stage.HitTest(AnywhereLow) is Blocker blocker && blocker.Closest<LobbyBrainHintView>() is not null)
             {
                 game.Tap(AnywhereLow);
                 return "the brain's reminder";

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gridmoor.Game.Profile.Entities;
 
 /// <summary>The best classic scores of the current day, week and month.</summary>
@@ -8,6 +10,26 @@ public struct RecordProgress
     public TimeUnitProgress monthProgress;
 
     public static RecordProgress Default => default;
+
+    /// <summary>Not the ISO week: the last days of December are never week 1.</summary>
+    public static int GetWeekNumber(DateTime date) =>
+        CultureInfo.CurrentCulture.Calendar.GetWeekOfYear(date, CalendarWeekRule.FirstFourDayWeek, DayOfWeek.Monday);
+
+    /// <summary>
+    /// The records as they stand on a local date: each period that is over starts again at today with nothing scored. A week is told by
+    /// its number alone, so that a record of the same week number a year before stays.
+    /// </summary>
+    public readonly RecordProgress At(DateTime now)
+    {
+        var fresh = new TimeUnitProgress { day = now.Day, month = now.Month, year = now.Year };
+        var (day, week, month) = (dayProgress, weekProgress, monthProgress);
+        return new RecordProgress
+        {
+            dayProgress = (day.year, day.month, day.day) == (now.Year, now.Month, now.Day) ? day : fresh,
+            weekProgress = week.year != 0 && GetWeekNumber(new DateTime(week.year, week.month, week.day)) == GetWeekNumber(now) ? week : fresh,
+            monthProgress = (month.year, month.month) == (now.Year, now.Month) ? month : fresh,
+        };
+    }
 }
 
 public struct TimeUnitProgress

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
@@ -6,6 +7,8 @@ using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Profile.Offline.Entities;
+using Gridmoor.Game.Profile.Offline.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Presenters;
 
@@ -16,7 +19,9 @@ public sealed class LiveOpsPuzzleUIManager(
     ILoadingPopupService loadingPopup,
     IJourneyModel journey,
     INavigation navigation,
-    IOfflineService offline)
+    IOfflineService offline,
+    IOfflineModeWidgetsPresenter offlineWidgets,
+    IL12 l12)
 {
     private LiveOpsPuzzleBarView? _barView;
 
@@ -28,6 +33,7 @@ public sealed class LiveOpsPuzzleUIManager(
         if (barView is not null)
         {
             barView.LiveOpsPuzzleButtonPanel.OnViewButtonClicked += OnPlayButtonClicked;
+            barView.LiveOpsPuzzleButtonPanel.ShowOfflineState(offlineWidgets, new LiveOpsGetPuzzleButtonTextProvider(l12, journey));
         }
     }
 

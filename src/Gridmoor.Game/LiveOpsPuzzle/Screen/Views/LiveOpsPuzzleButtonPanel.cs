@@ -1,4 +1,6 @@
 using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Profile.Offline.Entities;
+using Gridmoor.Game.Profile.Offline.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 
@@ -30,6 +32,10 @@ public sealed class LiveOpsPuzzleButtonPanel : Node
     public void SetActiveButton(bool isActive) => ButtonView.Active = isActive;
 
     public void SetHighlight(bool isActive) => _highlight.Active = isActive;
+
+    /// <summary>Offline no piece is won, so the button names the level that it starts instead.</summary>
+    public void ShowOfflineState(IOfflineModeWidgetsPresenter presenter, OfflineTextProvider levelText) =>
+        Add(new OfflineModeWidgetsContainerView(new OfflineModeWidgetView(new ChangeTextReaction(ButtonView.Label, levelText))).Init(presenter));
 
     public void SetLocalization(string text)
     {

@@ -131,11 +131,8 @@ public sealed class DailyRewardPopupPresenter(
             return;
         }
 
+        // An ad that fails or is skipped leaves the card's button off until the popup opens again.
         await manager.HandleAdRewardClickAsync(itemId, token);
-        if (!token.IsCancellationRequested && manager.GetOrderById(itemId) is { IsActive: true, IsClaimed: false })
-        {
-            card.SetActiveState();
-        }
     }
 
     private void ShowClaimed(string itemId)

@@ -30,9 +30,9 @@ public sealed class Tournament(IUnbiasedTime time, TournamentData data, int room
 
     public IReadOnlyList<IParticipant> Participants => _participants;
 
-    // A tick less, so that a day-long tournament opens on 23:59:59 rather than on 00:00:00.
+    /// <summary>The time left within its day: whole days are not shown.</summary>
     public string GetTimeProgress() =>
-        (IsCompleted ? TimeSpan.Zero : _remaining - TimeSpan.FromTicks(1)).ToString("hh':'mm':'ss", CultureInfo.InvariantCulture);
+        (IsCompleted ? TimeSpan.Zero : _remaining).ToString("hh':'mm':'ss", CultureInfo.InvariantCulture);
 
     public void Interrupt() => (EndTime, _remaining) = (time.UtcNow, TimeSpan.Zero);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -39,9 +38,7 @@ public sealed class ClassicModeModel
 
     public RecordProgress RecordProgress => _userProfile.RecordProgress;
 
-    /// <summary>Not the ISO week: the last days of December are never week 1.</summary>
-    public static int GetWeekNumber(DateTime date) =>
-        CultureInfo.CurrentCulture.Calendar.GetWeekOfYear(date, CalendarWeekRule.FirstFourDayWeek, DayOfWeek.Monday);
+    public static int GetWeekNumber(DateTime date) => RecordProgress.GetWeekNumber(date);
 
     public void Initialize(string? transitionClassicFrom)
     {
@@ -109,29 +106,11 @@ public sealed class ClassicModeModel
     /// <summary>Starts a new record for each period that is over.</summary>
     private void RecalculateProgressValue()
     {
-        var now = _time.LocalNow;
-        var fresh = new TimeUnitProgress { day = now.Day, month = now.Month, year = now.Year };
-        var records = RecordProgress;
-        var (day, week, month) = (records.dayProgress, records.weekProgress, records.monthProgress);
-
-        if ((day.year, day.month, day.day) != (now.Year, now.Month, now.Day))
-        {
-            records.dayProgress = fresh;
-            PreviousDayProgress = 0;
-        }
-
-        if (week.year == 0 || GetWeekNumber(new DateTime(week.year, week.month, week.day)) != GetWeekNumber(now))
-        {
-            records.weekProgress = fresh;
-            PreviousWeekProgress = 0;
-        }
-
-        if ((month.year, month.month) != (now.Year, now.Month))
-        {
-            records.monthProgress = fresh;
-            PreviousMonthProgress = 0;
-        }
-
+        var stored = RecordProgress;
+        var records = stored.At(_time.LocalNow);
+        PreviousDayProgress = records.dayProgress.Equals(stored.dayProgress) ? PreviousDayProgress : 0;
+        PreviousWeekProgress = records.weekProgress.Equals(stored.weekProgress) ? PreviousWeekProgress : 0;
+        PreviousMonthProgress = records.monthProgress.Equals(stored.monthProgress) ? PreviousMonthProgress : 0;
         _userProfile.RecordProgress = records;
     }
 }

@@ -76,21 +76,24 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
             return;
         }
 
-        Analytics.SendEvent(AnalyticsEvents.TutorialCompleted, new(StepReport()) { ["Movements"] = Movements + 1 });
+        var report = new Dictionary<string, object?>(StepReport()) { ["Movements"] = Movements + 1 };
         Movements = 0;
         if (TryAdvance())
         {
+            Analytics.SendEvent(AnalyticsEvents.TutorialCompleted, report);
             SetUpStep();
         }
         else
         {
+            // The whole tutorial is reported done before its last step.
+            OnCompleting();
+            Analytics.SendEvent(AnalyticsEvents.TutorialCompleted, report);
             CompleteTutorial().Forget();
         }
     }
 
     private async Task CompleteTutorial()
     {
-        OnCompleting();
         await Navigation.NavigateAndWaitForClose(
             NavigationRoutes.CompleteTutorialPopup, CompletePopupParameters, popupLayer: PopupLayer.Top);
         ClosePopup();

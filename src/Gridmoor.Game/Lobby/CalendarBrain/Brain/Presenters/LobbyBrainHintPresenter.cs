@@ -95,11 +95,21 @@ public sealed class LobbyBrainHintPresenter(
     {
         if (route == NavigationRoutes.JourneyPopup)
         {
+            DisableInteractionByHint();
             TryShowBrainHint();
         }
         else if (route == NavigationRoutes.MainBrainPopup)
         {
             _view.HideBrainHint(interactionWithBlocker: false);
+        }
+    }
+
+    /// <summary>Holds the rest of the lobby behind the blockers while a hint is due today, whether or not it can show now.</summary>
+    private void DisableInteractionByHint()
+    {
+        if (IsUnlocked && settings.HasLobbyHintInteractions && profile.UserData.hintLastInteractionDay != time.LocalNow.Day)
+        {
+            _view.SetBlockerState(isActive: State != HintShowState.None, isInteractable: false);
         }
     }
 

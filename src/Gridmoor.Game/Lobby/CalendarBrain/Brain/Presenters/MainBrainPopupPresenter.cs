@@ -63,10 +63,13 @@ public sealed class MainBrainPopupPresenter(
         {
             var percent = history.PercentOf(day);
             var block = PopupView.BlockOf(day.CurrentDate);
-            block.SetActiveDay(isToday: index == days.Length - 1, percent, brain.GetLevelStatus(percent));
-            if (index > 0 && Math.Min(percent, history.PercentOf(days[index - 1])) >= BrainHistory.FullPercent)
+            var isToday = index == days.Length - 1;
+            block.SetActiveDay(isToday, percent, brain.GetLevelStatus(percent));
+
+            // A full day lights up when the day after it was full too; today has no day after it yet.
+            if (!isToday && Math.Min(percent, history.PercentOf(days[index + 1])) >= BrainHistory.FullPercent)
             {
-                ShowStreak(days[index - 1], block);
+                ShowStreak(day, block);
             }
         }
 
@@ -76,9 +79,9 @@ public sealed class MainBrainPopupPresenter(
         }
     }
 
-    private void ShowStreak(BrainDayProgress streakDay, DayBlockItemView nextBlock)
+    private void ShowStreak(BrainDayProgress streakDay, DayBlockItemView block)
     {
-        nextBlock.JoinToDayBefore(isAppearanceLight: !streakDay.isShowStreak);
+        block.ShowStreak(isAppearanceLight: !streakDay.isShowStreak);
         if (!streakDay.isShowStreak)
         {
             history.SetShowedStreak(streakDay);

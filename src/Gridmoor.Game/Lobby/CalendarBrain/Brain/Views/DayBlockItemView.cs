@@ -27,8 +27,8 @@ public sealed class DayBlockItemView : Node
 
     public Label TimeText { get; } = Kit.Text("", 38, Theme.Plum).At(0, -140).Hidden();
 
-    /// <summary>Stands on the seam with the day before, so that it is drawn over both.</summary>
-    public Sprite StreakLight { get; } = Kit.Image(Art.Flame, 76).At(Anchor.Left, -6, RingY).Hidden();
+    /// <summary>Burns in the corner towards the next day, which was full as well.</summary>
+    public Sprite StreakLight { get; } = Kit.Image(Art.Flame, 52).At(Anchor.TopRight, -24, -26).Hidden();
 
     public void CloseDay() => (_ring.Value, _slab.Alpha) = (0, 0.5f);
 
@@ -40,7 +40,7 @@ public sealed class DayBlockItemView : Node
         (_ring.Value, _glow.Active) = ((float)percent / BrainHistory.FullPercent, percent >= BrainHistory.FullPercent);
     }
 
-    public void JoinToDayBefore(bool isAppearanceLight)
+    public void ShowStreak(bool isAppearanceLight)
     {
         StreakLight.Active = true;
         if (isAppearanceLight)

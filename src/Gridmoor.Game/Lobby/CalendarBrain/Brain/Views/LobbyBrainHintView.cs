@@ -46,6 +46,9 @@ public sealed class LobbyBrainHintView : Node
         OnHintClose?.Invoke(interactionWithBlocker, _isFirstTime, _isNecessary);
     }
 
+    /// <summary>Shows or hides the blockers. Blockers that are not to take taps let them through, as a skippable hint's do.</summary>
+    public void SetBlockerState(bool isActive, bool isInteractable) => _blockers.Active = isActive && !isInteractable;
+
     private void AddBlocker(float x, float y) =>
         _blockers.Add(new Node().Sized(Reach).At(x, y)).Add(new Blocker()).OnClick += () => HideBrainHint(interactionWithBlocker: true);
 }

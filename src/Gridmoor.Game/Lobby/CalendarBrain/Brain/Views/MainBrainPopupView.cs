@@ -66,9 +66,12 @@ public sealed class MainBrainPopupView : PopupView
 
     public void RemoveFirstBlock() => Blocks.First().Hidden().Destroy();
 
+    /// <summary>Moves the strip as far along as the block stands in it: the first block at the start, the last at the end.</summary>
     public void ScrollTo(DayBlockItemView block)
     {
         LayoutNow();
-        _strip.ScrollTo(block);
+        var blocks = Blocks.ToList();
+        _strip.StopMovement();
+        _strip.NormalizedPosition = blocks.Count > 1 ? (float)blocks.IndexOf(block) / (blocks.Count - 1) : 0;
     }
 }

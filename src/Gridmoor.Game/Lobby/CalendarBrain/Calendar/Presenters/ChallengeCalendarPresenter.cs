@@ -118,7 +118,10 @@ public sealed class ChallengeCalendarPresenter(
     {
         PopupView.DailyChallengeText.Text = l12["lobby/challenge_popup/daily_challenge_panel"];
         PopupView.MonthYearText.Text = l12.MonthAndYear(_selected);
-        PopupView.StartChallenge.Text = l12.PlayLabel(calendar, _selected);
+        // A month that has never had a game saved reads as one not yet begun, even on its completed days.
+        PopupView.StartChallenge.Text = calendar.GetMonthProgress(_selected.Year, _selected.Month).daysProgress is null
+            ? l12["general/start_challenge_button"]
+            : l12.PlayLabel(calendar, _selected);
         PopupView.ArrangeDays(_selected, l12.Culture().DateTimeFormat.FirstDayOfWeek, l12.ShortDayNames(), l12.ShortestDayNames());
     }
 

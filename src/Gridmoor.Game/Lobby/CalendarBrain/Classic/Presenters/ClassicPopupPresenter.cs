@@ -19,6 +19,7 @@ public sealed class ClassicPopupPresenter(
     IL12 l12,
     IAudioManager audio,
     IUserProfile profile,
+    IUnbiasedTime time,
     TabGameStarter starter,
     ISceneNavigationService scenes,
     ILoadingPopupService loading,
@@ -64,7 +65,8 @@ public sealed class ClassicPopupPresenter(
             return;
         }
 
-        var records = profile.RecordProgress;
+        // The stored records keep the periods of the last game, which may be over by now.
+        var records = profile.RecordProgress.At(time.LocalNow);
         PopupView.SetScoreText(
             records.dayProgress.recordValue,
             records.weekProgress.recordValue,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
@@ -40,9 +41,7 @@ public sealed class LobbyChallengeCalendarPresenter(
         view.StartChallenge.OnClick += StartChallenge;
         _chosenDay = strip.CreateDays(view.Stars, startPoint);
         SelectCurrentDay(isAnimated: false);
-        analytics.SetUserProperty(
-            UserProperties.ChallengeDaysAvailable,
-            calendar.GetChallengeMissionsItems.Count(mission => !calendar.IsChallengeCompleted((DateTime)mission)));
+        analytics.SetUserProperty(UserProperties.ChallengeDaysAvailable, calendar.GetChallengeMissionsItems.Count(IsAvailable));
         SetLocalization();
         StartCountdown();
     }
@@ -53,6 +52,10 @@ public sealed class LobbyChallengeCalendarPresenter(
         strip.StarClicked -= SelectStar;
         countdown.Stop();
     }
+
+    /// <summary>Counted as the reports have always counted it: a day of a month without a saved game counts even when completed.</summary>
+    private bool IsAvailable(DailyMission mission) =>
+        calendar.GetMonthProgress(mission.year, mission.month).daysProgress is null || !calendar.IsChallengeCompleted((DateTime)mission);
 
     private bool HasMission(DateTime date) => calendar.GetChallengeMission(date.Day, date.Month, date.Year) is not null;
 
@@ -131,6 +134,7 @@ public sealed class LobbyChallengeCalendarPresenter(
 
     private void ChangeDay()
     {
+        // The strip's selection moves on with the day, or the arrows and the star taps would count from the day before.
         strip.Move((Today - _chosenDay).Days);
         _chosenDay = Today;
         SelectCurrentDay(isAnimated: true);

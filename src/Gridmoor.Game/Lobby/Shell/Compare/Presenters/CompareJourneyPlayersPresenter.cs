@@ -53,6 +53,12 @@ public sealed class CompareJourneyPlayersPresenter(
     public void Dispose()
     {
         _delayedShow.Cancel();
+        // Unset when the feature is off or the player is below its first step.
+        if (_badge is not null)
+        {
+            _badge.OnWidgetButtonClicked -= Toggle;
+        }
+
         navigation.OnOpenWindowHandler -= OnOpenWindow;
         l12.OnChangeLanguage -= Fill;
     }

@@ -6,6 +6,7 @@ namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 /// <summary>A copy of the player's row, pinned to the edge of the table while the row itself is scrolled out of sight.</summary>
 public sealed class BottomSectionPlayerView : Node
 {
+    // Narrower than a bot's row: the marker and the button share the line, and the ellipsis goes past the width.
     private const float NicknameWidth = 400;
 
     private readonly BotChevronItemView _chevron = new BotChevronItemView(112).At(-400, 0);
@@ -19,8 +20,8 @@ public sealed class BottomSectionPlayerView : Node
             new Slab(Tone.Highlight, radius: 36, lip: 8) { CastsShadow = true }.Fill(),
             _chevron,
             _nicknameText,
-            YouPointer.At(170, 4),
-            NicknameButton.At(290, 4),
+            YouPointer.At(180, 4),
+            NicknameButton.At(300, 4),
             _scoreText);
         NicknameButton.OnClick += () => OnClickNickname?.Invoke();
     }

@@ -1,6 +1,8 @@
 using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Views;
+using Gridmoor.Game.Profile.Offline.Entities;
 using Gridmoor.Game.Profile.Offline.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -9,11 +11,15 @@ public sealed class LeaderBoardPopupView : PopupView
 {
     private const float ListHeight = 1120;
 
+    // Offline the standings are the ones last seen, so they are dimmed, but still readable.
+    private const float OfflineStandingsOpacity = 0.5f;
+
     private readonly Label _title = Kit.Title();
     private readonly Label _dateStart = Kit.Caption();
     private readonly Label _contestIsOver = Kit.Heading();
     private readonly Pill _timer = Kit.TimerPill();
     private readonly ScrollList _list = new(ListHeight, spacing: 14);
+    private readonly Label _offlineNote = Kit.Caption().AtMost(Theme.ContentWidth).Hidden();
     private readonly TopPlacesContainerView _podium = new();
     private readonly TableTitlesView _header = new();
     private readonly TableTitlesView _pinnedHeader = new TableTitlesView().Docked(Anchor.Top);
@@ -24,15 +30,21 @@ public sealed class LeaderBoardPopupView : PopupView
     private PlayerSectionView? _playerRow;
     private string _marker = "";
 
-    public LeaderBoardPopupView(IOfflineModeWidgetsPresenter offline)
+    public LeaderBoardPopupView(IOfflineModeWidgetsPresenter offline, IL12 l12)
     {
         _list.Items.Add(_podium, _header);
+        var standings = new OfflineModeWidgetView(
+            new CanvasGroupAlphaReaction(_list, OfflineStandingsOpacity),
+            new SetActiveReaction(_offlineNote),
+            new ChangeTextReaction(_offlineNote, new LeaderboardOfflineTextProvider(l12)));
         Add(new Dialog(_title, CloseButton)
         {
             new Row(24) { _timer, new Column { _dateStart, _contestIsOver }, InfoButton },
             new Node { _list, _shadow, _pinnedHeader, _topCopy, _bottomCopy }.Sized(Theme.ContentWidth, ListHeight),
+            _offlineNote,
             SelectButton,
             TournamentArt.OfflineMark(offline).At(Anchor.TopLeft, 170, -170),
+            new OfflineModeWidgetsContainerView(standings).Init(offline),
         });
         _topCopy.OnClickNickname += Rename;
         _bottomCopy.OnClickNickname += Rename;

@@ -5,7 +5,7 @@ namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 /// <summary>A row of the table. The player's is highlighted and has the button that changes the nickname.</summary>
 public sealed class PlayerSectionView : Node
 {
-    // The player's row shares its width with the marker and the button.
+    // The player's row shares its width with the marker and the button, and the ellipsis goes past the width.
     private const float NicknameWidth = 500;
     private const float PlayerNicknameWidth = 400;
 
@@ -16,7 +16,7 @@ public sealed class PlayerSectionView : Node
 
     public PlayerSectionView()
     {
-        this.Sized(Theme.ContentWidth, 132).Add(_background, _chevron, _nickNameText, Marker.At(170, 4), NicknameButton.At(290, 4), _scoreValueText);
+        this.Sized(Theme.ContentWidth, 132).Add(_background, _chevron, _nickNameText, Marker.At(180, 4), NicknameButton.At(300, 4), _scoreValueText);
         NicknameButton.OnClick += () => OnClickNicknameButton?.Invoke();
     }
 

@@ -5,7 +5,7 @@ namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 /// <summary>A step of the podium.</summary>
 public sealed class PrizeWinningPlaceView : Column
 {
-    private const float NicknameWidth = 250;
+    private const float NicknameWidth = 280;
 
     private readonly Sprite _medal = Kit.Image(Art.MedalGold, 150);
     private readonly Label _nickname = Kit.Light(size: 42).Verbatim();

@@ -71,7 +71,7 @@ public sealed class TournamentWidgetProgressVisualizationPresenter(
             return;
         }
 
-        var stair = map.StaircaseViews.FirstOrDefault(stair => stair.JourneyLevelNumber == journey.NumberOfCompletedJourneys);
+        var stair = map.StaircaseViews.FirstOrDefault(stair => stair.Order == journey.NumberOfCompletedJourneys);
         if (stair is null || (offline.IsOffline && !offlineTournament.IsCountingTournamentProgress))
         {
             // No point will fly, so the widget shows the place at once rather than waiting for it.
