@@ -2,9 +2,12 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Info.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
 using Gridmoor.Game.Profile.Entities;
@@ -77,6 +80,27 @@ public sealed class LevelEndScenarios
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    [Theory]
+    [InlineData(false, "watch", 60)]
+    [InlineData(true, "claim", 20)]
+    public void Daily_coins_paid_first_leave_the_level_reward_owed(bool killed, string course, int coins)
+    {
+        using var game = Start();
+        game.Get<IDailyRewardsModel>().SetPendingCoinsReward(1, 10, isPending: true);
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        if (killed)
+        {
+            game.Relaunch(kill: true).Until(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+        }
+
+        Choose(game, course);
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        Assert.Equal(10 + coins, Earned(game));
+        Assert.Equal(10 + coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
     [Fact]
     public void A_kill_during_the_ad_pays_the_plain_reward()
     {
@@ -85,6 +109,30 @@ public sealed class LevelEndScenarios
         game.Until(() => game.Sees(nameof(HouseAdView))).Relaunch(kill: true);
 
         Assert.Equal(20, Earned(game.UntilStarted().Wait(10)));
+    }
+
+    [Fact]
+    public void A_kill_after_the_reward_is_parked_but_before_the_level_is_counted_pays_the_win_once()
+    {
+        using var game = Start().AllowErrors("No space is left");
+        var journey = game.Get<IJourneyModel>();
+        var isDead = false;
+        game.Disk.FailWrites = path =>
+        {
+            var wasDead = isDead;
+            isDead |= path.Contains(nameof(UserData), StringComparison.Ordinal)
+                && game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin;
+            return wasDead;
+        };
+
+        game.Bot.Win().Relaunch(kill: true, whileClosed: () => game.Disk.FailWrites = null).UntilStarted().Wait(10);
+        journey = game.Get<IJourneyModel>();
+        Assert.Equal((Level, 0), (journey.CurrentLevel, Earned(game)));
+
+        game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        Assert.Equal((Level + 1, 20), (journey.CurrentLevel, Earned(game)));
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public struct CurrencyData
     public string? currencyId;
     public bool isStarterBalanceApplied;
     public int pendingReward;
+
+    /// <summary>The journey level whose win parked the reward; 0 in saves from before it was kept.</summary>
+    public int pendingRewardLevel;
 }
 
 public struct PayingData

@@ -20,8 +20,14 @@ public interface ICurrencyManager
 
     int GetPendingReward(string currencyId);
 
-    /// <summary>Parks a reward in the profile until it is granted. Any successful add clears it.</summary>
+    /// <summary>Parks a reward in the profile until <see cref="TryPayPendingReward"/> grants it, for the same win as the one parked.</summary>
     void SetPendingReward(string currencyId, int amount);
+
+    /// <summary>Parks the reward of a win on the given journey level. It is owed once that level is counted as won.</summary>
+    void SetPendingReward(string currencyId, int amount, int wonOnLevel);
+
+    /// <summary>Adds the pending reward (or what it came to) and, when that succeeds, clears it. Other adds leave it owed.</summary>
+    bool TryPayPendingReward(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason);
 
     int GetAmountById(string currencyId);
 

@@ -9,7 +9,14 @@ public interface ICurrencyModel
 
     bool IsCurrencyAvailable { get; }
 
+    /// <summary>
+    /// The reward that is owed. A reward parked by a win whose level is not counted yet is not: the win was cut short, and the level
+    /// is there to be won and paid again. Setting it keeps the level it was won on.
+    /// </summary>
     int PendingReward { get; set; }
+
+    /// <summary>Parks the reward of a win on the given journey level, in one write.</summary>
+    void SetPendingReward(int amount, int wonOnLevel);
 
     int CurrencyAmount { get; }
 

@@ -32,12 +32,18 @@ public sealed class CoinCurrencyModel(
 
     public int PendingReward
     {
-        get => _entry.pendingReward;
+        get => _entry.pendingRewardLevel > journey.Value.NumberOfCompletedJourneys ? 0 : _entry.pendingReward;
         set
         {
             _entry.pendingReward = value;
             SaveEntry();
         }
+    }
+
+    public void SetPendingReward(int amount, int wonOnLevel)
+    {
+        (_entry.pendingReward, _entry.pendingRewardLevel) = (amount, wonOnLevel);
+        SaveEntry();
     }
 
     private IInventory Inventory => inventories.CurrentInventory ?? throw new InvalidOperationException("No inventory is selected.");
@@ -66,16 +72,8 @@ public sealed class CoinCurrencyModel(
         }
     }
 
-    public bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason)
-    {
-        var isAdded = Transact(amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
-        if (isAdded)
-        {
-            PendingReward = 0;
-        }
-
-        return isAdded;
-    }
+    public bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason) =>
+        Transact(amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
 
     public bool Subtract(int amount, SpendBalanceSource source, SpendBalanceReason reason) =>
         Transact(-amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));

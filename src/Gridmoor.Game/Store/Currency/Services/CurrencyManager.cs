@@ -44,6 +44,8 @@ public sealed class CurrencyManager(
 
     public void SetPendingReward(string currencyId, int amount) => Use(currencyId).PendingReward = amount;
 
+    public void SetPendingReward(string currencyId, int amount, int wonOnLevel) => Use(currencyId).SetPendingReward(amount, wonOnLevel);
+
     public int GetAmountById(string currencyId) => Use(currencyId).CurrencyAmount;
 
     public bool TryAdd(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason)
@@ -62,6 +64,17 @@ public sealed class CurrencyManager(
         }
 
         analytics.SetCurrentBalanceProperty(currencyId, currency.CurrencyAmount);
+        return true;
+    }
+
+    public bool TryPayPendingReward(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason)
+    {
+        if (!TryAdd(currencyId, amount, source, reason))
+        {
+            return false;
+        }
+
+        Use(currencyId).SetPendingReward(0, 0);
         return true;
     }
 
