@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -133,6 +134,29 @@ public sealed class LevelEndScenarios
         game.Until(NavigationRoutes.LobbyScene).Wait(10);
 
         Assert.Equal((Level + 1, 20), (journey.CurrentLevel, Earned(game)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_kill_at_any_save_of_the_claim_pays_the_win_once(int save)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+
+        game.DieAtSave(save).Tap("ClaimButton").TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
+        {
+            game.Tap("ClaimButton").Wait(10);
+        }
+
+        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
+        Assert.Equal((Level + 1, 20, 20L), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -55,6 +56,32 @@ public sealed class DailyRewardScenarios
         Assert.Equal(frames == 0 ? start : start + 25, Coins(game));
 
         Assert.Equal(start + 25, Coins(game.Relaunch(kill: true).AtTheMap()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void A_kill_at_any_save_of_a_coin_claim_pays_the_coins_once_or_leaves_the_card_to_claim(int save)
+    {
+        using var game = AtThePopup();
+        var start = Coins(game);
+
+        game.DieAtSave(save).Tap("reward_1/ClaimButton").TryUntil(() => game.IsDead, 8);
+        game.RelaunchAfterDeath().AtTheMap().Wait(2);
+
+        var coins = start + (game.Get<IDailyRewardsModel>().GetRewardStateById("reward_1").isClaimed ? 25 : 0);
+        Assert.Equal(coins, Coins(game));
+
+        game.Relaunch().AtTheMap().Wait(2).Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
     }
 
     [Fact]

@@ -25,5 +25,14 @@ public interface ICurrencyModel
 
     bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason);
 
+    /// <summary>Fixes the line of an add to be made by <see cref="AddOwed"/>, at the current time and balance.</summary>
+    CreditLine FixCredit(EarnBalanceSource source, EarnBalanceReason reason);
+
+    /// <summary>Makes the fixed line, unless it is among the cached transactions already. False when the inventory refuses it.</summary>
+    bool AddOwed(int amount, CreditLine line);
+
+    /// <summary>Pays the pending reward by a line saved with it first, and then clears it.</summary>
+    bool PayPendingReward(int amount, EarnBalanceSource source, EarnBalanceReason reason);
+
     bool Subtract(int amount, SpendBalanceSource source, SpendBalanceReason reason);
 }
