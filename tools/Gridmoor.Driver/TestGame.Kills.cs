@@ -10,16 +10,16 @@ public sealed partial class TestGame
     /// <summary>
     /// Lets the saves (the profile's sections and the cached inventory transactions) through up to the given one, 1 for the next, and
     /// from it on fails every write, as a process killed just before that save leaves its folder. The game runs on in memory until
-    /// <see cref="RelaunchAfterDeath"/>.
+    /// <see cref="RelaunchAfterDeath"/>. With <paramref name="from"/>, only the saves made while it holds are counted.
     /// </summary>
-    public TestGame DieAtSave(int save)
+    public TestGame DieAtSave(int save, Func<bool>? from = null)
     {
         var saves = 0;
         Disk.FailWrites = path =>
         {
             var name = Path.GetRelativePath(DataFolder, path);
             var isSave = name.StartsWith("userProfile", StringComparison.Ordinal) || name.StartsWith("inventory", StringComparison.Ordinal);
-            return _isDead |= isSave && Interlocked.Increment(ref saves) >= save;
+            return _isDead |= isSave && (from?.Invoke() ?? true) && Interlocked.Increment(ref saves) >= save;
         };
         return this;
     }

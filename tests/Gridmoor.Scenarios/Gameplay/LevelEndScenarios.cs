@@ -115,25 +115,49 @@ public sealed class LevelEndScenarios
     [Fact]
     public void A_kill_after_the_reward_is_parked_but_before_the_level_is_counted_pays_the_win_once()
     {
-        using var game = Start().AllowErrors("No space is left");
-        var journey = game.Get<IJourneyModel>();
-        var isDead = false;
-        game.Disk.FailWrites = path =>
-        {
-            var wasDead = isDead;
-            isDead |= path.Contains(nameof(UserData), StringComparison.Ordinal)
-                && game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin;
-            return wasDead;
-        };
+        using var game = Start();
 
-        game.Bot.Win().Relaunch(kill: true, whileClosed: () => game.Disk.FailWrites = null).UntilStarted().Wait(10);
-        journey = game.Get<IJourneyModel>();
+        // The day's score is saved first, then the reward is parked: the kill comes just after.
+        game.DieAtSave(3, from: () => IsWon(game)).Bot.Win().RelaunchAfterDeath().UntilStarted().Wait(10);
+        var journey = game.Get<IJourneyModel>();
         Assert.Equal((Level, 0), (journey.CurrentLevel, Earned(game)));
 
         game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
         game.Until(NavigationRoutes.LobbyScene).Wait(10);
 
         Assert.Equal((Level + 1, 20), (journey.CurrentLevel, Earned(game)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(12)]
+    public void A_kill_at_any_save_of_a_win_pays_it_once_the_level_is_won(int save)
+    {
+        using var game = Start();
+
+        game.DieAtSave(save, from: () => IsWon(game)).Bot.Win().TryUntil(() => game.IsDead, 10);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
+        {
+            game.Tap("ClaimButton").Wait(10);
+        }
+
+        if (game.Get<IJourneyModel>().CurrentLevel == Level)
+        {
+            game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+            game.Until(NavigationRoutes.LobbyScene).Wait(10);
+        }
+
+        AssertWonOnce(game);
     }
 
     [Theory]
@@ -154,9 +178,7 @@ public sealed class LevelEndScenarios
             game.Tap("ClaimButton").Wait(10);
         }
 
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
-        var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
-        Assert.Equal((Level + 1, 20, 20L), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
+        AssertWonOnce(game);
     }
 
     [Fact]
@@ -235,6 +257,16 @@ public sealed class LevelEndScenarios
         {
             game.Tap($"{nameof(HouseAdView)}/CloseButton");
         }
+    }
+
+    private static bool IsWon(TestGame game) => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin;
+
+    /// <summary>The level is counted and its 20 coins are paid once, on the device and, once it has synced, on the server.</summary>
+    private static void AssertWonOnce(TestGame game)
+    {
+        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
+        Assert.Equal((Level + 1, 20, 20L), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
     }
 
     private static int Earned(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId) - StartBalance;
