@@ -129,17 +129,7 @@ public sealed class LevelEndScenarios
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(12)]
+    [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_win_pays_it_once_the_level_is_won(int save)
     {
         using var game = Start();
@@ -161,12 +151,7 @@ public sealed class LevelEndScenarios
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_the_claim_pays_the_win_once(int save)
     {
         using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);

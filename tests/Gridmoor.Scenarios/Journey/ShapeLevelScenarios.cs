@@ -78,14 +78,7 @@ public sealed class ShapeLevelScenarios
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_win_pays_it_once_the_picture_is_won(int save)
     {
         using var game = Start();

@@ -59,16 +59,7 @@ public sealed class DailyRewardScenarios
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_coin_claim_pays_the_coins_once_or_leaves_the_card_to_claim(int save)
     {
         using var game = AtThePopup();
