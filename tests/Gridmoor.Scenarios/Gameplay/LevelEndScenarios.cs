@@ -166,6 +166,25 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game);
     }
 
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_claim_in_the_lobby_pays_the_win_once_and_never_offers_it_again(int save)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        game.Relaunch(kill: true).Until(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+
+        game.DieAtSave(save).Tap("ClaimButton").TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        var isOfferedAgain = game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+        if (isOfferedAgain)
+        {
+            Choose(game, "watch");
+            game.Wait(15);
+        }
+
+        AssertWonOnce(game, isOfferedAgain ? 60 : 20);
+    }
+
     [Fact]
     public void A_multiplied_reward_that_never_saw_the_lobby_is_paid_at_the_next_win()
     {
@@ -246,12 +265,12 @@ public sealed class LevelEndScenarios
 
     private static bool IsWon(TestGame game) => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin;
 
-    /// <summary>The level is counted and its 20 coins are paid once, on the device and, once it has synced, on the server.</summary>
-    private static void AssertWonOnce(TestGame game)
+    /// <summary>The level is counted and its coins are paid once, on the device and, once it has synced, on the server.</summary>
+    private static void AssertWonOnce(TestGame game, int coins = 20)
     {
         game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
         var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
-        Assert.Equal((Level + 1, 20, 20L), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
+        Assert.Equal((Level + 1, coins, (long)coins), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
     }
 
     private static int Earned(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId) - StartBalance;

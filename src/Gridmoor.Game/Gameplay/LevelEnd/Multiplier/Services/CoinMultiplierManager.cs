@@ -113,10 +113,19 @@ public sealed class CoinMultiplierManager(
 
     public void TriggerFlyCoinsInLobby() => navigation.Navigate(NavigationRoutes.GameplayCoinRewardTransitionPopup).Forget();
 
-    /// <summary>A player who goes from level to level never passes the lobby, where a multiplied reward would be paid.</summary>
+    /// <summary>
+    /// A player who goes from level to level never passes the lobby, where a multiplied reward would be paid. Its offer ends before
+    /// the payment begins.
+    /// </summary>
     private void PayOutstandingReward()
     {
-        if (PendingReward > 0 && currency.TryPayPendingReward(CoinItemId, PendingReward, EarnBalanceSource.WinPopup, EarnBalanceReason.AdReward))
+        if (PendingReward <= 0)
+        {
+            return;
+        }
+
+        model.SetMultiplierPopupIsPending(false);
+        if (currency.TryPayPendingReward(CoinItemId, PendingReward, EarnBalanceSource.WinPopup, EarnBalanceReason.AdReward))
         {
             RewardedAdCollected = false;
         }
