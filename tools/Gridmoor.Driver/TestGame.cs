@@ -246,7 +246,7 @@ public sealed partial class TestGame : IDisposable
 
     private void Keep(LogEntry line)
     {
-        if (_options.KeepsInfoLines || line.Level > LogLevel.Info)
+        if (!_isDead && (_options.KeepsInfoLines || line.Level > LogLevel.Info))
         {
             _log.Enqueue(line);
         }

@@ -1,10 +1,14 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Info.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
 using Gridmoor.Game.Profile.Entities;
@@ -77,6 +81,27 @@ public sealed class LevelEndScenarios
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    [Theory]
+    [InlineData(false, "watch", 60)]
+    [InlineData(true, "claim", 20)]
+    public void Daily_coins_paid_first_leave_the_level_reward_owed(bool killed, string course, int coins)
+    {
+        using var game = Start();
+        game.Get<IDailyRewardsModel>().SetPendingCoinsReward(1, 10, isPending: true);
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        if (killed)
+        {
+            game.Relaunch(kill: true).Until(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+        }
+
+        Choose(game, course);
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        Assert.Equal(10 + coins, Earned(game));
+        Assert.Equal(10 + coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
     [Fact]
     public void A_kill_during_the_ad_pays_the_plain_reward()
     {
@@ -85,6 +110,79 @@ public sealed class LevelEndScenarios
         game.Until(() => game.Sees(nameof(HouseAdView))).Relaunch(kill: true);
 
         Assert.Equal(20, Earned(game.UntilStarted().Wait(10)));
+    }
+
+    [Fact]
+    public void A_kill_after_the_reward_is_parked_but_before_the_level_is_counted_pays_the_win_once()
+    {
+        using var game = Start();
+
+        // The day's score is saved first, then the reward is parked: the kill comes just after.
+        game.DieAtSave(3, from: () => IsWon(game)).Bot.Win().RelaunchAfterDeath().UntilStarted().Wait(10);
+        var journey = game.Get<IJourneyModel>();
+        Assert.Equal((Level, 0), (journey.CurrentLevel, Earned(game)));
+
+        game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        Assert.Equal((Level + 1, 20), (journey.CurrentLevel, Earned(game)));
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_win_pays_it_once_the_level_is_won(int save)
+    {
+        using var game = Start();
+
+        game.DieAtSave(save, from: () => IsWon(game)).Bot.Win().TryUntil(() => game.IsDead, 10);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
+        {
+            game.Tap("ClaimButton").Wait(10);
+        }
+
+        if (game.Get<IJourneyModel>().CurrentLevel == Level)
+        {
+            game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+            game.Until(NavigationRoutes.LobbyScene).Wait(10);
+        }
+
+        AssertWonOnce(game);
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_claim_pays_the_win_once(int save)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+
+        game.DieAtSave(save).Tap("ClaimButton").TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
+        {
+            game.Tap("ClaimButton").Wait(10);
+        }
+
+        AssertWonOnce(game);
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_claim_in_the_lobby_pays_the_win_once_and_never_offers_it_again(int save)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        game.Relaunch(kill: true).Until(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+
+        game.DieAtSave(save).Tap("ClaimButton").TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        var isOfferedAgain = game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup);
+        if (isOfferedAgain)
+        {
+            Choose(game, "watch");
+            game.Wait(15);
+        }
+
+        AssertWonOnce(game, isOfferedAgain ? 60 : 20);
     }
 
     [Fact]
@@ -163,6 +261,16 @@ public sealed class LevelEndScenarios
         {
             game.Tap($"{nameof(HouseAdView)}/CloseButton");
         }
+    }
+
+    private static bool IsWon(TestGame game) => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin;
+
+    /// <summary>The level is counted and its coins are paid once, on the device and, once it has synced, on the server.</summary>
+    private static void AssertWonOnce(TestGame game, int coins = 20)
+    {
+        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
+        Assert.Equal((Level + 1, coins, (long)coins), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
     }
 
     private static int Earned(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId) - StartBalance;

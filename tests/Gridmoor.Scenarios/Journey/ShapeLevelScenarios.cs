@@ -1,12 +1,16 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Journey;
@@ -73,6 +77,26 @@ public sealed class ShapeLevelScenarios
         Assert.Equal(DuckLevel, game.Get<IJourneyModel>().NumberOfCompletedJourneys);
     }
 
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_win_pays_it_once_the_picture_is_won(int save)
+    {
+        using var game = Start();
+        var (reward, coins) = (game.Get<ICoinMultiplierManager>().GetLevelReward(), Coins(game));
+        Assert.True(reward > 0);
+
+        game.DieAtSave(save, from: () => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin).Bot.Win();
+        game.TryUntil(() => game.IsDead, 10);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        if (game.Get<IJourneyModel>().NumberOfCompletedJourneys < DuckLevel)
+        {
+            game.OpenLevel().Bot.Win();
+        }
+
+        game.Until(() => ToLobby(game), seconds: 60).Wait(5);
+        Assert.Equal((DuckLevel, coins + reward), (game.Get<IJourneyModel>().NumberOfCompletedJourneys, Coins(game)));
+    }
+
     [Fact]
     public void A_full_gallery_scrolls_by_swipe_wheel_and_slider()
     {
@@ -88,6 +112,19 @@ public sealed class ShapeLevelScenarios
 
         game.Drag(strip.Slider.WorldRect.Center, new Vector2(Screen.Width - 1, strip.Slider.WorldRect.Center.Y));
         Assert.Equal(1, strip.ScrollRect.NormalizedPosition);
+    }
+
+    private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId);
+
+    /// <summary>Claims whatever reward is offered on the way; true once the map is up with nothing over it.</summary>
+    private static bool ToLobby(TestGame game)
+    {
+        if (game.CanTap("ClaimButton"))
+        {
+            game.Tap("ClaimButton");
+        }
+
+        return game.IsOpen(NavigationRoutes.JourneyPopup) && !game.IsOpen(NavigationRoutes.GameplayScene) && game.CanTap("StartButton");
     }
 
     private static TestGame Start() => GameSetup.Start().OpenLevel(DuckLevel).Tap("SkipTutorialButton");

@@ -15,6 +15,7 @@ using Gridmoor.Game.Config.Dlc.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -41,6 +42,19 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
         Assert.False(game.PuzzleEvent.IsRewardClaimable());
         Assert.InRange(game.PuzzleEvent.CalculateRemainingTimeUntilNextBonusClaim().TotalHours, 3.9, 4);
+    }
+
+    [Fact]
+    public void A_first_event_killed_as_it_starts_keeps_its_tutorial_picture_and_its_gift_time()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).UntilPuzzleEvent();
+        var (assembled, gift) = (game.PuzzleEvent.AssembledPuzzleName, game.PuzzleEvent.NextBonusClaimTime);
+        Assert.Equal(LiveOpsPuzzleEvent.TutorialPuzzleId, assembled);
+
+        game.Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent();
+
+        Assert.Equal((assembled, gift), (game.PuzzleEvent.AssembledPuzzleName, game.PuzzleEvent.NextBonusClaimTime));
+        Assert.False(game.PuzzleEvent.IsRewardClaimable());
     }
 
     [Theory]
@@ -335,10 +349,12 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(("", true), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, model.HasShownWelcomeTutorial));
         Assert.Same(pictures, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents);
 
-        model.SaveStartEventData("next week", [], averageAttemptsGames: 6, avgGameCountLowerValue: 3);
+        var gift = new DateTime(2026, 6, 17, 10, 0, 20, DateTimeKind.Utc);
+        model.SaveStartEventData("next week", [], averageAttemptsGames: 6, avgGameCountLowerValue: 3, "harbour", gift);
         var started = game.PuzzleEventData;
         Assert.Equal((4, id, 3, 6), (started.puzzleTutorialProgress.currentTutorialStep, started.lastLaunchedEventId, started.avgGameCountLowerValue, started.liveOpsPuzzleEventProgress.averageAttemptsGames));
-        Assert.Equal((0, false, null), (started.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent, started.liveOpsPuzzleEventProgress.wasShownPreview, started.liveOpsPuzzleEventProgress.assembledPuzzleName));
+        Assert.Equal((0, false), (started.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent, started.liveOpsPuzzleEventProgress.wasShownPreview));
+        Assert.Equal(("harbour", gift), (started.liveOpsPuzzleEventProgress.assembledPuzzleName, started.liveOpsPuzzleEventProgress.NextBonusClaimTime));
     }
 
     [Fact]

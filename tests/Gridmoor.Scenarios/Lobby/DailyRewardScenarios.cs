@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -55,6 +56,23 @@ public sealed class DailyRewardScenarios
         Assert.Equal(frames == 0 ? start : start + 25, Coins(game));
 
         Assert.Equal(start + 25, Coins(game.Relaunch(kill: true).AtTheMap()));
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_coin_claim_pays_the_coins_once_or_leaves_the_card_to_claim(int save)
+    {
+        using var game = AtThePopup();
+        var start = Coins(game);
+
+        game.DieAtSave(save).Tap("reward_1/ClaimButton").TryUntil(() => game.IsDead, 8);
+        game.RelaunchAfterDeath().AtTheMap().Wait(2);
+
+        var coins = start + (game.Get<IDailyRewardsModel>().GetRewardStateById("reward_1").isClaimed ? 25 : 0);
+        Assert.Equal(coins, Coins(game));
+
+        game.Relaunch().AtTheMap().Wait(2).Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
     }
 
     [Fact]

@@ -24,8 +24,17 @@ public interface IPuzzleLiveOpsModel
     /// <summary>The saved event is this one.</summary>
     bool IsEventRunning(string? eventId);
 
-    /// <summary>A fresh record for a new event; the tutorial flags and the last level's event id stay.</summary>
-    void SaveStartEventData(string eventId, PuzzleEvent[] puzzleEvents, int averageAttemptsGames, int avgGameCountLowerValue);
+    /// <summary>
+    /// A fresh record for a new event, with the picture it assembles first and the time of its first gift, so that an event cut off
+    /// before its first piece comes back as it was made; the tutorial flags and the last level's event id stay.
+    /// </summary>
+    void SaveStartEventData(
+        string eventId,
+        PuzzleEvent[] puzzleEvents,
+        int averageAttemptsGames,
+        int avgGameCountLowerValue,
+        string? assembledPuzzleName,
+        DateTime nextBonusClaimTime);
 
     /// <summary>Forgets the saved event, if it is this one, keeping its pictures; the welcome tutorial counts as shown from now on.</summary>
     void StopEvent(string? eventId);

@@ -39,7 +39,13 @@ public sealed class PuzzleLiveOpsModel(
     public bool IsEventRunning(string? eventId) =>
         LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.eventId is { Length: > 0 } saved && saved == eventId;
 
-    public void SaveStartEventData(string eventId, PuzzleEvent[] puzzleEvents, int averageAttemptsGames, int avgGameCountLowerValue) =>
+    public void SaveStartEventData(
+        string eventId,
+        PuzzleEvent[] puzzleEvents,
+        int averageAttemptsGames,
+        int avgGameCountLowerValue,
+        string? assembledPuzzleName,
+        DateTime nextBonusClaimTime) =>
         Change((ref LiveOpsPuzzleEventData data) =>
         {
             data.liveOpsPuzzleEventProgress = new LiveOpsPuzzleEventProgress
@@ -47,6 +53,8 @@ public sealed class PuzzleLiveOpsModel(
                 eventId = eventId,
                 puzzleEvents = puzzleEvents,
                 averageAttemptsGames = averageAttemptsGames,
+                assembledPuzzleName = assembledPuzzleName,
+                nextBonusClaimTime = nextBonusClaimTime,
             };
             data.avgGameCountLowerValue = avgGameCountLowerValue;
         });

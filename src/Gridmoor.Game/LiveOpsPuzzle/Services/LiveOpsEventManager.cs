@@ -265,7 +265,13 @@ public sealed class LiveOpsEventManager(
         var created = await factory.CreateLiveOpsPuzzleEventByIdAsync(id, data.avgGameCountLowerValue, token, withTutorial);
         if (created is not null && !token.IsCancellationRequested)
         {
-            model.SaveStartEventData(created.ID, created.PuzzleEvents, created.AverageCountGamesByAttempts, data.avgGameCountLowerValue);
+            model.SaveStartEventData(
+                created.ID,
+                created.PuzzleEvents,
+                created.AverageCountGamesByAttempts,
+                data.avgGameCountLowerValue,
+                created.AssembledPuzzleName,
+                created.NextBonusClaimTime);
         }
 
         return created;

@@ -20,6 +20,9 @@ public struct PendingCoinReward
     public int order;
     public int amount;
     public bool isPending;
+
+    /// <summary>The line that pays the coins, once their payment has been tried.</summary>
+    public CreditLine credit;
 }
 
 public struct DailyRewardState

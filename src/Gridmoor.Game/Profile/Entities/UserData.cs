@@ -24,6 +24,12 @@ public struct CurrencyData
     public string? currencyId;
     public bool isStarterBalanceApplied;
     public int pendingReward;
+
+    /// <summary>The journey level whose win parked the reward; 0 in saves from before it was kept.</summary>
+    public int pendingRewardLevel;
+
+    /// <summary>The line that pays the pending reward, once its payment has been tried.</summary>
+    public CreditLine pendingRewardCredit;
 }
 
 public struct PayingData

@@ -20,8 +20,23 @@ public interface ICurrencyManager
 
     int GetPendingReward(string currencyId);
 
-    /// <summary>Parks a reward in the profile until it is granted. Any successful add clears it.</summary>
+    /// <summary>Parks a reward in the profile until <see cref="TryPayPendingReward"/> grants it, for the same win as the one parked.</summary>
     void SetPendingReward(string currencyId, int amount);
+
+    /// <summary>Parks the reward of a win on the given journey level. It is owed once that level is counted as won.</summary>
+    void SetPendingReward(string currencyId, int amount, int wonOnLevel);
+
+    /// <summary>
+    /// Adds the pending reward (or what it came to) and, when that succeeds, clears it; a kill half way pays it once at the next try.
+    /// Other adds leave it owed. Without a pending reward it is a plain add.
+    /// </summary>
+    bool TryPayPendingReward(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason);
+
+    /// <summary>Fixes the line that will pay an owed amount; the caller saves it with its debt before <see cref="TryAddOwed"/>.</summary>
+    CreditLine FixOwedCredit(string currencyId, EarnBalanceSource source, EarnBalanceReason reason);
+
+    /// <summary>Adds an owed amount by its fixed line, once, however often it is tried after kills.</summary>
+    bool TryAddOwed(string currencyId, int amount, CreditLine line);
 
     int GetAmountById(string currencyId);
 

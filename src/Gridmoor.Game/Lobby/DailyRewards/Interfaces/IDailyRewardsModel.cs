@@ -24,7 +24,8 @@ public interface IDailyRewardsModel
 
     void UpdateRewardState(DailyRewardState updatedState);
 
-    void SetRewardClaimed(string id);
+    /// <summary>Saves the reward as claimed, and in the same write the coins that it leaves owed, when given.</summary>
+    void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null);
 
     void ResetAllRewardStates();
 
@@ -36,5 +37,8 @@ public interface IDailyRewardsModel
 
     void SetPendingCoinsReward(int order, int amount, bool isPending);
 
-    void SetChestOwed(bool isOwed);
+    void SetPendingCoinsReward(PendingCoinReward pendingCoins);
+
+    /// <summary>Saves whether a chest is owed, and in the same write the coins that it leaves owed, when given.</summary>
+    void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null);
 }

@@ -25,15 +25,13 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
 
     public DailyRewardState GetRewardStateById(string id) => Array.Find(States, state => state.id == id);
 
-    public void UpdateRewardState(DailyRewardState updatedState)
-    {
-        var states = States;
-        var index = Array.FindIndex(states, state => state.id == updatedState.id);
-        SaveStates(index < 0 ? [.. states, updatedState] : [.. states[..index], updatedState, .. states[(index + 1)..]]);
-    }
+    public void UpdateRewardState(DailyRewardState updatedState) => SaveStates(Replaced(updatedState));
 
-    public void SetRewardClaimed(string id) =>
-        UpdateRewardState(GetRewardStateById(id) with { id = id, isActive = false, isClaimed = true });
+    public void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null)
+    {
+        var claimed = GetRewardStateById(id) with { id = id, isActive = false, isClaimed = true };
+        SaveStates(Replaced(claimed), pendingCoins);
+    }
 
     public void ResetAllRewardStates()
     {
@@ -51,14 +49,25 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
     public void SetPopupShowed(bool popupShowed) => profile.ChangeDailyRewards(data => data with { isPopupShowed = popupShowed });
 
     public void SetPendingCoinsReward(int order, int amount, bool isPending) =>
-        profile.ChangeDailyRewards(data =>
-            data with { pendingCoinReward = new() { order = order, amount = amount, isPending = isPending } });
+        SetPendingCoinsReward(new() { order = order, amount = amount, isPending = isPending });
 
-    public void SetChestOwed(bool isOwed) => profile.ChangeDailyRewards(data => data with { isChestOwed = isOwed });
+    public void SetPendingCoinsReward(PendingCoinReward pendingCoins) =>
+        profile.ChangeDailyRewards(data => data with { pendingCoinReward = pendingCoins });
 
-    private void SaveStates(DailyRewardState[] states)
+    public void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null) =>
+        profile.ChangeDailyRewards(data => data with { isChestOwed = isOwed, pendingCoinReward = pendingCoins ?? data.pendingCoinReward });
+
+    private DailyRewardState[] Replaced(DailyRewardState updatedState)
     {
-        profile.ChangeDailyRewards(data => data with { dailyRewardStates = states });
+        var states = States;
+        var index = Array.FindIndex(states, state => state.id == updatedState.id);
+        return index < 0 ? [.. states, updatedState] : [.. states[..index], updatedState, .. states[(index + 1)..]];
+    }
+
+    private void SaveStates(DailyRewardState[] states, PendingCoinReward? pendingCoins = null)
+    {
+        profile.ChangeDailyRewards(data =>
+            data with { dailyRewardStates = states, pendingCoinReward = pendingCoins ?? data.pendingCoinReward });
         OnDailyRewardsDataUpdate?.Invoke();
     }
 }

@@ -104,6 +104,12 @@ public sealed class DailyRewardPopupPresenter(
             return;
         }
 
+        // The reset timer is saved before the claim: a start that finds claims without it takes them back.
+        if (!timers.GlobalTimerIsRunning)
+        {
+            StartResetCountdown();
+        }
+
         var card = _dailyRewardViews[item.Order];
         if (item.CanClaimByAd)
         {
@@ -117,10 +123,6 @@ public sealed class DailyRewardPopupPresenter(
         }
 
         audio.PlaySound(AudioParams.GeneralTap);
-        if (!timers.GlobalTimerIsRunning)
-        {
-            StartResetCountdown();
-        }
     }
 
     private async Task ClaimByAdAsync(string itemId, DailyRewardItemView card, CancellationToken token)

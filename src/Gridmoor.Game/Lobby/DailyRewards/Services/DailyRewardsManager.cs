@@ -127,7 +127,7 @@ public sealed class DailyRewardsManager(
         }
 
         rewardAnalytics.AddDailyRewardsCollectedProperty();
-        var earnsChest = SaveClaim(item);
+        var earnsChest = SaveClaim(item, reward);
         if (!reward.IsCoins)
         {
             rewardAnalytics.SendBoosterReceiveEvent(reward, item);
@@ -146,7 +146,7 @@ public sealed class DailyRewardsManager(
 
         _isFreeClaim = false;
         OnAdRewardClaimed?.Invoke(item.Id);
-        var earnsChest = SaveClaim(item);
+        var earnsChest = SaveClaim(item, reward);
         if (reward.ItemId.Contains(KnownBoosters.BoosterPrefix, StringComparison.Ordinal))
         {
             rewardAnalytics.SetBoosterBalanceUserProperty(reward);
@@ -171,19 +171,22 @@ public sealed class DailyRewardsManager(
             return;
         }
 
+        PendingCoinReward? owed = chest.Rewards.FirstOrDefault(reward => reward.IsCoins) is { Amount: > 0 } coins
+            ? OwedWith(DailyRewardsConstants.ExtraRewardOrder, coins.Amount)
+            : null;
+
         // A chest of a cycle that has been reset is not the new cycle's: that one stays to be earned.
         if (IsChestOwed)
         {
-            model.SetChestOwed(false);
+            model.SetChestOwed(false, owed);
         }
         else if (_items is [.., { IsClaimed: true }])
         {
-            model.SetRewardClaimed(chest.Id);
+            model.SetRewardClaimed(chest.Id, owed);
         }
-
-        if (chest.Rewards.FirstOrDefault(reward => reward.IsCoins) is { Amount: > 0 } coins)
+        else if (owed is { } pending)
         {
-            AddPendingCoins(DailyRewardsConstants.ExtraRewardOrder, coins.Amount);
+            model.SetPendingCoinsReward(pending);
         }
     }
 
@@ -278,8 +281,8 @@ public sealed class DailyRewardsManager(
         return (await ad.ActivateItemStateAsync(DailyRewardsConstants.SourceOf(order), parameters, token)).IsSuccess;
     }
 
-    /// <summary>True when this claim earns the chest.</summary>
-    private bool SaveClaim(DailyRewardItemData item)
+    /// <summary>Saves the claim with the coins that it leaves owed, in one write. True when this claim earns the chest.</summary>
+    private bool SaveClaim(DailyRewardItemData item, DailyRewardDto reward)
     {
         var earnsChest = IsChestWaiting && item.Id == _items[^1].Id;
         if (earnsChest)
@@ -287,7 +290,7 @@ public sealed class DailyRewardsManager(
             OnLastDailyRewardClaimed?.Invoke(item.Order);
         }
 
-        model.SetRewardClaimed(item.Id);
+        model.SetRewardClaimed(item.Id, reward.IsCoins ? OwedWith(item.Order, reward.Amount) : null);
         return earnsChest;
     }
 
@@ -302,7 +305,6 @@ public sealed class DailyRewardsManager(
 
         if (reward.IsCoins)
         {
-            AddPendingCoins(order, reward.Amount);
             await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardCoinsPopup);
         }
         else
@@ -332,14 +334,29 @@ public sealed class DailyRewardsManager(
         }
     }
 
-    /// <summary>Coins that the wallet refused earlier stay owed.</summary>
-    private void AddPendingCoins(int order, int amount) =>
-        model.SetPendingCoinsReward(order, amount + (PendingCoins.isPending ? PendingCoins.amount : 0), isPending: true);
+    /// <summary>
+    /// Coins that the wallet refused earlier stay owed. Their line was fixed by a try that the inventory refused, so it was not made:
+    /// the sum is paid by a new one.
+    /// </summary>
+    private PendingCoinReward OwedWith(int order, int amount) =>
+        new() { order = order, amount = amount + (PendingCoins.isPending ? PendingCoins.amount : 0), isPending = true };
 
+    /// <summary>Pays the owed coins by a line saved with them first, so that a kill before the record is cleared pays nothing twice.</summary>
     private bool TryCreditPendingCoins(out PendingCoinReward coins)
     {
         coins = PendingCoins;
-        if (!coins.isPending || !currency.TryAdd(Coins, coins.amount, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward))
+        if (!coins.isPending || !currency.IsCurrencyAvailable(Coins))
+        {
+            return false;
+        }
+
+        if (!coins.credit.IsFixed)
+        {
+            coins.credit = currency.FixOwedCredit(Coins, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward);
+            model.SetPendingCoinsReward(coins);
+        }
+
+        if (!currency.TryAddOwed(Coins, coins.amount, coins.credit))
         {
             return false;
         }

@@ -18,8 +18,10 @@ public sealed class CoinCurrencyModel(
     IServerDateTimeProvider serverTime,
     CoinsSettings settings,
     Lazy<IJourneyModel> journey,
-    IUserProfile profile) : ICurrencyModel
+    IUserProfile profile,
+    IInventoryLocalData cache) : ICurrencyModel
 {
+    private readonly HashSet<long> _fixedInThisRun = [];
     private CurrencyData _entry;
 
     public string CurrencyId => CurrencyItemConstants.CoinItemId;
@@ -32,12 +34,18 @@ public sealed class CoinCurrencyModel(
 
     public int PendingReward
     {
-        get => _entry.pendingReward;
+        get => _entry.pendingRewardLevel > journey.Value.NumberOfCompletedJourneys ? 0 : _entry.pendingReward;
         set
         {
-            _entry.pendingReward = value;
+            (_entry.pendingReward, _entry.pendingRewardCredit) = (value, default);
             SaveEntry();
         }
+    }
+
+    public void SetPendingReward(int amount, int wonOnLevel)
+    {
+        (_entry.pendingReward, _entry.pendingRewardLevel, _entry.pendingRewardCredit) = (amount, wonOnLevel, default);
+        SaveEntry();
     }
 
     private IInventory Inventory => inventories.CurrentInventory ?? throw new InvalidOperationException("No inventory is selected.");
@@ -66,36 +74,83 @@ public sealed class CoinCurrencyModel(
         }
     }
 
-    public bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason)
-    {
-        var isAdded = Transact(amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
-        if (isAdded)
-        {
-            PendingReward = 0;
-        }
-
-        return isAdded;
-    }
+    public bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason) =>
+        Transact(amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
 
     public bool Subtract(int amount, SpendBalanceSource source, SpendBalanceReason reason) =>
         Transact(-amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
 
+    public CreditLine FixCredit(EarnBalanceSource source, EarnBalanceReason reason)
+    {
+        var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
+        _fixedInThisRun.Add(now);
+        return new()
+        {
+            performedAt = now,
+            previousAmount = CurrencyAmount,
+            source = BalanceChangeSource.Parse(source),
+            reason = BalanceChangeReason.Parse(reason),
+        };
+    }
+
+    public bool AddOwed(int amount, CreditLine line)
+    {
+        var item = LineOf(amount, line);
+        if (cache.GetAllCachedInventoryItems().Contains(item))
+        {
+            return true;
+        }
+
+        if (!Inventory.MakeInventoryTransaction(item))
+        {
+            return false;
+        }
+
+        // A line fixed by an earlier run may have been made, and uploaded as the game started. The server takes it once, and its
+        // answer puts the count right at once.
+        if (!_fixedInThisRun.Contains(line.performedAt))
+        {
+            Inventory.SyncCachedInventoryAsync().Forget();
+        }
+
+        return true;
+    }
+
+    public bool PayPendingReward(int amount, EarnBalanceSource source, EarnBalanceReason reason)
+    {
+        if (!_entry.pendingRewardCredit.IsFixed)
+        {
+            _entry.pendingRewardCredit = FixCredit(source, reason);
+            SaveEntry();
+        }
+
+        if (!AddOwed(amount, _entry.pendingRewardCredit))
+        {
+            return false;
+        }
+
+        SetPendingReward(0, 0);
+        return true;
+    }
+
     private bool Transact(int change, string source, string reason)
     {
-        var balance = CurrencyAmount;
         var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
-        return Inventory.MakeInventoryTransaction(new SeveralItem
-        {
-            itemId = CurrencyId,
-            amount = change,
-            performedAt = now,
-            transactionId = now.ToString(CultureInfo.InvariantCulture),
-            previousAmount = balance,
-            updatedAmount = balance + change,
-            source = source,
-            reason = reason,
-        });
+        var line = new CreditLine { performedAt = now, previousAmount = CurrencyAmount, source = source, reason = reason };
+        return Inventory.MakeInventoryTransaction(LineOf(change, line));
     }
+
+    private SeveralItem LineOf(int change, CreditLine line) => new()
+    {
+        itemId = CurrencyId,
+        amount = change,
+        performedAt = line.performedAt,
+        transactionId = line.performedAt.ToString(CultureInfo.InvariantCulture),
+        previousAmount = line.previousAmount,
+        updatedAmount = line.previousAmount + change,
+        source = line.source ?? "",
+        reason = line.reason ?? "",
+    };
 
     private bool IsOwn(CurrencyData entry) => entry.currencyId == CurrencyId;
 

@@ -44,26 +44,22 @@ public sealed class CurrencyManager(
 
     public void SetPendingReward(string currencyId, int amount) => Use(currencyId).PendingReward = amount;
 
+    public void SetPendingReward(string currencyId, int amount, int wonOnLevel) => Use(currencyId).SetPendingReward(amount, wonOnLevel);
+
     public int GetAmountById(string currencyId) => Use(currencyId).CurrencyAmount;
 
-    public bool TryAdd(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason)
-    {
-        var currency = Use(currencyId);
-        if (!currency.IsCurrencyAvailable)
-        {
-            Log.Info($"Failed to add {currencyId}. Currency is unavailable.");
-            return false;
-        }
+    public bool TryAdd(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason) =>
+        TryAdd(currencyId, currency => currency.Add(amount, source, reason));
 
-        if (!Animated(() => currency.Add(amount, source, reason)))
-        {
-            Log.Error($"Failed to add {currencyId} to inventory. Transaction failed.");
-            return false;
-        }
+    public bool TryPayPendingReward(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason) =>
+        Use(currencyId).PendingReward > 0
+            ? TryAdd(currencyId, currency => currency.PayPendingReward(amount, source, reason))
+            : TryAdd(currencyId, amount, source, reason);
 
-        analytics.SetCurrentBalanceProperty(currencyId, currency.CurrencyAmount);
-        return true;
-    }
+    public CreditLine FixOwedCredit(string currencyId, EarnBalanceSource source, EarnBalanceReason reason) =>
+        Use(currencyId).FixCredit(source, reason);
+
+    public bool TryAddOwed(string currencyId, int amount, CreditLine line) => TryAdd(currencyId, currency => currency.AddOwed(amount, line));
 
     public bool TrySubtract(string currencyId, int amount, SpendBalanceSource source, SpendBalanceReason reason)
     {
@@ -88,6 +84,25 @@ public sealed class CurrencyManager(
         }
 
         analytics.AddTotalCostUsedProperty(currencyId, amount);
+        analytics.SetCurrentBalanceProperty(currencyId, currency.CurrencyAmount);
+        return true;
+    }
+
+    private bool TryAdd(string currencyId, Func<ICurrencyModel, bool> add)
+    {
+        var currency = Use(currencyId);
+        if (!currency.IsCurrencyAvailable)
+        {
+            Log.Info($"Failed to add {currencyId}. Currency is unavailable.");
+            return false;
+        }
+
+        if (!Animated(() => add(currency)))
+        {
+            Log.Error($"Failed to add {currencyId} to inventory. Transaction failed.");
+            return false;
+        }
+
         analytics.SetCurrentBalanceProperty(currencyId, currency.CurrencyAmount);
         return true;
     }

@@ -20,12 +20,6 @@ public sealed class GameplayWinScreenMultiplierPresenter(CoinPopupServices servi
         Multiplier.SetMultiplierPopupIsPending(true);
     }
 
-    protected override void ClaimButtonClicked()
-    {
-        base.ClaimButtonClicked();
-        Multiplier.SetMultiplierPopupIsPending(false);
-    }
-
     protected override Task TryShowInterstitial() => Task.CompletedTask;
 
     private async Task CloseWithAsync(Task transition)

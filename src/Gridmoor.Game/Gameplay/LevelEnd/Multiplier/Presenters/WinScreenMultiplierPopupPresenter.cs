@@ -37,8 +37,10 @@ public abstract class WinScreenMultiplierPopupPresenter(CoinPopupServices servic
         Close();
     }
 
-    protected virtual void ClaimButtonClicked()
+    /// <summary>The offer ends with the press, before the coins are paid: a reward whose payment has begun is not offered again.</summary>
+    private void ClaimButtonClicked()
     {
+        Multiplier.SetMultiplierPopupIsPending(false);
         PopupView.SetButtonsInteractable(false);
         Services.Audio.PlaySound(AudioParams.GeneralTap);
         Services.Audio.PlaySound(CurrencyAudioConstants.CoinsFlightToCounter);

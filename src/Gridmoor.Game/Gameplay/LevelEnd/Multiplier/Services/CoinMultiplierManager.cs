@@ -6,6 +6,7 @@ using Gridmoor.Game.Gameplay.Boosters.ItemStates.Entities;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -18,7 +19,8 @@ public sealed class CoinMultiplierManager(
     ICoinMultiplierModel model,
     INavigation navigation,
     INavigationQueueManager popupQueue,
-    ICurrencyManager currency) : ICoinMultiplierManager
+    ICurrencyManager currency,
+    IJourneyModel journey) : ICoinMultiplierManager
 {
     private const string RewardedAdPlacement = "level reward";
     private const string CoinItemId = CurrencyItemConstants.CoinItemId;
@@ -59,7 +61,7 @@ public sealed class CoinMultiplierManager(
         if (currency.IsCurrencyAvailable(CoinItemId) && model.LevelRewards is not null)
         {
             PayOutstandingReward();
-            currency.SetPendingReward(CoinItemId, GetLevelReward());
+            currency.SetPendingReward(CoinItemId, GetLevelReward(), journey.CurrentLevel);
         }
     }
 
@@ -111,10 +113,19 @@ public sealed class CoinMultiplierManager(
 
     public void TriggerFlyCoinsInLobby() => navigation.Navigate(NavigationRoutes.GameplayCoinRewardTransitionPopup).Forget();
 
-    /// <summary>A player who goes from level to level never passes the lobby, where a multiplied reward would be paid.</summary>
+    /// <summary>
+    /// A player who goes from level to level never passes the lobby, where a multiplied reward would be paid. Its offer ends before
+    /// the payment begins.
+    /// </summary>
     private void PayOutstandingReward()
     {
-        if (PendingReward > 0 && currency.TryAdd(CoinItemId, PendingReward, EarnBalanceSource.WinPopup, EarnBalanceReason.AdReward))
+        if (PendingReward <= 0)
+        {
+            return;
+        }
+
+        model.SetMultiplierPopupIsPending(false);
+        if (currency.TryPayPendingReward(CoinItemId, PendingReward, EarnBalanceSource.WinPopup, EarnBalanceReason.AdReward))
         {
             RewardedAdCollected = false;
         }

@@ -120,7 +120,7 @@ public sealed class LobbyPresenter(
 
         if (multiplier.MultiplierAdRewardIsSkipped || !multiplier.ShowedInGameplay)
         {
-            currency.TryAdd(CurrencyItemConstants.CoinItemId, pending, EarnBalanceSource.LobbyPopup, EarnBalanceReason.AdReward);
+            currency.TryPayPendingReward(CurrencyItemConstants.CoinItemId, pending, EarnBalanceSource.LobbyPopup, EarnBalanceReason.AdReward);
             multiplier.SetMultiplierAdRewardIsSkipped(false);
         }
         else

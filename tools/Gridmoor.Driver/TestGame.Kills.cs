@@ -1,0 +1,29 @@
+namespace Gridmoor.Driver;
+
+public sealed partial class TestGame
+{
+    private volatile bool _isDead;
+
+    /// <summary>The game has reached the write that it was to die at: nothing since has reached its folder or its log.</summary>
+    public bool IsDead => _isDead;
+
+    /// <summary>
+    /// Lets the saves (the profile's sections and the cached inventory transactions) through up to the given one, 1 for the next, and
+    /// from it on fails every write, as a process killed just before that save leaves its folder. The game runs on in memory until
+    /// <see cref="RelaunchAfterDeath"/>. With <paramref name="from"/>, only the saves made while it holds are counted.
+    /// </summary>
+    public TestGame DieAtSave(int save, Func<bool>? from = null)
+    {
+        var saves = 0;
+        Disk.FailWrites = path =>
+        {
+            var name = Path.GetRelativePath(DataFolder, path);
+            var isSave = name.StartsWith("userProfile", StringComparison.Ordinal) || name.StartsWith("inventory", StringComparison.Ordinal);
+            return _isDead |= isSave && (from?.Invoke() ?? true) && Interlocked.Increment(ref saves) >= save;
+        };
+        return this;
+    }
+
+    /// <summary>Launches again on what reached the folder before the game died.</summary>
+    public TestGame RelaunchAfterDeath() => Relaunch(kill: true, whileClosed: () => (Disk.FailWrites, _isDead) = (null, false));
+}
