@@ -94,9 +94,10 @@ public sealed class BoardRulesTests
     }
 
     [Fact]
-    public void Saved_cells_make_the_board_and_an_empty_id_holds_nothing()
+    public void Saved_cells_make_the_board_where_the_first_entry_for_a_cell_decides_and_an_empty_id_holds_nothing()
     {
-        var board = BoardState.Of([new BlockCell(0, 1, 2, "b"), new BlockCell(8, 8, 0, "red_gem"), new BlockCell(4, 4, 0, "")]);
+        var board = BoardState.Of(
+            [new BlockCell(0, 1, 2, "b"), new BlockCell(8, 8, 0, "red_gem"), new BlockCell(4, 4, 0, ""), new BlockCell(4, 4, 0, "b")]);
 
         Assert.Equal((Cells(1, 80), 2, false), (board.Busy, board.RopesAt(1), board.IsBusy(40)));
         Assert.Throws<ArgumentOutOfRangeException>(() => BoardState.Of([new BlockCell(0, 0, 4, "b")]));

@@ -21,20 +21,32 @@ public readonly record struct BoardState(
 
     public static UInt128 All { get; } = BoardMask.Of(Enumerable.Range(0, BoardGeometry.CellCount));
 
-    /// <summary>The board of saved cells; a cell with an empty id holds no block.</summary>
+    /// <summary>The board of saved cells. The first entry for a cell decides it, and one with an empty id holds no block.</summary>
     public static BoardState Of(IEnumerable<BlockCell> cells)
     {
-        var board = default(BoardState);
+        var (board, seen) = (default(BoardState), UInt128.Zero);
         foreach (var cell in cells)
         {
-            if (!string.IsNullOrEmpty(cell.id) && cell.x is >= 0 and < BoardGeometry.Size && cell.y is >= 0 and < BoardGeometry.Size)
+            if ((int)cell.x is < 0 or >= BoardGeometry.Size || (int)cell.y is < 0 or >= BoardGeometry.Size)
             {
-                board = board.With(cell.BoardIndex(), cell.countLive);
+                continue;
             }
+
+            var index = cell.BoardIndex();
+            if ((seen & BoardMask.Cell(index)) == 0 && !string.IsNullOrEmpty(cell.id))
+            {
+                board = board.With(index, cell.countLive);
+            }
+
+            seen |= BoardMask.Cell(index);
         }
 
         return board;
     }
+
+    /// <summary>The cells of a layout laid from an anchor, in layout order; -1 for those off the board.</summary>
+    public static int[] CellsOf(IReadOnlyList<Vector2> layout, int anchor) =>
+        [.. layout.Select(point => BoardGeometry.Neighbor(anchor, (int)point.X, (int)point.Y))];
 
     /// <summary>The same board with a block, wearing so many ropes, in a cell.</summary>
     public BoardState With(int index, int ropes = 0)
