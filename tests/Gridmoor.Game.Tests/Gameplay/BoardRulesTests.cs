@@ -100,7 +100,8 @@ public sealed class BoardRulesTests
             [new BlockCell(0, 1, 2, "b"), new BlockCell(8, 8, 0, "red_gem"), new BlockCell(4, 4, 0, ""), new BlockCell(4, 4, 0, "b")]);
 
         Assert.Equal((Cells(1, 80), 2, false), (board.Busy, board.RopesAt(1), board.IsBusy(40)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => BoardState.Of([new BlockCell(0, 0, 4, "b")]));
+        Assert.Equal(3, BoardState.Of([new BlockCell(0, 0, 4, "b")]).RopesAt(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => board.With(0, ropes: 4));
     }
 
     private static UInt128 Cells(params int[] indexes) => BoardMask.Of(indexes);

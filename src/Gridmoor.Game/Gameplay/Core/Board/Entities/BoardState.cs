@@ -21,7 +21,10 @@ public readonly record struct BoardState(
 
     public static UInt128 All { get; } = BoardMask.Of(Enumerable.Range(0, BoardGeometry.CellCount));
 
-    /// <summary>The board of saved cells. The first entry for a cell decides it, and one with an empty id holds no block.</summary>
+    /// <summary>
+    /// The board of saved cells. The first entry for a cell decides it, and one with an empty id holds no block. No block of the
+    /// game's content wears more than three ropes; a stored one with more is read as wearing three.
+    /// </summary>
     public static BoardState Of(IEnumerable<BlockCell> cells)
     {
         var (board, seen) = (default(BoardState), UInt128.Zero);
@@ -35,7 +38,7 @@ public readonly record struct BoardState(
             var index = cell.BoardIndex();
             if ((seen & BoardMask.Cell(index)) == 0 && !string.IsNullOrEmpty(cell.id))
             {
-                board = board.With(index, cell.countLive);
+                board = board.With(index, Math.Clamp(cell.countLive, 0, MostRopes));
             }
 
             seen |= BoardMask.Cell(index);

@@ -39,12 +39,8 @@ public sealed class GameModeGridModel : IGameGridModel, IDisposable
     ];
 
     /// <summary>The index of the cell at that offset, or -1 when it is occupied or off the board.</summary>
-    public static int GetNeighborCell(BlockCell[] cells, int cellIndex, int offsetX, int offsetY)
-    {
-        var index = GetNeighborCellIndex(cellIndex, offsetX, offsetY);
-        var occupant = Array.Find(cells, cell => (int)cell.x == BoardGeometry.Row(index) && (int)cell.y == BoardGeometry.Column(index));
-        return string.IsNullOrEmpty(occupant.id) ? index : -1;
-    }
+    public static int GetNeighborCell(BlockCell[] cells, int cellIndex, int offsetX, int offsetY) =>
+        GetNeighborCellIndex(cellIndex, offsetX, offsetY) is >= 0 and var index && !BoardState.Of(cells).IsBusy(index) ? index : -1;
 
     public static int GetNeighborCellIndex(int cellIndex, int offsetX, int offsetY) => BoardGeometry.Neighbor(cellIndex, offsetX, offsetY);
 
