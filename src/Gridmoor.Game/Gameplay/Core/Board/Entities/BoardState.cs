@@ -15,9 +15,11 @@ public readonly record struct BoardState(
 {
     public const int MostRopes = 3;
 
-    /// <summary>Every line and box of the board: the horizontal lines, then the vertical ones, then the boxes.</summary>
-    public static IReadOnlyList<UInt128> Groups { get; } =
+    private static readonly UInt128[] GroupMasks =
         [.. BoardGeometry.HorizontalLines.Concat(BoardGeometry.VerticalLines).Concat(BoardGeometry.Boxes).Select(BoardMask.Of)];
+
+    /// <summary>Every line and box of the board: the horizontal lines, then the vertical ones, then the boxes.</summary>
+    public static ReadOnlySpan<UInt128> Groups => GroupMasks;
 
     public static UInt128 All { get; } = BoardMask.Of(Enumerable.Range(0, BoardGeometry.CellCount));
 
@@ -101,9 +103,6 @@ public readonly record struct BoardState(
 
     public bool IsFull(UInt128 group) => (Busy & group) == group;
 
-    /// <summary>The full groups, in the order of <see cref="Groups"/>.</summary>
-    public IEnumerable<UInt128> FullGroups() => Groups.Where(IsFull);
-
     /// <summary>One hit on each busy cell: a roped block loses a rope, a bare one leaves.</summary>
     public BoardState Clear(UInt128 cells)
     {
@@ -122,7 +121,7 @@ public readonly record struct BoardState(
     {
         var placed = Place(piece);
         var (groups, hit) = (0, UInt128.Zero);
-        foreach (var group in Groups)
+        foreach (var group in GroupMasks)
         {
             if (placed.IsFull(group))
             {
