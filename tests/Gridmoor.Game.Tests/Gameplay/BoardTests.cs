@@ -63,6 +63,25 @@ public sealed class BoardTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(BoardRulesTests.Turns), MemberType = typeof(BoardRulesTests))]
+    public void The_board_on_screen_clears_as_the_plain_board_does(string why, string before, UInt128 piece, string after, int groups)
+    {
+        Fill(before);
+        foreach (var index in BoardMask.Indexes(piece))
+        {
+            _board.FillTheGridWithBlocks(SavedCellExtensions.BoardCell(index, 0, "b"), new PolyominoBlockView(), "b");
+        }
+
+        var completed = _board.GetCompletedGroups();
+        _tray.DestroyBlocks(completed.Rows, completed.Columns, completed.Squares);
+        _loop.Step(120);
+
+        var expected = BoardState.Of(Boards.Parse(before)).Play(piece);
+        Assert.Equal(groups, completed.Count);
+        Assert.True(expected.After == BoardState.Of(_board.GetBusyCells()), $"{why}: {after}");
+    }
+
+    [Theory]
     [InlineData("b")]
     [InlineData("red_gem")]
     [InlineData("lxp")]

@@ -3,12 +3,9 @@ using Gridmoor.Game.Gameplay.Core.Board.Entities;
 namespace Gridmoor.Driver.Bots;
 
 /// <summary>The board as the bot sees it, with what the moves it has imagined so far would have earned.</summary>
-internal readonly record struct BoardPosition(UInt128 Busy, UInt128 Roped, UInt128 Prizes, UInt128 Closed, int Earned = 0)
+/// <param name="Prizes">The blocks that count for a goal still open.</param>
+internal readonly record struct BoardPosition(BoardState Board, UInt128 Prizes, int Earned = 0)
 {
-    private static readonly UInt128[] Groups =
-        [.. BoardGeometry.HorizontalLines.Concat(BoardGeometry.VerticalLines).Concat(BoardGeometry.Boxes).Select(BoardMask.Of)];
-
-    private static readonly UInt128 All = BoardMask.Of(Enumerable.Range(0, BoardGeometry.CellCount));
     private static readonly UInt128 LeftEdge = BoardMask.Of(BoardGeometry.VerticalLines[0]);
     private static readonly UInt128 RightEdge = BoardMask.Of(BoardGeometry.VerticalLines[^1]);
 
@@ -17,37 +14,31 @@ internal readonly record struct BoardPosition(UInt128 Busy, UInt128 Roped, UInt1
     {
         get
         {
-            var free = All & ~Busy;
+            var busy = Board.Busy;
+            var free = BoardState.All & ~busy;
             UInt128[] freeBeside = [free >> 1 & ~RightEdge, free << 1 & ~LeftEdge, free >> BoardGeometry.Size, free << BoardGeometry.Size];
             var border =
-                Count(Busy & freeBeside[0]) + Count(Busy & freeBeside[1]) + Count(Busy & freeBeside[2]) + Count(Busy & freeBeside[3]);
+                Count(busy & freeBeside[0]) + Count(busy & freeBeside[1]) + Count(busy & freeBeside[2]) + Count(busy & freeBeside[3]);
             var holes = Count(free & ~(freeBeside[0] | freeBeside[1] | freeBeside[2] | freeBeside[3]));
             var promise = 0;
-            foreach (var group in Groups)
+            foreach (var group in BoardState.Groups)
             {
-                var filled = Count(Busy & group);
+                var filled = Count(busy & group);
                 promise += filled * filled * (1 + Count(Prizes & group));
             }
 
-            return Earned - 14 * Count(Busy) - 10 * border - 24 * holes + promise / 5;
+            return Earned - 14 * Count(busy) - 10 * border - 24 * holes + promise / 5;
         }
     }
 
-    public bool Accepts(Placement placement) => ((Busy | Closed) & placement.Cells) == 0;
+    public bool Accepts(Placement placement) => Board.Fits(placement.Cells);
 
-    /// <summary>Every rope is taken for a block's last.</summary>
     public BoardPosition After(Placement placement)
     {
-        var busy = Busy | placement.Cells;
+        var turn = Board.Play(placement.Cells);
         var prizes = Prizes | placement.Prizes;
-        var hit = UInt128.Zero;
-        foreach (var group in Groups)
-        {
-            hit |= (busy & group) == group ? group : 0;
-        }
-
-        var earned = Earned + 4 * Count(hit) + 70 * Count(hit & prizes) + 20 * Count(hit & Roped);
-        return new BoardPosition(busy & ~(hit & ~Roped), Roped & ~hit, prizes & ~hit, Closed, earned);
+        var earned = Earned + 4 * Count(turn.Hit) + 70 * Count(turn.Hit & prizes) + 20 * Count(turn.Hit & Board.Roped);
+        return new BoardPosition(turn.After, prizes & turn.After.Busy, earned);
     }
 
     private static int Count(UInt128 cells) => (int)UInt128.PopCount(cells);

@@ -102,13 +102,14 @@ public sealed class Bot(TestGame game)
     {
         var cells = game.Find<StandardSquareGridBox>().GridCellViews;
         var metGoals = game.FindAll<GameGoal>().Where(goal => goal.IsComplete).Select(goal => goal.ID).ToHashSet();
-        return new BoardPosition(
-            Cells(cell => cell.IsBusy),
-            Cells(cell => cell.SnapBlock?.NumberOfLives > 0),
-            Cells(cell => cell.SnapBlock is { BlockType: not BlockType.Base } block && !metGoals.Contains(block.ID)),
-            Cells(cell => cell.IsClose));
+        var board = new BoardState(0, Closed: BoardMask.Of(cells.Where(cell => cell.IsClose).Select(cell => cell.Index)));
+        foreach (var cell in cells.Where(cell => cell.IsBusy))
+        {
+            board = board.With(cell.Index, Math.Max(cell.SnapBlock?.NumberOfLives ?? 0, 0));
+        }
 
-        UInt128 Cells(Func<GridCellView, bool> match) => BoardMask.Of(cells.Where(match).Select(cell => cell.Index));
+        var prizes = cells.Where(cell => cell.SnapBlock is { BlockType: not BlockType.Base } block && !metGoals.Contains(block.ID));
+        return new BoardPosition(board, BoardMask.Of(prizes.Select(cell => cell.Index)));
     }
 
     private Piece[] ReadHand() =>

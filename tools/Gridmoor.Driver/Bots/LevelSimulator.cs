@@ -21,9 +21,6 @@ public sealed class LevelSimulator(TestGame game)
 {
     private const int MostMoves = 400;
 
-    private static readonly IReadOnlyList<int>[] Groups =
-        [.. BoardGeometry.HorizontalLines, .. BoardGeometry.VerticalLines, .. BoardGeometry.Boxes];
-
     private readonly GemBlockGenerator _dealer = game.Get<GemBlockGenerator>("GameplayModule");
     private readonly IPolyominoScoreCalculator _scores = game.Get<IPolyominoScoreCalculator>();
     private readonly GameModeGridModel _grid = game.Get<GameModeGridModel>();
@@ -54,16 +51,16 @@ public sealed class LevelSimulator(TestGame game)
         var level = game.Get<IMixLevelGenerator>().Generate(levelId, new GenerateLevel { indexLayout = -1 })!.Value;
         var table = game.Get<MixLevelsCollection>().GetRecipe(levelId)!.generationID;
         var goals = level.goalData!.ToDictionary(goal => goal.id, goal => goal.amount);
-        var board = level.blockCells!.ToDictionary(
-            cell => cell.BoardIndex(),
-            cell => cell.countLive > 0 ? cell with { id = BlockTypes.OrdinaryBlock } : cell);
+        // A roped block is a plain block with lives, as the board shows it.
+        var ids = level.blockCells!.ToDictionary(cell => cell.BoardIndex(), cell => cell.countLive > 0 ? BlockTypes.OrdinaryBlock : cell.id);
+        var board = BoardState.Of(level.blockCells!);
         var (hand, streak) = (new List<Piece>(), 0);
 
         for (var made = 0; made < MostMoves; made++)
         {
             if (hand.Count == 0)
             {
-                _grid.BusyCells.Value = [.. board.Values];
+                _grid.BusyCells.Value = [.. ids.Select(cell => SavedCellExtensions.BoardCell(cell.Key, board.RopesAt(cell.Key), cell.Value))];
                 var shapes = _dealer.GetPolyominoesData(GameplayConstants.PiecesInSet, table, made / GameplayConstants.PiecesInSet, null);
                 var layouts = _dealer.GetLayoutCell(
                     shapes.Length,
@@ -73,19 +70,15 @@ public sealed class LevelSimulator(TestGame game)
                 hand.AddRange(layouts.Select((layout, slot) => new Piece(slot, layout)));
             }
 
-            var position = new BoardPosition(
-                Busy: BoardMask.Of(board.Keys),
-                Roped: Cells(cell => cell.countLive > 0),
-                Prizes: Cells(cell => GoalTypeResolver.IsSkin(cell.id) && goals.ContainsKey(cell.id)),
-                Closed: 0);
-            if (choose(position, [.. hand]) is not var (slot, anchor))
+            var prizes = ids.Where(cell => GoalTypeResolver.IsSkin(cell.Value) && goals.ContainsKey(cell.Value)).Select(cell => cell.Key);
+            if (choose(new BoardPosition(board, BoardMask.Of(prizes)), [.. hand]) is not var (slot, anchor))
             {
                 return null;
             }
 
             var piece = hand.Single(piece => piece.Slot == slot);
             hand.Remove(piece);
-            streak = Place(piece, anchor, streak, board, goals);
+            (board, streak) = Place(piece, anchor, (board, streak), ids, goals);
             if (goals.Count == 0)
             {
                 return made + 1;
@@ -93,39 +86,31 @@ public sealed class LevelSimulator(TestGame game)
         }
 
         return null;
-
-        UInt128 Cells(Func<BlockCell, bool> match) => BoardMask.Of(board.Values.Where(match).Select(cell => cell.BoardIndex()));
     }
 
-    /// <summary>Puts a piece down, clears what it completes and strikes off the goals that this meets. Answers the new streak.</summary>
-    private int Place(Piece piece, int anchor, int streak, Dictionary<int, BlockCell> board, Dictionary<string, int> goals)
+    /// <summary>Puts a piece down by the board's rules and strikes off the goals that this meets.</summary>
+    private (BoardState Board, int Streak) Place(
+        Piece piece, int anchor, (BoardState Board, int Streak) before, Dictionary<int, string> ids, Dictionary<string, int> goals)
     {
         var placed = piece.Layout.ToDictionary(
             cell => BoardGeometry.Neighbor(anchor, (int)cell.Coordinate.X, (int)cell.Coordinate.Y),
             cell => cell.Id);
         foreach (var (index, id) in placed)
         {
-            board[index] = SavedCellExtensions.BoardCell(index, 0, id);
+            ids[index] = id;
         }
 
-        var completed = Array.FindAll(Groups, group => group.All(board.ContainsKey));
-        var hit = completed.SelectMany(group => group).ToHashSet();
-        streak = completed.Length > 0 ? streak + 1 : 0;
-        Collect(BlockTypes.GoalScore, _scores.CalculateTotalScore(completed.Length, placed.Keys.Except(hit).Count(), streak));
-        foreach (var index in hit)
+        var turn = before.Board.Play(BoardMask.Of(placed.Keys));
+        var streak = turn.Groups > 0 ? before.Streak + 1 : 0;
+        var blocksLeft = placed.Keys.Count(index => (turn.Hit & BoardMask.Cell(index)) == 0);
+        Collect(BlockTypes.GoalScore, _scores.CalculateTotalScore(turn.Groups, blocksLeft, streak));
+        foreach (var index in BoardMask.Indexes(turn.Freed))
         {
-            board.Remove(index, out var cell);
-            if (cell.countLive > 0)
-            {
-                board[index] = cell with { countLive = cell.countLive - 1 };
-            }
-            else
-            {
-                Collect(cell.id, 1);
-            }
+            ids.Remove(index, out var id);
+            Collect(id!, 1);
         }
 
-        return streak;
+        return (turn.After, streak);
 
         void Collect(string id, int amount)
         {

@@ -7,6 +7,9 @@ public abstract class BaseGridCellView : Node
 
     public virtual CellStatus Status { get; set; }
 
+    /// <summary>Whether a dragged piece may land here.</summary>
+    public bool TakesPiece => Status is CellStatus.Empty or CellStatus.Incorrect;
+
     /// <summary>In the world.</summary>
     public Vector2 Center => ToWorld(Rect.Center);
 

@@ -7,6 +7,10 @@ public static class BoardMask
 
     public static UInt128 Of(IEnumerable<int> indexes) => indexes.Aggregate(UInt128.Zero, (mask, index) => mask | Cell(index));
 
+    /// <summary>The cells of a set, in board order.</summary>
+    public static IEnumerable<int> Indexes(UInt128 cells) =>
+        Enumerable.Range(0, BoardGeometry.CellCount).Where(index => (cells & Cell(index)) != 0);
+
     /// <summary>The cells that a layout covers from an anchor, or null when it would leave the board.</summary>
     public static UInt128? Covered(IReadOnlyList<Vector2> layout, int anchor)
     {

@@ -64,7 +64,7 @@ public static class GridCellManagerView
         where T : BaseGridCellView
     {
         var index = GetNeighborCellIndex(gridCells, cell, offsetX, offsetY, fieldSide);
-        return index >= 0 && gridCells[index].Status is CellStatus.Empty or CellStatus.Incorrect ? gridCells[index] : null;
+        return index >= 0 && gridCells[index].TakesPiece ? gridCells[index] : null;
     }
 
     public static int GetNeighborCellIndex<T>(T[] gridCells, T cell, int offsetX, int offsetY, int fieldSide)

@@ -95,7 +95,10 @@ public sealed class StandardSquareGridBox : Node
 
     /// <summary>Every placement of a layout. Closed cells, and cells still being cleared, count as free here.</summary>
     public List<List<GridCellView>> GetAvailablePlaceInGridByLayout(Vector2[] layout) =>
-        [.. Placements(layout).Select(cells => cells.OfType<GridCellView>().ToList())];
+    [
+        .. Occupancy(isCheckOnDrag: false).Placements(layout)
+            .Select(anchor => BoardState.CellsOf(layout, anchor).Select(index => GridCellViews[index]).ToList()),
+    ];
 
     /// <summary>
     /// The lose test: the hand holds pieces, and none of them fits anywhere. While a quickly dropped piece waits for its turn
@@ -104,7 +107,7 @@ public sealed class StandardSquareGridBox : Node
     public bool HasNoRoomFor(PolyminoData[]? hand) =>
         _draggedPiece is not { IsSnapped: true, IsDestroyed: false }
         && hand is { Length: > 0 }
-        && !hand.Any(piece => Placements(piece.Points()).Any());
+        && !hand.Any(piece => Occupancy(isCheckOnDrag: false).HasRoomFor(piece.Points()));
 
     /// <summary>Null when that cell is busy or off the board.</summary>
     public GridCellView? GetNeighborCell(GridCellView cell, int offsetX, int offsetY) =>
@@ -175,28 +178,42 @@ public sealed class StandardSquareGridBox : Node
         return cell;
     }
 
-    private static List<GridCellView[]> Completed(Group[] groups, bool isCheckOnDrag) =>
-        [.. groups.Where(group => group.IsFull(isCheckOnDrag)).Select(group => group.Cells.ToArray())];
+    private List<GridCellView[]> Completed(Group[] groups, bool isCheckOnDrag)
+    {
+        var board = Occupancy(isCheckOnDrag);
+        return [.. groups.Where(group => board.IsFull(group.Mask)).Select(group => group.Cells.ToArray())];
+    }
+
+    /// <summary>
+    /// The board as the rules see it: a block is there while its cell is busy, so a cleared one that is still leaving is not,
+    /// and closed cells are open. During a drag the cells under the piece can count as taken too.
+    /// </summary>
+    private BoardState Occupancy(bool isCheckOnDrag)
+    {
+        var busy = UInt128.Zero;
+        foreach (var cell in GridCellViews)
+        {
+            busy |= cell.IsBusy || (isCheckOnDrag && cell.IsDragOverGrid) ? BoardMask.Cell(cell.Index) : 0;
+        }
+
+        return new BoardState(busy);
+    }
 
     private Group[] CreateGroups(IEnumerable<IReadOnlyList<int>> groups, Picture glowArt) =>
     [
         .. from indexes in groups
            let cells = indexes.Select(index => GridCellViews[index]).ToArray()
            let glow = new Sprite(glowArt).At(cells[cells.Length / 2].Position).Faded(0).Prepared()
-           select new Group(cells, _glows.Add(glow)),
+           select new Group(cells, BoardMask.Of(indexes), _glows.Add(glow)),
     ];
-
-    private IEnumerable<IEnumerable<GridCellView?>> Placements(Vector2[] layout) =>
-        GridCellViews
-            .Select(anchor => layout.Select(point => GetNeighborCell(anchor, (int)point.X, (int)point.Y)))
-            .Where(cells => cells.All(cell => cell is not null));
 
     /// <summary>Runs on every frame of a drag, and so allocates nothing.</summary>
     private void CheckForMatch(PolyominoHolderView holderView)
     {
+        var board = Occupancy(isCheckOnDrag: true);
         foreach (var group in _allGroups)
         {
-            if (group.IsFull(isCheckOnDrag: true))
+            if (board.IsFull(group.Mask))
             {
                 Highlight(group);
             }
@@ -219,10 +236,5 @@ public sealed class StandardSquareGridBox : Node
         }
     }
 
-    private sealed record Group(GridCellView[] Cells, Sprite Glow)
-    {
-        public bool IsFull(bool isCheckOnDrag) => isCheckOnDrag
-            ? Array.TrueForAll(Cells, static cell => cell.IsBusy || cell.IsDragOverGrid)
-            : Array.TrueForAll(Cells, static cell => cell.IsBusy);
-    }
+    private sealed record Group(GridCellView[] Cells, UInt128 Mask, Sprite Glow);
 }

@@ -44,10 +44,10 @@ public sealed class FieldZone
     /// <summary>How many whole board lines inside the zone the given cells fill.</summary>
     public int CountFilledLines(UInt128 busy)
     {
-        var count = 0;
+        var (board, count) = (new BoardState(busy), 0);
         foreach (var line in _lines)
         {
-            count += (busy & line) == line ? 1 : 0;
+            count += board.IsFull(line) ? 1 : 0;
         }
 
         return count;

@@ -109,9 +109,10 @@ public sealed class LuckyStepGenerator(IGameGridModel gridModel, GameSettings ga
 
         private static UInt128 FirstFree(Placement[] options, UInt128 field)
         {
+            var board = new BoardState(field);
             foreach (var option in options)
             {
-                if ((field & option.Needs) == 0)
+                if (board.Fits(option.Needs))
                 {
                     return option.Covers;
                 }

@@ -7,7 +7,7 @@ namespace Gridmoor.Game.Gameplay.Core.Generation.Services;
 /// <summary>A copy of the board's occupancy on which pieces are tried. Completed lines are never cleared from it.</summary>
 public sealed class VirtualField
 {
-    private UInt128 _busy;
+    private BoardState _board;
 
     public VirtualField(IEnumerable<BlockCell> busyCells) => Initialize(busyCells);
 
@@ -16,21 +16,20 @@ public sealed class VirtualField
     public static int GetIndex(int column, int row) => BoardGeometry.Index(row, column);
 
     public void Initialize(IEnumerable<BlockCell> busyCells) =>
-        _busy = BoardMask.Of(busyCells
+        Initialize(BoardMask.Of(busyCells
             .Where(cell => IsOnBoard((int)cell.x) && IsOnBoard((int)cell.y))
-            .Select(cell => GetIndex((int)cell.y, (int)cell.x)));
+            .Select(cell => GetIndex((int)cell.y, (int)cell.x))));
 
     /// <summary>Rolls back to a snapshot taken by <see cref="GetCurrentState"/>.</summary>
-    public void Initialize(UInt128 state) => _busy = state;
+    public void Initialize(UInt128 state) => _board = new BoardState(state);
 
-    public UInt128 GetCurrentState() => _busy;
+    public UInt128 GetCurrentState() => _board.Busy;
 
-    public void ResetGrid() => _busy = UInt128.Zero;
+    public void ResetGrid() => _board = default;
 
-    public bool IsCellBusy(int x, int y) => (_busy & BoardMask.Cell(GetIndex(x, y))) != 0;
+    public bool IsCellBusy(int x, int y) => _board.IsBusy(GetIndex(x, y));
 
-    public bool CanPlacePolyomino(Polyomino polyomino, int column, int row) =>
-        Covered(polyomino, column, row) is { } cells && (_busy & cells) == 0;
+    public bool CanPlacePolyomino(Polyomino polyomino, int column, int row) => _board.Fit(polyomino.layout, GetIndex(column, row)) is not null;
 
     public bool CanPlacePolyomino(Polyomino polyomino) => FindAnchor(polyomino) is not null;
 
@@ -46,13 +45,12 @@ public sealed class VirtualField
         return true;
     }
 
-    public void PlacePolyomino(Polyomino polyomino, int column, int row) => _busy |= Covered(polyomino, column, row) ?? 0;
+    public void PlacePolyomino(Polyomino polyomino, int column, int row) =>
+        _board = _board.Place(BoardMask.Covered(polyomino.layout, GetIndex(column, row)) ?? 0);
 
-    public int CountFilledLines(FieldZone zone) => zone.CountFilledLines(_busy);
+    public int CountFilledLines(FieldZone zone) => zone.CountFilledLines(_board.Busy);
 
     private static bool IsOnBoard(int position) => position is >= 0 and < BoardGeometry.Size;
-
-    private static UInt128? Covered(Polyomino polyomino, int column, int row) => BoardMask.Covered(polyomino.layout, GetIndex(column, row));
 
     private (int Column, int Row)? FindAnchor(Polyomino polyomino)
     {

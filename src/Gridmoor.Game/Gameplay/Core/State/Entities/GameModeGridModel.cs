@@ -29,22 +29,18 @@ public sealed class GameModeGridModel : IGameGridModel, IDisposable
     public static int[] GetCellIndexesBySectionIndex(int section) => [.. BoardGeometry.Boxes[section]];
 
     /// <summary>Every placement of a layout among the busy cells, each as its cell indexes in layout order.</summary>
+    /// <param name="gridSize">Anchors are tried on the first gridSize by gridSize cells.</param>
     public static List<List<int>> GetAvailablePlaceInGridByLayout(
         BlockCell[] busyCells, Vector2[] layout, int gridSize = BoardGeometry.Size) =>
     [
-        .. Enumerable.Range(0, gridSize * gridSize)
-            .Select(anchor => layout.Select(point => GetNeighborCell(busyCells, anchor, (int)point.X, (int)point.Y)))
-            .Where(cells => cells.All(index => index >= 0))
-            .Select(cells => cells.ToList()),
+        .. BoardState.Of(busyCells).Placements(layout)
+            .TakeWhile(anchor => anchor < gridSize * gridSize)
+            .Select(anchor => BoardState.CellsOf(layout, anchor).ToList()),
     ];
 
     /// <summary>The index of the cell at that offset, or -1 when it is occupied or off the board.</summary>
-    public static int GetNeighborCell(BlockCell[] cells, int cellIndex, int offsetX, int offsetY)
-    {
-        var index = GetNeighborCellIndex(cellIndex, offsetX, offsetY);
-        var occupant = Array.Find(cells, cell => (int)cell.x == BoardGeometry.Row(index) && (int)cell.y == BoardGeometry.Column(index));
-        return string.IsNullOrEmpty(occupant.id) ? index : -1;
-    }
+    public static int GetNeighborCell(BlockCell[] cells, int cellIndex, int offsetX, int offsetY) =>
+        GetNeighborCellIndex(cellIndex, offsetX, offsetY) is >= 0 and var index && !BoardState.Of(cells).IsBusy(index) ? index : -1;
 
     public static int GetNeighborCellIndex(int cellIndex, int offsetX, int offsetY) => BoardGeometry.Neighbor(cellIndex, offsetX, offsetY);
 

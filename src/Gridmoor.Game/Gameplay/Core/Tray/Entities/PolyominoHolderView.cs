@@ -120,7 +120,8 @@ public sealed class PolyominoHolderView : Node, IPressTarget, IDragTarget, IHove
     /// <summary>Counts the places where the piece fits, and greys it when there is none.</summary>
     public int GetAvailablePolyominoPositionsCount()
     {
-        var count = _gridCellViews.Count(anchor => GridCellManagerView.Fits(_gridCellViews, anchor, _points, BoardGeometry.Size));
+        var refused = BoardMask.Of(_gridCellViews.Where(cell => !cell.TakesPiece).Select(cell => cell.Index));
+        var count = _gridCellViews.Length == BoardGeometry.CellCount ? new BoardState(refused).Placements(_points).Count() : 0;
         SetDisableStateAnimation(count == 0);
         return count;
     }
