@@ -13,7 +13,7 @@ public sealed class StairsScrollRect : Node, IDragTarget
     private const float ReturnSeconds = 0.2f;
 
     /// <summary>The size of a stair against that of the one below it.</summary>
-    private const float Perspective = 0.925f;
+    private const float Perspective = 0.94f;
 
     /// <summary>So many stairs lie between the one in focus and the start button.</summary>
     private const int StairsInFront = 2;
@@ -30,6 +30,11 @@ public sealed class StairsScrollRect : Node, IDragTarget
     {
         this.Fill().IsHitTarget = true;
         _places = Array.ConvertAll(_stairs, stair => new Node().Holding(stair));
+        foreach (var (index, stair) in _stairs.Index())
+        {
+            stair.Lead(up: Side(index, index + 1), down: Side(index, index - 1));
+        }
+
         Content.AddRange(Enumerable.Reverse(_places));
         Add(Content);
         Project();
@@ -55,7 +60,10 @@ public sealed class StairsScrollRect : Node, IDragTarget
     public void OnDragEnd(PointerEvent pointer) => Tween.Value(_pull, 0, ReturnSeconds, Pull).Eased(Ease.Linear).OwnedBy(this);
 
     /// <summary>In strides from the middle line: levels 1 to 5 of every ten lead to the right, the others back.</summary>
-    private static float Sideways(int index) => StairsPerTurn / 2f - Math.Abs((index + 1) % (StairsPerTurn * 2) - StairsPerTurn);
+    private static float Sideways(int index) =>
+        StairsPerTurn / 2f - Math.Abs((((index + 1) % (StairsPerTurn * 2)) + (StairsPerTurn * 2)) % (StairsPerTurn * 2) - StairsPerTurn);
+
+    private static int Side(int from, int to) => Math.Sign(Sideways(to) - Sideways(from));
 
     private void Pull(float distance)
     {
@@ -73,7 +81,7 @@ public sealed class StairsScrollRect : Node, IDragTarget
             var place = _places[index];
             place.Position = new Vector2(Sideways(index) * stride.X * scale, stride.Y * Perspective * (1 - scale) / (1 - Perspective));
             place.Scale = new Vector2(scale);
-            place.Alpha = Math.Clamp(Math.Min(StairsInFront + 1 + depth, (StairsAhead + 1.5f - depth) / 1.5f), 0, 1);
+            place.Alpha = Math.Clamp(Math.Min(StairsInFront + 1 + depth, StairsAhead + 1 - depth), 0, 1);
             place.Active = place.Alpha > 0;
         }
     }
