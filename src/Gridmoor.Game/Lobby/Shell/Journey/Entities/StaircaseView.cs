@@ -35,7 +35,7 @@ public sealed class StaircaseView : Node
             _halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, _difficultyCase.At(0, 46),
             CharacterCase.At(0, 46));
         CharacterCase.Add(Footing);
-        Lead(up: 1, down: -1);
+        Lead(up: 1);
     }
 
     /// <summary>From a stair to the next one up on its right: what a character's jump covers.</summary>
@@ -80,14 +80,13 @@ public sealed class StaircaseView : Node
     }
 
     /// <summary>
-    /// Turns the stair towards the next one up, which lies to the right for an <paramref name="up"/> of 1 and to the left for -1;
-    /// <paramref name="down"/> is the side of the one below. The character steps back from the next stair, and the difficulty's cloud
-    /// hangs in the corner towards it, or on the outer side of a turn.
+    /// Turns the stair towards the next one up, which lies to the right for an <paramref name="up"/> of 1 and to the left for -1:
+    /// the character steps back from it, and the difficulty's cloud hangs in the corner towards it, clear of the character.
     /// </summary>
-    public void Lead(int up, int down)
+    public void Lead(int up)
     {
         Footing.X = -up * StandBack;
-        _difficultyCase.X = (up == down ? -up : up) > 0 ? 0 : -2 * DifficultyIconView.Reach;
+        _difficultyCase.X = up > 0 ? 0 : -2 * DifficultyIconView.Reach;
     }
 
     public void SetActiveDay(bool isActive)

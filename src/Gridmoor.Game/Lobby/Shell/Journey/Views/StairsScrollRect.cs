@@ -32,7 +32,7 @@ public sealed class StairsScrollRect : Node, IDragTarget
         _places = Array.ConvertAll(_stairs, stair => new Node().Holding(stair));
         foreach (var (index, stair) in _stairs.Index())
         {
-            stair.Lead(up: Side(index, index + 1), down: Side(index, index - 1));
+            stair.Lead(up: Math.Sign(Sideways(index + 1) - Sideways(index)));
         }
 
         Content.AddRange(Enumerable.Reverse(_places));
@@ -60,10 +60,7 @@ public sealed class StairsScrollRect : Node, IDragTarget
     public void OnDragEnd(PointerEvent pointer) => Tween.Value(_pull, 0, ReturnSeconds, Pull).Eased(Ease.Linear).OwnedBy(this);
 
     /// <summary>In strides from the middle line: levels 1 to 5 of every ten lead to the right, the others back.</summary>
-    private static float Sideways(int index) =>
-        StairsPerTurn / 2f - Math.Abs((((index + 1) % (StairsPerTurn * 2)) + (StairsPerTurn * 2)) % (StairsPerTurn * 2) - StairsPerTurn);
-
-    private static int Side(int from, int to) => Math.Sign(Sideways(to) - Sideways(from));
+    private static float Sideways(int index) => StairsPerTurn / 2f - Math.Abs((index + 1) % (StairsPerTurn * 2) - StairsPerTurn);
 
     private void Pull(float distance)
     {
