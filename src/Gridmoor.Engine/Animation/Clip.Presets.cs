@@ -20,9 +20,16 @@ public sealed partial class Clip
     public static Clip SlideOut(Node node, float x, float y, float seconds = 0.25f) =>
         (Move(node, seconds, (x, y)) & FadeOut(node, seconds)).Eased(Ease.InCubic);
 
-    /// <summary>Comes down on the screen like a rubber stamp.</summary>
-    public static Clip Stamp(Node node, float seconds = 0.4f) =>
-        Scale(node, seconds * 0.6f, 2.4f, 0.92f).Eased(Ease.InCubic).Then(Scale(node, seconds * 0.4f, 1)) & FadeIn(node, seconds * 0.4f);
+    /// <summary>Comes down on the screen like a rubber stamp, from a size that is never wider than the screen.</summary>
+    public static Clip Stamp(Node node, float seconds = 0.4f)
+    {
+        const float Lift = 2.4f;
+        const float Landing = 0.92f;
+        var from = Lift;
+        var fall = Value(share => node.Scale = new Vector2(float.Lerp(from, Landing, share)), seconds * 0.6f, 0, 1).Eased(Ease.InCubic);
+        var measure = Call(() => from = Math.Clamp(Screen.Width / Math.Max(node.Rect.Width * (node.Parent?.WorldScale.X ?? 1), 1), 1, Lift));
+        return measure.Then(fall).Then(Scale(node, seconds * 0.4f, 1)) & FadeIn(node, seconds * 0.4f);
+    }
 
     /// <summary>Swells once and springs back.</summary>
     public static Clip Punch(Node node, float scale = 1.2f, float seconds = 0.3f) =>

@@ -9,6 +9,9 @@ public class Dialog : Sheet
     // The ribbon sticks out above, and the banner's strip stays free.
     private const float MaxHeight = Screen.Height - 2 * Screen.BannerHeight - RibbonHeight / 2;
 
+    private Dialog? _under;
+    private float? _restY;
+
     public Dialog(Label? header = null, Button? closeButton = null)
         : base(Tone.Cream, radius: 72, lip: 24)
     {
@@ -39,9 +42,11 @@ public class Dialog : Sheet
         set
         {
             field = value;
-            Scale = new Vector2(value * Math.Min(1, MaxHeight / Math.Max(Height, 1)));
+            Scale = new Vector2(value * Fitted);
         }
     } = 1;
+
+    private float Fitted => Math.Min(1, MaxHeight / Math.Max(Height, 1));
 
     /// <summary>Gives the ribbon another colour, with the title's shadow to match.</summary>
     public Dialog Ribboned(Tone tone)
@@ -52,4 +57,47 @@ public class Dialog : Sheet
     }
 
     protected override void OnResized() => Zoom = Zoom;
+
+    /// <summary>
+    /// A dialog opened over another one and shorter than it lines up with its top, so that its ribbon and close button cover those of the
+    /// dialog below instead of showing a second pair under them.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (_restY is not { } rest)
+        {
+            _restY = rest = Y;
+            _under = Below();
+        }
+
+        if (_under is not { IsDestroyed: false, Parent: { } theirs } under || Parent is not { } mine)
+        {
+            Y = rest;
+            return;
+        }
+
+        var top = mine.ToLocal(theirs.ToWorld(new Vector2(under.X, under.Y + under.Rect.Top * under.Fitted))).Y;
+        Y = Math.Max(rest, top - Rect.Top * Fitted);
+    }
+
+    private Dialog? Below()
+    {
+        if (Closest<Stage>() is not { } stage)
+        {
+            return null;
+        }
+
+        Dialog? below = null;
+        foreach (var dialog in stage.Popups.Descendants().Concat(stage.TopPopups.Descendants()).OfType<Dialog>())
+        {
+            if (dialog == this)
+            {
+                return below;
+            }
+
+            below = dialog.ActiveInTree && dialog.Ribbon.Active ? dialog : below;
+        }
+
+        return null;
+    }
 }

@@ -53,6 +53,7 @@ public class HintBubble : Node
 
     public void Show()
     {
+        Bubbles.Speak(Body);
         if (!_pop.Active)
         {
             _pop.Scaled(0.4f).Faded(0).Active = true;
@@ -72,13 +73,27 @@ public class HintBubble : Node
 
     public void Hide()
     {
+        Bubbles.Quiet(Body);
         IsShown = false;
         _pop.KillTweens();
         _pop.ScaleTo(0.6f, 0.14f).Eased(Ease.InQuad);
         _pop.FadeTo(0, 0.14f).OnComplete(() => _pop.Active = false);
     }
 
+    protected override void OnDestroy() => Bubbles.Quiet(Body);
+
     protected override void OnLateUpdate()
+    {
+        if (IsShown)
+        {
+            Bubbles.GiveWay(this, Body);
+        }
+
+        Place();
+    }
+
+    /// <summary>Puts the body beside its tail, each frame: by default it slides along the tail's side to stay on screen.</summary>
+    protected virtual void Place()
     {
         if (_slidesSideways && _pop.Active)
         {
@@ -86,6 +101,52 @@ public class HintBubble : Node
             var shift = Math.Max(0, ScreenMargin + half - x) - Math.Max(0, x + half + ScreenMargin - Screen.Width);
             var most = Math.Max(0, half - Body.Slab.Radius - TailLength);
             Body.X = Math.Clamp(shift, -most, most);
+        }
+    }
+}
+
+/// <summary>
+/// The one rule for speech bubbles and banners that open over a screen: none lies over another. One that a newer one runs into fades
+/// until that one has gone or moved clear, and comes back then.
+/// </summary>
+public static class Bubbles
+{
+    private const float FadePerSecond = 8;
+
+    // In the order they opened.
+    private static readonly GameLocal<List<Node>> Open = new(() => []);
+
+    public static void Speak(Node body)
+    {
+        Quiet(body);
+        Open.Value.Add(body);
+    }
+
+    public static void Quiet(Node body) => Open.Value.Remove(body);
+
+    /// <summary>Whether a bubble that opened after this one lies over it.</summary>
+    public static bool IsCovered(Node body)
+    {
+        var open = Open.Value;
+        var rect = body.WorldRect;
+        for (var index = open.IndexOf(body) + 1; index is > 0 && index < open.Count; index++)
+        {
+            if (open[index] is { IsDestroyed: false, ActiveInTree: true } newer && newer.WorldRect.Overlaps(rect))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Fades <paramref name="shown"/>, the node that shows the bubble, while a newer one covers its body; call it every frame.</summary>
+    public static void GiveWay(Node shown, Node body)
+    {
+        var target = IsCovered(body) ? 0 : 1;
+        if (shown.Alpha != target)
+        {
+            shown.Alpha = Math.Clamp(shown.Alpha + Math.Sign(target - shown.Alpha) * FadePerSecond * Time.Delta, 0, 1);
         }
     }
 }

@@ -168,4 +168,25 @@ public sealed class AnimatorTests : IDisposable
         _loop.Step();
         Assert.Equal(0.3f, _node.Alpha);
     }
+
+    [Theory]
+    [InlineData(300, 2.4f)]
+    [InlineData(1000, 1.284f)]
+    [InlineData(2000, 1)]
+    public void A_stamp_comes_down_from_no_wider_than_the_screen_and_lands_at_its_size(float width, float widest)
+    {
+        var label = _loop.Stage.Add(new Node().Sized(width, 100));
+        var animator = new Animator(label).On("stamp", Clip.Stamp(label));
+
+        animator.SetTrigger("stamp");
+        var largest = 0f;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _loop.Step();
+            largest = Math.Max(largest, label.Scale.X);
+        }
+
+        Assert.Equal(widest, largest, 0.05);
+        Assert.Equal(1, label.Scale.X, 0.001);
+    }
 }

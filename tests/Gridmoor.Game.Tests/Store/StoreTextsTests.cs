@@ -24,8 +24,11 @@ public sealed class StoreTextsTests
         Assert.Contains(text, StoreTexts.NoAds("[{0} d]", "[{0} h]", seconds));
 
     [Theory]
-    [InlineData(4.99f, 2, "en-US", "9.99")]
-    [InlineData(1.99f, 3.5f, "de-DE", "6,99")]
-    public void A_crossed_price_ends_in_99(float price, float multiplier, string culture, string text) =>
-        Assert.Equal(text, StoreTexts.CrossedPrice(price, multiplier, CultureInfo.GetCultureInfo(culture)));
+    [InlineData(4.99f, 2, "en-US", null, "9.99")]
+    [InlineData(1.99f, 3.5f, "de-DE", null, "6,99")]
+    [InlineData(1.99f, 2.5f, "en-US", "$1.99", "$4.99")]
+    [InlineData(1.99f, 2.5f, "de-DE", "1,99 \u20ac", "4,99 \u20ac")]
+    [InlineData(1.99f, 2.5f, "en-US", "US$ 2", "4.99")]
+    public void A_crossed_price_ends_in_99_and_is_written_as_the_price_is(float price, float multiplier, string culture, string? shown, string text) =>
+        Assert.Equal(text, StoreTexts.CrossedPrice(price, multiplier, CultureInfo.GetCultureInfo(culture), shown));
 }

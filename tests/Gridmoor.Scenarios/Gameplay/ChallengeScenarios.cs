@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Views;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
@@ -61,6 +62,19 @@ public sealed class ChallengeScenarios
         game.Until(NavigationRoutes.ResultsChallengesPopup);
 
         Assert.True(calendar.IsChallengeCompleted(today) && calendar.GetWinCup(today));
+    }
+
+    [Fact]
+    public void A_won_challenge_shows_a_whole_ring_as_soon_as_it_reads_a_hundred_percent()
+    {
+        using var game = GameSetup.Start();
+        game.OpenGame(GameMode.Challenge).Bot.Win();
+        var result = game.Until(NavigationRoutes.ResultsChallengesPopup).Find<ResultChallengePopupView>();
+        var ring = result.Descendants().OfType<Sprite>().Single(sprite => sprite.FillMode == FillMode.Clockwise);
+
+        game.Until(() => game.Sees("100%"));
+
+        Assert.Equal(1, ring.FillAmount);
     }
 
     private static void Refill(TestGame game)

@@ -42,6 +42,29 @@ public sealed class TutorialScenarios
     }
 
     [Fact]
+    public void The_hand_passes_behind_the_tip_and_never_hides_what_it_says()
+    {
+        using var game = FreshPlayer().OpenLevel(3, withTutorial: true);
+        var view = game.Find<MixModeTutorialView>();
+        var drawn = view.Descendants().ToList();
+        var (hand, tip) = (drawn.IndexOf(view.TutorialHand), drawn.IndexOf(view.Prompt));
+        var met = 0;
+
+        PlaySteps(game, 4, () =>
+        {
+            for (var frame = 0; frame < 150; frame++)
+            {
+                game.Step();
+                met += view.TutorialHand.ActiveInTree && view.TutorialHand.Descendants().OfType<Sprite>().Any(
+                    sprite => Selector.IsVisible(sprite) && sprite.WorldRect.Overlaps(view.Prompt.WorldRect)) ? 1 : 0;
+            }
+        });
+
+        Assert.True(met > 0, "the hand never crossed the tip");
+        Assert.True(tip > hand, "the hand is drawn over the tip");
+    }
+
+    [Fact]
     public void The_level_waits_for_the_tutorial_that_try_again_opens()
     {
         using var game = FreshPlayer().OpenLevel(1, withTutorial: true).Wait(1);

@@ -69,6 +69,11 @@ public sealed class CalendarScenarios
         Assert.Equal(2, Assert.Single(cups, cup => cup.Cup.IsGold).Month);
         Assert.Equal([1, 2, 3], cups.Where(cup => cup.Interactable).Select(cup => cup.Month));
 
+        // January and March are open but not won: their cups must not look as bright as the won one.
+        var colour = cups.ToDictionary(cup => cup.Month, cup => cup.Cup.Descendants().OfType<Sprite>().Select(sprite => (sprite.Grey, sprite.Alpha)).ElementAt(1));
+        Assert.Equal((0f, 1f), colour[2]);
+        Assert.All([colour[1], colour[3]], look => Assert.True(look.Grey > 0 && look.Alpha < 1));
+
         // No game of the month was ever saved, so its days read as not yet begun.
         game.Tap("Cup2").Wait(1);
         Assert.True(game.Sees("28/28"));
@@ -100,6 +105,7 @@ public sealed class CalendarScenarios
         var view = game.OpenTab("Classic").Wait(3.5).Find<ClassicPopupView>();
         Assert.Equal(("1200", "+200", false), (view.Today.BestScore.Text, view.Today.Margin.Text, view.Week.Margin.Active));
         Assert.True(view.Restart.Active && !view.NewGame.Active && !view.Continue.Active);
+        Assert.All([view.Restart, view.Continue], button => Assert.Equal(view.NewGame.Label.Color, button.Label.Color));
 
         Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
         game.Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);

@@ -10,6 +10,7 @@ using Gridmoor.Game.Lobby.Shell.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
+using Gridmoor.Game.Lobby.Shell.Unlockers.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Views;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -57,6 +58,34 @@ public sealed class JourneyMapScenarios
         Assert.Equal(opening, game.CharacterStair());
         Assert.True(character.Closest<StaircaseView>()!.IsCurrentDay);
         Assert.InRange(character.LocalPosition.Length(), 0, 1);
+    }
+
+    /// <summary>Stops before, on and after the turns of the first flights, where the previews of coming features gather.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void Every_stairs_number_every_preview_and_the_character_can_be_read_at_once(int level)
+    {
+        using var game = TestGame.Start(new Preset(level)).Wait(3);
+
+        var numbers = game.Find<JourneyPopupView>().StaircaseViews.Where(Selector.IsVisible)
+            .SelectMany(stair => stair.Descendants().OfType<Label>().Where(label => label.Text == $"{stair.Order}" && Selector.IsVisible(label)))
+            .Select(label => ((Node)label, $"stair {label.Text}", Ink.BoxOf(label)));
+
+        // A preview is its disc and the label over it.
+        var previews = game.FindAll<BaseUnlockerView>().SelectMany(preview => (IEnumerable<(Node, string, Rect)>)
+        [
+            (preview, $"{preview.GetUnlockerType()}", preview.Descendants().OfType<Panel>().First().WorldRect),
+            (preview, $"{preview.GetUnlockerType()}'s label", Ink.BoxOf(preview.Descendants().OfType<Label>().First(Selector.IsVisible))),
+        ]);
+        var character = game.Find<CharacterBaseView>();
+        List<(Node Owner, string Name, Rect Box)> shown = [.. numbers, .. previews, (character, "the character", character.InteractButton.WorldRect)];
+
+        var crowded = shown.SelectMany((a, index) => shown.Skip(index + 1)
+            .Where(b => a.Owner != b.Owner && a.Box.Overlaps(b.Box))
+            .Select(b => $"{a.Name} on {b.Name}"));
+        Assert.Empty(crowded);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Ui;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.Lobby;
@@ -59,6 +60,18 @@ public sealed class LobbyBrainScenarios
 
         var help = game.Tap("InfoButton").Tap("NextButton").Find<InfoBrainPopupView>();
         Assert.Equal(["0", "200", "400", "600", "800"], help.Levels.Select(level => level.ValueText.Text));
+    }
+
+    [Fact]
+    public void The_help_opened_over_the_brain_lays_its_ribbon_over_the_brains()
+    {
+        using var game = TestGame.Start(new Preset(6)).Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1);
+        var brain = game.Find<MainBrainPopupView>().Find<Dialog>()!;
+
+        var help = game.Tap("InfoButton").Until(NavigationRoutes.InfoBrainPopup).Wait(1).Find<InfoBrainPopupView>().Find<Dialog>()!;
+
+        Assert.Equal(brain.Ribbon.WorldRect.Top, help.Ribbon.WorldRect.Top, tolerance: 1);
+        Assert.True(help.WorldRect.Height < brain.WorldRect.Height);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Consent;
@@ -33,6 +34,16 @@ public sealed class OutageTests
         }
 
         game.Until(NavigationRoutes.LobbyScene).UntilClosed(ConnectionLost).UntilClosed(Error);
+    }
+
+    [Fact]
+    public void A_popup_over_the_splash_has_it_to_itself()
+    {
+        using var game = TestGame.Launch().AllowErrors("").Fail(ServerService.Backend, ServerFault.Refusing).AcceptConsent();
+
+        var logo = game.Until(Error).Wait(1).Find<LobbyLoaderPopupView>().Logo;
+
+        Assert.Equal(0, logo.WorldAlpha);
     }
 
     [Fact]

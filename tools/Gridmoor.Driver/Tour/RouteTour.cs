@@ -116,6 +116,7 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
             {
                 // Controls are judged only once the screen is at rest.
                 found.AddRange(TourInspector.Controls(game));
+                found.AddRange(TourInspector.Crowding(game));
                 break;
             }
 

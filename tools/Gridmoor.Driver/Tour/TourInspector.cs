@@ -6,6 +6,9 @@ namespace Gridmoor.Driver.Tour;
 /// <summary>What the tour finds wrong with a screen.</summary>
 internal static partial class TourInspector
 {
+    // How far a text may stand out of its panel, as a shadow or an outline does.
+    private const float Reach = 6;
+
     public static bool IsMissingText(LogEntry line) => line.Message.StartsWith("Localization with id ", StringComparison.Ordinal);
 
     /// <summary>Visible labels on screen that are empty, show a text id or do not fit their box.</summary>
@@ -37,6 +40,48 @@ internal static partial class TourInspector
             else if (label.Overflows)
             {
                 yield return $"{Where(label)} \"{Shorten(text)}\" overflows its box";
+            }
+        }
+    }
+
+    /// <summary>
+    /// Texts and bubbles of the topmost view that run into each other, and texts drawn past the panel that holds them. It reads only
+    /// where things are drawn, so it holds for any language.
+    /// </summary>
+    public static IEnumerable<string> Crowding(TestGame game)
+    {
+        if (TopView(game) is not { } view)
+        {
+            yield break;
+        }
+
+        var texts = view.Descendants().OfType<Label>()
+            .Where(label => Selector.IsVisible(label) && label.PlainText.Trim().Length > 0 && Screen.Rect.Overlaps(label.WorldRect))
+            .Select(label => (Node: (Node)label, Box: Shown(label, Ink.BoxOf(label))))
+            .Where(text => text.Box is not null)
+            .Select(text => (text.Node, Box: text.Box!.Value))
+            .ToList();
+        var bubbles = view.Descendants().OfType<HintBubble>().Where(bubble => bubble.IsShown && Selector.IsVisible(bubble.Body))
+            .Select(bubble => (Node: (Node)bubble, Box: bubble.Body.WorldRect))
+            .ToList();
+        List<(Node Node, Rect Box)> shown = [.. texts, .. bubbles];
+        for (var first = 0; first < shown.Count; first++)
+        {
+            for (var second = first + 1; second < shown.Count; second++)
+            {
+                var (a, b) = (shown[first], shown[second]);
+                if (a.Box.Overlaps(b.Box) && !a.Node.IsInside(b.Node) && !b.Node.IsInside(a.Node))
+                {
+                    yield return $"{Describe(a.Node)} and {Describe(b.Node)} run into each other";
+                }
+            }
+        }
+
+        foreach (var (node, box) in texts)
+        {
+            if (node.Parent?.Closest<Panel>() is { } panel && Selector.IsVisible(panel) && !Grown(panel.WorldRect, Reach).Contains(box))
+            {
+                yield return $"{Describe(node)} runs past {Where(panel)}";
             }
         }
     }
@@ -109,6 +154,26 @@ internal static partial class TourInspector
         var name = string.IsNullOrEmpty(node.Name) ? node.GetType().Name : node.Name;
         return view is null || view == node ? name : $"{(string.IsNullOrEmpty(view.Name) ? view.GetType().Name : view.Name)}/{name}";
     }
+
+    /// <summary>What a clipping list leaves of a box, or nothing when it hides it all.</summary>
+    private static Rect? Shown(Node node, Rect box)
+    {
+        foreach (var clip in Ancestry(node).Skip(1).Where(ancestor => ancestor.Clips).Select(ancestor => ancestor.WorldRect))
+        {
+            if (!clip.Overlaps(box))
+            {
+                return null;
+            }
+
+            box = Rect.Between(Vector2.Max(box.Min, clip.Min), Vector2.Min(box.Max, clip.Max));
+        }
+
+        return box;
+    }
+
+    private static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
+
+    private static string Describe(Node node) => node is Label label ? $"\"{Shorten(label.PlainText)}\"" : Where(node);
 
     private static string Shorten(string text) => text.Length <= 40 ? text.ReplaceLineEndings(" ") : $"{text[..40].ReplaceLineEndings(" ")}...";
 

@@ -6,6 +6,9 @@ public sealed class LobbyLoaderPopupView : Blocker, IPopupView
 {
     private const string CloseTrigger = "close";
 
+    // How fast the logo gives way to a popup opened over the splash, in alpha a second.
+    private const float GiveWay = 6;
+
     private readonly Animator _animator;
 
     public LobbyLoaderPopupView()
@@ -26,6 +29,17 @@ public sealed class LobbyLoaderPopupView : Blocker, IPopupView
     {
         Bar.Value = value;
         Bar.Label.Text = $"{(int)(Bar.Value * 100)}%";
+    }
+
+    /// <summary>A popup opened over the splash has it to itself: the logo's owl would stand out over its ribbon.</summary>
+    protected override void OnLateUpdate()
+    {
+        var isCovered = Parent?.Children.SkipWhile(view => view != this).Skip(1).Any(view => view.ActiveInTree) == true;
+        var alpha = Math.Clamp(Logo.Alpha + (isCovered ? -GiveWay : GiveWay) * Time.Delta, 0, 1);
+        if (alpha != Logo.Alpha)
+        {
+            Logo.Alpha = alpha;
+        }
     }
 
     public void Close(Action onClose) => StartRoutine(async token =>

@@ -6,6 +6,7 @@ namespace Gridmoor.Game.Store.Views;
 public sealed class SpecialOfferView : StoreOfferView
 {
     private const float BuyColumnX = -190;
+    private const float AmountDrop = 0.45f;
 
     private readonly Sprite _background = new() { KeepsAspect = false };
     private readonly CultureInfo _culture;
@@ -17,6 +18,13 @@ public sealed class SpecialOfferView : StoreOfferView
         Size = new Vector2(StorePopupView.ListWidth, 400);
         var rewards = new Row(spacing: 28).Docked(Anchor.Left, 44, -10);
         rewards.AddRange(Rewards);
+
+        // Each amount hangs under its picture rather than over the picture's foot.
+        foreach (var reward in Rewards)
+        {
+            reward.Amount.Y = -reward.Amount.FontSize * AmountDrop;
+        }
+
         Add(
             new Slab(Tone.Plum).Fill(),
             _background.Fill(),
@@ -43,7 +51,7 @@ public sealed class SpecialOfferView : StoreOfferView
         BundleName.Text = special.localizationKey;
         _background.Picture = special.offerBackgroundImage is { } art ? Picture.Load(art) : null;
         CrossedPrice.Active = special.crossPriseMultiplier > 0 && special.price > 0;
-        CrossedPrice.Setup(special.price, special.crossPriseMultiplier, _culture);
+        CrossedPrice.Setup(special.price, special.crossPriseMultiplier, _culture, special.priceAndCurrency);
         SetupLabel(special.labelParameter, special.labelColor1, special.labelColor2);
     }
 

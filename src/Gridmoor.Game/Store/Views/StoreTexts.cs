@@ -17,8 +17,15 @@ public static class StoreTexts
         _ => $"{left.Minutes:D2}:{left.Seconds:D2}",
     };
 
-    public static string CrossedPrice(float price, float multiplier, CultureInfo culture) =>
-        (MathF.Floor(price * multiplier) + 0.99f).ToString("F2", culture);
+    /// <summary>The price before the offer, written as the store writes the price itself: "$1.99" is crossed as "$4.99".</summary>
+    public static string CrossedPrice(float price, float multiplier, CultureInfo culture, string? shownPrice = null)
+    {
+        var crossed = (MathF.Floor(price * multiplier) + 0.99f).ToString("F2", culture);
+        var plain = price.ToString("F2", culture);
+        return shownPrice?.IndexOf(plain, StringComparison.Ordinal) is >= 0 and var at
+            ? string.Concat(shownPrice.AsSpan(0, at), crossed, shownPrice.AsSpan(at + plain.Length))
+            : crossed;
+    }
 
     public static string NoAds(string daysText, string hoursText, int seconds) => TimeSpan.FromSeconds(seconds) switch
     {

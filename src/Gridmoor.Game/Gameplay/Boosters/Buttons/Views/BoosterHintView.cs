@@ -19,5 +19,5 @@ public sealed class BoosterHintView : HintBubble
         Show(text);
     }
 
-    protected override void OnLateUpdate() => Body.X = HintOffset * Math.Sign(MathF.Round(Screen.Width / 2f - WorldPosition.X));
+    protected override void Place() => Body.X = HintOffset * Math.Sign(MathF.Round(Screen.Width / 2f - WorldPosition.X));
 }

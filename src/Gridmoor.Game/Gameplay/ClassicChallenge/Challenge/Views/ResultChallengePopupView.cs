@@ -8,6 +8,9 @@ public sealed class ResultChallengePopupView : PopupView
     private const int LeadInMilliseconds = 200;
     private const float FillSeconds = 0.5f;
 
+    // The star swells at a win as far as the ring's inner edge allows, so that its tip does not cut into the ring.
+    private const float StarPunch = 1.25f;
+
     private readonly Label _completedText = Kit.Title();
     private readonly Label _textPercentage = Kit.Headline("0%", 150).OneLine();
     private readonly Label _winCupText = Kit.Headline("", 104).Wide(900);
@@ -32,7 +35,7 @@ public sealed class ResultChallengePopupView : PopupView
         var confetti = Clip.Call(() => this.Emit(ParticleStyle.Confetti));
         _animator = new Animator(this)
             .On("button", Clip.SlideIn(_buttons, 0, -60))
-            .On("win", Clip.Show(winRays) & Clip.Show(fireworks) & confetti & Clip.Punch(_star, 1.5f, 0.6f) & Clip.Wiggle(_star, 14)
+            .On("win", Clip.Show(winRays) & Clip.Show(fireworks) & confetti & Clip.Punch(_star, StarPunch, 0.6f) & Clip.Wiggle(_star, 14)
                 & Clip.Wait(2))
             .On("cup", Clip.FadeOut(_dialog).Then(Clip.Show(cup) & Clip.Stamp(cup) & confetti & Clip.Wait(2.4f)));
         RestartButton.OnClick += () => OnRestart?.Invoke();
@@ -69,9 +72,8 @@ public sealed class ResultChallengePopupView : PopupView
     {
         await Wait.Milliseconds(LeadInMilliseconds, Lifetime);
         var fill = this.Sequence()
-            .Append(Tween.Count(0, percentage, FillSeconds, value => _textPercentage.Text = $"{value}%"))
-            .Join(_star.FillTo(percentage / 100f, FillSeconds))
-            .Join(_ring.FillTo(percentage / 100f, FillSeconds));
+            .Append(Tween.Count(0, percentage, FillSeconds, ShowPercentage))
+            .Join(_star.FillTo(percentage / 100f, FillSeconds));
         if (!await fill)
         {
             return;
@@ -85,6 +87,13 @@ public sealed class ResultChallengePopupView : PopupView
         {
             _animator.SetTrigger("button");
         }
+    }
+
+    // The ring follows the number that is shown, so that "100%" never stands under a ring with a gap at its top.
+    private void ShowPercentage(int value)
+    {
+        _textPercentage.Text = $"{value}%";
+        _ring.FillAmount = value / 100f;
     }
 
     private async Task ShowWinAsync(bool isCupWin)

@@ -19,5 +19,6 @@ public sealed class StaircasePanelView : Node
     public StaircaseView[] StaircasesViews { get; }
 
     /// <summary>Where something that stands on a stair has its feet, in this panel.</summary>
-    public Vector2 FootingOf(int stair) => StaircasesViews[stair].Position + StaircasesViews[stair].CharacterCase.Position;
+    public Vector2 FootingOf(int stair) =>
+        StaircasesViews[stair].Position + StaircasesViews[stair].CharacterCase.Position + StaircasesViews[stair].Footing.Position;
 }

@@ -19,7 +19,9 @@ public abstract class BoardTutorialView : PopupView
         StandardSquareGridBox.Add(Spotlight).SiblingIndex = 1;
         SkipTutorialButton.At(Anchor.TopRight, -160, Theme.TopBarY);
         Add(Kit.Night(), _title.At(Anchor.Top, 0, Theme.TopBarY), SkipTutorialButton, Panels);
-        Add(StandardSquareGridBox, Prompt, Praise, PolyominoesBarView, TutorialHand.Hidden());
+
+        // The hand goes behind the tip on its way up from the tray, so that it never hides what the tip says.
+        Add(StandardSquareGridBox, PolyominoesBarView, TutorialHand.Hidden(), Prompt, Praise);
 
         SkipTutorialButton.OnClick += () => OnSkip?.Invoke();
         PolyominoesBarView.OnDrag += StandardSquareGridBox.DragState;

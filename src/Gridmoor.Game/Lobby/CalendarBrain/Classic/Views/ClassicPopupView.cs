@@ -63,7 +63,8 @@ public sealed class ClassicPopupView : LobbyTabView
 
     public PushButton Restart { get; } = PlayButton(Tone.Green).Hidden();
 
-    public PushButton Continue { get; } = PlayButton(Tone.Honey);
+    // Written in white on its shadow, as the other big buttons are.
+    public PushButton Continue { get; } = PlayButton(Tone.Honey with { Ink = Color.White });
 
     public LobbyChallengeCalendarView LobbyChallengeCalendar { get; } = new();
 

@@ -11,7 +11,8 @@ public sealed class CharacterSkinSelectorPopupView : Node, IPopupView
 
     private readonly Node _bubble = new();
     private readonly Sprite _tail = new Sprite(Art.BubbleTail).Pivoted(Anchor.Top).Scaled(1.3f);
-    private readonly Label _closeText = Kit.Outlined("", 48).OneLine();
+    // On a capsule of its own, so that it reads over whatever part of the map lies under it.
+    private readonly Pill _closeText = new(fontSize: 44);
     private readonly Animator _animator;
 
     public CharacterSkinSelectorPopupView()

@@ -20,6 +20,10 @@ public sealed class CompareJourneyPlayersContainerView : Node
     private readonly Label _bottomLineRightSideText = Kit.Text("", 42).OneLine().AtMost(240);
     private readonly Pill _rankDifference = new Pill(fontSize: 38).Toned(Tone.Green).Faded(0);
     private readonly Animator _animator;
+
+    // Holds the banner, so that it can give way to a bubble without touching the banner's own fading.
+    private readonly Node _bannerPlace = new();
+    private readonly Slab _banner;
     private Routine? _pendingAnimation;
 
     public CompareJourneyPlayersContainerView(ComparePlayersState state)
@@ -32,13 +36,14 @@ public sealed class CompareJourneyPlayersContainerView : Node
             .Sized(BannerWidth, BannerHeight).Pivoted(Anchor.Left).At(-60, BannerRise);
         banner.Face.Add(line.Pivoted(Anchor.Left).At(Anchor.Left, TextInset, 0));
         WidgetButton = new ArtButton(medal);
-        Add(banner.Hidden(), WidgetButton);
+        Add(_bannerPlace.Fill().Holding(banner.Hidden()), WidgetButton);
+        _banner = banner;
         WidgetButton.OnClick += () => OnWidgetButtonClicked?.Invoke();
         banner.Add(new Button().Fill()).OnClick += WidgetButton.Click;
 
-        var open = Clip.Show(banner) & Clip.Stretch(banner, 0.35f, (0.2f, 0.8f), (1, 1)).Eased(Ease.OutBack) & Clip.FadeIn(banner, 0.15f);
+        var open = Clip.Call(() => Bubbles.Speak(banner)) & Clip.Show(banner) & Clip.Stretch(banner, 0.35f, (0.2f, 0.8f), (1, 1)).Eased(Ease.OutBack) & Clip.FadeIn(banner, 0.15f);
         var close = (Clip.Stretch(banner, 0.2f, (0.2f, 0.8f)).Eased(Ease.InBack) & Clip.FadeOut(banner) & Clip.FadeOut(_rankDifference))
-            .Then(Clip.Hide(banner));
+            .Then(Clip.Hide(banner)) & Clip.Call(() => Bubbles.Quiet(banner));
         var sparkle = Clip.Call(() => this.Emit(ParticleStyle.Burst));
         var flip = Clip.Stretch(medal, 0.6f, (1, 1), (0.05f, 1.2f), (1.2f, 1.2f), (0.05f, 1.2f), (1, 1));
         _animator = new Animator(this)
@@ -73,6 +78,16 @@ public sealed class CompareJourneyPlayersContainerView : Node
             + (_rankDifference.Active ? _rankDifference.Label.PreferredSize.X + 60 + RatingGap : 0);
         _bottomLineRightSideText.AtMost(Math.Max(TextWidth - 2 * RatingGap - taken, 120));
     }
+
+    protected override void OnLateUpdate()
+    {
+        if (_banner.Active)
+        {
+            Bubbles.GiveWay(_bannerPlace, _banner);
+        }
+    }
+
+    protected override void OnDestroy() => Bubbles.Quiet(_banner);
 
     /// <summary>Returns at once. An animation that announces a change waits a moment first, and the newest request wins.</summary>
     public void SetWidgetAnimationAsync(

@@ -10,13 +10,13 @@ public sealed class JourneyPopupView : LobbyTabView
     private const float StartRowY = 372;
     private const float StartRowYWithoutTabs = 320;
     private const float FocusY = 985;
-    private const float MoverLift = 36;
+    private const float MoverLift = 60;
     private const float SplitStartWidth = 600;
     private const float SideButtonWidth = 400;
     private const float WidgetInset = 135;
     private const float FirstWidgetY = -460;
     private const float WidgetPitch = 240;
-    private const float StreakLabelY = 119;
+    private const float StreakLabelY = 160;
 
     private readonly StairsScrollRect _scrollRect = new();
     private readonly Panel _background = new Panel(Theme.Night.WithAlpha(0), 0, Theme.Night.WithAlpha(0.4f)).Sized(Screen.Width, 560);
@@ -87,8 +87,8 @@ public sealed class JourneyPopupView : LobbyTabView
 
     public Node DefaultContainerStreakLabel { get; } = new Node().At(420, 14);
 
-    // The streak's plate sits on the start button's upper edge, clear of the stairs above; before a hard level it moves left of
-    // the difficulty's label, which has the middle of that edge.
+    // The streak's plate sits just above the start button, under the stairs that the mover lifts; before a hard level it moves left
+    // of the difficulty's label, which has the middle of the button's upper edge.
     public Node StreakLabelContainerForDefaultButton { get; } = new Node().At(0, StreakLabelY);
 
     public Node StreakLabelContainerForDefaultHardButton { get; } = new Node().At(-345, StreakLabelY);

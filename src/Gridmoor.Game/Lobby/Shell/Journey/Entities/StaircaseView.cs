@@ -11,9 +11,13 @@ public sealed class StaircaseView : Node
     private const float RecolorSeconds = 0.25f;
     private const float NumberSize = 70;
 
+    // The character stands back from the next stair up, so that it leaves that stair's number in view.
+    private const float StandBack = 56;
+
     private readonly Slab _block = new Slab(Tone.Sand, radius: 40, lip: 32) { CastsShadow = true }.Fill();
     private readonly Label _numberDay = Kit.Text("", NumberSize).OneLine().Sized(200, 96);
     private readonly Sprite _halo = Kit.Glow(520).With(glow => glow.Scale = new Vector2(1, 0.62f)).Faded(0);
+    private readonly Node _difficultyCase = new();
     private readonly BaseStairTypeView[] _stairTypeViews = [new GemStairTypeView(), new ShapeStairTypeView()];
     private BaseStairTypeView? _currentStairTypeView;
     private DifficultyDependentSingleObjectView? _difficultyIconView;
@@ -27,14 +31,21 @@ public sealed class StaircaseView : Node
         var shine = new Panel(Color.White.WithAlpha(0.3f), Kit.Round).Sized(64, 10).At(Anchor.TopLeft, 62, -16);
         _block.Face.Add(shine, _numberDay);
         _block.Face.AddRange(_stairTypeViews.Select(look => look.Hidden()));
-        Add(_halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, CharacterCase.At(0, 46));
+        Add(
+            _halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, _difficultyCase.At(0, 46),
+            CharacterCase.At(0, 46));
+        CharacterCase.Add(Footing);
+        Lead(up: 1);
     }
 
     /// <summary>From a stair to the next one up on its right: what a character's jump covers.</summary>
-    public static Vector2 Stride => new(122, 178);
+    public static Vector2 Stride => new(132, 180);
 
     /// <summary>Where the character, a feature's preview and the difficulty icon stand.</summary>
     public Node CharacterCase { get; } = new();
+
+    /// <summary>Where the character stands: in its case, stepped back from the next stair.</summary>
+    public Node Footing { get; } = new();
 
     public Node LevelCell => _block;
 
@@ -68,6 +79,16 @@ public sealed class StaircaseView : Node
         Repaint();
     }
 
+    /// <summary>
+    /// Turns the stair towards the next one up, which lies to the right for an <paramref name="up"/> of 1 and to the left for -1:
+    /// the character steps back from it, and the difficulty's cloud hangs in the corner towards it, clear of the character.
+    /// </summary>
+    public void Lead(int up)
+    {
+        Footing.X = -up * StandBack;
+        _difficultyCase.X = up > 0 ? 0 : -2 * DifficultyIconView.Reach;
+    }
+
     public void SetActiveDay(bool isActive)
     {
         IsCurrentDay = _isLit = isActive;
@@ -94,7 +115,7 @@ public sealed class StaircaseView : Node
 
         _difficultyIconView = icon;
         icon.Active = true;
-        icon.SetParent(CharacterCase);
+        icon.SetParent(_difficultyCase);
         icon.LocalPosition = Vector2.Zero;
         Repaint();
     }

@@ -63,9 +63,9 @@ public sealed class JourneyPopupPresenter(
         _isJumpPending = IsWin;
         lobby.SetSelectedTab(LobbyTabType.Journey, RouteParameters);
         InitializePopup();
-        if (CharacterCaseOf(IsWin ? Completed : journey.CurrentLevel) is { } characterCase)
+        if (FootingOf(IsWin ? Completed : journey.CurrentLevel) is { } footing)
         {
-            character.Initialize(characterCase, _stay.Token);
+            character.Initialize(footing, _stay.Token);
         }
 
         InitializeJourneyButtons();
@@ -121,8 +121,8 @@ public sealed class JourneyPopupPresenter(
         journey.OnHighlightStateCalled -= PlayHighlightButtonState;
     }
 
-    private Node? CharacterCaseOf(int level) =>
-        JourneyPopupStaircasesSetupPresenter.GetStaircaseViewByOrder(PopupView.StaircaseViews, level)?.CharacterCase;
+    private Node? FootingOf(int level) =>
+        JourneyPopupStaircasesSetupPresenter.GetStaircaseViewByOrder(PopupView.StaircaseViews, level)?.Footing;
 
     private void InitializePopup()
     {
@@ -210,9 +210,9 @@ public sealed class JourneyPopupPresenter(
     private void ExecuteWinSequence()
     {
         PopupView.WinState();
-        if (CharacterCaseOf(journey.CurrentLevel) is { } characterCase)
+        if (FootingOf(journey.CurrentLevel) is { } footing)
         {
-            character.Jump(journey.CurrentLevel, characterCase);
+            character.Jump(journey.CurrentLevel, footing);
         }
     }
 

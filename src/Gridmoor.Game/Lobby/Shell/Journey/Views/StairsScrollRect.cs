@@ -13,7 +13,7 @@ public sealed class StairsScrollRect : Node, IDragTarget
     private const float ReturnSeconds = 0.2f;
 
     /// <summary>The size of a stair against that of the one below it.</summary>
-    private const float Perspective = 0.925f;
+    private const float Perspective = 0.94f;
 
     /// <summary>So many stairs lie between the one in focus and the start button.</summary>
     private const int StairsInFront = 2;
@@ -30,6 +30,11 @@ public sealed class StairsScrollRect : Node, IDragTarget
     {
         this.Fill().IsHitTarget = true;
         _places = Array.ConvertAll(_stairs, stair => new Node().Holding(stair));
+        foreach (var (index, stair) in _stairs.Index())
+        {
+            stair.Lead(up: Math.Sign(Sideways(index + 1) - Sideways(index)));
+        }
+
         Content.AddRange(Enumerable.Reverse(_places));
         Add(Content);
         Project();
@@ -73,7 +78,7 @@ public sealed class StairsScrollRect : Node, IDragTarget
             var place = _places[index];
             place.Position = new Vector2(Sideways(index) * stride.X * scale, stride.Y * Perspective * (1 - scale) / (1 - Perspective));
             place.Scale = new Vector2(scale);
-            place.Alpha = Math.Clamp(Math.Min(StairsInFront + 1 + depth, (StairsAhead + 1.5f - depth) / 1.5f), 0, 1);
+            place.Alpha = Math.Clamp(Math.Min(StairsInFront + 1 + depth, StairsAhead + 1 - depth), 0, 1);
             place.Active = place.Alpha > 0;
         }
     }
