@@ -262,6 +262,18 @@ public sealed class ProfileScenarios
     }
 
     [Fact]
+    public void A_damaged_section_leaves_a_trace_in_the_players_log()
+    {
+        using var game = TestGame.Launch().AllowErrors("").UntilStarted();
+        var section = Path.Combine(game.DataFolder, "userProfile", "JourneyProgress.vexa");
+
+        game.Fail(ServerService.Probes).Relaunch(whileClosed: () => StartUpSteps.FlipOneByte(section));
+        game.Until(NavigationRoutes.ConnectionLostInternetPopupPresenter);
+
+        Assert.Contains("JourneyProgress.vexa", game.Heal(ServerService.Probes).Relaunch().GameLogText());
+    }
+
+    [Fact]
     public void A_start_in_offline_mode_takes_the_profile_from_the_device()
     {
         using var game = StartUpSteps.FirstStart().AllowErrors("");
