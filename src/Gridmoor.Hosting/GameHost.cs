@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         {
             var folder = Path.GetFullPath(options.DataFolder);
             options.Disk.CreateFolder(folder);
+            var privacy = MakePrivate(options.Disk, folder);
             Own(DataFolderLock.Acquire(folder));
             _jitProfile = new StartupJitProfile(options.Disk, folder);
             _jitProfile.Start();
@@ -35,6 +36,10 @@ public sealed class GameHost : IDisposable
             Loop.Keyboard.Shell = options.Shell;
             Loop.Logger.OnAnyLine += options.OnLog;
             Loop.Logger.OnLine += line => logFile.AppendLine($"{options.Clock.GetUtcNow():u} {line}");
+            if (privacy is not null)
+            {
+                Loop.Logger.Write(new LogEntry(LogLevel.Error, privacy));
+            }
 
             var settings = HostSettings.Load(options.Disk, folder);
             Server = Own(StartServer(options, folder, settings));
@@ -104,6 +109,21 @@ public sealed class GameHost : IDisposable
         Faults = options.Faults,
         OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
     });
+
+    /// <summary>Closes a folder that the player named, and that existed before, to other users; says why when it cannot.</summary>
+    private static string? MakePrivate(IDisk disk, string folder)
+    {
+        try
+        {
+            disk.MakePrivate(folder);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder {folder} could not be made readable by its owner only, and other users of this computer may read "
+                + $"the saves in it: {exception.Message}";
+        }
+    }
 
     private T Own<T>(T owned)
         where T : IDisposable
