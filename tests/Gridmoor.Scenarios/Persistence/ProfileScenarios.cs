@@ -235,7 +235,7 @@ public sealed class ProfileScenarios
     [Fact]
     public void The_popup_of_a_failed_login_on_coming_back_online_closes_when_a_retry_succeeds()
     {
-        // The first start saves no catalogue, and a store without one would hold the offline start for a connection.
+        // The first start saves no catalogue: keep the store, and its wait for a connection, out of this offline start.
         var content = new ContentHost().Edit<CoinsSettings>(settings => settings.storeAvailable = 0);
         using var game = TestGame.Launch(new() { Content = content }).AllowErrors("").AcceptConsent();
         game.Until(() => game.Profile().UserId is not null).Fail(ServerService.Backend, ServerFault.Refusing).ThroughStartUp();
