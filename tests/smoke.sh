@@ -96,9 +96,29 @@ ends_well() {
 
 if env -u DISPLAY -u WAYLAND_DISPLAY -u XDG_RUNTIME_DIR "${launch[@]}" --data-dir "$data" 2>/dev/null; then fail "it ran with no display"; fi
 
+# refuses NAME FOLDER TEXT: a copy started on the folder says TEXT in a message box of its own, and ends once that is closed.
+refuses() {
+    timeout 40 "${launch[@]}" --data-dir "$2" 2>"$shots/$1.txt" &
+    local copy=$! deadline=$((SECONDS + 40))
+    until grep -q "$3" "$shots/$1.txt"; do
+        kill -0 "$copy" 2>/dev/null && ((SECONDS < deadline)) || fail "no message for $1"
+        sleep 0.2
+    done
+    sleep 2
+    timeout 10 import -silent -window root "$shots/$1.png"
+    xdotool key Return
+    if wait "$copy"; then fail "the game ran in spite of $1"; fi
+}
+
+refused=$(mktemp -d)
+echo '{ "backendAddress": "foo" }' >"$refused/settings.json"
+refuses refused-settings "$refused" '"backendAddress" is "foo"'
+grep -q '"backendAddress" is "foo"' "$refused/logs/game.log" || fail "the refused setting is not in the log"
+rm -rf "$refused"
+
 start opengl
 grep -q 'Drawing with OpenGL' "$data/logs/game.log" || fail "OpenGL was not used"
-if timeout 20 "${launch[@]}" --data-dir "$data" 2>/dev/null; then fail "a second copy ran on the same folder"; fi
+refuses second-copy "$data" 'already running'
 eventually "the privacy question" shows consent "$green" 300 772 40
 sleep 1
 tap 642 772

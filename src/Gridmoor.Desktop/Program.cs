@@ -66,6 +66,7 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
     catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
     {
         Console.Error.WriteLine(exception.Message);
+        GameWindow.ShowError(exception.Message);
         return 1;
     }
 }

@@ -1,21 +1,64 @@
 namespace Gridmoor.Hosting;
 
-/// <summary>Keeps a second copy of the game out of a data folder. The system lets go of it when the process dies.</summary>
+/// <summary>
+/// Keeps a second copy of the game out of a data folder. The system lets go of it when the process dies. Taking it also shows
+/// whether the folder can be written at all: a read-only or full one would otherwise fail later, and under another name.
+/// </summary>
 internal static class DataFolderLock
 {
-    public static IDisposable Acquire(string folder)
+    // The system's error numbers, as the runtime reports them: Linux and macOS, then Windows.
+    private static readonly int[] ReadOnly = [30, unchecked((int)0x80070013)];
+    private static readonly int[] Full = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
+
+    public static IDisposable Acquire(IDisk disk, string folder)
     {
         var path = Path.Combine(folder, "game.lock");
+        FileStream? file = null;
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            disk.CreateFolder(folder);
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.OpenOrCreate,
+                Access = FileAccess.ReadWrite,
+                Share = FileShare.None,
+                BufferSize = 0,
+            };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            file = new FileStream(path, options);
+            file.SetLength(0);
+            file.Write(BitConverter.GetBytes(Environment.ProcessId));
+            file.Flush(flushToDisk: true);
+            return file;
         }
-        catch (IOException exception) when (File.Exists(path))
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderInUseException(folder, exception);
+            file?.Dispose();
+            throw Classify(folder, path, exception, isLocked: file is null);
         }
     }
+
+    private static IOException Classify(string folder, string path, Exception exception, bool isLocked) => exception.HResult switch
+    {
+        var error when ReadOnly.Contains(error) => new DataFolderUnusableException(
+            $"The data folder {folder} is read-only, and Gridmoor cannot save there. Start it with --data-dir and a folder it may write to.",
+            exception),
+        var error when Full.Contains(error) => new DataFolderUnusableException(
+            $"The disk that holds the data folder {folder} is full, and Gridmoor cannot save there. Free some space and start it again.",
+            exception),
+        _ when exception is UnauthorizedAccessException => new DataFolderUnusableException(
+            $"Gridmoor may not write to the data folder {folder}. Start it with --data-dir and a folder of your own.", exception),
+        _ when isLocked && File.Exists(path) => new DataFolderInUseException(folder, exception),
+        _ => new DataFolderUnusableException($"Gridmoor cannot use the data folder {folder}: {exception.Message}", exception),
+    };
 }
 
 public sealed class DataFolderInUseException(string folder, Exception inner)
     : IOException($"Gridmoor is already running on {folder}.", inner);
+
+/// <summary>The data folder cannot be written; the message says why, and what the player can do.</summary>
+public sealed class DataFolderUnusableException(string message, Exception inner) : IOException(message, inner);

@@ -20,13 +20,15 @@ public sealed class GameHost : IDisposable
     private readonly StartupJitProfile? _jitProfile;
 
     /// <exception cref="DataFolderInUseException">Another copy of the game is using the data folder.</exception>
+    /// <exception cref="DataFolderUnusableException">The data folder is read-only, full or closed to this user.</exception>
+    /// <exception cref="InvalidDataException">The settings file is refused; the message, which the log has too, says why.</exception>
     public GameHost(GameHostOptions options)
     {
         try
         {
             var folder = Path.GetFullPath(options.DataFolder);
-            options.Disk.CreateFolder(folder);
-            Own(DataFolderLock.Acquire(folder));
+            Own(DataFolderLock.Acquire(options.Disk, folder));
+            var privacy = MakePrivate(options.Disk, folder);
             _jitProfile = new StartupJitProfile(options.Disk, folder);
             _jitProfile.Start();
             var logFile = Own(new RollingFile(options.Disk, Path.Combine(folder, "logs", "game.log")));
@@ -35,8 +37,12 @@ public sealed class GameHost : IDisposable
             Loop.Keyboard.Shell = options.Shell;
             Loop.Logger.OnAnyLine += options.OnLog;
             Loop.Logger.OnLine += line => logFile.AppendLine($"{options.Clock.GetUtcNow():u} {line}");
+            if (privacy is not null)
+            {
+                Loop.Logger.Write(new LogEntry(LogLevel.Error, privacy));
+            }
 
-            var settings = HostSettings.Load(options.Disk, folder);
+            var settings = LoadSettings(options.Disk, folder);
             Server = Own(StartServer(options, folder, settings));
             options.Content.PrepareSoon(options.Clock.GetUtcNow());
             Application = new Application(options.Disk, options.Shell, folder)
@@ -104,6 +110,34 @@ public sealed class GameHost : IDisposable
         Faults = options.Faults,
         OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
     });
+
+    private HostSettings LoadSettings(IDisk disk, string folder)
+    {
+        try
+        {
+            return HostSettings.Load(disk, folder);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Loop.Logger.Write(new LogEntry(LogLevel.Error, exception.Message));
+            throw;
+        }
+    }
+
+    /// <summary>Closes a folder that the player named, and that existed before, to other users; says why when it cannot.</summary>
+    private static string? MakePrivate(IDisk disk, string folder)
+    {
+        try
+        {
+            disk.MakePrivate(folder);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"The data folder {folder} could not be made readable by its owner only, and other users of this computer may read "
+                + $"the saves in it: {exception.Message}";
+        }
+    }
 
     private T Own<T>(T owned)
         where T : IDisposable

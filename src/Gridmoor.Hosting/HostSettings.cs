@@ -1,18 +1,30 @@
+using System.Reflection;
 using System.Text.Json;
 
 namespace Gridmoor.Hosting;
 
 /// <summary>
 /// Addresses and keys, read from an optional "settings.json" in the data folder. An address that is left out is the local server's.
+/// The file is checked as it loads: a setting that is not understood stops the game with its name and the reason, rather than
+/// sending the player to a server that can never answer.
 /// </summary>
 public sealed record HostSettings
 {
+    public const string FileName = "settings.json";
+
+    /// <summary>Far more than a hand-written file needs; a larger one is not a settings file, and is not read at all.</summary>
+    public const long MostBytes = 64 * 1024;
+
+    private const int LongestText = 2048;
+
     private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         RespectNullableAnnotations = true,
     };
+
+    private static readonly PropertyInfo[] Settings = typeof(HostSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance);
 
     public Uri? BackendAddress { get; init; }
 
@@ -41,17 +53,117 @@ public sealed record HostSettings
 
     public Uri FaqAddress { get; init; } = new("https://gridmoor.example/faq");
 
-    /// <exception cref="InvalidDataException">The file is there but cannot be understood.</exception>
+    /// <exception cref="InvalidDataException">The file is there but cannot be used: the message names the setting and says why.</exception>
     public static HostSettings Load(IDisk disk, string dataFolder)
     {
-        var path = Path.Combine(dataFolder, "settings.json");
+        var path = Path.Combine(dataFolder, FileName);
+        if (!disk.FileExists(path))
+        {
+            return new HostSettings();
+        }
+
+        if (disk.Length(path) is var length and > MostBytes)
+        {
+            throw Refused($"it is {length:N0} bytes long, and a settings file is at most {MostBytes / 1024} KB");
+        }
+
+        HostSettings? settings;
         try
         {
-            return (disk.FileExists(path) ? JsonSerializer.Deserialize<HostSettings>(disk.ReadText(path), Format) : null) ?? new HostSettings();
+            var text = disk.ReadText(path);
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                throw Refused("it is empty; delete it to use the built-in server");
+            }
+
+            CheckNames(JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }));
+            settings = JsonSerializer.Deserialize<HostSettings>(text, Format);
+        }
+        catch (JsonException exception) when (exception.Path is { Length: > 2 } setting)
+        {
+            throw Refused($"\"{setting[2..]}\" has a value of the wrong kind ({exception.Message})", exception);
         }
         catch (JsonException exception)
         {
-            throw new InvalidDataException($"{path} cannot be read: {exception.Message}", exception);
+            throw Refused($"it is not valid JSON ({exception.Message})", exception);
+        }
+
+        return (settings ?? throw Refused("it holds null, and not an object of settings")).Checked();
+    }
+
+    private static InvalidDataException Refused(string reason, Exception? inner = null) =>
+        new($"The settings file {FileName} in the data folder is refused: {reason}.", inner);
+
+    private static string NameOf(PropertyInfo setting) => JsonNamingPolicy.CamelCase.ConvertName(setting.Name);
+
+    private static void CheckNames(JsonDocument document)
+    {
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw Refused("it must hold one object of settings, { \"name\": value, ... }");
+            }
+
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!Array.Exists(Settings, setting => string.Equals(NameOf(setting), property.Name, StringComparison.OrdinalIgnoreCase)))
+                {
+                    throw Refused($"\"{property.Name}\" is not a setting; the settings are {string.Join(", ", Settings.Select(NameOf))}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every address must be absolute and use HTTPS, but for one on this machine, which may use plain HTTP: the game sends the
+    /// player's id and session over them. Texts must be there and of a sane length.
+    /// </summary>
+    private HostSettings Checked()
+    {
+        foreach (var setting in Settings)
+        {
+            switch (setting.GetValue(this))
+            {
+                case Uri address:
+                    CheckAddress(NameOf(setting), address);
+                    break;
+                case IReadOnlyList<Uri> addresses:
+                    if (addresses.Count == 0)
+                    {
+                        throw Refused($"\"{NameOf(setting)}\" names no address; leave it out to use the built-in server");
+                    }
+
+                    foreach (var address in addresses)
+                    {
+                        CheckAddress(NameOf(setting), address);
+                    }
+
+                    break;
+                case string text when string.IsNullOrWhiteSpace(text) || text.Length > LongestText:
+                    throw Refused($"\"{NameOf(setting)}\" must be a text of 1 to {LongestText} characters");
+            }
+        }
+
+        return this;
+    }
+
+    private static void CheckAddress(string setting, Uri address)
+    {
+        if (!address.IsAbsoluteUri)
+        {
+            throw Refused($"\"{setting}\" is \"{address}\", which is not a whole address such as \"https://example.org/\"");
+        }
+
+        if (address.OriginalString.Length > LongestText)
+        {
+            throw Refused($"\"{setting}\" is longer than {LongestText} characters");
+        }
+
+        var isSecure = address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
+        if (!isSecure || string.IsNullOrEmpty(address.Host))
+        {
+            throw Refused($"\"{setting}\" is \"{address}\": an address must use https, or http on this machine only");
         }
     }
 }

@@ -63,9 +63,11 @@ internal sealed class StartupJitProfile(IDisk disk, string dataFolder)
         ProfileOptimization.StartProfile(null);
         try
         {
+            // The runtime writes the profile with the process's default mode.
+            disk.MakePrivate(ProfilePath);
             disk.WriteText(SealPath, Hash());
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The old seal stays, and the new profile does not match it.
         }

@@ -46,5 +46,6 @@ public sealed partial class TestGame
     /// <summary>Closes the window, launches again and waits for the lobby.</summary>
     public TestGame Restart() => Relaunch().UntilInLobby();
 
-    public TestGame UntilInLobby() => UntilStarted().Until(NavigationRoutes.LobbyScene).UntilClosed(NavigationRoutes.LobbyLoading);
+    public TestGame UntilInLobby(float seconds = DefaultPatience) =>
+        UntilStarted(seconds).Until(NavigationRoutes.LobbyScene, seconds).UntilClosed(NavigationRoutes.LobbyLoading, seconds);
 }

@@ -9,6 +9,13 @@ public sealed partial class TestGame
     /// <summary>Whether the last start-up command has run.</summary>
     public bool IsStarted => Get<IGameStateManager>().IsInitialized;
 
+    /// <summary>What reached the player's log file, which a launch writes out as it stops: read it after a relaunch.</summary>
+    public string GameLogText()
+    {
+        var path = Path.Combine(DataFolder, "logs", "game.log");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
     /// <summary>Accepts the consent dialog if this launch shows it.</summary>
     public TestGame AcceptConsent()
     {

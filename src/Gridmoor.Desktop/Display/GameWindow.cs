@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -66,6 +67,38 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     public void Show() => SDL_ShowWindow(_window);
+
+    /// <summary>
+    /// Tells the player why the game cannot start, and waits until the box is closed: one who started it from a file manager never
+    /// sees standard error. The game's own window is not shown yet, so the box stands alone.
+    /// </summary>
+    public static void ShowError(string message)
+    {
+        if (!SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, Wrap(message), null))
+        {
+            Console.Error.WriteLine($"The message could not be shown ({SDL_GetError()}).");
+        }
+    }
+
+    /// <summary>Some systems' boxes put the whole message on one line, as wide as it is.</summary>
+    private static string Wrap(string message, int widest = 72)
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var word in message.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > widest)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+
+            line.Append(line.Length > 0 ? " " : "").Append(word);
+        }
+
+        lines.Add(line.ToString());
+        return string.Join('\n', lines);
+    }
 
     /// <summary>Turns a position as mouse events give it into pixels; they differ on high-density displays.</summary>
     public Vector2 ToPixels(float x, float y) => new Vector2(x, y) * SDL_GetWindowPixelDensity(_window);

@@ -2,10 +2,20 @@ using System.Text;
 
 namespace Gridmoor.Engine.Device;
 
-/// <summary>The real file system. Folders that it creates are readable by their owner only.</summary>
+/// <summary>
+/// The real file system. What it writes and the folders it creates are readable by their owner only, whatever was there before;
+/// a written file is on the disk before it takes the old one's name, so that a power cut leaves the old file or the new, never an empty one.
+/// </summary>
 public sealed class Disk : IDisk
 {
     private const string TemporaryExtension = ".writing";
+
+    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private const UnixFileMode OwnerOnlyFolder = OwnerOnlyFile | UnixFileMode.UserExecute;
+
+    private const UnixFileMode OthersBits = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
     /// <summary>Makes the writes to matching paths fail, as on a full disk.</summary>
     public Predicate<string>? FailWrites { get; set; }
@@ -24,7 +34,12 @@ public sealed class Disk : IDisk
     {
         // One name a thread, so that a kill leaves few of them behind and they are used again.
         var temporary = Path.Combine(PrepareWrite(path), Environment.CurrentManagedThreadId + TemporaryExtension);
-        File.WriteAllBytes(temporary, bytes);
+        using (var file = OpenPrivate(temporary, FileMode.Create))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+
         File.Move(temporary, path, overwrite: true);
     }
 
@@ -33,7 +48,8 @@ public sealed class Disk : IDisk
     public void AppendText(string path, string text)
     {
         PrepareWrite(path);
-        File.AppendAllText(path, text);
+        using var file = OpenPrivate(path, FileMode.Append);
+        file.Write(Encoding.UTF8.GetBytes(text));
     }
 
     public void MoveFile(string from, string to)
@@ -58,7 +74,15 @@ public sealed class Disk : IDisk
         }
         else
         {
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Directory.CreateDirectory(path, OwnerOnlyFolder);
+        }
+    }
+
+    public void MakePrivate(string path)
+    {
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & OthersBits) != 0)
+        {
+            File.SetUnixFileMode(path, Directory.Exists(path) ? OwnerOnlyFolder : OwnerOnlyFile);
         }
     }
 
@@ -76,6 +100,25 @@ public sealed class Disk : IDisk
                 .Where(file => !file.EndsWith(TemporaryExtension, StringComparison.Ordinal))
                 .Order(StringComparer.Ordinal)]
             : [];
+
+    /// <summary>A file that an older build or another program left open to others is closed to them as it is written.</summary>
+    private static FileStream OpenPrivate(string path, FileMode mode)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write };
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, options);
+        }
+
+        options.UnixCreateMode = OwnerOnlyFile;
+        var file = new FileStream(path, options);
+        if ((File.GetUnixFileMode(file.SafeFileHandle) & OthersBits) != 0)
+        {
+            File.SetUnixFileMode(file.SafeFileHandle, OwnerOnlyFile);
+        }
+
+        return file;
+    }
 
     private string PrepareWrite(string path)
     {

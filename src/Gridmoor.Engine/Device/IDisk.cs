@@ -29,6 +29,10 @@ public interface IDisk
 
     void CreateFolder(string path);
 
+    /// <summary>Closes a file or folder that exists to everyone but its owner.</summary>
+    /// <exception cref="UnauthorizedAccessException">This user may not change it.</exception>
+    void MakePrivate(string path);
+
     /// <summary>Deletes a folder with all in it; does nothing when there is none.</summary>
     void DeleteFolder(string path);
 

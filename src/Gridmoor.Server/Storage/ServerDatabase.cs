@@ -153,6 +153,9 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
 
     private SqliteConnection OpenChecked()
     {
+        ServerFolder.Prepare(path, create: true);
+        ServerFolder.Prepare(path + "-wal", create: false);
+        ServerFolder.Prepare(path + "-shm", create: false);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
         {

@@ -30,7 +30,7 @@ internal sealed class TelemetryLog(ServerFolder folder)
                 File.Move(_current, _previous, overwrite: true);
             }
 
-            File.AppendAllBytes(_current, line.ToArray());
+            folder.Append(Path.GetFileName(_current), line.ToArray());
         }
     }
 

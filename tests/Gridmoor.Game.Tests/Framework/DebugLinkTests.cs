@@ -9,6 +9,10 @@ public sealed class DebugLinkTests
     [InlineData("gridmoor://debugTools?a&b=2&c=3=4", "b:2", true)]
     [InlineData("gridmoor://debugTools", "", true)]
     [InlineData("other://debugTools?a=1", "", false)]
+    [InlineData("gridmoor://debugTools?debug_panel=maybe&a=1", "a:1", false)]
+    [InlineData("gridmoor://debugTools?skipRestore=maybe", "", false)]
+    [InlineData("gridmoor://debugTools?isUseProxy=yes&skipRestore=True", "skipRestore:True", false)]
+    [InlineData("gridmoor://debugTools?debug_panel=enabled&skipRestore=false", "debug_panel:enabled skipRestore:false", true)]
     public void The_link_gives_its_arguments_and_marks_the_device_for_good(string link, string arguments, bool isTester)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");

@@ -3,6 +3,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
@@ -24,10 +25,23 @@ public sealed class DebugPanelScenarios
     [InlineData("gridmoor://debugTools?debug_panel=true")]
     public void Without_the_link_there_is_no_panel(string link)
     {
-        using var game = TestGame.Start(Preset.FirstLevel, new TestGameOptions { LaunchLink = link });
+        using var game = TestGame.Start(Preset.FirstLevel, new TestGameOptions { LaunchLink = link }).AllowErrors("is refused");
 
         Assert.Empty(Options(game));
         Assert.Empty(game.FindAll<DebugPanelView>());
+    }
+
+    [Theory]
+    [InlineData("skipRestore=maybe")]
+    [InlineData("debug_panel=maybe")]
+    public void A_mistyped_switch_is_refused_in_the_players_log_and_changes_nothing(string pair)
+    {
+        using var game = TestGame.Launch(new TestGameOptions { LaunchLink = $"gridmoor://debugTools?{pair}" }).AllowErrors("is refused");
+
+        game.UntilStarted();
+
+        Assert.False(game.Get<IDebugMode>().SometimeWasStartedFromDebugDeeplink());
+        Assert.Contains(pair, game.Relaunch().GameLogText());
     }
 
     [Fact]

@@ -235,7 +235,7 @@ public sealed class ProfileScenarios
     [Fact]
     public void The_popup_of_a_failed_login_on_coming_back_online_closes_when_a_retry_succeeds()
     {
-        // The first start saves no catalogue, and a store without one would hold the offline start for a connection.
+        // The first start saves no catalogue: keep the store, and its wait for a connection, out of this offline start.
         var content = new ContentHost().Edit<CoinsSettings>(settings => settings.storeAvailable = 0);
         using var game = TestGame.Launch(new() { Content = content }).AllowErrors("").AcceptConsent();
         game.Until(() => game.Profile().UserId is not null).Fail(ServerService.Backend, ServerFault.Refusing).ThroughStartUp();
@@ -259,6 +259,18 @@ public sealed class ProfileScenarios
         game.Wait(5);
 
         Assert.Equal((3, true), (game.Profile().GenericData.offlineMode.playTimeSec, game.Get<IOfflineService>().IsAnyLimitOver));
+    }
+
+    [Fact]
+    public void A_damaged_section_leaves_a_trace_in_the_players_log()
+    {
+        using var game = TestGame.Launch().AllowErrors("").UntilStarted();
+        var section = Path.Combine(game.DataFolder, "userProfile", "JourneyProgress.vexa");
+
+        game.Fail(ServerService.Probes).Relaunch(whileClosed: () => StartUpSteps.FlipOneByte(section));
+        game.Until(NavigationRoutes.ConnectionLostInternetPopupPresenter);
+
+        Assert.Contains("JourneyProgress.vexa", game.Heal(ServerService.Probes).Relaunch().GameLogText());
     }
 
     [Fact]

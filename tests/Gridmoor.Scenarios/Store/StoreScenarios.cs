@@ -189,6 +189,23 @@ public sealed class StoreScenarios
         Assert.False(game.IsOpen(StorePopup));
     }
 
+    [Fact]
+    public void An_offline_start_without_a_saved_catalogue_reaches_the_lobby_and_gets_its_store_when_the_connection_is_back()
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("");
+        var store = Path.Combine(game.DataFolder, "store");
+        game.Faults.SetAll(ServerFault.Down);
+        game.Heal(ServerService.Backend);
+
+        game.Relaunch(whileClosed: () => Directory.Delete(store, recursive: true)).UntilInLobby(seconds: 60);
+
+        Assert.False(game.Get<IStoreModel>().IsStoreFeatureAvailable);
+        Assert.False(game.IsOpen(NavigationRoutes.ConnectionLostInternetPopupPresenter));
+        game.Faults.Clear();
+        game.Until(() => game.Get<IStoreModel>().IsStoreFeatureAvailable, seconds: 120);
+        Assert.NotEmpty(game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers);
+    }
+
     private static string Shipped() => Assets.ReadText("store/catalogue.json");
 
     [Fact]

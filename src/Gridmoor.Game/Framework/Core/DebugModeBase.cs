@@ -2,8 +2,17 @@ namespace Gridmoor.Game.Framework.Core;
 
 public abstract class DebugModeBase(string applicationIdentifier, IProtectedPreferences preferences) : IDebugMode
 {
+    /// <summary>The switches whose value is checked here: a mistyped one would otherwise stall the login or keep full logging on.</summary>
+    private static readonly Dictionary<string, (Func<string, bool> IsValid, string Expected)> CheckedValues = new()
+    {
+        ["debug_panel"] = (value => value == "enabled", "\"enabled\""),
+        ["skipRestore"] = (value => bool.TryParse(value, out _), "true or false"),
+        ["isUseProxy"] = (value => bool.TryParse(value, out _), "true or false"),
+    };
+
     private readonly string _linkBase = applicationIdentifier + "://debugTools";
     private Dictionary<string, string>? _argumentsCache;
+    private bool _hasRefusedValue;
 
     /// <summary>The link that the application was launched with; empty when there is none.</summary>
     protected abstract string DeepLink { get; }
@@ -16,18 +25,16 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
             return new Dictionary<string, string>();
         }
 
-        return _argumentsCache ??= DeepLink[prefix.Length..].Split('&')
-            .Select(piece => piece.Split('='))
-            .Where(pair => pair.Length == 2)
-            .DistinctBy(pair => pair[0])
-            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return _argumentsCache ??= Parse(DeepLink[prefix.Length..]);
     }
 
     public string? GetDebugModeArgument(string key) => GetDebugModeArguments().GetValueOrDefault(key);
 
+    /// <summary>A link with a refused value marks nothing: it is more likely a typing slip than a tester.</summary>
     public bool SometimeWasStartedFromDebugDeeplink()
     {
-        if (DeepLink.StartsWith(_linkBase, StringComparison.Ordinal))
+        GetDebugModeArguments();
+        if (DeepLink.StartsWith(_linkBase, StringComparison.Ordinal) && !_hasRefusedValue)
         {
             RememberUserAsTester();
         }
@@ -36,4 +43,24 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
     }
 
     public void RememberUserAsTester() => preferences.SetInt(DebugModeConstants.WasStartedFromDebugLinkPrefsKey, 1);
+
+    private Dictionary<string, string> Parse(string query)
+    {
+        var arguments = query.Split('&')
+            .Select(piece => piece.Split('='))
+            .Where(pair => pair.Length == 2)
+            .DistinctBy(pair => pair[0])
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        foreach (var (key, value) in arguments)
+        {
+            if (CheckedValues.TryGetValue(key, out var check) && !check.IsValid(value))
+            {
+                Log.Error($"[DebugMode] The debug link's {key}={value} is refused and changes nothing: it takes {check.Expected}.");
+                arguments.Remove(key);
+                _hasRefusedValue = true;
+            }
+        }
+
+        return arguments;
+    }
 }

@@ -3,7 +3,10 @@ using Gridmoor.Game.Framework.Injection;
 
 namespace Gridmoor.Game.Framework.Logging;
 
-/// <summary>Narrows the log to exceptions on players' devices; a tester's keeps everything.</summary>
+/// <summary>
+/// Narrows the log to errors and exceptions on players' devices, so that what was refused or found damaged still leaves a trace;
+/// a tester's keeps everything.
+/// </summary>
 public sealed class MotorLoggingManager(IDebugMode debugMode, PlatformDetector platform) : IInitializable
 {
     private readonly Logger _logger = GameLoop.Current.Logger;
@@ -18,7 +21,7 @@ public sealed class MotorLoggingManager(IDebugMode debugMode, PlatformDetector p
     {
         if (!debugMode.SometimeWasStartedFromDebugDeeplink() && !platform.IsEditor)
         {
-            SetFilterLogType(LogLevel.Exception);
+            SetFilterLogType(LogLevel.Error);
         }
     }
 

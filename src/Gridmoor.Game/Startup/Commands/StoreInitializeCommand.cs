@@ -25,14 +25,33 @@ public sealed class StoreInitializeCommand(
         {
             await offers.InitializeAsync(cancellationToken);
             await WaitForAsync(() => offers.IsAllOffersBuilt, "The offer catalogue", cancellationToken);
-            await gamingServices.Initialize();
-            purchaseHandler.Initialize();
-            storeProvider.Initialize();
-            await WaitForAsync(() => storeProvider.IsInitialized, "The purchase service", cancellationToken);
+            await StartPurchasesAsync(cancellationToken);
         }
         catch (Exception error)
         {
             Log.Error($"[IAP] Store StoreInitializeCommand failed: {error}");
+            if (!offers.IsAllOffersBuilt)
+            {
+                OpenOnceTheCatalogueComesAsync(cancellationToken).Forget();
+            }
+        }
+    }
+
+    private async Task StartPurchasesAsync(CancellationToken token)
+    {
+        await gamingServices.Initialize();
+        purchaseHandler.Initialize();
+        storeProvider.Initialize();
+        await WaitForAsync(() => storeProvider.IsInitialized, "The purchase service", token);
+    }
+
+    /// <summary>A catalogue may still come, once the connection is back: the store opens then.</summary>
+    private async Task OpenOnceTheCatalogueComesAsync(CancellationToken token)
+    {
+        if (await Wait.Until(() => offers.IsAllOffersBuilt, token).Quietly())
+        {
+            storeModel.MarkStoreAvailable();
+            await StartPurchasesAsync(token);
         }
     }
 

@@ -31,7 +31,12 @@ public sealed class StoreOffersConfigsBuilder(
 
     public bool IsAllOffersBuilt { get; set; }
 
-    /// <exception cref="InvalidOperationException">There are no offers to be had, and the store is off for this run.</exception>
+    /// <summary>How long an offline start without a saved catalogue waits for the connection before it goes on without the store.</summary>
+    public const float PatienceSeconds = 5f;
+
+    private static readonly Route ConnectionLost = NavigationRoutes.ConnectionLostInternetPopupPresenter;
+
+    /// <exception cref="InvalidOperationException">There are no offers to be had, and the store is off for now.</exception>
     public async Task InitializeAsync(CancellationToken token)
     {
         if (offlineMode.IsOffline)
@@ -41,11 +46,47 @@ public sealed class StoreOffersConfigsBuilder(
                 return;
             }
 
-            await navigation.NavigateAndWaitForClose<bool>(
-                NavigationRoutes.ConnectionLostInternetPopupPresenter, releaseMemory: false, popupLayer: PopupLayer.Top);
-            await Wait.Until(() => auth.IsAuthorized, token);
+            if (!await WaitForConnectionAsync(token))
+            {
+                model.MarkStoreUnavailable();
+                RequestOnceOnlineAsync(token).Forget();
+                throw new InvalidOperationException("Offline with no saved catalogue: the store is off until one arrives.");
+            }
         }
 
+        await RequestQuietlyAsync(token);
+        if (!IsAllOffersBuilt && !TryUseSavedCopy())
+        {
+            model.MarkStoreUnavailable();
+            throw new InvalidOperationException("Neither the backend nor the saved copy has any offers.");
+        }
+    }
+
+    /// <summary>Whether the connection came back in time. A popup left open then is closed, so that the rest of the game can start.</summary>
+    private async Task<bool> WaitForConnectionAsync(CancellationToken token)
+    {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(token);
+        patience.CancelAfterSeconds(PatienceSeconds);
+        var popup = navigation.NavigateAndWaitForClose<bool>(ConnectionLost, releaseMemory: false, popupLayer: PopupLayer.Top);
+        var isConnected = await Wait.Until(() => popup.IsCompleted && auth.IsAuthorized, patience.Token).Quietly();
+        if (!popup.IsCompleted)
+        {
+            navigation.TryToClose(ConnectionLost);
+        }
+
+        return isConnected;
+    }
+
+    private async Task RequestOnceOnlineAsync(CancellationToken token)
+    {
+        if (await Wait.Until(() => !offlineMode.IsOffline && auth.IsAuthorized, token).Quietly())
+        {
+            await RequestQuietlyAsync(token);
+        }
+    }
+
+    private async Task RequestQuietlyAsync(CancellationToken token)
+    {
         try
         {
             await MakeServerRequest(token);
@@ -53,12 +94,6 @@ public sealed class StoreOffersConfigsBuilder(
         catch (Exception error) when (!token.IsCancellationRequested)
         {
             Log.Warning($"[IAP] The catalogue request failed: {error.Message}");
-        }
-
-        if (!IsAllOffersBuilt && !TryUseSavedCopy())
-        {
-            model.MarkStoreUnavailable();
-            throw new InvalidOperationException("Neither the backend nor the saved copy has any offers.");
         }
     }
 

@@ -13,8 +13,11 @@ public interface IStoreModel
     /// <summary>The journey level from which the lobby may open the store by itself.</summary>
     int StoreCanBeShownFromLevel { get; }
 
-    /// <summary>Switches the store off for the rest of the run, for want of anything to sell.</summary>
+    /// <summary>Switches the store off, for want of anything to sell, until <see cref="MarkStoreAvailable"/>.</summary>
     void MarkStoreUnavailable();
+
+    /// <summary>Switches the store back on once a catalogue has come.</summary>
+    void MarkStoreAvailable();
 
     void IncrementOfferBoughtCount(string offerKey);
 

@@ -40,6 +40,8 @@ public sealed class StoreModel(
 
     public void MarkStoreUnavailable() => _isWithoutCatalogue = true;
 
+    public void MarkStoreAvailable() => _isWithoutCatalogue = false;
+
     public void IncrementOfferBoughtCount(string offerKey) =>
         UpdateOffer(offerKey, offer => offer with { offerPurchasedAmount = offer.offerPurchasedAmount + 1 });
 

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using Gridmoor.Driver;
+using Gridmoor.Hosting;
+
+namespace Gridmoor.Scenarios.Startup;
+
+[UnsupportedOSPlatform("windows")]
+public sealed class DataFolderTests
+{
+    private const UnixFileMode OthersBits = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+
+    [Fact]
+    public void A_data_folder_that_others_could_read_is_closed_to_them_with_all_that_the_game_and_its_server_write()
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-");
+        folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+            | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        try
+        {
+            using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }).UntilStarted().Wait(65);
+
+            // An older build, or a copy, left the folder and the preferences open to everyone.
+            game.Relaunch(whileClosed: () =>
+            {
+                folder.UnixFileMode |= UnixFileMode.OtherRead;
+                File.SetUnixFileMode(Path.Combine(folder.FullName, "preferences.json"), UnixFileMode.UserRead | UnixFileMode.OtherRead);
+            }).UntilStarted().Wait(2);
+            game.Relaunch();
+
+            Assert.Empty(OpenToOthers(folder.FullName));
+            Assert.NotEmpty(Directory.GetFiles(Path.Combine(folder.FullName, "server"), "server.db*"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("", "it is empty")]
+    [InlineData("{ \"backendAddress\": ", "not valid JSON")]
+    [InlineData("[]", "one object of settings")]
+    [InlineData("{ \"backendAdress\": \"https://backend.example.org\" }", "\"backendAdress\" is not a setting")]
+    [InlineData("{ \"backendAddress\": 443 }", "\"backendAddress\" has a value of the wrong kind")]
+    [InlineData("{ \"probeAddresses\": \"https://probe.example.org\" }", "\"probeAddresses\" has a value of the wrong kind")]
+    [InlineData("{ \"developmentProjectKey\": null }", "\"developmentProjectKey\" has a value of the wrong kind")]
+    [InlineData("{ \"productionProjectKey\": \" \" }", "\"productionProjectKey\" must be a text")]
+    [InlineData("{ \"backendAddress\": \"foo\" }", "\"backendAddress\" is \"foo\", which is not a whole address")]
+    [InlineData("{ \"timeAddress\": \"http://time.example.org/time\" }", "\"timeAddress\" is \"http://time.example.org/time\": an address must use https")]
+    [InlineData("{ \"contentAddress\": \"file:///srv/content/\" }", "\"contentAddress\" is \"file:///srv/content/\": an address must use https")]
+    [InlineData("{ \"probeAddresses\": [] }", "\"probeAddresses\" names no address")]
+    public void A_settings_file_that_cannot_be_used_stops_the_game_with_the_setting_and_the_reason_in_its_log(string text, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), text);
+
+            var refusal = Assert.Throws<InvalidDataException>(() => TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }));
+
+            Assert.Contains(reason, refusal.Message);
+            Assert.Contains(refusal.Message, File.ReadAllText(Path.Combine(folder.FullName, "logs", "game.log")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Addresses_on_this_machine_may_use_http_and_a_huge_settings_file_is_not_read()
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-");
+        var path = Path.Combine(folder.FullName, "settings.json");
+        File.WriteAllText(path, """
+            { "backendAddress": "http://127.0.0.1:5000/", "timeAddress": "http://localhost/time", // a comment
+              "ProbeAddresses": ["https://probe.example.org/1", "http://[::1]/2"], }
+            """);
+        var settings = HostSettings.Load(new Disk(), folder.FullName);
+        Assert.Equal(("127.0.0.1", 2), (settings.BackendAddress!.Host, settings.ProbeAddresses!.Count));
+
+        File.WriteAllText(path, "{ \"supportEmail\": \"" + new string('a', 200_000) + "\" }");
+        var refusal = Assert.Throws<InvalidDataException>(() => HostSettings.Load(new Disk(), folder.FullName));
+        Assert.Contains("at most 64 KB", refusal.Message);
+        folder.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData("ro", "is read-only")]
+    [InlineData("size=16k", "is full")]
+    public void A_read_only_or_full_data_folder_is_reported_as_such(string mountOptions, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-");
+        try
+        {
+            if (Environment.UserName != "root" || !Mount(folder.FullName, mountOptions))
+            {
+                Assert.Skip("Mounting a small file system here needs root.");
+            }
+
+            var failure = Assert.Throws<DataFolderUnusableException>(() => TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }));
+
+            Assert.Contains(reason, failure.Message);
+        }
+        finally
+        {
+            Run("umount", folder.FullName);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>A read-only one holds a lock file that an earlier run left; a full one is full before the game starts.</summary>
+    private static bool Mount(string folder, string options)
+    {
+        if (!Run("mount", "-t", "tmpfs", "-o", options == "ro" ? "size=64k" : options, "tmpfs", folder))
+        {
+            return false;
+        }
+
+        if (options == "ro")
+        {
+            File.WriteAllText(Path.Combine(folder, "game.lock"), "");
+            return Run("mount", "-o", "remount,ro", folder);
+        }
+
+        using var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        try
+        {
+            filler.Write(new byte[64 * 1024]);
+            filler.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // Full, as wanted.
+        }
+
+        return true;
+    }
+
+    private static bool Run(string program, params string[] arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static IEnumerable<string> OpenToOthers(string folder) =>
+        new[] { folder }.Concat(Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories))
+            .Where(path => (File.GetUnixFileMode(path) & OthersBits) != 0)
+            .Select(path => $"{Path.GetRelativePath(folder, path)} {File.GetUnixFileMode(path)}");
+}
