@@ -41,7 +41,7 @@ public sealed class BoosterScenarios
     {
         using var game = GameSetup.Start().SkipToLevel(17);
         game.Get<IBoostersTutorialModel>().ResetAllTutorials();
-        string[] ids = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
+        string[] ids = [.. InLevelBoosters.All.Select(booster => booster.Id)];
 
         game.OpenLevel(withTutorial: true);
         Array.ForEach(ids, _ => game.Tap("GeneralButtonTutorialPopupView/ClaimButton").Wait(3));
