@@ -1,6 +1,9 @@
 using Gridmoor.Driver;
+using Gridmoor.Engine.Drawing;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 using Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -38,13 +41,31 @@ public sealed class BoosterScenarios
     {
         using var game = GameSetup.Start().SkipToLevel(17);
         game.Get<IBoostersTutorialModel>().ResetAllTutorials();
-        string[] ids = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
+        string[] ids = [.. InLevelBoosters.All.Select(booster => booster.Id)];
 
         game.OpenLevel(withTutorial: true);
         Array.ForEach(ids, _ => game.Tap("GeneralButtonTutorialPopupView/ClaimButton").Wait(3));
 
         Assert.False(game.Sees(nameof(GeneralButtonTutorialPopupView)));
         Assert.All(ids, id => Assert.Equal(game.Get<BoostersCollection>().GetItemById(id)!.tutorialGift, game.Owned(id)));
+    }
+
+    [Fact]
+    public void Every_booster_of_the_bar_has_its_button_gift_popup_texts_art_and_price()
+    {
+        using var game = GameSetup.Start();
+        var l12 = game.Get<IL12>();
+
+        Assert.Equal(
+            InLevelBoosters.All.Select(booster => booster.Id),
+            game.Get<IGameBoostersProvider>().GetInLevelActiveButtonBoosters().Select(creator => creator.GetBoosterSettings().Id));
+        Assert.All(InLevelBoosters.All, booster =>
+        {
+            Assert.True(game.Get<BoostersCollection>().GetItemById(booster.Id) is { coinsPrice: > 0 }, booster.Id);
+            Assert.NotNull(game.Host.Container.TryResolve<INavigationRoutePresenter>(booster.TutorialRoute));
+            Assert.True(Picture.Exists(booster.ArtKey), booster.ArtKey);
+            Assert.All(new[] { booster.Texts.NameKey, booster.Texts.DescriptionKey }, key => Assert.NotEqual("", l12[key]));
+        });
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Gridmoor.Game.Gameplay.Boosters.Effects.Presenters;
 using Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 using Gridmoor.Game.Gameplay.Boosters.Gifts.Presenters;
 using Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Services;
 
@@ -31,9 +32,11 @@ public sealed class BoostersGlobalInstaller : GlobalInstallerBase<BoostersGlobal
         module.Export<IBoostersAnalyticsService>();
         module.Export<IBoostersStatisticsService>();
 
-        module.Template<BoosterBaseView>(BoostersPrefabPath.SingleBlock, () => new BoosterInLevelButtonView(Art.SingleBooster));
-        module.Template<BoosterBaseView>(BoostersPrefabPath.Swap, () => new BoosterInLevelButtonView(Art.ShuffleBooster));
-        module.Template<BoosterBaseView>(BoostersPrefabPath.Tnt, () => new BoosterInLevelButtonView(Art.DynamiteBooster));
+        foreach (var booster in InLevelBoosters.All)
+        {
+            module.Template<BoosterBaseView>(booster.ButtonViewKey, () => new BoosterInLevelButtonView(booster.Art));
+            module.Template(booster.TutorialViewKey, () => new GeneralButtonTutorialPopupView(booster.Art));
+        }
 
         module.BindRoute<CleanerPopupPresenter>(NavigationRoutes.CleanerEndGameBoosterPopup);
         module.Template<CleanerPopupView>(CleanerPopupPresenter.ViewKey);
@@ -44,11 +47,8 @@ public sealed class BoostersGlobalInstaller : GlobalInstallerBase<BoostersGlobal
             TntBoosterPopupPresenter.ViewKey,
             () => new TntBoosterView(TntBoosterPopupPresenter.FlyTntDuration, TntBoosterPopupPresenter.ExplodeBlocksDelayInMs / 1000f));
 
-        module.BindRoute<SingleBlockTutorialPopupPresenter>(NavigationRoutes.SingleBlockBoosterTutorialPopup);
-        module.Template(SingleBlockTutorialPopupPresenter.ViewKey, () => new GeneralButtonTutorialPopupView(Art.SingleBooster));
-        module.BindRoute<SwapBoosterTutorialPopupPresenter>(NavigationRoutes.SwapBoosterTutorialPopup);
-        module.Template(SwapBoosterTutorialPopupPresenter.ViewKey, () => new GeneralButtonTutorialPopupView(Art.ShuffleBooster));
-        module.BindRoute<TntBoosterTutorialPopupPresenter>(NavigationRoutes.TntBoosterTutorialPopup);
-        module.Template(TntBoosterTutorialPopupPresenter.ViewKey, () => new GeneralButtonTutorialPopupView(Art.DynamiteBooster));
+        module.BindRoute<SingleBlockTutorialPopupPresenter>(InLevelBoosters.SingleBlock.TutorialRoute);
+        module.BindRoute<SwapBoosterTutorialPopupPresenter>(InLevelBoosters.Swap.TutorialRoute);
+        module.BindRoute<TntBoosterTutorialPopupPresenter>(InLevelBoosters.Tnt.TutorialRoute);
     }
 }

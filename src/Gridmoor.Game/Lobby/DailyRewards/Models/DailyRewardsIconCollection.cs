@@ -14,9 +14,7 @@ public sealed class DailyRewardsIconCollection
         new("coins_few", Art.CoinsFew),
         new("coins_stack", Art.CoinsStack),
         new("coins_pile", Art.CoinsPile),
-        new(KnownBoosters.SingleBlockId, Art.SingleBooster),
-        new(KnownBoosters.SwapId, Art.ShuffleBooster),
-        new(KnownBoosters.TntId, Art.DynamiteBooster),
+        .. InLevelBoosters.All.Select(booster => new DailyRewardIconData(booster.Id, booster.Art)),
     ];
 
     public Picture? GetDailyRewardIconById(string id)

@@ -7,28 +7,28 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 
 public abstract class InLevelButtonBoosterCreator(
-    string boosterId,
-    string viewKey,
+    InLevelBooster booster,
     BoostersCollection collection,
     ISceneObjectFactory factory,
     IBoosterResourcesLoader loader) : IInLevelButtonBoosterCreator
 {
-    public bool IsActive => collection.GetItemById(boosterId) is { isActive: true };
+    public bool IsActive => collection.GetItemById(booster.Id) is { isActive: true };
 
-    public BoosterDto GetBoosterSettings() => collection.GetItemById(boosterId) is { isActive: true } item
-        ? new BoosterDto(boosterId, item.order, item.unlockLevel, item.adReward, item.tutorialGift, item.coinsPrice)
+    public BoosterDto GetBoosterSettings() => collection.GetItemById(booster.Id) is { isActive: true } item
+        ? new BoosterDto(booster.Id, item.order, item.unlockLevel, item.adReward, item.tutorialGift, item.coinsPrice)
         : new BoosterDto { Id = "" };
 
     public async Task<BoosterBaseView?> CreateBoosterViewAsync(CancellationToken cancellationToken)
     {
-        if (await loader.LoadAssetAsync<ITemplate<BoosterBaseView>>(viewKey, cancellationToken) is { } template)
+        var key = booster.ButtonViewKey;
+        if (await loader.LoadAssetAsync<ITemplate<BoosterBaseView>>(key, cancellationToken) is { } template)
         {
-            return factory.CreateFromComponentOnPrefab(template, dontDestroy: true).Named(viewKey[(viewKey.LastIndexOf('/') + 1)..]);
+            return factory.CreateFromComponentOnPrefab(template, dontDestroy: true).Named(key[(key.LastIndexOf('/') + 1)..]);
         }
 
         if (!cancellationToken.IsCancellationRequested)
         {
-            Log.Error($"Booster asset with key {boosterId} not found");
+            Log.Error($"Booster asset with key {booster.Id} not found");
         }
 
         return null;
@@ -37,12 +37,12 @@ public abstract class InLevelButtonBoosterCreator(
 
 public sealed class SingleBlockInLevelButtonBoosterCreator(
     BoostersCollection collection, ISceneObjectFactory factory, IBoosterResourcesLoader loader)
-    : InLevelButtonBoosterCreator(KnownBoosters.SingleBlockId, BoostersPrefabPath.SingleBlock, collection, factory, loader);
+    : InLevelButtonBoosterCreator(InLevelBoosters.SingleBlock, collection, factory, loader);
 
 public sealed class SwapInLevelButtonBoosterCreator(
     BoostersCollection collection, ISceneObjectFactory factory, IBoosterResourcesLoader loader)
-    : InLevelButtonBoosterCreator(KnownBoosters.SwapId, BoostersPrefabPath.Swap, collection, factory, loader);
+    : InLevelButtonBoosterCreator(InLevelBoosters.Swap, collection, factory, loader);
 
 public sealed class TntInLevelButtonBoosterCreator(
     BoostersCollection collection, ISceneObjectFactory factory, IBoosterResourcesLoader loader)
-    : InLevelButtonBoosterCreator(KnownBoosters.TntId, BoostersPrefabPath.Tnt, collection, factory, loader);
+    : InLevelButtonBoosterCreator(InLevelBoosters.Tnt, collection, factory, loader);

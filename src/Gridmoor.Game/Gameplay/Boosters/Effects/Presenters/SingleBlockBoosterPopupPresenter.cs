@@ -34,7 +34,7 @@ public sealed class SingleBlockBoosterPopupPresenter(
 
     protected override void AfterSpawn()
     {
-        PopupView.SetLocalization(l12[BoosterTexts.SingleBlock.NameKey], l12[BoosterTexts.SingleBlock.DescriptionKey]);
+        PopupView.SetLocalization(l12[InLevelBoosters.SingleBlock.Texts.NameKey], l12[InLevelBoosters.SingleBlock.Texts.DescriptionKey]);
         if (GetRouteParameter<SingleBlockPopupOptions>(NavigationParams.SingleBlockPopupOptions) is not { } options)
         {
             Log.Error("SingleBlockPopupOptions is null!");

@@ -34,7 +34,7 @@ public sealed class TntBoosterPopupPresenter(
     {
         polyominoes.SetHolderDragEnabled(false);
         PopupView.Show();
-        PopupView.SetLocalization(l12[BoosterTexts.Tnt.NameKey], l12[BoosterTexts.Tnt.DescriptionKey]);
+        PopupView.SetLocalization(l12[InLevelBoosters.Tnt.Texts.NameKey], l12[InLevelBoosters.Tnt.Texts.DescriptionKey]);
         PopupView.OnCloseButtonClicked += CancelBooster;
         PopupView.OnSectionButtonClicked += SectionButtonClickedHandler;
     }

@@ -12,14 +12,12 @@ using Gridmoor.Game.Profile.Entities;
 namespace Gridmoor.Game.Gameplay.Boosters.Gifts.Presenters;
 
 /// <summary>Introduces a booster, once, with a few of it as a gift.</summary>
-public abstract class BoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner, string boosterId, BoosterTexts texts, string viewKey)
+public abstract class BoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner, InLevelBooster booster)
     : PopupPresenter<GeneralButtonTutorialPopupView>(spawner)
 {
-    protected const string ViewFolder = "Popups/CoinsAndBoosters/BoosterUnlockerPopups/";
-
     private const float FlyDuration = 0.8f;
 
-    protected override string PopupViewPrefabKey => viewKey;
+    protected override string PopupViewPrefabKey => booster.TutorialViewKey;
 
     [Inject]
     protected IL12 L12 { get; private set; } = null!;
@@ -36,16 +34,16 @@ public abstract class BoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner,
     [Inject]
     protected IBoostersAnalyticsService BoostersAnalytics { get; private set; } = null!;
 
-    private int Gift => Boosters.GetBooster(boosterId)?.BoosterDto.TutorialGift ?? 0;
+    private int Gift => Boosters.GetBooster(booster.Id)?.BoosterDto.TutorialGift ?? 0;
 
     protected override void AfterSpawn()
     {
         Audio.PlaySound(BoosterAudioConstants.BoosterTutorialAppear);
-        BoostersAnalytics.SendTutorialAnalyticsStartedEvent(boosterId);
-        Boosters.SetTutorialShown(boosterId);
+        BoostersAnalytics.SendTutorialAnalyticsStartedEvent(booster.Id);
+        Boosters.SetTutorialShown(booster.Id);
         PopupView.SetAmountGiftText(Gift.ToString(CultureInfo.InvariantCulture));
         PopupView.SetLocalization(
-            L12[texts.NameKey], L12[texts.DescriptionKey], L12["button/claim_action"], L12["tutorial_button_boosters/unlocked_title"]);
+            L12[booster.Texts.NameKey], L12[booster.Texts.DescriptionKey], L12["button/claim_action"], L12["tutorial_button_boosters/unlocked_title"]);
         PopupView.OnClaimBtnClicked += ClaimBtnClicked;
     }
 
@@ -60,9 +58,9 @@ public abstract class BoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner,
     {
         Audio.PlaySound(AudioParams.GeneralTap);
         Audio.PlaySound(BoosterAudioConstants.UnlockBooster);
-        BoostersAnalytics.SendTutorialAnalyticsCompletedEvent(boosterId);
+        BoostersAnalytics.SendTutorialAnalyticsCompletedEvent(booster.Id);
         BoostersUi.SetUIUpdateIsForbidden(true);
-        Boosters.GrantBooster(boosterId, Gift, BoosterParameters.Tutorial, EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
+        Boosters.GrantBooster(booster.Id, Gift, BoosterParameters.Tutorial, EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
         PopupView.SetActiveButtonEnabled(false);
         PopupView.Hide();
         PopupView.MoveBoosterToBar(GetRouteParameter<Vector2>(NavigationParams.BoosterPosition), FlyDuration, CompleteTutorial);
@@ -71,25 +69,16 @@ public abstract class BoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner,
     private void CompleteTutorial()
     {
         BoostersUi.SetUIUpdateIsForbidden(false);
-        BoostersUi.UpdateBoosterUI(boosterId);
+        BoostersUi.UpdateBoosterUI(booster.Id);
         Close();
     }
 }
 
 public sealed class SingleBlockTutorialPopupPresenter(IPopupsViewsSpawner spawner)
-    : BoosterTutorialPopupPresenter(spawner, KnownBoosters.SingleBlockId, BoosterTexts.SingleBlock, ViewKey)
-{
-    public const string ViewKey = ViewFolder + "BoosterUnlockerPopupSingleBlock";
-}
+    : BoosterTutorialPopupPresenter(spawner, InLevelBoosters.SingleBlock);
 
 public sealed class SwapBoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner)
-    : BoosterTutorialPopupPresenter(spawner, KnownBoosters.SwapId, BoosterTexts.Swap, ViewKey)
-{
-    public const string ViewKey = ViewFolder + "BoosterUnlockerPopupSwap";
-}
+    : BoosterTutorialPopupPresenter(spawner, InLevelBoosters.Swap);
 
 public sealed class TntBoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner)
-    : BoosterTutorialPopupPresenter(spawner, KnownBoosters.TntId, BoosterTexts.Tnt, ViewKey)
-{
-    public const string ViewKey = ViewFolder + "BoosterUnlockerPopupTNT";
-}
+    : BoosterTutorialPopupPresenter(spawner, InLevelBoosters.Tnt);

@@ -42,14 +42,6 @@ public sealed class MixModeBoostersPresenter(
         model.GemDatas.RemoveListener(UpdateGoalData);
     }
 
-    private static Route? TutorialOf(string boosterId) => boosterId switch
-    {
-        KnownBoosters.SingleBlockId => NavigationRoutes.SingleBlockBoosterTutorialPopup,
-        KnownBoosters.TntId => NavigationRoutes.TntBoosterTutorialPopup,
-        KnownBoosters.SwapId => NavigationRoutes.SwapBoosterTutorialPopup,
-        _ => null,
-    };
-
     private async Task SetupGame(MixModeGameplayView view, bool isNewSession, CancellationToken levelToken)
     {
         _view = view;
@@ -116,7 +108,7 @@ public sealed class MixModeBoostersPresenter(
     {
         foreach (var booster in boosters.GetCurrentlyAvailableBoosters())
         {
-            if (booster is { UnlockByLevel: true, HasShownTutorial: false } && TutorialOf(booster.Id) is { } tutorial)
+            if (booster is { UnlockByLevel: true, HasShownTutorial: false } && InLevelBoosters.Find(booster.Id)?.TutorialRoute is { } tutorial)
             {
                 Enqueue(tutorial, NavigationParams.BoosterPosition, boostersUi.GetBoosterPosition(booster.Id), PopupLayer.Top);
             }
