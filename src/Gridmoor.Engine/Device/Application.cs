@@ -97,8 +97,8 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
             return true;
         }
 
-        // The link itself may carry the player's id, so only its kind goes to the log.
-        Log.Error($"[Application] Nothing on this system opens links: a {link.Scheme} link was left unopened.");
+        // The link itself may carry the player's id, so only its kind goes to the log; as an exception, so that a player's log keeps it.
+        Log.Exception(new PlatformNotSupportedException($"Nothing on this system opens links: a {link.Scheme} link was left unopened."));
         RaiseEach(OnLinkNotOpened, listener => listener(link));
         return false;
     }

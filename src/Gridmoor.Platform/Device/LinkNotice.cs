@@ -23,7 +23,7 @@ public sealed class LinkNotice(IApplication application, SystemTexts texts) : II
     }
 }
 
-/// <summary>A cream strip above the tab bar that fades in, stays a few seconds and fades out.</summary>
+/// <summary>A cream strip at the foot of the screen, clear of the dialogs, that fades in, stays a few seconds and fades out.</summary>
 public sealed class LinkNoticeView : Sheet
 {
     private const float StaySeconds = 4;
@@ -35,7 +35,7 @@ public sealed class LinkNoticeView : Sheet
     {
         Slab.CastsShadow = true;
         BlocksHits = false;
-        this.Docked(Anchor.Bottom, 0, 330);
+        this.Docked(Anchor.Bottom, 0, 40);
         Padding = new Insets(36, 22, 36, 30);
         Add(new Row(24)
         {

@@ -50,7 +50,7 @@ public sealed class SettingsScenarios
         game.Shell.HasOpener = false;
         game.AllowErrors("Nothing on this system opens links").Tap("SupportButton").Wait(0.5);
         Assert.True(game.Sees(notice));
-        Assert.Contains(game.Log, line => line is { Level: LogLevel.Error, Message: var text } && text.Contains("a mailto link"));
+        Assert.Contains(game.Log, line => line is { Level: LogLevel.Exception, Message: var text } && text.Contains("a mailto link"));
 
         game.Wait(5);
         Assert.False(game.Sees(notice));
