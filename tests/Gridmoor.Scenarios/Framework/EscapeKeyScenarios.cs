@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;
@@ -34,11 +35,15 @@ public sealed class EscapeKeyScenarios
     }
 
     [Fact]
-    public void Escape_on_the_payment_sheet_cancels_the_payment()
+    public void Escape_puts_off_the_rating_and_cancels_a_payment_as_their_own_buttons_do()
     {
-        using var game = LobbySteps.NewPlayer().AllowErrors("UserCancelled").Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
-        game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll("starter").First());
+        using var game = LobbySteps.NewPlayer().AllowErrors("UserCancelled");
+        game.Get<IRateUs>().ShowRateUs();
+        game.Until(() => game.CanTap("ReviewPromptView/NotNowButton"), what: "the rating").Press(Key.Escape);
+        game.Until(() => !game.Sees("ReviewPromptView"), what: "the rating to go");
 
+        game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+        game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll("starter").First());
         game.Tap("starter/BuyButton").Until(() => game.CanTap("PaymentSheetView/CancelButton"), what: "the payment sheet").Press(Key.Escape);
 
         game.Until(NavigationRoutes.PurchaseFailedPopup);
