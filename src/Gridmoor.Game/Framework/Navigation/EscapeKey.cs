@@ -15,8 +15,7 @@ public sealed class EscapeKey : IInitializable, IDisposable
 
     public void Dispose() => _loop.Keyboard.OnKey -= OnKey;
 
-    /// <summary>The button that Escape would press now, if any.</summary>
-    public static Button? Answer(Stage stage) =>
+    private static Button? Answer(Stage stage) =>
         stage.Descendants()
             .Select((node, order) => (Button: node as Button, order))
             .Where(entry => entry.Button is { AnswersEscape: true, IsOperable: true } button && IsReachable(stage, button))
