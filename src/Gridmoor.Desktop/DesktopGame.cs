@@ -23,6 +23,7 @@ internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals 
         using var arrival = QuitsInLobby ? new LobbyArrival(host) : null;
         try
         {
+            var backdrop = Open(renderer);
             host.Start();
             var pacer = new StepPacer();
             while (!host.Application.IsQuitRequested && !signals.IsRaised)
@@ -36,6 +37,7 @@ internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals 
                 var steps = pacer.WaitForSteps();
                 events.Dispatch();
                 loop.Step(steps);
+                backdrop.Step();
                 window.ShowHandCursor(loop.Pointer.ShowsHand);
                 window.AcceptText(loop.Keyboard.Focus is not null);
                 if (loop.NeedsDrawing && window.IsVisible)
@@ -54,6 +56,18 @@ internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals 
             // Even a crash lets the game save.
             host.Quit();
         }
+    }
+
+    /// <summary>Shows the window with a picture already on it.</summary>
+    private LaunchBackdrop Open(Renderer renderer)
+    {
+        var backdrop = new LaunchBackdrop(host.Loop.Stage);
+
+        // The first picture rasterises the art, which takes a moment: done while the window is still hidden.
+        Draw(renderer);
+        window.Show();
+        Draw(renderer);
+        return backdrop;
     }
 
     private void Draw(Renderer renderer)

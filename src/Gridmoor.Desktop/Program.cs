@@ -59,7 +59,6 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
             LaunchLink = link,
             Overrides = backendDemo ? new TidewheelSceneMonoInstaller().InstallBindings : null,
         });
-        window.Show();
         new DesktopGame(host, window, signals) { QuitsInLobby = quitInLobby }.Run();
         return 0;
     }

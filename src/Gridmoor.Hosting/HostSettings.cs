@@ -51,7 +51,8 @@ public sealed record HostSettings
 
     public string SupportEmail { get; init; } = "support@gridmoor.example";
 
-    public Uri FaqAddress { get; init; } = new("https://gridmoor.example/faq");
+    /// <summary>Left out, the settings' help opens the page that ships with the game.</summary>
+    public Uri? FaqAddress { get; init; }
 
     /// <exception cref="InvalidDataException">The file is there but cannot be used: the message names the setting and says why.</exception>
     public static HostSettings Load(IDisk disk, string dataFolder)

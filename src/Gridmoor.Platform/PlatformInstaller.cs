@@ -27,6 +27,7 @@ public sealed class PlatformInstaller : IInstaller
         bind.Single<IHaptics, NoHaptics>();
         bind.Single<ISharedPrefsProvider, FileSharedPrefsProvider>();
         bind.Single<IDebugOptionsPanel, DebugOptionsPanel>();
+        bind.Single<LinkNotice>().Initializable().Disposable();
         // Reporting
         bind.Instance(new AnalyticsServiceSettings());
         bind.Single<Journals>().Disposable();

@@ -14,6 +14,8 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
 
     public event Action? OnQuit;
 
+    public event Action<Uri>? OnLinkNotOpened;
+
     public required string Identifier { get; init; }
 
     public required string Version { get; init; }
@@ -44,9 +46,10 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
             return false;
         }
 
-        shell.Open(uri);
-        return true;
+        return Open(uri);
     }
+
+    public bool OpenFile(string path) => Open(new Uri(Path.GetFullPath(path)));
 
     public void Quit() => IsQuitRequested = true;
 
@@ -87,6 +90,19 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
         {
             Log.Guard(() => call(listener));
         }
+    }
+
+    private bool Open(Uri link)
+    {
+        if (shell.Open(link))
+        {
+            return true;
+        }
+
+        // The link itself may carry the player's id, so only its kind goes to the log.
+        Log.Error($"[Application] Nothing on this system opens links: a {link.Scheme} link was left unopened.");
+        RaiseEach(OnLinkNotOpened, listener => listener(link));
+        return false;
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public interface IApplication
 
     event Action? OnQuit;
 
+    /// <summary>A link or file was to be opened, but nothing on the system opens it. The failure is already in the log.</summary>
+    event Action<Uri>? OnLinkNotOpened;
+
     string Identifier { get; }
 
     string Version { get; }
@@ -34,6 +37,9 @@ public interface IApplication
 
     /// <summary>Opens an http, https or mailto link. False, and nothing happens, for any other.</summary>
     bool OpenLink(string link);
+
+    /// <summary>Opens a file of the game's own, such as a page that ships with it, in the system's viewer for it.</summary>
+    bool OpenFile(string path);
 
     /// <summary>Asks to quit after this frame.</summary>
     void Quit();

@@ -5,7 +5,8 @@ public interface ISystemShell
 {
     string Clipboard { get; set; }
 
-    void Open(Uri link);
+    /// <summary>Hands a link to the system's opener. False when the system has none.</summary>
+    bool Open(Uri link);
 }
 
 /// <summary>A desktop that only remembers what it was asked, for running without a window.</summary>
@@ -15,5 +16,16 @@ public sealed class RecordingShell : ISystemShell
 
     public List<Uri> OpenedLinks { get; } = [];
 
-    public void Open(Uri link) => OpenedLinks.Add(link);
+    /// <summary>Turn off to play a system with nothing that opens links.</summary>
+    public bool HasOpener { get; set; } = true;
+
+    public bool Open(Uri link)
+    {
+        if (HasOpener)
+        {
+            OpenedLinks.Add(link);
+        }
+
+        return HasOpener;
+    }
 }

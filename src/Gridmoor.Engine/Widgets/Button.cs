@@ -5,6 +5,9 @@ public class Button : Control, IClickTarget
 {
     public event Action? OnClick;
 
+    /// <summary>Whether the Escape key presses this button when a click could reach it: a close or cancel button.</summary>
+    public bool AnswersEscape { get; set; }
+
     /// <summary>Clicks the button from code, whatever its state.</summary>
     public virtual void Click() => OnClick?.Invoke();
 

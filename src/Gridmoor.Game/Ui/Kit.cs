@@ -56,7 +56,8 @@ public static class Kit
     }
 
     public static PushButton CloseButton() =>
-        IconButton(Icons.Close, Tone.Rose).With(button => (button.GreysOut, button.IconSprite.Size) = (false, new Vector2(68)));
+        IconButton(Icons.Close, Tone.Rose).With(button =>
+            (button.GreysOut, button.IconSprite.Size, button.AnswersEscape) = (false, new Vector2(68), true));
 
     public static TextButton TextButton(string? text = "", Color? color = null) => new(Text(text, 52, color ?? Theme.Muted));
 

@@ -14,7 +14,7 @@ public sealed class PaymentSheetView : PopupView
     public PaymentSheetView(string title, string price, SystemTexts texts)
     {
         PayButton = Kit.PrimaryButton(texts["payment/pay"]);
-        CancelButton = Kit.DangerButton(texts["payment/cancel"]);
+        CancelButton = Kit.DangerButton(texts["payment/cancel"]).With(cancel => cancel.AnswersEscape = true);
         DeferButton = Kit.SecondaryButton(texts["payment/defer"]);
         Add(new Dialog(Kit.Title(texts["payment/title"]))
         {

@@ -11,7 +11,7 @@ public sealed class ReviewPromptView : PopupView
     public ReviewPromptView(SystemTexts texts)
     {
         SubmitButton = Kit.PrimaryButton(texts["review/submit"]);
-        NotNowButton = Kit.TextButton(texts["review/not_now"]);
+        NotNowButton = Kit.TextButton(texts["review/not_now"]).With(notNow => notNow.AnswersEscape = true);
         var row = new Row(spacing: 20);
         foreach (var (index, star) in _stars.Index())
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
@@ -28,12 +29,31 @@ public sealed class SettingsScenarios
         var id = game.Get<IUserProfile>().UserId;
 
         Assert.Equal(
-            [$"mailto:support@gridmoor.example?subject=Support%20User%20ID%20{id}&body=User%20ID%20{id}", "https://gridmoor.example/faq"],
+            [$"mailto:support@gridmoor.example?subject=Support%20User%20ID%20{id}&body=User%20ID%20{id}", ShippedFaq("en")],
             game.Shell.OpenedLinks.Select(link => link.AbsoluteUri));
         Assert.Equal(id, game.Shell.Clipboard);
         Assert.True(game.Sees("Copied!"));
 
         game.Tap("PrivacySettingsButton").Tap("DenyAll").Tap("SettingPopupView/CloseButton").UntilClosed(NavigationRoutes.SettingPopup);
+    }
+
+    [Theory]
+    [InlineData("ja-JP", "ja", "このコンピューターにはリンクを開けるものがありません。")]
+    [InlineData("sv-SE", "en", "There is nothing on this computer that can open the link.")]
+    public void The_help_page_ships_in_the_players_language_and_a_link_with_no_opener_is_told(string culture, string page, string notice)
+    {
+        using var game = InTheSettings(new TestGameOptions { Culture = CultureInfo.GetCultureInfo(culture) }).Tap("FaqButton");
+        var opened = Assert.Single(game.Shell.OpenedLinks);
+        Assert.Equal(ShippedFaq(page), opened.AbsoluteUri);
+        Assert.Contains($"<html lang=\"{page}\"", File.ReadAllText(opened.LocalPath));
+
+        game.Shell.HasOpener = false;
+        game.AllowErrors("Nothing on this system opens links").Tap("SupportButton").Wait(0.5);
+        Assert.True(game.Sees(notice));
+        Assert.Contains(game.Log, line => line is { Level: LogLevel.Error, Message: var text } && text.Contains("a mailto link"));
+
+        game.Wait(5);
+        Assert.False(game.Sees(notice));
     }
 
     [Theory]
@@ -61,5 +81,8 @@ public sealed class SettingsScenarios
         Assert.Equal(4, game.CharacterStair());
     }
 
-    private static TestGame InTheSettings() => LobbySteps.NewPlayer().CountWins(2).ComeBack(isWin: false).Tap("SettingsButton");
+    private static TestGame InTheSettings(TestGameOptions? options = null) =>
+        LobbySteps.NewPlayer(options).CountWins(2).ComeBack(isWin: false).Tap("SettingsButton");
+
+    private static string ShippedFaq(string language) => new Uri(Assets.PathOf($"faq/{language}.html")).AbsoluteUri;
 }

@@ -11,6 +11,7 @@ public sealed class NavigationModuleGlobalInstaller : GlobalInstallerBase<Naviga
     {
         module.Export<INavigation>();
         app.Cached<IPopupsViewsSpawner, PopupsViewsSpawner>();
+        app.Single<EscapeKey>().Initializable().Disposable();
     }
 }
 

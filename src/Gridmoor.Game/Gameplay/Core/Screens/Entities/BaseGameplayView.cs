@@ -11,7 +11,7 @@ public abstract class BaseGameplayView : Node
         this.Fill().Add(Content);
         if (hasSettingsButton)
         {
-            SettingsButton = Add(Kit.CornerButton(Icons.Gear));
+            SettingsButton = Add(Kit.CornerButton(Icons.Gear).With(gear => gear.AnswersEscape = true));
             SettingsButton.OnClick += () => OnSettingsButtonClick?.Invoke();
         }
 

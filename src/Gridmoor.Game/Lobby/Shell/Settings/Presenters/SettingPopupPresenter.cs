@@ -171,7 +171,9 @@ public sealed class SettingPopupPresenter(
     private void OpenFaq()
     {
         PlayTap();
-        application.OpenLink(faq.Address.AbsoluteUri);
+        _ = faq.Address is { } address
+            ? application.OpenLink(address.AbsoluteUri)
+            : application.OpenFile(FaqSettings.ShippedPage(l12.CurrentLanguageID));
         Analytics.SendEvent(AnalyticsEvents.FaqPressed);
     }
 

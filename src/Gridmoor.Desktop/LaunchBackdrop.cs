@@ -1,0 +1,35 @@
+using Gridmoor.Game.Ui;
+
+namespace Gridmoor.Desktop;
+
+/// <summary>
+/// The moor at dawn, on the window from its first frame until the game's own first view has lain over it for a moment, so
+/// that the window never shows empty while the game starts. It sits behind every popup, and the game's views bring their own.
+/// </summary>
+internal sealed class LaunchBackdrop
+{
+    private const int CoveredStepsBeforeLeaving = 30;
+
+    private readonly Node _backdrop;
+    private int _coveredSteps;
+
+    public LaunchBackdrop(Stage stage)
+    {
+        _backdrop = stage.Popups.Add(Kit.Dawn());
+        _backdrop.SendToBack();
+    }
+
+    public void Step()
+    {
+        if (_backdrop.IsDestroyed || _backdrop.Parent is not { } layer)
+        {
+            return;
+        }
+
+        _coveredSteps = layer.Children.Any(view => view != _backdrop && view.Active) ? _coveredSteps + 1 : 0;
+        if (_coveredSteps >= CoveredStepsBeforeLeaving)
+        {
+            _backdrop.Destroy();
+        }
+    }
+}
