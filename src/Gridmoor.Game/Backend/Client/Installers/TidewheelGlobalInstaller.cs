@@ -27,6 +27,7 @@ public sealed class TidewheelGlobalInstaller : IInstaller
         bind.Single<IInventoryLocalData, InventoryLocalData>();
         bind.Single<IInventoryProvider, InventoryProvider>();
         bind.Single<IOwedLines, OwedLines>();
+        bind.Single<IBalanceHandover, BalanceHandover>();
         bind.Single<IServerNotificationsProcessor, ServerNotificationsProcessor>();
         bind.Single<ITidewheelInAppStore, TidewheelInAppStore>();
     }
