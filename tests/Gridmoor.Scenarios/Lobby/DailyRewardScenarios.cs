@@ -21,6 +21,8 @@ public sealed class DailyRewardScenarios
 
     private static readonly Route Popup = NavigationRoutes.DailyRewardPopup;
 
+    private static readonly string[] BoosterIds = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
+
     private static readonly Route[] Awards =
         [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
@@ -73,6 +75,28 @@ public sealed class DailyRewardScenarios
 
         game.Relaunch().AtTheMap().Wait(2).Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
         Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 22, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_last_booster_and_its_chest_grants_each_reward_once(int save)
+    {
+        using var game = AtThePopup();
+        Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
+        var (coins, boosters) = (Coins(game), Boosters(game));
+
+        game.DieAtSave(save).Tap("reward_5/ClaimButton").TryUntil(() => game.IsDead, 15);
+        game.RelaunchAfterDeath().AtTheMap().Wait(2);
+
+        var model = game.Get<IDailyRewardsModel>();
+        var card = model.GetRewardStateById("reward_5").isClaimed ? 1 : 0;
+        var chest = model.GetRewardStateById("chest").isClaimed ? 1 : 0;
+        int[] expected = [boosters[0] + chest, boosters[1] + card + chest, boosters[2] + chest, coins + 100 * chest];
+        Assert.Equal(expected, (int[])[.. Boosters(game), Coins(game)]);
+
+        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        var account = game.Server.Accounts.Single();
+        Assert.Equal(expected, BoosterIds.Append(CurrencyItemConstants.CoinItemId).Select(item => (int)account.BalanceOf(item)));
     }
 
     [Fact]
@@ -201,6 +225,5 @@ public sealed class DailyRewardScenarios
 
     private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId);
 
-    private static int[] Boosters(TestGame game) =>
-        [.. new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId }.Select(game.Get<IBoostersModel>().GetBoosterCount)];
+    private static int[] Boosters(TestGame game) => [.. BoosterIds.Select(game.Get<IBoostersModel>().GetBoosterCount)];
 }

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Reporting;
@@ -56,6 +57,7 @@ public sealed class DamageScenarios
             (profile.GenericData.highestScore, profile.JourneyProgress.order, profile.TutorialProgress.numberAttemptsClassic));
         Assert.Equal(2, game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains(NewAccount)));
         Assert.Single(game.Records(LocalCrashReporter.JournalName, "reported"), report => $"{report["exception"]}".Contains(NewAccount));
+        Assert.Single(game.OpenedRoutes, route => route == NavigationRoutes.BalanceRestoredPopup);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Localization;
@@ -376,6 +377,13 @@ internal static class TourVisits
         Array.ForEach(Enum.GetValues<ServerService>(), service => player.Fail(service));
         player.Until(() => player.Get<IOfflineService>().IsOffline, seconds: 90).Tap("StartButton");
         tour.See(player, OfflineModePopup);
+
+        // The local server lost its database: the device gives its coins and boosters to the new account, and says so once.
+        var restored = TourSteps.NewPlayer(tour).AllowErrors("new account", "server's database");
+        restored.Run(restored.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        var database = Path.Combine(restored.DataFolder, "server", "server.db");
+        restored.Relaunch(whileClosed: () => File.WriteAllBytes(database, []));
+        tour.See(restored, BalanceRestoredPopup);
     }
 
     private static void Updates(RouteTour tour)

@@ -13,6 +13,7 @@ public enum PopupPriority
     LevelRewardClaim = 7,
     NoAdsExpiredPopup = 8,
     StoreRewardsPopup = 9,
+    BalanceRestoredPopup = 10,
 }
 
 public enum LoadingGameContext

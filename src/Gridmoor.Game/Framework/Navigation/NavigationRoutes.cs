@@ -68,6 +68,7 @@ public static class NavigationRoutes
     public static readonly Route ConnectionLostInternetPopupPresenter = Route.Popup("Connection Lost Internet Popup Presenter");
     public static readonly Route ConnectionErrorPopupPresenter = Route.Popup("Connection Error Popup");
     public static readonly Route OfflineModePopup = Route.Popup("Offline Mode Popup");
+    public static readonly Route BalanceRestoredPopup = Route.Popup("Balance Restored Popup");
     public static readonly Route ShapeModeTutorialPopup = Route.Popup("Shape Mode Tutorial Popup");
     public static readonly Route UnpauseBreakAd = Route.Popup("Unpause Break Ad");
     public static readonly Route TntBoosterTutorialPopup = Route.Popup("Tnt Booster Tutorial Popup");

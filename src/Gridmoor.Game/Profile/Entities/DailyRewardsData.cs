@@ -13,6 +13,9 @@ public struct DailyRewardsData
 
     /// <summary>A chest earned in a cycle that was reset before it was opened.</summary>
     public bool isChestOwed;
+
+    /// <summary>Boosters of claims that are saved and not given yet; none in saves from before they were kept.</summary>
+    public OwedBooster[]? owedBoosters;
 }
 
 public struct PendingCoinReward
@@ -23,6 +26,15 @@ public struct PendingCoinReward
 
     /// <summary>The line that pays the coins, once their payment has been tried.</summary>
     public CreditLine credit;
+}
+
+public struct OwedBooster
+{
+    public string? itemId;
+    public int amount;
+
+    /// <summary>The line that gives the boosters, fixed as their claim is saved.</summary>
+    public CreditLine line;
 }
 
 public struct DailyRewardState

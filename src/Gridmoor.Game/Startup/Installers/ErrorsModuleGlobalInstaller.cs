@@ -18,8 +18,10 @@ public sealed class ErrorsModuleInstaller : IInstaller
         bind.BindRoute<ConnectionLostInternetPopupPresenter>(NavigationRoutes.ConnectionLostInternetPopupPresenter);
         bind.BindRoute<ErrorPopupPresenter>(NavigationRoutes.ConnectionErrorPopupPresenter);
         bind.BindRoute<OfflineModePopupPresenter>(NavigationRoutes.OfflineModePopup);
+        bind.BindRoute<BalanceRestoredPopupPresenter>(NavigationRoutes.BalanceRestoredPopup);
         bind.Template<ConnectionLostInternetPopupView>(ConnectionLostInternetPopupPresenter.ViewKey);
         bind.Template<ErrorPopupView>(ErrorPopupPresenter.ViewKey);
         bind.Template<OfflineModePopupView>(OfflineModePopupPresenter.ViewKey);
+        bind.Template<BalanceRestoredPopupView>(BalanceRestoredPopupPresenter.ViewKey);
     }
 }

@@ -26,6 +26,8 @@ public sealed class TidewheelGlobalInstaller : IInstaller
         bind.Single<IAndroidSharedPrefsWrapper, AndroidSharedPrefsWrapper>().Disposable();
         bind.Single<IInventoryLocalData, InventoryLocalData>();
         bind.Single<IInventoryProvider, InventoryProvider>();
+        bind.Single<IOwedLines, OwedLines>();
+        bind.Single<IBalanceHandover, BalanceHandover>();
         bind.Single<IServerNotificationsProcessor, ServerNotificationsProcessor>();
         bind.Single<ITidewheelInAppStore, TidewheelInAppStore>();
     }

@@ -43,7 +43,7 @@ public interface IDailyRewardsManager
     /// <summary>Opens a chest that was earned but left unopened by a quit.</summary>
     void TryOpenEarnedChest();
 
-    /// <summary>Saves the chest as claimed and its coins as pending.</summary>
+    /// <summary>Saves the chest as claimed, and its coins and boosters as owed.</summary>
     void SetExtraRewardClaimed();
 
     void ResetRewards();
@@ -53,7 +53,8 @@ public interface IDailyRewardsManager
     /// <summary>Credits the pending coins. They stay pending if the wallet refuses them.</summary>
     void AddCoins(bool isExtraReward);
 
-    void GrantBooster(DailyRewardDto reward);
+    /// <summary>Gives the boosters that claims have left owed. Those that cannot be given stay owed.</summary>
+    void GrantOwedBoosters();
 
     void TriggerClosePopupEvent();
 }

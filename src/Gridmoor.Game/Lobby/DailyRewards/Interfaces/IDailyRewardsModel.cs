@@ -24,8 +24,8 @@ public interface IDailyRewardsModel
 
     void UpdateRewardState(DailyRewardState updatedState);
 
-    /// <summary>Saves the reward as claimed, and in the same write the coins that it leaves owed, when given.</summary>
-    void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null);
+    /// <summary>Saves the reward as claimed, and in the same write the coins and the boosters that it leaves owed, when given.</summary>
+    void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null);
 
     void ResetAllRewardStates();
 
@@ -39,6 +39,8 @@ public interface IDailyRewardsModel
 
     void SetPendingCoinsReward(PendingCoinReward pendingCoins);
 
-    /// <summary>Saves whether a chest is owed, and in the same write the coins that it leaves owed, when given.</summary>
-    void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null);
+    void SetOwedBoosters(OwedBooster[] owedBoosters);
+
+    /// <summary>Saves whether a chest is owed, and in the same write the coins and the boosters that it leaves owed, when given.</summary>
+    void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null);
 }

@@ -27,10 +27,10 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
 
     public void UpdateRewardState(DailyRewardState updatedState) => SaveStates(Replaced(updatedState));
 
-    public void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null)
+    public void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null)
     {
         var claimed = GetRewardStateById(id) with { id = id, isActive = false, isClaimed = true };
-        SaveStates(Replaced(claimed), pendingCoins);
+        SaveStates(Replaced(claimed), pendingCoins, owedBoosters);
     }
 
     public void ResetAllRewardStates()
@@ -54,8 +54,10 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
     public void SetPendingCoinsReward(PendingCoinReward pendingCoins) =>
         profile.ChangeDailyRewards(data => data with { pendingCoinReward = pendingCoins });
 
-    public void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null) =>
-        profile.ChangeDailyRewards(data => data with { isChestOwed = isOwed, pendingCoinReward = pendingCoins ?? data.pendingCoinReward });
+    public void SetOwedBoosters(OwedBooster[] owedBoosters) => profile.ChangeDailyRewards(data => data with { owedBoosters = owedBoosters });
+
+    public void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null) =>
+        profile.ChangeDailyRewards(data => WithOwed(data, pendingCoins, owedBoosters) with { isChestOwed = isOwed });
 
     private DailyRewardState[] Replaced(DailyRewardState updatedState)
     {
@@ -64,10 +66,12 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
         return index < 0 ? [.. states, updatedState] : [.. states[..index], updatedState, .. states[(index + 1)..]];
     }
 
-    private void SaveStates(DailyRewardState[] states, PendingCoinReward? pendingCoins = null)
+    private static DailyRewardsData WithOwed(DailyRewardsData data, PendingCoinReward? pendingCoins, OwedBooster[]? owedBoosters) =>
+        data with { pendingCoinReward = pendingCoins ?? data.pendingCoinReward, owedBoosters = owedBoosters ?? data.owedBoosters };
+
+    private void SaveStates(DailyRewardState[] states, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null)
     {
-        profile.ChangeDailyRewards(data =>
-            data with { dailyRewardStates = states, pendingCoinReward = pendingCoins ?? data.pendingCoinReward });
+        profile.ChangeDailyRewards(data => WithOwed(data, pendingCoins, owedBoosters) with { dailyRewardStates = states });
         OnDailyRewardsDataUpdate?.Invoke();
     }
 }

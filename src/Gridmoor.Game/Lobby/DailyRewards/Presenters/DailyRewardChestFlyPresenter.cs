@@ -38,7 +38,7 @@ public sealed class DailyRewardChestFlyPresenter(
             PopupView.AddBoosterReward(booster);
         }
 
-        boosters.ForEach(manager.GrantBooster);
+        manager.GrantOwedBoosters();
         if (boosters.Count > 0)
         {
             rewardAnalytics.SendExtraBoosterReceiveEvent(boosters);

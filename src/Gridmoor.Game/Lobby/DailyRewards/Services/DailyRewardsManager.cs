@@ -17,7 +17,8 @@ using Gridmoor.Game.Store.Interfaces;
 namespace Gridmoor.Game.Lobby.DailyRewards.Services;
 
 /// <remarks>
-/// The frame that saves a claim also grants its booster or saves its coins as pending, so no quit can lose or repeat a reward.
+/// The write that saves a claim also saves its coins or its boosters as owed, with the lines that pay them, so that no kill loses or
+/// repeats a reward.
 /// </remarks>
 public sealed class DailyRewardsManager(
     IDailyRewardsModel model,
@@ -68,6 +69,8 @@ public sealed class DailyRewardsManager(
 
     private bool IsChestOwed => model.DailyRewardsData.isChestOwed;
 
+    private OwedBooster[] OwedBoosters => model.DailyRewardsData.owedBoosters ?? [];
+
     public void Initialize()
     {
         if (_isInitialized || !IsFeatureActive)
@@ -94,6 +97,8 @@ public sealed class DailyRewardsManager(
         {
             rewardAnalytics.SendCoinsReceivedEvent(recovered.amount, recovered.order);
         }
+
+        GrantOwedBoosters();
 
         BuildRecords();
         timers.Initialize(_items);
@@ -171,22 +176,19 @@ public sealed class DailyRewardsManager(
             return;
         }
 
-        PendingCoinReward? owed = chest.Rewards.FirstOrDefault(reward => reward.IsCoins) is { Amount: > 0 } coins
-            ? OwedWith(DailyRewardsConstants.ExtraRewardOrder, coins.Amount)
+        PendingCoinReward? coins = chest.Rewards.FirstOrDefault(reward => reward.IsCoins) is { Amount: > 0 } reward
+            ? OwedWith(DailyRewardsConstants.ExtraRewardOrder, reward.Amount)
             : null;
+        var owedBoosters = OwedBoostersWith(chest.Rewards.Where(reward => !reward.IsCoins));
 
         // A chest of a cycle that has been reset is not the new cycle's: that one stays to be earned.
-        if (IsChestOwed)
+        if (!IsChestOwed && _items is [.., { IsClaimed: true }])
         {
-            model.SetChestOwed(false, owed);
+            model.SetRewardClaimed(chest.Id, coins, owedBoosters);
         }
-        else if (_items is [.., { IsClaimed: true }])
+        else
         {
-            model.SetRewardClaimed(chest.Id, owed);
-        }
-        else if (owed is { } pending)
-        {
-            model.SetPendingCoinsReward(pending);
+            model.SetChestOwed(false, coins, owedBoosters);
         }
     }
 
@@ -217,8 +219,14 @@ public sealed class DailyRewardsManager(
         }
     }
 
-    public void GrantBooster(DailyRewardDto reward) =>
-        boosters.GiveBooster(reward.ItemId, reward.Amount, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.AdReward);
+    public void GrantOwedBoosters()
+    {
+        var owed = OwedBoosters;
+        if (owed.Length > 0)
+        {
+            model.SetOwedBoosters([.. owed.Where(booster => !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
+        }
+    }
 
     public void TriggerClosePopupEvent() => OnPopupClosed?.Invoke();
 
@@ -290,7 +298,15 @@ public sealed class DailyRewardsManager(
             OnLastDailyRewardClaimed?.Invoke(item.Order);
         }
 
-        model.SetRewardClaimed(item.Id, reward.IsCoins ? OwedWith(item.Order, reward.Amount) : null);
+        if (reward.IsCoins)
+        {
+            model.SetRewardClaimed(item.Id, OwedWith(item.Order, reward.Amount));
+        }
+        else
+        {
+            model.SetRewardClaimed(item.Id, owedBoosters: OwedBoostersWith([reward]));
+        }
+
         return earnsChest;
     }
 
@@ -309,7 +325,7 @@ public sealed class DailyRewardsManager(
         }
         else
         {
-            GrantBooster(reward);
+            GrantOwedBoosters();
             await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardBoosterPopup);
         }
 
@@ -340,6 +356,23 @@ public sealed class DailyRewardsManager(
     /// </summary>
     private PendingCoinReward OwedWith(int order, int amount) =>
         new() { order = order, amount = amount + (PendingCoins.isPending ? PendingCoins.amount : 0), isPending = true };
+
+    /// <summary>
+    /// Boosters that could not be given earlier stay owed, and each new one lands after them: its line counts them in, so that it differs
+    /// from theirs also when it is fixed in the same second.
+    /// </summary>
+    private OwedBooster[] OwedBoostersWith(IEnumerable<DailyRewardDto> rewards)
+    {
+        List<OwedBooster> owed = [.. OwedBoosters];
+        foreach (var reward in rewards)
+        {
+            var before = owed.Where(booster => booster.itemId == reward.ItemId).Sum(booster => booster.amount);
+            var line = boosters.FixGift(reward.ItemId, before, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.AdReward);
+            owed.Add(new() { itemId = reward.ItemId, amount = reward.Amount, line = line });
+        }
+
+        return [.. owed];
+    }
 
     /// <summary>Pays the owed coins by a line saved with them first, so that a kill before the record is cleared pays nothing twice.</summary>
     private bool TryCreditPendingCoins(out PendingCoinReward coins)

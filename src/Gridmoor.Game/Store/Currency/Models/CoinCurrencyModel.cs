@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
@@ -19,9 +18,8 @@ public sealed class CoinCurrencyModel(
     CoinsSettings settings,
     Lazy<IJourneyModel> journey,
     IUserProfile profile,
-    IInventoryLocalData cache) : ICurrencyModel
+    IOwedLines owedLines) : ICurrencyModel
 {
-    private readonly HashSet<long> _fixedInThisRun = [];
     private CurrencyData _entry;
 
     public string CurrencyId => CurrencyItemConstants.CoinItemId;
@@ -80,41 +78,10 @@ public sealed class CoinCurrencyModel(
     public bool Subtract(int amount, SpendBalanceSource source, SpendBalanceReason reason) =>
         Transact(-amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
 
-    public CreditLine FixCredit(EarnBalanceSource source, EarnBalanceReason reason)
-    {
-        var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
-        _fixedInThisRun.Add(now);
-        return new()
-        {
-            performedAt = now,
-            previousAmount = CurrencyAmount,
-            source = BalanceChangeSource.Parse(source),
-            reason = BalanceChangeReason.Parse(reason),
-        };
-    }
+    public CreditLine FixCredit(EarnBalanceSource source, EarnBalanceReason reason) =>
+        owedLines.Fix(CurrencyAmount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
 
-    public bool AddOwed(int amount, CreditLine line)
-    {
-        var item = LineOf(amount, line);
-        if (cache.GetAllCachedInventoryItems().Contains(item))
-        {
-            return true;
-        }
-
-        if (!Inventory.MakeInventoryTransaction(item))
-        {
-            return false;
-        }
-
-        // A line fixed by an earlier run may have been made, and uploaded as the game started. The server takes it once, and its
-        // answer puts the count right at once.
-        if (!_fixedInThisRun.Contains(line.performedAt))
-        {
-            Inventory.SyncCachedInventoryAsync().Forget();
-        }
-
-        return true;
-    }
+    public bool AddOwed(int amount, CreditLine line) => owedLines.Make(CurrencyId, amount, line);
 
     public bool PayPendingReward(int amount, EarnBalanceSource source, EarnBalanceReason reason)
     {
@@ -137,20 +104,8 @@ public sealed class CoinCurrencyModel(
     {
         var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
         var line = new CreditLine { performedAt = now, previousAmount = CurrencyAmount, source = source, reason = reason };
-        return Inventory.MakeInventoryTransaction(LineOf(change, line));
+        return Inventory.MakeInventoryTransaction(InventoryLines.Of(CurrencyId, change, line));
     }
-
-    private SeveralItem LineOf(int change, CreditLine line) => new()
-    {
-        itemId = CurrencyId,
-        amount = change,
-        performedAt = line.performedAt,
-        transactionId = line.performedAt.ToString(CultureInfo.InvariantCulture),
-        previousAmount = line.previousAmount,
-        updatedAmount = line.previousAmount + change,
-        source = line.source ?? "",
-        reason = line.reason ?? "",
-    };
 
     private bool IsOwn(CurrencyData entry) => entry.currencyId == CurrencyId;
 

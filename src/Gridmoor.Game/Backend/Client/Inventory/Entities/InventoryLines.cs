@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
 
@@ -19,6 +20,19 @@ public static class InventoryLines
         performedAt = now,
         source = MigrationSource,
         reason = MigrationReason,
+    };
+
+    /// <summary>The line of a change to an item; its id is its time.</summary>
+    public static SeveralItem Of(string itemId, int change, CreditLine line) => new()
+    {
+        itemId = itemId,
+        amount = change,
+        performedAt = line.performedAt,
+        transactionId = line.performedAt.ToString(CultureInfo.InvariantCulture),
+        previousAmount = line.previousAmount,
+        updatedAmount = line.previousAmount + change,
+        source = line.source ?? "",
+        reason = line.reason ?? "",
     };
 
     /// <summary>A line that only reports a count to the server; its amount is a change that the server made itself.</summary>

@@ -17,7 +17,8 @@ public sealed class TidewheelInventory(
     IInventoryLocalData cache,
     IServerDateTimeProvider serverClock,
     TimeProvider deviceClock,
-    Lazy<ICrashReportManager> crashReports) : IInventory, IInventoryDebug
+    Lazy<ICrashReportManager> crashReports,
+    IBalanceHandover handover) : IInventory, IInventoryDebug
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     private int _balanceSourceVersion;
@@ -179,6 +180,11 @@ public sealed class TidewheelInventory(
             + string.Join(", ", lines.Select(line => $"{line.itemId} {line.updatedAmount}")) + ".";
         Log.Error(message);
         crashReports.Value.SendWhenStarted(new InvalidDataException(message));
+        if (isMoved)
+        {
+            handover.Record();
+        }
+
         return isMoved;
     }
 

@@ -34,4 +34,13 @@ public interface IBoostersModel : IDisposable
     int GetBoosterCount(string boosterId);
 
     void GiveBooster(string boosterId, int count, EarnBalanceSource source, EarnBalanceReason reason);
+
+    /// <summary>
+    /// Fixes the line of a gift to be made by <see cref="GiveOwedBooster"/>, after the given count of this booster that is owed
+    /// already. The caller saves it with its debt first.
+    /// </summary>
+    CreditLine FixGift(string boosterId, int owedBefore, EarnBalanceSource source, EarnBalanceReason reason);
+
+    /// <summary>Gives an owed gift by its fixed line, once however often it is tried after kills. False when it could not be given.</summary>
+    bool GiveOwedBooster(string boosterId, int count, CreditLine line);
 }

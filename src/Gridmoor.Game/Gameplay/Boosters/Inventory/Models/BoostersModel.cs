@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
@@ -13,7 +12,8 @@ public sealed class BoostersModel(
     IInventoryProvider inventoryProvider,
     IServerDateTimeProvider serverTime,
     IBoostersStatisticsService statistics,
-    IBoostersTutorialModel tutorials) : IBoostersModel
+    IBoostersTutorialModel tutorials,
+    IOwedLines owedLines) : IBoostersModel
 {
     private readonly OrderedDictionary<string, BoosterConfigBase> _boosters = [];
     private IInventory? _watched;
@@ -113,21 +113,21 @@ public sealed class BoostersModel(
             : $"Can't give {boosterId} booster!");
     }
 
+    public CreditLine FixGift(string boosterId, int owedBefore, EarnBalanceSource source, EarnBalanceReason reason) =>
+        owedLines.Fix(GetBoosterCount(boosterId) + owedBefore, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
+
+    public bool GiveOwedBooster(string boosterId, int count, CreditLine line)
+    {
+        var isGiven = owedLines.Make(boosterId, count, line);
+        Log.Info(isGiven ? $"Booster {boosterId} given; New count : {GetBoosterCount(boosterId)}" : $"Can't give {boosterId} booster!");
+        return isGiven;
+    }
+
     private bool Transact(string boosterId, int owned, int change, string source, string reason)
     {
         var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
-        var line = new SeveralItem
-        {
-            itemId = boosterId,
-            amount = change,
-            performedAt = now,
-            transactionId = now.ToString(CultureInfo.InvariantCulture),
-            previousAmount = owned,
-            updatedAmount = owned + change,
-            source = source,
-            reason = reason,
-        };
-        return inventoryProvider.CurrentInventory?.MakeInventoryTransaction(line) == true;
+        var line = new CreditLine { performedAt = now, previousAmount = owned, source = source, reason = reason };
+        return inventoryProvider.CurrentInventory?.MakeInventoryTransaction(InventoryLines.Of(boosterId, change, line)) == true;
     }
 
     private void RaiseInventoryUpdated() => OnInventoryUpdated?.Invoke();

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Common;
@@ -37,6 +38,7 @@ public sealed class LobbyPresenter(
     IJourneyModel journey,
     IStoreAnalyticsSender storeAnalytics,
     ILoadingPopupService loading,
+    IBalanceHandover balanceHandover,
     UISettings uiSettings) : PopupPresenter<LobbyMainMenuView>(spawner)
 {
     public const string ViewKey = "Popups/LobbyMainMenu";
@@ -90,6 +92,11 @@ public sealed class LobbyPresenter(
         }
 
         queue.SetContext(LoadingGameContext.Lobby);
+        if (balanceHandover.TakeNotice())
+        {
+            queue.EnqueueRoute(NavigationRoutes.BalanceRestoredPopup, priority: PopupPriority.BalanceRestoredPopup);
+        }
+
         PopupView.OnClickSettingMenu += OpenSettings;
         lobby.TabPositions ??= PopupView.LobbyBottomPanelView.GetButtonPositions();
         noAds.OnNoAdsTimerEnd += OfferNoAds;
