@@ -1,8 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Startup.Errors.Presenters;
-using Gridmoor.Game.Startup.Errors.Views;
 
 namespace Gridmoor.Game.Startup.Installers;
 
@@ -18,8 +16,5 @@ public sealed class ErrorsModuleInstaller : IInstaller
         bind.BindRoute<ConnectionLostInternetPopupPresenter>(NavigationRoutes.ConnectionLostInternetPopupPresenter);
         bind.BindRoute<ErrorPopupPresenter>(NavigationRoutes.ConnectionErrorPopupPresenter);
         bind.BindRoute<OfflineModePopupPresenter>(NavigationRoutes.OfflineModePopup);
-        bind.Template<ConnectionLostInternetPopupView>(ConnectionLostInternetPopupPresenter.ViewKey);
-        bind.Template<ErrorPopupView>(ErrorPopupPresenter.ViewKey);
-        bind.Template<OfflineModePopupView>(OfflineModePopupPresenter.ViewKey);
     }
 }
