@@ -1,6 +1,5 @@
 using System.Reflection;
 using Gridmoor.Driver;
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Resources;
 

@@ -1,15 +1,14 @@
 using System.Reflection;
-using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Resources;
 using Binder = Gridmoor.Game.Framework.Injection.Binder;
 
 namespace Gridmoor.Game.Framework.Navigation;
 
 /// <summary>
-/// The view template that a route's presenter spawns, registered from the presenter itself: its view type is the one its popup base
-/// is made for, its key the <c>ViewKey</c> constant that its <c>PopupViewPrefabKey</c> returns. So a route cannot be bound with a
-/// template of another key or view, and a screen needs no template line of its own. A presenter whose key is chosen at run time, or
-/// whose view is made with arguments, declares no <c>ViewKey</c> or has its template registered by hand; such a registration wins.
+/// Registers the view template that a route's presenter spawns, from the presenter itself: the view type its popup base is made for,
+/// under the <c>ViewKey</c> constant that its <c>PopupViewPrefabKey</c> returns, so that a screen needs no template line of its own.
+/// A presenter whose key is chosen at run time declares no <c>ViewKey</c>; a view made with arguments, or a kind of an abstract view,
+/// is registered by hand, and such a registration wins whichever line comes first.
 /// </summary>
 internal static class PresenterTemplates
 {
@@ -20,7 +19,8 @@ internal static class PresenterTemplates
 
     public static void Bind(Binder bind, Type presenter)
     {
-        if (ViewOf(presenter) is { } view
+        // An abstract view says only what its presenter needs; which view to make is the installer's choice.
+        if (ViewOf(presenter) is { IsAbstract: false } view
             && presenter.GetField(KeyName, BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)?.GetValue(null) is string key)
         {
             bind.AfterInstallers(() =>
@@ -34,7 +34,7 @@ internal static class PresenterTemplates
     }
 
     /// <summary>The view type of a popup presenter, or null for a presenter without a view of its own.</summary>
-    public static Type? ViewOf(Type presenter)
+    private static Type? ViewOf(Type presenter)
     {
         for (var type = presenter; type is not null; type = type.BaseType)
         {
