@@ -37,7 +37,7 @@ public sealed class RouteTemplateScenarios
             checkedRoutes++;
         }
 
-        Assert.Empty(missing);
+        Assert.True(missing.Count == 0, string.Join(Environment.NewLine, missing));
         Assert.True(checkedRoutes > 60, $"only {checkedRoutes} popup routes");
     }
 
