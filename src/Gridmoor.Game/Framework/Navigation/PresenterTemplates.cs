@@ -6,13 +6,14 @@ namespace Gridmoor.Game.Framework.Navigation;
 
 /// <summary>
 /// Registers the view template that a route's presenter spawns, from the presenter itself: the view type its popup base is made for,
-/// under the <c>ViewKey</c> constant that its <c>PopupViewPrefabKey</c> returns, so that a screen needs no template line of its own.
+/// under the <c>ViewKey</c> constant that its <c>PopupViewPrefabKey</c> returns (or, for a view that several presenters share, the
+/// view's own <c>TemplateKey</c>), so that a screen needs no template line of its own.
 /// A presenter whose key is chosen at run time declares no <c>ViewKey</c>; a view made with arguments, or a kind of an abstract view,
 /// is registered by hand, and such a registration wins whichever line comes first.
 /// </summary>
 internal static class PresenterTemplates
 {
-    private const string KeyName = "ViewKey";
+    private const BindingFlags OwnConstant = BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     private static readonly MethodInfo BindTemplate =
         typeof(PresenterTemplates).GetMethod(nameof(BindTemplateOf), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -21,7 +22,7 @@ internal static class PresenterTemplates
     {
         // An abstract view says only what its presenter needs; which view to make is the installer's choice.
         if (ViewOf(presenter) is { IsAbstract: false } view
-            && presenter.GetField(KeyName, BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)?.GetValue(null) is string key)
+            && (presenter.GetField("ViewKey", OwnConstant) ?? view.GetField("TemplateKey", OwnConstant))?.GetValue(null) is string key)
         {
             bind.AfterInstallers(() =>
             {
