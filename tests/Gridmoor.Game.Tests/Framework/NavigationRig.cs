@@ -31,7 +31,6 @@ public sealed class NavigationRig : IDisposable
             bind.Single<ISceneObjectFactory, SceneObjectFactory>();
             bind.Single<ISceneHelper, SceneHelper>();
             bind.Single<INavigationQueueManager, NavigationQueueManager>();
-            bind.Template<InteractablePopupView>(InteractablePopupPresenter.ViewKey);
             bind.BindRoute<InteractablePopupPresenter>(NavigationRoutes.InteractablePopup);
             Array.ForEach([Scene, A, B, C], bind.BindRoute<Presenter>);
         });

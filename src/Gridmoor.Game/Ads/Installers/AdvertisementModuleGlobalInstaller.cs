@@ -7,10 +7,8 @@ using Gridmoor.Game.Ads.Services.Mediation;
 using Gridmoor.Game.Ads.Services.Pacing;
 using Gridmoor.Game.Ads.Services.Reporting;
 using Gridmoor.Game.Ads.Services.Revenue;
-using Gridmoor.Game.Ads.Views;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 
 namespace Gridmoor.Game.Ads.Installers;
 
@@ -73,6 +71,5 @@ public sealed class AdvertisementModuleGlobalInstaller
         module.Export<IPauseTimeReporter>();
         module.Export<IAdConfigurationServiceWrapper>();
         module.BindRoute<UnpauseBreakAdPopupPresenter>(NavigationRoutes.UnpauseBreakAd);
-        module.Template<UnpauseBreakAdView>(UnpauseBreakAdPopupPresenter.ViewKey);
     }
 }

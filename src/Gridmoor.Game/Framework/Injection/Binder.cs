@@ -14,6 +14,7 @@ public sealed class Binder
     private readonly List<Binder> _children = [];
     private readonly List<Action<ContainerBuilder>> _extensions = [];
     private readonly List<(Type Contract, object? Id)> _exports = [];
+    private readonly List<Action> _lastSteps = [];
     private Resolver? _resolver;
 
     internal Binder(string name, Binder? parent)
@@ -98,10 +99,16 @@ public sealed class Binder
         return id is null ? binding : binding.WithId(id);
     }
 
-    /// <summary>Opens the route with a new presenter, made in this container, every time.</summary>
+    /// <summary>
+    /// Opens the route with a new presenter, made in this container, every time. A popup presenter's view template comes with it,
+    /// under the presenter's <c>ViewKey</c>, unless an installer registers another one under that key.
+    /// </summary>
     public void BindRoute<TPresenter>(Route route)
-        where TPresenter : class, INavigationRoutePresenter =>
+        where TPresenter : class, INavigationRoutePresenter
+    {
         Root.Transient<INavigationRoutePresenter>(_ => (TPresenter)Resolver.Instantiate(typeof(TPresenter))).WithId(route);
+        PresenterTemplates.Bind(this, typeof(TPresenter));
+    }
 
     /// <summary>Makes a module's container, which the application container holds as the <see cref="IResolver"/> of that name.</summary>
     public Binder CreateChild(string name)
@@ -120,8 +127,13 @@ public sealed class Binder
     /// <summary>Registers straight on the container, for what the table above cannot say.</summary>
     public void Extend(Action<ContainerBuilder> extension) => _extensions.Add(extension);
 
+    /// <summary>Runs the step after every installer, before any container is built: for bindings that give way to the installers' own.</summary>
+    internal void AfterInstallers(Action step) => Root._lastSteps.Add(step);
+
     internal void Build()
     {
+        _lastSteps.ForEach(step => step());
+        _lastSteps.Clear();
         var bindings = _allBindings.FindAll(binding => binding.Owner == this);
         foreach (var (contract, id) in _exports)
         {

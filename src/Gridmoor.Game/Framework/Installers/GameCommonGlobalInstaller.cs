@@ -3,7 +3,6 @@ using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Logging;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Framework.Startup;
 
 namespace Gridmoor.Game.Framework.Installers;
@@ -36,6 +35,5 @@ public sealed class GameCommonInstaller : IInstaller
     public void InstallBindings(Binder bind)
     {
         bind.Cached<MotorLoggingManager>().Initializable();
-        bind.Template<InteractablePopupView>(InteractablePopupPresenter.ViewKey);
     }
 }

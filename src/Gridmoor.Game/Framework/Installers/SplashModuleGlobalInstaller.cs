@@ -1,6 +1,5 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Startup.Installers;
 
@@ -15,9 +14,6 @@ public sealed class SplashModuleGlobalInstaller : GlobalInstallerBase<SplashModu
         module.BindRoute<LobbyLoaderPresenter>(NavigationRoutes.LobbyLoading);
         module.BindRoute<ForceUpdatePopupPresenter>(NavigationRoutes.ForceUpdatePopup);
         module.BindRoute<UpdateAppPopupPresenter>(NavigationRoutes.UpdatePopup);
-        module.Template<LobbyLoaderPopupView>(LobbyLoaderPresenter.ViewKey);
-        module.Template<ForceUpdatePopupView>(ForceUpdatePopupPresenter.ViewKey);
-        module.Template<UpdateAppPopupView>(UpdateAppPopupPresenter.ViewKey);
     }
 }
 

@@ -16,6 +16,9 @@ public static class AssetBindings
     public static void Asset(this Binder bind, string assetKey, Func<object> create) =>
         bind.Root.Single(_ => new BuiltInAsset(create())).WithId(assetKey);
 
+    internal static bool IsAssetBound(this Binder bind, string assetKey) =>
+        bind.Root.AllBindings.Any(binding => binding.Contracts.Contains(typeof(BuiltInAsset)) && Equals(binding.Id, assetKey));
+
     /// <summary>A registered template, for a caller that cannot wait; null when the key has none of that kind.</summary>
     public static ITemplate<TView>? FindTemplate<TView>(this IResolver container, string assetKey)
         where TView : Node => container.TryResolve<BuiltInAsset>(assetKey)?.Value as ITemplate<TView>;

@@ -1,8 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Startup.Errors.Presenters;
-using Gridmoor.Game.Startup.Errors.Views;
 
 namespace Gridmoor.Game.Startup.Installers;
 
@@ -19,9 +17,5 @@ public sealed class ErrorsModuleInstaller : IInstaller
         bind.BindRoute<ErrorPopupPresenter>(NavigationRoutes.ConnectionErrorPopupPresenter);
         bind.BindRoute<OfflineModePopupPresenter>(NavigationRoutes.OfflineModePopup);
         bind.BindRoute<BalanceRestoredPopupPresenter>(NavigationRoutes.BalanceRestoredPopup);
-        bind.Template<ConnectionLostInternetPopupView>(ConnectionLostInternetPopupPresenter.ViewKey);
-        bind.Template<ErrorPopupView>(ErrorPopupPresenter.ViewKey);
-        bind.Template<OfflineModePopupView>(OfflineModePopupPresenter.ViewKey);
-        bind.Template<BalanceRestoredPopupView>(BalanceRestoredPopupPresenter.ViewKey);
     }
 }

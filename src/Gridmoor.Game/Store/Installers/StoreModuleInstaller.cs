@@ -1,9 +1,7 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Store.NoAds;
 using Gridmoor.Game.Store.Presenters;
-using Gridmoor.Game.Store.Views;
 
 namespace Gridmoor.Game.Store.Installers;
 
@@ -16,11 +14,5 @@ public sealed class StoreModuleInstaller : IInstaller
         bind.BindRoute<PurchaseFailedPopupPresenter>(NavigationRoutes.PurchaseFailedPopup);
         bind.BindRoute<PurchaseDeferredPopupPresenter>(NavigationRoutes.PurchaseDeferredPopup);
         bind.BindRoute<NoAdsPopupPresenter>(NavigationRoutes.NoAdsPopup);
-
-        bind.Template<StorePopupView>(StorePopupPresenter.ViewKey);
-        bind.Template<PurchaseSuccessPopupView>(PurchaseSuccessPopupPresenter.ViewKey);
-        bind.Template<PurchaseFailedPopupView>(PurchaseFailedPopupPresenter.ViewKey);
-        bind.Template<PurchaseDeferredPopupView>(PurchaseDeferredPopupPresenter.ViewKey);
-        bind.Template<NoAdsPopupView>(NoAdsPopupPresenter.ViewKey);
     }
 }

@@ -5,7 +5,6 @@ using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Views;
 using Gridmoor.Game.Gameplay.Boosters.Cleaner.Presenters;
-using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
 using Gridmoor.Game.Gameplay.Boosters.Effects.Presenters;
 using Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 using Gridmoor.Game.Gameplay.Boosters.Gifts.Presenters;
@@ -39,9 +38,7 @@ public sealed class BoostersGlobalInstaller : GlobalInstallerBase<BoostersGlobal
         }
 
         module.BindRoute<CleanerPopupPresenter>(NavigationRoutes.CleanerEndGameBoosterPopup);
-        module.Template<CleanerPopupView>(CleanerPopupPresenter.ViewKey);
         module.BindRoute<SingleBlockBoosterPopupPresenter>(NavigationRoutes.SingleBlockBoosterPopup);
-        module.Template<SingleBlockBoosterView>(SingleBlockBoosterPopupPresenter.ViewKey);
         module.BindRoute<TntBoosterPopupPresenter>(NavigationRoutes.TntBoosterPopup);
         module.Template(
             TntBoosterPopupPresenter.ViewKey,

@@ -6,13 +6,10 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Presenters;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Services;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Views;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Presenters;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Views;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Presenters;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Views;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
 using Gridmoor.Game.Gameplay.Core.Flow.Interfaces;
@@ -29,7 +26,6 @@ public sealed class ClassicChallengeGlobalInstaller : GlobalInstallerBase<Classi
         app.Transient<FeatureRewardDispatcher>();
         module.Transient<ScoredModeServices>();
         module.BindRoute<ComboPopupPresenter>(NavigationRoutes.ComboPopup);
-        module.Template<ComboPopupView>(ComboPopupPresenter.ViewKey);
 
         InstallClassic(app, module);
         InstallChallenge(app, module);
@@ -47,11 +43,8 @@ public sealed class ClassicChallengeGlobalInstaller : GlobalInstallerBase<Classi
         module.Template<ClassicModeGameplayView>(BaseGameplayView.TemplateKey(GameMode.Classic));
 
         module.BindRoute<HighScorePresenter>(NavigationRoutes.HighScorePopup);
-        module.Template<HighScorePopupView>(HighScorePresenter.ViewKey);
         module.BindRoute<BestScorePopupPresenter>(NavigationRoutes.BestScorePopup);
-        module.Template<BestScorePopupView>(BestScorePopupPresenter.ViewKey);
         module.BindRoute<ClassicModeResultPopupPresenter>(NavigationRoutes.ClassicModeResultPopup);
-        module.Template<ClassicModePopupView>(ClassicModeResultPopupPresenter.ViewKey);
     }
 
     private static void InstallChallenge(Binder app, Binder module)
@@ -65,7 +58,6 @@ public sealed class ClassicChallengeGlobalInstaller : GlobalInstallerBase<Classi
         module.Template<ChallengeModeGameplayView>(BaseGameplayView.TemplateKey(GameMode.Challenge));
 
         module.BindRoute<ResultChallengePresenter>(NavigationRoutes.ResultsChallengesPopup);
-        module.Template<ResultChallengePopupView>(ResultChallengePresenter.ViewKey);
     }
 
     private static void InstallBrain(Binder app, Binder module)
@@ -76,8 +68,6 @@ public sealed class ClassicChallengeGlobalInstaller : GlobalInstallerBase<Classi
         module.Export<IGameplayBrainWidgetPresenter>();
 
         module.BindRoute<CongratulationBrainPopupPresenter>(NavigationRoutes.CongratulationsBrainPopup);
-        module.Template<CongratulationBrainPopupView>(CongratulationBrainPopupPresenter.ViewKey);
         module.BindRoute<TutorialBrainPopupPresenter>(NavigationRoutes.TutorialBrainPopup);
-        module.Template<TutorialBrainPopupView>(TutorialBrainPopupPresenter.ViewKey);
     }
 }

@@ -1,13 +1,11 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
 using Gridmoor.Game.Gameplay.Core.Cleaner.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Ending.Entities;
 using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Gameplay.Core.Flow.Presenters;
-using Gridmoor.Game.Gameplay.Core.Flow.Views;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Generation.Services;
 using Gridmoor.Game.Gameplay.Core.Scoring.Entities;
@@ -61,8 +59,6 @@ public sealed class GameplayModuleGlobalInstaller : GlobalInstallerBase<Gameplay
         module.Export<CleaningProcessStateHandler>();
 
         module.BindRoute<GameplayPresenter>(NavigationRoutes.GameplayScene);
-        module.Template<GameplayView>(GameplayPresenter.ViewKey);
         module.BindRoute<BlackScreenPopupPresenter>(NavigationRoutes.BlackScreenPopup);
-        module.Template<BlackScreenPopupView>(BlackScreenPopupPresenter.ViewKey);
     }
 }

@@ -14,7 +14,6 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Services;
 using Gridmoor.Game.Gameplay.JourneyShape.Mix.Presenters;
 using Gridmoor.Game.Gameplay.JourneyShape.Result.Presenters;
-using Gridmoor.Game.Gameplay.JourneyShape.Result.Views;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Catalogue.Interfaces;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Catalogue.Services;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Entities;
@@ -22,7 +21,6 @@ using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Presenters;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Views;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Presenters;
-using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Views;
 
 namespace Gridmoor.Game.Gameplay.JourneyShape.Installers;
 
@@ -76,7 +74,6 @@ public sealed class JourneyShapeGlobalInstaller : GlobalInstallerBase<JourneySha
         module.Single<ShapeTutorialModel>();
         module.Transient<ShapeTutorialAnalyticsManager>();
         module.BindRoute<ShapeModeTutorialPresenter>(NavigationRoutes.ShapeModeTutorialPopup);
-        module.Template<ShapeModeTutorialView>(ShapeModeTutorialPresenter.ViewKey);
     }
 
     private static void InstallResult(Binder module)
@@ -86,6 +83,5 @@ public sealed class JourneyShapeGlobalInstaller : GlobalInstallerBase<JourneySha
         module.Transient<JourneyResultPlayerPresenter>();
         module.Transient<LoseJourneyPopupHardLevelPresenter>();
         module.BindRoute<ResultMixModeGamePopupPresenter>(NavigationRoutes.LoseJourneyPopup);
-        module.Template<ResultMixModeGamePopupView>(ResultMixModeGamePopupPresenter.ViewKey);
     }
 }

@@ -1,9 +1,7 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Presenters;
 using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Services;
-using Gridmoor.Game.Gameplay.LevelEnd.Transitions.Views;
 
 namespace Gridmoor.Game.Gameplay.LevelEnd.Installers;
 
@@ -19,7 +17,5 @@ public sealed class TransitionsGlobalInstaller : GlobalInstallerBase<Transitions
         module.BindRoute<MixTransitionPopupPresenter>(NavigationRoutes.GemResultTransitionPopup);
         module.BindRoute<HardLevelTransitionPopupPresenter>(NavigationRoutes.HardLevelResultTransitionPopup);
         module.BindRoute<ShapeTransitionPopupPresenter>(NavigationRoutes.ShapeResultTransitionPopup);
-        module.Template<ResultTransitionPopupView>(ResultTransitionPopupView.TemplateKey);
-        module.Template<HardLevelResultTransitionPopupView>(HardLevelResultTransitionPopupView.TemplateKey);
     }
 }

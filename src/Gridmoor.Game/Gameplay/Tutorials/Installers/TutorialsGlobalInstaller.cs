@@ -2,18 +2,14 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Gameplay.Tutorials.Challenge.Presenters;
-using Gridmoor.Game.Gameplay.Tutorials.Challenge.Views;
 using Gridmoor.Game.Gameplay.Tutorials.Classic.Presenters;
-using Gridmoor.Game.Gameplay.Tutorials.Classic.Views;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Presenters;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Services;
-using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
 using Gridmoor.Game.Gameplay.Tutorials.Journey.Interfaces;
 using Gridmoor.Game.Gameplay.Tutorials.Journey.Models;
 using Gridmoor.Game.Gameplay.Tutorials.Journey.Presenters;
 using Gridmoor.Game.Gameplay.Tutorials.Journey.Services;
-using Gridmoor.Game.Gameplay.Tutorials.Journey.Views;
 
 namespace Gridmoor.Game.Gameplay.Tutorials.Installers;
 
@@ -25,14 +21,11 @@ public sealed class TutorialsGlobalInstaller : GlobalInstallerBase<TutorialsGlob
     {
         module.Single<TutorialServices>();
         module.BindRoute<CompleteTutorialPresenter>(NavigationRoutes.CompleteTutorialPopup);
-        module.Template<CompleteTutorialView>(CompleteTutorialPresenter.ViewKey);
         module.BindRoute<HintCharacterPresenter>(NavigationRoutes.CharacterHintPopup);
         module.Template(HintCharacterPresenter.ViewKey, () => new HintCharacterView(isPopup: true));
 
         module.BindRoute<GameplayClassicTutorialPresenter>(NavigationRoutes.ClassicTutorialPopup);
-        module.Template<GameplayClassicTutorialView>(GameplayClassicTutorialPresenter.ViewKey);
         module.BindRoute<GameplayChallengeTutorialPresenter>(NavigationRoutes.ChallengeTutorialPopup);
-        module.Template<GameplayChallengeTutorialView>(GameplayChallengeTutorialPresenter.ViewKey);
 
         module.Single<IMixModeTutorialSelectorService, MixModeTutorialSelectorService>();
         module.Export<IMixModeTutorialSelectorService>();
@@ -40,8 +33,6 @@ public sealed class TutorialsGlobalInstaller : GlobalInstallerBase<TutorialsGlob
         module.Transient<MixModeTutorialFieldPresenter>();
         module.Transient<MixModeTutorialGoalsPresenter>();
         module.BindRoute<MixModeTutorialPresenter>(NavigationRoutes.JourneyMixModeTutorialPopup);
-        module.Template<MixModeTutorialView>(MixModeTutorialPresenter.ViewKey);
         module.BindRoute<MixModeTutorialRopeBlockersPresenter>(NavigationRoutes.RopeBlockersTutorial);
-        module.Template<RopeBlockersTutorialPopupView>(MixModeTutorialRopeBlockersPresenter.ViewKey);
     }
 }

@@ -44,6 +44,5 @@ public sealed class PuzzleScreenInstaller : IInstaller
         bind.Transient<LiveOpsModeTutorialPresenter>();
 
         bind.BindRoute<PuzzleEventMixModeXpTutorialPresenter>(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup);
-        bind.Template<PuzzleEventMixModeXpTutorialView>(PuzzleEventMixModeXpTutorialPresenter.ViewKey);
     }
 }

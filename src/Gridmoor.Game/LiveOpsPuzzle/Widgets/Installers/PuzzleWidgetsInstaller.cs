@@ -25,7 +25,6 @@ public sealed class PuzzleWidgetsInstaller : IInstaller
         bind.Export<ILiveOpsPuzzleDailyBonusWidgetPresenter>();
         bind.Export<IMixModeLiveOpsGameplayPresenter>();
         bind.BindRoute<LiveOpsWelcomePopupPresenter>(NavigationRoutes.LiveOpsWelcomePopup);
-        bind.Template<LiveOpsWelcomePopupView>(LiveOpsWelcomePopupView.TemplateKey);
         bind.Template<LiveOpsPuzzleWidgetView>(LiveOpsPuzzleWidgetView.TemplateKey);
         bind.Template<LiveOpsPuzzleDailyBonusView>(LiveOpsPuzzleDailyBonusView.TemplateKey);
     }

@@ -1,16 +1,11 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Lobby.CalendarBrain.Awards.Presenters;
-using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Presenters;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Services;
-using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Presenters;
-using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Presenters;
-using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Presenters;
 
@@ -34,11 +29,5 @@ public sealed class CalendarBrainScreensInstaller : IInstaller
         bind.BindRoute<RewardsPopupPresenter>(NavigationRoutes.RewardsPopup);
         bind.BindRoute<MainBrainPopupPresenter>(NavigationRoutes.MainBrainPopup);
         bind.BindRoute<InfoBrainPopupPresenter>(NavigationRoutes.InfoBrainPopup);
-
-        bind.Template<ClassicPopupView>(ClassicPopupPresenter.ViewKey);
-        bind.Template<ChallengeCalendarView>(ChallengeCalendarPresenter.ViewKey);
-        bind.Template<RewardsPopupView>(RewardsPopupPresenter.ViewKey);
-        bind.Template<MainBrainPopupView>(MainBrainPopupPresenter.ViewKey);
-        bind.Template<InfoBrainPopupView>(InfoBrainPopupPresenter.ViewKey);
     }
 }

@@ -27,9 +27,7 @@ public sealed class DailyRewardsGlobalInstaller : GlobalInstallerBase<DailyRewar
         module.BindRoute<DailyRewardCoinsFlyPresenter>(NavigationRoutes.DailyRewardCoinsPopup);
         module.BindRoute<DailyRewardBoosterPresenter>(NavigationRoutes.DailyRewardBoosterPopup);
         module.BindRoute<DailyRewardChestFlyPresenter>(NavigationRoutes.DailyRewardChestFlyPopup);
-        module.Template<DailyRewardPopupView>(DailyRewardPopupPresenter.ViewKey);
         module.Template(DailyRewardCoinsFlyPresenter.ViewKey, () => new DailyRewardCoinsFlyView(isInChest: false));
         module.Template(DailyRewardBoosterPresenter.ViewKey, () => new DailyRewardBoosterFlyView(isInChest: false));
-        module.Template<DailyRewardChestFlyView>(DailyRewardChestFlyPresenter.ViewKey);
     }
 }

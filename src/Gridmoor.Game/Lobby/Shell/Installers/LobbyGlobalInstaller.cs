@@ -7,7 +7,6 @@ using Gridmoor.Game.Lobby.Shell.Characters.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Characters.Presenters;
 using Gridmoor.Game.Lobby.Shell.Characters.Views;
 using Gridmoor.Game.Lobby.Shell.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Models;
 using Gridmoor.Game.Lobby.Shell.Journey.Presenters;
@@ -17,11 +16,9 @@ using Gridmoor.Game.Lobby.Shell.Loading.Presenters;
 using Gridmoor.Game.Lobby.Shell.Loading.Services;
 using Gridmoor.Game.Lobby.Shell.Loading.Views;
 using Gridmoor.Game.Lobby.Shell.Menu.Presenters;
-using Gridmoor.Game.Lobby.Shell.Menu.Views;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Offline.Models;
 using Gridmoor.Game.Lobby.Shell.Settings.Presenters;
-using Gridmoor.Game.Lobby.Shell.Settings.Views;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Statistics.Services;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Interfaces;
@@ -70,14 +67,8 @@ public sealed class LobbyGlobalInstaller : GlobalInstallerBase<LobbyGlobalInstal
         module.BindRoute<CharacterSkinSelectorPopupPresenter>(NavigationRoutes.CharacterSkinSelectorPopup);
         module.BindRoute<CharacterSkinSelectorTutorialPresenter>(NavigationRoutes.CharacterSkinSelectorTutorialPopup);
 
-        module.Template<LobbyMainMenuView>(LobbyPresenter.ViewKey);
-        module.Template<JourneyPopupView>(JourneyPopupPresenter.ViewKey);
-        module.Template<SettingPopupView>(SettingPopupPresenter.ViewKey);
-        module.Template<LanguagePopupView>(LanguagePopupPresenter.ViewKey);
         module.Template<BlockCurtainView>(LoadingPopupPresenter.ViewKey);
         module.Template<BlackCurtainView>(LoadingPopupBlackScreenPresenter.ViewKey);
-        module.Template<CharacterSkinSelectorPopupView>(CharacterSkinSelectorPopupPresenter.ViewKey);
-        module.Template<CharacterSkinSelectorTutorialPopupView>(CharacterSkinSelectorTutorialPresenter.ViewKey);
         module.Asset(JourneyCharacterCollection.AssetKey, CharacterView.Collection);
     }
 }

@@ -1,11 +1,9 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Resources;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Services;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
-using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Lobby.Tournaments.Services;
 
 namespace Gridmoor.Game.Lobby.Tournaments.Installers;
@@ -29,11 +27,5 @@ public sealed class TournamentsGlobalInstaller : GlobalInstallerBase<Tournaments
         module.BindRoute<NicknamePopupPresenter>(NavigationRoutes.NicknamePopup);
         module.BindRoute<InfoLeaderBoardPopupPresenter>(NavigationRoutes.InfoLeaderBoardPopup);
         module.BindRoute<ExtendedInfoLeaderBoardPopupPresenter>(NavigationRoutes.ExtendedInfoLeaderBoardPopup);
-
-        module.Template<LeaderBoardPopupView>(LeaderBoardPopupPresenter.ViewKey);
-        module.Template<CongratsTournamentPopupView>(CongratsTournamentPopupPresenter.ViewKey);
-        module.Template<NicknamePopupView>(NicknamePopupPresenter.ViewKey);
-        module.Template<InfoLeaderBoardPopupView>(InfoLeaderBoardPopupPresenter.ViewKey);
-        module.Template<ExtendedInfoLeaderBoardPopupView>(ExtendedInfoLeaderBoardPopupPresenter.ViewKey);
     }
 }
