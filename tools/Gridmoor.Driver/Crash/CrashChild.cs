@@ -5,6 +5,12 @@ using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Platform.Ads;
+using Gridmoor.Platform.Ads.Views;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Hosting.Content;
@@ -19,6 +25,9 @@ public static class CrashChild
 {
     public const string Doing = "doing ";
     public const string Saved = "saved ";
+
+    /// <summary>What the step under way gives if it is carried out once; a step may end in more than one way.</summary>
+    public const string Outcome = "outcome ";
     public const string Done = "done";
 
     /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
@@ -129,11 +138,17 @@ public static class CrashChild
         switch (what)
         {
             case "win":
-                game.OpenLevel().Bot.Finish();
+                var (start, coins) = OpenLevelAndSayOutcomes(game);
+                if (game.Bot.Finish())
+                {
+                    TakeReward(game, chance, start, coins);
+                }
+
                 ToLobby(game);
                 break;
             case "play":
-                if (game.OpenLevel().Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
+                OpenLevelAndSayOutcomes(game);
+                if (game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
                 {
                     game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
                 }
@@ -145,6 +160,7 @@ public static class CrashChild
                 ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
                 break;
             case "buy":
+                Say($"{Outcome}{Holdings.Of(game).Bought(BundleCoins).ToJson()}");
                 TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
                 game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
                 game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
@@ -158,6 +174,64 @@ public static class CrashChild
                 game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Opens the current level and says how it may end: left as it is, won with its coins from the content, or lost. A gift that
+    /// comes with the level's opening is part of where it starts from.
+    /// </summary>
+    private static (Holdings Start, int Coins) OpenLevelAndSayOutcomes(TestGame game)
+    {
+        var coins = LevelCoins(game);
+        var start = Holdings.Of(game.OpenLevel());
+        foreach (var outcome in (Holdings[])[start, start.Won(coins), start.Lost()])
+        {
+            Say($"{Outcome}{outcome.ToJson()}");
+        }
+
+        return (start, coins);
+    }
+
+    /// <summary>The coins that the content gives for the level that is to be played now.</summary>
+    public static int LevelCoins(TestGame game)
+    {
+        var navigator = game.Get<IJourneyModel>().LevelNavigator;
+        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId)
+            .Sum(reward => reward.amount) ?? 0;
+    }
+
+    /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
+    private static void TakeReward(TestGame game, Random chance, Holdings start, int coins)
+    {
+        if (!game.TryUntil(() => game.CanTap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton"), 20))
+        {
+            return;
+        }
+
+        var way = chance.NextDouble() switch { < 0.4 => "claim", < 0.7 => "watch", < 0.85 => "close the ad", _ => "broken ad" };
+        Say($"taking the reward: {way}");
+        if (way == "claim")
+        {
+            game.Tap($"{nameof(WinScreenMultiplierPopupView)}/ClaimButton");
+            return;
+        }
+
+        game.Find<WinScreenMultiplierPopupView>().OnRewardAdClaimButtonClicked += (_, multiplier) =>
+            Say($"{Outcome}{start.Won(MultiplierArc.Multiply(coins, multiplier)).ToJson()}");
+        var ads = game.Get<AdFaults>();
+        ads.DisplayFailure = way == "broken ad";
+        game.Tap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton");
+        if (way == "close the ad")
+        {
+            game.TryUntil(() => game.CanTap($"{nameof(HouseAdView)}/CloseButton"), 10);
+            game.Tap($"{nameof(HouseAdView)}/CloseButton");
+        }
+        else
+        {
+            game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene) || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
+        }
+
+        ads.DisplayFailure = false;
     }
 
     private static void Say(string line)

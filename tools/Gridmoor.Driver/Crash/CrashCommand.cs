@@ -34,14 +34,14 @@ internal static class CrashCommand
         {
             var report = new CrashRounds(seed, folder, Console.Out).Run(rounds);
             Console.WriteLine($"kinds: {string.Join(", ", report.Kinds.Select(kind => $"{kind.Key} {kind.Value}"))}");
-            Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures, windows = report.Windows }));
+            Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures }));
             return report.Failures == 0 ? 0 : 1;
         }
         catch (Exception exception)
         {
             // Not even the first player could be made.
             Console.WriteLine($"FAILED: seed {seed}, before the first round: {exception}");
-            Console.WriteLine(JsonSerializer.Serialize(new { rounds = 0, failures = 1, windows = 0 }));
+            Console.WriteLine(JsonSerializer.Serialize(new { rounds = 0, failures = 1 }));
             return 1;
         }
         finally

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Crash;
 
-public sealed record CrashReport(int Rounds, int Failures, int Windows, IReadOnlyDictionary<string, int> Kinds);
+public sealed record CrashReport(int Rounds, int Failures, IReadOnlyDictionary<string, int> Kinds);
 
 /// <summary>
 /// Kills a real game process at random moments, damages the files of its data folder or makes its writes fail, and after each
@@ -13,8 +14,6 @@ public sealed record CrashReport(int Rounds, int Failures, int Windows, IReadOnl
 public sealed class CrashRounds(int seed, string folder, TextWriter output)
 {
     private const int StepsPerChild = 4;
-    private const int MostWinCoins = 1000;
-    private const int MostWinBoosters = 5;
 
     /// <summary>What a process that SIGKILL ended exits with.</summary>
     private const int KilledExitCode = 128 + 9;
@@ -25,8 +24,10 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private readonly Dictionary<string, int> _kinds = [];
     private DateTimeOffset _now = new DateTimeOffset(2026, 3, 11, 9, 0, 0, TimeSpan.Zero).AddHours(Math.Abs(seed) % 2000);
     private int _failures;
-    private int _windows;
     private int _launches;
+
+    /// <summary>What the player held when the last round ended, checked: where a round that saved nothing must start again.</summary>
+    private Holdings? _committed;
 
     public CrashReport Run(int rounds)
     {
@@ -57,7 +58,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             }
         }
 
-        return new CrashReport(rounds, _failures, _windows, _kinds);
+        return new CrashReport(rounds, _failures, _kinds);
     }
 
     /// <summary>A player past the first levels, with the store met, whose progress is on the server.</summary>
@@ -72,6 +73,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         game.AllowErrors("");
         CrashChild.ToLobby(game);
         Upload(game);
+        _committed = Holdings.Of(game);
     }
 
     private string Kill()
@@ -84,11 +86,13 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 2500));
         var (lines, killed) = RunChild(start, target, delay, atWrite);
 
-        var saved = lines.LastOrDefault(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)) is { } last
-            ? Holdings.Parse(last[CrashChild.Saved.Length..])
-            : null;
-        var doingLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Doing, StringComparison.Ordinal));
         var savedLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal));
+        var committed = savedLine >= 0 ? Holdings.Parse(lines[savedLine][CrashChild.Saved.Length..]) : _committed!;
+        var outcomes = lines.Skip(savedLine + 1)
+            .Where(line => line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
+            .Select(line => Holdings.Parse(line[CrashChild.Outcome.Length..]))
+            .ToList();
+        var doingLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Doing, StringComparison.Ordinal));
         var doing = doingLine > savedLine ? lines[doingLine][CrashChild.Doing.Length..] : null;
         if (!killed)
         {
@@ -96,28 +100,19 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             _kinds["kill after the child finished"] = _kinds.GetValueOrDefault("kill after the child finished") + 1;
         }
 
+        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)) is { } taking && doingLine >= 0
+            && lines.IndexOf(taking) > doingLine ? $" ({taking})" : "";
         var moment = !killed ? "not killed: the child finished"
-            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}"
-            : doing is null ? "killed between steps or in start-up" : $"killed while doing {doing}";
+            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}{way}"
+            : doing is null ? savedLine < 0 ? "killed in start-up, before anything was saved" : "killed between steps"
+            : $"killed while doing {doing}{way}";
 
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
-        try
+        _committed = now;
+        if (CrashVerdict.Judge(committed, outcomes, now) is { } wrong)
         {
-            if (saved is not null && IsKnownWindow(saved, doing, now))
-            {
-                _windows++;
-                return $"WINDOW, {moment}: the level's reward was parked, and then paid, but the win itself was not saved; {saved} -> {now}";
-            }
-
-            if (saved is not null)
-            {
-                CheckAgainst(saved, doing, now);
-            }
-        }
-        catch (CrashFailure failure)
-        {
-            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {failure.Message}");
+            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}");
         }
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms; {now}";
@@ -125,20 +120,32 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     private string Damage()
     {
+        // Half the rounds damage data that is on the server too; the others first win a level offline, so that its coins wait in the
+        // inventory's cache and its progress in a section written since the last upload.
+        var unsynced = _chance.NextDouble() < 0.5;
         Holdings before;
+        var since = DateTime.UtcNow;
         using (var game = Launch())
         {
             before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
             Upload(game);
+            if (unsynced)
+            {
+                since = DateTime.UtcNow;
+                game.Fail(ServerService.Backend);
+                before = WinOnce(game, before, out _);
+            }
         }
 
         var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .Where(file => !file.EndsWith("game.lock", StringComparison.Ordinal) && !file.EndsWith(".writing", StringComparison.Ordinal))
             .Where(file => !Path.GetRelativePath(folder, file).StartsWith("logs", StringComparison.Ordinal))
+            .Where(file => !unsynced || File.GetLastWriteTimeUtc(file) >= since)
             .Order(StringComparer.Ordinal)
             .ToList();
 
-        // Each part of the folder as often as any other, however many files it has.
+        // Each part of the folder as often as any other, however many files it has; the device's key and the server's database
+        // count as parts of their own.
         var parts = files.GroupBy(PartOf).ToList();
         var part = parts[_chance.Next(parts.Count)].ToList();
         var file = part[_chance.Next(part.Count)];
@@ -151,46 +158,92 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         };
 
         var name = Path.GetRelativePath(folder, file);
-        using var after = Verify(afterDamage: true, $"{how} {name}");
+        var damage = $"{how} {name}{(unsynced ? " (not yet uploaded)" : "")}";
+        using var after = Verify(afterDamage: true, damage);
         var now = Holdings.Of(after);
-        if (!now.IsSameAs(before) && !IsOwnedByTheServer(name))
+        _committed = now;
+        if (now.IsSameAs(before))
         {
-            throw new CrashFailure($"After {how} {name}: {now}, but {before} was held and on the server.");
+            return $"{damage}: restored exactly";
         }
 
-        return $"{how} {name}: {(now.IsSameAs(before) ? "all came back" : $"the server's own data: {now}, was {before}")}";
+        // What could not be spared must at least be told; nothing may be gained.
+        var gained = CrashVerdict.Gains(before, now);
+        var report = after.Log.FirstOrDefault(IsDamageReport);
+        if (gained is not null || report is null)
+        {
+            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {(gained is not null ? $"gained {gained}" : "lost without a word")}"
+                + $": {CrashVerdict.Judge(before, [], now)}");
+        }
+
+        return $"{damage}: lost and reported ({report.Message}): {now}, was {before}";
     }
 
     private string FailWrites()
     {
         var targets = new[] { "inventory", "userProfile", "preferences", "ProtoConfigs", "store", "" };
         var target = targets[_chance.Next(targets.Length)];
+
+        // Some writes stop half way, leaving a part of the new file under its temporary name.
+        var torn = _chance.NextDouble() < 0.5;
         Holdings before;
+        IReadOnlyList<Holdings> outcomes;
         using (var game = Launch())
         {
             before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
-            game.Disk.FailWrites = path => Path.GetRelativePath(folder, path).StartsWith(target, StringComparison.Ordinal);
-            game.OpenLevel().Bot.Finish();
-            CrashChild.ToLobby(game);
+            game.Disk.FailWrites = path =>
+            {
+                if (!Path.GetRelativePath(folder, path).StartsWith(target, StringComparison.Ordinal))
+                {
+                    return false;
+                }
+
+                if (torn && Path.GetDirectoryName(path) is { } into && Directory.Exists(into))
+                {
+                    File.WriteAllBytes(Path.Combine(into, $"{Environment.CurrentManagedThreadId}.writing"), [.. "{\"half"u8]);
+                }
+
+                return true;
+            };
+            WinOnce(game, before, out outcomes, writesFail: true);
             game.Blur().Focus();
             CheckCodeFaults(game);
             game.Disk.FailWrites = null;
         }
 
-        var failing = $"writes to {(target.Length == 0 ? "everything" : target)} failed";
+        var failing = $"{(torn ? "writes stopped half way" : "writes failed")} to {(target.Length == 0 ? "everything" : target)}";
         using var after = Verify(afterDamage: true);
         var now = Holdings.Of(after);
-        try
+        _committed = now;
+
+        // A write that failed was not committed: the level is won and paid for, or neither, as after a kill.
+        if (CrashVerdict.Judge(before, outcomes, now) is { } wrong)
         {
-            // A failed write is not a kill: the level's save may be refused while its reward is paid, and the game says so in its log.
-            CheckAgainst(before, "win", now, strict: false);
+            throw new CrashFailure($"{failing}: {wrong}");
         }
-        catch (CrashFailure failure)
-        {
-            throw new CrashFailure($"{failing}: {failure.Message}");
-        }
+
         return $"{failing}: {now}";
     }
+
+    /// <summary>Plays the current level to its end, takes its coins plainly and goes back to the lobby.</summary>
+    /// <returns>What the player holds then, which must be what the level's coins in the content say while the writes succeed.</returns>
+    private static Holdings WinOnce(TestGame game, Holdings before, out IReadOnlyList<Holdings> outcomes, bool writesFail = false)
+    {
+        var coins = CrashChild.LevelCoins(game);
+        var start = Holdings.Of(game.OpenLevel());
+        var won = game.Bot.Finish();
+        CrashChild.ToLobby(game);
+        outcomes = [start, start.Won(coins), start.Lost()];
+        var now = Holdings.Of(game);
+        return writesFail || now.IsSameAs(won ? start.Won(coins) : start.Lost()) ? now
+            : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
+    }
+
+    /// <summary>A line in which the game tells that something of the player's could not be read or was set aside.</summary>
+    private static bool IsDamageReport(LogEntry line) =>
+        line.Level >= LogLevel.Warning && DamageWords.Any(word => line.Message.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    private static readonly string[] DamageWords = ["damaged", "set aside", "unreadable", "could not be read", "corrupt", "lost", "restored"];
 
     /// <summary>Launches on the folder, reaches the lobby, uploads what was cached and checks that device and server agree.</summary>
     private TestGame Verify(bool afterDamage, string? damage = null)
@@ -225,53 +278,22 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         var (device, server) = (Holdings.Of(game).Items, Holdings.OnServer(game));
         var cached = game.Disk.ListFiles(Path.Combine(folder, "inventory"));
-        if (cached.Count == 0 && server.Length > 0 && !device.SequenceEqual(server))
+        if (server.Length > 0 && !device.SequenceEqual(server))
         {
-            throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}.");
+            throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}"
+                + $"{(cached.Count > 0 ? $", with {cached.Count} inventory files still cached after a sync with the server up" : "")}.");
         }
 
         return game;
     }
 
-    /// <summary>A step that was under way may have happened or not, but never half or twice; one that was saved has happened.</summary>
-    /// <summary>
-    /// A win parks its reward in one file and counts the level in another, a moment later. A kill between the two pays the reward at
-    /// the next start while the level is to be won again. Closing it would need both in one record. A few moves of play can win too, when
-    /// they continue a level that was all but won.
-    /// </summary>
-    private static bool IsKnownWindow(Holdings saved, string? doing, Holdings now) =>
-        doing is "win" or "play" && now.Level == saved.Level && now.Coins - saved.Coins is > 0 and <= MostWinCoins
-        && now.Items.Skip(1).SequenceEqual(saved.Items.Skip(1));
-
-    private static void CheckAgainst(Holdings saved, string? doing, Holdings now, bool strict = true)
-    {
-        var (levelUp, coins) = (now.Level - saved.Level, now.Coins - saved.Coins);
-        var boosters = now.Items.Skip(1).Zip(saved.Items.Skip(1), (after, before) => after - before).ToList();
-        var sound = doing switch
-        {
-            // The level is saved before its reward is claimed: a reward without the level would be earned again.
-            // A level may open with a booster's gift, and spend a cleaner that saves it; a few moves that continue a level may win it.
-            "win" or "play" => (levelUp == 1 || !strict || (levelUp == 0 && coins == 0))
-                && levelUp is 0 or 1
-                && coins is >= 0 and <= MostWinCoins && boosters.All(change => Math.Abs(change) <= MostWinBoosters),
-            "buy" => levelUp == 0 && coins is 0 or CrashChild.BundleCoins && boosters.All(change => change == 0),
-            _ => levelUp == 0 && coins == 0 && boosters.All(change => change == 0),
-        };
-        if (!sound)
-        {
-            throw new CrashFailure($"{now} after {(doing is null ? "a saved step" : $"a step of {doing}")}; {saved} was saved.");
-        }
-    }
-
     private string PartOf(string file) => Path.GetRelativePath(folder, file).Split(Path.DirectorySeparatorChar) switch
     {
         [var name] => name,
+        ["server", var name] when name.StartsWith("server.db", StringComparison.Ordinal) => "server database",
         [var subfolder, ..] => subfolder,
         _ => "",
     };
-
-    /// <summary>The server's database is the backend's own: what is lost with it is lost, but the game must carry on.</summary>
-    private static bool IsOwnedByTheServer(string name) => name.StartsWith("server", StringComparison.Ordinal);
 
     private void CheckCodeFaults(TestGame game)
     {

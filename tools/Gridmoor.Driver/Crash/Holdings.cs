@@ -2,18 +2,28 @@ using System.Text.Json;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Driver.Crash;
 
-/// <summary>What a player must never lose or get twice: the journey's level and the items, coins first.</summary>
-public sealed record Holdings(int Level, long[] Items)
+/// <summary>
+/// What a player must never lose or get twice: the journey's level, the items (coins first), the win streak and the coins still
+/// owed for a win.
+/// </summary>
+public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed = 0)
 {
     public long Coins => Items[0];
 
     public static Holdings Of(TestGame game)
     {
         var inventory = game.Get<IInventoryProvider>().CurrentInventory ?? throw game.Failure("No inventory is in use.");
-        return new Holdings(game.Get<IJourneyModel>().CurrentLevel, [.. Ledger.Items.Select(item => (long)inventory.GetCount(item))]);
+        var journey = game.Get<IJourneyModel>();
+        return new Holdings(
+            journey.CurrentLevel,
+            [.. Ledger.Items.Select(item => (long)inventory.GetCount(item))],
+            journey.WinStreakModel.CurrentStreak,
+            game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));
     }
 
     /// <summary>What the server holds, for the items.</summary>
@@ -22,9 +32,20 @@ public sealed record Holdings(int Level, long[] Items)
 
     public static Holdings Parse(string json) => JsonSerializer.Deserialize<Holdings>(json) ?? throw new FormatException(json);
 
-    public bool IsSameAs(Holdings other) => Level == other.Level && Items.SequenceEqual(other.Items);
+    /// <summary>These holdings after a win whose coins were all paid.</summary>
+    public Holdings Won(long coins) => this with { Level = Level + 1, Items = WithCoins(coins), Streak = Streak + 1 };
+
+    public Holdings Lost() => this with { Streak = 0 };
+
+    public Holdings Bought(long coins) => this with { Items = WithCoins(coins) };
+
+    public bool IsSameAs(Holdings other) =>
+        Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed;
 
     public string ToJson() => JsonSerializer.Serialize(this);
 
-    public override string ToString() => $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}";
+    public override string ToString() =>
+        $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}, streak {Streak}, {Owed} owed";
+
+    private long[] WithCoins(long coins) => [Coins + coins, .. Items.Skip(1)];
 }

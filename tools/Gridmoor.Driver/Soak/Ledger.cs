@@ -4,6 +4,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -15,8 +16,14 @@ public sealed class Ledger
 {
     public static readonly string[] Items = ["CO", KnownBoosters.CleanerId, KnownBoosters.SwapId, KnownBoosters.SingleBlockId, KnownBoosters.TntId];
 
+    /// <summary>Where a level's reward is paid from: the win screen, or the lobby for one still owed.</summary>
+    private static readonly string[] LevelRewardSources = [BalanceChangeSource.WinPopup, BalanceChangeSource.LobbyPopup];
+
     private readonly Dictionary<string, long> _changes = [];
     private Dictionary<string, long>? _opening;
+
+    /// <summary>The level rewards, held to what the levels won earned rather than to the game's own record.</summary>
+    public Payments Payments { get; } = new();
 
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
@@ -124,6 +131,10 @@ public sealed class Ledger
             foreach (var line in items)
             {
                 ledger.Count(line.itemId, line.amount);
+                if (line.itemId == Items[0] && LevelRewardSources.Contains(line.source))
+                {
+                    ledger.Payments.Paid(line.amount);
+                }
             }
 
             return true;

@@ -1,10 +1,16 @@
 using System.Collections.Concurrent;
+using Gridmoor.Driver.Crash;
+using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -40,9 +46,17 @@ public sealed class SoakRun
     private readonly Mischief _mischief;
     private readonly PuzzleVisit _puzzle;
     private readonly List<string> _lastActs = [];
+    private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
+    private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
     private int _games;
     private int _shapeMoves;
     private int _failures;
+
+    // What the payments are held to: the journey's level at the last glance, the coins its win earns, and a multiplier taken.
+    private int? _journeyLevel;
+    private int _levelCoins;
+    private float? _takenMultiplier;
+    private IMediationFullScreenAds? _rewardedAds;
 
     public SoakRun(int seed, DateTimeOffset start, string shots, TextWriter output)
     {
@@ -158,6 +172,11 @@ public sealed class SoakRun
             }
 
             Glance();
+            if (TakeMultiplierAd())
+            {
+                continue;
+            }
+
             if (TapWayOn())
             {
                 mustWin |= _lastActs[^1].EndsWith(WayOn.Retry, StringComparison.Ordinal);
@@ -239,7 +258,7 @@ public sealed class SoakRun
                 continue;
             }
 
-            if (TapWayOn())
+            if (TakeMultiplierAd() || TapWayOn())
             {
                 continue;
             }
@@ -303,6 +322,65 @@ public sealed class SoakRun
         _faults.Tick();
         CheckLog();
         _pieces.Watch(_game);
+        WatchWins();
+    }
+
+    /// <summary>Notes each level won, with the coins that the content gives for it, and the multiplier of an ad watched for them.</summary>
+    private void WatchWins()
+    {
+        if (!_game.IsStarted)
+        {
+            return;
+        }
+
+        var level = _game.Get<IJourneyModel>().CurrentLevel;
+        if (_journeyLevel is { } last && level == last + 1)
+        {
+            _ledger.Payments.Won(last, _levelCoins);
+        }
+
+        (_journeyLevel, _levelCoins) = (level, CrashChild.LevelCoins(_game));
+        if (_game.Get<IMediationClient>().Rewarded is var rewarded && !ReferenceEquals(rewarded, _rewardedAds))
+        {
+            _rewardedAds = rewarded;
+            rewarded.OnRewardReceived += _ =>
+            {
+                if (_takenMultiplier is { } multiplier)
+                {
+                    _ledger.Payments.Multiplied(multiplier);
+                }
+
+                _takenMultiplier = null;
+            };
+            rewarded.OnDisplayFailed += _ => _takenMultiplier = null;
+            rewarded.OnHidden += _ => _takenMultiplier = null;
+        }
+
+        _offers.RemoveWhere(offer => offer.IsDestroyed);
+        _decided.RemoveWhere(offer => offer.IsDestroyed);
+        foreach (var offer in _game.FindAll<WinScreenMultiplierPopupView>().Where(_offers.Add))
+        {
+            offer.OnRewardAdClaimButtonClicked += (_, multiplier) => _takenMultiplier = multiplier;
+        }
+    }
+
+    /// <summary>Half the time, a win screen's coins are taken through the ad, once for each screen.</summary>
+    private bool TakeMultiplierAd()
+    {
+        const string AdButton = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
+        if (_game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer || !_game.CanTap(AdButton) || !_decided.Add(offer))
+        {
+            return false;
+        }
+
+        if (_chance.NextDouble() >= 0.5)
+        {
+            return false;
+        }
+
+        _game.Tap(AdButton);
+        Act("took the win screen's ad");
+        return true;
     }
 
     private void Act(string what)
@@ -391,6 +469,18 @@ public sealed class SoakRun
         }
 
         _ledger.Open(item => inventory.GetCount(item));
+
+        // A reward still owed is paid later, in the lobby or at the next win: the book is held once nothing is owed.
+        if (_game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) == 0)
+        {
+            var payments = _ledger.Payments.Disagreement();
+            _ledger.Payments.Clear();
+            if (payments is not null)
+            {
+                throw new SoakFailure($"The level rewards do not add up: {payments}");
+            }
+        }
+
         var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));
         var server = _game.Server.Accounts.FirstOrDefault();
         if (cached.Count == 0 && server is not null && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
@@ -423,6 +513,8 @@ public sealed class SoakRun
         _game.Relaunch(kill: true);
         _lines.Clear();
         _ledger.Close();
+        _ledger.Payments.Clear();
+        _journeyLevel = null;
         _pieces.Close();
     }
 }
