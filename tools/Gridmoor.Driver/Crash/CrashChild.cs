@@ -45,7 +45,8 @@ public static class CrashChild
     });
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
-    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite)
+    /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
+    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0)
     {
         var chance = new Random(seed);
         using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
@@ -67,6 +68,11 @@ public static class CrashChild
             };
         }
 
+        if (killAtServerWrite > 0)
+        {
+            KillAsTheServerWrites(Path.Combine(folder, "server", "server.db-wal"), killAtServerWrite);
+        }
+
         for (var step = 0; step < steps; step++)
         {
             var what = Steps[chance.Next(Steps.Length)];
@@ -78,6 +84,30 @@ public static class CrashChild
 
         Say(Done);
         return 0;
+    }
+
+    /// <summary>Watches the server's write-ahead log from another thread, and dies in the middle of the server's writes.</summary>
+    private static void KillAsTheServerWrites(string log, int count)
+    {
+        static (long, DateTime) Stamp(string path) => File.Exists(path) ? (new FileInfo(path).Length, File.GetLastWriteTimeUtc(path)) : (0, default);
+        new Thread(() =>
+        {
+            var (last, changes) = (Stamp(log), 0);
+            while (true)
+            {
+                if (Stamp(log) is var stamp && stamp != last)
+                {
+                    last = stamp;
+                    if (++changes == count)
+                    {
+                        Say("killing while the server writes");
+                        Process.GetCurrentProcess().Kill();
+                    }
+                }
+
+                Thread.Sleep(1);
+            }
+        }) { IsBackground = true }.Start();
     }
 
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
@@ -138,10 +168,10 @@ public static class CrashChild
         switch (what)
         {
             case "win":
-                var (start, coins) = OpenLevelAndSayOutcomes(game);
+                var (start, coins, streaks) = OpenLevelAndSayOutcomes(game);
                 if (game.Bot.Finish())
                 {
-                    TakeReward(game, chance, start, coins);
+                    TakeReward(game, chance, start, coins, streaks);
                 }
 
                 ToLobby(game);
@@ -180,16 +210,16 @@ public static class CrashChild
     /// Opens the current level and says how it may end: left as it is, won with its coins from the content, or lost. A gift that
     /// comes with the level's opening is part of where it starts from.
     /// </summary>
-    private static (Holdings Start, int Coins) OpenLevelAndSayOutcomes(TestGame game)
+    private static (Holdings Start, int Coins, bool Streaks) OpenLevelAndSayOutcomes(TestGame game)
     {
-        var coins = LevelCoins(game);
+        var (coins, streaks) = (LevelCoins(game), Holdings.Streaks(game));
         var start = Holdings.Of(game.OpenLevel());
-        foreach (var outcome in (Holdings[])[start, start.Won(coins), start.Lost()])
+        foreach (var outcome in (Holdings[])[start, start.Won(coins, streaks), start.Lost(streaks)])
         {
             Say($"{Outcome}{outcome.ToJson()}");
         }
 
-        return (start, coins);
+        return (start, coins, streaks);
     }
 
     /// <summary>The coins that the content gives for the level that is to be played now.</summary>
@@ -201,7 +231,7 @@ public static class CrashChild
     }
 
     /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
-    private static void TakeReward(TestGame game, Random chance, Holdings start, int coins)
+    private static void TakeReward(TestGame game, Random chance, Holdings start, int coins, bool streaks)
     {
         if (!game.TryUntil(() => game.CanTap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton"), 20))
         {
@@ -217,7 +247,7 @@ public static class CrashChild
         }
 
         game.Find<WinScreenMultiplierPopupView>().OnRewardAdClaimButtonClicked += (_, multiplier) =>
-            Say($"{Outcome}{start.Won(MultiplierArc.Multiply(coins, multiplier)).ToJson()}");
+            Say($"{Outcome}{start.Won(MultiplierArc.Multiply(coins, multiplier), streaks).ToJson()}");
         var ads = game.Get<AdFaults>();
         ads.DisplayFailure = way == "broken ad";
         game.Tap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton");

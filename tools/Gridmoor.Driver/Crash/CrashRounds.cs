@@ -80,18 +80,19 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     {
         var start = Now();
 
-        // Half the kills come at a moment of the clock, half just before one of the writes of the steps.
-        var atWrite = _chance.NextDouble() < 0.5 ? _chance.Next(1, 120) : 0;
-        var target = atWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
+        // Some kills come at a moment of the clock, some just before one of the game's writes, some while the server writes.
+        var (atWrite, atServerWrite) = _chance.NextDouble() switch
+        {
+            < 0.4 => (0, 0),
+            < 0.8 => (_chance.Next(1, 120), 0),
+            _ => (0, _chance.Next(1, 40)),
+        };
+        var target = atWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
         var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 2500));
-        var (lines, killed) = RunChild(start, target, delay, atWrite);
+        var (lines, killed) = RunChild(start, target, delay, atWrite, atServerWrite);
 
         var savedLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal));
-        var committed = savedLine >= 0 ? Holdings.Parse(lines[savedLine][CrashChild.Saved.Length..]) : _committed!;
-        var outcomes = lines.Skip(savedLine + 1)
-            .Where(line => line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
-            .Select(line => Holdings.Parse(line[CrashChild.Outcome.Length..]))
-            .ToList();
+        var (committed, outcomes) = StepsOf(lines);
         var doingLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Doing, StringComparison.Ordinal));
         var doing = doingLine > savedLine ? lines[doingLine][CrashChild.Doing.Length..] : null;
         if (!killed)
@@ -116,6 +117,38 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         }
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms; {now}";
+    }
+
+    /// <summary>
+    /// Holds each step that the child finished to what it gives, from what the round started with, and gives what was committed
+    /// last, with the outcomes of the step that was under way when the child died.
+    /// </summary>
+    private (Holdings Committed, List<Holdings> Outcomes) StepsOf(List<string> lines)
+    {
+        var (committed, outcomes, doing) = (_committed!, new List<Holdings>(), "start-up");
+        foreach (var line in lines)
+        {
+            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal))
+            {
+                doing = line[CrashChild.Doing.Length..];
+            }
+            else if (line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
+            {
+                outcomes.Add(Holdings.Parse(line[CrashChild.Outcome.Length..]));
+            }
+            else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
+            {
+                var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
+                if (CrashVerdict.Judge(committed, outcomes, saved) is { } wrong)
+                {
+                    throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
+                }
+
+                (committed, outcomes) = (saved, []);
+            }
+        }
+
+        return (committed, outcomes);
     }
 
     private string Damage()
@@ -229,13 +262,13 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     /// <returns>What the player holds then, which must be what the level's coins in the content say while the writes succeed.</returns>
     private static Holdings WinOnce(TestGame game, Holdings before, out IReadOnlyList<Holdings> outcomes, bool writesFail = false)
     {
-        var coins = CrashChild.LevelCoins(game);
+        var (coins, streaks) = (CrashChild.LevelCoins(game), Holdings.Streaks(game));
         var start = Holdings.Of(game.OpenLevel());
         var won = game.Bot.Finish();
         CrashChild.ToLobby(game);
-        outcomes = [start, start.Won(coins), start.Lost()];
+        outcomes = [start, start.Won(coins, streaks), start.Lost(streaks)];
         var now = Holdings.Of(game);
-        return writesFail || now.IsSameAs(won ? start.Won(coins) : start.Lost()) ? now
+        return writesFail || now.IsSameAs(won ? start.Won(coins, streaks) : start.Lost(streaks)) ? now
             : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
     }
 
@@ -303,7 +336,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         }
     }
 
-    private (List<string> Lines, bool Killed) RunChild(DateTimeOffset start, int target, TimeSpan delay, int atWrite)
+    private (List<string> Lines, bool Killed) RunChild(DateTimeOffset start, int target, TimeSpan delay, int atWrite, int atServerWrite)
     {
         var driver = Environment.ProcessPath ?? throw new InvalidOperationException("The driver's own path is unknown.");
         var info = new ProcessStartInfo(driver) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -312,7 +345,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             info.ArgumentList.Add(typeof(CrashRounds).Assembly.Location);
         }
 
-        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"), "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}"])
+        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"), "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
         {
             info.ArgumentList.Add(argument);
         }

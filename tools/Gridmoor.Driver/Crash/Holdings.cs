@@ -33,9 +33,11 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     public static Holdings Parse(string json) => JsonSerializer.Deserialize<Holdings>(json) ?? throw new FormatException(json);
 
     /// <summary>These holdings after a win whose coins were all paid.</summary>
-    public Holdings Won(long coins) => this with { Level = Level + 1, Items = WithCoins(coins), Streak = Streak + 1 };
+    /// <param name="streaks">Whether the win streak counts yet: nothing counts before its level.</param>
+    public Holdings Won(long coins, bool streaks = true) =>
+        this with { Level = Level + 1, Items = WithCoins(coins), Streak = streaks ? Streak + 1 : Streak };
 
-    public Holdings Lost() => this with { Streak = 0 };
+    public Holdings Lost(bool streaks = true) => streaks ? this with { Streak = 0 } : this;
 
     public Holdings Bought(long coins) => this with { Items = WithCoins(coins) };
 
@@ -43,6 +45,9 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed;
 
     public string ToJson() => JsonSerializer.Serialize(this);
+
+    /// <summary>Whether a level played now counts towards the win streak.</summary>
+    public static bool Streaks(TestGame game) => game.Get<IJourneyModel>().WinStreakModel.WinStreakFeatureState.IsEnabledByLevel;
 
     public override string ToString() =>
         $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}, streak {Streak}, {Owed} owed";
