@@ -107,7 +107,8 @@ public static class CrashChild
 
                 Thread.Sleep(1);
             }
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
     }
 
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
