@@ -7,6 +7,9 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Platform.Ads;
@@ -35,7 +38,7 @@ public static class CrashChild
 
     public const int BundleCoins = 500;
 
-    public static readonly string[] Steps = ["win", "play", "buy", "sync"];
+    public static readonly string[] Steps = ["win", "play", "buy", "sync", "daily"];
 
     /// <summary>Without tournaments and the puzzle event, whose prizes and welcome would come in the middle of any step.</summary>
     public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings =>
@@ -90,7 +93,7 @@ public static class CrashChild
     private static void KillAsTheServerWrites(string log, int count)
     {
         static (long, DateTime) Stamp(string path) => File.Exists(path) ? (new FileInfo(path).Length, File.GetLastWriteTimeUtc(path)) : (0, default);
-        new Thread(() =>
+        var watcher = new Thread(() =>
         {
             var (last, changes) = (Stamp(log), 0);
             while (true)
@@ -107,8 +110,9 @@ public static class CrashChild
 
                 Thread.Sleep(1);
             }
-        })
-        { IsBackground = true }.Start();
+        });
+        watcher.IsBackground = true;
+        watcher.Start();
     }
 
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
@@ -200,6 +204,10 @@ public static class CrashChild
                 game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
                 ToLobby(game);
                 break;
+            case "daily":
+                ClaimDailyReward(game);
+                ToLobby(game);
+                break;
             default:
                 game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
                 game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
@@ -230,6 +238,44 @@ public static class CrashChild
         return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId)
             .Sum(reward => reward.amount) ?? 0;
     }
+
+    /// <summary>
+    /// Claims the daily card that is ready, if one is, from the lobby's widget, and says what its content gives: the card, and the
+    /// chest with it when the card is the last.
+    /// </summary>
+    private static void ClaimDailyReward(TestGame game)
+    {
+        const string Widget = nameof(DailyRewardChestWidgetView);
+        if (!game.CanTap(Widget) || !game.Tap(Widget).TryUntil(() => game.IsOpen(NavigationRoutes.DailyRewardPopup), 5))
+        {
+            return;
+        }
+
+        game.Wait(1.5);
+        if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active && game.TapPoint(card.ClaimButton) is not null) is not { } card)
+        {
+            game.Tap($"{nameof(DailyRewardPopupView)}/CloseButton");
+            return;
+        }
+
+        var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
+        var before = Holdings.Of(game);
+        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards.Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
+        Say($"{Outcome}{withCard.ToJson()}");
+        var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
+        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
+        {
+            Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
+        }
+
+        game.Tap(card.ClaimButton);
+
+        // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap.
+        game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !DailyAwards.Any(game.IsOpen), 60);
+    }
+
+    private static readonly Route[] DailyAwards =
+        [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
     /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
     private static void TakeReward(TestGame game, Random chance, Holdings start, int coins, bool streaks)

@@ -41,6 +41,11 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     public Holdings Bought(long coins) => this with { Items = WithCoins(coins) };
 
+    /// <summary>These holdings with an amount of one item more; an item that is not held to account leaves them as they are.</summary>
+    public Holdings Plus(string item, long amount) => Array.IndexOf(Ledger.Items, item) is var index and >= 0
+        ? this with { Items = [.. Items.Select((count, at) => at == index ? count + amount : count)] }
+        : this;
+
     public bool IsSameAs(Holdings other) =>
         Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed;
 

@@ -11,6 +11,7 @@ using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Platform.Ads.Views;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -379,7 +380,15 @@ public sealed class SoakRun
         }
 
         _game.Tap(AdButton);
-        Act("took the win screen's ad");
+
+        // Most ads are watched to their end, for the multiple; the others are closed early, for the plain coins.
+        var watches = _chance.NextDouble() < 0.7;
+        if (watches && _game.TryUntil(() => _game.Sees(nameof(HouseAdView)), 3))
+        {
+            _game.TryUntil(() => !_game.Sees(nameof(HouseAdView)), 60);
+        }
+
+        Act($"took the win screen's ad{(watches ? " and watched it" : "")}");
         return true;
     }
 
