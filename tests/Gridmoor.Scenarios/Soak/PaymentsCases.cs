@@ -45,7 +45,7 @@ public sealed class PaymentsCases
     {
         var payments = new Payments();
         payments.Paid(20);
-        Assert.Contains("no level was won", payments.Disagreement());
+        Assert.Contains("nothing was earned", payments.Disagreement());
 
         payments.Clear();
         Assert.Null(payments.Disagreement());

@@ -25,6 +25,9 @@ public sealed class Ledger
     /// <summary>The level rewards, held to what the levels won earned rather than to the game's own record.</summary>
     public Payments Payments { get; } = new();
 
+    /// <summary>The daily cards' coins, held to the amounts of the cards claimed.</summary>
+    public Payments DailyCoins { get; } = new("daily cards");
+
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
         new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
@@ -134,6 +137,10 @@ public sealed class Ledger
                 if (line.itemId == Items[0] && LevelRewardSources.Contains(line.source))
                 {
                     ledger.Payments.Paid(line.amount);
+                }
+                else if (line.itemId == Items[0] && line.source == BalanceChangeSource.DailyRewardPopup)
+                {
+                    ledger.DailyCoins.Paid(line.amount);
                 }
             }
 

@@ -3,23 +3,26 @@ using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 namespace Gridmoor.Driver.Soak;
 
 /// <summary>
-/// The coins that won levels earned by the rules, each level's coins in the content times the multiplier the player took, held
-/// against the level rewards that the game paid.
+/// Coins of one kind that the rules say were earned, such as each won level's coins in the content times the multiplier the player
+/// took, held against those that the game paid.
 /// </summary>
-public sealed class Payments
+/// <param name="what">What the coins are paid for, as the failure names it.</param>
+public sealed class Payments(string what = "won levels")
 {
-    private readonly List<(int Level, int Coins, float Multiplier)> _owed = [];
+    private readonly List<(string Why, int Coins, float Multiplier)> _owed = [];
     private readonly List<long> _paid = [];
 
-    public void Won(int level, int coins)
+    public void Won(int level, int coins) => Owe($"level {level}", coins);
+
+    public void Owe(string why, int coins)
     {
         lock (_owed)
         {
-            _owed.Add((level, coins, 1));
+            _owed.Add((why, coins, 1));
         }
     }
 
-    /// <summary>The last win's coins were multiplied, for an ad watched to its end.</summary>
+    /// <summary>The last coins owed were multiplied, for an ad watched to its end.</summary>
     public void Multiplied(float multiplier)
     {
         lock (_owed)
@@ -44,11 +47,11 @@ public sealed class Payments
     {
         lock (_owed)
         {
-            var owed = _owed.Sum(win => (long)MultiplierArc.Multiply(win.Coins, win.Multiplier));
+            var owed = _owed.Sum(entry => (long)MultiplierArc.Multiply(entry.Coins, entry.Multiplier));
             var paid = _paid.Sum();
             return owed == paid ? null
-                : $"{paid} coins were paid for won levels ({string.Join(" + ", _paid)}), but {owed} were earned"
-                    + $" ({(_owed.Count == 0 ? "no level was won" : string.Join(", ", _owed.Select(win => $"level {win.Level}: {win.Coins} x {win.Multiplier}")))})";
+                : $"{paid} coins were paid for {what} ({(_paid.Count == 0 ? "none" : string.Join(" + ", _paid))}), but {owed} were earned"
+                    + $" ({(_owed.Count == 0 ? "nothing was earned" : string.Join(", ", _owed.Select(entry => $"{entry.Why}: {entry.Coins} x {entry.Multiplier}")))})";
         }
     }
 

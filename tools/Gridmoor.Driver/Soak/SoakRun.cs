@@ -8,9 +8,15 @@ using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
+using Gridmoor.Platform.Purchases;
 using Gridmoor.Platform.Ads.Views;
 
 namespace Gridmoor.Driver.Soak;
@@ -49,6 +55,9 @@ public sealed class SoakRun
     private readonly List<string> _lastActs = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
+    private readonly HashSet<DailyRewardItemView> _cards = [];
+    private string? _claimedCard;
+    private int _routesSeen;
     private int _games;
     private int _shapeMoves;
     private int _failures;
@@ -153,12 +162,47 @@ public sealed class SoakRun
             Act(_mischief.BreakService());
         }
 
+        if (_chance.NextDouble() < 0.05 && !_faults.IsAnyOpen)
+        {
+            Act(Buy());
+        }
+
         // The event's gift waits on the map for a tap, where it is now: a tab changed meanwhile takes it away, as from a player.
         if (_chance.NextDouble() < 0.5 && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
         {
             _game.Tap(gift);
             Act("claimed the puzzle gift");
         }
+    }
+
+    /// <summary>Buys the bundle of coins alone in the store and pays for it, so that the ledger expects the bundle's coins.</summary>
+    private string Buy()
+    {
+        const string Bundle = CrashChild.Bundle;
+        if (!_game.CanTap("CoinWalletWidgetView") || !_game.Tap("CoinWalletWidgetView").TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
+        {
+            return "could not open the store";
+        }
+
+        _game.Wait(1.5);
+        if (_game.FindAll(Bundle).FirstOrDefault() is not { } offer)
+        {
+            return "found no bundle of coins";
+        }
+
+        _game.Find<StorePopupView>().Offers.ScrollTo(offer);
+        var paid = _game.TryUntil(() => _game.CanTap($"{Bundle}/BuyButton"), 5)
+            && _game.Tap($"{Bundle}/BuyButton").TryUntil(() => _game.CanTap($"{nameof(PaymentSheetView)}/PayButton"), 5)
+            && _game.Tap($"{nameof(PaymentSheetView)}/PayButton").TryUntil(() => _game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
+        if (!paid)
+        {
+            // Whatever became of the payment, the balance can no longer be told in advance.
+            _ledger.Close();
+            return $"bought {Bundle}, with no success shown";
+        }
+
+        _ledger.Count(Ledger.Items[0], CrashChild.BundleCoins);
+        return $"bought {Bundle}";
     }
 
     /// <summary>Dismisses whatever stands in the way, until the lobby is up with nothing over it.</summary>
@@ -363,6 +407,35 @@ public sealed class SoakRun
         {
             offer.OnRewardAdClaimButtonClicked += (_, multiplier) => _takenMultiplier = multiplier;
         }
+
+        WatchDailyCards();
+    }
+
+    /// <summary>Notes the coins of each daily card as it is paid out, and of the chest, as the content gives them.</summary>
+    private void WatchDailyCards()
+    {
+        _cards.RemoveWhere(card => card.IsDestroyed);
+        foreach (var card in _game.FindAll<DailyRewardItemView>().Where(_cards.Add))
+        {
+            card.OnClaimButtonClicked += id => _claimedCard = id;
+        }
+
+        var items = _game.Get<IDailyRewardsModel>().DailyRewardItems;
+        int CoinsOf(DailyRewardItem? item) =>
+            item?.rewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount) ?? 0;
+        var routes = _game.OpenedRoutes;
+        for (_routesSeen = Math.Min(_routesSeen, routes.Count); _routesSeen < routes.Count; _routesSeen++)
+        {
+            if (routes[_routesSeen] == NavigationRoutes.DailyRewardCoinsPopup && _claimedCard is { } id)
+            {
+                _ledger.DailyCoins.Owe(id, CoinsOf(items.Find(item => item.id == id)));
+                _claimedCard = null;
+            }
+            else if (routes[_routesSeen] == NavigationRoutes.DailyRewardChestFlyPopup)
+            {
+                _ledger.DailyCoins.Owe("the chest", CoinsOf(items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType)));
+            }
+        }
     }
 
     /// <summary>Half the time, a win screen's coins are taken through the ad, once for each screen.</summary>
@@ -479,15 +552,15 @@ public sealed class SoakRun
 
         _ledger.Open(item => inventory.GetCount(item));
 
-        // A reward still owed is paid later, in the lobby or at the next win: the book is held once nothing is owed.
+        // Coins still owed are paid later, in the lobby or at the next win: each book is held once nothing of it is owed.
         if (_game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) == 0)
         {
-            var payments = _ledger.Payments.Disagreement();
-            _ledger.Payments.Clear();
-            if (payments is not null)
-            {
-                throw new SoakFailure($"The level rewards do not add up: {payments}");
-            }
+            Hold(_ledger.Payments, "The level rewards");
+        }
+
+        if (!_game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward.isPending)
+        {
+            Hold(_ledger.DailyCoins, "The daily rewards");
         }
 
         var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));
@@ -495,6 +568,16 @@ public sealed class SoakRun
         if (cached.Count == 0 && server is not null && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
         {
             throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {inventory.GetCount(item)}.");
+        }
+    }
+
+    private static void Hold(Payments payments, string what)
+    {
+        var wrong = payments.Disagreement();
+        payments.Clear();
+        if (wrong is not null)
+        {
+            throw new SoakFailure($"{what} do not add up: {wrong}");
         }
     }
 
@@ -523,7 +606,8 @@ public sealed class SoakRun
         _lines.Clear();
         _ledger.Close();
         _ledger.Payments.Clear();
-        _journeyLevel = null;
+        _ledger.DailyCoins.Clear();
+        (_journeyLevel, _claimedCard) = (null, null);
         _pieces.Close();
     }
 }
