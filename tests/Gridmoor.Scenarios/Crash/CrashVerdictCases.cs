@@ -41,10 +41,14 @@ public sealed class CrashVerdictCases
     }
 
     [Fact]
-    public void Nothing_under_way_allows_only_the_committed_state()
+    public void Nothing_under_way_allows_only_the_committed_state_and_its_owed_coins_paid_once()
     {
+        var owing = Committed with { Owed = 25 };
+
         Assert.Null(CrashVerdict.Judge(Committed, [], Committed));
         Assert.Contains("nothing was under way", CrashVerdict.Judge(Committed, [], Committed.Won(20)));
+        Assert.Null(CrashVerdict.Judge(owing, [], Committed.Bought(25)));
+        Assert.Contains("CO +25", CrashVerdict.Judge(owing, [], Committed.Bought(50)));
     }
 
     [Fact]

@@ -10,12 +10,13 @@ public static class CrashVerdict
     /// <param name="outcomes">What the step under way gives when it is carried out once, one entry for each way it may end.</param>
     public static string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
     {
-        if (now.IsSameAs(committed) || outcomes.Any(now.IsSameAs))
+        // Coins that were owed may have been paid since, once.
+        if (outcomes.Prepend(committed).Any(outcome => now.IsSameAs(outcome) || now.IsSameAs(outcome.Settled())))
         {
             return null;
         }
 
-        var nearest = outcomes.Prepend(committed).MinBy(outcome => Distance(outcome, now))!;
+        var nearest = outcomes.Prepend(committed).SelectMany(outcome => (Holdings[])[outcome, outcome.Settled()]).MinBy(outcome => Distance(outcome, now))!;
         var coins = now.Coins - committed.Coins;
         var hint = now.Level == committed.Level && coins > 0 && outcomes.Any(outcome => outcome.Level == committed.Level + 1 && outcome.Coins - committed.Coins == coins)
             ? "a win's coins were paid while its level is still to win; "
@@ -24,7 +25,7 @@ public static class CrashVerdict
             : "";
         return $"{hint}{now} after the restart, but {committed} was committed"
             + (outcomes.Count == 0 ? " and nothing was under way" : $" and the step under way gives {string.Join(" or ", outcomes)}")
-            + $"; against {(nearest == committed ? "the committed" : nearest.ToString())}: {Differences(nearest, now)}";
+            + $"; against {(nearest.IsSameAs(committed) ? "the committed" : nearest.ToString())}: {Differences(nearest, now)}";
     }
 
     /// <summary>What <paramref name="now"/> holds beyond <paramref name="before"/>, or null when it holds nothing more.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -9,7 +10,7 @@ namespace Gridmoor.Driver.Crash;
 
 /// <summary>
 /// What a player must never lose or get twice: the journey's level, the items (coins first), the win streak and the coins still
-/// owed for a win.
+/// owed, for a win or a daily card.
 /// </summary>
 public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed = 0)
 {
@@ -23,8 +24,15 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
             journey.CurrentLevel,
             [.. Ledger.Items.Select(item => (long)inventory.GetCount(item))],
             journey.WinStreakModel.CurrentStreak,
-            game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));
+            game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) + DailyCoinsOwed(game));
     }
+
+    /// <summary>A daily card's coins that were given but not yet paid into the wallet.</summary>
+    private static int DailyCoinsOwed(TestGame game) =>
+        game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward is { isPending: true } pending ? pending.amount : 0;
+
+    /// <summary>These holdings once the coins owed are paid.</summary>
+    public Holdings Settled() => Owed == 0 ? this : this with { Items = WithCoins(Owed), Owed = 0 };
 
     /// <summary>What the server holds, for the items.</summary>
     public static long[] OnServer(TestGame game) =>
