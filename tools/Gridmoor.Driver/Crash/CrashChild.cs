@@ -118,7 +118,7 @@ public static class CrashChild
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
-        for (var glance = 0; WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
+        for (var glance = 0; CloseDailyRewards(game) || WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -130,6 +130,22 @@ public static class CrashChild
         }
 
         return game.QuietDailyRewards().SkipBrainReminders();
+    }
+
+    /// <summary>
+    /// Closes the daily cards when they open by themselves, as at a start: a card is claimed only by the step that means to, so that
+    /// what it pays is expected.
+    /// </summary>
+    private static bool CloseDailyRewards(TestGame game)
+    {
+        const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
+        if (!game.IsOpen(NavigationRoutes.DailyRewardPopup) || DailyAwards.Any(game.IsOpen) || !game.CanTap(Close))
+        {
+            return false;
+        }
+
+        game.Tap(Close);
+        return true;
     }
 
     /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>

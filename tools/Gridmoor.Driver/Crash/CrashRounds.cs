@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
@@ -25,6 +26,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private DateTimeOffset _now = new DateTimeOffset(2026, 3, 11, 9, 0, 0, TimeSpan.Zero).AddHours(Math.Abs(seed) % 2000);
     private int _failures;
     private int _launches;
+
+    private Ledger _ledger = new();
 
     /// <summary>What the player held when the last round ended, checked: where a round that saved nothing must start again.</summary>
     private Holdings? _committed;
@@ -113,7 +116,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         _committed = now;
         if (CrashVerdict.Judge(committed, outcomes, now) is { } wrong)
         {
-            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}");
+            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
         }
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms; {now}";
@@ -206,7 +209,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         if (gained is not null || report is null)
         {
             throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {(gained is not null ? $"gained {gained}" : "lost without a word")}"
-                + $": {CrashVerdict.Judge(before, [], now)}");
+                + $": {CrashVerdict.Judge(before, [], now)}{Paid}");
         }
 
         return $"{damage}: lost and reported ({report.Message}): {now}, was {before}";
@@ -252,7 +255,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         // A write that failed was not committed: the level is won and paid for, or neither, as after a kill.
         if (CrashVerdict.Judge(before, outcomes, now) is { } wrong)
         {
-            throw new CrashFailure($"{failing}: {wrong}");
+            throw new CrashFailure($"{failing}: {wrong}{Paid}");
         }
 
         return $"{failing}: {now}";
@@ -415,7 +418,14 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return game;
     }
 
-    private TestGameOptions Options() => new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now(), Content = CrashChild.Content };
+    private TestGameOptions Options()
+    {
+        _ledger = new Ledger();
+        return new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now(), Content = CrashChild.Content, Overrides = _ledger.Install };
+    }
+
+    /// <summary>What the last launch itself paid and spent, to tell where a difference came from.</summary>
+    private string Paid => _ledger.Journal.Count == 0 ? "" : $" (that launch made {string.Join(", ", _ledger.Journal)})";
 
     private DateTimeOffset Now() => _now += TimeSpan.FromMinutes(_chance.Next(5, 180));
 

@@ -20,7 +20,20 @@ public sealed class Ledger
     private static readonly string[] LevelRewardSources = [BalanceChangeSource.WinPopup, BalanceChangeSource.LobbyPopup];
 
     private readonly Dictionary<string, long> _changes = [];
+    private readonly List<string> _journal = [];
     private Dictionary<string, long>? _opening;
+
+    /// <summary>Every accepted change, as "+20 CO (win_popup)", in order.</summary>
+    public IReadOnlyList<string> Journal
+    {
+        get
+        {
+            lock (_changes)
+            {
+                return [.. _journal];
+            }
+        }
+    }
 
     /// <summary>The level rewards, held to what the levels won earned rather than to the game's own record.</summary>
     public Payments Payments { get; } = new();
@@ -33,11 +46,12 @@ public sealed class Ledger
         new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
 
     /// <summary>Adds a grant that came from elsewhere than the game's own transactions, such as a purchase settled on the server.</summary>
-    public void Count(string item, long amount)
+    public void Count(string item, long amount, string source = "counted apart")
     {
         lock (_changes)
         {
             _changes[item] = _changes.GetValueOrDefault(item) + amount;
+            _journal.Add($"{amount:+0;-0} {item} ({source})");
         }
     }
 
@@ -133,7 +147,7 @@ public sealed class Ledger
 
             foreach (var line in items)
             {
-                ledger.Count(line.itemId, line.amount);
+                ledger.Count(line.itemId, line.amount, $"{line.source}, {line.reason}");
                 if (line.itemId == Items[0] && LevelRewardSources.Contains(line.source))
                 {
                     ledger.Payments.Paid(line.amount);
