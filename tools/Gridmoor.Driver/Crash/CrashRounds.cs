@@ -180,10 +180,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             .Order(StringComparer.Ordinal)
             .ToList();
 
-        // Each part of the folder as often as any other, however many files it has; the device's key and the server's database
-        // count as parts of their own.
+        // Each part of the folder as often as any other, however many files it has, and the precious ones more often; the device's
+        // key and the server's database count as parts of their own.
         var parts = files.GroupBy(PartOf).ToList();
-        var part = parts[_chance.Next(parts.Count)].ToList();
+        var precious = parts.Where(group => Precious.Contains(group.Key)).ToList();
+        var chosen = precious.Count > 0 && _chance.NextDouble() < 0.4 ? precious[_chance.Next(precious.Count)] : parts[_chance.Next(parts.Count)];
+        var part = chosen.ToList();
         var file = part[_chance.Next(part.Count)];
         var bytes = File.ReadAllBytes(file);
         var how = _chance.Next(3) switch
@@ -274,6 +276,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return writesFail || now.IsSameAs(won ? start.Won(coins, streaks) : start.Lost(streaks)) ? now
             : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
     }
+
+    /// <summary>The parts that hold what the player cannot spare, damaged more often than the others.</summary>
+    private static readonly string[] Precious = ["device.id", "server database", "inventory", "userProfile"];
 
     /// <summary>A line in which the game tells that something of the player's could not be read or was set aside.</summary>
     private static bool IsDamageReport(LogEntry line) =>
