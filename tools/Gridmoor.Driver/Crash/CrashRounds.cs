@@ -205,13 +205,16 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             return $"{damage}: restored exactly";
         }
 
-        // What could not be spared must at least be told; nothing may be gained.
+        // Data that the server holds too comes back from it, and the device holds all that the server's database does, as it does the
+        // key that it keeps a second copy of. Only what the device alone held may be lost, and then it must at least be told; nothing
+        // may be gained.
         var gained = CrashVerdict.Gains(before, now);
         var report = after.Log.FirstOrDefault(IsDamageReport);
-        if (gained is not null || report is null)
+        var spared = !unsynced || PartOf(file) is "server database" or "device.id";
+        if (gained is not null || report is null || spared)
         {
-            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {(gained is not null ? $"gained {gained}" : "lost without a word")}"
-                + $": {CrashVerdict.Judge(before, [], now)}{Paid}");
+            var why = gained is not null ? $"gained {gained}" : spared ? $"lost though a copy was held ({report?.Message ?? "without a word"})" : "lost without a word";
+            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: {CrashVerdict.Judge(before, [], now)}{Paid}");
         }
 
         return $"{damage}: lost and reported ({report.Message}): {now}, was {before}";
