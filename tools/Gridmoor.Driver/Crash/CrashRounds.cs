@@ -28,6 +28,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private int _launches;
 
     private Ledger _ledger = new();
+    private bool _purchaseOwed;
 
     /// <summary>What the player held when the last round ended, checked: where a round that saved nothing must start again.</summary>
     private Holdings? _committed;
@@ -76,7 +77,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         game.AllowErrors("");
         CrashChild.ToLobby(game);
         Upload(game);
-        _committed = Holdings.Of(game);
+        (_committed, _purchaseOwed) = (Holdings.Of(game), false);
     }
 
     private string Kill()
@@ -114,13 +115,36 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
         _committed = now;
-        if (CrashVerdict.Judge(committed, outcomes, now) is { } wrong)
+        if (Judge(committed, outcomes, now) is { } wrong)
         {
             throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
         }
 
+        NoteUndeliveredPurchase(doing, committed, now);
+
         return $"{moment} after {delay.TotalMilliseconds:0} ms; {now}";
     }
+
+    /// <summary>
+    /// Holds what the player has to what was committed, with the step under way once, and with a purchase paid for but not yet
+    /// delivered, once.
+    /// </summary>
+    private string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
+    {
+        var verdict = CrashVerdict.Judge(committed, outcomes, now);
+        if (verdict is not null && _purchaseOwed
+            && CrashVerdict.Judge(committed.Bought(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Bought(CrashChild.BundleCoins))], now) is null)
+        {
+            _purchaseOwed = false;
+            return null;
+        }
+
+        return verdict;
+    }
+
+    /// <summary>A purchase that a kill or a slow answer cut off may have been paid for: the server delivers it at a later start.</summary>
+    private void NoteUndeliveredPurchase(string? doing, Holdings committed, Holdings now) =>
+        _purchaseOwed |= doing == "buy" && now.Coins == committed.Coins;
 
     /// <summary>
     /// Holds each step that the child finished to what it gives, from what the round started with, and gives what was committed
@@ -142,10 +166,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
-                if (CrashVerdict.Judge(committed, outcomes, saved) is { } wrong)
+                if (Judge(committed, outcomes, saved) is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
                 }
+
+                NoteUndeliveredPurchase(doing, committed, saved);
 
                 (committed, outcomes) = (saved, []);
             }
@@ -200,7 +226,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var after = Verify(afterDamage: true, damage);
         var now = Holdings.Of(after);
         _committed = now;
-        if (now.IsSameAs(before))
+        if (Judge(before, [], now) is null)
         {
             return $"{damage}: restored exactly";
         }
@@ -258,7 +284,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         _committed = now;
 
         // A write that failed was not committed: the level is won and paid for, or neither, as after a kill.
-        if (CrashVerdict.Judge(before, outcomes, now) is { } wrong)
+        if (Judge(before, outcomes, now) is { } wrong)
         {
             throw new CrashFailure($"{failing}: {wrong}{Paid}");
         }
