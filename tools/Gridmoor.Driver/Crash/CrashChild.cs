@@ -5,6 +5,15 @@ using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Platform.Ads;
+using Gridmoor.Platform.Ads.Views;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Hosting.Content;
@@ -19,6 +28,9 @@ public static class CrashChild
 {
     public const string Doing = "doing ";
     public const string Saved = "saved ";
+
+    /// <summary>What the step under way gives if it is carried out once; a step may end in more than one way.</summary>
+    public const string Outcome = "outcome ";
     public const string Done = "done";
 
     /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
@@ -26,7 +38,7 @@ public static class CrashChild
 
     public const int BundleCoins = 500;
 
-    public static readonly string[] Steps = ["win", "play", "buy", "sync"];
+    public static readonly string[] Steps = ["win", "play", "buy", "sync", "daily"];
 
     /// <summary>Without tournaments and the puzzle event, whose prizes and welcome would come in the middle of any step.</summary>
     public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings =>
@@ -36,7 +48,8 @@ public static class CrashChild
     });
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
-    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite)
+    /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
+    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0)
     {
         var chance = new Random(seed);
         using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
@@ -58,6 +71,11 @@ public static class CrashChild
             };
         }
 
+        if (killAtServerWrite > 0)
+        {
+            KillAsTheServerWrites(Path.Combine(folder, "server", "server.db-wal"), killAtServerWrite);
+        }
+
         for (var step = 0; step < steps; step++)
         {
             var what = Steps[chance.Next(Steps.Length)];
@@ -71,10 +89,36 @@ public static class CrashChild
         return 0;
     }
 
+    /// <summary>Watches the server's write-ahead log from another thread, and dies in the middle of the server's writes.</summary>
+    private static void KillAsTheServerWrites(string log, int count)
+    {
+        static (long, DateTime) Stamp(string path) => File.Exists(path) ? (new FileInfo(path).Length, File.GetLastWriteTimeUtc(path)) : (0, default);
+        var watcher = new Thread(() =>
+        {
+            var (last, changes) = (Stamp(log), 0);
+            while (true)
+            {
+                if (Stamp(log) is var stamp && stamp != last)
+                {
+                    last = stamp;
+                    if (++changes == count)
+                    {
+                        Say("killing while the server writes");
+                        Process.GetCurrentProcess().Kill();
+                    }
+                }
+
+                Thread.Sleep(1);
+            }
+        });
+        watcher.IsBackground = true;
+        watcher.Start();
+    }
+
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
-        for (var glance = 0; WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
+        for (var glance = 0; CloseDailyRewards(game) || WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -86,6 +130,22 @@ public static class CrashChild
         }
 
         return game.QuietDailyRewards().SkipBrainReminders();
+    }
+
+    /// <summary>
+    /// Closes the daily cards when they open by themselves, as at a start: a card is claimed only by the step that means to, so that
+    /// what it pays is expected.
+    /// </summary>
+    private static bool CloseDailyRewards(TestGame game)
+    {
+        const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
+        if (!game.IsOpen(NavigationRoutes.DailyRewardPopup) || DailyAwards.Any(game.IsOpen) || !game.CanTap(Close))
+        {
+            return false;
+        }
+
+        game.Tap(Close);
+        return true;
     }
 
     /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
@@ -129,11 +189,17 @@ public static class CrashChild
         switch (what)
         {
             case "win":
-                game.OpenLevel().Bot.Finish();
+                var (start, coins, streaks) = OpenLevelAndSayOutcomes(game);
+                if (game.Bot.Finish())
+                {
+                    TakeReward(game, chance, start, coins, streaks);
+                }
+
                 ToLobby(game);
                 break;
             case "play":
-                if (game.OpenLevel().Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
+                OpenLevelAndSayOutcomes(game);
+                if (game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
                 {
                     game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
                 }
@@ -145,6 +211,7 @@ public static class CrashChild
                 ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
                 break;
             case "buy":
+                Say($"{Outcome}{Holdings.Of(game).Bought(BundleCoins).ToJson()}");
                 TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
                 game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
                 game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
@@ -153,11 +220,111 @@ public static class CrashChild
                 game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
                 ToLobby(game);
                 break;
+            case "daily":
+                ClaimDailyReward(game);
+                ToLobby(game);
+                break;
             default:
                 game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
                 game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Opens the current level and says how it may end: left as it is, won with its coins from the content, or lost. A gift that
+    /// comes with the level's opening is part of where it starts from.
+    /// </summary>
+    private static (Holdings Start, int Coins, bool Streaks) OpenLevelAndSayOutcomes(TestGame game)
+    {
+        var (coins, streaks) = (LevelCoins(game), Holdings.Streaks(game));
+        var start = Holdings.Of(game.OpenLevel());
+        foreach (var outcome in (Holdings[])[start, start.Won(coins, streaks), start.Lost(streaks)])
+        {
+            Say($"{Outcome}{outcome.ToJson()}");
+        }
+
+        return (start, coins, streaks);
+    }
+
+    /// <summary>The coins that the content gives for the level that is to be played now.</summary>
+    public static int LevelCoins(TestGame game)
+    {
+        var navigator = game.Get<IJourneyModel>().LevelNavigator;
+        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId)
+            .Sum(reward => reward.amount) ?? 0;
+    }
+
+    /// <summary>
+    /// Claims the daily card that is ready, if one is, from the lobby's widget, and says what its content gives: the card, and the
+    /// chest with it when the card is the last.
+    /// </summary>
+    private static void ClaimDailyReward(TestGame game)
+    {
+        const string Widget = nameof(DailyRewardChestWidgetView);
+        if (!game.CanTap(Widget) || !game.Tap(Widget).TryUntil(() => game.IsOpen(NavigationRoutes.DailyRewardPopup), 5))
+        {
+            return;
+        }
+
+        game.Wait(1.5);
+        if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active && game.TapPoint(card.ClaimButton) is not null) is not { } card)
+        {
+            game.Tap($"{nameof(DailyRewardPopupView)}/CloseButton");
+            return;
+        }
+
+        var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
+        var before = Holdings.Of(game);
+        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards.Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
+        Say($"{Outcome}{withCard.ToJson()}");
+        var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
+        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
+        {
+            Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
+        }
+
+        game.Tap(card.ClaimButton);
+
+        // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap.
+        game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !DailyAwards.Any(game.IsOpen), 60);
+    }
+
+    private static readonly Route[] DailyAwards =
+        [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
+
+    /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
+    private static void TakeReward(TestGame game, Random chance, Holdings start, int coins, bool streaks)
+    {
+        if (!game.TryUntil(() => game.CanTap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton"), 20))
+        {
+            return;
+        }
+
+        var way = chance.NextDouble() switch { < 0.4 => "claim", < 0.7 => "watch", < 0.85 => "close the ad", _ => "broken ad" };
+        Say($"taking the reward: {way}");
+        if (way == "claim")
+        {
+            game.Tap($"{nameof(WinScreenMultiplierPopupView)}/ClaimButton");
+            return;
+        }
+
+        game.Find<WinScreenMultiplierPopupView>().OnRewardAdClaimButtonClicked += (_, multiplier) =>
+            Say($"{Outcome}{start.Won(MultiplierArc.Multiply(coins, multiplier), streaks).ToJson()}");
+        var ads = game.Get<AdFaults>();
+        ads.DisplayFailure = way == "broken ad";
+        game.Tap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton");
+        if (way == "close the ad")
+        {
+            game.TryUntil(() => game.CanTap($"{nameof(HouseAdView)}/CloseButton"), 10);
+            game.Tap($"{nameof(HouseAdView)}/CloseButton");
+        }
+        else
+        {
+            game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene) || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
+        }
+
+        ads.DisplayFailure = false;
     }
 
     private static void Say(string line)

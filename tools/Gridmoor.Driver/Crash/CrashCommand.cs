@@ -16,12 +16,13 @@ internal static class CrashCommand
         var now = new Option<DateTimeOffset>("--now") { Hidden = true };
         var steps = new Option<int>("--steps") { Hidden = true, DefaultValueFactory = _ => 4 };
         var killAtWrite = new Option<int>("--kill-at-write") { Hidden = true };
+        var killAtServerWrite = new Option<int>("--kill-at-server-write") { Hidden = true };
         var command = new Command("crash", "Kills the game at random moments, damages its files or fails its writes, and checks what it starts with.")
         {
-            rounds, seed, dataFolder, child, now, steps, killAtWrite,
+            rounds, seed, dataFolder, child, now, steps, killAtWrite, killAtServerWrite,
         };
         command.SetAction(given => given.GetValue(child) is { } folder
-            ? CrashChild.Run(folder, given.GetValue(seed), given.GetValue(now), given.GetValue(steps), given.GetValue(killAtWrite))
+            ? CrashChild.Run(folder, given.GetValue(seed), given.GetValue(now), given.GetValue(steps), given.GetValue(killAtWrite), given.GetValue(killAtServerWrite))
             : Crash(given.GetValue(rounds), given.GetValue(seed), given.GetValue(dataFolder)));
         return command;
     }
@@ -34,14 +35,14 @@ internal static class CrashCommand
         {
             var report = new CrashRounds(seed, folder, Console.Out).Run(rounds);
             Console.WriteLine($"kinds: {string.Join(", ", report.Kinds.Select(kind => $"{kind.Key} {kind.Value}"))}");
-            Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures, windows = report.Windows }));
+            Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures }));
             return report.Failures == 0 ? 0 : 1;
         }
         catch (Exception exception)
         {
             // Not even the first player could be made.
             Console.WriteLine($"FAILED: seed {seed}, before the first round: {exception}");
-            Console.WriteLine(JsonSerializer.Serialize(new { rounds = 0, failures = 1, windows = 0 }));
+            Console.WriteLine(JsonSerializer.Serialize(new { rounds = 0, failures = 1 }));
             return 1;
         }
         finally

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Crash;
 
-public sealed record CrashReport(int Rounds, int Failures, int Windows, IReadOnlyDictionary<string, int> Kinds);
+public sealed record CrashReport(int Rounds, int Failures, IReadOnlyDictionary<string, int> Kinds);
 
 /// <summary>
 /// Kills a real game process at random moments, damages the files of its data folder or makes its writes fail, and after each
@@ -13,8 +15,6 @@ public sealed record CrashReport(int Rounds, int Failures, int Windows, IReadOnl
 public sealed class CrashRounds(int seed, string folder, TextWriter output)
 {
     private const int StepsPerChild = 4;
-    private const int MostWinCoins = 1000;
-    private const int MostWinBoosters = 5;
 
     /// <summary>What a process that SIGKILL ended exits with.</summary>
     private const int KilledExitCode = 128 + 9;
@@ -25,8 +25,13 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private readonly Dictionary<string, int> _kinds = [];
     private DateTimeOffset _now = new DateTimeOffset(2026, 3, 11, 9, 0, 0, TimeSpan.Zero).AddHours(Math.Abs(seed) % 2000);
     private int _failures;
-    private int _windows;
     private int _launches;
+
+    private Ledger _ledger = new();
+    private bool _purchaseOwed;
+
+    /// <summary>What the player held when the last round ended, checked: where a round that saved nothing must start again.</summary>
+    private Holdings? _committed;
 
     public CrashReport Run(int rounds)
     {
@@ -57,7 +62,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             }
         }
 
-        return new CrashReport(rounds, _failures, _windows, _kinds);
+        return new CrashReport(rounds, _failures, _kinds);
     }
 
     /// <summary>A player past the first levels, with the store met, whose progress is on the server.</summary>
@@ -72,23 +77,27 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         game.AllowErrors("");
         CrashChild.ToLobby(game);
         Upload(game);
+        (_committed, _purchaseOwed) = (Holdings.Of(game), false);
     }
 
     private string Kill()
     {
         var start = Now();
 
-        // Half the kills come at a moment of the clock, half just before one of the writes of the steps.
-        var atWrite = _chance.NextDouble() < 0.5 ? _chance.Next(1, 120) : 0;
-        var target = atWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
+        // Some kills come at a moment of the clock, some just before one of the game's writes, some while the server writes.
+        var (atWrite, atServerWrite) = _chance.NextDouble() switch
+        {
+            < 0.4 => (0, 0),
+            < 0.8 => (_chance.Next(1, 120), 0),
+            _ => (0, _chance.Next(1, 40)),
+        };
+        var target = atWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
         var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 2500));
-        var (lines, killed) = RunChild(start, target, delay, atWrite);
+        var (lines, killed) = RunChild(start, target, delay, atWrite, atServerWrite);
 
-        var saved = lines.LastOrDefault(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)) is { } last
-            ? Holdings.Parse(last[CrashChild.Saved.Length..])
-            : null;
-        var doingLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Doing, StringComparison.Ordinal));
         var savedLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal));
+        var (committed, outcomes) = StepsOf(lines);
+        var doingLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Doing, StringComparison.Ordinal));
         var doing = doingLine > savedLine ? lines[doingLine][CrashChild.Doing.Length..] : null;
         if (!killed)
         {
@@ -96,51 +105,113 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             _kinds["kill after the child finished"] = _kinds.GetValueOrDefault("kill after the child finished") + 1;
         }
 
+        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)) is { } taking && doingLine >= 0
+            && lines.IndexOf(taking) > doingLine ? $" ({taking})" : "";
         var moment = !killed ? "not killed: the child finished"
-            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}"
-            : doing is null ? "killed between steps or in start-up" : $"killed while doing {doing}";
+            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}{way}"
+            : doing is null ? savedLine < 0 ? "killed in start-up, before anything was saved" : "killed between steps"
+            : $"killed while doing {doing}{way}";
 
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
-        try
+        _committed = now;
+        if (Judge(committed, outcomes, now) is { } wrong)
         {
-            if (saved is not null && IsKnownWindow(saved, doing, now))
-            {
-                _windows++;
-                return $"WINDOW, {moment}: the level's reward was parked, and then paid, but the win itself was not saved; {saved} -> {now}";
-            }
+            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
+        }
 
-            if (saved is not null)
-            {
-                CheckAgainst(saved, doing, now);
-            }
-        }
-        catch (CrashFailure failure)
-        {
-            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {failure.Message}");
-        }
+        NoteUndeliveredPurchase(doing, committed, now);
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms; {now}";
     }
 
+    /// <summary>
+    /// Holds what the player has to what was committed, with the step under way once, and with a purchase paid for but not yet
+    /// delivered, once.
+    /// </summary>
+    private string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
+    {
+        var verdict = CrashVerdict.Judge(committed, outcomes, now);
+        if (verdict is not null && _purchaseOwed
+            && CrashVerdict.Judge(committed.Bought(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Bought(CrashChild.BundleCoins))], now) is null)
+        {
+            _purchaseOwed = false;
+            return null;
+        }
+
+        return verdict;
+    }
+
+    /// <summary>A purchase that a kill or a slow answer cut off may have been paid for: the server delivers it at a later start.</summary>
+    private void NoteUndeliveredPurchase(string? doing, Holdings committed, Holdings now) =>
+        _purchaseOwed |= doing == "buy" && now.Coins == committed.Coins;
+
+    /// <summary>
+    /// Holds each step that the child finished to what it gives, from what the round started with, and gives what was committed
+    /// last, with the outcomes of the step that was under way when the child died.
+    /// </summary>
+    private (Holdings Committed, List<Holdings> Outcomes) StepsOf(List<string> lines)
+    {
+        var (committed, outcomes, doing) = (_committed!, new List<Holdings>(), "start-up");
+        foreach (var line in lines)
+        {
+            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal))
+            {
+                doing = line[CrashChild.Doing.Length..];
+            }
+            else if (line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
+            {
+                outcomes.Add(Holdings.Parse(line[CrashChild.Outcome.Length..]));
+            }
+            else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
+            {
+                var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
+                if (Judge(committed, outcomes, saved) is { } wrong)
+                {
+                    throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
+                }
+
+                NoteUndeliveredPurchase(doing, committed, saved);
+
+                (committed, outcomes) = (saved, []);
+            }
+        }
+
+        return (committed, outcomes);
+    }
+
     private string Damage()
     {
+        // Half the rounds damage data that is on the server too; the others first win a level offline, so that its coins wait in the
+        // inventory's cache and its progress in a section written since the last upload.
+        var unsynced = _chance.NextDouble() < 0.5;
         Holdings before;
+        var since = DateTime.UtcNow;
         using (var game = Launch())
         {
             before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
             Upload(game);
+            if (unsynced)
+            {
+                since = DateTime.UtcNow;
+                game.Fail(ServerService.Backend);
+                before = WinOnce(game, before, out _);
+            }
         }
 
         var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .Where(file => !file.EndsWith("game.lock", StringComparison.Ordinal) && !file.EndsWith(".writing", StringComparison.Ordinal))
             .Where(file => !Path.GetRelativePath(folder, file).StartsWith("logs", StringComparison.Ordinal))
+            .Where(file => !unsynced || File.GetLastWriteTimeUtc(file) >= since)
             .Order(StringComparer.Ordinal)
             .ToList();
 
-        // Each part of the folder as often as any other, however many files it has.
+        // Each part of the folder as often as any other, however many files it has, and the precious ones more often; the device's
+        // key and the server's database count as parts of their own.
         var parts = files.GroupBy(PartOf).ToList();
-        var part = parts[_chance.Next(parts.Count)].ToList();
+        var precious = parts.Where(group => Precious.Contains(group.Key)).ToList();
+        var chosen = precious.Count > 0 && _chance.NextDouble() < 0.4 ? precious[_chance.Next(precious.Count)] : parts[_chance.Next(parts.Count)];
+        var part = chosen.ToList();
         var file = part[_chance.Next(part.Count)];
         var bytes = File.ReadAllBytes(file);
         var how = _chance.Next(3) switch
@@ -151,46 +222,100 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         };
 
         var name = Path.GetRelativePath(folder, file);
-        using var after = Verify(afterDamage: true, $"{how} {name}");
+        var damage = $"{how} {name}{(unsynced ? " (not yet uploaded)" : "")}";
+        using var after = Verify(afterDamage: true, damage);
         var now = Holdings.Of(after);
-        if (!now.IsSameAs(before) && !IsOwnedByTheServer(name))
+        _committed = now;
+        if (Judge(before, [], now) is null)
         {
-            throw new CrashFailure($"After {how} {name}: {now}, but {before} was held and on the server.");
+            return $"{damage}: restored exactly";
         }
 
-        return $"{how} {name}: {(now.IsSameAs(before) ? "all came back" : $"the server's own data: {now}, was {before}")}";
+        // Data that the server holds too comes back from it, and the device holds all that the server's database does, as it does the
+        // key that it keeps a second copy of. Only what the device alone held may be lost, and then it must at least be told; nothing
+        // may be gained.
+        var gained = CrashVerdict.Gains(before, now);
+        var report = after.Log.FirstOrDefault(IsDamageReport);
+        var spared = !unsynced || PartOf(file) is "server database" or "device.id";
+        if (gained is not null || report is null || spared)
+        {
+            var why = gained is not null ? $"gained {gained}" : spared ? $"lost though a copy was held ({report?.Message ?? "without a word"})" : "lost without a word";
+            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: {CrashVerdict.Judge(before, [], now)}{Paid}");
+        }
+
+        return $"{damage}: lost and reported ({report.Message}): {now}, was {before}";
     }
 
     private string FailWrites()
     {
         var targets = new[] { "inventory", "userProfile", "preferences", "ProtoConfigs", "store", "" };
         var target = targets[_chance.Next(targets.Length)];
+
+        // Some writes stop half way, leaving a part of the new file under its temporary name.
+        var torn = _chance.NextDouble() < 0.5;
         Holdings before;
+        IReadOnlyList<Holdings> outcomes;
         using (var game = Launch())
         {
             before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
-            game.Disk.FailWrites = path => Path.GetRelativePath(folder, path).StartsWith(target, StringComparison.Ordinal);
-            game.OpenLevel().Bot.Finish();
-            CrashChild.ToLobby(game);
+            game.Disk.FailWrites = path =>
+            {
+                if (!Path.GetRelativePath(folder, path).StartsWith(target, StringComparison.Ordinal))
+                {
+                    return false;
+                }
+
+                if (torn && Path.GetDirectoryName(path) is { } into && Directory.Exists(into))
+                {
+                    File.WriteAllBytes(Path.Combine(into, $"{Environment.CurrentManagedThreadId}.writing"), [.. "{\"half"u8]);
+                }
+
+                return true;
+            };
+            WinOnce(game, before, out outcomes, writesFail: true);
             game.Blur().Focus();
             CheckCodeFaults(game);
             game.Disk.FailWrites = null;
         }
 
-        var failing = $"writes to {(target.Length == 0 ? "everything" : target)} failed";
+        var failing = $"{(torn ? "writes stopped half way" : "writes failed")} to {(target.Length == 0 ? "everything" : target)}";
         using var after = Verify(afterDamage: true);
         var now = Holdings.Of(after);
-        try
+        _committed = now;
+
+        // A write that failed was not committed: the level is won and paid for, or neither, as after a kill.
+        if (Judge(before, outcomes, now) is { } wrong)
         {
-            // A failed write is not a kill: the level's save may be refused while its reward is paid, and the game says so in its log.
-            CheckAgainst(before, "win", now, strict: false);
+            throw new CrashFailure($"{failing}: {wrong}{Paid}");
         }
-        catch (CrashFailure failure)
-        {
-            throw new CrashFailure($"{failing}: {failure.Message}");
-        }
+
         return $"{failing}: {now}";
     }
+
+    /// <summary>Plays the current level to its end, takes its coins plainly and goes back to the lobby.</summary>
+    /// <returns>What the player holds then, which must be what the level's coins in the content say while the writes succeed.</returns>
+    private static Holdings WinOnce(TestGame game, Holdings before, out IReadOnlyList<Holdings> outcomes, bool writesFail = false)
+    {
+        var (coins, streaks) = (CrashChild.LevelCoins(game), Holdings.Streaks(game));
+        var start = Holdings.Of(game.OpenLevel());
+        var won = game.Bot.Finish();
+        CrashChild.ToLobby(game);
+        outcomes = [start, start.Won(coins, streaks), start.Lost(streaks)];
+        var now = Holdings.Of(game);
+        // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
+        bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected);
+        return writesFail || now.IsSameAs(won ? start.Won(coins, streaks) : start.Lost(streaks)) || Matches(start.Won(coins, streaks)) || Matches(start.Lost(streaks)) ? now
+            : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
+    }
+
+    /// <summary>The parts that hold what the player cannot spare, damaged more often than the others.</summary>
+    private static readonly string[] Precious = ["device.id", "server database", "inventory", "userProfile"];
+
+    /// <summary>A line in which the game tells that something of the player's could not be read or was set aside.</summary>
+    private static bool IsDamageReport(LogEntry line) =>
+        line.Level >= LogLevel.Warning && DamageWords.Any(word => line.Message.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    private static readonly string[] DamageWords = ["damaged", "set aside", "unreadable", "could not be read", "corrupt", "lost", "restored"];
 
     /// <summary>Launches on the folder, reaches the lobby, uploads what was cached and checks that device and server agree.</summary>
     private TestGame Verify(bool afterDamage, string? damage = null)
@@ -225,53 +350,22 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         var (device, server) = (Holdings.Of(game).Items, Holdings.OnServer(game));
         var cached = game.Disk.ListFiles(Path.Combine(folder, "inventory"));
-        if (cached.Count == 0 && server.Length > 0 && !device.SequenceEqual(server))
+        if (server.Length > 0 && !device.SequenceEqual(server))
         {
-            throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}.");
+            throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}"
+                + $"{(cached.Count > 0 ? $", with {cached.Count} inventory files still cached after a sync with the server up" : "")}.");
         }
 
         return game;
     }
 
-    /// <summary>A step that was under way may have happened or not, but never half or twice; one that was saved has happened.</summary>
-    /// <summary>
-    /// A win parks its reward in one file and counts the level in another, a moment later. A kill between the two pays the reward at
-    /// the next start while the level is to be won again. Closing it would need both in one record. A few moves of play can win too, when
-    /// they continue a level that was all but won.
-    /// </summary>
-    private static bool IsKnownWindow(Holdings saved, string? doing, Holdings now) =>
-        doing is "win" or "play" && now.Level == saved.Level && now.Coins - saved.Coins is > 0 and <= MostWinCoins
-        && now.Items.Skip(1).SequenceEqual(saved.Items.Skip(1));
-
-    private static void CheckAgainst(Holdings saved, string? doing, Holdings now, bool strict = true)
-    {
-        var (levelUp, coins) = (now.Level - saved.Level, now.Coins - saved.Coins);
-        var boosters = now.Items.Skip(1).Zip(saved.Items.Skip(1), (after, before) => after - before).ToList();
-        var sound = doing switch
-        {
-            // The level is saved before its reward is claimed: a reward without the level would be earned again.
-            // A level may open with a booster's gift, and spend a cleaner that saves it; a few moves that continue a level may win it.
-            "win" or "play" => (levelUp == 1 || !strict || (levelUp == 0 && coins == 0))
-                && levelUp is 0 or 1
-                && coins is >= 0 and <= MostWinCoins && boosters.All(change => Math.Abs(change) <= MostWinBoosters),
-            "buy" => levelUp == 0 && coins is 0 or CrashChild.BundleCoins && boosters.All(change => change == 0),
-            _ => levelUp == 0 && coins == 0 && boosters.All(change => change == 0),
-        };
-        if (!sound)
-        {
-            throw new CrashFailure($"{now} after {(doing is null ? "a saved step" : $"a step of {doing}")}; {saved} was saved.");
-        }
-    }
-
     private string PartOf(string file) => Path.GetRelativePath(folder, file).Split(Path.DirectorySeparatorChar) switch
     {
         [var name] => name,
+        ["server", var name] when name.StartsWith("server.db", StringComparison.Ordinal) => "server database",
         [var subfolder, ..] => subfolder,
         _ => "",
     };
-
-    /// <summary>The server's database is the backend's own: what is lost with it is lost, but the game must carry on.</summary>
-    private static bool IsOwnedByTheServer(string name) => name.StartsWith("server", StringComparison.Ordinal);
 
     private void CheckCodeFaults(TestGame game)
     {
@@ -281,7 +375,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         }
     }
 
-    private (List<string> Lines, bool Killed) RunChild(DateTimeOffset start, int target, TimeSpan delay, int atWrite)
+    private (List<string> Lines, bool Killed) RunChild(DateTimeOffset start, int target, TimeSpan delay, int atWrite, int atServerWrite)
     {
         var driver = Environment.ProcessPath ?? throw new InvalidOperationException("The driver's own path is unknown.");
         var info = new ProcessStartInfo(driver) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -290,7 +384,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             info.ArgumentList.Add(typeof(CrashRounds).Assembly.Location);
         }
 
-        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"), "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}"])
+        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"), "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
         {
             info.ArgumentList.Add(argument);
         }
@@ -360,7 +454,14 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return game;
     }
 
-    private TestGameOptions Options() => new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now(), Content = CrashChild.Content };
+    private TestGameOptions Options()
+    {
+        _ledger = new Ledger();
+        return new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now(), Content = CrashChild.Content, Overrides = _ledger.Install };
+    }
+
+    /// <summary>What the last launch itself paid and spent, to tell where a difference came from.</summary>
+    private string Paid => _ledger.Journal.Count == 0 ? "" : $" (that launch made {string.Join(", ", _ledger.Journal)})";
 
     private DateTimeOffset Now() => _now += TimeSpan.FromMinutes(_chance.Next(5, 180));
 

@@ -1,20 +1,38 @@
 using System.Text.Json;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Driver.Crash;
 
-/// <summary>What a player must never lose or get twice: the journey's level and the items, coins first.</summary>
-public sealed record Holdings(int Level, long[] Items)
+/// <summary>
+/// What a player must never lose or get twice: the journey's level, the items (coins first), the win streak and the coins still
+/// owed, for a win or a daily card.
+/// </summary>
+public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed = 0)
 {
     public long Coins => Items[0];
 
     public static Holdings Of(TestGame game)
     {
         var inventory = game.Get<IInventoryProvider>().CurrentInventory ?? throw game.Failure("No inventory is in use.");
-        return new Holdings(game.Get<IJourneyModel>().CurrentLevel, [.. Ledger.Items.Select(item => (long)inventory.GetCount(item))]);
+        var journey = game.Get<IJourneyModel>();
+        return new Holdings(
+            journey.CurrentLevel,
+            [.. Ledger.Items.Select(item => (long)inventory.GetCount(item))],
+            journey.WinStreakModel.CurrentStreak,
+            game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) + DailyCoinsOwed(game));
     }
+
+    /// <summary>A daily card's coins that were given but not yet paid into the wallet.</summary>
+    private static int DailyCoinsOwed(TestGame game) =>
+        game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward is { isPending: true } pending ? pending.amount : 0;
+
+    /// <summary>These holdings once the coins owed are paid.</summary>
+    public Holdings Settled() => Owed == 0 ? this : this with { Items = WithCoins(Owed), Owed = 0 };
 
     /// <summary>What the server holds, for the items.</summary>
     public static long[] OnServer(TestGame game) =>
@@ -22,9 +40,30 @@ public sealed record Holdings(int Level, long[] Items)
 
     public static Holdings Parse(string json) => JsonSerializer.Deserialize<Holdings>(json) ?? throw new FormatException(json);
 
-    public bool IsSameAs(Holdings other) => Level == other.Level && Items.SequenceEqual(other.Items);
+    /// <summary>These holdings after a win whose coins were all paid.</summary>
+    /// <param name="streaks">Whether the win streak counts yet: nothing counts before its level.</param>
+    public Holdings Won(long coins, bool streaks = true) =>
+        this with { Level = Level + 1, Items = WithCoins(coins), Streak = streaks ? Streak + 1 : Streak };
+
+    public Holdings Lost(bool streaks = true) => streaks ? this with { Streak = 0 } : this;
+
+    public Holdings Bought(long coins) => this with { Items = WithCoins(coins) };
+
+    /// <summary>These holdings with an amount of one item more; an item that is not held to account leaves them as they are.</summary>
+    public Holdings Plus(string item, long amount) => Array.IndexOf(Ledger.Items, item) is var index and >= 0
+        ? this with { Items = [.. Items.Select((count, at) => at == index ? count + amount : count)] }
+        : this;
+
+    public bool IsSameAs(Holdings other) =>
+        Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed;
 
     public string ToJson() => JsonSerializer.Serialize(this);
 
-    public override string ToString() => $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}";
+    /// <summary>Whether a level played now counts towards the win streak.</summary>
+    public static bool Streaks(TestGame game) => game.Get<IJourneyModel>().WinStreakModel.WinStreakFeatureState.IsEnabledByLevel;
+
+    public override string ToString() =>
+        $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}, streak {Streak}, {Owed} owed";
+
+    private long[] WithCoins(long coins) => [Coins + coins, .. Items.Skip(1)];
 }

@@ -4,6 +4,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -15,19 +16,42 @@ public sealed class Ledger
 {
     public static readonly string[] Items = ["CO", KnownBoosters.CleanerId, KnownBoosters.SwapId, KnownBoosters.SingleBlockId, KnownBoosters.TntId];
 
+    /// <summary>Where a level's reward is paid from: the win screen, or the lobby for one still owed.</summary>
+    private static readonly string[] LevelRewardSources = [BalanceChangeSource.WinPopup, BalanceChangeSource.LobbyPopup];
+
     private readonly Dictionary<string, long> _changes = [];
+    private readonly List<string> _journal = [];
     private Dictionary<string, long>? _opening;
+
+    /// <summary>Every accepted change, as "+20 CO (win_popup)", in order.</summary>
+    public IReadOnlyList<string> Journal
+    {
+        get
+        {
+            lock (_changes)
+            {
+                return [.. _journal];
+            }
+        }
+    }
+
+    /// <summary>The level rewards, held to what the levels won earned rather than to the game's own record.</summary>
+    public Payments Payments { get; } = new();
+
+    /// <summary>The daily cards' coins, held to the amounts of the cards claimed.</summary>
+    public Payments DailyCoins { get; } = new("daily cards");
 
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
         new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
 
     /// <summary>Adds a grant that came from elsewhere than the game's own transactions, such as a purchase settled on the server.</summary>
-    public void Count(string item, long amount)
+    public void Count(string item, long amount, string source = "counted apart")
     {
         lock (_changes)
         {
             _changes[item] = _changes.GetValueOrDefault(item) + amount;
+            _journal.Add($"{amount:+0;-0} {item} ({source})");
         }
     }
 
@@ -123,7 +147,15 @@ public sealed class Ledger
 
             foreach (var line in items)
             {
-                ledger.Count(line.itemId, line.amount);
+                ledger.Count(line.itemId, line.amount, $"{line.source}, {line.reason}");
+                if (line.itemId == Items[0] && LevelRewardSources.Contains(line.source))
+                {
+                    ledger.Payments.Paid(line.amount);
+                }
+                else if (line.itemId == Items[0] && line.source == BalanceChangeSource.DailyRewardPopup)
+                {
+                    ledger.DailyCoins.Paid(line.amount);
+                }
             }
 
             return true;

@@ -1,10 +1,23 @@
 using System.Collections.Concurrent;
+using Gridmoor.Driver.Crash;
+using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
+using Gridmoor.Platform.Purchases;
+using Gridmoor.Platform.Ads.Views;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -40,9 +53,20 @@ public sealed class SoakRun
     private readonly Mischief _mischief;
     private readonly PuzzleVisit _puzzle;
     private readonly List<string> _lastActs = [];
+    private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
+    private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
+    private readonly HashSet<DailyRewardItemView> _cards = [];
+    private string? _claimedCard;
+    private int _routesSeen;
     private int _games;
     private int _shapeMoves;
     private int _failures;
+
+    // What the payments are held to: the journey's level at the last glance, the coins its win earns, and a multiplier taken.
+    private int? _journeyLevel;
+    private int _levelCoins;
+    private float? _takenMultiplier;
+    private IMediationFullScreenAds? _rewardedAds;
 
     public SoakRun(int seed, DateTimeOffset start, string shots, TextWriter output)
     {
@@ -138,12 +162,47 @@ public sealed class SoakRun
             Act(_mischief.BreakService());
         }
 
+        if (_chance.NextDouble() < 0.05 && !_faults.IsAnyOpen)
+        {
+            Act(Buy());
+        }
+
         // The event's gift waits on the map for a tap, where it is now: a tab changed meanwhile takes it away, as from a player.
         if (_chance.NextDouble() < 0.5 && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
         {
             _game.Tap(gift);
             Act("claimed the puzzle gift");
         }
+    }
+
+    /// <summary>Buys the bundle of coins alone in the store and pays for it, so that the ledger expects the bundle's coins.</summary>
+    private string Buy()
+    {
+        const string Bundle = CrashChild.Bundle;
+        if (!_game.CanTap("CoinWalletWidgetView") || !_game.Tap("CoinWalletWidgetView").TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
+        {
+            return "could not open the store";
+        }
+
+        _game.Wait(1.5);
+        if (_game.FindAll(Bundle).FirstOrDefault() is not { } offer)
+        {
+            return "found no bundle of coins";
+        }
+
+        _game.Find<StorePopupView>().Offers.ScrollTo(offer);
+        var paid = _game.TryUntil(() => _game.CanTap($"{Bundle}/BuyButton"), 5)
+            && _game.Tap($"{Bundle}/BuyButton").TryUntil(() => _game.CanTap($"{nameof(PaymentSheetView)}/PayButton"), 5)
+            && _game.Tap($"{nameof(PaymentSheetView)}/PayButton").TryUntil(() => _game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
+        if (!paid)
+        {
+            // Whatever became of the payment, the balance can no longer be told in advance.
+            _ledger.Close();
+            return $"bought {Bundle}, with no success shown";
+        }
+
+        _ledger.Count(Ledger.Items[0], CrashChild.BundleCoins);
+        return $"bought {Bundle}";
     }
 
     /// <summary>Dismisses whatever stands in the way, until the lobby is up with nothing over it.</summary>
@@ -158,6 +217,11 @@ public sealed class SoakRun
             }
 
             Glance();
+            if (TakeMultiplierAd())
+            {
+                continue;
+            }
+
             if (TapWayOn())
             {
                 mustWin |= _lastActs[^1].EndsWith(WayOn.Retry, StringComparison.Ordinal);
@@ -239,7 +303,7 @@ public sealed class SoakRun
                 continue;
             }
 
-            if (TapWayOn())
+            if (TakeMultiplierAd() || TapWayOn())
             {
                 continue;
             }
@@ -303,6 +367,102 @@ public sealed class SoakRun
         _faults.Tick();
         CheckLog();
         _pieces.Watch(_game);
+        WatchWins();
+    }
+
+    /// <summary>Notes each level won, with the coins that the content gives for it, and the multiplier of an ad watched for them.</summary>
+    private void WatchWins()
+    {
+        if (!_game.IsStarted)
+        {
+            return;
+        }
+
+        var level = _game.Get<IJourneyModel>().CurrentLevel;
+        if (_journeyLevel is { } last && level == last + 1)
+        {
+            _ledger.Payments.Won(last, _levelCoins);
+        }
+
+        (_journeyLevel, _levelCoins) = (level, CrashChild.LevelCoins(_game));
+        if (_game.Get<IMediationClient>().Rewarded is var rewarded && !ReferenceEquals(rewarded, _rewardedAds))
+        {
+            _rewardedAds = rewarded;
+            rewarded.OnRewardReceived += _ =>
+            {
+                if (_takenMultiplier is { } multiplier)
+                {
+                    _ledger.Payments.Multiplied(multiplier);
+                }
+
+                _takenMultiplier = null;
+            };
+            rewarded.OnDisplayFailed += _ => _takenMultiplier = null;
+            rewarded.OnHidden += _ => _takenMultiplier = null;
+        }
+
+        _offers.RemoveWhere(offer => offer.IsDestroyed);
+        _decided.RemoveWhere(offer => offer.IsDestroyed);
+        foreach (var offer in _game.FindAll<WinScreenMultiplierPopupView>().Where(_offers.Add))
+        {
+            offer.OnRewardAdClaimButtonClicked += (_, multiplier) => _takenMultiplier = multiplier;
+        }
+
+        WatchDailyCards();
+    }
+
+    /// <summary>Notes the coins of each daily card as it is paid out, and of the chest, as the content gives them.</summary>
+    private void WatchDailyCards()
+    {
+        _cards.RemoveWhere(card => card.IsDestroyed);
+        foreach (var card in _game.FindAll<DailyRewardItemView>().Where(_cards.Add))
+        {
+            card.OnClaimButtonClicked += id => _claimedCard = id;
+        }
+
+        var items = _game.Get<IDailyRewardsModel>().DailyRewardItems;
+        int CoinsOf(DailyRewardItem? item) =>
+            item?.rewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount) ?? 0;
+        var routes = _game.OpenedRoutes;
+        for (_routesSeen = Math.Min(_routesSeen, routes.Count); _routesSeen < routes.Count; _routesSeen++)
+        {
+            if (routes[_routesSeen] == NavigationRoutes.DailyRewardCoinsPopup && _claimedCard is { } id)
+            {
+                _ledger.DailyCoins.Owe(id, CoinsOf(items.Find(item => item.id == id)));
+                _claimedCard = null;
+            }
+            else if (routes[_routesSeen] == NavigationRoutes.DailyRewardChestFlyPopup)
+            {
+                _ledger.DailyCoins.Owe("the chest", CoinsOf(items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType)));
+            }
+        }
+    }
+
+    /// <summary>Half the time, a win screen's coins are taken through the ad, once for each screen.</summary>
+    private bool TakeMultiplierAd()
+    {
+        const string AdButton = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
+        if (_game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer || !_game.CanTap(AdButton) || !_decided.Add(offer))
+        {
+            return false;
+        }
+
+        if (_chance.NextDouble() >= 0.5)
+        {
+            return false;
+        }
+
+        _game.Tap(AdButton);
+
+        // Most ads are watched to their end, for the multiple; the others are closed early, for the plain coins.
+        var watches = _chance.NextDouble() < 0.7;
+        if (watches && _game.TryUntil(() => _game.Sees(nameof(HouseAdView)), 3))
+        {
+            _game.TryUntil(() => !_game.Sees(nameof(HouseAdView)), 60);
+        }
+
+        Act($"took the win screen's ad{(watches ? " and watched it" : "")}");
+        return true;
     }
 
     private void Act(string what)
@@ -391,11 +551,33 @@ public sealed class SoakRun
         }
 
         _ledger.Open(item => inventory.GetCount(item));
+
+        // Coins still owed are paid later, in the lobby or at the next win: each book is held once nothing of it is owed.
+        if (_game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) == 0)
+        {
+            Hold(_ledger.Payments, "The level rewards");
+        }
+
+        if (!_game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward.isPending)
+        {
+            Hold(_ledger.DailyCoins, "The daily rewards");
+        }
+
         var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));
         var server = _game.Server.Accounts.FirstOrDefault();
         if (cached.Count == 0 && server is not null && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
         {
             throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {inventory.GetCount(item)}.");
+        }
+    }
+
+    private static void Hold(Payments payments, string what)
+    {
+        var wrong = payments.Disagreement();
+        payments.Clear();
+        if (wrong is not null)
+        {
+            throw new SoakFailure($"{what} do not add up: {wrong}");
         }
     }
 
@@ -423,6 +605,9 @@ public sealed class SoakRun
         _game.Relaunch(kill: true);
         _lines.Clear();
         _ledger.Close();
+        _ledger.Payments.Clear();
+        _ledger.DailyCoins.Clear();
+        (_journeyLevel, _claimedCard) = (null, null);
         _pieces.Close();
     }
 }

@@ -1,0 +1,69 @@
+namespace Gridmoor.Driver.Crash;
+
+/// <summary>
+/// Holds what a game starts with after a kill to what it had committed: exactly the last committed holdings, or those with the
+/// step that was under way applied once, amount by amount.
+/// </summary>
+public static class CrashVerdict
+{
+    /// <returns>Null when <paramref name="now"/> is one of the sound outcomes; otherwise what is wrong, item by item.</returns>
+    /// <param name="outcomes">What the step under way gives when it is carried out once, one entry for each way it may end.</param>
+    public static string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
+    {
+        // Coins that were owed may have been paid since, once.
+        if (outcomes.Prepend(committed).Any(outcome => now.IsSameAs(outcome) || now.IsSameAs(outcome.Settled())))
+        {
+            return null;
+        }
+
+        var nearest = outcomes.Prepend(committed).SelectMany(outcome => (Holdings[])[outcome, outcome.Settled()]).MinBy(outcome => Distance(outcome, now))!;
+        var coins = now.Coins - committed.Coins;
+        var hint = now.Level == committed.Level && coins > 0 && outcomes.Any(outcome => outcome.Level == committed.Level + 1 && outcome.Coins - committed.Coins == coins)
+            ? "a win's coins were paid while its level is still to win; "
+            : outcomes.Any(outcome => outcome.Level == now.Level && now.Coins - committed.Coins == 2 * (outcome.Coins - committed.Coins) && coins > 0)
+            ? "a payment was made twice; "
+            : "";
+        return $"{hint}{now} after the restart, but {committed} was committed"
+            + (outcomes.Count == 0 ? " and nothing was under way" : $" and the step under way gives {string.Join(" or ", outcomes)}")
+            + $"; against {(nearest.IsSameAs(committed) ? "the committed" : nearest.ToString())}: {Differences(nearest, now)}";
+    }
+
+    /// <summary>What <paramref name="now"/> holds beyond <paramref name="before"/>, or null when it holds nothing more.</summary>
+    public static string? Gains(Holdings before, Holdings now)
+    {
+        var gains = Soak.Ledger.Items.Select((item, index) => (item, change: now.Items[index] - before.Items[index]))
+            .Where(entry => entry.change > 0)
+            .Select(entry => $"{entry.change} {entry.item}")
+            .Concat(now.Level > before.Level ? [$"{now.Level - before.Level} levels"] : [])
+            .ToList();
+        return gains.Count == 0 ? null : string.Join(", ", gains);
+    }
+
+    private static string Differences(Holdings expected, Holdings now)
+    {
+        var lines = new List<string>();
+        if (now.Level != expected.Level)
+        {
+            lines.Add($"level {now.Level - expected.Level:+0;-0}");
+        }
+
+        lines.AddRange(Soak.Ledger.Items.Select((item, index) => (item, change: now.Items[index] - expected.Items[index]))
+            .Where(entry => entry.change != 0)
+            .Select(entry => $"{entry.item} {entry.change:+0;-0}"));
+        if (now.Streak != expected.Streak)
+        {
+            lines.Add($"streak {now.Streak - expected.Streak:+0;-0}");
+        }
+
+        if (now.Owed != expected.Owed)
+        {
+            lines.Add($"owed {now.Owed - expected.Owed:+0;-0}");
+        }
+
+        return string.Join(", ", lines);
+    }
+
+    private static long Distance(Holdings expected, Holdings now) =>
+        (Math.Abs(now.Level - expected.Level) * 1000) + now.Items.Zip(expected.Items, (a, b) => Math.Abs(a - b)).Sum()
+        + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed);
+}
