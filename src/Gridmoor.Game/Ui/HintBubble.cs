@@ -141,9 +141,12 @@ public static class Bubbles
     }
 
     /// <summary>Fades <paramref name="shown"/>, the node that shows the bubble, while a newer one covers its body; call it every frame.</summary>
-    public static void GiveWay(Node shown, Node body)
+    public static void GiveWay(Node shown, Node body) => GiveWay(shown, IsCovered(body));
+
+    /// <summary>Fades the node out while it is covered and back in once it is not; call it every frame.</summary>
+    public static void GiveWay(Node shown, bool isCovered)
     {
-        var target = IsCovered(body) ? 0 : 1;
+        var target = isCovered ? 0 : 1;
         if (shown.Alpha != target)
         {
             shown.Alpha = Math.Clamp(shown.Alpha + Math.Sign(target - shown.Alpha) * FadePerSecond * Time.Delta, 0, 1);

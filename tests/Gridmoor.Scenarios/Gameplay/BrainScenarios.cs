@@ -1,10 +1,13 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -88,6 +91,47 @@ public sealed class BrainScenarios
         game.Until(popup).Wait(3);
         Assert.DoesNotContain(NavigationRoutes.GemResultTransitionPopup, game.OpenedRoutes);
         game.Tap(button).UntilClosed(popup).Until(NavigationRoutes.GameplayWinScreenMultiplierPopup, 30);
+    }
+
+    /// <summary>Today's goal as a level opens, and the notice of a new level that a score brings.</summary>
+    [Theory]
+    [InlineData("Today's brain goal")]
+    [InlineData("New brain level")]
+    public void On_a_level_a_brain_bubble_covers_neither_the_board_nor_a_booster_and_the_boosters_come_back(string text)
+    {
+        using var game = TestGame.Start(new Preset(17)).OpenLevel();
+        var (board, boosters) = (game.Find<StandardSquareGridBox>(), game.Find<BoostersPanelView>().ButtonBoosterContainer.Children);
+        Assert.NotEmpty(boosters);
+        if (text != "Today's brain goal")
+        {
+            var brain = game.Get<BrainWidgetModel>();
+            brain.Score.Value = brain.DayProgress.maxScore / 4;
+        }
+
+        game.Until(() => Bubble() is not null, 20, $"\"{text}\"").Wait(0.5);
+        var box = Bubble()!.Body.WorldRect;
+
+        Assert.False(box.Overlaps(board.WorldRect), $"{box} lies over the board at {board.WorldRect}");
+        Assert.DoesNotContain(boosters, booster => Selector.IsVisible(booster) && booster.WorldRect.Overlaps(box));
+        Assert.DoesNotContain(boosters, booster => game.Loop.Stage.HitTest(booster.WorldRect.Center)?.IsInside(booster) == true);
+
+        game.Until(() => Bubble() is null, 10, "the bubble to go").Wait(0.5);
+        Assert.All(boosters, booster => Assert.NotNull(game.TapPoint(booster)));
+
+        HintBubble? Bubble() => game.FindAll<Label>().FirstOrDefault(label => label.Text.StartsWith(text, StringComparison.Ordinal) && Selector.IsVisible(label))
+            ?.Closest<HintBubble>();
+    }
+
+    [Fact]
+    public void A_gift_of_boosters_finds_their_row_in_view_and_the_goal_out_of_the_way()
+    {
+        using var game = TestGame.Start(new Preset(17));
+        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+
+        game.OpenLevel(withTutorial: true).Until(NavigationRoutes.SingleBlockBoosterTutorialPopup).Wait(1);
+
+        Assert.All(game.Find<BoostersPanelView>().ButtonBoosterContainer.Children, booster => Assert.Equal(1, booster.WorldAlpha));
+        Assert.False(game.Sees("Today's brain goal"));
     }
 
     [Fact]

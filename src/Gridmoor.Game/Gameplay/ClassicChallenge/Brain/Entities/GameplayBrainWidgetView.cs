@@ -12,8 +12,8 @@ public sealed class GameplayBrainWidgetView : Node
     private const float EntranceSeconds = 0.8f;
     private const float HintSeconds = 3;
     private const float HintWidth = 860;
-    // The middle of the band between the board's last row of cells and the tops of the boosters.
-    private const float RaisedHintY = 111;
+    // Ends the bubbles short of the puzzle event's bar on the row's other side.
+    private const float RowHintWidth = 620;
 
     private readonly Node _mainPanel = new();
     private readonly BrainLiquidView _brain = new BrainLiquidView().Scaled(0.62f);
@@ -27,6 +27,7 @@ public sealed class GameplayBrainWidgetView : Node
     private readonly HintBubble _dailyHint = new(TailSide.Left);
     private readonly ProgressBar _slider = new ProgressBar(Tone.Rose).Sized(380, 52);
     private readonly Node _badge = new Node().Sized(200, 150);
+    private readonly Row _goalLine = new(24);
     private PolyominoesBarView? _polyominoesBarView;
     private Routine? _countUp;
     private int _currentScore;
@@ -37,9 +38,9 @@ public sealed class GameplayBrainWidgetView : Node
         ButtonMainBrain = new ArtButton(_badge.Holding(_brain, _percentageText, _scoreValue, _crown, _padlock)).At(0, 36);
         ButtonMainBrain.OnClick += () => OnMainBrainButtonClicked?.Invoke();
         HintView = new HintView(ButtonMainBrain, TailSide.Left, HintWidth);
-        _dailyHint.Body.Add(new Row(24) { _dailyHint.Label, _slider });
+        _dailyHint.Body.Add(_goalLine.Holding(_dailyHint.Label, _slider));
         _mainPanel.Add(ButtonMainBrain, _brainLevelText.At(0, -50), _timeText.At(0, -92));
-        _mainPanel.Add(HintView.At(96, 8), _levelNotice.At(96, 8), _dailyHint.At(96, 8));
+        _mainPanel.Add(Hints.Holding(HintView.At(96, 8), _levelNotice.At(96, 8), _dailyHint.At(96, 8)));
         Add(_mainPanel.Hidden());
     }
 
@@ -49,17 +50,27 @@ public sealed class GameplayBrainWidgetView : Node
 
     public HintView HintView { get; }
 
-    /// <summary>Makes the bubbles slim strips along the board's lower edge, for a screen with buttons beside the brain.</summary>
-    public void RaiseHints()
+    /// <summary>The brain's bubbles, together.</summary>
+    public Node Hints { get; } = new();
+
+    /// <summary>Whether one of the brain's bubbles is out.</summary>
+    public bool IsSpeaking => HintView.IsShown || _levelNotice.IsShown || _dailyHint.IsShown;
+
+    /// <summary>
+    /// Fits the bubbles into the row beside the brain, between the board and the tray, for a screen whose buttons share that row and
+    /// make way while <see cref="IsSpeaking"/>: narrower, and the goal over its bar.
+    /// </summary>
+    public void FitHintsInRow()
     {
         foreach (var bubble in new[] { HintView, _levelNotice, _dailyHint })
         {
-            bubble.Y = RaisedHintY;
-            bubble.Label.FontSize = 38;
-            bubble.Body.Padding = new Insets(30, 0, 30, 6);
+            bubble.Label.FontSize = 42;
+            bubble.Label.AtMost(RowHintWidth);
+            bubble.Body.Padding = new Insets(32, 20, 32, 28);
         }
 
-        _slider.Sized(340, 38);
+        _dailyHint.Body.Add(_dailyHint.Label, _slider.Sized(340, 44));
+        _goalLine.Destroy();
     }
 
     public void SetStateWidget(bool isOn) => _mainPanel.Active = isOn;

@@ -7,5 +7,8 @@ public sealed class BoostersPanelView : Node
 
     public Row ButtonBoosterContainer { get; } = new(56);
 
+    /// <summary>Asked every frame: while it holds, the row does not make way for the brain's bubbles.</summary>
+    public Func<bool> MustStay { get; set; } = () => false;
+
     public void SetActive(bool isActive) => Active = isActive;
 }

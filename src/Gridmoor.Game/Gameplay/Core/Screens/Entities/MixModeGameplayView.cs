@@ -17,7 +17,7 @@ public sealed class MixModeGameplayView : CommonModeGameplayView
         Panels.Add(LiveOpsPuzzleEventPanel.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY));
         Content.Add(_noSpaceLeftText.At(Anchor.Bottom, 0, 1370).Hidden(), CoinWalletWidgetView);
         Content.Add(LiveOpsPuzzleEventPanel.Overlay.At(Anchor.BottomRight, -GameplayLayout.WidgetX, GameplayLayout.ToolsY));
-        BrainWidgetView.RaiseHints();
+        BrainWidgetView.FitHintsInRow();
     }
 
     public Label LevelText { get; } = Kit.Light("", 68).OneLine().AtMost(440);
@@ -37,6 +37,19 @@ public sealed class MixModeGameplayView : CommonModeGameplayView
     public CoinWalletWidgetView CoinWalletWidgetView { get; } = new(WalletPlacement.Gameplay);
 
     public void SetLocalization(string noSpaceLeft) => _noSpaceLeftText.Text = noSpaceLeft;
+
+    /// <summary>
+    /// The brain's bubbles stand in the boosters' row, which fades for them and takes no taps meanwhile; while the boosters must stay,
+    /// the bubbles fade instead.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var boostersStay = BoostersPanelView.MustStay();
+        var boostersGo = BrainWidgetView.IsSpeaking && !boostersStay;
+        Bubbles.GiveWay(BoostersPanelView, boostersGo);
+        Bubbles.GiveWay(BrainWidgetView.Hints, boostersStay);
+        BoostersPanelView.BlocksHits = !boostersGo;
+    }
 
     public override void PlayEnterCompactModeAnimation()
     {

@@ -46,6 +46,9 @@ public sealed class MixModeBoostersPresenter(
     {
         _view = view;
         _levelToken = levelToken;
+
+        // While a popup of the level is out, a gift's among them, something may be on its way to a button.
+        view.BoostersPanelView.MustStay = () => !popupQueue.IsQueueEmpty();
         if (currency.IsCurrencyAvailable(CurrencyItemConstants.CoinItemId))
         {
             var level = journey.NumberOfCompletedJourneys + 1;
