@@ -60,10 +60,14 @@ public sealed class CalendarScenarios
     }
 
     [Fact]
-    public void A_month_won_without_a_saved_game_has_a_gold_cup_that_opens_it()
+    public void A_month_won_in_play_has_a_gold_cup_that_opens_it_and_one_only_completed_stays_open()
     {
         using var game = Start();
-        Complete(game, [.. Enumerable.Range(1, 28).Select(day => new DateTime(2031, 2, day))]);
+        var january = Enumerable.Range(1, 31).Select(day => new DateTime(2031, 1, day));
+        var february = Enumerable.Range(1, 28).Select(day => new DateTime(2031, 2, day));
+        Complete(game, [.. january, .. february]);
+        // The win of February's last day keeps its cup; January's days were all completed but it never had a record.
+        game.Get<IChallengeCalendarModel>().SetWinCup(true, new DateTime(2031, 2, 28));
 
         var cups = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>().Cups.Where(cup => cup.Active).ToArray();
         Assert.Equal(2, Assert.Single(cups, cup => cup.Cup.IsGold).Month);
@@ -74,10 +78,10 @@ public sealed class CalendarScenarios
         Assert.Equal((0f, 1f), colour[2]);
         Assert.All([colour[1], colour[3]], look => Assert.True(look.Grey > 0 && look.Alpha < 1));
 
-        // No game of the month was ever saved, so its days read as not yet begun.
+        // The won cup opens its month, where every day is there to play again.
         game.Tap("Cup2").Wait(1);
         Assert.True(game.Sees("28/28"));
-        Assert.Equal("Play", game.TextOf("StartChallenge"));
+        Assert.Equal("Play again", game.TextOf("StartChallenge"));
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public sealed class RewardsPopupPresenter(
             .Select(mission => mission.month)
             .Distinct()
             .ToArray();
+        var completeMonths = months.Where(IsComplete).ToHashSet();
         foreach (var (index, cup) in PopupView.Cups.Index())
         {
             cup.Active = index < months.Length;
@@ -83,11 +84,16 @@ public sealed class RewardsPopupPresenter(
                 cup.SetViewEntity(
                     month,
                     isOpen: new DateTime(_year, month, 1) <= time.LocalNow,
-                    isCompleted: calendar.GetCompletedChallengesCount(month, _year) >= DateTime.DaysInMonth(_year, month),
+                    isCompleted: completeMonths.Contains(month),
                     calendar.GetChallengeMonth(month, _year) is { } item ? calendar.GetMonthResourcesById(item.id) : null);
             }
         }
     }
+
+    // Only a month with a saved record can be won: every day completed is not enough on its own.
+    private bool IsComplete(int month) =>
+        calendar.GetMonthProgress(_year, month) is { year: > 0 }
+        && calendar.GetCompletedChallengesCount(month, _year) >= DateTime.DaysInMonth(_year, month);
 
     private void ConfigureJourneySection()
     {
