@@ -85,6 +85,23 @@ public sealed class CalendarScenarios
     }
 
     [Fact]
+    public void A_broken_month_record_is_logged_and_the_cups_stay_as_they_were()
+    {
+        using var game = Start().AllowErrors("(Parameter 'month')");
+        var calendar = game.Get<IUserProfile>().CalendarProgress;
+        var broken = new CalendarMonthProgress { year = 2030, month = 13, daysProgress = [] };
+        game.Get<IUserProfile>().CalendarProgress = calendar with { calendarMonthProgress = [broken] };
+        var view = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>();
+        var shown = view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)).ToArray();
+
+        game.Tap("PreviousYear").Wait(1);
+
+        Assert.Equal("2030", view.YearText.Text);
+        Assert.Equal(shown, view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)));
+        Assert.Contains(game.Log, line => line.Level == LogLevel.Error && line.ToString().Contains("(Parameter 'month')", StringComparison.Ordinal) && line.ToString().Contains(" at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Completed_days_count_as_available_only_in_months_without_a_saved_game()
     {
         using var game = Start();
