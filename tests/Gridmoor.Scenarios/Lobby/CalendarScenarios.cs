@@ -8,6 +8,9 @@ using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Presenters;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -131,6 +134,21 @@ public sealed class CalendarScenarios
         Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
         game.Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
         Assert.Equal(Today.AddDays(-3), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+    }
+
+    [Fact]
+    public void A_day_panel_that_was_given_up_no_longer_starts_a_challenge()
+    {
+        using var game = Start();
+        var panel = game.Loop.Stage.Overlay.Add(new LobbyChallengeCalendarView());
+        var given = game.Get<LobbyChallengeCalendarPresenter>("Lobby");
+        given.Init(panel, ChallengeStartPoint.Today);
+        given.Dispose();
+
+        game.Tap(panel.StartChallenge).Wait(1);
+
+        Assert.DoesNotContain(NavigationRoutes.GameplayScene, game.OpenedRoutes);
+        Assert.DoesNotContain(NavigationRoutes.LevelLoadingPopup, game.OpenedRoutes);
     }
 
     [Fact]
