@@ -100,7 +100,7 @@ public sealed class ShippedContentTests
         Assert.Equal(missions.Select(day => (day.year, day.month)).Distinct(), months.Select(month => (month.year, month.month)));
         AllExist(missions.Select(mission => mission.challengeLayout), LayoutNames());
         AllExist(
-            months.Select(month => month.id), ChallengeCalendarMonthsResourcesCollection.Load().MonthResources.Select(month => month.id));
+            months.Select(month => month.id), ChallengeCalendarMonthsResourcesCollection.Load()!.MonthResources.Select(month => month.id));
     }
 
     [Fact]

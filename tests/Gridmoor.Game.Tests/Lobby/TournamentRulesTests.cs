@@ -72,16 +72,29 @@ public sealed class TournamentRulesTests
     {
         const string Long = "Bramblewick Thistledown Heatherfield";
         using var loop = new GameLoop();
+        var ruler = Kit.Text("", 52).Verbatim();
+        var (onRow, onCopy) = (Longest(500), Longest(460));
+        Assert.True(Width(onCopy) > 400, "the name chosen would fit a narrower copy too");
+
         var row = loop.Stage.Popups.Add(new PlayerSectionView());
-        row.Init(isPlayer: true, Long, place: 4, score: 12);
+        row.Init(isPlayer: true, onRow, place: 4, score: 999);
         row.SetLocalization("You");
         var copy = loop.Stage.Popups.Add(new BottomSectionPlayerView());
-        copy.Init(Long, score: 12, place: 4);
+        copy.Init(Long[..(onCopy.Length + 1)], score: 999, place: 4);
         copy.SetLocalization("You");
         loop.Step();
 
-        Assert.True(NameIn(row).WorldRect.Right < row.Marker.WorldRect.Left);
-        Assert.True(NameIn(copy).WorldRect.Right < copy.YouPointer.WorldRect.Left);
+        Assert.Equal((onRow, onCopy + "..."), (NameIn(row).Text, NameIn(copy).Text));
+        Assert.All<Node>([row.Marker, row.NicknameButton], other => Assert.False(NameIn(row).WorldRect.Overlaps(other.WorldRect)));
+        Assert.All<Node>([copy.YouPointer, copy.NicknameButton], other => Assert.False(NameIn(copy).WorldRect.Overlaps(other.WorldRect)));
+
+        // A bot's name as wide as the table allows is shown whole.
+        row.Init(isPlayer: false, onRow, place: 5, score: 999);
+        Assert.Equal(onRow, NameIn(row).Text);
+
+        string Longest(float limit) => Enumerable.Range(1, Long.Length).Select(length => Long[..length]).Last(name => Width(name) <= limit);
+
+        float Width(string name) => (ruler.Text = name) is var _ ? ruler.PreferredSize.X : 0;
 
         static Label NameIn(Node view) => view.Descendants().OfType<Label>().Single(label => label.Text.StartsWith("Bramble", StringComparison.Ordinal));
     }

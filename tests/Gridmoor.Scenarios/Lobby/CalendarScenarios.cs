@@ -8,6 +8,9 @@ using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Entities;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Presenters;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -60,10 +63,14 @@ public sealed class CalendarScenarios
     }
 
     [Fact]
-    public void A_month_won_without_a_saved_game_has_a_gold_cup_that_opens_it()
+    public void A_month_won_in_play_has_a_gold_cup_that_opens_it_and_one_only_completed_stays_open()
     {
         using var game = Start();
-        Complete(game, [.. Enumerable.Range(1, 28).Select(day => new DateTime(2031, 2, day))]);
+        var january = Enumerable.Range(1, 31).Select(day => new DateTime(2031, 1, day));
+        var february = Enumerable.Range(1, 28).Select(day => new DateTime(2031, 2, day));
+        Complete(game, [.. january, .. february]);
+        // The win of February's last day keeps its cup; January's days were all completed but it never had a record.
+        game.Get<IChallengeCalendarModel>().SetWinCup(true, new DateTime(2031, 2, 28));
 
         var cups = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>().Cups.Where(cup => cup.Active).ToArray();
         Assert.Equal(2, Assert.Single(cups, cup => cup.Cup.IsGold).Month);
@@ -74,10 +81,27 @@ public sealed class CalendarScenarios
         Assert.Equal((0f, 1f), colour[2]);
         Assert.All([colour[1], colour[3]], look => Assert.True(look.Grey > 0 && look.Alpha < 1));
 
-        // No game of the month was ever saved, so its days read as not yet begun.
+        // The won cup opens its month, where every day is there to play again.
         game.Tap("Cup2").Wait(1);
         Assert.True(game.Sees("28/28"));
-        Assert.Equal("Play", game.TextOf("StartChallenge"));
+        Assert.Equal("Play again", game.TextOf("StartChallenge"));
+    }
+
+    [Fact]
+    public void A_broken_month_record_is_logged_and_the_cups_stay_as_they_were()
+    {
+        using var game = Start().AllowErrors("(Parameter 'month')");
+        var calendar = game.Get<IUserProfile>().CalendarProgress;
+        var broken = new CalendarMonthProgress { year = 2030, month = 13, daysProgress = [] };
+        game.Get<IUserProfile>().CalendarProgress = calendar with { calendarMonthProgress = [broken] };
+        var view = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>();
+        var shown = view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)).ToArray();
+
+        game.Tap("PreviousYear").Wait(1);
+
+        Assert.Equal("2030", view.YearText.Text);
+        Assert.Equal(shown, view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)));
+        Assert.Contains(game.Log, line => line.Level == LogLevel.Error && line.ToString().Contains("(Parameter 'month')", StringComparison.Ordinal) && line.ToString().Contains(" at ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -110,6 +134,21 @@ public sealed class CalendarScenarios
         Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
         game.Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
         Assert.Equal(Today.AddDays(-3), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+    }
+
+    [Fact]
+    public void A_day_panel_that_was_given_up_no_longer_starts_a_challenge()
+    {
+        using var game = Start();
+        var panel = game.Loop.Stage.Overlay.Add(new LobbyChallengeCalendarView());
+        var given = game.Get<LobbyChallengeCalendarPresenter>("Lobby");
+        given.Init(panel, ChallengeStartPoint.Today);
+        given.Dispose();
+
+        game.Tap(panel.StartChallenge).Wait(1);
+
+        Assert.DoesNotContain(NavigationRoutes.GameplayScene, game.OpenedRoutes);
+        Assert.DoesNotContain(NavigationRoutes.LevelLoadingPopup, game.OpenedRoutes);
     }
 
     [Fact]

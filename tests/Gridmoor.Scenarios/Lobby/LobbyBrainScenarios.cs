@@ -107,6 +107,28 @@ public sealed class LobbyBrainScenarios
     }
 
     [Fact]
+    public void A_reminder_left_for_another_tab_closes_uncounted_instead_of_covering_that_tab()
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Get<IUserProfile>();
+        var today = game.Get<IUnbiasedTime>().LocalNow.Day;
+        profile.UserData = profile.UserData with
+        {
+            hintLastInteractionDay = today == 1 ? 2 : 1,
+            hintNecessaryInteractions = game.Get<BrainFeatureSettings>().lobbyDailyReminderNecessaryInteractions,
+            hintSkipableInteractions = 0,
+        };
+        var hint = game.Restart().Wait(2).Find<LobbyBrainHintView>();
+        Assert.True(hint.Bubble.IsShown);
+
+        // The awards tab hides the widget the bubble points at, and the bubble would lie over the tab's year.
+        game.OpenTab("Awards").Until(NavigationRoutes.RewardsPopup).Wait(1);
+
+        Assert.False(hint.Bubble.IsShown);
+        Assert.Equal(0, game.Get<IUserProfile>().UserData.hintSkipableInteractions);
+    }
+
+    [Fact]
     public void Without_reminders_the_starter_popup_is_shown_instead()
     {
         var content = new ContentHost().Edit<BrainFeatureSettings>(brain =>

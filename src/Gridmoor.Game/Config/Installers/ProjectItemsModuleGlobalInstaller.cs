@@ -11,6 +11,5 @@ public sealed class ProjectItemsModuleGlobalInstaller : GlobalInstallerBase<Proj
     protected override void InstallBindings(Binder app, Binder module)
     {
         app.Single(_ => LanguageCollection.Load());
-        app.Single(_ => ChallengeCalendarMonthsResourcesCollection.Load());
     }
 }

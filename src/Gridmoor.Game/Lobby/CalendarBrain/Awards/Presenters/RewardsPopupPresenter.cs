@@ -1,4 +1,5 @@
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
@@ -16,6 +17,7 @@ namespace Gridmoor.Game.Lobby.CalendarBrain.Awards.Presenters;
 public sealed class RewardsPopupPresenter(
     IPopupsViewsSpawner spawner,
     IUnbiasedTime time,
+    IUserProfile profile,
     ITournamentTable tournaments,
     GameSettings settings,
     IAudioManager audio,
@@ -69,22 +71,49 @@ public sealed class RewardsPopupPresenter(
 
     private void ConfigureChallengesSection()
     {
-        var months = calendar.GetChallengeMissionsItems
-            .Where(mission => mission.year == _year)
-            .Select(mission => mission.month)
-            .Distinct()
-            .ToArray();
+        try
+        {
+            ShowCups(BuildCups());
+        }
+        catch (Exception error)
+        {
+            // A broken record or mission keeps the cups the section showed before.
+            Log.Error($"{error.Message}\n{error.StackTrace}");
+        }
+    }
+
+    /// <summary>Each cup of the shown year, worked out in full before any cup is touched.</summary>
+    private (int Month, bool IsOpen, bool IsCompleted, MonthResources? Resources)[] BuildCups()
+    {
+        // Only a month with a saved record can be won: every day completed is not enough on its own.
+        var completeMonths = (profile.CalendarProgress.calendarMonthProgress ?? [])
+            .Where(saved => saved.year == _year
+                && calendar.GetCompletedChallengesCount(saved.month, _year) >= DateTime.DaysInMonth(_year, saved.month))
+            .Select(saved => saved.month)
+            .ToHashSet();
+        return
+        [
+            .. calendar.GetChallengeMissionsItems
+                .Where(mission => mission.year == _year)
+                .Select(mission => mission.month)
+                .Distinct()
+                .Select(month => (
+                    month,
+                    new DateTime(_year, month, 1) <= time.LocalNow,
+                    completeMonths.Contains(month),
+                    calendar.GetChallengeMonth(month, _year) is { } item ? calendar.GetMonthResourcesById(item.id) : null)),
+        ];
+    }
+
+    private void ShowCups((int Month, bool IsOpen, bool IsCompleted, MonthResources? Resources)[] cups)
+    {
         foreach (var (index, cup) in PopupView.Cups.Index())
         {
-            cup.Active = index < months.Length;
+            cup.Active = index < cups.Length;
             if (cup.Active)
             {
-                var month = months[index];
-                cup.SetViewEntity(
-                    month,
-                    isOpen: new DateTime(_year, month, 1) <= time.LocalNow,
-                    isCompleted: calendar.GetCompletedChallengesCount(month, _year) >= DateTime.DaysInMonth(_year, month),
-                    calendar.GetChallengeMonth(month, _year) is { } item ? calendar.GetMonthResourcesById(item.id) : null);
+                var (month, isOpen, isCompleted, resources) = cups[index];
+                cup.SetViewEntity(month, isOpen, isCompleted, resources);
             }
         }
     }

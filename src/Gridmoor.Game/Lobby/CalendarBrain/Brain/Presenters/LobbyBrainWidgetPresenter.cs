@@ -105,6 +105,8 @@ public sealed class LobbyBrainWidgetPresenter(
     private void Change(LobbyTabType tab, IReadOnlyDictionary<string, object?>? parameters)
     {
         _view.BrainButton.Active = tab != LobbyTabType.Rewards;
+        // The reminder draws with the top bar, above every tab. Left open, it would lie over the other tabs' headings,
+        // and on the awards tab it would point at a hidden widget with nothing there to close it.
         if (tab != LobbyTabType.Journey)
         {
             reminder.Dismiss();

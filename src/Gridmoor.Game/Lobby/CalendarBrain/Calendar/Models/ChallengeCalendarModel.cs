@@ -1,5 +1,6 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Services;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
@@ -10,7 +11,7 @@ public sealed class ChallengeCalendarModel(
     IUserProfile userProfile,
     ChallengeCalendarMissionsCollection missions,
     ChallengeCalendarMonthsCollection months,
-    ChallengeCalendarMonthsResourcesCollection monthResources,
+    ChallengeCalendarMonthsResourcesSelectionHelper monthResources,
     IUnbiasedTime time) : IChallengeCalendarModel
 {
     /// <summary>Today, until a challenge has been started.</summary>
@@ -53,8 +54,7 @@ public sealed class ChallengeCalendarModel(
 
     public Month? GetChallengeMonth(int month, int year) => months.FirstOrDefault(item => (item.month, item.year) == (month, year));
 
-    public MonthResources? GetMonthResourcesById(string id) =>
-        monthResources.MonthResources.FirstOrDefault(resources => resources.id == id);
+    public MonthResources? GetMonthResourcesById(string id) => monthResources.GetMonthResourcesById(id);
 
     public CalendarMonthProgress GetMonthProgress(int year, int month) =>
         Array.Find(Progress.calendarMonthProgress ?? [], saved => (saved.year, saved.month) == (year, month));

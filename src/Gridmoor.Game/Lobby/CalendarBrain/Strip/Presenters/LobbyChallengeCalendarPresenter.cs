@@ -36,8 +36,8 @@ public sealed class LobbyChallengeCalendarPresenter(
         _view = view;
         l12.OnChangeLanguage += SetLocalization;
         strip.StarClicked += SelectStar;
-        view.PreviousMission.OnClick += () => Step(-1);
-        view.NextMission.OnClick += () => Step(1);
+        view.PreviousMission.OnClick += StepBack;
+        view.NextMission.OnClick += StepForward;
         view.StartChallenge.OnClick += StartChallenge;
         _chosenDay = strip.CreateDays(view.Stars, startPoint);
         SelectCurrentDay(isAnimated: false);
@@ -50,6 +50,9 @@ public sealed class LobbyChallengeCalendarPresenter(
     {
         l12.OnChangeLanguage -= SetLocalization;
         strip.StarClicked -= SelectStar;
+        _view.PreviousMission.OnClick -= StepBack;
+        _view.NextMission.OnClick -= StepForward;
+        _view.StartChallenge.OnClick -= StartChallenge;
         countdown.Stop();
     }
 
@@ -95,6 +98,10 @@ public sealed class LobbyChallengeCalendarPresenter(
         analytics.SendEvent(AnalyticsEvents.ClickStar, "Challenge Data", date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         SelectCurrentDay(isAnimated: true);
     }
+
+    private void StepBack() => Step(-1);
+
+    private void StepForward() => Step(1);
 
     private void Step(int days)
     {

@@ -6,12 +6,12 @@ namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 /// <summary>A copy of the player's row, pinned to the edge of the table while the row itself is scrolled out of sight.</summary>
 public sealed class BottomSectionPlayerView : Node
 {
-    // Narrower than a bot's row: the marker and the button share the line, and the ellipsis goes past the width.
-    private const float NicknameWidth = 400;
+    // Narrower than a table row, and the ellipsis goes past the width.
+    private const float NicknameWidth = 460;
 
-    private readonly BotChevronItemView _chevron = new BotChevronItemView(112).At(-400, 0);
-    private readonly Label _nicknameText = Kit.Text("", 52).Verbatim().Pivoted(Anchor.Left).At(-300, 4);
-    private readonly Label _scoreText = Kit.Text("", 60).At(400, 4);
+    private readonly BotChevronItemView _chevron = new BotChevronItemView(112).At(PlayerRowLayout.Medal);
+    private readonly Label _nicknameText = Kit.Text("", 52).Verbatim().Pivoted(Anchor.Left).At(PlayerRowLayout.Name);
+    private readonly Label _scoreText = Kit.Text("", 60).At(PlayerRowLayout.Score);
     private string? _nickname;
 
     public BottomSectionPlayerView()
@@ -20,8 +20,8 @@ public sealed class BottomSectionPlayerView : Node
             new Slab(Tone.Highlight, radius: 36, lip: 8) { CastsShadow = true }.Fill(),
             _chevron,
             _nicknameText,
-            YouPointer.At(180, 4),
-            NicknameButton.At(300, 4),
+            YouPointer.At(PlayerRowLayout.Marker),
+            NicknameButton.At(PlayerRowLayout.Pencil),
             _scoreText);
         NicknameButton.OnClick += () => OnClickNickname?.Invoke();
     }

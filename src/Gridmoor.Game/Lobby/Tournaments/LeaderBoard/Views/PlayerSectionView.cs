@@ -5,18 +5,17 @@ namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 /// <summary>A row of the table. The player's is highlighted and has the button that changes the nickname.</summary>
 public sealed class PlayerSectionView : Node
 {
-    // The player's row shares its width with the marker and the button, and the ellipsis goes past the width.
+    // The ellipsis goes past the width.
     private const float NicknameWidth = 500;
-    private const float PlayerNicknameWidth = 400;
 
     private readonly Slab _background = new Slab(Tone.Paper, radius: 36, lip: 8).Fill();
-    private readonly BotChevronItemView _chevron = new BotChevronItemView(112).At(-400, 0);
-    private readonly Label _nickNameText = Kit.Text("", 52).Verbatim().Pivoted(Anchor.Left).At(-300, 4);
-    private readonly Label _scoreValueText = Kit.Text("", 60).At(400, 4);
+    private readonly BotChevronItemView _chevron = new BotChevronItemView(112).At(PlayerRowLayout.Medal);
+    private readonly Label _nickNameText = Kit.Text("", 52).Verbatim().Pivoted(Anchor.Left).At(PlayerRowLayout.Name);
+    private readonly Label _scoreValueText = Kit.Text("", 60).At(PlayerRowLayout.Score);
 
     public PlayerSectionView()
     {
-        this.Sized(Theme.ContentWidth, 132).Add(_background, _chevron, _nickNameText, Marker.At(180, 4), NicknameButton.At(300, 4), _scoreValueText);
+        this.Sized(Theme.ContentWidth, 132).Add(_background, _chevron, _nickNameText, Marker.At(PlayerRowLayout.Marker), NicknameButton.At(PlayerRowLayout.Pencil), _scoreValueText);
         NicknameButton.OnClick += () => OnClickNicknameButton?.Invoke();
     }
 
@@ -33,8 +32,6 @@ public sealed class PlayerSectionView : Node
 
     public PushButton NicknameButton { get; } = Kit.IconButton(Icons.Pencil, size: 92);
 
-    private float NicknameLimit => IsMainPlayer ? PlayerNicknameWidth : NicknameWidth;
-
     public void Init(bool isPlayer, string nickName, int place, int score)
     {
         IsMainPlayer = isPlayer;
@@ -48,7 +45,7 @@ public sealed class PlayerSectionView : Node
     public void SetNickName(string nickName)
     {
         NickName = nickName;
-        _nickNameText.SetNickname(nickName, NicknameLimit);
+        _nickNameText.SetNickname(nickName, NicknameWidth);
     }
 
     public void SetScore(int score) => _scoreValueText.Text = $"{score}";
@@ -64,7 +61,7 @@ public sealed class PlayerSectionView : Node
     {
         if (IsMainPlayer && NickName is { } nickName)
         {
-            _nickNameText.SetNickname(nickName, NicknameLimit);
+            _nickNameText.SetNickname(nickName, NicknameWidth);
         }
     }
 
