@@ -1,6 +1,8 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
+using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Tests.Lobby;
 
@@ -20,5 +22,32 @@ public sealed class CalendarTextsTests
         var date = new DateTime(2026, 6, 15);
 
         Assert.Equal((day, month, sunday), (l12.ShortDate(date), l12.MonthAndYear(date), l12.ShortDayNames()[0]));
+    }
+
+    [Fact]
+    public void Every_day_of_the_strip_is_named_within_its_star_in_every_language()
+    {
+        using var loop = new GameLoop();
+        var star = new LobbyDayMissionView(new DailyMission { year = 2028, month = 1, day = 1 }, false, GameProgression.Default);
+        var crowded = new List<string>();
+        foreach (var language in Cultures.Translated)
+        {
+            var l12 = new L12(new LocalizationCollection(), new LanguagesDataAsset(Cultures.Translated));
+            l12.TrySetLocalization(language);
+            var names = Enumerable.Range(0, 366).Select(day => l12.ShortDate(new DateTime(2028, 1, 1).AddDays(day)))
+                .Append(l12[CalendarTexts.Today]);
+            foreach (var name in names)
+            {
+                star.SetDayName(name);
+
+                // Drawn smaller than texts may be, or so wide that it meets the name of the star beside it.
+                if (star.DayName.Overflows || star.DayName.TextSize.X > LobbyDayMissionView.StarWidth - LobbyDayMissionView.NameGap)
+                {
+                    crowded.Add($"{language} {name} {star.DayName.ShownFontSize}");
+                }
+            }
+        }
+
+        Assert.Empty(crowded);
     }
 }
