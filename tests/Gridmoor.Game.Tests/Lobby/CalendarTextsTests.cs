@@ -1,5 +1,7 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Localization;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 using Gridmoor.Game.Profile.Entities;
@@ -25,25 +27,37 @@ public sealed class CalendarTextsTests
     }
 
     [Fact]
-    public void Every_day_of_the_strip_is_named_within_its_star_in_every_language()
+    public void Every_day_of_the_strips_is_named_within_its_place_in_every_language()
     {
         using var loop = new GameLoop();
         var star = new LobbyDayMissionView(new DailyMission { year = 2028, month = 1, day = 1 }, false, GameProgression.Default);
+        var block = new DayBlockItemView(new DateTime(2028, 1, 1));
         var crowded = new List<string>();
         foreach (var language in Cultures.Translated)
         {
             var l12 = new L12(new LocalizationCollection(), new LanguagesDataAsset(Cultures.Translated));
             l12.TrySetLocalization(language);
-            var names = Enumerable.Range(0, 366).Select(day => l12.ShortDate(new DateTime(2028, 1, 1).AddDays(day)))
-                .Append(l12[CalendarTexts.Today]);
-            foreach (var name in names)
+            var texts = Assets.List($"texts/{language}")
+                .SelectMany(path => FieldJson.Read<Dictionary<string, string>>(Assets.ReadText(path)))
+                .ToDictionary(text => text.Key, text => text.Value);
+            var dates = Enumerable.Range(0, 366).Select(day => l12.ShortDate(new DateTime(2028, 1, 1).AddDays(day))).ToList();
+            foreach (var name in dates.Append(texts[CalendarTexts.Today]))
             {
                 star.SetDayName(name);
 
                 // Drawn smaller than texts may be, or so wide that it meets the name of the star beside it.
                 if (star.DayName.Overflows || star.DayName.TextSize.X > LobbyDayMissionView.StarWidth - LobbyDayMissionView.NameGap)
                 {
-                    crowded.Add($"{language} {name} {star.DayName.ShownFontSize}");
+                    crowded.Add($"star: {language} {name} {star.DayName.ShownFontSize}");
+                }
+            }
+
+            foreach (var name in dates.Append(texts["main_brain_popup/today"]).Append(texts["main_brain_popup/tomorrow"]))
+            {
+                block.DateText.Text = name;
+                if (block.DateText.Overflows)
+                {
+                    crowded.Add($"brain: {language} {name} {block.DateText.ShownFontSize}");
                 }
             }
         }
