@@ -7,8 +7,9 @@ namespace Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 /// <summary>One star of the strip, over the name of its day.</summary>
 public sealed class LobbyDayMissionView : ArtButton
 {
-    // Wide enough for the longest short date of every language (an Arabic month's) at the smallest size that texts are drawn.
-    public const float StarWidth = 230;
+    // Wide enough for the longest short date of every language (an Arabic month's) and for the countdown that stands in
+    // tomorrow's place.
+    public const float StarWidth = 300;
 
     // What stays between the names of two stars side by side.
     public const float NameGap = 14;
