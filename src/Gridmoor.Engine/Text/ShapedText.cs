@@ -17,6 +17,7 @@ internal sealed class ShapedText
     private readonly RichText _text;
     private readonly FontFace _face;
     private readonly FontFace? _preferredFallback;
+    private readonly bool _isTall;
 
     public ShapedText(string source, FontWeight weight, bool markup)
     {
@@ -24,6 +25,7 @@ internal sealed class ShapedText
         _face = FontFace.Of(weight);
         _preferredFallback = FindCoveringFallback();
         IsRightToLeft = Plain.Any(IsArabicLetter);
+        _isTall = IsRightToLeft || Plain.Any(IsDevanagari);
 
         var start = 0;
         foreach (var paragraph in Plain.Split('\n'))
@@ -37,7 +39,16 @@ internal sealed class ShapedText
 
     public bool IsRightToLeft { get; }
 
+    /// <summary>The height of a line, in ems. Arabic and Devanagari reach further above and below their line than Latin does.</summary>
+    public float LineHeight => _isTall ? 1.5f : 1.2f;
+
+    /// <summary>How far below the top of its line the baseline lies, in ems. It centres Latin capitals and digits in their line.</summary>
+    public float Baseline => _isTall ? 1.02f : 0.955f;
+
     public List<Glyph[]> Paragraphs { get; } = [];
+
+    /// <summary>The fallback fonts come in one weight only, a step lighter than the heaviest, so they are thickened to match it.</summary>
+    public bool Emboldens(FontFace face) => face != _face && _face == FontFace.Of(FontWeight.Black);
 
     public TextMarks MarksOf(Glyph glyph) => _text.Marks[glyph.Index];
 
@@ -66,6 +77,8 @@ internal sealed class ShapedText
         c is (>= '\u0600' and <= '\u06FF') or (>= '\u0750' and <= '\u077F')
             or (>= '\uFB50' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC')
         && !char.IsDigit(c);
+
+    private static bool IsDevanagari(char c) => c is >= '\u0900' and <= '\u097F';
 
     private static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');
 

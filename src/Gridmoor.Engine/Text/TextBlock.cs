@@ -5,8 +5,7 @@ namespace Gridmoor.Engine.Text;
 /// <summary>A layout placed in its box and ready to draw. The origin is the top left of the box, y down.</summary>
 internal sealed class TextBlock : IDisposable
 {
-    // In ems. The baseline centres capitals and digits in their line.
-    private const float Baseline = 0.955f;
+    // In ems.
     private const float StrikeHeight = 0.33f;
     private const float UnderlineHeight = -0.14f;
     private const float RuleThickness = 0.08f;
@@ -16,11 +15,12 @@ internal sealed class TextBlock : IDisposable
     private readonly List<(SKRect Area, SKColor? Color)> _rules = [];
     private readonly List<(SKRect Area, string Id)> _links = [];
     private readonly float _em;
+    private readonly float _baseline;
 
     public TextBlock(TextLayout layout, Vector2 box, TextAlign align, VerticalAlign verticalAlign, bool strikeThrough)
     {
-        _em = layout.FontSize;
-        var lineHeight = TextLayout.LineHeight * _em;
+        (_em, _baseline) = (layout.FontSize, layout.Text.Baseline);
+        var lineHeight = layout.Text.LineHeight * _em;
         var top = (box.Y - layout.Size.Y) * (int)verticalAlign / 2;
         var left = (box.X - layout.Size.X) * (int)align / 2;
         Bounds = SKRect.Create(left, top, layout.Size.X, layout.Size.Y);
@@ -42,7 +42,7 @@ internal sealed class TextBlock : IDisposable
                 Decorate(cell, marks with { Struck = marks.Struck || strikeThrough });
                 if (glyph.Face is not null)
                 {
-                    placed.Add((glyph, new SKPoint(x + glyph.Offset.X * _em, top + (Baseline + glyph.Offset.Y) * _em), marks.Color));
+                    placed.Add((glyph, new SKPoint(x + glyph.Offset.X * _em, top + (_baseline + glyph.Offset.Y) * _em), marks.Color));
                 }
 
                 x = cell.Right;
@@ -53,7 +53,8 @@ internal sealed class TextBlock : IDisposable
 
         foreach (var run in placed.GroupBy(item => (item.Glyph.Face, item.Color)))
         {
-            using var font = new SKFont(run.Key.Face!.Typeface, _em) { Subpixel = true, Hinting = SKFontHinting.None };
+            var face = run.Key.Face!;
+            using var font = new SKFont(face.Typeface, _em) { Subpixel = true, Hinting = SKFontHinting.None, Embolden = layout.Text.Emboldens(face) };
             using var builder = new SKTextBlobBuilder();
             builder.AddPositionedRun([.. run.Select(item => item.Glyph.Id)], font, [.. run.Select(item => item.At)]);
             _runs.Add((builder.Build()!, run.Key.Color));
@@ -126,7 +127,7 @@ internal sealed class TextBlock : IDisposable
 
     private void AddRule(SKRect cell, float height, SKColor? color)
     {
-        var top = cell.Top + (Baseline - height - RuleThickness / 2) * _em;
+        var top = cell.Top + (_baseline - height - RuleThickness / 2) * _em;
         _rules.Add((SKRect.Create(cell.Left, top, cell.Width, RuleThickness * _em), color));
     }
 }

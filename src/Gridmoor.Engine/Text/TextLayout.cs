@@ -6,8 +6,6 @@ internal readonly record struct TextLine(ArraySegment<Glyph> Glyphs, float Width
 /// <summary>A shaped text broken into lines at the largest size that fits a box.</summary>
 internal sealed class TextLayout
 {
-    public const float LineHeight = 1.2f;
-
     private const float Tolerance = 0.5f;
     private const float ShrinkStep = 0.96f;
 
@@ -44,7 +42,7 @@ internal sealed class TextLayout
 
     /// <summary>The text may be taller than its box by one leading, which holds no ink.</summary>
     private bool Fits(Vector2 box) =>
-        Text.Plain.Length == 0 || (Size.X <= box.X + Tolerance && Size.Y - (LineHeight - 1) * FontSize <= box.Y + Tolerance);
+        Text.Plain.Length == 0 || (Size.X <= box.X + Tolerance && Size.Y - (Text.LineHeight - 1) * FontSize <= box.Y + Tolerance);
 
     private void ShrinkToFit(Vector2 box, bool wrap, float smallest)
     {
@@ -76,7 +74,7 @@ internal sealed class TextLayout
             while (start < paragraph.Length);
         }
 
-        Size = new Vector2(_lines.Max(line => line.Width), _lines.Count * LineHeight) * FontSize;
+        Size = new Vector2(_lines.Max(line => line.Width), _lines.Count * Text.LineHeight) * FontSize;
     }
 
     private int EndOfLine(Glyph[] glyphs, int start, float maxWidth)

@@ -137,4 +137,59 @@ public sealed class LabelTests
             return (x / mass, y / mass, mass);
         }
     }
+
+    // Letters that reach far above or below the line, in each script that the game writes; the Arabic ones come in visual order.
+    [Theory]
+    [InlineData("Hgypj")]
+    [InlineData("جيأ عيبم")]
+    [InlineData("कुर्सी गृह")]
+    [InlineData("漢字あ")]
+    [InlineData("한글")]
+    public void Each_line_keeps_its_letters_within_its_own_height(string text)
+    {
+        using var loop = new GameLoop();
+        loop.Stage.BackgroundColor = Color.White;
+        var label = loop.Stage.Scene.Add(new Label($"{text}\n{text}", 200) { Color = Color.Black });
+        using var renderer = new Renderer(loop);
+        loop.Step();
+        using var bitmap = new SkiaSharp.SKBitmap(540, 960);
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+
+        var scale = bitmap.Height / (float)Screen.Height;
+        var (top, bottom) = (Row(label.ToWorld(new Vector2(0, label.Rect.Top)).Y), Row(label.ToWorld(new Vector2(0, label.Rect.Bottom)).Y));
+        var inked = Enumerable.Range(0, bitmap.Height).Where(y => Enumerable.Range(0, bitmap.Width).Any(x => bitmap.GetPixel(x, y).Red < 128)).ToList();
+
+        Assert.NotEmpty(inked);
+        Assert.InRange(inked.Min(), top, bottom);
+        Assert.InRange(inked.Max(), top, bottom);
+        Assert.DoesNotContain((top + bottom) / 2, inked);
+
+        int Row(float worldY) => (int)MathF.Round((Screen.Height - worldY) * scale);
+    }
+
+    // Headings put other scripts beside Latin, so each must look as heavy as Latin does in the heavier weight.
+    [Theory]
+    [InlineData("見出し漢字")]
+    [InlineData("عنوان")]
+    [InlineData("शीर्षक")]
+    public void The_heavier_weight_is_heavier_in_every_script(string text)
+    {
+        var latin = InkOf("Heading", FontWeight.Black) / InkOf("Heading", FontWeight.ExtraBold);
+
+        Assert.InRange(InkOf(text, FontWeight.Black) / InkOf(text, FontWeight.ExtraBold), latin * 0.97, latin * 1.15);
+    }
+
+    private static double InkOf(string text, FontWeight weight)
+    {
+        using var loop = new GameLoop();
+        loop.Stage.BackgroundColor = Color.White;
+        loop.Stage.Scene.Add(new Label(text, 160) { Color = Color.Black, Weight = weight });
+        using var renderer = new Renderer(loop);
+        loop.Step();
+        using var bitmap = new SkiaSharp.SKBitmap(540, 960);
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+        return bitmap.Pixels.Sum(pixel => 255.0 - pixel.Red);
+    }
 }

@@ -132,7 +132,7 @@ public sealed class CalendarScenarios
         Assert.All([view.Restart, view.Continue], button => Assert.Equal(view.NewGame.Label.Color, button.Label.Color));
 
         Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
-        game.Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
+        game.Tap("Star14").Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
         Assert.Equal(Today.AddDays(-3), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
     }
 

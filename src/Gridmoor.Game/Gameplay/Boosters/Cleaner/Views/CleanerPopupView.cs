@@ -24,7 +24,7 @@ public sealed class CleanerPopupView : PopupView
     private readonly Label _descriptionText = Kit.Body().FontSized(48).Sized(820, 130);
     private readonly Label _confirmationLostText = Kit.Heading().Sized(820, 130).Tinted(Theme.Rose).Faded(0);
     private readonly Sprite _owl = Kit.Image(Art.Owl, 290);
-    private readonly HintCharacterView _hintCharacter = new(isPopup: false) { Offset = new Vector2(-50, -340) };
+    private readonly HintCharacterView _hintCharacter = new(isPopup: false) { Offset = new Vector2(-50, -312) };
     private readonly ButtonHighlightAnimView _buttonHighlight = new();
     private readonly Animator _animator;
     private string _timeLeftTextContent = "";

@@ -14,7 +14,7 @@ public sealed class HintCharacterView : Node, IPopupView
     private readonly Label _tapToContinueText = Kit.Light("", 54).OneLine();
     private readonly Animator _animator;
 
-    /// <param name="isPopup">False inside another popup, where it neither dims the screen nor takes taps.</param>
+    /// <param name="isPopup">False inside another popup, where it neither dims the screen nor takes or asks for taps.</param>
     public HintCharacterView(bool isPopup)
     {
         var shade = new Sprite(Theme.Dim).Fill();
@@ -24,7 +24,7 @@ public sealed class HintCharacterView : Node, IPopupView
         _bubble.At(Anchor.BottomLeft, 460, 680).Text = "Keep going!";
         _tapToContinueText.At(Anchor.Bottom, 0, 260);
         this.Fill().Faded(0).Add(shade, character, _bubble, _tapToContinueText, ContinueButton);
-        shade.Active = ContinueButton.Active = isPopup;
+        shade.Active = ContinueButton.Active = _tapToContinueText.Active = isPopup;
         _animator = new Animator(this)
             .On(
                 OpenProperty,

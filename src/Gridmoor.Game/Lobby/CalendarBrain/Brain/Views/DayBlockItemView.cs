@@ -8,20 +8,23 @@ public sealed class DayBlockItemView : Node
 {
     private const float RingY = 22;
 
+    // The longest short date of every language (an Arabic month's) fits at the smallest size that texts are drawn.
+    private const float TextWidth = 220;
+
     private readonly Slab _slab = new Slab(Tone.Paper, radius: 36, lip: 8).Fill();
     private readonly ProgressRing _ring = new ProgressRing().Sized(170).At(0, RingY);
     private readonly Sprite _glow = Kit.Glow(240).At(0, RingY).Hidden();
-    private readonly Label _level = Kit.Caption().FontSized(40).OneLine().Sized(210, 52).At(0, -92).Hidden();
+    private readonly Label _level = Kit.Caption().FontSized(40).OneLine().Sized(TextWidth, 52).At(0, -92).Hidden();
 
     public DayBlockItemView(DateTime date)
     {
         Date = date;
-        this.Sized(228, 366).Add(_slab, _glow, _ring, DateText, PercentText, _level, TimeText, StreakLight);
+        this.Sized(TextWidth + 16, 366).Add(_slab, _glow, _ring, DateText, PercentText, _level, TimeText, StreakLight);
     }
 
     public DateTime Date { get; }
 
-    public Label DateText { get; } = Kit.Body().FontSized(40).OneLine().Sized(210, 52).At(0, 144);
+    public Label DateText { get; } = Kit.Body().FontSized(40).OneLine().Sized(TextWidth, 52).At(0, 144);
 
     public Label PercentText { get; } = Kit.Text("?", 44, Theme.Faint).OneLine().Sized(126, 60).At(0, RingY);
 

@@ -61,7 +61,7 @@ public sealed class LobbyDayStarsContainerPresenter(IChallengeCalendarModel cale
         foreach (var star in _stars.Values)
         {
             star.SetVisible(star.Date <= today);
-            star.SetDayName(star.Date == today ? l12[CalendarTexts.Today] : l12.ShortDate(star.Date), star.Date == today);
+            star.SetDayName(star.Date == today ? l12[CalendarTexts.Today] : l12.ShortDate(star.Date));
         }
     }
 

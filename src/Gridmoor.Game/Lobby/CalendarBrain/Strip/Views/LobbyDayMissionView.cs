@@ -7,8 +7,13 @@ namespace Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 /// <summary>One star of the strip, over the name of its day.</summary>
 public sealed class LobbyDayMissionView : ArtButton
 {
-    public const float StarWidth = 180;
-    private const float TodayNameWidth = 230;
+    // Wide enough for the longest short date of every language (an Arabic month's) and for the countdown that stands in
+    // tomorrow's place.
+    public const float StarWidth = 300;
+
+    // What stays between the names of two stars side by side.
+    public const float NameGap = 14;
+
     private const float NameHeight = 52;
 
     public LobbyDayMissionView(DailyMission mission, bool isCompleted, GameProgression saved)
@@ -25,10 +30,9 @@ public sealed class LobbyDayMissionView : ArtButton
 
     public DateTime Date => (DateTime)Mission;
 
-    public Label DayName { get; } = Kit.Body().FontSized(40).OneLine().Sized(StarWidth, NameHeight);
+    public Label DayName { get; } = Kit.Body().FontSized(40).OneLine().Sized(StarWidth - NameGap, NameHeight);
 
-    /// <summary>Today's name may reach past its star, since no later day is shown beside it.</summary>
-    public void SetDayName(string text, bool isToday) => DayName.Sized(isToday ? TodayNameWidth : StarWidth, NameHeight).Text = text;
+    public void SetDayName(string text) => DayName.Text = text;
 
     public void SetVisible(bool isVisible) => (Alpha, Interactable) = (isVisible ? 1 : 0, isVisible);
 }

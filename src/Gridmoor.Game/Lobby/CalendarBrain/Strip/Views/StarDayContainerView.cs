@@ -12,7 +12,7 @@ public sealed class StarDayContainerView : Node
     {
         Clips = true;
         var selection = new Panel(Tone.Highlight.Top, 36) { BorderColor = Theme.Honey, BorderWidth = 5 };
-        Add(selection.Sized(LobbyDayMissionView.StarWidth, 204), _content);
+        Add(selection.Sized(LobbyDayMissionView.StarWidth - LobbyDayMissionView.NameGap, 204), _content);
     }
 
     public void AddDay(LobbyDayMissionView star, int place) => _content.Add(star.At(place * LobbyDayMissionView.StarWidth, 0));
