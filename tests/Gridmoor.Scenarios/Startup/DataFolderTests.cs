@@ -51,6 +51,8 @@ public sealed class DataFolderTests
     [InlineData("{ \"timeAddress\": \"http://time.example.org/time\" }", "\"timeAddress\" is \"http://time.example.org/time\": an address must use https")]
     [InlineData("{ \"contentAddress\": \"file:///srv/content/\" }", "\"contentAddress\" is \"file:///srv/content/\": an address must use https")]
     [InlineData("{ \"probeAddresses\": [] }", "\"probeAddresses\" names no address")]
+    [InlineData("{ \"probeAddresses\": [\"https://probe.example.org\", null] }", "\"probeAddresses\" holds a null")]
+    [InlineData("{ \"probeAddresses\": [443] }", "\"probeAddresses[0]\" has a value of the wrong kind")]
     public void A_settings_file_that_cannot_be_used_stops_the_game_with_the_setting_and_the_reason_in_its_log(string text, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");
