@@ -1,9 +1,12 @@
+using Google.Protobuf;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Backend.Client.Services;
 using Gridmoor.Hosting;
 using Gridmoor.Server;
+using Tidewheel.Protocol.Functional.Auth.V1;
 
 namespace Gridmoor.Scenarios.Startup;
 
@@ -99,6 +102,26 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void A_refresh_answer_without_the_expiry_leaves_the_session_as_it_was()
+    {
+        var options = Tampered(answer =>
+        {
+            if (answer is SessionRefreshResponse { Session: { } session })
+            {
+                session.ExpiredAt = null;
+            }
+        });
+        using var game = TestGame.Launch(options).AllowErrors("no expiry").UntilStarted().Wait(1);
+        var client = game.Get<ITidewheelClientAPI>();
+        var tokens = (client.SessionAccessToken, client.SessionRefreshToken);
+
+        game.Skip(TimeSpan.FromMinutes(59.2)).Wait(5);
+
+        Assert.Equal(1, game.CallsOf("SessionRefresh"));
+        Assert.Equal(tokens, (client.SessionAccessToken, client.SessionRefreshToken));
+    }
+
+    [Fact]
     public void No_credential_reaches_the_log()
     {
         using var game = TestGame.Launch().UntilStarted();
@@ -112,6 +135,29 @@ public sealed class SessionTests
         ];
 
         Assert.DoesNotContain(game.Log, line => secrets.Any(line.ToString().Contains));
+    }
+
+    /// <summary>The real client and server, with a hand in the answers between them.</summary>
+    private static TestGameOptions Tampered(Action<IMessage> tamper) => new()
+    {
+        Overrides = bind => bind.Single(resolver => (TidewheelClientAPI)resolver.Instantiate(
+            typeof(TidewheelClientAPI), new TamperingNetwork(resolver.Resolve<INetwork>(), tamper))).As<ITidewheelClientAPI>().Disposable(),
+    };
+
+    private sealed class TamperingNetwork(INetwork network, Action<IMessage> tamper) : INetwork
+    {
+        public Task<WebResponse> SendAsync(WebRequest request, CancellationToken token = default) => network.SendAsync(request, token);
+
+        public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token)
+        {
+            var answer = await network.ExchangeAsync(address, exchange, timeout, token);
+            if (answer is IMessage message)
+            {
+                tamper(message);
+            }
+
+            return answer;
+        }
     }
 
     private static Task<bool> Save(TestGame game, string key) =>

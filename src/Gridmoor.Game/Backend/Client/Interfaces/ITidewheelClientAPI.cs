@@ -27,6 +27,7 @@ public interface ITidewheelClientAPI
     /// <summary>Logs in. An answer without its user, the session's expiry or the server's time fails and changes nothing.</summary>
     Task<AuthenticateResponse> AuthenticateAsync(AuthenticateRequest request, CancellationToken token = default);
 
+    /// <summary>Refreshes the session. An answer without the session or its expiry fails and changes nothing.</summary>
     Task<SessionRefreshResponse> RefreshSessionAsync(SessionRefreshRequest request, CancellationToken token = default);
 
     Task<GetTimeResponse> GetServerTimeAsync(GetTimeRequest request, CancellationToken token = default);

@@ -64,7 +64,11 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
     public async Task<SessionRefreshResponse> RefreshSessionAsync(SessionRefreshRequest request, CancellationToken token = default)
     {
         var response = await CallAsync((to, options) => to.Auth.SessionRefreshAsync(request, options), token);
-        UpdateSessionData(response.Session ?? throw new InvalidDataException("The refresh answer holds no session."));
+
+        // As with a login, a refresh that cannot be timed fails, and the session in use stays as it was.
+        var session = response.Session ?? throw new InvalidDataException("The refresh answer holds no session.");
+        _ = session.ExpiredAt ?? throw new InvalidDataException("The refreshed session has no expiry.");
+        UpdateSessionData(session);
         return response;
     }
 
