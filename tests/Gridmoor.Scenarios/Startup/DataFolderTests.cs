@@ -90,14 +90,15 @@ public sealed class DataFolderTests
     }
 
     [Theory]
-    [InlineData("ro", "is read-only")]
-    [InlineData("size=16k", "is full")]
-    public void A_read_only_or_full_data_folder_is_reported_as_such(string mountOptions, string reason)
+    [InlineData("ro", true, "is read-only")]
+    [InlineData("size=16k", false, "is full")]
+    [InlineData("size=16k", true, "is full")]
+    public void A_read_only_or_full_data_folder_is_reported_as_such(string mountOptions, bool hasLockFile, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");
         try
         {
-            if (Environment.UserName != "root" || !Mount(folder.FullName, mountOptions))
+            if (Environment.UserName != "root" || !Mount(folder.FullName, mountOptions, hasLockFile))
             {
                 Assert.Skip("Mounting a small file system here needs root.");
             }
@@ -113,17 +114,21 @@ public sealed class DataFolderTests
         }
     }
 
-    /// <summary>A read-only one holds a lock file that an earlier run left; a full one is full before the game starts.</summary>
-    private static bool Mount(string folder, string options)
+    /// <summary>A small file system, read-only or full before the game starts, which may hold the lock file that an earlier run left.</summary>
+    private static bool Mount(string folder, string options, bool hasLockFile)
     {
         if (!Run("mount", "-t", "tmpfs", "-o", options == "ro" ? "size=64k" : options, "tmpfs", folder))
         {
             return false;
         }
 
+        if (hasLockFile)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "game.lock"), BitConverter.GetBytes(Environment.ProcessId));
+        }
+
         if (options == "ro")
         {
-            File.WriteAllText(Path.Combine(folder, "game.lock"), "");
             return Run("mount", "-o", "remount,ro", folder);
         }
 
