@@ -17,22 +17,11 @@ internal static class DataFolderLock
         try
         {
             disk.CreateFolder(folder);
-            var options = new FileStreamOptions
-            {
-                Mode = FileMode.OpenOrCreate,
-                Access = FileAccess.ReadWrite,
-                Share = FileShare.None,
-                BufferSize = 0,
-            };
-            if (!OperatingSystem.IsWindows())
-            {
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            }
-
-            file = new FileStream(path, options);
+            file = new FileStream(path, Unbuffered(FileMode.OpenOrCreate, FileAccess.ReadWrite));
             file.SetLength(0);
             file.Write(BitConverter.GetBytes(Environment.ProcessId));
             file.Flush(flushToDisk: true);
+            ProbeForSpace(folder);
             return file;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -40,6 +29,35 @@ internal static class DataFolderLock
             file?.Dispose();
             throw Classify(folder, path, exception, isLocked: file is null);
         }
+    }
+
+    /// <summary>
+    /// A lock file that an earlier run left is rewritten in the space it already had, so only a new file shows whether the disk
+    /// has room for the game's saves.
+    /// </summary>
+    private static void ProbeForSpace(string folder)
+    {
+        var path = Path.Combine(folder, "game.lock.writing");
+
+        // One that a killed run left would lend its space in the same way.
+        File.Delete(path);
+        var options = Unbuffered(FileMode.CreateNew, FileAccess.Write);
+        options.Options = FileOptions.DeleteOnClose;
+        using var probe = new FileStream(path, options);
+        probe.Write(BitConverter.GetBytes(Environment.ProcessId));
+        probe.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Every write goes straight to the system, so that a full disk fails it here; a new file is its owner's only.</summary>
+    private static FileStreamOptions Unbuffered(FileMode mode, FileAccess access)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = FileShare.None, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        return options;
     }
 
     private static IOException Classify(string folder, string path, Exception exception, bool isLocked) => exception.HResult switch

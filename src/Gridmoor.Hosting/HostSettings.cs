@@ -135,9 +135,10 @@ public sealed record HostSettings
                         throw Refused($"\"{NameOf(setting)}\" names no address; leave it out to use the built-in server");
                     }
 
+                    // The reader lets a null through inside a list, though not in place of one.
                     foreach (var address in addresses)
                     {
-                        CheckAddress(NameOf(setting), address);
+                        CheckAddress(NameOf(setting), address ?? throw Refused($"\"{NameOf(setting)}\" holds a null where an address should be"));
                     }
 
                     break;

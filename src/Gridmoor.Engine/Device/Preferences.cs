@@ -48,7 +48,7 @@ public class Preferences(IDisk disk, string path) : IPreferences
         }
         catch (Exception exception) when (exception is JsonException or IOException or System.Security.Cryptography.CryptographicException)
         {
-            Log.Warning($"[Preferences] {Path.GetFileName(path)} is unreadable and starts anew: {exception.Message}");
+            Log.Error($"[Preferences] {Path.GetFileName(path)} is unreadable and starts anew: {exception.Message}");
             return [];
         }
     }

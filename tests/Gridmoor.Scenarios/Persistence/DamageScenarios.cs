@@ -75,6 +75,24 @@ public sealed class DamageScenarios
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
     }
 
+    [Theory]
+    [InlineData("preferences.json", "preferences.json is unreadable")]
+    [InlineData("preferences.protected", "preferences.protected is unreadable")]
+    [InlineData("reports/user-properties.json", "The user properties are unreadable")]
+    public void A_damaged_file_of_the_device_is_named_in_the_players_log(string file, string report)
+    {
+        using var game = TestGame.Launch().AllowErrors(report).UntilStarted();
+        var path = Path.Combine(game.DataFolder, file);
+
+        game.Relaunch(whileClosed: () =>
+        {
+            Assert.True(File.Exists(path));
+            File.WriteAllText(path, "{");
+        }).UntilStarted();
+
+        Assert.Contains(report, game.Relaunch().GameLogText());
+    }
+
     private static byte[] ZeroHeader(byte[] bytes)
     {
         Array.Clear(bytes, 0, 100);

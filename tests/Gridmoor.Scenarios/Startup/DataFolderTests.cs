@@ -51,6 +51,8 @@ public sealed class DataFolderTests
     [InlineData("{ \"timeAddress\": \"http://time.example.org/time\" }", "\"timeAddress\" is \"http://time.example.org/time\": an address must use https")]
     [InlineData("{ \"contentAddress\": \"file:///srv/content/\" }", "\"contentAddress\" is \"file:///srv/content/\": an address must use https")]
     [InlineData("{ \"probeAddresses\": [] }", "\"probeAddresses\" names no address")]
+    [InlineData("{ \"probeAddresses\": [\"https://probe.example.org\", null] }", "\"probeAddresses\" holds a null")]
+    [InlineData("{ \"probeAddresses\": [443] }", "\"probeAddresses[0]\" has a value of the wrong kind")]
     public void A_settings_file_that_cannot_be_used_stops_the_game_with_the_setting_and_the_reason_in_its_log(string text, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");
@@ -88,14 +90,15 @@ public sealed class DataFolderTests
     }
 
     [Theory]
-    [InlineData("ro", "is read-only")]
-    [InlineData("size=16k", "is full")]
-    public void A_read_only_or_full_data_folder_is_reported_as_such(string mountOptions, string reason)
+    [InlineData("ro", true, "is read-only")]
+    [InlineData("size=16k", false, "is full")]
+    [InlineData("size=16k", true, "is full")]
+    public void A_read_only_or_full_data_folder_is_reported_as_such(string mountOptions, bool hasLockFile, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");
         try
         {
-            if (Environment.UserName != "root" || !Mount(folder.FullName, mountOptions))
+            if (Environment.UserName != "root" || !Mount(folder.FullName, mountOptions, hasLockFile))
             {
                 Assert.Skip("Mounting a small file system here needs root.");
             }
@@ -111,17 +114,21 @@ public sealed class DataFolderTests
         }
     }
 
-    /// <summary>A read-only one holds a lock file that an earlier run left; a full one is full before the game starts.</summary>
-    private static bool Mount(string folder, string options)
+    /// <summary>A small file system, read-only or full before the game starts, which may hold the lock file that an earlier run left.</summary>
+    private static bool Mount(string folder, string options, bool hasLockFile)
     {
         if (!Run("mount", "-t", "tmpfs", "-o", options == "ro" ? "size=64k" : options, "tmpfs", folder))
         {
             return false;
         }
 
+        if (hasLockFile)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "game.lock"), BitConverter.GetBytes(Environment.ProcessId));
+        }
+
         if (options == "ro")
         {
-            File.WriteAllText(Path.Combine(folder, "game.lock"), "");
             return Run("mount", "-o", "remount,ro", folder);
         }
 

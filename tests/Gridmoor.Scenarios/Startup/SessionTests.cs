@@ -1,14 +1,21 @@
+using Google.Protobuf;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
+using Gridmoor.Game.Backend.Client.Services;
 using Gridmoor.Hosting;
 using Gridmoor.Server;
+using Tidewheel.Protocol.Functional.Auth.V1;
 
 namespace Gridmoor.Scenarios.Startup;
 
 public sealed class SessionTests
 {
+    // The first second of the year 10000, and the last before the year 1, in seconds from 1970.
+    private const long YearTenThousand = 253_402_300_800;
+    private const long BeforeYearOne = -62_135_596_801;
+
     [Theory]
     [InlineData(58.5, 0, 1)]
     [InlineData(59.2, 1, 1)]
@@ -89,13 +96,55 @@ public sealed class SessionTests
         };
 
         using var game = TestGame.Launch(options).AllowErrors("Will retry auth", "does not tell the time").AcceptConsent().Wait(5);
-        var client = game.Get<ITidewheelClientAPI>();
-        var login = game.Get<ITidewheelAuthManager>();
 
-        Assert.True(game.CallsOf("Authenticate") > 1);
-        Assert.Equal(
-            (false, "", "", "", null),
-            (login.IsAuthorized, login.UserId, client.SessionAccessToken, client.SessionRefreshToken, login.Includes));
+        AssertRetriedAndNotLoggedIn(game);
+    }
+
+    [Theory]
+    [InlineData("expiry", YearTenThousand)]
+    [InlineData("time", BeforeYearOne)]
+    [InlineData("creation", YearTenThousand)]
+    public void A_login_answer_with_a_time_that_no_date_can_hold_is_retried_and_takes_no_effect(string time, long seconds)
+    {
+        var options = Tampered(answer =>
+        {
+            if (answer is AuthenticateResponse login)
+            {
+                var stamp = time switch
+                {
+                    "expiry" => login.Session.ExpiredAt,
+                    "time" => login.Includes.CurrentTime,
+                    _ => login.Session.User.CreatedAt,
+                };
+                stamp.Seconds = seconds;
+            }
+        });
+
+        using var game = TestGame.Launch(options).AllowErrors("Will retry auth", "out of range").AcceptConsent().Wait(5);
+
+        AssertRetriedAndNotLoggedIn(game);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(YearTenThousand)]
+    public void A_refresh_answer_without_a_usable_expiry_leaves_the_session_as_it_was(long? expiry)
+    {
+        var options = Tampered(answer =>
+        {
+            if (answer is SessionRefreshResponse { Session: { } session })
+            {
+                session.ExpiredAt = expiry is { } seconds ? new() { Seconds = seconds } : null;
+            }
+        });
+        using var game = TestGame.Launch(options).AllowErrors("no expiry", "out of range").UntilStarted().Wait(1);
+        var client = game.Get<ITidewheelClientAPI>();
+        var tokens = (client.SessionAccessToken, client.SessionRefreshToken);
+
+        game.Skip(TimeSpan.FromMinutes(59.2)).Wait(5);
+
+        Assert.Equal(1, game.CallsOf("SessionRefresh"));
+        Assert.Equal(tokens, (client.SessionAccessToken, client.SessionRefreshToken));
     }
 
     [Fact]
@@ -112,6 +161,40 @@ public sealed class SessionTests
         ];
 
         Assert.DoesNotContain(game.Log, line => secrets.Any(line.ToString().Contains));
+    }
+
+    private static void AssertRetriedAndNotLoggedIn(TestGame game)
+    {
+        var client = game.Get<ITidewheelClientAPI>();
+        var login = game.Get<ITidewheelAuthManager>();
+
+        Assert.True(game.CallsOf("Authenticate") > 1);
+        Assert.Equal(
+            (false, "", "", "", null, default),
+            (login.IsAuthorized, login.UserId, client.SessionAccessToken, client.SessionRefreshToken, login.Includes, client.UserCreationDate));
+    }
+
+    /// <summary>The real client and server, with a hand in the answers between them.</summary>
+    private static TestGameOptions Tampered(Action<IMessage> tamper) => new()
+    {
+        Overrides = bind => bind.Single(resolver => (TidewheelClientAPI)resolver.Instantiate(
+            typeof(TidewheelClientAPI), new TamperingNetwork(resolver.Resolve<INetwork>(), tamper))).As<ITidewheelClientAPI>().Disposable(),
+    };
+
+    private sealed class TamperingNetwork(INetwork network, Action<IMessage> tamper) : INetwork
+    {
+        public Task<WebResponse> SendAsync(WebRequest request, CancellationToken token = default) => network.SendAsync(request, token);
+
+        public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token)
+        {
+            var answer = await network.ExchangeAsync(address, exchange, timeout, token);
+            if (answer is IMessage message)
+            {
+                tamper(message);
+            }
+
+            return answer;
+        }
     }
 
     private static Task<bool> Save(TestGame game, string key) =>

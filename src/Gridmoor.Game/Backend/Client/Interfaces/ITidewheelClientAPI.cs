@@ -24,9 +24,13 @@ public interface ITidewheelClientAPI
     /// <summary>Opens a new channel, which carries no session until the next login or refresh.</summary>
     void StartChannel();
 
-    /// <summary>Logs in. An answer without its user, the session's expiry or the server's time fails and changes nothing.</summary>
+    /// <summary>
+    /// Logs in. An answer without its user, the session's expiry or the server's time, or with a time that no date can hold, fails
+    /// and changes nothing.
+    /// </summary>
     Task<AuthenticateResponse> AuthenticateAsync(AuthenticateRequest request, CancellationToken token = default);
 
+    /// <summary>Refreshes the session. An answer without the session or a usable expiry fails and changes nothing.</summary>
     Task<SessionRefreshResponse> RefreshSessionAsync(SessionRefreshRequest request, CancellationToken token = default);
 
     Task<GetTimeResponse> GetServerTimeAsync(GetTimeRequest request, CancellationToken token = default);

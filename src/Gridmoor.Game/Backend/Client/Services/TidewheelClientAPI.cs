@@ -1,3 +1,4 @@
+using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Core;
@@ -50,13 +51,15 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
 
         var response = await CallAsync((to, options) => to.Auth.AuthenticateAsync(request, options), token);
 
-        // A login that lacks any of these fails and is tried again; until then the client keeps what it had, logged in or not.
+        // A login that lacks any of these, or holds a time that no date can, fails and is tried again; until then the client keeps
+        // what it had, logged in or not.
         var user = response.Session?.User ?? throw new InvalidDataException("The login answer names no user.");
-        _ = response.Session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry.");
-        _ = response.Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time.");
+        _ = DateOf(response.Session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry."));
+        _ = DateOf(response.Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time."));
+        var creationDate = user.CreatedAt is { } createdAt ? DateOf(createdAt) : UserCreationDate;
         UserId = user.UserUid;
         IsNewlyCreatedUser = user.IsNewlyCreated;
-        UserCreationDate = user.CreatedAt?.ToWholeSeconds() ?? UserCreationDate;
+        UserCreationDate = creationDate;
         UpdateSessionData(response.Session);
         return response;
     }
@@ -64,7 +67,11 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
     public async Task<SessionRefreshResponse> RefreshSessionAsync(SessionRefreshRequest request, CancellationToken token = default)
     {
         var response = await CallAsync((to, options) => to.Auth.SessionRefreshAsync(request, options), token);
-        UpdateSessionData(response.Session ?? throw new InvalidDataException("The refresh answer holds no session."));
+
+        // As with a login, a refresh that cannot be timed fails, and the session in use stays as it was.
+        var session = response.Session ?? throw new InvalidDataException("The refresh answer holds no session.");
+        _ = DateOf(session.ExpiredAt ?? throw new InvalidDataException("The refreshed session has no expiry."));
+        UpdateSessionData(session);
         return response;
     }
 
@@ -128,6 +135,18 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         CallAsync((to, options) => to.Demo.EchoAsync(request, options), token);
 
     public void Dispose() => _connection?.Channel.Dispose();
+
+    private static DateTime DateOf(Timestamp time)
+    {
+        try
+        {
+            return time.ToWholeSeconds();
+        }
+        catch (ArgumentOutOfRangeException error)
+        {
+            throw new InvalidDataException($"The answer holds a time out of range, {time.Seconds} seconds from 1970.", error);
+        }
+    }
 
     private void UpdateSessionData(Session session)
     {
