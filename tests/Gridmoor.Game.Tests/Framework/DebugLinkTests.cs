@@ -13,6 +13,9 @@ public sealed class DebugLinkTests
     [InlineData("gridmoor://debugTools?skipRestore=maybe", "", false)]
     [InlineData("gridmoor://debugTools?isUseProxy=yes&skipRestore=True", "skipRestore:True", false)]
     [InlineData("gridmoor://debugTools?debug_panel=enabled&skipRestore=false", "debug_panel:enabled skipRestore:false", true)]
+    [InlineData("gridmoor://debugTools?debug_panel", "", false)]
+    [InlineData("gridmoor://debugTools?debug_panel=enabled=1", "", false)]
+    [InlineData("gridmoor://debugTools?Debug_Panel=enabled", "Debug_Panel:enabled", false)]
     public void The_link_gives_its_arguments_and_marks_the_device_for_good(string link, string arguments, bool isTester)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");

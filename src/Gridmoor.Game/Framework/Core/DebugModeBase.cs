@@ -46,8 +46,17 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
 
     private Dictionary<string, string> Parse(string query)
     {
-        var arguments = query.Split('&')
-            .Select(piece => piece.Split('='))
+        var pieces = query.Split('&').Select(piece => piece.Split('=')).ToList();
+        foreach (var piece in pieces.Where(piece => piece.Length != 2 || !CheckedValues.ContainsKey(piece[0])))
+        {
+            // A checked switch written without its value, with two, or in other capitals is a slip too.
+            if (CheckedValues.FirstOrDefault(check => check.Key.Equals(piece[0], StringComparison.OrdinalIgnoreCase)) is { Key: { } key } known)
+            {
+                Refuse(string.Join('=', piece), $"{key}={known.Value.Expected}");
+            }
+        }
+
+        var arguments = pieces
             .Where(pair => pair.Length == 2)
             .DistinctBy(pair => pair[0])
             .ToDictionary(pair => pair[0], pair => pair[1]);
@@ -55,12 +64,17 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
         {
             if (CheckedValues.TryGetValue(key, out var check) && !check.IsValid(value))
             {
-                Log.Error($"[DebugMode] The debug link's {key}={value} is refused and changes nothing: it takes {check.Expected}.");
+                Refuse($"{key}={value}", check.Expected);
                 arguments.Remove(key);
-                _hasRefusedValue = true;
             }
         }
 
         return arguments;
+    }
+
+    private void Refuse(string piece, string expected)
+    {
+        Log.Error($"[DebugMode] The debug link's {piece} is refused and changes nothing: it takes {expected}.");
+        _hasRefusedValue = true;
     }
 }
