@@ -5,6 +5,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Lobby.Tournaments.Widget.Views;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
@@ -61,6 +62,23 @@ public sealed class TournamentScenarios
         game.WinTheLevel().Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
 
         Assert.Equal("Tutorial", (string?)game.Events(AnalyticsEvents.TournamentRoomPopupOpened).Single()!["reason"]);
+    }
+
+    [Fact]
+    public void The_win_that_starts_a_tournament_does_not_pop_the_waiting_widget_in_again()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet());
+        var launched = false;
+        game.Get<ITournamentPlanner>().OnLaunched += () => launched = true;
+
+        game.WinTheLevel().Until(() => launched);
+        var faintest = 1f;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            faintest = Math.Min(faintest, game.Step().Find<TournamentWidgetView>().TournamentButton.Alpha);
+        }
+
+        Assert.Equal(1f, faintest);
     }
 
     [Fact]

@@ -222,10 +222,6 @@ public sealed class TournamentWidgetPresenter(
         {
             View.ActiveTourneyState();
         }
-        else
-        {
-            View.WinToStartState();
-        }
 
         _playerPlaceBeforeAward = places.CalculatePlayerPlace(scoreBeforeWin);
         View.SetPlace(_playerPlaceBeforeAward, isFirstStart: scoreBeforeWin == 0);
