@@ -4,6 +4,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Lobby.Tournaments.Widget.Views;
 using Gridmoor.Game.Profile.Interfaces;
@@ -79,6 +80,20 @@ public sealed class TournamentScenarios
         }
 
         Assert.Equal(1f, faintest);
+    }
+
+    [Fact]
+    public void A_result_without_a_tournament_to_rank_puts_nobody_on_the_podium()
+    {
+        using var game = TestGame.Start(Preset.FullLobby, Quiet());
+        Assert.Null(game.Get<ITournamentPlanner>().GetCurrentTournament());
+        Dictionary<string, object?> parameters = new() { [CongratsTournamentPopupPresenter.CloseAction] = () => { } };
+
+        game.Get<INavigation>().Navigate(NavigationRoutes.CongratsTournamentPopup, parameters).Forget();
+
+        var podium = game.Until(NavigationRoutes.CongratsTournamentPopup).Wait(0.2).Find<TopPlacesContainerView>();
+        Assert.False(podium.HoldsPlayer);
+        Assert.DoesNotContain(podium.Children, step => step.Active);
     }
 
     [Fact]
