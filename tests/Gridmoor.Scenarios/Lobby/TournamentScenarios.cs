@@ -133,6 +133,7 @@ public sealed class TournamentScenarios
 
         game.Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Wait(3);
         Assert.True(model.TournamentProgression.wasLaunched);
+        Assert.Equal("00:00:00", game.TextOf("TournamentButton/Caption"));
 
         game.Get<ITournamentPlanner>().PauseTournament();
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
