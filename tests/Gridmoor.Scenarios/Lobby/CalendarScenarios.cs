@@ -105,6 +105,20 @@ public sealed class CalendarScenarios
     }
 
     [Fact]
+    public void A_month_missing_from_the_calendar_opens_with_an_empty_grid_under_its_titles()
+    {
+        using var game = Start().AllowErrors("challenge month was not found");
+        Dictionary<string, object?> parameters = new() { [NavigationParams.CurrentDay] = (1, 1, 2020) };
+        game.Get<INavigation>().Navigate(NavigationRoutes.ChallengeCalendarPopup, parameters).Forget();
+
+        var view = game.Until(NavigationRoutes.ChallengeCalendarPopup).Wait(1).Find<ChallengeCalendarView>();
+
+        Assert.Empty(view.Days);
+        Assert.Equal("January 2020", view.MonthYearText.Text);
+        Assert.All([view.DailyChallengeText.Text, view.StartChallenge.Text], text => Assert.NotEqual("", text));
+    }
+
+    [Fact]
     public void Completed_days_count_as_available_only_in_months_without_a_saved_game()
     {
         using var game = Start();

@@ -4,7 +4,9 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Lobby.Tournaments.Widget.Views;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
@@ -64,6 +66,37 @@ public sealed class TournamentScenarios
     }
 
     [Fact]
+    public void The_win_that_starts_a_tournament_does_not_pop_the_waiting_widget_in_again()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet());
+        var launched = false;
+        game.Get<ITournamentPlanner>().OnLaunched += () => launched = true;
+
+        game.WinTheLevel().Until(() => launched);
+        var faintest = 1f;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            faintest = Math.Min(faintest, game.Step().Find<TournamentWidgetView>().TournamentButton.Alpha);
+        }
+
+        Assert.Equal(1f, faintest);
+    }
+
+    [Fact]
+    public void A_result_without_a_tournament_to_rank_puts_nobody_on_the_podium()
+    {
+        using var game = TestGame.Start(Preset.FullLobby, Quiet());
+        Assert.Null(game.Get<ITournamentPlanner>().GetCurrentTournament());
+        Dictionary<string, object?> parameters = new() { [CongratsTournamentPopupPresenter.CloseAction] = () => { } };
+
+        game.Get<INavigation>().Navigate(NavigationRoutes.CongratsTournamentPopup, parameters).Forget();
+
+        var podium = game.Until(NavigationRoutes.CongratsTournamentPopup).Wait(0.2).Find<TopPlacesContainerView>();
+        Assert.False(podium.HoldsPlayer);
+        Assert.DoesNotContain(podium.Children, step => step.Active);
+    }
+
+    [Fact]
     public void A_level_continued_after_a_restart_still_earns_its_point()
     {
         using var game = TestGame.Start(new Preset(11), Quiet());
@@ -100,6 +133,7 @@ public sealed class TournamentScenarios
 
         game.Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Wait(3);
         Assert.True(model.TournamentProgression.wasLaunched);
+        Assert.Equal("00:00:00", game.TextOf("TournamentButton/Caption"));
 
         game.Get<ITournamentPlanner>().PauseTournament();
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));

@@ -9,5 +9,10 @@ public sealed class Standings(ITournamentPlayerModel player, ITourneyCalculation
 
     public Standing Of(IParticipant bot) => new(bot.NickName, bot.Score, places.CalculateParticipantsPlace(bot.NickName), IsPlayer: false);
 
-    public IReadOnlyList<Standing> Table(IEnumerable<IParticipant> opponents) => [.. Standing.Ranked(opponents.Select(Of).Append(Player))];
+    /// <summary>The player ranked among the opponents; empty when there is nobody to be ranked against.</summary>
+    public IReadOnlyList<Standing> Table(IEnumerable<IParticipant> opponents)
+    {
+        var others = opponents.Select(Of).ToList();
+        return others.Count == 0 ? [] : [.. Standing.Ranked(others.Append(Player))];
+    }
 }

@@ -59,6 +59,9 @@ public sealed class ChallengeCalendarPresenter(
                 PopupView.ConfigureWinState(calendar.LastPlayedChallengeDay);
             }
         }
+
+        // A month missing from the calendar builds no grid, but its titles and play button are still written.
+        SetLocalization();
     }
 
     protected override Task AfterClose()

@@ -4,19 +4,19 @@ namespace Gridmoor.Game.Lobby.CalendarBrain.Classic.Models;
 
 public sealed class ClassicModeScoreManager : IClassicModeScoreManager
 {
-    public bool ResultsReady { get; private set; }
+    public bool ResultsReady { get; set; }
 
-    public int Score { get; private set; }
+    public int Score { get; set; }
 
-    public int BestThenPercent { get; private set; }
+    public int BestThenPercent { get; set; }
 
-    public int DayProgressRecordValue { get; private set; }
+    public int DayProgressRecordValue { get; set; }
 
-    public int WeekProgressRecordValue { get; private set; }
+    public int WeekProgressRecordValue { get; set; }
 
-    public int MonthProgressRecordValue { get; private set; }
+    public int MonthProgressRecordValue { get; set; }
 
-    public int GenericDataHighestScore { get; private set; }
+    public int GenericDataHighestScore { get; set; }
 
     public void SetResults(
         int scoreValue,

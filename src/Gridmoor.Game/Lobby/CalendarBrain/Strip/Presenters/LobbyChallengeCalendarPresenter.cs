@@ -132,6 +132,7 @@ public sealed class LobbyChallengeCalendarPresenter(
 
     private void StartCountdown()
     {
+        // With no challenge tomorrow the timer would promise one under an empty clock, or stay at 00:00:00 past midnight.
         _view.Timer.Active = HasMission(_chosenDay.AddDays(1));
         if (_view.Timer.Active)
         {

@@ -212,7 +212,7 @@ public sealed class LeaderBoardPopupPresenter(
             return;
         }
 
-        var podium = Standing.Ranked(_tournament.Participants.Select(standings.Of).Append(standings.Player)).Take(Standing.PodiumSize);
+        var podium = standings.Table(_tournament.Participants).Take(Standing.PodiumSize);
         foreach (var (index, standing) in podium.Index())
         {
             PopupView.SetPrizeWinningPlace(index + 1, standing.Place, standing.Nickname, standing.Score, standing.IsPlayer);

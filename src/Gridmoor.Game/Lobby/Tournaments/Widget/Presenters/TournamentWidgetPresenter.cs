@@ -222,10 +222,6 @@ public sealed class TournamentWidgetPresenter(
         {
             View.ActiveTourneyState();
         }
-        else
-        {
-            View.WinToStartState();
-        }
 
         _playerPlaceBeforeAward = places.CalculatePlayerPlace(scoreBeforeWin);
         View.SetPlace(_playerPlaceBeforeAward, isFirstStart: scoreBeforeWin == 0);
@@ -233,6 +229,8 @@ public sealed class TournamentWidgetPresenter(
         _watch = new OpponentWatch(tournament, () => View.SetPlace(places.CalculatePlayerPlace(), isFirstStart: false));
         View.StartRoutine(async token =>
         {
+            // The time is written once even when the tournament is already over: offline, an ended one is launched
+            // until the connection returns, and without this the widget would still invite the player to join.
             do
             {
                 View.UpdateTime(tournament.GetTimeProgress());

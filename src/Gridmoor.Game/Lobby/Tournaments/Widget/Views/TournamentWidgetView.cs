@@ -43,6 +43,9 @@ public sealed class TournamentWidgetView : Node
         _placeIncreaseFXAnimator = new Animator(_placeIncreaseRays)
             .State("Idle", Clip.Wait(0))
             .On(PlaceIncrease, Clip.Fade(_placeIncreaseRays, 1.2f, 0, 1, 1, 0) & Clip.Rotate(_placeIncreaseRays, 1.2f, 0, 60) & Clip.Scale(_placeIncreaseRays, 1.2f, 0.6f, 1.2f, 1));
+
+        // A tournament launched with no points yet sets no look of its own: it must not show the padlock.
+        SetLook(isLocked: false, isRunning: false, () => _texts.Waiting);
     }
 
     public event Action? OnClickWidget;
