@@ -7,7 +7,6 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Ads;
-using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -28,7 +27,7 @@ public sealed class CleanerScenarios
     [InlineData(5, GameplayState.GameWin)]
     public void A_stuck_level_far_enough_along_is_cleaned_and_goes_on_unless_that_wins_it(int missingOfHundred, GameplayState outcome)
     {
-        using var game = Start(isTaught: false).ContinueLevel(GameSetup.Crowded, LongPiece, missingOfHundred);
+        using var game = Start(isTaught: false).ContinueLevel(Boards.Crowded, LongPiece, missingOfHundred);
         if (outcome != GameplayState.GameLose)
         {
             game.Tap(Yellow);
@@ -119,5 +118,5 @@ public sealed class CleanerScenarios
         return game;
     }
 
-    private static TestGame Stuck(TestGame game) => game.ContinueLevel(GameSetup.Crowded, LongPiece).Until(Offer).Wait(1);
+    private static TestGame Stuck(TestGame game) => game.ContinueLevel(Boards.Crowded, LongPiece).Until(Offer).Wait(1);
 }
