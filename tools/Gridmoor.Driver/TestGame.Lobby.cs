@@ -8,13 +8,29 @@ using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
 {
+    /// <summary>The coins in the player's wallet.</summary>
+    public int Coins => Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId);
+
+    /// <summary>Whether the game believes it has no connection.</summary>
+    public bool IsOffline => Get<IOfflineService>().IsOffline;
+
+    /// <summary>The player's saved progress and settings, as the game holds them.</summary>
+    public IUserProfile Profile() => Get<IUserProfile>();
+
     public IJourneyModel Journey() => Get<IJourneyModel>();
+
+    /// <summary>The journey step the map's start button plays.</summary>
+    public int Level => Journey().CurrentLevel;
+
+    /// <summary>Taps a tab of the lobby's bottom bar, found by its name or its caption.</summary>
+    public TestGame OpenTab(string caption) => Tap($"LobbyBottomPanelView/{caption}");
 
     /// <summary>Waits until the map is up and the lobby's loading screen has gone.</summary>
     public TestGame AtTheMap() => Until(NavigationRoutes.JourneyPopup, seconds: 90).UntilClosed(NavigationRoutes.LobbyLoading);

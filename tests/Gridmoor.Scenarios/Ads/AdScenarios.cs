@@ -5,7 +5,6 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
 using Gridmoor.Platform.Reporting;
@@ -161,14 +160,14 @@ public sealed class AdScenarios
     private static TestGame PastTheGates(TestGameOptions? options = null)
     {
         var game = LobbySteps.NewPlayer(options);
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         profile.GenericData = profile.GenericData with { numberOfNewGameLaunchesClassicMode = 20 };
         return game.Skip(TimeSpan.FromHours(1)).Relaunch().AtTheMap().Wait(1);
     }
 
     private static void AssertPlayTimeCounts(TestGame game)
     {
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         var before = profile.UserData.playtimeData.playtimeOutsideLevels;
         game.Wait(2.5);
         Assert.InRange(profile.UserData.playtimeData.playtimeOutsideLevels - before, 2, 3);

@@ -3,7 +3,6 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Startup;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Framework;
 
@@ -74,7 +73,7 @@ public sealed class LoadingScreenScenarios
         game.Until(NavigationRoutes.JourneyPopup);
 
         Assert.Equal(language, game.Get<IL12>().CurrentLanguageID);
-        Assert.Equal(language, game.Get<IUserProfile>().GenericData.userInterfaceLanguage);
+        Assert.Equal(language, game.Profile().GenericData.userInterfaceLanguage);
     }
 
     private static TestGame Launch(string minimum = "", string recommended = "", string link = "", TestGameOptions? options = null)

@@ -4,7 +4,6 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -97,6 +96,6 @@ public sealed class BrainScenarios
 
         game.Bot.Place(0, 0, 0).Skip(TimeSpan.FromDays(1)).UntilState(GameplayState.GameLose);
 
-        Assert.Equal([18, 0], game.Get<IUserProfile>().BrainProgress.brainDayProgress!.Select(day => day.score));
+        Assert.Equal([18, 0], game.Profile().BrainProgress.brainDayProgress!.Select(day => day.score));
     }
 }

@@ -6,7 +6,6 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Views;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -22,7 +21,7 @@ public sealed class ClassicScenarios
         game.Until(NavigationRoutes.HighScorePopup);
         Assert.True(game.Wait(0.5).Sees($"HighScorePopupView/{record}"));
         game.UntilState(GameplayState.GameLose);
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         Assert.Equal((record, false), (profile.GenericData.highestScore, profile.GameProgression.isContinue));
         Assert.DoesNotContain(NavigationRoutes.BestScorePopup, game.OpenedRoutes);
 
@@ -45,12 +44,12 @@ public sealed class ClassicScenarios
         game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameLose);
 
         game.Get<BlockInteractionModel>().CallGameResultChecked();
-        Assert.Equal(GameplayState.GameLose, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.GameLose, game.State);
 
         game.Find<ClassicModeGameplayView>().CloseButton!.Click();
         game.Relaunch().UntilStarted();
 
-        Assert.False(game.Get<IUserProfile>().GameProgression.isContinue);
+        Assert.False(game.Profile().GameProgression.isContinue);
         Assert.Equal(1, game.Get<IPlayerActivityModel>().ScorePerDay);
     }
 

@@ -35,7 +35,7 @@ public sealed class CleanerScenarios
 
         game.UntilState(outcome).Wait(1);
 
-        Assert.Equal(outcome, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(outcome, game.State);
         Assert.Equal(outcome != GameplayState.GameLose, game.OpenedRoutes.Contains(NavigationRoutes.CleanerEndGameBoosterPopup));
         if (outcome == GameplayState.GameActive)
         {
@@ -46,7 +46,7 @@ public sealed class CleanerScenarios
         {
             // The win comes in the middle of the sweep, whose end must not take it back.
             game.Until(() => game.Get<GameModeGridModel>().CurrentGridState == GridState.Idle).Step(3);
-            Assert.NotEqual(GameplayState.GameActive, game.Get<GameplayStateModel>().State.Value);
+            Assert.NotEqual(GameplayState.GameActive, game.State);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class CleanerScenarios
         streak.IncreaseStreakAndUnlockIfUnavailable();
 
         Stuck(game).Tap(Surrender).Wait(3);
-        Assert.Equal(GameplayState.LastChance, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.LastChance, game.State);
         Assert.Empty(game.Events(Action));
 
         game.Tap(Surrender).UntilState(GameplayState.GameLose).Until(() => streak.CurrentStreak == 0);

@@ -7,7 +7,6 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -84,7 +83,7 @@ public sealed class TurnScenarios
         game.Until(() => !game.Cell(0, 8).AwaitDestroy);
 
         Assert.True(game.Cell(0, 4).IsBusy && !piece.IsDestroyed);
-        Assert.Equal(GameplayState.GameActive, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.GameActive, game.State);
     }
 
     [Theory]
@@ -122,6 +121,6 @@ public sealed class TurnScenarios
         using var game = GameSetup.Start().OpenGame(GameMode.Challenge);
         game.Open(NavigationRoutes.LobbyScene).OpenGame(GameMode.Classic).Blur();
 
-        Assert.Empty(game.Get<IUserProfile>().GameProgression.cellsBusy!);
+        Assert.Empty(game.Profile().GameProgression.cellsBusy!);
     }
 }

@@ -71,7 +71,7 @@ public sealed class TutorialScenarios
 
         game.Tap("CompleteTutorialView/RestartButton").Until(NavigationRoutes.ClassicTutorialPopup).Wait(3);
 
-        Assert.Equal(GameplayState.Tutorial, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.Tutorial, game.State);
         game.Tap("SkipTutorialButton").UntilState(GameplayState.GameActive);
     }
 
@@ -126,7 +126,7 @@ public sealed class TutorialScenarios
         game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1).PlayTutorialSteps(4);
 
         game.Tap("CompleteTutorialView/RestartButton").Wait(3);
-        Assert.Equal(GameplayState.Tutorial, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.Tutorial, game.State);
         game.PlayTutorialSteps(4);
         game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive).Wait(1);
         var before = game.Board;

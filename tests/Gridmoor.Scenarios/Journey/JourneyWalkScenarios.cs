@@ -3,7 +3,6 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
-using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Journey;
 
@@ -29,7 +28,7 @@ public sealed class JourneyWalkScenarios
 
         for (var level = 1; level <= Levels; level++)
         {
-            for (var glances = 0; game.Journey().CurrentLevel == level; glances++)
+            for (var glances = 0; game.Level == level; glances++)
             {
                 GoOn(glances < MostGlancesPerLevel ? game : throw game.Failure($"Level {level} was not won."));
             }

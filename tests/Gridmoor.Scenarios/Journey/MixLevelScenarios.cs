@@ -9,7 +9,6 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Result.Views;
 using Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Gameplay;
 
@@ -100,7 +99,7 @@ public sealed class MixLevelScenarios
                     steps => (steps.Items[Level - 1].levelId, steps.Items[Level].difficulty) = ([recipe], GameDifficultiesNames.Hard)))
             .OpenLevel(Level);
 
-    private static JourneyProgress Progress(TestGame game) => game.Get<IJourneyModel>().JourneyProgress;
+    private static JourneyProgress Progress(TestGame game) => game.Journey().JourneyProgress;
 
     private static string Field(TestGame game) => game.Board[..game.Board.IndexOf("slot", StringComparison.Ordinal)];
 

@@ -8,7 +8,6 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -246,11 +245,11 @@ public sealed class PuzzleScreenScenarios
 
         var online = game.TextOf("PuzzlePlayButton");
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => game.IsOffline, seconds: 90);
         Assert.Equal("Level 20", game.TextOf("PuzzlePlayButton"));
 
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
-        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => !game.IsOffline, seconds: 90);
         Assert.Equal(online, game.TextOf("PuzzlePlayButton"));
     }
 

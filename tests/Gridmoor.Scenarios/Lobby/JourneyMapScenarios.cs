@@ -13,7 +13,6 @@ using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Views;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 
@@ -204,7 +203,7 @@ public sealed class JourneyMapScenarios
         using var game = LobbySteps.NewPlayer();
         game.Get<IOfflineModeModel>().Refill();
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => game.IsOffline, seconds: 90);
 
         game.Tap("StartButton").Until(NavigationRoutes.OfflineModePopup);
 

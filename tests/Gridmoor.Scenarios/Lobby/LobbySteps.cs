@@ -27,8 +27,6 @@ internal static class LobbySteps
             seconds: 60);
     }
 
-    public static TestGame OpenTab(this TestGame game, string caption) => game.Tap($"LobbyBottomPanelView/{caption}");
-
     public static TestGame UntilCurtainIsUp(this TestGame game) => game.UntilClosed(NavigationRoutes.LevelLoadingPopup);
 
     public static int CharacterStair(this TestGame game) => game.Find<CharacterBaseView>().Closest<StaircaseView>()!.Order;

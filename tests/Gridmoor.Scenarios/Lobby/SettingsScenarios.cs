@@ -4,7 +4,6 @@ using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Settings.Views;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -26,7 +25,7 @@ public sealed class SettingsScenarios
     public void Support_and_help_get_the_players_id_and_privacy_asks_again()
     {
         using var game = InTheSettings().Tap("SupportButton").Tap("FaqButton").Tap("CopyUserIdButton").Wait(0.5);
-        var id = game.Get<IUserProfile>().UserId;
+        var id = game.Profile().UserId;
 
         Assert.Equal(
             [$"mailto:support@gridmoor.example?subject=Support%20User%20ID%20{id}&body=User%20ID%20{id}", ShippedFaq("en")],

@@ -4,7 +4,6 @@ using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Services;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Persistence;
@@ -32,9 +31,9 @@ public sealed class TimeZoneScenarios : IDisposable
         using var game = LobbySteps.NewPlayer(new TestGameOptions { Now = start }).SkipToLevel(5);
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.ComeBack(isWin: false).Until(NavigationRoutes.DailyRewardPopup).UntilCurtainIsUp();
-        game.Tap("reward_1/ClaimButton").Until(() => game.Get<IUserProfile>().JourneyProgress.dailyRewardsData.timerIsRunning).Wait(1);
+        game.Tap("reward_1/ClaimButton").Until(() => game.Profile().JourneyProgress.dailyRewardsData.timerIsRunning).Wait(1);
 
-        var saved = game.Get<IUserProfile>().JourneyProgress.dailyRewardsData.timerStartDate;
+        var saved = game.Profile().JourneyProgress.dailyRewardsData.timerStartDate;
         var realNow = game.Get<TimeProvider>().GetUtcNow().UtcDateTime;
         var left = game.Get<DailyRewardsTimerHandler>().GetRemainingResetTime();
 

@@ -4,7 +4,6 @@ using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Startup;
@@ -27,7 +26,7 @@ public sealed class MigrationTests
     public void A_move_cut_short_after_the_profile_was_uploaded_is_finished_later_and_keeps_what_was_earned_meanwhile()
     {
         using var game = LaunchWithOldAccount().AllowErrors("").AcceptConsent();
-        game.Until(() => game.Get<IUserProfile>().Inited).Fail(ServerService.OlderBackend).UntilStarted();
+        game.Until(() => game.Profile().Inited).Fail(ServerService.OlderBackend).UntilStarted();
         Assert.NotNull(game.Account().StateOf("UserMigrationDto"));
         game.Change(Coins, 15);
 

@@ -78,11 +78,11 @@ internal static class TourVisits
         var game = tour.Start(Preset.AllUnlocked);
         tour.See(game, LobbyScene, settle: 2);
         tour.See(game, JourneyPopup, settle: 0);
-        game.Tap("LobbyBottomPanelView/ClassicTab");
+        game.OpenTab("ClassicTab");
         tour.See(game, LobbyClassicScene);
-        game.Tap("LobbyBottomPanelView/ChallengesTab");
+        game.OpenTab("ChallengesTab");
         tour.See(game, ChallengeCalendarPopup);
-        game.Tap("LobbyBottomPanelView/RewardsTab");
+        game.OpenTab("RewardsTab");
         tour.See(game, RewardsPopup);
     }
 
