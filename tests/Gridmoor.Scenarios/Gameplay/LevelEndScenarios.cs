@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -265,7 +264,7 @@ public sealed class LevelEndScenarios
     /// <summary>The level is counted and its coins are paid once, on the device and, once it has synced, on the server.</summary>
     private static void AssertWonOnce(TestGame game, int coins = 20)
     {
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
         Assert.Equal((Level + 1, coins, (long)coins), (game.Level, Earned(game), onServer));
     }

@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -72,7 +71,7 @@ public sealed class DailyRewardScenarios
         var coins = start + (game.IsClaimed("reward_1") ? 25 : 0);
         Assert.Equal(coins, Coins(game));
 
-        game.Relaunch().AtTheMap().Wait(2).Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Relaunch().AtTheMap().Wait(2).Sync();
         Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
     }
 
@@ -93,7 +92,7 @@ public sealed class DailyRewardScenarios
         int[] expected = [boosters[0] + chest, boosters[1] + card + chest, boosters[2] + chest, coins + 100 * chest];
         Assert.Equal(expected, (int[])[.. Boosters(game), Coins(game)]);
 
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         var account = game.Server.Accounts.Single();
         Assert.Equal(expected, BoosterIds.Append(CurrencyItemConstants.CoinItemId).Select(item => (int)account.BalanceOf(item)));
     }

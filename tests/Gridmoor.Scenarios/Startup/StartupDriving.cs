@@ -1,7 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Server;
 
@@ -17,8 +16,6 @@ public static class StartupDriving
 
     public static ServerAccount Account(this TestGame game) => Assert.Single(game.Server.Accounts);
 
-    public static IInventory Inventory(this TestGame game) => game.Get<IInventoryProvider>().CurrentInventory!;
-
     /// <summary>The transactions waiting for the server, without those set aside as damaged.</summary>
     public static string[] InventoryFiles(this TestGame game) =>
         [.. game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory")).Where(file => !DamagedFiles.IsSetAside(file))];
@@ -31,10 +28,4 @@ public static class StartupDriving
         transactionId = $"{game.Loop.Frame}",
         source = "test",
     });
-
-    public static TestGame Sync(this TestGame game)
-    {
-        game.Run(game.Inventory().SyncCachedInventoryAsync());
-        return game;
-    }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Config.Settings.Entities;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -225,7 +224,7 @@ public static class CrashChild
                 ToLobby(game);
                 break;
             default:
-                game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+                game.Sync();
                 game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
                 break;
         }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
@@ -341,7 +340,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private TestGame Check(TestGame game, bool afterDamage)
     {
         CrashChild.ToLobby(game.UntilStarted(90));
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         CheckCodeFaults(game);
         if (!afterDamage && game.UnexpectedErrors.FirstOrDefault() is { } error)
         {
@@ -467,7 +466,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     private static void Upload(TestGame game)
     {
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
     }
 

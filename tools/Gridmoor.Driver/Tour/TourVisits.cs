@@ -1,4 +1,3 @@
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Localization;
@@ -380,7 +379,7 @@ internal static class TourVisits
 
         // The local server lost its database: the device gives its coins and boosters to the new account, and says so once.
         var restored = TourSteps.NewPlayer(tour).AllowErrors("new account", "server's database");
-        restored.Run(restored.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        restored.Sync();
         var database = Path.Combine(restored.DataFolder, "server", "server.db");
         restored.Relaunch(whileClosed: () => File.WriteAllBytes(database, []));
         tour.See(restored, BalanceRestoredPopup);
