@@ -43,6 +43,12 @@ public sealed partial class TestGame
     {
         var tutorials = SkipLevelTutorials().Get<ITutorialModel>();
         tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
+        return PlayedTodaysChallenge();
+    }
+
+    /// <summary>Counts today's challenge as played, so that the calendar does not offer it on its own.</summary>
+    public TestGame PlayedTodaysChallenge()
+    {
         Get<IChallengeCalendarModel>().LastPlayedChallengeDay = Get<IUnbiasedTime>().LocalNow;
         return this;
     }

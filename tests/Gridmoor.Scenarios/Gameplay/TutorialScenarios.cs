@@ -8,9 +8,7 @@ using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Challenge.Views;
 using Gridmoor.Game.Gameplay.Tutorials.Journey.Views;
-using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -105,7 +103,7 @@ public sealed class TutorialScenarios
     public void The_first_challenge_wears_down_a_block_with_lives()
     {
         using var game = FreshPlayer();
-        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
+        game.PlayedTodaysChallenge();
         var view = game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1)
             .Find<GameplayChallengeTutorialView>();
         var centre = view.StandardSquareGridBox.GridCellViews[BoardGeometry.Index(4, 4)];
@@ -122,7 +120,7 @@ public sealed class TutorialScenarios
     public void Restart_replays_the_challenge_tutorial_and_the_game_can_be_played_afterwards()
     {
         using var game = FreshPlayer();
-        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
+        game.PlayedTodaysChallenge();
         game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1).PlayTutorialSteps(4);
 
         game.Tap("CompleteTutorialView/RestartButton").Wait(3);
