@@ -4,6 +4,7 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
