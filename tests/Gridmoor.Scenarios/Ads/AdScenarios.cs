@@ -5,6 +5,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
 using Gridmoor.Platform.Reporting;

@@ -3,6 +3,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Framework;
 

@@ -6,6 +6,7 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Views;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Scenarios.Gameplay;

@@ -7,6 +7,7 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Ads;
+using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Gameplay;
 

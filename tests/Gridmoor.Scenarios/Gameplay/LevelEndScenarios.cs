@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -7,9 +8,12 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Info.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
 

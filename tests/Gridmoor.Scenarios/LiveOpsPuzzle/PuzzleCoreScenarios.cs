@@ -18,8 +18,10 @@ using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;

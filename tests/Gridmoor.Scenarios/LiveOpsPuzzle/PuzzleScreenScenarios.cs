@@ -8,6 +8,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;

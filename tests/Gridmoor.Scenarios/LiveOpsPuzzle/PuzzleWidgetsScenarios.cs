@@ -7,7 +7,10 @@ using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
 

@@ -10,6 +10,7 @@ using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 

@@ -5,6 +5,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Persistence;

@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Server;
 

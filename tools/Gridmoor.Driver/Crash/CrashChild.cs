@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;

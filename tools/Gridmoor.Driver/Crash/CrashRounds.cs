@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
