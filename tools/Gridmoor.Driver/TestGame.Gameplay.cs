@@ -6,7 +6,10 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Driver;
 
@@ -40,6 +43,66 @@ public sealed partial class TestGame
             .Open(
                 NavigationRoutes.GameplayScene,
                 new Dictionary<string, object?> { [NavigationParams.TransitionTo] = mode, [NavigationParams.Continue] = isContinue });
+
+    /// <summary>The score of the game on the board.</summary>
+    public int Score => Get<GameStatsModel>().Score.Value;
+
+    /// <summary>Where the game on the board stands: its tutorial, play, last chance, a win or a loss.</summary>
+    public GameplayState State => Get<GameplayStateModel>().State.Value;
+
+    public TestGame UntilState(GameplayState state) => Until(() => State == state, what: $"{state}");
+
+    public GridCellView Cell(int row, int column) => Find<StandardSquareGridBox>().GridCellViews[BoardGeometry.Index(row, column)];
+
+    public PolyominoHolderView Piece(int slot) => Find<PolyominoesBarView>().GetPolyominoHolderByPosition(slot)!;
+
+    /// <summary>Continues a classic game, or today's challenge, from a <see cref="SavedGame"/>.</summary>
+    public TestGame Continue(GameMode mode, string board, string hand, int score = 0)
+    {
+        var saved = SavedGame(board, hand, score);
+        var profile = Get<IUserProfile>();
+        if (mode == GameMode.Classic)
+        {
+            profile.GameProgression = saved;
+        }
+        else
+        {
+            var calendar = profile.CalendarProgress;
+            CalendarDayProgress[] days = [new() { day = calendar.lastLevelDay, gameProgression = saved }];
+            calendar.calendarMonthProgress =
+                [new() { year = calendar.lastLevelYear, month = calendar.lastLevelMonth, daysProgress = days }];
+            profile.CalendarProgress = calendar;
+        }
+
+        return OpenGame(mode, isContinue: true).Wait(1);
+    }
+
+    /// <summary>Continues the current journey level from a <see cref="SavedGame"/>, with a goal of a hundred plain blocks.</summary>
+    public TestGame ContinueLevel(string board, string hand, int missingOfHundred = 70)
+    {
+        OpenGame(GameMode.Mix).Blur().Focus().Open(NavigationRoutes.LobbyScene);
+        var journey = Get<IJourneyModel>();
+        var progress = journey.JourneyProgress;
+        progress.generateLevel.goalData = [new GemData("b", 100)];
+        progress.gameProgression.gemDatas = [new GemData("b", missingOfHundred)];
+        progress.gameProgression.generalProgress = SavedGame(board, hand);
+        journey.JourneyProgress = progress;
+        return OpenGame(GameMode.Mix, isContinue: true);
+    }
+
+    /// <summary>Plays the steps of the board tutorial that is on screen, a move each.</summary>
+    public TestGame PlayTutorialSteps(int count, Action? afterEach = null)
+    {
+        var completed = 0;
+        Find<BoardTutorialView>().OnStepCompleted += () => completed++;
+        foreach (var step in Enumerable.Range(1, count))
+        {
+            Bot.Play(1).Until(() => completed == step, what: $"the end of step {step}");
+            afterEach?.Invoke();
+        }
+
+        return this;
+    }
 
     /// <summary>A saved classic game to continue.</summary>
     /// <param name="board">Row by row: "." is free, "b" a plain block and a digit a block with that many lives.</param>

@@ -8,6 +8,9 @@ public sealed partial class TestGame
     /// <summary>The event's saved progress.</summary>
     public LiveOpsPuzzleEventData PuzzleEventData => Get<IPuzzleLiveOpsModel>().LiveOpsProgress.liveOpsPuzzleEventData;
 
+    /// <summary>How far the player is through the event's tutorial.</summary>
+    public int PuzzleTutorialStep => Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep;
+
     /// <summary>
     /// A player on a journey level of the puzzle event, whose first event is long past: its welcome seen, no tutorial picture, and the
     /// map quiet.

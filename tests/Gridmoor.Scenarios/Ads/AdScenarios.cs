@@ -161,14 +161,14 @@ public sealed class AdScenarios
     private static TestGame PastTheGates(TestGameOptions? options = null)
     {
         var game = LobbySteps.NewPlayer(options);
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         profile.GenericData = profile.GenericData with { numberOfNewGameLaunchesClassicMode = 20 };
         return game.Skip(TimeSpan.FromHours(1)).Relaunch().AtTheMap().Wait(1);
     }
 
     private static void AssertPlayTimeCounts(TestGame game)
     {
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         var before = profile.UserData.playtimeData.playtimeOutsideLevels;
         game.Wait(2.5);
         Assert.InRange(profile.UserData.playtimeData.playtimeOutsideLevels - before, 2, 3);

@@ -64,7 +64,7 @@ public sealed class GameEventScenarios
         var end = Assert.Single(game.Events(over))!;
         AssertNamed(start, StartParameters[mode]);
         AssertNamed(end, GameOverParameters[mode]);
-        Assert.Equal(game.Score(), (int)end["Score"]!);
+        Assert.Equal(game.Score, (int)end["Score"]!);
         Assert.InRange(Sum(end, "!"), 1, int.MaxValue);
         Assert.Equal(Sum(end, "!"), Sum(end, "Polyominoes Group"));
         Assert.Single(game.Events("any_game_over_1", LocalAttribution.JournalName));

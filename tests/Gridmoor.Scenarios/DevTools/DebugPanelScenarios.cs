@@ -84,14 +84,14 @@ public sealed class DebugPanelScenarios
     public void Coins_are_added_from_the_panel()
     {
         using var game = Start();
-        var before = game.Get<ICurrencyManager>().GetAmountById("CO");
+        var before = game.Coins;
 
         var wallet = game.Find<CoinWalletWidgetView>();
 
         game.Tap("DebugButton").Tap("OptionList/Currency").Tap("Coins Amount/TextField").Press(Key.SelectAll).Type("250").Tap("Add coins");
         game.Tap("DebugButton").Wait(0.3);
 
-        Assert.Equal(before + 250, game.Get<ICurrencyManager>().GetAmountById("CO"));
+        Assert.Equal(before + 250, game.Coins);
         Assert.InRange(wallet.Amount.Shown, before + 1, before + 249);
         game.Until(() => wallet.Amount.Text == $"{before + 250}");
     }
@@ -107,7 +107,7 @@ public sealed class DebugPanelScenarios
 
         Options(game).OfType<ButtonOption>().Single(option => option.Name == cheat).Press();
 
-        Assert.Equal(state, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(state, game.State);
         game.Until(() => game.Events(AnalyticsEvents.GemGameOver).Count > 0);
         Assert.Equal(isWin, (bool)Assert.Single(game.Events(AnalyticsEvents.GemGameOver))!["Is Win"]!);
     }
@@ -120,13 +120,13 @@ public sealed class DebugPanelScenarios
     public void A_quitting_cheat_shows_after_the_restart(string cheat, int? level)
     {
         using var game = Start();
-        var before = game.Get<IUserProfile>().JourneyProgress.order;
+        var before = game.Profile().JourneyProgress.order;
         var application = (Application)game.Get<IApplication>();
 
         Options(game).OfType<ButtonOption>().Single(option => option.Name == cheat).Press();
         game.Until(() => application.IsQuitRequested).Relaunch().UntilStarted();
 
-        Assert.Equal(level ?? before, game.Get<IUserProfile>().JourneyProgress.order);
+        Assert.Equal(level ?? before, game.Profile().JourneyProgress.order);
     }
 
     private static TestGame Start(Action<LogEntry>? onLog = null) =>

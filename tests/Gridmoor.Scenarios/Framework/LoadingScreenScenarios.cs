@@ -74,7 +74,7 @@ public sealed class LoadingScreenScenarios
         game.Until(NavigationRoutes.JourneyPopup);
 
         Assert.Equal(language, game.Get<IL12>().CurrentLanguageID);
-        Assert.Equal(language, game.Get<IUserProfile>().GenericData.userInterfaceLanguage);
+        Assert.Equal(language, game.Profile().GenericData.userInterfaceLanguage);
     }
 
     private static TestGame Launch(string minimum = "", string recommended = "", string link = "", TestGameOptions? options = null)

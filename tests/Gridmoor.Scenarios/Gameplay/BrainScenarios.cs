@@ -137,10 +137,10 @@ public sealed class BrainScenarios
     [Fact]
     public void Midnight_during_a_count_up_starts_a_new_day_and_lets_the_game_end()
     {
-        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Classic, ".bbbbbbbb" + GameSetup.Crowded[9..], "dot cross");
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Classic, ".bbbbbbbb" + Boards.Crowded[9..], "dot cross");
 
         game.Bot.Place(0, 0, 0).Skip(TimeSpan.FromDays(1)).UntilState(GameplayState.GameLose);
 
-        Assert.Equal([18, 0], game.Get<IUserProfile>().BrainProgress.brainDayProgress!.Select(day => day.score));
+        Assert.Equal([18, 0], game.Profile().BrainProgress.brainDayProgress!.Select(day => day.score));
     }
 }

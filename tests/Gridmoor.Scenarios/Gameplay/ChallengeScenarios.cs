@@ -40,7 +40,7 @@ public sealed class ChallengeScenarios
     [Fact]
     public void A_loss_shows_how_far_it_got()
     {
-        using var game = GameSetup.Start().Continue(GameMode.Challenge, GameSetup.Crowded, "dot line_5_h", score: 199);
+        using var game = GameSetup.Start().Continue(GameMode.Challenge, Boards.Crowded, "dot line_5_h", score: 199);
 
         game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameLose).Until(NavigationRoutes.ResultsChallengesPopup).Wait(1.5);
 

@@ -1,3 +1,4 @@
+using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
@@ -16,12 +17,12 @@ public sealed class ClassicScenarios
     public void A_first_loss_is_a_record_and_the_next_game_celebrates_passing_it_once()
     {
         using var game = GameSetup.Start().OpenGame(GameMode.Classic);
-        var record = game.Bot.Lose().Score();
+        var record = game.Bot.Lose().Score;
 
         game.Until(NavigationRoutes.HighScorePopup);
         Assert.True(game.Wait(0.5).Sees($"HighScorePopupView/{record}"));
         game.UntilState(GameplayState.GameLose);
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         Assert.Equal((record, false), (profile.GenericData.highestScore, profile.GameProgression.isContinue));
         Assert.DoesNotContain(NavigationRoutes.BestScorePopup, game.OpenedRoutes);
 
@@ -29,7 +30,7 @@ public sealed class ClassicScenarios
         Assert.Equal(($"{record}", false), (game.TextOf("MainScore"), game.Sees("ClassicPopupView/Continue")));
 
         game.OpenGame(GameMode.Classic);
-        while (game.Score() < record + 60)
+        while (game.Score < record + 60)
         {
             game.Bot.Play(1);
         }
@@ -40,23 +41,23 @@ public sealed class ClassicScenarios
     [Fact]
     public void Leaving_a_lost_game_neither_saves_it_nor_counts_it_again()
     {
-        using var game = GameSetup.Start().Continue(GameMode.Classic, GameSetup.Crowded, "dot line_5_h");
+        using var game = GameSetup.Start().Continue(GameMode.Classic, Boards.Crowded, "dot line_5_h");
         game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameLose);
 
         game.Get<BlockInteractionModel>().CallGameResultChecked();
-        Assert.Equal(GameplayState.GameLose, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.GameLose, game.State);
 
         game.Find<ClassicModeGameplayView>().CloseButton!.Click();
         game.Relaunch().UntilStarted();
 
-        Assert.False(game.Get<IUserProfile>().GameProgression.isContinue);
+        Assert.False(game.Profile().GameProgression.isContinue);
         Assert.Equal(1, game.Get<IPlayerActivityModel>().ScorePerDay);
     }
 
     [Fact]
     public void Leaving_under_the_high_score_popup_takes_the_popup_along()
     {
-        using var game = GameSetup.Start().Continue(GameMode.Classic, GameSetup.Crowded, "line_5_h", score: 10);
+        using var game = GameSetup.Start().Continue(GameMode.Classic, Boards.Crowded, "line_5_h", score: 10);
         game.Until(NavigationRoutes.HighScorePopup).Open(NavigationRoutes.LobbyScene).Wait(1);
 
         Assert.Empty(game.FindAll<HighScorePopupView>());
@@ -65,7 +66,7 @@ public sealed class ClassicScenarios
     [Fact]
     public void A_game_after_midnight_starts_a_new_day_record_and_keeps_the_week()
     {
-        using var game = GameSetup.Start().Continue(GameMode.Classic, GameSetup.Crowded, "line_5_h", score: 300);
+        using var game = GameSetup.Start().Continue(GameMode.Classic, Boards.Crowded, "line_5_h", score: 300);
         game.UntilState(GameplayState.GameLose).Open(NavigationRoutes.LobbyScene).Wait(2).Skip(TimeSpan.FromDays(1));
 
         game.Continue(GameMode.Classic, "b", "dot", score: 100).Blur();

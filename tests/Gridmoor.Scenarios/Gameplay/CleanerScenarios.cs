@@ -28,7 +28,7 @@ public sealed class CleanerScenarios
     [InlineData(5, GameplayState.GameWin)]
     public void A_stuck_level_far_enough_along_is_cleaned_and_goes_on_unless_that_wins_it(int missingOfHundred, GameplayState outcome)
     {
-        using var game = Start(isTaught: false).ContinueLevel(GameSetup.Crowded, LongPiece, missingOfHundred);
+        using var game = Start(isTaught: false).ContinueLevel(Boards.Crowded, LongPiece, missingOfHundred);
         if (outcome != GameplayState.GameLose)
         {
             game.Tap(Yellow);
@@ -36,7 +36,7 @@ public sealed class CleanerScenarios
 
         game.UntilState(outcome).Wait(1);
 
-        Assert.Equal(outcome, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(outcome, game.State);
         Assert.Equal(outcome != GameplayState.GameLose, game.OpenedRoutes.Contains(NavigationRoutes.CleanerEndGameBoosterPopup));
         if (outcome == GameplayState.GameActive)
         {
@@ -47,7 +47,7 @@ public sealed class CleanerScenarios
         {
             // The win comes in the middle of the sweep, whose end must not take it back.
             game.Until(() => game.Get<GameModeGridModel>().CurrentGridState == GridState.Idle).Step(3);
-            Assert.NotEqual(GameplayState.GameActive, game.Get<GameplayStateModel>().State.Value);
+            Assert.NotEqual(GameplayState.GameActive, game.State);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class CleanerScenarios
         streak.IncreaseStreakAndUnlockIfUnavailable();
 
         Stuck(game).Tap(Surrender).Wait(3);
-        Assert.Equal(GameplayState.LastChance, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.LastChance, game.State);
         Assert.Empty(game.Events(Action));
 
         game.Tap(Surrender).UntilState(GameplayState.GameLose).Until(() => streak.CurrentStreak == 0);
@@ -119,5 +119,5 @@ public sealed class CleanerScenarios
         return game;
     }
 
-    private static TestGame Stuck(TestGame game) => game.ContinueLevel(GameSetup.Crowded, LongPiece).Until(Offer).Wait(1);
+    private static TestGame Stuck(TestGame game) => game.ContinueLevel(Boards.Crowded, LongPiece).Until(Offer).Wait(1);
 }

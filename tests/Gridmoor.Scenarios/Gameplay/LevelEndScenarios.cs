@@ -119,7 +119,7 @@ public sealed class LevelEndScenarios
 
         // The day's score is saved first, then the reward is parked: the kill comes just after.
         game.DieAtSave(3, from: () => IsWon(game)).Bot.Win().RelaunchAfterDeath().UntilStarted().Wait(10);
-        var journey = game.Get<IJourneyModel>();
+        var journey = game.Journey();
         Assert.Equal((Level, 0), (journey.CurrentLevel, Earned(game)));
 
         game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
@@ -141,7 +141,7 @@ public sealed class LevelEndScenarios
             game.Tap("ClaimButton").Wait(10);
         }
 
-        if (game.Get<IJourneyModel>().CurrentLevel == Level)
+        if (game.Level == Level)
         {
             game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
             game.Until(NavigationRoutes.LobbyScene).Wait(10);
@@ -263,15 +263,15 @@ public sealed class LevelEndScenarios
         }
     }
 
-    private static bool IsWon(TestGame game) => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin;
+    private static bool IsWon(TestGame game) => game.State == GameplayState.GameWin;
 
     /// <summary>The level is counted and its coins are paid once, on the device and, once it has synced, on the server.</summary>
     private static void AssertWonOnce(TestGame game, int coins = 20)
     {
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
-        Assert.Equal((Level + 1, coins, (long)coins), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
+        Assert.Equal((Level + 1, coins, (long)coins), (game.Level, Earned(game), onServer));
     }
 
-    private static int Earned(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId) - StartBalance;
+    private static int Earned(TestGame game) => game.Coins - StartBalance;
 }

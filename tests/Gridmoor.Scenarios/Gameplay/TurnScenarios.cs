@@ -1,3 +1,4 @@
+using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
@@ -19,14 +20,14 @@ public sealed class TurnScenarios
             GameMode.Classic, "..bbbbbbb ......... ......... ......... ......... ......... bbb...... bbb...... ...bbbbbb",
             "dot_big line_2_v line_3_h");
         game.Bot.Place(0, 3, 3);
-        Assert.Equal(4, game.Score());
+        Assert.Equal(4, game.Score);
 
         game.Find<StandardSquareGridBox>().FillTheGridWithBlocks(new BlockCell(0, 1, 0, "b"), new PolyominoBlockView(), "b");
         game.Bot.Place(1, 0, 0);
-        Assert.Equal(4 + 19, game.Score());
+        Assert.Equal(4 + 19, game.Score);
 
         game.Bot.Place(2, 8, 0);
-        Assert.Equal(4 + 19 + 45, game.Score());
+        Assert.Equal(4 + 19 + 45, game.Score);
         Assert.Equal(3, game.Find<PolyominoesBarView>().PolyominoHolders.Count);
 
         game.Until(() => game.Sees("2x Streak!")).Wait(4);
@@ -58,7 +59,7 @@ public sealed class TurnScenarios
     [Fact]
     public void A_piece_that_fits_nowhere_is_grey_until_a_clear_makes_room()
     {
-        using var game = GameSetup.Start().Continue(GameMode.Classic, ".bbbbbbbb" + GameSetup.Crowded[9..], "dot line_5_h");
+        using var game = GameSetup.Start().Continue(GameMode.Classic, ".bbbbbbbb" + Boards.Crowded[9..], "dot line_5_h");
         Assert.Equal((false, true), (game.Piece(0).IsDisabledLook, game.Piece(1).IsDisabledLook));
 
         game.Bot.Place(0, 0, 0);
@@ -75,7 +76,7 @@ public sealed class TurnScenarios
     [Fact]
     public void A_clear_that_ends_while_a_flicked_piece_waits_for_its_turn_does_not_lose_the_game()
     {
-        using var game = GameSetup.Start().Continue(GameMode.Classic, ".bbbbbbbb" + GameSetup.Crowded[9..], "dot line_5_h");
+        using var game = GameSetup.Start().Continue(GameMode.Classic, ".bbbbbbbb" + Boards.Crowded[9..], "dot line_5_h");
         var piece = game.Piece(1);
         game.Bot.Place(0, 0, 0).Until(() => !game.Cell(0, 4).AwaitDestroy);
 
@@ -83,7 +84,7 @@ public sealed class TurnScenarios
         game.Until(() => !game.Cell(0, 8).AwaitDestroy);
 
         Assert.True(game.Cell(0, 4).IsBusy && !piece.IsDestroyed);
-        Assert.Equal(GameplayState.GameActive, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.GameActive, game.State);
     }
 
     [Theory]
@@ -121,6 +122,6 @@ public sealed class TurnScenarios
         using var game = GameSetup.Start().OpenGame(GameMode.Challenge);
         game.Open(NavigationRoutes.LobbyScene).OpenGame(GameMode.Classic).Blur();
 
-        Assert.Empty(game.Get<IUserProfile>().GameProgression.cellsBusy!);
+        Assert.Empty(game.Profile().GameProgression.cellsBusy!);
     }
 }

@@ -32,7 +32,7 @@ public sealed class TutorialScenarios
         List<string> seen = [Goals()];
 
         game.Bot.Place(1, 0, 0);
-        PlaySteps(game, 4, () => seen.Add(Goals()));
+        game.PlayTutorialSteps(4, () => seen.Add(Goals()));
         game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive);
 
         Assert.Equal(amounts, string.Join(", ", seen));
@@ -50,7 +50,7 @@ public sealed class TutorialScenarios
         var (hand, tip) = (drawn.IndexOf(view.TutorialHand), drawn.IndexOf(view.Prompt));
         var met = 0;
 
-        PlaySteps(game, 4, () =>
+        game.PlayTutorialSteps(4, () =>
         {
             for (var frame = 0; frame < 150; frame++)
             {
@@ -68,11 +68,11 @@ public sealed class TutorialScenarios
     public void The_level_waits_for_the_tutorial_that_try_again_opens()
     {
         using var game = FreshPlayer().OpenLevel(1, withTutorial: true).Wait(1);
-        PlaySteps(game, 4);
+        game.PlayTutorialSteps(4);
 
         game.Tap("CompleteTutorialView/RestartButton").Until(NavigationRoutes.ClassicTutorialPopup).Wait(3);
 
-        Assert.Equal(GameplayState.Tutorial, game.Get<GameplayStateModel>().State.Value);
+        Assert.Equal(GameplayState.Tutorial, game.State);
         game.Tap("SkipTutorialButton").UntilState(GameplayState.GameActive);
     }
 
@@ -106,13 +106,13 @@ public sealed class TutorialScenarios
     public void The_first_challenge_wears_down_a_block_with_lives()
     {
         using var game = FreshPlayer();
-        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
+        game.PlayedTodaysChallenge();
         var view = game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1)
             .Find<GameplayChallengeTutorialView>();
         var centre = view.StandardSquareGridBox.GridCellViews[BoardGeometry.Index(4, 4)];
         List<(int? Lives, int Points)> seen = [];
 
-        PlaySteps(game, 4, () => seen.Add((centre.SnapBlock?.NumberOfLives, view.CountGoals.Shown)));
+        game.PlayTutorialSteps(4, () => seen.Add((centre.SnapBlock?.NumberOfLives, view.CountGoals.Shown)));
         game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive);
 
         Assert.Equal([(2, 0), (1, 18), (0, 36), (null, 54)], seen);
@@ -123,12 +123,12 @@ public sealed class TutorialScenarios
     public void Restart_replays_the_challenge_tutorial_and_the_game_can_be_played_afterwards()
     {
         using var game = FreshPlayer();
-        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
-        PlaySteps(game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1), 4);
+        game.PlayedTodaysChallenge();
+        game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1).PlayTutorialSteps(4);
 
         game.Tap("CompleteTutorialView/RestartButton").Wait(3);
-        Assert.Equal(GameplayState.Tutorial, game.Get<GameplayStateModel>().State.Value);
-        PlaySteps(game, 4);
+        Assert.Equal(GameplayState.Tutorial, game.State);
+        game.PlayTutorialSteps(4);
         game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive).Wait(1);
         var before = game.Board;
 
@@ -141,9 +141,9 @@ public sealed class TutorialScenarios
     {
         using var game = TestGame.Start(Preset.FullLobby).Tap("SettingsButton").Tap("GuideButton").Wait(1);
 
-        PlaySteps(game, 3);
+        game.PlayTutorialSteps(3);
         game.Tap("CompleteTutorialView/RestartButton").Wait(1);
-        PlaySteps(game, 1);
+        game.PlayTutorialSteps(1);
 
         Assert.Equal(
             ["1 vertical line", "1 horizontal line", "1 square line", "2 vertical line"],
@@ -167,7 +167,7 @@ public sealed class TutorialScenarios
         };
         using var game = running = TestGame.Start(Preset.FullLobby, options).Tap("SettingsButton").Tap("GuideButton").Wait(1);
 
-        PlaySteps(game, 3);
+        game.PlayTutorialSteps(3);
 
         Assert.Equal(2, stepsReportedBefore);
         Assert.Equal(3, game.Events(AnalyticsEvents.TutorialCompleted).Count);
@@ -179,7 +179,7 @@ public sealed class TutorialScenarios
         using var game = LobbySteps.NewPlayer().OpenLevel(1).Bot.Play(1).Wait(1);
         var before = game.Board;
 
-        PlaySteps(game.Tap("SettingsButton").Tap("GuideButton").Wait(1), 4);
+        game.Tap("SettingsButton").Tap("GuideButton").Wait(1).PlayTutorialSteps(4);
         game.Tap("CompleteTutorialView/RestartButton").Until(NavigationRoutes.ClassicTutorialPopup).Wait(1);
         game.Tap("SkipTutorialButton").Wait(1);
 
@@ -187,17 +187,6 @@ public sealed class TutorialScenarios
     }
 
     private static TestGame FreshPlayer() => TestGame.Launch().Tap("AcceptAll").AtTheMap();
-
-    private static void PlaySteps(TestGame game, int count, Action? afterEach = null)
-    {
-        var completed = 0;
-        game.Find<BoardTutorialView>().OnStepCompleted += () => completed++;
-        foreach (var step in Enumerable.Range(1, count))
-        {
-            game.Bot.Play(1).Until(() => completed == step, what: $"the end of step {step}");
-            afterEach?.Invoke();
-        }
-    }
 
     private static IEnumerable<string> Reported(TestGame game, string name, params string[] keys) =>
         game.Events(name).Select(parameters => string.Join(' ', keys.Select(key => parameters![key])));

@@ -29,7 +29,7 @@ public sealed class JourneyWalkScenarios
 
         for (var level = 1; level <= Levels; level++)
         {
-            for (var glances = 0; game.Journey().CurrentLevel == level; glances++)
+            for (var glances = 0; game.Level == level; glances++)
             {
                 GoOn(glances < MostGlancesPerLevel ? game : throw game.Failure($"Level {level} was not won."));
             }

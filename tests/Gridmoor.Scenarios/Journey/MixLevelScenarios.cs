@@ -100,7 +100,7 @@ public sealed class MixLevelScenarios
                     steps => (steps.Items[Level - 1].levelId, steps.Items[Level].difficulty) = ([recipe], GameDifficultiesNames.Hard)))
             .OpenLevel(Level);
 
-    private static JourneyProgress Progress(TestGame game) => game.Get<IJourneyModel>().JourneyProgress;
+    private static JourneyProgress Progress(TestGame game) => game.Journey().JourneyProgress;
 
     private static string Field(TestGame game) => game.Board[..game.Board.IndexOf("slot", StringComparison.Ordinal)];
 

@@ -37,7 +37,7 @@ public sealed class ShapeLevelScenarios
         Assert.False(game.IsOpen(NavigationRoutes.ShapeModeTutorialPopup));
         Assert.True(game.Get<ITutorialModel>().IsShapeTutorialCompleted);
         Assert.Equal(1, game.Get<ShapeModeModel>().Movements);
-        Assert.False(game.Get<IJourneyModel>().JourneyProgress.gameProgression.generalProgress.isContinue);
+        Assert.False(game.Journey().JourneyProgress.gameProgression.generalProgress.isContinue);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class ShapeLevelScenarios
 
         PlaceAll(game).Relaunch().OpenLevel();
 
-        Assert.Equal(DuckLevel, game.Get<IJourneyModel>().NumberOfCompletedJourneys);
+        Assert.Equal(DuckLevel, game.Journey().NumberOfCompletedJourneys);
     }
 
     [Theory]
@@ -82,19 +82,19 @@ public sealed class ShapeLevelScenarios
     public void A_kill_at_any_save_of_a_win_pays_it_once_the_picture_is_won(int save)
     {
         using var game = Start();
-        var (reward, coins) = (game.Get<ICoinMultiplierManager>().GetLevelReward(), Coins(game));
+        var (reward, coins) = (game.Get<ICoinMultiplierManager>().GetLevelReward(), game.Coins);
         Assert.True(reward > 0);
 
-        game.DieAtSave(save, from: () => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin).Bot.Win();
+        game.DieAtSave(save, from: () => game.State == GameplayState.GameWin).Bot.Win();
         game.TryUntil(() => game.IsDead, 10);
         game.RelaunchAfterDeath().UntilStarted().Wait(5);
-        if (game.Get<IJourneyModel>().NumberOfCompletedJourneys < DuckLevel)
+        if (game.Journey().NumberOfCompletedJourneys < DuckLevel)
         {
             game.OpenLevel().Bot.Win();
         }
 
         game.Until(() => ToLobby(game), seconds: 60).Wait(5);
-        Assert.Equal((DuckLevel, coins + reward), (game.Get<IJourneyModel>().NumberOfCompletedJourneys, Coins(game)));
+        Assert.Equal((DuckLevel, coins + reward), (game.Journey().NumberOfCompletedJourneys, game.Coins));
     }
 
     [Fact]
@@ -113,8 +113,6 @@ public sealed class ShapeLevelScenarios
         game.Drag(strip.Slider.WorldRect.Center, new Vector2(Screen.Width - 1, strip.Slider.WorldRect.Center.Y));
         Assert.Equal(1, strip.ScrollRect.NormalizedPosition);
     }
-
-    private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId);
 
     /// <summary>Claims whatever reward is offered on the way; true once the map is up with nothing over it.</summary>
     private static bool ToLobby(TestGame game)

@@ -189,7 +189,7 @@ public sealed class PuzzleCoreScenarios
         var afterItsEnd = first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromHours(1);
         game.Fail(ServerService.Probes);
 
-        game.Relaunch(kill: true, later: afterItsEnd).UntilInLobby().Until(() => game.Get<IOfflineService>().IsOffline, seconds: 120).Wait(3);
+        game.Relaunch(kill: true, later: afterItsEnd).UntilInLobby().Until(() => game.IsOffline, seconds: 120).Wait(3);
 
         var manager = game.Get<ILiveOpsEventManager>();
         Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
@@ -197,7 +197,7 @@ public sealed class PuzzleCoreScenarios
         Assert.DoesNotContain(game.FindAll<LiveOpsPuzzleWidgetView>(), widget => widget.IsWidgetActive);
 
         game.Faults.Clear();
-        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 120).UntilPuzzleEvent();
+        game.Until(() => !game.IsOffline, seconds: 120).UntilPuzzleEvent();
 
         Assert.NotEqual(first.ID, game.PuzzleEvent.ID);
         Assert.True(game.PuzzleEvent.IsInProgress);
@@ -247,7 +247,7 @@ public sealed class PuzzleCoreScenarios
         {
             [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
             [NavigationParams.LiveOpsPuzzleEvent] = game.PuzzleEvent,
-        }).Until(() => game.Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
+        }).Until(() => game.State > GameplayState.PreLevel, what: "the puzzle screen to open").Wait(2);
     }
 
     [Fact]
@@ -315,10 +315,10 @@ public sealed class PuzzleCoreScenarios
         var manager = game.Get<ILiveOpsEventManager>();
         Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
 
-        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.Journey().CompleteLevelAndUpdateProgress();
         game.UntilPuzzleEvent();
         var first = game.PuzzleEvent;
-        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.Journey().CompleteLevelAndUpdateProgress();
         game.Wait(2);
 
         Assert.Same(first, manager.GetCurrentEvent());
@@ -338,7 +338,7 @@ public sealed class PuzzleCoreScenarios
         var data = game.PuzzleEventData;
         data.lastLaunchedEventId = id;
         data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent = 9;
-        game.Get<IUserProfile>().JourneyProgress = game.Get<IUserProfile>().JourneyProgress with
+        game.Profile().JourneyProgress = game.Profile().JourneyProgress with
         {
             liveOpsProgress = new LiveOpsProgress { liveOpsPuzzleEventData = data },
         };
@@ -481,7 +481,7 @@ public sealed class PuzzleCoreScenarios
         using var game = TestGame.StartInPuzzleEvent().AllowErrors("");
         var first = game.PuzzleEvent;
         game.Faults.SetAll(ServerFault.Down);
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 120);
+        game.Until(() => game.IsOffline, seconds: 120);
 
         game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).Wait(5);
 

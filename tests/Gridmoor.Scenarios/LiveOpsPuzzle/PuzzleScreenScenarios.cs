@@ -246,11 +246,11 @@ public sealed class PuzzleScreenScenarios
 
         var online = game.TextOf("PuzzlePlayButton");
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => game.IsOffline, seconds: 90);
         Assert.Equal("Level 20", game.TextOf("PuzzlePlayButton"));
 
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
-        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => !game.IsOffline, seconds: 90);
         Assert.Equal(online, game.TextOf("PuzzlePlayButton"));
     }
 

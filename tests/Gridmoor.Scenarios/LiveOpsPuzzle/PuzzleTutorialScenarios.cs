@@ -26,7 +26,7 @@ public sealed class PuzzleTutorialScenarios
         game.DropPuzzlePiece(32, 25).Picture("tutorial-1.png");
         game.DropPuzzlePiece(33, 27).Picture("tutorial-2.png");
         game.DropPuzzlePiece(20, 13).DropPuzzlePiece(35, 22).Picture("tutorial-3.png");
-        Assert.Equal(3, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal(3, game.PuzzleTutorialStep);
 
         game.Tap("PuzzleTutorialPlayButton").Until(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(1);
         game.Picture("xp-0.png");
@@ -62,7 +62,7 @@ public sealed class PuzzleTutorialScenarios
         Assert.False(screen.LiveOpsModeTutorialView.SquarePuzzleGridCellStrokeImage.Active);
         Assert.Empty(screen.LiveOpsModeTutorialView.Descendants().OfType<ObjectTutorialPointer>());
         Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
-        Assert.Equal(1, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal(1, game.PuzzleTutorialStep);
         Assert.Equal("Snap second puzzle piece", (string?)Assert.Single(game.Events("tutorial skipped"))!["step"]);
         Assert.Equal("Snap first puzzle piece", (string?)Assert.Single(game.Events("tutorial completed"))!["step"]);
 
@@ -86,9 +86,9 @@ public sealed class PuzzleTutorialScenarios
 
         Assert.True(IsShowing(hand));
         Assert.All(new[] { 33, 20, 35 }, piece => Assert.True(game.PuzzlePiece(piece).IsDragEnable));
-        Assert.Equal(0, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal(0, game.PuzzleTutorialStep);
         game.DropPuzzlePiece(32, 25);
-        Assert.Equal(1, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal(1, game.PuzzleTutorialStep);
         Assert.Equal(2, (int)Assert.Single(game.Events("tutorial completed"))!["movement"]!);
     }
 
@@ -101,7 +101,7 @@ public sealed class PuzzleTutorialScenarios
         game.Restart().OpenPuzzleScreen(fromWelcomePopup: true).Picture("tutorial-resumed.png");
 
         Assert.True(game.PuzzleScreen.LiveOpsModeTutorialView.IsSkipButtonActive);
-        Assert.Equal(2, game.Get<IPuzzleLiveOpsModel>().TutorialProgress.currentTutorialStep);
+        Assert.Equal(2, game.PuzzleTutorialStep);
         Assert.Equal(HolderStatus.CorrectPlacement, game.PuzzlePiece(33).HolderStatus);
         Assert.Single(game.Events("tutorial started"));
 

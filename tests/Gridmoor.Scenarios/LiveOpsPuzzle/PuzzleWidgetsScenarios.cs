@@ -26,7 +26,7 @@ public sealed class PuzzleWidgetsScenarios
     {
         using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
         Assert.False(game.Find<LiveOpsWelcomePopupView>().ClosePanel.Active);
-        Assert.True(Progress(game).liveOpsPuzzleEventProgress.wasShownPreview);
+        Assert.True(game.PuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
 
         game.SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(3);
         Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
@@ -61,7 +61,7 @@ public sealed class PuzzleWidgetsScenarios
 
         // The level-up that starts the event comes as the player presses start: the curtain falls over the welcome at once.
         game.Get<ILiveOpsEventManager>().OnEventStart += () => game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.StartButton.Click();
-        game.Get<IJourneyModel>().CompleteLevelAndUpdateProgress();
+        game.Journey().CompleteLevelAndUpdateProgress();
         game.UntilPuzzleEvent().Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(1);
         Assert.Equal(1, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
         Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
@@ -69,7 +69,7 @@ public sealed class PuzzleWidgetsScenarios
         game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
 
         Assert.True(game.CanTap("LiveOpsWelcomePopupView/StartBtn"));
-        Assert.True(Progress(game).liveOpsPuzzleEventProgress.wasShownPreview);
+        Assert.True(game.PuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
 
         // Seen now: quitting while it is up does not bring it back.
         var seen = game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup);
@@ -155,7 +155,7 @@ public sealed class PuzzleWidgetsScenarios
         var won = WonPieces(game);
         Assert.False(game.Sees("LiveOpsPuzzleWidgetView/Offline") || game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90).Wait(1);
+        game.Until(() => game.IsOffline, seconds: 90).Wait(1);
 
         Assert.True(game.Sees("LiveOpsPuzzleWidgetView/Offline") && game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
         game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn").Until(NavigationRoutes.OfflineModePopup);
@@ -173,7 +173,7 @@ public sealed class PuzzleWidgetsScenarios
         Assert.True(panel.IsPanelActive);
         Assert.Matches(@"^0/\d+$", panel.AnimatedSliderView.ShownText);
 
-        game.Get<ILiveOpsEventManager>().GetCurrentEvent()!.UnlockCurrentPuzzlePiece("gem game");
+        game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
         Assert.Equal(LiveOpsPuzzleState.Open, model.LiveOpsPuzzleState.Value);
         game.Wait(0.8);
         Assert.Equal(LiveOpsPuzzleState.InFlight, model.LiveOpsPuzzleState.Value);
@@ -195,7 +195,7 @@ public sealed class PuzzleWidgetsScenarios
         using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
         game.OpenLevel().Wait(2);
         var (bar, xp) = (game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView, game.Get<IMixModeLiveOpsPuzzleGameplayModel>());
-        var liveOpsEvent = game.Get<ILiveOpsEventManager>().GetCurrentEvent()!;
+        var liveOpsEvent = game.PuzzleEvent;
         var price = liveOpsEvent.GetCurrentXpCost();
         xp.DestroyedBlocksForGeneration.Value = price - 1;
         game.Wait(0.5);
@@ -220,10 +220,8 @@ public sealed class PuzzleWidgetsScenarios
 
     private static double DurationSteps => LiveOpsPuzzleEventGameplayPanelPresenter.DurationSliderProgress + 0.02;
 
-    private static LiveOpsPuzzleEventData Progress(TestGame game) => game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress.liveOpsPuzzleEventData;
-
     private static int WonPieces(TestGame game) =>
-        game.Get<ILiveOpsEventManager>().GetCurrentEvent()!.PuzzleEvents.Sum(picture => picture.details!.Count(piece => piece.isUnlocked));
+        game.PuzzleEvent.PuzzleEvents.Sum(picture => picture.details!.Count(piece => piece.isUnlocked));
 
     private static string NameOf(TestGame game) =>
         game.Get<IL12>()[game.Get<ILiveOpsEventManager>().GetCurrentEvent()?.PuzzleEventSettings.Name ?? ""];

@@ -123,9 +123,9 @@ public sealed class CalendarScenarios
     {
         using var game = Start();
         Complete(game, new DateTime(2031, 2, 10), new DateTime(2031, 3, 10));
-        var calendar = game.Get<IUserProfile>().CalendarProgress;
+        var calendar = game.Profile().CalendarProgress;
         var march = new CalendarMonthProgress { year = 2031, month = 3, daysProgress = [new CalendarDayProgress { day = 11 }] };
-        game.Get<IUserProfile>().CalendarProgress = calendar with { calendarMonthProgress = [march] };
+        game.Profile().CalendarProgress = calendar with { calendarMonthProgress = [march] };
 
         game.OpenTab("Classic").Wait(1);
 
@@ -181,7 +181,7 @@ public sealed class CalendarScenarios
     {
         using var game = Start();
         var (yesterday, today) = (Record(Today.AddDays(-1), 204), Record(Today, 204));
-        game.Get<IUserProfile>().RecordProgress = new() { dayProgress = yesterday, weekProgress = today, monthProgress = today };
+        game.Profile().RecordProgress = new() { dayProgress = yesterday, weekProgress = today, monthProgress = today };
 
         var view = game.OpenTab("Classic").Wait(1).Find<ClassicPopupView>();
 

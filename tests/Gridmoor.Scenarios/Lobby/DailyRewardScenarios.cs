@@ -70,10 +70,10 @@ public sealed class DailyRewardScenarios
         game.DieAtSave(save).Tap("reward_1/ClaimButton").TryUntil(() => game.IsDead, 8);
         game.RelaunchAfterDeath().AtTheMap().Wait(2);
 
-        var coins = start + (game.Get<IDailyRewardsModel>().GetRewardStateById("reward_1").isClaimed ? 25 : 0);
+        var coins = start + (game.IsClaimed("reward_1") ? 25 : 0);
         Assert.Equal(coins, Coins(game));
 
-        game.Relaunch().AtTheMap().Wait(2).Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Relaunch().AtTheMap().Wait(2).Sync();
         Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
     }
 
@@ -94,7 +94,7 @@ public sealed class DailyRewardScenarios
         int[] expected = [boosters[0] + chest, boosters[1] + card + chest, boosters[2] + chest, coins + 100 * chest];
         Assert.Equal(expected, (int[])[.. Boosters(game), Coins(game)]);
 
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         var account = game.Server.Accounts.Single();
         Assert.Equal(expected, BoosterIds.Append(CurrencyItemConstants.CoinItemId).Select(item => (int)account.BalanceOf(item)));
     }
@@ -106,7 +106,7 @@ public sealed class DailyRewardScenarios
         Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
         var start = Coins(game);
 
-        game.Tap("reward_5/ClaimButton").Until(() => game.Get<IDailyRewardsModel>().GetRewardStateById("reward_5").isClaimed);
+        game.Tap("reward_5/ClaimButton").Until(() => game.IsClaimed("reward_5"));
         game.Relaunch(kill: true).AtTheMap().Tap(Widget).Until(NavigationRoutes.DailyRewardChestFlyPopup);
         game.Relaunch(kill: true).AtTheMap().Tap(Widget).Wait(8);
 
@@ -119,7 +119,7 @@ public sealed class DailyRewardScenarios
     {
         using var game = AtThePopup();
         Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
-        game.Tap("reward_5/ClaimButton").Until(() => game.Get<IDailyRewardsModel>().GetRewardStateById("reward_5").isClaimed);
+        game.Tap("reward_5/ClaimButton").Until(() => game.IsClaimed("reward_5"));
 
         game.Relaunch(kill: true, later: TimeSpan.FromHours(25)).AtTheMap().Wait(1);
         if (!game.IsOpen(Popup))
@@ -130,7 +130,7 @@ public sealed class DailyRewardScenarios
         game.Until(NavigationRoutes.DailyRewardChestFlyPopup).UntilClosed(NavigationRoutes.DailyRewardChestFlyPopup, 15).Wait(1);
         Assert.Equal([2, 2, 1], Boosters(game));
         Assert.Equal("reward_1", game.FindAll<DailyRewardItemView>().Single(card => card.ClaimButton.Active).Name);
-        Assert.False(game.Get<IDailyRewardsModel>().GetRewardStateById("chest").isClaimed);
+        Assert.False(game.IsClaimed("chest"));
     }
 
     [Fact]
@@ -223,7 +223,7 @@ public sealed class DailyRewardScenarios
         return game.Until(() => !Awards.Any(game.Get<INavigation>().IsOpen)).Wait(1);
     }
 
-    private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId);
+    private static int Coins(TestGame game) => game.Coins;
 
     private static int[] Boosters(TestGame game) => [.. BoosterIds.Select(game.Get<IBoostersModel>().GetBoosterCount)];
 }

@@ -204,7 +204,7 @@ public sealed class JourneyMapScenarios
         using var game = LobbySteps.NewPlayer();
         game.Get<IOfflineModeModel>().Refill();
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => game.IsOffline, seconds: 90);
 
         game.Tap("StartButton").Until(NavigationRoutes.OfflineModePopup);
 

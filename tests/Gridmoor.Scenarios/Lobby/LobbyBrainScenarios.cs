@@ -16,7 +16,7 @@ public sealed class LobbyBrainScenarios
     public void Full_days_in_a_row_light_the_earlier_one_and_the_strip_stands_at_today()
     {
         using var game = TestGame.Start(new Preset(6));
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         var today = game.Get<IBrainService>().GetTodayProgress();
         profile.BrainProgress = profile.BrainProgress with
         {
@@ -27,7 +27,7 @@ public sealed class LobbyBrainScenarios
 
         Assert.Equal([true, true, false, false, false, false, false], popup.Blocks.Select(block => block.StreakLight.Active));
         Assert.Equal(2 / 6f, popup.Find<ScrollView>()!.NormalizedPosition, 3);
-        Assert.All(game.Get<IUserProfile>().BrainProgress.brainDayProgress!.SkipLast(1), day => Assert.True(day.isShowStreak));
+        Assert.All(game.Profile().BrainProgress.brainDayProgress!.SkipLast(1), day => Assert.True(day.isShowStreak));
 
         static BrainDayProgress Full(BrainDayProgress today, int daysAgo)
         {
@@ -49,7 +49,7 @@ public sealed class LobbyBrainScenarios
     public void Half_of_the_target_shows_fifty_percent_and_the_next_day_starts_from_nothing()
     {
         using var game = TestGame.Start(new Preset(6));
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         var today = game.Get<IBrainService>().GetTodayProgress();
         profile.BrainProgress = profile.BrainProgress with { brainDayProgress = [today with { score = 250 }] };
         Assert.Equal("50%", game.Restart().TextOf("BrainButton/PercentText"));
@@ -78,14 +78,14 @@ public sealed class LobbyBrainScenarios
     public void A_dismissed_reminder_leaves_the_lobby_open_and_an_answered_one_is_counted()
     {
         using var game = TestGame.Start(new Preset(6));
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         profile.UserData = profile.UserData with { hintLastInteractionDay = 0, hintNecessaryInteractions = 0 };
         Assert.True(game.Restart().Wait(2).Find<LobbyBrainHintView>().Bubble.IsShown);
 
         game.Tap(new Vector2(100, 900)).OpenTab("Classic").OpenTab("Journey").OpenTab("Daily").Until(NavigationRoutes.ChallengeCalendarPopup);
 
         game.Skip(TimeSpan.FromDays(1)).Restart().Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1);
-        var user = game.Get<IUserProfile>().UserData;
+        var user = game.Profile().UserData;
         Assert.Equal((1, 1), (user.hintAppearsCount, user.hintNecessaryInteractions));
     }
 
@@ -93,7 +93,7 @@ public sealed class LobbyBrainScenarios
     public void A_reminder_due_today_holds_the_lobby_even_when_this_run_can_no_longer_show_it()
     {
         using var game = TestGame.Start(new Preset(6));
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         var today = game.Get<IUnbiasedTime>().LocalNow.Day;
         profile.UserData = profile.UserData with { hintLastInteractionDay = today == 1 ? 2 : 1, hintNecessaryInteractions = 0 };
         game.Get<IPreferences>().SetInt("BrainHintShowInSession", 0);
@@ -103,7 +103,7 @@ public sealed class LobbyBrainScenarios
         Assert.False(game.CanTap("LobbyBottomPanelView/Classic"));
 
         game.Tap(new Vector2(100, 900)).OpenTab("Classic").Until(NavigationRoutes.LobbyClassicScene);
-        Assert.Equal(0, game.Get<IUserProfile>().UserData.hintNecessaryInteractions);
+        Assert.Equal(0, game.Profile().UserData.hintNecessaryInteractions);
     }
 
     [Fact]
@@ -138,6 +138,6 @@ public sealed class LobbyBrainScenarios
 
         game.CountWins(1).ComeBack(isWin: true).Until(NavigationRoutes.TutorialBrainPopup);
 
-        Assert.True(game.Get<IUserProfile>().BrainProgress.isShowTutorial);
+        Assert.True(game.Profile().BrainProgress.isShowTutorial);
     }
 }

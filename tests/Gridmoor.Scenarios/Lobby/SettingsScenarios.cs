@@ -26,7 +26,7 @@ public sealed class SettingsScenarios
     public void Support_and_help_get_the_players_id_and_privacy_asks_again()
     {
         using var game = InTheSettings().Tap("SupportButton").Tap("FaqButton").Tap("CopyUserIdButton").Wait(0.5);
-        var id = game.Get<IUserProfile>().UserId;
+        var id = game.Profile().UserId;
 
         Assert.Equal(
             [$"mailto:support@gridmoor.example?subject=Support%20User%20ID%20{id}&body=User%20ID%20{id}", ShippedFaq("en")],

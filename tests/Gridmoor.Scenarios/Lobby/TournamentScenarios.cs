@@ -129,7 +129,7 @@ public sealed class TournamentScenarios
         var model = game.Get<ITournamentModel>();
         game.Get<ITournamentPlanner>().StartScheduledTournament();
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => game.IsOffline, seconds: 90);
 
         game.Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Wait(3);
         Assert.True(model.TournamentProgression.wasLaunched);
@@ -137,7 +137,7 @@ public sealed class TournamentScenarios
 
         game.Get<ITournamentPlanner>().PauseTournament();
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
-        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => !game.IsOffline, seconds: 90);
         game.ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup);
 
         Assert.Equal(19, Current(game).Participants.DistinctBy(bot => bot.NickName).Count());
@@ -151,13 +151,13 @@ public sealed class TournamentScenarios
         using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
         game.Get<ITournamentPlanner>().StartScheduledTournament();
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 90);
+        game.Until(() => game.IsOffline, seconds: 90);
 
         game.Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(1);
         Assert.True(game.Sees(NoConnection));
 
         Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
-        game.Until(() => !game.Get<IOfflineService>().IsOffline, seconds: 90).Wait(1);
+        game.Until(() => !game.IsOffline, seconds: 90).Wait(1);
         Assert.False(game.Sees(NoConnection));
     }
 

@@ -71,7 +71,7 @@ public sealed class ProfileScenarios
         Assert.Equal(reports, game.Log.Count(line => line.Message.Contains(DamagedFile)));
         Assert.True(File.Exists(file + ".damaged"));
         Assert.Single(CrashReports(game), report => report.Contains("UserMigrationDto.vexa"));
-        Assert.True(game.Fail(ServerService.Probes).Relaunch().ThroughStartUp().Get<IOfflineService>().IsOffline);
+        Assert.True(game.Fail(ServerService.Probes).Relaunch().ThroughStartUp().IsOffline);
     }
 
     [Theory]
@@ -251,7 +251,7 @@ public sealed class ProfileScenarios
     {
         var content = new ContentHost().Edit<OfflineSettings>(settings => settings.offlineTimeLimit = 3);
         using var game = StartUpSteps.FirstStart(new() { Content = content }).AllowErrors("").Fail(ServerService.Probes);
-        game.Until(() => game.Get<IOfflineService>().IsOffline, seconds: 120).Wait(5);
+        game.Until(() => game.IsOffline, seconds: 120).Wait(5);
         Assert.Equal(0, game.Profile().GenericData.offlineMode.playTimeSec);
 
         var gameplay = game.Get<IGameplayStateModel>();
@@ -283,7 +283,7 @@ public sealed class ProfileScenarios
         game.Faults.SetAll(ServerFault.Down);
         game.Heal(ServerService.Backend).Relaunch().ThroughStartUp();
 
-        Assert.True(game.Get<IOfflineService>().IsOffline);
+        Assert.True(game.IsOffline);
         Assert.Equal((userId, 1234), (game.Profile().UserId, game.Profile().GenericData.highestScore));
         Assert.NotEmpty(game.Get<JourneyLevelsCollection>());
     }

@@ -13,8 +13,6 @@ internal static class StartUpSteps
     /// <summary>Waits longer than most steps: these start-ups go through faults and repairs.</summary>
     public static TestGame ThroughStartUp(this TestGame game) => game.UntilStarted(StartUpPatience);
 
-    public static IUserProfile Profile(this TestGame game) => game.Get<IUserProfile>();
-
     public static string[] ContentRequests(this TestGame game) =>
         [.. game.Server.Requests.Where(request => request.Service == ServerService.Content).Select(request => request.Path.Split('/')[^1])];
 

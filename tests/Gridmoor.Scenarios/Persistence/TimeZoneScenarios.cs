@@ -32,9 +32,9 @@ public sealed class TimeZoneScenarios : IDisposable
         using var game = LobbySteps.NewPlayer(new TestGameOptions { Now = start }).SkipToLevel(5);
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.ComeBack(isWin: false).Until(NavigationRoutes.DailyRewardPopup).UntilCurtainIsUp();
-        game.Tap("reward_1/ClaimButton").Until(() => game.Get<IUserProfile>().JourneyProgress.dailyRewardsData.timerIsRunning).Wait(1);
+        game.Tap("reward_1/ClaimButton").Until(() => game.Profile().JourneyProgress.dailyRewardsData.timerIsRunning).Wait(1);
 
-        var saved = game.Get<IUserProfile>().JourneyProgress.dailyRewardsData.timerStartDate;
+        var saved = game.Profile().JourneyProgress.dailyRewardsData.timerStartDate;
         var realNow = game.Get<TimeProvider>().GetUtcNow().UtcDateTime;
         var left = game.Get<DailyRewardsTimerHandler>().GetRemainingResetTime();
 

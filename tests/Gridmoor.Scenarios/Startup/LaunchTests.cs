@@ -29,7 +29,7 @@ public sealed class LaunchTests
 
         Assert.Single(game.Server.Accounts);
         Assert.Equal(0, game.CallsTo(ServerService.OlderBackend));
-        Assert.Equal(2, game.Get<IUserProfile>().GenericData.totalLaunches);
+        Assert.Equal(2, game.Profile().GenericData.totalLaunches);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class LaunchTests
         game.Account().QueueNotification("updateUserSegment", """{"newSegmentName": 7}""");
         game.Account().QueueNotification("updateUserSegment", """{"newSegmentName": "night owls"}""");
 
-        game.Relaunch().Until(() => game.Get<IUserProfile>() is { Inited: true, UserData.segmentName: "nightowls" }).UntilStarted().Wait(1);
+        game.Relaunch().Until(() => game.Profile() is { Inited: true, UserData.segmentName: "nightowls" }).UntilStarted().Wait(1);
 
         Assert.Equal(7, Assert.Single(game.Account().PendingNotifications).Content.Fields["newSegmentName"].NumberValue);
     }
@@ -67,7 +67,7 @@ public sealed class LaunchTests
 
         game.Relaunch(kill: true).UntilStarted().Wait(1);
 
-        Assert.Equal(100, game.Get<IUserProfile>().GenericData.highestScore);
+        Assert.Equal(100, game.Profile().GenericData.highestScore);
         Assert.Empty(game.Account().PendingNotifications);
     }
 
@@ -75,12 +75,12 @@ public sealed class LaunchTests
     public void Finished_challenges_move_to_the_list_of_days_once()
     {
         using var game = TestGame.Launch().UntilStarted();
-        game.Get<IUserProfile>().CalendarProgress = new CalendarProgress
+        game.Profile().CalendarProgress = new CalendarProgress
         {
             calendarMonthProgress = [new() { year = 2026, month = 5, daysProgress = [Day(3, true), Day(4, false), Day(9, true)] }],
         };
 
-        var calendar = game.Relaunch().UntilStarted().Get<IUserProfile>().CalendarProgress;
+        var calendar = game.Relaunch().UntilStarted().Profile().CalendarProgress;
 
         Assert.Equal([new(3, 5, 2026), new(9, 5, 2026)], calendar.completedChallengeDays!);
         Assert.Equal(4, Assert.Single(calendar.calendarMonthProgress![0].daysProgress!).day);
@@ -91,7 +91,7 @@ public sealed class LaunchTests
 
     private static void SetHighestScore(TestGame game, int score)
     {
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         profile.GenericData = profile.GenericData with { highestScore = score };
     }
 

@@ -27,7 +27,7 @@ public sealed class MigrationTests
     public void A_move_cut_short_after_the_profile_was_uploaded_is_finished_later_and_keeps_what_was_earned_meanwhile()
     {
         using var game = LaunchWithOldAccount().AllowErrors("").AcceptConsent();
-        game.Until(() => game.Get<IUserProfile>().Inited).Fail(ServerService.OlderBackend).UntilStarted();
+        game.Until(() => game.Profile().Inited).Fail(ServerService.OlderBackend).UntilStarted();
         Assert.NotNull(game.Account().StateOf("UserMigrationDto"));
         game.Change(Coins, 15);
 

@@ -17,8 +17,6 @@ public static class StartupDriving
 
     public static ServerAccount Account(this TestGame game) => Assert.Single(game.Server.Accounts);
 
-    public static IInventory Inventory(this TestGame game) => game.Get<IInventoryProvider>().CurrentInventory!;
-
     /// <summary>The transactions waiting for the server, without those set aside as damaged.</summary>
     public static string[] InventoryFiles(this TestGame game) =>
         [.. game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory")).Where(file => !DamagedFiles.IsSetAside(file))];
@@ -31,10 +29,4 @@ public static class StartupDriving
         transactionId = $"{game.Loop.Frame}",
         source = "test",
     });
-
-    public static TestGame Sync(this TestGame game)
-    {
-        game.Run(game.Inventory().SyncCachedInventoryAsync());
-        return game;
-    }
 }

@@ -238,7 +238,7 @@ public sealed class StoreScenarios
 
     private static void Collect(TestGame game) => game.Until(Success).Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(Success);
 
-    private static int Coins(TestGame game) => game.Get<ICurrencyManager>().GetAmountById("CO");
+    private static int Coins(TestGame game) => game.Coins;
 
     private static string[] Specials(TestGame game) =>
         [.. game.FindAll<SpecialOfferView>().Where(card => card.Active).Select(card => card.Name)];

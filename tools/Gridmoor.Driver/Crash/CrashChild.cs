@@ -225,7 +225,7 @@ public static class CrashChild
                 ToLobby(game);
                 break;
             default:
-                game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+                game.Sync();
                 game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
                 break;
         }

@@ -341,7 +341,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private TestGame Check(TestGame game, bool afterDamage)
     {
         CrashChild.ToLobby(game.UntilStarted(90));
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         CheckCodeFaults(game);
         if (!afterDamage && game.UnexpectedErrors.FirstOrDefault() is { } error)
         {
@@ -467,7 +467,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     private static void Upload(TestGame game)
     {
-        game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        game.Sync();
         game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
     }
 

@@ -1,21 +1,7 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
-using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
-using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
-using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
-using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
-using Gridmoor.Game.Lobby.Shell.Journey.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
-using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
-using Gridmoor.Game.Lobby.Tournaments.Interfaces;
-using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Driver.Tour;
@@ -29,9 +15,6 @@ internal static class TourSteps
     public const int ShapeStep = 6;
 
     public const int RopeStep = 16;
-
-    /// <summary>Nothing but a single block fits, and no single block completes anything.</summary>
-    public const string Crowded = ".b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b. b.b.b.b.b .b.b.b.b.";
 
     /// <summary>The journey step from which the puzzle event runs.</summary>
     public const int PuzzleEventLevel = 14;
@@ -47,31 +30,14 @@ internal static class TourSteps
     public static IReadOnlyList<(int Piece, int Cell)> TutorialPieces { get; } = [(32, 25), (33, 27), (20, 13), (35, 22)];
 
     /// <summary>A new player who has accepted the consent and waits on the map.</summary>
-    public static TestGame NewPlayer(RouteTour tour) => AtTheMap(tour.Launch().Tap("AcceptAll")).SkipLevelTutorials();
-
-    public static TestGame AtTheMap(TestGame game) =>
-        game.Until(NavigationRoutes.JourneyPopup, seconds: 90).UntilClosed(NavigationRoutes.LobbyLoading);
+    public static TestGame NewPlayer(RouteTour tour) => tour.Launch().FirstTimeOnTheMap();
 
     /// <summary>A player on the map who has met every mode's tutorial and played today's challenge.</summary>
-    public static TestGame PastTutorials(RouteTour tour, TestGameOptions? options = null, Preset? preset = null)
-    {
-        var game = tour.Start(preset ?? Preset.AllUnlocked, options);
-        var tutorials = game.SkipLevelTutorials().Get<ITutorialModel>();
-        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
-        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
-        return game;
-    }
+    public static TestGame PastTutorials(RouteTour tour, TestGameOptions? options = null, Preset? preset = null) =>
+        tour.Start(preset ?? Preset.AllUnlocked, options).PastTutorials();
 
     /// <summary>A first launch past the consent and the start-up, on level 1 with its goal tutorials seen.</summary>
-    public static TestGame Fresh(RouteTour tour, TestGameOptions options)
-    {
-        var game = tour.Launch(options).Tap("AcceptAll");
-        game.Until(() => game.Get<IGameStateManager>().IsInitialized).Wait(14);
-        var tutorials = game.SkipLevelTutorials().Get<ITutorialModel>();
-        tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
-        game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay = game.Get<IUnbiasedTime>().LocalNow;
-        return game;
-    }
+    public static TestGame Fresh(RouteTour tour, TestGameOptions options) => tour.Launch(options).StartedPastTutorials();
 
     /// <summary>A short journey step with no tutorial, of the given difficulty.</summary>
     public static TestGameOptions QuickLevel(string difficulty = "") => new()
@@ -127,65 +93,6 @@ internal static class TourSteps
         return true;
     }
 
-    /// <summary>Counts wins as the end of a level does, without playing them.</summary>
-    public static TestGame CountWins(TestGame game, int wins)
-    {
-        var journey = game.Get<IJourneyModel>();
-        game.Get<IStoreModel>().SetStoreShowedAtLeastOnce();
-        for (var win = 0; win < wins; win++)
-        {
-            journey.WinStreakModel.IncreaseStreakAndUnlockIfUnavailable();
-            journey.CompleteLevelAndUpdateProgress();
-            new FeatureRewardDispatcher(journey).CheckRewards();
-        }
-
-        game.Get<ITournamentModel>().IsShowedTutorial = true;
-        return game.QuietDailyRewards().SkipBrainReminders();
-    }
-
-    /// <summary>Opens the lobby anew as the end of a level does.</summary>
-    public static TestGame ComeBack(this TestGame game, bool isWin)
-    {
-        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
-        Dictionary<string, object?> parameters = new() { [NavigationParams.GameMode] = GameMode.Mix, [NavigationParams.Win] = isWin };
-        game.Get<ILoadingPopupService>()
-            .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
-        return game.Until(() => game.FindAll<JourneyPopupView>().Any(map => map != before));
-    }
-
-    /// <summary>Plays the steps of the board tutorial that is on screen.</summary>
-    public static TestGame PlayTutorialSteps(TestGame game, int count)
-    {
-        var completed = 0;
-        game.Find<BoardTutorialView>().OnStepCompleted += () => completed++;
-        foreach (var step in Enumerable.Range(1, count))
-        {
-            game.Bot.Play(1).Until(() => completed == step, what: $"the end of step {step}");
-        }
-
-        return game;
-    }
-
-    /// <summary>Continues a classic game from a board and a hand.</summary>
-    public static TestGame ContinueClassic(TestGame game, string board, string hand, int score)
-    {
-        game.Get<IUserProfile>().GameProgression = game.SavedGame(board, hand, score);
-        return game.OpenGame(GameMode.Classic, isContinue: true).Wait(1);
-    }
-
-    /// <summary>Continues the current journey level from a board and a hand, with a goal of a hundred plain blocks.</summary>
-    public static TestGame ContinueLevel(this TestGame game, string board, string hand, int missingOfHundred)
-    {
-        game.OpenGame(GameMode.Mix).Blur().Focus().Open(NavigationRoutes.LobbyScene);
-        var journey = game.Get<IJourneyModel>();
-        var progress = journey.JourneyProgress;
-        progress.generateLevel.goalData = [new GemData("b", 100)];
-        progress.gameProgression.gemDatas = [new GemData("b", missingOfHundred)];
-        progress.gameProgression.generalProgress = game.SavedGame(board, hand);
-        journey.JourneyProgress = progress;
-        return game.OpenGame(GameMode.Mix, isContinue: true);
-    }
-
     /// <summary>Claims a card of the daily rewards and waits until its award has flown.</summary>
     public static TestGame Claim(TestGame game, int order)
     {
@@ -194,5 +101,4 @@ internal static class TourSteps
         Route[] awards = [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
         return game.Until(() => !awards.Any(game.IsOpen)).Wait(1);
     }
-
 }

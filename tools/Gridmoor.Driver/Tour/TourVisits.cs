@@ -67,7 +67,7 @@ internal static class TourVisits
         game.Tap("StartButton");
         tour.See(game, LevelLoadingPopup, settle: 0.3f);
         tour.See(game, JourneyMixModeTutorialPopup, settle: 2);
-        TourSteps.PlayTutorialSteps(game, 4);
+        game.PlayTutorialSteps(4);
         tour.See(game, CompleteTutorialPopup);
         game.Tap("CompleteTutorialView/ContinueButton");
         tour.See(game, GameplayScene, state: "first level");
@@ -78,11 +78,11 @@ internal static class TourVisits
         var game = tour.Start(Preset.AllUnlocked);
         tour.See(game, LobbyScene, settle: 2);
         tour.See(game, JourneyPopup, settle: 0);
-        game.Tap("LobbyBottomPanelView/ClassicTab");
+        game.OpenTab("ClassicTab");
         tour.See(game, LobbyClassicScene);
-        game.Tap("LobbyBottomPanelView/ChallengesTab");
+        game.OpenTab("ChallengesTab");
         tour.See(game, ChallengeCalendarPopup);
-        game.Tap("LobbyBottomPanelView/RewardsTab");
+        game.OpenTab("RewardsTab");
         tour.See(game, RewardsPopup);
     }
 
@@ -120,7 +120,7 @@ internal static class TourVisits
 
         tour.See(game, ComboPopup, settle: 0.3f);
         game.Bot.Lose();
-        var record = game.Get<GameStatsModel>().Score.Value;
+        var record = game.Score;
         tour.See(game, HighScorePopup, settle: 0.5f);
         tour.See(game, ClassicResultTransitionPopup, settle: 0.5f);
         tour.See(game, LobbyClassicScene, state: "after a game", settle: 3);
@@ -189,7 +189,7 @@ internal static class TourVisits
     private static void JourneyLoss(RouteTour tour)
     {
         // The first levels offer to try again behind a black curtain.
-        var game = TourSteps.Fresh(tour, new TestGameOptions()).ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 90);
+        var game = TourSteps.Fresh(tour, new TestGameOptions()).ContinueLevel(Boards.Crowded, "line_5_h", missingOfHundred: 90);
         tour.See(game, LoseJourneyPopup);
         TourSteps.TapUntil(game, "ResultMixModeGamePopupView/StartButton", LevelLoadingPopupBlackScreen);
         tour.See(game, LevelLoadingPopupBlackScreen, settle: 0);
@@ -245,7 +245,7 @@ internal static class TourVisits
         {
             var game = TourSteps.Fresh(tour, TourSteps.EarlyCleaner());
             game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted = taught;
-            game.ContinueLevel(TourSteps.Crowded, "line_5_h", missingOfHundred: 70);
+            game.ContinueLevel(Boards.Crowded, "line_5_h", missingOfHundred: 70);
             tour.See(game, CleanerEndGameBoosterPopup, state: state == "taught" ? null : state, settle: 1.5f);
             if (taught)
             {
@@ -269,7 +269,7 @@ internal static class TourVisits
         var content = new ContentHost().Edit<BrainFeatureSettings>(brain =>
             brain.lobbyFirstTimeHintEnable = brain.lobbyDailyReminderNecessaryInteractions = brain.lobbyDailyReminderSkippableInteractions = 0);
         var game = tour.Start(new Preset(5), new() { Content = content });
-        TourSteps.CountWins(game, 1).ComeBack(isWin: true);
+        game.CountWins(1).ComeBack(isWin: true);
         tour.See(game, TutorialBrainPopup, settle: 2);
     }
 
@@ -295,13 +295,13 @@ internal static class TourVisits
         var content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99);
         var game = tour.Start(new Preset(9), new() { Content = content });
         game.Get<IJourneyModel>().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
-        TourSteps.CountWins(game, 1).Get<ITournamentModel>().IsShowedTutorial = false;
+        game.CountWins(1).Get<ITournamentModel>().IsShowedTutorial = false;
         game.ComeBack(isWin: true);
         tour.See(game, InteractablePopup, settle: 0.3f);
         tour.See(game, ExtendedInfoLeaderBoardPopup, settle: 1.5f);
         game.Tap("ExtendedInfoLeaderBoardPopupView/CloseButton").UntilClosed(ExtendedInfoLeaderBoardPopup);
         game.Get<ITournamentPlayerModel>().Score++;
-        TourSteps.CountWins(game, 1).ComeBack(isWin: true);
+        game.CountWins(1).ComeBack(isWin: true);
         tour.See(game, LeaderBoardPopup, settle: 2);
         game.Tap("InfoButton");
         tour.See(game, InfoLeaderBoardPopup);
@@ -316,9 +316,9 @@ internal static class TourVisits
 
     private static void Skins(RouteTour tour)
     {
-        var game = tour.Launch().Tap("AcceptAll").Until(JourneyPopup, 90).UntilClosed(LobbyLoading).SkipLevelTutorials();
+        var game = TourSteps.NewPlayer(tour);
         var skinLevel = game.Get<IJourneyModel>().FeaturesProgression.GetFeatureProgressionByType(JourneyFeatureType.NewSkin)!.LevelOnFeatureOpened;
-        TourSteps.CountWins(game, skinLevel - 1).ComeBack(isWin: true);
+        game.CountWins(skinLevel - 1).ComeBack(isWin: true);
         tour.See(game, CharacterSkinSelectorTutorialPopup, settle: 2);
         game.Tap("InteractButton");
         tour.See(game, CharacterSkinSelectorPopup);
@@ -326,7 +326,7 @@ internal static class TourVisits
 
     private static void DailyRewards(RouteTour tour)
     {
-        var game = tour.Launch().Tap("AcceptAll").Until(JourneyPopup, 90).UntilClosed(LobbyLoading).SkipLevelTutorials();
+        var game = TourSteps.NewPlayer(tour);
         game.SkipToLevel(5).Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.ComeBack(isWin: false);
         tour.See(game, DailyRewardPopup, settle: 2);
@@ -380,7 +380,7 @@ internal static class TourVisits
 
         // The local server lost its database: the device gives its coins and boosters to the new account, and says so once.
         var restored = TourSteps.NewPlayer(tour).AllowErrors("new account", "server's database");
-        restored.Run(restored.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
+        restored.Sync();
         var database = Path.Combine(restored.DataFolder, "server", "server.db");
         restored.Relaunch(whileClosed: () => File.WriteAllBytes(database, []));
         tour.See(restored, BalanceRestoredPopup);
@@ -453,7 +453,7 @@ internal static class TourVisits
     private static void Unreachable(RouteTour tour)
     {
         var classic = TourSteps.PastTutorials(tour);
-        TourSteps.ContinueClassic(classic, "b", "dot", score: 720);
+        classic.Continue(GameMode.Classic, "b", "dot", score: 720);
         classic.Open(ClassicModeResultPopup, new Dictionary<string, object?> { [NavigationParams.LastRecords] = (100, 719, 720, 900) });
         tour.See(classic, ClassicModeResultPopup, settle: 3);
 
