@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Platform.Push;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Lobby;
 
@@ -105,6 +107,24 @@ public sealed class ReportingScenarios
 
         Assert.Equal(NotificationPermission.Denied, game.Get<INotificationManager>().PermissionStatus);
         Assert.False(game.Sees("PushPromptView"));
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ar-SA")]
+    [InlineData("ja-JP")]
+    public void The_notification_question_is_drawn_whole_inside_the_banner_strip(string culture)
+    {
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { Culture = CultureInfo.GetCultureInfo(culture) });
+        var prompt = game.Find<PushPromptView>();
+        game.Until(() => game.TapPoint(prompt.AllowButton) is not null).Wait(1);
+
+        // It keeps to the banner's strip at the top, and nothing of it is cut by the window's edge.
+        var strip = new Rect(0, Screen.Height - Screen.BannerHeight, Screen.Width, Screen.BannerHeight);
+        foreach (var part in prompt.Descendants().Prepend(prompt).Where(part => part.Size != Vector2.Zero))
+        {
+            Assert.True(strip.Contains(part.WorldRect), $"{part.GetType().Name} {part.Name} at {part.WorldRect} leaves the banner's strip");
+        }
     }
 
     private static IEnumerable<JsonArray> Batches(TestGame game) =>
