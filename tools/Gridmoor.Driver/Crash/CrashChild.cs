@@ -92,7 +92,20 @@ public static class CrashChild
     /// <summary>Watches the server's write-ahead log from another thread, and dies in the middle of the server's writes.</summary>
     private static void KillAsTheServerWrites(string log, int count)
     {
-        static (long, DateTime) Stamp(string path) => File.Exists(path) ? (new FileInfo(path).Length, File.GetLastWriteTimeUtc(path)) : (0, default);
+        // The server may remove the log between the look and the reading, so a log that is gone counts as none.
+        static (long, DateTime) Stamp(string path)
+        {
+            var file = new FileInfo(path);
+            try
+            {
+                return file.Exists ? (file.Length, file.LastWriteTimeUtc) : (0, default);
+            }
+            catch (FileNotFoundException)
+            {
+                return (0, default);
+            }
+        }
+
         var watcher = new Thread(() =>
         {
             var (last, changes) = (Stamp(log), 0);
