@@ -128,6 +128,23 @@ public sealed class LevelEndScenarios
         Assert.Equal((Level + 1, 20), (journey.CurrentLevel, Earned(game)));
     }
 
+    [Fact]
+    public void A_win_whose_level_the_disk_refuses_to_count_is_paid_once_it_is_won_again()
+    {
+        using var game = Start().AllowErrors("An error occurred while writing the file");
+        game.Disk.FailWrites = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal);
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+        game.Relaunch(kill: true, whileClosed: () => game.Disk.FailWrites = null).UntilStarted().Wait(10);
+        Assert.Equal((Level, 0), (game.Get<IJourneyModel>().CurrentLevel, Earned(game)));
+
+        game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        AssertWonOnce(game);
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_win_pays_it_once_the_level_is_won(int save)
