@@ -153,12 +153,16 @@ public sealed class LevelEndScenarios
 
         game.DieAtSave(save, from: () => IsWon(game)).Bot.Win().TryUntil(() => game.IsDead, 10);
         game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        var journey = game.Get<IJourneyModel>();
+
+        // The streak is won with the level, or not at all.
+        Assert.Equal(journey.CurrentLevel - Level, journey.WinStreakModel.CurrentStreak);
         if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
         {
             game.Tap("ClaimButton").Wait(10);
         }
 
-        if (game.Get<IJourneyModel>().CurrentLevel == Level)
+        if (journey.CurrentLevel == Level)
         {
             game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
             game.Until(NavigationRoutes.LobbyScene).Wait(10);
@@ -282,12 +286,16 @@ public sealed class LevelEndScenarios
 
     private static bool IsWon(TestGame game) => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin;
 
-    /// <summary>The level is counted and its coins are paid once, on the device and, once it has synced, on the server.</summary>
+    /// <summary>
+    /// The level is counted, the streak grows by it, and its coins are paid once, on the device and, once it has synced, on the server.
+    /// </summary>
     private static void AssertWonOnce(TestGame game, int coins = 20)
     {
         game.Run(game.Get<IInventoryProvider>().CurrentInventory!.SyncCachedInventoryAsync());
         var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
-        Assert.Equal((Level + 1, coins, (long)coins), (game.Get<IJourneyModel>().CurrentLevel, Earned(game), onServer));
+        var journey = game.Get<IJourneyModel>();
+        Assert.Equal(
+            (Level + 1, 1, coins, (long)coins), (journey.CurrentLevel, journey.WinStreakModel.CurrentStreak, Earned(game), onServer));
     }
 
     private static int Earned(TestGame game) => game.Get<ICurrencyManager>().GetAmountById(CurrencyItemConstants.CoinItemId) - StartBalance;

@@ -34,6 +34,13 @@ public interface IUserProfile
     bool IsSaved<T>()
         where T : struct;
 
+    /// <summary>
+    /// Changes a section here without writing it, for a change that must not reach the folder without the one that follows it: the
+    /// section's next write saves both.
+    /// </summary>
+    void Hold<T>(T section)
+        where T : struct;
+
     /// <summary>Loads the sections from the backend or the device, and waits for a connection when neither has them.</summary>
     Task Initialize();
 }

@@ -81,6 +81,14 @@ public sealed class UserProfile(
     public bool IsSaved<T>()
         where T : struct => !_unsaved.Contains(typeof(T));
 
+    public void Hold<T>(T section)
+        where T : struct
+    {
+        RequireInited();
+        _sections[typeof(T)] = section;
+        _unsaved.Add(typeof(T));
+    }
+
     public async Task Initialize()
     {
         if (Inited)
