@@ -162,7 +162,9 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
             connection.Open();
             using var schema = new SqliteCommand(Schema, connection);
             schema.ExecuteNonQuery();
-            using var check = new SqliteCommand("PRAGMA quick_check", connection);
+            // The full check, for it also holds each index to its table: a garbled index opens and reads, and then finds no account
+            // where there is one, or lets a second be made beside it.
+            using var check = new SqliteCommand("PRAGMA integrity_check(1)", connection);
             if (check.ExecuteScalar() is not "ok")
             {
                 throw new SqliteException("database disk image is malformed", 11);

@@ -128,6 +128,23 @@ public sealed class LevelEndScenarios
         Assert.Equal((Level + 1, 20), (journey.CurrentLevel, Earned(game)));
     }
 
+    [Fact]
+    public void A_win_whose_level_the_disk_refuses_to_count_is_paid_once_it_is_won_again()
+    {
+        using var game = Start().AllowErrors("An error occurred while writing the file");
+        game.Disk.FailWrites = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal);
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+        game.Relaunch(kill: true, whileClosed: () => game.Disk.FailWrites = null).UntilStarted().Wait(10);
+        Assert.Equal((Level, 0), (game.Get<IJourneyModel>().CurrentLevel, Earned(game)));
+
+        game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        AssertWonOnce(game);
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_win_pays_it_once_the_level_is_won(int save)
@@ -136,6 +153,10 @@ public sealed class LevelEndScenarios
 
         game.DieAtSave(save, from: () => IsWon(game)).Bot.Win().TryUntil(() => game.IsDead, 10);
         game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        var journey = game.Get<IJourneyModel>();
+
+        // The streak is won with the level, or not at all.
+        Assert.Equal(journey.CurrentLevel - Level, journey.WinStreakModel.CurrentStreak);
         if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
         {
             game.Tap("ClaimButton").Wait(10);
@@ -265,12 +286,15 @@ public sealed class LevelEndScenarios
 
     private static bool IsWon(TestGame game) => game.State == GameplayState.GameWin;
 
-    /// <summary>The level is counted and its coins are paid once, on the device and, once it has synced, on the server.</summary>
+    /// <summary>
+    /// The level is counted, the streak grows by it, and its coins are paid once, on the device and, once it has synced, on the server.
+    /// </summary>
     private static void AssertWonOnce(TestGame game, int coins = 20)
     {
         game.Sync();
         var onServer = game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId) - StartBalance;
-        Assert.Equal((Level + 1, coins, (long)coins), (game.Level, Earned(game), onServer));
+        Assert.Equal(
+            (Level + 1, 1, coins, (long)coins), (game.Level, game.Journey().WinStreakModel.CurrentStreak, Earned(game), onServer));
     }
 
     private static int Earned(TestGame game) => game.Coins - StartBalance;

@@ -5,6 +5,7 @@ using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
+using Microsoft.Data.Sqlite;
 
 namespace Gridmoor.Scenarios.Persistence;
 
@@ -32,6 +33,7 @@ public sealed class DamageScenarios
     [Theory]
     [InlineData("emptied", false)]
     [InlineData("header zeroed", false)]
+    [InlineData("index garbled", false)]
     [InlineData("emptied", true)]
     public void A_damaged_server_database_loses_no_coin_booster_or_section_that_the_device_knew(string damage, bool isMoveForced)
     {
@@ -46,7 +48,12 @@ public sealed class DamageScenarios
         var wallet = Wallet(game);
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
-        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, damage == "emptied" ? [] : ZeroHeader(File.ReadAllBytes(database))));
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, damage switch
+        {
+            "emptied" => [],
+            "header zeroed" => ZeroHeader(File.ReadAllBytes(database)),
+            _ => GarbleIndex(database),
+        }));
         game.ThroughStartUp().Wait(5);
         game.Relaunch().ThroughStartUp().Wait(5);
 
@@ -96,6 +103,27 @@ public sealed class DamageScenarios
     private static byte[] ZeroHeader(byte[] bytes)
     {
         Array.Clear(bytes, 0, 100);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Points the first entry of the accounts' index at a row that is not there: the file still opens and passes a quick check, but
+    /// an account is no longer found by its id.
+    /// </summary>
+    private static byte[] GarbleIndex(string database)
+    {
+        long page, size;
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString()))
+        {
+            connection.Open();
+            using var root = new SqliteCommand("SELECT rootpage FROM sqlite_master WHERE name = 'sqlite_autoindex_users_1'", connection);
+            using var pageSize = new SqliteCommand("PRAGMA page_size", connection);
+            (page, size) = ((long)root.ExecuteScalar()!, (long)pageSize.ExecuteScalar()!);
+        }
+
+        // The first cell lies at the end of its page, and its last byte is the row that it points to.
+        var bytes = File.ReadAllBytes(database);
+        bytes[(page * size) - 1] ^= 0x40;
         return bytes;
     }
 

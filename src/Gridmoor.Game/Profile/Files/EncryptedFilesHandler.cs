@@ -16,19 +16,21 @@ public sealed class EncryptedFilesHandler(
     /// <summary>Where the file of a path lies on the disk.</summary>
     public static string ResolvePath(string filePath) => Path.HasExtension(filePath) ? filePath : filePath + Extension;
 
-    public void WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType) =>
+    public bool WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType) =>
         WriteEncryptedFileBytes(fileName, filePath, Encoding.UTF8.GetBytes(content), passwordType);
 
-    public void WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType)
+    public bool WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType)
     {
         try
         {
             disk.WriteBytes(ResolvePath(filePath), ProtectedFile.Seal(content, GenerateFilePassword(fileName, passwordType)));
             Log.Info($"[Bytes] Cached data successfully saved to: {ResolvePath(filePath)}");
+            return true;
         }
         catch (Exception error)
         {
             Log.Error($"{Prefix}[Bytes] An error occurred while writing the file: {filePath} Exception message: {error.Message}");
+            return false;
         }
     }
 

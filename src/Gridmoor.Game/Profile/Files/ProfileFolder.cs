@@ -38,7 +38,8 @@ public sealed class ProfileFolder(
 
     public bool Exists(string key) => disk.FileExists(PathOf(key));
 
-    public void Write(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
+    /// <returns>Whether the file reached the disk.</returns>
+    public bool Write(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
 
     /// <summary>
     /// The file's text, after moving it off the password of older builds; empty when it is missing or damaged. A damaged file is

@@ -4,13 +4,13 @@ namespace Gridmoor.Game.Profile.Interfaces;
 
 /// <summary>
 /// The encrypted file store. The file name is part of the password, and a path without extension gets ".vexa".
-/// Reads and writes log their failures and never throw.
+/// Reads and writes log their failures and never throw; a write tells whether the file reached the disk.
 /// </summary>
 public interface IEncryptedFilesHandler
 {
-    void WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType);
+    bool WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType);
 
-    void WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType);
+    bool WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType);
 
     /// <summary>The file's text; empty when it is missing, damaged or keyed with another password.</summary>
     string ReadEncryptedFile(string fileName, string filePath, PasswordType passwordType);

@@ -30,6 +30,17 @@ public interface IUserProfile
     CalendarProgress CalendarProgress { get; set; }
     UpdatedUserData UpdatedUserData { get; set; }
 
+    /// <summary>Whether the section's last write reached the device's folder, so that a restart would read it as it is read here.</summary>
+    bool IsSaved<T>()
+        where T : struct;
+
+    /// <summary>
+    /// Changes a section here without writing it, for a change that must not reach the folder without the one that follows it: the
+    /// section's next write saves both.
+    /// </summary>
+    void Hold<T>(T section)
+        where T : struct;
+
     /// <summary>Loads the sections from the backend or the device, and waits for a connection when neither has them.</summary>
     Task Initialize();
 }

@@ -33,6 +33,9 @@ public sealed class UserProfile(
     private readonly bool _isPreparing = PrepareSections();
 
     private readonly Dictionary<Type, object> _sections = [];
+
+    /// <summary>The sections whose last write the disk refused: their files hold less than is read here.</summary>
+    private readonly HashSet<Type> _unsaved = [];
     private readonly CancellationTokenSource _lifetime = new();
 
     public event Action? OnUserProfileInitialized;
@@ -74,6 +77,17 @@ public sealed class UserProfile(
     public CalendarProgress CalendarProgress { get => Get<CalendarProgress>(); set => Set(value); }
 
     public UpdatedUserData UpdatedUserData { get => Get<UpdatedUserData>(); set => Set(value); }
+
+    public bool IsSaved<T>()
+        where T : struct => !_unsaved.Contains(typeof(T));
+
+    public void Hold<T>(T section)
+        where T : struct
+    {
+        RequireInited();
+        _sections[typeof(T)] = section;
+        _unsaved.Add(typeof(T));
+    }
 
     public async Task Initialize()
     {
@@ -132,12 +146,18 @@ public sealed class UserProfile(
                 cache.MarkFileToSyncRemoteDatabase(typeof(T).Name);
             }
 
-            folder.Write(typeof(T).Name, text);
+            if (folder.Write(typeof(T).Name, text))
+            {
+                _unsaved.Remove(typeof(T));
+                return;
+            }
         }
         catch (Exception error)
         {
             Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}");
         }
+
+        _unsaved.Add(typeof(T));
     }
 
     private void SetUserProfileData(IReadOnlyDictionary<string, string> data)

@@ -28,7 +28,7 @@ public interface ICurrencyManager
 
     /// <summary>
     /// Adds the pending reward (or what it came to) and, when that succeeds, clears it; a kill half way pays it once at the next try.
-    /// Other adds leave it owed. Without a pending reward it is a plain add.
+    /// Other adds leave it owed. Without a pending reward it is a plain add; with one that is parked but not owed yet, nothing is paid.
     /// </summary>
     bool TryPayPendingReward(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason);
 

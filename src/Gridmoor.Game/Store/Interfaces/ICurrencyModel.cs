@@ -15,6 +15,9 @@ public interface ICurrencyModel
     /// </summary>
     int PendingReward { get; set; }
 
+    /// <summary>A reward is parked but not owed: its level is not counted as won, or not in the folder yet.</summary>
+    bool IsPendingRewardWithheld { get; }
+
     /// <summary>Parks the reward of a win on the given journey level, in one write.</summary>
     void SetPendingReward(int amount, int wonOnLevel);
 

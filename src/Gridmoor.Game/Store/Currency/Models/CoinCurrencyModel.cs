@@ -32,7 +32,7 @@ public sealed class CoinCurrencyModel(
 
     public int PendingReward
     {
-        get => _entry.pendingRewardLevel > journey.Value.NumberOfCompletedJourneys ? 0 : _entry.pendingReward;
+        get => IsLevelCounted ? _entry.pendingReward : 0;
         set
         {
             (_entry.pendingReward, _entry.pendingRewardCredit) = (value, default);
@@ -40,11 +40,21 @@ public sealed class CoinCurrencyModel(
         }
     }
 
+    public bool IsPendingRewardWithheld => _entry.pendingReward > 0 && !IsLevelCounted;
+
     public void SetPendingReward(int amount, int wonOnLevel)
     {
         (_entry.pendingReward, _entry.pendingRewardLevel, _entry.pendingRewardCredit) = (amount, wonOnLevel, default);
         SaveEntry();
     }
+
+    /// <summary>
+    /// A win's coins are owed once its level is counted, in the folder too: paid while the disk refuses the count, they would be paid
+    /// again when the level is won again after a restart. A reward saved with no level owes nothing to the journey.
+    /// </summary>
+    private bool IsLevelCounted =>
+        _entry.pendingRewardLevel <= journey.Value.NumberOfCompletedJourneys
+        && (_entry.pendingRewardLevel == 0 || profile.IsSaved<JourneyProgress>());
 
     private IInventory Inventory => inventories.CurrentInventory ?? throw new InvalidOperationException("No inventory is selected.");
 

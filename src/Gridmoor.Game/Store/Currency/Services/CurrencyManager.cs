@@ -52,9 +52,12 @@ public sealed class CurrencyManager(
         TryAdd(currencyId, currency => currency.Add(amount, source, reason));
 
     public bool TryPayPendingReward(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason) =>
-        Use(currencyId).PendingReward > 0
-            ? TryAdd(currencyId, currency => currency.PayPendingReward(amount, source, reason))
-            : TryAdd(currencyId, amount, source, reason);
+        Use(currencyId) switch
+        {
+            { PendingReward: > 0 } => TryAdd(currencyId, currency => currency.PayPendingReward(amount, source, reason)),
+            { IsPendingRewardWithheld: true } => false,
+            _ => TryAdd(currencyId, amount, source, reason),
+        };
 
     public CreditLine FixOwedCredit(string currencyId, EarnBalanceSource source, EarnBalanceReason reason) =>
         Use(currencyId).FixCredit(source, reason);

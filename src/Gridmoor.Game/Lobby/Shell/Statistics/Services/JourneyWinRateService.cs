@@ -48,7 +48,16 @@ public sealed class JourneyWinRateService(IUserProfile profile, GameArraySetting
         progress.lastJourneyResults = [.. results.TakeLast(arraySettings.WinRateMaxHistoryWindow)];
         progress.numberOfWinsGemMode += isWin && mode == JourneyPlayMode.Mix ? 1 : 0;
         progress.numberOfWinsShapeMode += isWin && mode == JourneyPlayMode.Shape ? 1 : 0;
-        profile.JourneyProgress = progress;
+
+        // A win is saved with its level, which the mode counts next, and with the streak that it grows.
+        if (isWin)
+        {
+            profile.Hold(progress);
+        }
+        else
+        {
+            profile.JourneyProgress = progress;
+        }
     }
 
     public Dictionary<string, string> GetWinRateParams()

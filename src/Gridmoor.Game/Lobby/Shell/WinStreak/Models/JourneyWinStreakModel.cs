@@ -28,20 +28,21 @@ public sealed class JourneyWinStreakModel(
 
     private WinStreakProgress Saved => profile.JourneyProgress.winStreakProgress;
 
+    /// <remarks>
+    /// The win is saved with its level, which the mode counts next: a kill between two writes would leave the streak grown for a
+    /// level still to win, and winning it again would grow it again.
+    /// </remarks>
     public void IncreaseStreakAndUnlockIfUnavailable()
     {
         var streak = CurrentStreak + 1;
-        if (!TrySave(Saved with { currentStreak = streak, bestStreak = Math.Max(streak, BestStreak) }))
+        var isFirst = !featureState.HasBeenUnlocked;
+        var won = Saved with { currentStreak = streak, bestStreak = Math.Max(streak, BestStreak), hasFeatureBeenUnlocked = true };
+        if (!TrySave(won, withTheLevel: true))
         {
             return;
         }
 
-        if (!featureState.HasBeenUnlocked)
-        {
-            HasFeatureBeenUnlocked = true;
-            featureState.UnlockFeature();
-        }
-
+        HasFeatureBeenUnlocked = isFirst;
         OnStreakIncreased?.Invoke(streak);
     }
 
@@ -62,7 +63,7 @@ public sealed class JourneyWinStreakModel(
     }
 
     /// <summary>Nothing counts before the feature's level.</summary>
-    private bool TrySave(WinStreakProgress streak)
+    private bool TrySave(WinStreakProgress streak, bool withTheLevel = false)
     {
         if (!featureState.IsEnabledByLevel)
         {
@@ -70,7 +71,16 @@ public sealed class JourneyWinStreakModel(
         }
 
         HasFeatureBeenUnlocked = false;
-        profile.JourneyProgress = profile.JourneyProgress with { winStreakProgress = streak };
+        var progress = profile.JourneyProgress with { winStreakProgress = streak };
+        if (withTheLevel)
+        {
+            profile.Hold(progress);
+        }
+        else
+        {
+            profile.JourneyProgress = progress;
+        }
+
         return true;
     }
 }
