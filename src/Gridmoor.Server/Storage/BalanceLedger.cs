@@ -70,11 +70,22 @@ internal sealed class BalanceLedger(ServerDatabase database)
         IsConsumable = true,
     };
 
-    /// <summary>Covers every field, because a transaction id is only a time in seconds.</summary>
-    private static byte[] Fingerprint(UserBalanceChangeOperation operation) => SHA256.HashData(operation.ToByteArray());
+    /// <summary>
+    /// Covers every field that the game wrote, because a transaction id is only a time in seconds. The instant is left out: the game
+    /// makes it from the line's local time with the time zone of the moment it sends, so a line sent again after the zone changed
+    /// comes with another one, and its transaction id holds that local time already.
+    /// </summary>
+    private static byte[] Fingerprint(UserBalanceChangeOperation operation)
+    {
+        var written = operation.Clone();
+        written.PerformedAt = null;
+        return SHA256.HashData(written.ToByteArray());
+    }
 
+    /// <summary>Databases written before the instant was left out hold fingerprints of the whole line.</summary>
     private bool WasApplied(string user, UserBalanceChangeOperation operation) =>
-        database.Column<long>("SELECT 1 FROM applied_operations WHERE user = $1 AND hash = $2", user, Fingerprint(operation)).Count > 0;
+        new[] { Fingerprint(operation), SHA256.HashData(operation.ToByteArray()) }.Any(hash =>
+            database.Column<long>("SELECT 1 FROM applied_operations WHERE user = $1 AND hash = $2", user, hash).Count > 0);
 
     /// <summary>What these lines bring over from the older backend. The game repeats the move until it is told that it has moved.</summary>
     private long TakeMigrated(string user, IGrouping<string, UserBalanceChangeOperation> item)

@@ -6,6 +6,8 @@ using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Persistence;
 
@@ -16,6 +18,8 @@ public sealed class ProcessTimeZone;
 [Collection(nameof(ProcessTimeZone))]
 public sealed class TimeZoneScenarios : IDisposable
 {
+    private const string Coins = "CO";
+
     private readonly string? _zone = Environment.GetEnvironmentVariable("TZ");
 
     [Theory]
@@ -44,6 +48,26 @@ public sealed class TimeZoneScenarios : IDisposable
         var hoursOff = Math.Round((DateTime.FromFileTimeUtc(saved.value) - realNow).TotalHours, 1);
         var lost = left - game.Get<DailyRewardsTimerHandler>().GetRemainingResetTime();
         Assert.Equal((0.0, true), (hoursOff, lost is >= 0 and <= 30));
+    }
+
+    [Fact]
+    public void An_upload_whose_answer_was_lost_counts_once_after_the_time_zone_changes()
+    {
+        LocalZone.Use("Europe/Berlin");
+        using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("Unavailable");
+        game.Change(Coins, 100);
+        var coins = game.Sync().Inventory().GetCount(Coins);
+        game.Change(Coins, 7);
+        game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync();
+
+        game.Relaunch(whileClosed: () =>
+        {
+            game.Faults.Clear();
+            LocalZone.Use("Asia/Tokyo");
+        }).UntilStarted().Wait(5).Sync();
+
+        Assert.Empty(game.InventoryFiles());
+        Assert.Equal((coins + 7, coins + 7), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
     }
 
     public void Dispose()
