@@ -44,6 +44,23 @@ public sealed class PuzzleCoreScenarios
         Assert.InRange(game.PuzzleEvent.CalculateRemainingTimeUntilNextBonusClaim().TotalHours, 3.9, 4);
     }
 
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_gift_gives_its_piece_once(int save)
+    {
+        using var game = TestGame.StartInPuzzleEvent().Wait(21);
+        var before = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        game.DieAtSave(save).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+        game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
+        if (game.PuzzleEvent.IsRewardClaimable())
+        {
+            game.Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
+        }
+
+        Assert.Equal((before + 1, false), (game.PuzzleEvent.TotalUnlockedPiecesCount, game.PuzzleEvent.IsRewardClaimable()));
+    }
+
     [Fact]
     public void A_first_event_killed_as_it_starts_keeps_its_tutorial_picture_and_its_gift_time()
     {

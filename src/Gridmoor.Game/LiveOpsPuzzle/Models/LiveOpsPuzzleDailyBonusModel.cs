@@ -40,13 +40,11 @@ public sealed class LiveOpsPuzzleDailyBonusModel(IAnalytics analytics, ILiveOpsE
             return false;
         }
 
+        // The next gift's time comes first and is held in the section: each piece is written as it is won, and so is the section by
+        // others (it shares the pictures), so a write that carried a piece without the new time would give the gift again after a kill.
+        current.SetTimeToNextClaimBonus();
+        storage.HoldCurrentEvent();
         UnlockDetails(current.PuzzleEventSettings.BonusPuzzleReward);
-        if (!current.IsUnlockedAllDetails)
-        {
-            current.SetTimeToNextClaimBonus();
-        }
-
-        // Each piece was saved as it was won, with the claim time before this claim: a kill now would give the gift again.
         storage.SaveCurrentEvent();
         return true;
     }

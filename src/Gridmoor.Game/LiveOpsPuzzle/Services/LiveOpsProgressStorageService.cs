@@ -1,6 +1,7 @@
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Services;
@@ -22,7 +23,12 @@ public sealed class LiveOpsProgressStorageService(
     }
 
     /// <summary>Writes the current event's state, when it is the saved one.</summary>
-    public void SaveCurrentEvent()
+    public void SaveCurrentEvent() => KeepCurrentEvent(section => profile.JourneyProgress = section);
+
+    /// <summary>Puts the current event's state in the journey section without writing it: the section's next write saves it.</summary>
+    public void HoldCurrentEvent() => KeepCurrentEvent(profile.Hold);
+
+    private void KeepCurrentEvent(Action<JourneyProgress> keep)
     {
         if (manager.GetCurrentEvent() is not { } current)
         {
@@ -39,7 +45,7 @@ public sealed class LiveOpsProgressStorageService(
         progress.puzzleEvents = current.PuzzleEvents;
         progress.assembledPuzzleName = current.AssembledPuzzleName;
         progress.nextBonusClaimTime = current.NextBonusClaimTime;
-        profile.JourneyProgress = section;
+        keep(section);
     }
 
     private void OnEventStart()
