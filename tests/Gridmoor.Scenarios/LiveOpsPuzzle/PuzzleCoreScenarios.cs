@@ -146,6 +146,27 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
+    public void A_kill_after_a_piece_bought_with_xp_is_saved_leaves_its_xp_spent()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        game.Get<IMixModeLiveOpsPuzzleGameplayModel>().DestroyedBlocksForGeneration.Value = Price - 1;
+        game.Blur().Focus();
+        var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        game.DieAtSave(2, from: () => game.PuzzleEvent.TotalUnlockedPiecesCount > pieces);
+        for (var move = 0; move < 24 && !game.IsDead; move++)
+        {
+            game.Bot.Play(moves: 1);
+        }
+
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
+
+        var xp = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration;
+        Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
+    }
+
+    [Fact]
     public void At_the_end_of_the_week_the_event_finishes_and_the_next_one_begins_with_its_own_theme()
     {
         using var game = TestGame.StartInPuzzleEvent();

@@ -106,6 +106,7 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
         }
 
         DestroyedBlocksForGeneration.Value = 0;
+        HoldSpentXp(current);
         if (current.UnlockCurrentPuzzlePiece(Placement))
         {
             PuzzlePiecesCollectedPerLevel.Value++;
@@ -141,5 +142,20 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
         PuzzlePiecesCollectedPerLevel.Dispose();
         PuzzleEventXpSpawned.Dispose();
         LiveOpsPuzzleState.Dispose();
+    }
+
+    /// <summary>
+    /// The XP that buys a piece is spent in the write that saves the piece: the section's next write carries both. Saved apart, a kill
+    /// between the two would leave the piece won and its XP there to buy another.
+    /// </summary>
+    private void HoldSpentXp(ILiveOpsPuzzleEvent current)
+    {
+        var section = profile.JourneyProgress;
+        ref var data = ref section.liveOpsProgress.liveOpsPuzzleEventData;
+        if (data.lastLaunchedEventId == current.ID)
+        {
+            data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration = 0;
+            profile.Hold(section);
+        }
     }
 }
