@@ -111,6 +111,12 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
         {
             PuzzlePiecesCollectedPerLevel.Value++;
         }
+
+        // No piece was there to write, or the event is not the saved one: the XP is spent all the same, and nothing stays held.
+        if (!profile.IsSaved<JourneyProgress>())
+        {
+            profile.JourneyProgress = profile.JourneyProgress;
+        }
     }
 
     public LiveOpsPuzzleEventBlocksParams? GetLiveOpsParams()
