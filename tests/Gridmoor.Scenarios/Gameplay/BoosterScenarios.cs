@@ -36,6 +36,33 @@ public sealed class BoosterScenarios
         Assert.Equal(2, game.Owned(KnownBoosters.SingleBlockId));
     }
 
+    /// <summary>A kill while the gift is shown, 0, or before each save of its claim.</summary>
+    [Theory]
+    [InlineData(0)]
+    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    public void A_kill_while_a_booster_gift_is_shown_or_claimed_gives_it_once(int save)
+    {
+        using var game = GameSetup.Start();
+        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+        game.OpenLevel(7, withTutorial: true).Until(NavigationRoutes.SingleBlockBoosterTutorialPopup).Wait(1);
+
+        if (save == 0)
+        {
+            game.Relaunch(kill: true);
+        }
+        else
+        {
+            game.DieAtSave(save).Tap("GeneralButtonTutorialPopupView/ClaimButton").TryUntil(() => game.IsDead, 3);
+            game.RelaunchAfterDeath();
+        }
+
+        game.UntilStarted().OpenLevel(withTutorial: true).Wait(3);
+        Assert.False(game.Sees(nameof(GeneralButtonTutorialPopupView)));
+        Assert.True(game.Sees("booster_singleBlock/2"));
+        Assert.Equal(2, game.Owned(KnownBoosters.SingleBlockId));
+        Assert.Equal(2, game.Sync().Account().BalanceOf(KnownBoosters.SingleBlockId));
+    }
+
     [Fact]
     public void Boosters_that_fall_due_together_are_given_one_after_the_other()
     {

@@ -42,6 +42,7 @@ public sealed class BoostersManager(
         {
             model.Initialize();
             Array.ForEach(configs, model.AddBoosterToLevel);
+            model.GiveOwedTutorialGifts();
             if (boosterSetupParams.IsNewSession)
             {
                 BoostersStatistics.ResetTrackingInfo();
@@ -85,7 +86,12 @@ public sealed class BoostersManager(
 
     public void GrantBooster(string id, int count, string source, EarnBalanceSource earnSource, EarnBalanceReason earnReason)
     {
-        model.GiveBooster(id, count, earnSource, earnReason);
+        // An introduction's gift was saved as owed with its flag, and is given by its own line.
+        if (source != BoosterParameters.Tutorial || !model.GiveTutorialGift(id))
+        {
+            model.GiveBooster(id, count, earnSource, earnReason);
+        }
+
         model.UpdateBoosterConfig(id);
         if (GetBooster(id) is not { } config)
         {
@@ -108,9 +114,9 @@ public sealed class BoostersManager(
 
     public void SetTutorialShown(string id)
     {
-        if (GetBooster(id) is not null)
+        if (GetBooster(id) is { } config)
         {
-            model.SetTutorialShown(id);
+            model.SetTutorialShown(id, config.BoosterDto.TutorialGift);
         }
     }
 

@@ -25,7 +25,14 @@ public interface IBoostersModel : IDisposable
 
     void UpdateBoosterConfig(string id);
 
-    void SetTutorialShown(string id);
+    /// <summary>Marks the booster's introduction shown, with its gift owed in the same write.</summary>
+    void SetTutorialShown(string id, int gift);
+
+    /// <summary>Gives the introduction's owed gift by its line, once however often it is tried. False when none is owed.</summary>
+    bool GiveTutorialGift(string id);
+
+    /// <summary>Gives each introduction's gift that a kill left owed.</summary>
+    void GiveOwedTutorialGifts();
 
     void ResetBoosterCount(string boosterId, SpendBalanceSource source, SpendBalanceReason reason);
 

@@ -77,7 +77,31 @@ public sealed class BoostersModel(
         }
     }
 
-    public void SetTutorialShown(string id) => tutorials.MarkBoosterTutorialAsShown(id);
+    public void SetTutorialShown(string id, int gift) => tutorials.MarkBoosterTutorialAsShown(
+        id, gift, gift > 0 ? FixGift(id, 0, EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial) : default);
+
+    public bool GiveTutorialGift(string id)
+    {
+        if (tutorials.OwedGifts.FirstOrDefault(entry => entry.id == id) is not { } owed)
+        {
+            return false;
+        }
+
+        if (GiveOwedBooster(id, owed.owedGift, owed.owedGiftLine))
+        {
+            tutorials.ForgetOwedGift(id);
+        }
+
+        return true;
+    }
+
+    public void GiveOwedTutorialGifts()
+    {
+        foreach (var owed in tutorials.OwedGifts)
+        {
+            GiveTutorialGift(owed.id ?? "");
+        }
+    }
 
     public int GetBoosterCount(string boosterId) => inventoryProvider.CurrentInventory?.GetCount(boosterId) ?? 0;
 

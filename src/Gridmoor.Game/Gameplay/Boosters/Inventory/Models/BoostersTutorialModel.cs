@@ -14,8 +14,18 @@ public sealed class BoostersTutorialModel(IUserProfile profile) : IBoostersTutor
 
     public bool HasShownTutorialById(string id) => Shown.Exists(entry => entry.id == id);
 
-    public void MarkBoosterTutorialAsShown(string id) =>
-        Shown = HasShownTutorialById(id) ? Shown : [.. Shown, new BoosterTutorialData { id = id, isShown = true }];
+    public IReadOnlyList<BoosterTutorialData> OwedGifts => [.. Shown.Where(entry => entry.owedGift > 0)];
+
+    public void MarkBoosterTutorialAsShown(string id) => MarkBoosterTutorialAsShown(id, 0, default);
+
+    public void MarkBoosterTutorialAsShown(string id, int gift, CreditLine giftLine) => Shown = HasShownTutorialById(id)
+        ? Shown
+        : [.. Shown, new BoosterTutorialData { id = id, isShown = true, owedGift = gift, owedGiftLine = giftLine }];
+
+    public void ForgetOwedGift(string id) => Shown =
+    [
+        .. Shown.Select(entry => entry.id == id && entry.owedGift > 0 ? new BoosterTutorialData { id = id, isShown = entry.isShown } : entry),
+    ];
 
     public void ResetAllTutorials() => Shown = [];
 }
