@@ -103,7 +103,7 @@ public sealed class Bot(TestGame game)
         var board = new BoardState(0, Closed: BoardMask.Of(cells.Where(cell => cell.IsClose).Select(cell => cell.Index)));
         foreach (var cell in cells.Where(cell => cell.IsBusy))
         {
-            board = board.With(cell.Index, Math.Max(cell.SnapBlock?.NumberOfLives ?? 0, 0));
+            board = board.With(cell.Index, Math.Clamp(cell.SnapBlock?.NumberOfLives ?? 0, 0, BoardState.MostRopes));
         }
 
         var prizes = cells.Where(cell => cell.SnapBlock is { BlockType: not BlockType.Base } block && !metGoals.Contains(block.ID));
