@@ -27,9 +27,9 @@ public sealed class AdScenarios
     [InlineData("empty", "completed:False")]
     public void A_rewarded_ad_always_tells_how_it_ended(string course, string expected)
     {
-        var options = new TestGameOptions { BeforeStart = started => started.Get<AdFaults>().NoFill = course == "empty" };
+        var options = new TestGameOptions { BeforeStart = started => started.AdFaults.NoFill = course == "empty" };
         using var game = PastTheGates(options).AllowErrors("out of order");
-        var faults = game.Get<AdFaults>();
+        var faults = game.AdFaults;
         (faults.DisplayFailure, faults.ShowThrows) = (course == "fail", course == "throw");
         var rewarded = game.Get<IAdRewardedController>();
         var heard = new List<string>();
@@ -58,7 +58,7 @@ public sealed class AdScenarios
     public void An_interstitial_that_cannot_show_lets_its_caller_go_on(bool throws)
     {
         using var game = PastTheGates().AllowErrors("out of order");
-        var faults = game.Get<AdFaults>();
+        var faults = game.AdFaults;
         (faults.DisplayFailure, faults.ShowThrows) = (!throws, throws);
 
         Assert.False(game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose")));
@@ -71,7 +71,7 @@ public sealed class AdScenarios
     [Fact]
     public void An_interstitial_reports_its_revenue_everywhere_and_starts_a_cooldown_that_outlives_a_restart()
     {
-        var options = new TestGameOptions { BeforeStart = started => started.Get<AdFaults>().EmptyUnits.Add("android-interstitial-1") };
+        var options = new TestGameOptions { BeforeStart = started => started.AdFaults.EmptyUnits.Add("android-interstitial-1") };
         using var game = PastTheGates(options);
         game.Get<GameSettings>().adRevenueSocialSize = 1;
 

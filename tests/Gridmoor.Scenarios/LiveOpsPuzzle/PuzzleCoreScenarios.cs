@@ -266,7 +266,7 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(13, options.Count(option => option.Category == "LiveOps Events Cheat"));
 
         ((ButtonOption)options.Single(option => option.Name == "Clear LiveOps Event Progress")).Press();
-        game.Until(() => ((Application)game.Get<IApplication>()).IsQuitRequested).Relaunch().UntilInLobby().UntilPuzzleEvent();
+        game.Until(() => game.HasAskedToQuit).Relaunch().UntilInLobby().UntilPuzzleEvent();
 
         Assert.True(won);
         Assert.True(game.PuzzleEvent.IsEventWithTutorialFirst);
