@@ -73,7 +73,7 @@ public sealed class AdScenarios
     {
         var options = new TestGameOptions { BeforeStart = started => started.AdFaults.EmptyUnits.Add("android-interstitial-1") };
         using var game = PastTheGates(options);
-        game.Get<GameSettings>().adRevenueSocialSize = 1;
+        game.Settings.adRevenueSocialSize = 1;
 
         var show = game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose");
         Assert.False(game.Wait(1).Sees(Banner));
@@ -108,7 +108,7 @@ public sealed class AdScenarios
         }
 
         Assert.Equal([(false, false), (false, false), (false, false), (true, false), (true, false), (true, true)], seen);
-        game.Get<GameSettings>().timeBeforeShowAd = (int)TimeSpan.FromHours(1).TotalSeconds;
+        game.Settings.timeBeforeShowAd = (int)TimeSpan.FromHours(1).TotalSeconds;
         Assert.False(display.IsInterstitialAdReady);
     }
 
