@@ -1,9 +1,13 @@
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
 {
+    /// <summary>Whether the game holds a session of the backend.</summary>
+    public bool IsSignedIn => Get<ITidewheelAuthManager>().IsAuthorized;
+
     /// <summary>Takes every service of the server down and waits until the game believes it has no connection.</summary>
     public TestGame LoseConnection()
     {

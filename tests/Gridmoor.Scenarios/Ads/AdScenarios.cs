@@ -64,7 +64,7 @@ public sealed class AdScenarios
         Assert.False(game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose")));
 
         Assert.True(game.Wait(1).Sees(Banner));
-        Assert.True(game.Get<IAdDisplayManager>().IsInterstitialAdReady);
+        Assert.True(game.IsInterstitialReady);
         AssertPlayTimeCounts(game);
     }
 
@@ -86,8 +86,8 @@ public sealed class AdScenarios
         Assert.Contains(game.Events("ad_impression", LocalAppAnalytics.JournalName), sent => (string?)sent!["ad_format"] == "INTER");
         Assert.Contains(game.Records(LocalAttribution.JournalName, "ad revenue"), sent => (double)sent["revenue"]! == 0.012);
         Assert.Equal(0.01, (double)Assert.Single(game.Records(LocalSocialEvents.JournalName, "purchase"))["amount"]!);
-        Assert.False(game.Relaunch().AtTheMap().Get<IAdDisplayManager>().IsInterstitialAdReady);
-        Assert.True(game.Skip(TimeSpan.FromMinutes(3)).Get<IAdDisplayManager>().IsInterstitialAdReady);
+        Assert.False(game.Relaunch().AtTheMap().IsInterstitialReady);
+        Assert.True(game.Skip(TimeSpan.FromMinutes(3)).IsInterstitialReady);
     }
 
     [Fact]
