@@ -126,7 +126,7 @@ public sealed class BrainScenarios
     public void A_gift_of_boosters_finds_their_row_in_view_and_the_goal_out_of_the_way()
     {
         using var game = TestGame.Start(new Preset(17));
-        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+        game.BoosterTutorialsUnseen();
 
         game.OpenLevel(withTutorial: true).Until(NavigationRoutes.SingleBlockBoosterTutorialPopup).Wait(1);
 

@@ -115,7 +115,7 @@ public sealed class CleanerScenarios
                 cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, timer));
             content?.Invoke(host);
         });
-        game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted = isTaught;
+        game.Tutorials().IsCleanerFullTutorialCompleted = isTaught;
         return game;
     }
 
