@@ -34,7 +34,7 @@ public sealed class LuckyStepGenerator(IGameGridModel gridModel, GameSettings ga
         Placement[][] placements = [.. candidates.Select(piece => FindPlacements(piece, anchors, field))];
 
         var search = new CombinationSearch(placements, zone, count);
-        search.Run(field.GetCurrentState());
+        search.Run(field.Occupied);
         return search.Best is { } best
             ? new LuckyStepGeneratedResult([.. best.Select(index => candidates[index])], new VirtualField(search.BestField))
             : new LuckyStepGeneratedResult([], field);
