@@ -13,6 +13,13 @@ public sealed partial class TestGame
     /// <summary>Whether the game on screen has been won, lost or left.</summary>
     public bool IsGameOver => Get<GameplayStateModel>().IsOver;
 
+    /// <summary>Marks the game on screen as being left for the lobby, as the end of a level does before the lobby opens.</summary>
+    public TestGame LeavingForTheLobby()
+    {
+        Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
+        return this;
+    }
+
     /// <summary>How hard the journey level is that is being played.</summary>
     public GameDifficulty LevelDifficulty => Get<MixModeModel>().LevelDifficulty;
 

@@ -121,8 +121,7 @@ public sealed class PuzzleCoreScenarios
         game.Until(() => !bar.IsMoving, what: "the bar to settle");
         Assert.Equal($"{leftover}/{Price}", bar.ShownText);
 
-        game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
-        game.Restart().OpenLevel(level: 18);
+        game.LeavingForTheLobby().Restart().OpenLevel(level: 18);
         model = game.PuzzleXp;
 
         Assert.Equal((leftover, cleared, 0), (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
