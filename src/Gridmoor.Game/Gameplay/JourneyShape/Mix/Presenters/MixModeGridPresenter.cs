@@ -146,23 +146,28 @@ public sealed class MixModeGridPresenter(
         audio.PlaySound(AudioParams.CleanerBoosterActivation);
         await Wait.Seconds(CleanerWindUpSeconds, _levelToken);
         haptics.Play(HapticPreset.SoftImpact);
+        await BlocksDestructionEffect(CleanerSweepSeconds);
 
+        if (!stateModel.IsOver && IsLose())
+        {
+            stateModel.SetLoseState();
+        }
+    }
+
+    /// <summary>Sweeps the plain blocks off the board a ring at a time, from the centre out.</summary>
+    private async Task BlocksDestructionEffect(float totalSeconds)
+    {
         Board.SetFieldLightingState();
         for (var ring = 0; ring < LayersInPlayGrid; ring++)
         {
             DestroySpecifiedCells(Board.GetCellsByIndexes([.. BoardGeometry.Ring(ring)]), BlockTypes.OrdinaryBlock);
-            await Wait.Seconds(CleanerSweepSeconds / LayersInPlayGrid, _levelToken);
+            await Wait.Seconds(totalSeconds / LayersInPlayGrid, _levelToken);
         }
 
         await Wait.Seconds(CleanerSettleSeconds, _levelToken);
         RecordBoard();
         Board.SetFieldIdleState();
         gridModel.FinishCleaningProcess();
-
-        if (!stateModel.IsOver && IsLose())
-        {
-            stateModel.SetLoseState();
-        }
     }
 
     private void GridModeChanged(BlocksModeState state) => SetShimmer(state == BlocksModeState.Flicker);
