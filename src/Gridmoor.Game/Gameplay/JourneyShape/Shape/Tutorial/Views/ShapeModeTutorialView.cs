@@ -24,7 +24,7 @@ public sealed class ShapeModeTutorialView : Node, IPopupView
     public static void InstantiateShapePiece(ShapeGridCell cell, Picture? piece)
     {
         var hover = new Sprite(piece) { ColorFill = Theme.Gold }.Named(HoverName);
-        cell.Hang(hover.Animated(node => Clip.Fade(node, 1.4f, 0.3f, 0.7f, 0.3f).Loop()));
+        cell.ChangePieceContainer(hover.Animated(node => Clip.Fade(node, 1.4f, 0.3f, 0.7f, 0.3f).Loop()));
         hover.SendToBack();
     }
 
