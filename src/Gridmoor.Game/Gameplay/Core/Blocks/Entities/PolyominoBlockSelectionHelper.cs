@@ -1,5 +1,4 @@
 using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.Core.Generation.Entities;
 
 namespace Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 
