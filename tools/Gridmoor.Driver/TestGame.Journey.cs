@@ -56,7 +56,7 @@ public sealed partial class TestGame
             [NavigationParams.Continue] = journey.JourneyProgress.gameProgression.generalProgress.isContinue,
             [NavigationParams.LevelDifficulty] = journey.LevelNavigator.GetLevelDifficultyByOrder(order),
         });
-        return Until(() => Get<GameplayStateModel>().State.Value > GameplayState.PreLevel, what: "the level to start");
+        return Until(() => State > GameplayState.PreLevel, what: "the level to start");
     }
 
     private IJourneyModel JourneyOnceStarted() =>

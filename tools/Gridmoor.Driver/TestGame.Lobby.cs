@@ -41,7 +41,7 @@ public sealed partial class TestGame
     /// <summary>Marks every mode's tutorial as seen and today's challenge as played.</summary>
     public TestGame PastTutorials()
     {
-        var tutorials = SkipLevelTutorials().Get<ITutorialModel>();
+        var tutorials = SkipLevelTutorials().Tutorials();
         tutorials.IsClassicTutorialCompleted = tutorials.IsChallengeTutorialCompleted = true;
         return PlayedTodaysChallenge();
     }

@@ -35,9 +35,9 @@ public sealed partial class TestGame
     /// <summary>Marks the boosters as introduced, so that no gift interrupts a level.</summary>
     public TestGame SkipBoosterGifts()
     {
-        foreach (var id in new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId })
+        foreach (var booster in InLevelBoosters.All)
         {
-            Get<IBoostersTutorialModel>().MarkBoosterTutorialAsShown(id);
+            Get<IBoostersTutorialModel>().MarkBoosterTutorialAsShown(booster.Id);
         }
 
         return this;

@@ -12,8 +12,7 @@ public sealed partial class TestGame
 
     /// <summary>The running puzzle event; waits for it to start.</summary>
     public ILiveOpsPuzzleEvent RunningPuzzleEvent =>
-        Until(() => Get<ILiveOpsEventManager>().GetCurrentEvent() is not null, 30, "the puzzle event to start")
-            .Get<ILiveOpsEventManager>().GetCurrentEvent()!;
+        Until(() => PuzzleEventOrNone is not null, 30, "the puzzle event to start").PuzzleEvent;
 
     public LiveOpsPuzzleModeGameplayView PuzzleScreen => Find<LiveOpsPuzzleModeGameplayView>();
 
@@ -28,7 +27,7 @@ public sealed partial class TestGame
             [NavigationParams.LiveOpsIsFromWelcomePopup] = fromWelcomePopup,
         });
         return Until(
-            () => Get<GameplayStateModel>().State.Value == GameplayState.GameActive && FindAll<LiveOpsPuzzleModeGameplayView>().Any(),
+            () => State == GameplayState.GameActive && FindAll<LiveOpsPuzzleModeGameplayView>().Any(),
             what: "the puzzle screen").Wait(1);
     }
 

@@ -83,7 +83,8 @@ public sealed partial class ShippedTextTests
         {
             ["the cultures"] = Cultures.Translated,
             ["the text columns"] = Languages.Where(language => typeof(Localization).GetField(language.Replace("-", "")) is not null),
-            ["the lookup"] = Languages.Where(language => l12["probe", language] != ""),
+            // Each column holds its own name, so a language that reads another's column is not listed.
+            ["the lookup"] = Languages.Where(language => l12["probe", language] == language.Replace("-", "")),
             ["the text folders"] = Directory.GetDirectories(Assets.PathOf("texts")).Select(Path.GetFileName)!,
             ["the platform's texts"] = SystemTexts.Words.Keys,
             ["the flags"] = Assets.List("art/flags", "*.svg").Select(Path.GetFileNameWithoutExtension)!,

@@ -81,6 +81,19 @@ public sealed class BoardTests : IDisposable
         Assert.True(expected.After == BoardState.Of(_board.GetBusyCells()), $"{why}: {after}");
     }
 
+    [Fact]
+    public void Highlighted_groups_light_their_blocks_until_the_highlight_is_cleared()
+    {
+        Fill("bbbbbbbbb b........ b........");
+        var full = _board.GetColumnCompletedGrids(isCheckOnDrag: false);
+
+        _board.HighlitedBlocks(full);
+        Assert.Equal(Enumerable.Range(0, 9), _board.GridCellViews.Where(cell => cell.SnapBlock?.IsMatch == true).Select(cell => cell.Index));
+
+        _board.ClearMatchHighlight();
+        Assert.DoesNotContain(_board.GridCellViews, cell => cell.SnapBlock?.IsMatch == true);
+    }
+
     [Theory]
     [InlineData("b")]
     [InlineData("red_gem")]

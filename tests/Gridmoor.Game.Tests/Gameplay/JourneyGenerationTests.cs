@@ -55,6 +55,22 @@ public sealed class JourneyGenerationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_virtual_field_rolls_back_to_its_snapshot_and_ignores_one_of_another_size()
+    {
+        var field = new VirtualField(Boards.Parse("b........ .b......."));
+        var snapshot = field.GetCurrentState();
+        Assert.Equal([0, 10], snapshot.Index().Where(cell => cell.Item).Select(cell => cell.Index));
+
+        field.ResetGrid();
+        field.Initialize(snapshot);
+        field.Initialize(new bool[64]);
+        snapshot[0] = false;
+
+        Assert.True(field.IsCellBusy(0, 0) && field.IsCellBusy(1, 1));
+        Assert.Equal(2, field.GetCurrentState().Count(isBusy => isBusy));
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(2, 2, 1)]

@@ -22,6 +22,14 @@ public sealed class SavedRecordTests
     }
 
     [Fact]
+    public void Preparing_passes_over_a_type_that_cannot_be_made_and_still_prepares_the_rest()
+    {
+        FieldJson.Prepare([typeof(RefusesToBeMade), typeof(AbstractRecord), typeof(IDisposable), typeof(JourneyProgress)]);
+
+        Assert.Equal(4, FieldJson.Read<JourneyProgress>("""{"numberOfCompletedJourneys":4}""").numberOfCompletedJourneys);
+    }
+
+    [Fact]
     public void A_missing_field_reads_as_zero_and_not_as_the_default()
     {
         var journey = FieldJson.Read<JourneyProgress>("""{"numberOfCompletedJourneys":4,"fromANewerBuild":true}""");
@@ -38,4 +46,11 @@ public sealed class SavedRecordTests
         Assert.NotEqual(piece, piece with { layout = [new BlockCell(1, 0, 0, "b")] });
         Assert.NotEqual(piece with { layout = [] }, piece with { layout = null });
     }
+
+    private sealed class RefusesToBeMade
+    {
+        public RefusesToBeMade() => throw new InvalidOperationException("Made only from a save.");
+    }
+
+    private abstract class AbstractRecord;
 }

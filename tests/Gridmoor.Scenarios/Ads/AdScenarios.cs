@@ -27,9 +27,9 @@ public sealed class AdScenarios
     [InlineData("empty", "completed:False")]
     public void A_rewarded_ad_always_tells_how_it_ended(string course, string expected)
     {
-        var options = new TestGameOptions { BeforeStart = started => started.Get<AdFaults>().NoFill = course == "empty" };
+        var options = new TestGameOptions { BeforeStart = started => started.AdFaults.NoFill = course == "empty" };
         using var game = PastTheGates(options).AllowErrors("out of order");
-        var faults = game.Get<AdFaults>();
+        var faults = game.AdFaults;
         (faults.DisplayFailure, faults.ShowThrows) = (course == "fail", course == "throw");
         var rewarded = game.Get<IAdRewardedController>();
         var heard = new List<string>();
@@ -58,22 +58,22 @@ public sealed class AdScenarios
     public void An_interstitial_that_cannot_show_lets_its_caller_go_on(bool throws)
     {
         using var game = PastTheGates().AllowErrors("out of order");
-        var faults = game.Get<AdFaults>();
+        var faults = game.AdFaults;
         (faults.DisplayFailure, faults.ShowThrows) = (!throws, throws);
 
         Assert.False(game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose")));
 
         Assert.True(game.Wait(1).Sees(Banner));
-        Assert.True(game.Get<IAdDisplayManager>().IsInterstitialAdReady);
+        Assert.True(game.IsInterstitialReady);
         AssertPlayTimeCounts(game);
     }
 
     [Fact]
     public void An_interstitial_reports_its_revenue_everywhere_and_starts_a_cooldown_that_outlives_a_restart()
     {
-        var options = new TestGameOptions { BeforeStart = started => started.Get<AdFaults>().EmptyUnits.Add("android-interstitial-1") };
+        var options = new TestGameOptions { BeforeStart = started => started.AdFaults.EmptyUnits.Add("android-interstitial-1") };
         using var game = PastTheGates(options);
-        game.Get<GameSettings>().adRevenueSocialSize = 1;
+        game.Settings.adRevenueSocialSize = 1;
 
         var show = game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose");
         Assert.False(game.Wait(1).Sees(Banner));
@@ -86,8 +86,8 @@ public sealed class AdScenarios
         Assert.Contains(game.Events("ad_impression", LocalAppAnalytics.JournalName), sent => (string?)sent!["ad_format"] == "INTER");
         Assert.Contains(game.Records(LocalAttribution.JournalName, "ad revenue"), sent => (double)sent["revenue"]! == 0.012);
         Assert.Equal(0.01, (double)Assert.Single(game.Records(LocalSocialEvents.JournalName, "purchase"))["amount"]!);
-        Assert.False(game.Relaunch().AtTheMap().Get<IAdDisplayManager>().IsInterstitialAdReady);
-        Assert.True(game.Skip(TimeSpan.FromMinutes(3)).Get<IAdDisplayManager>().IsInterstitialAdReady);
+        Assert.False(game.Relaunch().AtTheMap().IsInterstitialReady);
+        Assert.True(game.Skip(TimeSpan.FromMinutes(3)).IsInterstitialReady);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class AdScenarios
         }
 
         Assert.Equal([(false, false), (false, false), (false, false), (true, false), (true, false), (true, true)], seen);
-        game.Get<GameSettings>().timeBeforeShowAd = (int)TimeSpan.FromHours(1).TotalSeconds;
+        game.Settings.timeBeforeShowAd = (int)TimeSpan.FromHours(1).TotalSeconds;
         Assert.False(display.IsInterstitialAdReady);
     }
 

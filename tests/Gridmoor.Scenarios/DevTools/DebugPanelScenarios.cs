@@ -121,10 +121,8 @@ public sealed class DebugPanelScenarios
     {
         using var game = Start();
         var before = game.Profile().JourneyProgress.order;
-        var application = (Application)game.Get<IApplication>();
-
         Options(game).OfType<ButtonOption>().Single(option => option.Name == cheat).Press();
-        game.Until(() => application.IsQuitRequested).Relaunch().UntilStarted();
+        game.Until(() => game.HasAskedToQuit).Relaunch().UntilStarted();
 
         Assert.Equal(level ?? before, game.Profile().JourneyProgress.order);
     }

@@ -38,7 +38,7 @@ public sealed class EscapeKeyScenarios
     public void Escape_puts_off_the_rating_and_cancels_a_payment_as_their_own_buttons_do()
     {
         using var game = LobbySteps.NewPlayer().AllowErrors("UserCancelled");
-        game.Get<IRateUs>().ShowRateUs();
+        game.AskForReview();
         game.Until(() => game.CanTap("ReviewPromptView/NotNowButton"), what: "the rating").Press(Key.Escape);
         game.Until(() => !game.Sees("ReviewPromptView"), what: "the rating to go");
 

@@ -73,7 +73,7 @@ public sealed class LoadingScreenScenarios
 
         game.Until(NavigationRoutes.JourneyPopup);
 
-        Assert.Equal(language, game.Get<IL12>().CurrentLanguageID);
+        Assert.Equal(language, game.Language);
         Assert.Equal(language, game.Profile().GenericData.userInterfaceLanguage);
     }
 

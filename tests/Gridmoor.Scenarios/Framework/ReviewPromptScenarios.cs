@@ -10,9 +10,9 @@ public sealed class ReviewPromptScenarios
     {
         using var game = LobbySteps.NewPlayer();
 
-        game.Get<IRateUs>().ShowRateUs();
+        game.AskForReview();
         game.Tap("ReviewPromptView/Star#4").Tap("SubmitButton").Until(() => !game.Sees("ReviewPromptView"));
-        game.Get<IRateUs>().ShowRateUs();
+        game.AskForReview();
 
         Assert.False(game.Wait(1).Sees("ReviewPromptView"));
     }

@@ -24,7 +24,7 @@ public sealed class BoosterScenarios
     public void A_booster_is_locked_until_its_level_and_then_given_once()
     {
         using var game = GameSetup.Start();
-        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+        game.BoosterTutorialsUnseen();
 
         game.OpenLevel(7, withTutorial: true).Tap("GeneralButtonTutorialPopupView/ClaimButton").Wait(2);
         Assert.True(game.Sees("booster_singleBlock/2"));
@@ -40,7 +40,7 @@ public sealed class BoosterScenarios
     public void Boosters_that_fall_due_together_are_given_one_after_the_other()
     {
         using var game = GameSetup.Start().SkipToLevel(17);
-        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+        game.BoosterTutorialsUnseen();
         string[] ids = [.. InLevelBoosters.All.Select(booster => booster.Id)];
 
         game.OpenLevel(withTutorial: true);

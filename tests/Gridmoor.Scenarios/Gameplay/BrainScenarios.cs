@@ -17,7 +17,7 @@ public sealed class BrainScenarios
     public void The_brain_climbs_its_levels_across_modes_and_congratulates_once_a_day()
     {
         using var game = GameSetup.Start(hasBrain: true).OpenGame(GameMode.Classic);
-        var brain = game.Get<BrainWidgetModel>();
+        var brain = game.Brain;
         List<(BrainLevel, int)> levels = [];
 
         PlayUntil(200);
@@ -45,7 +45,7 @@ public sealed class BrainScenarios
     public void A_winning_drop_names_the_level_that_it_reached()
     {
         using var game = GameSetup.Start(hasBrain: true).ContinueLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 9).Wait(1);
-        var brain = game.Get<BrainWidgetModel>();
+        var brain = game.Brain;
         brain.Score.Value = (brain.DayProgress.maxScore / 4) - 5;
 
         // The drop's points join a long count-up, which goes on past the win.
@@ -63,7 +63,7 @@ public sealed class BrainScenarios
     public void A_brain_popup_never_hides_under_the_win_screens_of_a_level(string when)
     {
         using var game = GameSetup.Start(hasBrain: true).ContinueLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 9).Wait(1);
-        var brain = game.Get<BrainWidgetModel>();
+        var brain = game.Brain;
         var state = game.Get<GameplayStateModel>().State;
         var (popup, button) = when == "goal"
             ? (NavigationRoutes.CongratulationsBrainPopup, "CongratulationBrainPopupView/ContinueButton")
@@ -104,7 +104,7 @@ public sealed class BrainScenarios
         Assert.NotEmpty(boosters);
         if (text != "Today's brain goal")
         {
-            var brain = game.Get<BrainWidgetModel>();
+            var brain = game.Brain;
             brain.Score.Value = brain.DayProgress.maxScore / 4;
         }
 
@@ -126,7 +126,7 @@ public sealed class BrainScenarios
     public void A_gift_of_boosters_finds_their_row_in_view_and_the_goal_out_of_the_way()
     {
         using var game = TestGame.Start(new Preset(17));
-        game.Get<IBoostersTutorialModel>().ResetAllTutorials();
+        game.BoosterTutorialsUnseen();
 
         game.OpenLevel(withTutorial: true).Until(NavigationRoutes.SingleBlockBoosterTutorialPopup).Wait(1);
 

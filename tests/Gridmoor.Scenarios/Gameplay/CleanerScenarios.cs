@@ -101,7 +101,7 @@ public sealed class CleanerScenarios
         Assert.False(game.Sees(Surrender));
         Assert.False(game.Sees("Time left: 5"));
 
-        game.Get<AdFaults>().DisplayFailure = true;
+        game.AdFaults.DisplayFailure = true;
         game.Tap(Blue).Until(() => game.Sees("Time left: 5")).UntilState(GameplayState.GameLose);
 
         Assert.Empty(game.Events(Action));
@@ -115,7 +115,7 @@ public sealed class CleanerScenarios
                 cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, timer));
             content?.Invoke(host);
         });
-        game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted = isTaught;
+        game.Tutorials().IsCleanerFullTutorialCompleted = isTaught;
         return game;
     }
 

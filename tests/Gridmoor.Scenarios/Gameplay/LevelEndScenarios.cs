@@ -52,7 +52,7 @@ public sealed class LevelEndScenarios
 
         if (course == "no ad")
         {
-            game.Relaunch(kill: true).Get<AdFaults>().NoFill = true;
+            game.Relaunch(kill: true).AdFaults.NoFill = true;
             game.Until(NavigationRoutes.LobbyCoinRewardTransitionPopup);
         }
         else
@@ -272,7 +272,7 @@ public sealed class LevelEndScenarios
 
     private static void Choose(TestGame game, string course)
     {
-        game.Get<AdFaults>().DisplayFailure = course == "broken ad";
+        game.AdFaults.DisplayFailure = course == "broken ad";
         if (course != "no ad")
         {
             game.Tap(course == "claim" ? "ClaimButton" : "RewardAdClaimButton");

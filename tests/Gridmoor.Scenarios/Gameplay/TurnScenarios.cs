@@ -74,6 +74,17 @@ public sealed class TurnScenarios
     }
 
     [Fact]
+    public void The_bot_plays_around_a_saved_block_that_wears_more_ropes_than_any_of_the_game_s_own()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Classic, "5", "dot line_2_h");
+
+        game.Bot.Play(moves: 2);
+
+        Assert.Equal(2, game.Bot.Moves);
+        Assert.True(game.Cell(0, 0).IsBusy);
+    }
+
+    [Fact]
     public void A_clear_that_ends_while_a_flicked_piece_waits_for_its_turn_does_not_lose_the_game()
     {
         using var game = GameSetup.Start().Continue(GameMode.Classic, ".bbbbbbbb" + Boards.Crowded[9..], "dot line_5_h");

@@ -116,7 +116,7 @@ public sealed class TutorialScenarios
         game.Tap("CompleteTutorialView/ContinueButton").UntilState(GameplayState.GameActive);
 
         Assert.Equal([(2, 0), (1, 18), (0, 36), (null, 54)], seen);
-        Assert.True(game.Get<ITutorialModel>().IsChallengeTutorialCompleted);
+        Assert.True(game.Tutorials().IsChallengeTutorialCompleted);
     }
 
     [Fact]

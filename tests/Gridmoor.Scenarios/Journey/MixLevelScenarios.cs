@@ -63,8 +63,7 @@ public sealed class MixLevelScenarios
     {
         using var game = Start(recipe: 2).Bot.Win();
 
-        game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
-        game.Blur().Focus();
+        game.LeavingForTheLobby().Blur().Focus();
 
         Assert.Equal(Level, Progress(game).numberOfCompletedJourneys);
         Assert.False(Progress(game).gameProgression.generalProgress.isContinue);
@@ -73,7 +72,7 @@ public sealed class MixLevelScenarios
             .Tap($"{nameof(ResultMixModeGamePopupView)}/StartButton")
             .UntilClosed(NavigationRoutes.LoseJourneyPopup)
             .UntilState(GameplayState.GameActive);
-        Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
+        Assert.Equal(GameDifficulty.Hard, game.LevelDifficulty);
         Assert.Single(game.Find<MixModeHardLevelView>().DifficultyDependantViews, view => view.Active);
     }
 

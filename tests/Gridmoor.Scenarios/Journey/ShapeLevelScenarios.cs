@@ -35,7 +35,7 @@ public sealed class ShapeLevelScenarios
 
         bot.Solve().Blur();
         Assert.False(game.IsOpen(NavigationRoutes.ShapeModeTutorialPopup));
-        Assert.True(game.Get<ITutorialModel>().IsShapeTutorialCompleted);
+        Assert.True(game.Tutorials().IsShapeTutorialCompleted);
         Assert.Equal(1, game.Get<ShapeModeModel>().Movements);
         Assert.False(game.Journey().JourneyProgress.gameProgression.generalProgress.isContinue);
     }

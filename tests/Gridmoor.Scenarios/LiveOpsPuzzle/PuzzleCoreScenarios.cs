@@ -75,13 +75,13 @@ public sealed class PuzzleCoreScenarios
 
         game.Relaunch(kill: true).UntilInLobby().Wait(3 * LiveOpsEventManager.ResumeRetrySeconds);
 
-        Assert.Equal(LiveOpsPuzzleEventStatus.AttemptingToStartEvent, game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus);
+        Assert.Equal(LiveOpsPuzzleEventStatus.AttemptingToStartEvent, game.PuzzleEventStatus);
         Assert.Equal(id, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
         Assert.Equal(won, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!.Sum(puzzle => puzzle.details!.Count(detail => detail.isUnlocked)));
 
         game.Content.Intercept = null;
         game.Until(
-            () => game.Get<ILiveOpsEventManager>().LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
+            () => game.PuzzleEventStatus == LiveOpsPuzzleEventStatus.Active,
             8 * (float)LiveOpsEventManager.ResumeRetrySeconds,
             "the saved event to be rebuilt");
 
@@ -92,7 +92,7 @@ public sealed class PuzzleCoreScenarios
     public void Xp_blocks_cleared_in_levels_fill_the_bar_buy_pieces_that_fly_to_the_panel_and_the_rest_carries_over_to_the_next_level()
     {
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
-        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        var model = game.PuzzleXp;
         var start = (model.DestroyedBlocksForGeneration.Value, game.PuzzleEvent.TotalUnlockedPiecesCount);
         Assert.Contains("lxp", game.Board);
 
@@ -121,9 +121,8 @@ public sealed class PuzzleCoreScenarios
         game.Until(() => !bar.IsMoving, what: "the bar to settle");
         Assert.Equal($"{leftover}/{Price}", bar.ShownText);
 
-        game.Get<GameplayStateModel>().SetGameState(GameplayState.ToLobby);
-        game.Restart().OpenLevel(level: 18);
-        model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        game.LeavingForTheLobby().Restart().OpenLevel(level: 18);
+        model = game.PuzzleXp;
 
         Assert.Equal((leftover, cleared, 0), (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
     }
@@ -137,7 +136,7 @@ public sealed class PuzzleCoreScenarios
         var finished = new List<string>();
         game.Get<ILiveOpsEventManager>().OnFinishEvent += ended => finished.Add(ended.ID);
 
-        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).UntilPuzzleEvent().Wait(2);
+        game.Skip(game.PuzzleEventTimeLeft + TimeSpan.FromMinutes(1)).UntilPuzzleEvent().Wait(2);
 
         var next = game.PuzzleEvent;
         Assert.Equal([first.ID], finished);
@@ -163,13 +162,13 @@ public sealed class PuzzleCoreScenarios
             },
             now);
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content });
-        var (manager, first) = (game.Get<ILiveOpsEventManager>(), game.PuzzleEvent);
+        var first = game.PuzzleEvent;
         var (widget, gift) = (game.Find<LiveOpsPuzzleWidgetView>(), game.Find<LiveOpsPuzzleDailyBonusView>());
         Assert.True(widget.IsWidgetActive && gift.IsShown);
 
-        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).Wait(3);
+        game.Skip(game.PuzzleEventTimeLeft + TimeSpan.FromMinutes(1)).Wait(3);
 
-        Assert.Equal((LiveOpsPuzzleEventStatus.SearchingForNew, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.Equal((LiveOpsPuzzleEventStatus.SearchingForNew, null), (game.PuzzleEventStatus, game.PuzzleEventOrNone));
         Assert.False(widget.IsWidgetActive || gift.IsShown);
 
         game.Skip(TimeSpan.FromHours(3)).UntilPuzzleEvent().Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(2);
@@ -178,7 +177,7 @@ public sealed class PuzzleCoreScenarios
         Assert.NotEqual(first.PuzzleEventSettings.Name, next.PuzzleEventSettings.Name);
         Assert.Empty(next.PuzzleEventSettings.PuzzlesArray.Intersect(first.PuzzleEventSettings.PuzzlesArray));
         Assert.True(widget.IsWidgetActive && gift.IsShown);
-        Assert.Equal(game.Get<IL12>()[next.PuzzleEventSettings.Name], widget.TitleText);
+        Assert.Equal(game.Localized(next.PuzzleEventSettings.Name), widget.TitleText);
     }
 
     [Fact]
@@ -186,13 +185,12 @@ public sealed class PuzzleCoreScenarios
     {
         using var game = TestGame.StartInPuzzleEvent().AllowErrors("[Tidewheel]", "WebRequestSenderService");
         var first = game.PuzzleEvent;
-        var afterItsEnd = first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromHours(1);
+        var afterItsEnd = game.PuzzleEventTimeLeft + TimeSpan.FromHours(1);
         game.Fail(ServerService.Probes);
 
         game.Relaunch(kill: true, later: afterItsEnd).UntilInLobby().Until(() => game.IsOffline, seconds: 120).Wait(3);
 
-        var manager = game.Get<ILiveOpsEventManager>();
-        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (game.PuzzleEventStatus, game.PuzzleEventOrNone));
         Assert.Equal("", game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
         Assert.DoesNotContain(game.FindAll<LiveOpsPuzzleWidgetView>(), widget => widget.IsWidgetActive);
 
@@ -212,11 +210,7 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal((true, (double)settings.AvgGameCount[0]), (game.UserProperty("puzzle event is active"), game.UserProperty("group id")));
 
         var welcomes = game.Events("event start popup opened").Count;
-        var model = game.Get<IPuzzleLiveOpsModel>();
-        var progress = model.LiveOpsProgress;
-        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
-        model.LiveOpsProgress = progress;
-        game.OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(1);
+        game.PuzzleWelcomeUnseen().OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(1);
         Assert.Equal(welcomes + 1, game.Events("event start popup opened").Count);
 
         var opened = game.Events("event start popup opened")[^1]!;
@@ -271,7 +265,7 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(13, options.Count(option => option.Category == "LiveOps Events Cheat"));
 
         ((ButtonOption)options.Single(option => option.Name == "Clear LiveOps Event Progress")).Press();
-        game.Until(() => ((Application)game.Get<IApplication>()).IsQuitRequested).Relaunch().UntilInLobby().UntilPuzzleEvent();
+        game.Until(() => game.HasAskedToQuit).Relaunch().UntilInLobby().UntilPuzzleEvent();
 
         Assert.True(won);
         Assert.True(game.PuzzleEvent.IsEventWithTutorialFirst);
@@ -302,8 +296,7 @@ public sealed class PuzzleCoreScenarios
         var content = new ContentHost().Edit<GameSettings>(settings => settings.puzzleEventAvailable = isAvailable);
         using var game = TestGame.Start(new Preset(20), new TestGameOptions { Content = content }).Wait(3);
 
-        var manager = game.Get<ILiveOpsEventManager>();
-        Assert.Equal((LiveOpsPuzzleEventStatus.Disabled, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.Equal((LiveOpsPuzzleEventStatus.Disabled, null), (game.PuzzleEventStatus, game.PuzzleEventOrNone));
         Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
         Assert.Empty(game.FindAll<LiveOpsPuzzleWidgetView>());
     }
@@ -312,8 +305,7 @@ public sealed class PuzzleCoreScenarios
     public void A_player_below_the_event_s_level_gets_the_first_event_with_its_tutorial_picture_on_reaching_it()
     {
         using var game = TestGame.Start(new Preset(13));
-        var manager = game.Get<ILiveOpsEventManager>();
-        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (manager.LiveOpsPuzzleEventStatus, manager.GetCurrentEvent()));
+        Assert.Equal((LiveOpsPuzzleEventStatus.NotStarted, null), (game.PuzzleEventStatus, game.PuzzleEventOrNone));
 
         game.Journey().CompleteLevelAndUpdateProgress();
         game.UntilPuzzleEvent();
@@ -321,7 +313,7 @@ public sealed class PuzzleCoreScenarios
         game.Journey().CompleteLevelAndUpdateProgress();
         game.Wait(2);
 
-        Assert.Same(first, manager.GetCurrentEvent());
+        Assert.Same(first, game.PuzzleEventOrNone);
         Assert.True(first.IsEventWithTutorialFirst);
         Assert.Equal("tutorial", first.AssembledPuzzleName);
         Assert.InRange(first.CalculateRemainingTimeUntilNextBonusClaim().TotalSeconds, 15, 20);
@@ -417,21 +409,17 @@ public sealed class PuzzleCoreScenarios
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
         Assert.Contains("lxp", game.Board);
 
-        game.Restart();
-        var progress = game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress;
-        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
-        game.Get<IPuzzleLiveOpsModel>().LiveOpsProgress = progress;
-        game.OpenLevel().Wait(2);
+        game.Restart().PuzzleWelcomeUnseen().OpenLevel().Wait(2);
 
         Assert.DoesNotContain("lxp", game.Board);
-        Assert.Null(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().GetLiveOpsParams());
+        Assert.Null(game.PuzzleXp.GetLiveOpsParams());
     }
 
     [Fact]
     public void Once_the_last_piece_of_the_event_is_won_mid_level_its_xp_blocks_turn_plain_and_no_more_come()
     {
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
-        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        var model = game.PuzzleXp;
         Assert.Contains("lxp", game.Board);
 
         while (game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game"))
@@ -483,15 +471,15 @@ public sealed class PuzzleCoreScenarios
         game.Faults.SetAll(ServerFault.Down);
         game.Until(() => game.IsOffline, seconds: 120);
 
-        game.Skip(first.PuzzleEventSettings.EndDate - game.Get<IUnbiasedTime>().UtcNow + TimeSpan.FromMinutes(1)).Wait(5);
+        game.Skip(game.PuzzleEventTimeLeft + TimeSpan.FromMinutes(1)).Wait(5);
 
         Assert.False(first.IsInProgress);
-        Assert.Same(first, game.Get<ILiveOpsEventManager>().GetCurrentEvent());
-        game.Get<IMixModeLiveOpsPuzzleGameplayModel>().InitializeModel(isContinue: false);
-        Assert.False(game.Get<IMixModeLiveOpsPuzzleGameplayModel>().IsEventNotInProgress());
+        Assert.Same(first, game.PuzzleEventOrNone);
+        game.PuzzleXp.InitializeModel(isContinue: false);
+        Assert.False(game.PuzzleXp.IsEventNotInProgress());
 
         game.Faults.Clear();
-        game.Until(() => game.Get<ILiveOpsEventManager>().GetCurrentEvent() is { } next && next != first, seconds: 120, what: "the next event");
+        game.Until(() => game.PuzzleEventOrNone is { } next && next != first, seconds: 120, what: "the next event");
         Assert.True(game.PuzzleEvent.IsInProgress);
     }
 

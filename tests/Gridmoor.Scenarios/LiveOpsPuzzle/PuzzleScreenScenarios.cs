@@ -166,7 +166,7 @@ public sealed class PuzzleScreenScenarios
         Assert.IsType<PuzzleHolderContainerView>(square.Parent?.Parent);
         Assert.True(Detail(game, Square).position.IsEmpty());
         Assert.Equal(CellStatus.Empty, game.PuzzleCell(22).Status);
-        var statistics = game.Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle").PuzzleEventStatistics!;
+        var statistics = game.PuzzleScreenModel.PuzzleEventStatistics!;
         var counted = statistics.Single(entry => entry.puzzleId == "tutorial").puzzleDetailStatistics!.Single(entry => entry.index == Square);
         Assert.Equal((1, 1), (counted.totalPlayerSnap, counted.totalPlayerMovementBack));
     }
@@ -205,14 +205,14 @@ public sealed class PuzzleScreenScenarios
             game.DropPuzzlePiece(piece, cell);
         }
 
-        var model = game.Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle");
+        var model = game.PuzzleScreenModel;
         game.DropPuzzlePiece(10, 4).Tap("CloseButton");
 
         // Until well after the page would have turned, and before the map opens the screen again for the picture it has finished.
         game.Until(() => !game.FindAll<LiveOpsPuzzleModeGameplayView>().Any(), what: "the screen to close");
         for (var frame = 0; frame < 90; frame++)
         {
-            Assert.Equal(0, game.Step().Get<Game.LiveOpsPuzzle.Screen.Models.LiveOpsPuzzleModeModel>("LiveOpsPuzzle").CurrentIndexPuzzle.Value);
+            Assert.Equal(0, game.Step().PuzzleScreenModel.CurrentIndexPuzzle.Value);
         }
 
         Assert.Equal(0, model.CurrentIndexPuzzle.Value);
@@ -230,8 +230,8 @@ public sealed class PuzzleScreenScenarios
 
         game.Picture("play.png").Tap("PuzzlePlayButton");
 
-        game.Until(() => game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Mix, what: "the level to start");
-        Assert.Equal(GameDifficulty.Hard, game.Get<MixModeModel>().LevelDifficulty);
+        game.Until(() => game.Mode == GameMode.Mix, what: "the level to start");
+        Assert.Equal(GameDifficulty.Hard, game.LevelDifficulty);
     }
 
     [Fact]
@@ -245,12 +245,10 @@ public sealed class PuzzleScreenScenarios
         }
 
         var online = game.TextOf("PuzzlePlayButton");
-        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.IsOffline, seconds: 90);
+        game.LoseConnection();
         Assert.Equal("Level 20", game.TextOf("PuzzlePlayButton"));
 
-        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
-        game.Until(() => !game.IsOffline, seconds: 90);
+        game.Reconnect();
         Assert.Equal(online, game.TextOf("PuzzlePlayButton"));
     }
 

@@ -42,9 +42,8 @@ public sealed class PuzzleTutorialScenarios
         game.Wait(3);
         Assert.Empty(game.FindAll<LiveOpsPuzzleModeGameplayView>());
 
-        var liveOps = game.Get<IPuzzleLiveOpsModel>();
-        Assert.True(liveOps.HasShownWelcomeTutorial);
-        Assert.True(liveOps.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
+        Assert.True(game.HasSeenPuzzleTutorialWelcome);
+        Assert.True(game.PuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
         Assert.True(game.RunningPuzzleEvent.PuzzleEvents[0].details!.Single(detail => detail.index == 10).isUnlocked);
     }
 
@@ -61,7 +60,7 @@ public sealed class PuzzleTutorialScenarios
         Assert.True(screen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
         Assert.False(screen.LiveOpsModeTutorialView.SquarePuzzleGridCellStrokeImage.Active);
         Assert.Empty(screen.LiveOpsModeTutorialView.Descendants().OfType<ObjectTutorialPointer>());
-        Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
+        Assert.True(game.HasSeenPuzzleTutorialWelcome);
         Assert.Equal(1, game.PuzzleTutorialStep);
         Assert.Equal("Snap second puzzle piece", (string?)Assert.Single(game.Events("tutorial skipped"))!["step"]);
         Assert.Equal("Snap first puzzle piece", (string?)Assert.Single(game.Events("tutorial completed"))!["step"]);
@@ -107,11 +106,10 @@ public sealed class PuzzleTutorialScenarios
 
         game.Restart().OpenPuzzleScreen();
 
-        var liveOps = game.Get<IPuzzleLiveOpsModel>();
         Assert.False(game.PuzzleScreen.LiveOpsModeTutorialView.IsSkipButtonActive);
         Assert.True(game.PuzzleScreen.LiveOpsPuzzleBottomPanelView.IsPanelActive);
-        Assert.True(liveOps.HasShownWelcomeTutorial);
-        Assert.True(liveOps.LiveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
+        Assert.True(game.HasSeenPuzzleTutorialWelcome);
+        Assert.True(game.PuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
         Assert.Empty(game.Events("tutorial skipped"));
     }
 
@@ -120,7 +118,7 @@ public sealed class PuzzleTutorialScenarios
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
         game.OpenPuzzleScreen();
-        game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial = false;
+        game.HasSeenPuzzleTutorialWelcome = false;
         foreach (var (piece, cell) in new[] { (32, 25), (33, 27), (20, 13), (35, 22) })
         {
             game.DropPuzzlePiece(piece, cell);
@@ -130,7 +128,7 @@ public sealed class PuzzleTutorialScenarios
         game.Bot.Place(1, 4, 3);
         game.UntilClosed(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup, 20);
 
-        Assert.True(game.Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial);
+        Assert.True(game.HasSeenPuzzleTutorialWelcome);
         Assert.True(game.IsOpen(NavigationRoutes.GameplayScene));
         game.Wait(0.5).Picture("after-lesson.png");
         Assert.Equal(HolderStatus.Bar, game.PuzzlePiece(10).HolderStatus);

@@ -32,7 +32,7 @@ public sealed class PuzzleWidgetsScenarios
         Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
 
         // An event the map missed: it opens from the tab bar, with no curtain to lift.
-        ForgetWelcome(game);
+        game.PuzzleWelcomeUnseen();
         game.OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
         Assert.True(game.Find<LiveOpsWelcomePopupView>().ClosePanel.Active);
         game.CloseWelcomeIfOpen().Wait(3);
@@ -46,7 +46,7 @@ public sealed class PuzzleWidgetsScenarios
     {
         using var game = TestGame.Start(new Preset(20), new TestGameOptions { Now = SundayNight });
         game.SeePuzzleWelcome().Wait(1);
-        Assert.Null(game.Get<ILiveOpsEventManager>().GetCurrentEvent());
+        Assert.Null(game.PuzzleEventOrNone);
 
         game.ComeBack(isWin: false).Skip(TimeSpan.FromHours(2.1)).UntilPuzzleEvent().UntilCurtainIsUp()
             .Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(3);
@@ -84,7 +84,7 @@ public sealed class PuzzleWidgetsScenarios
         game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.SettingPopup, priority: PopupPriority.StorePopup);
         game.Until(NavigationRoutes.SettingPopup).Wait(0.5);
         var before = game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup);
-        ForgetWelcome(game);
+        game.PuzzleWelcomeUnseen();
 
         // The map's own controller asks again, and so do those of maps opened anew while the settings are up.
         var (first, second) = (game.Get<ILiveOpsPuzzleWelcomePopupController>(), game.Get<ILiveOpsPuzzleWelcomePopupController>());
@@ -154,8 +154,7 @@ public sealed class PuzzleWidgetsScenarios
         game.Skip(TimeSpan.FromSeconds(30)).Wait(1.5);
         var won = WonPieces(game);
         Assert.False(game.Sees("LiveOpsPuzzleWidgetView/Offline") || game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
-        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.IsOffline, seconds: 90).Wait(1);
+        game.LoseConnection().Wait(1);
 
         Assert.True(game.Sees("LiveOpsPuzzleWidgetView/Offline") && game.Sees("LiveOpsPuzzleDailyBonusView/Offline"));
         game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn").Until(NavigationRoutes.OfflineModePopup);
@@ -169,7 +168,7 @@ public sealed class PuzzleWidgetsScenarios
         using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
         game.OpenLevel().Wait(2);
         var panel = game.Find<LiveOpsPuzzleEventGameplayPanelView>();
-        var model = game.Get<IMixModeLiveOpsPuzzleGameplayModel>();
+        var model = game.PuzzleXp;
         Assert.True(panel.IsPanelActive);
         Assert.Matches(@"^0/\d+$", panel.AnimatedSliderView.ShownText);
 
@@ -194,7 +193,7 @@ public sealed class PuzzleWidgetsScenarios
     {
         using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
         game.OpenLevel().Wait(2);
-        var (bar, xp) = (game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView, game.Get<IMixModeLiveOpsPuzzleGameplayModel>());
+        var (bar, xp) = (game.Find<LiveOpsPuzzleEventGameplayPanelView>().AnimatedSliderView, game.PuzzleXp);
         var liveOpsEvent = game.PuzzleEvent;
         var price = liveOpsEvent.GetCurrentXpCost();
         xp.DestroyedBlocksForGeneration.Value = price - 1;
@@ -224,13 +223,5 @@ public sealed class PuzzleWidgetsScenarios
         game.PuzzleEvent.PuzzleEvents.Sum(picture => picture.details!.Count(piece => piece.isUnlocked));
 
     private static string NameOf(TestGame game) =>
-        game.Get<IL12>()[game.Get<ILiveOpsEventManager>().GetCurrentEvent()?.PuzzleEventSettings.Name ?? ""];
-
-    private static void ForgetWelcome(TestGame game)
-    {
-        var model = game.Get<IPuzzleLiveOpsModel>();
-        var progress = model.LiveOpsProgress;
-        progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview = false;
-        model.LiveOpsProgress = progress;
-    }
+        game.Localized(game.PuzzleEventOrNone?.PuzzleEventSettings.Name ?? "");
 }

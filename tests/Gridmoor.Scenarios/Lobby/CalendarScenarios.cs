@@ -91,9 +91,9 @@ public sealed class CalendarScenarios
     public void A_broken_month_record_is_logged_and_the_cups_stay_as_they_were()
     {
         using var game = Start().AllowErrors("(Parameter 'month')");
-        var calendar = game.Get<IUserProfile>().CalendarProgress;
+        var calendar = game.Profile().CalendarProgress;
         var broken = new CalendarMonthProgress { year = 2030, month = 13, daysProgress = [] };
-        game.Get<IUserProfile>().CalendarProgress = calendar with { calendarMonthProgress = [broken] };
+        game.Profile().CalendarProgress = calendar with { calendarMonthProgress = [broken] };
         var view = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>();
         var shown = view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)).ToArray();
 
@@ -147,7 +147,7 @@ public sealed class CalendarScenarios
 
         Assert.True(game.OpenTab("Awards").OpenTab("Classic").Wait(1).Sees("NewGame"));
         game.Tap("Star14").Tap("Star13").Tap("PreviousMission").Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
-        Assert.Equal(Today.AddDays(-3), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+        Assert.Equal(Today.AddDays(-3), game.LastChallengeDay);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class CalendarScenarios
 
         game.Tap("PreviousMission").Wait(0.5).Tap("Star14").Wait(0.5).Tap("StartChallenge").Until(NavigationRoutes.GameplayScene);
 
-        Assert.Equal(Today.AddDays(-1), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
+        Assert.Equal(Today.AddDays(-1), game.LastChallengeDay);
     }
 
     [Fact]

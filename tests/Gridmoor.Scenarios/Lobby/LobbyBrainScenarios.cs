@@ -110,7 +110,7 @@ public sealed class LobbyBrainScenarios
     public void A_reminder_left_for_another_tab_closes_uncounted_instead_of_covering_that_tab()
     {
         using var game = TestGame.Start(new Preset(6));
-        var profile = game.Get<IUserProfile>();
+        var profile = game.Profile();
         var today = game.Get<IUnbiasedTime>().LocalNow.Day;
         profile.UserData = profile.UserData with
         {
@@ -125,7 +125,7 @@ public sealed class LobbyBrainScenarios
         game.OpenTab("Awards").Until(NavigationRoutes.RewardsPopup).Wait(1);
 
         Assert.False(hint.Bubble.IsShown);
-        Assert.Equal(0, game.Get<IUserProfile>().UserData.hintSkipableInteractions);
+        Assert.Equal(0, game.Profile().UserData.hintSkipableInteractions);
     }
 
     [Fact]

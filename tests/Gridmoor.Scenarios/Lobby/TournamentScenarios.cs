@@ -20,26 +20,26 @@ public sealed class TournamentScenarios
     {
         using var game = TestGame.Start(new Preset(9), Quiet());
         game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
-        game.CountWins(0).Get<ITournamentModel>().IsShowedTutorial = false;
+        game.CountWins(0).TournamentTutorialUnseen();
 
         game.WinTheLevel().Until(NavigationRoutes.ExtendedInfoLeaderBoardPopup).Tap("ExtendedInfoLeaderBoardPopupView/CloseButton");
         Assert.Equal("Join", game.UntilClosed(NavigationRoutes.ExtendedInfoLeaderBoardPopup).TextOf("TournamentButton/Caption"));
 
         game.WinTheLevel().Until(() => game.Sees("+ 1")).Until(NavigationRoutes.LeaderBoardPopup);
-        Assert.Equal(1, game.Get<ITournamentPlayerModel>().Score);
+        Assert.Equal(1, game.TournamentPoints);
         Assert.Equal("Tutorial", (string?)game.Events(AnalyticsEvents.TournamentRoomPopupOpened).Single()!["reason"]);
-        Assert.InRange(Current(game).Participants.Count, 5, 8);
+        Assert.InRange(game.Tournament.Participants.Count, 5, 8);
         var points = OpponentPoints(game);
         game.Skip(TimeSpan.FromHours(2)).Wait(2);
         Assert.True(OpponentPoints(game) > points, "the opponents scored nothing in two hours");
 
-        var end = Current(game).EndTime;
+        var end = game.Tournament.EndTime;
         game.Tap("NicknameButton").Until(NavigationRoutes.NicknamePopup).Type("Bo_b").Tap("SaveButton");
         game.Restart();
-        Assert.Equal(("Bob", end), (game.Get<ITournamentPlayerModel>().CurrentNickname, Current(game).EndTime));
+        Assert.Equal(("Bob", end), (game.Nickname, game.Tournament.EndTime));
 
         game.Relaunch(later: TimeSpan.FromHours(25)).UntilInLobby().Until(NavigationRoutes.LeaderBoardPopup);
-        Assert.Equal(19, Current(game).Participants.Count);
+        Assert.Equal(19, game.Tournament.Participants.Count);
         Assert.True(game.Find<TopPlacesContainerView>().ActiveInTree);
         Assert.Equal("Collect", game.TextOf("SelectButton"));
         Assert.False(game.Sees("LeaderBoardPopupView/CloseButton"));
@@ -86,7 +86,7 @@ public sealed class TournamentScenarios
     public void A_result_without_a_tournament_to_rank_puts_nobody_on_the_podium()
     {
         using var game = TestGame.Start(Preset.FullLobby, Quiet());
-        Assert.Null(game.Get<ITournamentPlanner>().GetCurrentTournament());
+        Assert.Null(game.TournamentOrNone);
         Dictionary<string, object?> parameters = new() { [CongratsTournamentPopupPresenter.CloseAction] = () => { } };
 
         game.Get<INavigation>().Navigate(NavigationRoutes.CongratsTournamentPopup, parameters).Forget();
@@ -105,43 +105,36 @@ public sealed class TournamentScenarios
         game.Restart();
         game.WinTheLevel().Until(() => game.Sees("+ 1"));
 
-        Assert.Equal(1, game.Get<ITournamentPlayerModel>().Score);
-        Assert.True(game.Get<ITournamentModel>().TournamentProgression.wasLaunched);
+        Assert.Equal(1, game.TournamentPoints);
+        Assert.True(game.TournamentProgression.wasLaunched);
     }
 
     [Fact]
     public void A_scheduled_tournament_that_is_no_longer_configured_makes_way_for_the_next()
     {
         using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("id is null or empty");
-        var model = game.Get<ITournamentModel>();
-        model.TournamentProgression = model.TournamentProgression with { id = "withdrawn" };
+        game.TournamentProgression = game.TournamentProgression with { id = "withdrawn" };
 
-        game.Get<ITournamentPlanner>().StartScheduledTournament();
-        game.Restart();
+        game.StartTournament().Restart();
 
-        Assert.True(game.Get<ITournamentModel>().TournamentProgression is { id: "daily", isWinToStart: true });
+        Assert.True(game.TournamentProgression is { id: "daily", isWinToStart: true });
     }
 
     [Fact]
     public void A_tournament_that_ends_offline_gives_its_result_once_the_connection_is_back()
     {
         using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
-        var model = game.Get<ITournamentModel>();
-        game.Get<ITournamentPlanner>().StartScheduledTournament();
-        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.IsOffline, seconds: 90);
+        game.StartTournament().LoseConnection();
 
         game.Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Wait(3);
-        Assert.True(model.TournamentProgression.wasLaunched);
+        Assert.True(game.TournamentProgression.wasLaunched);
         Assert.Equal("00:00:00", game.TextOf("TournamentButton/Caption"));
 
-        game.Get<ITournamentPlanner>().PauseTournament();
-        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
-        game.Until(() => !game.IsOffline, seconds: 90);
+        game.PauseTournament().Reconnect();
         game.ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup);
 
-        Assert.Equal(19, Current(game).Participants.DistinctBy(bot => bot.NickName).Count());
-        Assert.Equal(1, Assert.Single(model.TournamentResults!).numberOfNonPrizePlaces);
+        Assert.Equal(19, game.Tournament.Participants.DistinctBy(bot => bot.NickName).Count());
+        Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
     }
 
     [Fact]
@@ -149,15 +142,12 @@ public sealed class TournamentScenarios
     {
         const string NoConnection = "No connection. The standings will catch up when you are back online.";
         using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
-        game.Get<ITournamentPlanner>().StartScheduledTournament();
-        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Fail(service));
-        game.Until(() => game.IsOffline, seconds: 90);
+        game.StartTournament().LoseConnection();
 
         game.Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(1);
         Assert.True(game.Sees(NoConnection));
 
-        Array.ForEach(Enum.GetValues<ServerService>(), service => game.Heal(service));
-        game.Until(() => !game.IsOffline, seconds: 90).Wait(1);
+        game.Reconnect().Wait(1);
         Assert.False(game.Sees(NoConnection));
     }
 
@@ -167,13 +157,13 @@ public sealed class TournamentScenarios
         var content = new ContentHost().Edit<TournamentFeatureSettings>(settings => settings.duration = 26 * 3600);
         using var game = TestGame.Start(new Preset(11), new() { Content = content });
 
-        game.Get<ITournamentPlanner>().StartScheduledTournament();
-        Assert.Equal("02:00:00", Current(game).GetTimeProgress());
+        game.StartTournament();
+        Assert.Equal("02:00:00", game.Tournament.GetTimeProgress());
 
-        Assert.Equal("01:59:59", game.Wait(0.5).Get<ITournamentPlanner>().GetCurrentTournament()!.GetTimeProgress());
+        Assert.Equal("01:59:59", game.Wait(0.5).Tournament.GetTimeProgress());
     }
 
-    private static int OpponentPoints(TestGame game) => Current(game).Participants.Sum(bot => bot.Score);
+    private static int OpponentPoints(TestGame game) => game.Tournament.Participants.Sum(bot => bot.Score);
 
     /// <summary>The other features that open popups over the map are switched off.</summary>
     private static TestGameOptions Quiet() => new()
@@ -182,6 +172,4 @@ public sealed class TournamentScenarios
             .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
             .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
     };
-
-    private static ITournament Current(TestGame game) => game.Get<ITournamentPlanner>().GetCurrentTournament()!;
 }

@@ -26,7 +26,7 @@ public sealed class TournamentTutorialOrderScenarios
 
         game.Tap(closeButton).UntilClosed(route).Until(NavigationRoutes.CharacterSkinSelectorTutorialPopup).Wait(1);
         game.Shot($"{Shots}/{popup}-then-skin.png");
-        Assert.True(game.Get<ITournamentModel>().IsShowedTutorial);
+        Assert.True(game.HasSeenTournamentTutorial);
     }
 
     private static string Shots => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gridmoor-shots")).FullName;

@@ -28,7 +28,7 @@ public sealed class ConfigurationScenarios
 
         game.Content.Edit<GameSettings>(settings => settings.challengeMaxScore = 77);
         game.Relaunch().ThroughStartUp();
-        Assert.Equal(77, game.Get<GameSettings>().challengeMaxScore);
+        Assert.Equal(77, game.Settings.challengeMaxScore);
     }
 
     [Theory]
@@ -37,13 +37,13 @@ public sealed class ConfigurationScenarios
     public void An_outage_leaves_a_cached_game_its_documents(string firstMissingFile)
     {
         using var game = StartUpSteps.FirstStart().AllowErrors(LoadError);
-        var before = game.Get<GameSettings>().challengeMaxScore;
+        var before = game.Settings.challengeMaxScore;
         game.Content.Edit<GameSettings>(settings => settings.challengeMaxScore = 77);
         game.Content.Intercept = (path, bytes) => path.EndsWith(firstMissingFile, StringComparison.Ordinal) ? null : bytes;
 
         game.Relaunch().ThroughStartUp();
 
-        Assert.Equal(before, game.Get<GameSettings>().challengeMaxScore);
+        Assert.Equal(before, game.Settings.challengeMaxScore);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class ConfigurationScenarios
 
         game.Relaunch().ThroughStartUp();
 
-        Assert.Equal(77, game.Get<GameSettings>().challengeMaxScore);
+        Assert.Equal(77, game.Settings.challengeMaxScore);
         Assert.All(cache, file => Assert.True(File.Exists(file), file));
     }
 

@@ -43,7 +43,7 @@ public sealed class DamageScenarios
         game.Change(KnownBoosters.SwapId, 3);
         game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
         game.Profile().TutorialProgress = game.Profile().TutorialProgress with { numberAttemptsClassic = 3 };
-        game.Sync().Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        game.Sync().UploadProgress();
         game.Profile().GenericData = game.Profile().GenericData with { highestScore = 1234 };
         var wallet = Wallet(game);
         var database = Path.Combine(game.DataFolder, "server", "server.db");

@@ -48,7 +48,7 @@ public sealed class ProfileScenarios
     {
         using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile, SetAside);
         SetBestScore(game, 1234);
-        Upload(game);
+        game.UploadProgress();
 
         game.Relaunch(whileClosed: isWholeFolderLost
             ? () => Directory.Delete(Folder(game), recursive: true)
@@ -82,12 +82,12 @@ public sealed class ProfileScenarios
         using var game = StartUpSteps.FirstStart().AllowErrors("");
         SetBestScore(game, 1234);
         game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
-        Upload(game);
+        game.UploadProgress();
 
         game.Fail(ServerService.Probes).Relaunch(whileClosed: () => StartUpSteps.FlipOneByte(SectionFile(game, section)));
         game.Until(NavigationRoutes.ConnectionLostInternetPopupPresenter, seconds: 90).Relaunch();
         game.Until(NavigationRoutes.ConnectionLostInternetPopupPresenter, seconds: 90).Heal(ServerService.Probes).ThroughStartUp();
-        Upload(game);
+        game.UploadProgress();
 
         Assert.Equal((1234, 8), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
         Assert.Equal((1234, 8), (BestScoreOnServer(game), JourneyOrderOnServer(game)));
@@ -97,7 +97,7 @@ public sealed class ProfileScenarios
     public void The_upload_soon_after_a_start_leaves_the_marks_to_the_update_loop()
     {
         using var game = StartUpSteps.FirstStart();
-        Upload(game);
+        game.UploadProgress();
         SetBestScore(game, 77);
 
         game.Relaunch(kill: true).ThroughStartUp().Until(() => BestScoreOnServer(game) == 77, seconds: 10).Wait(1);
@@ -124,7 +124,7 @@ public sealed class ProfileScenarios
     {
         using var game = StartUpSteps.FirstStart().AllowErrors("new account");
         SetBestScore(game, 1234);
-        Upload(game);
+        game.UploadProgress();
 
         game.Relaunch(whileClosed: () => Directory.Delete(Path.Combine(game.DataFolder, "server"), recursive: true)).ThroughStartUp();
 
@@ -151,7 +151,7 @@ public sealed class ProfileScenarios
     public void Unsent_sections_survive_a_damaged_meta_record()
     {
         using var game = StartUpSteps.FirstStart().AllowErrors(DamagedFile, SetAside, OldSaves);
-        Upload(game);
+        game.UploadProgress();
         game.Profile().TutorialProgress = game.Profile().TutorialProgress with { numberAttemptsClassic = 3 };
         game.Profile().UserData = game.Profile().UserData with { hintAppearsCount = 4 };
 
@@ -309,8 +309,6 @@ public sealed class ProfileScenarios
     private static string Folder(TestGame game) => Path.Combine(game.DataFolder, "userProfile");
 
     private static string SectionFile(TestGame game, string key) => Path.Combine(Folder(game), key + ".vexa");
-
-    private static void Upload(TestGame game) => game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
 
     private static void SetBestScore(TestGame game, int score) =>
         game.Profile().GenericData = game.Profile().GenericData with { highestScore = score };

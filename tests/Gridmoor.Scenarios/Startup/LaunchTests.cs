@@ -61,7 +61,7 @@ public sealed class LaunchTests
     {
         using var game = TestGame.Launch().UntilStarted();
         SetHighestScore(game, 100);
-        game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        game.UploadProgress();
         SetHighestScore(game, 999);
         game.Account().QueueNotification("clearUserProfileCache");
 

@@ -86,7 +86,7 @@ public sealed class MigrationTests
     {
         var game = TestGame.Launch();
         var userData = UserData.Default with { currenciesData = [new() { currencyId = Coins, isStarterBalanceApplied = true }] };
-        game.Server.SeedOlderAccount(game.Get<IApplication>().DeviceId, new OlderAccount
+        game.Server.SeedOlderAccount(game.DeviceId, new OlderAccount
         {
             PlayerData = { [nameof(UserData)] = FieldJson.Write(userData) },
             Currencies = { [Coins] = 120 },
@@ -95,7 +95,7 @@ public sealed class MigrationTests
         return game;
     }
 
-    private static OlderAccount OldAccount(TestGame game) => game.Server.FindOlderAccount(game.Get<IApplication>().DeviceId)!;
+    private static OlderAccount OldAccount(TestGame game) => game.Server.FindOlderAccount(game.DeviceId)!;
 
     private static void AssertHolds(TestGame game, int coins, int swaps)
     {

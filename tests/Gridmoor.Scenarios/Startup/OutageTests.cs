@@ -53,7 +53,7 @@ public sealed class OutageTests
         Assert.Equal([ConnectionLost], game.OpenedRoutes.Where(route => route == ConnectionLost || route == Error));
         Assert.True(game.CanTap("RetryButton"));
 
-        game.Heal(ServerService.Backend).Until(() => game.Get<ITidewheelAuthManager>().IsAuthorized).Step(2);
+        game.Heal(ServerService.Backend).Until(() => game.IsSignedIn).Step(2);
 
         Assert.False(game.IsOpen(ConnectionLost));
     }
@@ -68,7 +68,7 @@ public sealed class OutageTests
         game.AllowErrors("Will retry auth");
 
         game.Fail(ServerService.Backend, ServerFault.Refusing).AcceptConsent().Until(Error).Tap(support);
-        game.Heal(ServerService.Backend).Until(() => game.Get<ITidewheelAuthManager>().IsAuthorized).Step(2);
+        game.Heal(ServerService.Backend).Until(() => game.IsSignedIn).Step(2);
 
         Assert.Equal("mailto:support@gridmoor.example?subject=&body=", Assert.Single(game.Shell.OpenedLinks).OriginalString);
         Assert.False(game.IsOpen(Error));

@@ -157,7 +157,7 @@ public sealed class SessionTests
             client.SessionAccessToken,
             client.SessionRefreshToken,
             game.Get<IOlderBackendAuthModule>().LoginStatus!.EntityToken,
-            game.Get<IApplication>().DeviceId,
+            game.DeviceId,
         ];
 
         Assert.DoesNotContain(game.Log, line => secrets.Any(line.ToString().Contains));

@@ -24,7 +24,7 @@ public sealed class CoinScenarios
         Assert.True(Spend(currency, 300));
 
         Assert.Equal([Coins], refused);
-        Assert.Equal(0, game.Relaunch().AtTheMap().Get<ICurrencyManager>().GetAmountById(Coins));
+        Assert.Equal(0, game.Relaunch().AtTheMap().Coins);
         Assert.Equal(300.0, game.UserProperty("currency CO used"));
     }
 

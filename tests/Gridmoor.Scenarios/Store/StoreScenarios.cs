@@ -35,7 +35,7 @@ public sealed class StoreScenarios
 
         game.Restart().Sync().Wait(LocalPurchaseClient.DeferralSeconds);
         Assert.Equal((800, 800), (Coins(game), game.Account().BalanceOf("CO")));
-        Assert.True(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+        Assert.True(game.HasBoughtNoAds);
 
         game.Blur().Skip(TimeSpan.FromDays(1)).Focus().Until(NavigationRoutes.NoAdsPopup).Tap("BuyButton").Until(StorePopup);
         Assert.True(game.Sees("NoAdsLabelView"));
@@ -51,7 +51,7 @@ public sealed class StoreScenarios
         game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
 
         Assert.Equal(300, Coins(game.Sync()));
-        Assert.False(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+        Assert.False(game.HasBoughtNoAds);
     }
 
     [Theory]

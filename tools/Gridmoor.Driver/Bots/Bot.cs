@@ -18,9 +18,7 @@ public sealed class Bot(TestGame game)
     /// <summary>The moves made since the game was launched.</summary>
     public int Moves { get; private set; }
 
-    private GameplayStateModel Model => game.Get<GameplayStateModel>();
-
-    private bool HasEnded => Model.IsOver || Model.State.Value == GameplayState.LastChance;
+    private bool HasEnded => game.IsGameOver || game.State == GameplayState.LastChance;
 
     /// <summary>Makes good moves, stopping early if the game ends.</summary>
     public TestGame Play(int moves) => Play(moves, MovePlanner.Best);
@@ -31,13 +29,13 @@ public sealed class Bot(TestGame game)
     /// <summary>Makes good moves until the game is won (true) or nothing fits (false).</summary>
     public bool Finish()
     {
-        if (Model.CurrentGameMode.Value == GameMode.Shape)
+        if (game.Mode == GameMode.Shape)
         {
             game.ShapeBot.Solve();
         }
 
         Play(MostMoves);
-        return Model.State.Value == GameplayState.GameWin;
+        return game.State == GameplayState.GameWin;
     }
 
     public TestGame Win() => Finish() ? game : throw game.Failure($"The bot did not win:\n{game.Board}");
@@ -46,7 +44,7 @@ public sealed class Bot(TestGame game)
     public TestGame Lose()
     {
         Play(MostMoves, MovePlanner.Worst);
-        return Model.State.Value is GameplayState.LastChance or GameplayState.GameLose ? game : throw game.Failure("The bot did not lose.");
+        return game.State is GameplayState.LastChance or GameplayState.GameLose ? game : throw game.Failure("The bot did not lose.");
     }
 
     /// <summary>Drags the piece of a slot so that its top left corner is on a cell, and lets go.</summary>
@@ -105,7 +103,7 @@ public sealed class Bot(TestGame game)
         var board = new BoardState(0, Closed: BoardMask.Of(cells.Where(cell => cell.IsClose).Select(cell => cell.Index)));
         foreach (var cell in cells.Where(cell => cell.IsBusy))
         {
-            board = board.With(cell.Index, Math.Max(cell.SnapBlock?.NumberOfLives ?? 0, 0));
+            board = board.With(cell.Index, Math.Clamp(cell.SnapBlock?.NumberOfLives ?? 0, 0, BoardState.MostRopes));
         }
 
         var prizes = cells.Where(cell => cell.SnapBlock is { BlockType: not BlockType.Base } block && !metGoals.Contains(block.ID));

@@ -25,7 +25,7 @@ public sealed class ShapeBot(TestGame game)
             Place(index, piece.TopLeftAnchorPoint);
         }
 
-        return game.Until(() => game.Get<GameplayStateModel>().State.Value == GameplayState.GameWin, what: "the picture to be won");
+        return game.Until(() => game.State == GameplayState.GameWin, what: "the picture to be won");
     }
 
     /// <summary>Drags a piece so that its top left corner is on a cell, and lets go.</summary>

@@ -117,7 +117,7 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
             return game;
         }
 
-        game.UntilPuzzleEvent().Get<IPuzzleLiveOpsModel>().HasShownWelcomeTutorial = true;
+        game.UntilPuzzleEvent().HasSeenPuzzleTutorialWelcome = true;
         return game.SeePuzzleWelcome().Restart().UntilPuzzleEvent();
     }
 

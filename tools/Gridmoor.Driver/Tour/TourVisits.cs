@@ -379,8 +379,7 @@ internal static class TourVisits
 
         var player = TourSteps.NewPlayer(tour).AllowErrors("");
         player.Get<IOfflineModeModel>().Refill();
-        Array.ForEach(Enum.GetValues<ServerService>(), service => player.Fail(service));
-        player.Until(() => player.Get<IOfflineService>().IsOffline, seconds: 90).Tap("StartButton");
+        player.LoseConnection().Tap("StartButton");
         tour.See(player, OfflineModePopup);
 
         // The local server lost its database: the device gives its coins and boosters to the new account, and says so once.

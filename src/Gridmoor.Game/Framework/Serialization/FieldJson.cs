@@ -46,7 +46,11 @@ public static class FieldJson
         }
     }
 
-    private static void Prepare(IReadOnlyList<Type> types)
+    /// <summary>
+    /// The same, on the calling thread. A type that cannot be made or written is passed over, whatever the fault: on a thread of its
+    /// own an exception would end the game, and the type's first real use meets the same fault and reports it.
+    /// </summary>
+    public static void Prepare(IReadOnlyList<Type> types)
     {
         foreach (var type in types)
         {
@@ -54,9 +58,8 @@ public static class FieldJson
             {
                 JsonSerializer.Deserialize(JsonSerializer.Serialize(Activator.CreateInstance(type), type, Options), type, Options);
             }
-            catch (Exception error) when (error is JsonException or NotSupportedException or MissingMethodException)
+            catch (Exception)
             {
-                // Its first real use meets the same fault and reports it.
             }
         }
     }

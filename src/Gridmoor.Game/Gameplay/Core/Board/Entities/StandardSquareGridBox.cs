@@ -207,15 +207,18 @@ public sealed class StandardSquareGridBox : Node
            select new Group(cells, BoardMask.Of(indexes), _glows.Add(glow)),
     ];
 
-    /// <summary>Runs on every frame of a drag, and so allocates nothing.</summary>
-    private void CheckForMatch(PolyominoHolderView holderView)
+    /// <summary>
+    /// Lights the groups that the dragged piece would complete, the horizontal lines first, then the boxes, then the vertical lines,
+    /// and marks the piece's blocks that lie in one. Runs on every frame of a drag, and so allocates nothing.
+    /// </summary>
+    public void CheckForMatch(PolyominoHolderView holderView)
     {
         var board = Occupancy(isCheckOnDrag: true);
         foreach (var group in _allGroups)
         {
             if (board.IsFull(group.Mask))
             {
-                Highlight(group);
+                Highlight(group.Cells, group.Glow);
             }
         }
 
@@ -225,11 +228,24 @@ public sealed class StandardSquareGridBox : Node
         }
     }
 
-    private void Highlight(Group group)
+    /// <summary>Lights these groups and their blocks until <see cref="ClearMatchHighlight"/>.</summary>
+    public void HighlitedBlocks(List<GridCellView[]> groups)
     {
-        group.Glow.KillTweens();
-        group.Glow.Alpha = 1;
-        foreach (var cell in group.Cells)
+        foreach (var cells in groups)
+        {
+            Highlight(cells, Array.Find(_allGroups, group => group.Cells.SequenceEqual(cells))?.Glow);
+        }
+    }
+
+    private void Highlight(GridCellView[] cells, Sprite? glow)
+    {
+        if (glow is not null)
+        {
+            glow.KillTweens();
+            glow.Alpha = 1;
+        }
+
+        foreach (var cell in cells)
         {
             cell.SetHighlightState(true);
             _cacheHighlightedBlocks.Add(cell);

@@ -6,6 +6,8 @@ namespace Gridmoor.Game.Gameplay.Core.Generation.Services;
 /// <summary>A rectangular band of the real board.</summary>
 public sealed class FieldZone
 {
+    public const int GameFieldSize = BoardGeometry.Size;
+
     private readonly IGameGridModel _gridModel;
     private readonly UInt128[] _lines;
 

@@ -12,10 +12,12 @@ public sealed record LuckyStepGeneratedResult(Polyomino[] Polyominoes, VirtualFi
 /// <summary>On a crowded board, finds the pieces that together complete the most lines in its most crowded band.</summary>
 public sealed class LuckyStepGenerator(IGameGridModel gridModel, GameSettings gameSettings, PolyominoesCollection catalogue, Random random)
 {
+    public const int GameFieldSize = BoardGeometry.Size;
+
     private int PercentBusyCells => (int)MathF.Round(gridModel.BusyCells.Value.Length / (float)BoardGeometry.CellCount * 100);
 
     public bool CanBeGenerated(int count) =>
-        count >= 1 && gameSettings.luckyZoneLines is >= 1 and <= BoardGeometry.Size
+        count >= 1 && gameSettings.luckyZoneLines is >= 1 and <= GameFieldSize
             && PercentBusyCells >= gameSettings.luckyMinFieldPercent;
 
     public LuckyStepGeneratedResult Generate(PolyominoesWeights table, int count, IEnumerable<string> ignoredIds)
@@ -34,7 +36,7 @@ public sealed class LuckyStepGenerator(IGameGridModel gridModel, GameSettings ga
         Placement[][] placements = [.. candidates.Select(piece => FindPlacements(piece, anchors, field))];
 
         var search = new CombinationSearch(placements, zone, count);
-        search.Run(field.GetCurrentState());
+        search.Run(field.Occupied);
         return search.Best is { } best
             ? new LuckyStepGeneratedResult([.. best.Select(index => candidates[index])], new VirtualField(search.BestField))
             : new LuckyStepGeneratedResult([], field);
@@ -56,9 +58,9 @@ public sealed class LuckyStepGenerator(IGameGridModel gridModel, GameSettings ga
     private FieldZone FindZoneWithMinEmptyCells()
     {
         var lines = gameSettings.luckyZoneLines;
-        var offsets = Enumerable.Range(0, BoardGeometry.Size - lines + 1).ToArray();
-        return offsets.Select(top => CreateFieldZone(top, 0, BoardGeometry.Size, lines))
-            .Concat(offsets.Select(left => CreateFieldZone(0, left, lines, BoardGeometry.Size)))
+        var offsets = Enumerable.Range(0, GameFieldSize - lines + 1).ToArray();
+        return offsets.Select(top => CreateFieldZone(top, 0, GameFieldSize, lines))
+            .Concat(offsets.Select(left => CreateFieldZone(0, left, lines, GameFieldSize)))
             .OrderBy(zone => zone.FindEmptyCells().Length)
             .First();
     }

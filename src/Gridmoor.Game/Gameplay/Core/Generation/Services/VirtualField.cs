@@ -20,10 +20,23 @@ public sealed class VirtualField
             .Where(cell => IsOnBoard((int)cell.x) && IsOnBoard((int)cell.y))
             .Select(cell => GetIndex((int)cell.y, (int)cell.x))));
 
-    /// <summary>Rolls back to a snapshot taken by <see cref="GetCurrentState"/>.</summary>
+    /// <summary>Rolls back to a set of busy cells taken from <see cref="Occupied"/>.</summary>
     public void Initialize(UInt128 state) => _board = new BoardState(state);
 
-    public UInt128 GetCurrentState() => _board.Busy;
+    /// <summary>Rolls back to a snapshot taken by <see cref="GetCurrentState"/>; one of another length changes nothing.</summary>
+    public void Initialize(bool[] grid)
+    {
+        if (grid.Length == BoardGeometry.CellCount)
+        {
+            Initialize(BoardMask.Of(Enumerable.Range(0, grid.Length).Where(index => grid[index])));
+        }
+    }
+
+    /// <summary>The busy cells, for searches that try thousands of placements.</summary>
+    public UInt128 Occupied => _board.Busy;
+
+    /// <summary>A copy of the grid, a cell an entry in board order, true where busy.</summary>
+    public bool[] GetCurrentState() => [.. Enumerable.Range(0, BoardGeometry.CellCount).Select(_board.IsBusy)];
 
     public void ResetGrid() => _board = default;
 
