@@ -82,6 +82,22 @@ public sealed class DamageScenarios
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
     }
 
+    [Fact]
+    public void A_new_account_is_given_the_unsent_coins_once_though_the_device_forgot_its_older_move()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database", "Unavailable", "preferences").Wait(5);
+        game.Change(Coins, 100);
+        var coins = game.Sync().Inventory().GetCount(Coins);
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(Path.Combine(game.DataFolder, "preferences.json"), [])).ThroughStartUp().Wait(5);
+        game.Fail(ServerService.Economy).Change(Coins, 40);
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, []));
+        game.Heal(ServerService.Economy).ThroughStartUp().Wait(5).Sync();
+
+        Assert.Equal((coins + 40, coins + 40), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+    }
+
     [Theory]
     [InlineData("preferences.json", "preferences.json is unreadable")]
     [InlineData("preferences.protected", "preferences.protected is unreadable")]
