@@ -224,7 +224,7 @@ public static class CrashChild
                 ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
                 break;
             case "buy":
-                Say($"{Outcome}{Holdings.Of(game).Bought(BundleCoins).ToJson()}");
+                Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
                 TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
                 game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
                 game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
