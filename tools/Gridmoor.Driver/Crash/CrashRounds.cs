@@ -301,9 +301,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     {
         var (coins, streaks) = (CrashChild.LevelCoins(game), Holdings.Streaks(game));
         var start = Holdings.Of(game.OpenLevel());
+        outcomes = CrashChild.LevelOutcomes(game, start, coins, streaks);
         var won = game.Bot.Finish();
         CrashChild.ToLobby(game);
-        outcomes = [start, start.Won(coins, streaks), start.Lost(streaks)];
         var now = Holdings.Of(game);
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
         bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected);
