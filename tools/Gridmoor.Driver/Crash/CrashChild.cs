@@ -253,13 +253,24 @@ public static class CrashChild
     private static (Holdings Start, int Coins, bool Streaks) OpenLevelAndSayOutcomes(TestGame game)
     {
         var (coins, streaks) = (LevelCoins(game), Holdings.Streaks(game));
-        var start = Holdings.Of(game.OpenLevel());
+        var start = OpenLevel(game);
         foreach (var outcome in LevelOutcomes(game, start, coins, streaks))
         {
             Say($"{Outcome}{outcome.ToJson()}");
         }
 
         return (start, coins, streaks);
+    }
+
+    /// <summary>
+    /// Opens the current level and gives what the player holds as it starts: with a gift that came with the opening, but from before
+    /// the opening when it counted the level at once, as a game left with its goals done is won as soon as it is continued.
+    /// </summary>
+    public static Holdings OpenLevel(TestGame game)
+    {
+        var before = Holdings.Of(game);
+        var start = Holdings.Of(game.OpenLevel());
+        return start.Level == before.Level ? start : before;
     }
 
     /// <summary>

@@ -300,7 +300,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private static Holdings WinOnce(TestGame game, Holdings before, out IReadOnlyList<Holdings> outcomes, bool writesFail = false)
     {
         var (coins, streaks) = (CrashChild.LevelCoins(game), Holdings.Streaks(game));
-        var start = Holdings.Of(game.OpenLevel());
+        var start = CrashChild.OpenLevel(game);
         outcomes = CrashChild.LevelOutcomes(game, start, coins, streaks);
         var won = game.Bot.Finish();
         CrashChild.ToLobby(game);
