@@ -99,15 +99,17 @@ public sealed class DamageScenarios
         Assert.Equal((coins + 40, coins + 40), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
     }
 
-    [Fact]
-    public void A_section_garbled_on_the_server_gives_way_to_the_devices_copy_and_is_put_right()
+    [Theory]
+    [InlineData("text")]
+    [InlineData("record")]
+    public void A_section_garbled_on_the_server_gives_way_to_the_devices_copy_and_is_put_right(string garbled)
     {
         using var game = StartUpSteps.FirstStart().AllowErrors("JsonException", "could not be read").Wait(5);
         game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
         game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
-        game.Relaunch(whileClosed: () => GarbleRecord(database, nameof(JourneyProgress), "order")).ThroughStartUp().Wait(5);
+        game.Relaunch(whileClosed: () => GarbleRecord(database, nameof(JourneyProgress), garbled == "text" ? "order" : null)).ThroughStartUp().Wait(5);
         var order = game.Profile().JourneyProgress.order;
         var reports = game.Log.Count(line => line.Level >= LogLevel.Error);
         game.Relaunch().ThroughStartUp().Wait(5);
@@ -134,8 +136,11 @@ public sealed class DamageScenarios
         Assert.Contains(report, game.Relaunch().GameLogText());
     }
 
-    /// <summary>Puts a control character into a field's name inside a record's text: the record still reads, its text does not.</summary>
-    private static void GarbleRecord(string database, string key, string field)
+    /// <summary>
+    /// Puts a control character into a field's name inside a record's text, so that the record still reads but its text does not; or,
+    /// with no field, spoils the record's first byte, so that the record itself does not read.
+    /// </summary>
+    private static void GarbleRecord(string database, string key, string? field)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
         connection.Open();
@@ -149,7 +154,15 @@ public sealed class DamageScenarios
             (row, message) = (reader.GetInt64(0), (byte[])reader[1]);
         }
 
-        message[message.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes($"\"{field}\"")) + 1] = 0x15;
+        if (field is null)
+        {
+            message[0] = 0xFF;
+        }
+        else
+        {
+            message[message.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes($"\"{field}\"")) + 1] = 0x15;
+        }
+
         using var write = new SqliteCommand("UPDATE records SET message = $message WHERE rowid = $row", connection);
         write.Parameters.AddWithValue("$message", message);
         write.Parameters.AddWithValue("$row", row);
