@@ -164,6 +164,22 @@ public sealed class LevelEndScenarios
         Assert.Equal((Level + 2, 40), (game.Relaunch().UntilStarted().Wait(10).Level, Earned(game)));
     }
 
+    [Fact]
+    public void Paying_one_level_s_coins_also_pays_what_an_earlier_win_left_owed()
+    {
+        using var game = Start();
+        var currency = game.Get<ICurrencyManager>();
+        currency.SetPendingReward(CurrencyItemConstants.CoinItemId, 10, Level - 2);
+        currency.SetPendingReward(CurrencyItemConstants.CoinItemId, 20, Level - 1);
+
+        // A coin popup opened while its win was still held back counts that win's coins alone.
+        Assert.True(currency.TryPayPendingReward(
+            CurrencyItemConstants.CoinItemId, 20, EarnBalanceSource.WinPopup, EarnBalanceReason.AdReward));
+
+        Assert.Equal((30, 0), (Earned(game.Wait(5)), currency.GetPendingReward(CurrencyItemConstants.CoinItemId)));
+        Assert.Equal(30, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_win_pays_it_once_the_level_is_won(int save)

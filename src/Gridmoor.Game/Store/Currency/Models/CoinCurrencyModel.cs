@@ -123,7 +123,8 @@ public sealed class CoinCurrencyModel(
             SaveEntry();
         }
 
-        if (!AddOwed(amount, _entry.pendingRewardCredit))
+        // A popup that opened while its win was held back counts that win's coins alone; what earlier wins left is owed as well.
+        if (!AddOwed(Math.Max(amount, _entry.pendingReward), _entry.pendingRewardCredit))
         {
             return false;
         }
