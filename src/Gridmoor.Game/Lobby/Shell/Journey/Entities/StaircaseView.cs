@@ -12,7 +12,17 @@ public sealed class StaircaseView : Node
     private const float NumberSize = 70;
 
     // The character stands back from the next stair up, so that it leaves that stair's number in view.
-    private const float StandBack = 56;
+    private const float StandBack = 80;
+
+    // On a straight flight the stair below lies on one side and the next one on the other: a coming feature's preview and the
+    // difficulty's cloud hang on the side of the next stair, low enough to keep under it, where the character waiting below leaves room.
+    private static readonly Vector2 FlightPreview = new(150, -30);
+    private static readonly Vector2 FlightCloud = new(0, 20);
+
+    // At a turn both neighbours lie on one side, and the map's side widgets on the other: the preview sits above the stair's outer
+    // half, short of the next stair, and the cloud hangs low on the outer side.
+    private static readonly Vector2 TurnPreview = new(80, 126);
+    private static readonly Vector2 TurnCloud = new(0, -40);
 
     private readonly Slab _block = new Slab(Tone.Sand, radius: 40, lip: 32) { CastsShadow = true }.Fill();
     private readonly Label _numberDay = Kit.Text("", NumberSize).OneLine().Sized(200, 96);
@@ -32,10 +42,10 @@ public sealed class StaircaseView : Node
         _block.Face.Add(shine, _numberDay);
         _block.Face.AddRange(_stairTypeViews.Select(look => look.Hidden()));
         Add(
-            _halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, _difficultyCase.At(0, 46),
-            CharacterCase.At(0, 46));
+            _halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, _difficultyCase,
+            CharacterCase.At(0, 46), PreviewCase);
         CharacterCase.Add(Footing);
-        Lead(up: 1);
+        Lead(up: 1, down: -1);
     }
 
     /// <summary>From a stair to the next one up on its right: what a character's jump covers.</summary>
@@ -43,6 +53,9 @@ public sealed class StaircaseView : Node
 
     /// <summary>Where the character, a feature's preview and the difficulty icon stand.</summary>
     public Node CharacterCase { get; } = new();
+
+    /// <summary>Where the preview of a feature that this stair's level opens waits.</summary>
+    public Node PreviewCase { get; } = new();
 
     /// <summary>Where the character stands: in its case, stepped back from the next stair.</summary>
     public Node Footing { get; } = new();
@@ -81,12 +94,16 @@ public sealed class StaircaseView : Node
 
     /// <summary>
     /// Turns the stair towards the next one up, which lies to the right for an <paramref name="up"/> of 1 and to the left for -1:
-    /// the character steps back from it, and the difficulty's cloud hangs in the corner towards it, clear of the character.
+    /// the character steps back from it. The stair below lies on the side <paramref name="down"/>; a preview and the difficulty's cloud
+    /// hang on the other side, clear of the character.
     /// </summary>
-    public void Lead(int up)
+    public void Lead(int up, int down)
     {
         Footing.X = -up * StandBack;
-        _difficultyCase.X = up > 0 ? 0 : -2 * DifficultyIconView.Reach;
+        var side = -down;
+        var (preview, cloud) = up == down ? (TurnPreview, TurnCloud) : (FlightPreview, FlightCloud);
+        PreviewCase.Position = preview with { X = side * preview.X };
+        _difficultyCase.Position = cloud with { X = side > 0 ? cloud.X : cloud.X - 2 * DifficultyIconView.Reach };
     }
 
     public void SetActiveDay(bool isActive)
