@@ -76,10 +76,10 @@ public sealed class CalendarScenarios
         Assert.Equal(2, Assert.Single(cups, cup => cup.Cup.IsGold).Month);
         Assert.Equal([1, 2, 3], cups.Where(cup => cup.Interactable).Select(cup => cup.Month));
 
-        // January and March are open but not won: their cups must not look as bright as the won one.
-        var colour = cups.ToDictionary(cup => cup.Month, cup => cup.Cup.Descendants().OfType<Sprite>().Select(sprite => (sprite.Grey, sprite.Alpha)).ElementAt(1));
-        Assert.Equal((0f, 1f), colour[2]);
-        Assert.All([colour[1], colour[3]], look => Assert.True(look.Grey > 0 && look.Alpha < 1));
+        // January and March are open but not won: their cups are a plain outline, in no metal's colours, where the won one shines.
+        var filled = cups.ToDictionary(cup => cup.Month, cup => cup.Cup.Descendants().OfType<Sprite>().ElementAt(1).ColorFill.A > 0);
+        Assert.False(filled[2]);
+        Assert.True(filled[1] && filled[3]);
 
         // The won cup opens its month, where every day is there to play again.
         game.Tap("Cup2").Wait(1);
