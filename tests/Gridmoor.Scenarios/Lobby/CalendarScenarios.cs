@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
@@ -8,6 +9,7 @@ using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Presenters;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
@@ -20,6 +22,8 @@ namespace Gridmoor.Scenarios.Lobby;
 public sealed class CalendarScenarios
 {
     private static readonly DateTime Today = new(2031, 3, 15);
+
+    public static TheoryData<string> Languages => [.. Cultures.Translated];
 
     [Fact]
     public void Days_up_to_today_can_be_played_and_a_half_played_one_continues()
@@ -60,6 +64,24 @@ public sealed class CalendarScenarios
 
         Assert.True(view.GetDayButton(3).ShowsStar);
         Assert.Equal(14, Assert.Single(view.Days, day => day.IsSelected).DateTimeChallenge.Day);
+    }
+
+    /// <summary>Arabic weekdays are long words, Japanese ones a single sign: each name keeps inside a band of its own.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_weekdays_over_the_calendar_stand_apart_in_every_script(string culture)
+    {
+        using var game = TestGame.Start(Preset.FullLobby, new() { Now = new DateTimeOffset(Today.AddHours(12), TimeSpan.Zero), Culture = CultureInfo.GetCultureInfo(culture) });
+        var l12 = game.Get<IL12>();
+        HashSet<string> names = [.. l12.ShortDayNames(), .. l12.ShortestDayNames()];
+
+        var weekdays = game.Tap("ChallengesTab").Wait(1).Find<ChallengeCalendarView>().Descendants().OfType<Label>()
+            .Where(label => names.Contains(label.Text)).OrderBy(label => label.WorldRect.X).ToList();
+
+        Assert.Equal(7, weekdays.Count);
+        Assert.All(weekdays, name => Assert.True(name.Parent is Panel band && band.WorldRect.Contains(Ink.BoxOf(name)), $"{name.Text} leaves its band"));
+        var bands = weekdays.Select(name => name.Parent!.WorldRect).ToList();
+        Assert.All(bands.Zip(bands.Skip(1), (left, right) => right.Left - left.Right), gap => Assert.InRange(gap, 8, float.MaxValue));
     }
 
     [Fact]
