@@ -73,6 +73,9 @@ public sealed class JourneyMapScenarios
     [InlineData(10)]
     [InlineData(11)]
     [InlineData(13)]
+    [InlineData(15)]
+    [InlineData(17)]
+    [InlineData(20)]
     public void Every_stairs_number_every_preview_and_the_character_can_be_read_at_once(int level)
     {
         using var game = TestGame.Start(new Preset(level)).Wait(3);
@@ -81,7 +84,7 @@ public sealed class JourneyMapScenarios
 
         var numbers = stairs.SelectMany(stair => stair.Descendants().OfType<Label>()
             .Where(label => label.Text == $"{stair.Order}" && Selector.IsVisible(label))
-            .Select(label => new Shown(stair, $"stair {label.Text}", Ink.BoxOf(label))));
+            .Select(label => new Shown(stair, $"stair {label.Text}", Ink.BoxOf(label)))).ToList();
         var faces = stairs.Select(stair => new Shown(stair, $"the face of stair {stair.Order}", stair.LevelCell.WorldRect)).ToList();
 
         // A preview is its disc and the label over it.
@@ -89,7 +92,7 @@ public sealed class JourneyMapScenarios
         [
             new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}", preview.Descendants().OfType<Panel>().First().WorldRect),
             new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s label", Ink.BoxOf(preview.Descendants().OfType<Label>().First(Selector.IsVisible))),
-        ]);
+        ]).ToList();
         var clouds = game.FindAll<DifficultyIconView>().Where(Selector.IsVisible)
             .Select(cloud => new Shown(cloud.Closest<StaircaseView>(), "a cloud", cloud.Descendants().OfType<Sprite>().First().WorldRect));
         var character = game.Find<CharacterBaseView>();
@@ -98,7 +101,7 @@ public sealed class JourneyMapScenarios
         var widgets = new[] { map.DailyRewardChestWidgetSlot, map.TournamentWidgetSlot, map.ContainerLiveOpsWidget, map.ContainerLiveOpsPuzzleDailyBonusWidget }
             .Where(slot => slot.Descendants().Any(Selector.IsVisible)).Select(slot => new Shown(null, $"the widget {slot.Descendants().First().GetType().Name}", slot.WorldRect)).ToList();
 
-        var crowded = marks.SelectMany((a, index) => marks.Skip(index + 1).Where(b => a.Stair != b.Stair && a.Box.Overlaps(b.Box)).Select(b => $"{a.Name} on {b.Name}"))
+        var crowded = marks.SelectMany((a, index) => marks.Skip(index + 1).Where(b => (a.Stair != b.Stair || !previews.Contains(a) || !previews.Contains(b)) && a.Box.Overlaps(b.Box)).Select(b => $"{a.Name} on {b.Name}"))
             .Concat(marks.Where(mark => mark != body).SelectMany(mark => faces.Where(face => face.Stair != mark.Stair && mark.Box.Overlaps(face.Box)).Select(face => $"{mark.Name} on {face.Name}")))
             .Concat(marks.Where(mark => mark != body).SelectMany(mark => widgets.Where(widget => mark.Box.Overlaps(widget.Box)).Select(widget => $"{mark.Name} on {widget.Name}")))
             .Concat(faces.Where(face => face.Stair != body.Stair && Covered(face.Box, body.Box) > 0.25f).Select(face => $"the character over {face.Name}"));

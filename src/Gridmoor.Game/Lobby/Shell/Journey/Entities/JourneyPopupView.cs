@@ -12,7 +12,7 @@ public sealed class JourneyPopupView : LobbyTabView
     private const float FocusY = 985;
 
     // The stairs lean a little right of the middle: their turns on the left come no nearer to the column of widgets there.
-    private const float FocusX = 70;
+    private const float FocusX = 40;
     private const float MoverLift = 90;
     private const float SplitStartWidth = 600;
     private const float SideButtonWidth = 400;
