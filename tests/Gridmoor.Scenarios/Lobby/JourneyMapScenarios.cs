@@ -24,6 +24,9 @@ public sealed class JourneyMapScenarios
 {
     private const string StreakLabel = "StreakStatusLabelView";
 
+    // What the map keeps clear around its side widgets.
+    private const float WidgetRoom = 16;
+
     [Fact]
     public void A_new_player_sees_only_the_way_into_the_first_level_and_gets_the_tabs_after_two_wins()
     {
@@ -99,7 +102,7 @@ public sealed class JourneyMapScenarios
         var body = new Shown(character.Closest<StaircaseView>(), "the character", character.InteractButton.WorldRect);
         List<Shown> marks = [.. numbers, .. previews, .. clouds, body];
         var widgets = new[] { map.DailyRewardChestWidgetSlot, map.TournamentWidgetSlot, map.ContainerLiveOpsWidget, map.ContainerLiveOpsPuzzleDailyBonusWidget }
-            .Where(slot => slot.Descendants().Any(Selector.IsVisible)).Select(slot => new Shown(null, $"the widget {slot.Descendants().First().GetType().Name}", slot.WorldRect)).ToList();
+            .Where(slot => slot.Descendants().Any(Selector.IsVisible)).Select(slot => new Shown(null, $"the widget {slot.Descendants().First().GetType().Name}", Grown(slot.WorldRect, WidgetRoom))).ToList();
 
         var crowded = marks.SelectMany((a, index) => marks.Skip(index + 1).Where(b => (a.Stair != b.Stair || !previews.Contains(a) || !previews.Contains(b)) && a.Box.Overlaps(b.Box)).Select(b => $"{a.Name} on {b.Name}"))
             .Concat(marks.Where(mark => mark != body).SelectMany(mark => faces.Where(face => face.Stair != mark.Stair && mark.Box.Overlaps(face.Box)).Select(face => $"{mark.Name} on {face.Name}")))
@@ -107,6 +110,8 @@ public sealed class JourneyMapScenarios
             .Concat(faces.Where(face => face.Stair != body.Stair && Covered(face.Box, body.Box) > 0.25f).Select(face => $"the character over {face.Name}"));
         var found = string.Join("; ", crowded);
         Assert.True(found.Length == 0, found);
+
+        static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
 
         static float Covered(Rect face, Rect by) =>
             Math.Max(0, Math.Min(face.Right, by.Right) - Math.Max(face.Left, by.Left)) * Math.Max(0, Math.Min(face.Top, by.Top) - Math.Max(face.Bottom, by.Bottom))

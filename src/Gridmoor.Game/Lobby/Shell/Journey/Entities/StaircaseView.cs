@@ -21,8 +21,8 @@ public sealed class StaircaseView : Node
 
     // At a turn both neighbours lie on one side, and the map's side widgets on the other: the preview or the cloud sits above the
     // stair's outer half, short of the next stair.
-    private static readonly Vector2 TurnPreview = new(80, 126);
-    private static readonly Vector2 TurnCloud = new(80 - DifficultyIconView.Reach, 120);
+    private static readonly Vector2 TurnPreview = new(90, 126);
+    private static readonly Vector2 TurnCloud = new(90 - DifficultyIconView.Reach, 120);
 
     // While the character stands on a turn it has that place, and the cloud hangs on the inner side, where no one waits meanwhile.
     private static readonly Vector2 TurnCloudBesideCharacter = new(-2 * DifficultyIconView.Reach, 20);
@@ -54,7 +54,7 @@ public sealed class StaircaseView : Node
     }
 
     /// <summary>From a stair to the next one up on its right: what a character's jump covers.</summary>
-    public static Vector2 Stride => new(132, 180);
+    public static Vector2 Stride => new(120, 180);
 
     /// <summary>Where the character, a feature's preview and the difficulty icon stand.</summary>
     public Node CharacterCase { get; } = new();
