@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Content.Entities;
@@ -169,6 +170,21 @@ public sealed class JourneyMapScenarios
         Assert.Equal((3, 3), (streak.BestStreak, streak.LastLostStreak));
     }
 
+    /// <summary>The flame and its plate keep above the start button, whose title is longer in some languages.</summary>
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("de-DE")]
+    public void The_streak_stands_clear_of_the_start_button(string culture)
+    {
+        using var game = LobbySteps.NewPlayer(new() { Culture = CultureInfo.GetCultureInfo(culture) });
+        var streak = StreakOnTheMapAfter(game.CountWins(game.Get<GameSettings>().winStreakOpenAfterLevel + 1));
+        var drawn = streak.Descendants().Where(node => node is Sprite or Panel && Selector.IsVisible(node) && !node.IsInside(streak.Tooltip)).ToList();
+        var button = game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.WorldRect;
+
+        Assert.NotEmpty(drawn);
+        Assert.DoesNotContain(drawn, node => node.WorldRect.Overlaps(button));
+    }
+
     [Fact]
     public void A_won_skin_is_worn_and_taught_and_the_players_own_choice_survives_a_restart()
     {
@@ -241,9 +257,12 @@ public sealed class JourneyMapScenarios
         Assert.DoesNotContain(NavigationRoutes.LevelLoadingPopup, game.OpenedRoutes);
     }
 
+    private static StreakStatusLabelView StreakOnTheMapAfter(TestGame game) =>
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Find<StreakStatusLabelView>();
+
     private static (string Number, Picture? Flame) StreakOnTheMap(TestGame game)
     {
-        var label = game.ComeBack(isWin: false).UntilCurtainIsUp().Find<StreakStatusLabelView>();
+        var label = StreakOnTheMapAfter(game);
         return (Selector.TextsIn(label).Last(), label.Find<Sprite>()!.Picture);
     }
 
