@@ -79,6 +79,7 @@ public sealed class CalendarScenarios
             .Where(label => names.Contains(label.Text)).OrderBy(label => label.WorldRect.X).ToList();
 
         Assert.Equal(7, weekdays.Count);
+        Assert.DoesNotContain(weekdays, name => name.Overflows);
         Assert.All(weekdays, name => Assert.True(name.Parent is Panel band && band.WorldRect.Contains(Ink.BoxOf(name)), $"{name.Text} leaves its band"));
         var bands = weekdays.Select(name => name.Parent!.WorldRect).ToList();
         Assert.All(bands.Zip(bands.Skip(1), (left, right) => right.Left - left.Right), gap => Assert.InRange(gap, 8, float.MaxValue));

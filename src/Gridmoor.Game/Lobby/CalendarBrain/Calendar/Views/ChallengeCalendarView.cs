@@ -10,8 +10,8 @@ public sealed class ChallengeCalendarView : LobbyTabView
     private const int DaysInWeek = 7;
     private const int LongestMonth = 31;
     private const float ColumnPitch = 148;
-    private const float WeekdayWidth = 132;
-    private const float WeekdayInset = 8;
+    private const float WeekdayWidth = 140;
+    private const float WeekdayInset = 5;
     private const float RowPitch = 134;
     private const float GridHeight = 6 * RowPitch;
 
