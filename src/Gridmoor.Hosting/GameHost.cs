@@ -82,7 +82,7 @@ public sealed class GameHost : IDisposable
 
     public void Start()
     {
-        TurnCodeWarmer.Start(typeof(GameApp).Assembly);
+        TurnCodeWarmer.Start();
         _game.Start();
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Gridmoor.Game;
 
 namespace Gridmoor.Hosting;
 
@@ -14,43 +15,51 @@ internal static class TurnCodeWarmer
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>The namespaces whose code a turn runs, beyond what the lobby has already run: play, its widgets, and its saves.</summary>
-    private static readonly string[] TurnNamespaces = ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"];
+    /// <summary>The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles.</summary>
+    private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
+    [
+        (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
+        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles"]),
+    ];
 
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
     private static readonly string[] TurnArt = ["blocks", "board", "effects"];
 
     private static int _isStarted;
 
-    public static void Start(Assembly game)
+    public static void Start()
     {
         if (Interlocked.Exchange(ref _isStarted, 1) == 0)
         {
-            new Thread(() => Warm(game)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm turn code" }.Start();
+            new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm turn code" }.Start();
         }
     }
 
-    private static void Warm(Assembly game)
+    private static void Warm()
     {
-        Compile(game);
+        foreach (var (assembly, namespaces) in TurnCode)
+        {
+            Compile(assembly, namespaces);
+        }
+
         foreach (var file in TurnArt.SelectMany(folder => Assets.List($"art/{folder}", "*.svg")))
         {
             try
             {
                 Picture.Load(file["art/".Length..^".svg".Length]).ReadShapes();
             }
-            catch (Exception exception) when (exception is IOException or InvalidDataException or FormatException)
+            catch (Exception)
             {
-                // A picture that cannot be read now fails where it is drawn, and is logged there.
+                // This thread must not end the game: a picture that cannot be read now fails where it is drawn, and is logged there.
             }
         }
     }
 
-    private static void Compile(Assembly game)
+    private static void Compile(Assembly assembly, string[] namespaces)
     {
-        foreach (var type in game.GetTypes())
+        foreach (var type in TypesOf(assembly))
         {
-            if (type.ContainsGenericParameters || !TurnNamespaces.Any(name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true))
+            if (type.ContainsGenericParameters || !namespaces.Any(name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true))
             {
                 continue;
             }
@@ -66,12 +75,23 @@ internal static class TurnCodeWarmer
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
-                catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or NotSupportedException
-                    or TypeLoadException or BadImageFormatException)
+                catch (Exception)
                 {
                     // A method that cannot be compiled ahead of its first call is compiled then, as it would have been.
                 }
             }
+        }
+    }
+
+    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException exception)
+        {
+            return exception.Types.OfType<Type>();
         }
     }
 }
