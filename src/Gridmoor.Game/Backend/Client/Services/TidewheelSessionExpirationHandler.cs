@@ -20,7 +20,7 @@ public sealed class TidewheelSessionExpirationHandler(
 
     public event Action? OnReauthenticate;
 
-    public string? GetSessionExpirationCountDown() => _timeLeft?.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    public string? GetSessionExpirationCountDown() => _timeLeft is { } left ? ConvertToTimeFormatHoursMinutesSeconds(left) : null;
 
     public void Initialize()
     {
@@ -33,7 +33,7 @@ public sealed class TidewheelSessionExpirationHandler(
 
     public void RunSessionTimer(DateTime expiresAtUtc, bool skipServerTimeSync)
     {
-        _countdown?.Cancel();
+        AbortSessionRefreshExpirationTimer();
         _countdown = new CancellationTokenSource();
         CountDownAsync(expiresAtUtc, skipServerTimeSync, _countdown.Token).Forget();
     }
@@ -58,6 +58,21 @@ public sealed class TidewheelSessionExpirationHandler(
         }
 
         _countdown = null;
+        TimerEndLogic(expiry);
+    }
+
+    /// <summary>Whole days are not shown.</summary>
+    private static string ConvertToTimeFormatHoursMinutesSeconds(TimeSpan time) => time.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+    private void AbortSessionRefreshExpirationTimer()
+    {
+        _countdown?.Cancel();
+        _countdown = null;
+    }
+
+    /// <summary>A session that has already expired needs a new login; one about to expire is refreshed.</summary>
+    private void TimerEndLogic(DateTime expiry)
+    {
         if (serverClock.UtcNow >= expiry)
         {
             OnReauthenticate?.Invoke();
