@@ -36,11 +36,13 @@ public sealed class ConsentControlService(
             await Wait.Seconds(RetryPauseSeconds, token);
             if (!isConnected || attempt >= FailuresBeforePopup)
             {
-                await navigation.NavigateAndWaitForClose<bool>(
-                    NavigationRoutes.ConnectionLostInternetPopupPresenter, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true);
+                await ShowConnectionLostPopupAsync();
             }
         }
     }
+
+    private Task<bool> ShowConnectionLostPopupAsync() => navigation.NavigateAndWaitForClose<bool>(
+        NavigationRoutes.ConnectionLostInternetPopupPresenter, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true);
 
     /// <summary>The stored consents, or the player's answer when there are none; null when the client fails.</summary>
     private async Task<IReadOnlyList<ServiceConsent>?> TryGetConsentsAsync()
