@@ -34,8 +34,8 @@ public sealed class MainBrainPopupPresenter(
         ShowCurrentDay();
         application.OnFocus += OnApplicationFocusChange;
         PopupView.CloseButton.OnClick += CloseClick;
-        PopupView.ContinueButton.OnClick += CloseClick;
-        PopupView.InfoButton.OnClick += ShowInfoPopup;
+        PopupView.ContinueButton.OnClick += OnPressContinueButton;
+        PopupView.InfoButton.OnClick += OnPressInfoButton;
     }
 
     protected override Task AfterClose()
@@ -54,8 +54,11 @@ public sealed class MainBrainPopupPresenter(
         SetLocalization(percent);
         var todayBlock = PopupView.BlockOf(Today);
         PopupView.ScrollTo(todayBlock);
-        countdown.Start(left => todayBlock.TimeText.Text = left, ReassignCurrentDay);
+        LaunchTimer(todayBlock);
     }
+
+    /// <summary>Counts down to midnight on today's block; then tomorrow's block becomes today's.</summary>
+    private void LaunchTimer(DayBlockItemView todayBlock) => countdown.Start(left => todayBlock.TimeText.Text = left, ReassignCurrentDay);
 
     private void ShowDays(BrainDayProgress[] days)
     {
@@ -138,7 +141,9 @@ public sealed class MainBrainPopupPresenter(
         PopupView.CloseThen(Close);
     }
 
-    private void ShowInfoPopup()
+    private void OnPressContinueButton() => CloseClick();
+
+    private void OnPressInfoButton()
     {
         audio.PlaySound(AudioParams.GeneralTap);
         Navigation.Navigate(NavigationRoutes.InfoBrainPopup, releaseMemory: false).Forget();
