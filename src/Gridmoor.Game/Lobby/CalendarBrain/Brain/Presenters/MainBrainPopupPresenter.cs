@@ -34,8 +34,8 @@ public sealed class MainBrainPopupPresenter(
         ShowCurrentDay();
         application.OnFocus += OnApplicationFocusChange;
         PopupView.CloseButton.OnClick += CloseClick;
-        PopupView.ContinueButton.OnClick += OnPressContinueButton;
-        PopupView.InfoButton.OnClick += OnPressInfoButton;
+        PopupView.ContinueButton.OnClick += Continue;
+        PopupView.InfoButton.OnClick += ShowInfoPopup;
     }
 
     protected override Task AfterClose()
@@ -141,9 +141,9 @@ public sealed class MainBrainPopupPresenter(
         PopupView.CloseThen(Close);
     }
 
-    private void OnPressContinueButton() => CloseClick();
+    private void Continue() => CloseClick();
 
-    private void OnPressInfoButton()
+    private void ShowInfoPopup()
     {
         audio.PlaySound(AudioParams.GeneralTap);
         Navigation.Navigate(NavigationRoutes.InfoBrainPopup, releaseMemory: false).Forget();
