@@ -20,6 +20,8 @@ public sealed class TidewheelSessionExpirationHandler(
 
     public event Action? OnReauthenticate;
 
+    private DateTime CurrentUtcTime => serverClock.UtcNow;
+
     public string? GetSessionExpirationCountDown() => _timeLeft is { } left ? ConvertToTimeFormatHoursMinutesSeconds(left) : null;
 
     public void Initialize()
@@ -51,7 +53,7 @@ public sealed class TidewheelSessionExpirationHandler(
         }
 
         _sessionExpirationTime = expiry;
-        for (var left = expiry - serverClock.UtcNow; left >= RefreshMargin; left = expiry - serverClock.UtcNow)
+        for (var left = expiry - CurrentUtcTime; left >= RefreshMargin; left = expiry - CurrentUtcTime)
         {
             _timeLeft = left;
             await Wait.Seconds(1, token);
@@ -73,7 +75,7 @@ public sealed class TidewheelSessionExpirationHandler(
     /// <summary>A session that has already expired needs a new login; one about to expire is refreshed.</summary>
     private void TimerEndLogic(DateTime expiry)
     {
-        if (serverClock.UtcNow >= expiry)
+        if (CurrentUtcTime >= expiry)
         {
             OnReauthenticate?.Invoke();
         }
@@ -104,7 +106,7 @@ public sealed class TidewheelSessionExpirationHandler(
         }
 
         await serverClock.Sync();
-        if (_countdown is null || serverClock.UtcNow >= _sessionExpirationTime)
+        if (_countdown is null || CurrentUtcTime >= _sessionExpirationTime)
         {
             OnReauthenticate?.Invoke();
         }
