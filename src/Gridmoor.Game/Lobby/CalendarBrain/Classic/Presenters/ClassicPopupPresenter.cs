@@ -36,7 +36,7 @@ public sealed class ClassicPopupPresenter(
         SetLocalization();
         lobby.SetSelectedTab(LobbyTabType.Classic);
         calendarWidget.Init(PopupView.LobbyChallengeCalendar, ChallengeStartPoint.Today);
-        PopupView.Continue.Active = profile.GameProgression.totalUsedPolyominoes != 0;
+        PopupView.SetStateContinueButtonState(profile.GameProgression.totalUsedPolyominoes != 0);
         ShowScores();
         l12.OnChangeLanguage += SetLocalization;
         PopupView.NewGame.OnClick += OnStartNewGame;
