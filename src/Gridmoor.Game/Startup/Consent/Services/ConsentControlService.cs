@@ -56,18 +56,24 @@ public sealed class ConsentControlService(
                 return status?.Consents;
             }
 
-            var response = await initializer.ShowConsentLayerAsync(client);
-            if (response.UserInteraction == ConsentInteraction.NoInteraction)
-            {
-                application.Quit();
-            }
-
-            return response.Consents;
+            return await CheckConsentAsync();
         }
         catch (Exception error)
         {
             Log.Error($"[Consent] {error}");
             return null;
         }
+    }
+
+    /// <summary>Asks the player; a player who closes the question without answering leaves the game.</summary>
+    private async Task<IReadOnlyList<ServiceConsent>> CheckConsentAsync()
+    {
+        var response = await initializer.ShowConsentLayerAsync(client);
+        if (response.UserInteraction == ConsentInteraction.NoInteraction)
+        {
+            application.Quit();
+        }
+
+        return response.Consents;
     }
 }
