@@ -10,6 +10,12 @@ public sealed class AdvertisementInitializeCommand(IAdvertisement advertisement,
     {
         advertisement.Initialize(adParameters.GetAllAdUnitIdentifiers(), doNotSell: false);
         noAds.Initialize();
+        SetUpNoAds();
+    }
+
+    /// <summary>Restarts the timer of a no-ads period that is still running.</summary>
+    public void SetUpNoAds()
+    {
         if (noAds.IsNoAdsAlreadyPurchased && noAds.GetNoAdsExpireDate() is { } expireDate)
         {
             noAds.StartExpireTimer(expireDate);

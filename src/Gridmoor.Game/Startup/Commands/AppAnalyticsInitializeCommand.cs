@@ -15,6 +15,7 @@ public sealed class AppAnalyticsInitializeCommand(
     ICrashReportClient crashClient) : StartupCommand
 {
     private const string WebViewKey = "Android WebView Version";
+    private const string AfAppAnalyticsInitialized = AttributionEvents.AppAnalyticsInitialized;
     private const string AppAnalyticsInstanceId = "app_analytics_instance_id";
 
     protected override async Task RunAsync(CancellationToken token)
@@ -26,28 +27,45 @@ public sealed class AppAnalyticsInitializeCommand(
             return;
         }
 
-        client.SetAnalyticsCollectionEnabled(true);
-        crashClient.SetCrashCollectionEnabled(true);
+        EnableCollectionsData();
         var userId = profile.UserId ?? "";
         crashReports.Initialize(userId);
         appAnalytics.Initialize(userId);
         SendAppAnalyticsInstanceIdIfNotSent().Forget();
+        SetWebViewVersionAsCustomKey();
+        Log.Info("[AppAnalytics] AppAnalytics services initialized successfully!");
+    }
+
+    private void EnableCollectionsData()
+    {
+        client.SetAnalyticsCollectionEnabled(true);
+        crashClient.SetCrashCollectionEnabled(true);
+    }
+
+    private void SetWebViewVersionAsCustomKey()
+    {
         if (webViewInfo.Version is { Length: > 0 } version)
         {
             crashReports.SetCustomKey(WebViewKey, version);
         }
-
-        Log.Info("[AppAnalytics] AppAnalytics services initialized successfully!");
     }
 
     private async Task SendAppAnalyticsInstanceIdIfNotSent()
     {
         if (!profile.UserData.isAppAnalyticsInstanceIdSent && await GetAnalyticsInstanceIdAsync() is { Length: > 0 } instanceId)
         {
-            profile.UserData = profile.UserData with { isAppAnalyticsInstanceIdSent = true };
-            attributionAnalytics.SendEvent(AttributionEvents.AppAnalyticsInitialized, AppAnalyticsInstanceId, instanceId);
+            SendAttributionAnalyticsInstanceId(instanceId);
         }
     }
+
+    private void SendAttributionAnalyticsInstanceId(string instanceId)
+    {
+        SetUserDataAppAnalyticsInstanceIdSent();
+        attributionAnalytics.SendEvent(AfAppAnalyticsInitialized, AppAnalyticsInstanceId, instanceId);
+    }
+
+    private void SetUserDataAppAnalyticsInstanceIdSent() =>
+        profile.UserData = profile.UserData with { isAppAnalyticsInstanceIdSent = true };
 
     private async Task<string> GetAnalyticsInstanceIdAsync()
     {

@@ -18,15 +18,21 @@ public sealed class CheckAndUpdateSegmentCommand(
 
     protected override void Run()
     {
-        if (GetNewSegmentName() is not { Length: > 0 } newSegment || newSegment == profile.UserData.segmentName)
+        var newSegment = GetNewSegmentName();
+        var previousSegment = profile.UserData.segmentName;
+        if (!IsShouldUpdateSegment(previousSegment, newSegment))
         {
             return;
         }
 
-        var previousSegment = profile.UserData.segmentName;
-        profile.UserData = profile.UserData with { segmentName = newSegment };
+        UpdateSegment(newSegment!);
         analytics.SendUserSegmentChangeEvent(previousSegment, newSegment);
     }
+
+    private static bool IsShouldUpdateSegment(string? currentSegmentName, string? newSegmentName) =>
+        !string.IsNullOrEmpty(newSegmentName) && newSegmentName != currentSegmentName;
+
+    private void UpdateSegment(string newSegment) => profile.UserData = profile.UserData with { segmentName = newSegment };
 
     private string? GetNewSegmentName()
     {

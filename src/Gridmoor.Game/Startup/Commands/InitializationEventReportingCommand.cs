@@ -7,7 +7,9 @@ namespace Gridmoor.Game.Startup.Commands;
 public sealed class InitializationEventReportingCommand(ITelemetryEventSenderServiceWrapper telemetry, ICommandSequence sequence)
     : InstantStartupCommand
 {
-    protected override void Run() => telemetry.SendEvent(
+    protected override void Run() => SendInitializationSuccessEvent();
+
+    public void SendInitializationSuccessEvent() => telemetry.SendEvent(
         TelemetryEventNames.InitializationSuccess,
         TelemetryEventParameters.CommandNames,
         string.Join(",", sequence.Commands.Select(NameOf)));

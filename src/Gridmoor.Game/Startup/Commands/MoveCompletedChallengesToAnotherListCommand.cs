@@ -9,7 +9,9 @@ public sealed class MoveCompletedChallengesToAnotherListCommand(IUserProfile pro
     /// <summary>Telemetry has always known this step by a name with a Cyrillic letter in it.</summary>
     public const string ReportedName = "MoveCompletedChallengesToAnotherList\u0421ommand";
 
-    protected override void Run()
+    protected override void Run() => MoveCompletedChallenges();
+
+    public void MoveCompletedChallenges()
     {
         var calendar = profile.CalendarProgress;
         if (calendar.calendarMonthProgress is not { } months || calendar.completedChallengeDays is { Length: > 0 })
@@ -24,11 +26,15 @@ public sealed class MoveCompletedChallengesToAnotherListCommand(IUserProfile pro
         {
             profile.CalendarProgress = calendar with
             {
-                calendarMonthProgress = [.. months.Select(month => month with { daysProgress = Days(month, isCompleted: false) })],
+                calendarMonthProgress = GetUnCompletedChallengesFromCalendarMonthProgress(months),
                 completedChallengeDays = completed,
             };
         }
     }
+
+    /// <summary>The months with only the days that are not finished.</summary>
+    public static CalendarMonthProgress[] GetUnCompletedChallengesFromCalendarMonthProgress(CalendarMonthProgress[] monthProgresses) =>
+        [.. monthProgresses.Select(month => month with { daysProgress = Days(month, isCompleted: false) })];
 
     private static CalendarDayProgress[] Days(CalendarMonthProgress month, bool isCompleted) =>
         Array.FindAll(month.daysProgress ?? [], day => day.gameProgression.isCompleted == isCompleted);

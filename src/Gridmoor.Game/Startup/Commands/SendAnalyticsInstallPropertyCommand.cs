@@ -8,7 +8,9 @@ namespace Gridmoor.Game.Startup.Commands;
 public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IUnbiasedTime unbiasedTime, IUserProfile profile)
     : InstantStartupCommand
 {
-    protected override void Run()
+    protected override void Run() => SetInstallDataUserProperty();
+
+    public void SetInstallDataUserProperty()
     {
         var now = unbiasedTime.UtcNow;
         analytics.SetOnce(UserProperties.InstallDatetime, now.ToProductAnalyticsTimestamp());

@@ -31,7 +31,7 @@ public sealed class SetSegmentCommand(
     protected override async Task RunAsync(CancellationToken token)
     {
         var followsMediaSource = preferences.GetString(MediaSourceVersion).Length > 0;
-        if (followsMediaSource && !attribution.IsMediaSourceExists)
+        if (IsAllowedToUpdateMediaSource())
         {
             attribution.OnMediaSourceReceived += OnMediaSourceReceived;
         }
@@ -47,10 +47,19 @@ public sealed class SetSegmentCommand(
 
         if (!string.IsNullOrEmpty(_lateMediaSource) && _lateMediaSource != profile.UserData.mediaSource)
         {
-            var previousSegment = profile.UserData.segmentName;
-            await UpdateSegment(_lateMediaSource, token);
-            analytics.SendUserSegmentChangeEvent(previousSegment, profile.UserData.segmentName);
+            await UpdateSegmentByMediaSource(_lateMediaSource, token);
         }
+    }
+
+    /// <summary>A player who follows a media source that has not come yet waits for it.</summary>
+    private bool IsAllowedToUpdateMediaSource() => preferences.GetString(MediaSourceVersion).Length > 0 && !attribution.IsMediaSourceExists;
+
+    /// <summary>The second load, for a media source that came during the first.</summary>
+    private async Task UpdateSegmentByMediaSource(string mediaSource, CancellationToken token)
+    {
+        var previousSegment = profile.UserData.segmentName;
+        await UpdateSegment(mediaSource, token);
+        analytics.SendUserSegmentChangeEvent(previousSegment, profile.UserData.segmentName);
     }
 
     private void OnMediaSourceReceived(string mediaSource)
@@ -77,12 +86,15 @@ public sealed class SetSegmentCommand(
         }
     }
 
+    private bool GetUserNeedToUpdateSegmentByLocation(string[]? userLocations) =>
+        profile.UserData.needToUpdateSegmentByUserLocation || (profile.IsUserNewlyCreated && userLocations is not { Length: > 0 });
+
     private async Task UpdateSegment(string? mediaSource, CancellationToken token)
     {
         var stored = profile.UserData;
         var locations = session.Locations;
         var hasLocations = locations is { Length: > 0 };
-        var owesChoiceByLocation = stored.needToUpdateSegmentByUserLocation || (profile.IsUserNewlyCreated && !hasLocations);
+        var owesChoiceByLocation = GetUserNeedToUpdateSegmentByLocation(locations);
 
         configurations.Reset();
         var start = clock.GetTimestamp();

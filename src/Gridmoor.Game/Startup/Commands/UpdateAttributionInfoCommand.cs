@@ -10,7 +10,9 @@ public sealed class UpdateAttributionInfoCommand(
     IAttributionWrapper attribution,
     IAttributionClient client) : InstantStartupCommand
 {
-    protected override void Run()
+    protected override void Run() => ProcessAppAttributionData();
+
+    private void ProcessAppAttributionData()
     {
         if (attribution.CachedConversionData.Count > 0)
         {

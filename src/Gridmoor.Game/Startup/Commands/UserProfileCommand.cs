@@ -8,6 +8,9 @@ public sealed class UserProfileCommand(IUserProfile profile) : StartupCommand
     {
         await profile.Initialize();
         await Wait.Until(() => profile.Inited, token);
-        profile.GenericData = profile.GenericData with { totalLaunches = profile.GenericData.totalLaunches + 1 };
+        IncreaseTotalLaunches();
     }
+
+    public void IncreaseTotalLaunches() =>
+        profile.GenericData = profile.GenericData with { totalLaunches = profile.GenericData.totalLaunches + 1 };
 }

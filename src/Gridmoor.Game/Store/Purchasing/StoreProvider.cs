@@ -345,8 +345,14 @@ public sealed class StoreProvider(
         var coinsAfter = CountOf(Coins) + items.Where(item => item.itemId == Coins).Sum(item => item.amount);
         analytics.SendPurchaseSuccess(
             product, details.placement, price, items, coinsAfter, product.Receipt, PurchaseReceipt.SignatureOf(product.Receipt));
-        UpdateUserPayingData(price, details.productId);
-        analytics.UpdateUserBoughtProperties(price, details.productId);
+        UpdateUserProperties(price, details.productId);
+    }
+
+    /// <summary>The bought properties read the paying data, so that goes first.</summary>
+    private void UpdateUserProperties(float price, string? productId)
+    {
+        UpdateUserPayingData(price, productId);
+        analytics.UpdateUserBoughtProperties(price, productId);
     }
 
     private void UpdateUserPayingData(float price, string? productId)

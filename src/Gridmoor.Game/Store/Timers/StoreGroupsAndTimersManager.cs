@@ -113,6 +113,8 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         }
     }
 
+    private void OnCooldownTimerEnd(OfferTimerData offer) => RestartExpireCycle(offer);
+
     private void CoolDownOrRestart(OfferTimerData offer)
     {
         if (model.GetOfferRestartDate(offer.OfferId) is { } restart && clock.UtcNow < restart)
@@ -190,7 +192,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         {
             _timers[offer.OfferId] = timer = new OfferTimerController(offer);
             timer.OnExpireTimerEnd += OnExpireTimerEnd;
-            timer.OnCoolDownTimerEnd += RestartExpireCycle;
+            timer.OnCoolDownTimerEnd += OnCooldownTimerEnd;
         }
 
         return timer;

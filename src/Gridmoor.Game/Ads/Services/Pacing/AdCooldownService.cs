@@ -32,11 +32,12 @@ public sealed class AdCooldownService(
         return values[Math.Clamp(step, 0, values.Count - 1)];
     }
 
-    public float GetInterstitialSecondsUntilReady() => SecondsLeft(
-        InterstitialCooldownAt(journey.Value.CurrentLevel, cooldowns.adInterCooldownLevelFrom, cooldowns.adInterCooldownValue),
-        interstitial.LastInterstitialShowTime);
+    public float GetInterstitialSecondsUntilReady() => SecondsLeft(GetInterstitialCooldownForCurrentLevel(), interstitial.LastInterstitialShowTime);
 
     public float GetRewardedSecondsUntilReady() => SecondsLeft(settings.adRewardedCooldownNew, rewarded.LastRewardedShowTime);
+
+    private int GetInterstitialCooldownForCurrentLevel() =>
+        InterstitialCooldownAt(journey.Value.CurrentLevel, cooldowns.adInterCooldownLevelFrom, cooldowns.adInterCooldownValue);
 
     private float SecondsLeft(int cooldown, DateTime since) => (float)Math.Max(0, cooldown - (time.UtcNow - since).TotalSeconds);
 }

@@ -29,12 +29,7 @@ public sealed class InterstitialAnalytics(
 
     public override void SendAutoHideAdLogs(string placement, double duration, AdInfo adInfo, Dictionary<string, object?>? parameters)
     {
-        var viewed = profile.GenericData.generalNumberOfAdsViewed;
-        if (ViewMilestones.Contains(viewed))
-        {
-            SendMilestone(AttributionEvents.InterstitialAdEnded(viewed));
-        }
-
+        SendAdViewedAnalytics();
         var all = EndParameters(placement, duration, parameters);
         var isBreak = AdConstants.IsBreakPlacement(placement);
         Sinks.Analytics.SendEvent(isBreak ? AnalyticsEvents.BreakAdEnded : AnalyticsEvents.InterstitialAdEnded, all);
@@ -51,6 +46,16 @@ public sealed class InterstitialAnalytics(
     }
 
     public override void SendThresholdReachedAnalyticsData() => SendMilestone(AttributionEvents.AdsThresholdReached);
+
+    /// <summary>Some counts of interstitials watched are milestones of their own.</summary>
+    private void SendAdViewedAnalytics()
+    {
+        var viewed = profile.GenericData.generalNumberOfAdsViewed;
+        if (ViewMilestones.Contains(viewed))
+        {
+            SendMilestone(AttributionEvents.InterstitialAdEnded(viewed));
+        }
+    }
 
     private void SendMilestone(string name)
     {

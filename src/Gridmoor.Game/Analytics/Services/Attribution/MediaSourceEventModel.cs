@@ -17,6 +17,9 @@ public sealed class MediaSourceEventModel(
     IPreferences preferences,
     TimeProvider clock) : IMediaSourceEventModel
 {
+    private const string EventValueTimeStamp = "TimeStamp";
+    private const string EventValueSession = "Session";
+    private const string EventValueVersion = "EventVersion";
     private const string EventVersion = "2";
     private const string PartnerUser = "partner_user";
     private const string Recognised = "true";
@@ -27,9 +30,9 @@ public sealed class MediaSourceEventModel(
 
     public void SendEvent() => attribution.SendEvent(AttributionEvents.Playtime, new()
     {
-        ["TimeStamp"] = clock.GetLocalNow().ToString("o", CultureInfo.InvariantCulture),
-        ["Session"] = sessions.GetCurrentSession().ToString(),
-        ["EventVersion"] = EventVersion,
+        [EventValueTimeStamp] = clock.GetLocalNow().ToString("o", CultureInfo.InvariantCulture),
+        [EventValueSession] = sessions.GetCurrentSession().ToString(),
+        [EventValueVersion] = EventVersion,
     });
 
     public bool IsMediaSourceUser()

@@ -19,9 +19,7 @@ public sealed class ChallengeModeAnalyticsService(
     GameSettings settings,
     IUnbiasedTime time) : BaseModeAnalyticsService(reporting)
 {
-    private const string ChallengeData = "Challenge Data";
     private const string IsRestarted = "Is Restarted";
-    private const string IsToday = "Is Today";
     private const string GoalScore = "GoalScore";
 
     private static readonly int[] CompletedMilestones = [1, 2, 3, 5, 7, 14, 30];
@@ -49,7 +47,7 @@ public sealed class ChallengeModeAnalyticsService(
         var saved = calendar.GetDayProgress(Day);
         var parameters = new Dictionary<string, object?>
         {
-            [ChallengeData] = DayText,
+            [ChallengeEventConstants.ChallengeData] = DayText,
             [IsRestarted] = challenge.WasMissionComplete,
             [GameEventParameters.Place] =
                 Profile.TutorialProgress.wasShowedChallengeTutorial ? challenge.ChallengeTransitionFrom : "Challenge Tutorial",
@@ -61,7 +59,7 @@ public sealed class ChallengeModeAnalyticsService(
 
         parameters[GoalScore] = settings.challengeMaxScore;
         parameters[GameEventParameters.Attempt] = board.Stats.CountAttempt.Value;
-        parameters[IsToday] = IsDayToday;
+        parameters[ChallengeEventConstants.IsToday] = IsDayToday;
         if (saved.isContinue)
         {
             parameters[GameEventParameters.CollectedBlocksCount] = board.Stats.CollectedBlocksCount.Value;
@@ -89,7 +87,7 @@ public sealed class ChallengeModeAnalyticsService(
 
         var parameters = new Dictionary<string, object?>
         {
-            [ChallengeData] = DayText,
+            [ChallengeEventConstants.ChallengeData] = DayText,
             [IsRestarted] = isFirstWin,
             [GameEventParameters.Score] = board.Stats.Score.Value,
             [GameEventParameters.IsWin] = isWon,
@@ -98,7 +96,7 @@ public sealed class ChallengeModeAnalyticsService(
         board.AddPieceTotals(parameters);
         parameters[GameEventParameters.Attempt] = board.Stats.CountAttempt.Value;
         board.AddClears(parameters);
-        parameters[IsToday] = IsDayToday;
+        parameters[ChallengeEventConstants.IsToday] = IsDayToday;
         board.AddPieceGroups(parameters);
         parameters[GameEventParameters.CollectedBlocksCount] = board.Stats.CollectedBlocksCount.Value;
         board.AddPieceCounts(parameters);

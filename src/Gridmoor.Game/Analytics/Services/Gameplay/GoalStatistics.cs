@@ -18,22 +18,22 @@ public sealed class GoalStatistics(MixModeModel level)
 
     public void AddGemGoals(Dictionary<string, object?> parameters, int gemPiecesPerHand)
     {
-        parameters["goal skins count"] = GemGoals;
-        parameters["skins polyminoes pull count"] = gemPiecesPerHand;
-        parameters["goal total gems count"] = GemsToCollect;
+        parameters[GoalsEventConstants.GoalSkinsCount] = GemGoals;
+        parameters[MixModeEventConstants.SkinsPolyminoesPullCount] = gemPiecesPerHand;
+        parameters[GoalsEventConstants.GoalTotalGemsCount] = GemsToCollect;
     }
 
     public void AddGemProgress(Dictionary<string, object?> parameters, int gemPiecesDealt)
     {
-        parameters["collected gems count"] = CollectedGems;
-        parameters["skins polyminoes pulled count"] = gemPiecesDealt;
-        parameters["collected skins count"] = (level.GemDatas.Value ?? []).Count(goal => IsGem(goal) && goal.amount == 0);
+        parameters[MixModeEventConstants.CollectesGemsCount] = CollectedGems;
+        parameters[MixModeEventConstants.SkinsPolyominoesPulledCount] = gemPiecesDealt;
+        parameters[MixModeEventConstants.CollectesSkinsCount] = (level.GemDatas.Value ?? []).Count(goal => IsGem(goal) && goal.amount == 0);
     }
 
     public void AddBlockAndScoreGoals(Dictionary<string, object?> parameters)
     {
-        parameters.AddIfSet("goal blocks count", level.GetInitialValueGoalByType(GoalType.Block));
-        parameters.AddIfSet("goal score count", level.GetInitialValueGoalByType(GoalType.Score));
+        parameters.AddIfSet(GoalsEventConstants.GoalBlocksCount, level.GetInitialValueGoalByType(GoalType.Block));
+        parameters.AddIfSet(GoalsEventConstants.GoalsScoreCount, level.GetInitialValueGoalByType(GoalType.Score));
     }
 
     private static bool IsGem(GemData goal) => GoalTypeResolver.GetGoalTypeById(goal.id) == GoalType.Skin;

@@ -64,7 +64,7 @@ public abstract class JourneyBaseAnalyticsService(JourneyReporting reporting, Jo
             AddTotalCoinsParameter(parameters);
         }
 
-        parameters["playtime in level"] = Math.Round(SecondsInLevel, 2);
+        parameters[MixModeEventConstants.PlaytimeInLevel] = Math.Round(SecondsInLevel, 2);
         Analytics.SendEvent(AnalyticsEvents.GemGameOver, parameters);
     }
 

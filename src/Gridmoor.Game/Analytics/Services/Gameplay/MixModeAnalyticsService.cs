@@ -28,8 +28,6 @@ public sealed class MixModeAnalyticsService(
     IMixModeLiveOpsPuzzleGameplayModel puzzleProgress,
     GameArraySettings arraySettings) : JourneyBaseAnalyticsService(reporting, level)
 {
-    private const string InitialFieldCount = "initial field count";
-    private const string WinRateParameter = "win rate";
     private const string SwapBoosterId = "booster/swap";
 
     protected override int LevelNumber => level.NumberOfCompletedLevels + 1;
@@ -49,8 +47,8 @@ public sealed class MixModeAnalyticsService(
             goals.AddGemGoals(parameters, gemPiecesPerHand);
         }
 
-        parameters["initial ropes count"] = RopesOn(grid.BusyCells.Value);
-        parameters[InitialFieldCount] = level.GenerateLevel.blockCells?.Length;
+        parameters[MixModeEventConstants.InitialRopesCount] = RopesOn(grid.BusyCells.Value);
+        parameters[MixModeEventConstants.InitialFieldCount] = level.GenerateLevel.blockCells?.Length;
         parameters[GameEventParameters.Attempt] = saved.countAttemptPlayChallenge;
         goals.AddBlockAndScoreGoals(parameters);
         if (!isContinue)
@@ -88,9 +86,9 @@ public sealed class MixModeAnalyticsService(
         board.AddPieceGroups(parameters);
         board.AddClears(parameters);
         AddGemResults(parameters);
-        parameters[InitialFieldCount] = Profile.JourneyProgress.generateLevel.blockCells?.Length;
+        parameters[MixModeEventConstants.InitialFieldCount] = Profile.JourneyProgress.generateLevel.blockCells?.Length;
         board.AddPieceCounts(parameters);
-        parameters["collected ropes count"] = RopesOn(level.GenerateLevel.blockCells) - RopesOn(grid.BusyCells.Value);
+        parameters[MixModeEventConstants.CollectedRopesCount] = RopesOn(level.GenerateLevel.blockCells) - RopesOn(grid.BusyCells.Value);
         AddBoosters(parameters);
         goals.AddBlockAndScoreGoals(parameters);
         AddCollectedItems(parameters);
@@ -114,8 +112,8 @@ public sealed class MixModeAnalyticsService(
     {
         [GameEventParameters.Level] = LevelNumber,
         [GameEventParameters.TypeLevelId] = level.GenerateLevel.level,
-        [GameEventParameters.Type] = "mix",
-        ["balance"] = level.CurrentBalanceId,
+        [GameEventParameters.Type] = MixModeEventConstants.MixModeEvent,
+        [MixModeEventConstants.Balance] = level.CurrentBalanceId,
     };
 
     private void SetBalanceUserProperties()
@@ -133,14 +131,14 @@ public sealed class MixModeAnalyticsService(
 
         var parameters = new Dictionary<string, object?>
         {
-            ["new balance"] = level.CurrentBalanceId,
-            ["prior balance"] = level.PreviousBalanceId,
-            [WinRateParameter] = WinRate.GetGlobalWinRate().ToString(CultureInfo.InvariantCulture),
+            [MixModeEventConstants.NewBalance] = level.CurrentBalanceId,
+            [MixModeEventConstants.PriorBalance] = level.PreviousBalanceId,
+            [MixModeEventConstants.WinRate] = WinRate.GetGlobalWinRate().ToString(CultureInfo.InvariantCulture),
         };
         foreach (var window in arraySettings.WinRateCountWindows.Where(WinRate.HasSufficientPlayHistory))
         {
             var winRate = WinRate.GetWinRateByCountWindow(window, 2);
-            parameters.TryAdd($"{WinRateParameter} {window}", winRate.ToString(CultureInfo.InvariantCulture));
+            parameters.TryAdd($"{MixModeEventConstants.WinRate} {window}", winRate.ToString(CultureInfo.InvariantCulture));
         }
 
         Analytics.SendEvent(AnalyticsEvents.ChangeBalance, parameters);

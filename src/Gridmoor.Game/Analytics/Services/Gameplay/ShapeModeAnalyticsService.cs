@@ -15,7 +15,7 @@ public sealed class ShapeModeAnalyticsService(JourneyReporting reporting, ShapeM
         var parameters = LevelParameters();
         if (isContinue)
         {
-            parameters["collected pieces count"] = shape.Score.Value;
+            parameters[ShapeModeEventConstants.CollectedPiecesCount] = shape.Score.Value;
             AddPlacements(parameters);
             parameters[GameEventParameters.Score] = shape.Score.Value;
             Analytics.SendEvent(AnalyticsEvents.GemGameContinued, parameters);
@@ -32,7 +32,7 @@ public sealed class ShapeModeAnalyticsService(JourneyReporting reporting, ShapeM
         SetProgressUserProperties();
         SendGameOverAnalyticsByLevelCount();
         var parameters = LevelParameters();
-        parameters["reset count"] = shape.NumberOfResetButtonPresses.Value;
+        parameters[ShapeModeEventConstants.ResetCount] = shape.NumberOfResetButtonPresses.Value;
         AddPlacements(parameters);
         parameters["streak"] = shape.CountStreak.Value;
         parameters[GameEventParameters.IsWin] = isWin;
@@ -49,13 +49,13 @@ public sealed class ShapeModeAnalyticsService(JourneyReporting reporting, ShapeM
     {
         [GameEventParameters.Level] = LevelNumber,
         [GameEventParameters.TypeLevelId] = shape.ShapePictureId,
-        [GameEventParameters.Type] = "shape",
-        ["total pieces count"] = shape.PiecesIds.Length,
+        [GameEventParameters.Type] = ShapeModeEventConstants.ShapeModeType,
+        [ShapeModeEventConstants.TotalPiecesCount] = shape.PiecesIds.Length,
     };
 
     private void AddPlacements(Dictionary<string, object?> parameters)
     {
-        parameters["right piece count"] = shape.RightPieceCount.Value;
-        parameters["wrong piece count"] = shape.WrongPieceCount.Value;
+        parameters[ShapeModeEventConstants.RightPieceCount] = shape.RightPieceCount.Value;
+        parameters[ShapeModeEventConstants.WrongPieceCount] = shape.WrongPieceCount.Value;
     }
 }

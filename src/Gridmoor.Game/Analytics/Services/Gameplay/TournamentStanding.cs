@@ -1,3 +1,4 @@
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
@@ -17,10 +18,10 @@ public sealed class TournamentStanding(
 
     public void AddTo(Dictionary<string, object?> parameters)
     {
-        parameters["is tournament level"] = IsRunning;
-        parameters["place in tournament"] = IsRunning ? places.CalculatePlayerPlace() : 0;
-        parameters["points in tournament"] = IsRunning ? player.Score : 0;
-        parameters["time till end of tournament"] =
+        parameters[MixModeEventConstants.IsTournamentLevel] = IsRunning;
+        parameters[MixModeEventConstants.PlaceInTournament] = IsRunning ? places.CalculatePlayerPlace() : 0;
+        parameters[MixModeEventConstants.PointsInTournament] = IsRunning ? player.Score : 0;
+        parameters[MixModeEventConstants.TimeTillEndOfTournament] =
             IsRunning && planner.GetCurrentTournament() is { } current ? (current.EndTime - time.UtcNow).TotalMinutes : 0;
     }
 }

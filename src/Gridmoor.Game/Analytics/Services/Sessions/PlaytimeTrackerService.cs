@@ -17,9 +17,12 @@ public sealed class PlaytimeTrackerService(
 
     private bool _gameplayStateActive;
     private bool _adStateActive;
-    private DateTime _levelStartTime;
-    private double _previousLevelDuration;
-    private double _secondsInPause;
+
+    private DateTime StartSessionTime { get; set; }
+
+    private double PreviousSessionDuration { get; set; }
+
+    private double SecondsInPause { get; set; }
 
     public void SetGameplayStateActive(bool isActive) => _gameplayStateActive = isActive;
 
@@ -59,26 +62,26 @@ public sealed class PlaytimeTrackerService(
 
     public void StartLevelTrack()
     {
-        _levelStartTime = time.UtcNow;
+        StartSessionTime = time.UtcNow;
 
         // A level may start without a reset in between, and must not count each pause twice.
         pauses.OnPauseEnded -= AddPause;
         pauses.OnPauseEnded += AddPause;
     }
 
-    public void SetPreviousLevelDuration(double seconds) => _previousLevelDuration = seconds;
+    public void SetPreviousLevelDuration(double seconds) => PreviousSessionDuration = seconds;
 
-    public double GetLevelDuration() => (time.UtcNow - _levelStartTime).TotalSeconds + _previousLevelDuration - _secondsInPause;
+    public double GetLevelDuration() => (time.UtcNow - StartSessionTime).TotalSeconds + PreviousSessionDuration - SecondsInPause;
 
     public void Reset()
     {
-        _levelStartTime = default;
-        _previousLevelDuration = 0;
-        _secondsInPause = 0;
+        StartSessionTime = default;
+        PreviousSessionDuration = 0;
+        SecondsInPause = 0;
         pauses.OnPauseEnded -= AddPause;
     }
 
-    private void AddPause(float seconds) => _secondsInPause += seconds;
+    private void AddPause(float seconds) => SecondsInPause += seconds;
 
     private void AddPlaytime(int seconds, bool isOnLevel)
     {

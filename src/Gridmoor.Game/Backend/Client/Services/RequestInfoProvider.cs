@@ -24,18 +24,24 @@ public sealed class RequestInfoProvider(
     public AuthenticateRequest GetAuthenticationRequestInfo()
     {
         var device = deviceInfo.Describe();
-        var isFromStore = platform.IsAndroid ? IsInstalledFromPlayStore() : !device.IsDevelopmentBuild;
         return new AuthenticateRequest
         {
             InstallationUid = GetOrGenerateInstallationID(),
             IsSandbox = settings.staticSettings.IsSandBox,
             DeviceInfo = GetDeviceInfo(device),
             AppPlatformInfo = GetAppPlatformInfo(),
-            DistributionPlatform = DistributionPlatform.GooglePlayStore,
-            DistributionMethod = isFromStore ? DistributionMethod.Store : DistributionMethod.Direct,
-            AccessMode = AccessMode.Native,
+            DistributionPlatform = GetCurrentDistributionPlatform(),
+            DistributionMethod = platform.IsAndroid ? GetAndroidDistributionMethod() : GetIosDistributionMethod(device),
+            AccessMode = GetAccessMode(),
         };
     }
+
+    private static DistributionPlatform GetCurrentDistributionPlatform() => DistributionPlatform.GooglePlayStore;
+
+    private static DistributionMethod GetIosDistributionMethod(DeviceDescription device) =>
+        device.IsDevelopmentBuild ? DistributionMethod.Direct : DistributionMethod.Store;
+
+    private static AccessMode GetAccessMode() => AccessMode.Native;
 
     private static string GetNetworkType(NetworkReachability reachability) => reachability switch
     {
@@ -81,56 +87,76 @@ public sealed class RequestInfoProvider(
     private bool IsInstalledFromPlayStore() =>
         AskAndroid("android installer package name", deviceInfo.GetInstallerPackageName) == PlayStorePackage;
 
+    private DistributionMethod GetAndroidDistributionMethod() => IsInstalledFromPlayStore() ? DistributionMethod.Store : DistributionMethod.Direct;
+
     private AppPlatformInfo GetAppPlatformInfo()
     {
-        AppPlatformInfo info = platform switch
+        var info = new AppPlatformInfo { Platform = GetCurrentPlatform(), AppVersion = application.Version };
+        switch (info.Platform)
         {
-            { IsAndroid: true } => new() { Platform = AppPlatform.Android, Android = GetAndroidInfo() },
-            { IsIoS: true } => new() { Platform = AppPlatform.Ios },
-            { IsMac: true } => new() { Platform = AppPlatform.Macos, Macos = new() },
-            { IsWindows: true } => new() { Platform = AppPlatform.Windows, Windows = new() },
-            _ => new(),
-        };
-        info.AppVersion = application.Version;
+            case AppPlatform.Android:
+                info.Android = GetAndroidInfo();
+                break;
+            case AppPlatform.Macos:
+                info.Macos = new();
+                break;
+            case AppPlatform.Windows:
+                info.Windows = new();
+                break;
+        }
+
         return info;
     }
 
-    private AndroidAppPlatformInfo GetAndroidInfo() => new()
+    private AppPlatform GetCurrentPlatform() => platform switch
     {
-        Gaid = AskAndroid("advertising ID", deviceInfo.GetAdvertisingId),
-        AndroidId = AskAndroid("android device ID", deviceInfo.GetAndroidId),
+        { IsAndroid: true } => AppPlatform.Android,
+        { IsIoS: true } => AppPlatform.Ios,
+        { IsMac: true } => AppPlatform.Macos,
+        { IsWindows: true } => AppPlatform.Windows,
+        _ => AppPlatform.Unspecified,
     };
+
+    private AndroidAppPlatformInfo GetAndroidInfo() => new() { Gaid = GetAndroidAdvertiserId(), AndroidId = GetAndroidDeviceId() };
+
+    private string GetAndroidAdvertiserId() => AskAndroid("advertising ID", deviceInfo.GetAdvertisingId);
+
+    private string GetAndroidDeviceId() => AskAndroid("android device ID", deviceInfo.GetAndroidId);
 
     private DeviceInfo GetDeviceInfo(DeviceDescription device)
     {
         var info = new DeviceInfo { DeviceModel = device.Model, OperatingSystem = device.OperatingSystem };
         if (platform.IsPhone)
         {
-            info.Mobile = new MobileDeviceInfo
-            {
-                ScreenWidth = (int)Screen.Width,
-                ScreenHeight = (int)Screen.Height,
-                RamSize = device.MemoryMegabytes,
-                NetworkType = GetNetworkType(device.Reachability),
-                SupportsAccelerometer = device.SupportsAccelerometer,
-                SupportsGyroscope = device.SupportsGyroscope,
-                SupportsLocationService = device.SupportsLocationService,
-                SupportsFaceIdOrBiometric = platform.IsIoS,
-            };
+            info.Mobile = GetMobileDeviceInfo(device);
         }
         else
         {
-            info.Desktop = new DesktopDeviceInfo
-            {
-                Cpu = device.Processor,
-                Gpu = device.GraphicsDevice,
-                RamSize = device.MemoryMegabytes,
-                NetworkType = GetNetworkType(device.Reachability),
-                SupportsLocationService = device.SupportsLocationService,
-                HasTouchscreen = device.IsHandheld,
-            };
+            info.Desktop = GetDesktopDeviceInfo(device);
         }
 
         return info;
     }
+
+    private MobileDeviceInfo GetMobileDeviceInfo(DeviceDescription device) => new()
+    {
+        ScreenWidth = (int)Screen.Width,
+        ScreenHeight = (int)Screen.Height,
+        RamSize = device.MemoryMegabytes,
+        NetworkType = GetNetworkType(device.Reachability),
+        SupportsAccelerometer = device.SupportsAccelerometer,
+        SupportsGyroscope = device.SupportsGyroscope,
+        SupportsLocationService = device.SupportsLocationService,
+        SupportsFaceIdOrBiometric = platform.IsIoS,
+    };
+
+    private static DesktopDeviceInfo GetDesktopDeviceInfo(DeviceDescription device) => new()
+    {
+        Cpu = device.Processor,
+        Gpu = device.GraphicsDevice,
+        RamSize = device.MemoryMegabytes,
+        NetworkType = GetNetworkType(device.Reachability),
+        SupportsLocationService = device.SupportsLocationService,
+        HasTouchscreen = device.IsHandheld,
+    };
 }

@@ -23,7 +23,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     {
         _client = client;
         _clock = clock;
-        eventsProvider.OnApplicationFocus += isFocused => SyncIf(isFocused && _isInitialized);
+        eventsProvider.OnApplicationFocus += OnChangeApplicationFocus;
     }
 
     public DateTime UtcNow
@@ -81,6 +81,8 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
         _localTimeDelta = Math.Clamp(deviation, -MaxDeviationSeconds, MaxDeviationSeconds);
         _isInitialized = true;
     }
+
+    private void OnChangeApplicationFocus(bool focused) => SyncIf(focused && _isInitialized);
 
     private void SyncIf(bool isNeeded)
     {

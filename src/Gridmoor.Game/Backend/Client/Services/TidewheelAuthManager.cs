@@ -63,7 +63,7 @@ public sealed class TidewheelAuthManager(
         }
 
         _isAuthenticating = true;
-        _authenticateCts?.Cancel();
+        AbortAuthenticate();
         _authenticateCts = new CancellationTokenSource();
         var token = _authenticateCts.Token;
         try
@@ -153,13 +153,22 @@ public sealed class TidewheelAuthManager(
         OnLoginSuccess?.Invoke();
     }
 
+    private static void PrintErrorMessage(float seconds, string cause) =>
+        Log.Error($"{TidewheelLogger.Prefix} Will retry auth in {seconds} seconds.{cause}");
+
+    private void AbortAuthenticate()
+    {
+        _authenticateCts?.Cancel();
+        _authenticateCts = null;
+    }
+
     private async Task HandleAuthFailed(Exception error, CancellationToken token)
     {
         RpcExceptionHandler.PrintRpcExceptionDetails(error, printException: false);
         var delay = CalculateExponentialDelay(_authRequestAttempt, random);
         var failures = ++_authRequestAttempt;
         var cause = error is RpcException failure ? $"Exception: {failure.Status} => {failure.Message}\n" : "";
-        Log.Error($"{TidewheelLogger.Prefix} Will retry auth in {delay / 1000f} seconds.{cause}");
+        PrintErrorMessage(delay / 1000f, cause);
         OnLoginFailed.SafeInvoke(error);
 
         await Wait.Milliseconds(delay, token).Quietly();

@@ -20,7 +20,9 @@ public sealed class TidewheelSessionExpirationHandler(
 
     public event Action? OnReauthenticate;
 
-    public string? GetSessionExpirationCountDown() => _timeLeft?.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    private DateTime CurrentUtcTime => serverClock.UtcNow;
+
+    public string? GetSessionExpirationCountDown() => _timeLeft is { } left ? ConvertToTimeFormatHoursMinutesSeconds(left) : null;
 
     public void Initialize()
     {
@@ -33,7 +35,7 @@ public sealed class TidewheelSessionExpirationHandler(
 
     public void RunSessionTimer(DateTime expiresAtUtc, bool skipServerTimeSync)
     {
-        _countdown?.Cancel();
+        AbortSessionRefreshExpirationTimer();
         _countdown = new CancellationTokenSource();
         CountDownAsync(expiresAtUtc, skipServerTimeSync, _countdown.Token).Forget();
     }
@@ -51,14 +53,29 @@ public sealed class TidewheelSessionExpirationHandler(
         }
 
         _sessionExpirationTime = expiry;
-        for (var left = expiry - serverClock.UtcNow; left >= RefreshMargin; left = expiry - serverClock.UtcNow)
+        for (var left = expiry - CurrentUtcTime; left >= RefreshMargin; left = expiry - CurrentUtcTime)
         {
             _timeLeft = left;
             await Wait.Seconds(1, token);
         }
 
         _countdown = null;
-        if (serverClock.UtcNow >= expiry)
+        TimerEndLogic(expiry);
+    }
+
+    /// <summary>Whole days are not shown.</summary>
+    private static string ConvertToTimeFormatHoursMinutesSeconds(TimeSpan time) => time.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+
+    private void AbortSessionRefreshExpirationTimer()
+    {
+        _countdown?.Cancel();
+        _countdown = null;
+    }
+
+    /// <summary>A session that has already expired needs a new login; one about to expire is refreshed.</summary>
+    private void TimerEndLogic(DateTime expiry)
+    {
+        if (CurrentUtcTime >= expiry)
         {
             OnReauthenticate?.Invoke();
         }
@@ -89,7 +106,7 @@ public sealed class TidewheelSessionExpirationHandler(
         }
 
         await serverClock.Sync();
-        if (_countdown is null || serverClock.UtcNow >= _sessionExpirationTime)
+        if (_countdown is null || CurrentUtcTime >= _sessionExpirationTime)
         {
             OnReauthenticate?.Invoke();
         }

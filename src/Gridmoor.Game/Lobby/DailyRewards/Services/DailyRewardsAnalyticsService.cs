@@ -15,11 +15,16 @@ public sealed class DailyRewardsAnalyticsService(
     IBoostersAnalyticsService boosterAnalytics,
     IBoostersModel boosters) : IDailyRewardsAnalyticsService
 {
+    private const string PopupOpenedEvent = AnalyticsEvents.DailyRewardPopupOpened;
     private const string Reason = "reason";
+    private const string LoginShowReason = "login";
+    private const string FirstShowReason = "first";
+    private const string TapOnLobbyShowReason = "tap on lobby icon";
+    private const string DailyExtraRewardsCollected = UserProperties.DailyExtraRewardCollected;
     private const string Coins = CurrencyItemConstants.CoinItemId;
 
     public void SendPopupShowEvent(DailyRewardPopupShowReason reason) =>
-        analytics.SendEvent(AnalyticsEvents.DailyRewardPopupOpened, Reason, FormatToAnalyticsString(reason));
+        analytics.SendEvent(PopupOpenedEvent, Reason, FormatToAnalyticsString(reason));
 
     public void SendBoosterReceiveEvent(DailyRewardDto reward, DailyRewardItemData item)
     {
@@ -57,13 +62,13 @@ public sealed class DailyRewardsAnalyticsService(
 
     public void AddDailyRewardsCollectedProperty() => analytics.AddUserProperty(UserProperties.DailyRewardCollected, 1);
 
-    public void AddExtraDailyRewardsCollectedProperty() => analytics.AddUserProperty(UserProperties.DailyExtraRewardCollected, 1);
+    public void AddExtraDailyRewardsCollectedProperty() => analytics.AddUserProperty(DailyExtraRewardsCollected, 1);
 
     private static string FormatToAnalyticsString(DailyRewardPopupShowReason reason) => reason switch
     {
-        DailyRewardPopupShowReason.Login => "login",
-        DailyRewardPopupShowReason.First => "first",
-        DailyRewardPopupShowReason.TapOnLobbyIcon => "tap on lobby icon",
+        DailyRewardPopupShowReason.Login => LoginShowReason,
+        DailyRewardPopupShowReason.First => FirstShowReason,
+        DailyRewardPopupShowReason.TapOnLobbyIcon => TapOnLobbyShowReason,
         _ => throw new ArgumentOutOfRangeException(nameof(reason), reason, null),
     };
 

@@ -92,12 +92,21 @@ public sealed class DailyRewardsTimerHandler(
             return;
         }
 
-        var now = time.UtcNow;
-        view.ViewDto = view.ViewDto with { TimerIsRunning = true, TimerStartDate = now };
-        model.UpdateRewardState(new() { id = view.ViewDto.Id, isClaimed = true, timerStartDate = now, timerIsRunning = true });
-        OnRewardTimerLaunched?.Invoke();
+        view.ViewDto = SetRewardItemTimerActive(SetRewardItemTimerStartDate(view.ViewDto), true);
+        UpdateRewardTimerData(view.ViewDto.Id, view.ViewDto.TimerStartDate);
         view.SetClaimedState();
         _running.Add(view);
+    }
+
+    public DailyRewardItemData SetRewardItemTimerStartDate(DailyRewardItemData item) => item with { TimerStartDate = time.UtcNow };
+
+    public static DailyRewardItemData SetRewardItemTimerActive(DailyRewardItemData item, bool isRunning) => item with { TimerIsRunning = isRunning };
+
+    /// <summary>Saves the reward's timer as running since the given start.</summary>
+    public void UpdateRewardTimerData(string id, DateTime startDate)
+    {
+        model.UpdateRewardState(new() { id = id, isClaimed = true, timerStartDate = startDate, timerIsRunning = true });
+        OnRewardTimerLaunched?.Invoke();
     }
 
     /// <summary>Takes over the cards whose timers run.</summary>
@@ -154,7 +163,7 @@ public sealed class DailyRewardsTimerHandler(
                 view.SetTimer(remaining);
                 if (remaining <= 0)
                 {
-                    view.ViewDto = view.ViewDto with { IsActive = false, TimerIsRunning = false };
+                    view.ViewDto = SetRewardItemTimerActive(view.ViewDto with { IsActive = false }, false);
                     view.SetUnclaimedState();
                     _running.Remove(view);
                 }

@@ -35,8 +35,10 @@ public sealed class DailyRewardChestFlyView : PopupView
     public void SetCoinReward(DailyRewardDto reward)
     {
         DailyRewardCoinsFlyView.SetReward(reward);
-        DailyRewardCoinsFlyView.Active = true;
+        EnableCoinContainer(true);
     }
+
+    public void EnableCoinContainer(bool isOn) => DailyRewardCoinsFlyView.Active = isOn;
 
     public void AddBoosterReward(DailyRewardDto reward)
     {

@@ -40,7 +40,7 @@ public sealed class InternetConnectionChecker(ReachabilitySettings settings, INe
     public async Task<bool> CheckInternetConnectionAsync(CancellationToken cancellationToken = default)
     {
         using var requests = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        var pending = settings.PingUrls.Select(url => CheckUrlAsync(url, requests.Token)).ToList();
+        var pending = CreateCheckUrlTasks(requests.Token);
         var isReachable = false;
         while (!isReachable && pending.Count > 0)
         {
@@ -58,6 +58,8 @@ public sealed class InternetConnectionChecker(ReachabilitySettings settings, INe
         HandleInternetState(isReachable);
         return isReachable;
     }
+
+    private List<Task<bool>> CreateCheckUrlTasks(CancellationToken token) => [.. settings.PingUrls.Select(url => CheckUrlAsync(url, token))];
 
     private async Task<bool> CheckUrlAsync(Uri url, CancellationToken token)
     {

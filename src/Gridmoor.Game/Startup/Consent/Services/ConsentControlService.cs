@@ -36,11 +36,13 @@ public sealed class ConsentControlService(
             await Wait.Seconds(RetryPauseSeconds, token);
             if (!isConnected || attempt >= FailuresBeforePopup)
             {
-                await navigation.NavigateAndWaitForClose<bool>(
-                    NavigationRoutes.ConnectionLostInternetPopupPresenter, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true);
+                await ShowConnectionLostPopupAsync();
             }
         }
     }
+
+    private Task<bool> ShowConnectionLostPopupAsync() => navigation.NavigateAndWaitForClose<bool>(
+        NavigationRoutes.ConnectionLostInternetPopupPresenter, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true);
 
     /// <summary>The stored consents, or the player's answer when there are none; null when the client fails.</summary>
     private async Task<IReadOnlyList<ServiceConsent>?> TryGetConsentsAsync()
@@ -54,18 +56,24 @@ public sealed class ConsentControlService(
                 return status?.Consents;
             }
 
-            var response = await initializer.ShowConsentLayerAsync(client);
-            if (response.UserInteraction == ConsentInteraction.NoInteraction)
-            {
-                application.Quit();
-            }
-
-            return response.Consents;
+            return await CheckConsentAsync();
         }
         catch (Exception error)
         {
             Log.Error($"[Consent] {error}");
             return null;
         }
+    }
+
+    /// <summary>Asks the player; a player who closes the question without answering leaves the game.</summary>
+    private async Task<IReadOnlyList<ServiceConsent>> CheckConsentAsync()
+    {
+        var response = await initializer.ShowConsentLayerAsync(client);
+        if (response.UserInteraction == ConsentInteraction.NoInteraction)
+        {
+            application.Quit();
+        }
+
+        return response.Consents;
     }
 }

@@ -19,12 +19,19 @@ public sealed class ConsentService(IConsentClient client) : IConsentService
             LogConsent(consent);
         }
 
+        SetUserHasTcf();
+    }
+
+    private void SetUserHasTcf()
+    {
         IsUserHasTcf = false;
         if (client.IsInitialized)
         {
-            client.GetTcfData(data => IsUserHasTcf = !string.IsNullOrEmpty(data?.TcString));
+            client.GetTcfData(OnGetTcfDataCallback);
         }
     }
+
+    private void OnGetTcfDataCallback(TcfData? data) => IsUserHasTcf = !string.IsNullOrEmpty(data?.TcString);
 
     private static void LogConsent(ServiceConsent consent) => Log.Info(
         $"""

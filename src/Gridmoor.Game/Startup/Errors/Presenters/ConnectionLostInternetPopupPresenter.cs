@@ -37,6 +37,8 @@ public sealed class ConnectionLostInternetPopupPresenter(
         }
     }
 
+    private void CloseWithResult(bool result) => Close(result);
+
     private async Task RetryConnection()
     {
         audio.PlaySound("Audio/Tap");
@@ -50,7 +52,7 @@ public sealed class ConnectionLostInternetPopupPresenter(
 
         if (isConnected)
         {
-            Close(true);
+            CloseWithResult(true);
         }
         else
         {

@@ -72,11 +72,8 @@ public sealed class OlderBackendAuthModule(
             }
             catch (OlderBackendException error)
             {
-                if (await ShouldGoOnOfflineAsync(error, attempt))
+                if (await FailHandler(error, attempt))
                 {
-                    Log.Info("The older backend cannot be reached, switching to offline mode");
-                    _authProcessing = false;
-                    OnLoginSuccess?.Invoke();
                     return;
                 }
             }
@@ -112,8 +109,11 @@ public sealed class OlderBackendAuthModule(
         Log.Info($"Player locations: {string.Join(",", countryCodes)}");
     }
 
-    /// <summary>Reports a failed attempt, unless it is one too many for a known player who has no connection.</summary>
-    private async Task<bool> ShouldGoOnOfflineAsync(OlderBackendException error, int attempt)
+    /// <summary>
+    /// Reports a failed attempt, unless it is one too many for a known player who has no connection: that player goes on offline,
+    /// which ends the attempts.
+    /// </summary>
+    private async Task<bool> FailHandler(OlderBackendException error, int attempt)
     {
         Log.Error($"Number of login attempts: {attempt}");
         Log.Error($"Login error: {error.Message}");
@@ -127,6 +127,9 @@ public sealed class OlderBackendAuthModule(
         var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync();
         if (!isConnected && error.IsUnreachable && !string.IsNullOrEmpty(localCache.Value.CachedUserId))
         {
+            Log.Info("The older backend cannot be reached, switching to offline mode");
+            _authProcessing = false;
+            OnLoginSuccess?.Invoke();
             return true;
         }
 

@@ -71,11 +71,7 @@ public sealed class OlderBackendInventory(
         _isSyncing = true;
         try
         {
-            if (!IsInitialized && !_isProcessingInitialization)
-            {
-                await InitializeAsync();
-            }
-
+            await InitInventoryIfNeeded();
             Log.Info("#Inventory# sync start....");
             if (!await connectionChecker.PingOlderBackendWithServerTime())
             {
@@ -146,6 +142,14 @@ public sealed class OlderBackendInventory(
     {
         Log.Info("Set processing sync.....");
         return _load.IsCompleted ? _load = LoadWithRetriesAsync(isUpdatingUI) : _load;
+    }
+
+    private async Task InitInventoryIfNeeded()
+    {
+        if (!IsInitialized && !_isProcessingInitialization)
+        {
+            await InitializeAsync();
+        }
     }
 
     private async Task LoadWithRetriesAsync(bool isUpdatingUI)

@@ -33,8 +33,8 @@ public sealed class RewardsPopupPresenter(
 
     protected override void AfterSpawn()
     {
-        PopupView.PreviousYear.OnClick += () => TurnYear(-1);
-        PopupView.NextYear.OnClick += () => TurnYear(1);
+        PopupView.PreviousYear.OnClick += OnPreviousYear;
+        PopupView.NextYear.OnClick += OnNextYear;
         foreach (var cup in PopupView.Cups)
         {
             cup.OnClick += () => SelectMonth(cup.Month);
@@ -52,6 +52,10 @@ public sealed class RewardsPopupPresenter(
         return Task.CompletedTask;
     }
 
+    private void OnPreviousYear() => TurnYear(-1);
+
+    private void OnNextYear() => TurnYear(1);
+
     private void TurnYear(int years)
     {
         audio.PlaySound(AudioParams.GeneralTap);
@@ -61,13 +65,17 @@ public sealed class RewardsPopupPresenter(
 
     private void RefreshYear()
     {
-        PopupView.YearText.Text = $"{_year}";
-        PopupView.NextYear.Interactable = _year < time.LocalNow.Year;
-        PopupView.PreviousYear.Interactable = calendar.GetChallengeMissionsItems.Any(mission => mission.year < _year);
+        PopupView.RefreshYearData(_year, IsAvailableNextYear(), IsAvailablePreviousYear());
         ConfigureChallengesSection();
         ConfigureJourneySection();
         SetLocalization();
     }
+
+    /// <summary>The arrows never go past the current year.</summary>
+    private bool IsAvailableNextYear() => _year < time.LocalNow.Year;
+
+    /// <summary>Back as far as the year of the earliest daily mission.</summary>
+    private bool IsAvailablePreviousYear() => calendar.GetChallengeMissionsItems.Any(mission => mission.year < _year);
 
     private void ConfigureChallengesSection()
     {

@@ -43,4 +43,11 @@ public sealed class RewardsPopupView : LobbyTabView
     public ChevronsPlaceView ThirdPlace { get; } = new(Art.MedalBronze);
 
     public ChevronsPlaceView DefaultPlace { get; } = new(Picture.Load("calendar/rosette"));
+
+    public void RefreshYearData(int year, bool isAvailableNextYear, bool isAvailablePreviousYear)
+    {
+        YearText.Text = $"{year}";
+        NextYear.Interactable = isAvailableNextYear;
+        PreviousYear.Interactable = isAvailablePreviousYear;
+    }
 }

@@ -20,10 +20,10 @@ public sealed class InfoBrainPopupPresenter(IPopupsViewsSpawner spawner, IL12 l1
 
     protected override void AfterSpawn()
     {
-        PopupView.BackButton.OnClick += () => TurnTo(isFirst: true, ByArrow);
-        PopupView.NextButton.OnClick += () => TurnTo(isFirst: false, ByArrow);
-        PopupView.FirstPageButton.OnClick += () => TurnTo(isFirst: true, "Tap on 1");
-        PopupView.SecondPageButton.OnClick += () => TurnTo(isFirst: false, "Tap on 2");
+        PopupView.BackButton.OnClick += OnClickBackPage;
+        PopupView.NextButton.OnClick += OnClickNextPage;
+        PopupView.FirstPageButton.OnClick += OnClickFirstPage;
+        PopupView.SecondPageButton.OnClick += OnClickSecondPage;
         PopupView.CloseButton.OnClick += CloseClick;
         ShowPage(isFirst: true, "Tap on i icon");
 
@@ -37,6 +37,14 @@ public sealed class InfoBrainPopupPresenter(IPopupsViewsSpawner spawner, IL12 l1
             row.ValueText.Text = BrainLevels.ScoreOf(level, target).ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    private void OnClickBackPage() => TurnTo(isFirst: true, ByArrow);
+
+    private void OnClickNextPage() => TurnTo(isFirst: false, ByArrow);
+
+    private void OnClickFirstPage() => TurnTo(isFirst: true, "Tap on 1");
+
+    private void OnClickSecondPage() => TurnTo(isFirst: false, "Tap on 2");
 
     private void TurnTo(bool isFirst, string reason)
     {

@@ -39,7 +39,7 @@ public sealed class LobbyBrainHintPresenter(
 
     public bool IsUnlocked => journey.NumberOfCompletedJourneys >= settings.openFromLevel - 1;
 
-    private HintShowState State => profile.UserData switch
+    private HintShowState GetState() => profile.UserData switch
     {
         { hintLastInteractionDay: 0 } when settings.IsFirstTimeHintAvailable => HintShowState.FirstTime,
         var user when user.hintNecessaryInteractions < settings.lobbyDailyReminderNecessaryInteractions => HintShowState.Necessary,
@@ -52,12 +52,7 @@ public sealed class LobbyBrainHintPresenter(
         _view = view;
         view.OnHintClose += OnHintClosed;
         navigation.OnOpenWindowHandler += OnOpenWindow;
-        var session = preferences.GetString(SessionIdKey);
-        if (session != preferences.GetString(PreviousSessionIdKey))
-        {
-            preferences.SetString(PreviousSessionIdKey, session);
-            preferences.SetInt(ShowInSessionKey, 1);
-        }
+        UpdateHintStatus();
     }
 
     public void TryShowBrainHint()
@@ -68,11 +63,7 @@ public sealed class LobbyBrainHintPresenter(
             return;
         }
 
-        if (lastDay != time.LocalNow.Day && queue.IsQueueEmpty() && State is var state and not HintShowState.None)
-        {
-            Show(state);
-        }
-
+        ShowHintBrain();
         preferences.SetInt(ShowInSessionKey, 0);
     }
 
@@ -109,7 +100,26 @@ public sealed class LobbyBrainHintPresenter(
     {
         if (IsUnlocked && settings.HasLobbyHintInteractions && profile.UserData.hintLastInteractionDay != time.LocalNow.Day)
         {
-            _view.SetBlockerState(isActive: State != HintShowState.None, isInteractable: false);
+            _view.SetBlockerState(isActive: GetState() != HintShowState.None, isInteractable: false);
+        }
+    }
+
+    /// <summary>A new session may show the reminder once more.</summary>
+    private void UpdateHintStatus()
+    {
+        var session = preferences.GetString(SessionIdKey);
+        if (session != preferences.GetString(PreviousSessionIdKey))
+        {
+            preferences.SetString(PreviousSessionIdKey, session);
+            preferences.SetInt(ShowInSessionKey, 1);
+        }
+    }
+
+    private void ShowHintBrain()
+    {
+        if (profile.UserData.hintLastInteractionDay != time.LocalNow.Day && queue.IsQueueEmpty() && GetState() is var state and not HintShowState.None)
+        {
+            Show(state);
         }
     }
 
@@ -137,6 +147,11 @@ public sealed class LobbyBrainHintPresenter(
             return;
         }
 
+        UpdateAnalyticInteractions(isNecessaryHint);
+    }
+
+    private void UpdateAnalyticInteractions(bool isNecessaryHint)
+    {
         var user = profile.UserData;
         profile.UserData = user = isNecessaryHint
             ? user with { hintNecessaryInteractions = user.hintNecessaryInteractions + 1 }

@@ -34,7 +34,7 @@ public sealed class MainBrainPopupPresenter(
         ShowCurrentDay();
         application.OnFocus += OnApplicationFocusChange;
         PopupView.CloseButton.OnClick += CloseClick;
-        PopupView.ContinueButton.OnClick += CloseClick;
+        PopupView.ContinueButton.OnClick += Continue;
         PopupView.InfoButton.OnClick += ShowInfoPopup;
     }
 
@@ -54,8 +54,11 @@ public sealed class MainBrainPopupPresenter(
         SetLocalization(percent);
         var todayBlock = PopupView.BlockOf(Today);
         PopupView.ScrollTo(todayBlock);
-        countdown.Start(left => todayBlock.TimeText.Text = left, ReassignCurrentDay);
+        LaunchTimer(todayBlock);
     }
+
+    /// <summary>Counts down to midnight on today's block; then tomorrow's block becomes today's.</summary>
+    private void LaunchTimer(DayBlockItemView todayBlock) => countdown.Start(left => todayBlock.TimeText.Text = left, ReassignCurrentDay);
 
     private void ShowDays(BrainDayProgress[] days)
     {
@@ -137,6 +140,8 @@ public sealed class MainBrainPopupPresenter(
         audio.PlaySound(AudioParams.GeneralTap);
         PopupView.CloseThen(Close);
     }
+
+    private void Continue() => CloseClick();
 
     private void ShowInfoPopup()
     {

@@ -42,7 +42,7 @@ public sealed class BrainService(
             maxScore = GetTodayMaxScore(playedDays.Length, average),
             exponentialAverage = average,
         };
-        analytics.SetUserProperty(UserProperties.BrainTodayGoalScore, $"{record.maxScore}");
+        SendAnalyticStartDay(record.maxScore);
         userProfile.BrainProgress = userProfile.BrainProgress with { brainDayProgress = [.. Days, record] };
     }
 
@@ -61,6 +61,8 @@ public sealed class BrainService(
         < 100 => "wise_brain_status",
         _ => "genious_brain_status",
     }];
+
+    private void SendAnalyticStartDay(int score) => analytics.SetUserProperty(UserProperties.BrainTodayGoalScore, $"{score}");
 
     private bool IsToday(BrainDayProgress day) =>
         time.LocalNow is var now && (day.year, day.month, day.day) == (now.Year, now.Month, now.Day);

@@ -38,9 +38,15 @@ public sealed class DailyChallengeButton : SlabButton
     public void SetActiveDay(bool isSelected)
     {
         IsSelected = isSelected;
-        Tone = isSelected ? Tone.Plum : _isCompleted ? Tone.Highlight : Tone.Sand;
+        Tone = _isCompleted ? Tone.Highlight : Tone.Sand;
         _number.Color = Tone.Ink;
+        if (isSelected)
+        {
+            ChooseDay();
+        }
     }
+
+    private void ChooseDay() => Tone = Tone.Plum;
 
     public void SetStateCompleteMission(bool isOn) => (_star.Active, _number.Active) = (isOn, !isOn);
 }

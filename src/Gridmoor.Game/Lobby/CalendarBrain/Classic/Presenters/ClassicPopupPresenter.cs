@@ -36,11 +36,11 @@ public sealed class ClassicPopupPresenter(
         SetLocalization();
         lobby.SetSelectedTab(LobbyTabType.Classic);
         calendarWidget.Init(PopupView.LobbyChallengeCalendar, ChallengeStartPoint.Today);
-        PopupView.Continue.Active = profile.GameProgression.totalUsedPolyominoes != 0;
+        PopupView.SetStateContinueButtonState(profile.GameProgression.totalUsedPolyominoes != 0);
         ShowScores();
         l12.OnChangeLanguage += SetLocalization;
-        PopupView.NewGame.OnClick += () => Play(PopupView.NewGame, []);
-        PopupView.Continue.OnClick += () => Play(PopupView.Continue, new() { [NavigationParams.Continue] = true });
+        PopupView.NewGame.OnClick += OnStartNewGame;
+        PopupView.Continue.OnClick += OnContinueGame;
         PopupView.Restart.OnClick += Restart;
     }
 
@@ -88,6 +88,10 @@ public sealed class ClassicPopupPresenter(
         PopupView.Continue.Text = l12["lobby/continue_classic_game_button"];
         PopupView.Restart.Text = l12["result_challenge/complete_tutorial_popups/restart_button"];
     }
+
+    private void OnStartNewGame() => Play(PopupView.NewGame, []);
+
+    private void OnContinueGame() => Play(PopupView.Continue, new() { [NavigationParams.Continue] = true });
 
     private void Play(Button pressed, Dictionary<string, object?> parameters)
     {

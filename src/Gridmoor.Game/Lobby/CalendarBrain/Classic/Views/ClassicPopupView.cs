@@ -75,6 +75,8 @@ public sealed class ClassicPopupView : LobbyTabView
         _ => 4,
     };
 
+    public void SetStateContinueButtonState(bool isOn) => Continue.Active = isOn;
+
     public void SetScoreText(int today, int week, int month, int allTime)
     {
         Today.SetRecord(today);

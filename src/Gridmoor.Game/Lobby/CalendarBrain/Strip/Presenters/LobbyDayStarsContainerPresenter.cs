@@ -60,8 +60,7 @@ public sealed class LobbyDayStarsContainerPresenter(IChallengeCalendarModel cale
         var today = time.LocalNow.Date;
         foreach (var star in _stars.Values)
         {
-            star.SetVisible(star.Date <= today);
-            star.SetDayName(star.Date == today ? l12[CalendarTexts.Today] : l12.ShortDate(star.Date));
+            star.RefreshData(star.Date <= today, star.Date == today ? l12[CalendarTexts.Today] : l12.ShortDate(star.Date));
         }
     }
 

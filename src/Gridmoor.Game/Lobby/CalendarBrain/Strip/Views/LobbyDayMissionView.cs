@@ -34,5 +34,11 @@ public sealed class LobbyDayMissionView : ArtButton
 
     public void SetDayName(string text) => DayName.Text = text;
 
+    public void RefreshData(bool isVisible, string name)
+    {
+        SetVisible(isVisible);
+        SetDayName(name);
+    }
+
     public void SetVisible(bool isVisible) => (Alpha, Interactable) = (isVisible ? 1 : 0, isVisible);
 }

@@ -20,6 +20,11 @@ public sealed class CongratsTournamentPopupPresenter(
     /// <summary>The route parameter that closes the leaderboard behind this popup.</summary>
     public const string CloseAction = "CloseAction";
 
+    private const string WinSoundFirstPlace = "Audio/Tourney/tournament-medal-1";
+    private const string WinSoundSecondPlace = "Audio/Tourney/tournament-medal-2";
+    private const string WinSoundThirdPlace = "Audio/Tourney/tournament-medal-3";
+    private const string WinSoundOtherPlace = "Audio/Tourney/tournametn-medal-4";
+
     protected override string PopupViewPrefabKey => ViewKey;
 
     protected override void AfterSpawn()
@@ -28,10 +33,10 @@ public sealed class CongratsTournamentPopupPresenter(
         var place = standings.Player.Place;
         audio.PlaySound(place switch
         {
-            1 => "Audio/Tourney/tournament-medal-1",
-            2 => "Audio/Tourney/tournament-medal-2",
-            3 => "Audio/Tourney/tournament-medal-3",
-            _ => "Audio/Tourney/tournametn-medal-4",
+            1 => WinSoundFirstPlace,
+            2 => WinSoundSecondPlace,
+            3 => WinSoundThirdPlace,
+            _ => WinSoundOtherPlace,
         });
         PopupView.StartRoutine(token => AwardAsync(place, token));
 

@@ -45,14 +45,10 @@ public sealed class LeaderBoardPopupPresenter(
         _tournament = planner.GetCurrentTournament() ?? throw new InvalidOperationException("There is no tournament to show.");
         room.RefreshParticipants();
         Subscribe();
-        PopupView.InfoButton.OnClick += () => OpenOnTop(NavigationRoutes.InfoLeaderBoardPopup);
-        PopupView.OnRename += () => OpenOnTop(NavigationRoutes.NicknamePopup);
-        PopupView.SelectButton.OnClick += () => SelectAsync().Forget();
-        PopupView.CloseButton.OnClick += () =>
-        {
-            audio.PlaySound("Audio/Tap");
-            PopupView.ClosePopup(Close);
-        };
+        PopupView.InfoButton.OnClick += OnClickInfoButton;
+        PopupView.OnRename += OnClickLanguageButton;
+        PopupView.SelectButton.OnClick += OnClickSelectButton;
+        PopupView.CloseButton.OnClick += OnClickCloseButton;
 
         var isComplete = IsTournamentCompleted;
         PopupView.Init(isComplete);
@@ -91,6 +87,19 @@ public sealed class LeaderBoardPopupPresenter(
     }
 
     private string Nickname => player.CurrentNickname ?? "";
+
+    private void OnClickInfoButton() => OpenOnTop(NavigationRoutes.InfoLeaderBoardPopup);
+
+    /// <summary>A tap on one of the player's nicknames.</summary>
+    private void OnClickLanguageButton() => OpenOnTop(NavigationRoutes.NicknamePopup);
+
+    private void OnClickSelectButton() => SelectAsync().Forget();
+
+    private void OnClickCloseButton()
+    {
+        audio.PlaySound("Audio/Tap");
+        PopupView.ClosePopup(Close);
+    }
 
     private void Subscribe()
     {

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Core;
@@ -5,6 +6,7 @@ using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Opponents.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Services;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Tournaments.Opponents.Services;
@@ -75,7 +77,7 @@ public sealed class BotManager(
         RefreshParticipants();
     }
 
-    public void RefreshParticipants() => _room.ForEach(CatchUp);
+    public void RefreshParticipants() => _room.ForEach(CalculateProgressBots);
 
     public void RemoveParticipant(string id)
     {
@@ -143,18 +145,30 @@ public sealed class BotManager(
     private void Join(int roomNumber, DateTime start)
     {
         var nickname = names.GetUniqueName(_room.Select(bot => bot.NickName)) ?? "";
-        var unused = Config.Bots.Where(item => GetParticipant(item.id) is null).ToList();
-        if (random.PickOrDefault(unused.Count > 0 ? unused : Config.Bots.Items) is not { } profile)
+        if (GetRandomBot() is not { } profile)
         {
             return;
         }
 
-        var taken = _room.SelectMany(bot => bot.TimeRange).Select(slot => (DateTime)slot.start).ToHashSet();
-        var slots = PlaySlots.Choose(profile.playTimeCounts, start, Rules.duration, Rules.durationTimeRange, taken, random);
+        var slots = GetTimeRange(profile.playTimeCounts, start);
         var joined = factory.CreateParticipant(profile.id, GetPlayerActivity(), nickname, roomNumber, slots);
         saved.AddParticipant(joined);
         Seat(joined);
         OnAddParticipant?.Invoke(joined);
+    }
+
+    /// <summary>A profile that no bot in the room has, or any profile once all are in use.</summary>
+    private BotItem? GetRandomBot()
+    {
+        var unused = Config.Bots.Where(item => GetParticipant(item.id) is null).ToList();
+        return random.PickOrDefault(unused.Count > 0 ? unused : Config.Bots.Items);
+    }
+
+    /// <summary>Play slots apart from those the room's bots have already taken.</summary>
+    private TimeRange[] GetTimeRange(int playTimeCounts, DateTime start)
+    {
+        var taken = _room.SelectMany(bot => bot.TimeRange).Select(slot => (DateTime)slot.start).ToHashSet();
+        return PlaySlots.Choose(playTimeCounts, start, Rules.duration, Rules.durationTimeRange, taken, random);
     }
 
     private int GetPlayerActivity() => activity.ActivePlayDays == 0
@@ -164,11 +178,11 @@ public sealed class BotManager(
     private void Seat(IParticipant bot)
     {
         _room.Add(bot);
-        CatchUp(bot);
+        CalculateProgressBots(bot);
         progress.AddParticipantToCalculateOnlineProgress(bot, Rules.shortTime);
     }
 
-    private void CatchUp(IParticipant bot) =>
+    private void CalculateProgressBots(IParticipant bot) =>
         Award(bot, progress.GetProgressForOfflineTime(Rules.longTime, bot.Score, bot.FinalGoal, Rules.timeOut, bot.TimeRange));
 
     private void BotPassedTheLevel(IParticipant bot) => Award(bot, Config.Bots.GetItemById(bot.ID)?.shortTimePoints ?? 0);
