@@ -30,6 +30,9 @@ public struct CurrencyData
 
     /// <summary>The line that pays the pending reward, once its payment has been tried.</summary>
     public CreditLine pendingRewardCredit;
+
+    /// <summary>The line that gives the starter balance, fixed and saved before it is made, so that a kill between gives it once.</summary>
+    public CreditLine starterBalanceCredit;
 }
 
 public struct PayingData
