@@ -38,9 +38,22 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         return true;
     }
 
+    /// <remarks>The point is owed with the level's count, in the journey's section, and given here, in this one: a kill between them leaves
+    /// it owed for the next start.</remarks>
+    public void GiveOwedPoint()
+    {
+        var level = profile.JourneyProgress.tourneyPointLevel;
+        if (level > Player.pointLevel)
+        {
+            Player = Player with { score = Player.score + 1, pointLevel = level };
+            OnChangeScore?.Invoke(Player.score);
+        }
+    }
+
     private void CheckDefaultNickname()
     {
         profile.OnUserProfileInitialized -= CheckDefaultNickname;
+        GiveOwedPoint();
         if (string.IsNullOrEmpty(CurrentNickname))
         {
             Player = Player with { nickname = $"Player{random.Next(10000, 999999)}" };
