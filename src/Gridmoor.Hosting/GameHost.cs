@@ -80,7 +80,11 @@ public sealed class GameHost : IDisposable
 
     public IResolver Container => _game.Container;
 
-    public void Start() => _game.Start();
+    public void Start()
+    {
+        TurnCodeWarmer.Start();
+        _game.Start();
+    }
 
     /// <summary>Ends the game in good order: it loses focus, saves, hears of the quit and disposes its services.</summary>
     public void Quit()

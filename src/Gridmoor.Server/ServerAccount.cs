@@ -25,6 +25,9 @@ public sealed class ServerAccount
 
     public string? PropertyOf(string name) => _data.Properties.Find(UserUid, name)?.StringValue;
 
+    /// <summary>The references of the invoices that were paid and granted, oldest first.</summary>
+    public IReadOnlyList<string> SettledInvoices => _data.Invoices.SettledOf(UserUid);
+
     /// <summary>A persisted notification comes with every login until the game deletes it; any other comes once.</summary>
     public void QueueNotification(string type, string contentJson = "{}", bool persisted = true) =>
         _data.Notifications.Queue(UserUid, type, Struct.Parser.ParseJson(contentJson), persisted);

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Rebuilds the fallback fonts in assets/fonts. The large ones keep only the characters that the game shows, so run this after
-# changing a Japanese, Chinese or Korean text (the game's or the system dialogs'). Needs npm and fontTools (Debian: fonttools).
+# changing a Japanese, Chinese or Korean text (the game's, the system dialogs' or the help page's). Needs npm and fontTools (Debian:
+# fonttools).
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 work=$(mktemp -d)
@@ -20,6 +21,7 @@ build() {
         cat "$root/assets/texts/$3"/*.json >shown.txt
         grep -F "[\"$3\"]" "$root/src/Gridmoor.Game/Startup/Errors/Models/MaintenanceMessages.cs" >>shown.txt
         cat "$root/assets/platform/$3.json" >>shown.txt
+        cat "$root/assets/faq/$3.html" >>shown.txt
         echo "$calendar" >>shown.txt
         pyftsubset "$font" --text-file=shown.txt --no-hinting --output-file="$target"
     else

@@ -93,6 +93,9 @@ public sealed class Picture
         },
         Name);
 
+    /// <summary>Reads a vector picture's shapes now, for one that would otherwise be read by its first drawing, on the main loop.</summary>
+    public void ReadShapes() => _ = _draw.Value;
+
     /// <summary>Draws the picture at its natural size on a y-down canvas.</summary>
     public void DrawOn(SKCanvas canvas) => _draw.Value(canvas);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Gridmoor.Engine.Tasks;
 
 /// <summary>
@@ -12,6 +14,9 @@ public sealed class Background : ILoopSystem, IDisposable
     private readonly List<(Task Work, int Frame, TaskCompletionSource Delivered)> _running = [];
 
     public LoopPhase Phase => LoopPhase.Timers;
+
+    /// <summary>How long a stepped clock has stood still for this work: time that a frame in a window does not wait.</summary>
+    public TimeSpan SteppedWait { get; private set; }
 
     public static Task<T> RunAsync<T>(Func<T> work) => RunAsync(() => Task.FromResult(work()));
 
@@ -46,10 +51,13 @@ public sealed class Background : ILoopSystem, IDisposable
 
     internal void WaitForAll()
     {
+        var start = Stopwatch.GetTimestamp();
         foreach (var (work, _, _) in _running)
         {
             Task.WaitAny(work);
         }
+
+        SteppedWait += Stopwatch.GetElapsedTime(start);
     }
 
     private Task Track(Task work)

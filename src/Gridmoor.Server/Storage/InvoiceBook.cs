@@ -22,6 +22,9 @@ internal sealed class InvoiceBook(ServerDatabase database, BalanceLedger balance
         .Column<string>("SELECT reference FROM invoices WHERE product = $1 AND NOT settled ORDER BY rowid DESC LIMIT 1", productId)
         .SingleOrDefault();
 
+    public IReadOnlyList<string> SettledOf(string user) =>
+        database.Column<string>("SELECT reference FROM invoices WHERE user = $1 AND settled ORDER BY rowid", user);
+
     public InvoiceSettlement Settle(string reference) => database.Transact(() =>
     {
         var invoices = database.Query(

@@ -151,6 +151,9 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
         }
     }
 
+    /// <summary>Tells of a row that could not be read, and is left out as if it were not there.</summary>
+    public void ReportDamage(Exception error) => onDamage(error);
+
     private SqliteConnection OpenChecked()
     {
         ServerFolder.Prepare(path, create: true);

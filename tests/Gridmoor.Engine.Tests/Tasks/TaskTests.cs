@@ -65,6 +65,9 @@ public sealed class TaskTests : IDisposable
 
         Assert.Equal(1, _loop.Frame);
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
+
+        // A frame that measures itself can leave out what a window would not have waited for.
+        Assert.InRange(_loop.System<Background>().SteppedWait, TimeSpan.FromMilliseconds(40), TimeSpan.FromSeconds(30));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Lobby.Shell.Settings.Entities;
 using Gridmoor.Game.Startup.Errors.Models;
 using Gridmoor.Platform;
 using SkiaSharp;
@@ -88,6 +89,7 @@ public sealed partial class ShippedTextTests
             ["the platform's texts"] = SystemTexts.Words.Keys,
             ["the flags"] = Assets.List("art/flags", "*.svg").Select(Path.GetFileNameWithoutExtension)!,
             ["the maintenance messages"] = MaintenanceMessages.Messages.Keys,
+            ["the help pages"] = Assets.List("faq", "*.html").Select(Path.GetFileNameWithoutExtension)!,
         };
 
         Assert.All(places, place => Assert.True(Languages.Order().SequenceEqual(place.Value.Order()), $"{place.Key}: {string.Join(' ', place.Value.Order())}"));
@@ -95,10 +97,26 @@ public sealed partial class ShippedTextTests
     }
 
     [Fact]
+    public void Every_help_page_is_the_english_one_in_its_own_language_and_direction()
+    {
+        var english = Shape(HelpPage("en"));
+        Assert.All(Languages, language =>
+        {
+            var page = HelpPage(language);
+            var culture = CultureInfo.GetCultureInfo(language);
+            var declared = CultureInfo.GetCultureInfo(HtmlLanguage().Match(page).Groups[1].Value);
+            Assert.True(IsWithin(declared, culture) || IsWithin(culture, declared), $"{language} is marked as {declared.Name}");
+            Assert.Equal(culture.TextInfo.IsRightToLeft, page.Contains("<html lang=\"" + declared.Name + "\" dir=\"rtl\">", StringComparison.Ordinal));
+            Assert.Equal(english, Shape(page));
+        });
+    }
+
+    [Fact]
     public void Every_character_of_every_text_is_in_a_shipped_font()
     {
         var fonts = Assets.List("fonts", "*.ttf").Select(path => new SKFont(SKTypeface.FromFile(Assets.PathOf(path)))).ToList();
         var shown = Texts.Values.SelectMany(texts => texts.Values)
+            .Concat(Languages.Select(HelpPage))
             .Concat(SystemTexts.Words.Values.SelectMany(words => words.Values))
             .Concat(MaintenanceMessages.Messages.Values.SelectMany(message => new[] { message.Title, message.Message, message.Support }));
         var characters = shown.SelectMany(text => Tag().Replace(text, "").EnumerateRunes())
@@ -107,6 +125,15 @@ public sealed partial class ShippedTextTests
 
         Assert.Empty(characters.Where(rune => !fonts.Exists(font => font.ContainsGlyph(rune.Value))).Select(rune => $"{rune} U+{rune.Value:X4}"));
     }
+
+    private static string HelpPage(string language) => File.ReadAllText(FaqSettings.ShippedPage(language));
+
+    /// <summary>What a help page holds besides its words: its questions, its lists and the folders it names.</summary>
+    private static string Shape(string page) =>
+        string.Join(' ', Structure().Matches(page).Select(match => match.Value));
+
+    private static bool IsWithin(CultureInfo culture, CultureInfo outer) =>
+        culture.Name == outer.Name || (culture.Parent.Name.Length > 0 && IsWithin(culture.Parent, outer));
 
     /// <summary>The numbered arguments and the inline pictures of a text, in order of number.</summary>
     private static string Placeholders(string text) =>
@@ -131,4 +158,10 @@ public sealed partial class ShippedTextTests
 
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex Tag();
+
+    [GeneratedRegex("<html lang=\"([^\"]+)\"")]
+    private static partial Regex HtmlLanguage();
+
+    [GeneratedRegex("<(?:section|h2|ul|li)>|<code>[^<]*</code>|<img [^>]*>|<link [^>]*>")]
+    private static partial Regex Structure();
 }

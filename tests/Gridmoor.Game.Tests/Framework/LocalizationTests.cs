@@ -16,6 +16,16 @@ public sealed class LocalizationTests
     public void Arabic_is_turned_round_with_its_other_parts_left_whole(string stored, string shown) =>
         Assert.Equal(shown, RightToLeftText.ToVisualOrder(stored));
 
+    /// <summary>A word and its number read the same way as a text that carries the number in its placeholder.</summary>
+    [Theory]
+    [InlineData("Level", "Level {0}")]
+    [InlineData("レベル", "レベル {0}")]
+    [InlineData("المستوى", "المستوى {0}")]
+    public void A_word_and_its_number_are_shown_in_the_order_of_the_words_language(string word, string withPlaceholder) =>
+        Assert.Equal(
+            RightToLeftText.ToVisualOrder(withPlaceholder).Replace("{0}", "10", StringComparison.Ordinal),
+            RightToLeftText.WithNumber(RightToLeftText.ToVisualOrder(word), 10));
+
     [Theory]
     [InlineData("pt-br", true, "Fase 7")]
     [InlineData("ar", true, "7 با")]

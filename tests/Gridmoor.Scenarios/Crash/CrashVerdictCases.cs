@@ -52,6 +52,19 @@ public sealed class CrashVerdictCases
     }
 
     [Fact]
+    public void A_purchase_under_way_is_held_to_its_coins_and_one_new_invoice()
+    {
+        var paid = Committed with { Invoices = ["invoice-1"] };
+        var buying = new[] { paid.Purchased(500) };
+
+        Assert.Null(CrashVerdict.Judge(paid, buying, paid.Bought(500) with { Invoices = ["invoice-1", "invoice-2"] }));
+        Assert.Null(CrashVerdict.Judge(paid, buying, paid));
+        Assert.Contains("invoices invoice-1, not invoice-1, a new invoice", CrashVerdict.Judge(paid, buying, paid.Bought(500)));
+        Assert.Contains("CO +500", CrashVerdict.Judge(paid, buying, paid.Bought(1000) with { Invoices = ["invoice-1", "invoice-2"] }));
+        Assert.Contains("invoices invoice-2", CrashVerdict.Judge(paid, buying, paid.Bought(500) with { Invoices = ["invoice-2", "invoice-3"] }));
+    }
+
+    [Fact]
     public void Damage_may_lose_but_never_gain()
     {
         Assert.Null(CrashVerdict.Gains(Committed, Committed with { Items = [0, 0, 0, 0, 0] }));

@@ -145,6 +145,41 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game);
     }
 
+    [Fact]
+    public void A_win_whose_count_the_disk_refused_keeps_its_coins_when_the_next_level_is_won()
+    {
+        using var game = Start(levels: 2).AllowErrors("An error occurred while writing the file");
+        var journey = Path.Combine("userProfile", nameof(JourneyProgress));
+
+        // The journey is not saved until the second level is counted.
+        game.Disk.FailWrites = path =>
+            Path.GetRelativePath(game.DataFolder, path).StartsWith(journey, StringComparison.Ordinal) && game.Level < Level + 2;
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+        game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        Assert.Equal((Level + 2, 40), (game.Level, Earned(game)));
+        Assert.Equal((Level + 2, 40), (game.Relaunch().UntilStarted().Wait(10).Level, Earned(game)));
+    }
+
+    [Fact]
+    public void Paying_one_level_s_coins_also_pays_what_an_earlier_win_left_owed()
+    {
+        using var game = Start();
+        var currency = game.Get<ICurrencyManager>();
+        currency.SetPendingReward(CurrencyItemConstants.CoinItemId, 10, Level - 2);
+        currency.SetPendingReward(CurrencyItemConstants.CoinItemId, 20, Level - 1);
+
+        // A coin popup opened while its win was still held back counts that win's coins alone.
+        Assert.True(currency.TryPayPendingReward(
+            CurrencyItemConstants.CoinItemId, 20, EarnBalanceSource.WinPopup, EarnBalanceReason.AdReward));
+
+        Assert.Equal((30, 0), (Earned(game.Wait(5)), currency.GetPendingReward(CurrencyItemConstants.CoinItemId)));
+        Assert.Equal(30, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_win_pays_it_once_the_level_is_won(int save)
@@ -258,15 +293,18 @@ public sealed class LevelEndScenarios
         Assert.Equal(opens, game.Shell.OpenedLinks.Count > 0);
     }
 
-    private static TestGame Start(bool hasAds = true, string difficulty = "") =>
+    /// <param name="levels">How many levels from <see cref="Level"/> on are quick to win.</param>
+    private static TestGame Start(bool hasAds = true, string difficulty = "", int levels = 1) =>
         GameSetup.Start(
                 bind: bind => bind.Instance(new AdFaults { NoFill = !hasAds }),
                 content: content => content
                     .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
                     .Edit<JourneyLevelsCollection>(steps =>
                     {
-                        var step = steps.Items[Level - 1];
-                        (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], difficulty, [3, 3, 3, 3, 3, 3, 3]);
+                        foreach (var step in steps.Items.Skip(Level - 1).Take(levels))
+                        {
+                            (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], difficulty, [3, 3, 3, 3, 3, 3, 3]);
+                        }
                     }))
             .OpenLevel(Level);
 

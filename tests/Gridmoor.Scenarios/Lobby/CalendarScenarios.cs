@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
@@ -8,6 +9,7 @@ using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Common.Services;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Presenters;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
@@ -20,6 +22,8 @@ namespace Gridmoor.Scenarios.Lobby;
 public sealed class CalendarScenarios
 {
     private static readonly DateTime Today = new(2031, 3, 15);
+
+    public static TheoryData<string> Languages => [.. Cultures.Translated];
 
     [Fact]
     public void Days_up_to_today_can_be_played_and_a_half_played_one_continues()
@@ -62,6 +66,25 @@ public sealed class CalendarScenarios
         Assert.Equal(14, Assert.Single(view.Days, day => day.IsSelected).DateTimeChallenge.Day);
     }
 
+    /// <summary>Arabic weekdays are long words, Japanese ones a single sign: each name keeps inside a band of its own.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_weekdays_over_the_calendar_stand_apart_in_every_script(string culture)
+    {
+        using var game = TestGame.Start(Preset.FullLobby, new() { Now = new DateTimeOffset(Today.AddHours(12), TimeSpan.Zero), Culture = CultureInfo.GetCultureInfo(culture) });
+        var l12 = game.Get<IL12>();
+        HashSet<string> names = [.. l12.ShortDayNames(), .. l12.ShortestDayNames()];
+
+        var weekdays = game.Tap("ChallengesTab").Wait(1).Find<ChallengeCalendarView>().Descendants().OfType<Label>()
+            .Where(label => names.Contains(label.Text)).OrderBy(label => label.WorldRect.X).ToList();
+
+        Assert.Equal(7, weekdays.Count);
+        Assert.DoesNotContain(weekdays, name => name.Overflows);
+        Assert.All(weekdays, name => Assert.True(name.Parent is Panel band && band.WorldRect.Contains(Ink.BoxOf(name)), $"{name.Text} leaves its band"));
+        var bands = weekdays.Select(name => name.Parent!.WorldRect).ToList();
+        Assert.All(bands.Zip(bands.Skip(1), (left, right) => right.Left - left.Right), gap => Assert.InRange(gap, 8, float.MaxValue));
+    }
+
     [Fact]
     public void A_month_won_in_play_has_a_gold_cup_that_opens_it_and_one_only_completed_stays_open()
     {
@@ -76,10 +99,10 @@ public sealed class CalendarScenarios
         Assert.Equal(2, Assert.Single(cups, cup => cup.Cup.IsGold).Month);
         Assert.Equal([1, 2, 3], cups.Where(cup => cup.Interactable).Select(cup => cup.Month));
 
-        // January and March are open but not won: their cups must not look as bright as the won one.
-        var colour = cups.ToDictionary(cup => cup.Month, cup => cup.Cup.Descendants().OfType<Sprite>().Select(sprite => (sprite.Grey, sprite.Alpha)).ElementAt(1));
-        Assert.Equal((0f, 1f), colour[2]);
-        Assert.All([colour[1], colour[3]], look => Assert.True(look.Grey > 0 && look.Alpha < 1));
+        // January and March are open but not won: their cups are a plain outline, in no metal's colours, where the won one shines.
+        var filled = cups.ToDictionary(cup => cup.Month, cup => cup.Cup.Descendants().OfType<Sprite>().ElementAt(1).ColorFill.A > 0);
+        Assert.False(filled[2]);
+        Assert.True(filled[1] && filled[3]);
 
         // The won cup opens its month, where every day is there to play again.
         game.Tap("Cup2").Wait(1);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Content.Entities;
@@ -6,6 +7,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Compare.Entities;
 using Gridmoor.Game.Lobby.Shell.Compare.Presenters;
+using Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
 using Gridmoor.Game.Lobby.Shell.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;
@@ -22,6 +24,9 @@ namespace Gridmoor.Scenarios.Lobby;
 public sealed class JourneyMapScenarios
 {
     private const string StreakLabel = "StreakStatusLabelView";
+
+    // What the map keeps clear around its side widgets.
+    private const float WidgetRoom = 16;
 
     [Fact]
     public void A_new_player_sees_only_the_way_into_the_first_level_and_gets_the_tabs_after_two_wins()
@@ -60,32 +65,58 @@ public sealed class JourneyMapScenarios
         Assert.InRange(character.LocalPosition.Length(), 0, 1);
     }
 
-    /// <summary>Stops before, on and after the turns of the first flights, where the previews of coming features gather.</summary>
+    /// <summary>
+    /// Stops before, on and after the turns of the first flights, where the previews of coming features gather. A preview and a
+    /// difficulty's cloud keep off every other stair, and the character leaves the stair above its own mostly in view.
+    /// </summary>
     [Theory]
     [InlineData(5)]
+    [InlineData(7)]
     [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
     [InlineData(11)]
+    [InlineData(13)]
+    [InlineData(15)]
+    [InlineData(17)]
+    [InlineData(20)]
     public void Every_stairs_number_every_preview_and_the_character_can_be_read_at_once(int level)
     {
         using var game = TestGame.Start(new Preset(level)).Wait(3);
+        var map = game.Find<JourneyPopupView>();
+        var stairs = map.StaircaseViews.Where(Selector.IsVisible).ToList();
 
-        var numbers = game.Find<JourneyPopupView>().StaircaseViews.Where(Selector.IsVisible)
-            .SelectMany(stair => stair.Descendants().OfType<Label>().Where(label => label.Text == $"{stair.Order}" && Selector.IsVisible(label)))
-            .Select(label => ((Node)label, $"stair {label.Text}", Ink.BoxOf(label)));
+        var numbers = stairs.SelectMany(stair => stair.Descendants().OfType<Label>()
+            .Where(label => label.Text == $"{stair.Order}" && Selector.IsVisible(label))
+            .Select(label => new Shown(stair, $"stair {label.Text}", Ink.BoxOf(label)))).ToList();
+        var faces = stairs.Select(stair => new Shown(stair, $"the face of stair {stair.Order}", stair.LevelCell.WorldRect)).ToList();
 
         // A preview is its disc and the label over it.
-        var previews = game.FindAll<BaseUnlockerView>().SelectMany(preview => (IEnumerable<(Node, string, Rect)>)
+        var previews = game.FindAll<BaseUnlockerView>().SelectMany(preview => (IEnumerable<Shown>)
         [
-            (preview, $"{preview.GetUnlockerType()}", preview.Descendants().OfType<Panel>().First().WorldRect),
-            (preview, $"{preview.GetUnlockerType()}'s label", Ink.BoxOf(preview.Descendants().OfType<Label>().First(Selector.IsVisible))),
-        ]);
+            new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}", preview.Descendants().OfType<Panel>().First().WorldRect),
+            new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s label", Ink.BoxOf(preview.Descendants().OfType<Label>().First(Selector.IsVisible))),
+        ]).ToList();
+        var clouds = game.FindAll<DifficultyIconView>().Where(Selector.IsVisible)
+            .Select(cloud => new Shown(cloud.Closest<StaircaseView>(), "a cloud", cloud.Descendants().OfType<Sprite>().First().WorldRect));
         var character = game.Find<CharacterBaseView>();
-        List<(Node Owner, string Name, Rect Box)> shown = [.. numbers, .. previews, (character, "the character", character.InteractButton.WorldRect)];
+        var body = new Shown(character.Closest<StaircaseView>(), "the character", character.InteractButton.WorldRect);
+        List<Shown> marks = [.. numbers, .. previews, .. clouds, body];
+        var widgets = new[] { map.DailyRewardChestWidgetSlot, map.TournamentWidgetSlot, map.ContainerLiveOpsWidget, map.ContainerLiveOpsPuzzleDailyBonusWidget }
+            .Where(slot => slot.Descendants().Any(Selector.IsVisible)).Select(slot => new Shown(null, $"the widget {slot.Descendants().First().GetType().Name}", Grown(slot.WorldRect, WidgetRoom))).ToList();
 
-        var crowded = shown.SelectMany((a, index) => shown.Skip(index + 1)
-            .Where(b => a.Owner != b.Owner && a.Box.Overlaps(b.Box))
-            .Select(b => $"{a.Name} on {b.Name}"));
-        Assert.Empty(crowded);
+        var crowded = marks.SelectMany((a, index) => marks.Skip(index + 1).Where(b => (a.Stair != b.Stair || !previews.Contains(a) || !previews.Contains(b)) && a.Box.Overlaps(b.Box)).Select(b => $"{a.Name} on {b.Name}"))
+            .Concat(marks.Where(mark => mark != body).SelectMany(mark => faces.Where(face => face.Stair != mark.Stair && mark.Box.Overlaps(face.Box)).Select(face => $"{mark.Name} on {face.Name}")))
+            .Concat(marks.Where(mark => mark != body).SelectMany(mark => widgets.Where(widget => mark.Box.Overlaps(widget.Box)).Select(widget => $"{mark.Name} on {widget.Name}")))
+            .Concat(faces.Where(face => face.Stair != body.Stair && Covered(face.Box, body.Box) > 0.25f).Select(face => $"the character over {face.Name}"));
+        var found = string.Join("; ", crowded);
+        Assert.True(found.Length == 0, found);
+
+        static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
+
+        static float Covered(Rect face, Rect by) =>
+            Math.Max(0, Math.Min(face.Right, by.Right) - Math.Max(face.Left, by.Left)) * Math.Max(0, Math.Min(face.Top, by.Top) - Math.Max(face.Bottom, by.Bottom))
+            / (face.Width * face.Height);
     }
 
     [Fact]
@@ -137,6 +168,21 @@ public sealed class JourneyMapScenarios
         streak.ResetStreak();
         Assert.Equal(("0", LobbyArt.Streak(0)), StreakOnTheMap(game));
         Assert.Equal((3, 3), (streak.BestStreak, streak.LastLostStreak));
+    }
+
+    /// <summary>The flame and its plate keep above the start button, whose title is longer in some languages.</summary>
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("de-DE")]
+    public void The_streak_stands_clear_of_the_start_button(string culture)
+    {
+        using var game = LobbySteps.NewPlayer(new() { Culture = CultureInfo.GetCultureInfo(culture) });
+        var streak = StreakOnTheMapAfter(game.CountWins(game.Get<GameSettings>().winStreakOpenAfterLevel + 1));
+        var drawn = streak.Descendants().Where(node => node is Sprite or Panel && Selector.IsVisible(node) && !node.IsInside(streak.Tooltip)).ToList();
+        var button = game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.WorldRect;
+
+        Assert.NotEmpty(drawn);
+        Assert.DoesNotContain(drawn, node => node.WorldRect.Overlaps(button));
     }
 
     [Fact]
@@ -211,9 +257,14 @@ public sealed class JourneyMapScenarios
         Assert.DoesNotContain(NavigationRoutes.LevelLoadingPopup, game.OpenedRoutes);
     }
 
+    private static StreakStatusLabelView StreakOnTheMapAfter(TestGame game) =>
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Find<StreakStatusLabelView>();
+
     private static (string Number, Picture? Flame) StreakOnTheMap(TestGame game)
     {
-        var label = game.ComeBack(isWin: false).UntilCurtainIsUp().Find<StreakStatusLabelView>();
+        var label = StreakOnTheMapAfter(game);
         return (Selector.TextsIn(label).Last(), label.Find<Sprite>()!.Picture);
     }
+
+    private sealed record Shown(StaircaseView? Stair, string Name, Rect Box);
 }

@@ -39,6 +39,7 @@ public sealed class SettingsScenarios
 
     [Theory]
     [InlineData("ja-JP", "ja", "このコンピューターにはリンクを開けるものがありません。")]
+    [InlineData("de-AT", "de", "Auf diesem Computer gibt es nichts, womit sich der Link öffnen lässt.")]
     [InlineData("sv-SE", "en", "There is nothing on this computer that can open the link.")]
     public void The_help_page_ships_in_the_players_language_and_a_link_with_no_opener_is_told(string culture, string page, string notice)
     {

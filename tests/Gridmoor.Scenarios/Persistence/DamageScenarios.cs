@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Startup;
@@ -82,6 +83,41 @@ public sealed class DamageScenarios
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
     }
 
+    [Fact]
+    public void A_new_account_is_given_the_unsent_coins_once_though_the_device_forgot_its_older_move()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database", "Unavailable", "preferences").Wait(5);
+        game.Change(Coins, 100);
+        var coins = game.Sync().Inventory().GetCount(Coins);
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(Path.Combine(game.DataFolder, "preferences.json"), [])).ThroughStartUp().Wait(5);
+        game.Fail(ServerService.Economy).Change(Coins, 40);
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, []));
+        game.Heal(ServerService.Economy).ThroughStartUp().Wait(5).Sync();
+
+        Assert.Equal((coins + 40, coins + 40), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+    }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("record")]
+    public void A_section_garbled_on_the_server_gives_way_to_the_devices_copy_and_is_put_right(string garbled)
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors("JsonException", "could not be read").Wait(5);
+        game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
+        game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Relaunch(whileClosed: () => GarbleRecord(database, nameof(JourneyProgress), garbled == "text" ? "order" : null)).ThroughStartUp().Wait(5);
+        var order = game.Profile().JourneyProgress.order;
+        var reports = game.Log.Count(line => line.Level >= LogLevel.Error);
+        game.Relaunch().ThroughStartUp().Wait(5);
+
+        Assert.Equal((8, 8), (order, game.Profile().JourneyProgress.order));
+        Assert.Equal(reports, game.Log.Count(line => line.Level >= LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("preferences.json", "preferences.json is unreadable")]
     [InlineData("preferences.protected", "preferences.protected is unreadable")]
@@ -98,6 +134,39 @@ public sealed class DamageScenarios
         }).UntilStarted();
 
         Assert.Contains(report, game.Relaunch().GameLogText());
+    }
+
+    /// <summary>
+    /// Puts a control character into a field's name inside a record's text, so that the record still reads but its text does not; or,
+    /// with no field, spoils the record's first byte, so that the record itself does not read.
+    /// </summary>
+    private static void GarbleRecord(string database, string key, string? field)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        connection.Open();
+        using var read = new SqliteCommand("SELECT rowid, message FROM records WHERE key = $key", connection);
+        read.Parameters.AddWithValue("$key", key);
+        long row;
+        byte[] message;
+        using (var reader = read.ExecuteReader())
+        {
+            Assert.True(reader.Read());
+            (row, message) = (reader.GetInt64(0), (byte[])reader[1]);
+        }
+
+        if (field is null)
+        {
+            message[0] = 0xFF;
+        }
+        else
+        {
+            message[message.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes($"\"{field}\"")) + 1] = 0x15;
+        }
+
+        using var write = new SqliteCommand("UPDATE records SET message = $message WHERE rowid = $row", connection);
+        write.Parameters.AddWithValue("$message", message);
+        write.Parameters.AddWithValue("$row", row);
+        Assert.Equal(1, write.ExecuteNonQuery());
     }
 
     private static byte[] ZeroHeader(byte[] bytes)

@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace Gridmoor.Driver.Bench;
 
-/// <summary>Runs a game's frames as the window does, drawing by CPU when something changed, and notes what each one cost.</summary>
+/// <summary>
+/// Runs a game's frames as the window does, drawing by CPU when something changed, and notes what each one cost. The time that the
+/// stepped clock stands still for work off the main loop (a request to the server, a picture rasterised ahead) is not the frame's:
+/// in a window the frame goes on without it.
+/// </summary>
 internal sealed class FrameMeter : IDisposable
 {
     private readonly Viewport _viewport;
@@ -29,6 +33,8 @@ internal sealed class FrameMeter : IDisposable
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var background = loop.System<Background>();
+        var waited = background.SteppedWait;
         var start = Stopwatch.GetTimestamp();
         loop.Step();
         var drawn = Draws && loop.NeedsDrawing;
@@ -38,7 +44,7 @@ internal sealed class FrameMeter : IDisposable
             _surface.Canvas.Flush();
         }
 
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var elapsed = (Stopwatch.GetElapsedTime(start) - (background.SteppedWait - waited)).TotalMilliseconds;
         Notes?.Add(new Frame(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated, drawn, loop.Pointer.IsDragging));
     }
 

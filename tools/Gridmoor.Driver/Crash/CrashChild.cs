@@ -4,12 +4,14 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Platform.Ads;
@@ -224,7 +226,7 @@ public static class CrashChild
                 ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
                 break;
             case "buy":
-                Say($"{Outcome}{Holdings.Of(game).Bought(BundleCoins).ToJson()}");
+                Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
                 TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
                 game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
                 game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
@@ -251,13 +253,45 @@ public static class CrashChild
     private static (Holdings Start, int Coins, bool Streaks) OpenLevelAndSayOutcomes(TestGame game)
     {
         var (coins, streaks) = (LevelCoins(game), Holdings.Streaks(game));
-        var start = Holdings.Of(game.OpenLevel());
-        foreach (var outcome in (Holdings[])[start, start.Won(coins, streaks), start.Lost(streaks)])
+        var start = OpenLevel(game);
+        foreach (var outcome in LevelOutcomes(game, start, coins, streaks))
         {
             Say($"{Outcome}{outcome.ToJson()}");
         }
 
         return (start, coins, streaks);
+    }
+
+    /// <summary>
+    /// Opens the current level and gives what the player holds as it starts: with a gift that came with the opening, but from before
+    /// the opening when it counted the level at once, as a game left with its goals done is won as soon as it is continued.
+    /// </summary>
+    public static Holdings OpenLevel(TestGame game)
+    {
+        var before = Holdings.Of(game);
+        var start = Holdings.Of(game.OpenLevel());
+        return start.Level == before.Level ? start : before;
+    }
+
+    /// <summary>
+    /// How a level that is open may end: left as it is, won with its coins, or lost; and a win or a loss may come with the cleaner's
+    /// first offer, whose tutorial gives the gift that the content sets, or with a cleaner held spent on the board.
+    /// </summary>
+    public static Holdings[] LevelOutcomes(TestGame game, Holdings start, int coins, bool streaks)
+    {
+        Holdings[] ends = [start.Won(coins, streaks), start.Lost(streaks)];
+        var cleaners = new List<long>();
+        if (!game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted)
+        {
+            cleaners.Add(game.Get<CleanerSettings>().tutorialGift);
+        }
+
+        if (start.Items[Array.IndexOf(Ledger.Items, KnownBoosters.CleanerId)] > 0)
+        {
+            cleaners.Add(-1);
+        }
+
+        return [start, .. ends, .. cleaners.SelectMany(change => ends.Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
     }
 
     /// <summary>The coins that the content gives for the level that is to be played now.</summary>

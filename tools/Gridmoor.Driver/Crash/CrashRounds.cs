@@ -133,7 +133,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     {
         var verdict = CrashVerdict.Judge(committed, outcomes, now);
         if (verdict is not null && _purchaseOwed
-            && CrashVerdict.Judge(committed.Bought(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Bought(CrashChild.BundleCoins))], now) is null)
+            && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now) is null)
         {
             _purchaseOwed = false;
             return null;
@@ -226,9 +226,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var after = Verify(afterDamage: true, damage);
         var now = Holdings.Of(after);
         _committed = now;
-        if (Judge(before, [], now) is null)
+
+        // The server's database alone keeps the invoices: a damaged one may lose them, which the server says as it starts afresh.
+        var invoicesLost = PartOf(file) == "server database" && now.Paid.All(before.Paid.Contains) && !now.HasInvoicesOf(before);
+        if (Judge(invoicesLost ? before with { Invoices = now.Invoices } : before, [], now) is null)
         {
-            return $"{damage}: restored exactly";
+            return invoicesLost ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost" : $"{damage}: restored exactly";
         }
 
         // Data that the server holds too comes back from it, and the device holds all that the server's database does, as it does the
@@ -297,10 +300,10 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private static Holdings WinOnce(TestGame game, Holdings before, out IReadOnlyList<Holdings> outcomes, bool writesFail = false)
     {
         var (coins, streaks) = (CrashChild.LevelCoins(game), Holdings.Streaks(game));
-        var start = Holdings.Of(game.OpenLevel());
+        var start = CrashChild.OpenLevel(game);
+        outcomes = CrashChild.LevelOutcomes(game, start, coins, streaks);
         var won = game.Bot.Finish();
         CrashChild.ToLobby(game);
-        outcomes = [start, start.Won(coins, streaks), start.Lost(streaks)];
         var now = Holdings.Of(game);
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
         bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected);

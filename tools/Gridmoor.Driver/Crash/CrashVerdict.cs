@@ -60,10 +60,15 @@ public static class CrashVerdict
             lines.Add($"owed {now.Owed - expected.Owed:+0;-0}");
         }
 
+        if (!now.HasInvoicesOf(expected))
+        {
+            lines.Add($"invoices {string.Join(", ", now.Paid)}, not {string.Join(", ", expected.Paid)}");
+        }
+
         return string.Join(", ", lines);
     }
 
     private static long Distance(Holdings expected, Holdings now) =>
         (Math.Abs(now.Level - expected.Level) * 1000) + now.Items.Zip(expected.Items, (a, b) => Math.Abs(a - b)).Sum()
-        + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed);
+        + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1);
 }

@@ -41,6 +41,9 @@ public sealed class Ledger
     /// <summary>The daily cards' coins, held to the amounts of the cards claimed.</summary>
     public Payments DailyCoins { get; } = new("daily cards");
 
+    /// <summary>The booster bar's uses, held to what the rules and the content's prices make them cost.</summary>
+    public Spends BoosterBar { get; } = new();
+
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
         new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
@@ -155,6 +158,11 @@ public sealed class Ledger
                 else if (line.itemId == Items[0] && line.source == BalanceChangeSource.DailyRewardPopup)
                 {
                     ledger.DailyCoins.Paid(line.amount);
+                }
+
+                if (line.source == BalanceChangeSource.MainGameplayPopup)
+                {
+                    ledger.BoosterBar.Made(line.itemId, line.amount);
                 }
             }
 

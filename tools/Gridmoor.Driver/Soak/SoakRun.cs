@@ -4,6 +4,8 @@ using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -37,6 +39,12 @@ public sealed class SoakRun
     private const double MischiefInGame = 0.04;
     private const string GiftWidget = "LiveOpsPuzzleDailyBonusView/WidgetBtn";
 
+    /// <summary>How often a move of a journey level is a booster of the bar instead.</summary>
+    private const double BoosterUse = 0.1;
+
+    /// <summary>The boosters of the bar that act at once or on one tap of the board.</summary>
+    private static readonly string[] BarBoosters = [KnownBoosters.SwapId, KnownBoosters.TntId];
+
     /// <summary>Errors that are the game's own answer to a double tap, or to a payment the soak itself cancelled, not a fault.</summary>
     private static readonly string[] Explained = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
 
@@ -60,6 +68,7 @@ public sealed class SoakRun
     private int _routesSeen;
     private int _games;
     private int _shapeMoves;
+    private int _boosterUses;
     private int _failures;
 
     // What the payments are held to: the journey's level at the last glance, the coins its win earns, and a multiplier taken.
@@ -135,7 +144,7 @@ public sealed class SoakRun
         if (Verbose)
         {
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Items[0]);
-            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
@@ -337,11 +346,59 @@ public sealed class SoakRun
         else if (WayOn.IsHandReady(_game))
         {
             CheckBoard();
+            if (_chance.NextDouble() < BoosterUse && UseBooster() is { } used)
+            {
+                Act(used);
+                CheckBoard();
+                return;
+            }
+
             _game.Bot.Play(1, badly);
 
             CheckBoard();
         }
     }
+
+    /// <summary>
+    /// Uses a booster of the bar that is ready in a journey level, one held or one that the coins buy: a swap, or a TNT dropped on the
+    /// board's middle. It must cost what the rules and the content's prices say, no more and no less.
+    /// </summary>
+    private string? UseBooster()
+    {
+        if (_game.Get<GameplayStateModel>().CurrentGameMode.Value != GameMode.Mix || !BarBoosters.Any(id => _game.CanTap(ButtonOf(id)))
+            || _game.Get<IInventoryProvider>().CurrentInventory is not { } inventory)
+        {
+            return null;
+        }
+
+        var (boosters, coins) = (_game.Get<IBoostersManager>(), inventory.GetCount(Ledger.Items[0]));
+        var prices = _game.Get<BoostersCollection>().Items.ToDictionary(item => item.id, item => item.coinsPrice);
+        var ready = BarBoosters
+            .Where(id => _game.CanTap(ButtonOf(id)) && boosters.GetBooster(id) is { UnlockByLevel: true, HasShownTutorial: true, IsInteractable: true } booster
+                && (booster.Count > 0 || coins >= prices.GetValueOrDefault(id, int.MaxValue)))
+            .ToList();
+        if (ready.Count == 0)
+        {
+            return null;
+        }
+
+        var id = ready[_chance.Next(ready.Count)];
+        var owned = inventory.GetCount(id);
+        var why = owned > 0 ? $"used a held {id}" : $"bought and used {id} for {prices[id]} coins";
+        _ledger.BoosterBar.Begin(why, owned > 0 ? id : Ledger.Items[0], owned > 0 ? -1 : -prices[id]);
+        _game.Tap(ButtonOf(id));
+        if (id == KnownBoosters.TntId && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.TntBoosterPopup), 5))
+        {
+            _game.Wait(1).Tap(_game.Cell(4, 4).WorldPosition);
+            _game.TryUntil(() => !_game.IsOpen(NavigationRoutes.TntBoosterPopup), 10);
+        }
+
+        _game.Wait(1);
+        _boosterUses++;
+        return _ledger.BoosterBar.End() is { } wrong ? throw new SoakFailure($"A use of the booster bar cost what it should not: {wrong}") : why;
+    }
+
+    private static string ButtonOf(string booster) => $"{booster.Replace('/', '_')}/SlabButton";
 
     private bool IsPlaying() => _game.IsOpen(NavigationRoutes.GameplayScene) && !_game.Get<GameplayStateModel>().IsOver;
 
@@ -607,6 +664,7 @@ public sealed class SoakRun
         _ledger.Close();
         _ledger.Payments.Clear();
         _ledger.DailyCoins.Clear();
+        _ledger.BoosterBar.End();
         (_journeyLevel, _claimedCard) = (null, null);
         _pieces.Close();
     }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 
 namespace Gridmoor.Driver.Tour;
@@ -71,13 +72,36 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
     /// <summary>Launches a game in the tour's language; it is closed at the end of the visit.</summary>
     public TestGame Launch(TestGameOptions? given = null)
     {
-        var game = TestGame.Launch((given ?? new TestGameOptions()) with
+        given ??= new TestGameOptions();
+        var game = TestGame.Launch(given with
         {
             Culture = CultureInfo.GetCultureInfo(options.Language),
             Viewport = options.Viewport,
+            BeforeStart = game =>
+            {
+                given.BeforeStart?.Invoke(game);
+                KeepLanguage(game);
+            },
         });
         _games.Add(game);
         return game;
+    }
+
+    /// <summary>
+    /// A first start takes only the system's language, not its region, so that a Brazilian system starts in Portuguese: the tour's
+    /// player of a regional language has chosen it in the settings.
+    /// </summary>
+    private void KeepLanguage(TestGame game)
+    {
+        var profile = game.Profile();
+        profile.OnUserProfileInitialized += () =>
+        {
+            if (profile.GenericData.userInterfaceLanguage != options.Language)
+            {
+                profile.GenericData = profile.GenericData with { userInterfaceLanguage = options.Language };
+                game.Get<IL12>().TrySetLocalization(options.Language);
+            }
+        };
     }
 
     /// <summary>
@@ -116,7 +140,7 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
             {
                 // Controls are judged only once the screen is at rest.
                 found.AddRange(TourInspector.Controls(game));
-                found.AddRange(TourInspector.Crowding(game));
+                found.AddRange(TourInspector.Crowding(game.Loop.Stage));
                 break;
             }
 

@@ -4,10 +4,13 @@ using Gridmoor.Game.Ui;
 namespace Gridmoor.Driver.Tour;
 
 /// <summary>What the tour finds wrong with a screen.</summary>
-internal static partial class TourInspector
+public static partial class TourInspector
 {
     // How far a text may stand out of its panel, as a shadow or an outline does.
     private const float Reach = 6;
+
+    // A shade this dark leaves nothing under it to be read.
+    private const float Opaque = 0.95f;
 
     public static bool IsMissingText(LogEntry line) => line.Message.StartsWith("Localization with id ", StringComparison.Ordinal);
 
@@ -45,16 +48,33 @@ internal static partial class TourInspector
     }
 
     /// <summary>
-    /// Texts and bubbles of the topmost view that run into each other, and texts drawn past the panel that holds them. It reads only
-    /// where things are drawn, so it holds for any language.
+    /// Texts and bubbles of a view in sight that run into each other, and texts drawn past the panel that holds them. It reads only
+    /// where things are drawn, so it holds for any language. A popup's texts may lie over the screen's below it, so each view is
+    /// judged on its own.
     /// </summary>
-    public static IEnumerable<string> Crowding(TestGame game)
-    {
-        if (TopView(game) is not { } view)
-        {
-            yield break;
-        }
+    public static IEnumerable<string> Crowding(Stage stage) => InSight(stage).SelectMany(CrowdingIn);
 
+    /// <summary>The views on screen from the top down, to the first that shades the screen whole.</summary>
+    private static IEnumerable<Node> InSight(Stage stage)
+    {
+        Node[] layers = [stage.TopPopups, stage.Popups, stage.Persistent, stage.Scene];
+        foreach (var view in layers.SelectMany(layer => layer.Children.Reverse()))
+        {
+            if (!Selector.IsVisible(view) || !Screen.Rect.Overlaps(view.WorldRect))
+            {
+                continue;
+            }
+
+            yield return view;
+            if (view is PopupView { Shade: var shade } && Selector.IsVisible(shade) && shade.Color.A * shade.WorldAlpha > Opaque)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private static IEnumerable<string> CrowdingIn(Node view)
+    {
         var texts = view.Descendants().OfType<Label>()
             .Where(label => Selector.IsVisible(label) && label.PlainText.Trim().Length > 0 && Screen.Rect.Overlaps(label.WorldRect))
             .Select(label => (Node: (Node)label, Box: Shown(label, Ink.BoxOf(label))))
@@ -79,12 +99,36 @@ internal static partial class TourInspector
 
         foreach (var (node, box) in texts)
         {
-            if (node.Parent?.Closest<Panel>() is { } panel && Selector.IsVisible(panel) && !Grown(panel.WorldRect, Reach).Contains(box))
+            if (Backing(node) is { } panel && Selector.IsVisible(panel) && !Grown(panel.WorldRect, Reach).Contains(box))
             {
                 yield return $"{Describe(node)} runs past {Where(panel)}";
             }
         }
     }
+
+    /// <summary>
+    /// The panel that a text is drawn on: the nearest that holds it, or one that backs a group of it whole, as a tag's capsule backs its
+    /// text. A tag may stand out of the panel under it, as a tab stands on a button.
+    /// </summary>
+    private static Panel? Backing(Node text)
+    {
+        foreach (var node in Ancestry(text).Skip(1))
+        {
+            if (node is Panel panel)
+            {
+                return panel;
+            }
+
+            if (node.Children.OfType<Panel>().FirstOrDefault(back => !text.IsInside(back) && Covers(back.WorldRect, node.WorldRect)) is { } backing)
+            {
+                return backing;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Covers(Rect back, Rect group) => Grown(back, 1).Contains(group);
 
     /// <summary>
     /// Enabled controls of the topmost view that, once scrolled to, lie off screen or cannot be hit; a tutorial's blocker excuses

@@ -80,6 +80,10 @@ internal static class TourVisits
         tour.See(game, JourneyPopup, settle: 0);
         game.OpenTab("ClassicTab");
         tour.See(game, LobbyClassicScene);
+
+        // Two dates side by side on the day strip, where today's countdown stood.
+        game.Tap("PreviousMission");
+        tour.See(game, LobbyClassicScene, state: "an earlier day");
         game.OpenTab("ChallengesTab");
         tour.See(game, ChallengeCalendarPopup);
         game.OpenTab("RewardsTab");
@@ -333,6 +337,7 @@ internal static class TourVisits
         game.Tap("reward_1/ClaimButton");
         tour.See(game, DailyRewardCoinsPopup, settle: 0.5f);
         game.UntilClosed(DailyRewardCoinsPopup).Wait(1);
+        tour.See(game, DailyRewardPopup, state: "counting down", settle: 0.5f);
         TourSteps.Claim(game, 2);
         game.Tap("reward_3/ClaimButton");
         tour.See(game, DailyRewardBoosterPopup, settle: 0.5f);

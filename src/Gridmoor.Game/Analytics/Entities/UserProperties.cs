@@ -80,8 +80,4 @@ public static class UserProperties
     public const string TotalSkinsCollected = "total skins collected";
     public const string TotalTournaments = "total tournaments";
     public const string UserSegment = "user segment";
-
-    public static string CurrentBoosterBalance(string boosterId) => $"current {boosterId} balance";
-
-    public static string TotalBoosterUsed(string boosterId) => $"total {boosterId} used";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Gridmoor.Game.Framework.Localization;
@@ -20,6 +21,14 @@ public static partial class RightToLeftText
         Array.Reverse(pieces);
         return string.Concat(pieces);
     }
+
+    /// <summary>
+    /// A shown word and the number that follows it when read, such as "Level 10": an Arabic word, already turned round, is read from
+    /// the right, so its number goes on its left, as in the texts that carry their number in a placeholder.
+    /// </summary>
+    public static string WithNumber(string shownWord, int number) => ArabicLetter().IsMatch(shownWord)
+        ? $"{number.ToString(CultureInfo.InvariantCulture)} {shownWord}"
+        : $"{shownWord} {number.ToString(CultureInfo.InvariantCulture)}";
 
     private static string Mirror(string piece) =>
         piece is [var single] && Brackets.IndexOf(single) is >= 0 and var index ? Brackets[index ^ 1].ToString() : piece;

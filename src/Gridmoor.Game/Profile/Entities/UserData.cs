@@ -31,6 +31,15 @@ public struct CurrencyData
     /// <summary>The line that pays the pending reward, once its payment has been tried.</summary>
     public CreditLine pendingRewardCredit;
 
+    /// <summary>
+    /// The part of the pending reward that earlier wins left unpaid, such as one whose level the disk refused to count until a later
+    /// level was won; 0 in saves from before it was kept.
+    /// </summary>
+    public int carriedReward;
+
+    /// <summary>The latest level whose win left coins in <see cref="carriedReward"/>.</summary>
+    public int carriedRewardLevel;
+
     /// <summary>The line that gives the starter balance, fixed and saved before it is made, so that a kill between gives it once.</summary>
     public CreditLine starterBalanceCredit;
 }

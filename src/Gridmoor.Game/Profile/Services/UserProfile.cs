@@ -199,18 +199,40 @@ public sealed class UserProfile(
     }
 
     private T GetFormJson<T>(IReadOnlyDictionary<string, string> data, T defaultValue)
+        where T : struct
     {
         var key = typeof(T).Name;
+        var isLocal = UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key);
+        if (TryRead(() => isLocal ? folder.Read(key) : data.GetValueOrDefault(key), defaultValue, out var section))
+        {
+            return section;
+        }
+
+        // A copy that came garbled from the backend gives way to the device's own, which goes back up in its place.
+        if (!isLocal && TryRead(() => folder.Exists(key) ? folder.Read(key) : null, defaultValue, out section))
+        {
+            Log.Error($"[UserProfile] The backend's copy of {key} could not be read. The device's copy is kept and sent in its place.");
+            cache.MarkFileToSyncRemoteDatabase(key);
+            return section;
+        }
+
+        return defaultValue;
+    }
+
+    /// <returns>False when there is a text that cannot be read; no text or a short one reads as the default.</returns>
+    private static bool TryRead<T>(Func<string?> text, T defaultValue, out T section)
+        where T : struct
+    {
         try
         {
-            var text =
-                UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key) ? folder.Read(key) : data.GetValueOrDefault(key);
-            return text is { Length: >= ShortestSection } ? FieldJson.Read<T>(text) : defaultValue;
+            section = text() is { Length: >= ShortestSection } json ? FieldJson.Read<T>(json) : defaultValue;
+            return true;
         }
         catch (Exception error)
         {
             Log.Exception(error);
-            return defaultValue;
+            section = defaultValue;
+            return false;
         }
     }
 

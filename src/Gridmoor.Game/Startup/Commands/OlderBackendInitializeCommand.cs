@@ -1,6 +1,7 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
@@ -18,6 +19,7 @@ public sealed class OlderBackendInitializeCommand(
     IOfflineModeSwitcher offlineModeSwitcher,
     ITidewheelMigrationChecker migrationChecker,
     InventoryMoveMark inventoryMove,
+    IInventoryLocalData inventoryCache,
     IAnalytics analytics) : StartupCommand
 {
     private const string ErrorParameterName = "olderbackend erorr code";
@@ -28,8 +30,10 @@ public sealed class OlderBackendInitializeCommand(
 
     protected override async Task RunAsync(CancellationToken token)
     {
+        // A device that the Tidewheel inventory has served keeps its balance, and its cached changes are Tidewheel's: an account that
+        // the backend made again for it has nothing to bring over from the older backend, and the cache is not the older one's.
         var isOlderBackendUsed = migrationChecker.IsOlderBackendUsed();
-        if (isOlderBackendUsed)
+        if (isOlderBackendUsed && !inventoryCache.HasKnownBalance())
         {
             inventoryMove.Raise();
         }

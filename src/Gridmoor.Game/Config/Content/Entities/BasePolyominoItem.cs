@@ -31,34 +31,4 @@ public abstract class BasePolyominoItem<T> : ConfiguredItem<T>
     [FieldNumber(24)] public int weight23;
     [FieldNumber(25)] public int weight24;
     [FieldNumber(26)] public int weight25;
-
-    /// <summary>The weight at a generation count; counts below 1 take the first, counts above 25 the last.</summary>
-    public int GetWeight(int generationCount) => generationCount switch
-    {
-        <= 1 => weight1,
-        2 => weight2,
-        3 => weight3,
-        4 => weight4,
-        5 => weight5,
-        6 => weight6,
-        7 => weight7,
-        8 => weight8,
-        9 => weight9,
-        10 => weight10,
-        11 => weight11,
-        12 => weight12,
-        13 => weight13,
-        14 => weight14,
-        15 => weight15,
-        16 => weight16,
-        17 => weight17,
-        18 => weight18,
-        19 => weight19,
-        20 => weight20,
-        21 => weight21,
-        22 => weight22,
-        23 => weight23,
-        24 => weight24,
-        _ => weight25,
-    };
 }

@@ -25,8 +25,12 @@ public sealed class BoostersInstaller : IInstaller
         bind.Transient<CleanerAnalyticsService>();
 
         // Buttons of equal order stand in this one.
-        bind.Single<IInLevelButtonBoosterCreator, SingleBlockInLevelButtonBoosterCreator>();
-        bind.Single<IInLevelButtonBoosterCreator, SwapInLevelButtonBoosterCreator>();
-        bind.Single<IInLevelButtonBoosterCreator, TntInLevelButtonBoosterCreator>();
+        BindInLevelBoosterButtonCreator<SingleBlockInLevelButtonBoosterCreator>(bind);
+        BindInLevelBoosterButtonCreator<SwapInLevelButtonBoosterCreator>(bind);
+        BindInLevelBoosterButtonCreator<TntInLevelButtonBoosterCreator>(bind);
     }
+
+    private static void BindInLevelBoosterButtonCreator<TCreator>(Binder bind)
+        where TCreator : class, IInLevelButtonBoosterCreator =>
+        bind.Single<IInLevelButtonBoosterCreator, TCreator>();
 }

@@ -40,6 +40,8 @@ public sealed class GameplayModuleInstaller : IInstaller
         bind.Single<IPolyominoCreator, PolyominoCreator>();
         bind.Single<PolyominoSelector>();
         bind.Single<PolyominoHolderFactory>();
+        bind.Single<ClassicPolyominoCreator>();
+        bind.Single<ChallengePolyominoCreator>();
         bind.Single<MixPolyominoCreator>();
         bind.Single<GemBlockGenerator>();
         bind.Single<ILiveOpsPuzzleEventBlockGenerator, LiveOpsPuzzleEventBlockGenerator>();

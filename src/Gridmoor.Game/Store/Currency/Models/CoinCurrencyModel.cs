@@ -35,16 +35,38 @@ public sealed class CoinCurrencyModel(
         get => IsLevelCounted ? _entry.pendingReward : 0;
         set
         {
-            (_entry.pendingReward, _entry.pendingRewardCredit) = (value, default);
+            (_entry.pendingReward, _entry.pendingRewardCredit) = (_entry.carriedReward + value, default);
             SaveEntry();
         }
     }
 
     public bool IsPendingRewardWithheld => _entry.pendingReward > 0 && !IsLevelCounted;
 
+    /// <summary>
+    /// Parks a win's coins. What an earlier level's win left unpaid is carried along with them; what a level that is being won again
+    /// left is not, for that level pays anew.
+    /// </summary>
     public void SetPendingReward(int amount, int wonOnLevel)
     {
-        (_entry.pendingReward, _entry.pendingRewardLevel, _entry.pendingRewardCredit) = (amount, wonOnLevel, default);
+        var (carried, carriedLevel) = (0, 0);
+        if (amount > 0)
+        {
+            var parts = (ReadOnlySpan<(int Coins, int Level)>)
+            [
+                (_entry.carriedReward, _entry.carriedRewardLevel),
+                (_entry.pendingReward - _entry.carriedReward, _entry.pendingRewardLevel),
+            ];
+            foreach (var (coins, level) in parts)
+            {
+                if (coins > 0 && level < wonOnLevel)
+                {
+                    (carried, carriedLevel) = (carried + coins, Math.Max(carriedLevel, level));
+                }
+            }
+        }
+
+        (_entry.pendingReward, _entry.pendingRewardLevel, _entry.pendingRewardCredit) = (carried + amount, wonOnLevel, default);
+        (_entry.carriedReward, _entry.carriedRewardLevel) = (carried, carriedLevel);
         SaveEntry();
     }
 
@@ -111,7 +133,8 @@ public sealed class CoinCurrencyModel(
             SaveEntry();
         }
 
-        if (!AddOwed(amount, _entry.pendingRewardCredit))
+        // A popup that opened while its win was held back counts that win's coins alone; what earlier wins left is owed as well.
+        if (!AddOwed(Math.Max(amount, _entry.pendingReward), _entry.pendingRewardCredit))
         {
             return false;
         }

@@ -24,5 +24,8 @@ public interface IInventoryLocalData
     /// <summary>The balance that the backend last gave, or null when none is kept.</summary>
     KnownBalance? GetKnownBalance();
 
+    /// <summary>Whether a balance is kept, readable or not: the Tidewheel inventory has served this device.</summary>
+    bool HasKnownBalance();
+
     void SaveKnownBalance(KnownBalance balance);
 }

@@ -74,9 +74,9 @@ public sealed class InventoryLocalData(
     public SeveralItem GetItemFromCache(string itemId) => Read<SeveralItem>(_itemsFolder, ItemFileName(itemId))
         ?? throw new KeyNotFoundException($"#Inventory#: item {ItemFileName(itemId)} not found in cache");
 
-    public KnownBalance? GetKnownBalance() => disk.FileExists(Path.Combine(_balanceFolder, BalanceFileName + Extension))
-        ? Read<KnownBalance>(_balanceFolder, BalanceFileName)
-        : null;
+    public KnownBalance? GetKnownBalance() => HasKnownBalance() ? Read<KnownBalance>(_balanceFolder, BalanceFileName) : null;
+
+    public bool HasKnownBalance() => disk.FileExists(Path.Combine(_balanceFolder, BalanceFileName + Extension));
 
     public void SaveKnownBalance(KnownBalance balance) => Write(_balanceFolder, BalanceFileName, JsonSerializer.Serialize(balance));
 

@@ -3,7 +3,7 @@ namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 /// <summary>The part of a booster's button that is pressed.</summary>
 public sealed class ButtonBoosterView : Node
 {
-    private const string Pushed = "Pushed";
+    private const string PushedPropertyAnimation = "Pushed";
 
     public ButtonBoosterView(Picture picture)
     {
@@ -12,10 +12,10 @@ public sealed class ButtonBoosterView : Node
         Add(ButtonSceneObject);
         Size = ButtonSceneObject.Size;
 
-        var animator = new Animator(this).On(Pushed, Clip.Punch(Icon));
+        var animator = new Animator(this).On(PushedPropertyAnimation, Clip.Punch(Icon));
         ButtonSceneObject.OnClick += () =>
         {
-            animator.SetTrigger(Pushed);
+            animator.SetTrigger(PushedPropertyAnimation);
             OnButtonClicked?.Invoke();
         };
     }

@@ -16,7 +16,7 @@ public sealed class BoostersUIManager(ButtonBoosterSetupService setup, IBoosterT
 
     public async Task<BoosterConfigBase[]> TryInitialize(BoosterSetupParams boosterSetupParams, CancellationToken cancellationToken)
     {
-        var configs = setup.GetBoostersData(boosterSetupParams, cancellationToken);
+        var configs = await setup.GetBoostersDataAsync(boosterSetupParams, cancellationToken);
         if (configs.Length == 0)
         {
             return configs;

@@ -8,7 +8,11 @@ namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Services;
 /// <summary>Decides which boosters a level offers, and makes their buttons.</summary>
 public sealed class ButtonBoosterSetupService(IGameBoostersProvider provider, IBoostersModel model, IBoostersTutorialModel tutorials)
 {
-    public BoosterConfigBase[] GetBoostersData(BoosterSetupParams setupParams, CancellationToken cancellationToken)
+    /// <summary>The buttons' data, known at once.</summary>
+    public Task<BoosterConfigBase[]> GetBoostersDataAsync(BoosterSetupParams setupParams, CancellationToken cancellationToken) =>
+        Task.FromResult(GetBoostersData(setupParams, cancellationToken));
+
+    private BoosterConfigBase[] GetBoostersData(BoosterSetupParams setupParams, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested)
         {

@@ -9,8 +9,8 @@ namespace Gridmoor.Game.Gameplay.Boosters.Buttons.Views;
 /// <summary>A booster on the level's screen: locked, or with its count, or with its price once none is left.</summary>
 public sealed class BoosterInLevelButtonView : BoosterBaseView, IBoosterHintProvider
 {
-    private const string Lock = "BoosterLocked";
-    private const string Unlock = "UnlockFlow";
+    private const string LockProperty = "BoosterLocked";
+    private const string UnlockProperty = "UnlockFlow";
 
     private readonly Pill _price = new Pill("", Art.Coin, 40).Toned(Tone.Cream);
     private readonly BoosterHintView _hint = new();
@@ -25,8 +25,8 @@ public sealed class BoosterInLevelButtonView : BoosterBaseView, IBoosterHintProv
         Add(labels, padlock, _hint.At(0, Height / 2));
 
         _animator = new Animator(this)
-            .On(Lock, Clip.Call(() => ShowLocked(true)) & Clip.Fade(labels, 0, 0) & Clip.Fade(padlock, 0, 1))
-            .On(Unlock, Clip.Call(() => ShowLocked(false)) & Clip.PopOut(padlock, 0.3f, 1.8f) & Clip.PopIn(labels) & Clip.Punch(Button)
+            .On(LockProperty, Clip.Call(() => ShowLocked(true)) & Clip.Fade(labels, 0, 0) & Clip.Fade(padlock, 0, 1))
+            .On(UnlockProperty, Clip.Call(() => ShowLocked(false)) & Clip.PopOut(padlock, 0.3f, 1.8f) & Clip.PopIn(labels) & Clip.Punch(Button)
                 & Clip.Call(() => this.Emit(ParticleStyle.Burst)));
     }
 
@@ -52,7 +52,7 @@ public sealed class BoosterInLevelButtonView : BoosterBaseView, IBoosterHintProv
         if (isLocked != _isLocked)
         {
             _isLocked = isLocked;
-            _animator.SetTrigger(isLocked ? Lock : Unlock);
+            _animator.SetTrigger(isLocked ? LockProperty : UnlockProperty);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class CleanerPopupPresenter(
 
     private int Coins => currency.GetAmountById(Coin);
 
-    private BoosterButtonState ButtonState =>
+    private BoosterButtonState GetBoosterButtonState() =>
         !feature.IsTutorialCompleted ? BoosterButtonState.Free
         : Options is { BoosterCount: < 1, CanShowRewardedAd: true } ? BoosterButtonState.Ad
         : BoosterButtonState.Count;
@@ -105,14 +105,14 @@ public sealed class CleanerPopupPresenter(
     {
         var isTutorial = !feature.IsTutorialCompleted;
         var sellsCleaner = !isTutorial && Options is { IsCoinFeatureActive: true, BoosterCount: < 1 };
-        PopupView.PurchaseButton.Active = sellsCleaner && Options.BoosterPrice > 0;
-        PopupView.PurchaseButton.Price = Options.BoosterPrice;
-        PopupView.ButtonBlue.Active = sellsCleaner && Options.CanShowRewardedAd;
-        PopupView.ButtonYellow.Active =
-            isTutorial || Options is { BoosterCount: > 0 } or { IsCoinFeatureActive: false, CanShowRewardedAd: true };
-        PopupView.SurrenderButton.Active = !isTutorial && Settings.PopupTimer < 1;
-        PopupView.TimeoutSlider.Active = !isTutorial && Settings.PopupTimer > 0;
-        PopupView.SetCleanerBtnLabelState(ButtonState, Options.BoosterCount);
+        PopupView.SetPurchaseButtonActiveState(sellsCleaner && Options.BoosterPrice > 0);
+        PopupView.SetPriceText(Options.BoosterPrice);
+        PopupView.SetCleanerButtonBlueActiveState(sellsCleaner && Options.CanShowRewardedAd);
+        PopupView.SetCleanerButtonYellowActiveState(
+            isTutorial || Options is { BoosterCount: > 0 } or { IsCoinFeatureActive: false, CanShowRewardedAd: true });
+        PopupView.SetCancelButtonActiveState(!isTutorial && Settings.PopupTimer < 1);
+        PopupView.SetTimeoutSliderActiveState(!isTutorial && Settings.PopupTimer > 0);
+        PopupView.SetCleanerBtnLabelState(GetBoosterButtonState(), Options.BoosterCount);
         PopupView.SetDescriptionTextActiveState(!isTutorial);
     }
 
@@ -158,17 +158,25 @@ public sealed class CleanerPopupPresenter(
         {
             CompleteTutorial();
         }
-        else if (ButtonState != BoosterButtonState.Ad || await TryEarnByAd())
-        {
-            UseBoosterAndSendAnalytics(Options.BoosterCount > 0 ? BoosterParameters.Inventory : "ad");
-        }
-        else
+        else if (!await HandleBoosterUsage())
         {
             AwaitChoice();
             return;
         }
 
         LaunchCleaningProcess();
+    }
+
+    /// <summary>False when the ad that was to pay for the cleaner did not.</summary>
+    private async Task<bool> HandleBoosterUsage()
+    {
+        if (GetBoosterButtonState() == BoosterButtonState.Ad && !await TryEarnByAd())
+        {
+            return false;
+        }
+
+        UseBoosterAndSendAnalytics(Options.BoosterCount > 0 ? BoosterParameters.Inventory : "ad");
+        return true;
     }
 
     private async Task<bool> TryEarnByAd()
@@ -271,7 +279,7 @@ public sealed class CleanerPopupPresenter(
         }
 
         await Wait.Milliseconds(DelayForBlackScreen, token).Quietly();
-        SetProcessState(GridCleaningProcessState.Surrendered);
+        SetSurrenderState();
         if (!token.IsCancellationRequested)
         {
             Close();
@@ -284,6 +292,8 @@ public sealed class CleanerPopupPresenter(
         PopupView.CleanerIconView.PerformFlyAnimation(PopupView.GameFieldTransform, PopupView.GameFieldTransform);
         PopupView.PlayCloseAnimation(Close);
     }
+
+    private void SetSurrenderState() => SetProcessState(GridCleaningProcessState.Surrendered);
 
     private void SetProcessState(GridCleaningProcessState state) => feature.CleaningProcessStateHandler.SetCleaningProcessState(state);
 }

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Views;
 
 namespace Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
@@ -15,4 +16,12 @@ public sealed class CleanerBoosterButtonTextView : Node
     public PushButton Button { get; }
 
     public BoosterStatusLabelView StatusLabel { get; } = new();
+
+    public void SetButtonListener(Action action) => Button.OnClick += action;
+
+    public void SetButtonText(string text) => Button.Text = text;
+
+    public void SetLabelAmount(int amount) => StatusLabel.SetAmount(amount);
+
+    public void SetLabelState(BoosterButtonState state) => StatusLabel.SetState(state);
 }

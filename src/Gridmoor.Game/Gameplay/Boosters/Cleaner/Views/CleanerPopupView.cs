@@ -64,7 +64,7 @@ public sealed class CleanerPopupView : PopupView
         foreach (var cleanerButton in new[] { ButtonYellow, ButtonBlue })
         {
             cleanerButton.StatusLabel.SetFreeText(l12["boosters/free_label"]);
-            cleanerButton.Button.OnClick += () => OnCleanerButtonClicked?.Invoke();
+            cleanerButton.SetButtonListener(() => OnCleanerButtonClicked?.Invoke());
         }
 
         SurrenderButton.OnClick += () => OnSurrenderButtonClicked?.Invoke();
@@ -100,7 +100,8 @@ public sealed class CleanerPopupView : PopupView
     public void SetLocalization(
         string cleaner, string surrender, string description, string timeLeft, string confirmationLost, string hint, string purchase)
     {
-        ButtonYellow.Button.Text = ButtonBlue.Button.Text = cleaner;
+        ButtonYellow.SetButtonText(cleaner);
+        ButtonBlue.SetButtonText(cleaner);
         _descriptionText.Text = description;
         SurrenderButton.Text = surrender;
         TimeoutSlider.Label.Text = _timeLeftTextContent = timeLeft;
@@ -118,12 +119,24 @@ public sealed class CleanerPopupView : PopupView
 
     public void SetCleanerBtnLabelState(BoosterButtonState state, int amount)
     {
-        foreach (var label in new[] { ButtonBlue.StatusLabel, ButtonYellow.StatusLabel })
+        foreach (var button in new[] { ButtonBlue, ButtonYellow })
         {
-            label.SetAmount(amount);
-            label.SetState(state);
+            button.SetLabelAmount(amount);
+            button.SetLabelState(state);
         }
     }
+
+    public void SetPurchaseButtonActiveState(bool isActive) => PurchaseButton.Active = isActive;
+
+    public void SetCleanerButtonBlueActiveState(bool isActive) => ButtonBlue.Active = isActive;
+
+    public void SetCleanerButtonYellowActiveState(bool isActive) => ButtonYellow.Active = isActive;
+
+    public void SetCancelButtonActiveState(bool isActive) => SurrenderButton.Active = isActive;
+
+    public void SetTimeoutSliderActiveState(bool isActive) => TimeoutSlider.Active = isActive;
+
+    public void SetPriceText(int price) => PurchaseButton.Price = price;
 
     public void SetTutorialState(bool isActive)
     {
@@ -162,10 +175,10 @@ public sealed class CleanerPopupView : PopupView
             if (shown != (int)MathF.Ceiling(left))
             {
                 shown = (int)MathF.Ceiling(left);
-                TimeoutSlider.Label.Text = _timeLeftTextContent.Replace("{0}", $"{shown}", StringComparison.Ordinal);
+                SetTimeLeftText(shown);
             }
 
-            TimeoutSlider.Value = left / seconds;
+            SetTimeoutSliderValue(left / seconds);
             await Wait.NextFrame(token);
             if (left == 0)
             {
@@ -176,6 +189,11 @@ public sealed class CleanerPopupView : PopupView
     });
 
     public void StopTimer() => _timerRoutine?.Stop();
+
+    private void SetTimeLeftText(int seconds) =>
+        TimeoutSlider.Label.Text = _timeLeftTextContent.Replace("{0}", $"{seconds}", StringComparison.Ordinal);
+
+    private void SetTimeoutSliderValue(float value) => TimeoutSlider.Value = value;
 
     public void PlayCloseAnimation(Action onFinished) => StartRoutine(async token =>
     {

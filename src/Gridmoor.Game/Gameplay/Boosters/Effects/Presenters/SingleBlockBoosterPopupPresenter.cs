@@ -79,9 +79,16 @@ public sealed class SingleBlockBoosterPopupPresenter(
         polyominoes.InvokeOnSnapEvent(dot);
         polyominoes.InvokeOnNeedToCheckResultAfterSnap();
         audio.PlaySound(AudioParams.PlacingPolyminoOnBoard);
-        boosters.CompleteBoosterUse(KnownBoosters.SingleBlockId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
-        PopupView.Hide(Close);
+        CompleteBooster();
     }
+
+    private void CompleteBooster()
+    {
+        boosters.CompleteBoosterUse(KnownBoosters.SingleBlockId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
+        HideAndDestroyPopup();
+    }
+
+    private void HideAndDestroyPopup() => PopupView.Hide(Close);
 
     private void CancelBooster()
     {
@@ -93,6 +100,6 @@ public sealed class SingleBlockBoosterPopupPresenter(
 
         boosters.ReturnBooster(KnownBoosters.SingleBlockId);
         audio.PlaySound(AudioParams.GeneralTap);
-        PopupView.Hide(Close);
+        HideAndDestroyPopup();
     }
 }

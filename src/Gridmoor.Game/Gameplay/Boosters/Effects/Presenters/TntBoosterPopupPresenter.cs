@@ -54,11 +54,15 @@ public sealed class TntBoosterPopupPresenter(
     {
         DestroySectionBlocksWithDelay(index).Forget();
         await PopupView.BlowAsync(LevelToken);
-        if (LevelToken.IsCancellationRequested)
+        if (!LevelToken.IsCancellationRequested)
         {
-            return;
+            CompleteBooster();
         }
+    }
 
+    /// <summary>The blast has shown itself: nothing is left to hide.</summary>
+    private void CompleteBooster()
+    {
         polyominoes.SetHolderDragEnabled(true);
         boosters.CompleteBoosterUse(KnownBoosters.TntId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
         Close();
@@ -77,8 +81,10 @@ public sealed class TntBoosterPopupPresenter(
         audio.PlaySound(AudioParams.GeneralTap);
         boosters.ReturnBooster(KnownBoosters.TntId);
         polyominoes.SetHolderDragEnabled(true);
-        PopupView.Hide(Close);
+        HideAndDestroyPopup();
     }
+
+    private void HideAndDestroyPopup() => PopupView.Hide(Close);
 
     private void Unsubscribe()
     {

@@ -5,8 +5,8 @@ namespace Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 /// <summary>Darkens everything but the board, and explains the booster in use on a card that covers the tray.</summary>
 public abstract class BoosterActionView : PopupView
 {
-    private const string ShowTrigger = "Show";
-    private const string HideTrigger = "Hide";
+    private const string ShowPropertyAnimation = "Show";
+    private const string HideAnimationProperty = "Hide";
     private const float BoardWindow = 1136;
     private const float ShadeWidth = 900;
 
@@ -24,8 +24,8 @@ public abstract class BoosterActionView : PopupView
         Add(shade, Card);
 
         Animator = new Animator(this)
-            .On(ShowTrigger, Clip.FadeIn(shade) & Clip.SlideIn(Card, 0, -500))
-            .On(HideTrigger, Clip.FadeOut(shade) & Clip.SlideOut(Card, 0, -500));
+            .On(ShowPropertyAnimation, Clip.FadeIn(shade) & Clip.SlideIn(Card, 0, -500))
+            .On(HideAnimationProperty, Clip.FadeOut(shade) & Clip.SlideOut(Card, 0, -500));
         CloseButton.OnClick += () => OnCloseButtonClicked?.Invoke();
     }
 
@@ -40,7 +40,7 @@ public abstract class BoosterActionView : PopupView
 
     protected Animator Animator { get; }
 
-    public void Show() => Animator.SetTrigger(ShowTrigger);
+    public void Show() => Animator.SetTrigger(ShowPropertyAnimation);
 
     public void SetLocalization(string title, string description) => (_titleText.Text, _descriptionText.Text) = (title, description);
 
@@ -51,7 +51,7 @@ public abstract class BoosterActionView : PopupView
 
         async Task HideAsync()
         {
-            if (await Animator.FireAsync(HideTrigger, Lifetime))
+            if (await Animator.FireAsync(HideAnimationProperty, Lifetime))
             {
                 onHidden();
             }

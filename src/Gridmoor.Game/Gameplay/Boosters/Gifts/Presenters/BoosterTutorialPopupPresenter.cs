@@ -16,6 +16,8 @@ public abstract class BoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner,
     : PopupPresenter<GeneralButtonTutorialPopupView>(spawner)
 {
     private const float FlyDuration = 0.8f;
+    private const string ClaimBtnLocalizationKey = "button/claim_action";
+    private const string UnlockedTitleLocalizationKey = "tutorial_button_boosters/unlocked_title";
 
     protected override string PopupViewPrefabKey => booster.TutorialViewKey;
 
@@ -43,7 +45,7 @@ public abstract class BoosterTutorialPopupPresenter(IPopupsViewsSpawner spawner,
         Boosters.SetTutorialShown(booster.Id);
         PopupView.SetAmountGiftText(Gift.ToString(CultureInfo.InvariantCulture));
         PopupView.SetLocalization(
-            L12[booster.Texts.NameKey], L12[booster.Texts.DescriptionKey], L12["button/claim_action"], L12["tutorial_button_boosters/unlocked_title"]);
+            L12[booster.Texts.NameKey], L12[booster.Texts.DescriptionKey], L12[ClaimBtnLocalizationKey], L12[UnlockedTitleLocalizationKey]);
         PopupView.OnClaimBtnClicked += ClaimBtnClicked;
     }
 

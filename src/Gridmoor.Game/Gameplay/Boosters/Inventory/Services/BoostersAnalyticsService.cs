@@ -33,10 +33,10 @@ public sealed class BoostersAnalyticsService(IAnalytics analytics) : IBoostersAn
         analytics.SendEvent(AnalyticsEvents.NoCoinsForBoosterShow, BoosterParameters.Type, boosterId);
 
     public void AddBoosterUsageToTotalUserProperty(string boosterId) =>
-        analytics.AddUserProperty(UserProperties.TotalBoosterUsed(boosterId), 1);
+        analytics.AddUserProperty(BoosterUserProperties.FormatTotalBoostersUsed(boosterId), 1);
 
     public void SetBoosterBalanceUserProperty(string boosterId, int balance) =>
-        analytics.SetUserProperty(UserProperties.CurrentBoosterBalance(boosterId), balance);
+        analytics.SetUserProperty(BoosterUserProperties.FormatCurrentBoostersBalance(boosterId), balance);
 
     public void SendTutorialAnalyticsStartedEvent(string boosterId) =>
         analytics.SendEvent(AnalyticsEvents.TutorialStarted, BoosterParameters.Type, boosterId);

@@ -48,7 +48,7 @@ public sealed class BrainWidgetModel(IUnbiasedTime time, IUserProfile userProfil
     public void SetBrainProgressShowedStreak(int countDays) => BrainProgress = BrainProgress with { maxStreak = countDays };
 
     /// <summary>Writes the held score and congratulation flag into the saved record of their day.</summary>
-    public void SaveDayProgress()
+    public void SetTodayProgress()
     {
         var held = DayProgress;
         BrainDayProgress[] days = [.. BrainProgress.brainDayProgress ?? []];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
@@ -102,7 +103,7 @@ public sealed class GameplayBrainWidgetView : Node
     /// <param name="unlockTooltip">What stands before the unlock level's number.</param>
     public void SetLocalization(string brainLevel, string increasedLevelBrain, string unlockTooltip, string gainedScore)
     {
-        _brainLevelText.Text = _padlock.Active ? $"{unlockTooltip} {_unlockLevel}" : brainLevel;
+        _brainLevelText.Text = _padlock.Active ? RightToLeftText.WithNumber(unlockTooltip, _unlockLevel) : brainLevel;
         _levelNotice.Text = string.Format(CultureInfo.InvariantCulture, increasedLevelBrain, brainLevel);
         _dailyHint.Text = gainedScore;
     }

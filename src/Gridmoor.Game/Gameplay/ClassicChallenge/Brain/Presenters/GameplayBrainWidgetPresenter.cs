@@ -176,7 +176,7 @@ public sealed class GameplayBrainWidgetPresenter(
         await Wait.Until(() => !pieceState.IsDragging, _cancellationTokenSource.Token);
         analytics.SendAnalyticCongratsPopup();
         model.DayProgress = Day with { isShowCongratsPopup = true };
-        model.SaveDayProgress();
+        model.SetTodayProgress();
         model.BrainStatus.Value = BrainStatus.GeniusPopup;
         await navigation.NavigateAndWaitForClose(NavigationRoutes.CongratulationsBrainPopup, releaseMemory: false);
     }
@@ -228,7 +228,7 @@ public sealed class GameplayBrainWidgetPresenter(
         if (stateModel.IsOver)
         {
             UnsubscribeFromDay();
-            model.SaveDayProgress();
+            model.SetTodayProgress();
         }
     }
 
@@ -236,7 +236,7 @@ public sealed class GameplayBrainWidgetPresenter(
     {
         if (!hasFocus)
         {
-            model.SaveDayProgress();
+            model.SetTodayProgress();
         }
         else if ((Day.year, Day.month, Day.day) != (Today.Year, Today.Month, Today.Day))
         {
@@ -264,7 +264,7 @@ public sealed class GameplayBrainWidgetPresenter(
             await Wait.Until(() => model.GetTotalSecondsToTomorrow() != seconds || Today != date, cancellationToken);
         }
 
-        model.SaveDayProgress();
+        model.SetTodayProgress();
         SetCurrentDay();
         if (CountStreak() < 2)
         {
@@ -292,7 +292,7 @@ public sealed class GameplayBrainWidgetPresenter(
 
     private async Task OpenMainPopupAsync()
     {
-        model.SaveDayProgress();
+        model.SetTodayProgress();
         audio.PlaySound(AudioParams.GeneralTap);
         await navigation.Navigate(NavigationRoutes.MainBrainPopup, releaseMemory: false);
         analytics.SendAnalyticBrainPopupOpened(_currentGameMode);

@@ -17,13 +17,17 @@ public sealed class BestScorePopupPresenter(IPopupsViewsSpawner spawner) : Popup
 
     private async Task ShowBestScoreProgress(CancellationToken cancellationToken)
     {
-        var recordLabel = GetRouteParameter<Label>(NavigationParams.RecordScoreText);
         PopupView.ToggleBestScorePanelVisibility(true, GetRouteParameter<string>(NavigationParams.BestScoreDayTime));
+        await AnimateBestScoreColor(GetRouteParameter<Label>(NavigationParams.RecordScoreText), cancellationToken);
+        PopupView.ToggleBestScorePanelVisibility(false, null);
+        Close();
+    }
+
+    private async Task AnimateBestScoreColor(Label? recordLabel, CancellationToken cancellationToken)
+    {
         await Wait.Milliseconds(MillisecondsBeforeFlash, cancellationToken);
         PopupView.SetColorBestScore(recordLabel, isUp: true);
         await Wait.Milliseconds(FlashMilliseconds, cancellationToken);
         PopupView.SetColorBestScore(recordLabel, isUp: false);
-        PopupView.ToggleBestScorePanelVisibility(false, null);
-        Close();
     }
 }

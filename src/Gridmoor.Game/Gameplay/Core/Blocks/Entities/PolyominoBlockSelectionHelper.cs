@@ -1,5 +1,4 @@
 using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.Core.Generation.Entities;
 
 namespace Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 
@@ -15,15 +14,10 @@ public sealed class PolyominoBlockSelectionHelper(IReadOnlyList<BlockPolyominoRe
     public Func<BaseBlockView>? GetBlockById(string id) => resources.FirstOrDefault(row => row.Id == ConvertOldBlockIdToNew(id))?.Prefab;
 
     /// <summary>Null when no block has that id.</summary>
-    public BaseBlockView? CreateBlockViewById(string id, FigureGenerationParameters? parameters = null)
+    public BaseBlockView? CreateBlockViewById(string id)
     {
         var block = GetBlockById(id)?.Invoke();
         block?.SetLayoutBlock(ConvertOldBlockIdToNew(id), Vector2.Zero, 0);
-        if (block?.BlockType == BlockType.Xp && parameters?.LiveOpsPuzzleEventBlocksParams?.EventXpIcon is { } icon)
-        {
-            block.SetBlockSprite(icon);
-        }
-
         return block;
     }
 }

@@ -13,6 +13,6 @@ public sealed record CompletedGroups(List<GridCellView[]> Rows, List<GridCellVie
     public IEnumerable<GridCellView> Cells => Rows.Concat(Columns).Concat(Squares).SelectMany(group => group).Distinct();
 
     /// <summary>Where the points are shown: the middle of the first group, or zero when there is none.</summary>
-    public Vector2 CenterPosition =>
+    public Vector2 GetCenterBlocksPosition() =>
         Columns.Concat(Rows).Concat(Squares).FirstOrDefault() is { } group ? group[group.Length / 2].Center : Vector2.Zero;
 }

@@ -26,6 +26,7 @@ public sealed class StandardSquareGridBox : Node
     {
         this.Sized(BoardBackdrop.Side).At(Anchor.Bottom, 0, GameplayLayout.BoardY);
         GridCellViews = [.. Enumerable.Range(0, BoardGeometry.CellCount).Select(CreateCell)];
+        SetIndexForCells();
         _horizontalLines = CreateGroups(BoardGeometry.HorizontalLines, Picture.Load("board/line-glow"));
         _verticalLines = CreateGroups(BoardGeometry.VerticalLines, Picture.Load("board/line-glow").QuarterTurned());
         _boxes = CreateGroups(BoardGeometry.Boxes, Picture.Load("board/box-glow"));
@@ -172,10 +173,16 @@ public sealed class StandardSquareGridBox : Node
     private static GridCellView CreateCell(int index)
     {
         const int Middle = BoardGeometry.Size / 2;
-        var cell = new GridCellView()
+        return new GridCellView()
             .At(new Vector2(BoardGeometry.Column(index) - Middle, Middle - BoardGeometry.Row(index)) * BoardGeometry.Pitch);
-        cell.SetIndex(index);
-        return cell;
+    }
+
+    private void SetIndexForCells()
+    {
+        for (var index = 0; index < GridCellViews.Length; index++)
+        {
+            GridCellViews[index].SetIndex(index);
+        }
     }
 
     private List<GridCellView[]> Completed(Group[] groups, bool isCheckOnDrag)

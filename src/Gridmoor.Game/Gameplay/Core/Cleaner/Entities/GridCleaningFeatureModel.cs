@@ -68,9 +68,9 @@ public sealed class GridCleaningFeatureModel(
 
     public bool CanPayWithCoinsBasedOnSettings(out int price) => playOnHandler.CanPayWithCoins(Impressions, out price);
 
-    /// <summary>The terms of the next offer, or null once the game has been closed.</summary>
-    public CleanerPopupOptions? GetCleanerOptions(CancellationToken cancellationToken) =>
-        cancellationToken.IsCancellationRequested
+    /// <summary>The terms of the next offer, known at once; null once the game has been closed.</summary>
+    public Task<CleanerPopupOptions?> GetCleanerOptionsAsync(CancellationToken cancellationToken) =>
+        Task.FromResult(cancellationToken.IsCancellationRequested
             ? null
             : new CleanerPopupOptions(
                 boosterModel.GetBoosterCount(KnownBoosters.CleanerId),
@@ -78,7 +78,7 @@ public sealed class GridCleaningFeatureModel(
                 currencyManager.IsCurrencyAvailable(CurrencyItemConstants.CoinItemId),
                 CanShowRewardedAd,
                 settings.PopupImpressions,
-                cancellationToken);
+                cancellationToken));
 
     /// <summary>Shows a rewarded ad and adds the cleaners that it earns.</summary>
     public async Task<StateUseData> TryLoadBooster(CancellationToken cancellationToken)

@@ -59,10 +59,12 @@ public sealed class LevelCleaningService(
             return false;
         }
 
-        if (!feature.CanPerformCleaning
-            || !IsAvailablePlaceInGrid()
-            || feature.GetCleanerOptions(cancellationToken) is not { } options
-            || !IsCleanerActivationGoalReached())
+        if (!feature.CanPerformCleaning || !IsAvailablePlaceInGrid())
+        {
+            return false;
+        }
+
+        if (await feature.GetCleanerOptionsAsync(cancellationToken) is not { } options || !IsCleanerActivationGoalReached())
         {
             return false;
         }

@@ -65,11 +65,17 @@ public abstract class GameLoseFlow(
 
     private async Task LoseAsync()
     {
-        QueuePopUpType[] queue = GameMode == GameMode.Classic ? [QueuePopUpType.HighScore] : [];
-        await showPopups.ExecuteAsync(new EndPopUpQueueParams(queue, ShortDelay, LongDelay), _playingPlayerToken);
+        await ExecutePopUpQueue(_playingPlayerToken);
         if (IsUndecided)
         {
             stateModel.SetLoseState();
         }
+    }
+
+    /// <summary>Only a classic game has something to show before it ends: a new best score.</summary>
+    private Task ExecutePopUpQueue(CancellationToken cancellationToken)
+    {
+        QueuePopUpType[] queue = GameMode == GameMode.Classic ? [QueuePopUpType.HighScore] : [];
+        return showPopups.ExecuteAsync(new EndPopUpQueueParams(queue, ShortDelay, LongDelay), cancellationToken);
     }
 }

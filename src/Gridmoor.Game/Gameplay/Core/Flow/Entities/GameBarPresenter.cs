@@ -65,14 +65,14 @@ public abstract class GameBarPresenter(
     protected virtual void SubscribeEvents()
     {
         BarView.OnDragStartPolyomino += DragStart;
-        BarView.OnDrag += polyominoesModel.InvokeOnDragEvent;
+        BarView.OnDrag += DragPolyomino;
         BarView.OnDragEndPolyomino += DragEnd;
         BarView.OnReturnToPlace += ReturnToPlacePolymino;
-        BarView.OnPlayerEndTurnBeforeChanges += polyominoesModel.InvokePlayerEndTurnBeforeChanges;
+        BarView.OnPlayerEndTurnBeforeChanges += PlayerEndTurnBeforeChanges;
         BarView.OnSnapToGrid += SnapToGrid;
-        BarView.OnNeedToCheckResultAfterSnap += polyominoesModel.InvokeOnNeedToCheckResultAfterSnap;
+        BarView.OnNeedToCheckResultAfterSnap += CheckResultAfterSnap;
         BarView.OnGeneratePolyominoes += GenerateNewPolyominoes;
-        BarView.OnPlayerEndTurnAfterChanges += polyominoesModel.InvokePlayerEndTurnAfterChanges;
+        BarView.OnPlayerEndTurnAfterChanges += PlayerEndTurnAfterChanges;
         BarView.OnCloseWindow += Dispose;
         stateModel.State.AddListener(OnChangeStateGame, callAfterSubscribe: false);
         foreach (var cell in GridCellViews)
@@ -84,14 +84,14 @@ public abstract class GameBarPresenter(
     protected virtual void UnsubscribeEvents()
     {
         BarView.OnDragStartPolyomino -= DragStart;
-        BarView.OnDrag -= polyominoesModel.InvokeOnDragEvent;
+        BarView.OnDrag -= DragPolyomino;
         BarView.OnDragEndPolyomino -= DragEnd;
         BarView.OnReturnToPlace -= ReturnToPlacePolymino;
-        BarView.OnPlayerEndTurnBeforeChanges -= polyominoesModel.InvokePlayerEndTurnBeforeChanges;
+        BarView.OnPlayerEndTurnBeforeChanges -= PlayerEndTurnBeforeChanges;
         BarView.OnSnapToGrid -= SnapToGrid;
-        BarView.OnNeedToCheckResultAfterSnap -= polyominoesModel.InvokeOnNeedToCheckResultAfterSnap;
+        BarView.OnNeedToCheckResultAfterSnap -= CheckResultAfterSnap;
         BarView.OnGeneratePolyominoes -= GenerateNewPolyominoes;
-        BarView.OnPlayerEndTurnAfterChanges -= polyominoesModel.InvokePlayerEndTurnAfterChanges;
+        BarView.OnPlayerEndTurnAfterChanges -= PlayerEndTurnAfterChanges;
         BarView.OnCloseWindow -= Dispose;
         stateModel.State.RemoveListener(OnChangeStateGame);
         foreach (var cell in GridCellViews)
@@ -162,6 +162,14 @@ public abstract class GameBarPresenter(
         pieceStateModel.IsDragging = true;
         polyominoesModel.InvokeOnDragStartPolyomino();
     }
+
+    private void DragPolyomino(PolyominoHolderView holder) => polyominoesModel.InvokeOnDragEvent(holder);
+
+    private void PlayerEndTurnBeforeChanges() => polyominoesModel.InvokePlayerEndTurnBeforeChanges();
+
+    private void CheckResultAfterSnap() => polyominoesModel.InvokeOnNeedToCheckResultAfterSnap();
+
+    private void PlayerEndTurnAfterChanges() => polyominoesModel.InvokePlayerEndTurnAfterChanges();
 
     private void DragEnd(PolyominoHolderView holder)
     {

@@ -41,6 +41,8 @@ public sealed class GameMusicSwitcher(IAudioManager audio, IHaptics haptics, Gam
             audio.PlayMusic(GameSoundPath, Volume, FadeInSeconds);
         }
 
-        audio.IsMusicOn = userProfile.SettingsData.isMusicOn;
+        SetMusicOn();
     }
+
+    private void SetMusicOn() => audio.IsMusicOn = userProfile.SettingsData.isMusicOn;
 }

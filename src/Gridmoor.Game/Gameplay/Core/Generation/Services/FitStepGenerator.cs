@@ -13,22 +13,35 @@ public sealed class FitStepGenerator(IWeightedSelectionService selection, Polyom
 {
     public Polyomino[] Generate(FitStepGeneratorInput input)
     {
+        var chosen = GetWeightBasedPolyominoes(input);
+        Log.Info($"Generated {chosen.Length} polyominoes out of {input.Count} requested.");
+        return chosen;
+    }
+
+    private Polyomino[] GetWeightBasedPolyominoes(FitStepGeneratorInput input)
+    {
         var weights = input.Collection.GetAllPolyominoesWeightsByGeneration(input.Order);
         List<string> tried = [.. input.ForbiddenIds];
         List<Polyomino> chosen = [];
         while (chosen.Count < input.Count && tried.Count < weights.Count
             && weights.Any(entry => entry.Value > 0 && !tried.Contains(entry.Key)))
         {
-            var id = selection.ChooseItemByWeight(weights, tried)!;
-            tried.Add(id);
-            if (catalogue.GetItemById(id) is { } piece && input.CurrentFieldState.TryToPlacePolyomino(piece))
+            var piece = GetClassicPolyominoByWeight(weights, tried);
+            if (piece is not null && input.CurrentFieldState.TryToPlacePolyomino(piece))
             {
                 chosen.Add(piece);
-                input.ForbiddenIds.Add(id);
+                input.ForbiddenIds.Add(piece.id);
             }
         }
 
-        Log.Info($"Generated {chosen.Count} polyominoes out of {input.Count} requested.");
         return [.. chosen];
+    }
+
+    /// <summary>Each id drawn joins <paramref name="tried"/>, whether or not the catalogue has its shape.</summary>
+    private Polyomino? GetClassicPolyominoByWeight(Dictionary<string, int> weights, List<string> tried)
+    {
+        var id = selection.ChooseItemByWeight(weights, tried)!;
+        tried.Add(id);
+        return catalogue.GetItemById(id);
     }
 }

@@ -10,18 +10,18 @@ public sealed class PolyominoCreator(
     PolyominoesCollection catalogue,
     ClassicPolyominoesCollection classicWeights,
     ChallengePolyominoesCollection challengeWeights,
-    PolyominoSelector selector,
-    PolyominoHolderFactory factory,
+    ClassicPolyominoCreator classicCreator,
+    ChallengePolyominoCreator challengeCreator,
     MixPolyominoCreator mixCreator,
     Lazy<LiveOpsPuzzleHolderCreator> puzzleHolderCreator) : IPolyominoCreator
 {
     public PolyominoHolderView[] InstantiateForClassicByWeight(
         int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
-        InstantiatePolyominoes(selector.SelectSet(classicWeights, count, totalGenerationsPolyominoes, ignoredIds));
+        classicCreator.InstantiatePolyominoes(classicWeights, count, totalGenerationsPolyominoes, ignoredIds);
 
     public PolyominoHolderView[] InstantiateForChallengeByWeight(
         int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
-        InstantiatePolyominoes(selector.SelectSet(challengeWeights, count, totalGenerationsPolyominoes, ignoredIds));
+        challengeCreator.InstantiatePolyominoes(challengeWeights, count, totalGenerationsPolyominoes, ignoredIds);
 
     public PolyominoHolderView[] InstantiateForMixMode(MixPolyominoCreationParams creationParams) =>
         mixCreator.InstantiateForMixMode(creationParams);
@@ -32,8 +32,9 @@ public sealed class PolyominoCreator(
     public PolyominoHolderView? InstantiateByPoints(
         GameMode gameMode, LayoutCell[] layoutCells, FigureGenerationParameters? figureGenerationParameters) => gameMode switch
         {
-            GameMode.Classic or GameMode.Challenge => factory.CreatePolyominoHolder(FindId(layoutCells), layoutCells),
-            GameMode.Mix => factory.CreatePolyominoHolder(FindId(layoutCells), layoutCells, figureGenerationParameters),
+            GameMode.Classic => classicCreator.InstantiateByPoints(layoutCells),
+            GameMode.Challenge => challengeCreator.InstantiateByPoints(layoutCells),
+            GameMode.Mix => mixCreator.InstantiateByPoints(layoutCells, figureGenerationParameters),
             _ => null,
         };
 
@@ -42,11 +43,4 @@ public sealed class PolyominoCreator(
 
     public PuzzleHolderView? InstantiatePuzzleHolder(string shapeId, int pieceIndex, float blockSize, Picture[] pictureSprites) =>
         puzzleHolderCreator.Value.InstantiatePuzzleHolder(shapeId, pieceIndex, pictureSprites, blockSize);
-
-    private PolyominoHolderView[] InstantiatePolyominoes(Polyomino[] set) =>
-        [.. set.Select(piece => factory.CreatePolyominoHolder(piece.id, piece.PlainCells()))];
-
-    /// <summary>The first shape of the catalogue that covers every cell.</summary>
-    private string? FindId(LayoutCell[] cells) =>
-        catalogue.FirstOrDefault(piece => cells.All(cell => piece.layout.Contains(cell.Coordinate)))?.id;
 }

@@ -25,7 +25,38 @@ public sealed class PolyominoSelector(IWeightedSelectionService selection, Polyo
     public Polyomino SelectPolyomino<T>(ConfigurationCollection<T> table, IEnumerable<string> forbiddenIds, int generation)
         where T : BasePolyominoItem<T>, new()
     {
-        var weights = table.DistinctBy(item => item.id).ToDictionary(item => item.id, item => item.GetWeight(generation));
+        var weights = table.DistinctBy(item => item.id).ToDictionary(item => item.id, item => GetWeightPolyomino(item, generation));
         return catalogue.Require(selection.ChooseItemByWeight(weights, forbiddenIds));
     }
+
+    /// <summary>The weight at a generation count; counts below 1 take the first, counts above 25 the last.</summary>
+    public static int GetWeightPolyomino<T>(T item, int generationCount)
+        where T : BasePolyominoItem<T> => generationCount switch
+        {
+            <= 1 => item.weight1,
+            2 => item.weight2,
+            3 => item.weight3,
+            4 => item.weight4,
+            5 => item.weight5,
+            6 => item.weight6,
+            7 => item.weight7,
+            8 => item.weight8,
+            9 => item.weight9,
+            10 => item.weight10,
+            11 => item.weight11,
+            12 => item.weight12,
+            13 => item.weight13,
+            14 => item.weight14,
+            15 => item.weight15,
+            16 => item.weight16,
+            17 => item.weight17,
+            18 => item.weight18,
+            19 => item.weight19,
+            20 => item.weight20,
+            21 => item.weight21,
+            22 => item.weight22,
+            23 => item.weight23,
+            24 => item.weight24,
+            _ => item.weight25,
+        };
 }

@@ -101,7 +101,12 @@ public abstract class GameGoal : Row
     {
         CurrentAmount = Math.Max(0, CurrentAmount - points);
         OnGoalUpdated?.Invoke(ID);
-        if (IsComplete)
+        CheckIfGoalComplete();
+    }
+
+    private void CheckIfGoalComplete()
+    {
+        if (IsComplete && GoalState != GoalState.Completed)
         {
             Complete();
         }

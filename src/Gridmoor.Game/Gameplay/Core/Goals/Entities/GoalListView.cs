@@ -22,7 +22,7 @@ public abstract class GoalListView : Row
         _goals.Add(Add(gameGoal));
         if (isAddSeparator)
         {
-            Add(new Panel(Theme.Track, Kit.Round).Sized(5, 72));
+            Add(Separator());
         }
     }
 
@@ -35,6 +35,9 @@ public abstract class GoalListView : Row
             child.BringToFront();
         }
     }
+
+    /// <summary>The divider between two goals.</summary>
+    private static Panel Separator() => new Panel(Theme.Track, Kit.Round).Sized(5, 72);
 
     protected override void OnResized() => Scale = new Vector2(Math.Min(1, _maxWidth / Math.Max(Width, 1)));
 }

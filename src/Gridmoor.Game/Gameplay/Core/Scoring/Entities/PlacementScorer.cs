@@ -32,13 +32,17 @@ public sealed class PlacementScorer(
     public PlacementScore ScorePlacement(StandardSquareGridBox board, PolyominoHolderView holder)
     {
         var groups = board.GetCompletedGroups();
-        var streak = groups.Count > 0 ? stats.StreakCount.Value + 1 : 0;
-        var points = calculator.CalculateTotalScore(groups.Count, holder.BlockViews.Count(block => !block.IsMatch), streak);
+        return BlocksDestroyedState(groups.Count, holder.BlockViews.Count(block => !block.IsMatch), groups.GetCenterBlocksPosition());
+    }
 
-        stats.LastTotalCompletedElementsCount.Value = groups.Count;
-        UpdateScoreStats(points);
-        UpdateComboStats(groups.Count, streak);
-        return new PlacementScore(points, groups.Count, streak, groups.CenterPosition);
+    private PlacementScore BlocksDestroyedState(int matches, int unmatchedBlocks, Vector2 position)
+    {
+        var streak = matches > 0 ? stats.StreakCount.Value + 1 : 0;
+        var points = calculator.CalculateTotalScore(matches, unmatchedBlocks, streak);
+
+        stats.LastTotalCompletedElementsCount.Value = matches;
+        UpdateScoreAndComboStats(points, matches, streak);
+        return new PlacementScore(points, matches, streak, position);
     }
 
     /// <summary>Scores blocks cleared outside a placement, leaving the streak and the combo counters alone.</summary>
@@ -75,6 +79,12 @@ public sealed class PlacementScorer(
         {
             viewService.GameplayView?.ShowCountProgressAsync(score.Points, score.Position, cancellationToken).Forget();
         }
+    }
+
+    private void UpdateScoreAndComboStats(int points, int matches, int streak)
+    {
+        UpdateScoreStats(points);
+        UpdateComboStats(matches, streak);
     }
 
     private void UpdateScoreStats(int points)

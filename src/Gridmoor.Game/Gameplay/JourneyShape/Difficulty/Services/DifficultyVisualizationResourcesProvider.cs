@@ -13,11 +13,20 @@ public sealed class DifficultyVisualizationResourcesProvider : IDifficultyVisual
 
     public void Initialize()
     {
+        LoadDifficultySpecificStaircaseIcons();
+        LoadAllSprites();
+    }
+
+    private void LoadDifficultySpecificStaircaseIcons()
+    {
         foreach (var difficulty in (GameDifficulty[])[GameDifficulty.Hard, GameDifficulty.ExtraHard])
         {
             _icons.Add(difficulty, new Template<DifficultyIconView>(() => new DifficultyIconView(difficulty)));
         }
+    }
 
+    private void LoadAllSprites()
+    {
         LoadSpriteResource(HardLevelSpriteType.LevelHighlightedGradient, "beam");
         LoadSpriteResource(HardLevelSpriteType.FailScreenBackground, "rain");
         LoadSpriteResource(HardLevelSpriteType.HardLevelLoadScreenElement, "hard");

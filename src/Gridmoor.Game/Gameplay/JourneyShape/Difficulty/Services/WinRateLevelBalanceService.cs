@@ -22,7 +22,7 @@ public sealed class WinRateLevelBalanceService(
     {
         try
         {
-            if (rules.Items.Count > 0 && GetDifficultyGroupsForAttempts(levelAttempts).FirstOrDefault(Applies) is { } rule)
+            if (rules.Items.Count > 0 && GetDifficultyGroupsForAttempts(levelAttempts).FirstOrDefault(ValidateDynamicDifficultyItem) is { } rule)
             {
                 return rule.balance;
             }
@@ -32,8 +32,10 @@ public sealed class WinRateLevelBalanceService(
             Log.Error($"{Tag} GetBalance exception: {error}");
         }
 
-        return recipes.GetRecipe(journey.JourneyProgress.generateLevel.level)?.generationID;
+        return GetDefaultBalanceForCurrentLevel();
     }
+
+    private string? GetDefaultBalanceForCurrentLevel() => recipes.GetRecipe(journey.JourneyProgress.generateLevel.level)?.generationID;
 
     private static bool Holds((int From, int To) range, int count) =>
         range.To == NoUpperBound ? count >= range.From : count >= Math.Min(range.From, range.To) && count <= Math.Max(range.From, range.To);
@@ -44,15 +46,18 @@ public sealed class WinRateLevelBalanceService(
 
     private IEnumerable<DynamicDifficulty> GetDifficultyGroupsForAttempts(int levelAttempts)
     {
-        _groups ??= rules.Where(rule => rule.mixLevelsAttempts.Length is 1 or 2)
-            .ToLookup(rule => (rule.mixLevelsAttempts[0], rule.mixLevelsAttempts is [_, var to] ? to : NoUpperBound));
-
+        _groups ??= CreateDictionaryOfDifficultiesGroups();
         return _groups.Where(group => Holds(group.Key, levelAttempts))
             .Take(1)
             .SelectMany(group => group.OrderByDescending(rule => rule.priority));
     }
 
-    private bool Applies(DynamicDifficulty rule)
+    /// <summary>The rules by the range of attempts that they cover; a rule without one is left out.</summary>
+    private ILookup<(int From, int To), DynamicDifficulty> CreateDictionaryOfDifficultiesGroups() =>
+        rules.Where(rule => rule.mixLevelsAttempts.Length is 1 or 2)
+            .ToLookup(rule => (rule.mixLevelsAttempts[0], rule.mixLevelsAttempts is [_, var to] ? to : NoUpperBound));
+
+    private bool ValidateDynamicDifficultyItem(DynamicDifficulty rule)
     {
         if (!winRates.HasSufficientPlayHistory(rule.winrateWindow))
         {

@@ -38,9 +38,13 @@ public sealed class GoalConfigurationService(IGoalLimitsService limits, Random r
 
     public string[]? GetSkinsArray(int skinCount, IReadOnlyCollection<string> goalIds, string[]? skins)
     {
-        var valid = (skins ?? []).Where(skin => !GoalTypeResolver.IsSkin(skin) || goalIds.Contains(skin)).Distinct().ToArray();
+        var valid = GetValidSkins(goalIds, skins).Distinct().ToArray();
         return skinCount == 0 || valid.Length == 0 ? null : [.. random.Shuffled(valid).Take(skinCount).Where(skin => skin.Length > 0)];
     }
+
+    /// <summary>A gem that is not one of the level's goals has no place on its start field.</summary>
+    private static IEnumerable<string> GetValidSkins(IReadOnlyCollection<string> goalIds, string[]? skins) =>
+        (skins ?? []).Where(skin => !GoalTypeResolver.IsSkin(skin) || goalIds.Contains(skin));
 
     public GemData[] GetProcessedGoalsData(MixLevel recipe)
     {

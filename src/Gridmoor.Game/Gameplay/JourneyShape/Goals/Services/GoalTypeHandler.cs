@@ -37,7 +37,9 @@ public sealed class ScoreGoalTypeHandler(Random random) : GoalTypeHandler(random
     public override GoalType Type => GoalType.Score;
 
     public override int ProcessGoalAmount(MixLevel recipe, int amount, IReadOnlyList<GemData> goalsSoFar) =>
-        (amount + Step - 1) / Step * Step;
+        RoundGoalAmountToNearestMultipleOfFive(amount);
+
+    private static int RoundGoalAmountToNearestMultipleOfFive(int amount) => (amount + Step - 1) / Step * Step;
 }
 
 public sealed class SkinGoalTypeHandler(Random random) : GoalTypeHandler(random)

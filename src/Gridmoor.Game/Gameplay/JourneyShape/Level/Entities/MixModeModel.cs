@@ -92,7 +92,7 @@ public sealed class MixModeModel(
         Tutorial = (recipe ?? firstRecipe).tutorial;
         NumberOfCompletedLevels = progress.numberOfCompletedJourneys;
         stats.CountAttempt.Value = progress.gameProgression.generalProgress.countAttemptPlayChallenge;
-        GemDatas.Value = [.. GenerateLevel.goalData ?? []];
+        GemDatas.Value = GetGemData();
         grid.BusyCells.Value = [.. GenerateLevel.blockCells ?? []];
         SetLevelRewards();
     }
@@ -225,25 +225,35 @@ public sealed class MixModeModel(
     {
         if (generator.Generate(DrawLevelId(GameMode.Mix), Journey.JourneyProgress.generateLevel) is { } level)
         {
-            Journey.JourneyProgress = Journey.JourneyProgress with { generateLevel = level };
+            SaveGeneratedLevel(level);
         }
     }
 
+    private void SaveGeneratedLevel(GenerateLevel level) => Journey.JourneyProgress = Journey.JourneyProgress with { generateLevel = level };
+
+    private GemData[] GetGemData() => [.. GenerateLevel.goalData ?? []];
+
     private void CheckForUpdateBalanceId()
     {
-        var progress = Journey.JourneyProgress;
-        ref var balance = ref progress.gameProgression.mixModeBalance;
+        var balance = Journey.JourneyProgress.gameProgression.mixModeBalance;
         var current = balanceService.GetBalanceId(NumberOfLaunches);
         if (current != balance.currentBalanceId)
         {
             IsUpdateBalanceId = true;
-            balance = new MixModeBalance { previousBalanceId = balance.currentBalanceId, currentBalanceId = current };
-            Journey.JourneyProgress = progress;
+            balance = UpdateJourneyProgressBalanceId(balance.currentBalanceId, current);
         }
 
         PreviousBalanceId = balance.previousBalanceId;
         CurrentBalanceId = balance.currentBalanceId;
         Log.Info($"Selected balance {CurrentBalanceId}");
+    }
+
+    private MixModeBalance UpdateJourneyProgressBalanceId(string? previousBalance, string? currentBalance)
+    {
+        var progress = Journey.JourneyProgress;
+        progress.gameProgression.mixModeBalance = new MixModeBalance { previousBalanceId = previousBalance, currentBalanceId = currentBalance };
+        Journey.JourneyProgress = progress;
+        return progress.gameProgression.mixModeBalance;
     }
 
     private JourneyProgress GetFinishedProgress()

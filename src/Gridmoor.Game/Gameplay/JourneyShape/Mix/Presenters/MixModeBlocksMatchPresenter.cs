@@ -63,11 +63,13 @@ public sealed class MixModeBlocksMatchPresenter(
         }
     }
 
+    private void UpdatedGoalViewById(string id) => _view.MixModeGoalsView.GetGoalById(id)?.SubtractPoints(1);
+
     private void PrepareBlockForDestruction(BaseBlockView block)
     {
         if (_view.MixModeGoalsView.GetGoalById(block.ID) is { } goal)
         {
-            block.MoveTowardsTargetAndDestroy(goal.RewardTargetPosition, _ => goal.SubtractPoints(1));
+            block.MoveTowardsTargetAndDestroy(goal.RewardTargetPosition, UpdatedGoalViewById);
         }
         else if (block.ID == BlockTypes.XpBlock)
         {

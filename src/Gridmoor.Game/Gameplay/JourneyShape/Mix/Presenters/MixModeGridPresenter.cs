@@ -58,7 +58,7 @@ public sealed class MixModeGridPresenter(
 
     /// <summary>Clears those of the cells that hold one of the blocks; with no ids, all that hold any.</summary>
     public void DestroySpecifiedCells(IEnumerable<GridCellView> cells, params string[] blockIds) =>
-        UpdateStatsAndDestroyBlocks([.. cells.Where(cell => cell is { IsBusy: true, SnapBlock: { } block } && IsWanted(block, blockIds))]);
+        UpdateStatsAndDestroyBlocks(FilterBlocks(FilterCellsToClear(cells), blockIds));
 
     public void Dispose()
     {
@@ -79,7 +79,11 @@ public sealed class MixModeGridPresenter(
         _view = null;
     }
 
-    private static bool IsWanted(BaseBlockView block, string[] blockIds) => blockIds.Length == 0 || blockIds.Contains(block.ID);
+    private static IEnumerable<GridCellView> FilterCellsToClear(IEnumerable<GridCellView> cells) =>
+        cells.Where(cell => cell is { IsBusy: true, SnapBlock: not null });
+
+    private static GridCellView[] FilterBlocks(IEnumerable<GridCellView> cells, string[] blockIds) =>
+        [.. cells.Where(cell => blockIds.Length == 0 || blockIds.Contains(cell.SnapBlock!.ID))];
 
     private void GenerateGrids()
     {
@@ -146,23 +150,28 @@ public sealed class MixModeGridPresenter(
         audio.PlaySound(AudioParams.CleanerBoosterActivation);
         await Wait.Seconds(CleanerWindUpSeconds, _levelToken);
         haptics.Play(HapticPreset.SoftImpact);
+        await BlocksDestructionEffect(CleanerSweepSeconds);
 
+        if (!stateModel.IsOver && IsLose())
+        {
+            stateModel.SetLoseState();
+        }
+    }
+
+    /// <summary>Sweeps the plain blocks off the board a ring at a time, from the centre out.</summary>
+    private async Task BlocksDestructionEffect(float totalSeconds)
+    {
         Board.SetFieldLightingState();
         for (var ring = 0; ring < LayersInPlayGrid; ring++)
         {
             DestroySpecifiedCells(Board.GetCellsByIndexes([.. BoardGeometry.Ring(ring)]), BlockTypes.OrdinaryBlock);
-            await Wait.Seconds(CleanerSweepSeconds / LayersInPlayGrid, _levelToken);
+            await Wait.Seconds(totalSeconds / LayersInPlayGrid, _levelToken);
         }
 
         await Wait.Seconds(CleanerSettleSeconds, _levelToken);
         RecordBoard();
         Board.SetFieldIdleState();
         gridModel.FinishCleaningProcess();
-
-        if (!stateModel.IsOver && IsLose())
-        {
-            stateModel.SetLoseState();
-        }
     }
 
     private void GridModeChanged(BlocksModeState state) => SetShimmer(state == BlocksModeState.Flicker);

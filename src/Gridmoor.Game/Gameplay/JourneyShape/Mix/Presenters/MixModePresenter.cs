@@ -72,8 +72,7 @@ public sealed class MixModePresenter(
     {
         base.Initialize(view, options);
         SetLocalization();
-        model.SetLevelDifficulty(Options.LevelDifficulty);
-        hardLevelVisuals.SetDifficultyDependentVisualsOnContainerView(Screen.HardLevelView, Options.LevelDifficulty);
+        SetDifficultyLevel();
     }
 
     public override void NewGame() => Begin(NewGameAsync());
@@ -179,8 +178,16 @@ public sealed class MixModePresenter(
         l12.OnChangeLanguage += SetLocalization;
         stateModel.SetCurrentGameMode(GameMode);
         DetermineAndSetGameState();
-        coinWallet.TryShowWidget(Screen.CoinWalletWidgetView);
+        ShowCoinWallet();
     }
+
+    private void SetDifficultyLevel()
+    {
+        model.SetLevelDifficulty(Options.LevelDifficulty);
+        hardLevelVisuals.SetDifficultyDependentVisualsOnContainerView(Screen.HardLevelView, Options.LevelDifficulty);
+    }
+
+    private void ShowCoinWallet() => coinWallet.TryShowWidget(Screen.CoinWalletWidgetView);
 
     private void DetermineAndSetGameState() =>
         stateModel.SetGameState(
@@ -270,7 +277,7 @@ public sealed class MixModePresenter(
 
     private async Task OnWinAfterBlackScreen()
     {
-        if (await ShowInterstitialAsync(WinAdPlacement))
+        if (await TryToShowInterstitialAsync(WinAdPlacement))
         {
             var parameters = ResultParameters();
             parameters[NavigationParams.Win] = true;
@@ -296,14 +303,16 @@ public sealed class MixModePresenter(
 
     private async Task HandleInterstitialAndShowResultPopup()
     {
-        if (await ShowInterstitialAsync(LoseAdPlacement))
+        if (await TryToShowInterstitialAsync(LoseAdPlacement))
         {
-            await exit.ShowResultPopupAsync(ResultParameters());
+            await ShowResultJourneyPopup();
         }
     }
 
+    private Task ShowResultJourneyPopup() => exit.ShowResultPopupAsync(ResultParameters());
+
     /// <summary>False when the level has been left, before the ad or during it.</summary>
-    private async Task<bool> ShowInterstitialAsync(string placement)
+    private async Task<bool> TryToShowInterstitialAsync(string placement)
     {
         if (!HasPlayerLeft)
         {

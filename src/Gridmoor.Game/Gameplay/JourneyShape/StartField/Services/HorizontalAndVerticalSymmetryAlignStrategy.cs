@@ -51,9 +51,12 @@ public sealed class HorizontalAndVerticalSymmetryAlignStrategy(Random random) : 
     private static bool IsSameOrMirror(int first, int second) => first == second || first + second == BoardGeometry.Size - 1;
 
     private static bool CheckSymmetry(int[][] rows, int gridSize) =>
-        rows[0].Length == 2
-        && IsMirrored(rows[0].Select(cell => cell % gridSize), gridSize)
+        CheckHorizontalLayout(rows[0], gridSize)
         && rows.Skip(1).All(row => row.SequenceEqual(rows[0].Select(cell => GetVerticalSymmetricIndex(cell, gridSize))));
+
+    /// <summary>Two cells of one row, mirrored about the middle column.</summary>
+    private static bool CheckHorizontalLayout(int[] row, int gridSize) =>
+        row.Length == 2 && IsMirrored(row.Select(cell => cell % gridSize), gridSize);
 
     private static int GetVerticalSymmetricIndex(int cell, int gridSize) => (gridSize - 1 - cell / gridSize) * gridSize + cell % gridSize;
 

@@ -43,8 +43,7 @@ public sealed class PredefinedBlocksGenerator(
                     [.. extraLayouts.Select(layout => selector.GetAllLayoutGroups(layout.positionSkins, taken))]);
                 var alignType =
                     GridAlignmentHandler.DetermineAlignmentType(request.HorizontalAlign, request.VerticalAlign, request.Center, index);
-                var cells =
-                    alignType == AlignType.None ? GetLayoutIndexesWithoutAlignmentType(search) : GetBlocksByAlignType(search, alignType);
+                var cells = GetLayoutIndexes(search, alignType);
                 excludedCells.AddRange(cells);
                 blocks.AddRange(factory.CreateBlocks(blockId, cells) ?? []);
             }
@@ -56,21 +55,24 @@ public sealed class PredefinedBlocksGenerator(
     private static int[]? FirstFound(IEnumerable<List<int[]>> layouts, Func<List<int[]>, int[]?> find) =>
         layouts.Select(find).FirstOrDefault(cells => cells is { Length: > 0 });
 
+    private int[] GetLayoutIndexes(Search search, AlignType alignType) =>
+        alignType == AlignType.None ? GetLayoutIndexesWithoutAlignmentType(search) : GetBlocksByAlignType(search, alignType);
+
     private int[] GetLayoutIndexesWithoutAlignmentType(Search search)
     {
         var notFound = $"{Tag}: No available positions found in any layouts {search}";
-        if ((random.PickOrDefault(search.Exact(search.Main)) ?? search.Extra.SelectMany(search.Exact).FirstOrDefault()) is { } group)
+        if ((random.PickOrDefault(search.Exact(search.Main)) ?? FindAlternativeLayoutPositions()) is { } group)
         {
             return group;
         }
 
         Log.Info(notFound);
-        if (Select(search.Main) is { Length: > 0 } fromMain)
+        if (TryFindLayoutIndexes(search.Main) is { Length: > 0 } fromMain)
         {
             return fromMain;
         }
 
-        if (FirstFound(search.Extra, Select) is { } fromExtra)
+        if (FirstFound(search.Extra, TryFindLayoutIndexes) is { } fromExtra)
         {
             Log.Info($"{Tag}: Found available positions from extra layout for block with id {search.BlockId}");
             return fromExtra;
@@ -79,17 +81,19 @@ public sealed class PredefinedBlocksGenerator(
         Log.Error($"{notFound} without alignment type.");
         return [];
 
-        int[] Select(List<int[]> groups) => selector.SelectOptimalLayoutGroups(groups, search.Count);
+        int[]? FindAlternativeLayoutPositions() => search.Extra.SelectMany(search.Exact).FirstOrDefault();
+
+        int[] TryFindLayoutIndexes(List<int[]> groups) => selector.SelectOptimalLayoutGroups(groups, search.Count);
     }
 
     private int[] GetBlocksByAlignType(Search search, AlignType alignType)
     {
         (string Source, IEnumerable<List<int[]>> Layouts, Func<List<int[]>, int[]?> Find)[] attempts =
         [
-            ("available positions from main layout", [search.Main], AlignedGroup),
-            ("available positions from extra layout", search.Extra, AlignedGroup),
-            ("best group matches from all layouts", [search.Main], BestMatch),
-            ("best group matches from extra layout", search.Extra, BestMatch),
+            ("available positions from main layout", [search.Main], TryGetBlockCellFromLayout),
+            ("available positions from extra layout", search.Extra, TryGetBlockCellFromLayout),
+            ("best group matches from all layouts", [search.Main], TryGetBestGroupMatches),
+            ("best group matches from extra layout", search.Extra, TryGetBestGroupMatches),
         ];
         foreach (var (source, layouts, find) in attempts)
         {
@@ -103,10 +107,10 @@ public sealed class PredefinedBlocksGenerator(
         Log.Error($"{Tag}: No available positions found in any layouts {search} and align type {alignType}");
         return [];
 
-        int[]? AlignedGroup(List<int[]> groups) =>
+        int[]? TryGetBlockCellFromLayout(List<int[]> groups) =>
             random.PickOrDefault(search.Exact(groups).FindAll(group => alignment.IsAlignByType(alignType, group, BoardGeometry.Size)));
 
-        int[] BestMatch(List<int[]> groups) => alignment.GetBestGroupMatchesLayout(alignType, groups, BoardGeometry.Size, search.Count);
+        int[] TryGetBestGroupMatches(List<int[]> groups) => alignment.GetBestGroupMatchesLayout(alignType, groups, BoardGeometry.Size, search.Count);
     }
 
     /// <summary>One kind of block to place, and the groups still open in the main layout and in each extra one.</summary>

@@ -53,7 +53,7 @@ public sealed class GameplayChallengeTutorialView : BoardTutorialView
     {
         if (StepIndex == 1)
         {
-            _scoreAnimation.ShowCountProgress(PointsPerBox, groups.CenterPosition);
+            _scoreAnimation.ShowCountProgress(PointsPerBox, groups.GetCenterBlocksPosition());
         }
 
         var points = StepIndex * PointsPerBox;

@@ -105,7 +105,7 @@ public sealed class MixModeTutorialView : BoardTutorialView
         }
         else
         {
-            Tween.After(PointsPauseMilliseconds / 1000f, () => _floatingPoints.ShowCountProgress(points, groups.CenterPosition))
+            Tween.After(PointsPauseMilliseconds / 1000f, () => _floatingPoints.ShowCountProgress(points, groups.GetCenterBlocksPosition()))
                 .OwnedBy(this);
         }
     }

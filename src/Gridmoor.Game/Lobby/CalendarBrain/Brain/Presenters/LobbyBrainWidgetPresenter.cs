@@ -98,7 +98,7 @@ public sealed class LobbyBrainWidgetPresenter(
 
     private void SetLocalization()
     {
-        _view.UnlockText.Text = $"{l12["brain_widget/level_unlock_tooltip"]} {settings.openFromLevel}";
+        _view.UnlockText.Text = RightToLeftText.WithNumber(l12["brain_widget/level_unlock_tooltip"], settings.openFromLevel);
         _view.LevelText.Text = brain.GetLevelStatus(history.TodayPercent);
     }
 

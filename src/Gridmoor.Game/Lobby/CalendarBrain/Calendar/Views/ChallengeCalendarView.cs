@@ -10,12 +10,13 @@ public sealed class ChallengeCalendarView : LobbyTabView
     private const int DaysInWeek = 7;
     private const int LongestMonth = 31;
     private const float ColumnPitch = 148;
-    private const float WeekdayWidth = 146;
+    private const float WeekdayWidth = 140;
+    private const float WeekdayInset = 5;
     private const float RowPitch = 134;
     private const float GridHeight = 6 * RowPitch;
 
     private readonly Label[] _weekdays =
-        [.. Enumerable.Range(0, DaysInWeek).Select(_ => Kit.Caption().FontSized(40).OneLine().Sized(WeekdayWidth, 56))];
+        [.. Enumerable.Range(0, DaysInWeek).Select(_ => Kit.Caption().FontSized(40).OneLine().Sized(WeekdayWidth - 2 * WeekdayInset, 56))];
     private readonly DailyChallengeButton[] _days = [.. Enumerable.Range(0, LongestMonth).Select(_ => new DailyChallengeButton())];
 
     public ChallengeCalendarView()
@@ -30,7 +31,7 @@ public sealed class ChallengeCalendarView : LobbyTabView
         var page = new Sheet(Tone.Cream, radius: 64, lip: 20)
         {
             new Row(24) { PreviousMonth, MonthYearText.OneLine().Sized(740, 100), NextMonth },
-            new Row(ColumnPitch - WeekdayWidth).Holding(_weekdays),
+            new Row(ColumnPitch - WeekdayWidth).Holding([.. _weekdays.Select(Weekday)]),
             grid,
         };
         Add(
@@ -142,6 +143,10 @@ public sealed class ChallengeCalendarView : LobbyTabView
                 Cup.Bump();
             });
     }
+
+    /// <summary>Each weekday's name on a band of its own over its column, so that long names still read as separate words.</summary>
+    private static Node Weekday(Label name) =>
+        new Panel(Tone.Sand.Bottom.WithAlpha(0.45f), Kit.Round).Sized(WeekdayWidth, 56).Holding(name);
 
     private DailyChallengeButton? FindDay(DateTime date) => Days.FirstOrDefault(day => day.DateTimeChallenge == date.Date);
 }

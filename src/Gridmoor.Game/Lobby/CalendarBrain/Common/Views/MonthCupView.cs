@@ -3,14 +3,16 @@ using Gridmoor.Game.Config.Content.Entities;
 namespace Gridmoor.Game.Lobby.CalendarBrain.Common.Views;
 
 /// <summary>
-/// A month's cup with its star: blue and faded while challenges are left, so that it plainly is not won yet, gold once all are won.
-/// Scale it to the size you need.
+/// A month's cup with its star: an empty plum outline of a cup while challenges are left, so that it plainly is not won yet and
+/// cannot pass for silver, gold once all are won. Scale it to the size you need.
 /// </summary>
 public sealed class MonthCupView : Node
 {
-    private const float UnearnedGrey = 0.6f;
-    private const float UnearnedAlpha = 0.6f;
-    private const float LockedAlpha = 0.35f;
+    private const float StarAlpha = 0.7f;
+    private const float LockedAlpha = 0.45f;
+
+    private static readonly Color Unearned = Theme.Plum;
+    private static readonly Color UnearnedStar = Theme.Lavender;
 
     private readonly Sprite _glow = Kit.Glow(330);
     private readonly Sprite _cup = new Sprite().Sized(220);
@@ -24,9 +26,11 @@ public sealed class MonthCupView : Node
     {
         IsGold = _glow.Active = isGold;
         _cup.Picture = Picture.Load(isGold ? "calendar/cup-gold" : "calendar/cup-blue");
-        (_cup.Grey, _cup.Alpha) = isGold ? (0f, 1f) : isOpen ? (UnearnedGrey, UnearnedAlpha) : (1f, LockedAlpha);
+        _cup.ColorFill = isGold ? default : Unearned;
+        _cup.Alpha = isGold || isOpen ? 1 : LockedAlpha;
         _star.Picture = isGold ? resources?.iconStarGold : resources?.iconStarBlue;
-        _star.Alpha = isGold ? 1 : UnearnedAlpha;
+        _star.ColorFill = isGold ? default : UnearnedStar;
+        _star.Alpha = isGold ? 1 : StarAlpha;
         _star.Active = (isOpen || isGold) && resources is not null;
     }
 }

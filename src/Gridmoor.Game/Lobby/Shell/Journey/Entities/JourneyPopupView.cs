@@ -10,13 +10,16 @@ public sealed class JourneyPopupView : LobbyTabView
     private const float StartRowY = 372;
     private const float StartRowYWithoutTabs = 320;
     private const float FocusY = 985;
-    private const float MoverLift = 60;
+
+    // The stairs lean a little right of the middle: their turns on the left come no nearer to the column of widgets there.
+    private const float FocusX = 40;
+    private const float MoverLift = 90;
     private const float SplitStartWidth = 600;
     private const float SideButtonWidth = 400;
     private const float WidgetInset = 135;
     private const float FirstWidgetY = -460;
     private const float WidgetPitch = 240;
-    private const float StreakLabelY = 160;
+    private const float StreakLabelY = 190;
 
     private readonly StairsScrollRect _scrollRect = new();
     private readonly Panel _background = new Panel(Theme.Night.WithAlpha(0), 0, Theme.Night.WithAlpha(0.4f)).Sized(Screen.Width, 560);
@@ -147,7 +150,7 @@ public sealed class JourneyPopupView : LobbyTabView
     }
 
     /// <summary>Lifts the stairs to make room for the streak label over the start button.</summary>
-    public void EnableScrollMover(bool isEnable) => _scrollRect.Content.At(Anchor.Bottom, 0, FocusY + (isEnable ? MoverLift : 0));
+    public void EnableScrollMover(bool isEnable) => _scrollRect.Content.At(Anchor.Bottom, FocusX, FocusY + (isEnable ? MoverLift : 0));
 
     public void SetStateHighlightStartButton(bool isHighlight) => _highlight.Active = isHighlight;
 

@@ -12,7 +12,20 @@ public sealed class StaircaseView : Node
     private const float NumberSize = 70;
 
     // The character stands back from the next stair up, so that it leaves that stair's number in view.
-    private const float StandBack = 56;
+    private const float StandBack = 80;
+
+    // On a straight flight the stair below lies on one side and the next one on the other: a coming feature's preview or the
+    // difficulty's cloud hangs on the side of the next stair, low enough to keep under it, where the character waiting below leaves room.
+    private static readonly Vector2 FlightPreview = new(150, -30);
+    private static readonly Vector2 FlightCloud = new(0, 20);
+
+    // At a turn both neighbours lie on one side, and the map's side widgets on the other: the preview or the cloud sits above the
+    // stair's outer half, short of the next stair.
+    private static readonly Vector2 TurnPreview = new(90, 126);
+    private static readonly Vector2 TurnCloud = new(90 - DifficultyIconView.Reach, 120);
+
+    // While the character stands on a turn it has that place, and the cloud hangs on the inner side, where no one waits meanwhile.
+    private static readonly Vector2 TurnCloudBesideCharacter = new(-2 * DifficultyIconView.Reach, 20);
 
     private readonly Slab _block = new Slab(Tone.Sand, radius: 40, lip: 32) { CastsShadow = true }.Fill();
     private readonly Label _numberDay = Kit.Text("", NumberSize).OneLine().Sized(200, 96);
@@ -24,6 +37,8 @@ public sealed class StaircaseView : Node
     private bool _isLit;
     private bool _isComplete;
     private bool _isShown;
+    private bool _isTurn;
+    private int _side = 1;
 
     public StaircaseView()
     {
@@ -32,17 +47,20 @@ public sealed class StaircaseView : Node
         _block.Face.Add(shine, _numberDay);
         _block.Face.AddRange(_stairTypeViews.Select(look => look.Hidden()));
         Add(
-            _halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, _difficultyCase.At(0, 46),
-            CharacterCase.At(0, 46));
+            _halo, LevelHighlightedGradientImage.Sized(300, 420).Pivoted(Anchor.Bottom).At(0, 20), _block, _difficultyCase,
+            CharacterCase.At(0, 46), PreviewCase);
         CharacterCase.Add(Footing);
-        Lead(up: 1);
+        Lead(up: 1, down: -1);
     }
 
     /// <summary>From a stair to the next one up on its right: what a character's jump covers.</summary>
-    public static Vector2 Stride => new(132, 180);
+    public static Vector2 Stride => new(120, 180);
 
     /// <summary>Where the character, a feature's preview and the difficulty icon stand.</summary>
     public Node CharacterCase { get; } = new();
+
+    /// <summary>Where the preview of a feature that this stair's level opens waits.</summary>
+    public Node PreviewCase { get; } = new();
 
     /// <summary>Where the character stands: in its case, stepped back from the next stair.</summary>
     public Node Footing { get; } = new();
@@ -81,12 +99,16 @@ public sealed class StaircaseView : Node
 
     /// <summary>
     /// Turns the stair towards the next one up, which lies to the right for an <paramref name="up"/> of 1 and to the left for -1:
-    /// the character steps back from it, and the difficulty's cloud hangs in the corner towards it, clear of the character.
+    /// the character steps back from it. The stair below lies on the side <paramref name="down"/>; a preview and the difficulty's cloud
+    /// hang on the other side, clear of the character.
     /// </summary>
-    public void Lead(int up)
+    public void Lead(int up, int down)
     {
         Footing.X = -up * StandBack;
-        _difficultyCase.X = up > 0 ? 0 : -2 * DifficultyIconView.Reach;
+        (_side, _isTurn) = (-down, up == down);
+        var preview = _isTurn ? TurnPreview : FlightPreview;
+        PreviewCase.Position = preview with { X = _side * preview.X };
+        PlaceCloud();
     }
 
     public void SetActiveDay(bool isActive)
@@ -128,7 +150,31 @@ public sealed class StaircaseView : Node
     /// <summary>Gives a little under a landing.</summary>
     public void Dip() => this.Play(Clip.Move(this, 0.3f, (0, 0), (0, -12), (0, 3), (0, 0)));
 
-    protected override void OnLateUpdate() => _isShown = true;
+    protected override void OnLateUpdate()
+    {
+        _isShown = true;
+
+        // The cloud gives way to a waiting preview, whose place it would share; the stair keeps the difficulty's colour.
+        var previews = PreviewCase.Children;
+        var hasPreview = false;
+        for (var index = 0; index < previews.Count; index++)
+        {
+            hasPreview |= previews[index] is { Active: true, IsDestroyed: false };
+        }
+
+        _difficultyCase.Active = !hasPreview;
+        PlaceCloud();
+    }
+
+    private void PlaceCloud()
+    {
+        var cloud = !_isTurn ? FlightCloud : Footing.Children.Count > 0 ? TurnCloudBesideCharacter : TurnCloud;
+        var position = cloud with { X = (_side * (DifficultyIconView.Reach + cloud.X)) - DifficultyIconView.Reach };
+        if (_difficultyCase.Position != position)
+        {
+            _difficultyCase.Position = position;
+        }
+    }
 
     private static Tone Blend(Tone from, Tone to, float share) => new(
         Color.Lerp(from.Top, to.Top, share), Color.Lerp(from.Bottom, to.Bottom, share), Color.Lerp(from.Lip, to.Lip, share), to.Ink);

@@ -57,7 +57,7 @@ public sealed class JourneyPopupStaircasesSetupPresenter(
         {
             foreach (var unlocker in unlockers.Where(unlocker => unlocker.IsUnlockerExistByOrder(stair.Order, reached)))
             {
-                unlocker.InstantiateUnlockerByOrder(stair.CharacterCase);
+                unlocker.InstantiateUnlockerByOrder(stair.PreviewCase);
             }
         }
     }

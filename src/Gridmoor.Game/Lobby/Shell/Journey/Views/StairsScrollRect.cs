@@ -32,7 +32,8 @@ public sealed class StairsScrollRect : Node, IDragTarget
         _places = Array.ConvertAll(_stairs, stair => new Node().Holding(stair));
         foreach (var (index, stair) in _stairs.Index())
         {
-            stair.Lead(up: Math.Sign(Sideways(index + 1) - Sideways(index)));
+            var up = Math.Sign(Sideways(index + 1) - Sideways(index));
+            stair.Lead(up, down: index == 0 ? -up : Math.Sign(Sideways(index - 1) - Sideways(index)));
         }
 
         Content.AddRange(Enumerable.Reverse(_places));

@@ -7,9 +7,6 @@ public class BaseUnlockerView : Node
     private const string LevelUnlockFailed = "LevelUnlockFailed";
     private const string Idle = "Idle";
 
-    // High enough that the bubble bobs clear of its stair's number.
-    private const float BodyRise = 80;
-
     private readonly UnlockerType _unlockerType;
     private readonly Pill _tooltipNew = new Pill(fontSize: 38).Toned(Tone.Rose).Hidden();
     private readonly Animator _animator;
@@ -19,7 +16,7 @@ public class BaseUnlockerView : Node
         _unlockerType = unlockerType;
         var padlock = Kit.Image(Art.Padlock, 58).At(50, -44);
         var disc = new Panel(Theme.Cream, Kit.Round, Tone.Sand.Bottom) { BorderColor = Theme.Honey, BorderWidth = 7 }.Sized(136);
-        var body = new Node().At(0, BodyRise).Holding(Kit.Glow(250), disc, Kit.Image(picture, 104), padlock, _tooltipNew.At(0, 82));
+        var body = new Node().Holding(Kit.Glow(250), disc, Kit.Image(picture, 104), padlock, _tooltipNew.At(0, 82));
         Add(body);
 
         // The character has just landed here, so the prize rises above its head before it bursts.

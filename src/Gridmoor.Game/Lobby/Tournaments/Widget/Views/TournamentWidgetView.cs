@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 using Gridmoor.Game.Profile.Offline.Interfaces;
@@ -60,7 +61,7 @@ public sealed class TournamentWidgetView : Node
 
     public void LockState(int openLevel)
     {
-        SetLook(isLocked: true, isRunning: false, () => $"{_texts.Locked} {openLevel}");
+        SetLook(isLocked: true, isRunning: false, () => RightToLeftText.WithNumber(_texts.Locked, openLevel));
         _cup.Grey = 1;
         _generalAnimator.SetTrigger(WidgetLock);
     }

@@ -16,11 +16,11 @@ public sealed class ShapeGridCell : BaseGridCellView
     public void AssignShapePiece(ShapePieceHolderView pieceHolder)
     {
         pieceHolder.SetCellPosition();
-        Hang(pieceHolder);
+        ChangePieceContainer(pieceHolder);
     }
 
     /// <summary>Hangs a half-size drawing from this cell's top left corner, at the board's size.</summary>
-    public void Hang(Node drawing)
+    public void ChangePieceContainer(Node drawing)
     {
         drawing.SetParent(this);
         drawing.Docked(Anchor.TopLeft, 0, PictureRise).Scaled(ShapePieceHolderView.BoardScale);

@@ -19,7 +19,7 @@ public sealed class ShapePieceHolderView : BaseShapeHolderView, IPressTarget, ID
     private const float HoldScale = 1.587f;
     private const float CurrentLerpSpeed = 17;
     private const float SnapAnimationTime = 0.15f;
-    private const float MaxSwipeDelaySeconds = 0.08f;
+    private const int MaxTimeDeltaMillisecond = 80;
     private const float FullSwipeDistance = 70;
     private const float ReportDistance = 0.05f;
     private const int SnapDistance = 130;
@@ -69,9 +69,9 @@ public sealed class ShapePieceHolderView : BaseShapeHolderView, IPressTarget, ID
 
     private bool IsOnBoard => HolderStatus is HolderStatus.CorrectPlacement or HolderStatus.IncorrectPlacement;
 
-    private bool CanStillSwipe => HolderStatus == HolderStatus.Bar && Time.RealNow - _pressTime < MaxSwipeDelaySeconds;
+    private bool CanStillSwipe => HolderStatus == HolderStatus.Bar && (Time.RealNow - _pressTime) * 1000 < MaxTimeDeltaMillisecond;
 
-    public void SetBoard(ShapeGridBoxView board) => _board = board;
+    public void SetGridCells(ShapeGridBoxView board) => _board = board;
 
     /// <summary>The look in the gallery.</summary>
     public void SetContainerPosition()

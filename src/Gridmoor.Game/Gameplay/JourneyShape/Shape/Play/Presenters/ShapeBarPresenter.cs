@@ -73,7 +73,7 @@ public sealed class ShapeBarPresenter(
         }
 
         model.ShapePieceHolders.Value = [.. model.ShapePiecesData.Select(creator.InstantiatePieceHolder).OfType<ShapePieceHolderView>()];
-        Array.ForEach(Holders, holder => holder.SetBoard(Board));
+        Array.ForEach(Holders, holder => holder.SetGridCells(Board));
         Gallery.SetShapePieces(Holders);
     }
 

@@ -125,7 +125,15 @@ public sealed class ShapeModePresenter(
 
     private void SetUpLevel(bool isContinue)
     {
-        gridPresenter.Initialize(Screen);
+        if (isContinue)
+        {
+            gridPresenter.InitializeContinueGame(Screen);
+        }
+        else
+        {
+            gridPresenter.InitializeNewGame(Screen);
+        }
+
         barPresenter.Initialize(Screen);
         scorePresenter.Initialize(Screen);
         AdjustUI();
@@ -206,10 +214,14 @@ public sealed class ShapeModePresenter(
         _ = Screen.ShapeBottomPanelModeView.Vanish();
         if (await Screen.SourceContainerView.SetWinStateAsync(GameToken) && !HasPlayerLeft)
         {
-            var parameters =
-                new Dictionary<string, object?> { [NavigationParams.BlackScreenShown] = () => OnWinAfterBlackScreen().Forget() };
-            await navigation.Navigate(NavigationRoutes.ShapeResultTransitionPopup, parameters, releaseMemory: false);
+            await ShowWinResultPopup();
         }
+    }
+
+    private Task ShowWinResultPopup()
+    {
+        var parameters = new Dictionary<string, object?> { [NavigationParams.BlackScreenShown] = () => OnWinAfterBlackScreen().Forget() };
+        return navigation.Navigate(NavigationRoutes.ShapeResultTransitionPopup, parameters, releaseMemory: false);
     }
 
     private async Task OnWinAfterBlackScreen()

@@ -45,10 +45,13 @@ public sealed class ShapeTopGamePanelModeView : Node
     public void SetCurrentScore(int score, bool isAnimated, Action? onComplete)
     {
         _currentScoreText.Text = $"{score}";
-        _progressSlider.FillTo((float)score / Math.Max(1, _maxScore), isAnimated ? FillDuration : 0)
+        SetProgressSlider(isAnimated, score, onComplete);
+    }
+
+    public void SetProgressSlider(bool isAnimated, int progress, Action? onComplete) =>
+        _progressSlider.FillTo((float)progress / Math.Max(1, _maxScore), isAnimated ? FillDuration : 0)
             .Eased(Ease.Linear)
             .OnComplete(() => onComplete?.Invoke());
-    }
 
     public void SetActiveTitle(bool isActive) => _titleText.Active = isActive;
 

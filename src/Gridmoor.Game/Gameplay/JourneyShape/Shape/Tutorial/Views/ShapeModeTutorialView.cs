@@ -18,13 +18,18 @@ public sealed class ShapeModeTutorialView : Node, IPopupView
         AddRange(Pointers);
     }
 
-    public ObjectTutorialPointer[] Pointers { get; } = [new(), new()];
+    public ObjectTutorialPointer ObjectModeTutorialPointerFirstPiece { get; } = new();
+
+    public ObjectTutorialPointer ObjectModeTutorialPointerSecondPiece { get; } = new();
+
+    /// <summary>The hands of the first and the second guided piece, in that order.</summary>
+    public ObjectTutorialPointer[] Pointers => [ObjectModeTutorialPointerFirstPiece, ObjectModeTutorialPointerSecondPiece];
 
     /// <summary>Lights up the place of a piece on the board.</summary>
     public static void InstantiateShapePiece(ShapeGridCell cell, Picture? piece)
     {
         var hover = new Sprite(piece) { ColorFill = Theme.Gold }.Named(HoverName);
-        cell.Hang(hover.Animated(node => Clip.Fade(node, 1.4f, 0.3f, 0.7f, 0.3f).Loop()));
+        cell.ChangePieceContainer(hover.Animated(node => Clip.Fade(node, 1.4f, 0.3f, 0.7f, 0.3f).Loop()));
         hover.SendToBack();
     }
 

@@ -1,0 +1,97 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Gridmoor.Game;
+
+namespace Gridmoor.Hosting;
+
+/// <summary>
+/// Compiles the code of a turn (dragging, placing, clearing, scoring, dealing, saving, their effects) and reads the art of its effects
+/// on a spare core while the loading screen runs, so that the first turn's frames are not spent on either. Where the code was compiled
+/// ahead this only binds it. Compiled code and shipped art belong to the process, so this runs once a process, whatever the number of
+/// games in it; it touches no game's state.
+/// </summary>
+internal static class TurnCodeWarmer
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+        | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles.</summary>
+    private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
+    [
+        (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
+        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles"]),
+    ];
+
+    /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
+    private static readonly string[] TurnArt = ["blocks", "board", "effects"];
+
+    private static int _isStarted;
+
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref _isStarted, 1) == 0)
+        {
+            new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm turn code" }.Start();
+        }
+    }
+
+    private static void Warm()
+    {
+        foreach (var (assembly, namespaces) in TurnCode)
+        {
+            Compile(assembly, namespaces);
+        }
+
+        foreach (var file in TurnArt.SelectMany(folder => Assets.List($"art/{folder}", "*.svg")))
+        {
+            try
+            {
+                Picture.Load(file["art/".Length..^".svg".Length]).ReadShapes();
+            }
+            catch (Exception)
+            {
+                // This thread must not end the game: a picture that cannot be read now fails where it is drawn, and is logged there.
+            }
+        }
+    }
+
+    private static void Compile(Assembly assembly, string[] namespaces)
+    {
+        foreach (var type in TypesOf(assembly))
+        {
+            if (type.ContainsGenericParameters || !namespaces.Any(name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true))
+            {
+                continue;
+            }
+
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception)
+                {
+                    // A method that cannot be compiled ahead of its first call is compiled then, as it would have been.
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException exception)
+        {
+            return exception.Types.OfType<Type>();
+        }
+    }
+}
