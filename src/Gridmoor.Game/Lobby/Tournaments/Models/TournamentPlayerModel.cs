@@ -29,7 +29,7 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         set => profile.TourneyData = profile.TourneyData with { playerProgression = value };
     }
 
-    public void Initialize() => profile.OnUserProfileInitialized += CheckDefaultNickname;
+    public void Initialize() => profile.OnUserProfileInitialized += OnProfileLoaded;
 
     public bool TrySetNewNickname(string nickname)
     {
@@ -38,8 +38,10 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         return true;
     }
 
-    /// <remarks>The point is owed with the level's count, in the journey's section, and given here, in this one: a kill between them leaves
-    /// it owed for the next start.</remarks>
+    /// <remarks>
+    /// The point is owed with the level's count, in the journey's section, and given here, in this one: a kill between them leaves it
+    /// owed for the next start.
+    /// </remarks>
     public void GiveOwedPoint()
     {
         var level = profile.JourneyProgress.tourneyPointLevel;
@@ -50,9 +52,9 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         }
     }
 
-    private void CheckDefaultNickname()
+    private void OnProfileLoaded()
     {
-        profile.OnUserProfileInitialized -= CheckDefaultNickname;
+        profile.OnUserProfileInitialized -= OnProfileLoaded;
         GiveOwedPoint();
         if (string.IsNullOrEmpty(CurrentNickname))
         {
