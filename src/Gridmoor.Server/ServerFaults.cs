@@ -10,8 +10,16 @@ public sealed class ServerFaults
     /// <summary>How long a slow service takes. The default is longer than a reachability probe waits.</summary>
     public TimeSpan SlowLatency { get; set; } = TimeSpan.FromSeconds(8);
 
+    /// <summary>While set, every service is down whatever its own fault, as for a caller that is no more.</summary>
+    public bool IsCutOff { get; set; }
+
     public ServerFault Of(ServerService service)
     {
+        if (IsCutOff)
+        {
+            return ServerFault.Down;
+        }
+
         var fault = _faults.GetValueOrDefault(service);
         var isPartOfBackend = service is ServerService.Economy or ServerService.Store;
         return fault == ServerFault.None && isPartOfBackend ? Of(ServerService.Backend) : fault;

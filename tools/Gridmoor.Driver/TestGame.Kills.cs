@@ -4,13 +4,14 @@ public sealed partial class TestGame
 {
     private volatile bool _isDead;
 
-    /// <summary>The game has reached the write that it was to die at: nothing since has reached its folder or its log.</summary>
+    /// <summary>The game has reached the write that it was to die at: nothing since has reached its folder, its log or the server.</summary>
     public bool IsDead => _isDead;
 
     /// <summary>
     /// Lets the saves (the profile's sections and the cached inventory transactions) through up to the given one, 1 for the next, and
-    /// from it on fails every write, as a process killed just before that save leaves its folder. The game runs on in memory until
-    /// <see cref="RelaunchAfterDeath"/>. With <paramref name="from"/>, only the saves made while it holds are counted.
+    /// from it on refuses every change to the folder and every request to the server, as a process killed just before that save. The
+    /// game runs on in memory, unheard, until <see cref="RelaunchAfterDeath"/>. With <paramref name="from"/>, only the saves made while
+    /// it holds are counted.
     /// </summary>
     public TestGame DieAtSave(int save, Func<bool>? from = null)
     {
@@ -19,11 +20,17 @@ public sealed partial class TestGame
         {
             var name = Path.GetRelativePath(DataFolder, path);
             var isSave = name.StartsWith("userProfile", StringComparison.Ordinal) || name.StartsWith("inventory", StringComparison.Ordinal);
-            return _isDead |= isSave && (from?.Invoke() ?? true) && Interlocked.Increment(ref saves) >= save;
+            if (!_isDead && isSave && (from?.Invoke() ?? true) && Interlocked.Increment(ref saves) >= save)
+            {
+                (Disk.IsFrozen, Faults.IsCutOff, _isDead) = (true, true, true);
+            }
+
+            return _isDead;
         };
         return this;
     }
 
-    /// <summary>Launches again on what reached the folder before the game died.</summary>
-    public TestGame RelaunchAfterDeath() => Relaunch(kill: true, whileClosed: () => (Disk.FailWrites, _isDead) = (null, false));
+    /// <summary>Launches again on what reached the folder and the server before the game died.</summary>
+    public TestGame RelaunchAfterDeath() =>
+        Relaunch(kill: true, whileClosed: () => (Disk.FailWrites, Disk.IsFrozen, Faults.IsCutOff, _isDead) = (null, false, false, false));
 }

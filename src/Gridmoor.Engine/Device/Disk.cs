@@ -20,6 +20,9 @@ public sealed class Disk : IDisk
     /// <summary>Makes the writes to matching paths fail, as on a full disk.</summary>
     public Predicate<string>? FailWrites { get; set; }
 
+    /// <summary>Makes every change fail, deletions too, as for a process that is no more.</summary>
+    public bool IsFrozen { get; set; }
+
     public bool FileExists(string path) => File.Exists(path);
 
     public bool FolderExists(string path) => Directory.Exists(path);
@@ -60,6 +63,7 @@ public sealed class Disk : IDisk
 
     public void DeleteFile(string path)
     {
+        ThrowIfFrozen(path);
         if (File.Exists(path))
         {
             File.Delete(path);
@@ -88,6 +92,7 @@ public sealed class Disk : IDisk
 
     public void DeleteFolder(string path)
     {
+        ThrowIfFrozen(path);
         if (Directory.Exists(path))
         {
             Directory.Delete(path, recursive: true);
@@ -120,8 +125,17 @@ public sealed class Disk : IDisk
         return file;
     }
 
+    private void ThrowIfFrozen(string path)
+    {
+        if (IsFrozen)
+        {
+            throw new IOException($"'{Path.GetFileName(path)}' cannot be changed.");
+        }
+    }
+
     private string PrepareWrite(string path)
     {
+        ThrowIfFrozen(path);
         if (FailWrites?.Invoke(path) == true)
         {
             throw new IOException($"No space is left for '{Path.GetFileName(path)}'.");

@@ -2,6 +2,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
@@ -15,6 +16,9 @@ namespace Gridmoor.Scenarios.Lobby;
 
 public sealed class TournamentScenarios
 {
+    private const int JourneyLevel = 11;
+    private const int ShapeLevel = 13;
+
     [Fact]
     public void A_tournament_runs_from_its_unlock_to_its_medal_and_comes_back()
     {
@@ -107,6 +111,27 @@ public sealed class TournamentScenarios
 
         Assert.Equal(1, game.TournamentPoints);
         Assert.True(game.TournamentProgression.wasLaunched);
+    }
+
+    /// <summary>A journey level and a shape level, each with a kill before every save of its win.</summary>
+    public static TheoryData<int, int> KillsAtAWin => [.. new[] { JourneyLevel, ShapeLevel }.SelectMany(level => Enumerable.Range(1, 12).Select(save => (level, save)))];
+
+    [Theory]
+    [MemberData(nameof(KillsAtAWin))]
+    public void A_kill_at_any_save_of_a_win_gives_its_point_once_the_level_is_won(int level, int save)
+    {
+        using var game = TestGame.Start(new Preset(level), Quiet());
+        game.StartTournament().OpenLevel();
+
+        game.DieAtSave(save, from: () => game.State == GameplayState.GameWin).Bot.Win();
+        game.TryUntil(() => game.IsDead, 10);
+        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        if (game.Journey().NumberOfCompletedJourneys < level)
+        {
+            game.OpenLevel().Bot.Win();
+        }
+
+        Assert.Equal((level, 1), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Currency.Models;
@@ -26,6 +27,20 @@ public sealed class CoinScenarios
         Assert.Equal([Coins], refused);
         Assert.Equal(0, game.Relaunch().AtTheMap().Coins);
         Assert.Equal(300.0, game.UserProperty("currency CO used"));
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_first_start_gives_the_starter_balance_once(int save)
+    {
+        // Counted from the wallet's first save: nothing before it holds a coin.
+        using var game = TestGame.Launch();
+        game.DieAtSave(save, from: () => game.Get<IInventoryProvider>().CurrentInventory is not null).AcceptConsent();
+        Assert.True(game.TryUntil(() => game.IsDead, 30));
+
+        game.RelaunchAfterDeath().UntilStarted().Wait(10).Sync();
+
+        Assert.Equal((300, 300L), (game.Coins, game.Server.Accounts.Single().BalanceOf(Coins)));
     }
 
     [Fact]

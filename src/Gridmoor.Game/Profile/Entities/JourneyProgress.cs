@@ -19,6 +19,9 @@ public struct JourneyProgress
     public int numberOfWinsGemMode;
     public int numberOfWinsShapeMode;
 
+    /// <summary>The last level whose win earned a tournament point, saved with its count; 0 when none has.</summary>
+    public int tourneyPointLevel;
+
     public static JourneyProgress Default => new()
     {
         order = 1,

@@ -16,6 +16,9 @@ public struct PlayerProgression
 {
     public string? nickname;
     public int score;
+
+    /// <summary>The journey level whose win gave the last point, so that the point a level earned is given once.</summary>
+    public int pointLevel;
 }
 
 public struct TournamentProgression

@@ -39,6 +39,9 @@ public struct CurrencyData
 
     /// <summary>The latest level whose win left coins in <see cref="carriedReward"/>.</summary>
     public int carriedRewardLevel;
+
+    /// <summary>The line that gives the starter balance, fixed and saved before it is made, so that a kill between gives it once.</summary>
+    public CreditLine starterBalanceCredit;
 }
 
 public struct PayingData

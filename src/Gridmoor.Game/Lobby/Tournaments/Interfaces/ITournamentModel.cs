@@ -10,6 +10,9 @@ public interface ITournamentModel
     /// <summary>Whether the player has come far enough on the journey.</summary>
     bool IsOpenFeature { get; }
 
+    /// <summary>Whether the player would have come far enough with this many levels completed.</summary>
+    bool IsOpenFeatureAt(int completedJourneys);
+
     TournamentResult[]? TournamentResults { get; }
 
     TournamentProgression TournamentProgression { get; set; }

@@ -11,6 +11,9 @@ public interface ITournamentPlayerModel
 
     int Score { get; set; }
 
+    /// <summary>Gives the point that the last counted win earned, unless it was given already.</summary>
+    void GiveOwedPoint();
+
     /// <summary>Takes the name as it is; the popup that asks for it does the checking.</summary>
     bool TrySetNewNickname(string nickname);
 }

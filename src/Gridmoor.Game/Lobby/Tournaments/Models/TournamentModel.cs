@@ -11,7 +11,9 @@ public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, Ga
 {
     public bool IsAvailableFeature => settings.tournamentAvailable != 0;
 
-    public bool IsOpenFeature => journey.Value.NumberOfCompletedJourneys >= settings.tournamentOpenFromLevel - 1;
+    public bool IsOpenFeature => IsOpenFeatureAt(journey.Value.NumberOfCompletedJourneys);
+
+    public bool IsOpenFeatureAt(int completedJourneys) => completedJourneys >= settings.tournamentOpenFromLevel - 1;
 
     public TournamentResult[]? TournamentResults => profile.TourneyData.completedTournament;
 

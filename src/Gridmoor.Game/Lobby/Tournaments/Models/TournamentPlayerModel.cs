@@ -29,7 +29,7 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         set => profile.TourneyData = profile.TourneyData with { playerProgression = value };
     }
 
-    public void Initialize() => profile.OnUserProfileInitialized += CheckDefaultNickname;
+    public void Initialize() => profile.OnUserProfileInitialized += OnProfileLoaded;
 
     public bool TrySetNewNickname(string nickname)
     {
@@ -38,9 +38,24 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         return true;
     }
 
-    private void CheckDefaultNickname()
+    /// <remarks>
+    /// The point is owed with the level's count, in the journey's section, and given here, in this one: a kill between them leaves it
+    /// owed for the next start.
+    /// </remarks>
+    public void GiveOwedPoint()
     {
-        profile.OnUserProfileInitialized -= CheckDefaultNickname;
+        var level = profile.JourneyProgress.tourneyPointLevel;
+        if (level > Player.pointLevel)
+        {
+            Player = Player with { score = Player.score + 1, pointLevel = level };
+            OnChangeScore?.Invoke(Player.score);
+        }
+    }
+
+    private void OnProfileLoaded()
+    {
+        profile.OnUserProfileInitialized -= OnProfileLoaded;
+        GiveOwedPoint();
         if (string.IsNullOrEmpty(CurrentNickname))
         {
             Player = Player with { nickname = $"Player{random.Next(10000, 999999)}" };

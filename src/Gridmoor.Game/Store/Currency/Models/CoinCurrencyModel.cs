@@ -96,9 +96,19 @@ public sealed class CoinCurrencyModel(
             profile.UserData = userData;
         }
 
-        if (!_entry.isStarterBalanceApplied)
+        if (_entry.isStarterBalanceApplied)
         {
-            Add(StartBalance, EarnBalanceSource.Initialization, EarnBalanceReason.Initialization);
+            return;
+        }
+
+        if (!_entry.starterBalanceCredit.IsFixed)
+        {
+            _entry.starterBalanceCredit = FixCredit(EarnBalanceSource.Initialization, EarnBalanceReason.Initialization);
+            SaveEntry();
+        }
+
+        if (AddOwed(StartBalance, _entry.starterBalanceCredit))
+        {
             _entry.isStarterBalanceApplied = true;
             SaveEntry();
         }

@@ -22,9 +22,9 @@ public abstract class JourneyModeModel(IJourneyModel journey, FeatureRewardDispa
 
     public void ResetWinStreak() => journey.WinStreakModel.ResetStreak();
 
-    public void IncrementLevelAndCheckRewards()
+    public void IncrementLevelAndCheckRewards(bool earnsTourneyPoint)
     {
-        journey.CompleteLevelAndUpdateProgress();
+        journey.CompleteLevelAndUpdateProgress(earnsTourneyPoint);
         featureRewards.CheckRewards();
     }
 

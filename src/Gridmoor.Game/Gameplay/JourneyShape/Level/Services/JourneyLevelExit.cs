@@ -2,6 +2,7 @@ using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
@@ -12,6 +13,7 @@ namespace Gridmoor.Game.Gameplay.JourneyShape.Level.Services;
 public sealed class JourneyLevelExit(
     ITournamentModel tournament,
     ITournamentPlayerModel tournamentPlayer,
+    IJourneyModel journey,
     IOfflineTournamentService offlineTournament,
     IAdDisplayManager adDisplay,
     IAdInterstitialController interstitial,
@@ -19,15 +21,17 @@ public sealed class JourneyLevelExit(
     ILoadingPopupService loadingPopup,
     INavigation navigation)
 {
-    public void TryAddRewardForTourney()
-    {
-        if (tournament is { IsAvailableFeature: true, IsOpenFeature: true }
-            && offlineTournament.IsCountingTournamentProgress
-            && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true })
-        {
-            tournamentPlayer.Score++;
-        }
-    }
+    /// <summary>
+    /// Whether the win earns a tournament point, as it is judged before its level is counted or, with <paramref name="afterCount"/>,
+    /// just after. It is saved with the count, and given by <see cref="GiveTourneyPoint"/>.
+    /// </summary>
+    public bool EarnsTourneyPoint(bool afterCount) =>
+        tournament.IsAvailableFeature
+        && tournament.IsOpenFeatureAt(journey.NumberOfCompletedJourneys + (afterCount ? 1 : 0))
+        && offlineTournament.IsCountingTournamentProgress
+        && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true };
+
+    public void GiveTourneyPoint() => tournamentPlayer.GiveOwedPoint();
 
     /// <summary>Never waits for an ad to load: a missing one is only asked for and reported.</summary>
     public async Task ShowInterstitialAsync(string placement, IGameModeAnalyticsService analytics)

@@ -254,8 +254,8 @@ public sealed class MixModePresenter(
         winRates.SaveGameResultsHistory(isWin: true, GameMode);
         analytics.IncrementLevelCompletedUserProperty();
         analytics.SendGameGameOverEvents(isWin: true);
-        model.IncrementLevelAndCheckRewards();
-        exit.TryAddRewardForTourney();
+        model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: true));
+        exit.GiveTourneyPoint();
         model.SaveWinResult();
         analytics.SendAnalyticCompletedGamesEvents();
         tournament.SetWonLastGame(true);

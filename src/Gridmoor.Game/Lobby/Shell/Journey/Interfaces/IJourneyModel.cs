@@ -31,7 +31,8 @@ public interface IJourneyModel
 
     IJourneyCharacterModel MainCharacter { get; }
 
-    void CompleteLevelAndUpdateProgress();
+    /// <summary>Counts the level won, and with it, in the same save, the tournament point that the win earned.</summary>
+    void CompleteLevelAndUpdateProgress(bool earnsTourneyPoint = false);
 
     void SetHighlightState();
 }

@@ -44,12 +44,17 @@ public sealed class JourneyModel(
 
     public IJourneyCharacterModel MainCharacter => mainCharacter;
 
-    public void CompleteLevelAndUpdateProgress()
+    public void CompleteLevelAndUpdateProgress(bool earnsTourneyPoint = false)
     {
         var progress = JourneyProgress;
         progress.gameProgression.generalProgress.countAttemptPlayChallenge = 0;
         progress.order = levelNavigator.IsLevelOrderValid(progress.order + 1) ? progress.order + 1 : settings.journeyModeFirstLevelCycle;
         progress.numberOfCompletedJourneys++;
+        if (earnsTourneyPoint)
+        {
+            progress.tourneyPointLevel = progress.numberOfCompletedJourneys;
+        }
+
         JourneyProgress = progress;
         OnIncreaseLevel?.Invoke(progress.numberOfCompletedJourneys);
     }

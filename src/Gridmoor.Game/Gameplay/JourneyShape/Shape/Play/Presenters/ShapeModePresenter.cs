@@ -203,8 +203,8 @@ public sealed class ShapeModePresenter(
         winRates.SaveGameResultsHistory(isWin: true, GameMode);
         analytics.IncrementLevelCompletedUserProperty();
         analytics.SendGameGameOverEvents(isWin: true);
-        exit.TryAddRewardForTourney();
-        model.IncrementLevelAndCheckRewards();
+        model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: false));
+        exit.GiveTourneyPoint();
         model.SaveWinResult();
         analytics.SendAnalyticCompletedGamesEvents();
         tournament.SetWonLastGame(true);
