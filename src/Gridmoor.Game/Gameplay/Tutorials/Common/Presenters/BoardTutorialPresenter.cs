@@ -10,6 +10,8 @@ namespace Gridmoor.Game.Gameplay.Tutorials.Common.Presenters;
 public abstract class BoardTutorialPresenter<TView>(TutorialServices services) : PopupPresenter<TView>(services.Spawner)
     where TView : BoardTutorialView
 {
+    private const string SkipTutorialButtonText = "general/skip_tutorial_btn";
+
     protected TutorialServices Services => services;
 
     /// <summary>The tutorial's name in its reports.</summary>
@@ -23,7 +25,7 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
     /// <summary>The drops of the current step.</summary>
     protected virtual int Movements { get; set; }
 
-    protected virtual string SkipTextId => "general/skip_tutorial_btn";
+    protected virtual string SkipTextId => SkipTutorialButtonText;
 
     protected virtual Dictionary<string, object?>? CompletePopupParameters => null;
 
@@ -33,7 +35,7 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
         PopupView.OnSkip += SkipTutorial;
         PopupView.OnReturnToPlace += ReturnToPlace;
         PopupView.OnSnap += () => services.Audio.PlaySound(AudioParams.Match);
-        PopupView.OnStepCompleted += CompleteStep;
+        PopupView.OnStepCompleted += StepCompletedHandler;
         Init();
         SetUpStep();
         GetRouteParameter<Action>(NavigationParams.Action)?.Invoke();
@@ -69,7 +71,7 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
         services.Audio.PlaySound(AudioParams.ReturnToPlace);
     }
 
-    private void CompleteStep()
+    private void StepCompletedHandler()
     {
         if (IsClosing)
         {
