@@ -29,6 +29,9 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
 
     protected virtual Dictionary<string, object?>? CompletePopupParameters => null;
 
+    /// <summary>What the opener asked to run once the tutorial stands on screen.</summary>
+    private Action? OnOpenAction => GetRouteParameter<Action>(NavigationParams.Action);
+
     protected sealed override void AfterSpawn()
     {
         PopupView.SetCaptions(services.L12["tutorial/title"], services.L12[SkipTextId]);
@@ -38,7 +41,7 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
         PopupView.OnStepCompleted += StepCompletedHandler;
         Init();
         SetUpStep();
-        GetRouteParameter<Action>(NavigationParams.Action)?.Invoke();
+        OnOpenAction?.Invoke();
     }
 
     /// <summary>Counts the attempt, reports the start and fills in what stays the same through all steps.</summary>
