@@ -153,7 +153,7 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
     private BatchedConfig[] ReadOfflineCache(string cachePath)
     {
         var links = LinksOf(Segments) ?? throw new InvalidDataException($"The cache has no segment '{CurrentSegment}'.");
-        var batch = Array.ConvertAll(links, link => ReadCached(cachePath, link));
+        var batch = LoadAllCachedConfigBatches(cachePath, links);
         Log.Info("[Configurations] Loaded cache (offline mode)");
         return batch;
     }
@@ -165,12 +165,12 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         {
             if (LinksOf(Segments) is not { } published
                 || LinksOf(LoadCachedSegments(cachePath)) is not { } cached
-                || !published.All(link => cached.Any(old => IsSameVariant(link, old.configName, old.variantName) && old.v >= link.v)))
+                || ContainsOutdatedLocalConfigs(published, cached))
             {
                 return null;
             }
 
-            var batch = Array.ConvertAll(published, link => ReadCached(cachePath, link));
+            var batch = LoadAllCachedConfigBatches(cachePath, published);
             var isCurrent =
                 published.Zip(batch, (link, entry) => IsSameVariant(link, entry.config, entry.variantName) && link.v == entry.v);
             return isCurrent.Contains(false) ? null : batch;
@@ -181,6 +181,13 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
             return null;
         }
     }
+
+    /// <summary>Whether a document that the segment names is missing from the cache, or cached in an older version.</summary>
+    private static bool ContainsOutdatedLocalConfigs(LinkedConfigVariant[] published, LinkedConfigVariant[] cached) =>
+        !published.All(link => cached.Any(old => IsSameVariant(link, old.configName, old.variantName) && old.v >= link.v));
+
+    private BatchedConfig[] LoadAllCachedConfigBatches(string cachePath, LinkedConfigVariant[] links) =>
+        Array.ConvertAll(links, link => ReadCached(cachePath, link));
 
     private LinkedConfigVariant[]? LinksOf(IEnumerable<SegmentFileElement> segments) =>
         segments.FirstOrDefault(segment => segment.segmentName == CurrentSegment)?.linkedConfigs;
