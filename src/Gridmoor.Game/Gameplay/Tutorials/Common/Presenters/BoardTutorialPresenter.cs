@@ -37,7 +37,7 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
         PopupView.SetCaptions(services.L12["tutorial/title"], services.L12[SkipTextId]);
         PopupView.OnSkip += SkipTutorial;
         PopupView.OnReturnToPlace += ReturnToPlace;
-        PopupView.OnSnap += () => services.Audio.PlaySound(AudioParams.Match);
+        PopupView.OnSnap += SnapPolymino;
         PopupView.OnStepCompleted += StepCompletedHandler;
         Init();
         SetUpStep();
@@ -73,6 +73,8 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
         Movements++;
         services.Audio.PlaySound(AudioParams.ReturnToPlace);
     }
+
+    private void SnapPolymino() => services.Audio.PlaySound(AudioParams.Match);
 
     private void StepCompletedHandler()
     {
