@@ -32,7 +32,7 @@ public sealed class WidgetHintHandler(ICoroutineProvider coroutineProvider) : ID
         {
             coroutineProvider.StopCoroutine(_hintCoroutine);
             view.ShowHint(message);
-            _hintCoroutine = coroutineProvider.StartCoroutine(HideLaterAsync);
+            _hintCoroutine = coroutineProvider.StartCoroutine(DisplayHint);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class WidgetHintHandler(ICoroutineProvider coroutineProvider) : ID
         _hintView?.OnHintLostFocus -= HideHint;
     }
 
-    private async Task HideLaterAsync(CancellationToken token)
+    private async Task DisplayHint(CancellationToken token)
     {
         await Wait.Seconds(HintDisplayDuration, token);
         HideHint();

@@ -13,7 +13,9 @@ public sealed class HintView(Button widgetBtn, TailSide tail = TailSide.Bottom, 
 
     public bool IsHintShown() => IsShown;
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => MonitorHintFocus();
+
+    private void MonitorHintFocus()
     {
         if (IsShown && PointerExtensions.IsPointerDown() && !PointerExtensions.IsPointerOverSceneObject(widgetBtn))
         {

@@ -77,7 +77,7 @@ public sealed class LiveOpsResLoaderService(
             await LoadPuzzleById(id);
         }
 
-        analytics.SendEvent(AnalyticsEvents.PuzzleEventDownloaded, new() { ["event type"] = "puzzle", ["event id"] = item.id });
+        SendAnalyticsPuzzleEventDownloaded(item.id);
     }
 
     /// <summary>True at the first key that has something left to download; the tutorial picture is not measured.</summary>
@@ -142,6 +142,9 @@ public sealed class LiveOpsResLoaderService(
             CheckResourceAvailability(item).Forget();
         }
     }
+
+    private void SendAnalyticsPuzzleEventDownloaded(string eventId) =>
+        analytics.SendEvent(AnalyticsEvents.PuzzleEventDownloaded, new() { ["event type"] = "puzzle", ["event id"] = eventId });
 
     private Task EnsureResourceLoaded(DlcResourceLink link) => preloader.PreloadContent(link.key);
 

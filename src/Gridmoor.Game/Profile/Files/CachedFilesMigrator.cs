@@ -7,6 +7,7 @@ namespace Gridmoor.Game.Profile.Files;
 public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk) : ICachedFilesMigrator
 {
     private const string Prefix = "[Cache migration] ";
+    private const string EncryptedFilesExtension = UserProfileConstants.EncryptedExtension;
 
     public bool CheckIfMigrationNeeded(string filePath) => disk.FileExists(filePath) && Path.GetExtension(filePath) is ".json" or "";
 
@@ -42,7 +43,7 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
     {
         foreach (var (name, plainFile) in PlainFiles(cacheDirectoryPath))
         {
-            var path = Path.Combine(cacheDirectoryPath, name + UserProfileConstants.EncryptedExtension);
+            var path = Path.Combine(cacheDirectoryPath, name + EncryptedFilesExtension);
             if (TryWrite(name, path, Encoding.UTF8.GetBytes(disk.ReadText(plainFile)), PasswordType.DeviceIdBased))
             {
                 disk.DeleteFile(plainFile);

@@ -47,12 +47,17 @@ public sealed class ProfileLoader(
 
             Log.Warning(
                 "[UserProfile] Can't load user data from remote database and local cache, wait internet connection and try again...");
-            do
-            {
-                await Wait.Seconds(RetrySeconds, token);
-            }
-            while (!await internet.CheckInternetConnectionAsync(token));
+            await WaitRestoringInternetConnection(token);
         }
+    }
+
+    private async Task WaitRestoringInternetConnection(CancellationToken token)
+    {
+        do
+        {
+            await Wait.Seconds(RetrySeconds, token);
+        }
+        while (!await internet.CheckInternetConnectionAsync(token));
     }
 
     private async Task<LoadedProfile?> LoadRemoteAsync(int delay, CancellationToken token)
@@ -66,7 +71,7 @@ public sealed class ProfileLoader(
 
         cache.CacheUserId(userIdProvider.UserId);
         var isMigrated = migrationChecker.IsUserMigrated() || migrationChecker.IsForceUseTidewheel();
-        var sections = isMigrated ? GetMyStatesUserData(hadProgress) : await MigrateAsync(hadProgress, token);
+        var sections = await GetAccurateUserData(isMigrated, hadProgress, token);
         var isNewPlayer = auth.Includes is not null && !hadProgress;
         if (sections.Count > 0 || isNewPlayer)
         {
@@ -94,6 +99,9 @@ public sealed class ProfileLoader(
             return null;
         }
     }
+
+    private async Task<Dictionary<string, string>> GetAccurateUserData(bool isMigrated, bool hadProgress, CancellationToken token) =>
+        isMigrated ? GetMyStatesUserData(hadProgress) : await BatchDataForMigration(hadProgress, token);
 
     /// <summary>The backend's sections, overlaid with those that it has not been sent yet.</summary>
     private Dictionary<string, string> GetMyStatesUserData(bool hadProgress)
@@ -132,7 +140,7 @@ public sealed class ProfileLoader(
     }
 
     /// <summary>The older backend's sections, overlaid with the unsent ones, and on their way to the backend.</summary>
-    private async Task<Dictionary<string, string>> MigrateAsync(bool hadProgress, CancellationToken token)
+    private async Task<Dictionary<string, string>> BatchDataForMigration(bool hadProgress, CancellationToken token)
     {
         var sections = BatchCachedData();
         if (olderBackend.IsAuthorized)

@@ -6,7 +6,7 @@ namespace Gridmoor.Game.Config.Dlc.Services;
 
 public sealed class AddressableService(IContentDelivery delivery) : IAddressableService
 {
-    private const string Prefix = "AddressableService: ";
+    private const string AddressableServiceLogPrefix = "AddressableService: ";
 
     private readonly Dictionary<string, AssetOperation> _loadedAssets = [];
     private readonly HashSet<string> _loadingAssets = [];
@@ -39,7 +39,7 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
             }
             else if (IsAssetLoading(reference))
             {
-                Log.Error($"{Prefix} Asset is already loading for {reference}");
+                Log.Error($"{AddressableServiceLogPrefix} Asset is already loading for {reference}");
             }
             else
             {
@@ -65,7 +65,7 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
             // The load runs on by itself, so that one caller's cancellation does not take the asset from the others who wait for it.
             if (!IsAssetLoaded(reference) && !IsAssetLoading(reference))
             {
-                StartLoadAsync<T>(reference.RuntimeKey, null, _ => Log.Error($"{Prefix} Failed to load asset {reference}")).Forget();
+                StartLoadAsync<T>(reference.RuntimeKey, null, _ => Log.Error($"{AddressableServiceLogPrefix} Failed to load asset {reference}")).Forget();
             }
 
             if (IsAssetLoading(reference) && !await Wait.While(() => IsAssetLoading(reference), cancellationToken).Quietly())
@@ -88,7 +88,7 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
         {
             if (!_loadedAssets.Remove(reference.RuntimeKey, out var loaded))
             {
-                Log.Error($"{Prefix} Asset is not loaded or runtime key is not valid for {reference}");
+                Log.Error($"{AddressableServiceLogPrefix} Asset is not loaded or runtime key is not valid for {reference}");
                 return;
             }
 
@@ -98,7 +98,7 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
         }
         catch (Exception error)
         {
-            Log.Error($"{Prefix}  Failed to unload asset {reference} with error: {error}");
+            Log.Error($"{AddressableServiceLogPrefix}  Failed to unload asset {reference} with error: {error}");
         }
     }
 
@@ -116,7 +116,7 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
     {
         if (reference is null)
         {
-            Log.Error($"{Prefix} Asset reference is null");
+            Log.Error($"{AddressableServiceLogPrefix} Asset reference is null");
         }
 
         if (reference is { RuntimeKeyIsValid: true })
@@ -124,12 +124,12 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
             return true;
         }
 
-        Log.Error($"{Prefix} RuntimeKey is not valid for {reference}");
+        Log.Error($"{AddressableServiceLogPrefix} RuntimeKey is not valid for {reference}");
         return false;
     }
 
     private static void LogLoadError(AssetReference? reference, Exception error) =>
-        Log.Error($"{Prefix}  Failed to load asset {reference} with error: {error}");
+        Log.Error($"{AddressableServiceLogPrefix}  Failed to load asset {reference} with error: {error}");
 
     private async Task StartLoadAsync<T>(string key, Action<T>? onLoaded, Action<AssetOperation>? onFailed)
         where T : class

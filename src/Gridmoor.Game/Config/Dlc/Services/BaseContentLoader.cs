@@ -54,7 +54,7 @@ public abstract class BaseContentLoader<T>(IContentDelivery delivery)
 
     protected async Task GetAssetInfo(string assetKey)
     {
-        var size = await delivery.GetDownloadSize(assetKey).ResultAsync();
+        var size = await GetBundleSize(assetKey);
         var location = delivery.GetLoadPath(assetKey);
         var loadPath = await location.ResultAsync();
         if (location.Failure is { } failure)
@@ -65,9 +65,13 @@ public abstract class BaseContentLoader<T>(IContentDelivery delivery)
         Log.Info(ContentLog.AssetInfo(assetKey, size, loadPath ?? ""));
     }
 
+    private Task<long> GetBundleSize(string assetId) => delivery.GetDownloadSize(assetId).ResultAsync();
+
+    private Task<long> GetBundleSize(AssetReference assetReference) => GetBundleSize(assetReference.RuntimeKey);
+
     private async Task GetAssetInfo(AssetReference assetReference)
     {
-        var size = await delivery.GetDownloadSize(assetReference.RuntimeKey).ResultAsync();
+        var size = await GetBundleSize(assetReference);
         Log.Info(
             $"Asset {assetReference} info: bundle size => {ContentLog.Megabytes(size)} , status => {ContentLog.GetBundleStatus(size)}");
     }

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Config.Dlc.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 
@@ -6,5 +7,9 @@ namespace Gridmoor.Game.Config.Dlc.Services;
 /// <summary>Turns every failure of the content delivery into one error line.</summary>
 public sealed class BundlesExceptionsHandler(IContentDelivery delivery) : IInitializable
 {
-    public void Initialize() => delivery.FailureHandler = (_, exception) => Log.Error(exception.Message);
+    public void Initialize() => SubscribeOnBundlesException();
+
+    private static void ExceptionHandler(AssetOperation handle, Exception exception) => Log.Error(exception.Message);
+
+    private void SubscribeOnBundlesException() => delivery.FailureHandler = ExceptionHandler;
 }

@@ -80,12 +80,15 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         if (item is ConfiguredItemWithAddressableResource<TConfiguredItem> withResources)
         {
             withResources.ContentDelivery = ContentDelivery;
-            withResources.OnAddressableLoadingRequested += (fieldName, windowName) => WindowsUsing(fieldName).Add(windowName);
+            withResources.OnAddressableLoadingRequested += OnAssetLoadingRequestedHandler;
             withResources.OnAddressableAssetBundleLoaded += RaiseAssetBundleLoaded;
         }
 
         return item;
     }
+
+    private void OnAssetLoadingRequestedHandler(string dlcObjectFieldName, string requestWindowName) =>
+        WindowsUsing(dlcObjectFieldName).Add(requestWindowName);
 
     private HashSet<string> WindowsUsing(string fieldName) =>
         _collectionUsageWindows.TryGetValue(fieldName, out var windows) ? windows : _collectionUsageWindows[fieldName] = [];

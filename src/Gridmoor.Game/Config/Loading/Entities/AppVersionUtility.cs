@@ -15,8 +15,13 @@ public static class AppVersionUtility
 
     private static int PartCount(string version) => version.Split('.').Length;
 
-    private static int Compare(string left, string right, int parts) =>
-        Enumerable.Range(0, parts).Select(i => Part(left, i).CompareTo(Part(right, i))).FirstOrDefault(order => order != 0);
+    private static int Compare(string left, string right, int parts) => Enumerable.Range(0, parts)
+        .Select(i => ParseVersionNumbers(left, right, i))
+        .Select(pair => pair.Left.CompareTo(pair.Right))
+        .FirstOrDefault(order => order != 0);
+
+    /// <summary>The numbers of both versions at one position.</summary>
+    private static (int Left, int Right) ParseVersionNumbers(string left, string right, int index) => (Part(left, index), Part(right, index));
 
     private static int Part(string version, int index) =>
         int.TryParse(version.Split('.').ElementAtOrDefault(index), CultureInfo.InvariantCulture, out var part) ? part : 0;

@@ -34,8 +34,7 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         CleanupLoadedCache();
         CurrentMediaSource = player.MediaSource;
         var isOffline = IsOfflineMode;
-        var segmentsFile = isOffline ? files.Read(SegmentsCacheFile(cachePath)) : await DownloadSegments(loadingUrl, cancellationToken);
-        var segments = ReadSegments(segmentsFile);
+        var (segments, segmentsFile) = await LoadSegments(loadingUrl, cachePath, isOffline, cancellationToken);
         Segments = segments.Length > 0 ? segments : throw new InvalidDataException("The segments file lists no segment.");
         userSegmentService.SetSegments(segments);
         var segment = isOffline ? player.SegmentName : ChooseSegment(player);
@@ -53,13 +52,14 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
                 throw new InvalidDataException($"The batch of segment '{segment}' holds no document.");
             }
 
-            _download = new Download(
-                segmentsFile, [.. batch.Select(entry => (CachedFile(cachePath, entry.config, entry.variantName), entry))]);
+            _download = new Download(segmentsFile, [
+                .. batch.Select(entry => (GetConfigCachedFileByNameAndVariant(cachePath, entry.config, entry.variantName), entry)),
+            ]);
         }
 
-        foreach (var variants in batch.GroupBy(entry => entry.config))
+        foreach (var entry in batch)
         {
-            _configs[variants.Key] = [.. variants];
+            AddConfigToDictionary(entry);
         }
 
         IsLoaded = true;
@@ -114,6 +114,26 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
     private static bool IsSameVariant(LinkedConfigVariant link, string configName, string variantName) =>
         link.configName == configName && link.variantName == variantName;
 
+    private async Task<(SegmentFileElement[] Segments, byte[] File)> LoadSegments(
+        string loadingUrl, string cachePath, bool isOffline, CancellationToken cancellationToken)
+    {
+        var file = isOffline ? files.Read(SegmentsCacheFile(cachePath)) : await DownloadSegments(loadingUrl, cancellationToken);
+        return (ReadSegments(file), file);
+    }
+
+    private SegmentFileElement[] LoadCachedSegments(string cachePath) => ReadSegments(files.Read(SegmentsCacheFile(cachePath)));
+
+    /// <summary>Keeps the variants of one document together, in the order in which the batch first names it.</summary>
+    private void AddConfigToDictionary(BatchedConfig entry)
+    {
+        if (!_configs.TryGetValue(entry.config, out var variants))
+        {
+            _configs[entry.config] = variants = [];
+        }
+
+        variants.Add(entry);
+    }
+
     private string ChooseSegment(SegmentQuery player)
     {
         try
@@ -133,7 +153,7 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
     private BatchedConfig[] ReadOfflineCache(string cachePath)
     {
         var links = LinksOf(Segments) ?? throw new InvalidDataException($"The cache has no segment '{CurrentSegment}'.");
-        var batch = Array.ConvertAll(links, link => ReadCached(cachePath, link));
+        var batch = LoadAllCachedConfigBatches(cachePath, links);
         Log.Info("[Configurations] Loaded cache (offline mode)");
         return batch;
     }
@@ -144,13 +164,13 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         try
         {
             if (LinksOf(Segments) is not { } published
-                || LinksOf(ReadSegments(files.Read(SegmentsCacheFile(cachePath)))) is not { } cached
-                || !published.All(link => cached.Any(old => IsSameVariant(link, old.configName, old.variantName) && old.v >= link.v)))
+                || LinksOf(LoadCachedSegments(cachePath)) is not { } cached
+                || ContainsOutdatedLocalConfigs(published, cached))
             {
                 return null;
             }
 
-            var batch = Array.ConvertAll(published, link => ReadCached(cachePath, link));
+            var batch = LoadAllCachedConfigBatches(cachePath, published);
             var isCurrent =
                 published.Zip(batch, (link, entry) => IsSameVariant(link, entry.config, entry.variantName) && link.v == entry.v);
             return isCurrent.Contains(false) ? null : batch;
@@ -162,20 +182,30 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         }
     }
 
+    /// <summary>Whether a document that the segment names is missing from the cache, or cached in an older version.</summary>
+    private static bool ContainsOutdatedLocalConfigs(LinkedConfigVariant[] published, LinkedConfigVariant[] cached) =>
+        !published.All(link => cached.Any(old => IsSameVariant(link, old.configName, old.variantName) && old.v >= link.v));
+
+    private BatchedConfig[] LoadAllCachedConfigBatches(string cachePath, LinkedConfigVariant[] links) =>
+        Array.ConvertAll(links, link => ReadCached(cachePath, link));
+
     private LinkedConfigVariant[]? LinksOf(IEnumerable<SegmentFileElement> segments) =>
         segments.FirstOrDefault(segment => segment.segmentName == CurrentSegment)?.linkedConfigs;
 
     private BatchedConfig ReadCached(string cachePath, LinkedConfigVariant link)
     {
-        var file = CachedFile(cachePath, link.configName, link.variantName);
-        var fileOfOlderBuilds = Path.Combine(cachePath, link.configName + CacheExtension);
+        var file = GetConfigCachedFileByNameAndVariant(cachePath, link.configName, link.variantName);
+        var fileOfOlderBuilds = GetConfigCachedFileName(cachePath, link.configName);
         return Deserialize(files.Read(files.Exists(file) ? file : fileOfOlderBuilds));
     }
 
     private string SegmentsCacheFile(string cachePath) => Path.Combine(cachePath, "segments" + CacheExtension);
 
-    private string CachedFile(string cachePath, string configName, string variantName) =>
+    private string GetConfigCachedFileByNameAndVariant(string cachePath, string configName, string variantName) =>
         Path.Combine(cachePath, $"{PathSegment.Checked(configName)}_{PathSegment.Checked(variantName)}{CacheExtension}");
+
+    /// <summary>The single file in which older builds cached every variant of a document.</summary>
+    private string GetConfigCachedFileName(string cachePath, string configName) => Path.Combine(cachePath, configName + CacheExtension);
 
     private sealed record Download(byte[] SegmentsFile, (string Path, BatchedConfig Entry)[] Entries);
 }

@@ -10,7 +10,7 @@ namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 /// </summary>
 public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, IDragTarget, IHoverTarget
 {
-    public const float MaxTimeDeltaSeconds = 0.08f;
+    public const int MaxTimeDeltaMillisecond = 80;
     public const float CurrentLerpSpeed = 30;
     public const float CurrentScaleLerpSpeed = 5;
     public const float ReturnAnimationTime = 0.15f;
@@ -299,8 +299,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
 
     void IDragTarget.OnDrag(PointerEvent pointer)
     {
-        var way = pointer.Position - _initialPointerPosition;
-        if (!_isScroll && !_isMoving && Time.RealNow - _pressTime < MaxTimeDeltaSeconds && MathF.Abs(way.X) > MathF.Abs(way.Y)
+        if (!_isScroll && !_isMoving && CalculateDeltaMilliseconds() < MaxTimeDeltaMillisecond && IsHorizontalSwipe(pointer)
             && HolderStatus == HolderStatus.Bar)
         {
             (_isScroll, _isWaiting) = (true, false);
@@ -320,7 +319,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         }
 
         var pointer = Pointer.Current;
-        if (_isWaiting && !(_wasInBar && pointer.IsDown && Time.RealNow - _pressTime < MaxTimeDeltaSeconds
+        if (_isWaiting && !(_wasInBar && pointer.IsDown && CalculateDeltaMilliseconds() < MaxTimeDeltaMillisecond
             && Vector2.DistanceSquared(pointer.Position, _initialPointerPosition) < 1e-10f))
         {
             _isWaiting = false;
@@ -336,6 +335,14 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         {
             PerformDrag(pointer.Position);
         }
+    }
+
+    private float CalculateDeltaMilliseconds() => (Time.RealNow - _pressTime) * 1000;
+
+    private bool IsHorizontalSwipe(PointerEvent pointer)
+    {
+        var way = pointer.Position - _initialPointerPosition;
+        return MathF.Abs(way.X) > MathF.Abs(way.Y);
     }
 
     private void BeginDrag(Vector2 pointer)

@@ -49,7 +49,7 @@ public sealed class PuzzleHolderContainerView : Node
             return;
         }
 
-        TakeBack(holder);
+        SetDefaultContainerState(holder);
         SetContainerWidthSize(holder.Width, holder.Height);
     }
 
@@ -57,7 +57,7 @@ public sealed class PuzzleHolderContainerView : Node
     {
         if (PuzzleHolderView is { } holder)
         {
-            TakeBack(holder);
+            SetDefaultContainerState(holder);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class PuzzleHolderContainerView : Node
     }
 
     /// <summary>Keeps where the piece is on screen, and how large it looks there.</summary>
-    private void TakeBack(LiveOpsPuzzleHolderView holder)
+    private void SetDefaultContainerState(LiveOpsPuzzleHolderView holder)
     {
         var worldScale = holder.WorldScale.X;
         holder.SetParent(Container, keepWorldPosition: true);

@@ -5,6 +5,7 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Flight;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
@@ -77,6 +78,12 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         return Task.CompletedTask;
     }
 
+    private void InitializeLiveOps(PuzzleEventMixModeXpTutorialView view, LiveOpsPuzzleEventSettings? settings)
+    {
+        _liveOpsEventSetup.SetupUI(view.LiveOpsPuzzleEventGameplayPanelView, settings?.EventXpIcon, XpCost, settings?.ProgressBarColorHexColor, 0);
+        _steps.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Inactive, 9, 10);
+    }
+
     private void Init()
     {
         _cancellationSource = new CancellationTokenSource();
@@ -93,8 +100,7 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         _steps.InitialStep(settings?.EventIconImage);
         _pieceCreator.CreateHolderAndSetAnimation(view, settings?.EventXpIcon);
 
-        _liveOpsEventSetup.SetupUI(view.LiveOpsPuzzleEventGameplayPanelView, settings?.EventXpIcon, XpCost, settings?.ProgressBarColorHexColor, 0);
-        _steps.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Inactive, 9, 10);
+        InitializeLiveOps(view, settings);
 
         view.SetStartTooltipSpriteAsset(settings?.EventXpIconSpriteAsset);
         var start = l12[StartHintKey];

@@ -13,7 +13,7 @@ public sealed class GridPuzzleEventXpTutorialSetup(PolyominoBlockSelectionHelper
 {
     public static readonly int[] OpenCells = [40, 48, 49, 50];
 
-    private static readonly (int Cell, string Id)[] BoardLayout =
+    private static (int Cell, string Id)[] GetBlocksSquareAndLineLayout() =>
     [
         (30, BlockTypes.OrdinaryBlock), (31, BlockTypes.OrdinaryBlock), (32, BlockTypes.OrdinaryBlock),
         (39, BlockTypes.OrdinaryBlock), (41, BlockTypes.OrdinaryBlock),
@@ -30,7 +30,7 @@ public sealed class GridPuzzleEventXpTutorialSetup(PolyominoBlockSelectionHelper
 
     public void SetGridBlocksLayout()
     {
-        foreach (var (cell, id) in BoardLayout)
+        foreach (var (cell, id) in GetBlocksSquareAndLineLayout())
         {
             if (blocks.CreateBlockViewById(id) is not { } block)
             {

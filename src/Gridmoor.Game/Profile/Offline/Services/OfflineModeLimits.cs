@@ -6,12 +6,16 @@ namespace Gridmoor.Game.Profile.Offline.Services;
 
 public sealed class PlayAttemptsLimit(IOfflineModeModel model, OfflineSettings settings) : IOfflineModeLimit
 {
-    public bool IsOver => !model.IsOldestOfflineBehaviour && model.PlayAttempts >= settings.offlineAttemptsLimit;
+    public bool IsOver => !model.IsOldestOfflineBehaviour && model.PlayAttempts >= MaxPlayAttempts;
+
+    private int MaxPlayAttempts => settings.offlineAttemptsLimit;
 }
 
 public sealed class PlayTimeLimit(IOfflineModeModel model, OfflineSettings settings) : IOfflineModeLimit
 {
-    public bool IsOver => !model.IsOldestOfflineBehaviour && model.PlayTime >= settings.offlineTimeLimit;
+    public bool IsOver => !model.IsOldestOfflineBehaviour && model.PlayTime >= MaxPlayTimeInSeconds;
+
+    private int MaxPlayTimeInSeconds => settings.offlineTimeLimit;
 }
 
 /// <summary>Players who came from certain campaigns may not play offline at all.</summary>

@@ -3,7 +3,7 @@ namespace Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
 /// <summary>Presents a newly unlocked booster, whose icon then flies to its button.</summary>
 public sealed class GeneralButtonTutorialPopupView : PopupView
 {
-    private const string HideTrigger = "Hide";
+    private const string HideProperty = "Hide";
     private const float IconSize = 380;
     private const float BendAside = 150;
     private const float BendDown = 50;
@@ -34,7 +34,7 @@ public sealed class GeneralButtonTutorialPopupView : PopupView
         // The icon shrinks as it leaves, so that it reaches the bar at about the size of the button's own.
         _animator = new Animator(this)
             .State("Open", Clip.FadeIn(Shade) & Clip.FadeIn(content) & Clip.PopIn(icon, 0.5f, 0.1f) & Clip.PopIn(amount, 0.6f, 0))
-            .On(HideTrigger, Clip.FadeOut(Shade, 0.4f) & Clip.FadeOut(content) & Clip.PopOut(amount) & Clip.Scale(icon, 0.7f, 0.52f));
+            .On(HideProperty, Clip.FadeOut(Shade, 0.4f) & Clip.FadeOut(content) & Clip.PopOut(amount) & Clip.Scale(icon, 0.7f, 0.52f));
         ClaimButton.OnClick += () => OnClaimBtnClicked?.Invoke();
     }
 
@@ -54,7 +54,7 @@ public sealed class GeneralButtonTutorialPopupView : PopupView
 
     public void SetActiveButtonEnabled(bool isEnabled) => ClaimButton.Interactable = isEnabled;
 
-    public void Hide() => _animator.SetTrigger(HideTrigger);
+    public void Hide() => _animator.SetTrigger(HideProperty);
 
     public void MoveBoosterToBar(Vector2 target, float duration, Action onComplete)
     {

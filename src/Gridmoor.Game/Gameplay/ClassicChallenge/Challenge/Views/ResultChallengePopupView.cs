@@ -7,6 +7,8 @@ public sealed class ResultChallengePopupView : PopupView
 {
     private const int LeadInMilliseconds = 200;
     private const float FillSeconds = 0.5f;
+    private const string ButtonProperty = "button";
+    private const string WinProperty = "win";
 
     // The star swells at a win as far as the ring's inner edge allows, so that its tip does not cut into the ring.
     private const float StarPunch = 1.25f;
@@ -34,8 +36,8 @@ public sealed class ResultChallengePopupView : PopupView
 
         var confetti = Clip.Call(() => this.Emit(ParticleStyle.Confetti));
         _animator = new Animator(this)
-            .On("button", Clip.SlideIn(_buttons, 0, -60))
-            .On("win", Clip.Show(winRays) & Clip.Show(fireworks) & confetti & Clip.Punch(_star, StarPunch, 0.6f) & Clip.Wiggle(_star, 14)
+            .On(ButtonProperty, Clip.SlideIn(_buttons, 0, -60))
+            .On(WinProperty, Clip.Show(winRays) & Clip.Show(fireworks) & confetti & Clip.Punch(_star, StarPunch, 0.6f) & Clip.Wiggle(_star, 14)
                 & Clip.Wait(2))
             .On("cup", Clip.FadeOut(_dialog).Then(Clip.Show(cup) & Clip.Stamp(cup) & confetti & Clip.Wait(2.4f)));
         RestartButton.OnClick += () => OnRestart?.Invoke();
@@ -85,7 +87,7 @@ public sealed class ResultChallengePopupView : PopupView
         }
         else
         {
-            _animator.SetTrigger("button");
+            _animator.SetTrigger(ButtonProperty);
         }
     }
 
@@ -100,7 +102,7 @@ public sealed class ResultChallengePopupView : PopupView
     {
         SkipOnPressAsync(isCupWin).Forget();
         OnCompleteFillStar?.Invoke();
-        var hasPlayed = await _animator.FireAsync("win");
+        var hasPlayed = await _animator.FireAsync(WinProperty);
         if (hasPlayed && isCupWin)
         {
             ShowCup();

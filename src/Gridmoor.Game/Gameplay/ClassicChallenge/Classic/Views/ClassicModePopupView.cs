@@ -92,9 +92,11 @@ public sealed class ClassicModePopupView : Node, IPopupView
 
     private void ShowCount(int count)
     {
-        _mainScore.Text = $"{count}";
+        SetTextScore(_mainScore, count);
         Array.ForEach(_records, row => row.Show(count));
     }
+
+    private static void SetTextScore(Label text, int value) => text.Text = $"{value}";
 
     private sealed class RecordRow : Card
     {
@@ -109,7 +111,7 @@ public sealed class ClassicModePopupView : Node, IPopupView
 
         public void Show(int score)
         {
-            _best.Text = $"{Math.Max(score, PreviousBest)}";
+            SetTextScore(_best, Math.Max(score, PreviousBest));
             _gain.Text = $"+{score - PreviousBest}";
             _gain.Active = score > PreviousBest;
         }

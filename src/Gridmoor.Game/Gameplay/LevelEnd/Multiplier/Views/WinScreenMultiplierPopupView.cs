@@ -76,7 +76,7 @@ public sealed class WinScreenMultiplierPopupView : CoinPopupView
     {
         _arrowDuration = arrowDuration;
         _isArrowPointerActive = true;
-        FollowArrow();
+        ContinuallyUpdateMultiplierReward();
     }
 
     public async Task ShowPopupAsync(CancellationToken token)
@@ -105,7 +105,7 @@ public sealed class WinScreenMultiplierPopupView : CoinPopupView
     {
         if (_isArrowPointerActive)
         {
-            FollowArrow();
+            ContinuallyUpdateMultiplierReward();
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class WinScreenMultiplierPopupView : CoinPopupView
             .OnComplete(() => _arrowPointer.RotateTo(-Angle, _arrowDuration).Eased(Ease.Linear).Looping(LoopMode.BackAndForth));
     }
 
-    private void FollowArrow()
+    private void ContinuallyUpdateMultiplierReward()
     {
         var slot = MultiplierArc.SlotAt(_arrowPointer.Rotation);
         if (slot == _slot)

@@ -17,7 +17,7 @@ public sealed class ChallengeTransitionPopupPresenter(
         base.AfterSpawn();
         if (GetRouteParameter<bool>(NavigationParams.Win))
         {
-            audio.PlaySound(TransitionSounds.WellDone);
+            audio.PlaySound(TransitionSounds.WellDoneSoundPath);
             ShowWin();
         }
         else

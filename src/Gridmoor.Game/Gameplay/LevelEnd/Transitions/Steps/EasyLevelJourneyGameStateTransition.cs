@@ -17,7 +17,7 @@ public sealed class EasyLevelJourneyGameStateTransition(
     {
         if (isWin)
         {
-            audioManager.PlaySound(TransitionSounds.WellDone);
+            audioManager.PlaySound(TransitionSounds.WellDoneSoundPath);
             popupView.SetWinStateAsync(token);
             return Hold(isWinStreakActive ? DelayBeforeTransitionWithStreak : DelayBeforeTransitionWithoutStreak, token);
         }

@@ -21,7 +21,7 @@ public sealed class HardLevelGameStateTransition(
             return Task.CompletedTask;
         }
 
-        audioManager.PlaySound(TransitionSounds.WellDoneHardLevel);
+        audioManager.PlaySound(TransitionSounds.WellDoneHardLevelSoundPath);
         popupView.SetWinStateAsync(token);
         return Hold(isWinStreakActive ? DelayBeforeTransitionWithStreak : DelayBeforeTransitionWithoutStreak, token);
     }

@@ -96,6 +96,8 @@ public sealed class JourneyModeStreakTransitionDisplay : TransitionStep
     private void Present(StreakTransitionView? view)
     {
         view?.SetLocalization(_l12[WinStreakLocalizeKey], _l12[StreakConfirmationLossKey]);
-        _audioManager.PlaySound(_isWin ? TransitionSounds.StreakSuccess : TransitionSounds.StreakFail);
+        PlaySounds();
     }
+
+    private void PlaySounds() => _audioManager.PlaySound(_isWin ? TransitionSounds.StreakSuccess : TransitionSounds.StreakFail);
 }

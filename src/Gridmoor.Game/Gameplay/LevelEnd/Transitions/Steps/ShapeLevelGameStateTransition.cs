@@ -10,7 +10,7 @@ public sealed class ShapeLevelGameStateTransition(IAudioManager audioManager, Re
 
     protected override Task RunAsync(CancellationToken token)
     {
-        audioManager.PlaySound(TransitionSounds.WellDone);
+        audioManager.PlaySound(TransitionSounds.WellDoneSoundPath);
         popupView.SetWinStateAsync(token);
         return Hold(DelayBeforeTransition, token);
     }

@@ -41,7 +41,7 @@ public sealed class GameplayChallengeTutorialPresenter(TutorialServices services
             Services.L12["challenge_tutorial/tooltip_ropes"],
             Services.L12["challenge_tutorial/tooltip_collect_goal"],
             Services.L12["challenge_tutorial/tooltip_get_star"]);
-        Services.Progress.NumberAttemptsChallenge++;
+        IncreaseAttemptsTutorial();
         ReportStart();
     }
 
@@ -50,4 +50,6 @@ public sealed class GameplayChallengeTutorialPresenter(TutorialServices services
     protected override bool TryAdvance() => ++_currentStep < Script.Length;
 
     protected override void SetTutorialCompleted() => Services.Progress.IsChallengeTutorialCompleted = true;
+
+    private void IncreaseAttemptsTutorial() => Services.Progress.NumberAttemptsChallenge++;
 }

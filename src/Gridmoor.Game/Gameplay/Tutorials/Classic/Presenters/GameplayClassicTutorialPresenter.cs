@@ -37,7 +37,7 @@ public sealed class GameplayClassicTutorialPresenter(
     protected override void Init()
     {
         PopupView.Instruction.Text = Services.L12["classic_tutorial/instruction"];
-        Services.Progress.NumberAttemptsClassic++;
+        IncreaseAttemptsToTutorial();
         ReportStart();
     }
 
@@ -63,6 +63,8 @@ public sealed class GameplayClassicTutorialPresenter(
         Services.Audio.PlaySound(AudioParams.GeneralTap);
         Attribute(AttributionEvents.TutorialCompletion);
     }
+
+    private void IncreaseAttemptsToTutorial() => Services.Progress.NumberAttemptsClassic++;
 
     private void Attribute(string eventName)
     {

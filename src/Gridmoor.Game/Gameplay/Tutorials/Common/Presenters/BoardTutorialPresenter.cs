@@ -10,6 +10,8 @@ namespace Gridmoor.Game.Gameplay.Tutorials.Common.Presenters;
 public abstract class BoardTutorialPresenter<TView>(TutorialServices services) : PopupPresenter<TView>(services.Spawner)
     where TView : BoardTutorialView
 {
+    private const string SkipTutorialButtonText = "general/skip_tutorial_btn";
+
     protected TutorialServices Services => services;
 
     /// <summary>The tutorial's name in its reports.</summary>
@@ -23,20 +25,23 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
     /// <summary>The drops of the current step.</summary>
     protected virtual int Movements { get; set; }
 
-    protected virtual string SkipTextId => "general/skip_tutorial_btn";
+    protected virtual string SkipTextId => SkipTutorialButtonText;
 
     protected virtual Dictionary<string, object?>? CompletePopupParameters => null;
+
+    /// <summary>What the opener asked to run once the tutorial stands on screen.</summary>
+    private Action? OnOpenAction => GetRouteParameter<Action>(NavigationParams.Action);
 
     protected sealed override void AfterSpawn()
     {
         PopupView.SetCaptions(services.L12["tutorial/title"], services.L12[SkipTextId]);
         PopupView.OnSkip += SkipTutorial;
         PopupView.OnReturnToPlace += ReturnToPlace;
-        PopupView.OnSnap += () => services.Audio.PlaySound(AudioParams.Match);
-        PopupView.OnStepCompleted += CompleteStep;
+        PopupView.OnSnap += SnapPolymino;
+        PopupView.OnStepCompleted += StepCompletedHandler;
         Init();
         SetUpStep();
-        GetRouteParameter<Action>(NavigationParams.Action)?.Invoke();
+        OnOpenAction?.Invoke();
     }
 
     /// <summary>Counts the attempt, reports the start and fills in what stays the same through all steps.</summary>
@@ -69,7 +74,9 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
         services.Audio.PlaySound(AudioParams.ReturnToPlace);
     }
 
-    private void CompleteStep()
+    private void SnapPolymino() => services.Audio.PlaySound(AudioParams.Match);
+
+    private void StepCompletedHandler()
     {
         if (IsClosing)
         {

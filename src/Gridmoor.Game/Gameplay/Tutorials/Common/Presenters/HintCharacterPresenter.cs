@@ -14,9 +14,11 @@ public sealed class HintCharacterPresenter(IPopupsViewsSpawner spawner, IL12 l12
 
     protected override string PopupViewPrefabKey => ViewKey;
 
+    private string? HintProperty => GetRouteParameter<string>(NavigationParams.CharacterHintProperty);
+
     protected override void AfterSpawn()
     {
-        Show(GetRouteParameter<string>(NavigationParams.CharacterHintProperty), PopupView.SetHintText, "Hint is null");
+        SetCharacterHint();
         Show(l12[TapToContinueLocalizationKey], PopupView.SetTapToContinueText, "Localization TapToContinue is null");
         PopupView.OnContinueButtonClick += ContinueButtonClick;
         application.OnApplicationQuit += Dispose;
@@ -40,6 +42,8 @@ public sealed class HintCharacterPresenter(IPopupsViewsSpawner spawner, IL12 l12
             show(text);
         }
     }
+
+    private void SetCharacterHint() => Show(HintProperty, PopupView.SetHintText, "Hint is null");
 
     private void ContinueButtonClick() => PopupView.Close(Close).Forget();
 

@@ -26,7 +26,7 @@ public abstract class BoardTutorialView : PopupView
         SkipTutorialButton.OnClick += () => OnSkip?.Invoke();
         PolyominoesBarView.OnDrag += StandardSquareGridBox.DragState;
         PolyominoesBarView.OnDragEndPolyomino += StandardSquareGridBox.DragEndState;
-        PolyominoesBarView.OnDragStartPolyomino += BeginDrag;
+        PolyominoesBarView.OnDragStartPolyomino += BeginFirstDrag;
         PolyominoesBarView.OnReturnToPlace += () =>
         {
             EndDragInVain();
@@ -97,7 +97,7 @@ public abstract class BoardTutorialView : PopupView
     {
     }
 
-    protected virtual void BeginDrag() => TutorialHand.Pause();
+    protected virtual void BeginFirstDrag() => TutorialHand.Pause();
 
     /// <summary>The piece went back to the tray: show again what to do.</summary>
     protected virtual void EndDragInVain() => TutorialHand.Resume();

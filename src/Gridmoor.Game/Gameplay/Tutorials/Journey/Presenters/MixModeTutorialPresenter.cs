@@ -18,6 +18,8 @@ public sealed class MixModeTutorialPresenter(
 {
     public const string ViewKey = "Popups/GameplayGemTutorial";
 
+    private const string WellDonePanelText = "journey_tutorial/well_done_panel";
+
     protected override string PopupViewPrefabKey => ViewKey;
 
     protected override string Type => model.TutorialType.ToString().ToLowerInvariant();
@@ -34,9 +36,8 @@ public sealed class MixModeTutorialPresenter(
 
     protected override void Init()
     {
-        var type = GetRouteParameter<MixModeTutorialTypes>(NavigationParams.MixModeTutorialGoalType);
-        model.TutorialType = type == MixModeTutorialTypes.None ? level.GetHighestPriorityGoalType() : type;
-        PopupView.Init(model, Services.L12["journey_tutorial/well_done_panel"]);
+        InitModel();
+        PopupView.Init(model, Services.L12[WellDonePanelText]);
         goalsPresenter.Init(PopupView);
 
         // Unlike the other tutorials, this one reports its start before it counts the attempt.
@@ -77,5 +78,11 @@ public sealed class MixModeTutorialPresenter(
     {
         model.Dispose();
         return Task.CompletedTask;
+    }
+
+    private void InitModel()
+    {
+        var type = GetRouteParameter<MixModeTutorialTypes>(NavigationParams.MixModeTutorialGoalType);
+        model.TutorialType = type == MixModeTutorialTypes.None ? level.GetHighestPriorityGoalType() : type;
     }
 }

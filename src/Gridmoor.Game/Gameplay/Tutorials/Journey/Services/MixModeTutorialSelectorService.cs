@@ -26,7 +26,7 @@ public sealed class MixModeTutorialSelectorService(GameplayStateModel stateModel
         var type = model.GetPredefinedTutorialGoalType();
         if (IsTutorialTypeMetGoalType(type, GeneralTutorialTypes))
         {
-            return ShowGoalTutorialAsync(type, cancellationToken);
+            return LaunchGeneralMixModeTutorial(type, cancellationToken);
         }
 
         if (IsTutorialTypeMetGoalType(type, RopeTutorialType))
@@ -38,7 +38,7 @@ public sealed class MixModeTutorialSelectorService(GameplayStateModel stateModel
         return Task.CompletedTask;
     }
 
-    private async Task ShowGoalTutorialAsync(MixModeTutorialTypes type, CancellationToken cancellationToken)
+    private async Task LaunchGeneralMixModeTutorial(MixModeTutorialTypes type, CancellationToken cancellationToken)
     {
         await navigation.NavigateAndWaitForClose(NavigationRoutes.JourneyMixModeTutorialPopup, Parameters(type));
 

@@ -47,9 +47,9 @@ public sealed class MixModeTutorialView : BoardTutorialView
 
     protected override void ShowStep() => Prompt.SetShown(!IsGem || IsLastStep);
 
-    protected override void BeginDrag()
+    protected override void BeginFirstDrag()
     {
-        base.BeginDrag();
+        base.BeginFirstDrag();
         Prompt.SetShown(false);
     }
 
@@ -74,7 +74,7 @@ public sealed class MixModeTutorialView : BoardTutorialView
         }
         else if (IsScore)
         {
-            TakePoints(Scores[StepIndex].Points, groups);
+            TakePoints(GetScoreCountByStep(), groups);
         }
 
         Clear(groups);
@@ -95,6 +95,8 @@ public sealed class MixModeTutorialView : BoardTutorialView
             block.DestroyBlock();
         }
     }
+
+    private int GetScoreCountByStep() => Scores[StepIndex].Points;
 
     private void TakePoints(int points, CompletedGroups groups)
     {

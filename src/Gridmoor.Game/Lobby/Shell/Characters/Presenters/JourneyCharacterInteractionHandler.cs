@@ -29,7 +29,7 @@ public sealed class JourneyCharacterInteractionHandler(
         audio.PlaySound(AudioParams.GeneralTap);
         if (navigation.GetCurrentWindow() == NavigationRoutes.CharacterSkinSelectorPopup)
         {
-            navigation.TryToClose(NavigationRoutes.CharacterSkinSelectorPopup);
+            CloseCharacterSkinSelectorPopup();
         }
         else if (_view is not null)
         {
@@ -40,15 +40,21 @@ public sealed class JourneyCharacterInteractionHandler(
     private void OpenCharacterSkinSelectorPopup(Node character)
     {
         var isFirstTime = !journey.MainCharacter.IsCompletedTutorial(CharacterTutorialType.CloseTooltip);
-        var options =
-            new CharacterSkinSelectorPopupOptions(character, journey.NumberOfCompletedJourneys < PanelBelowFromCompleted, isFirstTime);
-        queue.EnqueueRoute(
-            NavigationRoutes.CharacterSkinSelectorPopup,
-            new Dictionary<string, object?> { [NavigationParams.CharacterSkinSelectorPopupOptions] = options },
-            priority: PopupPriority.SkinSelectorPopup);
+        ShowCharacterSkinSelectorPopup(character, journey.NumberOfCompletedJourneys < PanelBelowFromCompleted, isFirstTime);
         if (isFirstTime)
         {
             journey.MainCharacter.CompleteTutorialByType(CharacterTutorialType.CloseTooltip);
         }
+    }
+
+    private void CloseCharacterSkinSelectorPopup() => navigation.TryToClose(NavigationRoutes.CharacterSkinSelectorPopup);
+
+    private void ShowCharacterSkinSelectorPopup(Node characterTransform, bool isTopPlacement, bool isTutorialCloseSelectorIncomplete)
+    {
+        var options = new CharacterSkinSelectorPopupOptions(characterTransform, isTopPlacement, isTutorialCloseSelectorIncomplete);
+        queue.EnqueueRoute(
+            NavigationRoutes.CharacterSkinSelectorPopup,
+            new Dictionary<string, object?> { [NavigationParams.CharacterSkinSelectorPopupOptions] = options },
+            priority: PopupPriority.SkinSelectorPopup);
     }
 }

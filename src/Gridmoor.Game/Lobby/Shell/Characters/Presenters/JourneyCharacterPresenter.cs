@@ -89,7 +89,7 @@ public sealed class JourneyCharacterPresenter(
     public void ChangeCharacterSkin(string id)
     {
         var parent = _view?.Parent;
-        _view?.DisappearTransition();
+        SetDisappearingPreviousCharacterState(_view);
         _view = Model.InstantiateCharacterById(id, parent);
         _view?.AppearTransition();
         interaction.SetCharacterView(_view);
@@ -100,4 +100,7 @@ public sealed class JourneyCharacterPresenter(
         Model.OnChangeCharacterSkin -= ChangeCharacterSkin;
         interaction.Dispose();
     }
+
+    private static void SetDisappearingPreviousCharacterState(CharacterBaseView? characterBaseView) =>
+        characterBaseView?.DisappearTransition();
 }

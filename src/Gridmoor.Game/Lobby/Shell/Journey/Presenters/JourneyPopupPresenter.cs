@@ -55,6 +55,8 @@ public sealed class JourneyPopupPresenter(
 
     private int Completed => journey.NumberOfCompletedJourneys;
 
+    private bool HasClassicProgress => profile.GameProgression.totalUsedPolyominoes != 0;
+
     private StartJourneyButtonView[] StartButtons => [PopupView.DefaultStartJourneyButtonView, PopupView.StartJourneyButtonView];
 
     protected override void AfterSpawn()
@@ -97,8 +99,8 @@ public sealed class JourneyPopupPresenter(
     private void SubscribeEvents()
     {
         Array.ForEach(StartButtons, button => button.OnClickStart += StartJourney);
-        PopupView.OnStartNewClassicGame += () => StartClassic(isContinue: false, PopupView.SetNewGameButtonState);
-        PopupView.OnContinueClassicGame += () => StartClassic(isContinue: true, PopupView.SetContinueButtonState);
+        PopupView.OnStartNewClassicGame += StartNewClassicGame;
+        PopupView.OnContinueClassicGame += ContinueClassicGame;
         PopupView.OnStartNewChallengeGame += StartNewChallenge;
         l12.OnChangeLanguage += SetLocalization;
         events.OnApplicationQuit += Dispose;
@@ -142,23 +144,41 @@ public sealed class JourneyPopupPresenter(
     private void InitializeJourneyButtons()
     {
         var isChallengeDone = calendar.IsChallengeCompleted(deviceTime.GetLocalNow().DateTime);
-        var (showsClassic, showsChallenge) = uiSettings.journeyLobby switch
+        var isSplit = uiSettings.journeyLobby switch
         {
-            _ when Completed == 0 => (false, false),
-            JourneyLobbyLayouts.Classic => (true, false),
-            JourneyLobbyLayouts.Challenge => (false, !isChallengeDone),
-            JourneyLobbyLayouts.ChallengeAndClassic => (isChallengeDone, !isChallengeDone),
-            _ => (false, false),
+            _ when Completed == 0 => ShowDefaultButtonConfiguration(),
+            JourneyLobbyLayouts.Classic => ShowClassicButtonConfiguration(),
+            JourneyLobbyLayouts.Challenge when !isChallengeDone => ShowChallengeButtonConfiguration(),
+            JourneyLobbyLayouts.ChallengeAndClassic => ShowClassicAndChallengeButtonConfiguration(isChallengeDone),
+            _ => ShowDefaultButtonConfiguration(),
         };
-        var isSplit = showsClassic || showsChallenge;
         _isDefaultJourneyButton = !isSplit && Completed > 0;
         _isDefaultWinStreakLabel = _isDefaultJourneyButton && uiSettings.journeyLobby != JourneyLobbyLayouts.Challenge;
-        PopupView.UpdateButtonsVisibility(
-            !isSplit,
-            isSplit,
-            showsClassic,
-            showsChallenge,
-            profile.GameProgression.totalUsedPolyominoes != 0);
+    }
+
+    // Each layout answers whether it splits the start between the journey and another mode.
+    private bool ShowDefaultButtonConfiguration()
+    {
+        PopupView.UpdateButtonsVisibility(true, false, false, false, false);
+        return false;
+    }
+
+    private bool ShowClassicButtonConfiguration()
+    {
+        PopupView.UpdateButtonsVisibility(false, true, true, false, HasClassicProgress);
+        return true;
+    }
+
+    private bool ShowChallengeButtonConfiguration()
+    {
+        PopupView.UpdateButtonsVisibility(false, true, false, true, false);
+        return true;
+    }
+
+    private bool ShowClassicAndChallengeButtonConfiguration(bool isChallengeDone)
+    {
+        PopupView.UpdateButtonsVisibility(false, true, isChallengeDone, !isChallengeDone, HasClassicProgress);
+        return true;
     }
 
     private void SetLocalization()
@@ -178,6 +198,10 @@ public sealed class JourneyPopupPresenter(
             starter.StartJourney();
         }
     }
+
+    private void StartNewClassicGame() => StartClassic(isContinue: false, PopupView.SetNewGameButtonState);
+
+    private void ContinueClassicGame() => StartClassic(isContinue: true, PopupView.SetContinueButtonState);
 
     private void StartClassic(bool isContinue, Action<bool> setButtonState)
     {

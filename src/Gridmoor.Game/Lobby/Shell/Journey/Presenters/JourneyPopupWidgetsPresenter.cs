@@ -40,12 +40,7 @@ public sealed class JourneyPopupWidgetsPresenter(
             view.DisableBackground();
         }
 
-        var place = GetStreakLabelContainer(view, isHardLevel, isDefaultWinStreakLabel, isDefaultJourneyButton);
-        streakLabel.SetupStreakLabel(
-            isTooltipActive: true,
-            StreakLabelType.SideButton,
-            place,
-            isDefaultWinStreakLabel && isDefaultJourneyButton);
+        SpawnWinStreakLabel(view, isHardLevel, isDefaultWinStreakLabel, isDefaultJourneyButton);
     }
 
     public void Dispose()
@@ -55,4 +50,11 @@ public sealed class JourneyPopupWidgetsPresenter(
         giftPiece.Dispose();
         streakLabel.Dispose();
     }
+
+    private void SpawnWinStreakLabel(JourneyPopupView view, bool isHardLevel, bool isDefaultWinStreakLabel, bool isDefaultJourneyButton) =>
+        streakLabel.SetupStreakLabel(
+            isTooltipActive: true,
+            StreakLabelType.SideButton,
+            GetStreakLabelContainer(view, isHardLevel, isDefaultWinStreakLabel, isDefaultJourneyButton),
+            isDefaultWinStreakLabel && isDefaultJourneyButton);
 }

@@ -14,13 +14,13 @@ public sealed class LoadingPopupService(INavigation navigation, IMotorSceneBehav
 
     public void Initialize()
     {
-        events.OnApplicationQuit += Dispose;
+        events.OnApplicationQuit += ApplicationQuit;
         navigation.OnCloseWindowHandler += DetectClose;
     }
 
     public void Dispose()
     {
-        events.OnApplicationQuit -= Dispose;
+        events.OnApplicationQuit -= ApplicationQuit;
         navigation.OnCloseWindowHandler -= DetectClose;
     }
 
@@ -37,6 +37,8 @@ public sealed class LoadingPopupService(INavigation navigation, IMotorSceneBehav
         Open(CurtainParameters.For(route, parameters, loadingAction).And(NavigationParams.IsKeepPopupOpen, true));
 
     public void CloseDownloadScenePopup() => navigation.TryToClose(NavigationRoutes.LevelLoadingPopup);
+
+    private void ApplicationQuit() => Dispose();
 
     private void Open(Dictionary<string, object?> parameters)
     {

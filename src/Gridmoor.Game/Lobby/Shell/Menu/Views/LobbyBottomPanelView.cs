@@ -52,10 +52,8 @@ public sealed class LobbyBottomPanelView : TabBar
     /// <summary>Marks the tab as selected and makes the others selectable.</summary>
     public void Activate(LobbyTabType selected)
     {
-        foreach (var (tab, button) in _buttons)
-        {
-            button.SetState(tab != selected);
-        }
+        SetInteractableButtons();
+        _buttons.GetValueOrDefault(selected)?.SetState(false);
     }
 
     public Dictionary<LobbyTabType, Vector2> GetButtonPositions()
@@ -67,4 +65,12 @@ public sealed class LobbyBottomPanelView : TabBar
     public void ConfigureChallengeButtonIcon(bool isDefault) => ChallengesTab.EnableDefaultIcon(isDefault);
 
     protected override void OnDestroy() => OnClose?.Invoke();
+
+    private void SetInteractableButtons()
+    {
+        foreach (var button in _buttons.Values)
+        {
+            button.SetState(true);
+        }
+    }
 }
