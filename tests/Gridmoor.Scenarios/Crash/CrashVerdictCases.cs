@@ -1,4 +1,5 @@
 using Gridmoor.Driver.Crash;
+using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Scenarios.Crash;
 
@@ -49,6 +50,21 @@ public sealed class CrashVerdictCases
         Assert.Contains("nothing was under way", CrashVerdict.Judge(Committed, [], Committed.Won(20)));
         Assert.Null(CrashVerdict.Judge(owing, [], Committed.Bought(25)));
         Assert.Contains("CO +25", CrashVerdict.Judge(owing, [], Committed.Bought(50)));
+    }
+
+    /// <summary>
+    /// A kill just after a daily card's claim was saved leaves its coins owed, and the restart pays them: the card's outcome, which the
+    /// child says before its tap, is what makes that sound.
+    /// </summary>
+    [Fact]
+    public void A_daily_card_claimed_as_the_kill_came_is_paid_once()
+    {
+        var claiming = new[] { Committed.Plus(CurrencyItemConstants.CoinItemId, 25) };
+
+        Assert.Null(CrashVerdict.Judge(Committed, claiming, Committed.Bought(25)));
+        Assert.Null(CrashVerdict.Judge(Committed, claiming, Committed));
+        Assert.Contains("a payment was made twice", CrashVerdict.Judge(Committed, claiming, Committed.Bought(50)));
+        Assert.Contains("nothing was under way; against the committed: CO +25", CrashVerdict.Judge(Committed, [], Committed.Bought(25)));
     }
 
     [Fact]

@@ -440,6 +440,15 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         child.WaitForExit();
         killed |= child.ExitCode == KilledExitCode;
+
+        // What the child said before it died counts, though the kill came before it was read: a daily card's outcome, said just
+        // before the tap that claims it, left in the pipe would make the claim's coins look as if nothing had been under way.
+        while (killed && reading.Wait(Patience) && reading.Result is { } said)
+        {
+            lines.Add(said);
+            reading = child.StandardOutput.ReadLineAsync();
+        }
+
         if (!killed && child.ExitCode != 0)
         {
             throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
