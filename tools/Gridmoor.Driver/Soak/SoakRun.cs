@@ -4,6 +4,7 @@ using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
@@ -385,15 +386,39 @@ public sealed class SoakRun
         var id = ready[_chance.Next(ready.Count)];
         var owned = inventory.GetCount(id);
         var why = owned > 0 ? $"used a held {id}" : $"bought and used {id} for {prices[id]} coins";
-        _ledger.BoosterBar.Begin(why, owned > 0 ? id : Ledger.Items[0], owned > 0 ? -1 : -prices[id]);
-        _game.Tap(ButtonOf(id));
-        if (id == KnownBoosters.TntId && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.TntBoosterPopup), 5))
+        _ledger.BoosterBar.Begin(why, id, owned > 0 ? id : Ledger.Items[0], owned > 0 ? -1 : -prices[id]);
+
+        // The tap can miss, as when the row makes way for the brain's bubbles the moment a combo's badge goes: the use is due only
+        // once the swap has dealt its hand, or the TNT has blown up its box.
+        var grid = _game.Get<GameModeGridModel>();
+        void Dealt(BoosterEventInfo started)
         {
-            _game.Wait(1).Tap(_game.Cell(4, 4).WorldPosition);
-            _game.TryUntil(() => !_game.IsOpen(NavigationRoutes.TntBoosterPopup), 10);
+            if (started.Id == KnownBoosters.SwapId)
+            {
+                _ledger.BoosterBar.Acted();
+            }
         }
 
-        _game.Wait(1);
+        void Blown(int[] cells) => _ledger.BoosterBar.Acted();
+        boosters.OnBoosterUseStarted += Dealt;
+        grid.OnDestroyBlocksByIndexes += Blown;
+        try
+        {
+            _game.Tap(ButtonOf(id));
+            if (id == KnownBoosters.TntId && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.TntBoosterPopup), 5))
+            {
+                _game.Wait(1).Tap(_game.Cell(4, 4).WorldPosition);
+                _game.TryUntil(() => !_game.IsOpen(NavigationRoutes.TntBoosterPopup), 10);
+            }
+
+            _game.Wait(1);
+        }
+        finally
+        {
+            boosters.OnBoosterUseStarted -= Dealt;
+            grid.OnDestroyBlocksByIndexes -= Blown;
+        }
+
         _boosterUses++;
         return _ledger.BoosterBar.End() is { } wrong ? throw new SoakFailure($"A use of the booster bar cost what it should not: {wrong}") : why;
     }
