@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Gridmoor.Game.Framework.Localization;
 
 namespace Gridmoor.Game.Ui;
 
@@ -29,7 +30,15 @@ public class PushButton : SlabButton
     public Sprite IconSprite { get; } = new();
 
     [AllowNull]
-    public string Text { get => Label.Text; set => Label.Text = value; }
+    public string Text
+    {
+        get => Label.Text;
+        set
+        {
+            Label.Text = value;
+            PlacePrice();
+        }
+    }
 
     public Picture? Icon
     {
@@ -51,6 +60,17 @@ public class PushButton : SlabButton
             field = value;
             _priceLabel.Text = value?.ToString(CultureInfo.InvariantCulture);
             _coin.Active = _priceLabel.Active = value is not null;
+            PlacePrice();
+        }
+    }
+
+    /// <summary>The price is read after the text: on its right, or on its left in a text read from the right.</summary>
+    private void PlacePrice()
+    {
+        Node[] parts = RightToLeftText.IsReadFromTheRight(Label.Text ?? "") ? [_priceLabel, _coin, Label] : [Label, _coin, _priceLabel];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i].SiblingIndex = i + 1;
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class CalendarTextsTests
 {
     [Theory]
     [InlineData("en", "Jun 15", "June 2026", "Sun")]
-    [InlineData("de", "15. Jun", "Juni 2026", "So")]
+    [InlineData("de", "15. Juni", "Juni 2026", "So")]
+    [InlineData("ru", "15 Июн.", "Июнь 2026\u202Fг.", "вс")]
     [InlineData("ja", "6月15日", "2026年6月", "日")]
     [InlineData("es", "15 Jun", "Junio de 2026", "dom")]
     [InlineData("ar", "وينوي 15", "2026 وينوي", "دحألا")]

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Game.Tests.Ui;
@@ -73,6 +74,22 @@ public sealed class KitTests
 
         Assert.Equal(["new"], ends);
         Assert.Equal("00:00:00", label.Text);
+    }
+
+    /// <summary>"Claim 20" is read as one phrase: the coins come after the word, which in Arabic is on its left.</summary>
+    [Theory]
+    [InlineData("Claim", false)]
+    [InlineData("استلام", true)]
+    public void A_buttons_price_is_read_after_its_text(string word, bool isReadFromTheRight)
+    {
+        using var loop = new GameLoop();
+        var button = loop.Stage.Scene.Add(Kit.PrimaryButton());
+        button.Price = 20;
+        button.Text = isReadFromTheRight ? RightToLeftText.ToVisualOrder(word) : word;
+        loop.Step(2);
+
+        var price = button.Descendants().OfType<Label>().Single(label => label.Text == "20").WorldRect.Center.X;
+        Assert.Equal(isReadFromTheRight, price < button.Label.WorldRect.Center.X);
     }
 
     private sealed class SamplePopup : PopupView

@@ -3,6 +3,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Compare.Entities;
@@ -226,6 +227,24 @@ public sealed class JourneyMapScenarios
         Assert.True(Revisit(steps[1].level).Sees("+12.5%"));
 
         TestGame Revisit(int wins) => game.CountWins(wins - game.Journey().NumberOfCompletedJourneys).ComeBack(isWin: false).Wait(2);
+    }
+
+    /// <summary>The banner is one sentence set in parts: in Arabic it begins on the right, the rating in the middle.</summary>
+    [Fact]
+    public void The_compare_banner_reads_from_the_right_in_arabic()
+    {
+        using var game = LobbySteps.NewPlayer(new() { Culture = CultureInfo.GetCultureInfo("ar") });
+        var level = game.Get<JourneyComparePlayersCollection>().Items[0].level;
+        game.CountWins(level).ComeBack(isWin: false).Wait(2);
+        var l12 = game.Get<IL12>();
+        var parts = game.FindAll<CompareJourneyPlayersContainerView>().Single(Selector.IsVisible).Descendants().OfType<Label>()
+            .Where(Selector.IsVisible).ToDictionary(label => label.Text ?? "", label => label.WorldRect.Center.X);
+
+        var opening = parts[l12["compare_journey_players/better_than_start"]];
+        var rating = parts["12.5%"];
+        var players = parts[l12["compare_journey_players/players"]];
+
+        Assert.True(opening > rating && rating > players, $"opening {opening}, rating {rating}, players {players}");
     }
 
     [Fact]

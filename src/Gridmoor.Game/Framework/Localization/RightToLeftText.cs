@@ -30,6 +30,9 @@ public static partial class RightToLeftText
         ? $"{number.ToString(CultureInfo.InvariantCulture)} {shownWord}"
         : $"{shownWord} {number.ToString(CultureInfo.InvariantCulture)}";
 
+    /// <summary>Whether a shown text is read from the right, so that texts set side by side after it go on its left.</summary>
+    public static bool IsReadFromTheRight(string shown) => ArabicLetter().IsMatch(shown);
+
     private static string Mirror(string piece) =>
         piece is [var single] && Brackets.IndexOf(single) is >= 0 and var index ? Brackets[index ^ 1].ToString() : piece;
 

@@ -26,7 +26,8 @@ public static partial class CalendarTexts
     public static string ShortDate(this IL12 l12, DateTime date)
     {
         var names = GregorianNames(l12);
-        var month = $"'{names.GetAbbreviatedMonthName(date.Month).ToUpperCaseFirst()}'";
+        // Beside its day a month takes the form that goes with a day, as "15 мая" does, not "15 май".
+        var month = $"'{names.AbbreviatedMonthGenitiveNames[date.Month - 1].ToUpperCaseFirst()}'";
 
         // Quoted words, such as the "de" of "15 de junio", give way to the shorter form.
         var pattern = QuotedWords().Replace(names.MonthDayPattern, "").Replace("MMMM", month, StringComparison.Ordinal)

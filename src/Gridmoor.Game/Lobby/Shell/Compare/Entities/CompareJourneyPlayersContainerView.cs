@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Framework.Localization;
 
 namespace Gridmoor.Game.Lobby.Shell.Compare.Entities;
 
@@ -72,6 +73,18 @@ public sealed class CompareJourneyPlayersContainerView : Node
 
         _rankDifference.Text = rankDifference;
         _rankDifference.Active = rankDifference.Length > 0;
+
+        // The banner is one sentence: in a text read from the right its parts follow each other leftwards.
+        Node[] parts = [_topLineText, _bottomLineLeftSideText, _bottomLineRightSideText, _rankDifference];
+        if (RightToLeftText.IsReadFromTheRight(topLineLeftText))
+        {
+            Array.Reverse(parts);
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i].SiblingIndex = i;
+        }
 
         // The words after the number take whatever the rest leaves of the line.
         var taken = Math.Min(_topLineText.PreferredSize.X, 300) + Math.Min(_bottomLineLeftSideText.PreferredSize.X, 160)
