@@ -13,6 +13,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
@@ -42,12 +43,11 @@ public static class CrashChild
 
     public static readonly string[] Steps = ["win", "play", "buy", "sync", "daily"];
 
-    /// <summary>Without tournaments and the puzzle event, whose prizes and welcome would come in the middle of any step.</summary>
-    public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings =>
-    {
-        settings.tournamentOpenFromLevel = 100_000;
-        settings.puzzleEventAvailable = 0;
-    });
+    /// <summary>The step after each of those, in which the popups that it held back come up and are closed.</summary>
+    public const string Popups = "popups";
+
+    /// <summary>The shipped content, tournaments and the puzzle event live.</summary>
+    public static ContentHost Content => new();
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
@@ -82,13 +82,40 @@ public static class CrashChild
         {
             var what = Steps[chance.Next(Steps.Length)];
             Say($"{Doing}{what}");
-            Do(game, what, chance);
-            game.Blur().Focus();
+            using (var hold = new PopupHold(game))
+            {
+                Do(game, what, chance, hold);
+                game.Blur().Focus();
+                Say($"{Saved}{Holdings.Of(game).ToJson()}");
+            }
+
+            // What the step held back comes now, as a step of its own, which gives nothing.
+            Say($"{Doing}{Popups}");
+            ToLobby(game).Blur().Focus();
             Say($"{Saved}{Holdings.Of(game).ToJson()}");
         }
 
         Say(Done);
         return 0;
+    }
+
+    /// <summary>
+    /// Holds the popups of the tournaments, the puzzle event, the store's offers and the daily cards back in the queue while a step is
+    /// under test, so that their welcomes, tutorials, results and gifts come after it rather than in its middle. What is above them (a
+    /// win's reward, a purchase's success, a restored balance) still shows. A level's own popups are below them too, so a step that
+    /// plays holds the queue only once it is back in the lobby.
+    /// </summary>
+    private sealed class PopupHold(TestGame game) : IDisposable
+    {
+        private IDisposable? _held;
+
+        public void Take() => _held ??= game.Get<INavigationQueueManager>().Hold(PopupPriority.LevelRewardClaim);
+
+        public void Dispose()
+        {
+            _held?.Dispose();
+            _held = null;
+        }
     }
 
     /// <summary>Watches the server's write-ahead log from another thread, and dies in the middle of the server's writes.</summary>
@@ -199,17 +226,23 @@ public static class CrashChild
         game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene) && !game.IsOpen(NavigationRoutes.LobbyLoading)
         && game.CanTap("JourneyPopupView/StartButton");
 
-    private static void Do(TestGame game, string what, Random chance)
+    private static void Do(TestGame game, string what, Random chance, PopupHold hold)
     {
+        if (what is not ("win" or "play"))
+        {
+            hold.Take();
+        }
+
         switch (what)
         {
             case "win":
-                var (start, coins, streaks) = OpenLevelAndSayOutcomes(game);
+                var (won, coins) = OpenLevelAndSayOutcomes(game);
                 if (game.Bot.Finish())
                 {
-                    TakeReward(game, chance, start, coins, streaks);
+                    TakeReward(game, chance, won, coins);
                 }
 
+                hold.Take();
                 ToLobby(game);
                 break;
             case "play":
@@ -223,7 +256,9 @@ public static class CrashChild
                     game.Bot.Play(chance.Next(1, 8));
                 }
 
-                ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
+                game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90);
+                hold.Take();
+                ToLobby(game);
                 break;
             case "buy":
                 Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
@@ -250,16 +285,17 @@ public static class CrashChild
     /// Opens the current level and says how it may end: left as it is, won with its coins from the content, or lost. A gift that
     /// comes with the level's opening is part of where it starts from.
     /// </summary>
-    private static (Holdings Start, int Coins, bool Streaks) OpenLevelAndSayOutcomes(TestGame game)
+    /// <returns>The level won with its coins taken plainly, and those coins.</returns>
+    private static (Holdings Won, int Coins) OpenLevelAndSayOutcomes(TestGame game)
     {
         var (coins, streaks) = (LevelCoins(game), Holdings.Streaks(game));
-        var start = OpenLevel(game);
-        foreach (var outcome in LevelOutcomes(game, start, coins, streaks))
+        var outcomes = LevelOutcomes(game, OpenLevel(game), coins, streaks);
+        foreach (var outcome in outcomes)
         {
             Say($"{Outcome}{outcome.ToJson()}");
         }
 
-        return (start, coins, streaks);
+        return (outcomes[1], coins);
     }
 
     /// <summary>
@@ -279,7 +315,9 @@ public static class CrashChild
     /// </summary>
     public static Holdings[] LevelOutcomes(TestGame game, Holdings start, int coins, bool streaks)
     {
-        Holdings[] ends = [start.Won(coins, streaks), start.Lost(streaks)];
+        start = start.Gathering(EventHoldings.LevelXp(game));
+        // The win comes right after the level left as it is: callers take it from there.
+        Holdings[] ends = [start.Won(coins, streaks, TournamentPoint(game)), start.Lost(streaks)];
         var cleaners = new List<long>();
         if (!game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted)
         {
@@ -293,6 +331,12 @@ public static class CrashChild
 
         return [start, .. ends, .. cleaners.SelectMany(change => ends.Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
     }
+
+    /// <summary>The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.</summary>
+    private static int TournamentPoint(TestGame game) =>
+        game.Get<ITournamentModel>() is { IsAvailableFeature: true, IsOpenFeature: true } tournament
+        && game.Get<IOfflineTournamentService>().IsCountingTournamentProgress
+        && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true } ? 1 : 0;
 
     /// <summary>The coins that the content gives for the level that is to be played now.</summary>
     public static int LevelCoins(TestGame game)
@@ -341,7 +385,7 @@ public static class CrashChild
         [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
     /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
-    private static void TakeReward(TestGame game, Random chance, Holdings start, int coins, bool streaks)
+    private static void TakeReward(TestGame game, Random chance, Holdings won, int coins)
     {
         if (!game.TryUntil(() => game.CanTap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton"), 20))
         {
@@ -357,7 +401,7 @@ public static class CrashChild
         }
 
         game.Find<WinScreenMultiplierPopupView>().OnRewardAdClaimButtonClicked += (_, multiplier) =>
-            Say($"{Outcome}{start.Won(MultiplierArc.Multiply(coins, multiplier), streaks).ToJson()}");
+            Say($"{Outcome}{won.Bought(MultiplierArc.Multiply(coins, multiplier) - coins).ToJson()}");
         var ads = game.Get<AdFaults>();
         ads.DisplayFailure = way == "broken ad";
         game.Tap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton");

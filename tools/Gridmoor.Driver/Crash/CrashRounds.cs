@@ -65,7 +65,10 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return new CrashReport(rounds, _failures, _kinds);
     }
 
-    /// <summary>A player past the first levels, with the store met, whose progress is on the server.</summary>
+    /// <summary>
+    /// A player past the first levels, with the store met, whose progress is on the server; half of them far enough on for the
+    /// tournaments and the puzzle event.
+    /// </summary>
     private void Prepare()
     {
         if (Directory.Exists(folder))
@@ -73,7 +76,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             Directory.Delete(folder, recursive: true);
         }
 
-        using var game = TestGame.Start(Preset.FullLobby, Options());
+        using var game = TestGame.Start(_chance.NextDouble() < 0.5 ? Preset.FullLobby : Preset.AllUnlocked, Options());
         game.AllowErrors("");
         CrashChild.ToLobby(game);
         Upload(game);
@@ -305,9 +308,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var won = game.Bot.Finish();
         CrashChild.ToLobby(game);
         var now = Holdings.Of(game);
+        var (win, loss) = (outcomes[1], outcomes[2]);
+
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
-        bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected);
-        return writesFail || now.IsSameAs(won ? start.Won(coins, streaks) : start.Lost(streaks)) || Matches(start.Won(coins, streaks)) || Matches(start.Lost(streaks)) ? now
+        bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
+        return writesFail || now.IsSameAs(won ? win : loss, start) || Matches(win) || Matches(loss) ? now
             : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
     }
 
