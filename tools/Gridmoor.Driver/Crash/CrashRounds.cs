@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
@@ -364,7 +366,33 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
                 + $"{(cached.Count > 0 ? $", with {cached.Count} inventory files still cached after a sync with the server up" : "")}.");
         }
 
+        CheckSectionsOnServer(game);
+
         return game;
+    }
+
+    /// <summary>Once what the device changed is uploaded, the server's copies hold the same tournament's points and event's pieces.</summary>
+    private static void CheckSectionsOnServer(TestGame game)
+    {
+        if (game.Server.Accounts.FirstOrDefault() is not { } account)
+        {
+            return;
+        }
+
+        game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        var device = Holdings.Of(game);
+        if (account.StateOf(nameof(TourneyData)) is { } tourney && FieldJson.Read<TourneyData>(tourney).playerProgression.score is var points
+            && points != device.Points)
+        {
+            throw new CrashFailure($"The device holds {device.Points} tournament points, the server {points}.");
+        }
+
+        if (account.StateOf(nameof(JourneyProgress)) is { } journey
+            && EventHoldings.Of(game, FieldJson.Read<JourneyProgress>(journey).liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress) is var held
+            && !held.Agrees(device.Event))
+        {
+            throw new CrashFailure($"The device holds {device.Event}, the server {held}.");
+        }
     }
 
     private string PartOf(string file) => Path.GetRelativePath(folder, file).Split(Path.DirectorySeparatorChar) switch

@@ -1,4 +1,5 @@
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Crash;
 
@@ -12,9 +13,11 @@ public sealed record EventHoldings(string? Id = null, int Pieces = 0, int Xp = 0
 {
     private const int CostsAhead = 4;
 
-    public static EventHoldings Of(TestGame game)
+    public static EventHoldings Of(TestGame game) => Of(game, game.PuzzleEventData.liveOpsPuzzleEventProgress);
+
+    /// <summary>What the event holds in its saved record, the device's or the server's copy.</summary>
+    public static EventHoldings Of(TestGame game, LiveOpsPuzzleEventProgress progress)
     {
-        var progress = game.PuzzleEventData.liveOpsPuzzleEventProgress;
         var pieces = (progress.puzzleEvents ?? []).Sum(puzzle => puzzle.details?.Count(detail => detail.isUnlocked) ?? 0);
         var current = game.Get<ILiveOpsEventManager>().GetCurrentEvent() is { } running && running.ID == progress.eventId ? running : null;
         int[] costs = current is null ? [] : [.. Enumerable.Range(current.TotalUnlockedPiecesCount, CostsAhead).Select(current.CalculateXpCostByUnlockedDetailsCount)];
@@ -49,5 +52,9 @@ public sealed record EventHoldings(string? Id = null, int Pieces = 0, int Xp = 0
             && gained == Xp - committed.Xp + costs.Take(bought).Sum();
     }
 
-    public override string ToString() => Id is null ? "no puzzle event" : $"{Pieces} pieces, {Xp} XP toward the next, {EventXp} XP in {Id}";
+    /// <summary>The same pieces and XP in the same event: the device's and the server's copies after a sync.</summary>
+    public bool Agrees(EventHoldings other) => Id == other.Id && Pieces == other.Pieces && Xp == other.Xp && EventXp == other.EventXp;
+
+    public override string ToString() => Id is null ? "no puzzle event" : $"{Pieces} pieces, {Xp} XP toward the next, {EventXp} XP in {Id}"
+        + (Costs is { Length: > 0 } ? $" (the next cost {string.Join(", ", Costs)})" : "");
 }
