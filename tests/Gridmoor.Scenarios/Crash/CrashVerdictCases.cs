@@ -84,6 +84,8 @@ public sealed class CrashVerdictCases
         { "the win, its point and XP short of a piece", Event(InEvents.Won(20, points: 1), 3, 9, 43), null },
         { "the win, its point and a piece bought", Event(InEvents.Won(20, points: 1), 4, 2, 46), null },
         { "the loss, two pieces bought", Event(InEvents.Lost(), 5, 0, 56), null },
+        { "a piece bought, the XP beyond its price spent with it", Event(InEvents.Won(20, points: 1), 4, 0, 48), null },
+        { "a tutorial piece given", InEvents.Won(20, points: 1) with { Event = InEvents.Event with { TutorialPieces = 1 } }, null },
         { "the point given twice", InEvents.Won(20, points: 2), "tournament points +1" },
         { "the point dropped", InEvents.Won(20), "tournament points -1" },
         { "the point kept with the level not counted", InEvents with { Points = 5 }, "tournament points +1" },
@@ -92,6 +94,7 @@ public sealed class CrashVerdictCases
         { "a piece dropped, its XP spent", Event(InEvents.Won(20, points: 1), 3, 2, 46), "puzzle pieces" },
         { "a piece lost", Event(InEvents.Won(20, points: 1), 2, 6, 40), "puzzle pieces" },
         { "XP lost", Event(InEvents.Won(20, points: 1), 3, 4, 38), "puzzle pieces" },
+        { "a tutorial piece lost", InEvents.Won(20, points: 1) with { Event = InEvents.Event with { TutorialPieces = -1 } }, "puzzle pieces" },
         { "more XP than one level gives", Event(InEvents.Won(20, points: 1), 3, 40, 74), "puzzle pieces" },
     };
 

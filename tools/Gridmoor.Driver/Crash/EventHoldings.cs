@@ -1,15 +1,18 @@
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.LiveOpsPuzzle.Models;
 using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Crash;
 
 /// <summary>
 /// What the saved puzzle event holds: its pieces won, the XP gathered toward the next piece and all the XP it gave. A piece is bought
-/// with XP, so the three move together: the XP gained is what was gathered plus what each piece bought cost.
+/// with XP: the XP gathered is spent whole on each piece, which costs at least its price, so the XP gained is what is gathered now
+/// plus what the pieces took. The tutorial's picture gives its pieces as its steps are played, and counts apart.
 /// </summary>
 /// <param name="Costs">What the next pieces cost, from the event's settings: not held to account, only used to check a purchase.</param>
 /// <param name="XpUpTo">In an outcome, the most XP that the step may bring, which cannot be known before it is played; 0 when exact.</param>
-public sealed record EventHoldings(string? Id = null, int Pieces = 0, int Xp = 0, int EventXp = 0, int[]? Costs = null, int XpUpTo = 0)
+public sealed record EventHoldings(
+    string? Id = null, int Pieces = 0, int Xp = 0, int EventXp = 0, int[]? Costs = null, int XpUpTo = 0, int TutorialPieces = 0)
 {
     private const int CostsAhead = 4;
 
@@ -18,11 +21,15 @@ public sealed record EventHoldings(string? Id = null, int Pieces = 0, int Xp = 0
     /// <summary>What the event holds in its saved record, the device's or the server's copy.</summary>
     public static EventHoldings Of(TestGame game, LiveOpsPuzzleEventProgress progress)
     {
-        var pieces = (progress.puzzleEvents ?? []).Sum(puzzle => puzzle.details?.Count(detail => detail.isUnlocked) ?? 0);
+        int Won(bool tutorial) => (progress.puzzleEvents ?? []).Where(puzzle => puzzle.puzzleId == LiveOpsPuzzleEvent.TutorialPuzzleId == tutorial)
+            .Sum(puzzle => puzzle.details?.Count(detail => detail.isUnlocked) ?? 0);
         var current = game.Get<ILiveOpsEventManager>().GetCurrentEvent() is { } running && running.ID == progress.eventId ? running : null;
         int[] costs = current is null ? [] : [.. Enumerable.Range(current.TotalUnlockedPiecesCount, CostsAhead).Select(current.CalculateXpCostByUnlockedDetailsCount)];
         var xp = progress.mixModeGameplayProgress;
-        return new EventHoldings(progress.eventId, pieces, xp.destroyedBlocksForGeneration, xp.destroyedBlocksPerEvent, costs);
+        return new EventHoldings(progress.eventId, Won(tutorial: false), xp.destroyedBlocksForGeneration, xp.destroyedBlocksPerEvent, costs)
+        {
+            TutorialPieces = Won(tutorial: true),
+        };
     }
 
     /// <summary>The most XP that one level of the running event can give, from its settings.</summary>
@@ -31,8 +38,9 @@ public sealed record EventHoldings(string? Id = null, int Pieces = 0, int Xp = 0
 
     /// <summary>
     /// Whether these are the outcome's amounts: exactly, or, for an outcome of a step whose XP is not known ahead, no less than was
-    /// committed, no more XP than the step may bring, and each piece won more paid for with its cost. An event that is not the
-    /// committed one began or ended since: it holds nothing yet, or no more than one step may bring.
+    /// committed, no more XP than the step may bring, each piece won more paid for with at least its price and no XP spent on nothing.
+    /// The tutorial's pieces never go back. An event that is not the committed one began or ended since: it holds nothing yet, or no
+    /// more than one step may bring.
     /// </summary>
     public bool IsWithin(EventHoldings outcome, EventHoldings committed)
     {
@@ -41,20 +49,28 @@ public sealed record EventHoldings(string? Id = null, int Pieces = 0, int Xp = 0
             return Pieces == 0 && Xp == 0 && EventXp == 0 || (EventXp <= outcome.XpUpTo && Xp <= EventXp);
         }
 
+        var tutorial = TutorialPieces - committed.TutorialPieces;
+        if (tutorial < 0)
+        {
+            return false;
+        }
+
         if (outcome.XpUpTo == 0)
         {
             return Id == outcome.Id && Pieces == outcome.Pieces && Xp == outcome.Xp && EventXp == outcome.EventXp;
         }
 
         var (gained, bought) = (EventXp - committed.EventXp, Pieces - committed.Pieces);
+        var spent = gained - (Xp - committed.Xp);
         var costs = committed.Costs ?? [];
-        return gained >= 0 && gained <= outcome.XpUpTo && bought >= 0 && bought <= costs.Length
-            && gained == Xp - committed.Xp + costs.Take(bought).Sum();
+        return gained >= 0 && gained <= outcome.XpUpTo && bought >= 0 && bought <= costs.Length && spent >= costs.Take(bought).Sum()
+            && (spent == 0 || bought + tutorial > 0);
     }
 
     /// <summary>The same pieces and XP in the same event: the device's and the server's copies after a sync.</summary>
-    public bool Agrees(EventHoldings other) => Id == other.Id && Pieces == other.Pieces && Xp == other.Xp && EventXp == other.EventXp;
+    public bool Agrees(EventHoldings other) =>
+        Id == other.Id && Pieces == other.Pieces && TutorialPieces == other.TutorialPieces && Xp == other.Xp && EventXp == other.EventXp;
 
-    public override string ToString() => Id is null ? "no puzzle event" : $"{Pieces} pieces, {Xp} XP toward the next, {EventXp} XP in {Id}"
+    public override string ToString() => Id is null ? "no puzzle event" : $"{Pieces} pieces and {TutorialPieces} of the tutorial, {Xp} XP toward the next, {EventXp} XP in {Id}"
         + (Costs is { Length: > 0 } ? $" (the next cost {string.Join(", ", Costs)})" : "");
 }
