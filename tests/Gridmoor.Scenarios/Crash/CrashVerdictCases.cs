@@ -28,16 +28,7 @@ public sealed class CrashVerdictCases
     [MemberData(nameof(Cases))]
     public void Holds_the_restart_to_the_committed_state_amount_by_amount(string what, Holdings now, string? fault)
     {
-        var verdict = CrashVerdict.Judge(Committed, Win, now);
-
-        if (fault is null)
-        {
-            Assert.True(verdict is null, $"{what}: {verdict}");
-        }
-        else
-        {
-            Assert.Contains(fault, verdict);
-        }
+        Holds(what, fault, CrashVerdict.Judge(Committed, Win, now));
     }
 
     [Fact]
@@ -102,8 +93,12 @@ public sealed class CrashVerdictCases
     [MemberData(nameof(EventCases))]
     public void Holds_the_tournaments_points_and_the_events_pieces_to_their_XP(string what, Holdings now, string? fault)
     {
-        var verdict = CrashVerdict.Judge(InEvents, WinInEvents, now);
+        Holds(what, fault, CrashVerdict.Judge(InEvents, WinInEvents, now));
+    }
 
+    /// <summary>A sound outcome gives no verdict; an unsound one names its fault.</summary>
+    private static void Holds(string what, string? fault, string? verdict)
+    {
         if (fault is null)
         {
             Assert.True(verdict is null, $"{what}: {verdict}");
