@@ -204,6 +204,29 @@ public static class CrashChild
         throw game.Failure($"{selector} cannot be reached in the lobby.");
     }
 
+    /// <summary>
+    /// Opens the store from the wallet. The puzzle event's screen has been seen to come up in its place, unasked; it is left for
+    /// another try.
+    /// </summary>
+    private static void OpenStore(TestGame game)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene) && game.FindAll(Bundle).Any())
+            {
+                return;
+            }
+
+            if (attempt == 3)
+            {
+                throw game.Failure("The store does not stay open.");
+            }
+
+            ToLobby(game);
+        }
+    }
+
     /// <summary>A game that goes on, as after a second chance, is played to its end.</summary>
     private static void PlayOn(TestGame game)
     {
@@ -262,7 +285,7 @@ public static class CrashChild
                 break;
             case "buy":
                 Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
-                TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+                OpenStore(game);
                 game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
                 game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
 
