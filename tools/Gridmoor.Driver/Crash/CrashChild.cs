@@ -160,7 +160,8 @@ public static class CrashChild
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
-        for (var glance = 0; CloseDailyRewards(game) || WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
+        // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
+        for (var glance = 0; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true) is not null) || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -190,6 +191,8 @@ public static class CrashChild
         return true;
     }
 
+    private static bool IsDailyRewardsOpening(TestGame game) => game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
+
     /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
     private static TestGame TapInLobby(TestGame game, string selector)
     {
@@ -205,17 +208,24 @@ public static class CrashChild
     }
 
     /// <summary>
-    /// Opens the store from the wallet. The puzzle event's screen has been seen to come up in its place, unasked; it is left for
-    /// another try.
+    /// Opens the store from the wallet and taps the bundle's buy button. The puzzle event's screen has been seen to come up over the
+    /// store, unasked, as a scene that was loading from the lobby arrives; it is left for another try.
     /// </summary>
-    private static void OpenStore(TestGame game)
+    private static void TapBuy(TestGame game)
     {
+        const string Buy = $"{Bundle}/BuyButton";
         for (var attempt = 1; ; attempt++)
         {
-            TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
-            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene) && game.FindAll(Bundle).Any())
+            TapInLobby(game, "CoinWalletWidgetView").TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
+            game.Wait(1.5);
+            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene) && game.FindAll(Bundle).FirstOrDefault() is { } bundle)
             {
-                return;
+                game.Find<StorePopupView>().Offers.ScrollTo(bundle);
+                if (game.CanTap(Buy))
+                {
+                    game.Tap(Buy);
+                    return;
+                }
             }
 
             if (attempt == 3)
@@ -285,9 +295,8 @@ public static class CrashChild
                 break;
             case "buy":
                 Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
-                OpenStore(game);
-                game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
-                game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
+                TapBuy(game);
+                game.Tap("PaymentSheetView/PayButton");
 
                 // A popup that opened meanwhile, such as a tutorial, holds the success back until it closes.
                 game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
