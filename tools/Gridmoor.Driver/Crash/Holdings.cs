@@ -21,7 +21,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     public string? Tournament { get; init; }
 
-    /// <summary>The saved puzzle event's pieces won, <see cref="Xp"/> gathered toward the next and <see cref="EventXp"/> all it gave.</summary>
+    /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
 
     /// <summary>Stands in the invoices of an outcome for the one that a purchase under way is paid by, whatever its reference.</summary>
