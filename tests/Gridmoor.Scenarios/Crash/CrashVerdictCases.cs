@@ -77,6 +77,7 @@ public sealed class CrashVerdictCases
         { "the loss, two pieces bought", Event(InEvents.Lost(), 5, 0, 56), null },
         { "a piece bought, the XP beyond its price spent with it", Event(InEvents.Won(20, points: 1), 4, 0, 48), null },
         { "a tutorial piece given", InEvents.Won(20, points: 1) with { Event = InEvents.Event with { TutorialPieces = 1 } }, null },
+        { "no gift to claim, a piece for nothing", Event(InEvents.Won(20, points: 1), 4, 6, 40), "puzzle pieces" },
         { "the point given twice", InEvents.Won(20, points: 2), "tournament points +1" },
         { "the point dropped", InEvents.Won(20), "tournament points -1" },
         { "the point kept with the level not counted", InEvents with { Points = 5 }, "tournament points +1" },
@@ -107,6 +108,18 @@ public sealed class CrashVerdictCases
         {
             Assert.Contains(fault, verdict);
         }
+    }
+
+    [Fact]
+    public void A_gift_that_could_be_claimed_brings_its_pieces_once()
+    {
+        var gifted = InEvents with { Event = InEvents.Event with { Gift = 2 } };
+        Holdings[] win = [gifted.Gathering(30).Won(20, points: 1)];
+
+        Assert.Null(CrashVerdict.Judge(gifted, [], Event(gifted, 5, 6, 40)));
+        Assert.Null(CrashVerdict.Judge(gifted, win, Event(gifted.Won(20, points: 1), 6, 2, 46)));
+        Assert.Contains("puzzle pieces", CrashVerdict.Judge(gifted, [], Event(gifted, 7, 6, 40)));
+        Assert.Contains("puzzle pieces", CrashVerdict.Judge(gifted, [], Event(gifted, 4, 6, 40)));
     }
 
     [Fact]

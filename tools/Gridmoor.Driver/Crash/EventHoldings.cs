@@ -14,6 +14,9 @@ namespace Gridmoor.Driver.Crash;
 public sealed record EventHoldings(
     string? Id = null, int Pieces = 0, int Xp = 0, int EventXp = 0, int[]? Costs = null, int XpUpTo = 0, int TutorialPieces = 0)
 {
+    /// <summary>The pieces that the event's gift gives, from its settings, when it can be claimed now; 0 when it cannot.</summary>
+    public int Gift { get; init; }
+
     private const int CostsAhead = 4;
 
     public static EventHoldings Of(TestGame game) => Of(game, game.PuzzleEventData.liveOpsPuzzleEventProgress);
@@ -29,6 +32,7 @@ public sealed record EventHoldings(
         return new EventHoldings(progress.eventId, Won(tutorial: false), xp.destroyedBlocksForGeneration, xp.destroyedBlocksPerEvent, costs)
         {
             TutorialPieces = Won(tutorial: true),
+            Gift = current is { IsInProgress: true } && current.IsRewardClaimable() ? current.PuzzleEventSettings.BonusPuzzleReward : 0,
         };
     }
 
@@ -39,7 +43,7 @@ public sealed record EventHoldings(
     /// <summary>
     /// Whether these are the outcome's amounts: exactly, or, for an outcome of a step whose XP is not known ahead, no less than was
     /// committed, no more XP than the step may bring, each piece won more paid for with at least its price and no XP spent on nothing.
-    /// The tutorial's pieces never go back. An event that is not the committed one began or ended since: it holds nothing yet, or no
+    /// The tutorial's pieces never go back; a gift that could be claimed may bring its pieces, once. An event that is not the committed one began or ended since: it holds nothing yet, or no
     /// more than one step may bring.
     /// </summary>
     public bool IsWithin(EventHoldings outcome, EventHoldings committed)
@@ -55,6 +59,13 @@ public sealed record EventHoldings(
             return false;
         }
 
+        // The gift, when it could be claimed, may have been, once: its pieces come without XP.
+        return committed.Gift > 0 && Pieces - committed.Pieces >= committed.Gift && (this with { Pieces = Pieces - committed.Gift }).IsWithin(outcome, committed, tutorial)
+            || IsWithin(outcome, committed, tutorial);
+    }
+
+    private bool IsWithin(EventHoldings outcome, EventHoldings committed, int tutorial)
+    {
         if (outcome.XpUpTo == 0)
         {
             return Id == outcome.Id && Pieces == outcome.Pieces && Xp == outcome.Xp && EventXp == outcome.EventXp;
