@@ -29,16 +29,7 @@ public sealed class CrashVerdictCases
     [MemberData(nameof(Cases))]
     public void Holds_the_restart_to_the_committed_state_amount_by_amount(string what, Holdings now, string? fault)
     {
-        var verdict = CrashVerdict.Judge(Committed, Win, now);
-
-        if (fault is null)
-        {
-            Assert.True(verdict is null, $"{what}: {verdict}");
-        }
-        else
-        {
-            Assert.Contains(fault, verdict);
-        }
+        Holds(what, fault, CrashVerdict.Judge(Committed, Win, now));
     }
 
     [Fact]
@@ -78,6 +69,83 @@ public sealed class CrashVerdictCases
         Assert.Contains("invoices invoice-1, not invoice-1, a new invoice", CrashVerdict.Judge(paid, buying, paid.Bought(500)));
         Assert.Contains("CO +500", CrashVerdict.Judge(paid, buying, paid.Bought(1000) with { Invoices = ["invoice-1", "invoice-2"] }));
         Assert.Contains("invoices invoice-2", CrashVerdict.Judge(paid, buying, paid.Bought(500) with { Invoices = ["invoice-2", "invoice-3"] }));
+    }
+
+    /// <summary>A player in a tournament and a puzzle event whose next pieces cost 10 XP and then 12.</summary>
+    private static readonly Holdings InEvents = Committed with
+    {
+        Points = 4,
+        Tournament = "spring",
+        Event = new EventHoldings("moor", Pieces: 3, Xp: 6, EventXp: 40, Costs: [10, 12]),
+    };
+
+    /// <summary>A win under way that brings one point and up to 30 XP, which may buy pieces.</summary>
+    private static readonly Holdings[] WinInEvents = [InEvents.Gathering(30).Won(20, points: 1), InEvents.Gathering(30).Lost()];
+
+    private static Holdings Event(Holdings held, int pieces, int xp, int eventXp) =>
+        held with { Event = held.Event with { Pieces = pieces, Xp = xp, EventXp = eventXp, XpUpTo = 0 } };
+
+    public static TheoryData<string, Holdings, string?> EventCases => new()
+    {
+        { "the win, its point and no XP", InEvents.Won(20, points: 1), null },
+        { "the win, its point and XP short of a piece", Event(InEvents.Won(20, points: 1), 3, 9, 43), null },
+        { "the win, its point and a piece bought", Event(InEvents.Won(20, points: 1), 4, 2, 46), null },
+        { "the loss, two pieces bought", Event(InEvents.Lost(), 5, 0, 56), null },
+        { "a piece bought, the XP beyond its price spent with it", Event(InEvents.Won(20, points: 1), 4, 0, 48), null },
+        { "a tutorial piece given", InEvents.Won(20, points: 1) with { Event = InEvents.Event with { TutorialPieces = 1 } }, null },
+        { "no gift to claim, a piece for nothing", Event(InEvents.Won(20, points: 1), 4, 6, 40), "puzzle pieces" },
+        { "the point given twice", InEvents.Won(20, points: 2), "tournament points +1" },
+        { "the point dropped", InEvents.Won(20), "tournament points -1" },
+        { "the point kept with the level not counted", InEvents with { Points = 5 }, "tournament points +1" },
+        { "a piece given twice", Event(InEvents.Won(20, points: 1), 5, 2, 46), "puzzle pieces" },
+        { "a piece won, its XP kept", Event(InEvents.Won(20, points: 1), 4, 12, 46), "puzzle pieces" },
+        { "a piece dropped, its XP spent", Event(InEvents.Won(20, points: 1), 3, 2, 46), "puzzle pieces" },
+        { "a piece lost", Event(InEvents.Won(20, points: 1), 2, 6, 40), "puzzle pieces" },
+        { "XP lost", Event(InEvents.Won(20, points: 1), 3, 4, 38), "puzzle pieces" },
+        { "a tutorial piece lost", InEvents.Won(20, points: 1) with { Event = InEvents.Event with { TutorialPieces = -1 } }, "puzzle pieces" },
+        { "more XP than one level gives", Event(InEvents.Won(20, points: 1), 3, 40, 74), "puzzle pieces" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventCases))]
+    public void Holds_the_tournaments_points_and_the_events_pieces_to_their_XP(string what, Holdings now, string? fault)
+    {
+        Holds(what, fault, CrashVerdict.Judge(InEvents, WinInEvents, now));
+    }
+
+    /// <summary>A sound outcome gives no verdict; an unsound one names its fault.</summary>
+    private static void Holds(string what, string? fault, string? verdict)
+    {
+        if (fault is null)
+        {
+            Assert.True(verdict is null, $"{what}: {verdict}");
+        }
+        else
+        {
+            Assert.Contains(fault, verdict);
+        }
+    }
+
+    [Fact]
+    public void A_gift_that_could_be_claimed_brings_its_pieces_once()
+    {
+        var gifted = InEvents with { Event = InEvents.Event with { Gift = 2 } };
+        Holdings[] win = [gifted.Gathering(30).Won(20, points: 1)];
+
+        Assert.Null(CrashVerdict.Judge(gifted, [], Event(gifted, 5, 6, 40)));
+        Assert.Null(CrashVerdict.Judge(gifted, win, Event(gifted.Won(20, points: 1), 6, 2, 46)));
+        Assert.Contains("puzzle pieces", CrashVerdict.Judge(gifted, [], Event(gifted, 7, 6, 40)));
+        Assert.Contains("puzzle pieces", CrashVerdict.Judge(gifted, [], Event(gifted, 4, 6, 40)));
+    }
+
+    [Fact]
+    public void Nothing_under_way_holds_points_and_pieces_exactly_but_lets_a_new_tournament_or_event_begin_empty()
+    {
+        Assert.Null(CrashVerdict.Judge(InEvents, [], InEvents));
+        Assert.Contains("tournament points +1", CrashVerdict.Judge(InEvents, [], InEvents with { Points = 5 }));
+        Assert.Contains("puzzle pieces +1", CrashVerdict.Judge(InEvents, [], Event(InEvents, 4, 6, 40)));
+        Assert.Null(CrashVerdict.Judge(InEvents, [], InEvents with { Points = 0, Tournament = "summer", Event = new EventHoldings("heath") }));
+        Assert.Contains("tournament points 7 in summer", CrashVerdict.Judge(InEvents, [], InEvents with { Points = 7, Tournament = "summer" }));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
@@ -42,12 +43,11 @@ public static class CrashChild
 
     public static readonly string[] Steps = ["win", "play", "buy", "sync", "daily"];
 
-    /// <summary>Without tournaments and the puzzle event, whose prizes and welcome would come in the middle of any step.</summary>
-    public static ContentHost Content => new ContentHost().Edit<GameSettings>(settings =>
-    {
-        settings.tournamentOpenFromLevel = 100_000;
-        settings.puzzleEventAvailable = 0;
-    });
+    /// <summary>The step after each of those, in which the popups that it held back come up and are closed.</summary>
+    public const string Popups = "popups";
+
+    /// <summary>The shipped content, tournaments and the puzzle event live.</summary>
+    public static ContentHost Content => new();
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
@@ -82,13 +82,40 @@ public static class CrashChild
         {
             var what = Steps[chance.Next(Steps.Length)];
             Say($"{Doing}{what}");
-            Do(game, what, chance);
-            game.Blur().Focus();
+            using (var hold = new PopupHold(game))
+            {
+                Do(game, what, chance, hold);
+                game.Blur().Focus();
+                Say($"{Saved}{Holdings.Of(game).ToJson()}");
+            }
+
+            // What the step held back comes now, as a step of its own, which gives nothing.
+            Say($"{Doing}{Popups}");
+            ToLobby(game).Blur().Focus();
             Say($"{Saved}{Holdings.Of(game).ToJson()}");
         }
 
         Say(Done);
         return 0;
+    }
+
+    /// <summary>
+    /// Holds the popups of the tournaments, the puzzle event, the store's offers and the daily cards back in the queue while a step is
+    /// under test, so that their welcomes, tutorials, results and gifts come after it rather than in its middle. What is above them (a
+    /// win's reward, a purchase's success, a restored balance) still shows. A level's own popups are below them too, so a step that
+    /// plays holds the queue only once it is back in the lobby.
+    /// </summary>
+    private sealed class PopupHold(TestGame game) : IDisposable
+    {
+        private IDisposable? _held;
+
+        public void Take() => _held ??= game.Get<INavigationQueueManager>().Hold(PopupPriority.LevelRewardClaim);
+
+        public void Dispose()
+        {
+            _held?.Dispose();
+            _held = null;
+        }
     }
 
     /// <summary>Watches the server's write-ahead log from another thread, and dies in the middle of the server's writes.</summary>
@@ -133,7 +160,8 @@ public static class CrashChild
     /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
-        for (var glance = 0; CloseDailyRewards(game) || WayOn.Tap(game, homeward: true) is not null || !IsInLobby(game); glance++)
+        // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
+        for (var glance = 0; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true) is not null) || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -163,6 +191,8 @@ public static class CrashChild
         return true;
     }
 
+    private static bool IsDailyRewardsOpening(TestGame game) => game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
+
     /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
     private static TestGame TapInLobby(TestGame game, string selector)
     {
@@ -175,6 +205,36 @@ public static class CrashChild
         }
 
         throw game.Failure($"{selector} cannot be reached in the lobby.");
+    }
+
+    /// <summary>
+    /// Opens the store from the wallet and taps the bundle's buy button. The puzzle event's screen has been seen to come up over the
+    /// store, unasked, as a scene that was loading from the lobby arrives; it is left for another try.
+    /// </summary>
+    private static void TapBuy(TestGame game)
+    {
+        const string Buy = $"{Bundle}/BuyButton";
+        for (var attempt = 1; ; attempt++)
+        {
+            TapInLobby(game, "CoinWalletWidgetView").TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
+            game.Wait(1.5);
+            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene) && game.FindAll(Bundle).FirstOrDefault() is { } bundle)
+            {
+                game.Find<StorePopupView>().Offers.ScrollTo(bundle);
+                if (game.CanTap(Buy))
+                {
+                    game.Tap(Buy);
+                    return;
+                }
+            }
+
+            if (attempt == 3)
+            {
+                throw game.Failure("The store does not stay open.");
+            }
+
+            ToLobby(game);
+        }
     }
 
     /// <summary>A game that goes on, as after a second chance, is played to its end.</summary>
@@ -199,17 +259,23 @@ public static class CrashChild
         game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene) && !game.IsOpen(NavigationRoutes.LobbyLoading)
         && game.CanTap("JourneyPopupView/StartButton");
 
-    private static void Do(TestGame game, string what, Random chance)
+    private static void Do(TestGame game, string what, Random chance, PopupHold hold)
     {
+        if (what is not ("win" or "play"))
+        {
+            hold.Take();
+        }
+
         switch (what)
         {
             case "win":
-                var (start, coins, streaks) = OpenLevelAndSayOutcomes(game);
+                var (won, coins) = OpenLevelAndSayOutcomes(game);
                 if (game.Bot.Finish())
                 {
-                    TakeReward(game, chance, start, coins, streaks);
+                    TakeReward(game, chance, won, coins);
                 }
 
+                hold.Take();
                 ToLobby(game);
                 break;
             case "play":
@@ -223,13 +289,14 @@ public static class CrashChild
                     game.Bot.Play(chance.Next(1, 8));
                 }
 
-                ToLobby(game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90));
+                game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90);
+                hold.Take();
+                ToLobby(game);
                 break;
             case "buy":
                 Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
-                TapInLobby(game, "CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
-                game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll(Bundle).First());
-                game.Tap($"{Bundle}/BuyButton").Tap("PaymentSheetView/PayButton");
+                TapBuy(game);
+                game.Tap("PaymentSheetView/PayButton");
 
                 // A popup that opened meanwhile, such as a tutorial, holds the success back until it closes.
                 game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
@@ -250,16 +317,17 @@ public static class CrashChild
     /// Opens the current level and says how it may end: left as it is, won with its coins from the content, or lost. A gift that
     /// comes with the level's opening is part of where it starts from.
     /// </summary>
-    private static (Holdings Start, int Coins, bool Streaks) OpenLevelAndSayOutcomes(TestGame game)
+    /// <returns>The level won with its coins taken plainly, and those coins.</returns>
+    private static (Holdings Won, int Coins) OpenLevelAndSayOutcomes(TestGame game)
     {
         var (coins, streaks) = (LevelCoins(game), Holdings.Streaks(game));
-        var start = OpenLevel(game);
-        foreach (var outcome in LevelOutcomes(game, start, coins, streaks))
+        var outcomes = LevelOutcomes(game, OpenLevel(game), coins, streaks);
+        foreach (var outcome in outcomes)
         {
             Say($"{Outcome}{outcome.ToJson()}");
         }
 
-        return (start, coins, streaks);
+        return (outcomes[1], coins);
     }
 
     /// <summary>
@@ -279,7 +347,9 @@ public static class CrashChild
     /// </summary>
     public static Holdings[] LevelOutcomes(TestGame game, Holdings start, int coins, bool streaks)
     {
-        Holdings[] ends = [start.Won(coins, streaks), start.Lost(streaks)];
+        start = start.Gathering(EventHoldings.LevelXp(game));
+        // The win comes right after the level left as it is: callers take it from there.
+        Holdings[] ends = [start.Won(coins, streaks, TournamentPoint(game)), start.Lost(streaks)];
         var cleaners = new List<long>();
         if (!game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted)
         {
@@ -293,6 +363,12 @@ public static class CrashChild
 
         return [start, .. ends, .. cleaners.SelectMany(change => ends.Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
     }
+
+    /// <summary>The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.</summary>
+    private static int TournamentPoint(TestGame game) =>
+        game.Get<ITournamentModel>() is { IsAvailableFeature: true, IsOpenFeature: true } tournament
+        && game.Get<IOfflineTournamentService>().IsCountingTournamentProgress
+        && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true } ? 1 : 0;
 
     /// <summary>The coins that the content gives for the level that is to be played now.</summary>
     public static int LevelCoins(TestGame game)
@@ -341,7 +417,7 @@ public static class CrashChild
         [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
     /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
-    private static void TakeReward(TestGame game, Random chance, Holdings start, int coins, bool streaks)
+    private static void TakeReward(TestGame game, Random chance, Holdings won, int coins)
     {
         if (!game.TryUntil(() => game.CanTap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton"), 20))
         {
@@ -357,7 +433,7 @@ public static class CrashChild
         }
 
         game.Find<WinScreenMultiplierPopupView>().OnRewardAdClaimButtonClicked += (_, multiplier) =>
-            Say($"{Outcome}{start.Won(MultiplierArc.Multiply(coins, multiplier), streaks).ToJson()}");
+            Say($"{Outcome}{won.Bought(MultiplierArc.Multiply(coins, multiplier) - coins).ToJson()}");
         var ads = game.Get<AdFaults>();
         ads.DisplayFailure = way == "broken ad";
         game.Tap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton");

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
@@ -65,7 +67,10 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return new CrashReport(rounds, _failures, _kinds);
     }
 
-    /// <summary>A player past the first levels, with the store met, whose progress is on the server.</summary>
+    /// <summary>
+    /// A player past the first levels, with the store met, whose progress is on the server; half of them far enough on for the
+    /// tournaments and the puzzle event.
+    /// </summary>
     private void Prepare()
     {
         if (Directory.Exists(folder))
@@ -73,7 +78,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             Directory.Delete(folder, recursive: true);
         }
 
-        using var game = TestGame.Start(Preset.FullLobby, Options());
+        using var game = TestGame.Start(_chance.NextDouble() < 0.5 ? Preset.FullLobby : Preset.AllUnlocked, Options());
         game.AllowErrors("");
         CrashChild.ToLobby(game);
         Upload(game);
@@ -305,9 +310,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var won = game.Bot.Finish();
         CrashChild.ToLobby(game);
         var now = Holdings.Of(game);
+        var (win, loss) = (outcomes[1], outcomes[2]);
+
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
-        bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected);
-        return writesFail || now.IsSameAs(won ? start.Won(coins, streaks) : start.Lost(streaks)) || Matches(start.Won(coins, streaks)) || Matches(start.Lost(streaks)) ? now
+        bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
+        return writesFail || now.IsSameAs(won ? win : loss, start) || Matches(win) || Matches(loss) ? now
             : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
     }
 
@@ -359,7 +366,33 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
                 + $"{(cached.Count > 0 ? $", with {cached.Count} inventory files still cached after a sync with the server up" : "")}.");
         }
 
+        CheckSectionsOnServer(game);
+
         return game;
+    }
+
+    /// <summary>Once what the device changed is uploaded, the server's copies hold the same tournament's points and event's pieces.</summary>
+    private static void CheckSectionsOnServer(TestGame game)
+    {
+        if (game.Server.Accounts.FirstOrDefault() is not { } account)
+        {
+            return;
+        }
+
+        game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
+        var device = Holdings.Of(game);
+        if (account.StateOf(nameof(TourneyData)) is { } tourney && FieldJson.Read<TourneyData>(tourney).playerProgression.score is var points
+            && points != device.Points)
+        {
+            throw new CrashFailure($"The device holds {device.Points} tournament points, the server {points}.");
+        }
+
+        if (account.StateOf(nameof(JourneyProgress)) is { } journey
+            && EventHoldings.Of(game, FieldJson.Read<JourneyProgress>(journey).liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress) is var held
+            && !held.Agrees(device.Event))
+        {
+            throw new CrashFailure($"The device holds {device.Event}, the server {held}.");
+        }
     }
 
     private string PartOf(string file) => Path.GetRelativePath(folder, file).Split(Path.DirectorySeparatorChar) switch

@@ -11,12 +11,12 @@ public static class CrashVerdict
     public static string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
     {
         // Coins that were owed may have been paid since, once.
-        if (outcomes.Prepend(committed).Any(outcome => now.IsSameAs(outcome) || now.IsSameAs(outcome.Settled())))
+        if (outcomes.Prepend(committed).Any(outcome => now.IsSameAs(outcome, committed) || now.IsSameAs(outcome.Settled(), committed)))
         {
             return null;
         }
 
-        var nearest = outcomes.Prepend(committed).SelectMany(outcome => (Holdings[])[outcome, outcome.Settled()]).MinBy(outcome => Distance(outcome, now))!;
+        var nearest = outcomes.Prepend(committed).SelectMany(outcome => (Holdings[])[outcome, outcome.Settled()]).MinBy(outcome => Distance(outcome, now, committed))!;
         var coins = now.Coins - committed.Coins;
         var hint = now.Level == committed.Level && coins > 0 && outcomes.Any(outcome => outcome.Level == committed.Level + 1 && outcome.Coins - committed.Coins == coins)
             ? "a win's coins were paid while its level is still to win; "
@@ -25,7 +25,7 @@ public static class CrashVerdict
             : "";
         return $"{hint}{now} after the restart, but {committed} was committed"
             + (outcomes.Count == 0 ? " and nothing was under way" : $" and the step under way gives {string.Join(" or ", outcomes)}")
-            + $"; against {(nearest.IsSameAs(committed) ? "the committed" : nearest.ToString())}: {Differences(nearest, now)}";
+            + $"; against {(nearest.IsSameAs(committed) ? "the committed" : nearest.ToString())}: {Differences(nearest, now, committed)}";
     }
 
     /// <summary>What <paramref name="now"/> holds beyond <paramref name="before"/>, or null when it holds nothing more.</summary>
@@ -39,7 +39,7 @@ public static class CrashVerdict
         return gains.Count == 0 ? null : string.Join(", ", gains);
     }
 
-    private static string Differences(Holdings expected, Holdings now)
+    private static string Differences(Holdings expected, Holdings now, Holdings committed)
     {
         var lines = new List<string>();
         if (now.Level != expected.Level)
@@ -65,10 +65,24 @@ public static class CrashVerdict
             lines.Add($"invoices {string.Join(", ", now.Paid)}, not {string.Join(", ", expected.Paid)}");
         }
 
+        if (!now.HasPointsOf(expected, committed))
+        {
+            lines.Add(now.Tournament == committed.Tournament
+                ? $"tournament points {now.Points - expected.Points:+0;-0}{(now.Tournament == expected.Tournament ? "" : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")}"
+                : $"tournament points {now.Points} in {now.Tournament ?? "none"}, begun since, more than the step brings");
+        }
+
+        if (!now.Event.IsWithin(expected.Event, committed.Event))
+        {
+            lines.Add($"puzzle pieces {now.Event.Pieces - expected.Event.Pieces:+0;-0}, XP {now.Event.Xp - expected.Event.Xp:+0;-0}"
+                + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}{(expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")}");
+        }
+
         return string.Join(", ", lines);
     }
 
-    private static long Distance(Holdings expected, Holdings now) =>
+    private static long Distance(Holdings expected, Holdings now, Holdings committed) =>
         (Math.Abs(now.Level - expected.Level) * 1000) + now.Items.Zip(expected.Items, (a, b) => Math.Abs(a - b)).Sum()
-        + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1);
+        + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
+        + (now.HasPointsOf(expected, committed) ? 0 : 1) + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
 }

@@ -3,6 +3,7 @@ using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 
@@ -10,10 +11,19 @@ namespace Gridmoor.Driver.Crash;
 
 /// <summary>
 /// What a player must never lose or get twice: the journey's level, the items (coins first), the win streak, the coins still
-/// owed, for a win or a daily card, and each purchase, by the reference of its paid invoice.
+/// owed, for a win or a daily card, each purchase, by the reference of its paid invoice, the tournament's points and the puzzle
+/// event's pieces won with the XP that buys them.
 /// </summary>
 public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed = 0, string[]? Invoices = null)
 {
+    /// <summary>The player's points in the tournament named by <see cref="Tournament"/>: its id, and its end once it has begun.</summary>
+    public int Points { get; init; }
+
+    public string? Tournament { get; init; }
+
+    /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
+    public EventHoldings Event { get; init; } = new();
+
     /// <summary>Stands in the invoices of an outcome for the one that a purchase under way is paid by, whatever its reference.</summary>
     public const string NewInvoice = "a new invoice";
 
@@ -25,12 +35,18 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     {
         var inventory = game.Get<IInventoryProvider>().CurrentInventory ?? throw game.Failure("No inventory is in use.");
         var journey = game.Get<IJourneyModel>();
+        var tournament = game.Get<ITournamentModel>().TournamentProgression;
         return new Holdings(
             journey.CurrentLevel,
             [.. Ledger.Items.Select(item => (long)inventory.GetCount(item))],
             journey.WinStreakModel.CurrentStreak,
             game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) + DailyCoinsOwed(game),
-            [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []]);
+            [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])
+        {
+            Points = game.TournamentPoints,
+            Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id} to {(DateTime)tournament.endTime:u}" : $"{tournament.id}, waiting",
+            Event = EventHoldings.Of(game),
+        };
     }
 
     /// <summary>A daily card's coins that were given but not yet paid into the wallet.</summary>
@@ -48,10 +64,14 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     /// <summary>These holdings after a win whose coins were all paid.</summary>
     /// <param name="streaks">Whether the win streak counts yet: nothing counts before its level.</param>
-    public Holdings Won(long coins, bool streaks = true) =>
-        this with { Level = Level + 1, Items = WithCoins(coins), Streak = streaks ? Streak + 1 : Streak };
+    /// <param name="points">The tournament's points that the win brings.</param>
+    public Holdings Won(long coins, bool streaks = true, int points = 0) =>
+        this with { Level = Level + 1, Items = WithCoins(coins), Streak = streaks ? Streak + 1 : Streak, Points = Points + points };
 
     public Holdings Lost(bool streaks = true) => streaks ? this with { Streak = 0 } : this;
+
+    /// <summary>These holdings with up to <paramref name="xp"/> of the event's XP more, and the pieces it may buy.</summary>
+    public Holdings Gathering(int xp) => this with { Event = Event with { XpUpTo = xp } };
 
     public Holdings Bought(long coins) => this with { Items = WithCoins(coins) };
 
@@ -63,8 +83,21 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         ? this with { Items = [.. Items.Select((count, at) => at == index ? count + amount : count)] }
         : this;
 
-    public bool IsSameAs(Holdings other) =>
-        Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed && HasInvoicesOf(other);
+    /// <summary>The same amounts, the tournament's and the event's exactly.</summary>
+    public bool IsSameAs(Holdings other) => IsSameAs(other, other);
+
+    /// <summary>
+    /// The same amounts as <paramref name="other"/>, an outcome of a step taken from <paramref name="committed"/>: the tournament's points
+    /// exactly, or, once the tournament has ended or another has begun, those of the one that ended or no more than the step brings;
+    /// the event's pieces and XP as the outcome bounds them.
+    /// </summary>
+    public bool IsSameAs(Holdings other, Holdings committed) =>
+        Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed && HasInvoicesOf(other)
+        && HasPointsOf(other, committed) && Event.IsWithin(other.Event, committed.Event);
+
+    public bool HasPointsOf(Holdings other, Holdings committed) =>
+        Tournament == committed.Tournament ? Tournament == other.Tournament && Points == other.Points
+            : Points == committed.Points || (Points >= 0 && Points <= other.Points - committed.Points);
 
     /// <summary>Exactly the other's invoices, with any one reference not among them for each new one that it stands in for.</summary>
     public bool HasInvoicesOf(Holdings other)
@@ -80,7 +113,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     public override string ToString() =>
         $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}, streak {Streak}, {Owed} owed"
-        + $", {Paid.Length} invoices paid";
+        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, {Event}";
 
     private long[] WithCoins(long coins) => [Coins + coins, .. Items.Skip(1)];
 }
