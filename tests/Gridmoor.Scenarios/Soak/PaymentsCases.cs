@@ -50,4 +50,22 @@ public sealed class PaymentsCases
         payments.Clear();
         Assert.Null(payments.Disagreement());
     }
+
+    [Fact]
+    public void A_daily_card_is_owed_once_as_its_claim_is_first_seen()
+    {
+        var claims = new DailyClaims();
+        Assert.Empty(claims.Newly(["reward_1"]));
+
+        // A claim that no tap the soak made or saw, such as a stray double tap on the card, is owed all the same, once.
+        Assert.Equal(["reward_2"], claims.Newly(["reward_1", "reward_2"]));
+        Assert.Empty(claims.Newly(["reward_2", "reward_1"]));
+
+        // The cycle's reset takes the claims back: the same card claimed again is owed again.
+        Assert.Empty(claims.Newly([]));
+        Assert.Equal(["reward_1"], claims.Newly(["reward_1"]));
+
+        claims.Forget();
+        Assert.Empty(claims.Newly(["reward_1", "reward_2"]));
+    }
 }

@@ -14,7 +14,6 @@ using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
-using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -64,8 +63,7 @@ public sealed class SoakRun
     private readonly List<string> _lastActs = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
-    private readonly HashSet<DailyRewardItemView> _cards = [];
-    private string? _claimedCard;
+    private readonly DailyClaims _dailyClaims = new();
     private int _routesSeen;
     private int _games;
     private int _shapeMoves;
@@ -493,27 +491,26 @@ public sealed class SoakRun
         WatchDailyCards();
     }
 
-    /// <summary>Notes the coins of each daily card as it is paid out, and of the chest, as the content gives them.</summary>
+    /// <summary>Notes the coins of each daily card as its claim is saved, and of the chest as it opens, as the content gives them.</summary>
     private void WatchDailyCards()
     {
-        _cards.RemoveWhere(card => card.IsDestroyed);
-        foreach (var card in _game.FindAll<DailyRewardItemView>().Where(_cards.Add))
-        {
-            card.OnClaimButtonClicked += id => _claimedCard = id;
-        }
-
-        var items = _game.Get<IDailyRewardsModel>().DailyRewardItems;
+        var model = _game.Get<IDailyRewardsModel>();
+        var items = model.DailyRewardItems;
         int CoinsOf(DailyRewardItem? item) =>
             item?.rewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount) ?? 0;
+        var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType && model.GetRewardStateById(item.id).isClaimed);
+        foreach (var id in _dailyClaims.Newly(cards.Select(item => item.id)))
+        {
+            if (CoinsOf(items.Find(item => item.id == id)) is > 0 and var coins)
+            {
+                _ledger.DailyCoins.Owe(id, coins);
+            }
+        }
+
         var routes = _game.OpenedRoutes;
         for (_routesSeen = Math.Min(_routesSeen, routes.Count); _routesSeen < routes.Count; _routesSeen++)
         {
-            if (routes[_routesSeen] == NavigationRoutes.DailyRewardCoinsPopup && _claimedCard is { } id)
-            {
-                _ledger.DailyCoins.Owe(id, CoinsOf(items.Find(item => item.id == id)));
-                _claimedCard = null;
-            }
-            else if (routes[_routesSeen] == NavigationRoutes.DailyRewardChestFlyPopup)
+            if (routes[_routesSeen] == NavigationRoutes.DailyRewardChestFlyPopup)
             {
                 _ledger.DailyCoins.Owe("the chest", CoinsOf(items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType)));
             }
@@ -642,6 +639,8 @@ public sealed class SoakRun
 
         if (!_game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward.isPending)
         {
+            // A claim paid since the last glance is owed before the book is held.
+            WatchDailyCards();
             Hold(_ledger.DailyCoins, "The daily rewards");
         }
 
@@ -690,7 +689,8 @@ public sealed class SoakRun
         _ledger.Payments.Clear();
         _ledger.DailyCoins.Clear();
         _ledger.BoosterBar.End();
-        (_journeyLevel, _claimedCard) = (null, null);
+        _journeyLevel = null;
+        _dailyClaims.Forget();
         _pieces.Close();
     }
 }
