@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Crash;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
@@ -162,6 +163,28 @@ public sealed class LevelEndScenarios
 
         Assert.Equal((Level + 2, 40), (game.Level, Earned(game)));
         Assert.Equal((Level + 2, 40), (game.Relaunch().UntilStarted().Wait(10).Level, Earned(game)));
+    }
+
+    [Fact]
+    public void A_win_whose_sections_the_disk_refused_keeps_its_coins_when_the_journey_is_written_once_the_disk_is_back()
+    {
+        using var game = TestGame.StartInPuzzleEvent().AllowErrors("An error occurred while writing the file");
+        var (level, coins, profile) = (game.Level, game.Coins, Path.Combine(game.DataFolder, "userProfile"));
+        var reward = CrashChild.LevelCoins(game);
+        game.Disk.FailWrites = path => path.StartsWith(profile, StringComparison.Ordinal);
+
+        game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10).Blur().Focus().Wait(3);
+
+        // The disk takes writes again, and the event writes the journey as the game closes.
+        game.Disk.FailWrites = null;
+        game.Relaunch().UntilStarted().Wait(10);
+        if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
+        {
+            game.Tap("ClaimButton").Wait(10);
+        }
+
+        Assert.Equal(game.Level == level ? (level, coins) : (level + 1, coins + reward), (game.Level, game.Coins));
     }
 
     [Fact]

@@ -36,6 +36,14 @@ public sealed class UserProfile(
 
     /// <summary>The sections whose last write the disk refused: their files hold less than is read here.</summary>
     private readonly HashSet<Type> _unsaved = [];
+
+    /// <summary>
+    /// The sections that the disk refused, in the order it first refused them, each with the write that saves what is read here now.
+    /// </summary>
+    private readonly List<(Type Section, Func<bool> Write)> _refused = [];
+
+    /// <summary>The sections changed by <see cref="Hold{T}"/> and not written since.</summary>
+    private readonly HashSet<Type> _held = [];
     private readonly CancellationTokenSource _lifetime = new();
 
     public event Action? OnUserProfileInitialized;
@@ -87,6 +95,7 @@ public sealed class UserProfile(
         RequireInited();
         _sections[typeof(T)] = section;
         _unsaved.Add(typeof(T));
+        _held.Add(typeof(T));
     }
 
     public async Task Initialize()
@@ -132,10 +141,42 @@ public sealed class UserProfile(
         }
     }
 
+    /// <summary>
+    /// Writes the section, after those that the disk refused before it, in the order they were refused: a later change must not reach
+    /// the folder without an earlier one that it relies on, as a level counted without the coins its win left owed.
+    /// </summary>
     private void Store<T>(T section, bool writeToCloud = false)
         where T : struct
     {
-        _sections[typeof(T)] = section;
+        var type = typeof(T);
+        _sections[type] = section;
+        _held.Remove(type);
+        _unsaved.Add(type);
+        if (!_refused.Exists(entry => entry.Section == type))
+        {
+            _refused.Add((type, () => Write((T)_sections[type], writeToCloud)));
+        }
+        else if (writeToCloud)
+        {
+            var index = _refused.FindIndex(entry => entry.Section == type);
+            _refused[index] = (type, () => Write((T)_sections[type], writeToCloud: true));
+        }
+
+        while (_refused is [var (first, write), ..] && (first == type || !_held.Contains(first)) && write())
+        {
+            _refused.RemoveAt(0);
+            _unsaved.Remove(first);
+            if (first == type)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <returns>Whether the section reached the disk.</returns>
+    private bool Write<T>(T section, bool writeToCloud)
+        where T : struct
+    {
         try
         {
             var text = FieldJson.Write(section);
@@ -146,18 +187,13 @@ public sealed class UserProfile(
                 cache.MarkFileToSyncRemoteDatabase(typeof(T).Name);
             }
 
-            if (folder.Write(typeof(T).Name, text))
-            {
-                _unsaved.Remove(typeof(T));
-                return;
-            }
+            return folder.Write(typeof(T).Name, text);
         }
         catch (Exception error)
         {
             Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}");
+            return false;
         }
-
-        _unsaved.Add(typeof(T));
     }
 
     private void SetUserProfileData(IReadOnlyDictionary<string, string> data)
