@@ -148,6 +148,25 @@ public sealed class CrashVerdictCases
         Assert.Contains("tournament points 7 in summer", CrashVerdict.Judge(InEvents, [], InEvents with { Points = 7, Tournament = "summer" }));
     }
 
+    /// <summary>
+    /// The win that starts a tournament counts in it, and the lobby begins it later: the point it was waiting with stays once it has
+    /// begun, and the next win adds its own.
+    /// </summary>
+    [Fact]
+    public void A_tournament_begun_since_keeps_the_point_it_was_waiting_with()
+    {
+        var waiting = Committed with { Points = 1, Tournament = "daily, waiting" };
+        var begun = waiting with { Tournament = "daily to 2026-04-05 05:21:21Z" };
+        Holdings[] win = [begun.Won(20, points: 1), begun.Lost()];
+
+        Assert.Null(CrashVerdict.Judge(waiting, win, begun.Won(20, points: 1)));
+        Assert.Null(CrashVerdict.Judge(waiting, win, begun));
+        Assert.Contains("tournament points +1", CrashVerdict.Judge(waiting, win, begun.Won(20, points: 2)));
+        Assert.Contains("tournament points -1", CrashVerdict.Judge(waiting, win, begun.Won(20)));
+        Assert.Contains("tournament points -1", CrashVerdict.Judge(waiting, win, begun with { Points = 0 }));
+        Assert.Contains("begun since", CrashVerdict.Judge(waiting, win, begun.Won(20, points: 1) with { Tournament = "weekly to 2026-04-05 05:21:21Z" }));
+    }
+
     [Fact]
     public void Damage_may_lose_but_never_gain()
     {

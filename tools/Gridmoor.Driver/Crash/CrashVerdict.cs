@@ -67,8 +67,8 @@ public static class CrashVerdict
 
         if (!now.HasPointsOf(expected, committed))
         {
-            lines.Add(now.Tournament == committed.Tournament
-                ? $"tournament points {now.Points - expected.Points:+0;-0}{(now.Tournament == expected.Tournament ? "" : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")}"
+            lines.Add(Holdings.IsSameTournament(committed.Tournament, now.Tournament)
+                ? $"tournament points {now.Points - expected.Points:+0;-0}{(Holdings.IsSameTournament(expected.Tournament, now.Tournament) ? "" : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")}"
                 : $"tournament points {now.Points} in {now.Tournament ?? "none"}, begun since, more than the step brings");
         }
 

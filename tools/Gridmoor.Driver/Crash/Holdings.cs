@@ -27,6 +27,9 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// <summary>Stands in the invoices of an outcome for the one that a purchase under way is paid by, whatever its reference.</summary>
     public const string NewInvoice = "a new invoice";
 
+    /// <summary>Follows the id of a tournament that is scheduled and waits for a win to begin.</summary>
+    private const string Waiting = ", waiting";
+
     public long Coins => Items[0];
 
     public string[] Paid => Invoices ?? [];
@@ -44,7 +47,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
             [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])
         {
             Points = game.TournamentPoints,
-            Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id} to {(DateTime)tournament.endTime:u}" : $"{tournament.id}, waiting",
+            Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id} to {(DateTime)tournament.endTime:u}" : $"{tournament.id}{Waiting}",
             Event = EventHoldings.Of(game),
         };
     }
@@ -96,8 +99,17 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         && HasPointsOf(other, committed) && Event.IsWithin(other.Event, committed.Event);
 
     public bool HasPointsOf(Holdings other, Holdings committed) =>
-        Tournament == committed.Tournament ? Tournament == other.Tournament && Points == other.Points
+        IsSameTournament(committed.Tournament, Tournament) ? IsSameTournament(other.Tournament, Tournament) && Points == other.Points
             : Points == committed.Points || (Points >= 0 && Points <= other.Points - committed.Points);
+
+    /// <summary>
+    /// Whether <paramref name="later"/> names the tournament that <paramref name="earlier"/> did: the same, or the one it waited for,
+    /// begun since with the points it held, as the win that starts a tournament counts in it.
+    /// </summary>
+    public static bool IsSameTournament(string? earlier, string? later) =>
+        earlier == later
+        || (earlier is { } waiting && waiting.EndsWith(Waiting, StringComparison.Ordinal)
+            && later?.StartsWith($"{waiting[..^Waiting.Length]} to ", StringComparison.Ordinal) == true);
 
     /// <summary>Exactly the other's invoices, with any one reference not among them for each new one that it stands in for.</summary>
     public bool HasInvoicesOf(Holdings other)
