@@ -211,6 +211,28 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
+    public void A_gift_that_finishes_a_picture_as_the_week_ends_opens_no_puzzle_screen_for_an_event_that_is_over()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var (ended, picture) = (game.PuzzleEvent, game.PuzzleEvent.AssembledPuzzleName!);
+        game.Get<ILiveOpsPuzzleEventWidgetModel>().SetLastViewedPuzzleId(picture);
+        while (ended.PuzzleEvents.First(puzzle => puzzle.puzzleId == picture).details!.Count(detail => !detail.isUnlocked) > 1)
+        {
+            ended.UnlockPuzzleRandomPiece(picture, "gem game");
+        }
+
+        game.Skip(game.PuzzleEventTimeLeft - TimeSpan.FromSeconds(1)).Wait(0.5);
+
+        // The next week's art is slow to come: for a while no event runs at all.
+        game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
+        game.Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(4);
+
+        Assert.True(ended.IsUnlockedPuzzle(picture));
+        Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the puzzle screen opened for an event that is over");
+    }
+
+    [Fact]
     public void At_the_end_of_the_week_both_widgets_hide_until_the_next_event_begins_with_its_own_theme()
     {
         var now = new TestGameOptions().Now;
