@@ -165,6 +165,31 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
     }
 
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_after_xp_is_cleared_keeps_every_piece_paid_for_by_the_xp_saved(int save)
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        game.PuzzleXp.DestroyedBlocksForGeneration.Value = Price - 1;
+        game.Blur().Focus();
+        var before = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
+        var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        game.DieAtSave(save, from: () => game.PuzzleXp.DestroyedBlocksPerEvent.Value > before.destroyedBlocksPerEvent);
+        for (var move = 0; move < 24 && !game.IsDead; move++)
+        {
+            game.Bot.Play(moves: 1);
+        }
+
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
+
+        var after = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
+        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
+        var spent = after.destroyedBlocksPerEvent - before.destroyedBlocksPerEvent - (after.destroyedBlocksForGeneration - before.destroyedBlocksForGeneration);
+        Assert.True(bought >= 0 && spent >= bought * Price, $"{bought} pieces for {spent} XP");
+    }
+
     [Fact]
     public void At_the_end_of_the_week_the_event_finishes_and_the_next_one_begins_with_its_own_theme()
     {
@@ -183,6 +208,28 @@ public sealed class PuzzleCoreScenarios
         Assert.False(next.IsEventWithTutorialFirst);
         Assert.Equal((next.ID, 0), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, next.TotalUnlockedPiecesCount));
         Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+    }
+
+    [Fact]
+    public void A_gift_that_finishes_a_picture_as_the_week_ends_opens_no_puzzle_screen_for_an_event_that_is_over()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var (ended, picture) = (game.PuzzleEvent, game.PuzzleEvent.AssembledPuzzleName!);
+        game.Get<ILiveOpsPuzzleEventWidgetModel>().SetLastViewedPuzzleId(picture);
+        while (ended.PuzzleEvents.First(puzzle => puzzle.puzzleId == picture).details!.Count(detail => !detail.isUnlocked) > 1)
+        {
+            ended.UnlockPuzzleRandomPiece(picture, "gem game");
+        }
+
+        game.Skip(game.PuzzleEventTimeLeft - TimeSpan.FromSeconds(1)).Wait(0.5);
+
+        // The next week's art is slow to come: for a while no event runs at all.
+        game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
+        game.Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(4);
+
+        Assert.True(ended.IsUnlockedPuzzle(picture));
+        Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the puzzle screen opened for an event that is over");
     }
 
     [Fact]

@@ -151,8 +151,9 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
     }
 
     /// <summary>
-    /// The XP that buys a piece is spent in the write that saves the piece: the section's next write carries both. Saved apart, a kill
-    /// between the two would leave the piece won and its XP there to buy another.
+    /// The XP that buys a piece is spent in the write that saves the piece, and the XP gathered toward it goes with it: the section's
+    /// next write carries them all. Saved apart, a kill between them would leave the piece won and its XP there to buy another, or the
+    /// piece won with XP that the event never counted.
     /// </summary>
     private void HoldSpentXp(ILiveOpsPuzzleEvent current)
     {
@@ -160,7 +161,11 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
         ref var data = ref section.liveOpsProgress.liveOpsPuzzleEventData;
         if (data.lastLaunchedEventId == current.ID)
         {
-            data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration = 0;
+            ref var saved = ref data.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
+            saved.destroyedBlocksPerAttempt = DestroyedBlocksPerAttempt.Value;
+            saved.destroyedBlocksPerLevel = DestroyedBlocksPerLevel.Value;
+            saved.destroyedBlocksPerEvent = DestroyedBlocksPerEvent.Value;
+            saved.destroyedBlocksForGeneration = 0;
             profile.Hold(section);
         }
     }

@@ -186,8 +186,10 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
             return;
         }
 
+        // The week may end meanwhile: the screen opens only on the event whose picture was finished, while it is still the one running.
         var token = _lifetimeWidgetTokenSource?.Token ?? CancellationToken.None;
-        if (await Wait.Milliseconds(AutomaticOpeningMilliseconds, token).Quietly() && !token.IsCancellationRequested && queue.IsQueueEmpty())
+        if (await Wait.Milliseconds(AutomaticOpeningMilliseconds, token).Quietly() && !token.IsCancellationRequested && queue.IsQueueEmpty()
+            && manager.GetCurrentEvent() == liveOpsEvent)
         {
             OpenLiveOpsScreenPopup();
         }
@@ -195,10 +197,15 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
 
     private void OpenLiveOpsScreenPopup()
     {
-        var liveOpsEvent = manager.GetCurrentEvent();
+        // Between one week's event and the next there is none whose pictures the screen could show.
+        if (manager.GetCurrentEvent() is not { } liveOpsEvent)
+        {
+            return;
+        }
+
         audio.PressButton();
         _view?.SetStatus(LiveOpsPuzzleWidgetStatus.Inactive);
-        widgetModel.ResetPuzzleState(liveOpsEvent?.AssembledPuzzleName);
+        widgetModel.ResetPuzzleState(liveOpsEvent.AssembledPuzzleName);
         sceneNavigation.StartGameplayScene(new Dictionary<string, object?>
         {
             [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
