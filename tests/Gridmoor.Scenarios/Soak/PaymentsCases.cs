@@ -1,4 +1,8 @@
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Scenarios.Soak;
 
@@ -52,20 +56,104 @@ public sealed class PaymentsCases
     }
 
     [Fact]
-    public void A_daily_card_is_owed_once_as_its_claim_is_first_seen()
+    public void A_daily_card_is_owed_once_as_its_claim_is_saved()
     {
+        static PendingCoinReward Owed(int order, int amount) => new() { order = order, amount = amount, isPending = true };
         var claims = new DailyClaims();
-        Assert.Empty(claims.Newly(["reward_1"]));
+        Assert.Null(claims.Saved(Owed(1, 25)));
 
-        // A claim that no tap the soak made or saw, such as a stray double tap on the card, is owed all the same, once.
-        Assert.Equal(["reward_2"], claims.Newly(["reward_1", "reward_2"]));
-        Assert.Empty(claims.Newly(["reward_2", "reward_1"]));
+        Assert.Null(claims.Saved(default));
+        Assert.Equal(1, claims.Saved(Owed(1, 25)));
+        Assert.Null(claims.Saved(Owed(1, 25) with { credit = new() { performedAt = 1 } }));
+        Assert.Null(claims.Saved(default));
 
-        // The cycle's reset takes the claims back: the same card claimed again is owed again.
-        Assert.Empty(claims.Newly([]));
-        Assert.Equal(["reward_1"], claims.Newly(["reward_1"]));
+        // The free card comes back while the record still holds it claimed: claimed again, it is owed again.
+        Assert.Equal(1, claims.Saved(Owed(1, 25)));
+
+        // A second card claimed before the first was paid adds its coins to those owed; the chest is owed as it opens.
+        Assert.Equal(2, claims.Saved(Owed(2, 65)));
+        Assert.Null(claims.Saved(Owed(DailyRewardsConstants.ExtraRewardOrder, 165)));
 
         claims.Forget();
-        Assert.Empty(claims.Newly(["reward_1", "reward_2"]));
+        Assert.Null(claims.Saved(Owed(3, 25)));
+    }
+
+    [Fact]
+    public void Each_write_of_the_daily_cards_is_looked_at_as_it_is_saved_in_every_launch()
+    {
+        var claims = new DailyClaims();
+        var owed = new List<int?>();
+        var launch = new WrittenCards();
+        void Follow(WrittenCards cards) => claims.Follow(cards, () => owed.Add(claims.Saved(cards.DailyRewardsData.pendingCoinReward)));
+
+        Follow(launch);
+        Follow(launch);
+        launch.Write(default);
+
+        // A claim that a kill follows at once, before any glance, is owed by its write; the next launch pays it as it starts.
+        launch.Write(new() { order = 1, amount = 25, isPending = true });
+        var next = new WrittenCards();
+        Follow(next);
+        next.Write(default);
+        next.Write(new() { order = 2, amount = 40, isPending = true });
+        Assert.Equal([null, 1, null, 2], owed);
+    }
+
+    /// <summary>A launch's record of the daily cards, of which only the saving of a write is played.</summary>
+    private sealed class WrittenCards : IDailyRewardsModel
+    {
+        public event Action? OnDailyRewardsDataUpdate;
+
+        public List<DailyRewardItem> DailyRewardItems => [];
+
+        public IEnumerable<int> ShowPatternOnAppStart => [];
+
+        public float GlobalTimerValue => 0;
+
+        public DailyRewardsData DailyRewardsData { get; private set; }
+
+        public int OpenFromLevel => 0;
+
+        public void Write(PendingCoinReward owed)
+        {
+            DailyRewardsData = DailyRewardsData with { pendingCoinReward = owed };
+            OnDailyRewardsDataUpdate?.Invoke();
+        }
+
+        public DailyRewardState GetRewardStateById(string id) => default;
+
+        public void UpdateRewardState(DailyRewardState updatedState) => Write(DailyRewardsData.pendingCoinReward);
+
+        public void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null) => Write(DailyRewardsData.pendingCoinReward);
+
+        public void ResetAllRewardStates() => Write(DailyRewardsData.pendingCoinReward);
+
+        public void UpdateCurrentShowIndex(int index)
+        {
+        }
+
+        public void SetShowIndexNeedBeReset(bool isResetIndexNeed)
+        {
+        }
+
+        public void SetPopupShowed(bool popupShowed)
+        {
+        }
+
+        public void SetPendingCoinsReward(int order, int amount, bool isPending)
+        {
+        }
+
+        public void SetPendingCoinsReward(PendingCoinReward pendingCoins)
+        {
+        }
+
+        public void SetOwedBoosters(OwedBooster[] owedBoosters)
+        {
+        }
+
+        public void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null)
+        {
+        }
     }
 }

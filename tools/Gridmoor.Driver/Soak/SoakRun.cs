@@ -491,22 +491,20 @@ public sealed class SoakRun
         WatchDailyCards();
     }
 
+    private static int CoinsOf(DailyRewardItem? item) =>
+        item?.rewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount) ?? 0;
+
     /// <summary>Notes the coins of each daily card as its claim is saved, and of the chest as it opens, as the content gives them.</summary>
     private void WatchDailyCards()
     {
         var model = _game.Get<IDailyRewardsModel>();
-        var items = model.DailyRewardItems;
-        int CoinsOf(DailyRewardItem? item) =>
-            item?.rewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount) ?? 0;
-        var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType && model.GetRewardStateById(item.id).isClaimed);
-        foreach (var id in _dailyClaims.Newly(cards.Select(item => item.id)))
-        {
-            if (CoinsOf(items.Find(item => item.id == id)) is > 0 and var coins)
-            {
-                _ledger.DailyCoins.Owe(id, coins);
-            }
-        }
 
+        // Every write of the cards is looked at as it is made, so that a claim that a restart follows at once, or a reset and a
+        // claim again between two glances, is not missed.
+        _dailyClaims.Follow(model, () => OweDailyClaims(model));
+        OweDailyClaims(model);
+
+        var items = model.DailyRewardItems;
         var routes = _game.OpenedRoutes;
         for (_routesSeen = Math.Min(_routesSeen, routes.Count); _routesSeen < routes.Count; _routesSeen++)
         {
@@ -514,6 +512,16 @@ public sealed class SoakRun
             {
                 _ledger.DailyCoins.Owe("the chest", CoinsOf(items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType)));
             }
+        }
+    }
+
+    private void OweDailyClaims(IDailyRewardsModel model)
+    {
+        if (_dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward) is { } order
+            && model.DailyRewardItems.Find(item => item.order == order && item.type != DailyRewardsConstants.ExtraType) is { } card
+            && CoinsOf(card) is > 0 and var coins)
+        {
+            _ledger.DailyCoins.Owe(card.id, coins);
         }
     }
 
