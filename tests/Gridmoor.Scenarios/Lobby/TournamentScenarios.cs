@@ -135,6 +135,22 @@ public sealed class TournamentScenarios
     }
 
     [Fact]
+    public void A_level_won_again_after_its_count_was_lost_gives_its_point_again()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.StartTournament().WinTheLevel().Until(NavigationRoutes.LobbyScene).Wait(5);
+
+        // The journey's file is lost and comes back from an older copy, one level short; the point it gave stays.
+        var profile = game.Get<IUserProfile>();
+        var journey = profile.JourneyProgress;
+        profile.JourneyProgress = journey with { numberOfCompletedJourneys = journey.numberOfCompletedJourneys - 1, tourneyPointLevel = 0 };
+        game.Relaunch().UntilStarted().Wait(5);
+        game.WinTheLevel().Until(NavigationRoutes.LobbyScene).Wait(5);
+
+        Assert.Equal((JourneyLevel, 2), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
+    }
+
+    [Fact]
     public void A_scheduled_tournament_that_is_no_longer_configured_makes_way_for_the_next()
     {
         using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("id is null or empty");

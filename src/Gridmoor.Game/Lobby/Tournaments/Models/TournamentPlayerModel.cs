@@ -55,6 +55,15 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
     private void OnProfileLoaded()
     {
         profile.OnUserProfileInitialized -= OnProfileLoaded;
+
+        // A journey that came back shorter, as from an older copy, has not won the levels past its count: a point is theirs again
+        // when they are won again.
+        var completed = profile.JourneyProgress.numberOfCompletedJourneys;
+        if (Player.pointLevel > completed)
+        {
+            Player = Player with { pointLevel = completed };
+        }
+
         GiveOwedPoint();
         if (string.IsNullOrEmpty(CurrentNickname))
         {
