@@ -113,6 +113,21 @@ public sealed class TournamentScenarios
         Assert.True(game.TournamentProgression.wasLaunched);
     }
 
+    [Fact]
+    public void A_level_won_again_after_its_count_came_back_from_the_server_earns_its_point_again()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet()).AllowErrors("JourneyProgress.vexa");
+        game.UploadProgress().WinTheLevel().Until(() => game.Sees("+ 1"));
+        Assert.Equal(1, game.TournamentPoints);
+
+        var section = Path.Combine(game.DataFolder, "userProfile", "JourneyProgress.vexa");
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(section, [])).UntilInLobby();
+        Assert.Equal(JourneyLevel - 1, game.Journey().NumberOfCompletedJourneys);
+        game.WinTheLevel().Until(() => game.Journey().NumberOfCompletedJourneys == JourneyLevel).Wait(2);
+
+        Assert.Equal(2, game.TournamentPoints);
+    }
+
     /// <summary>A journey level and a shape level, each with a kill before every save of its win.</summary>
     public static TheoryData<int, int> KillsAtAWin => [.. new[] { JourneyLevel, ShapeLevel }.SelectMany(level => Enumerable.Range(1, 12).Select(save => (level, save)))];
 

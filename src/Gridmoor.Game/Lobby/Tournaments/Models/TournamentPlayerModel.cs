@@ -55,6 +55,13 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
     private void OnProfileLoaded()
     {
         profile.OnUserProfileInitialized -= OnProfileLoaded;
+
+        // A count that came back lower, from the server after its section was lost, has its levels won again, each for its point.
+        if (profile.JourneyProgress.numberOfCompletedJourneys is var count && Player.pointLevel > count)
+        {
+            Player = Player with { pointLevel = count };
+        }
+
         GiveOwedPoint();
         if (string.IsNullOrEmpty(CurrentNickname))
         {
