@@ -190,6 +190,39 @@ public sealed class PuzzleCoreScenarios
         Assert.True(bought >= 0 && spent >= bought * Price, $"{bought} pieces for {spent} XP");
     }
 
+    /// <summary>A level that buys two pieces, with a kill at each save after its first XP, up to those of the second piece.</summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_level_that_buys_two_pieces_keeps_each_paid_for_by_the_xp_saved(int save)
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        game.PuzzleXp.DestroyedBlocksForGeneration.Value = Price - 1;
+        game.Blur().Focus();
+        var before = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
+        var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        game.DieAtSave(save, from: () => game.PuzzleXp.DestroyedBlocksPerEvent.Value > before.destroyedBlocksPerEvent);
+        for (var move = 0; move < 60 && !game.IsDead && game.State != GameplayState.GameWin; move++)
+        {
+            game.Bot.Play(moves: 1);
+        }
+
+        var twoBought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces >= 2;
+        game.TryUntil(() => game.IsDead, 5);
+        if (!game.IsDead)
+        {
+            Assert.True(twoBought, "the level bought fewer than two pieces");
+            return;
+        }
+
+        game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
+
+        var after = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
+        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
+        var spent = after.destroyedBlocksPerEvent - before.destroyedBlocksPerEvent - (after.destroyedBlocksForGeneration - before.destroyedBlocksForGeneration);
+        Assert.True(bought >= 0 && spent >= bought * Price, $"{bought} pieces for {spent} XP");
+    }
+
     [Fact]
     public void At_the_end_of_the_week_the_event_finishes_and_the_next_one_begins_with_its_own_theme()
     {
