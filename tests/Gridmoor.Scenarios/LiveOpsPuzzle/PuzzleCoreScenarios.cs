@@ -165,35 +165,10 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
     }
 
-    [Theory]
-    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_after_xp_is_cleared_keeps_every_piece_paid_for_by_the_xp_saved(int save)
-    {
-        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
-        game.PuzzleXp.DestroyedBlocksForGeneration.Value = Price - 1;
-        game.Blur().Focus();
-        var before = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
-        var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
-
-        game.DieAtSave(save, from: () => game.PuzzleXp.DestroyedBlocksPerEvent.Value > before.destroyedBlocksPerEvent);
-        for (var move = 0; move < 24 && !game.IsDead; move++)
-        {
-            game.Bot.Play(moves: 1);
-        }
-
-        Assert.True(game.IsDead);
-        game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
-
-        var after = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
-        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
-        var spent = after.destroyedBlocksPerEvent - before.destroyedBlocksPerEvent - (after.destroyedBlocksForGeneration - before.destroyedBlocksForGeneration);
-        Assert.True(bought >= 0 && spent >= bought * Price, $"{bought} pieces for {spent} XP");
-    }
-
     /// <summary>A level that buys two pieces, with a kill at each save after its first XP, up to those of the second piece.</summary>
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_a_level_that_buys_two_pieces_keeps_each_paid_for_by_the_xp_saved(int save)
+    public void A_kill_at_any_save_after_xp_is_cleared_keeps_every_piece_paid_for_by_the_xp_saved(int save)
     {
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
         game.PuzzleXp.DestroyedBlocksForGeneration.Value = Price - 1;
