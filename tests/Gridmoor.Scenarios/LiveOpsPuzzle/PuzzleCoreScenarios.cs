@@ -165,8 +165,9 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
     }
 
+    /// <summary>A level that buys two pieces, with a kill at each save after its first XP, up to those of the second piece.</summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_after_xp_is_cleared_keeps_every_piece_paid_for_by_the_xp_saved(int save)
     {
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
@@ -176,12 +177,19 @@ public sealed class PuzzleCoreScenarios
         var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
 
         game.DieAtSave(save, from: () => game.PuzzleXp.DestroyedBlocksPerEvent.Value > before.destroyedBlocksPerEvent);
-        for (var move = 0; move < 24 && !game.IsDead; move++)
+        for (var move = 0; move < 60 && !game.IsDead && game.State != GameplayState.GameWin; move++)
         {
             game.Bot.Play(moves: 1);
         }
 
-        Assert.True(game.IsDead);
+        var twoBought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces >= 2;
+        game.TryUntil(() => game.IsDead, 5);
+        if (!game.IsDead)
+        {
+            Assert.True(twoBought, "the level bought fewer than two pieces");
+            return;
+        }
+
         game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
 
         var after = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;

@@ -113,6 +113,21 @@ public sealed class TournamentScenarios
         Assert.True(game.TournamentProgression.wasLaunched);
     }
 
+    [Fact]
+    public void A_level_won_again_after_its_count_came_back_from_the_server_earns_its_point_again()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet()).AllowErrors("JourneyProgress.vexa");
+        game.UploadProgress().WinTheLevel().Until(() => game.Sees("+ 1"));
+        Assert.Equal(1, game.TournamentPoints);
+
+        var section = Path.Combine(game.DataFolder, "userProfile", "JourneyProgress.vexa");
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(section, [])).UntilInLobby();
+        Assert.Equal(JourneyLevel - 1, game.Journey().NumberOfCompletedJourneys);
+        game.WinTheLevel().Until(() => game.Journey().NumberOfCompletedJourneys == JourneyLevel).Wait(2);
+
+        Assert.Equal(2, game.TournamentPoints);
+    }
+
     /// <summary>A journey level and a shape level, each with a kill before every save of its win.</summary>
     public static TheoryData<int, int> KillsAtAWin => [.. new[] { JourneyLevel, ShapeLevel }.SelectMany(level => Enumerable.Range(1, 12).Select(save => (level, save)))];
 
@@ -132,22 +147,6 @@ public sealed class TournamentScenarios
         }
 
         Assert.Equal((level, 1), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
-    }
-
-    [Fact]
-    public void A_level_won_again_after_its_count_was_lost_gives_its_point_again()
-    {
-        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
-        game.StartTournament().WinTheLevel().Until(NavigationRoutes.LobbyScene).Wait(5);
-
-        // The journey's file is lost and comes back from an older copy, one level short; the point it gave stays.
-        var profile = game.Get<IUserProfile>();
-        var journey = profile.JourneyProgress;
-        profile.JourneyProgress = journey with { numberOfCompletedJourneys = journey.numberOfCompletedJourneys - 1, tourneyPointLevel = 0 };
-        game.Relaunch().UntilStarted().Wait(5);
-        game.WinTheLevel().Until(NavigationRoutes.LobbyScene).Wait(5);
-
-        Assert.Equal((JourneyLevel, 2), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
     }
 
     [Fact]
