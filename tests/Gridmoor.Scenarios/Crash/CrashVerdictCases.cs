@@ -144,6 +144,10 @@ public sealed class CrashVerdictCases
         Assert.Contains("puzzle pieces +0, XP +0, event XP +0, with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40)));
         Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 7, 6, 40)));
         Assert.Null(CrashVerdict.Judge(gifted, [], Event(gifted with { Event = gifted.Event with { Runs = true } }, 3, 6, 40)));
+
+        // While the tutorial's picture is assembled, the gift gives its pieces.
+        Assert.Null(CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 2 } }));
+        Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 1 } }));
     }
 
     [Fact]

@@ -65,8 +65,10 @@ public sealed record EventHoldings(
 
         // The gift, when it could be claimed, may have been, once: its pieces come without XP. Once it can no longer be claimed in the
         // event that still runs, it was, and its pieces must have come.
-        var claimed = committed.Gift > 0 && Runs && Gift == 0;
-        return committed.Gift > 0 && Pieces - committed.Pieces >= committed.Gift && (this with { Pieces = Pieces - committed.Gift }).IsWithin(outcome, committed, tutorial)
+        // While the tutorial's picture is being assembled, the gift's pieces are its pieces.
+        var (gift, claimed) = (committed.Gift, committed.Gift > 0 && Runs && Gift == 0);
+        return gift > 0 && Pieces - committed.Pieces >= gift && (this with { Pieces = Pieces - gift }).IsWithin(outcome, committed, tutorial)
+            || (gift > 0 && tutorial >= gift && IsWithin(outcome, committed, tutorial - gift))
             || (!claimed && IsWithin(outcome, committed, tutorial));
     }
 

@@ -16,7 +16,6 @@ public readonly record struct DailyClaim(int Order, bool IsTapped);
 public sealed class DailyClaims
 {
     private readonly HashSet<int> _tapped = [];
-    private readonly HashSet<DailyRewardItemView> _cards = [];
     private PendingCoinReward? _owed;
     private IDailyRewardsModel? _followed;
     private Pointer? _pointer;
@@ -50,8 +49,9 @@ public sealed class DailyClaims
     }
 
     /// <summary>
-    /// Hears every press of this launch's pointer, whatever made it, so that a card's claim button that it reaches reports its click:
-    /// the card is told by <paramref name="orderOf"/> from its id.
+    /// Hears every press of this launch's pointer, whatever made it, so that one that reaches a card's claim button counts as its tap:
+    /// the card is told by <paramref name="orderOf"/> from its id. The press is heard rather than the click, as the click claims the card,
+    /// and saves it, before any later listener hears of it.
     /// </summary>
     public void Watch(Pointer pointer, Func<string, int?> orderOf)
     {
@@ -63,16 +63,10 @@ public sealed class DailyClaims
         _pointer = pointer;
         pointer.OnPressed += hit =>
         {
-            _cards.RemoveWhere(card => card.IsDestroyed);
-            if (hit?.Closest<DailyRewardItemView>() is { } card && hit.IsInside(card.ClaimButton) && _cards.Add(card))
+            if (hit?.Closest<DailyRewardItemView>() is { } card && hit.IsInside(card.ClaimButton) && card.ClaimButton.InteractableInTree
+                && orderOf(card.ViewDto.Id) is { } order)
             {
-                card.OnClaimButtonClicked += id =>
-                {
-                    if (orderOf(id) is { } order)
-                    {
-                        Tapped(order);
-                    }
-                };
+                Tapped(order);
             }
         };
     }
