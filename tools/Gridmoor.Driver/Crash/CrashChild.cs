@@ -87,7 +87,8 @@ public static class CrashChild
 
         for (var step = 0; step < steps; step++)
         {
-            var what = Steps[chance.Next(Steps.Length)];
+            // Half the children begin with a win, so that most rounds that kill after their first step have a payment to check.
+            var what = step == 0 && chance.NextDouble() < 0.5 ? "win" : Steps[chance.Next(Steps.Length)];
             if (what == "gift" && !IsGiftReady(game))
             {
                 what = "win";
