@@ -88,11 +88,14 @@ public static class CrashChild
         for (var step = 0; step < steps; step++)
         {
             // Half the children begin with a win, so that most rounds that kill after their first step have a payment to check.
+            // The puzzle gift is ready once a day at most: half the steps that find it ready claim it.
             var what = step == 0 && chance.NextDouble() < 0.5 ? "win" : Steps[chance.Next(Steps.Length)];
-            if (what == "gift" && !IsGiftReady(game))
+            what = (IsGiftReady(game), what) switch
             {
-                what = "win";
-            }
+                (true, _) when chance.NextDouble() < 0.5 => "gift",
+                (false, "gift") => "win",
+                _ => what,
+            };
 
             Say($"{Doing}{what}");
             using (var hold = new PopupHold(game))
