@@ -383,8 +383,8 @@ public static class CrashChild
     }
 
     /// <summary>
-    /// How a level that is open may end: left as it is, won with its coins, or lost; and a win or a loss may come with the cleaner's
-    /// first offer, whose tutorial gives the gift that the content sets, or with a cleaner held spent on the board.
+    /// How a level that is open may end: left as it is, won with its coins, or lost; and each may come with the cleaner's first offer,
+    /// whose tutorial gives the gift that the content sets, or with a cleaner held spent on the board.
     /// </summary>
     public static Holdings[] LevelOutcomes(TestGame game, Holdings start, int coins, bool streaks)
     {
@@ -402,7 +402,8 @@ public static class CrashChild
             cleaners.Add(-1);
         }
 
-        return [start, .. ends, .. cleaners.SelectMany(change => ends.Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
+        // The cleaner's gift, or a cleaner used, may also come while the level is still open, as a kill leaves it.
+        return [start, .. ends, .. cleaners.SelectMany(change => ends.Prepend(start).Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
     }
 
     /// <summary>The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.</summary>
