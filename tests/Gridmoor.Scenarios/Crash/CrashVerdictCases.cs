@@ -136,6 +136,18 @@ public sealed class CrashVerdictCases
         Assert.Null(CrashVerdict.Judge(gifted, win, Event(gifted.Won(20, points: 1), 6, 2, 46)));
         Assert.Contains("puzzle pieces", CrashVerdict.Judge(gifted, [], Event(gifted, 7, 6, 40)));
         Assert.Contains("puzzle pieces", CrashVerdict.Judge(gifted, [], Event(gifted, 4, 6, 40)));
+
+        // Claimed, in the event that still runs, the gift can no longer be: its pieces must have come, once.
+        var taken = gifted with { Event = gifted.Event with { Gift = 0, Runs = true } };
+        Assert.Null(CrashVerdict.Judge(gifted, [], Event(taken, 5, 6, 40)));
+        Assert.Null(CrashVerdict.Judge(gifted, win, Event(taken.Won(20, points: 1), 6, 2, 46)));
+        Assert.Contains("puzzle pieces +0, XP +0, event XP +0, with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40)));
+        Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 7, 6, 40)));
+        Assert.Null(CrashVerdict.Judge(gifted, [], Event(gifted with { Event = gifted.Event with { Runs = true } }, 3, 6, 40)));
+
+        // While the tutorial's picture is assembled, the gift gives its pieces.
+        Assert.Null(CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 2 } }));
+        Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 1 } }));
     }
 
     [Fact]
@@ -165,6 +177,32 @@ public sealed class CrashVerdictCases
         Assert.Contains("tournament points -1", CrashVerdict.Judge(waiting, win, begun.Won(20)));
         Assert.Contains("tournament points -1", CrashVerdict.Judge(waiting, win, begun with { Points = 0 }));
         Assert.Contains("begun since", CrashVerdict.Judge(waiting, win, begun.Won(20, points: 1) with { Tournament = "weekly to 2026-04-05 05:21:21Z" }));
+    }
+
+    /// <summary>
+    /// A tournament that had begun gives its result once it is over: one more in some place, once, as the next one is scheduled. One
+    /// that still runs, or that only waited for a win, gives none.
+    /// </summary>
+    [Fact]
+    public void A_tournament_that_ended_gives_its_result_once()
+    {
+        var running = Committed with { Points = 3, Tournament = "daily to 2026-04-05 05:21:21Z", Trophies = [1, 0, 2, 4] };
+        var next = running with { Points = 0, Tournament = "weekly, waiting" };
+        Holdings[] win = [running.Won(20, points: 1), running.Lost()];
+
+        Assert.Null(CrashVerdict.Judge(running, [], next with { Trophies = [1, 1, 2, 4] }));
+        Assert.Null(CrashVerdict.Judge(running, win, next.Won(20) with { Trophies = [2, 0, 2, 4] }));
+        Assert.Null(CrashVerdict.Judge(running, [], running with { Tournament = "daily, waiting", Trophies = [1, 0, 2, 5] }));
+        Assert.Null(CrashVerdict.Judge(running, win, running.Won(20, points: 1)));
+        Assert.Contains("tournament results 1/0/2/4, not 1/0/2/4 with one more for the tournament that ended", CrashVerdict.Judge(running, [], next));
+        Assert.Contains("tournament results 1/2/2/4", CrashVerdict.Judge(running, [], next with { Trophies = [1, 2, 2, 4] }));
+        Assert.Contains("tournament results 2/0/2/5", CrashVerdict.Judge(running, win, next.Won(20) with { Trophies = [2, 0, 2, 5] }));
+        Assert.Contains("tournament results 1/0/3/4", CrashVerdict.Judge(running, win, running.Won(20, points: 1) with { Trophies = [1, 0, 3, 4] }));
+        Assert.Contains("tournament results 1/0/1/5", CrashVerdict.Judge(running, [], next with { Trophies = [1, 0, 1, 5] }));
+
+        var waiting = running with { Tournament = "daily, waiting" };
+        Assert.Contains("tournament results", CrashVerdict.Judge(waiting, [], next with { Trophies = [1, 1, 2, 4] }));
+        Assert.Null(CrashVerdict.Judge(waiting, [], next));
     }
 
     [Fact]

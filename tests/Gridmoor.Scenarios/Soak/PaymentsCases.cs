@@ -55,34 +55,64 @@ public sealed class PaymentsCases
         Assert.Null(payments.Disagreement());
     }
 
+    private static PendingCoinReward Owed(int order, int amount) => new() { order = order, amount = amount, isPending = true };
+
     [Fact]
     public void A_daily_card_is_owed_once_as_its_claim_is_saved()
     {
-        static PendingCoinReward Owed(int order, int amount) => new() { order = order, amount = amount, isPending = true };
         var claims = new DailyClaims();
         Assert.Null(claims.Saved(Owed(1, 25)));
 
         Assert.Null(claims.Saved(default));
-        Assert.Equal(1, claims.Saved(Owed(1, 25)));
+        claims.Tapped(1);
+        Assert.Equal(new DailyClaim(1, IsTapped: true), claims.Saved(Owed(1, 25)));
         Assert.Null(claims.Saved(Owed(1, 25) with { credit = new() { performedAt = 1 } }));
         Assert.Null(claims.Saved(default));
 
         // The free card comes back while the record still holds it claimed: claimed again, it is owed again.
-        Assert.Equal(1, claims.Saved(Owed(1, 25)));
+        claims.Tapped(1);
+        Assert.Equal(new DailyClaim(1, IsTapped: true), claims.Saved(Owed(1, 25)));
 
         // A second card claimed before the first was paid adds its coins to those owed; the chest is owed as it opens.
-        Assert.Equal(2, claims.Saved(Owed(2, 65)));
+        claims.Tapped(2);
+        Assert.Equal(new DailyClaim(2, IsTapped: true), claims.Saved(Owed(2, 65)));
         Assert.Null(claims.Saved(Owed(DailyRewardsConstants.ExtraRewardOrder, 165)));
 
         claims.Forget();
         Assert.Null(claims.Saved(Owed(3, 25)));
     }
 
+    /// <summary>
+    /// A card that the record saves as claimed with no tap on it is the game's doing: it is no claim of the player's, and a tap serves
+    /// one claim only, and not one made after its book was held.
+    /// </summary>
+    [Fact]
+    public void A_card_marked_claimed_with_no_tap_is_not_the_players_claim()
+    {
+        var claims = new DailyClaims();
+        claims.Saved(default);
+
+        Assert.Equal(new DailyClaim(1, IsTapped: false), claims.Saved(Owed(1, 25)));
+        claims.Saved(default);
+
+        claims.Tapped(2);
+        Assert.Equal(new DailyClaim(2, IsTapped: true), claims.Saved(Owed(2, 40)));
+        claims.Saved(default);
+        Assert.Equal(new DailyClaim(2, IsTapped: false), claims.Saved(Owed(2, 40)));
+        claims.Saved(default);
+
+        claims.Tapped(3);
+        Assert.Equal(new DailyClaim(4, IsTapped: false), claims.Saved(Owed(4, 65)));
+        claims.Saved(default);
+        claims.ForgetTaps();
+        Assert.Equal(new DailyClaim(3, IsTapped: false), claims.Saved(Owed(3, 25)));
+    }
+
     [Fact]
     public void Each_write_of_the_daily_cards_is_looked_at_as_it_is_saved_in_every_launch()
     {
         var claims = new DailyClaims();
-        var owed = new List<int?>();
+        var owed = new List<DailyClaim?>();
         var launch = new WrittenCards();
         void Follow(WrittenCards cards) => claims.Follow(cards, () => owed.Add(claims.Saved(cards.DailyRewardsData.pendingCoinReward)));
 
@@ -90,13 +120,16 @@ public sealed class PaymentsCases
         Follow(launch);
         launch.Write(default);
 
-        // A claim that a kill follows at once, before any glance, is owed by its write; the next launch pays it as it starts.
-        launch.Write(new() { order = 1, amount = 25, isPending = true });
+        // A claim that a kill follows at once, before any glance, is owed by its write; the next launch pays it as it starts. A tap
+        // that a kill followed before the claim was written serves the claim that the next launch writes.
+        claims.Tapped(1);
+        launch.Write(Owed(1, 25));
+        claims.Tapped(2);
         var next = new WrittenCards();
         Follow(next);
         next.Write(default);
-        next.Write(new() { order = 2, amount = 40, isPending = true });
-        Assert.Equal([null, 1, null, 2], owed);
+        next.Write(Owed(2, 40));
+        Assert.Equal([null, new DailyClaim(1, true), null, new DailyClaim(2, true)], owed);
     }
 
     /// <summary>A launch's record of the daily cards, of which only the saving of a write is played.</summary>

@@ -36,12 +36,19 @@ public static class CrashChild
     public const string Outcome = "outcome ";
     public const string Done = "done";
 
+    /// <summary>Begins the line that says a step could not find its way to what it was to do: the child's trouble, not the game's.</summary>
+    public const string Lost = "lost its way ";
+
     /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
     public const string Bundle = "coins_500";
 
     public const int BundleCoins = 500;
 
-    public static readonly string[] Steps = ["win", "play", "buy", "sync", "daily"];
+    /// <summary>
+    /// The steps to draw from. A win comes twice as often as the others, as its payment is what most rounds must hold to account; the
+    /// puzzle gift is claimed when it can be, and is a win otherwise.
+    /// </summary>
+    public static readonly string[] Steps = ["win", "win", "play", "buy", "sync", "daily", "gift"];
 
     /// <summary>The step after each of those, in which the popups that it held back come up and are closed.</summary>
     public const string Popups = "popups";
@@ -80,11 +87,32 @@ public static class CrashChild
 
         for (var step = 0; step < steps; step++)
         {
-            var what = Steps[chance.Next(Steps.Length)];
+            // Half the children begin with a win, so that most rounds that kill after their first step have a payment to check.
+            // The puzzle gift is ready once a day at most: half the steps that find it ready claim it.
+            var what = step == 0 && chance.NextDouble() < 0.5 ? "win" : Steps[chance.Next(Steps.Length)];
+            what = (IsGiftReady(game), what) switch
+            {
+                (true, _) when chance.NextDouble() < 0.5 => "gift",
+                (false, "gift") => "win",
+                _ => what,
+            };
+
             Say($"{Doing}{what}");
             using (var hold = new PopupHold(game))
             {
-                Do(game, what, chance, hold);
+                try
+                {
+                    // Whatever came up since the last step, such as the puzzle screen arriving late, is left first.
+                    ToLobby(game);
+                    Do(game, what, chance, hold);
+                }
+                catch (LostWay lost)
+                {
+                    Say($"{Lost}{what}: {lost.Message}");
+                    hold.Take();
+                    ToLobby(game);
+                }
+
                 game.Blur().Focus();
                 Say($"{Saved}{Holdings.Of(game).ToJson()}");
             }
@@ -157,11 +185,14 @@ public static class CrashChild
         watcher.Start();
     }
 
-    /// <summary>Dismisses what stands in the way until the journey map is up, quiet, with nothing over it.</summary>
+    /// <summary>
+    /// Dismisses what stands in the way until the journey map is up, quiet, with nothing over it. Nothing is claimed on the way but
+    /// what the holdings count as owed already: the checker knows of every claim that the child makes.
+    /// </summary>
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
         // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
-        for (var glance = 0; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true) is not null) || !IsInLobby(game); glance++)
+        for (var glance = 0; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null) || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -191,6 +222,12 @@ public static class CrashChild
         return true;
     }
 
+    /// <summary>
+    /// Whether a way on is no claim, or the claim of a win's coins, which the holdings count as owed: not a daily card, a booster's gift
+    /// or anything else that would give what no outcome said.
+    /// </summary>
+    public static bool IsOwedClaim(Node way) => way.Name != "ClaimButton" || way.Closest<CoinPopupView>() is not null;
+
     private static bool IsDailyRewardsOpening(TestGame game) => game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
 
     /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
@@ -204,7 +241,7 @@ public static class CrashChild
             }
         }
 
-        throw game.Failure($"{selector} cannot be reached in the lobby.");
+        throw new LostWay($"{selector} cannot be reached in the lobby{Over(game)}");
     }
 
     /// <summary>
@@ -230,7 +267,7 @@ public static class CrashChild
 
             if (attempt == 3)
             {
-                throw game.Failure("The store does not stay open.");
+                throw new LostWay($"the store does not stay open{Over(game)}");
             }
 
             ToLobby(game);
@@ -296,7 +333,7 @@ public static class CrashChild
             case "buy":
                 Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
                 TapBuy(game);
-                game.Tap("PaymentSheetView/PayButton");
+                TapStep(game, "PaymentSheetView/PayButton");
 
                 // A popup that opened meanwhile, such as a tutorial, holds the success back until it closes.
                 game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
@@ -304,6 +341,10 @@ public static class CrashChild
                 break;
             case "daily":
                 ClaimDailyReward(game);
+                ToLobby(game);
+                break;
+            case "gift":
+                ClaimPuzzleGift(game);
                 ToLobby(game);
                 break;
             default:
@@ -342,8 +383,8 @@ public static class CrashChild
     }
 
     /// <summary>
-    /// How a level that is open may end: left as it is, won with its coins, or lost; and a win or a loss may come with the cleaner's
-    /// first offer, whose tutorial gives the gift that the content sets, or with a cleaner held spent on the board.
+    /// How a level that is open may end: left as it is, won with its coins, or lost; and each may come with the cleaner's first offer,
+    /// whose tutorial gives the gift that the content sets, or with a cleaner held spent on the board.
     /// </summary>
     public static Holdings[] LevelOutcomes(TestGame game, Holdings start, int coins, bool streaks)
     {
@@ -361,7 +402,8 @@ public static class CrashChild
             cleaners.Add(-1);
         }
 
-        return [start, .. ends, .. cleaners.SelectMany(change => ends.Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
+        // The cleaner's gift, or a cleaner used, may also come while the level is still open, as a kill leaves it.
+        return [start, .. ends, .. cleaners.SelectMany(change => ends.Prepend(start).Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
     }
 
     /// <summary>The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.</summary>
@@ -393,7 +435,7 @@ public static class CrashChild
         game.Wait(1.5);
         if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active && game.TapPoint(card.ClaimButton) is not null) is not { } card)
         {
-            game.Tap($"{nameof(DailyRewardPopupView)}/CloseButton");
+            TapStep(game, $"{nameof(DailyRewardPopupView)}/CloseButton");
             return;
         }
 
@@ -407,7 +449,7 @@ public static class CrashChild
             Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
         }
 
-        game.Tap(card.ClaimButton);
+        TapStep(game, card.ClaimButton);
 
         // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap.
         game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !DailyAwards.Any(game.IsOpen), 60);
@@ -428,7 +470,7 @@ public static class CrashChild
         Say($"taking the reward: {way}");
         if (way == "claim")
         {
-            game.Tap($"{nameof(WinScreenMultiplierPopupView)}/ClaimButton");
+            TapStep(game, $"{nameof(WinScreenMultiplierPopupView)}/ClaimButton");
             return;
         }
 
@@ -436,23 +478,72 @@ public static class CrashChild
             Say($"{Outcome}{won.Bought(MultiplierArc.Multiply(coins, multiplier) - coins).ToJson()}");
         var ads = game.Get<AdFaults>();
         ads.DisplayFailure = way == "broken ad";
-        game.Tap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton");
-        if (way == "close the ad")
+        try
         {
-            game.TryUntil(() => game.CanTap($"{nameof(HouseAdView)}/CloseButton"), 10);
-            game.Tap($"{nameof(HouseAdView)}/CloseButton");
+            TapStep(game, $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton");
+            if (way == "close the ad")
+            {
+                TapStep(game, $"{nameof(HouseAdView)}/CloseButton");
+            }
+            else
+            {
+                game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene) || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
+            }
         }
-        else
+        finally
         {
-            game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene) || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
+            ads.DisplayFailure = false;
+        }
+    }
+
+    /// <summary>Whether the puzzle event's gift waits on the map for a tap.</summary>
+    private static bool IsGiftReady(TestGame game) => EventHoldings.Of(game).Gift > 0 && game.CanTap(GiftWidget);
+
+    private const string GiftWidget = "LiveOpsPuzzleDailyBonusView/WidgetBtn";
+
+    /// <summary>
+    /// Claims the puzzle event's gift from the map, if it is ready. What it gives goes without saying: the holdings before it say that
+    /// the gift could be claimed, which brings its pieces, once, without XP, and must have once it no longer can. The piece flies to
+    /// the event's widget; whatever opens after it is left on the way back to the lobby.
+    /// </summary>
+    private static void ClaimPuzzleGift(TestGame game)
+    {
+        if (EventHoldings.Of(game).Gift == 0)
+        {
+            return;
         }
 
-        ads.DisplayFailure = false;
+        TapInLobby(game, GiftWidget);
+        game.TryUntil(() => EventHoldings.Of(game).Gift == 0, 10);
+        game.Wait(2);
     }
+
+    /// <summary>Taps what a step means to tap; a step that cannot find it has lost its way.</summary>
+    private static TestGame TapStep(TestGame game, string selector, float seconds = 10) =>
+        TapStep(game, () => game.FindAll(selector).FirstOrDefault(node => game.TapPoint(node) is not null), selector, seconds);
+
+    private static TestGame TapStep(TestGame game, Node node, float seconds = 10) =>
+        TapStep(game, () => game.TapPoint(node) is null ? null : node, node.Name, seconds);
+
+    private static TestGame TapStep(TestGame game, Func<Node?> target, string name, float seconds)
+    {
+        if (game.TryUntil(() => target() is not null, seconds) && target() is { } node && game.TapPoint(node) is { } point)
+        {
+            return game.Tap(point);
+        }
+
+        throw new LostWay($"{name} is not to be found{Over(game)}");
+    }
+
+    /// <summary>What is open over the lobby, to tell where the child was when it lost its way.</summary>
+    private static string Over(TestGame game) => $" (open: {string.Join(", ", game.OpenRoutes.Select(Routes.NameOf))})";
 
     private static void Say(string line)
     {
         Console.Out.WriteLine(line);
         Console.Out.Flush();
     }
+
+    /// <summary>A step that could not find what it was to tap: the child's own trouble, which it reports and gets over.</summary>
+    private sealed class LostWay(string message) : Exception(message);
 }

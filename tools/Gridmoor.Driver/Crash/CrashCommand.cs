@@ -35,6 +35,7 @@ internal static class CrashCommand
         {
             var report = new CrashRounds(seed, folder, Console.Out).Run(rounds);
             Console.WriteLine($"kinds: {string.Join(", ", report.Kinds.Select(kind => $"{kind.Key} {kind.Value}"))}");
+            Console.WriteLine($"the child's steps: {report.Done} done, {report.Lost} in which it lost its way");
             Console.WriteLine(JsonSerializer.Serialize(new { rounds = report.Rounds, failures = report.Failures }));
             return report.Failures == 0 ? 0 : 1;
         }

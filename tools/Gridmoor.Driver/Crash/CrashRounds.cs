@@ -8,7 +8,9 @@ using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Crash;
 
-public sealed record CrashReport(int Rounds, int Failures, IReadOnlyDictionary<string, int> Kinds);
+/// <param name="Lost">The steps in which the child lost its way: its own trouble, not the game's, but shown and counted.</param>
+/// <param name="Done">The child's steps that were carried out to their end.</param>
+public sealed record CrashReport(int Rounds, int Failures, IReadOnlyDictionary<string, int> Kinds, int Lost = 0, int Done = 0);
 
 /// <summary>
 /// Kills a real game process at random moments, damages the files of its data folder or makes its writes fail, and after each
@@ -28,6 +30,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private DateTimeOffset _now = new DateTimeOffset(2026, 3, 11, 9, 0, 0, TimeSpan.Zero).AddHours(Math.Abs(seed) % 2000);
     private int _failures;
     private int _launches;
+    private int _stepsLost;
+    private int _stepsDone;
 
     private Ledger _ledger = new();
     private bool _purchaseOwed;
@@ -64,8 +68,17 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             }
         }
 
-        return new CrashReport(rounds, _failures, _kinds);
+        // A child that loses its way now and then is shown, not failed; one that could do nothing at all checked nothing.
+        if (_stepsLost > 0 && _stepsDone == 0)
+        {
+            _failures++;
+            output.WriteLine($"FAILED: seed {seed}: the child lost its way in all its {_stepsLost} steps and did none.");
+        }
+
+        return new CrashReport(rounds, _failures, _kinds, _stepsLost, _stepsDone);
     }
+
+    private void Count(string kind) => _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
 
     /// <summary>
     /// A player past the first levels, with the store met, whose progress is on the server; half of them far enough on for the
@@ -107,7 +120,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         if (!killed)
         {
             // Counted apart, so that a run whose kills mostly came too late shows it.
-            _kinds["kill after the child finished"] = _kinds.GetValueOrDefault("kill after the child finished") + 1;
+            Count("kill after the child finished");
+        }
+
+        foreach (var lost in lines.Where(line => line.StartsWith(CrashChild.Lost, StringComparison.Ordinal)))
+        {
+            output.WriteLine($"  the child {lost}");
         }
 
         var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)) is { } taking && doingLine >= 0
@@ -127,7 +145,26 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         NoteUndeliveredPurchase(doing, committed, now);
 
-        return $"{moment} after {delay.TotalMilliseconds:0} ms; {now}";
+        return $"{moment} after {delay.TotalMilliseconds:0} ms, {StepsSaid(lines)}; {now}";
+    }
+
+    /// <summary>The steps that the child began, in order, each marked when it lost its way in it.</summary>
+    private static string StepsSaid(List<string> lines)
+    {
+        var steps = new List<string>();
+        foreach (var line in lines)
+        {
+            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal) && line[CrashChild.Doing.Length..] is var step && step != CrashChild.Popups)
+            {
+                steps.Add(step);
+            }
+            else if (line.StartsWith(CrashChild.Lost, StringComparison.Ordinal) && steps.Count > 0)
+            {
+                steps[^1] += " (lost its way)";
+            }
+        }
+
+        return steps.Count == 0 ? "no step begun" : $"steps {string.Join(", ", steps)}";
     }
 
     /// <summary>
@@ -157,16 +194,22 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     /// </summary>
     private (Holdings Committed, List<Holdings> Outcomes) StepsOf(List<string> lines)
     {
-        var (committed, outcomes, doing) = (_committed!, new List<Holdings>(), "start-up");
+        var (committed, outcomes, doing, lost) = (_committed!, new List<Holdings>(), "start-up", false);
         foreach (var line in lines)
         {
             if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal))
             {
-                doing = line[CrashChild.Doing.Length..];
+                (doing, lost) = (line[CrashChild.Doing.Length..], false);
             }
             else if (line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
             {
                 outcomes.Add(Holdings.Parse(line[CrashChild.Outcome.Length..]));
+            }
+            else if (line.StartsWith(CrashChild.Lost, StringComparison.Ordinal))
+            {
+                _stepsLost++;
+                Count("steps in which the child lost its way");
+                lost = true;
             }
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
@@ -174,6 +217,16 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
                 if (Judge(committed, outcomes, saved) is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
+                }
+
+                if (!lost && doing is not ("start-up" or CrashChild.Popups))
+                {
+                    _stepsDone++;
+                }
+
+                if (doing == "win" && saved.Level > committed.Level)
+                {
+                    Count(WinsChecked);
                 }
 
                 NoteUndeliveredPurchase(doing, committed, saved);
@@ -184,6 +237,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         return (committed, outcomes);
     }
+
+    /// <summary>Counts the wins whose payment a round held to account, so that a run shows how often it could catch a wrong one.</summary>
+    private const string WinsChecked = "wins paid and checked";
 
     private string Damage()
     {
@@ -302,7 +358,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     /// <summary>Plays the current level to its end, takes its coins plainly and goes back to the lobby.</summary>
     /// <returns>What the player holds then, which must be what the level's coins in the content say while the writes succeed.</returns>
-    private static Holdings WinOnce(TestGame game, Holdings before, out IReadOnlyList<Holdings> outcomes, bool writesFail = false)
+    private Holdings WinOnce(TestGame game, Holdings before, out IReadOnlyList<Holdings> outcomes, bool writesFail = false)
     {
         var (coins, streaks) = (CrashChild.LevelCoins(game), Holdings.Streaks(game));
         var start = CrashChild.OpenLevel(game);
@@ -310,6 +366,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var won = game.Bot.Finish();
         CrashChild.ToLobby(game);
         var now = Holdings.Of(game);
+        if (won)
+        {
+            Count(WinsChecked);
+        }
+
         var (win, loss) = (outcomes[1], outcomes[2]);
 
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
@@ -381,10 +442,17 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
         var device = Holdings.Of(game);
-        if (account.StateOf(nameof(TourneyData)) is { } tourney && FieldJson.Read<TourneyData>(tourney).playerProgression.score is var points
-            && points != device.Points)
+        if (account.StateOf(nameof(TourneyData)) is { } tourney && FieldJson.Read<TourneyData>(tourney) is var saved)
         {
-            throw new CrashFailure($"The device holds {device.Points} tournament points, the server {points}.");
+            if (saved.playerProgression.score != device.Points)
+            {
+                throw new CrashFailure($"The device holds {device.Points} tournament points, the server {saved.playerProgression.score}.");
+            }
+
+            if (Holdings.TrophiesOf(saved.completedTournament) is var results && !results.SequenceEqual(device.Trophies))
+            {
+                throw new CrashFailure($"The device holds tournament results {string.Join("/", device.Trophies)}, the server {string.Join("/", results)}.");
+            }
         }
 
         if (account.StateOf(nameof(JourneyProgress)) is { } journey

@@ -72,10 +72,17 @@ public static class CrashVerdict
                 : $"tournament points {now.Points} in {now.Tournament ?? "none"}, begun since, more than the step brings");
         }
 
+        if (!now.HasTrophiesOf(expected, committed))
+        {
+            lines.Add($"tournament results {string.Join("/", now.Trophies)}, not {string.Join("/", expected.Trophies)}"
+                + (now.HasEnded(committed) ? " with one more for the tournament that ended" : ""));
+        }
+
         if (!now.Event.IsWithin(expected.Event, committed.Event))
         {
             lines.Add($"puzzle pieces {now.Event.Pieces - expected.Event.Pieces:+0;-0}, XP {now.Event.Xp - expected.Event.Xp:+0;-0}"
-                + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}{(expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")}");
+                + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}{(expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")}"
+                + (committed.Event.Gift > 0 && now.Event is { Runs: true, Gift: 0 } ? $", with the gift of {committed.Event.Gift} claimed" : ""));
         }
 
         return string.Join(", ", lines);
@@ -84,5 +91,5 @@ public static class CrashVerdict
     private static long Distance(Holdings expected, Holdings now, Holdings committed) =>
         (Math.Abs(now.Level - expected.Level) * 1000) + now.Items.Zip(expected.Items, (a, b) => Math.Abs(a - b)).Sum()
         + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
-        + (now.HasPointsOf(expected, committed) ? 0 : 1) + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
+        + (now.HasPointsOf(expected, committed) ? 0 : 1) + (now.HasTrophiesOf(expected, committed) ? 0 : 1) + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
 }

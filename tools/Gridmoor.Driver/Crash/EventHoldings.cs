@@ -17,6 +17,9 @@ public sealed record EventHoldings(
     /// <summary>The pieces that the event's gift gives, from its settings, when it can be claimed now; 0 when it cannot.</summary>
     public int Gift { get; init; }
 
+    /// <summary>Whether the event runs now, so that a gift that could be claimed and no longer can was claimed.</summary>
+    public bool Runs { get; init; }
+
     private const int CostsAhead = 4;
 
     public static EventHoldings Of(TestGame game) => Of(game, game.PuzzleEventData.liveOpsPuzzleEventProgress);
@@ -33,6 +36,7 @@ public sealed record EventHoldings(
         {
             TutorialPieces = Won(tutorial: true),
             Gift = current is { IsInProgress: true } && current.IsRewardClaimable() ? current.PuzzleEventSettings.BonusPuzzleReward : 0,
+            Runs = current is { IsInProgress: true },
         };
     }
 
@@ -43,7 +47,7 @@ public sealed record EventHoldings(
     /// <summary>
     /// Whether these are the outcome's amounts: exactly, or, for an outcome of a step whose XP is not known ahead, no less than was
     /// committed, no more XP than the step may bring, each piece won more paid for with at least its price and no XP spent on nothing.
-    /// The tutorial's pieces never go back; a gift that could be claimed may bring its pieces, once. An event that is not the committed one began or ended since: it holds nothing yet, or no
+    /// The tutorial's pieces never go back; a gift that could be claimed may bring its pieces, once, and must once it was. An event that is not the committed one began or ended since: it holds nothing yet, or no
     /// more than one step may bring.
     /// </summary>
     public bool IsWithin(EventHoldings outcome, EventHoldings committed)
@@ -59,9 +63,13 @@ public sealed record EventHoldings(
             return false;
         }
 
-        // The gift, when it could be claimed, may have been, once: its pieces come without XP.
-        return committed.Gift > 0 && Pieces - committed.Pieces >= committed.Gift && (this with { Pieces = Pieces - committed.Gift }).IsWithin(outcome, committed, tutorial)
-            || IsWithin(outcome, committed, tutorial);
+        // The gift, when it could be claimed, may have been, once: its pieces come without XP. Once it can no longer be claimed in the
+        // event that still runs, it was, and its pieces must have come.
+        // While the tutorial's picture is being assembled, the gift's pieces are its pieces.
+        var (gift, claimed) = (committed.Gift, committed.Gift > 0 && Runs && Gift == 0);
+        return gift > 0 && Pieces - committed.Pieces >= gift && (this with { Pieces = Pieces - gift }).IsWithin(outcome, committed, tutorial)
+            || (gift > 0 && tutorial >= gift && IsWithin(outcome, committed, tutorial - gift))
+            || (!claimed && IsWithin(outcome, committed, tutorial));
     }
 
     private bool IsWithin(EventHoldings outcome, EventHoldings committed, int tutorial)

@@ -4,6 +4,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 
@@ -11,8 +12,8 @@ namespace Gridmoor.Driver.Crash;
 
 /// <summary>
 /// What a player must never lose or get twice: the journey's level, the items (coins first), the win streak, the coins still
-/// owed, for a win or a daily card, each purchase, by the reference of its paid invoice, the tournament's points and the puzzle
-/// event's pieces won with the XP that buys them.
+/// owed, for a win or a daily card, each purchase, by the reference of its paid invoice, the tournament's points, the results of the
+/// tournaments ended, place by place, and the puzzle event's pieces won with the XP that buys them.
 /// </summary>
 public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed = 0, string[]? Invoices = null)
 {
@@ -20,6 +21,11 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     public int Points { get; init; }
 
     public string? Tournament { get; init; }
+
+    /// <summary>The tournaments ended, of all years: how many in first, second and third place, and how many in another.</summary>
+    public int[] Trophies { get; init; } = NoTrophies;
+
+    private static readonly int[] NoTrophies = [0, 0, 0, 0];
 
     /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
@@ -29,6 +35,9 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     /// <summary>Follows the id of a tournament that is scheduled and waits for a win to begin.</summary>
     private const string Waiting = ", waiting";
+
+    /// <summary>Comes between the id of a tournament that has begun and its end.</summary>
+    private const string Begun = " to ";
 
     public long Coins => Items[0];
 
@@ -47,10 +56,18 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
             [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])
         {
             Points = game.TournamentPoints,
-            Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id} to {(DateTime)tournament.endTime:u}" : $"{tournament.id}{Waiting}",
+            Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id}{Begun}{(DateTime)tournament.endTime:u}" : $"{tournament.id}{Waiting}",
+            Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
         };
     }
+
+    /// <summary>The results of the tournaments ended, place by place, from their record of each year.</summary>
+    public static int[] TrophiesOf(TournamentResult[]? years) =>
+    [
+        .. (years ?? []).Aggregate(NoTrophies, (sum, year) =>
+            [sum[0] + year.numberOfFirstPlaces, sum[1] + year.numberOfSecondPlaces, sum[2] + year.numberOfThirdPlaces, sum[3] + year.numberOfNonPrizePlaces]),
+    ];
 
     /// <summary>A daily card's coins that were given but not yet paid into the wallet.</summary>
     private static int DailyCoinsOwed(TestGame game) =>
@@ -96,11 +113,25 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// </summary>
     public bool IsSameAs(Holdings other, Holdings committed) =>
         Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed && HasInvoicesOf(other)
-        && HasPointsOf(other, committed) && Event.IsWithin(other.Event, committed.Event);
+        && HasPointsOf(other, committed) && HasTrophiesOf(other, committed) && Event.IsWithin(other.Event, committed.Event);
 
     public bool HasPointsOf(Holdings other, Holdings committed) =>
         IsSameTournament(committed.Tournament, Tournament) ? IsSameTournament(other.Tournament, Tournament) && Points == other.Points
             : Points == committed.Points || (Points >= 0 && Points <= other.Points - committed.Points);
+
+    /// <summary>
+    /// The outcome's results exactly, place by place; but once the tournament that had begun when the step was committed is over (it is
+    /// no longer the one that runs), exactly one result more, in some place, which its end gives the player.
+    /// </summary>
+    public bool HasTrophiesOf(Holdings other, Holdings committed)
+    {
+        var more = Trophies.Zip(other.Trophies, (now, then) => now - then).ToList();
+        return Trophies.Length == other.Trophies.Length && more.All(count => count >= 0) && more.Sum() == (HasEnded(committed) ? 1 : 0);
+    }
+
+    /// <summary>Whether the tournament that had begun by <paramref name="committed"/> is over in these holdings.</summary>
+    public bool HasEnded(Holdings committed) =>
+        committed.Tournament?.Contains(Begun, StringComparison.Ordinal) == true && !IsSameTournament(committed.Tournament, Tournament);
 
     /// <summary>
     /// Whether <paramref name="later"/> names the tournament that <paramref name="earlier"/> did: the same, or the one it waited for,
@@ -109,7 +140,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     public static bool IsSameTournament(string? earlier, string? later) =>
         earlier == later
         || (earlier is { } waiting && waiting.EndsWith(Waiting, StringComparison.Ordinal)
-            && later?.StartsWith($"{waiting[..^Waiting.Length]} to ", StringComparison.Ordinal) == true);
+            && later?.StartsWith($"{waiting[..^Waiting.Length]}{Begun}", StringComparison.Ordinal) == true);
 
     /// <summary>Exactly the other's invoices, with any one reference not among them for each new one that it stands in for.</summary>
     public bool HasInvoicesOf(Holdings other)
@@ -125,7 +156,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     public override string ToString() =>
         $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}, streak {Streak}, {Owed} owed"
-        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, {Event}";
+        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}, {Event}";
 
     private long[] WithCoins(long coins) => [Coins + coins, .. Items.Skip(1)];
 }

@@ -1,29 +1,42 @@
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Soak;
 
+/// <summary>A daily card's claim that the player's record saved, and whether a tap of the soak's, stray or not, asked for it.</summary>
+public readonly record struct DailyClaim(int Order, bool IsTapped);
+
 /// <summary>
 /// The daily cards' claims as the player's record saves them, each with the coins it leaves owed in the same write, so that each claim
-/// is owed once whatever tap, stray or not, made it, whether or not the soak saw the card, and also when the free card is claimed again.
+/// is seen once whether or not the soak saw the card, also when the free card is claimed again. A claim is the player's only when a tap
+/// of the soak's reached the card's claim button before it, in this launch or in one that a kill ended after the tap.
 /// </summary>
 public sealed class DailyClaims
 {
+    private readonly HashSet<int> _tapped = [];
     private PendingCoinReward? _owed;
     private IDailyRewardsModel? _followed;
+    private Pointer? _pointer;
 
     /// <summary>
-    /// The order of the card whose claim the record saved since the last look, as the coins it holds owed grew; none at the first look,
-    /// which only learns what was owed before, nor for the chest.
+    /// The card whose claim the record saved since the last look, as the coins it holds owed grew, and whether a tap asked for it; none
+    /// at the first look, which only learns what was owed before, nor for the chest.
     /// </summary>
-    public int? Saved(PendingCoinReward owed)
+    public DailyClaim? Saved(PendingCoinReward owed)
     {
         var last = _owed;
         _owed = owed;
         return last is { } before && owed is { isPending: true, order: not DailyRewardsConstants.ExtraRewardOrder }
-            && (!before.isPending || owed.amount > before.amount) ? owed.order : null;
+            && (!before.isPending || owed.amount > before.amount) ? new DailyClaim(owed.order, _tapped.Remove(owed.order)) : null;
     }
+
+    /// <summary>A tap reached the claim button of the card of that order: the next claim of it that the record saves is the player's.</summary>
+    public void Tapped(int order) => _tapped.Add(order);
+
+    /// <summary>Forgets the taps that no claim followed, such as one whose ad failed, once the cards' book is held.</summary>
+    public void ForgetTaps() => _tapped.Clear();
 
     /// <summary>Looks again at each write of this launch's cards, as it is saved; once for each launch's record.</summary>
     public void Follow(IDailyRewardsModel model, Action look)
@@ -35,6 +48,33 @@ public sealed class DailyClaims
         }
     }
 
+    /// <summary>
+    /// Hears every press of this launch's pointer, whatever made it, so that one that reaches a card's claim button counts as its tap:
+    /// the card is told by <paramref name="orderOf"/> from its id. The press is heard rather than the click, as the click claims the card,
+    /// and saves it, before any later listener hears of it.
+    /// </summary>
+    public void Watch(Pointer pointer, Func<string, int?> orderOf)
+    {
+        if (ReferenceEquals(pointer, _pointer))
+        {
+            return;
+        }
+
+        _pointer = pointer;
+        pointer.OnPressed += hit =>
+        {
+            if (hit?.Closest<DailyRewardItemView>() is { } card && hit.IsInside(card.ClaimButton) && card.ClaimButton.InteractableInTree
+                && orderOf(card.ViewDto.Id) is { } order)
+            {
+                Tapped(order);
+            }
+        };
+    }
+
     /// <summary>Starts over at the next look, as after a failure.</summary>
-    public void Forget() => _owed = null;
+    public void Forget()
+    {
+        _owed = null;
+        _tapped.Clear();
+    }
 }

@@ -502,6 +502,7 @@ public sealed class SoakRun
         // Every write of the cards is looked at as it is made, so that a claim that a restart follows at once, or a reset and a
         // claim again between two glances, is not missed.
         _dailyClaims.Follow(model, () => OweDailyClaims(model));
+        _dailyClaims.Watch(_game.Loop.Pointer, id => model.DailyRewardItems.Find(item => item.id == id)?.order);
         OweDailyClaims(model);
 
         var items = model.DailyRewardItems;
@@ -515,13 +516,14 @@ public sealed class SoakRun
         }
     }
 
+    /// <summary>Owes a card's coins, from the content, for a claim saved after a tap; one that no tap asked for is owed nothing, and named.</summary>
     private void OweDailyClaims(IDailyRewardsModel model)
     {
-        if (_dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward) is { } order
-            && model.DailyRewardItems.Find(item => item.order == order && item.type != DailyRewardsConstants.ExtraType) is { } card
+        if (_dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward) is { } claim
+            && model.DailyRewardItems.Find(item => item.order == claim.Order && item.type != DailyRewardsConstants.ExtraType) is { } card
             && CoinsOf(card) is > 0 and var coins)
         {
-            _ledger.DailyCoins.Owe(card.id, coins);
+            _ledger.DailyCoins.Owe(claim.IsTapped ? card.id : $"{card.id}, claimed with no tap", claim.IsTapped ? coins : 0);
         }
     }
 
@@ -650,6 +652,7 @@ public sealed class SoakRun
             // A claim paid since the last glance is owed before the book is held.
             WatchDailyCards();
             Hold(_ledger.DailyCoins, "The daily rewards");
+            _dailyClaims.ForgetTaps();
         }
 
         var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));

@@ -26,6 +26,8 @@ public static class WayOn
     /// <summary>The only way on from a lost level while the first levels run one into the next: the lobby comes after a win.</summary>
     public const string Retry = "ResultMixModeGamePopupView/StartButton";
 
+    private const string WelcomeClose = "LiveOpsWelcomePopupView/CloseBtn";
+
     private static readonly Vector2 AnywhereLow = new(Screen.Width / 2f, 700);
 
     private static bool IsBoard(IPopupView popup) => popup.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal);
@@ -41,8 +43,9 @@ public static class WayOn
         && game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
 
     /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
-    /// <param name="homeward">Leaves out the ways that start another level, as a tournament's news does.</param>
-    public static string? Tap(TestGame game, bool homeward = false)
+    /// <param name="homeward">Leaves out the ways that start another level, as a tournament's news does, or open the puzzle screen.</param>
+    /// <param name="may">Which of the ways may be taken; all by default.</param>
+    public static string? Tap(TestGame game, bool homeward = false, Func<Node, bool>? may = null)
     {
         // The tutorial of a new skin waits for a tap on the climber.
         if (game.Sees(nameof(CharacterSkinSelectorTutorialPopupView)) && game.CanTap("InteractButton"))
@@ -67,10 +70,18 @@ public static class WayOn
             }
         }
 
+        // Homeward, the event's welcome is closed rather than followed to the puzzle screen.
+        if (homeward && game.CanTap(WelcomeClose))
+        {
+            game.Tap(WelcomeClose);
+            return WelcomeClose;
+        }
+
         // A close button of a popup leads on; the one on the board's own bar leaves the game.
         var way = Buttons.SelectMany(game.FindAll)
             .Where(node => !homeward || (node.Closest<InfoLeaderBoardPopupView>() is null && (node.Closest<ExtendedInfoLeaderBoardPopupView>() is null || node.Name == "CloseButton")))
             .Where(node => node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !IsBoard(popup))
+            .Where(node => may?.Invoke(node) != false)
             .FirstOrDefault(node => game.TapPoint(node) is not null);
         if (way is null)
         {
