@@ -241,6 +241,20 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
+    public void The_welcome_started_in_the_moment_its_week_ends_opens_no_puzzle_screen_for_an_event_that_is_over()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var ended = game.PuzzleEvent;
+        game.PuzzleWelcomeUnseen().OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
+
+        game.Skip(game.PuzzleEventTimeLeft - TimeSpan.FromSeconds(0.5)).Until(() => !ended.IsInProgress, seconds: 2);
+        Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        game.Tap("LiveOpsWelcomePopupView/StartBtn").Wait(4);
+
+        Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the puzzle screen opened for an event that is over");
+    }
+
+    [Fact]
     public void At_the_end_of_the_week_both_widgets_hide_until_the_next_event_begins_with_its_own_theme()
     {
         var now = new TestGameOptions().Now;
