@@ -20,15 +20,23 @@ public static class KillPoints
             game.Fail(ServerService.Probes);
         }
 
-        game.RelaunchAfterDeath().UntilInLobby().Until(() => game.IsOffline == (way == Comeback.Offline), seconds: 120).Wait(2);
-        return way == Comeback.CutOffOnceStarted ? game.LoseConnection() : game;
+        game.RelaunchAfterDeath().UntilStarted();
+        if (way == Comeback.CutOffOnceStarted)
+        {
+            game.LoseConnection();
+        }
+
+        return game.UntilInLobby().Until(() => game.IsOffline == (way != Comeback.Online), seconds: 120).Wait(2);
     }
 
     /// <summary>Brings the connection back after a comeback that lost it.</summary>
     public static TestGame BackOnline(this TestGame game, Comeback way) => way == Comeback.Online ? game : game.Reconnect().Wait(2);
 }
 
-/// <summary>How a game comes back after a kill: online, offline, or online until it has started and then cut off.</summary>
+/// <summary>
+/// How a game comes back after a kill: online, offline, or online until its start-up is done (which uploads what the kill left
+/// cached) and then cut off before the lobby.
+/// </summary>
 public enum Comeback
 {
     Online,
