@@ -40,17 +40,19 @@ public sealed class BoosterScenarios
     }
 
     /// <summary>
-    /// A kill at each save from the gift's popup on, its claim and the level after it, and a comeback online, offline or cut off
-    /// once started: the gift comes once, and the server holds it once when the game is back online.
+    /// A kill at each save from the write that shows the gift's popup on (the popup comes again only after a kill at that one), its
+    /// claim and the level after it, and each way of coming back: the gift comes once, and the server holds it once when the game is
+    /// back online.
     /// </summary>
     [Theory]
-    [MemberData(nameof(KillPoints.SavesAndComebacks), 5, MemberType = typeof(KillPoints))]
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 6, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_booster_gift_gives_it_once(int save, Comeback way)
     {
         using var game = GameSetup.Start().AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         game.Get<IBoostersTutorialModel>().ResetAllTutorials();
-        var shown = false;
-        game.DieAtSave(save, from: () => shown |= game.IsOpen(Gift)).OpenLevel(7, withTutorial: true).Until(Gift).Wait(1);
+        var inLevel = false;
+        game.DieAtSave(save, from: () => inLevel |= game.IsOpen(NavigationRoutes.GameplayScene));
+        game.OpenLevel(7, withTutorial: true).Until(Gift).Wait(1);
         if (!game.IsDead)
         {
             game.Tap(Claim).TryUntil(() => game.IsDead, 3);
@@ -63,6 +65,7 @@ public sealed class BoosterScenarios
 
         Assert.True(game.IsDead);
         game.ComeBack(way).OpenLevel(withTutorial: true).Wait(3);
+        Assert.Equal(save == 1, game.IsOpen(Gift));
         if (game.IsOpen(Gift))
         {
             game.Tap(Claim).UntilClosed(Gift).Wait(1);

@@ -72,8 +72,8 @@ public sealed class CleanerScenarios
     }
 
     /// <summary>
-    /// A kill at each save from the tap on the first offer on, and a comeback online, offline or cut off once started: the cleaner
-    /// that the offer gives comes once, and the server holds it once when the game is back online.
+    /// A kill at each save from the tap on the first offer on, and each way of coming back: the cleaner that the offer gives comes
+    /// once, and the server holds it once when the game is back online.
     /// </summary>
     [Theory]
     [MemberData(nameof(KillPoints.SavesAndComebacks), 7, MemberType = typeof(KillPoints))]
