@@ -44,7 +44,7 @@ public sealed class InventoryLocalData(
         }
 
         Log.Info($"#Inventory#: removed transaction {transactionId}");
-        _removedLines.UnionWith(LinesOf(transactionId));
+        _removedLines.UnionWith(LinesOf(transactionId).Where(line => !line.IsAccurateValue()));
         Invalidate(transactionId);
         disk.DeleteFile(Path.Combine(_transactionsFolder, transactionId + Extension));
     }
