@@ -1,7 +1,45 @@
+using Gridmoor.Driver;
+using Gridmoor.Server;
+
 namespace Gridmoor.Scenarios;
 
 /// <summary>Where a kill may land in a step: before each of its saves, counted from 1.</summary>
 public static class KillPoints
 {
     public static TheoryData<int> Saves(int count) => [.. Enumerable.Range(1, count)];
+
+    /// <summary>Each save up to the count, with each way of coming back after it.</summary>
+    public static TheoryData<int, Comeback> SavesAndComebacks(int count) =>
+        [.. Enumerable.Range(1, count).SelectMany(save => Enum.GetValues<Comeback>().Select(way => (save, way)))];
+
+    /// <summary>Launches again after a death, in the given way, up to the lobby.</summary>
+    public static TestGame ComeBack(this TestGame game, Comeback way)
+    {
+        if (way == Comeback.Offline)
+        {
+            game.Fail(ServerService.Probes);
+        }
+
+        game.RelaunchAfterDeath().UntilStarted();
+        if (way == Comeback.CutOffOnceStarted)
+        {
+            game.LoseConnection();
+        }
+
+        return game.UntilInLobby().Until(() => game.IsOffline == (way != Comeback.Online), seconds: 120).Wait(2);
+    }
+
+    /// <summary>Brings the connection back after a comeback that lost it.</summary>
+    public static TestGame BackOnline(this TestGame game, Comeback way) => way == Comeback.Online ? game : game.Reconnect().Wait(2);
+}
+
+/// <summary>
+/// How a game comes back after a kill: online, offline, or online until its start-up is done (which uploads what the kill left
+/// cached) and then cut off before the lobby.
+/// </summary>
+public enum Comeback
+{
+    Online,
+    Offline,
+    CutOffOnceStarted,
 }

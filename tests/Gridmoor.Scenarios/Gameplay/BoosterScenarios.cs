@@ -15,9 +15,12 @@ namespace Gridmoor.Scenarios.Gameplay;
 
 public sealed class BoosterScenarios
 {
+    private static readonly Route Gift = NavigationRoutes.SingleBlockBoosterTutorialPopup;
+
     private const string SingleBlock = "booster_singleBlock/SlabButton";
     private const string Swap = "booster_swap/SlabButton";
     private const string Tnt = "booster_tnt/SlabButton";
+    private const string Claim = "GeneralButtonTutorialPopupView/ClaimButton";
     private const string Board = "bbbbbbbb. ......... ......... ..bbbbb.. ...b.b... ...bbb... ......... ......... .........";
 
     [Fact]
@@ -36,31 +39,43 @@ public sealed class BoosterScenarios
         Assert.Equal(2, game.Owned(KnownBoosters.SingleBlockId));
     }
 
-    /// <summary>A kill while the gift is shown, 0, or before each save of its claim.</summary>
+    /// <summary>
+    /// A kill at each save from the write that shows the gift's popup on (the popup comes again only after a kill at that one), its
+    /// claim and the level after it, and each way of coming back: the gift comes once, and the server holds it once when the game is
+    /// back online.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
-    public void A_kill_while_a_booster_gift_is_shown_or_claimed_gives_it_once(int save)
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_booster_gift_gives_it_once(int save, Comeback way)
     {
-        using var game = GameSetup.Start();
+        using var game = GameSetup.Start().AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         game.Get<IBoostersTutorialModel>().ResetAllTutorials();
-        game.OpenLevel(7, withTutorial: true).Until(NavigationRoutes.SingleBlockBoosterTutorialPopup).Wait(1);
-
-        if (save == 0)
+        var inLevel = false;
+        game.DieAtSave(save, from: () => inLevel |= game.IsOpen(NavigationRoutes.GameplayScene));
+        game.OpenLevel(7, withTutorial: true).Until(Gift).Wait(1);
+        if (!game.IsDead)
         {
-            game.Relaunch(kill: true);
-        }
-        else
-        {
-            game.DieAtSave(save).Tap("GeneralButtonTutorialPopupView/ClaimButton").TryUntil(() => game.IsDead, 3);
-            game.RelaunchAfterDeath();
+            game.Tap(Claim).TryUntil(() => game.IsDead, 3);
         }
 
-        game.UntilStarted().OpenLevel(withTutorial: true).Wait(3);
-        Assert.False(game.Sees(nameof(GeneralButtonTutorialPopupView)));
-        Assert.True(game.Sees("booster_singleBlock/2"));
+        if (!game.IsDead)
+        {
+            game.Open(NavigationRoutes.LobbyScene).TryUntil(() => game.IsDead, 10);
+        }
+
+        Assert.True(game.IsDead);
+        game.ComeBack(way).OpenLevel(withTutorial: true).Wait(3);
+        Assert.Equal(save == 1, game.IsOpen(Gift));
+        if (game.IsOpen(Gift))
+        {
+            game.Tap(Claim).UntilClosed(Gift).Wait(1);
+        }
+
         Assert.Equal(2, game.Owned(KnownBoosters.SingleBlockId));
-        Assert.Equal(2, game.Sync().Account().BalanceOf(KnownBoosters.SingleBlockId));
+        Assert.True(game.Sees("booster_singleBlock/2"));
+        game.Open(NavigationRoutes.LobbyScene).Wait(2).BackOnline(way);
+        Assert.Equal(2, game.Sync().Owned(KnownBoosters.SingleBlockId));
+        Assert.Equal(2, game.Account().BalanceOf(KnownBoosters.SingleBlockId));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -68,6 +69,34 @@ public sealed class CleanerScenarios
 
         Assert.Equal((stockLeft, coinsLeft), (game.Owned(KnownBoosters.CleanerId), game.Owned(BoosterSteps.Coins)));
         Assert.Equal(way == "tutorial" ? [] : [way], game.Events(Action).Select(action => (string?)action!["revive for"]));
+    }
+
+    /// <summary>
+    /// A kill at each save from the tap on the first offer on, and each way of coming back: the cleaner that the offer gives comes
+    /// once, and the server holds it once when the game is back online.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 7, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_first_offer_gives_its_cleaner_once(int save, Comeback way)
+    {
+        using var game = Stuck(Start(isTaught: false)).AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        game.DieAtSave(save).Tap(Yellow).TryUntil(() => game.IsDead, 3);
+        if (!game.IsDead)
+        {
+            game.Open(NavigationRoutes.LobbyScene).TryUntil(() => game.IsDead, 10);
+        }
+
+        Assert.True(game.IsDead);
+        game.ComeBack(way);
+        if (!game.Tutorials().IsCleanerFullTutorialCompleted)
+        {
+            Stuck(game).Tap(Yellow).UntilClosed(Offer);
+        }
+
+        Assert.Equal(1, Stuck(game).Owned(KnownBoosters.CleanerId));
+        game.Open(NavigationRoutes.LobbyScene).Wait(2).BackOnline(way);
+        Assert.Equal(1, game.Sync().Owned(KnownBoosters.CleanerId));
+        Assert.Equal(1, game.Account().BalanceOf(KnownBoosters.CleanerId));
     }
 
     [Fact]

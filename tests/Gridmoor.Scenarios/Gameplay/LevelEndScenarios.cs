@@ -230,19 +230,21 @@ public sealed class LevelEndScenarios
     }
 
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_the_claim_pays_the_win_once(int save)
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_claim_pays_the_win_once(int save, Comeback way)
     {
         using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        game.AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
 
         game.DieAtSave(save).Tap("ClaimButton").TryUntil(() => game.IsDead, 5);
-        game.RelaunchAfterDeath().UntilStarted().Wait(5);
+        game.ComeBack(way).Wait(3);
         if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
         {
             game.Tap("ClaimButton").Wait(10);
         }
 
-        AssertWonOnce(game);
+        Assert.Equal(20, Earned(game));
+        AssertWonOnce(game.BackOnline(way));
     }
 
     [Theory]

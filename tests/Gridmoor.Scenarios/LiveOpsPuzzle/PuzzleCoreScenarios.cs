@@ -240,6 +240,32 @@ public sealed class PuzzleCoreScenarios
         Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the puzzle screen opened for an event that is over");
     }
 
+    /// <summary>A start pressed in the second between the week's end and the welcome's next look, with the next event begun, or none.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_welcome_started_as_its_week_ends_opens_no_puzzle_screen_for_an_event_that_is_over(bool isNextBegun)
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var ended = game.PuzzleEvent;
+        game.PuzzleWelcomeUnseen().OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
+
+        game.Skip(game.PuzzleEventTimeLeft - TimeSpan.FromSeconds(0.5)).Wait(0.2);
+        if (!isNextBegun)
+        {
+            // The next week's art is slow to come: for a while no event runs at all.
+            game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
+            game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
+        }
+
+        game.Until(() => !ended.IsInProgress, seconds: 2).Wait(0.4);
+        Assert.True(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        Assert.Equal(isNextBegun, game.PuzzleEventOrNone is not null);
+        game.Tap("LiveOpsWelcomePopupView/StartBtn").Wait(4);
+
+        Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the puzzle screen opened for an event that is over");
+    }
+
     [Fact]
     public void At_the_end_of_the_week_both_widgets_hide_until_the_next_event_begins_with_its_own_theme()
     {

@@ -61,19 +61,19 @@ public sealed class DailyRewardScenarios
     }
 
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_a_coin_claim_pays_the_coins_once_or_leaves_the_card_to_claim(int save)
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 10, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_coin_claim_pays_the_coins_once_or_leaves_the_card_to_claim(int save, Comeback way)
     {
-        using var game = AtThePopup();
+        using var game = AtThePopup().AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         var start = Coins(game);
 
         game.DieAtSave(save).Tap("reward_1/ClaimButton").TryUntil(() => game.IsDead, 8);
-        game.RelaunchAfterDeath().AtTheMap().Wait(2);
+        game.ComeBack(way).AtTheMap().Wait(2);
 
         var coins = start + (game.IsClaimed("reward_1") ? 25 : 0);
         Assert.Equal(coins, Coins(game));
 
-        game.Relaunch().AtTheMap().Wait(2).Sync();
+        game.BackOnline(way).Relaunch().AtTheMap().Wait(2).Sync();
         Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
     }
 

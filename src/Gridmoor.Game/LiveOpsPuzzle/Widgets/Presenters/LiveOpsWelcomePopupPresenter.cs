@@ -29,6 +29,7 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
     private readonly IPuzzleLiveOpsModel _model;
     private readonly OperationCancellationService _cancellation = new();
     private bool _isAnswered;
+    private ILiveOpsPuzzleEvent? _welcomed;
 
     public LiveOpsWelcomePopupPresenter(
         IPopupsViewsSpawner spawner,
@@ -77,12 +78,13 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
 
     private void Init()
     {
-        if (_manager.GetCurrentEvent() is not { IsInProgress: true })
+        if (_manager.GetCurrentEvent() is not { IsInProgress: true } running)
         {
             CloseWithAnimation();
             return;
         }
 
+        _welcomed = running;
         _audio.LiveOpsPopupStartOpened();
         PopupView.SetActiveClosePanel(IsActive);
         SetPopupViewSpritesFromCurrentEvent();
@@ -174,12 +176,20 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
 
     private void JourneyLevel()
     {
+        // The week may have ended in the second before the welcome looks again: it then closes, as it would have, and opens no screen
+        // on an event that is over, nor on the next one, which has a welcome of its own.
+        if (_manager.GetCurrentEvent() is not { IsInProgress: true } running || running != _welcomed)
+        {
+            CloseWithAnimation();
+            return;
+        }
+
         _isAnswered = true;
         _audio.PressButton();
         _sceneNavigation.StartGameplayScene(new Dictionary<string, object?>
         {
             [NavigationParams.TransitionTo] = GameMode.LiveOpsPuzzle,
-            [NavigationParams.LiveOpsPuzzleEvent] = _manager.GetCurrentEvent(),
+            [NavigationParams.LiveOpsPuzzleEvent] = running,
             [NavigationParams.LiveOpsIsFromWelcomePopup] = true,
         });
     }

@@ -21,6 +21,9 @@ public interface IInventoryLocalData
 
     SeveralItem[] GetAllCachedInventoryItems();
 
+    /// <summary>Whether the line is cached, or was and left the cache in this run, taken by the server or carried by another line.</summary>
+    bool HasHeld(SeveralItem line);
+
     /// <summary>The balance that the backend last gave, or null when none is kept.</summary>
     KnownBalance? GetKnownBalance();
 

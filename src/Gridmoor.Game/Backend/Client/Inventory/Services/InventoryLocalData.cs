@@ -26,6 +26,8 @@ public sealed class InventoryLocalData(
     private readonly Dictionary<string, SeveralItem[]> _linesById = [];
     private SeveralItem[]? _allLines;
 
+    private readonly HashSet<SeveralItem> _removedLines = [];
+
     public string[] GetCachedTransactionsIds() =>
     [
         .. disk.ListFiles(_transactionsFolder)
@@ -42,6 +44,7 @@ public sealed class InventoryLocalData(
         }
 
         Log.Info($"#Inventory#: removed transaction {transactionId}");
+        _removedLines.UnionWith(LinesOf(transactionId).Where(line => !line.IsAccurateValue()));
         Invalidate(transactionId);
         disk.DeleteFile(Path.Combine(_transactionsFolder, transactionId + Extension));
     }
@@ -81,6 +84,8 @@ public sealed class InventoryLocalData(
     public void SaveKnownBalance(KnownBalance balance) => Write(_balanceFolder, BalanceFileName, JsonSerializer.Serialize(balance));
 
     public SeveralItem[] GetAllCachedInventoryItems() => _allLines ??= [.. GetCachedTransactionsIds().SelectMany(LinesOf)];
+
+    public bool HasHeld(SeveralItem line) => _removedLines.Contains(line) || GetAllCachedInventoryItems().Contains(line);
 
     private static string ItemFileName(string itemId) => itemId[(itemId.LastIndexOf('/') + 1)..];
 

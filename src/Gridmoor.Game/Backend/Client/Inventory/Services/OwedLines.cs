@@ -20,7 +20,9 @@ public sealed class OwedLines(IInventoryProvider inventories, IInventoryLocalDat
     public bool Make(string itemId, int change, CreditLine line)
     {
         var item = InventoryLines.Of(itemId, change, line);
-        if (cache.GetAllCachedInventoryItems().Contains(item))
+        // Uploaded as the game started, a line made before a kill has left the cache, and is still known to it for the run: made
+        // again, it would count twice here until the server answered, and for as long as the game stays offline.
+        if (cache.HasHeld(item))
         {
             return true;
         }
@@ -30,8 +32,8 @@ public sealed class OwedLines(IInventoryProvider inventories, IInventoryLocalDat
             return false;
         }
 
-        // A line fixed by an earlier run may have been made, and uploaded as the game started. The server takes it once, and its
-        // answer puts the count right at once.
+        // A line fixed by an earlier run may have been made and uploaded by that run, when the write that cleared its debt was
+        // refused. The server takes it once, and its answer puts the count right at once.
         if (!_fixedInThisRun.Contains(line.performedAt))
         {
             inventory.SyncCachedInventoryAsync().Forget();

@@ -195,8 +195,7 @@ public sealed class CleanerPopupPresenter(
         var gift = Settings.TutorialGift;
         cleanerAnalytics.SendTutorialCompleteEvent(Progression.NumberAttemptsEntryTutorial);
         PopupView.SetTutorialState(false);
-        feature.IsTutorialCompleted = true;
-        feature.BoosterModel.GiveBooster(KnownBoosters.CleanerId, gift, EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
+        feature.CompleteTutorial();
         cleanerAnalytics.SendAnalyticsOnPlayerReceivedBooster(gift, Options.BoosterCount + gift, BoosterParameters.Tutorial, Coins);
     }
 

@@ -43,11 +43,7 @@ public sealed class GridCleaningFeatureModel(
 
     public bool CanShowRewardedAd => playOnHandler.CanWatchAd(Impressions) && adRewardedController.IsRewardedReady;
 
-    public bool IsTutorialCompleted
-    {
-        get => tutorialModel.IsCleanerFullTutorialCompleted;
-        set => tutorialModel.IsCleanerFullTutorialCompleted = value;
-    }
+    public bool IsTutorialCompleted => tutorialModel.IsCleanerFullTutorialCompleted;
 
     /// <summary>Whether giving up would cost the player a win streak.</summary>
     public bool WinStreakEnabled => journeyModel.WinStreakModel is { WinStreakFeatureState.IsEnabledByLevel: true, CurrentStreak: > 0 };
@@ -56,6 +52,8 @@ public sealed class GridCleaningFeatureModel(
 
     public void Initialize(bool isNewSession)
     {
+        // A gift that a kill left owed; the line it is given by lands once however often this is tried.
+        boosterModel.GiveTutorialGift(KnownBoosters.CleanerId);
         if (isNewSession)
         {
             progression.Reset();
@@ -115,6 +113,17 @@ public sealed class GridCleaningFeatureModel(
 
         progression.AmountImpressionsOnLevelPerSession = 0;
         progression.CleanerPopupShownOnLevel = 0;
+    }
+
+    /// <summary>
+    /// Ends the tutorial with its gift, as a booster's introduction does: the write that marks the cleaner shown, which also ends the
+    /// tutorial, saves the gift owed with its line, and the gift is then given by that line.
+    /// </summary>
+    public void CompleteTutorial()
+    {
+        boosterModel.SetTutorialShown(KnownBoosters.CleanerId, settings.TutorialGift);
+        tutorialModel.IsCleanerFullTutorialCompleted = true;
+        boosterModel.GiveTutorialGift(KnownBoosters.CleanerId);
     }
 
     public void TutorialShowedState() => progression.NumberAttemptsEntryTutorial++;

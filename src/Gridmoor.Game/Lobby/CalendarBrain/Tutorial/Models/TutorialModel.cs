@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -49,10 +50,15 @@ public sealed class TutorialModel(IUserProfile userProfile) : ITutorialModel
         set => Saved = Saved with { wasShowedRopeBlockersTutorial = value };
     }
 
+    /// <summary>Also ended by the write that marks the cleaner's introduction shown and owes its gift, before this flag is written.</summary>
     public bool IsCleanerFullTutorialCompleted
     {
-        get => Saved.wasShowedCleanerFullTutorial;
-        set => Saved = Saved with { wasShowedCleanerFullTutorial = value };
+        get => Saved.wasShowedCleanerFullTutorial || Saved.showedBoostersIds?.Exists(IsCleaner) == true;
+        set => Saved = Saved with
+        {
+            wasShowedCleanerFullTutorial = value,
+            showedBoostersIds = value ? Saved.showedBoostersIds : Saved.showedBoostersIds?.FindAll(entry => !IsCleaner(entry)),
+        };
     }
 
     public int NumberAttemptsJourney
@@ -72,6 +78,8 @@ public sealed class TutorialModel(IUserProfile userProfile) : ITutorialModel
         get => Saved.numberAttemptsClassic;
         set => Saved = Saved with { numberAttemptsClassic = value };
     }
+
+    private static bool IsCleaner(BoosterTutorialData entry) => entry.id == KnownBoosters.CleanerId;
 
     private TutorialProgress Saved
     {
