@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gridmoor.Desktop.Display;
 using Gridmoor.Hosting;
 
@@ -9,10 +10,20 @@ internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals 
     /// <summary>The line written when the lobby is open, for a benchmark that times the launch.</summary>
     public const string InLobby = "in the lobby";
 
-    /// <summary>Quits once the lobby is open, after writing <see cref="InLobby"/> on standard output.</summary>
+    /// <summary>The exit code of a launch asked to quit in the lobby that does not get there by itself.</summary>
+    public const int NotInLobby = 3;
+
+    /// <summary>How long a launch asked to quit in the lobby may take to get there.</summary>
+    private static readonly TimeSpan LobbyPatience = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Quits once the lobby is open, after writing <see cref="InLobby"/> on standard output. When start-up waits for the player, or
+    /// the lobby has not opened in time, it says why on standard error and quits with <see cref="NotInLobby"/>.
+    /// </summary>
     public bool QuitsInLobby { get; init; }
 
-    public void Run()
+    /// <returns>The process's exit code.</returns>
+    public int Run()
     {
         var loop = host.Loop;
         using var renderer = new Renderer(loop);
@@ -26,8 +37,15 @@ internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals 
             var backdrop = Open(renderer);
             host.Start();
             var pacer = new StepPacer();
+            var launched = Stopwatch.StartNew();
             while (!host.Application.IsQuitRequested && !signals.IsRaised)
             {
+                if (arrival is not null && NotArriving(arrival, launched.Elapsed) is { } reason)
+                {
+                    Console.Error.WriteLine($"The lobby did not open: {reason}.");
+                    return NotInLobby;
+                }
+
                 if (arrival?.HasArrived == true)
                 {
                     Console.Out.WriteLine(InLobby);
@@ -56,7 +74,13 @@ internal sealed class DesktopGame(GameHost host, GameWindow window, QuitSignals 
             // Even a crash lets the game save.
             host.Quit();
         }
+
+        return 0;
     }
+
+    private static string? NotArriving(LobbyArrival arrival, TimeSpan elapsed) => arrival.AwaitedAnswer is { } answer
+        ? $"start-up waits for {answer}"
+        : elapsed > LobbyPatience && !arrival.HasArrived ? $"it was not open after {LobbyPatience.TotalSeconds:0} s" : null;
 
     /// <summary>Shows the window with a picture already on it.</summary>
     private LaunchBackdrop Open(Renderer renderer)

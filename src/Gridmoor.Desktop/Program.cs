@@ -59,8 +59,7 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
             LaunchLink = link,
             Overrides = backendDemo ? new TidewheelSceneMonoInstaller().InstallBindings : null,
         });
-        new DesktopGame(host, window, signals) { QuitsInLobby = quitInLobby }.Run();
-        return 0;
+        return new DesktopGame(host, window, signals) { QuitsInLobby = quitInLobby }.Run();
     }
     catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
     {

@@ -15,6 +15,8 @@ internal static class LaunchProbe
     /// <summary>What the published game writes once its lobby is open, when asked to quit there.</summary>
     private const string PublishedInLobby = "in the lobby";
 
+    private static readonly TimeSpan PublishedPatience = TimeSpan.FromSeconds(90);
+
     /// <summary>Launches the game in this process on a prepared data folder and says when each point is reached.</summary>
     public static int Run(string dataFolder)
     {
@@ -89,9 +91,21 @@ internal static class LaunchProbe
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
         double? inLobby = null;
-        while (game.StandardOutput.ReadLine() is { } line)
+        game.OutputDataReceived += (_, line) =>
         {
-            inLobby ??= line == PublishedInLobby ? clock.Elapsed.TotalMilliseconds : null;
+            if (line.Data == PublishedInLobby)
+            {
+                inLobby ??= clock.Elapsed.TotalMilliseconds;
+            }
+        };
+        game.BeginOutputReadLine();
+
+        // The game gives up by itself when the lobby does not open; this is for a game that hangs before it can.
+        if (!game.WaitForExit(PublishedPatience))
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+            throw new DriverException($"The published game had not reached its lobby after {PublishedPatience.TotalSeconds:0} s:\n{errors.Result}");
         }
 
         game.WaitForExit();
