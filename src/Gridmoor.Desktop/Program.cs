@@ -51,15 +51,18 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
 
     try
     {
+        // Made first, it is disposed last: the game's loop dies before the renderer that draws it.
+        using var desktop = new DesktopGame(window, signals) { QuitsInLobby = quitInLobby };
         using var host = new GameHost(new GameHostOptions
         {
+            OnLoopMade = desktop.Open,
             DataFolder = dataFolder,
             Clock = GameClock.Real(),
             Shell = new DesktopShell(),
             LaunchLink = link,
             Overrides = backendDemo ? new TidewheelSceneMonoInstaller().InstallBindings : null,
         });
-        return new DesktopGame(host, window, signals) { QuitsInLobby = quitInLobby }.Run();
+        return desktop.Run(host);
     }
     catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
     {

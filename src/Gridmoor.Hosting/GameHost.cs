@@ -42,9 +42,10 @@ public sealed class GameHost : IDisposable
                 Loop.Logger.Write(new LogEntry(LogLevel.Error, privacy));
             }
 
+            options.Content.PrepareSoon(options.Clock.GetUtcNow());
+            options.OnLoopMade?.Invoke(Loop);
             var settings = LoadSettings(options.Disk, folder);
             Server = Own(StartServer(options, folder, settings));
-            options.Content.PrepareSoon(options.Clock.GetUtcNow());
             Application = new Application(options.Disk, options.Shell, folder)
             {
                 Identifier = Identifier,

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gridmoor.Hosting;
 using SkiaSharp;
 
 namespace Gridmoor.Driver.Bench;
@@ -17,20 +18,26 @@ internal static class LaunchProbe
 
     private static readonly TimeSpan PublishedPatience = TimeSpan.FromSeconds(90);
 
-    /// <summary>Launches the game in this process on a prepared data folder and says when each point is reached.</summary>
+    /// <summary>
+    /// Launches the game in this process on a prepared data folder and says when each point is reached. The first frame is drawn where
+    /// the window draws it: the moor, as soon as the game's loop exists and before its server and container are made.
+    /// </summary>
     public static int Run(string dataFolder)
     {
         var viewport = new TestGameOptions().Viewport;
-        using var game = TestGame.Launch(new TestGameOptions { DataFolder = dataFolder });
-        using (var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)))
-        using (var renderer = new Renderer(game.Loop))
+        LaunchBackdrop? backdrop = null;
+        using var game = TestGame.Launch(new TestGameOptions
         {
-            game.Step();
-            renderer.Draw(surface.Canvas, viewport);
-            surface.Canvas.Flush();
-        }
+            DataFolder = dataFolder,
+            OnLoopMade = loop => backdrop = DrawFirstFrame(loop, viewport),
+        });
 
-        Console.Out.WriteLine(FirstFrame);
+        // As in the window, the moor leaves once the game's own views cover it.
+        game.FrameRunner = loop =>
+        {
+            loop.Step();
+            backdrop!.Step();
+        };
         game.UntilInLobby();
         Console.Out.WriteLine(Ready);
         return 0;
@@ -112,6 +119,20 @@ internal static class LaunchProbe
         return inLobby is { } time && game.ExitCode == 0
             ? time
             : throw new DriverException($"The published game did not reach its lobby ({game.ExitCode}):\n{errors.Result}");
+    }
+
+    private static LaunchBackdrop DrawFirstFrame(GameLoop loop, Viewport viewport)
+    {
+        var backdrop = new LaunchBackdrop(loop.Stage);
+        using (var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)))
+        using (var renderer = new Renderer(loop))
+        {
+            renderer.Draw(surface.Canvas, viewport);
+            surface.Canvas.Flush();
+        }
+
+        Console.Out.WriteLine(FirstFrame);
+        return backdrop;
     }
 
     /// <summary>The published game at its usual place in this checkout, once tools/package.sh has made it.</summary>

@@ -1,12 +1,12 @@
 using Gridmoor.Game.Ui;
 
-namespace Gridmoor.Desktop;
+namespace Gridmoor.Hosting;
 
 /// <summary>
 /// The moor at dawn, on the window from its first frame until the game's own first view has lain over it for a moment, so
 /// that the window never shows empty while the game starts. It sits behind every popup, and the game's views bring their own.
 /// </summary>
-internal sealed class LaunchBackdrop
+public sealed class LaunchBackdrop
 {
     private const int CoveredStepsBeforeLeaving = 30;
 
