@@ -31,6 +31,7 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
     /// </summary>
     public void Open(GameLoop loop)
     {
+        Log.Info($"Drawing with {window.Surface.Description}");
         _renderer = new Renderer(loop);
         _backdrop = new LaunchBackdrop(loop.Stage);
 
@@ -46,7 +47,6 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
         var (loop, renderer, backdrop) = (host.Loop, _renderer!, _backdrop!);
         using var sound = SoundDevice.TryOpen(SoundMixer.Current);
         var events = new WindowEvents(window, loop, host.Application);
-        Log.Info($"Drawing with {window.Surface.Description}");
         window.SetIcon(Picture.Load("app/icon"));
         using var arrival = QuitsInLobby ? new LobbyArrival(host) : null;
         try
