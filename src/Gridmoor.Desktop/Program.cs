@@ -41,6 +41,7 @@ return command.Parse(args).Invoke();
 
 static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDemo, bool quitInLobby)
 {
+    LaunchBackdrop.ReadSoon();
     using var signals = new QuitSignals();
     using var window = GameWindow.TryOpen(allowOpenGl);
     if (window is null)

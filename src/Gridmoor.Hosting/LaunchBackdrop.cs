@@ -13,10 +13,28 @@ public sealed class LaunchBackdrop
     private readonly Node _backdrop;
     private int _coveredSteps;
 
+    /// <summary>
+    /// Reads the moor's shapes on a thread of its own, for a first frame that would otherwise spend most of its time reading them.
+    /// Call it first thing: the window and the game's loop are made meanwhile, and a first frame that comes sooner waits for the rest.
+    /// </summary>
+    public static void ReadSoon() => new Thread(ReadArt) { IsBackground = true, Name = "Read the launch art" }.Start();
+
     public LaunchBackdrop(Stage stage)
     {
         _backdrop = stage.Popups.Add(Kit.Dawn());
         _backdrop.SendToBack();
+    }
+
+    private static void ReadArt()
+    {
+        try
+        {
+            Art.Dawn.ReadShapes();
+        }
+        catch (Exception)
+        {
+            // This thread must not end the game: the first frame meets the same fault where it draws the picture, and logs it.
+        }
     }
 
     public void Step()

@@ -24,6 +24,7 @@ internal static class LaunchProbe
     /// </summary>
     public static int Run(string dataFolder)
     {
+        LaunchBackdrop.ReadSoon();
         var viewport = new TestGameOptions().Viewport;
         LaunchBackdrop? backdrop = null;
         using var game = TestGame.Launch(new TestGameOptions
