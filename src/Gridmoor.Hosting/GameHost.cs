@@ -43,8 +43,10 @@ public sealed class GameHost : IDisposable
             }
 
             options.Content.PrepareSoon(options.Clock.GetUtcNow());
-            options.OnLoopMade?.Invoke(Loop);
             var settings = LoadSettings(options.Disk, folder);
+
+            // After the settings, so that a refused settings file is told with no window behind the message.
+            options.OnLoopMade?.Invoke(Loop);
             Server = Own(StartServer(options, folder, settings));
             Application = new Application(options.Disk, options.Shell, folder)
             {
