@@ -41,6 +41,7 @@ return command.Parse(args).Invoke();
 
 static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDemo, bool quitInLobby)
 {
+    LaunchBackdrop.ReadSoon();
     using var signals = new QuitSignals();
     using var window = GameWindow.TryOpen(allowOpenGl);
     if (window is null)
@@ -51,16 +52,18 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
 
     try
     {
+        // Made first, it is disposed last: the game's loop dies before the renderer that draws it.
+        using var desktop = new DesktopGame(window, signals) { QuitsInLobby = quitInLobby };
         using var host = new GameHost(new GameHostOptions
         {
+            OnLoopMade = desktop.Open,
             DataFolder = dataFolder,
             Clock = GameClock.Real(),
             Shell = new DesktopShell(),
             LaunchLink = link,
             Overrides = backendDemo ? new TidewheelSceneMonoInstaller().InstallBindings : null,
         });
-        new DesktopGame(host, window, signals) { QuitsInLobby = quitInLobby }.Run();
-        return 0;
+        return desktop.Run(host);
     }
     catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
     {

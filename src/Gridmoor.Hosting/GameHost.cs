@@ -42,9 +42,12 @@ public sealed class GameHost : IDisposable
                 Loop.Logger.Write(new LogEntry(LogLevel.Error, privacy));
             }
 
-            var settings = LoadSettings(options.Disk, folder);
-            Server = Own(StartServer(options, folder, settings));
             options.Content.PrepareSoon(options.Clock.GetUtcNow());
+            var settings = LoadSettings(options.Disk, folder);
+
+            // After the settings, so that a refused settings file is told with no window behind the message.
+            options.OnLoopMade?.Invoke(Loop);
+            Server = Own(StartServer(options, folder, settings));
             Application = new Application(options.Disk, options.Shell, folder)
             {
                 Identifier = Identifier,

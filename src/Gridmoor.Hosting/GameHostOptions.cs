@@ -33,6 +33,12 @@ public sealed record GameHostOptions
     /// <summary>Bindings that replace the application container's own.</summary>
     public Action<Binder>? Overrides { get; init; }
 
+    /// <summary>
+    /// Runs as soon as the game's loop exists and its settings are read, before the local server and the game's container are made,
+    /// which take a while: a window shows its first frame here.
+    /// </summary>
+    public Action<GameLoop>? OnLoopMade { get; init; }
+
     /// <summary>Sees every log line, before the release filter.</summary>
     public Action<LogEntry>? OnLog { get; init; }
 

@@ -233,6 +233,7 @@ public sealed partial class TestGame : IDisposable
             Culture = _options.Culture,
             LaunchLink = _options.LaunchLink,
             Overrides = _options.Overrides,
+            OnLoopMade = _options.OnLoopMade,
             OnLog = Keep + _options.OnLog,
         });
 

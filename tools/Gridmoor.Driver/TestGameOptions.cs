@@ -30,6 +30,9 @@ public sealed record TestGameOptions
     /// <summary>Bindings that replace the application container's own.</summary>
     public Action<Binder>? Overrides { get; init; }
 
+    /// <summary>Runs at each launch once the game's loop exists, before its server and container are made, where a window draws first.</summary>
+    public Action<GameLoop>? OnLoopMade { get; init; }
+
     /// <summary>Runs at each launch before the game's first step: set faults or seed the server here.</summary>
     public Action<TestGame>? BeforeStart { get; init; }
 

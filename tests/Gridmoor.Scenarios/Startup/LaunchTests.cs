@@ -4,6 +4,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Consent.Interfaces;
+using Gridmoor.Hosting;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Server;
 
@@ -30,6 +31,22 @@ public sealed class LaunchTests
         Assert.Single(game.Server.Accounts);
         Assert.Equal(0, game.CallsTo(ServerService.OlderBackend));
         Assert.Equal(2, game.Profile().GenericData.totalLaunches);
+    }
+
+    [Fact]
+    public void A_launch_that_should_arrive_in_the_lobby_tells_that_a_fresh_folder_waits_for_the_players_consent()
+    {
+        LobbyArrival? arrival = null;
+        using var game = TestGame.Launch(new TestGameOptions { BeforeStart = started => arrival = new LobbyArrival(started.Host) });
+        game.Until(() => arrival!.AwaitedAnswer is not null, what: "the wait for the player to be told");
+
+        Assert.Equal("the player's answer to the privacy question", arrival!.AwaitedAnswer);
+        Assert.False(arrival.HasArrived);
+
+        game.Tap("AcceptAll").Until(() => arrival.HasArrived, what: "the lobby");
+
+        Assert.Null(arrival.AwaitedAnswer);
+        arrival.Dispose();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gridmoor.Hosting;
 using SkiaSharp;
 
 namespace Gridmoor.Driver.Bench;
@@ -15,20 +16,29 @@ internal static class LaunchProbe
     /// <summary>What the published game writes once its lobby is open, when asked to quit there.</summary>
     private const string PublishedInLobby = "in the lobby";
 
-    /// <summary>Launches the game in this process on a prepared data folder and says when each point is reached.</summary>
+    private static readonly TimeSpan PublishedPatience = TimeSpan.FromSeconds(90);
+
+    /// <summary>
+    /// Launches the game in this process on a prepared data folder and says when each point is reached. The first frame is drawn where
+    /// the window draws it: the moor, as soon as the game's loop exists and before its server and container are made.
+    /// </summary>
     public static int Run(string dataFolder)
     {
+        LaunchBackdrop.ReadSoon();
         var viewport = new TestGameOptions().Viewport;
-        using var game = TestGame.Launch(new TestGameOptions { DataFolder = dataFolder });
-        using (var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)))
-        using (var renderer = new Renderer(game.Loop))
+        LaunchBackdrop? backdrop = null;
+        using var game = TestGame.Launch(new TestGameOptions
         {
-            game.Step();
-            renderer.Draw(surface.Canvas, viewport);
-            surface.Canvas.Flush();
-        }
+            DataFolder = dataFolder,
+            OnLoopMade = loop => backdrop = DrawFirstFrame(loop, viewport),
+        });
 
-        Console.Out.WriteLine(FirstFrame);
+        // As in the window, the moor leaves once the game's own views cover it.
+        game.FrameRunner = loop =>
+        {
+            loop.Step();
+            backdrop!.Step();
+        };
         game.UntilInLobby();
         Console.Out.WriteLine(Ready);
         return 0;
@@ -89,15 +99,41 @@ internal static class LaunchProbe
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
         double? inLobby = null;
-        while (game.StandardOutput.ReadLine() is { } line)
+        game.OutputDataReceived += (_, line) =>
         {
-            inLobby ??= line == PublishedInLobby ? clock.Elapsed.TotalMilliseconds : null;
+            if (line.Data == PublishedInLobby)
+            {
+                inLobby ??= clock.Elapsed.TotalMilliseconds;
+            }
+        };
+        game.BeginOutputReadLine();
+
+        // The game gives up by itself when the lobby does not open; this is for a game that hangs before it can.
+        if (!game.WaitForExit(PublishedPatience))
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+            throw new DriverException($"The published game had not reached its lobby after {PublishedPatience.TotalSeconds:0} s:\n{errors.Result}");
         }
 
         game.WaitForExit();
         return inLobby is { } time && game.ExitCode == 0
             ? time
             : throw new DriverException($"The published game did not reach its lobby ({game.ExitCode}):\n{errors.Result}");
+    }
+
+    private static LaunchBackdrop DrawFirstFrame(GameLoop loop, Viewport viewport)
+    {
+        var backdrop = new LaunchBackdrop(loop.Stage);
+        using (var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)))
+        using (var renderer = new Renderer(loop))
+        {
+            renderer.Draw(surface.Canvas, viewport);
+            surface.Canvas.Flush();
+        }
+
+        Console.Out.WriteLine(FirstFrame);
+        return backdrop;
     }
 
     /// <summary>The published game at its usual place in this checkout, once tools/package.sh has made it.</summary>

@@ -1,22 +1,40 @@
 using Gridmoor.Game.Ui;
 
-namespace Gridmoor.Desktop;
+namespace Gridmoor.Hosting;
 
 /// <summary>
 /// The moor at dawn, on the window from its first frame until the game's own first view has lain over it for a moment, so
 /// that the window never shows empty while the game starts. It sits behind every popup, and the game's views bring their own.
 /// </summary>
-internal sealed class LaunchBackdrop
+public sealed class LaunchBackdrop
 {
     private const int CoveredStepsBeforeLeaving = 30;
 
     private readonly Node _backdrop;
     private int _coveredSteps;
 
+    /// <summary>
+    /// Reads the moor's shapes on a thread of its own, for a first frame that would otherwise spend most of its time reading them.
+    /// Call it first thing: the window and the game's loop are made meanwhile, and a first frame that comes sooner waits for the rest.
+    /// </summary>
+    public static void ReadSoon() => new Thread(ReadArt) { IsBackground = true, Name = "Read the launch art" }.Start();
+
     public LaunchBackdrop(Stage stage)
     {
         _backdrop = stage.Popups.Add(Kit.Dawn());
         _backdrop.SendToBack();
+    }
+
+    private static void ReadArt()
+    {
+        try
+        {
+            Art.Dawn.ReadShapes();
+        }
+        catch (Exception)
+        {
+            // This thread must not end the game: the first frame meets the same fault where it draws the picture, and logs it.
+        }
     }
 
     public void Step()
