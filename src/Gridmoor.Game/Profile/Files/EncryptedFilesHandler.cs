@@ -23,7 +23,9 @@ public sealed class EncryptedFilesHandler(
     {
         try
         {
-            disk.WriteBytes(ResolvePath(filePath), ProtectedFile.Seal(content, GenerateFilePassword(fileName, passwordType)));
+            // Sealed as the disk writes it, off the main loop, with the password of now.
+            var password = GenerateFilePassword(fileName, passwordType);
+            disk.WriteBytes(ResolvePath(filePath), () => ProtectedFile.Seal(content, password));
             Log.Info($"[Bytes] Cached data successfully saved to: {ResolvePath(filePath)}");
             return true;
         }
