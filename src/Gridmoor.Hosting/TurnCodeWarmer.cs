@@ -25,6 +25,8 @@ internal static class TurnCodeWarmer
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
     private static readonly string[] TurnArt = ["blocks", "board", "effects"];
 
+    private static readonly Type? VoidResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
+
     private static int _isStarted;
 
     public static void Start()
@@ -64,22 +66,70 @@ internal static class TurnCodeWarmer
                 continue;
             }
 
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters)
-                {
-                    continue;
-                }
+            Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
+            Prepare(AsyncPlumbingOf(type));
+        }
+    }
 
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception)
-                {
-                    // A method that cannot be compiled ahead of its first call is compiled then, as it would have been.
-                }
+    private static void Prepare(IEnumerable<MethodBase> methods)
+    {
+        foreach (var method in methods)
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters)
+            {
+                continue;
             }
+
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception)
+            {
+                // A method that cannot be compiled ahead of its first call is compiled then, as it would have been.
+            }
+        }
+    }
+
+    /// <summary>
+    /// The runtime's code that an async method's first wait runs, made for its state machine: the box that carries the machine to the
+    /// heap, and the builder's start and await. Each is compiled apart for each machine, at the first wait of a turn's first clear.
+    /// </summary>
+    private static IEnumerable<MethodBase> AsyncPlumbingOf(Type machine)
+    {
+        if (!machine.IsValueType || !typeof(IAsyncStateMachine).IsAssignableFrom(machine)
+            || machine.GetField("<>t__builder", Declared)?.FieldType is not { } builder)
+        {
+            return [];
+        }
+
+        var result = builder == typeof(AsyncTaskMethodBuilder) ? VoidResult
+            : builder.IsGenericType && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>) ? builder.GetGenericArguments()[0]
+            : null;
+        if (result is null || typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic) is not { } box)
+        {
+            return [];
+        }
+
+        try
+        {
+            var boxed = box.MakeGenericType(result, machine);
+            var generic = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
+            RuntimeHelpers.RunClassConstructor(boxed.TypeHandle);
+            MethodInfo[] builders = [.. builder.GetMethods(Declared), .. generic.GetMethods(Declared)];
+            return
+            [
+                .. boxed.GetMethods(Declared).Cast<MethodBase>().Concat(boxed.GetConstructors(Declared)),
+                .. builders.Where(method => method is { Name: "Start" or "GetStateMachineBox" } && method.GetGenericArguments().Length == 1)
+                    .Select(method => method.MakeGenericMethod(machine)),
+                .. builders.Where(method => method.Name == "AwaitUnsafeOnCompleted" && method.GetGenericArguments().Length == 2)
+                    .Select(method => method.MakeGenericMethod(typeof(TaskAwaiter), machine)),
+            ];
+        }
+        catch (Exception)
+        {
+            // The runtime's own types are not a contract: without them the first wait compiles this, as it would have.
+            return [];
         }
     }
 
