@@ -1,3 +1,4 @@
+using System.IO.Enumeration;
 using System.Text;
 using Gridmoor.Engine.Tasks;
 
@@ -30,11 +31,8 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 
     public bool FileExists(string path) => Pending(path) is { } job ? job.Change == Change.Write : disk.FileExists(path);
 
-    public bool FolderExists(string path)
-    {
-        Drain();
-        return disk.FolderExists(path);
-    }
+    /// <remarks>A write's folder is made as the write is taken.</remarks>
+    public bool FolderExists(string path) => disk.FolderExists(path);
 
     public long Length(string path) => Pending(path) is { } job ? job.Contents().Length : disk.Length(path);
 
@@ -120,10 +118,31 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         disk.DeleteFolder(path);
     }
 
+    /// <summary>The files on the disk, with those that the writes not made yet will add or delete.</summary>
     public IReadOnlyList<string> ListFiles(string folder, string pattern = "*", bool recursive = false)
     {
-        Drain();
-        return disk.ListFiles(folder, pattern, recursive);
+        var files = disk.ListFiles(folder, pattern, recursive);
+        lock (_gate)
+        {
+            if (_waiting.Count == 0 && _making is null)
+            {
+                return files;
+            }
+
+            var inside = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            var listed = new SortedSet<string>(files, StringComparer.Ordinal);
+            foreach (var job in _making is null ? _waiting : _waiting.Prepend(_making))
+            {
+                var name = Path.GetFileName(job.Path);
+                var isInside = recursive ? job.Path.StartsWith(inside, StringComparison.Ordinal) : Path.GetDirectoryName(job.Path) + Path.DirectorySeparatorChar == inside;
+                if (isInside && FileSystemName.MatchesSimpleExpression(pattern, name, ignoreCase: !OperatingSystem.IsLinux()))
+                {
+                    _ = job.Change == Change.Write ? listed.Add(job.Path) : listed.Remove(job.Path);
+                }
+            }
+
+            return [.. listed];
+        }
     }
 
     public void Drain()

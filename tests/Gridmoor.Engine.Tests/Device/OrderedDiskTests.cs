@@ -34,6 +34,8 @@ public sealed class OrderedDiskTests : IDisposable
         Assert.Equal(("second", "made late", false), (_ordered.ReadText(a), _ordered.ReadText(b), _ordered.FileExists(gone)));
         Assert.Equal(6, _ordered.Length(a));
         Assert.Throws<FileNotFoundException>(() => _ordered.ReadBytes(gone));
+        Assert.Equal([a, b], _ordered.ListFiles(_folder));
+        Assert.Equal([b], _ordered.ListFiles(_folder, "b*"));
 
         _loop.Step();
 
