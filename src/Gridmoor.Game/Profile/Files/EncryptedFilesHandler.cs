@@ -42,6 +42,17 @@ public sealed class EncryptedFilesHandler(
     public bool IsFileExistsAndValid(string fileName, string filePath, PasswordType passwordType) =>
         disk.FileExists(ResolvePath(filePath)) && Open(fileName, filePath, passwordType) is not null;
 
+    public string? ReadValidFile(string fileName, string filePath, PasswordType passwordType)
+    {
+        if (!disk.FileExists(ResolvePath(filePath)) || Open(fileName, filePath, passwordType) is not { } data)
+        {
+            return null;
+        }
+
+        Log.Info($"Cached raw data successfully read: ({filePath}), {data.Length} bytes");
+        return Encoding.UTF8.GetString(data);
+    }
+
     public byte[]? ReadEncryptedFileBytes(string fileName, string filePath, PasswordType passwordType)
     {
         try
