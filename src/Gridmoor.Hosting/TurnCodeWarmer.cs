@@ -1,14 +1,15 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Gridmoor.Game;
+using Gridmoor.Game.Framework.Audio;
 
 namespace Gridmoor.Hosting;
 
 /// <summary>
-/// Compiles the code of a turn (dragging, placing, clearing, scoring, dealing, saving, their effects) and reads the art of its effects
-/// on a spare core while the loading screen runs, so that the first turn's frames are not spent on either. Where the code was compiled
-/// ahead this only binds it. Compiled code and shipped art belong to the process, so this runs once a process, whatever the number of
-/// games in it; it touches no game's state.
+/// Compiles the code of a turn (dragging, placing, clearing, scoring, dealing, saving, their effects and sounds) and reads the art of its
+/// effects and its sounds on a spare core while the loading screen runs, so that the first turn's frames are not spent on either. Where
+/// the code was compiled ahead this only binds it. Compiled code and shipped files belong to the process, so this runs once a process,
+/// whatever the number of games in it; it touches no game's state.
 /// </summary>
 internal static class TurnCodeWarmer
 {
@@ -19,13 +20,20 @@ internal static class TurnCodeWarmer
     private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
     [
         (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
-        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles"]),
+        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio"]),
     ];
 
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
     private static readonly string[] TurnArt = ["blocks", "board", "effects"];
 
     private static readonly Type? VoidResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
+
+    /// <summary>The sounds of a drop, a clear, a streak, a combo and a high score, read once so that the first of each reads from memory.</summary>
+    private static readonly string[] TurnSounds =
+    [
+        AudioParams.PlacingPolyminoOnBoard, AudioParams.ReturnToPlace, AudioParams.Match, AudioParams.Streak, AudioParams.Combo,
+        AudioParams.HighscoreInGame, AudioParams.GeneralTap,
+    ];
 
     private static int _isStarted;
 
@@ -42,6 +50,18 @@ internal static class TurnCodeWarmer
         foreach (var (assembly, namespaces) in TurnCode)
         {
             Compile(assembly, namespaces);
+        }
+
+        foreach (var sound in TurnSounds)
+        {
+            try
+            {
+                SoundClip.Load(sound[(sound.IndexOf('/') + 1)..]);
+            }
+            catch (Exception)
+            {
+                // As for a picture: a sound that cannot be read now fails where it is played.
+            }
         }
 
         foreach (var file in TurnArt.SelectMany(folder => Assets.List($"art/{folder}", "*.svg")))
