@@ -77,6 +77,9 @@ public sealed class StoreProvider(
         analytics.SendPurchaseInitiated(offered, product.Placement, product.BundleName, product.ProductId, GetRealMoneyPrice(offered));
         OnPurchaseStarted?.Invoke();
         Log.Info($"[IAP] Purchasing product: {offered.Id} ...");
+
+        // The store hears of nothing that the disk could still lose.
+        writes.Drain();
         client.InitiatePurchase(offered);
         return true;
     }
@@ -207,7 +210,7 @@ public sealed class StoreProvider(
         }
     }
 
-    /// <summary>Lets the store forget the purchase, once what the game wrote of it is on the disk.</summary>
+    /// <summary>Lets the store forget the purchase once what the game wrote of it is on the disk.</summary>
     private void Confirm(StoreProduct product)
     {
         writes.Drain();
