@@ -7,7 +7,7 @@ namespace Gridmoor.Engine.Device;
 /// <summary>
 /// The game's disk, with its writes made off the main loop: one at a time, on one worker, in the order they were asked for, so that a
 /// kill leaves on the disk every write up to some point and none after it. A write that the disk is made to refuse (full, or frozen as
-/// by a kill) is refused as it is asked for. Reads see the writes not made yet; what needs the folder as it stands (a list, a move,
+/// by a kill) is refused as it is asked for. Reads and lists see the writes not made yet; what needs the folder as it stands (a move,
 /// an append, a folder made or removed) waits for them first. A replaced file's write that has not begun is dropped only while it is
 /// the last write waiting, so that no other file's write lands without it.
 /// </summary>
