@@ -121,9 +121,10 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     /// <summary>The files on the disk, with those that the writes not made yet will add or delete.</summary>
     public IReadOnlyList<string> ListFiles(string folder, string pattern = "*", bool recursive = false)
     {
-        var files = disk.ListFiles(folder, pattern, recursive);
+        // Listed under the gate, so that no write lands between the listing and the look at what is waiting.
         lock (_gate)
         {
+            var files = disk.ListFiles(folder, pattern, recursive);
             if (_waiting.Count == 0 && _making is null)
             {
                 return files;

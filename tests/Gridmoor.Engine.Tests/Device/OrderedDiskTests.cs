@@ -44,6 +44,18 @@ public sealed class OrderedDiskTests : IDisposable
     }
 
     [Fact]
+    public void A_list_taken_while_writes_land_misses_none_of_them()
+    {
+        var written = new List<string>();
+        for (var i = 0; i < 300; i++)
+        {
+            written.Add(PathOf($"{i:D3}"));
+            _ordered.WriteText(written[^1], "x");
+            Assert.Equal(written, _ordered.ListFiles(_folder));
+        }
+    }
+
+    [Fact]
     public void A_write_the_disk_is_made_to_refuse_is_refused_as_it_is_asked_and_those_before_it_still_land()
     {
         _ordered.WriteText(PathOf("before"), "kept");
