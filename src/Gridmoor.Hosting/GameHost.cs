@@ -18,6 +18,7 @@ public sealed class GameHost : IDisposable
     private readonly Stack<IDisposable> _owned = new();
     private readonly GameApp _game;
     private readonly StartupJitProfile? _jitProfile;
+    private readonly OrderedDisk _disk;
 
     /// <exception cref="DataFolderInUseException">Another copy of the game is using the data folder.</exception>
     /// <exception cref="DataFolderUnusableException">The data folder is read-only, full or closed to this user.</exception>
@@ -48,7 +49,10 @@ public sealed class GameHost : IDisposable
             // After the settings, so that a refused settings file is told with no window behind the message.
             options.OnLoopMade?.Invoke(Loop);
             Server = Own(StartServer(options, folder, settings));
-            Application = new Application(options.Disk, options.Shell, folder)
+
+            // The game's own files are written in order off the main loop; the log and the lock stay as they are.
+            _disk = new OrderedDisk(options.Disk);
+            Application = new Application(_disk, options.Shell, folder)
             {
                 Identifier = Identifier,
                 Version = Version,
@@ -59,7 +63,7 @@ public sealed class GameHost : IDisposable
             var network = Own(new Network { Latency = Server.LatencyOf });
             _game = new GameApp(bind =>
             {
-                new DeviceInstaller(options, Application, network).InstallBindings(bind);
+                new DeviceInstaller(options, _disk, Application, network).InstallBindings(bind);
                 bind.Install<PlatformInstaller>();
                 bind.Instance<IInvoiceDesk>(new LocalInvoiceDesk(Server));
                 new SettingsInstaller(settings, Server).InstallBindings(bind);
@@ -81,6 +85,9 @@ public sealed class GameHost : IDisposable
 
     public LocalServer Server { get; }
 
+    /// <summary>The game's writes that have not reached the disk yet.</summary>
+    public IWriteQueue Writes => _disk;
+
     public IResolver Container => _game.Container;
 
     public void Start()
@@ -95,6 +102,7 @@ public sealed class GameHost : IDisposable
         Loop.Enter();
         Application.Shutdown();
         Log.Guard(_game.Dispose);
+        _disk.Drain();
     }
 
     /// <summary>Lets go of files and sockets. Without <see cref="Quit"/> before it, the game is cut off as by a kill.</summary>

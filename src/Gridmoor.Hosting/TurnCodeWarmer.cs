@@ -1,14 +1,15 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Gridmoor.Game;
+using Gridmoor.Game.Framework.Audio;
 
 namespace Gridmoor.Hosting;
 
 /// <summary>
-/// Compiles the code of a turn (dragging, placing, clearing, scoring, dealing, saving, their effects) and reads the art of its effects
-/// on a spare core while the loading screen runs, so that the first turn's frames are not spent on either. Where the code was compiled
-/// ahead this only binds it. Compiled code and shipped art belong to the process, so this runs once a process, whatever the number of
-/// games in it; it touches no game's state.
+/// Compiles the code of a turn (dragging, placing, clearing, scoring, dealing, saving, their effects and sounds) and reads the art of its
+/// effects and its sounds on a spare core while the loading screen runs, so that the first turn's frames are not spent on either. Where
+/// the code was compiled ahead this only binds it. Compiled code and shipped files belong to the process, so this runs once a process,
+/// whatever the number of games in it; it touches no game's state.
 /// </summary>
 internal static class TurnCodeWarmer
 {
@@ -19,11 +20,20 @@ internal static class TurnCodeWarmer
     private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
     [
         (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
-        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles"]),
+        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio"]),
     ];
 
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
     private static readonly string[] TurnArt = ["blocks", "board", "effects"];
+
+    private static readonly Type? VoidResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
+
+    /// <summary>The sounds of a drop, a clear, a streak, a combo and a high score, read once so that the first of each reads from memory.</summary>
+    private static readonly string[] TurnSounds =
+    [
+        AudioParams.PlacingPolyminoOnBoard, AudioParams.ReturnToPlace, AudioParams.Match, AudioParams.Streak, AudioParams.Combo,
+        AudioParams.HighscoreInGame, AudioParams.GeneralTap,
+    ];
 
     private static int _isStarted;
 
@@ -40,6 +50,18 @@ internal static class TurnCodeWarmer
         foreach (var (assembly, namespaces) in TurnCode)
         {
             Compile(assembly, namespaces);
+        }
+
+        foreach (var sound in TurnSounds)
+        {
+            try
+            {
+                SoundClip.Load(sound[(sound.IndexOf('/') + 1)..]);
+            }
+            catch (Exception)
+            {
+                // As for a picture: a sound that cannot be read now fails where it is played.
+            }
         }
 
         foreach (var file in TurnArt.SelectMany(folder => Assets.List($"art/{folder}", "*.svg")))
@@ -64,22 +86,70 @@ internal static class TurnCodeWarmer
                 continue;
             }
 
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters)
-                {
-                    continue;
-                }
+            Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
+            Prepare(AsyncPlumbingOf(type));
+        }
+    }
 
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception)
-                {
-                    // A method that cannot be compiled ahead of its first call is compiled then, as it would have been.
-                }
+    private static void Prepare(IEnumerable<MethodBase> methods)
+    {
+        foreach (var method in methods)
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters)
+            {
+                continue;
             }
+
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception)
+            {
+                // A method that cannot be compiled ahead of its first call is compiled then, as it would have been.
+            }
+        }
+    }
+
+    /// <summary>
+    /// The runtime's code that an async method's first wait runs, made for its state machine: the box that carries the machine to the
+    /// heap, and the builder's start and await. Each is compiled apart for each machine, at the first wait of a turn's first clear.
+    /// </summary>
+    private static IEnumerable<MethodBase> AsyncPlumbingOf(Type machine)
+    {
+        if (!machine.IsValueType || !typeof(IAsyncStateMachine).IsAssignableFrom(machine)
+            || machine.GetField("<>t__builder", Declared)?.FieldType is not { } builder)
+        {
+            return [];
+        }
+
+        var result = builder == typeof(AsyncTaskMethodBuilder) ? VoidResult
+            : builder.IsGenericType && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>) ? builder.GetGenericArguments()[0]
+            : null;
+        if (result is null || typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic) is not { } box)
+        {
+            return [];
+        }
+
+        try
+        {
+            var boxed = box.MakeGenericType(result, machine);
+            var generic = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
+            RuntimeHelpers.RunClassConstructor(boxed.TypeHandle);
+            MethodInfo[] builders = [.. builder.GetMethods(Declared), .. generic.GetMethods(Declared)];
+            return
+            [
+                .. boxed.GetMethods(Declared).Cast<MethodBase>().Concat(boxed.GetConstructors(Declared)),
+                .. builders.Where(method => method is { Name: "Start" or "GetStateMachineBox" } && method.GetGenericArguments().Length == 1)
+                    .Select(method => method.MakeGenericMethod(machine)),
+                .. builders.Where(method => method.Name == "AwaitUnsafeOnCompleted" && method.GetGenericArguments().Length == 2)
+                    .Select(method => method.MakeGenericMethod(typeof(TaskAwaiter), machine)),
+            ];
+        }
+        catch (Exception)
+        {
+            // The runtime's own types are not a contract: without them the first wait compiles this, as it would have.
+            return [];
         }
     }
 

@@ -94,6 +94,9 @@ public sealed partial class TestGame : IDisposable
             {
                 Loop.Step();
             }
+
+            // What a frame wrote is on the disk when the next begins; a test that looks at the folder between the two sees it too.
+            Host.Writes.Drain();
         }
 
         return this;

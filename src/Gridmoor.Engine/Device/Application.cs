@@ -69,6 +69,11 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
 
         RaiseEach(OnFocus, listener => listener(isFocused));
         RaiseEach(OnPause, listener => listener(!isFocused));
+        if (!isFocused)
+        {
+            // What the game saved as it lost focus is on the disk before the window lets it go.
+            Settle();
+        }
     }
 
     /// <summary>Tells the game, once, that it is ending: first the loss of focus, on which it saves, then the quit.</summary>
@@ -79,8 +84,11 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
             SetFocus(false);
             _hasQuit = true;
             RaiseEach(OnQuit, listener => listener());
+            Settle();
         }
     }
+
+    private void Settle() => (disk as IWriteQueue)?.Drain();
 
     // One failing listener must not keep the others from saving.
     private static void RaiseEach<T>(T? listeners, Action<T> call)

@@ -35,8 +35,54 @@ public sealed class Disk : IDisk
 
     public void WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
+        Admit(path);
+        WriteAdmitted(path, bytes);
+    }
+
+    public void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public void AppendText(string path, string text)
+    {
+        Admit(path);
+        using var file = OpenPrivate(path, FileMode.Append);
+        file.Write(Encoding.UTF8.GetBytes(text));
+    }
+
+    public void MoveFile(string from, string to)
+    {
+        Admit(to);
+        File.Move(from, to, overwrite: true);
+    }
+
+    public void DeleteFile(string path)
+    {
+        AdmitDeletion(path);
+        DeleteAdmitted(path);
+    }
+
+    /// <summary>
+    /// Refuses, with the <see cref="IOException"/> that the write would meet, a write that this disk is made to refuse or whose folder
+    /// cannot be made.
+    /// </summary>
+    internal void Admit(string path)
+    {
+        ThrowIfFrozen(path);
+        if (FailWrites?.Invoke(path) == true)
+        {
+            throw new IOException($"No space is left for '{Path.GetFileName(path)}'.");
+        }
+
+        CreateFolderOf(path);
+    }
+
+    /// <inheritdoc cref="Admit"/>
+    internal void AdmitDeletion(string path) => ThrowIfFrozen(path);
+
+    /// <summary>A write that <see cref="Admit"/> let through.</summary>
+    internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes)
+    {
         // One name a thread, so that a kill leaves few of them behind and they are used again.
-        var temporary = Path.Combine(PrepareWrite(path), Environment.CurrentManagedThreadId + TemporaryExtension);
+        var temporary = Path.Combine(CreateFolderOf(path), Environment.CurrentManagedThreadId + TemporaryExtension);
         using (var file = OpenPrivate(temporary, FileMode.Create))
         {
             file.Write(bytes);
@@ -46,24 +92,9 @@ public sealed class Disk : IDisk
         File.Move(temporary, path, overwrite: true);
     }
 
-    public void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
-
-    public void AppendText(string path, string text)
+    /// <summary>A deletion that the frozen check let through.</summary>
+    internal static void DeleteAdmitted(string path)
     {
-        PrepareWrite(path);
-        using var file = OpenPrivate(path, FileMode.Append);
-        file.Write(Encoding.UTF8.GetBytes(text));
-    }
-
-    public void MoveFile(string from, string to)
-    {
-        PrepareWrite(to);
-        File.Move(from, to, overwrite: true);
-    }
-
-    public void DeleteFile(string path)
-    {
-        ThrowIfFrozen(path);
         if (File.Exists(path))
         {
             File.Delete(path);
@@ -133,14 +164,8 @@ public sealed class Disk : IDisk
         }
     }
 
-    private string PrepareWrite(string path)
+    private string CreateFolderOf(string path)
     {
-        ThrowIfFrozen(path);
-        if (FailWrites?.Invoke(path) == true)
-        {
-            throw new IOException($"No space is left for '{Path.GetFileName(path)}'.");
-        }
-
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         CreateFolder(folder);
         return folder;

@@ -16,7 +16,13 @@ public interface IDisk
     /// <summary>Writes the whole file or nothing, creating its folder when needed.</summary>
     void WriteBytes(string path, ReadOnlySpan<byte> bytes);
 
-    /// <inheritdoc cref="WriteBytes"/>
+    /// <summary>
+    /// Writes the whole file or nothing, with bytes that may be made later and off the main loop (an encryption, say), though before
+    /// anything reads the file. The function must depend on nothing that changes meanwhile.
+    /// </summary>
+    void WriteBytes(string path, Func<byte[]> bytes) => WriteBytes(path, bytes());
+
+    /// <inheritdoc cref="WriteBytes(string, ReadOnlySpan{byte})"/>
     void WriteText(string path, string text);
 
     void AppendText(string path, string text);

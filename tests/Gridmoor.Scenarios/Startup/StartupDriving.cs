@@ -18,8 +18,11 @@ public static class StartupDriving
     public static ServerAccount Account(this TestGame game) => Assert.Single(game.Server.Accounts);
 
     /// <summary>The transactions waiting for the server, without those set aside as damaged.</summary>
-    public static string[] InventoryFiles(this TestGame game) =>
-        [.. game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory")).Where(file => !DamagedFiles.IsSetAside(file))];
+    public static string[] InventoryFiles(this TestGame game)
+    {
+        game.Host.Writes.Drain();
+        return [.. game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory")).Where(file => !DamagedFiles.IsSetAside(file))];
+    }
 
     public static bool Change(this TestGame game, string item, int amount) => game.Inventory().MakeInventoryTransaction(new SeveralItem
     {

@@ -23,7 +23,9 @@ public sealed class EncryptedFilesHandler(
     {
         try
         {
-            disk.WriteBytes(ResolvePath(filePath), ProtectedFile.Seal(content, GenerateFilePassword(fileName, passwordType)));
+            // Sealed as the disk writes it, off the main loop, with the password of now.
+            var password = GenerateFilePassword(fileName, passwordType);
+            disk.WriteBytes(ResolvePath(filePath), () => ProtectedFile.Seal(content, password));
             Log.Info($"[Bytes] Cached data successfully saved to: {ResolvePath(filePath)}");
             return true;
         }
@@ -39,6 +41,17 @@ public sealed class EncryptedFilesHandler(
 
     public bool IsFileExistsAndValid(string fileName, string filePath, PasswordType passwordType) =>
         disk.FileExists(ResolvePath(filePath)) && Open(fileName, filePath, passwordType) is not null;
+
+    public string? ReadValidFile(string fileName, string filePath, PasswordType passwordType)
+    {
+        if (!disk.FileExists(ResolvePath(filePath)) || Open(fileName, filePath, passwordType) is not { } data)
+        {
+            return null;
+        }
+
+        Log.Info($"Cached raw data successfully read: ({filePath}), {data.Length} bytes");
+        return Encoding.UTF8.GetString(data);
+    }
 
     public byte[]? ReadEncryptedFileBytes(string fileName, string filePath, PasswordType passwordType)
     {

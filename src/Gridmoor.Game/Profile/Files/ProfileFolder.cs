@@ -49,9 +49,9 @@ public sealed class ProfileFolder(
     public string Read(string key)
     {
         var path = PathOf(key);
-        if (store.IsFileExistsAndValid(key, path, PasswordType.DeviceIdBased))
+        if (store.ReadValidFile(key, path, PasswordType.DeviceIdBased) is { } valid)
         {
-            return store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased);
+            return valid;
         }
 
         var oldPassword = key == ContentFileName ? PasswordType.OfflineModeBased : PasswordType.ServerUserIdBased;

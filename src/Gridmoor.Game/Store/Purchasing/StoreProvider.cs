@@ -21,7 +21,8 @@ public sealed class StoreProvider(
     ITidewheelInAppStore backend,
     IStoreModel model,
     IUserProfile profile,
-    PlatformDetector platform) : IStoreProvider, IPurchaseListener
+    PlatformDetector platform,
+    IWriteQueue writes) : IStoreProvider, IPurchaseListener
 {
     private static readonly TimeSpan RetryInterval = TimeSpan.FromMinutes(3);
 
@@ -76,6 +77,9 @@ public sealed class StoreProvider(
         analytics.SendPurchaseInitiated(offered, product.Placement, product.BundleName, product.ProductId, GetRealMoneyPrice(offered));
         OnPurchaseStarted?.Invoke();
         Log.Info($"[IAP] Purchasing product: {offered.Id} ...");
+
+        // The store hears of nothing that the disk could still lose.
+        writes.Drain();
         client.InitiatePurchase(offered);
         return true;
     }
@@ -181,7 +185,7 @@ public sealed class StoreProvider(
             OnPurchaseSuccess(product, details).Forget();
         }
 
-        client.ConfirmPendingPurchase(product);
+        Confirm(product);
     }
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
@@ -199,11 +203,18 @@ public sealed class StoreProvider(
         }
 
         model.TryRemovePurchaseFromHistory(product.TransactionId);
-        client.ConfirmPendingPurchase(product);
+        Confirm(product);
         if (model.GetDeferredPurchase(product.TransactionId) is { transactionId.Length: > 0 } deferred && deferred.productId == product.Id)
         {
             model.TryRemoveDeferredPurchaseFromUser(product.TransactionId);
         }
+    }
+
+    /// <summary>Lets the store forget the purchase once what the game wrote of it is on the disk.</summary>
+    private void Confirm(StoreProduct product)
+    {
+        writes.Drain();
+        client.ConfirmPendingPurchase(product);
     }
 
     private static bool Refuse(string reason)

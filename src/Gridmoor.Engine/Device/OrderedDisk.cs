@@ -1,0 +1,340 @@
+using System.IO.Enumeration;
+using System.Text;
+using Gridmoor.Engine.Tasks;
+
+namespace Gridmoor.Engine.Device;
+
+/// <summary>
+/// The game's disk, with its writes made off the main loop: one at a time, on one worker, in the order they were asked for, so that a
+/// kill leaves on the disk every write up to some point and none after it. A write that the disk is made to refuse (full, or frozen as
+/// by a kill) is refused as it is asked for. Reads and lists see the writes not made yet; what needs the folder as it stands (a move,
+/// an append, a folder made or removed) waits for them first. A replaced file's write that has not begun is dropped only while it is
+/// the last write waiting, so that no other file's write lands without it.
+/// </summary>
+public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
+{
+    private readonly object _gate = new();
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+    private readonly List<Job> _waiting = [];
+    private readonly List<(long Ticket, TaskCompletionSource Landed)> _landedWaiters = [];
+    private Job? _making;
+    private bool _isWorking;
+    private bool _isStuck;
+    private long _asked;
+    private long _made;
+
+    private enum Change
+    {
+        Write,
+        Delete,
+    }
+
+    public bool FileExists(string path) => Pending(path) is { } job ? job.Change == Change.Write : disk.FileExists(path);
+
+    /// <remarks>A write's folder is made as the write is taken.</remarks>
+    public bool FolderExists(string path) => disk.FolderExists(path);
+
+    public long Length(string path) => Pending(path) is { } job ? job.Contents().Length : disk.Length(path);
+
+    public byte[] ReadBytes(string path) => Pending(path) is { } job ? [.. job.Contents()] : disk.ReadBytes(path);
+
+    public string ReadText(string path)
+    {
+        if (Pending(path) is not { } job)
+        {
+            return disk.ReadText(path);
+        }
+
+        // As the file would read: a mark of its encoding at its start is not text.
+        using var reader = new StreamReader(new MemoryStream(job.Contents()), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    public void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var copy = bytes.ToArray();
+        WriteBytes(path, () => copy);
+    }
+
+    public void WriteBytes(string path, Func<byte[]> bytes)
+    {
+        if (!CanQueue)
+        {
+            Drain();
+            disk.WriteBytes(path, bytes());
+            return;
+        }
+
+        disk.Admit(path);
+        Queue(new Job(Path.GetFullPath(path), Change.Write, new Lazy<byte[]>(bytes)));
+    }
+
+    public void WriteText(string path, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        WriteBytes(path, () => bytes);
+    }
+
+    public void AppendText(string path, string text)
+    {
+        Drain();
+        disk.AppendText(path, text);
+    }
+
+    public void MoveFile(string from, string to)
+    {
+        Drain();
+        disk.MoveFile(from, to);
+    }
+
+    public void DeleteFile(string path)
+    {
+        if (!CanQueue)
+        {
+            Drain();
+            disk.DeleteFile(path);
+            return;
+        }
+
+        disk.AdmitDeletion(path);
+        Queue(new Job(Path.GetFullPath(path), Change.Delete, null));
+    }
+
+    public void CreateFolder(string path)
+    {
+        Drain();
+        disk.CreateFolder(path);
+    }
+
+    public void MakePrivate(string path)
+    {
+        Drain();
+        disk.MakePrivate(path);
+    }
+
+    public void DeleteFolder(string path)
+    {
+        Drain();
+        disk.DeleteFolder(path);
+    }
+
+    /// <summary>The files on the disk, with those that the writes not made yet will add or delete.</summary>
+    public IReadOnlyList<string> ListFiles(string folder, string pattern = "*", bool recursive = false)
+    {
+        // Listed under the gate, so that no write lands between the listing and the look at what is waiting.
+        lock (_gate)
+        {
+            var files = disk.ListFiles(folder, pattern, recursive);
+            if (_waiting.Count == 0 && _making is null)
+            {
+                return files;
+            }
+
+            var inside = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            var listed = new SortedSet<string>(files, StringComparer.Ordinal);
+            foreach (var job in _making is null ? _waiting : _waiting.Prepend(_making))
+            {
+                var name = Path.GetFileName(job.Path);
+                var isInside = recursive ? job.Path.StartsWith(inside, StringComparison.Ordinal) : Path.GetDirectoryName(job.Path) + Path.DirectorySeparatorChar == inside;
+                if (isInside && FileSystemName.MatchesSimpleExpression(pattern, name, ignoreCase: !OperatingSystem.IsLinux()))
+                {
+                    _ = job.Change == Change.Write ? listed.Add(job.Path) : listed.Remove(job.Path);
+                }
+            }
+
+            return [.. listed];
+        }
+    }
+
+    public void Drain()
+    {
+        if (IsIdle)
+        {
+            return;
+        }
+
+        // A stepped clock waits for the worker as it waits for all work off the main loop, and does not count it as the frame's.
+        if (CanQueue && GameLoop.Current.Clock.IsStepped)
+        {
+            GameLoop.Current.System<Background>().WaitForAll();
+            return;
+        }
+
+        lock (_gate)
+        {
+            while (_isWorking && !_isStuck)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+    }
+
+    public Task Landed()
+    {
+        if (CanQueue && GameLoop.Current.Clock.IsStepped)
+        {
+            Drain();
+            return Task.CompletedTask;
+        }
+
+        lock (_gate)
+        {
+            if (_made >= _asked || _isStuck)
+            {
+                return Task.CompletedTask;
+            }
+
+            var landed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _landedWaiters.Add((_asked, landed));
+            return landed.Task;
+        }
+    }
+
+    /// <summary>Writes are queued from the main loop, whose stepped clock must know of the worker; elsewhere they are made at once.</summary>
+    private bool CanQueue => Environment.CurrentManagedThreadId == _mainThread && GameLoop.CurrentOrNull is not null;
+
+    private bool IsIdle
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return !_isWorking || _isStuck;
+            }
+        }
+    }
+
+    /// <summary>The newest change of the file that has not reached the disk.</summary>
+    private Job? Pending(string path)
+    {
+        lock (_gate)
+        {
+            if (_waiting.Count == 0 && _making is null)
+            {
+                return null;
+            }
+
+            var full = Path.GetFullPath(path);
+            for (var i = _waiting.Count - 1; i >= 0; i--)
+            {
+                if (_waiting[i].Path == full)
+                {
+                    return _waiting[i];
+                }
+            }
+
+            return _making?.Path == full ? _making : null;
+        }
+    }
+
+    private void Queue(Job job)
+    {
+        lock (_gate)
+        {
+            job.Ticket = ++_asked;
+            if (_waiting is [.., { Change: Change.Write } last] && last.Path == job.Path && job.Change == Change.Write)
+            {
+                _waiting[^1] = job;
+            }
+            else
+            {
+                _waiting.Add(job);
+            }
+
+            // A write that failed is tried again, first, with the next one.
+            _isStuck = false;
+            if (_isWorking)
+            {
+                return;
+            }
+
+            _isWorking = true;
+        }
+
+        var loop = GameLoop.Current;
+        Background.RunAsync(() => Work(loop)).Forget();
+    }
+
+    private void Work(GameLoop loop)
+    {
+        while (true)
+        {
+            Job job;
+            lock (_gate)
+            {
+                if (_waiting.Count == 0 || _isStuck)
+                {
+                    _isWorking = false;
+                    Release();
+                    return;
+                }
+
+                job = _making = _waiting[0];
+                _waiting.RemoveAt(0);
+            }
+
+            try
+            {
+                Make(job);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Nothing after it may land before it: it waits, with all that came after it, for the next write to try it again.
+                lock (_gate)
+                {
+                    _waiting.Insert(0, job);
+                    (_making, _isStuck) = (null, true);
+                }
+
+                loop.Post(() => Log.Error($"'{Path.GetFileName(job.Path)}' could not be written, and waits with the writes after it: {error.Message}"));
+                continue;
+            }
+
+            lock (_gate)
+            {
+                (_making, _made) = (null, job.Ticket);
+                Release();
+            }
+        }
+    }
+
+    private void Make(Job job)
+    {
+        switch (job.Change)
+        {
+            case Change.Write:
+                disk.WriteAdmitted(job.Path, job.Contents());
+                break;
+            case Change.Delete:
+                Disk.DeleteAdmitted(job.Path);
+                break;
+        }
+    }
+
+    /// <summary>Tells those who wait of the writes made; under the gate.</summary>
+    private void Release()
+    {
+        for (var i = _landedWaiters.Count - 1; i >= 0; i--)
+        {
+            if (_landedWaiters[i].Ticket <= _made || _isStuck || !_isWorking)
+            {
+                _landedWaiters[i].Landed.SetResult();
+                _landedWaiters.RemoveAt(i);
+            }
+        }
+
+        Monitor.PulseAll(_gate);
+    }
+
+    private sealed class Job(string path, Change change, Lazy<byte[]>? contents)
+    {
+        public string Path => path;
+
+        public Change Change => change;
+
+        public long Ticket { get; set; }
+
+        /// <summary>Made once, by the worker or by a read that comes first.</summary>
+        public byte[] Contents() => contents?.Value ?? throw new FileNotFoundException($"'{System.IO.Path.GetFileName(path)}' is deleted.", path);
+    }
+}

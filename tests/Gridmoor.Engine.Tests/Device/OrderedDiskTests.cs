@@ -1,0 +1,142 @@
+namespace Gridmoor.Engine.Tests.Device;
+
+public sealed class OrderedDiskTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gridmoor-").FullName;
+    private readonly Disk _disk = new();
+    private readonly GameLoop _loop = new();
+    private readonly List<LogEntry> _log = [];
+    private readonly OrderedDisk _ordered;
+
+    public OrderedDiskTests()
+    {
+        _ordered = new OrderedDisk(_disk);
+        _loop.Logger.OnAnyLine += _log.Add;
+    }
+
+    public void Dispose()
+    {
+        _loop.Dispose();
+        _disk.IsFrozen = false;
+        _disk.DeleteFolder(_folder);
+    }
+
+    [Fact]
+    public void Reads_see_the_writes_not_made_yet_and_the_next_frame_finds_them_made()
+    {
+        var (a, b, gone) = (PathOf("a"), PathOf("b"), PathOf("gone"));
+        _disk.WriteText(gone, "old");
+        _ordered.WriteText(a, "first");
+        _ordered.WriteBytes(b, () => "made late"u8.ToArray());
+        _ordered.WriteText(a, "second");
+        _ordered.DeleteFile(gone);
+
+        Assert.Equal(("second", "made late", false), (_ordered.ReadText(a), _ordered.ReadText(b), _ordered.FileExists(gone)));
+        Assert.Equal(6, _ordered.Length(a));
+        Assert.Throws<FileNotFoundException>(() => _ordered.ReadBytes(gone));
+        Assert.Equal([a, b], _ordered.ListFiles(_folder));
+        Assert.Equal([b], _ordered.ListFiles(_folder, "b*"));
+
+        _loop.Step();
+
+        Assert.Equal(("second", "made late", false), (_disk.ReadText(a), _disk.ReadText(b), _disk.FileExists(gone)));
+        Assert.Equal([a, b], _ordered.ListFiles(_folder));
+    }
+
+    [Fact]
+    public void A_list_taken_while_writes_land_misses_none_of_them()
+    {
+        var written = new List<string>();
+        for (var i = 0; i < 300; i++)
+        {
+            written.Add(PathOf($"{i:D3}"));
+            _ordered.WriteText(written[^1], "x");
+            Assert.Equal(written, _ordered.ListFiles(_folder));
+        }
+    }
+
+    [Fact]
+    public void A_write_the_disk_is_made_to_refuse_is_refused_as_it_is_asked_and_those_before_it_still_land()
+    {
+        _ordered.WriteText(PathOf("before"), "kept");
+        _disk.IsFrozen = true;
+
+        Assert.Throws<IOException>(() => _ordered.WriteText(PathOf("after"), "refused"));
+        Assert.Throws<IOException>(() => _ordered.DeleteFile(PathOf("before")));
+        _loop.Step();
+
+        Assert.Equal("kept", _disk.ReadText(PathOf("before")));
+        Assert.False(_disk.FileExists(PathOf("after")));
+    }
+
+    [Fact]
+    public void A_write_that_fails_on_the_disk_holds_back_every_later_one_until_it_can_be_made()
+    {
+        // A folder where the file should be: the write fails only as it is made.
+        var blocked = PathOf("blocked");
+        Directory.CreateDirectory(blocked);
+        _ordered.WriteText(PathOf("first"), "1");
+        _ordered.WriteText(blocked, "2");
+        _ordered.WriteText(PathOf("third"), "3");
+        _loop.Step(2);
+
+        Assert.True(_disk.FileExists(PathOf("first")));
+        Assert.False(_disk.FileExists(PathOf("third")));
+        Assert.Equal("3", _ordered.ReadText(PathOf("third")));
+        Assert.Contains(_log, line => line.Level == LogLevel.Error && line.Message.Contains("'blocked'", StringComparison.Ordinal));
+
+        Directory.Delete(blocked);
+        _ordered.WriteText(PathOf("fourth"), "4");
+        _loop.Step();
+
+        Assert.Equal(["2", "3", "4"], new[] { blocked, PathOf("third"), PathOf("fourth") }.Select(_disk.ReadText));
+    }
+
+    [Fact]
+    public void Requests_and_focus_loss_wait_for_the_writes_asked_before_them()
+    {
+        var landed = new List<bool>();
+        var network = new SavesFirstNetwork(new SeeingNetwork(() => landed.Add(_disk.FileExists(PathOf("saved")))), _ordered);
+        var application = new Application(_ordered, new RecordingShell(), _folder) { Identifier = "test", Version = "1" };
+        application.OnFocus += _ => _ordered.WriteText(PathOf("on blur"), "saved");
+
+        _ordered.WriteText(PathOf("saved"), "1");
+        _loop.Run(network.SendAsync(WebRequest.Get("http://127.0.0.1/")));
+        application.SetFocus(false);
+
+        Assert.Equal([true], landed);
+        Assert.True(_disk.FileExists(PathOf("on blur")));
+    }
+
+    [Fact]
+    public void On_a_real_clock_writes_land_while_frames_go_on()
+    {
+        using var loop = new GameLoop(GameClock.Real());
+        var ordered = new OrderedDisk(_disk);
+        for (var i = 0; i < 20; i++)
+        {
+            ordered.WriteText(PathOf("file"), $"{i}");
+            ordered.WriteText(PathOf($"file{i}"), $"{i}");
+        }
+
+        // Frames on a real clock are not paced here: their number stands for no length of time.
+        loop.Run(ordered.Landed(), timeoutSeconds: float.MaxValue);
+
+        Assert.Equal("19", _disk.ReadText(PathOf("file")));
+        Assert.True(_disk.FileExists(PathOf("file19")));
+    }
+
+    private string PathOf(string name) => Path.Combine(_folder, name);
+
+    private sealed class SeeingNetwork(Action onSend) : INetwork
+    {
+        public Task<WebResponse> SendAsync(WebRequest request, CancellationToken token = default)
+        {
+            onSend();
+            return Task.FromResult(new WebResponse(200, new Dictionary<string, string>(), []));
+        }
+
+        public Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token) =>
+            exchange(token);
+    }
+}
