@@ -99,6 +99,25 @@ public sealed class CleanerScenarios
         Assert.Equal(1, game.Account().BalanceOf(KnownBoosters.CleanerId));
     }
 
+    /// <summary>
+    /// A kill at each save from the tap that buys the cleaner with coins, and a kill once all are done: the level continues either
+    /// cleaned with the coins paid, or stuck with the coins kept.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_bought_cleaning_leaves_the_board_cleaned_or_the_coins_kept(int save)
+    {
+        using var game = Stuck(Start().Owning(BoosterSteps.Coins, 200))
+            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        game.DieAtSave(save).Tap(Purchase).TryUntil(() => game.IsDead, 6);
+
+        game.ComeBack(Comeback.Online).OpenLevel().Wait(2);
+
+        var isCleaned = game.Get<GameModeGridModel>().BusyCells.Value.Length == 0;
+        Assert.Equal((isCleaned ? 150 : 200, 0), (game.Owned(BoosterSteps.Coins), game.Owned(KnownBoosters.CleanerId)));
+        Assert.Equal(isCleaned ? GameplayState.GameActive : GameplayState.LastChance, game.State);
+    }
+
     [Fact]
     public void A_cleaner_without_a_price_is_not_for_sale()
     {
