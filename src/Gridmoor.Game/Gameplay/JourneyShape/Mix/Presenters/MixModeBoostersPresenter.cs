@@ -38,6 +38,7 @@ public sealed class MixModeBoostersPresenter(
         boosters.Dispose();
         fieldMode.OnFieldModeChanged -= UpdateBoostersPanel;
         boosters.OnBoosterUseStarted -= HandleBoosterUsed;
+        boosters.OnBoosterUseCompleted -= KeepBoosterEffect;
         stateModel.State.RemoveListener(HandleGameStateChange);
         model.GemDatas.RemoveListener(UpdateGoalData);
     }
@@ -61,6 +62,7 @@ public sealed class MixModeBoostersPresenter(
         UpdateBoostersPanel(fieldMode.CurrentMode);
         fieldMode.OnFieldModeChanged += UpdateBoostersPanel;
         boosters.OnBoosterUseStarted += HandleBoosterUsed;
+        boosters.OnBoosterUseCompleted += KeepBoosterEffect;
         stateModel.State.AddListener(HandleGameStateChange, callAfterSubscribe: false);
         model.GemDatas.AddListener(UpdateGoalData, callAfterSubscribe: false);
     }
@@ -91,6 +93,18 @@ public sealed class MixModeBoostersPresenter(
             case KnownBoosters.TntId:
                 Enqueue(NavigationRoutes.TntBoosterPopup, NavigationParams.TntBlockPopupOptions, new TntBlockPopupOptions(_levelToken));
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The booster was spent in the write before: the level is saved to continue at once, or a kill before the next save would
+    /// give the board back as it was before the booster. A kill between the two writes still loses the one use.
+    /// </summary>
+    private void KeepBoosterEffect(string id)
+    {
+        if (!stateModel.IsOver)
+        {
+            model.SaveContinueProgress();
         }
     }
 

@@ -170,6 +170,13 @@ public sealed class MixModeGridPresenter(
 
         await Wait.Seconds(CleanerSettleSeconds, _levelToken);
         RecordBoard();
+
+        // The cleaner is spent: the cleaned board is saved to continue at once, not only when the level is left.
+        if (!stateModel.IsOver)
+        {
+            model.SaveContinueProgress();
+        }
+
         Board.SetFieldIdleState();
         gridModel.FinishCleaningProcess();
     }
