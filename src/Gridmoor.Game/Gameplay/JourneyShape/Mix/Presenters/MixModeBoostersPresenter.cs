@@ -39,6 +39,7 @@ public sealed class MixModeBoostersPresenter(
         fieldMode.OnFieldModeChanged -= UpdateBoostersPanel;
         boosters.OnBoosterUseStarted -= HandleBoosterUsed;
         boosters.OnBoosterUseCompleted -= KeepBoosterEffect;
+        polyominoes.OnFittingPolyominoesSettled -= SettleSwap;
         stateModel.State.RemoveListener(HandleGameStateChange);
         model.GemDatas.RemoveListener(UpdateGoalData);
     }
@@ -63,6 +64,7 @@ public sealed class MixModeBoostersPresenter(
         fieldMode.OnFieldModeChanged += UpdateBoostersPanel;
         boosters.OnBoosterUseStarted += HandleBoosterUsed;
         boosters.OnBoosterUseCompleted += KeepBoosterEffect;
+        polyominoes.OnFittingPolyominoesSettled += SettleSwap;
         stateModel.State.AddListener(HandleGameStateChange, callAfterSubscribe: false);
         model.GemDatas.AddListener(UpdateGoalData, callAfterSubscribe: false);
     }
@@ -84,7 +86,6 @@ public sealed class MixModeBoostersPresenter(
         {
             case KnownBoosters.SwapId:
                 polyominoes.RegeneratePolyominoes();
-                boosters.CompleteBoosterUse(booster.Id, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
                 break;
             case KnownBoosters.SingleBlockId:
                 var options = new SingleBlockPopupOptions(_view.StandardSquareGridBox.GridCellViews);
@@ -93,6 +94,19 @@ public sealed class MixModeBoostersPresenter(
             case KnownBoosters.TntId:
                 Enqueue(NavigationRoutes.TntBoosterPopup, NavigationParams.TntBlockPopupOptions, new TntBlockPopupOptions(_levelToken));
                 break;
+        }
+    }
+
+    /// <summary>The swap is spent once its new hand is in the tray, and not at all when no hand could be dealt.</summary>
+    private void SettleSwap(bool isDealt)
+    {
+        if (isDealt)
+        {
+            boosters.CompleteBoosterUse(KnownBoosters.SwapId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
+        }
+        else
+        {
+            boosters.ReturnBooster(KnownBoosters.SwapId);
         }
     }
 
