@@ -171,10 +171,10 @@ public sealed class MixModeGridPresenter(
         await Wait.Seconds(CleanerSettleSeconds, _levelToken);
         RecordBoard();
 
-        // The cleaner is spent: the cleaned board is saved to continue at once, not only when the level is left.
+        // The cleaner is spent and its sweep owed until the cleaned board is saved, at once and not only when the level is left.
         if (!stateModel.IsOver)
         {
-            model.SaveContinueProgress();
+            model.SaveContinueProgress(isSwept: true);
         }
 
         Board.SetFieldIdleState();
