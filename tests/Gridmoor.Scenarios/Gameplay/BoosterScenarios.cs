@@ -21,6 +21,9 @@ public sealed class BoosterScenarios
     private const string Swap = "booster_swap/SlabButton";
     private const string Tnt = "booster_tnt/SlabButton";
     private const string Claim = "GeneralButtonTutorialPopupView/ClaimButton";
+    /// <summary>The save of the level that keeps a booster's effect, after the ones that count its use and spend it.</summary>
+    private const int EffectSaved = 5;
+
     private const string Board = "bbbbbbbb. ......... ......... ..bbbbb.. ...b.b... ...bbb... ......... ......... .........";
 
     [Fact]
@@ -161,6 +164,45 @@ public sealed class BoosterScenarios
         Assert.Equal(20, game.Until(NavigationRoutes.StorePopup).Owned(BoosterSteps.Coins));
     }
 
+    /// <summary>
+    /// A kill at each save from the tap on a swap bought with coins, and a kill once all are done: the level continues either with
+    /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent). The one kill point
+    /// that still loses the swap is the save of the level just after the write that spends it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_bought_swap_leaves_the_new_hand_or_the_coins_kept(int save)
+    {
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100)
+            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        var hand = Hand(game);
+        game.DieAtSave(save).Tap(Swap).TryUntil(() => game.IsDead, 3);
+
+        game.ComeBack(Comeback.Online).OpenLevel().Wait(2);
+
+        var isSwapped = Hand(game) != hand;
+        var worth = game.Owned(BoosterSteps.Coins) + (80 * game.Owned(KnownBoosters.SwapId)) + (isSwapped ? 80 : 0);
+        Assert.Equal(save == EffectSaved ? 20 : 100, worth);
+    }
+
+    /// <summary>
+    /// A kill at each save from the blast of an owned TNT on: its box is either cleared with the TNT spent, or both kept; but for the
+    /// save of the level just after the write that spends it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_tnt_leaves_its_box_cleared_or_the_tnt_kept(int save)
+    {
+        using var game = InLevel(level: 17).Owning(KnownBoosters.TntId, 1)
+            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        game.Tap(Tnt).Until(NavigationRoutes.TntBoosterPopup).Wait(1);
+        game.DieAtSave(save).Tap(game.Cell(4, 4).WorldPosition).TryUntil(() => game.IsDead, 5);
+
+        game.ComeBack(Comeback.Online).OpenLevel().Wait(2);
+
+        Assert.Equal(game.Cell(3, 3).IsBusy && save != EffectSaved ? 1 : 0, game.Owned(KnownBoosters.TntId));
+    }
+
     [Fact]
     public void A_double_click_short_of_coins_opens_the_store_once()
     {
@@ -182,6 +224,8 @@ public sealed class BoosterScenarios
 
         Assert.Equal((1, 500), (game.Owned(KnownBoosters.TntId), game.Owned(BoosterSteps.Coins)));
     }
+
+    private static string Hand(TestGame game) => string.Join('\n', game.Board.Split('\n').Where(line => line.StartsWith("slot", StringComparison.Ordinal)));
 
     private static TestGame InLevel(int level = 1) => GameSetup
         .Start(content: content => content.Edit<BoostersCollection>(boosters =>

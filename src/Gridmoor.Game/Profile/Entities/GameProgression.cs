@@ -33,4 +33,7 @@ public struct BoostersProgression
     public int cleanerUsed;
     public int cleanerPopupImpressionsOnLevel;
     public int cleanerPopupShownOnLevel;
+
+    /// <summary>A cleaner has been spent on the saved board, and its sweep has not been saved yet: it is owed on the next start.</summary>
+    public bool isCleaningOwed;
 }

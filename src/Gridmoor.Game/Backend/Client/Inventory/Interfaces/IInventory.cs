@@ -31,7 +31,22 @@ public interface IInventory
     /// <summary>Records a spend or a grant on the device at once. False when it is refused or could not be stored.</summary>
     bool MakeInventoryTransaction(params SeveralItem[] items);
 
+    /// <summary>
+    /// Until the result is disposed, the changes made are counted at once and stored as one transaction when it is: a purchase and
+    /// what it buys reach the disk together, or neither does.
+    /// </summary>
+    IDisposable HoldTogether() => NoHold.Instance;
+
     DateTime? GetUnlimitedItemExpirationDate(string itemId);
+}
+
+file sealed class NoHold : IDisposable
+{
+    public static readonly NoHold Instance = new();
+
+    public void Dispose()
+    {
+    }
 }
 
 public interface IInventoryDebug

@@ -24,6 +24,7 @@ public sealed class TidewheelInventory(
     private int _balanceSourceVersion;
     private KnownBalance? _keptBalance;
     private bool _isBalanceKept;
+    private List<SeveralItem>? _held;
 
     public event Action? OnInventoryUpdated;
     public event Action? OnInventoryInitialized;
@@ -97,20 +98,56 @@ public sealed class TidewheelInventory(
         }
     }
 
-    public InventoryItemDto GetItemById(string itemId) => cache.CountOnTopOf(_currentItems, itemId);
+    public InventoryItemDto GetItemById(string itemId)
+    {
+        var item = cache.CountOnTopOf(_currentItems, itemId);
+        return _held is { Count: > 0 } held
+            ? item with { RemainingUses = (item.RemainingUses ?? 0) + held.Where(line => line.itemId == itemId).Sum(line => line.amount) }
+            : item;
+    }
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
 
     public bool MakeInventoryTransaction(params SeveralItem[] items)
     {
-        if (items.Any(line => GetCount(line.itemId) + line.amount < 0) ||
-            !cache.AddTransactionToCache(InventoryTransactionDto.At(serverClock.LocalNow.ToUnixTimestamp(), items)))
+        if (items.Any(line => GetCount(line.itemId) + line.amount < 0))
+        {
+            return false;
+        }
+
+        if (_held is { } held)
+        {
+            held.AddRange(items);
+        }
+        else if (!cache.AddTransactionToCache(InventoryTransactionDto.At(serverClock.LocalNow.ToUnixTimestamp(), items)))
         {
             return false;
         }
 
         OnInventoryUpdated?.Invoke();
         return true;
+    }
+
+    public IDisposable HoldTogether()
+    {
+        if (_held is not null)
+        {
+            return new Hold(() => { });
+        }
+
+        _held = [];
+        return new Hold(StoreHeld);
+    }
+
+    private void StoreHeld()
+    {
+        var lines = _held ?? [];
+        _held = null;
+        if (lines.Count > 0 && !cache.AddTransactionToCache(InventoryTransactionDto.At(serverClock.LocalNow.ToUnixTimestamp(), lines)))
+        {
+            Log.Error($"#Inventory#: {lines.Count} changes made together could not be stored, and none of them is made.");
+            OnInventoryUpdated?.Invoke();
+        }
     }
 
     public bool IsUnlimitedItemActive(string itemId) => throw NoUnlimitedItems();
@@ -248,4 +285,11 @@ public sealed class TidewheelInventory(
             UpdatedAmount = line.updatedAmount,
         };
     }
+}
+
+file sealed class Hold(Action release) : IDisposable
+{
+    private Action? _release = release;
+
+    public void Dispose() => Interlocked.Exchange(ref _release, null)?.Invoke();
 }

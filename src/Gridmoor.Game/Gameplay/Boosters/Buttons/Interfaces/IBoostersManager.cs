@@ -10,6 +10,9 @@ public interface IBoostersManager : IDisposable
 {
     event Action<BoosterEventInfo>? OnBoosterUseStarted;
 
+    /// <summary>A booster's effect is on the board and the booster is spent.</summary>
+    event Action<string>? OnBoosterUseCompleted;
+
     IBoostersStatisticsService BoostersStatistics { get; }
 
     Task Initialize(BoosterSetupParams boosterSetupParams, CancellationToken cancellationToken);

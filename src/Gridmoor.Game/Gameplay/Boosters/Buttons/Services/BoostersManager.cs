@@ -28,6 +28,8 @@ public sealed class BoostersManager(
 
     public event Action<BoosterEventInfo>? OnBoosterUseStarted;
 
+    public event Action<string>? OnBoosterUseCompleted;
+
     public IBoostersStatisticsService BoostersStatistics => model.BoostersStatistics;
 
     public async Task Initialize(BoosterSetupParams boosterSetupParams, CancellationToken cancellationToken)
@@ -82,6 +84,7 @@ public sealed class BoostersManager(
         analytics.SetBoosterBalanceUserProperty(id, config.Count);
         analytics.SendBoosterUsedEvent(id, currency.GetAmountById(Coin));
         EndUse(id);
+        OnBoosterUseCompleted?.Invoke(id);
     }
 
     public void GrantBooster(string id, int count, string source, EarnBalanceSource earnSource, EarnBalanceReason earnReason)
@@ -164,12 +167,16 @@ public sealed class BoostersManager(
         ui.UpdateBoosterUI(id);
     }
 
+    /// <summary>The coins and the booster they buy are one write.</summary>
     private bool TryBuy(BoosterConfigBase config)
     {
-        if (currency.TrySubtract(Coin, config.BoosterDto.CoinsPrice, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster))
+        using (model.HoldTogether())
         {
-            GrantBooster(config.Id, 1, BoosterParameters.CoinsPurchase, EarnBalanceSource.GameplayPopup, EarnBalanceReason.GameplayItemBuy);
-            return true;
+            if (currency.TrySubtract(Coin, config.BoosterDto.CoinsPrice, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster))
+            {
+                GrantBooster(config.Id, 1, BoosterParameters.CoinsPurchase, EarnBalanceSource.GameplayPopup, EarnBalanceReason.GameplayItemBuy);
+                return true;
+            }
         }
 
         analytics.SendBoosterNotEnoughCoinsEvent(config.Id);

@@ -210,13 +210,8 @@ public sealed class CleanerPopupPresenter(
     private void PurchaseClicked()
     {
         audio.PlaySound(AudioParams.GeneralTap);
-        if (currency.TrySubtract(Coin, Options.BoosterPrice, SpendBalanceSource.PreFailLosePopup, SpendBalanceReason.UseBooster))
+        if (BuyAndUseCleaner())
         {
-            AcceptChoice();
-            feature.BoosterModel.GiveBooster(
-                KnownBoosters.CleanerId, 1, EarnBalanceSource.PreFailLosePopup, EarnBalanceReason.LevelProlongation);
-            cleanerAnalytics.SendBoosterReceivedAfterPurchaseEvent(BoosterParameters.CoinsPurchase, Coins, Coin, Options.BoosterPrice);
-            UseBoosterAndSendAnalytics("coins");
             LaunchCleaningProcess();
             return;
         }
@@ -227,6 +222,22 @@ public sealed class CleanerPopupPresenter(
             Navigation.Navigate(NavigationRoutes.StorePopup, popupLayer: PopupLayer.Top).Forget();
             storeAnalytics.SendStoreOpened(StoreOpenReasons.NoCoinsPreFail);
         }
+    }
+
+    /// <summary>The coins, the cleaner they buy and its use are one write: a kill takes all three back or leaves all three.</summary>
+    private bool BuyAndUseCleaner()
+    {
+        using var hold = feature.BoosterModel.HoldTogether();
+        if (!currency.TrySubtract(Coin, Options.BoosterPrice, SpendBalanceSource.PreFailLosePopup, SpendBalanceReason.UseBooster))
+        {
+            return false;
+        }
+
+        AcceptChoice();
+        feature.BoosterModel.GiveBooster(KnownBoosters.CleanerId, 1, EarnBalanceSource.PreFailLosePopup, EarnBalanceReason.LevelProlongation);
+        cleanerAnalytics.SendBoosterReceivedAfterPurchaseEvent(BoosterParameters.CoinsPurchase, Coins, Coin, Options.BoosterPrice);
+        UseBoosterAndSendAnalytics("coins");
+        return true;
     }
 
     private void SurrenderButtonClicked()

@@ -38,6 +38,9 @@ public interface IBoostersModel : IDisposable
 
     void UseBooster(string boosterId, SpendBalanceSource source, SpendBalanceReason reason);
 
+    /// <summary>Keeps the changes to coins and boosters made until it is disposed in one write, as a purchase must be.</summary>
+    IDisposable? HoldTogether();
+
     int GetBoosterCount(string boosterId);
 
     void GiveBooster(string boosterId, int count, EarnBalanceSource source, EarnBalanceReason reason);

@@ -129,6 +129,8 @@ public sealed class BoostersModel(
             : $"User haven't {boosterId} booster in inventory ro use: {boosterId}. Usage skipped.");
     }
 
+    public IDisposable? HoldTogether() => inventoryProvider.CurrentInventory?.HoldTogether();
+
     public void GiveBooster(string boosterId, int count, EarnBalanceSource source, EarnBalanceReason reason)
     {
         var owned = GetBoosterCount(boosterId);

@@ -25,6 +25,9 @@ public sealed class CleanerProgressionHandler(IJourneyModel journeyModel)
         set => Saved = Saved with { cleanerPopupShownOnLevel = value };
     }
 
+    /// <summary>A cleaning that was paid for and not yet saved as done.</summary>
+    public bool IsCleaningOwed => Saved.isCleaningOwed;
+
     /// <summary>Not saved.</summary>
     public int NumberAttemptsEntryTutorial { get; set; }
 
@@ -38,6 +41,9 @@ public sealed class CleanerProgressionHandler(IJourneyModel journeyModel)
             journeyModel.JourneyProgress = progress;
         }
     }
+
+    /// <summary>Counts the cleaning and makes it owed in one write, which follows the one that spent the cleaner.</summary>
+    public void StartOwedCleaning() => Saved = Saved with { cleanerUsed = Saved.cleanerUsed + 1, isCleaningOwed = true };
 
     public void Reset() => Saved = default;
 }

@@ -107,7 +107,7 @@ public sealed class GridCleaningFeatureModel(
     {
         if (isCleaning)
         {
-            progression.CleanerUsedOnLevel++;
+            progression.StartOwedCleaning();
             return;
         }
 

@@ -10,6 +10,9 @@ public interface ILevelCleaningService : IDisposable
     /// <param name="isNewSession">True for a new level, whose offer counters start again.</param>
     void Initialize(bool isNewSession);
 
+    /// <summary>A cleaner was spent on the saved board and its sweep is still to be done.</summary>
+    bool IsCleaningOwed { get; }
+
     /// <summary>True when the board has been cleaned and the level goes on.</summary>
     Task<bool> TryCleanGrid(CancellationToken cancellationToken);
 }

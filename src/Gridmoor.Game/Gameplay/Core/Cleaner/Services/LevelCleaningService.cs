@@ -51,8 +51,15 @@ public sealed class LevelCleaningService(
         feature.Dispose();
     }
 
+    public bool IsCleaningOwed => feature.IsCleanerEnabled && feature.CleanerProgressionHandler.IsCleaningOwed;
+
     public async Task<bool> TryCleanGrid(CancellationToken cancellationToken)
     {
+        if (Process.CleaningProcessState == GridCleaningProcessState.Idle && IsCleaningOwed)
+        {
+            return await CleanOwedAsync(cancellationToken);
+        }
+
         if (Process.CleaningProcessState != GridCleaningProcessState.Idle)
         {
             Log.Error("Cleaning process is already in progress");
@@ -73,6 +80,17 @@ public sealed class LevelCleaningService(
         var parameters = new Dictionary<string, object?> { [NavigationParams.CleanerPopupOptions] = options };
         navigation.Navigate(NavigationRoutes.CleanerEndGameBoosterPopup, parameters).Forget();
         return await WaitForCleaningProcess(cancellationToken);
+    }
+
+    /// <summary>The game stopped after a cleaner was spent and before its sweep was saved: the sweep is done now, without an offer.</summary>
+    private async Task<bool> CleanOwedAsync(CancellationToken cancellationToken)
+    {
+        Log.Info("A cleaner was spent on this board before the game stopped: its cleaning is done now.");
+        fieldModeModel.SetMode(FieldMode.Full);
+        gridModel.SetBlocksMode(BlocksModeState.Idle);
+        gridModel.LaunchCleaningProcess();
+        await Wait.Until(() => gridModel.CurrentGridState == GridState.Idle, cancellationToken).Quietly();
+        return !cancellationToken.IsCancellationRequested;
     }
 
     /// <summary>Whether any piece would fit once the plain blocks are gone.</summary>

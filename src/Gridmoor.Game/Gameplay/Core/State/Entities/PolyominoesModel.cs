@@ -30,6 +30,9 @@ public sealed class PolyominoesModel(PolyominoesCollection catalogue, GameModeGr
 
     public event Action? OnRegenerateFittingPolyominoes;
 
+    /// <summary>A regeneration has dealt its pieces into the hand (true), or has found too few that fit and dealt none (false).</summary>
+    public event Action<bool>? OnFittingPolyominoesSettled;
+
     public event Action<bool>? OnHolderDragStateChanged;
 
     /// <summary>The pieces still in the tray.</summary>
@@ -62,6 +65,8 @@ public sealed class PolyominoesModel(PolyominoesCollection catalogue, GameModeGr
     public void InvokePlayerEndTurnAfterChanges() => OnPlayerEndTurnAfterChanges?.Invoke();
 
     public void RegeneratePolyominoes() => OnRegenerateFittingPolyominoes?.Invoke();
+
+    public void SettleFittingPolyominoes(bool isDealt) => OnFittingPolyominoesSettled?.Invoke(isDealt);
 
     public void SetHolderDragEnabled(bool isEnabled) => OnHolderDragStateChanged?.Invoke(isEnabled);
 
@@ -105,6 +110,7 @@ public sealed class PolyominoesModel(PolyominoesCollection catalogue, GameModeGr
         OnNeedToCheckResultAfterSnap = null;
         OnPlayerEndTurnAfterChanges = null;
         OnRegenerateFittingPolyominoes = null;
+        OnFittingPolyominoesSettled = null;
         OnHolderDragStateChanged = null;
     }
 }

@@ -121,15 +121,18 @@ public sealed class MixModeModel(
     public void IncreaseNumberOfLaunches() =>
         userProfile.GenericData = userProfile.GenericData with { numberOfNewGameLaunchesGemMode = NumberOfLaunches + 1 };
 
-    public void SaveContinueProgress()
+    /// <param name="isSwept">The board holds the sweep of the cleaner that was spent on it, which is owed no longer.</param>
+    public void SaveContinueProgress(bool isSwept = false)
     {
         var progress = Journey.JourneyProgress;
+        var saved = progress.gameProgression.generalProgress;
         progress.gameProgression.gemDatas = GemDatas.Value?.ToArray();
-        progress.gameProgression.generalProgress = snapshot.Capture(progress.gameProgression.generalProgress) with
+        progress.gameProgression.generalProgress = snapshot.Capture(saved) with
         {
             isContinue = true,
             collectedBlocksCount = stats.CollectedBlocksCount.Value,
             gameSessionTime = stateModel.SessionDuration,
+            boostersProgression = saved.boostersProgression with { isCleaningOwed = saved.boostersProgression.isCleaningOwed && !isSwept },
         };
         Journey.JourneyProgress = progress;
     }

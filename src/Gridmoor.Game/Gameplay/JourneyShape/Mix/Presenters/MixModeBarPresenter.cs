@@ -94,6 +94,7 @@ public sealed class MixModeBarPresenter(
         if (fitting.Length < GameplayConstants.PiecesInSet)
         {
             Log.Error("Not enough polyominoes to fit the grid");
+            PolyominoesModel.SettleFittingPolyominoes(isDealt: false);
             return;
         }
 
@@ -107,6 +108,7 @@ public sealed class MixModeBarPresenter(
             BarView.ExpandPolyominoes();
             PolyominoesModel.PolyominoesData.Value = BarView.GetPolyominoesData();
             SetDragState(true);
+            PolyominoesModel.SettleFittingPolyominoes(isDealt: true);
         });
     }
 

@@ -38,6 +38,8 @@ public sealed class MixModeBoostersPresenter(
         boosters.Dispose();
         fieldMode.OnFieldModeChanged -= UpdateBoostersPanel;
         boosters.OnBoosterUseStarted -= HandleBoosterUsed;
+        boosters.OnBoosterUseCompleted -= KeepBoosterEffect;
+        polyominoes.OnFittingPolyominoesSettled -= SettleSwap;
         stateModel.State.RemoveListener(HandleGameStateChange);
         model.GemDatas.RemoveListener(UpdateGoalData);
     }
@@ -61,6 +63,8 @@ public sealed class MixModeBoostersPresenter(
         UpdateBoostersPanel(fieldMode.CurrentMode);
         fieldMode.OnFieldModeChanged += UpdateBoostersPanel;
         boosters.OnBoosterUseStarted += HandleBoosterUsed;
+        boosters.OnBoosterUseCompleted += KeepBoosterEffect;
+        polyominoes.OnFittingPolyominoesSettled += SettleSwap;
         stateModel.State.AddListener(HandleGameStateChange, callAfterSubscribe: false);
         model.GemDatas.AddListener(UpdateGoalData, callAfterSubscribe: false);
     }
@@ -82,7 +86,6 @@ public sealed class MixModeBoostersPresenter(
         {
             case KnownBoosters.SwapId:
                 polyominoes.RegeneratePolyominoes();
-                boosters.CompleteBoosterUse(booster.Id, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
                 break;
             case KnownBoosters.SingleBlockId:
                 var options = new SingleBlockPopupOptions(_view.StandardSquareGridBox.GridCellViews);
@@ -91,6 +94,31 @@ public sealed class MixModeBoostersPresenter(
             case KnownBoosters.TntId:
                 Enqueue(NavigationRoutes.TntBoosterPopup, NavigationParams.TntBlockPopupOptions, new TntBlockPopupOptions(_levelToken));
                 break;
+        }
+    }
+
+    /// <summary>The swap is spent once its new hand is in the tray, and not at all when no hand could be dealt.</summary>
+    private void SettleSwap(bool isDealt)
+    {
+        if (isDealt)
+        {
+            boosters.CompleteBoosterUse(KnownBoosters.SwapId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
+        }
+        else
+        {
+            boosters.ReturnBooster(KnownBoosters.SwapId);
+        }
+    }
+
+    /// <summary>
+    /// The booster was spent in the write before: the level is saved to continue at once, or a kill before the next save would
+    /// give the board back as it was before the booster. A kill between the two writes still loses the one use.
+    /// </summary>
+    private void KeepBoosterEffect(string id)
+    {
+        if (!stateModel.IsOver)
+        {
+            model.SaveContinueProgress();
         }
     }
 

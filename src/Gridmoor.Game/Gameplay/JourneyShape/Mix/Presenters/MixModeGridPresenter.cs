@@ -170,6 +170,13 @@ public sealed class MixModeGridPresenter(
 
         await Wait.Seconds(CleanerSettleSeconds, _levelToken);
         RecordBoard();
+
+        // The cleaner is spent and its sweep owed until the cleaned board is saved, at once and not only when the level is left.
+        if (!stateModel.IsOver)
+        {
+            model.SaveContinueProgress(isSwept: true);
+        }
+
         Board.SetFieldIdleState();
         gridModel.FinishCleaningProcess();
     }

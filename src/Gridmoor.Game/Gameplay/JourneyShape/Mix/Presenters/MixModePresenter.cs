@@ -192,7 +192,7 @@ public sealed class MixModePresenter(
     private void DetermineAndSetGameState() =>
         stateModel.SetGameState(
             model.IsWin ? GameplayState.GameWin
-            : gridPresenter.IsLose() ? GameplayState.LastChance
+            : gridPresenter.IsLose() || cleaningService.IsCleaningOwed ? GameplayState.LastChance
             : GameplayState.GameActive);
 
     private void SetLocalization()
@@ -212,6 +212,11 @@ public sealed class MixModePresenter(
                 LoseGame().Forget();
                 break;
             case GameplayState.ToLobby when TrySettle():
+                model.SaveContinueProgress();
+                break;
+
+            // The board on which a cleaner may be spent is the one saved, so that the write that spends it owes its sweep.
+            case GameplayState.LastChance when !_isSettled:
                 model.SaveContinueProgress();
                 break;
         }
