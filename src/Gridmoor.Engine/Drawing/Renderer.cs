@@ -9,6 +9,9 @@ public sealed class Renderer(GameLoop loop) : IDisposable
 
     private readonly Painter _painter = new();
 
+    /// <summary>Told of each node drawn with the stopwatch ticks that its own drawing took, its children's apart: for profiling.</summary>
+    public Action<Node, long>? Profiler { get; set; }
+
     public void Draw(SKCanvas canvas, Viewport viewport)
     {
         loop.System<LayoutPass>().Step();
@@ -61,7 +64,17 @@ public sealed class Renderer(GameLoop loop) : IDisposable
         var matrix = node.LocalMatrix * parentMatrix;
         _painter.Alpha = alpha;
         _painter.SetMatrix(matrix);
-        node.Draw(_painter);
+        if (Profiler is { } profiler)
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            node.Draw(_painter);
+            profiler(node, System.Diagnostics.Stopwatch.GetTimestamp() - start);
+        }
+        else
+        {
+            node.Draw(_painter);
+        }
+
         if (!node.Clips)
         {
             DrawChildren(node, matrix, alpha);
