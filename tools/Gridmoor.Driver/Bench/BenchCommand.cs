@@ -30,15 +30,16 @@ internal static class BenchCommand
         {
             Description = "Measures only the frames of the played game, and says where their time went: for working on drawing.",
         };
+        var nodes = new Option<bool>("--nodes") { Description = "With --frames, times each node's drawing too, which slows it, and lists the costliest." };
         var shots = new Option<string>("--shots") { Description = "With --frames, a folder where every 25th frame is written as a PNG file." };
         var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
         {
-            games, launches, seed, published, probe, frames, shots,
+            games, launches, seed, published, probe, frames, nodes, shots,
         };
         command.SetAction(given => given.GetValue(probe) is { } folder
             ? LaunchProbe.Run(folder)
             : given.GetValue(frames)
-            ? FramesOnly(given.GetValue(seed), given.GetValue(shots))
+            ? FramesOnly(given.GetValue(seed), given.GetValue(nodes), given.GetValue(shots))
             : Run(
                 Math.Max(given.GetValue(games), HeapBaselineGames),
                 Math.Max(given.GetValue(launches), 1),
@@ -97,7 +98,7 @@ internal static class BenchCommand
     }
 
     /// <summary>The floor and the frames of the played game alone, with stepping and drawing apart; judges the frame rows only.</summary>
-    private static int FramesOnly(int seed, string? shots)
+    private static int FramesOnly(int seed, bool timesNodes, string? shots)
     {
         var viewport = new TestGameOptions().Viewport;
         double floor;
@@ -116,7 +117,7 @@ internal static class BenchCommand
             var profiling = false;
             using var meter = new FrameMeter(viewport)
             {
-                Profiler = (node, ticks) =>
+                Profiler = !timesNodes ? null : (node, ticks) =>
                 {
                     if (profiling)
                     {
@@ -134,8 +135,25 @@ internal static class BenchCommand
                 Viewport = viewport,
                 KeepsInfoLines = false,
             });
-            game.OpenGame(GameMode.Classic).Wait(2);
             var played = new List<FrameMeter.Frame>(PlayedMoves * 60);
+            if (shots is not null)
+            {
+                // The lobby too, whose scenery moves, as pictures only.
+                Directory.CreateDirectory(shots);
+                var frame = 0;
+                game.FrameRunner = loop =>
+                {
+                    meter.Run(loop);
+                    if (++frame % 25 == 0)
+                    {
+                        meter.SavePng(Path.Combine(shots, $"lobby-{frame:D4}.png"));
+                    }
+                };
+                game.Wait(5);
+            }
+
+            game.FrameRunner = meter.Run;
+            game.OpenGame(GameMode.Classic).Wait(2);
             game.FrameRunner = loop =>
             {
                 current.Clear();
