@@ -80,8 +80,7 @@ public sealed class Renderer(GameLoop loop) : IDisposable
 
         _isFrameCurrent = true;
         canvas.ResetMatrix();
-        using var image = _frame.Snapshot();
-        canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _copy);
+        _frame.Draw(canvas, 0, 0, SKSamplingOptions.Default, _copy);
     }
 
     /// <summary>Draws the stage on the CPU and writes it as a PNG file.</summary>

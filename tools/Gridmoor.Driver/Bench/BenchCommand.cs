@@ -152,7 +152,9 @@ internal static class BenchCommand
                 game.Wait(5);
             }
 
+            // The lobby left alone as the bench leaves it, so that the game arrives at its board as it does there.
             game.FrameRunner = meter.Run;
+            game.Wait(20).Step(IdleFrames);
             game.OpenGame(GameMode.Classic).Wait(2);
             game.FrameRunner = loop =>
             {
