@@ -118,8 +118,9 @@ public sealed class Renderer(GameLoop loop) : IDisposable
         _frame = null;
         _frameFor = key;
         var gpu = canvas.Context;
+        using var pixels = gpu is null ? canvas.Surface?.PeekPixels() : null;
         var info = gpu is null
-            ? canvas.Surface?.PeekPixels()?.Info.WithSize(viewport.Width, viewport.Height)
+            ? pixels?.Info.WithSize(viewport.Width, viewport.Height)
             : new SKImageInfo(viewport.Width, viewport.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         _frame = info is not { } wanted ? null : gpu is null ? SKSurface.Create(wanted) : SKSurface.Create(gpu, false, wanted);
         _isFrameCurrent = false;
