@@ -112,7 +112,6 @@ internal static class BenchCommand
         {
             var nodes = new Dictionary<string, (long Ticks, int Count)>();
             var current = new List<(Node Node, long Ticks)>();
-            var listed = new List<string>();
             var slow = new List<(int Index, FrameMeter.Frame Frame, string Costliest)>();
             var profiling = false;
             using var meter = new FrameMeter(viewport)
@@ -165,18 +164,14 @@ internal static class BenchCommand
                     Directory.CreateDirectory(shots);
                     meter.SavePng(Path.Combine(shots, $"{played.Count:D4}.png"));
                 }
-                if (played.Count > 0 && played[^1].Milliseconds > 4 * floor)
+
+                if (timesNodes && played.Count > 0 && played[^1].Milliseconds > 4 * floor)
                 {
                     slow.Add((played.Count - 1, played[^1], string.Join(", ", current
                         .GroupBy(entry => $"{entry.Node.GetType().Name} {entry.Node.Name}")
                         .Select(group => (group.Key, Ticks: group.Sum(entry => entry.Ticks), Count: group.Count()))
                         .OrderByDescending(group => group.Ticks).Take(6)
                         .Select(group => $"{group.Key} x{group.Count} {group.Ticks * 1e6 / Stopwatch.Frequency:0}"))));
-                }
-
-                if (played.Count > 600 && listed.Count == 0 && played[^1] is { Dragging: true, Drawn: true })
-                {
-                    listed.AddRange(current.Select(entry => $"{entry.Ticks * 1e6 / Stopwatch.Frequency,8:0} us {Depth(entry.Node)}{entry.Node.GetType().Name} {entry.Node.Name}"));
                 }
             };
             (meter.Notes, profiling) = (played, true);
@@ -201,7 +196,12 @@ internal static class BenchCommand
 
             output.WriteLine($"      {drawn.Count(frame => frame.Milliseconds > 4 * floor)} frames over {Round(4 * floor)} ms; "
                 + $"dragging allocation, median {Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5)} B");
-            listed.ForEach(output.WriteLine);
+            if (!timesNodes)
+            {
+                return median <= 2 * floor && high <= 4 * floor ? 0 : 1;
+            }
+
+            output.WriteLine("      the slowest frames, with the nodes that took longest to draw in each, in microseconds:");
             foreach (var (index, frame, costliest) in slow.OrderByDescending(entry => entry.Frame.Milliseconds).Take(60))
             {
                 output.WriteLine($"{index,6} {frame.Milliseconds,6:0.00} ms, drawing {frame.DrawingMilliseconds:0.00}: {costliest}");
@@ -220,8 +220,6 @@ internal static class BenchCommand
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    private static string Depth(Node node) => node.Parent is { } parent ? "  " + Depth(parent) : "";
 
     private static BenchResult Play(string folder, Viewport viewport, int seed, int games, BlockingCollections collections)
     {
