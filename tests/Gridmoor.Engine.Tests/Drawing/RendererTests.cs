@@ -82,6 +82,9 @@ public sealed class RendererTests
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
             renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+
+            // The copies are turned off the main loop, and come back on a later frame.
+            loop.Step();
             renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
             return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
         }
