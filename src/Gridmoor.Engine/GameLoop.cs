@@ -64,7 +64,35 @@ public sealed class GameLoop : IDisposable
 
     internal ConcurrentDictionary<object, object?> Locals { get; } = new();
 
-    public void Invalidate() => NeedsDrawing = true;
+    /// <summary>Asks for the whole stage to be drawn again.</summary>
+    public void Invalidate() => (NeedsDrawing, DamagesAll) = (true, true);
+
+    /// <summary>How many times the stage was drawn, by any renderer; a node notes the drawing that last placed it.</summary>
+    internal int Drawings { get; set; }
+
+    internal object? LastDrawer { get; set; }
+
+    /// <summary>Whether the whole screen must be drawn again.</summary>
+    internal bool DamagesAll { get; set; } = true;
+
+    /// <summary>Device pixels where something was drawn that has since changed or gone.</summary>
+    internal List<SkiaSharp.SKRect> Damage { get; } = [];
+
+    /// <summary>Notes that a node looks different: what it covered must be drawn again, and so must what it will cover.</summary>
+    internal void Invalidate(Node node)
+    {
+        NeedsDrawing = true;
+        if (node.ChangedAfter == Drawings)
+        {
+            return;
+        }
+
+        node.ChangedAfter = Drawings;
+        if (node.DrawnIn == Drawings && node.WasShown && !DamagesAll)
+        {
+            Damage.Add(node.DrawnBounds);
+        }
+    }
 
     /// <summary>The player did something: ambient motion wakes up.</summary>
     public void NoteInput() => _lastInputTime = GameTime;

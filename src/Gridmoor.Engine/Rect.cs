@@ -40,4 +40,14 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     /// <summary>The same numbers as Skia wants them; on a y-up canvas its "top" is this rectangle's bottom.</summary>
     public SKRect ToSkia() => new(Left, Bottom, Right, Top);
+
+    /// <summary>The smallest upright rectangle that holds this one transformed.</summary>
+    public Rect Transformed(Matrix3x2 matrix)
+    {
+        var a = Vector2.Transform(Min, matrix);
+        var b = Vector2.Transform(Max, matrix);
+        var c = Vector2.Transform(new Vector2(Left, Top), matrix);
+        var d = Vector2.Transform(new Vector2(Right, Bottom), matrix);
+        return Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
 }

@@ -24,5 +24,7 @@ public sealed class Afterimage : Node
         painter.Canvas.Restore();
     }
 
+    protected internal override Rect? DrawnArea => Everywhere;
+
     protected override void OnDestroy() => _still.Dispose();
 }

@@ -30,6 +30,7 @@ public sealed class Painter : IDisposable
     private readonly ConditionalWeakTable<SKImage, Dictionary<SKColorFilter, SKImage?>> _baked = [];
     // By the raster that was turned, weakly, as above: a copy for each step of half a period, the other half drawn mirrored.
     private readonly ConditionalWeakTable<SKImage, SKImage?[]> _turned = [];
+    private readonly HashSet<SKImage> _turning = [];
     private int _bakedPairs;
     private long _bakedPixels;
     private long _turnedPixels;
@@ -131,7 +132,13 @@ public sealed class Painter : IDisposable
         var degrees = float.RadiansToDegrees(MathF.Atan2(across.Y, across.X));
         var step = (int)MathF.Round((degrees % period + period) % period / period * TurnsPerPeriod) % TurnsPerPeriod;
         var mirrored = step > TurnsPerPeriod / 2;
-        var turned = Turned(source, mirrored ? TurnsPerPeriod - step : step, period / TurnsPerPeriod);
+        if (Turned(source, mirrored ? TurnsPerPeriod - step : step, period / TurnsPerPeriod) is not { } turned)
+        {
+            // The copies are being turned off the main loop, which takes longer than a frame: until then it is turned as it is drawn.
+            DrawPicture(picture, rect, paint);
+            return;
+        }
+
         var centre = Vector2.Transform(rect.Center, matrix);
         var straight = Math.Abs(drawn.X - turned.Width) < SnapTolerance && Math.Abs(drawn.Y - turned.Height) < SnapTolerance;
         var size = straight ? new Vector2(turned.Width, turned.Height) : drawn;
@@ -223,7 +230,8 @@ public sealed class Painter : IDisposable
         return baked;
     }
 
-    private SKImage Turned(SKImage source, int step, float degreesPerStep)
+    /// <summary>A turned copy, or null while the copies of the source are turned ahead, all together and off the main loop.</summary>
+    private SKImage? Turned(SKImage source, int step, float degreesPerStep)
     {
         var copies = _turned.GetValue(source, static _ => new SKImage?[TurnsPerPeriod / 2 + 1]);
         if (copies[step] is { } copy)
@@ -231,20 +239,57 @@ public sealed class Painter : IDisposable
             return copy;
         }
 
-        if (_turnedPixels + source.Width * source.Height > MostTurnedPixels)
+        if (_turning.Add(source))
         {
-            ForgetTurned();
-            copies = _turned.GetValue(source, static _ => new SKImage?[TurnsPerPeriod / 2 + 1]);
+            TurnAheadAsync(source, copies, degreesPerStep).Forget();
         }
 
+        return null;
+    }
+
+    private async Task TurnAheadAsync(SKImage source, SKImage?[] copies, float degreesPerStep)
+    {
+        var missing = Enumerable.Range(0, copies.Length).Where(step => copies[step] is null).ToArray();
+        SKImage[] made;
+        try
+        {
+            made = await Background.RunAsync(() => missing.Select(step => Turn(source, step * degreesPerStep)).ToArray());
+        }
+        finally
+        {
+            _turning.Remove(source);
+        }
+
+        var pixels = (long)source.Width * source.Height * made.Length;
+        if (_turnedPixels + pixels > MostTurnedPixels)
+        {
+            ForgetTurned();
+        }
+
+        // Copies forgotten meanwhile, with their source or with the painter, are not kept.
+        if (!_turned.TryGetValue(source, out var kept) || kept != copies)
+        {
+            Array.ForEach(made, image => image.Dispose());
+            return;
+        }
+
+        foreach (var (step, image) in missing.Zip(made))
+        {
+            copies[step] = image;
+        }
+
+        _turnedPixels += pixels;
+    }
+
+    private static SKImage Turn(SKImage source, float degrees)
+    {
         using var surface = SKSurface.Create(new SKImageInfo(source.Width, source.Height));
         var canvas = surface.Canvas;
         canvas.Translate(source.Width / 2f, source.Height / 2f);
-        canvas.RotateDegrees(step * degreesPerStep);
+        canvas.RotateDegrees(degrees);
         canvas.Translate(-source.Width / 2f, -source.Height / 2f);
         canvas.DrawImage(source, 0, 0, Smooth);
-        _turnedPixels += source.Width * source.Height;
-        return copies[step] = surface.Snapshot();
+        return surface.Snapshot();
     }
 
     private void ForgetTurned()

@@ -60,6 +60,8 @@ public class Panel : Graphic
         }
     }
 
+    protected internal override Rect? DrawnArea => Rect;
+
     protected internal override void BeginClip(Painter painter)
     {
         using var shape = new SKRoundRect(Rect.ToSkia(), CornerRadius);

@@ -139,6 +139,9 @@ public class Sprite : Graphic
         painter.Canvas.Restore();
     }
 
+    /// <summary>A turned copy of symmetric art is drawn upright, as wide as the picture's diagonal at most.</summary>
+    protected internal override Rect? DrawnArea => Symmetry > 0 ? Rect.Around(Rect.Center, new Vector2(Rect.Size.Length())) : Rect;
+
     protected internal override void BeginClip(Painter painter)
     {
         painter.Canvas.ClipRect(PictureRect().ToSkia());

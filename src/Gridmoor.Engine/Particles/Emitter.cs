@@ -55,6 +55,29 @@ public sealed class Emitter(ParticleStyle style) : Node
         }
     }
 
+    protected internal override Rect? DrawnArea
+    {
+        get
+        {
+            if (_particles.Count == 0)
+            {
+                return null;
+            }
+
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            var aspect = Style.Picture is { Size: var size } ? Math.Max(1, size.Y / size.X) : 1;
+            var growth = Math.Max(1, Style.EndScale);
+            foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
+            {
+                var reach = new Vector2(particle.Size * growth * aspect + particle.Velocity.Length() * ParticleDrawing.StreakSeconds);
+                (min, max) = (Vector2.Min(min, particle.Position - reach), Vector2.Max(max, particle.Position + reach));
+            }
+
+            var area = Rect.Between(min, max);
+            return Style.StaysInWorld && Matrix3x2.Invert(WorldMatrix, out var toNode) ? area.Transformed(toNode) : area;
+        }
+    }
+
     protected override void OnEnable()
     {
         if (PlaysWhenShown && _pending == 0)

@@ -9,7 +9,7 @@ internal static class ParticleDrawing
     private const float FadeShare = 0.3f;
 
     private const float FluttersPerSecond = 1.4f;
-    private const float StreakSeconds = 0.09f;
+    internal const float StreakSeconds = 0.09f;
 
     /// <summary>Pictures are drawn at one size and scaled from there, so that they are rasterised once.</summary>
     private const float PictureSide = 96;

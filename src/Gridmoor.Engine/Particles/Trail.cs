@@ -45,6 +45,26 @@ public sealed class Trail : Graphic
         }
     }
 
+    protected internal override Rect? DrawnArea
+    {
+        get
+        {
+            if (_points.Count < 2 || !Matrix3x2.Invert(WorldMatrix, out var toNode))
+            {
+                return null;
+            }
+
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var (position, _) in _points)
+            {
+                (min, max) = (Vector2.Min(min, position), Vector2.Max(max, position));
+            }
+
+            var reach = new Vector2(Thickness);
+            return Rect.Between(min - reach, max + reach).Transformed(toNode);
+        }
+    }
+
     protected override void OnDisable() => Clear();
 
     protected override void OnCopied() => _points = [];

@@ -50,12 +50,39 @@ public partial class Node
 
     public bool InteractableInTree => Interactable && Parent?.InteractableInTree != false;
 
+    /// <summary>The number of the drawing that last placed the node, and where and how it was drawn then.</summary>
+    internal int DrawnIn { get; set; } = -1;
+
+    /// <summary>Whether it was shown at all, in that drawing.</summary>
+    internal bool WasShown { get; set; }
+
+    internal Matrix3x2 DrawnMatrix { get; set; }
+
+    internal float DrawnAlpha { get; set; }
+
+    /// <summary>Device pixels that the node and all below it could have touched, in that drawing.</summary>
+    internal SkiaSharp.SKRect DrawnBounds { get; set; }
+
+    /// <summary>The number of the drawing after which the node last changed.</summary>
+    internal int ChangedAfter { get; set; } = -1;
+
+    /// <summary>
+    /// Where, in the node's own space, its own drawing can reach: null when it draws nothing. A node that draws says so here, so that
+    /// only the part of the screen that changed is drawn again; one that draws and does not say is taken to reach everywhere.
+    /// </summary>
+    protected internal virtual Rect? DrawnArea => null;
+
+    internal const float EverywhereSide = 2e7f;
+
+    /// <summary>A drawn area for a node that may draw anywhere on the screen.</summary>
+    protected static Rect Everywhere { get; } = new(-EverywhereSide / 2, -EverywhereSide / 2, EverywhereSide, EverywhereSide);
+
     /// <summary>Asks for the stage to be drawn again.</summary>
     public void Invalidate()
     {
         if (ActiveInTree || Parent?.ActiveInTree == true || IsDestroyed)
         {
-            Loop.Invalidate();
+            Loop.Invalidate(this);
         }
     }
 

@@ -126,6 +126,26 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>The text's lines, which may overflow the label, with room for accents, descenders, the outline and the shadow.</summary>
+    protected internal override Rect? DrawnArea
+    {
+        get
+        {
+            if (_text.Length == 0)
+            {
+                return null;
+            }
+
+            var bounds = Block.Bounds;
+            var text = new Rect(Rect.Left + bounds.Left, Rect.Top - bounds.Bottom, bounds.Width, bounds.Height);
+            var reach = (0.5f + 2 * OutlineWidth + Math.Abs(ShadowDrop)) * ShownFontSize;
+            var left = Math.Min(Rect.Left, text.Left) - reach;
+            var bottom = Math.Min(Rect.Bottom, text.Bottom) - reach;
+            return Rect.Between(
+                new Vector2(left, bottom), new Vector2(Math.Max(Rect.Right, text.Right) + reach, Math.Max(Rect.Top, text.Top) + reach));
+        }
+    }
+
     protected override Vector2 MeasureContent(float maxWidth)
     {
         var limit = new Vector2(
@@ -178,7 +198,19 @@ public class Label : Graphic
             Color,
             ShadowColor,
             OutlineColor);
-        return (_layer ??= new LabelLayer()).TryDraw(painter, look, _drawText ??= DrawText);
+        var layer = _layer ??= new LabelLayer();
+        if (!layer.TryDraw(painter, look, _drawText ??= DrawText))
+        {
+            return false;
+        }
+
+        // Perhaps only a part of the label was being drawn again: the rest must come from the layer too.
+        if (layer.IsNew)
+        {
+            Invalidate();
+        }
+
+        return true;
     }
 
     private void DrawText(Painter painter)

@@ -29,6 +29,9 @@ internal sealed class LabelLayer : IDisposable
     private int _framesSeen;
     private bool _isBusy;
 
+    /// <summary>Whether the last drawing was the first from a new layer, which looks a little different from the letters drawn.</summary>
+    public bool IsNew { get; private set; }
+
     /// <summary>Copies the layer to the canvas; false when the label must be drawn as usual this frame.</summary>
     public bool TryDraw(Painter painter, Look look, Action<Painter> draw)
     {
@@ -55,7 +58,8 @@ internal sealed class LabelLayer : IDisposable
 
         var own = Math.Max(scale.X, scale.Y) / painter.PixelScale;
         var layerScale = painter.PixelScale * (own > 1.35f ? 2 : own < 0.55f ? 0.5f : 1);
-        if ((_image is null || _scale != layerScale) && !Make(painter, look, draw, layerScale))
+        IsNew = _image is null || _scale != layerScale;
+        if (IsNew && !Make(painter, look, draw, layerScale))
         {
             return false;
         }

@@ -9,6 +9,9 @@ internal static class DropShadow
     private const float Drop = 12;
     private const float Spread = 4;
 
+    /// <summary>How far beyond its box the shadow may reach.</summary>
+    public const float Reach = Drop + (Layers - 1) * Spread;
+
     private static readonly Color Shade = Color.Hex(0x17123A, 0.055f);
 
     public static void Draw(Painter painter, Rect box, float radius)

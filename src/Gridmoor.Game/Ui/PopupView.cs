@@ -98,6 +98,8 @@ public abstract class PopupView : Node, IPopupView
 
     protected override void Draw(Painter painter) => _drawnScale = painter.PixelScale;
 
+    protected override Rect? DrawnArea => null;
+
     protected override void OnDestroy()
     {
         if (_drawnScale == 0 || HasOwnMotion || Alpha <= 0 || !Active || Parent is not { ActiveInTree: true } layer)

@@ -4,6 +4,7 @@ namespace Gridmoor.Game.Ui;
 public sealed class Slab : Node
 {
     private const float GlossMargin = 16;
+    private const float ShadowReach = DropShadow.Reach;
 
     private readonly Panel _side = new(Color.White);
     private readonly Panel _gloss = new Panel(Color.White.WithAlpha(0.2f)).Fill(new Insets(GlossMargin, 9, GlossMargin, 0));
@@ -52,6 +53,9 @@ public sealed class Slab : Node
             Face.Y = _lip / 2 - value * _lip * 0.8f;
         }
     }
+
+    /// <summary>The shadow falls below the slab and spreads a little beyond it.</summary>
+    protected override Rect? DrawnArea => CastsShadow ? Rect.Inset(-ShadowReach) : null;
 
     protected override void Draw(Painter painter)
     {

@@ -26,12 +26,20 @@ internal static class BenchCommand
             Description = "The published game whose launch is timed; by default the Linux package that tools/package.sh made.",
         };
         var probe = new Option<string>("--launch-probe") { Hidden = true };
+        var frames = new Option<bool>("--frames")
+        {
+            Description = "Measures only the frames of the played game, and says where their time went: for working on drawing.",
+        };
+        var nodes = new Option<bool>("--nodes") { Description = "With --frames, times each node's drawing too, which slows it, and lists the costliest." };
+        var shots = new Option<string>("--shots") { Description = "With --frames, a folder where every 25th frame is written as a PNG file." };
         var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
         {
-            games, launches, seed, published, probe,
+            games, launches, seed, published, probe, frames, nodes, shots,
         };
         command.SetAction(given => given.GetValue(probe) is { } folder
             ? LaunchProbe.Run(folder)
+            : given.GetValue(frames)
+            ? FramesOnly(given.GetValue(seed), given.GetValue(nodes), given.GetValue(shots))
             : Run(
                 Math.Max(given.GetValue(games), HeapBaselineGames),
                 Math.Max(given.GetValue(launches), 1),
@@ -82,6 +90,130 @@ internal static class BenchCommand
             Console.Error.WriteLine(exception is DriverException ? exception.Message : exception.ToString());
             Console.Out.WriteLine(JsonSerializer.Serialize(new { error = exception.Message }, Json));
             return 1;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The floor and the frames of the played game alone, with stepping and drawing apart; judges the frame rows only.</summary>
+    private static int FramesOnly(int seed, bool timesNodes, string? shots)
+    {
+        var viewport = new TestGameOptions().Viewport;
+        double floor;
+        using (var bare = new Floor(viewport))
+        {
+            floor = bare.Measure(FloorFrames);
+        }
+
+        var folder = Directory.CreateTempSubdirectory("gridmoor-bench-").FullName;
+        try
+        {
+            var nodes = new Dictionary<string, (long Ticks, int Count)>();
+            var current = new List<(Node Node, long Ticks)>();
+            var slow = new List<(int Index, FrameMeter.Frame Frame, string Costliest)>();
+            var profiling = false;
+            using var meter = new FrameMeter(viewport)
+            {
+                Profiler = !timesNodes ? null : (node, ticks) =>
+                {
+                    if (profiling)
+                    {
+                        current.Add((node, ticks));
+                        var key = $"{node.GetType().Name} {node.Parent?.Name}/{node.Name}";
+                        var (sum, count) = nodes.GetValueOrDefault(key);
+                        nodes[key] = (sum + ticks, count + 1);
+                    }
+                },
+            };
+            using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
+            {
+                DataFolder = folder,
+                Seed = seed,
+                Viewport = viewport,
+                KeepsInfoLines = false,
+            });
+            var played = new List<FrameMeter.Frame>(PlayedMoves * 60);
+            if (shots is not null)
+            {
+                // The lobby too, whose scenery moves, as pictures only.
+                Directory.CreateDirectory(shots);
+                var frame = 0;
+                game.FrameRunner = loop =>
+                {
+                    meter.Run(loop);
+                    if (++frame % 25 == 0)
+                    {
+                        meter.SavePng(Path.Combine(shots, $"lobby-{frame:D4}.png"));
+                    }
+                };
+                game.Wait(5);
+            }
+
+            // The lobby left alone as the bench leaves it, so that the game arrives at its board as it does there.
+            game.FrameRunner = meter.Run;
+            game.Wait(20).Step(IdleFrames);
+            game.OpenGame(GameMode.Classic).Wait(2);
+            game.FrameRunner = loop =>
+            {
+                current.Clear();
+                meter.Run(loop);
+                if (shots is not null && meter.Notes is not null && played.Count % 25 == 0 && played[^1].Drawn)
+                {
+                    Directory.CreateDirectory(shots);
+                    meter.SavePng(Path.Combine(shots, $"{played.Count:D4}.png"));
+                }
+
+                if (timesNodes && played.Count > 0 && played[^1].Milliseconds > 4 * floor)
+                {
+                    slow.Add((played.Count - 1, played[^1], string.Join(", ", current
+                        .GroupBy(entry => $"{entry.Node.GetType().Name} {entry.Node.Name}")
+                        .Select(group => (group.Key, Ticks: group.Sum(entry => entry.Ticks), Count: group.Count()))
+                        .OrderByDescending(group => group.Ticks).Take(6)
+                        .Select(group => $"{group.Key} x{group.Count} {group.Ticks * 1e6 / Stopwatch.Frequency:0}"))));
+                }
+            };
+            (meter.Notes, profiling) = (played, true);
+            game.Bot.Play(PlayedMoves);
+            (meter.Notes, profiling) = (null, false);
+
+            var drawn = played.Where(frame => frame.Drawn).ToArray();
+            var median = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.5);
+            var high = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.99);
+            var output = Console.Out;
+            output.WriteLine($"{(median <= 2 * floor ? "  ok" : "OVER")}  frame, median {Round(median)} ms of {Round(2 * floor)} (floor {Round(floor)})");
+            output.WriteLine($"{(high <= 4 * floor ? "  ok" : "OVER")}  frame, 99th percentile {Round(high)} ms of {Round(4 * floor)}");
+            foreach (var (what, frames) in new[] { ("dragging", drawn.Where(frame => frame.Dragging)), ("other", drawn.Where(frame => !frame.Dragging)) })
+            {
+                var chosen = frames.ToArray();
+                double[] drawing = [.. chosen.Select(frame => frame.DrawingMilliseconds)];
+                double[] stepping = [.. chosen.Select(frame => frame.Milliseconds - frame.DrawingMilliseconds)];
+                output.WriteLine(
+                    $"      {what,-9} {chosen.Length,5} frames; drawing {Round(Stats.Percentile(drawing, 0.5))} / {Round(Stats.Percentile(drawing, 0.99))} ms"
+                    + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms (median / 99th)");
+            }
+
+            output.WriteLine($"      {drawn.Count(frame => frame.Milliseconds > 4 * floor)} frames over {Round(4 * floor)} ms; "
+                + $"dragging allocation, median {Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5)} B");
+            if (!timesNodes)
+            {
+                return median <= 2 * floor && high <= 4 * floor ? 0 : 1;
+            }
+
+            output.WriteLine("      the slowest frames, with the nodes that took longest to draw in each, in microseconds:");
+            foreach (var (index, frame, costliest) in slow.OrderByDescending(entry => entry.Frame.Milliseconds).Take(60))
+            {
+                output.WriteLine($"{index,6} {frame.Milliseconds,6:0.00} ms, drawing {frame.DrawingMilliseconds:0.00}: {costliest}");
+            }
+
+            output.WriteLine("      own drawing of the costliest nodes, in ms a drawn frame, and times drawn:");
+            foreach (var (key, (ticks, count)) in nodes.OrderByDescending(entry => entry.Value.Ticks).Take(40))
+            {
+                output.WriteLine($"{ticks * 1000.0 / Stopwatch.Frequency / drawn.Length,10:0.000} {count,7}  {key}");
+            }
+
+            return median <= 2 * floor && high <= 4 * floor ? 0 : 1;
         }
         finally
         {

@@ -20,6 +20,9 @@ internal sealed class FrameMeter : IDisposable
     /// <summary>Whether frames are drawn at all; when not, they are only stepped.</summary>
     public bool Draws { get; set; } = true;
 
+    /// <summary>Given to each renderer, to be told what each node's drawing took.</summary>
+    public Action<Node, long>? Profiler { get; init; }
+
     /// <summary>Frames are noted only while this is set.</summary>
     public List<Frame>? Notes { get; set; }
 
@@ -29,7 +32,7 @@ internal sealed class FrameMeter : IDisposable
         {
             // A restart brings a new loop, which needs its own renderer.
             _renderer?.Dispose();
-            (_loop, _renderer) = (loop, new Renderer(loop));
+            (_loop, _renderer) = (loop, new Renderer(loop) { Profiler = Profiler });
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -38,14 +41,24 @@ internal sealed class FrameMeter : IDisposable
         var start = Stopwatch.GetTimestamp();
         loop.Step();
         var drawn = Draws && loop.NeedsDrawing;
+        var stepped = Stopwatch.GetTimestamp();
         if (drawn)
         {
             _renderer!.Draw(_surface.Canvas, _viewport);
             _surface.Canvas.Flush();
         }
 
+        var drawing = Stopwatch.GetElapsedTime(stepped).TotalMilliseconds;
         var elapsed = (Stopwatch.GetElapsedTime(start) - (background.SteppedWait - waited)).TotalMilliseconds;
-        Notes?.Add(new Frame(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated, drawn, loop.Pointer.IsDragging));
+        Notes?.Add(new Frame(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated, drawn, loop.Pointer.IsDragging, drawing));
+    }
+
+    /// <summary>Writes what was last drawn as a PNG file.</summary>
+    public void SavePng(string path)
+    {
+        using var image = _surface.Snapshot();
+        using var png = image.Encode();
+        File.WriteAllBytes(path, png.ToArray());
     }
 
     public void Dispose()
@@ -56,5 +69,6 @@ internal sealed class FrameMeter : IDisposable
 
     /// <param name="Milliseconds">Stepping and drawing together.</param>
     /// <param name="Allocated">Bytes allocated on the main loop.</param>
-    public readonly record struct Frame(double Milliseconds, long Allocated, bool Drawn, bool Dragging);
+    /// <param name="DrawingMilliseconds">Drawing alone.</param>
+    public readonly record struct Frame(double Milliseconds, long Allocated, bool Drawn, bool Dragging, double DrawingMilliseconds);
 }
