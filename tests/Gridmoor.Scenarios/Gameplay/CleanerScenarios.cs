@@ -105,19 +105,20 @@ public sealed class CleanerScenarios
     /// the cleaner bought and not spent).
     /// </summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_a_bought_cleaning_leaves_the_board_cleaned_or_the_coins_kept(int save)
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_bought_cleaning_leaves_the_board_cleaned_or_the_coins_kept(int save, Comeback way)
     {
         using var game = Stuck(Start().Owning(BoosterSteps.Coins, 200))
             .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         game.DieAtSave(save).Tap(Purchase).TryUntil(() => game.IsDead, 6);
 
-        game.ComeBack(Comeback.Online).OpenLevel().Wait(4);
+        game.ComeBack(way).OpenLevel().Wait(4);
 
         var isCleaned = game.Get<GameModeGridModel>().BusyCells.Value.Length == 0;
         var (coins, cleaners) = (game.Owned(BoosterSteps.Coins), game.Owned(KnownBoosters.CleanerId));
         Assert.Equal(200, coins + (50 * cleaners) + (isCleaned ? 50 : 0));
         Assert.Equal(isCleaned ? GameplayState.GameActive : GameplayState.LastChance, game.State);
+        game.AssertHeldOnceOnline(way, BoosterSteps.Coins, KnownBoosters.CleanerId);
     }
 
     [Fact]
