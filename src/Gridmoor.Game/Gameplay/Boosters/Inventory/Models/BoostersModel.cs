@@ -145,7 +145,10 @@ public sealed class BoostersModel(
         }
     }
 
-    /// <summary>Made by its line, or past making: a count that no longer holds it was spent by an upload that the kill left unanswered.</summary>
+    /// <summary>
+    /// Made by its line, or past making: a count too low for it means that the line was made and uploaded by a run that a kill then
+    /// stopped before its debt was cleared.
+    /// </summary>
     private bool Pay(OwedBooster spend)
     {
         var id = spend.itemId ?? "";
