@@ -1,4 +1,7 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Scenarios.Gameplay;
+using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios;
@@ -31,6 +34,16 @@ public static class KillPoints
 
     /// <summary>Brings the connection back after a comeback that lost it.</summary>
     public static TestGame BackOnline(this TestGame game, Comeback way) => way == Comeback.Online ? game : game.Reconnect().Wait(2);
+
+    /// <summary>Back in the lobby and online, the device and the server hold what the device held before, item by item.</summary>
+    public static void AssertHeldOnceOnline(this TestGame game, Comeback way, params string[] items)
+    {
+        var held = items.Select(item => game.Owned(item)).ToArray();
+        game.Open(NavigationRoutes.LobbyScene).Wait(2).BackOnline(way).Sync();
+
+        Assert.Equal(held, items.Select(item => game.Owned(item)));
+        Assert.Equal(held, items.Select(item => (int)game.Account().BalanceOf(item)));
+    }
 }
 
 /// <summary>

@@ -21,9 +21,6 @@ public sealed class BoosterScenarios
     private const string Swap = "booster_swap/SlabButton";
     private const string Tnt = "booster_tnt/SlabButton";
     private const string Claim = "GeneralButtonTutorialPopupView/ClaimButton";
-    /// <summary>The save of the level that keeps a booster's effect, after the ones that count its use and spend it.</summary>
-    private const int EffectSaved = 5;
-
     private const string Board = "bbbbbbbb. ......... ......... ..bbbbb.. ...b.b... ...bbb... ......... ......... .........";
 
     [Fact]
@@ -166,41 +163,59 @@ public sealed class BoosterScenarios
 
     /// <summary>
     /// A kill at each save from the tap on a swap bought with coins, and a kill once all are done: the level continues either with
-    /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent). The one kill point
-    /// that still loses the swap is the save of the level just after the write that spends it.
+    /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent).
     /// </summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_a_bought_swap_leaves_the_new_hand_or_the_coins_kept(int save)
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_bought_swap_leaves_the_new_hand_or_the_coins_kept(int save, Comeback way)
     {
         using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100)
             .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         var hand = Hand(game);
         game.DieAtSave(save).Tap(Swap).TryUntil(() => game.IsDead, 3);
 
-        game.ComeBack(Comeback.Online).OpenLevel().Wait(2);
+        game.ComeBack(way).OpenLevel().Wait(2);
 
         var isSwapped = Hand(game) != hand;
         var worth = game.Owned(BoosterSteps.Coins) + (80 * game.Owned(KnownBoosters.SwapId)) + (isSwapped ? 80 : 0);
-        Assert.Equal(save == EffectSaved ? 20 : 100, worth);
+        Assert.Equal(100, worth);
+        game.AssertHeldOnceOnline(way, BoosterSteps.Coins, KnownBoosters.SwapId);
     }
 
-    /// <summary>
-    /// A kill at each save from the blast of an owned TNT on: its box is either cleared with the TNT spent, or both kept; but for the
-    /// save of the level just after the write that spends it.
-    /// </summary>
+    /// <summary>A kill at each save from the blast of an owned TNT on: its box is either cleared with the TNT spent, or both kept.</summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_a_tnt_leaves_its_box_cleared_or_the_tnt_kept(int save)
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_tnt_leaves_its_box_cleared_or_the_tnt_kept(int save, Comeback way)
     {
         using var game = InLevel(level: 17).Owning(KnownBoosters.TntId, 1)
             .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         game.Tap(Tnt).Until(NavigationRoutes.TntBoosterPopup).Wait(1);
         game.DieAtSave(save).Tap(game.Cell(4, 4).WorldPosition).TryUntil(() => game.IsDead, 5);
 
-        game.ComeBack(Comeback.Online).OpenLevel().Wait(2);
+        game.ComeBack(way).OpenLevel().Wait(2);
 
-        Assert.Equal(game.Cell(3, 3).IsBusy && save != EffectSaved ? 1 : 0, game.Owned(KnownBoosters.TntId));
+        Assert.Equal(game.Cell(3, 3).IsBusy ? 1 : 0, game.Owned(KnownBoosters.TntId));
+        game.AssertHeldOnceOnline(way, KnownBoosters.TntId);
+    }
+
+    /// <summary>A kill at each save from the drop of an owned single block on: it is either on the board and spent, or kept.</summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_single_block_leaves_it_placed_or_kept(int save, Comeback way)
+    {
+        using var game = InLevel(level: 17).Owning(KnownBoosters.SingleBlockId, 1)
+            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        game.Tap(SingleBlock).Until(NavigationRoutes.SingleBlockBoosterPopup).Wait(1);
+        game.DieAtSave(save).Drag(
+            game.Find<SingleBlockBoosterView>().Slot.WorldPosition,
+            game.Cell(0, 8).WorldPosition - new Vector2(0, PolyominoHolderView.Lift)).TryUntil(() => game.IsDead, 3);
+
+        game.ComeBack(way).OpenLevel().Wait(2);
+
+        // Placed, the block fills the top row, which is cleared.
+        var isPlaced = game.Cell(0, 8).IsBusy || !game.Cell(0, 0).IsBusy;
+        Assert.Equal(isPlaced ? 0 : 1, game.Owned(KnownBoosters.SingleBlockId));
+        game.AssertHeldOnceOnline(way, KnownBoosters.SingleBlockId);
     }
 
     [Fact]

@@ -21,9 +21,6 @@ public sealed class CleanerScenarios
     private const string Surrender = "CleanerPopupView/SurrenderButton";
     private const string Action = "cleaner pop up action";
 
-    /// <summary>The save that makes the sweep owed, after the one that spends the cleaner and its coins.</summary>
-    private const int SweepOwed = 3;
-
     private static readonly Route Offer = NavigationRoutes.CleanerEndGameBoosterPopup;
 
     [Theory]
@@ -104,23 +101,24 @@ public sealed class CleanerScenarios
 
     /// <summary>
     /// A kill at each save from the tap that buys the cleaner with coins, and a kill once all are done: the level continues either
-    /// cleaned with the coins paid (swept again at the start when the kill came during its sweep), or stuck with the coins kept. The
-    /// one kill point that still loses the cleaning is the write just after the one that spends it, which makes its sweep owed.
+    /// cleaned with the coins paid (swept again at the start when the kill came during its sweep), or stuck with the coins kept (or
+    /// the cleaner bought and not spent).
     /// </summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_a_bought_cleaning_leaves_the_board_cleaned_or_the_coins_kept(int save)
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_bought_cleaning_leaves_the_board_cleaned_or_the_coins_kept(int save, Comeback way)
     {
         using var game = Stuck(Start().Owning(BoosterSteps.Coins, 200))
             .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         game.DieAtSave(save).Tap(Purchase).TryUntil(() => game.IsDead, 6);
 
-        game.ComeBack(Comeback.Online).OpenLevel().Wait(4);
+        game.ComeBack(way).OpenLevel().Wait(4);
 
         var isCleaned = game.Get<GameModeGridModel>().BusyCells.Value.Length == 0;
         var (coins, cleaners) = (game.Owned(BoosterSteps.Coins), game.Owned(KnownBoosters.CleanerId));
-        Assert.Equal(save == SweepOwed ? 150 : 200, coins + (50 * cleaners) + (isCleaned ? 50 : 0));
+        Assert.Equal(200, coins + (50 * cleaners) + (isCleaned ? 50 : 0));
         Assert.Equal(isCleaned ? GameplayState.GameActive : GameplayState.LastChance, game.State);
+        game.AssertHeldOnceOnline(way, BoosterSteps.Coins, KnownBoosters.CleanerId);
     }
 
     [Fact]

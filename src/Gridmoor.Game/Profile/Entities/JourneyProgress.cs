@@ -22,6 +22,16 @@ public struct JourneyProgress
     /// <summary>The last level whose win earned a tournament point, saved with its count; 0 when none has.</summary>
     public int tourneyPointLevel;
 
+    /// <summary>
+    /// Boosters spent on the saved board, each by the line fixed as it was saved, whose lines have not been made yet; none in saves
+    /// from before they were kept.
+    /// </summary>
+    public OwedBooster[]? owedSpends;
+
+    /// <summary>This progress with the spend owed, to be saved in the same write as the board that holds its effect.</summary>
+    public readonly JourneyProgress Owing(OwedBooster? spend) =>
+        spend is { } owed ? this with { owedSpends = [.. owedSpends ?? [], owed] } : this;
+
     public static JourneyProgress Default => new()
     {
         order = 1,

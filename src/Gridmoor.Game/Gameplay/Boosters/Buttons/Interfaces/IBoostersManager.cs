@@ -10,8 +10,11 @@ public interface IBoostersManager : IDisposable
 {
     event Action<BoosterEventInfo>? OnBoosterUseStarted;
 
-    /// <summary>A booster's effect is on the board and the booster is spent.</summary>
-    event Action<string>? OnBoosterUseCompleted;
+    /// <summary>
+    /// A booster's effect is on the board, and the spend that pays for it is fixed: a listener that saves the board saves the spend
+    /// owed in the same write. It is made once the event is over.
+    /// </summary>
+    event Action<string, OwedBooster>? OnBoosterUseCompleted;
 
     IBoostersStatisticsService BoostersStatistics { get; }
 

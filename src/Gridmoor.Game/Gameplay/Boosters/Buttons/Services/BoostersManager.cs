@@ -28,7 +28,7 @@ public sealed class BoostersManager(
 
     public event Action<BoosterEventInfo>? OnBoosterUseStarted;
 
-    public event Action<string>? OnBoosterUseCompleted;
+    public event Action<string, OwedBooster>? OnBoosterUseCompleted;
 
     public IBoostersStatisticsService BoostersStatistics => model.BoostersStatistics;
 
@@ -45,6 +45,7 @@ public sealed class BoostersManager(
             model.Initialize();
             Array.ForEach(configs, model.AddBoosterToLevel);
             model.GiveOwedTutorialGifts();
+            model.PaySpends();
             if (boosterSetupParams.IsNewSession)
             {
                 BoostersStatistics.ResetTrackingInfo();
@@ -78,13 +79,18 @@ public sealed class BoostersManager(
             return;
         }
 
-        model.UseBooster(id, source, reason);
+        // Saved owed with the board that shows its effect, and then made: a kill between the two finds it owed.
+        if (model.FixSpend(id, source, reason) is { } spend)
+        {
+            OnBoosterUseCompleted?.Invoke(id, spend);
+            model.PaySpends(spend);
+        }
+
         model.UpdateBoosterConfig(id);
         analytics.AddBoosterUsageToTotalUserProperty(id);
         analytics.SetBoosterBalanceUserProperty(id, config.Count);
         analytics.SendBoosterUsedEvent(id, currency.GetAmountById(Coin));
         EndUse(id);
-        OnBoosterUseCompleted?.Invoke(id);
     }
 
     public void GrantBooster(string id, int count, string source, EarnBalanceSource earnSource, EarnBalanceReason earnReason)

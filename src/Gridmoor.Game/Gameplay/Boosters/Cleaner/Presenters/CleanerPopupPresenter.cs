@@ -199,12 +199,14 @@ public sealed class CleanerPopupPresenter(
         cleanerAnalytics.SendAnalyticsOnPlayerReceivedBooster(gift, Options.BoosterCount + gift, BoosterParameters.Tutorial, Coins);
     }
 
+    /// <summary>The cleaner is spent in the write that makes its sweep owed, as the sweep begins.</summary>
     private void UseBoosterAndSendAnalytics(string paidWith)
     {
-        feature.BoosterModel.UseBooster(KnownBoosters.CleanerId, SpendBalanceSource.PreFailLosePopup, SpendBalanceReason.UseBooster);
+        var owned = feature.BoosterModel.GetBoosterCount(KnownBoosters.CleanerId);
+        feature.OweSpend(feature.BoosterModel.FixSpend(KnownBoosters.CleanerId, SpendBalanceSource.PreFailLosePopup, SpendBalanceReason.UseBooster));
         var action = _hasConfirmationLossState ? "accept second" : "accept first";
         cleanerAnalytics.SendAnalyticsOnBoosterActionUsed(action, Progression.CleanerPopupShownOnLevel, Coins, paidWith);
-        cleanerAnalytics.SendBoosterUsedEvent(feature.BoosterModel.GetBoosterCount(KnownBoosters.CleanerId), Coins);
+        cleanerAnalytics.SendBoosterUsedEvent(Math.Max(0, owned - 1), Coins);
     }
 
     private void PurchaseClicked()
@@ -224,7 +226,7 @@ public sealed class CleanerPopupPresenter(
         }
     }
 
-    /// <summary>The coins, the cleaner they buy and its use are one write: a kill takes all three back or leaves all three.</summary>
+    /// <summary>The coins and the cleaner they buy are one write, and its use is owed with its sweep: a kill keeps one or the other.</summary>
     private bool BuyAndUseCleaner()
     {
         using var hold = feature.BoosterModel.HoldTogether();

@@ -36,7 +36,17 @@ public interface IBoostersModel : IDisposable
 
     void ResetBoosterCount(string boosterId, SpendBalanceSource source, SpendBalanceReason reason);
 
-    void UseBooster(string boosterId, SpendBalanceSource source, SpendBalanceReason reason);
+    /// <summary>
+    /// Counts a use of one booster and fixes the line that spends it; null when none is owned. The caller saves it owed with the board
+    /// that holds its effect (<see cref="JourneyProgress.Owing"/>), and then has <see cref="PaySpends"/> make it.
+    /// </summary>
+    OwedBooster? FixSpend(string boosterId, SpendBalanceSource source, SpendBalanceReason reason);
+
+    /// <summary>
+    /// Makes by its line each spend that the journey holds owed, once however often it is tried after kills, and clears those made;
+    /// and the given spend, at once, when no write saved it owed.
+    /// </summary>
+    void PaySpends(OwedBooster? spent = null);
 
     /// <summary>Keeps the changes to coins and boosters made until it is disposed in one write, as a purchase must be.</summary>
     IDisposable? HoldTogether();

@@ -5,6 +5,7 @@ using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
 
@@ -13,7 +14,8 @@ public sealed class BoostersModel(
     IServerDateTimeProvider serverTime,
     IBoostersStatisticsService statistics,
     IBoostersTutorialModel tutorials,
-    IOwedLines owedLines) : IBoostersModel
+    IOwedLines owedLines,
+    IUserProfile profile) : IBoostersModel
 {
     private readonly OrderedDictionary<string, BoosterConfigBase> _boosters = [];
     private IInventory? _watched;
@@ -113,20 +115,59 @@ public sealed class BoostersModel(
             : $"User haven't {boosterId} booster in inventory ro use: {boosterId}. Removing skipped.");
     }
 
-    public void UseBooster(string boosterId, SpendBalanceSource source, SpendBalanceReason reason)
+    public OwedBooster? FixSpend(string boosterId, SpendBalanceSource source, SpendBalanceReason reason)
     {
         var owned = GetBoosterCount(boosterId);
         if (owned < 1)
         {
             Log.Info($"Not enough booster: {boosterId} for transaction. Need 1 but you have only {owned}");
-            return;
+            return null;
         }
 
         Log.Info($"Booster {boosterId} current count before use : {owned}");
         statistics.RecordBoosterUse(boosterId);
-        Log.Info(Transact(boosterId, owned, -1, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason))
-            ? $"Booster {boosterId} used; New count : {owned - 1}"
-            : $"User haven't {boosterId} booster in inventory ro use: {boosterId}. Usage skipped.");
+        var line = owedLines.Fix(owned, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
+        return new OwedBooster { itemId = boosterId, amount = -1, line = line };
+    }
+
+    public void PaySpends(OwedBooster? spent = null)
+    {
+        var owed = profile.JourneyProgress.owedSpends ?? [];
+        if (spent is { } own && !owed.Contains(own))
+        {
+            Pay(own);
+        }
+
+        var unpaid = Array.FindAll(owed, spend => !Pay(spend));
+        if (unpaid.Length < owed.Length)
+        {
+            profile.JourneyProgress = profile.JourneyProgress with { owedSpends = unpaid };
+        }
+    }
+
+    /// <summary>
+    /// Made by its line, or past making: a count too low for it means that the line was made and uploaded by a run that a kill then
+    /// stopped before its debt was cleared.
+    /// </summary>
+    private bool Pay(OwedBooster spend)
+    {
+        var id = spend.itemId ?? "";
+        if (inventoryProvider.CurrentInventory is null)
+        {
+            return false;
+        }
+
+        if (owedLines.Make(id, spend.amount, spend.line))
+        {
+            Log.Info($"Booster {id} used; New count : {GetBoosterCount(id)}");
+            return true;
+        }
+
+        var isPastMaking = GetBoosterCount(id) + spend.amount < 0;
+        Log.Info(isPastMaking
+            ? $"Booster {id} owed to a use is no longer held: the use is taken as made."
+            : $"User haven't {id} booster in inventory ro use: {id}. Usage skipped.");
+        return isPastMaking;
     }
 
     public IDisposable? HoldTogether() => inventoryProvider.CurrentInventory?.HoldTogether();

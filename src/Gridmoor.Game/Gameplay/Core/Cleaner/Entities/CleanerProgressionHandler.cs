@@ -42,8 +42,14 @@ public sealed class CleanerProgressionHandler(IJourneyModel journeyModel)
         }
     }
 
-    /// <summary>Counts the cleaning and makes it owed in one write, which follows the one that spent the cleaner.</summary>
-    public void StartOwedCleaning() => Saved = Saved with { cleanerUsed = Saved.cleanerUsed + 1, isCleaningOwed = true };
+    /// <summary>Counts the cleaning and makes it owed in one write, with the spend of the cleaner that pays for it.</summary>
+    public void StartOwedCleaning(OwedBooster? spend)
+    {
+        var progress = journeyModel.JourneyProgress;
+        var saved = progress.gameProgression.generalProgress.boostersProgression;
+        progress.gameProgression.generalProgress.boostersProgression = saved with { cleanerUsed = saved.cleanerUsed + 1, isCleaningOwed = true };
+        journeyModel.JourneyProgress = progress.Owing(spend);
+    }
 
     public void Reset() => Saved = default;
 }

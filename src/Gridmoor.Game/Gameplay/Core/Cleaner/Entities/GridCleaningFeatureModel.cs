@@ -27,6 +27,8 @@ public sealed class GridCleaningFeatureModel(
 {
     private const string AdPlacement = "Cleaner";
 
+    private OwedBooster? _spend;
+
     public CleaningFeatureSettings CleaningFeatureSettings => settings;
 
     public IBoostersModel BoosterModel => boosterModel;
@@ -54,13 +56,18 @@ public sealed class GridCleaningFeatureModel(
     {
         // A gift that a kill left owed; the line it is given by lands once however often this is tried.
         boosterModel.GiveTutorialGift(KnownBoosters.CleanerId);
+        boosterModel.PaySpends();
         if (isNewSession)
         {
             progression.Reset();
         }
     }
 
-    public void Dispose() => processStateHandler.ResetToIdle();
+    public void Dispose()
+    {
+        _spend = null;
+        processStateHandler.ResetToIdle();
+    }
 
     public bool IsCleanerAvailable(int currentLevel) => currentLevel >= settings.UnlockLevel;
 
@@ -103,11 +110,17 @@ public sealed class GridCleaningFeatureModel(
         }
     }
 
+    /// <summary>The cleaner spent on the cleaning that is about to start; saved owed with its sweep, and then made.</summary>
+    public void OweSpend(OwedBooster? spend) => _spend = spend;
+
     public void FinishCleaningRequest(bool isCleaning)
     {
+        var spend = _spend;
+        _spend = null;
         if (isCleaning)
         {
-            progression.StartOwedCleaning();
+            progression.StartOwedCleaning(spend);
+            boosterModel.PaySpends(spend);
             return;
         }
 

@@ -122,7 +122,8 @@ public sealed class MixModeModel(
         userProfile.GenericData = userProfile.GenericData with { numberOfNewGameLaunchesGemMode = NumberOfLaunches + 1 };
 
     /// <param name="isSwept">The board holds the sweep of the cleaner that was spent on it, which is owed no longer.</param>
-    public void SaveContinueProgress(bool isSwept = false)
+    /// <param name="spend">A booster spent on the board, owed in this write.</param>
+    public void SaveContinueProgress(bool isSwept = false, OwedBooster? spend = null)
     {
         var progress = Journey.JourneyProgress;
         var saved = progress.gameProgression.generalProgress;
@@ -134,7 +135,7 @@ public sealed class MixModeModel(
             gameSessionTime = stateModel.SessionDuration,
             boostersProgression = saved.boostersProgression with { isCleaningOwed = saved.boostersProgression.isCleaningOwed && !isSwept },
         };
-        Journey.JourneyProgress = progress;
+        Journey.JourneyProgress = progress.Owing(spend);
     }
 
     public void SaveWinResult()

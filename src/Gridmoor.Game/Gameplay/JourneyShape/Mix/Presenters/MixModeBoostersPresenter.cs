@@ -110,15 +110,12 @@ public sealed class MixModeBoostersPresenter(
         }
     }
 
-    /// <summary>
-    /// The booster was spent in the write before: the level is saved to continue at once, or a kill before the next save would
-    /// give the board back as it was before the booster. A kill between the two writes still loses the one use.
-    /// </summary>
-    private void KeepBoosterEffect(string id)
+    /// <summary>The level is saved to continue with the booster's effect and its spend owed, in one write.</summary>
+    private void KeepBoosterEffect(string id, OwedBooster spend)
     {
         if (!stateModel.IsOver)
         {
-            model.SaveContinueProgress();
+            model.SaveContinueProgress(spend: spend);
         }
     }
 

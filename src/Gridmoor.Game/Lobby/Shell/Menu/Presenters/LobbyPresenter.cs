@@ -5,6 +5,7 @@ using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
@@ -39,6 +40,7 @@ public sealed class LobbyPresenter(
     IStoreAnalyticsSender storeAnalytics,
     ILoadingPopupService loading,
     IBalanceHandover balanceHandover,
+    IBoostersModel boosters,
     UISettings uiSettings) : PopupPresenter<LobbyMainMenuView>(spawner)
 {
     public const string ViewKey = "Popups/LobbyMainMenu";
@@ -79,6 +81,8 @@ public sealed class LobbyPresenter(
         PopupView.SetActiveSettingButton(!split.IsActiveSplitForStart());
         bottomPanel.Initialize(PopupView.LobbyBottomPanelView);
         PopupView.LobbyBottomPanelView.ConfigureChallengeButtonIcon(uiSettings.journeyLobby == JourneyLobbyLayouts.Default);
+        // A booster spent on a level's board just before the game stopped is spent here, before the player can use it again.
+        boosters.PaySpends();
         wallet.TryShowWidget(PopupView.CoinWalletWidgetView);
         brainWidget.Initialize(PopupView.BrainWidgetSlot, PopupView.BrainHintSlot, CameFrom == GameMode.Mix && IsWin);
         SettlePendingCoins();
