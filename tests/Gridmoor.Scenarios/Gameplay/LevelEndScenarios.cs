@@ -147,6 +147,23 @@ public sealed class LevelEndScenarios
     }
 
     [Fact]
+    public void A_win_whose_saves_the_disk_fails_as_it_makes_them_is_not_paid_before_they_are_on_it()
+    {
+        using var game = Start().AllowErrors("could not be written");
+        game.Disk.FailAsMade = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal);
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+        game.Relaunch(kill: true, whileClosed: () => game.Disk.FailAsMade = null).UntilStarted().Wait(10);
+        Assert.Equal((Level, 0), (game.Get<IJourneyModel>().CurrentLevel, Earned(game)));
+
+        game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        AssertWonOnce(game);
+    }
+
+    [Fact]
     public void A_win_whose_count_the_disk_refused_keeps_its_coins_when_the_next_level_is_won()
     {
         using var game = Start(levels: 2).AllowErrors("An error occurred while writing the file");
