@@ -16,7 +16,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     private readonly object _gate = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly List<Job> _waiting = [];
-    private readonly List<(long Ticket, TaskCompletionSource Landed)> _landedWaiters = [];
+    private readonly List<(long Ticket, TaskCompletionSource<bool> Landed)> _landedWaiters = [];
     private Job? _making;
     private bool _isWorking;
     private bool _isStuck;
@@ -169,22 +169,31 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         }
     }
 
-    public Task Landed()
+    public Task<bool> Landed()
     {
         if (CanQueue && GameLoop.Current.Clock.IsStepped)
         {
+            long asked;
+            lock (_gate)
+            {
+                asked = _asked;
+            }
+
             Drain();
-            return Task.CompletedTask;
+            lock (_gate)
+            {
+                return Task.FromResult(_made >= asked);
+            }
         }
 
         lock (_gate)
         {
             if (_made >= _asked || _isStuck)
             {
-                return Task.CompletedTask;
+                return Task.FromResult(_made >= _asked);
             }
 
-            var landed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var landed = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
             _landedWaiters.Add((_asked, landed));
             return landed.Task;
         }
@@ -318,7 +327,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         {
             if (_landedWaiters[i].Ticket <= _made || _isStuck || !_isWorking)
             {
-                _landedWaiters[i].Landed.SetResult();
+                _landedWaiters[i].Landed.SetResult(_landedWaiters[i].Ticket <= _made);
                 _landedWaiters.RemoveAt(i);
             }
         }

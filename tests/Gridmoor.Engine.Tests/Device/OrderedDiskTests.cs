@@ -17,7 +17,7 @@ public sealed class OrderedDiskTests : IDisposable
     public void Dispose()
     {
         _loop.Dispose();
-        _disk.IsFrozen = false;
+        (_disk.IsFrozen, _disk.FailAsMade) = (false, null);
         _disk.DeleteFolder(_folder);
     }
 
@@ -106,6 +106,25 @@ public sealed class OrderedDiskTests : IDisposable
 
         Assert.Equal([true], landed);
         Assert.True(_disk.FileExists(PathOf("on blur")));
+    }
+
+    [Fact]
+    public void A_request_is_not_sent_while_a_write_the_disk_failed_holds_back_those_after_it()
+    {
+        var sent = 0;
+        var network = new SavesFirstNetwork(new SeeingNetwork(() => sent++), _ordered);
+        _disk.FailAsMade = path => path == PathOf("saved");
+        _ordered.WriteText(PathOf("saved"), "1");
+
+        var refused = _loop.Run(Assert.ThrowsAsync<WebRequestException>(() => network.SendAsync(WebRequest.Get("http://127.0.0.1/"))));
+        Assert.Equal(WebError.Connection, refused.Error);
+        Assert.Equal(0, sent);
+
+        _disk.FailAsMade = null;
+        _ordered.WriteText(PathOf("next"), "2");
+        _loop.Run(network.SendAsync(WebRequest.Get("http://127.0.0.1/")));
+
+        Assert.Equal((1, "1"), (sent, _disk.ReadText(PathOf("saved"))));
     }
 
     [Fact]

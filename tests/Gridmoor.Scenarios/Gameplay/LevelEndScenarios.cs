@@ -149,7 +149,7 @@ public sealed class LevelEndScenarios
     [Fact]
     public void A_win_whose_saves_the_disk_fails_as_it_makes_them_is_not_paid_before_they_are_on_it()
     {
-        using var game = Start().AllowErrors("could not be written");
+        using var game = Start().AllowErrors("could not be written", "Not sent: the game's writes");
         game.Disk.FailAsMade = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal);
 
         game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
