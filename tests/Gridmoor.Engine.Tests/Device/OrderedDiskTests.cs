@@ -109,6 +109,25 @@ public sealed class OrderedDiskTests : IDisposable
     }
 
     [Fact]
+    public void A_change_made_past_the_worker_lands_after_a_write_that_failed_or_not_at_all()
+    {
+        var (failed, moved, off) = (PathOf("failed"), PathOf("moved"), PathOf("off the loop"));
+        _disk.WriteText(PathOf("old"), "old");
+        _disk.FailAsMade = path => path == failed;
+        _ordered.WriteText(failed, "1");
+        _loop.Step();
+
+        Assert.Throws<IOException>(() => _ordered.MoveFile(PathOf("old"), moved));
+        Assert.Throws<IOException>(() => _loop.Run(Task.Run(() => _ordered.WriteText(off, "2"))));
+        Assert.Equal((false, false, false), (_disk.FileExists(failed), _disk.FileExists(moved), _disk.FileExists(off)));
+
+        _disk.FailAsMade = null;
+        _ordered.MoveFile(PathOf("old"), moved);
+
+        Assert.Equal(("1", "old"), (_disk.ReadText(failed), _disk.ReadText(moved)));
+    }
+
+    [Fact]
     public void A_request_is_not_sent_while_a_write_the_disk_failed_holds_back_those_after_it()
     {
         var sent = 0;
