@@ -353,7 +353,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null);
         }
 
-        var how = torn ? "writes stopped half way" : late ? "writes failed as made" : "writes failed";
+        var how = $"{(torn ? "writes stopped half way" : "writes failed")}{(late ? " as made" : "")}";
         var failing = $"{how} to {(target.Length == 0 ? "everything" : target)}";
         using var after = Verify(afterDamage: true);
         var now = Holdings.Of(after);
