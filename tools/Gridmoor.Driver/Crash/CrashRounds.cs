@@ -289,7 +289,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         _committed = now;
 
         // The server's database alone keeps the invoices: a damaged one may lose them, which the server says as it starts afresh.
-        var invoicesLost = PartOf(file) == "server database" && now.Paid.All(before.Paid.Contains) && !now.HasInvoicesOf(before);
+        var invoicesLost = PartOf(file) == "server database" && now.Paid.All(before.Paid.Contains) && !now.HasInvoicesOf(before)
+            && after.Log.Any(IsDamageReport);
         if (Judge(invoicesLost ? before with { Invoices = now.Invoices } : before, [], now) is null)
         {
             return invoicesLost ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost" : $"{damage}: restored exactly";
