@@ -20,6 +20,9 @@ public sealed class Disk : IDisk
     /// <summary>Makes the writes to matching paths fail, as on a full disk.</summary>
     public Predicate<string>? FailWrites { get; set; }
 
+    /// <summary>Makes the writes to matching paths fail only as they are made, as on a disk that breaks under a write already taken.</summary>
+    public Predicate<string>? FailAsMade { get; set; }
+
     /// <summary>Makes every change fail, deletions too, as for a process that is no more.</summary>
     public bool IsFrozen { get; set; }
 
@@ -81,6 +84,11 @@ public sealed class Disk : IDisk
     /// <summary>A write that <see cref="Admit"/> let through.</summary>
     internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes)
     {
+        if (FailAsMade?.Invoke(path) == true)
+        {
+            throw new IOException($"The disk failed as '{Path.GetFileName(path)}' was written.");
+        }
+
         // One name a thread, so that a kill leaves few of them behind and they are used again.
         var temporary = Path.Combine(CreateFolderOf(path), Environment.CurrentManagedThreadId + TemporaryExtension);
         using (var file = OpenPrivate(temporary, FileMode.Create))

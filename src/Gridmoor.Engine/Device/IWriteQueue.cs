@@ -9,6 +9,9 @@ public interface IWriteQueue
     /// <summary>Returns once every write taken so far is on the disk, or has failed there.</summary>
     void Drain();
 
-    /// <summary>Ends once every write taken so far is on the disk, or has failed there; on a stepped clock, before it returns.</summary>
-    Task Landed();
+    /// <summary>
+    /// Ends once every write taken so far is on the disk, or has failed there; on a stepped clock, before it returns. It is true only if
+    /// they all are on the disk: false while one that failed holds back those after it.
+    /// </summary>
+    Task<bool> Landed();
 }

@@ -8,15 +8,16 @@ namespace Gridmoor.Engine.Device;
 /// The game's disk, with its writes made off the main loop: one at a time, on one worker, in the order they were asked for, so that a
 /// kill leaves on the disk every write up to some point and none after it. A write that the disk is made to refuse (full, or frozen as
 /// by a kill) is refused as it is asked for. Reads and lists see the writes not made yet; what needs the folder as it stands (a move,
-/// an append, a folder made or removed) waits for them first. A replaced file's write that has not begun is dropped only while it is
-/// the last write waiting, so that no other file's write lands without it.
+/// an append, a folder made or removed) waits for them first, and a move, an append or a removal is refused while one that failed still
+/// fails. A replaced file's write that has not begun is dropped only while it is the last write waiting, so that no other file's write
+/// lands without it.
 /// </summary>
 public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 {
     private readonly object _gate = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly List<Job> _waiting = [];
-    private readonly List<(long Ticket, TaskCompletionSource Landed)> _landedWaiters = [];
+    private readonly List<(long Ticket, TaskCompletionSource<bool> Landed)> _landedWaiters = [];
     private Job? _making;
     private bool _isWorking;
     private bool _isStuck;
@@ -60,7 +61,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     {
         if (!CanQueue)
         {
-            Drain();
+            Settle(path);
             disk.WriteBytes(path, bytes());
             return;
         }
@@ -77,13 +78,13 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 
     public void AppendText(string path, string text)
     {
-        Drain();
+        Settle(path);
         disk.AppendText(path, text);
     }
 
     public void MoveFile(string from, string to)
     {
-        Drain();
+        Settle(to);
         disk.MoveFile(from, to);
     }
 
@@ -91,7 +92,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     {
         if (!CanQueue)
         {
-            Drain();
+            Settle(path);
             disk.DeleteFile(path);
             return;
         }
@@ -114,7 +115,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 
     public void DeleteFolder(string path)
     {
-        Drain();
+        Settle(path);
         disk.DeleteFolder(path);
     }
 
@@ -169,26 +170,76 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         }
     }
 
-    public Task Landed()
+    public Task<bool> Landed()
     {
         if (CanQueue && GameLoop.Current.Clock.IsStepped)
         {
+            long asked;
+            lock (_gate)
+            {
+                asked = _asked;
+            }
+
             Drain();
-            return Task.CompletedTask;
+            lock (_gate)
+            {
+                return Task.FromResult(_made >= asked);
+            }
         }
 
         lock (_gate)
         {
             if (_made >= _asked || _isStuck)
             {
-                return Task.CompletedTask;
+                return Task.FromResult(_made >= _asked);
             }
 
-            var landed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var landed = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
             _landedWaiters.Add((_asked, landed));
             return landed.Task;
         }
     }
+
+    /// <summary>
+    /// Makes every write taken so far, before a change that the worker does not make. One that failed is tried again first, from the
+    /// main loop; while it still fails the change is refused, as the disk refused that write, since nothing after it may land before it.
+    /// </summary>
+    private void Settle(string path)
+    {
+        Drain();
+        lock (_gate)
+        {
+            // A worker that has just met a failure is on its way out.
+            while (_isWorking && _isStuck)
+            {
+                Monitor.Wait(_gate);
+            }
+
+            if (!_isStuck)
+            {
+                return;
+            }
+
+            if (!CanQueue)
+            {
+                throw HeldBack(path);
+            }
+
+            (_isStuck, _isWorking) = (false, true);
+        }
+
+        Work(GameLoop.Current);
+        lock (_gate)
+        {
+            if (_isStuck)
+            {
+                throw HeldBack(path);
+            }
+        }
+    }
+
+    private IOException HeldBack(string path) =>
+        new($"'{Path.GetFileName(path)}' cannot be changed before '{Path.GetFileName(_waiting[0].Path)}', which the disk failed to write.");
 
     /// <summary>Writes are queued from the main loop, whose stepped clock must know of the worker; elsewhere they are made at once.</summary>
     private bool CanQueue => Environment.CurrentManagedThreadId == _mainThread && GameLoop.CurrentOrNull is not null;
@@ -318,7 +369,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         {
             if (_landedWaiters[i].Ticket <= _made || _isStuck || !_isWorking)
             {
-                _landedWaiters[i].Landed.SetResult();
+                _landedWaiters[i].Landed.SetResult(_landedWaiters[i].Ticket <= _made);
                 _landedWaiters.RemoveAt(i);
             }
         }

@@ -17,7 +17,7 @@ public sealed class OrderedDiskTests : IDisposable
     public void Dispose()
     {
         _loop.Dispose();
-        _disk.IsFrozen = false;
+        (_disk.IsFrozen, _disk.FailAsMade) = (false, null);
         _disk.DeleteFolder(_folder);
     }
 
@@ -106,6 +106,44 @@ public sealed class OrderedDiskTests : IDisposable
 
         Assert.Equal([true], landed);
         Assert.True(_disk.FileExists(PathOf("on blur")));
+    }
+
+    [Fact]
+    public void A_change_made_past_the_worker_lands_after_a_write_that_failed_or_not_at_all()
+    {
+        var (failed, moved, off) = (PathOf("failed"), PathOf("moved"), PathOf("off the loop"));
+        _disk.WriteText(PathOf("old"), "old");
+        _disk.FailAsMade = path => path == failed;
+        _ordered.WriteText(failed, "1");
+        _loop.Step();
+
+        Assert.Throws<IOException>(() => _ordered.MoveFile(PathOf("old"), moved));
+        Assert.Throws<IOException>(() => _loop.Run(Task.Run(() => _ordered.WriteText(off, "2"))));
+        Assert.Equal((false, false, false), (_disk.FileExists(failed), _disk.FileExists(moved), _disk.FileExists(off)));
+
+        _disk.FailAsMade = null;
+        _ordered.MoveFile(PathOf("old"), moved);
+
+        Assert.Equal(("1", "old"), (_disk.ReadText(failed), _disk.ReadText(moved)));
+    }
+
+    [Fact]
+    public void A_request_is_not_sent_while_a_write_the_disk_failed_holds_back_those_after_it()
+    {
+        var sent = 0;
+        var network = new SavesFirstNetwork(new SeeingNetwork(() => sent++), _ordered);
+        _disk.FailAsMade = path => path == PathOf("saved");
+        _ordered.WriteText(PathOf("saved"), "1");
+
+        var refused = _loop.Run(Assert.ThrowsAsync<WebRequestException>(() => network.SendAsync(WebRequest.Get("http://127.0.0.1/"))));
+        Assert.Equal(WebError.Connection, refused.Error);
+        Assert.Equal(0, sent);
+
+        _disk.FailAsMade = null;
+        _ordered.WriteText(PathOf("next"), "2");
+        _loop.Run(network.SendAsync(WebRequest.Get("http://127.0.0.1/")));
+
+        Assert.Equal((1, "1"), (sent, _disk.ReadText(PathOf("saved"))));
     }
 
     [Fact]

@@ -129,15 +129,27 @@ public sealed class LevelEndScenarios
         Assert.Equal((Level + 1, 20), (journey.CurrentLevel, Earned(game)));
     }
 
-    [Fact]
-    public void A_win_whose_level_the_disk_refuses_to_count_is_paid_once_it_is_won_again()
+    /// <param name="late">The disk fails the writes only as it makes them, once the game has taken them as saved.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_whose_level_the_disk_refuses_to_count_is_paid_once_it_is_won_again(bool late)
     {
-        using var game = Start().AllowErrors("An error occurred while writing the file");
-        game.Disk.FailWrites = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal);
+        using var game = Start()
+            .AllowErrors("An error occurred while writing the file", "could not be written", "Not sent: the game's writes");
+        Predicate<string> profile = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal);
+        if (late)
+        {
+            game.Disk.FailAsMade = profile;
+        }
+        else
+        {
+            game.Disk.FailWrites = profile;
+        }
 
         game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
         game.Until(NavigationRoutes.LobbyScene).Wait(10);
-        game.Relaunch(kill: true, whileClosed: () => game.Disk.FailWrites = null).UntilStarted().Wait(10);
+        game.Relaunch(kill: true, whileClosed: () => (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null)).UntilStarted().Wait(10);
         Assert.Equal((Level, 0), (game.Get<IJourneyModel>().CurrentLevel, Earned(game)));
 
         game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");

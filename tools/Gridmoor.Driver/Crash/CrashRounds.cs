@@ -289,7 +289,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         _committed = now;
 
         // The server's database alone keeps the invoices: a damaged one may lose them, which the server says as it starts afresh.
-        var invoicesLost = PartOf(file) == "server database" && now.Paid.All(before.Paid.Contains) && !now.HasInvoicesOf(before);
+        var invoicesLost = PartOf(file) == "server database" && now.Paid.All(before.Paid.Contains) && !now.HasInvoicesOf(before)
+            && after.Log.Any(IsDamageReport);
         if (Judge(invoicesLost ? before with { Invoices = now.Invoices } : before, [], now) is null)
         {
             return invoicesLost ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost" : $"{damage}: restored exactly";
@@ -315,14 +316,16 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var targets = new[] { "inventory", "userProfile", "preferences", "ProtoConfigs", "store", "" };
         var target = targets[_chance.Next(targets.Length)];
 
-        // Some writes stop half way, leaving a part of the new file under its temporary name.
+        // Some writes stop half way, leaving a part of the new file under its temporary name; some fail only as the disk makes them,
+        // after the game has taken them as saved.
         var torn = _chance.NextDouble() < 0.5;
+        var late = _chance.NextDouble() < 0.5;
         Holdings before;
         IReadOnlyList<Holdings> outcomes;
         using (var game = Launch())
         {
             before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
-            game.Disk.FailWrites = path =>
+            Predicate<string> fails = path =>
             {
                 if (!Path.GetRelativePath(folder, path).StartsWith(target, StringComparison.Ordinal))
                 {
@@ -336,13 +339,23 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
                 return true;
             };
+            if (late)
+            {
+                game.Disk.FailAsMade = fails;
+            }
+            else
+            {
+                game.Disk.FailWrites = fails;
+            }
+
             WinOnce(game, before, out outcomes, writesFail: true);
             game.Blur().Focus();
             CheckCodeFaults(game);
-            game.Disk.FailWrites = null;
+            (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null);
         }
 
-        var failing = $"{(torn ? "writes stopped half way" : "writes failed")} to {(target.Length == 0 ? "everything" : target)}";
+        var how = $"{(torn ? "writes stopped half way" : "writes failed")}{(late ? " as made" : "")}";
+        var failing = $"{how} to {(target.Length == 0 ? "everything" : target)}";
         using var after = Verify(afterDamage: true);
         var now = Holdings.Of(after);
         _committed = now;
