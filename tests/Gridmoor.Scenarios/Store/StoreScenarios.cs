@@ -206,6 +206,31 @@ public sealed class StoreScenarios
         Assert.NotEmpty(game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers);
     }
 
+    [Fact]
+    public void A_payment_cut_off_by_a_kill_and_then_lost_with_the_servers_database_is_never_called_failed()
+    {
+        var storeDown = false;
+        var options = new TestGameOptions { BeforeStart = launch => launch.Get<LocalPurchaseClient>().IsDown = storeDown };
+        using var game = AtTheStore(options).AllowErrors("new account", "server's database", "did not get ready");
+
+        // Killed once the server has settled the invoice and before the game confirmed it: the store still holds the paid transaction,
+        // to deliver at a later start. The next start is too short for that.
+        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
+        Buy(game, "coins_500", "PayButton").TryUntil(() => game.IsDead, 5);
+        storeDown = true;
+        game.RelaunchAfterDeath().UntilInLobby().Sync();
+        Assert.Equal((800, 800), (Coins(game), game.Account().BalanceOf("CO")));
+
+        // The server's database is lost before the store has delivered the payment again.
+        storeDown = false;
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).UntilInLobby().OpenLevel().Wait(15);
+
+        Assert.False(game.IsOpen(NavigationRoutes.PurchaseFailedPopup));
+        Assert.Equal((800, 800), (Coins(game.Sync()), game.Account().BalanceOf("CO")));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("no longer knows invoice"));
+    }
+
     private static string Shipped() => Assets.ReadText("store/catalogue.json");
 
     [Fact]
