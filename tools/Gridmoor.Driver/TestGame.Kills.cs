@@ -30,7 +30,10 @@ public sealed partial class TestGame
         return this;
     }
 
-    /// <summary>Launches again on what reached the folder and the server before the game died.</summary>
-    public TestGame RelaunchAfterDeath() =>
-        Relaunch(kill: true, whileClosed: () => (Disk.FailWrites, Disk.IsFrozen, Faults.IsCutOff, _isDead) = (null, false, false, false));
+    /// <summary>Launches again on what reached the folder and the server before the game died, once the folder has been damaged if asked.</summary>
+    public TestGame RelaunchAfterDeath(Action? whileClosed = null) => Relaunch(kill: true, whileClosed: () =>
+    {
+        (Disk.FailWrites, Disk.IsFrozen, Faults.IsCutOff, _isDead) = (null, false, false, false);
+        whileClosed?.Invoke();
+    });
 }

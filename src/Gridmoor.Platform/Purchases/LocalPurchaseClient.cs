@@ -52,7 +52,7 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
         {
             if (FindProduct(productId) is { } product)
             {
-                DeliverLaterAsync(product with { TransactionId = transactionId }, RedeliverySeconds).Forget();
+                DeliverLaterAsync(product with { TransactionId = transactionId }, RedeliverySeconds, paidEarlier: true).Forget();
             }
         }
     });
@@ -102,18 +102,27 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
         }
     }
 
-    private async Task DeliverLaterAsync(StoreProduct purchase, float seconds)
+    private async Task DeliverLaterAsync(StoreProduct purchase, float seconds, bool paidEarlier = false)
     {
         await Wait.RealSeconds(seconds);
-        Deliver(purchase);
+        Deliver(purchase, paidEarlier);
     }
 
-    private void Deliver(StoreProduct purchase)
+    /// <param name="paidEarlier">The player paid in an earlier run, which ended before the game confirmed the purchase.</param>
+    private void Deliver(StoreProduct purchase, bool paidEarlier = false)
     {
         if (invoices.Settle(purchase.TransactionId))
         {
             var receipt = new PurchaseReceipt(purchase.TransactionId, purchase.Id, Signature: "unsigned");
             _listener?.ProcessPurchase(purchase with { Receipt = JsonSerializer.Serialize(receipt) });
+        }
+        else if (paidEarlier)
+        {
+            // The backend has lost the invoice since, and with it whether its items were granted: the payment is neither delivered
+            // again nor called declined, which would tell the player, maybe in the middle of a level, that nothing was charged.
+            Log.Warning(
+                $"[IAP] The backend no longer knows invoice {purchase.TransactionId} of {purchase.Id}, paid in an earlier run: it is not delivered again.");
+            ConfirmPendingPurchase(purchase);
         }
         else
         {

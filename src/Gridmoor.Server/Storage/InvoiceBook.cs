@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Google.Protobuf;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
@@ -6,9 +7,14 @@ namespace Gridmoor.Server.Storage;
 internal sealed class InvoiceBook(ServerDatabase database, BalanceLedger balances)
 {
     /// <summary>Keeps the bundle as it was offered, so that a payment that comes late buys what the player saw.</summary>
+    /// <remarks>
+    /// A reference is never given twice, also by a database started afresh: the device's store may still hold a payment made on an
+    /// older one, and must not settle a new invoice with it.
+    /// </remarks>
     public string Issue(string user, InAppStoreBundle bundle) => database.Transact(() =>
     {
-        var reference = $"invoice-{database.Column<long>("SELECT count(*) + 1 FROM invoices").Single()}";
+        var number = database.Column<long>("SELECT count(*) + 1 FROM invoices").Single();
+        var reference = $"invoice-{number}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}";
         database.Execute(
             "INSERT INTO invoices (reference, user, product, bundle) VALUES ($1, $2, $3, $4)",
             reference,

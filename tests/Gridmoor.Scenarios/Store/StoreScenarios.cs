@@ -206,6 +206,43 @@ public sealed class StoreScenarios
         Assert.NotEmpty(game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_payment_cut_off_by_a_kill_and_lost_with_the_servers_database_is_neither_called_failed_nor_paid_again(bool buysAgain)
+    {
+        var storeDown = false;
+        var options = new TestGameOptions { BeforeStart = launch => launch.Get<LocalPurchaseClient>().IsDown = storeDown };
+        using var game = AtTheStore(options).AllowErrors("new account", "server's database", "did not get ready", "UserCancelled");
+
+        // Killed once the server has settled the invoice and before the game confirmed it: the store still holds the paid transaction,
+        // to deliver at a later start. The next start is too short for that.
+        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
+        Buy(game, "coins_500", "PayButton").TryUntil(() => game.IsDead, 5);
+        storeDown = true;
+        game.RelaunchAfterDeath().UntilInLobby().Sync();
+        Assert.Equal((800, 800), (Coins(game), game.Account().BalanceOf("CO")));
+
+        // The server's database is lost before the store has delivered the payment again; the player may then begin a purchase on the
+        // new one, and cancel it.
+        storeDown = false;
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).UntilInLobby();
+        if (buysAgain)
+        {
+            game.Until(NavigationRoutes.BalanceRestoredPopup).Tap("BalanceRestoredPopupView/ContinueButton").UntilClosed(NavigationRoutes.BalanceRestoredPopup);
+            Buy(OpenStore(game), "coins_500", "CancelButton").Until(NavigationRoutes.PurchaseFailedPopup).Tap("ContinueButton").Wait(15);
+        }
+        else
+        {
+            game.OpenLevel().Wait(15);
+            Assert.False(game.IsOpen(NavigationRoutes.PurchaseFailedPopup));
+        }
+
+        Assert.Equal((800, 800), (Coins(game.Sync()), game.Account().BalanceOf("CO")));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("no longer knows invoice"));
+    }
+
     private static string Shipped() => Assets.ReadText("store/catalogue.json");
 
     [Fact]
