@@ -69,6 +69,7 @@ public sealed class BackendTests : IDisposable
     [Theory]
     [InlineData("garbled")]
     [InlineData("truncated")]
+    [InlineData("emptied")]
     public async Task A_database_that_cannot_be_read_is_set_aside_and_the_server_starts_afresh(string damage)
     {
         await _rig.LogIn();
@@ -78,7 +79,12 @@ public sealed class BackendTests : IDisposable
         void Damage()
         {
             var bytes = File.ReadAllBytes(database);
-            File.WriteAllBytes(database, damage == "garbled" ? [.. Encoding.ASCII.GetBytes("not a database at all"), .. bytes[21..]] : bytes[..(bytes.Length / 2)]);
+            File.WriteAllBytes(database, damage switch
+            {
+                "garbled" => [.. Encoding.ASCII.GetBytes("not a database at all"), .. bytes[21..]],
+                "emptied" => [],
+                _ => bytes[..(bytes.Length / 2)],
+            });
         }
 
         _rig.Restart(whileStopped: Damage);

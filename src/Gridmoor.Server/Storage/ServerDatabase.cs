@@ -156,6 +156,12 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
 
     private SqliteConnection OpenChecked()
     {
+        // SQLite takes an empty file for a new database, but one is only ever empty here when what it held was lost.
+        if (File.Exists(path) && new FileInfo(path).Length == 0)
+        {
+            throw new SqliteException("the file is empty", 26);
+        }
+
         ServerFolder.Prepare(path, create: true);
         ServerFolder.Prepare(path + "-wal", create: false);
         ServerFolder.Prepare(path + "-shm", create: false);

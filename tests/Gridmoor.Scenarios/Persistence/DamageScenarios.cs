@@ -71,7 +71,7 @@ public sealed class DamageScenarios
     [Fact]
     public void The_wallet_given_to_a_new_account_is_given_once_across_kills()
     {
-        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "Unavailable").Wait(5);
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database", "Unavailable").Wait(5);
         game.Change(Coins, 100);
         var wallet = Wallet(game.Sync());
         var database = Path.Combine(game.DataFolder, "server", "server.db");
