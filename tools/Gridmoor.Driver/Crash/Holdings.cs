@@ -55,7 +55,8 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
             game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) + DailyCoinsOwed(game),
             [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])
         {
-            Points = game.TournamentPoints,
+            // An ended tournament keeps its points in the profile until the next is scheduled; they are its result's now, held there.
+            Points = tournament.wasLaunched ? game.TournamentPoints : 0,
             Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id}{Begun}{(DateTime)tournament.endTime:u}" : $"{tournament.id}{Waiting}",
             Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
