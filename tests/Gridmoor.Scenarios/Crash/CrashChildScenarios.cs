@@ -1,8 +1,11 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Crash;
@@ -30,5 +33,35 @@ public sealed class CrashChildScenarios
         Assert.False(game.IsOpen(NavigationRoutes.DailyRewardPopup), string.Join(", ", ways));
         Assert.False(game.IsClaimed("reward_1"));
         Assert.Equal(coins, game.Coins);
+    }
+
+    /// <summary>
+    /// A level continued stuck, far enough along for the cleaner's first offer, whose sweep wins it; the event's welcome is queued as
+    /// the offer closes. The win waits for the queue to empty, so the popups must not be held until the level is left.
+    /// </summary>
+    [Fact]
+    public void A_level_won_by_the_cleaners_sweep_after_the_bot_was_stuck_gets_back_to_the_lobby()
+    {
+        using var game = GameSetup.Start(content: host =>
+            host.Edit<CleanerSettings>(cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent) = (0, 30)));
+        game.Tutorials().IsCleanerFullTutorialCompleted = false;
+        game.ContinueLevel(Boards.Crowded, "line_5_h", missingOfHundred: 5).Until(NavigationRoutes.CleanerEndGameBoosterPopup);
+        game.Blur().Focus().Open(NavigationRoutes.LobbyScene).UntilInLobby();
+        var navigation = game.Get<INavigation>();
+        navigation.OnCloseWindowHandler += route =>
+        {
+            if (route == NavigationRoutes.CleanerEndGameBoosterPopup)
+            {
+                var welcome = new Dictionary<string, object?> { [NavigationParams.CloseButton] = true };
+                game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.LiveOpsWelcomePopup, welcome, PopupLayer.Top, PopupPriority.PuzzleEvent);
+            }
+        };
+        var levels = game.Journey().NumberOfCompletedJourneys;
+        game.OpenedRoutes.Clear();
+
+        CrashChild.Win(game, new Random(1), () => game.Get<INavigationQueueManager>().Hold(PopupPriority.LevelRewardClaim));
+
+        Assert.Contains(NavigationRoutes.CleanerEndGameBoosterPopup, game.OpenedRoutes);
+        Assert.True(game.Journey().NumberOfCompletedJourneys > levels);
     }
 }

@@ -79,12 +79,7 @@ public sealed class CleanerScenarios
     [MemberData(nameof(KillPoints.SavesAndComebacks), 7, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_the_first_offer_gives_its_cleaner_once(int save, Comeback way)
     {
-        using var game = Stuck(Start(isTaught: false)).AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
-        game.DieAtSave(save).Tap(Yellow).TryUntil(() => game.IsDead, 3);
-        if (!game.IsDead)
-        {
-            game.Open(NavigationRoutes.LobbyScene).TryUntil(() => game.IsDead, 10);
-        }
+        using var game = DiesAtASaveOfTheFirstOffer(save);
 
         Assert.True(game.IsDead);
         game.ComeBack(way);
@@ -97,6 +92,23 @@ public sealed class CleanerScenarios
         game.Open(NavigationRoutes.LobbyScene).Wait(2).BackOnline(way);
         Assert.Equal(1, game.Sync().Owned(KnownBoosters.CleanerId));
         Assert.Equal(1, game.Account().BalanceOf(KnownBoosters.CleanerId));
+    }
+
+    /// <summary>
+    /// A kill at each save from the tap on the first offer on, and the board that it left continued from the map: swept and going
+    /// on, or still stuck with the offer up again, never stuck with nothing to press.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_first_offer_leaves_a_board_that_is_cleaned_or_offered_again(int save)
+    {
+        using var game = DiesAtASaveOfTheFirstOffer(save);
+
+        game.ComeBack(Comeback.Online).OpenLevel();
+        game.TryUntil(() => game.IsOpen(Offer) || game.State == GameplayState.GameActive, 30);
+
+        Assert.True(game.IsOpen(Offer) || game.State == GameplayState.GameActive, $"{game.State}");
+        Assert.Equal(game.State == GameplayState.LastChance, game.IsOpen(Offer));
     }
 
     /// <summary>
@@ -167,6 +179,19 @@ public sealed class CleanerScenarios
             content?.Invoke(host);
         });
         game.Tutorials().IsCleanerFullTutorialCompleted = isTaught;
+        return game;
+    }
+
+    /// <summary>Taps the first offer on a stuck board and dies at the given save of what follows, or in the lobby after them all.</summary>
+    private static TestGame DiesAtASaveOfTheFirstOffer(int save)
+    {
+        var game = Stuck(Start(isTaught: false)).AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        game.DieAtSave(save).Tap(Yellow).TryUntil(() => game.IsDead, 3);
+        if (!game.IsDead)
+        {
+            game.Open(NavigationRoutes.LobbyScene).TryUntil(() => game.IsDead, 10);
+        }
+
         return game;
     }
 

@@ -306,14 +306,7 @@ public static class CrashChild
         switch (what)
         {
             case "win":
-                var (won, coins) = OpenLevelAndSayOutcomes(game);
-                if (game.Bot.Finish())
-                {
-                    TakeReward(game, chance, won, coins);
-                }
-
-                hold.Take();
-                ToLobby(game);
+                Win(game, chance, hold.Take);
                 break;
             case "play":
                 OpenLevelAndSayOutcomes(game);
@@ -352,6 +345,27 @@ public static class CrashChild
                 game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
                 break;
         }
+    }
+
+    /// <summary>
+    /// The step that plays the current level to its end and back to the lobby, where the popups are held. A level on which nothing
+    /// fits may still be won by the cleaner's sweep, and a win waits for the popup queue to empty: the popups are held only once the
+    /// level is over and left.
+    /// </summary>
+    public static void Win(TestGame game, Random chance, Action holdPopups)
+    {
+        var (won, coins) = OpenLevelAndSayOutcomes(game);
+        if (game.Bot.Finish())
+        {
+            TakeReward(game, chance, won, coins);
+        }
+        else
+        {
+            ToLobby(game);
+        }
+
+        holdPopups();
+        ToLobby(game);
     }
 
     /// <summary>
