@@ -55,8 +55,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
             game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) + DailyCoinsOwed(game),
             [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])
         {
-            // An ended tournament keeps its points in the profile until the next is scheduled; they are its result's now, held there.
-            Points = tournament.wasLaunched ? game.TournamentPoints : 0,
+            Points = game.TournamentPoints,
             Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id}{Begun}{(DateTime)tournament.endTime:u}" : $"{tournament.id}{Waiting}",
             Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
