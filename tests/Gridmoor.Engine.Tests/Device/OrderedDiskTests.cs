@@ -118,7 +118,9 @@ public sealed class OrderedDiskTests : IDisposable
         _loop.Step();
 
         Assert.Throws<IOException>(() => _ordered.MoveFile(PathOf("old"), moved));
-        Assert.Throws<IOException>(() => _loop.Run(Task.Run(() => _ordered.WriteText(off, "2"))));
+        // Waited for on the clock of the machine: the stepped loop's minute can pass before a worker thread is even started.
+        var offTheLoop = Task.Run(() => _ordered.WriteText(off, "2"));
+        Assert.Throws<IOException>(() => offTheLoop.WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult());
         Assert.Equal((false, false, false), (_disk.FileExists(failed), _disk.FileExists(moved), _disk.FileExists(off)));
 
         _disk.FailAsMade = null;
