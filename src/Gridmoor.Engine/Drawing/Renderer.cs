@@ -29,6 +29,7 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     private readonly SKRegion _region = new();
 
     private SKSurface? _frame;
+    private ((Viewport, Color, GRRecordingContext?) Key, nint Canvas) _keptFor;
     private bool _isFrameCurrent;
     private (Viewport Viewport, Color Background, GRRecordingContext? Context) _frameFor;
     private SKRect _screen;
@@ -36,13 +37,18 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     /// <summary>Told of each node drawn with the stopwatch ticks that its own drawing took, its children's apart: for profiling.</summary>
     public Action<Node, long>? Profiler { get; set; }
 
-    public void Draw(SKCanvas canvas, Viewport viewport)
+    /// <param name="keepsPixels">
+    /// Whether the canvas keeps what was drawn on it until the next drawing and nothing else draws there, as a window drawn by the CPU
+    /// does: then what changed is drawn again straight onto it, and no frame is kept apart and copied.
+    /// </param>
+    public void Draw(SKCanvas canvas, Viewport viewport, bool keepsPixels = false)
     {
         loop.System<LayoutPass>().Step();
         loop.NeedsDrawing = false;
         loop.PixelScale = viewport.Scale;
         var key = (viewport, loop.Stage.BackgroundColor, canvas.Context);
-        var whole = loop.DamagesAll || loop.LastDrawer != this || _frameFor != key;
+        var kept = keepsPixels && canvas.Context is null ? (key, canvas.Handle) : default;
+        var whole = loop.DamagesAll || loop.LastDrawer != this || (kept == default ? _frameFor != key : _keptFor != kept);
         _damage.Clear();
         _damage.AddRange(loop.Damage);
         (loop.DamagesAll, loop.LastDrawer) = (false, this);
@@ -51,6 +57,25 @@ public sealed class Renderer(GameLoop loop) : IDisposable
         _painter.PixelScale = viewport.Scale;
         Place(viewport);
         whole = !Merge() || whole;
+        _keptFor = kept;
+        if (kept != default)
+        {
+            if (whole)
+            {
+                _damage.Clear();
+                _damage.Add(_screen);
+            }
+
+            // The frame kept apart, if any, falls behind.
+            _isFrameCurrent = false;
+            if (_damage.Count > 0)
+            {
+                DrawDamage(canvas, viewport);
+            }
+
+            return;
+        }
+
         if (_frameFor != key)
         {
             Keep(canvas, viewport, key);
