@@ -103,7 +103,7 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
     private void Draw(Renderer renderer)
     {
         var viewport = window.Viewport;
-        renderer.Draw(window.Surface.Begin(viewport), viewport);
+        renderer.Draw(window.Surface.Begin(viewport), viewport, window.Surface.KeepsPixels);
         window.Surface.Present();
     }
 }

@@ -76,7 +76,7 @@ public sealed class GameLoop : IDisposable
     internal bool DamagesAll { get; set; } = true;
 
     /// <summary>Device pixels where something was drawn that has since changed or gone.</summary>
-    internal List<SkiaSharp.SKRect> Damage { get; } = [];
+    internal List<(SkiaSharp.SKRect Rect, bool Under)> Damage { get; } = [];
 
     /// <summary>Notes that a node looks different: what it covered must be drawn again, and so must what it will cover.</summary>
     internal void Invalidate(Node node)
@@ -90,7 +90,7 @@ public sealed class GameLoop : IDisposable
         node.ChangedAfter = Drawings;
         if (node.DrawnIn == Drawings && node.WasShown && !DamagesAll)
         {
-            Damage.Add(node.DrawnBounds);
+            Damage.Add((node.DrawnBounds, node.DrawnUnder));
         }
     }
 

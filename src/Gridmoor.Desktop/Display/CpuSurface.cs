@@ -12,6 +12,9 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 
     public string Description => "the CPU";
 
+    // Only the renderer draws in these pixels, which are copied to the window and left as they were.
+    public bool KeepsPixels => true;
+
     public SKCanvas Begin(Viewport size)
     {
         if (_surface is null || _pixels->w != size.Width || _pixels->h != size.Height)

@@ -24,6 +24,8 @@ internal sealed unsafe class GlSurface : IWindowSurface
 
     public string Description => "OpenGL";
 
+    public bool KeepsPixels => false;
+
     /// <summary>Must come before the window is made.</summary>
     public static void RequestPixelFormat()
     {

@@ -6,7 +6,7 @@ namespace Gridmoor.Engine.Particles;
 /// Gives off particles from anywhere in its rectangle, which is a point until it is sized. It starts whenever it is shown and
 /// forgets its particles when it is hidden.
 /// </summary>
-public sealed class Emitter(ParticleStyle style) : Node
+public sealed class Emitter : Node
 {
     private const int MostParticles = 600;
 
@@ -15,7 +15,9 @@ public sealed class Emitter(ParticleStyle style) : Node
     private float _owed;
     private Vector2? _lastSpot;
 
-    public ParticleStyle Style { get; set; } = style;
+    public Emitter(ParticleStyle style) => (Style, Lively) = (style, true);
+
+    public ParticleStyle Style { get; set; }
 
     public bool PlaysWhenShown { get; set; } = true;
 

@@ -29,6 +29,16 @@ public partial class Node
         set => Change(ref _clips, value);
     }
 
+    /// <summary>
+    /// Changes most frames while it shows, as particles or a dragged piece do. What is drawn before it is kept as a layer, from which
+    /// the screen under it is copied instead of being drawn again each time that it changes.
+    /// </summary>
+    public bool Lively
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
     /// <summary>The pointer stops at this node's rectangle.</summary>
     public bool IsHitTarget { get; set; }
 
@@ -59,6 +69,14 @@ public partial class Node
     internal Matrix3x2 DrawnMatrix { get; set; }
 
     internal float DrawnAlpha { get; set; }
+
+    /// <summary>Its place in that drawing's order, and the last place of all below it.</summary>
+    internal int DrawnOrder { get; set; }
+
+    internal int DrawnLast { get; set; }
+
+    /// <summary>Whether its own drawing went into the layer kept under the lively nodes.</summary>
+    internal bool DrawnUnder { get; set; }
 
     /// <summary>Device pixels that the node and all below it could have touched, in that drawing.</summary>
     internal SkiaSharp.SKRect DrawnBounds { get; set; }

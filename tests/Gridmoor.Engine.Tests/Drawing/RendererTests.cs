@@ -118,7 +118,8 @@ public sealed class RendererTests
         protected override void Draw(Painter painter) => painter.Canvas.DrawRect(-400, -300, 200, 120, painter.Paint(new Color(0, 0.6f, 0)));
     }
 
-    // Each change, on a frame drawn only where something changed, must look as the whole stage drawn afresh.
+    // Each change, on a frame drawn only where something changed, must look as the whole stage drawn afresh: onto a canvas that keeps
+    // its pixels, or through a frame kept apart; with what is drawn before the lively particles kept as a layer of its own.
     [Theory]
     [InlineData("a sprite moves")]
     [InlineData("a label's text changes")]
@@ -129,69 +130,89 @@ public sealed class RendererTests
     [InlineData("a child goes to the back")]
     [InlineData("a node that does not say where it draws moves")]
     [InlineData("particles fly")]
+    [InlineData("particles fly over a panel that fades")]
+    [InlineData("a node drawn first turns lively")]
+    [InlineData("nothing is lively any more")]
     public void A_frame_drawn_where_it_changed_looks_as_one_drawn_whole(string change)
     {
-        using var loop = new GameLoop();
-        var scene = loop.Stage.Scene;
-        var flag = scene.Add(new Sprite(Flag).At(-200, 300));
-        // Plain letters: a label with an outline comes from a layer once it has been still a while, which this fresh renderer would not know.
-        var label = scene.Add(new Label("Score 120") { Color = new Color(1, 0.8f, 0.3f) });
-        var panel = scene.Add(new Panel(new Color(0.9f, 0.8f, 0.6f), 40, new Color(0.6f, 0.3f, 0.7f)).Sized(500, 300).At(100, -400));
-        var holder = scene.Add(new Node().Sized(300).At(250, 500));
-        holder.Add(new Sprite(new Color(0.1f, 0.5f, 1)) { SortingOrder = 5 }.Sized(160));
-        var stray = scene.Add(new Stray().At(300, -700));
-        var sparks = scene.Add(new Emitter(ParticleStyle.Burst with { Count = 12 }) { PlaysWhenShown = false }.At(-300, -200));
-        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
-        using var renderer = new Renderer(loop);
-        var viewport = new Viewport(540, 960);
-        for (var frame = 0; frame < 3; frame++)
+        foreach (var keepsPixels in new[] { false, true })
         {
-            loop.Step();
-            renderer.Draw(surface.Canvas, viewport);
+            var drawn = Frames(change, keepsPixels, afresh: false);
+            var whole = Frames(change, keepsPixels, afresh: true);
+            for (var frame = 0; frame < drawn.Length; frame++)
+            {
+                Assert.InRange(Differing(drawn[frame], whole[frame]), 0, 16);
+                Assert.True(ShowsStray(drawn[frame]));
+            }
         }
 
-        Action act = change switch
+        // The frames after the change, drawn by one renderer throughout, or each by a new one in a world of its own, which draws it whole.
+        static SKColor[][] Frames(string change, bool keepsPixels, bool afresh)
         {
-            "a sprite moves" => () => flag.X += 37.5f,
-            "a label's text changes" => () => label.Text = "Score 1",
-            "a panel fades" => () => panel.Alpha = 0.4f,
-            "a node goes" => () => flag.Destroy(),
-            "a node comes" => () => holder.Add(new Panel(Color.White, 20).Sized(120)),
-            "a parent moves a child drawn in its own order" => () => holder.Y -= 333,
-            "a child goes to the back" => () => panel.SiblingIndex = 0,
-            "a node that does not say where it draws moves" => () => stray.X -= 250,
-            _ => () => sparks.Play(),
-        };
-        act();
-        for (var frame = 0; frame < 4; frame++)
-        {
-            loop.Step();
-            renderer.Draw(surface.Canvas, viewport);
-            using var fresh = new Renderer(loop);
-            using var whole = SKSurface.Create(new SKImageInfo(540, 960));
-            fresh.Draw(whole.Canvas, viewport);
-            Assert.InRange(Differing(surface, whole), 0, 4);
-            Assert.True(ShowsStray(surface));
+            using var loop = new GameLoop();
+            var scene = loop.Stage.Scene;
+            var flag = scene.Add(new Sprite(Flag).At(-200, 300));
+            // Plain letters: a label with an outline comes from a layer once it has been still a while, which a fresh renderer would not know.
+            var label = scene.Add(new Label("Score 120") { Color = new Color(1, 0.8f, 0.3f) });
+            var panel = scene.Add(new Panel(new Color(0.9f, 0.8f, 0.6f), 40, new Color(0.6f, 0.3f, 0.7f)).Sized(500, 300).At(100, -400));
+            var holder = scene.Add(new Node().Sized(300).At(250, 500));
+            holder.Add(new Sprite(new Color(0.1f, 0.5f, 1)) { SortingOrder = 5 }.Sized(160));
+            var stray = scene.Add(new Stray().At(300, -700));
+            var sparks = scene.Add(new Emitter(ParticleStyle.Burst with { Count = 12 }) { PlaysWhenShown = false }.At(-300, -200));
+            // Drawn after the lively particles, over them and over what is kept under them.
+            scene.Add(new Sprite(new Color(0.8f, 0.2f, 0.3f)).Sized(120).At(-250, -150));
+            using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+            using var renderer = new Renderer(loop);
+            var viewport = new Viewport(540, 960);
+            for (var frame = 0; frame < 3; frame++)
+            {
+                loop.Step();
+                renderer.Draw(surface.Canvas, viewport, keepsPixels);
+            }
+
+            void Fly(Action also)
+            {
+                sparks.Play();
+                also();
+            }
+
+            Action act = change switch
+            {
+                "a sprite moves" => () => flag.X += 37.5f,
+                "a label's text changes" => () => label.Text = "Score 1",
+                "a panel fades" => () => panel.Alpha = 0.4f,
+                "a node goes" => () => flag.Destroy(),
+                "a node comes" => () => holder.Add(new Panel(Color.White, 20).Sized(120)),
+                "a parent moves a child drawn in its own order" => () => holder.Y -= 333,
+                "a child goes to the back" => () => panel.SiblingIndex = 0,
+                "a node that does not say where it draws moves" => () => stray.X -= 250,
+                "particles fly over a panel that fades" => () => Fly(() => panel.Alpha = 0.4f),
+                "a node drawn first turns lively" => () => Fly(() => flag.Lively = true),
+                "nothing is lively any more" => () => Fly(() => sparks.Lively = false),
+                _ => sparks.Play,
+            };
+            act();
+            var frames = new SKColor[4][];
+            for (var frame = 0; frame < frames.Length; frame++)
+            {
+                loop.Step();
+                using var fresh = afresh ? new Renderer(loop) : null;
+                using var whole = afresh ? SKSurface.Create(new SKImageInfo(540, 960)) : null;
+                (fresh ?? renderer).Draw((whole ?? surface).Canvas, viewport, keepsPixels);
+                using var image = (whole ?? surface).Snapshot();
+                using var bitmap = SKBitmap.FromImage(image);
+                frames[frame] = bitmap.Pixels;
+            }
+
+            return frames;
         }
 
-        static bool ShowsStray(SKSurface surface)
-        {
-            using var image = surface.Snapshot();
-            using var bitmap = SKBitmap.FromImage(image);
-            return bitmap.Pixels.Any(pixel => pixel is { Red: 0, Green: 153, Blue: 0 });
-        }
+        static bool ShowsStray(SKColor[] pixels) => pixels.Any(pixel => pixel is { Red: 0, Green: 153, Blue: 0 });
 
-        // Where the edge of what is drawn again cuts a shape's smoothed edge, a pixel or two may round a little differently; what was
-        // left behind or not drawn again would differ in hundreds.
-        static int Differing(SKSurface one, SKSurface other)
-        {
-            using var a = one.Snapshot();
-            using var b = other.Snapshot();
-            using var first = SKBitmap.FromImage(a);
-            using var second = SKBitmap.FromImage(b);
-            return first.Pixels.Zip(second.Pixels).Count(pair =>
-                Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
-                + Math.Abs(pair.First.Blue - pair.Second.Blue) > 24);
-        }
+        // Where the edge of what is drawn again cuts a shape's smoothed edge, Skia may smooth that edge a little differently: a few
+        // pixels along it, over the frames that follow. What was left behind or not drawn again would differ in hundreds.
+        static int Differing(SKColor[] one, SKColor[] other) => one.Zip(other).Count(pair =>
+            Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
+            + Math.Abs(pair.First.Blue - pair.Second.Blue) > 24);
     }
 }

@@ -44,7 +44,7 @@ internal sealed class FrameMeter : IDisposable
         var stepped = Stopwatch.GetTimestamp();
         if (drawn)
         {
-            _renderer!.Draw(_surface.Canvas, _viewport);
+            _renderer!.Draw(_surface.Canvas, _viewport, keepsPixels: true);
             _surface.Canvas.Flush();
         }
 

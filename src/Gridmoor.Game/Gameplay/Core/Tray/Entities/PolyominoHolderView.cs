@@ -43,7 +43,8 @@ public sealed class PolyominoHolderView : Node, IPressTarget, IDragTarget, IHove
 
     public PolyominoHolderView()
     {
-        IsHitTarget = true;
+        // Dragged across the board, or flying back: what lies under it is copied rather than drawn again.
+        (IsHitTarget, Lively) = (true, true);
         Add(_container, _greying);
     }
 
