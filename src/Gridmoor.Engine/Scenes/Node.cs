@@ -10,6 +10,12 @@ namespace Gridmoor.Engine.Scenes;
 /// </summary>
 public partial class Node : IEnumerable
 {
+    /// <summary>
+    /// Counts the changes, in any game of the process, to which nodes are whose children, in what order, active or sorted: what the
+    /// stage's list of sorted layers is made of. One count for all games costs a game no more than a list made again.
+    /// </summary>
+    private static int s_shape;
+
     private List<Node> _children = [];
     private CancellationTokenSource? _lifetime;
     private CancellationTokenSource? _routines;
@@ -38,6 +44,12 @@ public partial class Node : IEnumerable
 
     public IReadOnlyList<Node> Children => _children;
 
+    /// <summary>The children as the list they are kept in, for the engine's walks over the whole tree.</summary>
+    internal List<Node> ChildList => _children;
+
+    /// <summary>Changes whenever <see cref="s_shape"/> counts one.</summary>
+    internal static int Shape => Volatile.Read(ref s_shape);
+
     /// <summary>An inactive node and all below it are not drawn, hit, laid out or updated.</summary>
     public bool Active
     {
@@ -46,6 +58,7 @@ public partial class Node : IEnumerable
         {
             if (Change(ref _active, value))
             {
+                NoteShapeChanged();
                 Parent?.InvalidateLayout();
                 RefreshActivity();
             }
@@ -69,6 +82,7 @@ public partial class Node : IEnumerable
             {
                 siblings.Remove(this);
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+                NoteShapeChanged();
                 Parent.InvalidateLayout();
                 Invalidate();
             }
@@ -114,6 +128,7 @@ public partial class Node : IEnumerable
         Parent?.InvalidateLayout();
         Parent = parent;
         parent?._children.Add(this);
+        NoteShapeChanged();
         parent?.InvalidateLayout();
         RefreshSize();
         if (keepWorldPosition)
@@ -237,6 +252,7 @@ public partial class Node : IEnumerable
         }
 
         Parent?._children.Remove(this);
+        NoteShapeChanged();
         Parent?.InvalidateLayout();
         Parent = null;
         Invalidate();
@@ -304,6 +320,8 @@ public partial class Node : IEnumerable
             child.RefreshActivity();
         }
     }
+
+    private protected static void NoteShapeChanged() => Interlocked.Increment(ref s_shape);
 
     private void Wake()
     {
