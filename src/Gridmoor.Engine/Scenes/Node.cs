@@ -238,11 +238,12 @@ public partial class Node : IEnumerable
 
         IsDestroyed = true;
         RefreshActivity();
-        Log.Guard(StopAllRoutines);
-        Log.Guard(() => _lifetime?.Cancel());
+        // Nodes come and go by the hundred in a game: these callbacks are static, not a new delegate for each node.
+        Log.Guard(this, static node => node.StopAllRoutines());
+        Log.Guard(this, static node => node._lifetime?.Cancel());
         if (_isCreated)
         {
-            Log.Guard(OnDestroy);
+            Log.Guard(this, static node => node.OnDestroy());
         }
 
         Log.Guard(OnDestroyed);
@@ -310,8 +311,8 @@ public partial class Node : IEnumerable
         }
         else
         {
-            Log.Guard(StopAllRoutines);
-            Log.Guard(OnDisable);
+            Log.Guard(this, static node => node.StopAllRoutines());
+            Log.Guard(this, static node => node.OnDisable());
         }
 
         // Hooks may add or move children.
@@ -329,13 +330,13 @@ public partial class Node : IEnumerable
         {
             _isCreated = true;
             Updates.Register(this);
-            Log.Guard(OnCreated);
+            Log.Guard(this, static node => node.OnCreated());
         }
 
         if (ActiveInTree)
         {
             InvalidateLayout();
-            Log.Guard(OnEnable);
+            Log.Guard(this, static node => node.OnEnable());
         }
     }
 }
