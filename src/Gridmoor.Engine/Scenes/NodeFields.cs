@@ -11,24 +11,26 @@ internal static class NodeFields
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, string Name)[]> Holders = new();
+
     /// <summary>The name of the outermost read-only field that holds the node, as a property would spell it.</summary>
+    /// <remarks>Tests ask every node for its name many times a frame, so each type's read-only fields are listed, and named, once.</remarks>
     public static string? NameOf(Node node)
     {
         string? name = null;
         for (var owner = node.Parent; owner is not null; owner = owner.Parent)
         {
-            foreach (var field in Of(owner.GetType()))
+            foreach (var (field, spelt) in HoldersOf(owner.GetType()))
             {
-                if (field.IsInitOnly && field.FieldType.IsInstanceOfType(node) && field.GetValue(owner) == node)
+                if (field.FieldType.IsInstanceOfType(node) && field.GetValue(owner) == node)
                 {
-                    name = field.Name;
+                    name = spelt;
                     break;
                 }
             }
         }
 
-        name = name?.Split('>')[0].TrimStart('<', '_');
-        return name is null ? null : char.ToUpperInvariant(name[0]) + name[1..];
+        return name;
     }
 
     public static void Redirect(Node copy, Dictionary<Node, Node> copies)
@@ -69,6 +71,15 @@ internal static class NodeFields
     }
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static (FieldInfo Field, string Name)[] HoldersOf(Type type) =>
+        Holders.GetOrAdd(type, static key => [.. Of(key).Where(field => field.IsInitOnly).Select(field => (field, Spelt(field.Name)))]);
+
+    private static string Spelt(string field)
+    {
+        var name = field.Split('>')[0].TrimStart('<', '_');
+        return name.Length > 0 ? char.ToUpperInvariant(name[0]) + name[1..] : name;
+    }
 
     private static FieldInfo[] Of(Type type) =>
         type == typeof(Node) ? [] : Fields.GetOrAdd(type, key => [.. key.GetFields(Declared).Where(field => !field.FieldType.IsValueType), .. Of(key.BaseType!)]);
