@@ -47,6 +47,9 @@ public partial class Node : IEnumerable
     /// <summary>The children as the list they are kept in, for the engine's walks over the whole tree.</summary>
     internal List<Node> ChildList => _children;
 
+    /// <summary>What this node holds in its read-only fields, once something has asked; see <see cref="NodeFields"/>.</summary>
+    internal Dictionary<Node, string>? HeldNames { get; set; }
+
     /// <summary>Changes whenever <see cref="s_shape"/> counts one.</summary>
     internal static int Shape => Volatile.Read(ref s_shape);
 

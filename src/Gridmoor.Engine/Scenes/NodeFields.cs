@@ -20,17 +20,50 @@ internal static class NodeFields
         string? name = null;
         for (var owner = node.Parent; owner is not null; owner = owner.Parent)
         {
-            foreach (var (field, spelt) in HoldersOf(owner.GetType()))
+            if ((owner.ActiveInTree ? HeldBy(owner).GetValueOrDefault(node) : FieldHolding(owner, node)) is { } spelt)
             {
-                if (field.FieldType.IsInstanceOfType(node) && field.GetValue(owner) == node)
-                {
-                    name = spelt;
-                    break;
-                }
+                name = spelt;
             }
         }
 
         return name;
+    }
+
+    /// <summary>The name of the first read-only field of the owner that holds the node.</summary>
+    private static string? FieldHolding(Node owner, Node node)
+    {
+        foreach (var (field, spelt) in HoldersOf(owner.GetType()))
+        {
+            if (field.FieldType.IsInstanceOfType(node) && field.GetValue(owner) == node)
+            {
+                return spelt;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The nodes in an owner's read-only fields, each with the first such field's name. Read once for an owner on the stage: it has been
+    /// made, and its read-only fields hold what they will hold.
+    /// </summary>
+    private static Dictionary<Node, string> HeldBy(Node owner)
+    {
+        if (owner.HeldNames is { } known)
+        {
+            return known;
+        }
+
+        var held = new Dictionary<Node, string>(ReferenceEqualityComparer.Instance);
+        foreach (var (field, spelt) in HoldersOf(owner.GetType()))
+        {
+            if (field.GetValue(owner) is Node node)
+            {
+                held.TryAdd(node, spelt);
+            }
+        }
+
+        return owner.HeldNames = held;
     }
 
     public static void Redirect(Node copy, Dictionary<Node, Node> copies)
