@@ -66,7 +66,7 @@ public sealed class Selector(string text)
         }
     }
 
-    private static bool Answers(Node node, string step) => node.GetType().Name == step || (node as Label)?.Text == step || node.Name == step;
+    private static bool Answers(Node node, string step) => (node as Label)?.Text == step || node.GetType().Name == step || node.Name == step;
 
     private static bool Answers(Node node, string[] steps)
     {
