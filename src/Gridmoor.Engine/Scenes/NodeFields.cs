@@ -13,6 +13,9 @@ internal static class NodeFields
 
     private static readonly ConcurrentDictionary<Type, (FieldInfo Field, string Name)[]> Holders = new();
 
+    /// <summary>Shared by every owner whose type has no read-only field that could hold a node; never added to.</summary>
+    private static readonly Dictionary<Node, string> HoldsNothing = [];
+
     /// <summary>The name of the outermost read-only field that holds the node, as a property would spell it.</summary>
     /// <remarks>Tests ask every node for its name many times a frame, so each type's read-only fields are listed, and named, once.</remarks>
     public static string? NameOf(Node node)
@@ -54,8 +57,14 @@ internal static class NodeFields
             return known;
         }
 
+        var holders = HoldersOf(owner.GetType());
+        if (holders.Length == 0)
+        {
+            return owner.HeldNames = HoldsNothing;
+        }
+
         var held = new Dictionary<Node, string>(ReferenceEqualityComparer.Instance);
-        foreach (var (field, spelt) in HoldersOf(owner.GetType()))
+        foreach (var (field, spelt) in holders)
         {
             if (field.GetValue(owner) is Node node)
             {
