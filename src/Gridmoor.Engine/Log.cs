@@ -24,6 +24,19 @@ public static class Log
         }
     }
 
+    /// <summary>The same for a callback on a value, which a static lambda can take without a new delegate each time.</summary>
+    public static void Guard<T>(T state, Action<T> action)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception exception)
+        {
+            Exception(exception);
+        }
+    }
+
     private static void Write(LogLevel level, string message, Exception? exception = null) =>
         GameLoop.CurrentOrNull?.Logger.Write(new LogEntry(level, message, exception));
 }

@@ -17,11 +17,56 @@ public sealed class Selector(string text)
     {
         var (path, ordinal) = text.Split('#') is [var before, var after] && int.TryParse(after, out var number) ? (before, number) : (text, 0);
         var steps = path.Split('/');
-        var matches = root.Descendants().Where(node => IsVisible(node) && (Answers(node, path) || Answers(node, steps)));
+        var matches = Visible<Node>(root, node => Answers(node, path) || Answers(node, steps));
         return ordinal > 0 ? matches.Skip(ordinal - 1).Take(1) : matches;
     }
 
-    private static bool Answers(Node node, string step) => node.GetType().Name == step || (node as Label)?.Text == step || node.Name == step;
+    /// <summary>The visible nodes of a type below the root that answer, in drawing order; walked as the first is asked for.</summary>
+    public static IEnumerable<T> Visible<T>(Node root, Func<T, bool>? answers = null)
+        where T : Node
+    {
+        foreach (var node in ActiveBelow(root, answers))
+        {
+            if (IsVisible(node))
+            {
+                yield return node;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The active nodes of a type below the root that answer, in drawing order. Tests look for nodes every frame, so the walk skips
+    /// what lies below an inactive node, where nothing is active, and checks what is cheap before what is not.
+    /// </summary>
+    private static List<T> ActiveBelow<T>(Node root, Func<T, bool>? answers)
+        where T : Node
+    {
+        var found = new List<T>();
+        Collect(root);
+        return found;
+
+        void Collect(Node node)
+        {
+            var children = node.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (!child.ActiveInTree)
+                {
+                    continue;
+                }
+
+                if (child is T match && (answers is null || answers(match)))
+                {
+                    found.Add(match);
+                }
+
+                Collect(child);
+            }
+        }
+    }
+
+    private static bool Answers(Node node, string step) => (node as Label)?.Text == step || node.GetType().Name == step || node.Name == step;
 
     private static bool Answers(Node node, string[] steps)
     {

@@ -13,7 +13,7 @@ public sealed partial class TestGame
         where T : Node => Until(() => FindAll<T>().Any(), ControlPatience, $"a {typeof(T).Name}").FindAll<T>().Last();
 
     public IEnumerable<T> FindAll<T>()
-        where T : Node => Loop.Stage.Descendants().OfType<T>().Where(Selector.IsVisible);
+        where T : Node => Selector.Visible<T>(Loop.Stage);
 
     public bool Sees(string selector) => FindAll(selector).Any();
 

@@ -19,7 +19,13 @@ public partial class Node
     public int? SortingOrder
     {
         get => _sortingOrder;
-        set => Change(ref _sortingOrder, value);
+        set
+        {
+            if (Change(ref _sortingOrder, value))
+            {
+                NoteShapeChanged();
+            }
+        }
     }
 
     /// <summary>Children are neither drawn nor hit outside this node.</summary>

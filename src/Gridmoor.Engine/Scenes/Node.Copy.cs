@@ -35,6 +35,7 @@ public partial class Node
         copy.Parent = parent;
         copy.OnDestroyed = null;
         copy._lifetime = copy._routines = null;
+        copy.HeldNames = null;
         copy.ActiveInTree = copy._isCreated = copy.HasStarted = copy.IsLayoutQueued = false;
         copy._children = [.. _children.Select(child => child.CopyInto(copies, copy))];
         return copy;

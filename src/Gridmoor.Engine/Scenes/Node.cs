@@ -10,6 +10,12 @@ namespace Gridmoor.Engine.Scenes;
 /// </summary>
 public partial class Node : IEnumerable
 {
+    /// <summary>
+    /// Counts the changes, in any game of the process, to which nodes are whose children, in what order, active or sorted: what the
+    /// stage's list of sorted layers is made of. One count for all games costs a game no more than a list made again.
+    /// </summary>
+    private static int s_shape;
+
     private List<Node> _children = [];
     private CancellationTokenSource? _lifetime;
     private CancellationTokenSource? _routines;
@@ -38,6 +44,15 @@ public partial class Node : IEnumerable
 
     public IReadOnlyList<Node> Children => _children;
 
+    /// <summary>The children as the list they are kept in, for the engine's walks over the whole tree.</summary>
+    internal List<Node> ChildList => _children;
+
+    /// <summary>What this node holds in its read-only fields, once something has asked; see <see cref="NodeFields"/>.</summary>
+    internal Dictionary<Node, string>? HeldNames { get; set; }
+
+    /// <summary>Changes whenever <see cref="s_shape"/> counts one.</summary>
+    internal static int Shape => Volatile.Read(ref s_shape);
+
     /// <summary>An inactive node and all below it are not drawn, hit, laid out or updated.</summary>
     public bool Active
     {
@@ -46,6 +61,7 @@ public partial class Node : IEnumerable
         {
             if (Change(ref _active, value))
             {
+                NoteShapeChanged();
                 Parent?.InvalidateLayout();
                 RefreshActivity();
             }
@@ -69,6 +85,7 @@ public partial class Node : IEnumerable
             {
                 siblings.Remove(this);
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+                NoteShapeChanged();
                 Parent.InvalidateLayout();
                 Invalidate();
             }
@@ -114,6 +131,7 @@ public partial class Node : IEnumerable
         Parent?.InvalidateLayout();
         Parent = parent;
         parent?._children.Add(this);
+        NoteShapeChanged();
         parent?.InvalidateLayout();
         RefreshSize();
         if (keepWorldPosition)
@@ -223,11 +241,12 @@ public partial class Node : IEnumerable
 
         IsDestroyed = true;
         RefreshActivity();
-        Log.Guard(StopAllRoutines);
-        Log.Guard(() => _lifetime?.Cancel());
+        // Nodes come and go by the hundred in a game: these callbacks are static, not a new delegate for each node.
+        Log.Guard(this, static node => node.StopAllRoutines());
+        Log.Guard(this, static node => node._lifetime?.Cancel());
         if (_isCreated)
         {
-            Log.Guard(OnDestroy);
+            Log.Guard(this, static node => node.OnDestroy());
         }
 
         Log.Guard(OnDestroyed);
@@ -237,6 +256,7 @@ public partial class Node : IEnumerable
         }
 
         Parent?._children.Remove(this);
+        NoteShapeChanged();
         Parent?.InvalidateLayout();
         Parent = null;
         Invalidate();
@@ -294,8 +314,8 @@ public partial class Node : IEnumerable
         }
         else
         {
-            Log.Guard(StopAllRoutines);
-            Log.Guard(OnDisable);
+            Log.Guard(this, static node => node.StopAllRoutines());
+            Log.Guard(this, static node => node.OnDisable());
         }
 
         // Hooks may add or move children.
@@ -305,19 +325,21 @@ public partial class Node : IEnumerable
         }
     }
 
+    private protected static void NoteShapeChanged() => Interlocked.Increment(ref s_shape);
+
     private void Wake()
     {
         if (!_isCreated)
         {
             _isCreated = true;
             Updates.Register(this);
-            Log.Guard(OnCreated);
+            Log.Guard(this, static node => node.OnCreated());
         }
 
         if (ActiveInTree)
         {
             InvalidateLayout();
-            Log.Guard(OnEnable);
+            Log.Guard(this, static node => node.OnEnable());
         }
     }
 }

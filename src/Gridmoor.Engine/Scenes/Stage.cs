@@ -9,6 +9,9 @@ public sealed class Stage : Node
 
     private readonly List<Node> _sorted = [];
 
+    /// <summary>The count of changes to the tree's shape when <see cref="_sorted"/> was made; none before it first is.</summary>
+    private int? _sortedShape;
+
     internal Stage()
     {
         this.Pivoted(Anchor.BottomLeft).Sized(Screen.Width, Screen.Height);
@@ -49,12 +52,22 @@ public sealed class Stage : Node
         return hits;
     }
 
-    /// <summary>The stage and the active nodes with a sorting order, back to front. The list is reused.</summary>
+    /// <summary>
+    /// The stage and the active nodes with a sorting order, back to front. The list is reused, and made again only once the tree's shape
+    /// has changed: every frame asks for it to find what the pointer is over, and again to draw.
+    /// </summary>
     internal List<Node> SortedRoots()
     {
+        var shape = Shape;
+        if (_sortedShape == shape)
+        {
+            return _sorted;
+        }
+
         _sorted.Clear();
         _sorted.Add(this);
         CollectSorted(this);
+        _sortedShape = shape;
         return _sorted;
     }
 
@@ -74,9 +87,10 @@ public sealed class Stage : Node
             return null;
         }
 
-        for (var i = node.Children.Count - 1; i >= 0; i--)
+        var children = node.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (node.Children[i] is { Active: true, SortingOrder: null } child && Hit(child, matrix, point, all) is { } hit)
+            if (children[i] is { Active: true, SortingOrder: null } child && Hit(child, matrix, point, all) is { } hit)
             {
                 return hit;
             }
@@ -107,9 +121,10 @@ public sealed class Stage : Node
 
     private void CollectSorted(Node node)
     {
-        for (var i = 0; i < node.Children.Count; i++)
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (node.Children[i] is not { Active: true } child)
+            if (children[i] is not { Active: true } child)
             {
                 continue;
             }

@@ -92,6 +92,33 @@ public sealed class PointerTests : IDisposable
         Assert.Same(blocker, Stage.HitTest(Screen.Center));
     }
 
+    [Fact]
+    public void Each_change_to_the_layers_of_the_tree_reaches_the_next_hit()
+    {
+        var low = Stage.Scene.Add(new Button().Sized(100));
+        Button high = new(), higher = new();
+        var layer = Stage.Scene.Add(new Node { SortingOrder = 600 }.Fill().Holding(high.Sized(100)));
+        var other = Stage.Scene.Add(new Node { SortingOrder = 600 }.Fill().Holding(higher.Sized(100)));
+        (string Change, Action Make, Node Hit)[] steps =
+        [
+            ("as made", () => { }, higher),
+            ("the later of two alike sent back", other.SendToBack, high),
+            ("a layer switched off", () => layer.Active = false, higher),
+            ("and on again", () => layer.Active = true, high),
+            ("its order taken away", () => layer.SortingOrder = null, higher),
+            ("a layer taken off the stage", () => other.SetParent(null), high),
+            ("a layer put back", () => other.SetParent(Stage.Scene), higher),
+            ("a layer destroyed", () => { other.Destroy(); _loop.Step(); }, high),
+            ("a layer given an order again", () => layer.SortingOrder = 50, high),
+            ("and moved below the scene's own", () => Stage.Scene.SortingOrder = 100, low),
+        ];
+        foreach (var (change, make, hit) in steps)
+        {
+            make();
+            Assert.True(ReferenceEquals(hit, Stage.HitTest(Screen.Center)), change);
+        }
+    }
+
     private sealed class Piece : Node, IDragTarget
     {
         public List<float> Moves { get; } = [];

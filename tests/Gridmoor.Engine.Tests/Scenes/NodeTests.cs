@@ -127,6 +127,33 @@ public sealed class NodeTests : IDisposable
         Assert.False(_loop.NeedsDrawing);
     }
 
+    [Fact]
+    public void A_node_is_named_after_the_outermost_field_that_holds_it_where_it_is_now()
+    {
+        var inner = new Card();
+        var outer = Scene.Add(new Holder(inner.OkButton));
+        outer.Add(inner);
+        var button = inner.OkButton;
+        Assert.Equal("Held", button.Name);
+
+        // Off the stage, and on it again under another parent: asked each time, not remembered from before.
+        inner.SetParent(null);
+        Assert.Equal("OkButton", button.Name);
+        Scene.Add(inner);
+        Assert.Equal("OkButton", button.Name);
+        button.SetParent(Scene);
+        Assert.Equal("Button", button.Name);
+        button.SetParent(outer);
+        Assert.Equal("Held", button.Name);
+    }
+
+    private sealed class Holder(Node held) : Node
+    {
+        private readonly Node _held = held;
+
+        public Node Held => _held;
+    }
+
     private sealed class Card : Node
     {
         public Card()

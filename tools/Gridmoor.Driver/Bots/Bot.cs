@@ -18,7 +18,7 @@ public sealed class Bot(TestGame game)
     /// <summary>The moves made since the game was launched.</summary>
     public int Moves { get; private set; }
 
-    private bool HasEnded => game.IsGameOver || game.State == GameplayState.LastChance;
+    private bool HasEnded => game.Get<GameplayStateModel>() is var model && (model.IsOver || model.State.Value == GameplayState.LastChance);
 
     /// <summary>Makes good moves, stopping early if the game ends.</summary>
     public TestGame Play(int moves) => Play(moves, MovePlanner.Best);

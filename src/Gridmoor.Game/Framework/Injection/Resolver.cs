@@ -16,7 +16,10 @@ internal sealed class Resolver : IResolver, IDisposable
     private const BindingFlags DeclaredMembers =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Type, PropertyInfo[]> InjectedProperties = new();
+    private static readonly ConcurrentDictionary<Type, (PropertyInfo Property, object? Id)[]> InjectedProperties = new();
+
+    /// <summary>How each type is made: views and presenters are made every time a screen opens, and reading a type is slow.</summary>
+    private static readonly ConcurrentDictionary<Type, Recipe?> Recipes = new();
 
     private readonly ILifetimeScope _scope;
     private readonly List<Binding> _conditionalBindings;
@@ -70,14 +73,13 @@ internal sealed class Resolver : IResolver, IDisposable
             throw new InvalidOperationException($"Constructor cycle, to be broken with Lazy<T>: {chain}");
         }
 
-        var constructor = type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length)
-            ?? throw new InvalidOperationException($"{type.Name} has no public constructor.");
+        var recipe = Recipes.GetOrAdd(type, Recipe.Of) ?? throw new InvalidOperationException($"{type.Name} has no public constructor.");
         var unused = arguments.ToList();
         _underConstruction.Add(type);
         try
         {
-            var values = Array.ConvertAll(constructor.GetParameters(), parameter => ValueFor(type, parameter, unused));
-            var instance = constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, values, null);
+            var values = Array.ConvertAll(recipe.Parameters, parameter => ValueFor(type, parameter.Parameter, parameter.Id, unused));
+            var instance = recipe.Constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, values, null);
             Inject(instance);
             return instance;
         }
@@ -89,17 +91,21 @@ internal sealed class Resolver : IResolver, IDisposable
 
     public void Inject(object target)
     {
-        foreach (var property in InjectedProperties.GetOrAdd(target.GetType(), FindInjectedProperties))
+        foreach (var (property, id) in InjectedProperties.GetOrAdd(target.GetType(), FindInjectedProperties))
         {
-            property.SetValue(target, Resolve(property.PropertyType, property.GetCustomAttribute<InjectAttribute>()?.Id));
+            property.SetValue(target, Resolve(property.PropertyType, id));
         }
     }
 
     public void Dispose() => _scope.Dispose();
 
-    private static PropertyInfo[] FindInjectedProperties(Type? type) => type is null
+    private static (PropertyInfo Property, object? Id)[] FindInjectedProperties(Type? type) => type is null
         ? []
-        : [.. FindInjectedProperties(type.BaseType), .. type.GetProperties(DeclaredMembers).Where(IsInjected)];
+        :
+        [
+            .. FindInjectedProperties(type.BaseType),
+            .. type.GetProperties(DeclaredMembers).Where(IsInjected).Select(property => (property, property.GetCustomAttribute<InjectAttribute>()?.Id)),
+        ];
 
     private static object SharingKey(Binding binding) => binding.Lifetime == Lifetime.Single ? binding.Implementation : binding;
 
@@ -123,7 +129,7 @@ internal sealed class Resolver : IResolver, IDisposable
 
     private object Create(Binding binding) => binding.Factory?.Invoke(this) ?? Instantiate(binding.Implementation, binding.Arguments);
 
-    private object? ValueFor(Type consumer, ParameterInfo parameter, List<object> arguments)
+    private object? ValueFor(Type consumer, ParameterInfo parameter, object? id, List<object> arguments)
     {
         var contract = parameter.ParameterType;
         if (arguments.Find(contract.IsInstanceOfType) is { } argument)
@@ -137,7 +143,6 @@ internal sealed class Resolver : IResolver, IDisposable
             return Resolve(conditional);
         }
 
-        var id = parameter.GetCustomAttribute<InjectAttribute>()?.Id;
         if (parameter.HasDefaultValue)
         {
             return TryResolve(contract, id) ?? parameter.DefaultValue;
@@ -147,5 +152,13 @@ internal sealed class Resolver : IResolver, IDisposable
             ? value
             : throw new InvalidOperationException(
                 $"{consumer.Name} needs {contract.Name} '{parameter.Name}', which its container does not bind.");
+    }
+
+    /// <summary>The constructor with the most parameters, and the id that each parameter asks for.</summary>
+    private sealed record Recipe(ConstructorInfo Constructor, (ParameterInfo Parameter, object? Id)[] Parameters)
+    {
+        public static Recipe? Of(Type type) => type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length) is { } constructor
+            ? new(constructor, [.. constructor.GetParameters().Select(parameter => (parameter, parameter.GetCustomAttribute<InjectAttribute>()?.Id))])
+            : null;
     }
 }

@@ -42,6 +42,12 @@ public sealed class UserProfile(
     /// </summary>
     private readonly List<(Type Section, Func<bool> Write)> _refused = [];
 
+    /// <summary>
+    /// The text each section's file was last given. The game often sets a section again just as it was, and a write that changes nothing
+    /// still costs a flush of the disk.
+    /// </summary>
+    private readonly Dictionary<Type, string> _written = [];
+
     /// <summary>The sections changed by <see cref="Hold{T}"/> and not written since.</summary>
     private readonly HashSet<Type> _held = [];
     private readonly CancellationTokenSource _lifetime = new();
@@ -187,7 +193,20 @@ public sealed class UserProfile(
                 cache.MarkFileToSyncRemoteDatabase(typeof(T).Name);
             }
 
-            return folder.Write(typeof(T).Name, text);
+            // A file that was set aside, or is gone, is written again all the same.
+            if (_written.GetValueOrDefault(typeof(T)) == text && folder.Exists(typeof(T).Name))
+            {
+                return true;
+            }
+
+            _written.Remove(typeof(T));
+            if (!folder.Write(typeof(T).Name, text))
+            {
+                return false;
+            }
+
+            _written[typeof(T)] = text;
+            return true;
         }
         catch (Exception error)
         {
