@@ -33,6 +33,9 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     private (Viewport Viewport, Color Background, GRRecordingContext? Context) _frameFor;
     private SKRect _screen;
 
+    /// <summary>What the stage is drawn with; it keeps the copies of pictures that drawing makes.</summary>
+    internal Painter Painter => _painter;
+
     /// <summary>Told of each node drawn with the stopwatch ticks that its own drawing took, its children's apart: for profiling.</summary>
     public Action<Node, long>? Profiler { get; set; }
 

@@ -33,21 +33,22 @@ public class Sprite : Graphic
     public Sprite(Color color) => (Color, _isPlain) = (color, true);
 
     /// <summary>
-    /// Rasterises the picture off the main loop as soon as the window's scale is known, for a sprite that first shows in the middle of
-    /// play, such as a glow: a large blurred picture can take longer than a frame to rasterise.
+    /// Prepares the picture off the main loop as soon as the stage is drawn, for a sprite that first shows in the middle of play, such
+    /// as a glow: a large blurred picture can take longer than a frame to rasterise, and its tinted and turned copies as long again.
     /// </summary>
     public Sprite Prepared()
     {
         PrepareAsync().Forget();
         return this;
+    }
 
-        async Task PrepareAsync()
+    /// <summary>What <see cref="Prepared"/> does: ends once the stage's renderer has made what the sprite's first drawings take.</summary>
+    public async Task PrepareAsync()
+    {
+        if (await Wait.Until(() => Loop.LastDrawer is Renderer { Painter.IsDisposed: false }, Lifetime).Quietly() && Picture is { } picture
+            && Loop.LastDrawer is Renderer renderer)
         {
-            if (await Wait.Until(() => Loop.PixelScale > 0, Lifetime).Quietly() && Picture is { } picture)
-            {
-                var pixels = Size * Loop.PixelScale;
-                await Background.RunAsync(() => picture.Rasterize(pixels));
-            }
+            await renderer.Painter.PrepareAsync(picture, PictureRect().Size, Color, ColorFill, Grey, Symmetry);
         }
     }
 

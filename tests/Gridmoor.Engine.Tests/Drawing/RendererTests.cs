@@ -106,10 +106,50 @@ public sealed class RendererTests
 
         renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
         loop.Step(3);
-        Assert.Equal(1, renders);
+        Assert.Equal(2, renders);
 
+        // At its size and at half of it, which it is drawn at while it grows in.
         glow.Rasterize(new Vector2(100));
-        Assert.Equal(1, renders);
+        glow.Rasterize(new Vector2(50));
+        Assert.Equal(2, renders);
+    }
+
+    // A combo's rays: tinted, turning, and growing in from nothing on the frame they first show.
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    public void A_prepared_sprite_looks_on_its_first_frame_as_it_does_once_drawn_before(float scale)
+    {
+        const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/></svg>""";
+        using var loop = new GameLoop();
+        loop.Stage.BackgroundColor = Color.White;
+        var rays = new Sprite(Picture.FromSvg(Plus)) { Symmetry = 4 }.Sized(600).Rotated(31).Tinted(new Color(1, 0.8f, 0.2f));
+        loop.Stage.Scene.Add(rays.With(plus => plus.Scale = new Vector2(scale)).Faded(0).Prepared());
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+        var viewport = new Viewport(bitmap.Width, bitmap.Height);
+
+        // As at a launch, whose first frame is drawn by a renderer of its own that is gone before the window's draws.
+        using (var first = new Renderer(loop))
+        {
+            first.Draw(canvas, viewport);
+        }
+
+        loop.Step(2);
+        using var renderer = new Renderer(loop);
+        renderer.Draw(canvas, viewport);
+        loop.Step(3);
+
+        rays.Alpha = 1;
+        Assert.Equal(Draw(), Draw());
+
+        uint[] Draw()
+        {
+            renderer.Draw(canvas, viewport);
+            loop.Step();
+            rays.Rotation += 90;
+            return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
+        }
     }
 
     /// <summary>A node that draws beyond its rectangle and does not say where: it must be drawn again wherever it was.</summary>
