@@ -199,33 +199,38 @@ public sealed class Painter : IDisposable
     /// </summary>
     internal async Task PrepareAsync(Picture picture, Vector2 size, Color tint, Color fill, float grey, int symmetry)
     {
+        var degreesPerStep = symmetry > 0 ? 360f / symmetry / TurnsPerPeriod : 0;
         foreach (var scale in new[] { PixelScale / 2, PixelScale })
         {
+            var pixels = size * scale;
+            var raster = await Background.RunAsync(() => picture.Rasterize(pixels));
             if (_isDisposed)
             {
                 return;
             }
 
-            var pixels = size * scale;
-            var tinted = PicturePaint(tint, fill, grey).ColorFilter is not null;
-            var degreesPerStep = symmetry > 0 ? 360f / symmetry / TurnsPerPeriod : 0;
+            // Each badge prepares its art: the second finds the copies of the first.
+            var filter = PicturePaint(tint, fill, grey).ColorFilter;
+            var made = filter is null ? raster : _baked.TryGetValue(raster, out var baked) ? baked.GetValueOrDefault(filter) : null;
+            var turns = degreesPerStep > 0 && (long)raster.Width * raster.Height * (TurnsPerPeriod / 2 + 1) <= MostTurnedPixels;
+            if (made is not null && (!turns || (_turned.TryGetValue(made, out var kept) && Array.TrueForAll(kept, copy => copy is not null))))
+            {
+                continue;
+            }
 
             // Every image that this work reads is its own or its picture's, which the main loop does not let go while it runs.
-            var (raster, copy, turned) = await Background.RunAsync(() =>
+            var (copy, turned) = await Background.RunAsync(() =>
             {
-                var raster = picture.Rasterize(pixels);
                 SKImage? copy = null;
-                if (tinted)
+                if (filter is not null)
                 {
-                    using var filter = CreateFilter(tint, fill, Math.Clamp(grey, 0, 1));
-                    copy = Tint(raster, filter);
+                    using var own = CreateFilter(tint, fill, Math.Clamp(grey, 0, 1));
+                    copy = Tint(raster, own);
                 }
 
                 var source = copy ?? raster;
-                var turned = degreesPerStep > 0 && (long)source.Width * source.Height * (TurnsPerPeriod / 2 + 1) <= MostTurnedPixels
-                    ? Enumerable.Range(0, TurnsPerPeriod / 2 + 1).Select(step => Turn(source, step * degreesPerStep)).ToArray()
-                    : null;
-                return (raster, copy, turned);
+                var turned = turns ? Enumerable.Range(0, TurnsPerPeriod / 2 + 1).Select(step => Turn(source, step * degreesPerStep)).ToArray() : null;
+                return (copy, turned);
             });
 
             if (_isDisposed)
@@ -358,13 +363,14 @@ public sealed class Painter : IDisposable
     /// <summary>Keeps turned copies of a source, each at its step, unless it has one there already.</summary>
     private void KeepTurned(SKImage source, int[] steps, SKImage[] made)
     {
-        var pixels = (long)source.Width * source.Height * made.Length;
+        var copies = _turned.TryGetValue(source, out var kept) ? kept : null;
+        var pixels = (long)source.Width * source.Height * steps.Count(step => copies?[step] is null);
         if (_turnedPixels + pixels > MostTurnedPixels)
         {
             ForgetTurned();
         }
 
-        var copies = _turned.GetValue(source, static _ => new SKImage?[TurnsPerPeriod / 2 + 1]);
+        copies = _turned.GetValue(source, static _ => new SKImage?[TurnsPerPeriod / 2 + 1]);
         foreach (var (step, image) in steps.Zip(made))
         {
             if (copies[step] is null)

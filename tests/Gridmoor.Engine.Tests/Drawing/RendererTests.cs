@@ -123,8 +123,12 @@ public sealed class RendererTests
         const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/></svg>""";
         using var loop = new GameLoop();
         loop.Stage.BackgroundColor = Color.White;
-        var rays = new Sprite(Picture.FromSvg(Plus)) { Symmetry = 4 }.Sized(600).Rotated(31).Tinted(new Color(1, 0.8f, 0.2f));
+        var picture = Picture.FromSvg(Plus);
+        var rays = Rays().Rotated(31);
         loop.Stage.Scene.Add(rays.With(plus => plus.Scale = new Vector2(scale)).Faded(0).Prepared());
+
+        // A later badge prepares the same art: it must find it made, and not push the first one's copies out.
+        loop.Stage.Scene.Add(Rays().Faded(0).Prepared());
         using var bitmap = new SKBitmap(540, 960);
         using var canvas = new SKCanvas(bitmap);
         var viewport = new Viewport(bitmap.Width, bitmap.Height);
@@ -138,7 +142,7 @@ public sealed class RendererTests
         loop.Step(2);
         using var renderer = new Renderer(loop);
         renderer.Draw(canvas, viewport);
-        loop.Step(3);
+        loop.Step(10);
 
         rays.Alpha = 1;
         Assert.Equal(Draw(), Draw());
@@ -150,6 +154,8 @@ public sealed class RendererTests
             rays.Rotation += 90;
             return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
         }
+
+        Sprite Rays() => new Sprite(picture) { Symmetry = 4 }.Sized(760).Tinted(new Color(1, 0.8f, 0.2f));
     }
 
     /// <summary>A node that draws beyond its rectangle and does not say where: it must be drawn again wherever it was.</summary>
