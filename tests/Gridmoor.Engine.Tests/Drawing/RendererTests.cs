@@ -106,11 +106,30 @@ public sealed class RendererTests
 
         renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
         loop.Step(3);
-        Assert.Equal(2, renders);
+        Assert.Equal(1, renders);
 
-        // At its size and at half of it, which it is drawn at while it grows in.
         glow.Rasterize(new Vector2(100));
-        glow.Rasterize(new Vector2(50));
+        Assert.Equal(1, renders);
+    }
+
+    // A game stepped without drawing, as the bench plays its many short games, makes none of the copies.
+    [Fact]
+    public void A_sprite_that_grows_in_is_prepared_only_once_the_stage_is_drawn_after_it_asks()
+    {
+        using var loop = new GameLoop();
+        var renders = 0;
+        var glow = Picture.FromDrawing(new Vector2(200), _ => renders++);
+        using var bitmap = new SKBitmap(Screen.Width / 2, Screen.Height / 2);
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer(loop);
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+
+        loop.Stage.Scene.Add(new Sprite(glow).Tinted(new Color(1, 0, 0)).Faded(0).Prepared(growsIn: true));
+        loop.Step(10);
+        Assert.Equal(0, renders);
+
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+        loop.Step(10);
         Assert.Equal(2, renders);
     }
 
@@ -125,10 +144,10 @@ public sealed class RendererTests
         loop.Stage.BackgroundColor = Color.White;
         var picture = Picture.FromSvg(Plus);
         var rays = Rays().Rotated(31);
-        loop.Stage.Scene.Add(rays.With(plus => plus.Scale = new Vector2(scale)).Faded(0).Prepared());
+        loop.Stage.Scene.Add(rays.With(plus => plus.Scale = new Vector2(scale)).Faded(0).Prepared(growsIn: true));
 
         // A later badge prepares the same art: it must find it made, and not push the first one's copies out.
-        loop.Stage.Scene.Add(Rays().Faded(0).Prepared());
+        loop.Stage.Scene.Add(Rays().Faded(0).Prepared(growsIn: true));
         using var bitmap = new SKBitmap(540, 960);
         using var canvas = new SKCanvas(bitmap);
         var viewport = new Viewport(bitmap.Width, bitmap.Height);

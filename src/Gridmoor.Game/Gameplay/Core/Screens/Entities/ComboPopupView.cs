@@ -25,7 +25,7 @@ public sealed class ComboPopupView : Node, IPopupView
         this.Fill().Add(_panelCombo.Hidden());
 
         // Prepared, so that the first combo of a game does not stop to rasterise them.
-        Prepared = Task.WhenAll(_glow.PrepareAsync(), _rays.PrepareAsync());
+        Prepared = Task.WhenAll(_glow.PrepareAsync(growsIn: true), _rays.PrepareAsync(growsIn: true));
         Prepared.Forget();
     }
 
