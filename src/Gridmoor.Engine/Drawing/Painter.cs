@@ -34,8 +34,11 @@ public sealed class Painter : IDisposable
     private int _bakedPairs;
     private long _bakedPixels;
     private long _turnedPixels;
+    private bool _isDisposed;
 
     public SKCanvas Canvas { get; internal set; } = null!;
+
+    internal bool IsDisposed => _isDisposed;
 
     /// <summary>The opacity of the node and its ancestors together.</summary>
     public float Alpha { get; internal set; } = 1;
@@ -188,8 +191,66 @@ public sealed class Painter : IDisposable
         return paint;
     }
 
+    /// <summary>
+    /// Makes ahead what the first drawings of a picture at this size and in this tint take, at the scales that a node growing into it
+    /// is drawn at: its rasters, their tinted copies and, for art of the given symmetry, their turned copies, the pixels off the main
+    /// loop. A sprite that first shows in the middle of play, such as a combo's glow and rays, would otherwise have them made on the
+    /// frames it grows in, several milliseconds each.
+    /// </summary>
+    internal async Task PrepareAsync(Picture picture, Vector2 size, Color tint, Color fill, float grey, int symmetry)
+    {
+        var degreesPerStep = symmetry > 0 ? 360f / symmetry / TurnsPerPeriod : 0;
+        foreach (var scale in new[] { PixelScale / 2, PixelScale })
+        {
+            var pixels = size * scale;
+            var raster = await Background.RunAsync(() => picture.Rasterize(pixels));
+            if (_isDisposed)
+            {
+                return;
+            }
+
+            // Each badge prepares its art: the second finds the copies of the first.
+            var filter = PicturePaint(tint, fill, grey).ColorFilter;
+            var made = filter is null ? raster : _baked.TryGetValue(raster, out var baked) ? baked.GetValueOrDefault(filter) : null;
+            var turns = degreesPerStep > 0 && (long)raster.Width * raster.Height * (TurnsPerPeriod / 2 + 1) <= MostTurnedPixels;
+            if (made is not null && (!turns || (_turned.TryGetValue(made, out var kept) && Array.TrueForAll(kept, copy => copy is not null))))
+            {
+                continue;
+            }
+
+            // Every image that this work reads is its own or its picture's, which the main loop does not let go while it runs.
+            var (copy, turned) = await Background.RunAsync(() =>
+            {
+                SKImage? copy = null;
+                if (filter is not null)
+                {
+                    using var own = CreateFilter(tint, fill, Math.Clamp(grey, 0, 1));
+                    copy = Tint(raster, own);
+                }
+
+                var source = copy ?? raster;
+                var turned = turns ? Enumerable.Range(0, TurnsPerPeriod / 2 + 1).Select(step => Turn(source, step * degreesPerStep)).ToArray() : null;
+                return (copy, turned);
+            });
+
+            if (_isDisposed)
+            {
+                copy?.Dispose();
+                Array.ForEach(turned ?? [], image => image.Dispose());
+                return;
+            }
+
+            var source = copy is null ? raster : KeepBaked(raster, PicturePaint(tint, fill, grey).ColorFilter!, copy);
+            if (turned is not null)
+            {
+                KeepTurned(source, [.. Enumerable.Range(0, turned.Length)], turned);
+            }
+        }
+    }
+
     public void Dispose()
     {
+        _isDisposed = true;
         _paint.Dispose();
         ForgetFilters(0);
         ForgetBaked();
@@ -220,14 +281,43 @@ public sealed class Painter : IDisposable
                 ForgetBaked();
             }
 
-            using var surface = SKSurface.Create(new SKImageInfo(raster.Width, raster.Height));
-            using var paint = new SKPaint { ColorFilter = filter };
-            surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, paint);
-            _baked.GetOrCreateValue(raster)[filter] = baked = surface.Snapshot();
+            _baked.GetOrCreateValue(raster)[filter] = baked = Tint(raster, filter);
             _bakedPixels += raster.Width * raster.Height;
         }
 
         return baked;
+    }
+
+    /// <summary>Keeps a tinted copy made ahead, unless one was made meanwhile; the copy that is kept.</summary>
+    private SKImage KeepBaked(SKImage raster, SKColorFilter filter, SKImage copy)
+    {
+        if (_baked.TryGetValue(raster, out var copies) && copies.GetValueOrDefault(filter) is { } baked)
+        {
+            copy.Dispose();
+            return baked;
+        }
+
+        if (_bakedPairs >= MostBakedPairs || _bakedPixels + raster.Width * raster.Height > MostBakedPixels)
+        {
+            ForgetBaked();
+        }
+
+        if (!_baked.GetOrCreateValue(raster).ContainsKey(filter))
+        {
+            _bakedPairs++;
+        }
+
+        _baked.GetOrCreateValue(raster)[filter] = copy;
+        _bakedPixels += raster.Width * raster.Height;
+        return copy;
+    }
+
+    private static SKImage Tint(SKImage raster, SKColorFilter filter)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(raster.Width, raster.Height));
+        using var paint = new SKPaint { ColorFilter = filter };
+        surface.Canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, paint);
+        return surface.Snapshot();
     }
 
     /// <summary>A turned copy, or null while the copies of the source are turned ahead, all together and off the main loop.</summary>
@@ -260,25 +350,39 @@ public sealed class Painter : IDisposable
             _turning.Remove(source);
         }
 
-        var pixels = (long)source.Width * source.Height * made.Length;
-        if (_turnedPixels + pixels > MostTurnedPixels)
-        {
-            ForgetTurned();
-        }
-
         // Copies forgotten meanwhile, with their source or with the painter, are not kept.
-        if (!_turned.TryGetValue(source, out var kept) || kept != copies)
+        if (_isDisposed || !_turned.TryGetValue(source, out var kept) || kept != copies)
         {
             Array.ForEach(made, image => image.Dispose());
             return;
         }
 
-        foreach (var (step, image) in missing.Zip(made))
+        KeepTurned(source, missing, made);
+    }
+
+    /// <summary>Keeps turned copies of a source, each at its step, unless it has one there already.</summary>
+    private void KeepTurned(SKImage source, int[] steps, SKImage[] made)
+    {
+        var copies = _turned.TryGetValue(source, out var kept) ? kept : null;
+        var pixels = (long)source.Width * source.Height * steps.Count(step => copies?[step] is null);
+        if (_turnedPixels + pixels > MostTurnedPixels)
         {
-            copies[step] = image;
+            ForgetTurned();
         }
 
-        _turnedPixels += pixels;
+        copies = _turned.GetValue(source, static _ => new SKImage?[TurnsPerPeriod / 2 + 1]);
+        foreach (var (step, image) in steps.Zip(made))
+        {
+            if (copies[step] is null)
+            {
+                copies[step] = image;
+                _turnedPixels += (long)source.Width * source.Height;
+            }
+            else
+            {
+                image.Dispose();
+            }
+        }
     }
 
     private static SKImage Turn(SKImage source, float degrees)

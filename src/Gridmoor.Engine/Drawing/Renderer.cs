@@ -61,6 +61,9 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     private int _from;
     private int _to = int.MaxValue;
 
+    /// <summary>What the stage is drawn with; it keeps the copies of pictures that drawing makes.</summary>
+    internal Painter Painter => _painter;
+
     /// <summary>Told of each node drawn with the stopwatch ticks that its own drawing took, its children's apart: for profiling.</summary>
     public Action<Node, long>? Profiler { get; set; }
 

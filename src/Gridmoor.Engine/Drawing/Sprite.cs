@@ -34,20 +34,39 @@ public class Sprite : Graphic
 
     /// <summary>
     /// Rasterises the picture off the main loop as soon as the window's scale is known, for a sprite that first shows in the middle of
-    /// play, such as a glow: a large blurred picture can take longer than a frame to rasterise.
+    /// play, such as a glow: a large blurred picture can take longer than a frame to rasterise. One that <paramref name="growsIn"/>
+    /// from nothing, such as a combo's rays, is prepared as its first frames draw it: see <see cref="PrepareAsync"/>.
     /// </summary>
-    public Sprite Prepared()
+    public Sprite Prepared(bool growsIn = false)
     {
-        PrepareAsync().Forget();
+        PrepareAsync(growsIn).Forget();
         return this;
+    }
 
-        async Task PrepareAsync()
+    /// <summary>
+    /// What <see cref="Prepared"/> does. One that grows in has the stage's renderer make, once the stage is drawn after the call, its
+    /// rasters at the scales it grows through and their tinted and turned copies, which would otherwise be made on the frames it grows
+    /// in. Ends once they are made, or with the sprite.
+    /// </summary>
+    public async Task PrepareAsync(bool growsIn = false)
+    {
+        if (!growsIn)
         {
             if (await Wait.Until(() => Loop.PixelScale > 0, Lifetime).Quietly() && Picture is { } picture)
             {
                 var pixels = Size * Loop.PixelScale;
                 await Background.RunAsync(() => picture.Rasterize(pixels));
             }
+
+            return;
+        }
+
+        // A stage that is not drawn, as in a game stepped without a window, needs none of it.
+        var asked = Loop.Drawings;
+        if (await Wait.Until(() => Loop.Drawings > asked && Loop.LastDrawer is Renderer { Painter.IsDisposed: false }, Lifetime).Quietly()
+            && Picture is { } art && Loop.LastDrawer is Renderer renderer)
+        {
+            await renderer.Painter.PrepareAsync(art, PictureRect().Size, Color, ColorFill, Grey, Symmetry);
         }
     }
 

@@ -112,6 +112,71 @@ public sealed class RendererTests
         Assert.Equal(1, renders);
     }
 
+    // A game stepped without drawing, as the bench plays its many short games, makes none of the copies.
+    [Fact]
+    public void A_sprite_that_grows_in_is_prepared_only_once_the_stage_is_drawn_after_it_asks()
+    {
+        using var loop = new GameLoop();
+        var renders = 0;
+        var glow = Picture.FromDrawing(new Vector2(200), _ => renders++);
+        using var bitmap = new SKBitmap(Screen.Width / 2, Screen.Height / 2);
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer(loop);
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+
+        loop.Stage.Scene.Add(new Sprite(glow).Tinted(new Color(1, 0, 0)).Faded(0).Prepared(growsIn: true));
+        loop.Step(10);
+        Assert.Equal(0, renders);
+
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+        loop.Step(10);
+        Assert.Equal(2, renders);
+    }
+
+    // A combo's rays: tinted, turning, and growing in from nothing on the frame they first show.
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    public void A_prepared_sprite_looks_on_its_first_frame_as_it_does_once_drawn_before(float scale)
+    {
+        const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/></svg>""";
+        using var loop = new GameLoop();
+        loop.Stage.BackgroundColor = Color.White;
+        var picture = Picture.FromSvg(Plus);
+        var rays = Rays().Rotated(31);
+        loop.Stage.Scene.Add(rays.With(plus => plus.Scale = new Vector2(scale)).Faded(0).Prepared(growsIn: true));
+
+        // A later badge prepares the same art: it must find it made, and not push the first one's copies out.
+        loop.Stage.Scene.Add(Rays().Faded(0).Prepared(growsIn: true));
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+        var viewport = new Viewport(bitmap.Width, bitmap.Height);
+
+        // As at a launch, whose first frame is drawn by a renderer of its own that is gone before the window's draws.
+        using (var first = new Renderer(loop))
+        {
+            first.Draw(canvas, viewport);
+        }
+
+        loop.Step(2);
+        using var renderer = new Renderer(loop);
+        renderer.Draw(canvas, viewport);
+        loop.Step(10);
+
+        rays.Alpha = 1;
+        Assert.Equal(Draw(), Draw());
+
+        uint[] Draw()
+        {
+            renderer.Draw(canvas, viewport);
+            loop.Step();
+            rays.Rotation += 90;
+            return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
+        }
+
+        Sprite Rays() => new Sprite(picture) { Symmetry = 4 }.Sized(760).Tinted(new Color(1, 0.8f, 0.2f));
+    }
+
     /// <summary>A node that draws beyond its rectangle and does not say where: it must be drawn again wherever it was.</summary>
     private sealed class Stray : Node
     {

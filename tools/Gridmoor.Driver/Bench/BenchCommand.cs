@@ -269,11 +269,14 @@ internal static class BenchCommand
         using var process = Process.GetCurrentProcess();
 
         var drawn = played.Where(frame => frame.Drawn).Select(frame => frame.Milliseconds).ToArray();
+        var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));
         return new BenchResult
         {
             FramePercentile50Ms = Round(Stats.Percentile(drawn, 0.5)),
             FramePercentile99Ms = Round(Stats.Percentile(drawn, 0.99)),
-            WorstTurnMs = Round(played.Max(frame => frame.Milliseconds)),
+            WorstTurnMs = Round(played[worst].Milliseconds),
+            WorstTurnFrame = worst,
+            WorstTurnSteppingMs = Round(played[worst].Milliseconds - played[worst].DrawingMilliseconds),
             IdleAllocBytes = (long)Stats.Percentile([.. idle.Select(frame => (double)frame.Allocated)], 0.5),
             IdleDrawnFrames = idle.Count(frame => frame.Drawn),
             DragAllocBytes = (long)Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5),
@@ -320,7 +323,7 @@ internal static class BenchCommand
             ("bare Skia floor", $"{floor} ms", "", true),
             ("frame, median", $"{result.FramePercentile50Ms} ms", $"{Round(2 * floor)} ms", result.FramePercentile50Ms <= 2 * floor),
             ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(4 * floor)} ms", result.FramePercentile99Ms <= 4 * floor),
-            ("worst frame of a turn", $"{result.WorstTurnMs} ms", "12 ms", result.WorstTurnMs <= 12),
+            ("worst frame of a turn", $"{result.WorstTurnMs} ms (#{result.WorstTurnFrame}, {result.WorstTurnSteppingMs} step)", "12 ms", result.WorstTurnMs <= 12),
             ("idle frame allocation, median", $"{result.IdleAllocBytes} B ({result.IdleDrawnFrames} of {IdleFrames} drawn)", "0 B", result.IdleAllocBytes == 0),
             ("dragging frame allocation, median", $"{result.DragAllocBytes} B", "1024 B", result.DragAllocBytes <= 1024),
             ("blocking full collections", $"{result.BlockingGen2}", "0", result.BlockingGen2 == 0),

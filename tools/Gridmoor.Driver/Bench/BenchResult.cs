@@ -14,6 +14,11 @@ internal sealed record BenchResult
 
     public double WorstTurnMs { get; init; }
 
+    /// <summary>Which of the played frames it was, counted from the game's first, and how much of it was the game's step.</summary>
+    public int WorstTurnFrame { get; init; }
+
+    public double WorstTurnSteppingMs { get; init; }
+
     public long IdleAllocBytes { get; init; }
 
     public int IdleDrawnFrames { get; init; }

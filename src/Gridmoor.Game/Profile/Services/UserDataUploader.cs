@@ -86,8 +86,17 @@ public sealed class UserDataUploader(
             return;
         }
 
-        var writtenMeanwhile = current.Except(sent).Select(file => KeyOf(file.Key));
-        cache.CleanScheduledToUploadFiles([.. writtenMeanwhile]);
+        // A plain loop: comparing the pairs by LINQ compiled its code for them, and went by reflection, on the frame of the first upload.
+        var writtenMeanwhile = new List<string>();
+        foreach (var (name, text) in current)
+        {
+            if (sent.GetValueOrDefault(name) != text)
+            {
+                writtenMeanwhile.Add(KeyOf(name));
+            }
+        }
+
+        cache.CleanScheduledToUploadFiles(writtenMeanwhile);
         Log.Info($"[{sent.Count}] Items saved: {string.Concat(sent.Keys.Select(name => name + ","))}");
     }
 }

@@ -11,6 +11,7 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Presenters;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Presenters;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Services;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
 using Gridmoor.Game.Gameplay.Core.Flow.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
@@ -26,6 +27,7 @@ public sealed class ClassicChallengeGlobalInstaller : GlobalInstallerBase<Classi
         app.Transient<FeatureRewardDispatcher>();
         module.Transient<ScoredModeServices>();
         module.BindRoute<ComboPopupPresenter>(NavigationRoutes.ComboPopup);
+        module.Single<ComboBadgePreparer>().Initializable();
 
         InstallClassic(app, module);
         InstallChallenge(app, module);

@@ -14,15 +14,23 @@ public sealed class ComboPopupView : Node, IPopupView
     private readonly Label _countComboValueProgress = Kit.Light("", 104).Outlined(Theme.DeepPlum).OneLine();
     private readonly Node _panelCombo = new Node().At(Anchor.Bottom, 0, GameplayLayout.BoardY + 200);
 
+    // Stretched by its size rather than its scale, so that it is rasterised as wide as it is drawn and copied straight.
+    private readonly Sprite _glow = Kit.Glow(900, Theme.DeepPlum).Sized(1080, 540).With(glow => glow.KeepsAspect = false);
+    private readonly Sprite _rays = Kit.Rays(760);
+
     public ComboPopupView()
     {
-        // Prepared, so that the first combo of a game does not stop to rasterise them.
-        _panelCombo.Add(
-            // Stretched by its size rather than its scale, so that it is rasterised as wide as it is drawn and copied straight.
-            Kit.Glow(900, Theme.DeepPlum).Sized(1080, 540).With(glow => glow.KeepsAspect = false).Prepared(), Kit.Rays(760).Prepared().Faded(0.5f));
+        _panelCombo.Add(_glow, _rays.Faded(0.5f));
         _panelCombo.Add(_countComboProgress.At(0, 50), _countComboValueProgress.At(0, -84));
         this.Fill().Add(_panelCombo.Hidden());
+
+        // Prepared, so that the first combo of a game does not stop to rasterise them.
+        Prepared = Task.WhenAll(_glow.PrepareAsync(growsIn: true), _rays.PrepareAsync(growsIn: true));
+        Prepared.Forget();
     }
+
+    /// <summary>Ends once the glow and the rays are ready to be drawn.</summary>
+    public Task Prepared { get; }
 
     public void SetActivePanelCombo(bool isActive) => _panelCombo.Active = isActive;
 
