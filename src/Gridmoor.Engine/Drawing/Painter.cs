@@ -31,6 +31,8 @@ public sealed class Painter : IDisposable
     // By the raster that was turned, weakly, as above: a copy for each step of half a period, the other half drawn mirrored.
     private readonly ConditionalWeakTable<SKImage, SKImage?[]> _turned = [];
     private readonly HashSet<SKImage> _turning = [];
+    // Tinted copies let go while a worker turns them: freed once it is done with them.
+    private readonly HashSet<SKImage> _freeWhenTurned = [];
     private int _bakedPairs;
     private long _bakedPixels;
     private long _turnedPixels;
@@ -348,6 +350,10 @@ public sealed class Painter : IDisposable
         finally
         {
             _turning.Remove(source);
+            if (_freeWhenTurned.Remove(source))
+            {
+                source.Dispose();
+            }
         }
 
         // Copies forgotten meanwhile, with their source or with the painter, are not kept.
@@ -417,7 +423,14 @@ public sealed class Painter : IDisposable
         {
             foreach (var baked in copies.Values)
             {
-                baked?.Dispose();
+                if (baked is not null && _turning.Contains(baked))
+                {
+                    _freeWhenTurned.Add(baked);
+                }
+                else
+                {
+                    baked?.Dispose();
+                }
             }
         }
 
