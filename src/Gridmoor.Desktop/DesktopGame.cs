@@ -49,6 +49,7 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
         var events = new WindowEvents(window, loop, host.Application);
         window.SetIcon(Picture.Load("app/icon"));
         using var arrival = QuitsInLobby ? new LobbyArrival(host) : null;
+        var lobbyArt = new LobbyArtReader(host);
         try
         {
             host.Start();
@@ -72,6 +73,7 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
                 events.Dispatch();
                 loop.Step(steps);
                 backdrop.Step();
+                lobbyArt.Step();
                 window.ShowHandCursor(loop.Pointer.ShowsHand);
                 window.AcceptText(loop.Keyboard.Focus is not null);
                 if (loop.NeedsDrawing && window.IsVisible)
