@@ -26,8 +26,8 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
     public bool QuitsInLobby { get; init; }
 
     /// <summary>
-    /// Shows the window with the moor already on it. It is called with the game's loop before the game's server and container are
-    /// made, so that the window is up while they take their time.
+    /// Shows the window with the moor already on it. It is called with the game's loop while the game's server starts and before its
+    /// container is made, so that the window is up while they take their time.
     /// </summary>
     public void Open(GameLoop loop)
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 using System.Runtime.InteropServices;
@@ -26,7 +25,7 @@ internal static class LaunchProbe
 
     /// <summary>
     /// Launches the game in this process on a prepared data folder and says when each point is reached. The first frame is drawn where
-    /// the window draws it: the moor, as soon as the game's loop exists and before its server and container are made.
+    /// the window draws it: the moor, as soon as the game's loop exists and its server has begun to start, before its container is made.
     /// </summary>
     public static int Run(string dataFolder)
     {
@@ -101,7 +100,7 @@ internal static class LaunchProbe
 
         if (root is null)
         {
-            throw new DriverException($"The launch probe is compiled from the checkout, and {ProjectPath} is not above {AppContext.BaseDirectory}.");
+            throw new DriverException($"The launch probe is compiled from the checkout, and {ProjectPath} is not above this driver.");
         }
 
         var output = Path.Combine(root.FullName, "artifacts", "launch-probe");
@@ -127,21 +126,19 @@ internal static class LaunchProbe
         }
 
         // A driver run without building it first would time the game as its sources now stand, not as it runs itself.
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Where(IsGames))
+        // The driver's own assembly is built apart for a self-contained copy, and differs in its identity; the game's may not.
+        var driver = typeof(LaunchProbe).Assembly.Location;
+        foreach (var assembly in Directory.EnumerateFiles(AppContext.BaseDirectory, "Gridmoor.*.dll").Where(path => path != driver))
         {
-            var copy = Path.Combine(output, Path.GetFileName(assembly.Location));
-            if (!File.Exists(copy) || ModuleVersionOf(copy) != assembly.ManifestModule.ModuleVersionId)
+            var copy = Path.Combine(output, Path.GetFileName(assembly));
+            if (!File.Exists(copy) || ModuleVersionOf(copy) != ModuleVersionOf(assembly))
             {
-                throw new DriverException($"This driver's {assembly.GetName().Name} is older than its sources: build the driver again.");
+                throw new DriverException($"This driver's {Path.GetFileName(assembly)} is older than its sources: build the driver again.");
             }
         }
 
-        return Path.Combine(output, Path.GetFileNameWithoutExtension(typeof(LaunchProbe).Assembly.Location) + (OperatingSystem.IsWindows() ? ".exe" : ""));
+        return Path.Combine(output, Path.GetFileNameWithoutExtension(driver) + (OperatingSystem.IsWindows() ? ".exe" : ""));
     }
-
-    /// <summary>The game's own assemblies; the driver's, built apart for a self-contained copy, differs in its identity.</summary>
-    private static bool IsGames(Assembly assembly) =>
-        assembly.GetName().Name is { } name && name.StartsWith("Gridmoor.", StringComparison.Ordinal) && assembly != typeof(LaunchProbe).Assembly;
 
     private static Guid ModuleVersionOf(string path)
     {
