@@ -26,8 +26,8 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
     public bool QuitsInLobby { get; init; }
 
     /// <summary>
-    /// Shows the window with the moor already on it. It is called with the game's loop before the game's server and container are
-    /// made, so that the window is up while they take their time.
+    /// Shows the window with the moor already on it. It is called with the game's loop while the game's server starts and before its
+    /// container is made, so that the window is up while they take their time.
     /// </summary>
     public void Open(GameLoop loop)
     {
@@ -49,6 +49,7 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
         var events = new WindowEvents(window, loop, host.Application);
         window.SetIcon(Picture.Load("app/icon"));
         using var arrival = QuitsInLobby ? new LobbyArrival(host) : null;
+        var lobbyArt = new LobbyArtReader(host);
         try
         {
             host.Start();
@@ -72,6 +73,7 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
                 events.Dispatch();
                 loop.Step(steps);
                 backdrop.Step();
+                lobbyArt.Step();
                 window.ShowHandCursor(loop.Pointer.ShowsHand);
                 window.AcceptText(loop.Keyboard.Focus is not null);
                 if (loop.NeedsDrawing && window.IsVisible)

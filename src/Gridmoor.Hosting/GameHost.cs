@@ -46,9 +46,11 @@ public sealed class GameHost : IDisposable
             options.Content.PrepareSoon(options.Clock.GetUtcNow());
             var settings = LoadSettings(options.Disk, folder);
 
-            // After the settings, so that a refused settings file is told with no window behind the message.
-            options.OnLoopMade?.Invoke(Loop);
+            // The server puts itself together on other threads, and the first requests wait for it: it starts before the first frame,
+            // which spends most of its time waiting for the moor's shapes. After the settings, so that a refused settings file is told
+            // with no window behind the message.
             Server = Own(StartServer(options, folder, settings));
+            options.OnLoopMade?.Invoke(Loop);
 
             // The game's own files are written in order off the main loop; the log and the lock stay as they are.
             _disk = new OrderedDisk(options.Disk);

@@ -34,8 +34,8 @@ public sealed record GameHostOptions
     public Action<Binder>? Overrides { get; init; }
 
     /// <summary>
-    /// Runs as soon as the game's loop exists and its settings are read, before the local server and the game's container are made,
-    /// which take a while: a window shows its first frame here.
+    /// Runs as soon as the game's loop exists, its settings are read and the local server has begun to start, before the game's
+    /// container is made, which takes a while: a window shows its first frame here.
     /// </summary>
     public Action<GameLoop>? OnLoopMade { get; init; }
 

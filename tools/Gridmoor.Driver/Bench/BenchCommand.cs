@@ -56,6 +56,18 @@ internal static class BenchCommand
             return 1;
         }
 
+        Console.Error.WriteLine("Compiling the launch probe ahead, as the published game is compiled...");
+        string probe;
+        try
+        {
+            probe = LaunchProbe.Compile();
+        }
+        catch (DriverException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+
         var viewport = new TestGameOptions().Viewport;
         using var collections = new BlockingCollections();
         double floor;
@@ -68,7 +80,7 @@ internal static class BenchCommand
         try
         {
             var play = Play(folder, viewport, seed, games, collections);
-            var times = Enumerable.Range(0, launches).Select(_ => LaunchProbe.Time(folder)).ToArray();
+            var times = Enumerable.Range(0, launches).Select(_ => LaunchProbe.Time(probe, folder)).ToArray();
 
             // Once to warm the folder for the published game, whose compiled code and start-up record differ from the driver's.
             LaunchProbe.TimePublished(published, folder);

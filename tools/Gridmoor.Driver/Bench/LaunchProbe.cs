@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+using System.Runtime.InteropServices;
 using Gridmoor.Hosting;
 using SkiaSharp;
 
@@ -18,9 +21,11 @@ internal static class LaunchProbe
 
     private static readonly TimeSpan PublishedPatience = TimeSpan.FromSeconds(90);
 
+    private static readonly string ProjectPath = Path.Combine("tools", "Gridmoor.Driver", "Gridmoor.Driver.csproj");
+
     /// <summary>
     /// Launches the game in this process on a prepared data folder and says when each point is reached. The first frame is drawn where
-    /// the window draws it: the moor, as soon as the game's loop exists and before its server and container are made.
+    /// the window draws it: the moor, as soon as the game's loop exists and its server has begun to start, before its container is made.
     /// </summary>
     public static int Run(string dataFolder)
     {
@@ -44,25 +49,23 @@ internal static class LaunchProbe
         return 0;
     }
 
-    /// <summary>Starts this program again as a probe and returns the milliseconds to its first frame and to the end of start-up.</summary>
-    public static (double FirstFrame, double Ready) Time(string dataFolder)
+    /// <summary>
+    /// Starts the compiled copy of this program (<see cref="Compile"/>) as a probe and returns the milliseconds to its first frame and
+    /// to the end of start-up.
+    /// </summary>
+    public static (double FirstFrame, double Ready) Time(string probe, string dataFolder)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(LaunchProbe).Assembly.Location);
-        }
-
+        var start = new ProcessStartInfo(probe) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[] { "bench", "--launch-probe", dataFolder })
         {
             start.ArgumentList.Add(argument);
         }
 
         var clock = Stopwatch.StartNew();
-        using var probe = Process.Start(start)!;
-        var errors = probe.StandardError.ReadToEndAsync();
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
         double? firstFrame = null, ready = null;
-        while (probe.StandardOutput.ReadLine() is { } line)
+        while (process.StandardOutput.ReadLine() is { } line)
         {
             switch (line)
             {
@@ -75,10 +78,73 @@ internal static class LaunchProbe
             }
         }
 
-        probe.WaitForExit();
-        return firstFrame is { } frame && ready is { } done && probe.ExitCode == 0
+        process.WaitForExit();
+        return firstFrame is { } frame && ready is { } done && process.ExitCode == 0
             ? (frame, done)
-            : throw new DriverException($"The launch probe failed ({probe.ExitCode}):\n{errors.Result}");
+            : throw new DriverException($"The launch probe failed ({process.ExitCode}):\n{errors.Result}");
+    }
+
+    /// <summary>
+    /// Compiles this program ahead as the published game is compiled (self-contained, one ReadyToRun image with the runtime), into
+    /// artifacts/launch-probe, and returns the copy's executable. The copy runs the same game on the same stepped clock, so the launch
+    /// rows time the game's start-up work and not the compiling of code that a player's copy has compiled already. Once made, it is
+    /// only brought up to date.
+    /// </summary>
+    public static string Compile()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, ProjectPath)))
+        {
+            root = root.Parent;
+        }
+
+        if (root is null)
+        {
+            throw new DriverException($"The launch probe is compiled from the checkout, and {ProjectPath} is not above this driver.");
+        }
+
+        var output = Path.Combine(root.FullName, "artifacts", "launch-probe");
+        var publish = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[]
+        {
+            "publish", Path.Combine(root.FullName, ProjectPath), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "--self-contained", "-p:PublishReadyToRun=true", "-p:PublishReadyToRunComposite=true", "-o", output, "--verbosity", "quiet",
+        })
+        {
+            publish.ArgumentList.Add(argument);
+        }
+
+        using (var process = Process.Start(publish)!)
+        {
+            var errors = process.StandardError.ReadToEndAsync();
+            var said = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+            {
+                throw new DriverException($"The launch probe could not be compiled ({process.ExitCode}):\n{said}{errors.Result}");
+            }
+        }
+
+        // A driver run without building it first would time the game as its sources now stand, not as it runs itself.
+        // The driver's own assembly is built apart for a self-contained copy, and differs in its identity; the game's may not.
+        var driver = typeof(LaunchProbe).Assembly.Location;
+        foreach (var assembly in Directory.EnumerateFiles(AppContext.BaseDirectory, "Gridmoor.*.dll").Where(path => path != driver))
+        {
+            var copy = Path.Combine(output, Path.GetFileName(assembly));
+            if (!File.Exists(copy) || ModuleVersionOf(copy) != ModuleVersionOf(assembly))
+            {
+                throw new DriverException($"This driver's {Path.GetFileName(assembly)} is older than its sources: build the driver again.");
+            }
+        }
+
+        return Path.Combine(output, Path.GetFileNameWithoutExtension(driver) + (OperatingSystem.IsWindows() ? ".exe" : ""));
+    }
+
+    private static Guid ModuleVersionOf(string path)
+    {
+        using var image = new PEReader(File.OpenRead(path));
+        var metadata = image.GetMetadataReader();
+        return metadata.GetGuid(metadata.GetModuleDefinition().Mvid);
     }
 
     /// <summary>
