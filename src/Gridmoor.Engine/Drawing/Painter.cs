@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Gridmoor.Engine.Drawing;
@@ -37,6 +38,11 @@ public sealed class Painter : IDisposable
     private long _bakedPixels;
     private long _turnedPixels;
     private bool _isDisposed;
+
+    // The last mirrored copy, and the turned copy it was made from.
+    private SKBitmap? _mirrored;
+    private SKImage? _mirroredImage;
+    private SKImage? _mirroredFrom;
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
@@ -149,6 +155,17 @@ public sealed class Painter : IDisposable
         var size = straight ? new Vector2(turned.Width, turned.Height) : drawn;
         var (left, top) = (centre.X - size.X / 2, centre.Y - size.Y / 2);
         (left, top) = straight ? (MathF.Round(left), MathF.Round(top)) : (left, top);
+
+        // The CPU copies a mirrored image several times slower than an upright one: the copy is mirrored into pixels of its own first.
+        if (straight && mirrored && Canvas.Context is null && Mirrored(turned) is { } flipped)
+        {
+            paint.ColorFilter = null;
+            SetMatrix(Matrix3x2.Identity);
+            Canvas.DrawImage(flipped, left, top, SKSamplingOptions.Default, paint);
+            paint.ColorFilter = filter;
+            SetMatrix(matrix);
+            return;
+        }
 
         // Growing or shrinking, it is only scaled, which costs a fraction of turning it.
         var stretch = Matrix3x2.CreateScale(size.X / turned.Width * (mirrored ? -1 : 1), size.Y / turned.Height);
@@ -322,6 +339,47 @@ public sealed class Painter : IDisposable
         return surface.Snapshot();
     }
 
+    /// <summary>A copy mirrored left to right, in pixels kept for the next one: rays show the same copy for a few frames running.</summary>
+    private SKImage? Mirrored(SKImage image)
+    {
+        if (_mirroredFrom == image)
+        {
+            return _mirroredImage;
+        }
+
+        using var source = image.PeekPixels();
+        if (source is null || source.BytesPerPixel != sizeof(uint))
+        {
+            return null;
+        }
+
+        if (_mirrored is null || _mirrored.Info != source.Info)
+        {
+            ForgetMirrored();
+            _mirrored = new SKBitmap(source.Info);
+            _mirroredImage = SKImage.FromPixels(_mirrored.Info, _mirrored.GetPixels(), _mirrored.RowBytes);
+        }
+
+        var from = source.GetPixelSpan();
+        var to = _mirrored.GetPixelSpan();
+        for (var y = 0; y < source.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(to.Slice(y * _mirrored.RowBytes, source.Width * sizeof(uint)));
+            MemoryMarshal.Cast<byte, uint>(from.Slice(y * source.RowBytes, source.Width * sizeof(uint))).CopyTo(row);
+            row.Reverse();
+        }
+
+        _mirroredFrom = image;
+        return _mirroredImage;
+    }
+
+    private void ForgetMirrored()
+    {
+        _mirroredImage?.Dispose();
+        _mirrored?.Dispose();
+        (_mirroredImage, _mirrored, _mirroredFrom) = (null, null, null);
+    }
+
     /// <summary>A turned copy, or null while the copies of the source are turned ahead, all together and off the main loop.</summary>
     private SKImage? Turned(SKImage source, int step, float degreesPerStep)
     {
@@ -404,6 +462,7 @@ public sealed class Painter : IDisposable
 
     private void ForgetTurned()
     {
+        ForgetMirrored();
         foreach (var (_, copies) in _turned)
         {
             foreach (var copy in copies)

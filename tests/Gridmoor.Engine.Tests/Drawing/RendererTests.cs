@@ -59,14 +59,16 @@ public sealed class RendererTests
         }
     }
 
-    // A plus repeats every quarter turn and mirrors left to right; the angles are on the copies' steps, turned straight and mirrored.
+    // A plus repeats every quarter turn and mirrors left to right; the angles are on the copies' steps, turned straight and mirrored,
+    // and then turned on to another mirrored step, whose copy must not be the one mirrored before.
     [Theory]
     [InlineData(22.5f)]
     [InlineData(69.75f)]
     [InlineData(-33.75f, 1)]
     [InlineData(22.5f, 0.8f)]
     [InlineData(-33.75f, 1.2f)]
-    public void A_symmetric_picture_turned_ahead_looks_as_it_does_turned_directly(float degrees, float scale = 1)
+    [InlineData(22.5f, 1, 13.5f)]
+    public void A_symmetric_picture_turned_ahead_looks_as_it_does_turned_directly(float degrees, float scale = 1, float thenTo = float.NaN)
     {
         const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/><circle cx="100" cy="170" r="12" fill="#f00"/><circle cx="30" cy="100" r="12" fill="#f00"/><circle cx="170" cy="100" r="12" fill="#f00"/></svg>""";
         var picture = Picture.FromSvg(Plus);
@@ -77,7 +79,7 @@ public sealed class RendererTests
         {
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = Color.White;
-            loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees).With(plus => plus.Scale = new Vector2(scale)));
+            var plus = loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees).With(plus => plus.Scale = new Vector2(scale)));
             using var bitmap = new SKBitmap(540, 960);
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
@@ -86,6 +88,13 @@ public sealed class RendererTests
             // The copies are turned off the main loop, and come back on a later frame.
             loop.Step();
             renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            if (!float.IsNaN(thenTo))
+            {
+                plus.Rotation = thenTo;
+                loop.Step();
+                renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            }
+
             return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
         }
 

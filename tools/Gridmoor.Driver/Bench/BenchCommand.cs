@@ -180,7 +180,7 @@ internal static class BenchCommand
                 if (timesNodes && played.Count > 0 && played[^1].Milliseconds > 4 * floor)
                 {
                     slow.Add((played.Count - 1, played[^1], string.Join(", ", current
-                        .GroupBy(entry => $"{entry.Node.GetType().Name} {entry.Node.Name}")
+                        .GroupBy(entry => $"{entry.Node.GetType().Name} {entry.Node.Parent?.Name}/{entry.Node.Name}")
                         .Select(group => (group.Key, Ticks: group.Sum(entry => entry.Ticks), Count: group.Count()))
                         .OrderByDescending(group => group.Ticks).Take(6)
                         .Select(group => $"{group.Key} x{group.Count} {group.Ticks * 1e6 / Stopwatch.Frequency:0}"))));
