@@ -387,18 +387,18 @@ public sealed class SoakRun
         _ledger.BoosterBar.Begin(why, id, owned > 0 ? id : Ledger.Items[0], owned > 0 ? -1 : -prices[id]);
 
         // The tap can miss, as when the row makes way for the brain's bubbles the moment a combo's badge goes: the use is due only
-        // once the swap has dealt its hand, or the TNT has blown up its box.
-        var grid = _game.Get<GameModeGridModel>();
-        void Dealt(BoosterEventInfo started)
+        // once the swap has dealt its hand, or the TNT has blown up its box. A swap that finds too few pieces to fit deals nothing.
+        var (grid, hand) = (_game.Get<GameModeGridModel>(), _game.Get<PolyominoesModel>());
+        void Dealt(bool isDealt)
         {
-            if (started.Id == KnownBoosters.SwapId)
+            if (isDealt)
             {
                 _ledger.BoosterBar.Acted();
             }
         }
 
         void Blown(int[] cells) => _ledger.BoosterBar.Acted();
-        boosters.OnBoosterUseStarted += Dealt;
+        hand.OnFittingPolyominoesSettled += Dealt;
         grid.OnDestroyBlocksByIndexes += Blown;
         try
         {
@@ -413,7 +413,7 @@ public sealed class SoakRun
         }
         finally
         {
-            boosters.OnBoosterUseStarted -= Dealt;
+            hand.OnFittingPolyominoesSettled -= Dealt;
             grid.OnDestroyBlocksByIndexes -= Blown;
         }
 
