@@ -162,6 +162,21 @@ public sealed class BoosterScenarios
     }
 
     /// <summary>
+    /// Swaps bought and used in quick succession: within one second a purchase, or a use, writes the same line as the one before it,
+    /// which the server takes as one and the device had taken as made already.
+    /// </summary>
+    [Fact]
+    public void Swaps_bought_and_used_within_a_second_each_cost_their_coins_and_their_swap()
+    {
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 300);
+
+        game.Tap(Swap).Wait(0.3).Tap(Swap).Wait(0.3).Tap(Swap).Wait(2);
+
+        Assert.Equal((0, 60), (game.Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
     /// A kill at each save from the tap on a swap bought with coins, and a kill once all are done: the level continues either with
     /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent).
     /// </summary>

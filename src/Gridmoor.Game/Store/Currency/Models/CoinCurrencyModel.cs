@@ -14,7 +14,6 @@ namespace Gridmoor.Game.Store.Currency.Models;
 /// <remarks>The journey pays in coins, so it is resolved at the first question.</remarks>
 public sealed class CoinCurrencyModel(
     IInventoryProvider inventories,
-    IServerDateTimeProvider serverTime,
     CoinsSettings settings,
     Lazy<IJourneyModel> journey,
     IUserProfile profile,
@@ -145,8 +144,7 @@ public sealed class CoinCurrencyModel(
 
     private bool Transact(int change, string source, string reason)
     {
-        var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
-        var line = new CreditLine { performedAt = now, previousAmount = CurrencyAmount, source = source, reason = reason };
+        var line = owedLines.Fix(CurrencyAmount, source, reason);
         return Inventory.MakeInventoryTransaction(InventoryLines.Of(CurrencyId, change, line));
     }
 

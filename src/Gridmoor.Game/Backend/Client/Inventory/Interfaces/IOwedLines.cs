@@ -8,7 +8,10 @@ namespace Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 /// </summary>
 public interface IOwedLines
 {
-    /// <summary>Fixes a line at the current time, from the count that the caller expects before it lands.</summary>
+    /// <summary>
+    /// Fixes a line at the current time, from the count that the caller expects before it lands. Every change to the balance takes its
+    /// line here, so that no two of a run are the same line.
+    /// </summary>
     CreditLine Fix(int previousAmount, string source, string reason);
 
     /// <summary>Makes the fixed line of a change to an item, unless it is cached already. False when the inventory refuses it.</summary>

@@ -11,7 +11,6 @@ namespace Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
 
 public sealed class BoostersModel(
     IInventoryProvider inventoryProvider,
-    IServerDateTimeProvider serverTime,
     IBoostersStatisticsService statistics,
     IBoostersTutorialModel tutorials,
     IOwedLines owedLines,
@@ -192,8 +191,7 @@ public sealed class BoostersModel(
 
     private bool Transact(string boosterId, int owned, int change, string source, string reason)
     {
-        var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
-        var line = new CreditLine { performedAt = now, previousAmount = owned, source = source, reason = reason };
+        var line = owedLines.Fix(owned, source, reason);
         return inventoryProvider.CurrentInventory?.MakeInventoryTransaction(InventoryLines.Of(boosterId, change, line)) == true;
     }
 
