@@ -1,6 +1,8 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
@@ -145,6 +147,28 @@ public sealed class PuzzleWidgetsScenarios
 
         Assert.False(game.Find<LiveOpsPuzzleDailyBonusView>().IsGiftReady);
         Assert.Equal(won + 1, WonPieces(game));
+    }
+
+    /// <summary>
+    /// A whole picture opens its screen by itself a moment after it is finished on the map; a level started in that moment is
+    /// played, and the screen waits for the map.
+    /// </summary>
+    [Fact]
+    public void A_level_started_just_as_a_picture_is_finished_is_played_and_the_picture_waits_for_the_map()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        var mode = game.Get<GameplayStateModel>().CurrentGameMode;
+        var widget = game.Get<ILiveOpsPuzzleEventWidgetModel>();
+        var isWhole = () => game.PuzzleEvent.IsUnlockedPuzzle(widget.GetLastViewedPuzzleId());
+        game.Skip(TimeSpan.FromSeconds(30)).Wait(1.5);
+
+        // The gift's piece is the first picture's last; its screen would open half a second after the tap on the start button.
+        game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn").Until(isWhole, what: "the picture to be whole").Wait(1);
+        game.Tap("JourneyPopupView/StartButton").Until(NavigationRoutes.GameplayScene).Wait(3);
+
+        Assert.Equal(GameMode.Mix, mode.Value);
+        Assert.True(isWhole() && widget.IsAvailableNewDetails, "the picture's screen counts as seen");
+        game.ComeBack(isWin: false).Until(() => mode.Value == GameMode.LiveOpsPuzzle, what: "the finished picture's screen");
     }
 
     [Fact]

@@ -203,6 +203,54 @@ public sealed class JourneyMapScenarios
         Assert.Equal(["headphones"], character.GetUnlockCharacterSkinIds());
     }
 
+    /// <summary>
+    /// The win that makes the skin tutorial due ends with a jump. A game started while the climber is still in the air is not
+    /// followed by its landing: the tutorial does not come up over the level, is not counted as seen, and waits for the map.
+    /// </summary>
+    [Theory]
+    [InlineData("JourneyPopupView/StartButton")]
+    [InlineData("JourneyPopupView/ChallengeButton")]
+    public void A_game_started_while_the_climber_jumps_leaves_its_skin_tutorial_for_the_map(string start)
+    {
+        using var game = TestGame.Start(new Preset(8));
+        var tutorial = NavigationRoutes.CharacterSkinSelectorTutorialPopup;
+        var character = game.SkipLevelTutorials().Journey().MainCharacter;
+
+        game.WinTheLevel().Until(() => character.JourneyState == JourneyState.Jump, what: "the climber to jump").Wait(0.3);
+        game.OpenedRoutes.Clear();
+        game.Tap(start).Until(NavigationRoutes.GameplayScene).Wait(3);
+
+        Assert.DoesNotContain(tutorial, game.OpenedRoutes);
+        Assert.False(character.IsCompletedTutorial(CharacterTutorialType.CharacterSelection));
+
+        game.ComeBack(isWin: true).Until(tutorial);
+    }
+
+    /// <summary>A scene that opens while the tutorial is still on its way up does not get the tutorial over it.</summary>
+    [Fact]
+    public void A_skin_tutorial_still_opening_as_the_lobby_is_left_closes_unseen()
+    {
+        using var game = TestGame.Start(new Preset(8));
+        var tutorial = NavigationRoutes.CharacterSkinSelectorTutorialPopup;
+        var queue = game.SkipLevelTutorials().Get<INavigationQueueManager>();
+        var character = game.Journey().MainCharacter;
+
+        game.WinTheLevel().Until(() => queue.IsQueued(tutorial), what: "the skin tutorial to be asked for");
+        Assert.False(game.IsOpen(tutorial));
+
+        // The next level opens within the same frame, with no curtain to hold the queue.
+        var levels = game.Journey().LevelNavigator;
+        var order = levels.GetCurrenOrder();
+        game.Open(NavigationRoutes.GameplayScene, new Dictionary<string, object?>
+        {
+            [NavigationParams.TransitionTo] = levels.GetGameModeByOrder(order),
+            [NavigationParams.LevelDifficulty] = levels.GetLevelDifficultyByOrder(order),
+        }).Until(NavigationRoutes.GameplayScene).Wait(3);
+
+        Assert.False(game.IsOpen(tutorial), "the skin tutorial is over the level");
+        Assert.False(character.IsCompletedTutorial(CharacterTutorialType.CharacterSelection));
+    }
+
     [Fact]
     public void A_reward_that_is_no_skin_leaves_the_chosen_one_alone()
     {

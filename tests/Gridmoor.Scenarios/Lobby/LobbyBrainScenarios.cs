@@ -3,6 +3,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Ui;
@@ -131,13 +132,30 @@ public sealed class LobbyBrainScenarios
     [Fact]
     public void Without_reminders_the_starter_popup_is_shown_instead()
     {
-        var content = new ContentHost().Edit<BrainFeatureSettings>(brain =>
-            brain.lobbyFirstTimeHintEnable = brain.lobbyDailyReminderNecessaryInteractions =
-                brain.lobbyDailyReminderSkippableInteractions = 0);
-        using var game = TestGame.Start(new Preset(5), new() { Content = content });
+        using var game = TestGame.Start(new Preset(5), new() { Content = WithoutReminders() });
 
         game.CountWins(1).ComeBack(isWin: true).Until(NavigationRoutes.TutorialBrainPopup);
 
         Assert.True(game.Profile().BrainProgress.isShowTutorial);
     }
+
+    /// <summary>The starter comes with the climber's landing: a game started while it is in the air does not get it over the level.</summary>
+    [Fact]
+    public void A_game_started_while_the_climber_jumps_leaves_the_starter_popup_for_the_map()
+    {
+        using var game = TestGame.Start(new Preset(5), new() { Content = WithoutReminders() });
+        var character = game.SkipLevelTutorials().Journey().MainCharacter;
+
+        game.WinTheLevel().Until(() => character.JourneyState == JourneyState.Jump, what: "the climber to jump").Wait(0.3);
+        game.OpenedRoutes.Clear();
+        game.Tap("JourneyPopupView/ChallengeButton").Until(NavigationRoutes.GameplayScene).Wait(3);
+
+        Assert.DoesNotContain(NavigationRoutes.TutorialBrainPopup, game.OpenedRoutes);
+        Assert.False(game.Profile().BrainProgress.isShowTutorial);
+
+        game.ComeBack(isWin: true).Until(NavigationRoutes.TutorialBrainPopup);
+    }
+
+    private static ContentHost WithoutReminders() => new ContentHost().Edit<BrainFeatureSettings>(brain =>
+        brain.lobbyFirstTimeHintEnable = brain.lobbyDailyReminderNecessaryInteractions = brain.lobbyDailyReminderSkippableInteractions = 0);
 }

@@ -27,6 +27,7 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
     ILiveOpsAudioManager audio,
     IInternetConnectionChecker internet,
     INavigationQueueManager queue,
+    ILoadingPopupService loading,
     IOfflineModeWidgetsPresenter offlineWidgets) : ILobbyLiveOpsPuzzleEventWidgetPresenter
 {
     public const string WidgetPath = LiveOpsPuzzleWidgetView.TemplateKey;
@@ -58,6 +59,10 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
             manager.OnEventStart += CheckEvent;
             manager.OnFinishEvent += FinishEvent;
             l12.OnChangeLanguage += SetTitle;
+
+            // A level started in the moment before a whole picture opens by itself is the scene that comes: the curtain, which
+            // empties the popup queue, would otherwise let the picture's screen follow on its heels.
+            loading.OnShow += CancelLifetime;
         }
 
         if (_isHighlightLiveOpsPuzzleWidget)
@@ -75,6 +80,7 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
             manager.OnEventStart -= CheckEvent;
             manager.OnFinishEvent -= FinishEvent;
             l12.OnChangeLanguage -= SetTitle;
+            loading.OnShow -= CancelLifetime;
         }
 
         if (_view is not null)

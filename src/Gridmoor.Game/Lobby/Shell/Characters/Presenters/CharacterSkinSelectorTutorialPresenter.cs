@@ -23,9 +23,10 @@ public sealed class CharacterSkinSelectorTutorialPresenter(
 
     protected override void AfterSpawn()
     {
-        if (Character is { IsDestroyed: true })
+        if (Character is { IsDestroyed: true } || !Navigation.IsOpen(NavigationRoutes.JourneyPopup))
         {
-            // The map was left while this waited in the queue; the next landing brings it back.
+            // The map was left while this waited in the queue, or while it was on its way up, which a change of scene does not
+            // stop: it is not seen over anything else, and the next landing brings it back.
             Close();
             return;
         }

@@ -104,6 +104,7 @@ public sealed class JourneyPopupPresenter(
         PopupView.OnStartNewChallengeGame += StartNewChallenge;
         l12.OnChangeLanguage += SetLocalization;
         events.OnApplicationQuit += Dispose;
+        loading.OnShow += Leave;
         loading.OnClose += LoadingCloseWindow;
         journey.OnHighlightStateCalled += PlayHighlightButtonState;
     }
@@ -119,9 +120,16 @@ public sealed class JourneyPopupPresenter(
         chest.Dispose();
         l12.OnChangeLanguage -= SetLocalization;
         events.OnApplicationQuit -= Dispose;
+        loading.OnShow -= Leave;
         loading.OnClose -= LoadingCloseWindow;
         journey.OnHighlightStateCalled -= PlayHighlightButtonState;
     }
+
+    /// <summary>
+    /// The curtain comes down only on the way to another scene, from whichever button or popup the game was started: a jump that
+    /// is still in the air then lands no more, so that what its landing would bring waits for the map.
+    /// </summary>
+    private void Leave() => _stay.Cancel();
 
     private Node? FootingOf(int level) =>
         JourneyPopupStaircasesSetupPresenter.GetStaircaseViewByOrder(PopupView.StaircaseViews, level)?.Footing;
