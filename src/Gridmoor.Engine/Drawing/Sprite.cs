@@ -132,8 +132,8 @@ public class Sprite : Graphic
     } = true;
 
     /// <summary>
-    /// How many times the picture repeats around its centre, for art that also looks the same mirrored left to right (rays): a turning
-    /// sprite with it is drawn from copies turned ahead. 0 for any other picture.
+    /// How many times the picture repeats around its centre, for art that also looks the same mirrored left to right and lies within
+    /// the circle inscribed in the picture (rays): a turning sprite with it is drawn from copies turned ahead. 0 for any other picture.
     /// </summary>
     public int Symmetry { get; init; }
 
@@ -158,8 +158,10 @@ public class Sprite : Graphic
         painter.Canvas.Restore();
     }
 
-    /// <summary>A turned copy of symmetric art is drawn upright, as wide as the picture's diagonal at most.</summary>
-    protected internal override Rect? DrawnArea => Symmetry > 0 ? Rect.Around(Rect.Center, new Vector2(Rect.Size.Length())) : Rect;
+    protected internal override Rect? DrawnArea => Rect;
+
+    /// <summary>Symmetric art lies within the circle inscribed in its picture, and so does each of its turned copies.</summary>
+    protected internal override bool DrawsRound => Symmetry > 0 && Slices == default;
 
     protected internal override void BeginClip(Painter painter)
     {
