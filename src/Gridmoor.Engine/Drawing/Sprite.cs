@@ -158,10 +158,14 @@ public class Sprite : Graphic
         painter.Canvas.Restore();
     }
 
-    protected internal override Rect? DrawnArea => Rect;
+    /// <summary>Symmetric art stretched out of its square is turned within its rectangle, and reaches as far as its diagonal.</summary>
+    protected internal override Rect? DrawnArea =>
+        Symmetry > 0 && !DrawsRound ? Rect.Around(Rect.Center, new Vector2(Rect.Size.Length())) : Rect;
 
-    /// <summary>Symmetric art lies within the circle inscribed in its picture, and so does each of its turned copies.</summary>
-    protected internal override bool DrawsRound => Symmetry > 0 && Slices == default;
+    /// <summary>Symmetric art in a square lies within the circle inscribed in it, and so does each of its turned copies.</summary>
+    protected internal override bool DrawsRound =>
+        Symmetry > 0 && Slices == default
+        && PictureRect() is { Width: var width, Height: var height } && Math.Abs(width - height) <= 1e-3f * width;
 
     protected internal override void BeginClip(Painter painter)
     {
