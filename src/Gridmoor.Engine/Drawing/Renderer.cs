@@ -457,6 +457,17 @@ public sealed class Renderer(GameLoop loop) : IDisposable
             return _screen;
         }
 
+        if (node.DrawsRound)
+        {
+            // The bounds of the ellipse inscribed in the area, once the matrix has carried its half width and half height.
+            var centre = Vector2.Transform(area.Center, matrix);
+            var (x, y) = (area.Width / 2, area.Height / 2);
+            var reach = new Vector2(
+                MathF.Sqrt(matrix.M11 * x * matrix.M11 * x + matrix.M21 * y * matrix.M21 * y),
+                MathF.Sqrt(matrix.M12 * x * matrix.M12 * x + matrix.M22 * y * matrix.M22 * y));
+            return new SKRect(centre.X - reach.X, centre.Y - reach.Y, centre.X + reach.X, centre.Y + reach.Y);
+        }
+
         var device = area.Transformed(matrix);
         return new SKRect(device.Left, device.Bottom, device.Right, device.Top);
     }

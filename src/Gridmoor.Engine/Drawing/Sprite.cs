@@ -132,8 +132,8 @@ public class Sprite : Graphic
     } = true;
 
     /// <summary>
-    /// How many times the picture repeats around its centre, for art that also looks the same mirrored left to right (rays): a turning
-    /// sprite with it is drawn from copies turned ahead. 0 for any other picture.
+    /// How many times the picture repeats around its centre, for art that also looks the same mirrored left to right and lies within
+    /// the circle inscribed in the picture (rays): a turning sprite with it is drawn from copies turned ahead. 0 for any other picture.
     /// </summary>
     public int Symmetry { get; init; }
 
@@ -158,8 +158,14 @@ public class Sprite : Graphic
         painter.Canvas.Restore();
     }
 
-    /// <summary>A turned copy of symmetric art is drawn upright, as wide as the picture's diagonal at most.</summary>
-    protected internal override Rect? DrawnArea => Symmetry > 0 ? Rect.Around(Rect.Center, new Vector2(Rect.Size.Length())) : Rect;
+    /// <summary>Symmetric art stretched out of its square is turned within its rectangle, and reaches as far as its diagonal.</summary>
+    protected internal override Rect? DrawnArea =>
+        Symmetry > 0 && !DrawsRound ? Rect.Around(Rect.Center, new Vector2(Rect.Size.Length())) : Rect;
+
+    /// <summary>Symmetric art in a square lies within the circle inscribed in it, and so does each of its turned copies.</summary>
+    protected internal override bool DrawsRound =>
+        Symmetry > 0 && Slices == default
+        && PictureRect() is { Width: var width, Height: var height } && Math.Abs(width - height) <= 1e-3f * width;
 
     protected internal override void BeginClip(Painter painter)
     {

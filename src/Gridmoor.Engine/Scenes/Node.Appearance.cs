@@ -96,6 +96,12 @@ public partial class Node
     /// </summary>
     protected internal virtual Rect? DrawnArea => null;
 
+    /// <summary>
+    /// Whether its own drawing stays inside the ellipse that fills <see cref="DrawnArea"/>, as round art does however it is turned: then
+    /// a turning node marks only that ellipse's bounds as changed, not the bounds of its turned rectangle.
+    /// </summary>
+    protected internal virtual bool DrawsRound => false;
+
     internal const float EverywhereSide = 2e7f;
 
     /// <summary>A drawn area for a node that may draw anywhere on the screen.</summary>

@@ -186,6 +186,46 @@ public sealed class RendererTests
         Sprite Rays() => new Sprite(picture) { Symmetry = 4 }.Sized(760).Tinted(new Color(1, 0.8f, 0.2f));
     }
 
+    // Round art turned by a twelfth: the bounds of its turned square reach far past its circle, and what lies there stays as it was.
+    [Fact]
+    public void A_turning_round_picture_is_drawn_again_only_within_its_circle()
+    {
+        using var loop = new GameLoop();
+        var scene = loop.Stage.Scene;
+        var disc = scene.Add(new Sprite(Picture.FromSvg(Disc)) { Symmetry = 12 }.Sized(600).Rotated(15));
+        var corner = scene.Add(new Counted().Sized(60).At(360, 360));
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer(loop);
+        var viewport = new Viewport(bitmap.Width, bitmap.Height);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            loop.Step();
+            renderer.Draw(canvas, viewport, keepsPixels: true);
+        }
+
+        var drawn = corner.Drawings;
+        disc.Rotation += 30;
+        loop.Step();
+        renderer.Draw(canvas, viewport, keepsPixels: true);
+
+        Assert.Equal(drawn, corner.Drawings);
+    }
+
+    /// <summary>Counts its drawings.</summary>
+    private sealed class Counted : Node
+    {
+        public int Drawings { get; private set; }
+
+        protected override Rect? DrawnArea => Rect;
+
+        protected override void Draw(Painter painter)
+        {
+            Drawings++;
+            painter.Canvas.DrawRect(Rect.ToSkia(), painter.Paint(new Color(0.2f, 0.4f, 0.9f)));
+        }
+    }
+
     /// <summary>A node that draws beyond its rectangle and does not say where: it must be drawn again wherever it was.</summary>
     private sealed class Stray : Node
     {
@@ -196,6 +236,7 @@ public sealed class RendererTests
     // its pixels, or through a frame kept apart; with what is drawn before the lively particles kept as a layer of its own.
     [Theory]
     [InlineData("a sprite moves")]
+    [InlineData("a sprite turns")]
     [InlineData("a label's text changes")]
     [InlineData("a panel fades")]
     [InlineData("a node goes")]
@@ -253,6 +294,7 @@ public sealed class RendererTests
             Action act = change switch
             {
                 "a sprite moves" => () => flag.X += 37.5f,
+                "a sprite turns" => () => flag.Rotation += 40,
                 "a label's text changes" => () => label.Text = "Score 1",
                 "a panel fades" => () => panel.Alpha = 0.4f,
                 "a node goes" => () => flag.Destroy(),
