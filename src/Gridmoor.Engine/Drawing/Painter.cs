@@ -472,6 +472,11 @@ public sealed class Painter : IDisposable
         }
 
         _turned.Clear();
+        if (_turnedPixels > 0)
+        {
+            NativeHeap.GiveBack();
+        }
+
         _turnedPixels = 0;
     }
 
@@ -494,6 +499,11 @@ public sealed class Painter : IDisposable
         }
 
         _baked.Clear();
+        if (_bakedPixels > 0)
+        {
+            NativeHeap.GiveBack();
+        }
+
         (_bakedPairs, _bakedPixels) = (0, 0);
     }
 
