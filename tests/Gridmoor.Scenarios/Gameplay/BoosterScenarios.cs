@@ -177,6 +177,28 @@ public sealed class BoosterScenarios
     }
 
     /// <summary>
+    /// A burst of swaps bought and used faster than one a second, a kill, and one more bought and used by the next run within the
+    /// seconds that the burst took: the next run knows nothing of the earlier one's lines, and each swap still costs its coins and
+    /// is spent.
+    /// </summary>
+    [Fact]
+    public void A_swap_bought_and_used_after_a_kill_that_ended_a_burst_of_them_costs_its_coins_and_is_spent()
+    {
+        const int Burst = 16;
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 80 * (Burst + 1));
+        for (var i = 0; i < Burst; i++)
+        {
+            game.Tap(Swap).Wait(0.3);
+        }
+
+        Assert.Equal((0, 80), (game.Wait(1).Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        game.Relaunch(kill: true).UntilInLobby().OpenLevel().Wait(1).Tap(Swap).Wait(2);
+
+        Assert.Equal((0, 0), (game.Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
     /// A kill at each save from the tap on a swap bought with coins, and a kill once all are done: the level continues either with
     /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent).
     /// </summary>
