@@ -177,6 +177,30 @@ public sealed class BoosterScenarios
     }
 
     /// <summary>
+    /// The disk refuses the one write that holds a swap's coins and the swap they buy, at once or only as it makes it (when the game
+    /// has taken it and holds it until the disk takes it): a swap is used only if it is paid.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swap_whose_purchase_the_disk_refuses_is_used_only_if_paid(bool late)
+    {
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100)
+            .AllowErrors("could not be stored", "An error occurred while writing the file", "could not be written", "Not sent: the game's writes");
+        var hand = Hand(game);
+        Predicate<string> inventory = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("inventory", StringComparison.Ordinal);
+        (game.Disk.FailWrites, game.Disk.FailAsMade) = (late ? null : inventory, late ? inventory : null);
+
+        game.Tap(Swap).Wait(2);
+        (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null);
+
+        var isUsed = Hand(game) != hand;
+        Assert.Equal((late, 0, late ? 20 : 100), (isUsed, game.Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        Assert.True(game.Sees("booster_swap/SlabButton"));
+        game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
     /// A burst of swaps bought and used faster than one a second, a kill, and one more bought and used by the next run within the
     /// seconds that the burst took: the next run knows nothing of the earlier one's lines, and each swap still costs its coins and
     /// is spent.
