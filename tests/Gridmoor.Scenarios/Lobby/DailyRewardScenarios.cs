@@ -60,6 +60,34 @@ public sealed class DailyRewardScenarios
         Assert.Equal(start + 25, Coins(game.Relaunch(kill: true).AtTheMap()));
     }
 
+    /// <summary>
+    /// From the claim of a coin card on, the disk refuses the journey's section (which holds the cards) from one of its writes; the
+    /// game goes on online and syncs, is killed, and comes back cut off once started. The coins are paid once, or the card is left to
+    /// claim: never paid by a line that did not reach the folder, which the next run would pay again by another.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_coin_claim_whose_writes_the_disk_refuses_pays_the_coins_once_after_a_kill(int refusedFrom)
+    {
+        using var game = AtThePopup().AllowErrors(
+            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
+            "Failed to sync server time", "Failed to add CO to inventory");
+        var (start, journey, writes) = (Coins(game), Path.Combine("userProfile", "JourneyProgress"), 0);
+        game.Disk.FailWrites = path =>
+            Path.GetRelativePath(game.DataFolder, path).StartsWith(journey, StringComparison.Ordinal) && ++writes >= refusedFrom;
+
+        game.Tap("reward_1/ClaimButton").Wait(8).Sync();
+        game.Disk.FailWrites = null;
+        game.ComeBack(Comeback.CutOffOnceStarted).AtTheMap().Wait(2);
+
+        var coins = start + (game.IsClaimed("reward_1") ? 25 : 0);
+        Assert.Equal(coins, Coins(game));
+        game.BackOnline(Comeback.CutOffOnceStarted).Relaunch().AtTheMap().Wait(2).Sync();
+        Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.SavesAndComebacks), 10, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_coin_claim_pays_the_coins_once_or_leaves_the_card_to_claim(int save, Comeback way)

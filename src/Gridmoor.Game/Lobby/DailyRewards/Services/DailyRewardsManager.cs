@@ -389,7 +389,9 @@ public sealed class DailyRewardsManager(
             model.SetPendingCoinsReward(coins);
         }
 
-        if (!currency.TryAddOwed(Coins, coins.amount, coins.credit))
+        // Paid before the coins and their line reach the folder, they would be paid again after a kill: by the card claimed anew, or
+        // by another line.
+        if (!model.IsSaved || !currency.TryAddOwed(Coins, coins.amount, coins.credit))
         {
             return false;
         }
