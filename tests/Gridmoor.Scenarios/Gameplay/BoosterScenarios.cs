@@ -223,6 +223,28 @@ public sealed class BoosterScenarios
     }
 
     /// <summary>
+    /// The disk refuses the journey's section, which saves the new hand with the swap owed, from the tap on an owned swap on; the game
+    /// syncs, is killed, and comes back cut off once started. The level goes on with the new hand and the swap spent, or with the old
+    /// hand and the swap kept: never spent for a hand that did not reach the folder.
+    /// </summary>
+    [Fact]
+    public void A_swap_whose_new_hand_the_disk_refuses_to_save_is_kept_after_a_kill()
+    {
+        using var game = InLevel(level: 17).Owning(KnownBoosters.SwapId, 1).AllowErrors(
+            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
+            "Failed to sync server time", "Not sent: the game's writes");
+        var (hand, journey) = (Hand(game), Path.Combine("userProfile", "JourneyProgress"));
+        game.Disk.FailWrites = path => Path.GetRelativePath(game.DataFolder, path).StartsWith(journey, StringComparison.Ordinal);
+
+        game.Tap(Swap).Wait(2).Sync();
+        game.Disk.FailWrites = null;
+        game.ComeBack(Comeback.CutOffOnceStarted).OpenLevel().Wait(2);
+
+        Assert.Equal(Hand(game) == hand ? 1 : 0, game.Owned(KnownBoosters.SwapId));
+        game.AssertHeldOnceOnline(Comeback.CutOffOnceStarted, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
     /// A kill at each save from the tap on a swap bought with coins, and a kill once all are done: the level continues either with
     /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent).
     /// </summary>
