@@ -127,6 +127,38 @@ public sealed class DailyRewardScenarios
         Assert.Equal(expected, BoosterIds.Append(CurrencyItemConstants.CoinItemId).Select(item => (int)account.BalanceOf(item)));
     }
 
+    /// <summary>
+    /// The disk refuses the journey's section from one of the writes of the last booster's claim and its chest; the game syncs, is
+    /// killed, and comes back cut off once started: each reward is granted once, or left to claim.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_last_booster_and_its_chest_whose_writes_the_disk_refuses_are_granted_once_after_a_kill(int refusedFrom)
+    {
+        using var game = AtThePopup().AllowErrors(
+            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
+            "Failed to sync server time", "Failed to add CO to inventory", "Can't give");
+        Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
+        var (coins, boosters, journey, writes) = (Coins(game), Boosters(game), Path.Combine("userProfile", "JourneyProgress"), 0);
+        game.Disk.FailWrites = path =>
+            Path.GetRelativePath(game.DataFolder, path).StartsWith(journey, StringComparison.Ordinal) && ++writes >= refusedFrom;
+
+        game.Tap("reward_5/ClaimButton").Wait(15).Sync();
+        game.Disk.FailWrites = null;
+        game.ComeBack(Comeback.CutOffOnceStarted).AtTheMap().Wait(2);
+
+        var model = game.Get<IDailyRewardsModel>();
+        var card = model.GetRewardStateById("reward_5").isClaimed ? 1 : 0;
+        var chest = model.GetRewardStateById("chest").isClaimed ? 1 : 0;
+        int[] expected = [boosters[0] + chest, boosters[1] + card + chest, boosters[2] + chest, coins + 100 * chest];
+        Assert.Equal(expected, (int[])[.. Boosters(game), Coins(game)]);
+        game.BackOnline(Comeback.CutOffOnceStarted).Sync();
+        var account = game.Server.Accounts.Single();
+        Assert.Equal(expected, BoosterIds.Append(CurrencyItemConstants.CoinItemId).Select(item => (int)account.BalanceOf(item)));
+    }
+
     [Fact]
     public void The_last_booster_and_the_chest_survive_kills()
     {

@@ -221,8 +221,9 @@ public sealed class DailyRewardsManager(
 
     public void GrantOwedBoosters()
     {
+        // Given only once the claim that owes them is in the folder: given before, they would be given again after a kill.
         var owed = OwedBoosters;
-        if (owed.Length > 0)
+        if (owed.Length > 0 && model.IsSaved)
         {
             model.SetOwedBoosters([.. owed.Where(booster => !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
         }
