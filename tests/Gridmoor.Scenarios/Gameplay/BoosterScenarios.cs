@@ -230,11 +230,9 @@ public sealed class BoosterScenarios
     [Fact]
     public void A_swap_whose_new_hand_the_disk_refuses_to_save_is_kept_after_a_kill()
     {
-        using var game = InLevel(level: 17).Owning(KnownBoosters.SwapId, 1).AllowErrors(
-            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
-            "Failed to sync server time", "Not sent: the game's writes");
-        var (hand, journey) = (Hand(game), Path.Combine("userProfile", "JourneyProgress"));
-        game.Disk.FailWrites = path => Path.GetRelativePath(game.DataFolder, path).StartsWith(journey, StringComparison.Ordinal);
+        using var game = InLevel(level: 17).Owning(KnownBoosters.SwapId, 1);
+        var hand = Hand(game);
+        game.RefuseWrites(Path.Combine("userProfile", "JourneyProgress")).AllowErrors("Not sent: the game's writes");
 
         game.Tap(Swap).Wait(2).Sync();
         game.Disk.FailWrites = null;

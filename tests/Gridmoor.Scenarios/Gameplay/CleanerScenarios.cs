@@ -137,9 +137,7 @@ public sealed class CleanerScenarios
     [Fact]
     public void A_cleaning_whose_purchase_the_disk_refuses_is_not_swept()
     {
-        using var game = Stuck(Start().Owning(BoosterSteps.Coins, 200))
-            .AllowErrors("could not be stored", "An error occurred while writing the file");
-        game.Disk.FailWrites = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("inventory", StringComparison.Ordinal);
+        using var game = Stuck(Start().Owning(BoosterSteps.Coins, 200)).RefuseWrites("inventory").AllowErrors("could not be stored");
 
         game.Tap(Purchase).Wait(4);
         game.Disk.FailWrites = null;

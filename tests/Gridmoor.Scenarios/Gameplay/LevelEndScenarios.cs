@@ -171,11 +171,8 @@ public sealed class LevelEndScenarios
     public void A_claim_whose_wallet_writes_the_disk_refuses_pays_the_win_once_after_a_kill(int refusedFrom)
     {
         using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3)
-            .AllowErrors("An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
-                "Failed to sync server time", "Failed to add CO to inventory");
-        var (userData, writes) = (Path.Combine(UserProfileConstants.UserProfileCacheFolder, nameof(UserData)), 0);
-        game.Disk.FailWrites = path =>
-            Path.GetRelativePath(game.DataFolder, path).StartsWith(userData, StringComparison.Ordinal) && ++writes >= refusedFrom;
+            .RefuseWrites(Path.Combine(UserProfileConstants.UserProfileCacheFolder, nameof(UserData)), refusedFrom)
+            .AllowErrors("Failed to add CO to inventory");
 
         game.Tap("ClaimButton").Until(NavigationRoutes.LobbyScene).Wait(10).Sync();
         game.Disk.FailWrites = null;

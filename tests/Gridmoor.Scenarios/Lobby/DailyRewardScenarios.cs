@@ -19,6 +19,8 @@ public sealed class DailyRewardScenarios
     private const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
     private const int OpeningLevel = 5;
 
+    private static readonly string Journey = Path.Combine("userProfile", "JourneyProgress");
+
     private static readonly Route Popup = NavigationRoutes.DailyRewardPopup;
 
     private static readonly string[] BoosterIds = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
@@ -71,12 +73,9 @@ public sealed class DailyRewardScenarios
     [InlineData(3)]
     public void A_coin_claim_whose_writes_the_disk_refuses_pays_the_coins_once_after_a_kill(int refusedFrom)
     {
-        using var game = AtThePopup().AllowErrors(
-            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
-            "Failed to sync server time", "Failed to add CO to inventory");
-        var (start, journey, writes) = (Coins(game), Path.Combine("userProfile", "JourneyProgress"), 0);
-        game.Disk.FailWrites = path =>
-            Path.GetRelativePath(game.DataFolder, path).StartsWith(journey, StringComparison.Ordinal) && ++writes >= refusedFrom;
+        using var game = AtThePopup();
+        var start = Coins(game);
+        game.RefuseWrites(Journey, refusedFrom).AllowErrors("Failed to add CO to inventory");
 
         game.Tap("reward_1/ClaimButton").Wait(8).Sync();
         game.Disk.FailWrites = null;
@@ -137,13 +136,10 @@ public sealed class DailyRewardScenarios
     [InlineData(3)]
     public void The_last_booster_and_its_chest_whose_writes_the_disk_refuses_are_granted_once_after_a_kill(int refusedFrom)
     {
-        using var game = AtThePopup().AllowErrors(
-            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
-            "Failed to sync server time", "Failed to add CO to inventory", "Can't give");
+        using var game = AtThePopup();
         Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
-        var (coins, boosters, journey, writes) = (Coins(game), Boosters(game), Path.Combine("userProfile", "JourneyProgress"), 0);
-        game.Disk.FailWrites = path =>
-            Path.GetRelativePath(game.DataFolder, path).StartsWith(journey, StringComparison.Ordinal) && ++writes >= refusedFrom;
+        var (coins, boosters) = (Coins(game), Boosters(game));
+        game.RefuseWrites(Journey, refusedFrom).AllowErrors("Failed to add CO to inventory", "Can't give");
 
         game.Tap("reward_5/ClaimButton").Wait(15).Sync();
         game.Disk.FailWrites = null;
