@@ -32,6 +32,20 @@ public static class KillPoints
         return game.UntilInLobby().Until(() => game.IsOffline == (way != Comeback.Online), seconds: 120).Wait(2);
     }
 
+    /// <summary>
+    /// Makes the disk refuse each write to a part of the folder (a path under it, as "userProfile/UserData") from the given one on,
+    /// counted from 1, and lets the game log what that and a comeback cut off from the server make it log.
+    /// </summary>
+    public static TestGame RefuseWrites(this TestGame game, string part, int from = 1)
+    {
+        var writes = 0;
+        game.Disk.FailWrites = path =>
+            Path.GetRelativePath(game.DataFolder, path).StartsWith(part, StringComparison.Ordinal) && ++writes >= from;
+        return game.AllowErrors(
+            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
+            "Failed to sync server time");
+    }
+
     /// <summary>Brings the connection back after a comeback that lost it.</summary>
     public static TestGame BackOnline(this TestGame game, Comeback way) => way == Comeback.Online ? game : game.Reconnect().Wait(2);
 

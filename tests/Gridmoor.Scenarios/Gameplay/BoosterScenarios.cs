@@ -177,6 +177,72 @@ public sealed class BoosterScenarios
     }
 
     /// <summary>
+    /// The disk refuses the one write that holds a swap's coins and the swap they buy, at once or only as it makes it (when the game
+    /// has taken it and holds it until the disk takes it): a swap is used only if it is paid.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swap_whose_purchase_the_disk_refuses_is_used_only_if_paid(bool late)
+    {
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100)
+            .AllowErrors("could not be stored", "An error occurred while writing the file", "could not be written", "Not sent: the game's writes");
+        var hand = Hand(game);
+        Predicate<string> inventory = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("inventory", StringComparison.Ordinal);
+        (game.Disk.FailWrites, game.Disk.FailAsMade) = (late ? null : inventory, late ? inventory : null);
+
+        game.Tap(Swap).Wait(2);
+        (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null);
+
+        var isUsed = Hand(game) != hand;
+        Assert.Equal((late, 0, late ? 20 : 100), (isUsed, game.Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        Assert.True(game.Sees("booster_swap/SlabButton"));
+        game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
+    /// A burst of swaps bought and used faster than one a second, a kill, and one more bought and used by the next run within the
+    /// seconds that the burst took: the next run knows nothing of the earlier one's lines, and each swap still costs its coins and
+    /// is spent.
+    /// </summary>
+    [Fact]
+    public void A_swap_bought_and_used_after_a_kill_that_ended_a_burst_of_them_costs_its_coins_and_is_spent()
+    {
+        const int Burst = 16;
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 80 * (Burst + 1));
+        for (var i = 0; i < Burst; i++)
+        {
+            game.Tap(Swap).Wait(0.3);
+        }
+
+        Assert.Equal((0, 80), (game.Wait(1).Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        game.Relaunch(kill: true).UntilInLobby().OpenLevel().Wait(1).Tap(Swap).Wait(2);
+
+        Assert.Equal((0, 0), (game.Owned(KnownBoosters.SwapId), game.Owned(BoosterSteps.Coins)));
+        game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
+    /// The disk refuses the journey's section, which saves the new hand with the swap owed, from the tap on an owned swap on; the game
+    /// syncs, is killed, and comes back cut off once started. The level goes on with the new hand and the swap spent, or with the old
+    /// hand and the swap kept: never spent for a hand that did not reach the folder.
+    /// </summary>
+    [Fact]
+    public void A_swap_whose_new_hand_the_disk_refuses_to_save_is_kept_after_a_kill()
+    {
+        using var game = InLevel(level: 17).Owning(KnownBoosters.SwapId, 1);
+        var hand = Hand(game);
+        game.RefuseWrites(Path.Combine("userProfile", "JourneyProgress")).AllowErrors("Not sent: the game's writes");
+
+        game.Tap(Swap).Wait(2).Sync();
+        game.Disk.FailWrites = null;
+        game.ComeBack(Comeback.CutOffOnceStarted).OpenLevel().Wait(2);
+
+        Assert.Equal(Hand(game) == hand ? 1 : 0, game.Owned(KnownBoosters.SwapId));
+        game.AssertHeldOnceOnline(Comeback.CutOffOnceStarted, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
     /// A kill at each save from the tap on a swap bought with coins, and a kill once all are done: the level continues either with
     /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent).
     /// </summary>

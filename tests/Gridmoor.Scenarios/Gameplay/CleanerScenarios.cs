@@ -133,6 +133,20 @@ public sealed class CleanerScenarios
         game.AssertHeldOnceOnline(way, BoosterSteps.Coins, KnownBoosters.CleanerId);
     }
 
+    /// <summary>The disk refuses the one write of the coins, the cleaner they buy and its use: nothing is bought, and nothing swept.</summary>
+    [Fact]
+    public void A_cleaning_whose_purchase_the_disk_refuses_is_not_swept()
+    {
+        using var game = Stuck(Start().Owning(BoosterSteps.Coins, 200)).RefuseWrites("inventory").AllowErrors("could not be stored");
+
+        game.Tap(Purchase).Wait(4);
+        game.Disk.FailWrites = null;
+
+        Assert.NotEmpty(game.Get<GameModeGridModel>().BusyCells.Value);
+        Assert.Equal((200, 0, GameplayState.LastChance), (game.Owned(BoosterSteps.Coins), game.Owned(KnownBoosters.CleanerId), game.State));
+        game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.CleanerId);
+    }
+
     [Fact]
     public void A_cleaner_without_a_price_is_not_for_sale()
     {

@@ -158,6 +158,30 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game);
     }
 
+    /// <summary>
+    /// From the claim on, the disk refuses the wallet's section from one of its writes: the two before the line that pays the coins is
+    /// saved, or the one that clears them owed. The game goes on online and syncs, is killed, and comes back cut off once started. The
+    /// coins are paid once, on the device as soon as it is back and on the server: a line made before it was saved is made anew by
+    /// another line after the kill, and a line that the server has taken, made again, counted twice until the server answered.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_claim_whose_wallet_writes_the_disk_refuses_pays_the_win_once_after_a_kill(int refusedFrom)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3)
+            .RefuseWrites(Path.Combine(UserProfileConstants.UserProfileCacheFolder, nameof(UserData)), refusedFrom)
+            .AllowErrors("Failed to add CO to inventory");
+
+        game.Tap("ClaimButton").Until(NavigationRoutes.LobbyScene).Wait(10).Sync();
+        game.Disk.FailWrites = null;
+        game.ComeBack(Comeback.CutOffOnceStarted).Wait(3);
+
+        Assert.Equal(20, Earned(game));
+        AssertWonOnce(game.BackOnline(Comeback.CutOffOnceStarted));
+    }
+
     [Fact]
     public void A_win_whose_count_the_disk_refused_keeps_its_coins_when_the_next_level_is_won()
     {

@@ -19,6 +19,8 @@ public sealed class DailyRewardScenarios
     private const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
     private const int OpeningLevel = 5;
 
+    private static readonly string Journey = Path.Combine("userProfile", "JourneyProgress");
+
     private static readonly Route Popup = NavigationRoutes.DailyRewardPopup;
 
     private static readonly string[] BoosterIds = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
@@ -60,6 +62,31 @@ public sealed class DailyRewardScenarios
         Assert.Equal(start + 25, Coins(game.Relaunch(kill: true).AtTheMap()));
     }
 
+    /// <summary>
+    /// From the claim of a coin card on, the disk refuses the journey's section (which holds the cards) from one of its writes; the
+    /// game goes on online and syncs, is killed, and comes back cut off once started. The coins are paid once, or the card is left to
+    /// claim: never paid by a line that did not reach the folder, which the next run would pay again by another.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_coin_claim_whose_writes_the_disk_refuses_pays_the_coins_once_after_a_kill(int refusedFrom)
+    {
+        using var game = AtThePopup();
+        var start = Coins(game);
+        game.RefuseWrites(Journey, refusedFrom).AllowErrors("Failed to add CO to inventory");
+
+        game.Tap("reward_1/ClaimButton").Wait(8).Sync();
+        game.Disk.FailWrites = null;
+        game.ComeBack(Comeback.CutOffOnceStarted).AtTheMap().Wait(2);
+
+        var coins = start + (game.IsClaimed("reward_1") ? 25 : 0);
+        Assert.Equal(coins, Coins(game));
+        game.BackOnline(Comeback.CutOffOnceStarted).Relaunch().AtTheMap().Wait(2).Sync();
+        Assert.Equal((coins, coins), (Coins(game), game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId)));
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.SavesAndComebacks), 10, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_coin_claim_pays_the_coins_once_or_leaves_the_card_to_claim(int save, Comeback way)
@@ -95,6 +122,35 @@ public sealed class DailyRewardScenarios
         Assert.Equal(expected, (int[])[.. Boosters(game), Coins(game)]);
 
         game.Sync();
+        var account = game.Server.Accounts.Single();
+        Assert.Equal(expected, BoosterIds.Append(CurrencyItemConstants.CoinItemId).Select(item => (int)account.BalanceOf(item)));
+    }
+
+    /// <summary>
+    /// The disk refuses the journey's section from one of the writes of the last booster's claim and its chest; the game syncs, is
+    /// killed, and comes back cut off once started: each reward is granted once, or left to claim.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_last_booster_and_its_chest_whose_writes_the_disk_refuses_are_granted_once_after_a_kill(int refusedFrom)
+    {
+        using var game = AtThePopup();
+        Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
+        var (coins, boosters) = (Coins(game), Boosters(game));
+        game.RefuseWrites(Journey, refusedFrom).AllowErrors("Failed to add CO to inventory", "Can't give");
+
+        game.Tap("reward_5/ClaimButton").Wait(15).Sync();
+        game.Disk.FailWrites = null;
+        game.ComeBack(Comeback.CutOffOnceStarted).AtTheMap().Wait(2);
+
+        var model = game.Get<IDailyRewardsModel>();
+        var card = model.GetRewardStateById("reward_5").isClaimed ? 1 : 0;
+        var chest = model.GetRewardStateById("chest").isClaimed ? 1 : 0;
+        int[] expected = [boosters[0] + chest, boosters[1] + card + chest, boosters[2] + chest, coins + 100 * chest];
+        Assert.Equal(expected, (int[])[.. Boosters(game), Coins(game)]);
+        game.BackOnline(Comeback.CutOffOnceStarted).Sync();
         var account = game.Server.Accounts.Single();
         Assert.Equal(expected, BoosterIds.Append(CurrencyItemConstants.CoinItemId).Select(item => (int)account.BalanceOf(item)));
     }

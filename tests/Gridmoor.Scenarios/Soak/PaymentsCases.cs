@@ -145,6 +145,8 @@ public sealed class PaymentsCases
 
         public DailyRewardsData DailyRewardsData { get; private set; }
 
+        public bool IsSaved => true;
+
         public int OpenFromLevel => 0;
 
         public void Write(PendingCoinReward owed)

@@ -12,5 +12,11 @@ public struct CreditLine
     public string? source;
     public string? reason;
 
+    /// <summary>
+    /// How many lines alike in all else the run had given in the same second before this one. It sets the line's id apart, so that
+    /// the server and the cache take each as a change of its own; lines saved before it was kept have 0.
+    /// </summary>
+    public int repeat;
+
     public readonly bool IsFixed => performedAt != 0;
 }

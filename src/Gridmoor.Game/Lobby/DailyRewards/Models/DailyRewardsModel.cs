@@ -17,6 +17,8 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
 
     public DailyRewardsData DailyRewardsData => profile.JourneyProgress.dailyRewardsData;
 
+    public bool IsSaved => profile.IsSaved<JourneyProgress>();
+
     public int OpenFromLevel => FirstItem?.openFromLevel ?? 0;
 
     private DailyRewardItem? FirstItem => collection.FirstOrDefault();

@@ -221,8 +221,9 @@ public sealed class DailyRewardsManager(
 
     public void GrantOwedBoosters()
     {
+        // Given only once the claim that owes them is in the folder: given before, they would be given again after a kill.
         var owed = OwedBoosters;
-        if (owed.Length > 0)
+        if (owed.Length > 0 && model.IsSaved)
         {
             model.SetOwedBoosters([.. owed.Where(booster => !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
         }
@@ -389,7 +390,9 @@ public sealed class DailyRewardsManager(
             model.SetPendingCoinsReward(coins);
         }
 
-        if (!currency.TryAddOwed(Coins, coins.amount, coins.credit))
+        // Paid before the coins and their line reach the folder, they would be paid again after a kill: by the card claimed anew, or
+        // by another line.
+        if (!model.IsSaved || !currency.TryAddOwed(Coins, coins.amount, coins.credit))
         {
             return false;
         }

@@ -132,6 +132,12 @@ public sealed class CoinCurrencyModel(
             SaveEntry();
         }
 
+        // Made before its line reaches the folder, the payment would be made again by another line after a kill.
+        if (!profile.IsSaved<UserData>())
+        {
+            return false;
+        }
+
         // A popup that opened while its win was held back counts that win's coins alone; what earlier wins left is owed as well.
         if (!AddOwed(Math.Max(amount, _entry.pendingReward), _entry.pendingRewardCredit))
         {

@@ -22,13 +22,15 @@ public static class InventoryLines
         reason = MigrationReason,
     };
 
-    /// <summary>The line of a change to an item; its id is its time.</summary>
+    /// <summary>The line of a change to an item; its id is its time, and a repeat within that second is counted after a dot.</summary>
     public static SeveralItem Of(string itemId, int change, CreditLine line) => new()
     {
         itemId = itemId,
         amount = change,
         performedAt = line.performedAt,
-        transactionId = line.performedAt.ToString(CultureInfo.InvariantCulture),
+        transactionId = line.repeat == 0
+            ? line.performedAt.ToString(CultureInfo.InvariantCulture)
+            : string.Create(CultureInfo.InvariantCulture, $"{line.performedAt}.{line.repeat}"),
         previousAmount = line.previousAmount,
         updatedAmount = line.previousAmount + change,
         source = line.source ?? "",

@@ -21,7 +21,10 @@ public interface IInventoryLocalData
 
     SeveralItem[] GetAllCachedInventoryItems();
 
-    /// <summary>Whether the line is cached, or was and left the cache in this run, taken by the server or carried by another line.</summary>
+    /// <summary>
+    /// Whether the line is cached, or was and left the cache, taken by the server or carried by another line: the latest of those are
+    /// kept from run to run.
+    /// </summary>
     bool HasHeld(SeveralItem line);
 
     /// <summary>The balance that the backend last gave, or null when none is kept.</summary>

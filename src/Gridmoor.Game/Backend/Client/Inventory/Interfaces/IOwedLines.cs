@@ -10,7 +10,7 @@ public interface IOwedLines
 {
     /// <summary>
     /// Fixes a line at the current time, from the count that the caller expects before it lands. Every change to the balance takes its
-    /// line here, so that no two of a run are the same line.
+    /// line here, so that no two of a run are the same line, and none is dated ahead of the clock, where the next run might date one.
     /// </summary>
     CreditLine Fix(int previousAmount, string source, string reason);
 

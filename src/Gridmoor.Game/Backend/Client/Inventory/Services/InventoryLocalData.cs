@@ -17,6 +17,13 @@ public sealed class InventoryLocalData(
     private const string Extension = UserProfileConstants.EncryptedExtension;
     private const PasswordType Password = PasswordType.DeviceIdBased;
     private const string BalanceFileName = "inventoryBalance";
+    private const string TakenFileName = "inventoryTaken";
+
+    /// <summary>
+    /// How many of the lines that left the cache are remembered from run to run. A line owed by a debt is made again at the next
+    /// start that finds the debt, long before so many lines follow it.
+    /// </summary>
+    private const int TakenKept = 200;
 
     private readonly string _transactionsFolder = Path.Combine(application.DataFolder, "inventory");
     private readonly string _itemsFolder = Path.Combine(application.DataFolder, "inventoryItems");
@@ -26,7 +33,7 @@ public sealed class InventoryLocalData(
     private readonly Dictionary<string, SeveralItem[]> _linesById = [];
     private SeveralItem[]? _allLines;
 
-    private readonly HashSet<SeveralItem> _removedLines = [];
+    private List<SeveralItem>? _removedLines;
 
     public string[] GetCachedTransactionsIds() =>
     [
@@ -44,7 +51,7 @@ public sealed class InventoryLocalData(
         }
 
         Log.Info($"#Inventory#: removed transaction {transactionId}");
-        _removedLines.UnionWith(LinesOf(transactionId).Where(line => !line.IsAccurateValue()));
+        Remember(LinesOf(transactionId).Where(line => !line.IsAccurateValue()));
         Invalidate(transactionId);
         disk.DeleteFile(Path.Combine(_transactionsFolder, transactionId + Extension));
     }
@@ -85,7 +92,28 @@ public sealed class InventoryLocalData(
 
     public SeveralItem[] GetAllCachedInventoryItems() => _allLines ??= [.. GetCachedTransactionsIds().SelectMany(LinesOf)];
 
-    public bool HasHeld(SeveralItem line) => _removedLines.Contains(line) || GetAllCachedInventoryItems().Contains(line);
+    public bool HasHeld(SeveralItem line) => RemovedLines.Contains(line) || GetAllCachedInventoryItems().Contains(line);
+
+    private List<SeveralItem> RemovedLines => _removedLines ??=
+        Parse<List<SeveralItem>>(files.ReadValidFile(TakenFileName, Path.Combine(_balanceFolder, TakenFileName), Password) ?? "") ?? [];
+
+    /// <summary>
+    /// Keeps the lines in the folder before their file goes. Uploaded, a line owed by a debt whose clearing a kill or the disk stopped
+    /// is made again by the next run: known here, it does not count twice on the device while the server cannot be asked.
+    /// </summary>
+    private void Remember(IEnumerable<SeveralItem> lines)
+    {
+        var removed = RemovedLines;
+        var added = lines.Where(line => !removed.Contains(line)).ToList();
+        if (added.Count == 0)
+        {
+            return;
+        }
+
+        removed.AddRange(added);
+        removed.RemoveRange(0, Math.Max(0, removed.Count - TakenKept));
+        Write(_balanceFolder, TakenFileName, JsonSerializer.Serialize(removed));
+    }
 
     private static string ItemFileName(string itemId) => itemId[(itemId.LastIndexOf('/') + 1)..];
 

@@ -9,20 +9,22 @@ namespace Gridmoor.Game.Backend.Client.Inventory.Services;
 public sealed class OwedLines(IInventoryProvider inventories, IInventoryLocalData cache, IServerDateTimeProvider serverTime) : IOwedLines
 {
     private readonly HashSet<long> _fixedInThisRun = [];
-    private readonly HashSet<(long At, int Previous, string Source, string Reason)> _given = [];
+    private readonly HashSet<(long At, int Repeat, int Previous, string Source, string Reason)> _given = [];
 
     public CreditLine Fix(int previousAmount, string source, string reason)
     {
         // A line's time is in whole seconds. Two changes alike within one (a swap bought, used, and bought again) would make the same
-        // line twice, which the server takes as one and the cache as made: the second is put at the next second free for it.
+        // line twice, which the server takes as one and the cache as made: the second is counted as a repeat within that second. It
+        // keeps its time rather than take a later second, which the next run, after a kill, could give again to a line alike.
         var now = TimestampHelper.ToUnixTimestamp(serverTime.LocalNow);
-        while (!_given.Add((now, previousAmount, source, reason)))
+        var repeat = 0;
+        while (!_given.Add((now, repeat, previousAmount, source, reason)))
         {
-            now++;
+            repeat++;
         }
 
         _fixedInThisRun.Add(now);
-        return new() { performedAt = now, previousAmount = previousAmount, source = source, reason = reason };
+        return new() { performedAt = now, previousAmount = previousAmount, source = source, reason = reason, repeat = repeat };
     }
 
     public bool Make(string itemId, int change, CreditLine line)

@@ -173,16 +173,29 @@ public sealed class BoostersManager(
         ui.UpdateBoosterUI(id);
     }
 
-    /// <summary>The coins and the booster they buy are one write.</summary>
+    /// <summary>The coins and the booster they buy are one write: one that the disk refuses buys nothing, and nothing is used.</summary>
     private bool TryBuy(BoosterConfigBase config)
     {
+        var isPaid = false;
         using (model.HoldTogether())
         {
             if (currency.TrySubtract(Coin, config.BoosterDto.CoinsPrice, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster))
             {
                 GrantBooster(config.Id, 1, BoosterParameters.CoinsPurchase, EarnBalanceSource.GameplayPopup, EarnBalanceReason.GameplayItemBuy);
+                isPaid = true;
+            }
+        }
+
+        if (isPaid)
+        {
+            if (model.GetBoosterCount(config.Id) > 0)
+            {
                 return true;
             }
+
+            model.UpdateBoosterConfig(config.Id);
+            EndUse(config.Id);
+            return false;
         }
 
         analytics.SendBoosterNotEnoughCoinsEvent(config.Id);

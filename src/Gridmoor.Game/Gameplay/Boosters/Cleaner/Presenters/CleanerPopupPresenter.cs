@@ -212,9 +212,15 @@ public sealed class CleanerPopupPresenter(
     private void PurchaseClicked()
     {
         audio.PlaySound(AudioParams.GeneralTap);
-        if (BuyAndUseCleaner())
+        var isBought = BuyAndUseCleaner();
+        if (isBought == true)
         {
             LaunchCleaningProcess();
+            return;
+        }
+
+        if (isBought is null)
+        {
             return;
         }
 
@@ -226,17 +232,29 @@ public sealed class CleanerPopupPresenter(
         }
     }
 
-    /// <summary>The coins and the cleaner they buy are one write, and its use is owed with its sweep: a kill keeps one or the other.</summary>
-    private bool BuyAndUseCleaner()
+    /// <summary>
+    /// The coins and the cleaner they buy are one write, and its use is owed with its sweep: a kill keeps one or the other. Null when
+    /// the disk refused the write, which buys nothing, so that nothing is swept.
+    /// </summary>
+    private bool? BuyAndUseCleaner()
     {
-        using var hold = feature.BoosterModel.HoldTogether();
-        if (!currency.TrySubtract(Coin, Options.BoosterPrice, SpendBalanceSource.PreFailLosePopup, SpendBalanceReason.UseBooster))
+        var owned = feature.BoosterModel.GetBoosterCount(KnownBoosters.CleanerId);
+        using (feature.BoosterModel.HoldTogether())
         {
-            return false;
+            if (!currency.TrySubtract(Coin, Options.BoosterPrice, SpendBalanceSource.PreFailLosePopup, SpendBalanceReason.UseBooster))
+            {
+                return false;
+            }
+
+            feature.BoosterModel.GiveBooster(KnownBoosters.CleanerId, 1, EarnBalanceSource.PreFailLosePopup, EarnBalanceReason.LevelProlongation);
+        }
+
+        if (feature.BoosterModel.GetBoosterCount(KnownBoosters.CleanerId) <= owned)
+        {
+            return null;
         }
 
         AcceptChoice();
-        feature.BoosterModel.GiveBooster(KnownBoosters.CleanerId, 1, EarnBalanceSource.PreFailLosePopup, EarnBalanceReason.LevelProlongation);
         cleanerAnalytics.SendBoosterReceivedAfterPurchaseEvent(BoosterParameters.CoinsPurchase, Coins, Coin, Options.BoosterPrice);
         UseBoosterAndSendAnalytics("coins");
         return true;

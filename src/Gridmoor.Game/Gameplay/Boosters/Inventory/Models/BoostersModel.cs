@@ -131,6 +131,13 @@ public sealed class BoostersModel(
 
     public void PaySpends(OwedBooster? spent = null)
     {
+        // A spend is owed with the board that shows its effect: made before that board reaches the folder, it would be lost with the
+        // effect at a kill.
+        if (!profile.IsSaved<JourneyProgress>())
+        {
+            return;
+        }
+
         var owed = profile.JourneyProgress.owedSpends ?? [];
         if (spent is { } own && !owed.Contains(own))
         {
