@@ -149,7 +149,10 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         return Trophies.Length == other.Trophies.Length && more.All(count => count >= 0) && more.Sum() == (HasEnded(committed) ? 1 : 0);
     }
 
-    /// <summary>Whether the tournament that had begun by <paramref name="committed"/> is over in these holdings.</summary>
+    /// <summary>
+    /// Whether the tournament that had begun by <paramref name="committed"/> is over in these holdings, or the one that waited then has
+    /// begun and ended since.
+    /// </summary>
     public bool HasEnded(Holdings committed) =>
         (HasBegun(committed.Tournament) && !IsSameTournament(committed.Tournament, Tournament)) || IsEndOf(committed.Tournament, Tournament);
 
