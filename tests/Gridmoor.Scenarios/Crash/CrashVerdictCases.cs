@@ -1,4 +1,5 @@
 using Gridmoor.Driver.Crash;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Scenarios.Crash;
@@ -192,7 +193,7 @@ public sealed class CrashVerdictCases
 
         Assert.Null(CrashVerdict.Judge(running, [], next with { Trophies = [1, 1, 2, 4] }));
         Assert.Null(CrashVerdict.Judge(running, win, next.Won(20) with { Trophies = [2, 0, 2, 4] }));
-        Assert.Null(CrashVerdict.Judge(running, [], running with { Tournament = "daily, waiting", Trophies = [1, 0, 2, 5] }));
+        Assert.Null(CrashVerdict.Judge(running, [], running with { Tournament = "daily, ended", Trophies = [1, 0, 2, 5] }));
         Assert.Null(CrashVerdict.Judge(running, win, running.Won(20, points: 1)));
         Assert.Contains("tournament results 1/0/2/4, not 1/0/2/4 with one more for the tournament that ended", CrashVerdict.Judge(running, [], next));
         Assert.Contains("tournament results 1/2/2/4", CrashVerdict.Judge(running, [], next with { Trophies = [1, 2, 2, 4] }));
@@ -203,6 +204,47 @@ public sealed class CrashVerdictCases
         var waiting = running with { Tournament = "daily, waiting" };
         Assert.Contains("tournament results", CrashVerdict.Judge(waiting, [], next with { Trophies = [1, 1, 2, 4] }));
         Assert.Null(CrashVerdict.Judge(waiting, [], next));
+    }
+
+    /// <summary>
+    /// A tournament whose result is given keeps its points, for its result popup, until the next one is scheduled; the next begins with
+    /// none, whether it waits for a win or for its cooldown, and whatever its id.
+    /// </summary>
+    [Fact]
+    public void A_tournament_that_ended_keeps_its_points_until_the_next_is_scheduled_with_none()
+    {
+        static string? Named(string id, bool begun = false, bool waits = false, bool cools = false) => Holdings.TournamentOf(new TournamentProgression
+        {
+            id = id,
+            wasLaunched = begun,
+            isWinToStart = waits,
+            isActiveCooldown = cools,
+            endTime = new DateTime(2026, 4, 5, 5, 21, 21, DateTimeKind.Utc),
+        });
+        var running = Committed with { Points = 3, Tournament = Named("daily", begun: true), Trophies = [1, 0, 2, 4] };
+        var ended = running with { Tournament = Named("daily"), Trophies = [1, 0, 2, 5] };
+        Holdings[] win = [running.Won(20, points: 1), running.Lost()];
+
+        Assert.Null(CrashVerdict.Judge(running, [], ended));
+        Assert.Null(CrashVerdict.Judge(running, win, ended.Won(20, points: 1)));
+        Assert.Null(CrashVerdict.Judge(ended, [], ended));
+        Assert.Contains("tournament points -3", CrashVerdict.Judge(running, [], ended with { Points = 0 }));
+        Assert.Contains("tournament points +1", CrashVerdict.Judge(running, win, ended.Won(20, points: 2)));
+        Assert.Contains("tournament points -1", CrashVerdict.Judge(ended, [], ended with { Points = 2 }));
+
+        // One that waited with its point, begun and ended since, gives its result too.
+        var waiting = running with { Points = 1, Tournament = Named("daily", waits: true) };
+        var endedSince = ended.Won(20) with { Points = 2 };
+        Assert.Null(CrashVerdict.Judge(waiting, [waiting.Won(20, points: 1)], endedSince));
+        Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(waiting, [waiting.Won(20, points: 1)], endedSince with { Trophies = waiting.Trophies }));
+
+        foreach (var next in new[] { Named("daily", waits: true), Named("daily", cools: true), Named("weekly", waits: true) })
+        {
+            Assert.Null(CrashVerdict.Judge(ended, [], ended with { Points = 0, Tournament = next }));
+            Assert.Null(CrashVerdict.Judge(running, [], ended with { Points = 0, Tournament = next }));
+            Assert.Contains($"tournament points 3 in {next}", CrashVerdict.Judge(ended, [], ended with { Tournament = next }));
+            Assert.Contains($"tournament points 3 in {next}", CrashVerdict.Judge(running, [], ended with { Tournament = next }));
+        }
     }
 
     [Fact]

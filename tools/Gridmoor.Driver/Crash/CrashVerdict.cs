@@ -69,7 +69,8 @@ public static class CrashVerdict
         {
             lines.Add(Holdings.IsSameTournament(committed.Tournament, now.Tournament)
                 ? $"tournament points {now.Points - expected.Points:+0;-0}{(Holdings.IsSameTournament(expected.Tournament, now.Tournament) ? "" : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")}"
-                : $"tournament points {now.Points} in {now.Tournament ?? "none"}, begun since, more than the step brings");
+                : Holdings.IsEndOf(committed.Tournament, now.Tournament) ? $"tournament points {now.Points - expected.Points:+0;-0} in {now.Tournament}"
+                : $"tournament points {now.Points} in {now.Tournament ?? "none"}, {(Holdings.HasBegun(now.Tournament) ? "begun" : "scheduled")} since, more than the step brings");
         }
 
         if (!now.HasTrophiesOf(expected, committed))

@@ -33,8 +33,11 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// <summary>Stands in the invoices of an outcome for the one that a purchase under way is paid by, whatever its reference.</summary>
     public const string NewInvoice = "a new invoice";
 
-    /// <summary>Follows the id of a tournament that is scheduled and waits for a win to begin.</summary>
+    /// <summary>Follows the id of a tournament that is scheduled and waits for a win, or for its cooldown, to begin.</summary>
     private const string Waiting = ", waiting";
+
+    /// <summary>Follows the id of a tournament whose result is given, until the next one is scheduled.</summary>
+    private const string Ended = ", ended";
 
     /// <summary>Comes between the id of a tournament that has begun and its end.</summary>
     private const string Begun = " to ";
@@ -56,11 +59,23 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
             [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])
         {
             Points = game.TournamentPoints,
-            Tournament = tournament.id is null ? null : tournament.wasLaunched ? $"{tournament.id}{Begun}{(DateTime)tournament.endTime:u}" : $"{tournament.id}{Waiting}",
+            Tournament = TournamentOf(tournament),
             Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
         };
     }
+
+    /// <summary>
+    /// Names the saved tournament: its id, and its end once it has begun. One that neither runs nor waits has ended: its result is
+    /// given, and its points stay until the next is scheduled, which sets them to none.
+    /// </summary>
+    public static string? TournamentOf(TournamentProgression tournament) => tournament switch
+    {
+        { id: null } => null,
+        { wasLaunched: true } => $"{tournament.id}{Begun}{(DateTime)tournament.endTime:u}",
+        { isWinToStart: true } or { isActiveCooldown: true } => $"{tournament.id}{Waiting}",
+        _ => $"{tournament.id}{Ended}",
+    };
 
     /// <summary>The results of the tournaments ended, place by place, from their record of each year.</summary>
     public static int[] TrophiesOf(TournamentResult[]? years) =>
@@ -115,9 +130,14 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed && HasInvoicesOf(other)
         && HasPointsOf(other, committed) && HasTrophiesOf(other, committed) && Event.IsWithin(other.Event, committed.Event);
 
+    /// <summary>
+    /// The outcome's points exactly, in the committed tournament or in the one it waited for; once that one has ended, its points
+    /// exactly still, the step's included; in one scheduled or begun since, no more than the step brings.
+    /// </summary>
     public bool HasPointsOf(Holdings other, Holdings committed) =>
         IsSameTournament(committed.Tournament, Tournament) ? IsSameTournament(other.Tournament, Tournament) && Points == other.Points
-            : Points == committed.Points || (Points >= 0 && Points <= other.Points - committed.Points);
+            : IsEndOf(committed.Tournament, Tournament) ? Points == other.Points
+            : Points >= 0 && Points <= other.Points - committed.Points;
 
     /// <summary>
     /// The outcome's results exactly, place by place; but once the tournament that had begun when the step was committed is over (it is
@@ -129,9 +149,19 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         return Trophies.Length == other.Trophies.Length && more.All(count => count >= 0) && more.Sum() == (HasEnded(committed) ? 1 : 0);
     }
 
-    /// <summary>Whether the tournament that had begun by <paramref name="committed"/> is over in these holdings.</summary>
+    /// <summary>
+    /// Whether the tournament that had begun by <paramref name="committed"/> is over in these holdings, or the one that waited then has
+    /// begun and ended since.
+    /// </summary>
     public bool HasEnded(Holdings committed) =>
-        committed.Tournament?.Contains(Begun, StringComparison.Ordinal) == true && !IsSameTournament(committed.Tournament, Tournament);
+        (HasBegun(committed.Tournament) && !IsSameTournament(committed.Tournament, Tournament)) || IsEndOf(committed.Tournament, Tournament);
+
+    public static bool HasBegun(string? tournament) => tournament?.Contains(Begun, StringComparison.Ordinal) == true;
+
+    /// <summary>Whether <paramref name="later"/> names the tournament that <paramref name="earlier"/> did, begun or waiting, as it has ended.</summary>
+    public static bool IsEndOf(string? earlier, string? later) =>
+        earlier is { } named && later is { } ended && ended.EndsWith(Ended, StringComparison.Ordinal) && ended[..^Ended.Length] is var id
+        && (named == $"{id}{Waiting}" || named.StartsWith($"{id}{Begun}", StringComparison.Ordinal));
 
     /// <summary>
     /// Whether <paramref name="later"/> names the tournament that <paramref name="earlier"/> did: the same, or the one it waited for,
