@@ -28,6 +28,10 @@ internal static class TurnCodeWarmer
 
     private static readonly Type? VoidResult = typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult");
 
+    /// <summary>What every builder's start calls, made for each machine apart as well.</summary>
+    private static readonly MethodInfo? CoreStart =
+        typeof(Task).Assembly.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore")?.GetMethod("Start");
+
     /// <summary>The sounds of a drop, a clear, a streak, a combo and a high score, read once so that the first of each reads from memory.</summary>
     private static readonly string[] TurnSounds =
     [
@@ -113,7 +117,8 @@ internal static class TurnCodeWarmer
 
     /// <summary>
     /// The runtime's code that an async method's first wait runs, made for its state machine: the box that carries the machine to the
-    /// heap, and the builder's start and await. Each is compiled apart for each machine, at the first wait of a turn's first clear.
+    /// heap, and the builder's start (with the start that it calls) and its await of each kind of awaiter that the machine waits on.
+    /// Each is compiled apart for each machine, at the first wait of a turn's first clear.
     /// </summary>
     private static IEnumerable<MethodBase> AsyncPlumbingOf(Type machine)
     {
@@ -136,14 +141,16 @@ internal static class TurnCodeWarmer
             var boxed = box.MakeGenericType(result, machine);
             var generic = typeof(AsyncTaskMethodBuilder<>).MakeGenericType(result);
             RuntimeHelpers.RunClassConstructor(boxed.TypeHandle);
+            CompileContinuationOf(boxed);
             MethodInfo[] builders = [.. builder.GetMethods(Declared), .. generic.GetMethods(Declared)];
+            Type[] awaiters = [.. AwaitersOf(machine).DefaultIfEmpty(typeof(TaskAwaiter))];
             return
             [
                 .. boxed.GetMethods(Declared).Cast<MethodBase>().Concat(boxed.GetConstructors(Declared)),
                 .. builders.Where(method => method is { Name: "Start" or "GetStateMachineBox" } && method.GetGenericArguments().Length == 1)
-                    .Select(method => method.MakeGenericMethod(machine)),
-                .. builders.Where(method => method.Name == "AwaitUnsafeOnCompleted" && method.GetGenericArguments().Length == 2)
-                    .Select(method => method.MakeGenericMethod(typeof(TaskAwaiter), machine)),
+                    .Append(CoreStart).OfType<MethodInfo>().Select(method => method.MakeGenericMethod(machine)),
+                .. builders.Where(method => method.Name == "AwaitUnsafeOnCompleted").SelectMany(method => awaiters.Select(awaiter =>
+                    method.GetGenericArguments().Length == 2 ? method.MakeGenericMethod(awaiter, machine) : method.MakeGenericMethod(awaiter))),
             ];
         }
         catch (Exception)
@@ -152,6 +159,28 @@ internal static class TurnCodeWarmer
             return [];
         }
     }
+
+    /// <summary>
+    /// A box hands its continuation out through a property that preparing leaves uncompiled: an empty box, asked for it once and then
+    /// dropped, compiles it.
+    /// </summary>
+    private static void CompileContinuationOf(Type box)
+    {
+        try
+        {
+            _ = box.GetProperty("MoveNextAction")?.GetValue(Activator.CreateInstance(box, nonPublic: true));
+        }
+        catch (Exception)
+        {
+            // Then the first wait compiles it, as it would have.
+        }
+    }
+
+    /// <summary>What the machine waits on: the compiler keeps each kind of awaiter in a field of its own.</summary>
+    private static IEnumerable<Type> AwaitersOf(Type machine) => machine.GetFields(Declared)
+        .Where(field => field.Name.StartsWith("<>u__", StringComparison.Ordinal) && field.FieldType.IsValueType
+            && typeof(ICriticalNotifyCompletion).IsAssignableFrom(field.FieldType))
+        .Select(field => field.FieldType);
 
     private static IEnumerable<Type> TypesOf(Assembly assembly)
     {

@@ -13,6 +13,7 @@ internal static class BenchCommand
     private const int IdleFrames = 600;
     private const int PlayedMoves = 100;
     private const int HeapBaselineGames = 20;
+    private const double WorstTurnBudgetMs = 12;
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
 
@@ -206,11 +207,17 @@ internal static class BenchCommand
                     + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms (median / 99th)");
             }
 
+            var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));
+            var isWorstOver = played[worst].Milliseconds > WorstTurnBudgetMs;
+            output.WriteLine($"{(isWorstOver ? "OVER" : "  ok")}  worst frame of a turn {Round(played[worst].Milliseconds)} ms of {WorstTurnBudgetMs}"
+                + $" (#{worst}, {Round(played[worst].Milliseconds - played[worst].DrawingMilliseconds)} step); the longest steps: "
+                + string.Join(", ", played.Select((frame, index) => (Index: index, Step: frame.Milliseconds - frame.DrawingMilliseconds))
+                    .OrderByDescending(entry => entry.Step).Take(5).Select(entry => $"#{entry.Index} {Round(entry.Step)} ms")));
             output.WriteLine($"      {drawn.Count(frame => frame.Milliseconds > 4 * floor)} frames over {Round(4 * floor)} ms; "
                 + $"dragging allocation, median {Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5)} B");
             if (!timesNodes)
             {
-                return median <= 2 * floor && high <= 4 * floor ? 0 : 1;
+                return median <= 2 * floor && high <= 4 * floor && !isWorstOver ? 0 : 1;
             }
 
             output.WriteLine("      the slowest frames, with the nodes that took longest to draw in each, in microseconds:");
@@ -225,7 +232,7 @@ internal static class BenchCommand
                 output.WriteLine($"{ticks * 1000.0 / Stopwatch.Frequency / drawn.Length,10:0.000} {count,7}  {key}");
             }
 
-            return median <= 2 * floor && high <= 4 * floor ? 0 : 1;
+            return median <= 2 * floor && high <= 4 * floor && !isWorstOver ? 0 : 1;
         }
         finally
         {
@@ -335,7 +342,7 @@ internal static class BenchCommand
             ("bare Skia floor", $"{floor} ms", "", true),
             ("frame, median", $"{result.FramePercentile50Ms} ms", $"{Round(2 * floor)} ms", result.FramePercentile50Ms <= 2 * floor),
             ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(4 * floor)} ms", result.FramePercentile99Ms <= 4 * floor),
-            ("worst frame of a turn", $"{result.WorstTurnMs} ms (#{result.WorstTurnFrame}, {result.WorstTurnSteppingMs} step)", "12 ms", result.WorstTurnMs <= 12),
+            ("worst frame of a turn", $"{result.WorstTurnMs} ms (#{result.WorstTurnFrame}, {result.WorstTurnSteppingMs} step)", $"{WorstTurnBudgetMs} ms", result.WorstTurnMs <= WorstTurnBudgetMs),
             ("idle frame allocation, median", $"{result.IdleAllocBytes} B ({result.IdleDrawnFrames} of {IdleFrames} drawn)", "0 B", result.IdleAllocBytes == 0),
             ("dragging frame allocation, median", $"{result.DragAllocBytes} B", "1024 B", result.DragAllocBytes <= 1024),
             ("blocking full collections", $"{result.BlockingGen2}", "0", result.BlockingGen2 == 0),

@@ -117,13 +117,30 @@ public sealed class StandardSquareGridBox : Node
     public static int GetNeighborCellIndex(GridCellView cell, int offsetX, int offsetY) =>
         BoardGeometry.Neighbor(cell.Index, offsetX, offsetY);
 
-    public BlockCell[] GetBusyCells() =>
-    [
-        .. from cell in GridCellViews
-           let block = cell.SnapBlock
-           where cell.IsBusy && block is not null
-           select SavedCellExtensions.BoardCell(cell.Index, block.NumberOfLives, block.ID),
-    ];
+    /// <remarks>
+    /// Counted, then filled: a plain loop, as every drop saves the board. A query made a growing buffer and pooled arrays of saved
+    /// cells, whose code was compiled on the frame of the first drop that needed them.
+    /// </remarks>
+    public BlockCell[] GetBusyCells()
+    {
+        var count = 0;
+        foreach (var cell in GridCellViews)
+        {
+            count += cell.IsBusy && cell.SnapBlock is not null ? 1 : 0;
+        }
+
+        var cells = new BlockCell[count];
+        var filled = 0;
+        foreach (var cell in GridCellViews)
+        {
+            if (cell.IsBusy && cell.SnapBlock is { } block)
+            {
+                cells[filled++] = SavedCellExtensions.BoardCell(cell.Index, block.NumberOfLives, block.ID);
+            }
+        }
+
+        return cells;
+    }
 
     /// <summary>Puts a new block into the cell of a saved or generated one, with that cell's lives.</summary>
     public void FillTheGridWithBlocks(BlockCell busyCell, BaseBlockView blockView, string id)
