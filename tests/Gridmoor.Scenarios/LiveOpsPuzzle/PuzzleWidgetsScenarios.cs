@@ -3,6 +3,7 @@ using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
@@ -77,6 +78,29 @@ public sealed class PuzzleWidgetsScenarios
         var seen = game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup);
         game.Restart().UntilPuzzleEvent().Wait(3);
         Assert.Equal(seen, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
+    }
+
+    /// <summary>
+    /// The week ends just as a level is started, and the next event begins while the level's curtain falls: the level is played
+    /// without the welcome over it, and the welcome, unseen, waits for the map.
+    /// </summary>
+    [Fact]
+    public void An_event_that_begins_behind_a_level_s_falling_curtain_is_welcomed_on_the_map_not_over_the_level()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var ended = game.PuzzleEvent;
+
+        game.Skip(game.PuzzleEventTimeLeft + TimeSpan.FromSeconds(0.1))
+            .Until(() => game.PuzzleEventStatus == LiveOpsPuzzleEventStatus.AttemptingToStartEvent, what: "the next event to be asked for");
+        game.Tap("JourneyPopupView/StartButton").Until(() => game.PuzzleEventOrNone is { } next && next != ended, what: "the next event");
+        game.Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(3);
+
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup), "the welcome is over the level");
+        Assert.False(game.PuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
+
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
+        Assert.True(game.CanTap("LiveOpsWelcomePopupView/StartBtn"));
+        Assert.True(game.PuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
     }
 
     [Fact]

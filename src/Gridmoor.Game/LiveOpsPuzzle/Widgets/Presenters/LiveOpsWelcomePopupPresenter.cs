@@ -61,6 +61,14 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
     protected override void AfterSpawn()
     {
         base.AfterSpawn();
+        if (!Navigation.IsOpen(NavigationRoutes.JourneyPopup))
+        {
+            // The map asks for the welcome, but was left while it waited in the queue, or while it was on its way up, which a change
+            // of scene does not stop: it is not seen over anything else, and the map offers it again.
+            Close();
+            return;
+        }
+
         Init();
     }
 
