@@ -116,16 +116,16 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
             var receipt = new PurchaseReceipt(purchase.TransactionId, purchase.Id, Signature: "unsigned");
             _listener?.ProcessPurchase(purchase with { Receipt = JsonSerializer.Serialize(receipt) });
         }
+        else if (paidEarlier)
+        {
+            // The backend has lost the invoice since, and with it whether its items were granted: the payment is neither delivered
+            // again nor called declined, which would tell the player, maybe in the middle of a level, that nothing was charged.
+            Log.Warning(
+                $"[IAP] The backend no longer knows invoice {purchase.TransactionId} of {purchase.Id}, paid in an earlier run: it is not delivered again.");
+            ConfirmPendingPurchase(purchase);
+        }
         else
         {
-            // The backend has lost the invoice since, and with it whether its items were granted. A payment that the game cannot take
-            // is given back, as a phone's store gives back one that is never confirmed, and the player is told that it failed.
-            if (paidEarlier)
-            {
-                Log.Warning(
-                    $"[IAP] The backend no longer knows invoice {purchase.TransactionId} of {purchase.Id}, paid in an earlier run: the payment is given back.");
-            }
-
             Fail(purchase, PurchaseFailureReason.PaymentDeclined);
         }
     }

@@ -206,20 +206,14 @@ public sealed class StoreScenarios
         Assert.NotEmpty(game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers);
     }
 
-    /// <summary>
-    /// A payment that the server settled before a kill stopped the game from confirming it, then lost with the server's database: the
-    /// store can no longer learn whether its coins were granted, gives the payment back and says that it failed, and nothing is paid
-    /// twice, whether or not the player goes on to begin another purchase.
-    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_payment_cut_off_by_a_kill_and_lost_with_the_servers_database_is_given_back_and_called_failed(bool buysAgain)
+    public void A_payment_cut_off_by_a_kill_and_lost_with_the_servers_database_is_neither_called_failed_nor_paid_again(bool buysAgain)
     {
         var storeDown = false;
         var options = new TestGameOptions { BeforeStart = launch => launch.Get<LocalPurchaseClient>().IsDown = storeDown };
-        using var game = AtTheStore(options)
-            .AllowErrors("new account", "server's database", "did not get ready", "UserCancelled", "Failure reason: PaymentDeclined");
+        using var game = AtTheStore(options).AllowErrors("new account", "server's database", "did not get ready", "UserCancelled");
 
         // Killed once the server has settled the invoice and before the game confirmed it: the store still holds the paid transaction,
         // to deliver at a later start. The next start is too short for that.
@@ -229,12 +223,11 @@ public sealed class StoreScenarios
         game.RelaunchAfterDeath().UntilInLobby().Sync();
         Assert.Equal((800, 800), (Coins(game), game.Account().BalanceOf("CO")));
 
-        // The server's database is lost before the store has delivered the payment again.
+        // The server's database is lost before the store has delivered the payment again; the player may then begin a purchase on the
+        // new one, and cancel it.
         storeDown = false;
         var database = Path.Combine(game.DataFolder, "server", "server.db");
         game.Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).UntilInLobby();
-        game.Until(NavigationRoutes.PurchaseFailedPopup, seconds: 30).Tap("PurchaseFailedPopupView/ContinueButton")
-            .UntilClosed(NavigationRoutes.PurchaseFailedPopup);
         if (buysAgain)
         {
             game.Until(NavigationRoutes.BalanceRestoredPopup).Tap("BalanceRestoredPopupView/ContinueButton").UntilClosed(NavigationRoutes.BalanceRestoredPopup);
@@ -242,7 +235,7 @@ public sealed class StoreScenarios
         }
         else
         {
-            game.Relaunch().UntilInLobby().OpenLevel().Wait(15);
+            game.OpenLevel().Wait(15);
             Assert.False(game.IsOpen(NavigationRoutes.PurchaseFailedPopup));
         }
 
