@@ -9,6 +9,9 @@ namespace Gridmoor.Engine.Text;
 /// </summary>
 public class Label : Graphic
 {
+    // In ems: fake bold thickens the letters past the bounds of their outlines, and a layer drawn stretched is smoothed.
+    private const float InkMargin = 0.1f;
+
     private string _text = "";
     private ShapedText? _shaped;
     private Vector2? _naturalSize;
@@ -126,23 +129,21 @@ public class Label : Graphic
         }
     }
 
-    /// <summary>The text's lines, which may overflow the label, with room for accents, descenders, the outline and the shadow.</summary>
+    /// <summary>
+    /// What the letters cover, which may overflow the label, grown by the outline, the shadow, and what fake bold and smoothing add.
+    /// </summary>
     protected internal override Rect? DrawnArea
     {
         get
         {
-            if (_text.Length == 0)
+            if (_text.Length == 0 || Block.Ink.IsEmpty)
             {
                 return null;
             }
 
-            var bounds = Block.Bounds;
-            var text = new Rect(Rect.Left + bounds.Left, Rect.Top - bounds.Bottom, bounds.Width, bounds.Height);
-            var reach = (0.5f + 2 * OutlineWidth + Math.Abs(ShadowDrop)) * ShownFontSize;
-            var left = Math.Min(Rect.Left, text.Left) - reach;
-            var bottom = Math.Min(Rect.Bottom, text.Bottom) - reach;
-            return Rect.Between(
-                new Vector2(left, bottom), new Vector2(Math.Max(Rect.Right, text.Right) + reach, Math.Max(Rect.Top, text.Top) + reach));
+            var ink = Block.Ink;
+            var reach = (InkMargin + OutlineWidth + Math.Abs(ShadowDrop)) * ShownFontSize;
+            return new Rect(Rect.Left + ink.Left - reach, Rect.Top - ink.Bottom - reach, ink.Width + 2 * reach, ink.Height + 2 * reach);
         }
     }
 

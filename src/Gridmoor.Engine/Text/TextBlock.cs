@@ -56,12 +56,36 @@ internal sealed class TextBlock : IDisposable
             var face = run.Key.Face!;
             using var font = new SKFont(face.Typeface, _em) { Subpixel = true, Hinting = SKFontHinting.None, Embolden = layout.Text.Emboldens(face) };
             using var builder = new SKTextBlobBuilder();
-            builder.AddPositionedRun([.. run.Select(item => item.Glyph.Id)], font, [.. run.Select(item => item.At)]);
+            ushort[] ids = [.. run.Select(item => item.Glyph.Id)];
+            SKPoint[] at = [.. run.Select(item => item.At)];
+            builder.AddPositionedRun(ids, font, at);
             _runs.Add((builder.Build()!, run.Key.Color));
+
+            var inks = new SKRect[ids.Length];
+            font.GetGlyphWidths(ids, null, inks);
+            for (var i = 0; i < ids.Length; i++)
+            {
+                Ink = Join(Ink, SKRect.Create(at[i].X + inks[i].Left, at[i].Y + inks[i].Top, inks[i].Width, inks[i].Height));
+            }
+        }
+
+        foreach (var (area, _) in _rules)
+        {
+            Ink = Join(Ink, area);
+        }
+
+        foreach (var (area, _) in Sprites)
+        {
+            // A sprite is fitted to the width of its place, and may be taller than that place.
+            var side = Math.Max(area.Width, area.Height) / 2;
+            Ink = Join(Ink, new SKRect(area.MidX - side, area.MidY - side, area.MidX + side, area.MidY + side));
         }
     }
 
     public SKRect Bounds { get; }
+
+    /// <summary>What the letters, rules and sprites cover, before any outline or shadow; empty when nothing shows.</summary>
+    public SKRect Ink { get; }
 
     public List<(SKRect Area, int Index)> Sprites { get; } = [];
 
@@ -98,6 +122,8 @@ internal sealed class TextBlock : IDisposable
     }
 
     public void Dispose() => _runs.ForEach(run => run.Blob.Dispose());
+
+    private static SKRect Join(SKRect a, SKRect b) => a.IsEmpty ? b : b.IsEmpty ? a : SKRect.Union(a, b);
 
     private static SKColor Blend(SKColor? tagged, SKColor color) =>
         tagged is { } own ? own.WithAlpha((byte)(own.Alpha * color.Alpha / byte.MaxValue)) : color;

@@ -138,6 +138,40 @@ public sealed class LabelTests
         }
     }
 
+    // Only the drawn area is drawn again when a label changes, so all of its ink must lie inside: accents, descenders, the outline,
+    // the shadow and fake bold, whether the letters are shaded or copied from the layer, straight or scaled.
+    [Theory]
+    [InlineData("Ágy Ñj", 1f)]
+    [InlineData("جيأ عيبم", 0.7f)]
+    [InlineData("कुर्सी गृह", 1.2f)]
+    [InlineData("漢字あ", 0.45f)]
+    public void Everything_a_label_draws_lies_in_its_drawn_area(string text, float scale)
+    {
+        using var loop = new GameLoop();
+        loop.Stage.BackgroundColor = Color.White;
+        var label = new Measured(text) { Color = new Color(1, 0.8f, 0.2f), ShadowColor = Color.Black, OutlineColor = new Color(0.3f, 0.1f, 0.5f) };
+        loop.Stage.Scene.Add(label.At(13.3f, 7.7f).With(node => node.Scale = new Vector2(scale)));
+        using var renderer = new Renderer(loop);
+        using var bitmap = new SkiaSharp.SKBitmap(540, 960);
+        using var canvas = new SkiaSharp.SKCanvas(bitmap);
+        var viewport = new Viewport(bitmap.Width, bitmap.Height);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            loop.Step();
+            renderer.Draw(canvas, viewport);
+            var area = label.Area!.Value;
+            var low = Vector2.Transform(label.ToWorld(new Vector2(area.Left, area.Bottom)), viewport.Matrix);
+            var high = Vector2.Transform(label.ToWorld(new Vector2(area.Right, area.Top)), viewport.Matrix);
+            var (left, right, top, bottom) = (MathF.Floor(low.X), MathF.Ceiling(high.X), MathF.Floor(high.Y), MathF.Ceiling(low.Y));
+            var pixels = bitmap.Pixels;
+            var outside = Enumerable.Range(0, pixels.Length)
+                .Where(i => pixels[i] != SkiaSharp.SKColors.White)
+                .Count(i => i % bitmap.Width < left || i % bitmap.Width >= right || i / bitmap.Width < top || i / bitmap.Width >= bottom);
+
+            Assert.Equal(0, outside);
+        }
+    }
+
     // Letters that reach far above or below the line, in each script that the game writes; the Arabic ones come in visual order.
     [Theory]
     [InlineData("Hgypj")]
@@ -191,5 +225,10 @@ public sealed class LabelTests
         using var canvas = new SkiaSharp.SKCanvas(bitmap);
         renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
         return bitmap.Pixels.Sum(pixel => 255.0 - pixel.Red);
+    }
+
+    private sealed class Measured(string text) : Label(text, 150)
+    {
+        public Rect? Area => DrawnArea;
     }
 }
