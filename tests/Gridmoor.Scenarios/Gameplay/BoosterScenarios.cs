@@ -243,6 +243,28 @@ public sealed class BoosterScenarios
     }
 
     /// <summary>
+    /// The disk refuses the journey's section, so the one owned swap used on it stays owed, and the swap is tapped again: the owed
+    /// swap is not there to be used twice, and once the disk takes the section the swap is spent once.
+    /// </summary>
+    [Fact]
+    public void A_swap_owed_to_a_hand_the_disk_refuses_is_not_used_again()
+    {
+        using var game = InLevel(level: 17).Owning(KnownBoosters.SwapId, 1).Owning(BoosterSteps.Coins, 0);
+        var hand = Hand(game);
+        game.RefuseWrites(Path.Combine("userProfile", "JourneyProgress")).AllowErrors("Not sent: the game's writes");
+
+        var swapped = Hand(game.Tap(Swap).Wait(2));
+        game.Tap(Swap).Wait(2);
+
+        Assert.NotEqual(hand, swapped);
+        Assert.Equal(swapped, Hand(game));
+        game.Disk.FailWrites = null;
+        game.Restart().Sync();
+        Assert.Equal(0, game.Owned(KnownBoosters.SwapId));
+        game.AssertHeldOnceOnline(Comeback.Online, KnownBoosters.SwapId);
+    }
+
+    /// <summary>
     /// A kill at each save from the tap on a swap bought with coins, and a kill once all are done: the level continues either with
     /// the new hand and the coins paid, or with the old hand and the coins kept (or the swap bought and not spent).
     /// </summary>

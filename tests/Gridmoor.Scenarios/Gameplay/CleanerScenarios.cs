@@ -147,6 +147,26 @@ public sealed class CleanerScenarios
         game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.CleanerId);
     }
 
+    /// <summary>
+    /// The disk refuses the journey's section, so the one owned cleaner used on it stays owed, and the level is stuck again: the
+    /// offer has no owned cleaner to give, and once the disk takes the section the cleaner is spent once.
+    /// </summary>
+    [Fact]
+    public void A_cleaner_owed_to_a_sweep_the_disk_refuses_is_not_used_again()
+    {
+        using var game = Stuck(Start().Owning(KnownBoosters.CleanerId, 1).Owning(BoosterSteps.Coins, 200));
+        game.RefuseWrites(Path.Combine("userProfile", "JourneyProgress")).AllowErrors("Not sent: the game's writes");
+
+        game.Tap(Yellow).UntilState(GameplayState.GameActive).UntilClosed(Offer);
+        Stuck(game);
+
+        Assert.True(game.Sees(Purchase));
+        game.Disk.FailWrites = null;
+        game.Restart().Sync();
+        Assert.Equal((0, 200), (game.Owned(KnownBoosters.CleanerId), game.Owned(BoosterSteps.Coins)));
+        game.AssertHeldOnceOnline(Comeback.Online, BoosterSteps.Coins, KnownBoosters.CleanerId);
+    }
+
     [Fact]
     public void A_cleaner_without_a_price_is_not_for_sale()
     {

@@ -104,11 +104,22 @@ public sealed class BoostersModel(
         }
     }
 
-    public int GetBoosterCount(string boosterId) => inventoryProvider.CurrentInventory?.GetCount(boosterId) ?? 0;
+    /// <summary>
+    /// What a use can spend: the inventory's count less the spends owed to saved boards and not made yet, which a refused write can
+    /// keep owed for a while. Counted in full, one booster would pay for a use on each of them.
+    /// </summary>
+    public int GetBoosterCount(string boosterId)
+    {
+        var owed = (profile.JourneyProgress.owedSpends ?? []).Where(spend => spend.itemId == boosterId).Sum(spend => spend.amount);
+        return Math.Max(0, Held(boosterId) + owed);
+    }
+
+    /// <summary>The inventory's own count, which the lines that change it are fixed from.</summary>
+    private int Held(string boosterId) => inventoryProvider.CurrentInventory?.GetCount(boosterId) ?? 0;
 
     public void ResetBoosterCount(string boosterId, SpendBalanceSource source, SpendBalanceReason reason)
     {
-        var owned = GetBoosterCount(boosterId);
+        var owned = Held(boosterId);
         Log.Info(Transact(boosterId, owned, -owned, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason))
             ? $"Booster {boosterId} remaining usages removed; New count is 0"
             : $"User haven't {boosterId} booster in inventory ro use: {boosterId}. Removing skipped.");
@@ -125,7 +136,7 @@ public sealed class BoostersModel(
 
         Log.Info($"Booster {boosterId} current count before use : {owned}");
         statistics.RecordBoosterUse(boosterId);
-        var line = owedLines.Fix(owned, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
+        var line = owedLines.Fix(Held(boosterId), BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
         return new OwedBooster { itemId = boosterId, amount = -1, line = line };
     }
 
@@ -165,11 +176,11 @@ public sealed class BoostersModel(
 
         if (owedLines.Make(id, spend.amount, spend.line))
         {
-            Log.Info($"Booster {id} used; New count : {GetBoosterCount(id)}");
+            Log.Info($"Booster {id} used; New count : {Held(id)}");
             return true;
         }
 
-        var isPastMaking = GetBoosterCount(id) + spend.amount < 0;
+        var isPastMaking = Held(id) + spend.amount < 0;
         Log.Info(isPastMaking
             ? $"Booster {id} owed to a use is no longer held: the use is taken as made."
             : $"User haven't {id} booster in inventory ro use: {id}. Usage skipped.");
@@ -180,19 +191,19 @@ public sealed class BoostersModel(
 
     public void GiveBooster(string boosterId, int count, EarnBalanceSource source, EarnBalanceReason reason)
     {
-        var owned = GetBoosterCount(boosterId);
+        var owned = Held(boosterId);
         Log.Info(Transact(boosterId, owned, count, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason))
             ? $"Booster {boosterId} given; New count : {owned + count}"
             : $"Can't give {boosterId} booster!");
     }
 
     public CreditLine FixGift(string boosterId, int owedBefore, EarnBalanceSource source, EarnBalanceReason reason) =>
-        owedLines.Fix(GetBoosterCount(boosterId) + owedBefore, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
+        owedLines.Fix(Held(boosterId) + owedBefore, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
 
     public bool GiveOwedBooster(string boosterId, int count, CreditLine line)
     {
         var isGiven = owedLines.Make(boosterId, count, line);
-        Log.Info(isGiven ? $"Booster {boosterId} given; New count : {GetBoosterCount(boosterId)}" : $"Can't give {boosterId} booster!");
+        Log.Info(isGiven ? $"Booster {boosterId} given; New count : {Held(boosterId)}" : $"Can't give {boosterId} booster!");
         return isGiven;
     }
 
