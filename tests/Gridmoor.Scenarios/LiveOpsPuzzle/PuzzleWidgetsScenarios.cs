@@ -13,6 +13,7 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
@@ -192,6 +193,31 @@ public sealed class PuzzleWidgetsScenarios
 
         Assert.Equal(GameMode.Mix, mode.Value);
         Assert.True(isWhole() && widget.IsAvailableNewDetails, "the picture's screen counts as seen");
+        game.ComeBack(isWin: false).Until(() => mode.Value == GameMode.LiveOpsPuzzle, what: "the finished picture's screen");
+    }
+
+    [Fact]
+    public void A_picture_finished_as_the_curtain_falls_on_a_level_waits_for_the_map()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        var mode = game.Get<GameplayStateModel>().CurrentGameMode;
+        var widget = game.Get<ILiveOpsPuzzleEventWidgetModel>();
+        game.Skip(TimeSpan.FromSeconds(30)).Wait(1.5);
+
+        // The picture's last piece comes in the very moment the start button brings the curtain down, after the map has let go of
+        // what it was waiting for.
+        var loading = game.Get<ILoadingPopupService>();
+        void LastPiece()
+        {
+            loading.OnShow -= LastPiece;
+            game.PuzzleEvent.UnlockCurrentPuzzlePiece("gem game");
+        }
+
+        loading.OnShow += LastPiece;
+        game.Tap("JourneyPopupView/StartButton").Until(NavigationRoutes.GameplayScene).Wait(3);
+
+        Assert.True(game.PuzzleEvent.IsUnlockedPuzzle(widget.GetLastViewedPuzzleId()), "the picture is whole");
+        Assert.Equal(GameMode.Mix, mode.Value);
         game.ComeBack(isWin: false).Until(() => mode.Value == GameMode.LiveOpsPuzzle, what: "the finished picture's screen");
     }
 

@@ -27,6 +27,7 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
     ILiveOpsAudioManager audio,
     IInternetConnectionChecker internet,
     INavigationQueueManager queue,
+    INavigation navigation,
     ILoadingPopupService loading,
     IOfflineModeWidgetsPresenter offlineWidgets) : ILobbyLiveOpsPuzzleEventWidgetPresenter
 {
@@ -38,6 +39,8 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
     private Node? _widgetContainer;
     private LiveOpsPuzzleWidgetView? _view;
     private CancellationTokenSource? _lifetimeWidgetTokenSource;
+    private CancellationTokenSource? _automaticOpening;
+    private bool _isLeaving;
     private ILiveOpsPuzzleEvent? _subscribedEvent;
     private bool _isHighlightLiveOpsPuzzleWidget;
     private bool _isSubscribed;
@@ -62,7 +65,7 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
 
             // A level started in the moment before a whole picture opens by itself is the scene that comes: the curtain, which
             // empties the popup queue, would otherwise let the picture's screen follow on its heels.
-            loading.OnShow += CancelLifetime;
+            loading.OnShow += Leave;
         }
 
         if (_isHighlightLiveOpsPuzzleWidget)
@@ -73,14 +76,14 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
 
     public void Dispose()
     {
-        CancelLifetime();
+        Leave();
         if (_isSubscribed)
         {
             _isSubscribed = false;
             manager.OnEventStart -= CheckEvent;
             manager.OnFinishEvent -= FinishEvent;
             l12.OnChangeLanguage -= SetTitle;
-            loading.OnShow -= CancelLifetime;
+            loading.OnShow -= Leave;
         }
 
         if (_view is not null)
@@ -182,7 +185,7 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
 
     private async Task CheckCompletePuzzleAndLaunchGameplayScreen()
     {
-        if (_isHighlightLiveOpsPuzzleWidget || !queue.IsQueueEmpty())
+        if (_isLeaving || _isHighlightLiveOpsPuzzleWidget || !queue.IsQueueEmpty())
         {
             return;
         }
@@ -192,9 +195,14 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
             return;
         }
 
-        // The week may end meanwhile: the screen opens only on the event whose picture was finished, while it is still the one running.
-        var token = _lifetimeWidgetTokenSource?.Token ?? CancellationToken.None;
-        if (await Wait.Milliseconds(AutomaticOpeningMilliseconds, token).Quietly() && !token.IsCancellationRequested && queue.IsQueueEmpty()
+        // Each opening waits on a token of its own, which a new week, the curtain and the map's close all cancel. The week may end
+        // meanwhile: the screen opens only on the event whose picture was finished, while it is still the one running, and only over
+        // the map, never over a scene that has taken its place or is on its way.
+        CancelAutomaticOpening();
+        _automaticOpening = new CancellationTokenSource();
+        var token = _automaticOpening.Token;
+        if (await Wait.Milliseconds(AutomaticOpeningMilliseconds, token).Quietly() && !token.IsCancellationRequested && !_isLeaving
+            && navigation.IsOpen(NavigationRoutes.LobbyScene) && !navigation.IsOpen(NavigationRoutes.GameplayScene) && queue.IsQueueEmpty()
             && manager.GetCurrentEvent() == liveOpsEvent)
         {
             OpenLiveOpsScreenPopup();
@@ -258,10 +266,24 @@ public sealed class LobbyLiveOpsPuzzleEventWidgetPresenter(
         CheckCompletePuzzleAndLaunchGameplayScreen().Forget();
     }
 
+    private void Leave()
+    {
+        _isLeaving = true;
+        CancelLifetime();
+    }
+
     private void CancelLifetime()
     {
         _lifetimeWidgetTokenSource?.Cancel();
         _lifetimeWidgetTokenSource?.Dispose();
         _lifetimeWidgetTokenSource = null;
+        CancelAutomaticOpening();
+    }
+
+    private void CancelAutomaticOpening()
+    {
+        _automaticOpening?.Cancel();
+        _automaticOpening?.Dispose();
+        _automaticOpening = null;
     }
 }
