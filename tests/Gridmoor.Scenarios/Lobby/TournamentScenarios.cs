@@ -149,6 +149,44 @@ public sealed class TournamentScenarios
         Assert.Equal((level, 1), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
     }
 
+    /// <summary>
+    /// A kill as a tournament comes to wait for the next win, when the first one is scheduled at the unlock or when a cooldown
+    /// ends, leaves it open to that win after the restart, not waiting for a cooldown of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kill_as_a_tournament_is_scheduled_leaves_it_open_to_the_next_win(bool afterCooldown)
+    {
+        using var game = TestGame.Start(new Preset(afterCooldown ? JourneyLevel : 9), Quiet());
+        game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
+        game.CountWins(0);
+        if (afterCooldown)
+        {
+            game.StartTournament().Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup);
+            game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
+            Assert.True(game.TournamentProgression.isActiveCooldown);
+        }
+
+        // From the first write of the step: the cooldown's end, or the unlock's scheduling of the first tournament.
+        game.DieAtSave(2, from: () => afterCooldown ? !game.TournamentProgression.isActiveCooldown : game.TournamentOrNone is not null);
+        if (afterCooldown)
+        {
+            game.Skip(TimeSpan.FromMinutes(11));
+        }
+        else
+        {
+            game.WinTheLevel();
+        }
+
+        game.TryUntil(() => game.IsDead, 30);
+        game.RelaunchAfterDeath().UntilStarted().UntilInLobby().Wait(3);
+
+        // The last game was won, so the restarted lobby may already have begun it.
+        var saved = game.TournamentProgression;
+        Assert.Equal((true, false), (saved.isWinToStart || saved.wasLaunched, saved.isActiveCooldown));
+    }
+
     [Fact]
     public void A_scheduled_tournament_that_is_no_longer_configured_makes_way_for_the_next()
     {

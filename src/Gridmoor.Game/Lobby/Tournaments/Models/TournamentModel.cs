@@ -35,12 +35,13 @@ public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, Ga
         TournamentProgression = TournamentProgression with { isWinToStart = false, wasLaunched = true, roomNum = roomNumber, endTime = endTime };
 
     public void SetCooldownData(bool isActivated, DateTime endTime) =>
-        TournamentProgression = TournamentProgression with { isActiveCooldown = isActivated, endTimeCooldown = endTime };
+        TournamentProgression = TournamentProgression with { isActiveCooldown = isActivated, endTimeCooldown = endTime, isWinToStart = !isActivated };
 
-    public void SetScheduleTournament(string id)
+    public void SetScheduleTournament(string id, DateTime? cooldownEnd = null)
     {
         var data = profile.TourneyData;
-        data.lastRunningTournament = TournamentProgression with { id = id, isWinToStart = false, wasLaunched = false, year = time.UtcNow.Year };
+        var scheduled = TournamentProgression with { id = id, isWinToStart = cooldownEnd is null, wasLaunched = false, year = time.UtcNow.Year };
+        data.lastRunningTournament = cooldownEnd is { } end ? scheduled with { isActiveCooldown = true, endTimeCooldown = end } : scheduled;
         data.playerProgression.score = 0;
         profile.TourneyData = data;
     }

@@ -52,15 +52,15 @@ public sealed class TournamentPlanner(
             return;
         }
 
-        model.SetScheduleTournament(data.ID);
         if (previous == data.ID && data.Cooldown >= 1)
         {
-            model.SetCooldownData(true, time.UtcNow.AddSeconds(data.Cooldown));
+            model.SetScheduleTournament(data.ID, time.UtcNow.AddSeconds(data.Cooldown));
             StartCooldown();
         }
         else
         {
-            WaitForWin();
+            model.SetScheduleTournament(data.ID);
+            OnScheduledComplete?.Invoke();
         }
     }
 
@@ -136,12 +136,6 @@ public sealed class TournamentPlanner(
     {
         model.SetCooldownData(false, time.UtcNow);
         cooldowns.OnCooldownCompleted -= OnCooldownCompleted;
-        WaitForWin();
-    }
-
-    private void WaitForWin()
-    {
-        model.SetWinToStartState(true);
         OnScheduledComplete?.Invoke();
     }
 
