@@ -4,6 +4,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -147,6 +148,32 @@ public sealed class TournamentScenarios
         }
 
         Assert.Equal((level, 1), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
+    }
+
+    /// <summary>
+    /// The tournament ends in the moment the player presses start: its result does not come up over the level, and is shown, and
+    /// counted once, on the map when the player is back.
+    /// </summary>
+    [Fact]
+    public void A_tournament_that_ends_as_a_level_is_started_shows_its_result_on_the_map_not_over_the_level()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.StartTournament().Wait(1);
+        var loading = game.Get<ILoadingPopupService>();
+        loading.OnShow += EndTheTournament;
+
+        game.Tap("JourneyPopupView/StartButton").Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(3);
+        loading.OnShow -= EndTheTournament;
+        Assert.False(game.IsOpen(NavigationRoutes.LeaderBoardPopup), "the tournament's result is over the level");
+
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LeaderBoardPopup);
+        Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
+
+        void EndTheTournament()
+        {
+            game.Loop.Clock.Skip(game.Tournament.EndTime - game.Get<IUnbiasedTime>().UtcNow);
+            game.Tournament.Interrupt();
+        }
     }
 
     /// <summary>
