@@ -167,6 +167,7 @@ public sealed class TournamentScenarios
         Assert.False(game.IsOpen(NavigationRoutes.LeaderBoardPopup), "the tournament's result is over the level");
 
         game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LeaderBoardPopup);
+        game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
         Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
 
         void EndTheTournament()
@@ -174,6 +175,23 @@ public sealed class TournamentScenarios
             game.Loop.Clock.Skip(game.Tournament.EndTime - game.Get<IUnbiasedTime>().UtcNow);
             game.Tournament.Interrupt();
         }
+    }
+
+    /// <summary>
+    /// A kill while an ended tournament's standings are up, before its medal is collected, brings the standings back at the next
+    /// start, and the result counts once, with the next tournament waiting its cooldown.
+    /// </summary>
+    [Fact]
+    public void A_kill_before_a_tournament_s_result_is_collected_brings_the_result_back()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.StartTournament().Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup).Wait(1);
+
+        game.Relaunch(kill: true).UntilInLobby().Until(NavigationRoutes.LeaderBoardPopup);
+        game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
+
+        Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
+        Assert.True(game.TournamentProgression.isActiveCooldown);
     }
 
     /// <summary>
@@ -239,6 +257,7 @@ public sealed class TournamentScenarios
         game.ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup);
 
         Assert.Equal(19, game.Tournament.Participants.DistinctBy(bot => bot.NickName).Count());
+        game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
         Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
     }
 

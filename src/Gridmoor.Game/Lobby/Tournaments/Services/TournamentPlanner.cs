@@ -38,7 +38,11 @@ public sealed class TournamentPlanner(
 
     public ITournament? GetCurrentTournament() => _current;
 
-    public void ScheduleTournament()
+    public void ScheduleTournament() => Schedule(endedPlace: null);
+
+    public void ScheduleTournamentAfter(int endedPlace) => Schedule(endedPlace);
+
+    private void Schedule(int? endedPlace)
     {
         var previous = model.TournamentProgression.id;
         _current = factory.CreatePriorityTournament();
@@ -49,17 +53,22 @@ public sealed class TournamentPlanner(
 
         if (_current is not { Data: { IsActive: true } data })
         {
+            if (endedPlace is { } place)
+            {
+                model.SaveTournamentCompletionProgress(place);
+            }
+
             return;
         }
 
         if (previous == data.ID && data.Cooldown >= 1)
         {
-            model.SetScheduleTournament(data.ID, time.UtcNow.AddSeconds(data.Cooldown));
+            model.SetScheduleTournament(data.ID, time.UtcNow.AddSeconds(data.Cooldown), endedPlace);
             StartCooldown();
         }
         else
         {
-            model.SetScheduleTournament(data.ID);
+            model.SetScheduleTournament(data.ID, endedPlace: endedPlace);
             OnScheduledComplete?.Invoke();
         }
     }

@@ -9,7 +9,6 @@ using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
-using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Lobby.Tournaments.Services;
@@ -35,7 +34,6 @@ public sealed class TournamentWidgetPresenter(
     IOfflineModeWidgetsPresenter offlineWidgets,
     IAudioManager audio,
     IAnalytics analytics,
-    ILoadingPopupService loading,
     WidgetHintHandler hint) : ITournamentWidgetPresenter
 {
     private TournamentWidgetView? _view;
@@ -43,7 +41,6 @@ public sealed class TournamentWidgetPresenter(
     private bool _isAfterWinning;
     private int _playerPlaceBeforeAward;
     private bool _isBlockingForUnlock;
-    private bool _isLeaving;
 
     // The introduction outranks what else lands with the character (the skin tutorial), so that waits for it.
     private IDisposable? _unlockHold;
@@ -62,7 +59,6 @@ public sealed class TournamentWidgetPresenter(
         }
 
         _isAfterWinning = isWin;
-        _isLeaving = false;
         _view = journeyPopupView.TournamentWidgetSlot.Add(new TournamentWidgetView(offlineWidgets));
         hint.Initialize(View.HintView);
         View.SetStateWidget(false);
@@ -76,7 +72,6 @@ public sealed class TournamentWidgetPresenter(
         planner.OnLaunched += OnLaunched;
         planner.OnScheduledComplete += OnScheduled;
         queue.OnRouteEnqueued += OnRouteEnqueued;
-        loading.OnShow += Leave;
         visualization.OnReceiveAward += OnReceiveAward;
         visualization.OnAbortOperation += OnAbortOperation;
         visualization.OnReassignPlace += OnReassignPlace;
@@ -98,7 +93,6 @@ public sealed class TournamentWidgetPresenter(
         planner.OnLaunched -= OnLaunched;
         planner.OnScheduledComplete -= OnScheduled;
         queue.OnRouteEnqueued -= OnRouteEnqueued;
-        loading.OnShow -= Leave;
         visualization.OnReceiveAward -= OnReceiveAward;
         visualization.OnAbortOperation -= OnAbortOperation;
         visualization.OnReassignPlace -= OnReassignPlace;
@@ -292,39 +286,22 @@ public sealed class TournamentWidgetPresenter(
         }
     }
 
-    private void Leave() => _isLeaving = true;
-
+    /// <summary>
+    /// The result is saved when its popup shows it (<see cref="ITournamentPlanner.ScheduleTournamentAfter"/>). Until then the tournament
+    /// stays saved as running, so a result that the player does not get to see, as when a level's start drops its popup from the queue,
+    /// comes back with the next map.
+    /// </summary>
     private void OnCompleted()
     {
         View.SetStateWidget(false);
-        if (navigation.IsOpen(NavigationRoutes.LeaderBoardPopup))
+        if (!navigation.IsOpen(NavigationRoutes.LeaderBoardPopup))
         {
-            SaveResult();
-            return;
-        }
-
-        // The result is saved as its popup is queued. On a map that is being left it is neither: the tournament stays running in the
-        // save, and the next map completes it again and shows the result, which would otherwise be dropped unseen with the lobby.
-        View.StartRoutine(async token =>
-        {
-            await Wait.While(() => visualization.IsProcessingProgressAnimation, token);
-            if (_isLeaving)
+            View.StartRoutine(async token =>
             {
-                return;
-            }
-
-            SaveResult();
-            var parameters = LeaderBoardPopupPresenter.From("Auto Open Tournament Widget");
-            queue.EnqueueRoute(NavigationRoutes.LeaderBoardPopup, parameters, PopupLayer.Top, PopupPriority.Tournament);
-        });
-    }
-
-    private void SaveResult()
-    {
-        model.SaveTournamentCompletionProgress(places.CalculatePlayerPlace());
-        analytics.SetUserProperty(
-            UserProperties.TotalTournaments,
-            model.TournamentResults!.Sum(year =>
-                year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces));
+                await Wait.While(() => visualization.IsProcessingProgressAnimation, token);
+                var parameters = LeaderBoardPopupPresenter.From("Auto Open Tournament Widget");
+                queue.EnqueueRoute(NavigationRoutes.LeaderBoardPopup, parameters, PopupLayer.Top, PopupPriority.Tournament);
+            });
+        }
     }
 }
