@@ -392,8 +392,25 @@ public static class CrashChild
     public static Holdings OpenLevel(TestGame game)
     {
         var before = Holdings.Of(game);
-        var start = Holdings.Of(game.OpenLevel());
+        var start = Holdings.Of(StartLevel(game));
         return start.Level == before.Level ? start : before;
+    }
+
+    /// <summary>
+    /// Starts the current level as a player does, with the map's start button and through the curtain, so that whatever the map or
+    /// the queue does as a level starts happens here too. Only a map that will not start one (offline, its limits spent) has it
+    /// opened straight.
+    /// </summary>
+    private static TestGame StartLevel(TestGame game)
+    {
+        TapInLobby(game.SkipLevelTutorials(), "JourneyPopupView/StartButton");
+        if (game.TryUntil(() => game.IsOpen(NavigationRoutes.GameplayScene) && game.State > GameplayState.PreLevel, 30))
+        {
+            return game;
+        }
+
+        Say("the map's start opened no level: opening it straight");
+        return ToLobby(game).OpenLevel();
     }
 
     /// <summary>

@@ -17,6 +17,13 @@ public interface ITournamentPlanner
 
     void ScheduleTournament();
 
+    /// <summary>
+    /// Saves the result of the tournament that has ended, with the player's place, and schedules the next in the same write, as its
+    /// result is shown. Until then the ended tournament stays saved as running, so that a kill before the result is seen brings the
+    /// result back at the next start, counted once.
+    /// </summary>
+    void ScheduleTournamentAfter(int endedPlace);
+
     void StartScheduledTournament();
 
     void ContinueTournament();

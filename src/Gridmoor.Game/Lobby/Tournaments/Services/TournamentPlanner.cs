@@ -38,7 +38,11 @@ public sealed class TournamentPlanner(
 
     public ITournament? GetCurrentTournament() => _current;
 
-    public void ScheduleTournament()
+    public void ScheduleTournament() => Schedule(endedPlace: null);
+
+    public void ScheduleTournamentAfter(int endedPlace) => Schedule(endedPlace);
+
+    private void Schedule(int? endedPlace)
     {
         var previous = model.TournamentProgression.id;
         _current = factory.CreatePriorityTournament();
@@ -49,18 +53,23 @@ public sealed class TournamentPlanner(
 
         if (_current is not { Data: { IsActive: true } data })
         {
+            if (endedPlace is { } place)
+            {
+                model.SaveTournamentCompletionProgress(place);
+            }
+
             return;
         }
 
-        model.SetScheduleTournament(data.ID);
         if (previous == data.ID && data.Cooldown >= 1)
         {
-            model.SetCooldownData(true, time.UtcNow.AddSeconds(data.Cooldown));
+            model.SetScheduleTournament(data.ID, time.UtcNow.AddSeconds(data.Cooldown), endedPlace);
             StartCooldown();
         }
         else
         {
-            WaitForWin();
+            model.SetScheduleTournament(data.ID, endedPlace: endedPlace);
+            OnScheduledComplete?.Invoke();
         }
     }
 
@@ -136,12 +145,6 @@ public sealed class TournamentPlanner(
     {
         model.SetCooldownData(false, time.UtcNow);
         cooldowns.OnCooldownCompleted -= OnCooldownCompleted;
-        WaitForWin();
-    }
-
-    private void WaitForWin()
-    {
-        model.SetWinToStartState(true);
         OnScheduledComplete?.Invoke();
     }
 

@@ -48,6 +48,8 @@ public sealed class GameplayPresenter(
 
     protected override void AfterSpawn()
     {
+        // What the lobby queued while the curtain came down was meant for the lobby, which is gone: a level starts with none of it.
+        popupQueue.SetContext(LoadingGameContext.Transition);
         gameStateManager.SetPlayerState(GameState.Gameplay);
         viewService.SetGameplayView(PopupView);
         stateModel.Initialize();
