@@ -120,7 +120,8 @@ public sealed class DamageScenarios
 
     /// <summary>
     /// Cut off from the economy, the only swap is used and a win's coins come in: each waits in the inventory's cache as a file of its
-    /// own. One of the two is garbled before the next start, online: it is reported, and neither the spend nor the credit is lost.
+    /// own. One of the two is garbled before the next start, online: it is reported, and neither the spend nor the credit is lost, nor
+    /// counted twice.
     /// </summary>
     [Theory]
     [InlineData("spend")]
@@ -141,7 +142,10 @@ public sealed class DamageScenarios
 
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
         Assert.Empty(game.InventoryFiles());
-        Assert.Single(game.Log, line => line.Level == LogLevel.Error && line.Message.Contains("could not be read"));
+        Assert.Empty(Directory.GetFiles(Path.Combine(game.DataFolder, "inventoryCopies")));
+        var report = Assert.Single(game.Log, line => line.Level == LogLevel.Error && line.Message.Contains("could not be read")).Message;
+        Assert.Contains("recovered from its copy", report);
+        Assert.Single(game.Records(LocalCrashReporter.JournalName, "reported"), sent => $"{sent["exception"]}".Contains("recovered"));
     }
 
     [Theory]
