@@ -120,13 +120,14 @@ public sealed class DamageScenarios
 
     /// <summary>
     /// Cut off from the economy, the only swap is used and a win's coins come in: each waits in the inventory's cache as a file of its
-    /// own. One of the two is garbled before the next start, online: it is reported, and neither the spend nor the credit is lost, nor
-    /// counted twice.
+    /// own. One of the two is garbled (or gone) before the next start, online: a garbled one is reported, and neither the spend nor the
+    /// credit is lost, nor counted twice.
     /// </summary>
     [Theory]
-    [InlineData("spend")]
-    [InlineData("credit")]
-    public void A_damaged_wallet_change_waiting_to_be_sent_is_neither_lost_nor_gained(string damaged)
+    [InlineData("spend", true)]
+    [InlineData("credit", true)]
+    [InlineData("spend", false)]
+    public void A_damaged_wallet_change_waiting_to_be_sent_is_neither_lost_nor_gained(string damaged, bool isGarbled)
     {
         using var game = BoosterScenarios.InLevel(level: 17).Owning(KnownBoosters.SwapId, 1).Owning(BoosterSteps.Coins, 100).Sync()
             .AllowErrors("Unavailable", "could not be read", "reading file");
@@ -138,14 +139,18 @@ public sealed class DamageScenarios
         var wallet = Wallet(game);
         Assert.Equal((120, 0), wallet);
 
-        game.Relaunch(whileClosed: () => Garble(damaged == "spend" ? spend : credit)).Heal(ServerService.Economy).UntilInLobby().Sync();
+        var file = damaged == "spend" ? spend : credit;
+        game.Relaunch(whileClosed: () => (isGarbled ? Garble : (Action<string>)File.Delete)(file)).Heal(ServerService.Economy).UntilInLobby().Sync();
 
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
         Assert.Empty(game.InventoryFiles());
         Assert.Empty(Directory.GetFiles(Path.Combine(game.DataFolder, "inventoryCopies")));
-        var report = Assert.Single(game.Log, line => line.Level == LogLevel.Error && line.Message.Contains("could not be read")).Message;
-        Assert.Contains("recovered from its copy", report);
-        Assert.Single(game.Records(LocalCrashReporter.JournalName, "reported"), sent => $"{sent["exception"]}".Contains("recovered"));
+        var reports = game.Log.Where(line => line.Level == LogLevel.Error && line.Message.Contains("could not be read")).ToList();
+        Assert.Equal(isGarbled ? 1 : 0, reports.Count);
+        Assert.All(reports, report => Assert.Contains("recovered from its copy", report.Message));
+        Assert.Equal(
+            reports.Count,
+            game.Records(LocalCrashReporter.JournalName, "reported").Count(sent => $"{sent["exception"]}".Contains("recovered")));
     }
 
     [Theory]
