@@ -35,7 +35,7 @@ public interface INavigationQueueManager
     /// <summary><see cref="LoadingGameContext.Transition"/> drops what is pending and holds the queue until the next context.</summary>
     void SetContext(LoadingGameContext context);
 
-    /// <summary>Drops the pending popups whose route the test picks, and holds the queue in its context; one that is open stays open.</summary>
+    /// <summary>Drops the pending popups whose route the test picks and leaves the context as it is; one that is open stays open.</summary>
     void Drop(Func<Route, bool> isDropped);
 
     void EnqueueRoute(
