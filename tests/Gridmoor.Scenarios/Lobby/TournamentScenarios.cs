@@ -178,6 +178,34 @@ public sealed class TournamentScenarios
     }
 
     /// <summary>
+    /// A level started as the tournament ends is won after it: its result, shown on the map when the player is back, has no point
+    /// from that win.
+    /// </summary>
+    [Fact]
+    public void A_level_won_after_the_tournament_ended_as_it_started_earns_no_point_in_it()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.StartTournament().Wait(1);
+        var points = game.TournamentPoints;
+        var loading = game.Get<ILoadingPopupService>();
+        loading.OnShow += EndTheTournament;
+
+        game.WinTheLevel().UntilCurtainIsUp().Until(NavigationRoutes.LeaderBoardPopup);
+        loading.OnShow -= EndTheTournament;
+
+        Assert.Equal((JourneyLevel, points), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
+
+        void EndTheTournament()
+        {
+            if (game.Tournament is { IsCompleted: false } running)
+            {
+                game.Loop.Clock.Skip(running.EndTime - game.Get<IUnbiasedTime>().UtcNow);
+                running.Interrupt();
+            }
+        }
+    }
+
+    /// <summary>
     /// A kill while an ended tournament's standings are up, before its medal is collected, brings the standings back at the next
     /// start, and the result counts once, with the next tournament waiting its cooldown.
     /// </summary>

@@ -12,6 +12,12 @@ public interface ITournamentPlanner
 
     bool IsAvailableNextTourney { get; }
 
+    /// <summary>
+    /// The tournament has ended in this run and is still saved as running, until its result is saved with the next schedule: a win
+    /// now earns it no point.
+    /// </summary>
+    bool HasEnded { get; }
+
     /// <summary>Null until one has been scheduled, started or continued in this run.</summary>
     ITournament? GetCurrentTournament();
 

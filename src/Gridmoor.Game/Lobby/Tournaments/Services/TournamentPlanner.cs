@@ -30,6 +30,8 @@ public sealed class TournamentPlanner(
 
     public event Action? OnCompleted;
 
+    public bool HasEnded { get; private set; }
+
     public bool IsAvailableNextTourney => model.IsAvailableFeature && (selector.IsActivePriorityScheduler() || IsUnderWay);
 
     private bool IsUnderWay => model.TournamentProgression is { wasLaunched: true } or { isActiveCooldown: true } or { isWinToStart: true };
@@ -45,6 +47,7 @@ public sealed class TournamentPlanner(
     private void Schedule(int? endedPlace)
     {
         var previous = model.TournamentProgression.id;
+        HasEnded = false;
         _current = factory.CreatePriorityTournament();
         if (_current is null)
         {
@@ -75,6 +78,7 @@ public sealed class TournamentPlanner(
 
     public void StartScheduledTournament()
     {
+        HasEnded = false;
         _current = factory.CreateTournamentById(model.TournamentProgression.id);
         if (_current is null)
         {
@@ -94,6 +98,7 @@ public sealed class TournamentPlanner(
     public void ContinueTournament()
     {
         var saved = model.TournamentProgression;
+        HasEnded = false;
         _current = factory.CreateTournamentByData(saved.id, saved.endTime, saved.roomNum);
         if (_current is null)
         {
@@ -180,6 +185,7 @@ public sealed class TournamentPlanner(
         room.CompleteMeeting(_current!.RoomNumber, _current.StartTime);
         _current.OnCompleted -= Complete;
         offline.OnTournamentCompleted(_current);
+        HasEnded = true;
         OnCompleted?.Invoke();
     }
 
