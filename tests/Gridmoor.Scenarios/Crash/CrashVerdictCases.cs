@@ -267,6 +267,22 @@ public sealed class CrashVerdictCases
         Holds(what, fault, CrashVerdict.JudgeDamage(Committed.Won(20), now, section, Committed));
     }
 
+    /// <summary>Coins owed at the last upload and paid since: the section's uploaded copy must not owe them again.</summary>
+    [Fact]
+    public void A_section_back_to_its_upload_does_not_owe_again_what_was_paid_since()
+    {
+        var (uploaded, committed) = (Committed with { Owed = 25 }, Committed.Bought(25).Won(20));
+        var fallenBack = committed with { Level = uploaded.Level, Streak = uploaded.Streak };
+
+        Assert.Null(CrashVerdict.JudgeDamage(committed, fallenBack, nameof(JourneyProgress), uploaded));
+        foreach (var section in new[] { nameof(JourneyProgress), nameof(UserData) })
+        {
+            var owingAgain = (section == nameof(UserData) ? committed : fallenBack) with { Owed = 25 };
+            Assert.Contains("owed +25", CrashVerdict.JudgeDamage(committed, owingAgain, section, uploaded));
+            Assert.Contains("CO +25", CrashVerdict.JudgeDamage(committed, owingAgain.Settled(), section, uploaded));
+        }
+    }
+
     [Fact]
     public void Damage_may_lose_but_never_gain()
     {

@@ -42,13 +42,16 @@ public static class CrashVerdict
         section is not null && uploaded is not null && Judge(committed.Losing(section, uploaded), [], now) is null ? null
         : Judge(committed, [], now);
 
-    /// <summary>What each section of the profile holds of the player's holdings, as the copy uploaded holds it.</summary>
+    /// <summary>
+    /// What each section of the profile holds of the player's holdings, as the copy uploaded holds it. Coins owed then and paid since
+    /// are in the wallet already: a copy that owes them again would pay them twice, so it may owe less, never more.
+    /// </summary>
     private static Holdings Losing(this Holdings committed, string section, Holdings uploaded) => section switch
     {
         // The win streak, the event's pieces and the daily card's coins owed live in the journey's section too.
-        nameof(JourneyProgress) => committed with { Level = uploaded.Level, Streak = uploaded.Streak, Owed = uploaded.Owed, Event = uploaded.Event },
+        nameof(JourneyProgress) => committed with { Level = uploaded.Level, Streak = uploaded.Streak, Owed = Math.Min(uploaded.Owed, committed.Owed), Event = uploaded.Event },
         nameof(TourneyData) => committed with { Points = uploaded.Points, Tournament = uploaded.Tournament, Trophies = uploaded.Trophies },
-        nameof(UserData) => committed with { Owed = uploaded.Owed },
+        nameof(UserData) => committed with { Owed = Math.Min(uploaded.Owed, committed.Owed) },
         _ => committed,
     };
 
