@@ -1,4 +1,5 @@
 using Gridmoor.Driver.Crash;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
 
@@ -244,6 +245,41 @@ public sealed class CrashVerdictCases
             Assert.Null(CrashVerdict.Judge(running, [], ended with { Points = 0, Tournament = next }));
             Assert.Contains($"tournament points 3 in {next}", CrashVerdict.Judge(ended, [], ended with { Tournament = next }));
             Assert.Contains($"tournament points 3 in {next}", CrashVerdict.Judge(running, [], ended with { Tournament = next }));
+        }
+    }
+
+    /// <summary>A level of 20 coins won offline since the last upload, and then one file damaged: the section named, or another.</summary>
+    public static TheoryData<string, string?, Holdings, string?> DamageCases => new()
+    {
+        { "nothing lost", null, Committed.Won(20), null },
+        { "the win's cached coins lost", null, Committed.Won(20) with { Items = Committed.Items }, "CO -20" },
+        { "the spend of a booster undone", null, Committed.Won(20).Plus(KnownBoosters.CleanerId, 1), "booster/cleaner +1" },
+        { "the journey's section back to its upload", nameof(JourneyProgress), Committed.Won(20) with { Level = 6, Streak = 2 }, null },
+        { "the journey's section lost with the win's coins", nameof(JourneyProgress), Committed, "CO -20" },
+        { "the tournament's section lost with the level", nameof(TourneyData), Committed.Won(20) with { Level = 6 }, "level -1" },
+        { "a section that holds none of it lost the level", nameof(GenericData), Committed.Won(20) with { Level = 6, Streak = 2 }, "level -1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamageCases))]
+    public void Damage_loses_only_what_a_section_not_yet_uploaded_holds(string what, string? section, Holdings now, string? fault)
+    {
+        Holds(what, fault, CrashVerdict.JudgeDamage(Committed.Won(20), now, section, Committed));
+    }
+
+    /// <summary>Coins owed at the last upload and paid since: the section's uploaded copy must not owe them again.</summary>
+    [Fact]
+    public void A_section_back_to_its_upload_does_not_owe_again_what_was_paid_since()
+    {
+        var (uploaded, committed) = (Committed with { Owed = 25 }, Committed.Bought(25).Won(20));
+        var fallenBack = committed with { Level = uploaded.Level, Streak = uploaded.Streak };
+
+        Assert.Null(CrashVerdict.JudgeDamage(committed, fallenBack, nameof(JourneyProgress), uploaded));
+        foreach (var section in new[] { nameof(JourneyProgress), nameof(UserData) })
+        {
+            var owingAgain = (section == nameof(UserData) ? committed : fallenBack) with { Owed = 25 };
+            Assert.Contains("owed +25", CrashVerdict.JudgeDamage(committed, owingAgain, section, uploaded));
+            Assert.Contains("CO +25", CrashVerdict.JudgeDamage(committed, owingAgain.Settled(), section, uploaded));
         }
     }
 

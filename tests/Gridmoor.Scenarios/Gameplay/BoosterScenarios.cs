@@ -345,7 +345,8 @@ public sealed class BoosterScenarios
 
     private static string Hand(TestGame game) => string.Join('\n', game.Board.Split('\n').Where(line => line.StartsWith("slot", StringComparison.Ordinal)));
 
-    private static TestGame InLevel(int level = 1) => GameSetup
+    /// <summary>A level under way on a board with room, every booster unlocked.</summary>
+    internal static TestGame InLevel(int level = 1) => GameSetup
         .Start(content: content => content.Edit<BoostersCollection>(boosters =>
         {
             foreach (var booster in boosters.Items)

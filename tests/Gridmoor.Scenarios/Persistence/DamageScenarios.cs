@@ -4,6 +4,7 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Reporting;
+using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
 using Microsoft.Data.Sqlite;
@@ -117,6 +118,41 @@ public sealed class DamageScenarios
         Assert.Equal(((coins + 40, 0), (coins + 40, 0)), (Wallet(game), ServerWallet(game)));
     }
 
+    /// <summary>
+    /// Cut off from the economy, the only swap is used and a win's coins come in: each waits in the inventory's cache as a file of its
+    /// own. One of the two is garbled (or gone) before the next start, online: a garbled one is reported, and neither the spend nor the
+    /// credit is lost, nor counted twice.
+    /// </summary>
+    [Theory]
+    [InlineData("spend", true)]
+    [InlineData("credit", true)]
+    [InlineData("spend", false)]
+    public void A_damaged_wallet_change_waiting_to_be_sent_is_neither_lost_nor_gained(string damaged, bool isGarbled)
+    {
+        using var game = BoosterScenarios.InLevel(level: 17).Owning(KnownBoosters.SwapId, 1).Owning(BoosterSteps.Coins, 100).Sync()
+            .AllowErrors("Unavailable", "could not be read", "reading file");
+        Assert.Empty(game.InventoryFiles());
+        game.Fail(ServerService.Economy).Tap("booster_swap/SlabButton").Wait(2);
+        var spend = Assert.Single(game.InventoryFiles());
+        game.Change(Coins, 20);
+        var credit = Assert.Single(game.InventoryFiles(), file => file != spend);
+        var wallet = Wallet(game);
+        Assert.Equal((120, 0), wallet);
+
+        var file = damaged == "spend" ? spend : credit;
+        game.Relaunch(whileClosed: () => (isGarbled ? Garble : (Action<string>)File.Delete)(file)).Heal(ServerService.Economy).UntilInLobby().Sync();
+
+        Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
+        Assert.Empty(game.InventoryFiles());
+        Assert.Empty(Directory.GetFiles(Path.Combine(game.DataFolder, "inventoryCopies")));
+        var reports = game.Log.Where(line => line.Level == LogLevel.Error && line.Message.Contains("could not be read")).ToList();
+        Assert.Equal(isGarbled ? 1 : 0, reports.Count);
+        Assert.All(reports, report => Assert.Contains("recovered from its copy", report.Message));
+        Assert.Equal(
+            reports.Count,
+            game.Records(LocalCrashReporter.JournalName, "reported").Count(sent => $"{sent["exception"]}".Contains("recovered")));
+    }
+
     [Theory]
     [InlineData("text")]
     [InlineData("record")]
@@ -185,6 +221,18 @@ public sealed class DamageScenarios
         write.Parameters.AddWithValue("$message", message);
         write.Parameters.AddWithValue("$row", row);
         Assert.Equal(1, write.ExecuteNonQuery());
+    }
+
+    /// <summary>Turns the bits of a few bytes in the middle of a file, as a bad sector or a stray write would.</summary>
+    private static void Garble(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        for (var at = bytes.Length / 2; at < Math.Min(bytes.Length, (bytes.Length / 2) + 4); at++)
+        {
+            bytes[at] ^= 0x5A;
+        }
+
+        File.WriteAllBytes(file, bytes);
     }
 
     private static byte[] ZeroHeader(byte[] bytes)

@@ -287,11 +287,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         // Half the rounds damage data that is on the server too; the others first win a level offline, so that its coins wait in the
         // inventory's cache and its progress in a section written since the last upload.
         var unsynced = _chance.NextDouble() < 0.5;
-        Holdings before;
+        Holdings before, uploaded;
         var since = DateTime.UtcNow;
         using (var game = Launch())
         {
-            before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
+            before = uploaded = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
             Upload(game);
             if (unsynced)
             {
@@ -332,21 +332,25 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         // The server's database alone keeps the invoices: a damaged one may lose them, which the server says as it starts afresh.
         var invoicesLost = PartOf(file) == "server database" && now.Paid.All(before.Paid.Contains) && !now.HasInvoicesOf(before)
             && after.Log.Any(IsDamageReport);
-        if (Judge(invoicesLost ? before with { Invoices = now.Invoices } : before, [], now) is null)
+        var committed = invoicesLost ? before with { Invoices = now.Invoices } : before;
+        if (CrashVerdict.JudgeDamage(committed, now) is null)
         {
             return invoicesLost ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost" : $"{damage}: restored exactly";
         }
 
-        // Data that the server holds too comes back from it, and the device holds all that the server's database does, as it does the
-        // key that it keeps a second copy of. Only what the device alone held may be lost, and then it must at least be told; nothing
-        // may be gained.
-        var gained = CrashVerdict.Gains(before, now);
+        // Data that the server holds too comes back from it, a wallet change waiting for it from its second copy, and the device's key
+        // from its own. Only a section of the profile written since the last upload may be lost, back to the copy uploaded, and only
+        // what it holds; the player must at least be told.
+        var section = unsynced && PartOf(file) == "userProfile" ? Path.GetFileNameWithoutExtension(file) : null;
         var report = after.Log.FirstOrDefault(IsDamageReport);
-        var spared = !unsynced || PartOf(file) is "server database" or "device.id";
-        if (gained is not null || report is null || spared)
+        var wrong = CrashVerdict.JudgeDamage(committed, now, section, uploaded);
+        if (wrong is not null || report is null)
         {
-            var why = gained is not null ? $"gained {gained}" : spared ? $"lost though a copy was held ({report?.Message ?? "without a word"})" : "lost without a word";
-            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: {CrashVerdict.Judge(before, [], now)}{Paid}");
+            var why = CrashVerdict.Gains(before, now) is { } gained ? $"gained {gained}"
+                : section is null ? $"lost what comes back from the server or a copy ({report?.Message ?? "without a word"})"
+                : wrong is not null ? $"lost more than {section} holds"
+                : "lost without a word";
+            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: {wrong ?? CrashVerdict.Judge(committed, [], now)}{Paid}");
         }
 
         return $"{damage}: lost and reported ({report.Message}): {now}, was {before}";

@@ -1,3 +1,5 @@
+using Gridmoor.Game.Profile.Entities;
+
 namespace Gridmoor.Driver.Crash;
 
 /// <summary>
@@ -27,6 +29,31 @@ public static class CrashVerdict
             + (outcomes.Count == 0 ? " and nothing was under way" : $" and the step under way gives {string.Join(" or ", outcomes)}")
             + $"; against {(nearest.IsSameAs(committed) ? "the committed" : nearest.ToString())}: {Differences(nearest, now, committed)}";
     }
+
+    /// <summary>
+    /// Holds what a game starts with after one file of its folder was damaged. What the server keeps, and what the device keeps a
+    /// second copy of, comes back exactly. A section of the profile written since its last upload may be lost, and then falls back to
+    /// the copy uploaded: only what that section holds may differ, and it must be as it was uploaded.
+    /// </summary>
+    /// <param name="section">The section damaged before it was uploaded, by its key; null when the damage hit no such section.</param>
+    /// <param name="uploaded">The holdings as they were last uploaded.</param>
+    /// <returns>Null when <paramref name="now"/> is sound; otherwise what is wrong against what was committed.</returns>
+    public static string? JudgeDamage(Holdings committed, Holdings now, string? section = null, Holdings? uploaded = null) =>
+        section is not null && uploaded is not null && Judge(committed.Losing(section, uploaded), [], now) is null ? null
+        : Judge(committed, [], now);
+
+    /// <summary>
+    /// What each section of the profile holds of the player's holdings, as the copy uploaded holds it. Coins owed then and paid since
+    /// are in the wallet already: a copy that owes them again would pay them twice, so it may owe less, never more.
+    /// </summary>
+    private static Holdings Losing(this Holdings committed, string section, Holdings uploaded) => section switch
+    {
+        // The win streak, the event's pieces and the daily card's coins owed live in the journey's section too.
+        nameof(JourneyProgress) => committed with { Level = uploaded.Level, Streak = uploaded.Streak, Owed = Math.Min(uploaded.Owed, committed.Owed), Event = uploaded.Event },
+        nameof(TourneyData) => committed with { Points = uploaded.Points, Tournament = uploaded.Tournament, Trophies = uploaded.Trophies },
+        nameof(UserData) => committed with { Owed = Math.Min(uploaded.Owed, committed.Owed) },
+        _ => committed,
+    };
 
     /// <summary>What <paramref name="now"/> holds beyond <paramref name="before"/>, or null when it holds nothing more.</summary>
     public static string? Gains(Holdings before, Holdings now)

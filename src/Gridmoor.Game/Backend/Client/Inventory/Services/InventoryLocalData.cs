@@ -26,6 +26,12 @@ public sealed class InventoryLocalData(
     private const int TakenKept = 200;
 
     private readonly string _transactionsFolder = Path.Combine(application.DataFolder, "inventory");
+
+    /// <summary>
+    /// A second copy of each change waiting for the server, read when its first cannot be: one damaged file would lose a win's coins,
+    /// or give back a booster used offline. Written after the first and removed before it, so a copy never outlives its change.
+    /// </summary>
+    private readonly string _copiesFolder = Path.Combine(application.DataFolder, "inventoryCopies");
     private readonly string _itemsFolder = Path.Combine(application.DataFolder, "inventoryItems");
     private readonly string _balanceFolder = application.DataFolder;
 
@@ -35,17 +41,20 @@ public sealed class InventoryLocalData(
 
     private List<SeveralItem>? _removedLines;
 
+    /// <remarks>A copy whose first is gone is a change still owed: the first goes after its copy, never before it.</remarks>
     public string[] GetCachedTransactionsIds() =>
     [
-        .. disk.ListFiles(_transactionsFolder)
+        .. new[] { _transactionsFolder, _copiesFolder }
+            .SelectMany(folder => disk.ListFiles(folder))
             .Where(path => !DamagedFiles.IsSetAside(path))
             .Select(path => Path.GetFileName(path))
-            .Select(name => name.EndsWith(Extension, StringComparison.Ordinal) ? name[..^Extension.Length] : name),
+            .Select(name => name.EndsWith(Extension, StringComparison.Ordinal) ? name[..^Extension.Length] : name)
+            .Distinct(),
     ];
 
     public void RemoveTransactionFromCache(string transactionId)
     {
-        if (!IsReadable(_transactionsFolder, transactionId))
+        if (!IsReadable(_transactionsFolder, transactionId) && !IsReadable(_copiesFolder, transactionId))
         {
             return;
         }
@@ -53,15 +62,16 @@ public sealed class InventoryLocalData(
         Log.Info($"#Inventory#: removed transaction {transactionId}");
         Remember(LinesOf(transactionId).Where(line => !line.IsAccurateValue()));
         Invalidate(transactionId);
+        disk.DeleteFile(Path.Combine(_copiesFolder, transactionId + Extension));
         disk.DeleteFile(Path.Combine(_transactionsFolder, transactionId + Extension));
     }
 
     public InventoryTransactionDto? GetCachedTransaction(string transactionId) =>
-        Read<InventoryTransactionDto>(_transactionsFolder, transactionId);
+        Read<InventoryTransactionDto>(_transactionsFolder, transactionId, _copiesFolder);
 
     public bool AddTransactionToCache(InventoryTransactionDto transactionDto)
     {
-        while (IsReadable(_transactionsFolder, transactionDto.transactionId))
+        while (IsReadable(_transactionsFolder, transactionDto.transactionId) || IsReadable(_copiesFolder, transactionDto.transactionId))
         {
             transactionDto.transactionId += "0";
         }
@@ -74,6 +84,8 @@ public sealed class InventoryLocalData(
             return false;
         }
 
+        // Sealed and written off the main loop, after the first in the same order of writes; the change is made with the first alone.
+        Write(_copiesFolder, transactionDto.transactionId, json);
         Log.Info($"#Inventory#: added transaction {json}");
         return true;
     }
@@ -140,7 +152,7 @@ public sealed class InventoryLocalData(
     private void Write(string folder, string name, string text) =>
         files.WriteEncryptedFile(name, Path.Combine(folder, name), text, Password);
 
-    private T? Read<T>(string folder, string name)
+    private T? Read<T>(string folder, string name, string? copies = null)
         where T : class
     {
         var path = Path.Combine(folder, name);
@@ -155,22 +167,31 @@ public sealed class InventoryLocalData(
         }
 
         Log.Info($"Cached data for {name} either failed to read or empty");
-        foreach (var file in new[] { path + Extension, path }.Where(disk.FileExists))
+        var copyPath = copies is null ? null : Path.Combine(copies, name);
+        var copy = copyPath is null ? null : files.ReadValidFile(name, copyPath, Password);
+        var recovered = copy is null ? null : Parse<T>(copy);
+        var damaged = new[] { path + Extension, path, recovered is null && copyPath is not null ? copyPath + Extension : null };
+        foreach (var file in damaged.OfType<string>().Where(disk.FileExists))
         {
-            SetAside(file);
+            SetAside(file, recovered is not null);
         }
 
-        return null;
+        if (recovered is not null)
+        {
+            Write(folder, name, copy!);
+        }
+
+        return recovered;
     }
 
     /// <summary>An unsent change may be in it, so it is kept for whoever can still make it out.</summary>
-    private void SetAside(string file)
+    private void SetAside(string file, bool isRecovered)
     {
         try
         {
             var kept = Path.GetFileName(disk.SetAside(file));
             var message = $"#Inventory#: the cached file {Path.GetFileName(file)} could not be read. It is kept as {kept}, and the change "
-                + "that it held is not counted.";
+                + (isRecovered ? "that it held was recovered from its copy." : "that it held is not counted.");
             Log.Error(message);
             crashReports.Value.SendWhenStarted(new InvalidDataException(message));
         }
