@@ -747,7 +747,6 @@ public sealed class SoakRun
         _ledger.Close();
         _ledger.Payments.Clear();
         _ledger.DailyCoins.Clear();
-        _ledger.Gifts.Clear();
         _ledger.BoosterBar.End();
         _journeyLevel = null;
         _dailyClaims.Forget();
