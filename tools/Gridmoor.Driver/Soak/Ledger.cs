@@ -44,6 +44,9 @@ public sealed class Ledger
     /// <summary>The booster bar's uses, held to what the rules and the content's prices make them cost.</summary>
     public Spends BoosterBar { get; } = new();
 
+    /// <summary>The gifts given once in a profile's life, the starter coins and the tutorials' boosters, held to the content.</summary>
+    public Gifts Gifts { get; } = new();
+
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
         new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
@@ -158,6 +161,11 @@ public sealed class Ledger
                 else if (line.itemId == Items[0] && line.source == BalanceChangeSource.DailyRewardPopup)
                 {
                     ledger.DailyCoins.Paid(line.amount);
+                }
+
+                if (line.source is BalanceChangeSource.Initialization or BalanceChangeSource.TutorialPopup)
+                {
+                    ledger.Gifts.Given(line.itemId, line.amount);
                 }
 
                 if (line.source == BalanceChangeSource.MainGameplayPopup)

@@ -6,12 +6,15 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -45,6 +48,14 @@ public sealed class SoakRun
     /// <summary>The boosters of the bar that act at once or on one tap of the board.</summary>
     private static readonly string[] BarBoosters = [KnownBoosters.SwapId, KnownBoosters.TntId];
 
+    /// <summary>The popups that introduce a booster with a gift of it.</summary>
+    private static readonly Dictionary<Route, string> Introductions = new()
+    {
+        [NavigationRoutes.SingleBlockBoosterTutorialPopup] = KnownBoosters.SingleBlockId,
+        [NavigationRoutes.SwapBoosterTutorialPopup] = KnownBoosters.SwapId,
+        [NavigationRoutes.TntBoosterTutorialPopup] = KnownBoosters.TntId,
+    };
+
     /// <summary>Errors that are the game's own answer to a double tap, or to a payment the soak itself cancelled, not a fault.</summary>
     private static readonly string[] Explained = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
 
@@ -63,6 +74,7 @@ public sealed class SoakRun
     private readonly List<string> _lastActs = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
+    private readonly HashSet<CleanerPopupView> _cleanerOffers = [];
     private readonly DailyClaims _dailyClaims = new();
     private int _routesSeen;
     private int _games;
@@ -75,6 +87,7 @@ public sealed class SoakRun
     private int _levelCoins;
     private float? _takenMultiplier;
     private IMediationFullScreenAds? _rewardedAds;
+    private IJourneyModel? _launch;
 
     public SoakRun(int seed, DateTimeOffset start, string shots, TextWriter output)
     {
@@ -488,7 +501,33 @@ public sealed class SoakRun
             offer.OnRewardAdClaimButtonClicked += (_, multiplier) => _takenMultiplier = multiplier;
         }
 
+        WatchGifts(level);
         WatchDailyCards();
+    }
+
+    /// <summary>
+    /// Owes each gift of a profile's life as its moment comes, with its amount from the content: the starter coins at the first
+    /// launch with coins open, a booster's gift as its introduction opens (the gift is the player's from then on, claimed or not), and
+    /// the cleaner's gift at the first press of a cleaner offer's button, which is its tutorial's.
+    /// </summary>
+    private void WatchGifts(int level)
+    {
+        var gifts = _ledger.Gifts;
+        if (_game.Get<IJourneyModel>() is var launch && !ReferenceEquals(launch, _launch))
+        {
+            // Coins that open during a launch bring their starter balance with the next one.
+            _launch = launch;
+            if (_game.Get<CoinsSettings>() is { coinsOpenFromLevel: > 0 and var from, startBalance: var start } && level >= from)
+            {
+                gifts.Owe("the starter balance", Ledger.Items[0], start);
+            }
+        }
+
+        _cleanerOffers.RemoveWhere(offer => offer.IsDestroyed);
+        foreach (var offer in _game.FindAll<CleanerPopupView>().Where(_cleanerOffers.Add))
+        {
+            offer.OnCleanerButtonClicked += () => gifts.Owe("the cleaner's tutorial", KnownBoosters.CleanerId, _game.Get<CleanerSettings>().tutorialGift);
+        }
     }
 
     private static int CoinsOf(DailyRewardItem? item) =>
@@ -512,6 +551,10 @@ public sealed class SoakRun
             if (routes[_routesSeen] == NavigationRoutes.DailyRewardChestFlyPopup)
             {
                 _ledger.DailyCoins.Owe("the chest", CoinsOf(items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType)));
+            }
+            else if (Introductions.TryGetValue(routes[_routesSeen], out var booster))
+            {
+                _ledger.Gifts.Owe($"the {booster} introduction", booster, _game.Get<BoostersCollection>().GetItemById(booster)?.tutorialGift ?? 0);
             }
         }
     }
@@ -644,14 +687,19 @@ public sealed class SoakRun
         // Coins still owed are paid later, in the lobby or at the next win: each book is held once nothing of it is owed.
         if (_game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) == 0)
         {
-            Hold(_ledger.Payments, "The level rewards");
+            Hold("The level rewards", _ledger.Payments.Disagreement, _ledger.Payments.Clear);
+        }
+
+        if (_game.Get<IBoostersTutorialModel>().OwedGifts.Count == 0)
+        {
+            Hold("The gifts", _ledger.Gifts.Disagreement, _ledger.Gifts.Clear);
         }
 
         if (!_game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward.isPending)
         {
             // A claim paid since the last glance is owed before the book is held.
             WatchDailyCards();
-            Hold(_ledger.DailyCoins, "The daily rewards");
+            Hold("The daily rewards", _ledger.DailyCoins.Disagreement, _ledger.DailyCoins.Clear);
             _dailyClaims.ForgetTaps();
         }
 
@@ -663,10 +711,10 @@ public sealed class SoakRun
         }
     }
 
-    private static void Hold(Payments payments, string what)
+    private static void Hold(string what, Func<string?> disagreement, Action clear)
     {
-        var wrong = payments.Disagreement();
-        payments.Clear();
+        var wrong = disagreement();
+        clear();
         if (wrong is not null)
         {
             throw new SoakFailure($"{what} do not add up: {wrong}");
