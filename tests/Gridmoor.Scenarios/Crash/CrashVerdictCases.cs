@@ -205,6 +205,13 @@ public sealed class CrashVerdictCases
         var waiting = running with { Tournament = "daily, waiting" };
         Assert.Contains("tournament results", CrashVerdict.Judge(waiting, [], next with { Trophies = [1, 1, 2, 4] }));
         Assert.Null(CrashVerdict.Judge(waiting, [], next));
+
+        // Ended before the step began, as its level opened: the step's outcomes hold the result already, and no second one is due.
+        var endedAtOpening = next with { Trophies = [1, 0, 2, 5] };
+        Holdings[] afterEnd = [endedAtOpening.Won(20), endedAtOpening.Lost()];
+        Assert.Null(CrashVerdict.Judge(running, afterEnd, endedAtOpening.Won(20)));
+        Assert.Contains("tournament results 1/0/2/6", CrashVerdict.Judge(running, afterEnd, endedAtOpening.Won(20) with { Trophies = [1, 0, 2, 6] }));
+        Assert.Contains("tournament points +1", CrashVerdict.Judge(running, afterEnd, endedAtOpening.Won(20, points: 1)));
     }
 
     /// <summary>

@@ -92,18 +92,19 @@ public static class CrashVerdict
             lines.Add($"invoices {string.Join(", ", now.Paid)}, not {string.Join(", ", expected.Paid)}");
         }
 
-        if (!now.HasPointsOf(expected, committed))
+        var from = expected.TournamentFrom(committed);
+        if (!now.HasPointsOf(expected, from))
         {
-            lines.Add(Holdings.IsSameTournament(committed.Tournament, now.Tournament)
+            lines.Add(Holdings.IsSameTournament(from.Tournament, now.Tournament)
                 ? $"tournament points {now.Points - expected.Points:+0;-0}{(Holdings.IsSameTournament(expected.Tournament, now.Tournament) ? "" : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")}"
-                : Holdings.IsEndOf(committed.Tournament, now.Tournament) ? $"tournament points {now.Points - expected.Points:+0;-0} in {now.Tournament}"
+                : Holdings.IsEndOf(from.Tournament, now.Tournament) ? $"tournament points {now.Points - expected.Points:+0;-0} in {now.Tournament}"
                 : $"tournament points {now.Points} in {now.Tournament ?? "none"}, {(Holdings.HasBegun(now.Tournament) ? "begun" : "scheduled")} since, more than the step brings");
         }
 
-        if (!now.HasTrophiesOf(expected, committed))
+        if (!now.HasTrophiesOf(expected, from))
         {
             lines.Add($"tournament results {string.Join("/", now.Trophies)}, not {string.Join("/", expected.Trophies)}"
-                + (now.HasEnded(committed) ? " with one more for the tournament that ended" : ""));
+                + (now.HasEnded(from) ? " with one more for the tournament that ended" : ""));
         }
 
         if (!now.Event.IsWithin(expected.Event, committed.Event))
@@ -119,5 +120,6 @@ public static class CrashVerdict
     private static long Distance(Holdings expected, Holdings now, Holdings committed) =>
         (Math.Abs(now.Level - expected.Level) * 1000) + now.Items.Zip(expected.Items, (a, b) => Math.Abs(a - b)).Sum()
         + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
-        + (now.HasPointsOf(expected, committed) ? 0 : 1) + (now.HasTrophiesOf(expected, committed) ? 0 : 1) + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
+        + (now.HasPointsOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
+        + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1) + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
 }

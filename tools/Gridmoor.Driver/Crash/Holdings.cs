@@ -128,7 +128,14 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// </summary>
     public bool IsSameAs(Holdings other, Holdings committed) =>
         Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed && HasInvoicesOf(other)
-        && HasPointsOf(other, committed) && HasTrophiesOf(other, committed) && Event.IsWithin(other.Event, committed.Event);
+        && HasPointsOf(other, other.TournamentFrom(committed)) && HasTrophiesOf(other, other.TournamentFrom(committed))
+        && Event.IsWithin(other.Event, committed.Event);
+
+    /// <summary>
+    /// Where this outcome's tournament is counted from: the committed holdings, or the outcome itself when the committed tournament
+    /// had already ended in it, as one that ends between two steps does once the next level opens; its result is then held already.
+    /// </summary>
+    public Holdings TournamentFrom(Holdings committed) => HasEnded(committed) ? this : committed;
 
     /// <summary>
     /// The outcome's points exactly, in the committed tournament or in the one it waited for; once that one has ended, its points
