@@ -101,9 +101,22 @@ public sealed class TidewheelInventory(
     public InventoryItemDto GetItemById(string itemId)
     {
         var item = cache.CountOnTopOf(_currentItems, itemId);
-        return _held is { Count: > 0 } held
-            ? item with { RemainingUses = (item.RemainingUses ?? 0) + held.Where(line => line.itemId == itemId).Sum(line => line.amount) }
-            : item;
+        var owed = OwedMoveOf(itemId) + (_held ?? []).Where(line => line.itemId == itemId).Sum(line => line.amount);
+        return owed == 0 ? item : item with { RemainingUses = (item.RemainingUses ?? 0) + owed };
+    }
+
+    /// <summary>
+    /// What a move not yet sent will bring: the server adds the moved count, once, to an account that has not had it. Until then the
+    /// account lacks it, and the wallet that a new account is given would read as empty, a spent booster even below zero, while the
+    /// server cannot be reached. What the account holds already is not counted again, as when the answer to the move was lost.
+    /// </summary>
+    private int OwedMoveOf(string itemId)
+    {
+        var moved = cache.GetAllCachedInventoryItems()
+            .Where(line => line.itemId == itemId && line.IsMove())
+            .Max(line => (int?)line.updatedAmount);
+        var held = _currentItems.Find(item => item.ItemId == itemId)?.RemainingUses ?? 0;
+        return moved is { } count ? Math.Max(0, count - held) : 0;
     }
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
