@@ -101,7 +101,12 @@ public sealed class TidewheelInventory(
     public InventoryItemDto GetItemById(string itemId)
     {
         var item = cache.CountOnTopOf(_currentItems, itemId);
-        var owed = OwedMoveOf(itemId) + (_held ?? []).Where(line => line.itemId == itemId).Sum(line => line.amount);
+        var owed = OwedMoveOf(itemId);
+        if (_held is { Count: > 0 } held)
+        {
+            owed += held.Where(line => line.itemId == itemId).Sum(line => line.amount);
+        }
+
         return owed == 0 ? item : item with { RemainingUses = (item.RemainingUses ?? 0) + owed };
     }
 
@@ -112,11 +117,22 @@ public sealed class TidewheelInventory(
     /// </summary>
     private int OwedMoveOf(string itemId)
     {
-        var moved = cache.GetAllCachedInventoryItems()
-            .Where(line => line.itemId == itemId && line.IsMove())
-            .Max(line => (int?)line.updatedAmount);
+        var moved = 0;
+        foreach (var line in cache.GetAllCachedInventoryItems())
+        {
+            if (line.itemId == itemId && line.IsMove())
+            {
+                moved = Math.Max(moved, line.updatedAmount);
+            }
+        }
+
+        if (moved == 0)
+        {
+            return 0;
+        }
+
         var held = _currentItems.Find(item => item.ItemId == itemId)?.RemainingUses ?? 0;
-        return moved is { } count ? Math.Max(0, count - held) : 0;
+        return Math.Max(0, moved - held);
     }
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
