@@ -78,7 +78,9 @@ public sealed class DamageScenarios
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
         game.Fail(ServerService.Economy).Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).ThroughStartUp().Wait(5);
+        Assert.Equal(wallet, Wallet(game));
         game.Relaunch(kill: true).ThroughStartUp().Wait(5);
+        Assert.Equal(wallet, Wallet(game));
         game.Heal(ServerService.Economy).Relaunch(kill: true).ThroughStartUp().Wait(5).Sync();
 
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
@@ -113,6 +115,8 @@ public sealed class DamageScenarios
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
         game.Relaunch(whileClosed: () => File.WriteAllBytes(database, []));
+        game.ThroughStartUp().Wait(5);
+        Assert.Equal((coins + 40, 0), Wallet(game));
         game.Heal(ServerService.Economy).ThroughStartUp().Wait(5).Sync();
 
         Assert.Equal(((coins + 40, 0), (coins + 40, 0)), (Wallet(game), ServerWallet(game)));

@@ -40,7 +40,7 @@ public sealed class InventoryInitializationCommand(
             ParseLocalCacheToTidewheelFormat(inventory);
         }
 
-        // Moved counts show only once the server has answered with them.
+        // What was moved goes to the server at once, before the lobby opens.
         if (cache.GetCachedTransactionsIds().Length > 0)
         {
             await inventory.SyncCachedInventoryAsync();

@@ -37,6 +37,9 @@ public static class InventoryLines
         reason = line.reason ?? "",
     };
 
+    /// <summary>A line made by <see cref="Move"/>.</summary>
+    public static bool IsMove(this SeveralItem line) => line is { reason: MigrationReason, amount: 0, previousAmount: 0 };
+
     /// <summary>A line that only reports a count to the server; its amount is a change that the server made itself.</summary>
     public static bool IsAccurateValue(this SeveralItem line) => line.reason == AccurateValueReason;
 }

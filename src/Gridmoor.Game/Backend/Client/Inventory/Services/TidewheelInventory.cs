@@ -101,9 +101,38 @@ public sealed class TidewheelInventory(
     public InventoryItemDto GetItemById(string itemId)
     {
         var item = cache.CountOnTopOf(_currentItems, itemId);
-        return _held is { Count: > 0 } held
-            ? item with { RemainingUses = (item.RemainingUses ?? 0) + held.Where(line => line.itemId == itemId).Sum(line => line.amount) }
-            : item;
+        var owed = OwedMoveOf(itemId);
+        if (_held is { Count: > 0 } held)
+        {
+            owed += held.Where(line => line.itemId == itemId).Sum(line => line.amount);
+        }
+
+        return owed == 0 ? item : item with { RemainingUses = (item.RemainingUses ?? 0) + owed };
+    }
+
+    /// <summary>
+    /// What a move not yet sent will bring: the server adds the moved count, once, to an account that has not had it. Until then the
+    /// account lacks it, and the wallet that a new account is given would read as empty, a spent booster even below zero, while the
+    /// server cannot be reached. What the account holds already is not counted again, as when the answer to the move was lost.
+    /// </summary>
+    private int OwedMoveOf(string itemId)
+    {
+        var moved = 0;
+        foreach (var line in cache.GetAllCachedInventoryItems())
+        {
+            if (line.itemId == itemId && line.IsMove())
+            {
+                moved = Math.Max(moved, line.updatedAmount);
+            }
+        }
+
+        if (moved == 0)
+        {
+            return 0;
+        }
+
+        var held = _currentItems.Find(item => item.ItemId == itemId)?.RemainingUses ?? 0;
+        return Math.Max(0, moved - held);
     }
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
