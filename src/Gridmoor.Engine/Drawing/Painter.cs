@@ -45,8 +45,8 @@ public sealed class Painter : IDisposable
     private SKImage? _mirroredImage;
     private SKImage? _mirroredFrom;
 
-    // The region that a canvas is clipped to, within its bounds, until something is saved over it.
-    private (SKCanvas? Canvas, SKRegion? Region, int SaveCount) _clip;
+    // The canvas that is clipped to the changed rectangles the scaler was given, until something is saved over it.
+    private (SKCanvas? Canvas, int SaveCount) _clip;
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
@@ -188,14 +188,21 @@ public sealed class Painter : IDisposable
         SetMatrix(matrix);
     }
 
-    /// <summary>Says that the canvas is clipped to this region within its clip's bounds, for as long as its save count is what it is now.</summary>
-    internal void ClippedTo(SKRegion? region) => _clip = region is null ? default : (Canvas, region, Canvas.SaveCount);
+    /// <summary>
+    /// Says that the canvas is clipped to these device rectangles, each rounded to whole pixels, within its clip's bounds, for as long
+    /// as its save count is what it is now.
+    /// </summary>
+    internal void ClippedTo(List<SKRect>? damage)
+    {
+        _clip = damage is null ? default : (Canvas, Canvas.SaveCount);
+        _scaler.ClipTo(damage);
+    }
 
     /// <summary>Draws a raster stretched into a rectangle of the canvas's present space, with smoothing.</summary>
     internal void DrawSmoothly(SKImage image, SKRect target, SKPaint paint)
     {
-        var clip = _clip.Canvas == Canvas && Canvas.SaveCount == _clip.SaveCount ? _clip.Region : null;
-        if (!_scaler.TryDraw(Canvas, image, target, paint, clip))
+        var clipped = _clip.Canvas == Canvas && Canvas.SaveCount == _clip.SaveCount;
+        if (!_scaler.TryDraw(Canvas, image, target, paint, clipped))
         {
             Canvas.DrawImage(image, target, Smooth, paint);
         }

@@ -500,6 +500,7 @@ public sealed class Renderer(GameLoop loop) : IDisposable
             }
 
             canvas.ClipRegion(_region);
+            _region.SetEmpty();
         }
 
         if (_from == 0)
@@ -517,14 +518,13 @@ public sealed class Renderer(GameLoop loop) : IDisposable
 
         _painter.SetMatrix(viewport.Matrix);
         canvas.ClipRect(Screen.Rect.ToSkia());
-        _painter.ClippedTo(clipped ? _region : null);
+        _painter.ClippedTo(clipped ? damage : null);
         foreach (var root in loop.Stage.SortedRoots())
         {
             Draw(root);
         }
 
         _painter.ClippedTo(null);
-        _region.SetEmpty();
         canvas.RestoreToCount(saved);
     }
 

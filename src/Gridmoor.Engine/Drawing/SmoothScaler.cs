@@ -8,13 +8,15 @@ namespace Gridmoor.Engine.Drawing;
 /// <summary>
 /// Draws a raster stretched with smoothing onto a CPU canvas two to three times faster than the canvas does, and as it does: the
 /// canvas samples such a raster with weights of sixteenths and keeps the whole sums, which this works out a row at a time before the
-/// canvas copies the result straight on. The two can place a sample a hair apart, so that now and then a column or a row comes out a
-/// step of 1/255 or 2/255 off. Only a raster that is grown or shrunk without a turn is drawn so; for any other, or on a canvas of
-/// another kind, <see cref="TryDraw"/> declines.
+/// canvas copies the result straight on. Only a raster that is grown or shrunk without a turn is drawn so; for any other, or on a
+/// canvas of another kind, <see cref="TryDraw"/> declines.
 /// </summary>
 internal sealed class SmoothScaler : IDisposable
 {
     private const int FewestPixels = 128 * 128;
+
+    // The canvas places the samples of a run of pixels by steps from its first, and begins afresh every so many pixels of a row.
+    private const int PixelsPlacedInARun = 127;
 
     private readonly SKPixmap _source = new();
     private readonly SKPixmap _target = new();
@@ -30,18 +32,30 @@ internal sealed class SmoothScaler : IDisposable
     // A row of the source, both of its rows weighed together: four channels a pixel.
     private ushort[] _rows = [];
 
+    // The changed rectangles that the canvas is clipped to, and their parts in bands across, as the canvas's clip holds them.
+    private List<SKRect>? _damage;
+    private readonly List<SKRectI> _bands = [];
+    private readonly List<int> _edges = [];
+    private readonly List<(int Left, int Right)> _runs = [];
+    private bool _banded;
+
+    /// <summary>Says which device rectangles, each rounded to whole pixels, the canvas is clipped to from now on, if any.</summary>
+    public void ClipTo(List<SKRect>? damage) => (_damage, _banded) = (damage, false);
+
     /// <summary>
     /// Draws <paramref name="image"/> into <paramref name="target"/>, a rectangle in the canvas's present space, as
     /// <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKSamplingOptions, SKPaint)"/> would with linear sampling. The canvas must be
-    /// clipped to a rectangle, or else to <paramref name="clip"/> within its clip's bounds: the canvas begins its rows afresh at each
-    /// of the clip's rectangles.
+    /// clipped to a rectangle, or else, when <paramref name="clipped"/>, to the rectangles last given within its clip's bounds: the
+    /// canvas begins its rows afresh at each run of the clip.
     /// </summary>
-    public bool TryDraw(SKCanvas canvas, SKImage image, SKRect target, SKPaint paint, SKRegion? clip)
+    public bool TryDraw(SKCanvas canvas, SKImage image, SKRect target, SKPaint paint, bool clipped)
     {
+        clipped &= _damage is not null;
         var ctm = canvas.TotalMatrix;
         if (!Vector256.IsHardwareAccelerated || canvas.Context is not null || ctm.SkewX != 0 || ctm.SkewY != 0 || ctm.Persp0 != 0
             || ctm.Persp1 != 0 || ctm.Persp2 != 1 || paint.ColorFilter is not null || paint.Shader is not null
-            || paint.BlendMode != SKBlendMode.SrcOver || (clip is null && !canvas.IsClipRect))
+            || paint.MaskFilter is not null || paint.ImageFilter is not null || paint.BlendMode != SKBlendMode.SrcOver
+            || (!clipped && !canvas.IsClipRect))
         {
             return false;
         }
@@ -83,19 +97,25 @@ internal sealed class SmoothScaler : IDisposable
         paint.Color = SKColors.White;
         canvas.ResetMatrix();
         var sampling = new Sampling(backX, -moveX * backX, backY, -moveY * backY, color.Alpha);
-        if (clip is null)
+        if (!clipped)
         {
             DrawPart(canvas, paint, filled, sampling);
         }
         else
         {
-            using var rects = clip.CreateRectIterator();
-            while (rects.Next(out var rect))
+            if (!_banded)
             {
-                if (rect.IntersectsWith(filled))
+                Band(_damage!);
+                _banded = true;
+            }
+
+            foreach (var band in _bands)
+            {
+                if (band.IntersectsWith(filled))
                 {
-                    rect.Intersect(filled);
-                    DrawPart(canvas, paint, rect, sampling);
+                    var part = band;
+                    part.Intersect(filled);
+                    DrawPart(canvas, paint, part, sampling);
                 }
             }
         }
@@ -103,6 +123,66 @@ internal sealed class SmoothScaler : IDisposable
         canvas.SetMatrix(matrix);
         paint.Color = color;
         return true;
+    }
+
+    /// <summary>
+    /// The union of the rectangles, cut across at each of their tops and bottoms, with each band's runs joined where they meet or
+    /// overlap: each row of a band holds the runs that the canvas's clip holds there.
+    /// </summary>
+    private void Band(List<SKRect> damage)
+    {
+        _bands.Clear();
+        _edges.Clear();
+        foreach (var rect in damage)
+        {
+            var pixels = SKRectI.Round(rect);
+            if (pixels.Width > 0 && pixels.Height > 0)
+            {
+                _edges.Add(pixels.Top);
+                _edges.Add(pixels.Bottom);
+            }
+        }
+
+        _edges.Sort();
+        for (var k = 0; k + 1 < _edges.Count; k++)
+        {
+            var (top, bottom) = (_edges[k], _edges[k + 1]);
+            if (top == bottom)
+            {
+                continue;
+            }
+
+            _runs.Clear();
+            foreach (var rect in damage)
+            {
+                var pixels = SKRectI.Round(rect);
+                if (pixels.Width > 0 && pixels.Top <= top && pixels.Bottom >= bottom)
+                {
+                    _runs.Add((pixels.Left, pixels.Right));
+                }
+            }
+
+            // A gap between rectangles, one above the other.
+            if (_runs.Count == 0)
+            {
+                continue;
+            }
+
+            _runs.Sort();
+            var (left, right) = _runs[0];
+            foreach (var run in _runs)
+            {
+                if (run.Left > right)
+                {
+                    _bands.Add(new SKRectI(left, top, right, bottom));
+                    left = run.Left;
+                }
+
+                right = Math.Max(right, run.Right);
+            }
+
+            _bands.Add(new SKRectI(left, top, right, bottom));
+        }
     }
 
     private void DrawPart(SKCanvas canvas, SKPaint paint, SKRectI part, Sampling sampling)
@@ -132,9 +212,9 @@ internal sealed class SmoothScaler : IDisposable
     private static int Round(float value) => (int)MathF.Floor(value + 0.5f);
 
     /// <summary>
-    /// The source columns and weights of each column, in the canvas's fixed point: 32 bits of fraction, stepped along the row from
-    /// its first pixel's centre and cut to 16 bits for each pixel, whose top 4 bits weigh the right-hand column. Half a pixel back, so
-    /// that a pixel's centre weighs whole.
+    /// The source columns and weights of each column, in the canvas's fixed point: 32 bits of fraction, placed at the centre of the
+    /// first pixel of each run of the row and stepped along it, and cut to 16 bits for each pixel, whose top 4 bits weigh the
+    /// right-hand column. Half a pixel back, so that a pixel's centre weighs whole.
     /// </summary>
     private void PlaceColumns(int x0, int count, float back, float move, int last)
     {
@@ -147,9 +227,14 @@ internal sealed class SmoothScaler : IDisposable
         }
 
         var step = (long)(back * 4294967296f);
-        var at = (long)(((x0 + 0.5f) * back + move) * 4294967296f) - (1L << 31);
+        var at = 0L;
         for (var i = 0; i < count; i++, at += step)
         {
+            if (i % PixelsPlacedInARun == 0)
+            {
+                at = (long)(((x0 + i + 0.5f) * back + move) * 4294967296f) - (1L << 31);
+            }
+
             var fixedX = (int)(at >> 16);
             var right = (ushort)((fixedX >> 12) & 0xF);
             _left[i] = Math.Clamp(fixedX >> 16, 0, last);

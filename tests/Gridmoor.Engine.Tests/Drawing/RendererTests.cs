@@ -187,14 +187,15 @@ public sealed class RendererTests
         Sprite Rays() => new Sprite(picture) { Symmetry = 4 }.Sized(760).Tinted(new Color(1, 0.8f, 0.2f));
     }
 
-    // On a window's pixels a stretched raster is drawn by a quicker path than the canvas's own, which must come out as the canvas's:
-    // the same sums, so at most a stray column or row a step off where the two place a sample a hair apart. Drawn whole, and drawn
-    // again only where a small sprite crossed it.
+    // On a window's pixels a stretched raster is drawn by a quicker path than the canvas's own, which must come out as the canvas's
+    // to the last bit: rows wider than the canvas places in one run, rasters of odd size, and drawn whole, then again only where a
+    // small sprite crossed it, one spot beside and above the last.
     [Theory]
     [InlineData("grown")]
     [InlineData("shrunk")]
     [InlineData("mirrored")]
     [InlineData("faded and squashed")]
+    [InlineData("odd-sized and grown")]
     [InlineData("turned ahead and grown")]
     [InlineData("a label grown from its layer")]
     public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
@@ -207,6 +208,7 @@ public sealed class RendererTests
             "shrunk" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(0.7f)),
             "mirrored" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(-0.9f, 0.9f)),
             "faded and squashed" => () => new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
+            "odd-sized and grown" => () => new Sprite(picture).Sized(577, 411).With(sprite => sprite.Scale = new Vector2(1.37f, 1.11f)),
             "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
             _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
                 .With(label => label.Scale = new Vector2(1.2f)),
@@ -215,13 +217,8 @@ public sealed class RendererTests
         var (window, canvas) = (Frames(onWindow: true), Frames(onWindow: false));
         for (var frame = 0; frame < window.Length; frame++)
         {
-            var differing = window[frame].Zip(canvas[frame]).Where(pair => pair.First != pair.Second).ToArray();
-            Assert.InRange(differing.Length, 0, 64);
-            Assert.All(differing, pair => Assert.InRange(Farthest(pair.First, pair.Second), 0, 2));
+            Assert.True(window[frame].AsSpan().SequenceEqual(canvas[frame]), $"frame {frame}: {window[frame].Zip(canvas[frame]).Count(pair => pair.First != pair.Second)} pixels differ");
         }
-
-        static int Farthest(uint one, uint other) =>
-            Enumerable.Range(0, 4).Max(channel => Math.Abs((int)((one >> (8 * channel)) & 0xFF) - (int)((other >> (8 * channel)) & 0xFF)));
 
         uint[][] Frames(bool onWindow)
         {
@@ -238,7 +235,7 @@ public sealed class RendererTests
             for (var frame = 0; frame < 6; frame++)
             {
                 // Still for a few frames, so that turned copies and the label's layer are made; then crossed, twice.
-                crossing.X += frame < 4 ? 0 : 190;
+                (crossing.X, crossing.Y) = frame < 4 ? (crossing.X, crossing.Y) : (crossing.X + 190, crossing.Y + 130);
                 loop.Step();
                 renderer.Draw(onWindow ? surface.Canvas : bitmapCanvas, viewport, keepsPixels: true);
                 using var pixels = onWindow ? surface.PeekPixels() : bitmap.PeekPixels();
