@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace Gridmoor.Engine.Drawing;
@@ -24,13 +23,13 @@ internal sealed class SmoothScaler : IDisposable
     private SKBitmap? _scratch;
     private SKImage? _scratchImage;
 
-    // Each column of the drawing: the source columns on its left and right, and the weights of the left column and of the one next
-    // to it, each in a pixel's four lanes. Where the two are the same, at an edge, the left one weighs whole and the next nothing.
+    // Each column of the drawing: the source columns on its left and right, and their weights in each of a pixel's four lanes.
     private int[] _left = [];
     private int[] _right = [];
-    private ushort[] _weights = [];
+    private ushort[] _leftWeights = [];
+    private ushort[] _rightWeights = [];
 
-    // A row of the source, both of its rows weighed together: four channels a pixel, and a pixel past its end that weighs nothing.
+    // A row of the source, both of its rows weighed together: four channels a pixel.
     private ushort[] _rows = [];
 
     // The changed rectangles that the canvas is clipped to, and their parts in bands across, as the canvas's clip holds them.
@@ -53,7 +52,7 @@ internal sealed class SmoothScaler : IDisposable
     {
         clipped &= _damage is not null;
         var ctm = canvas.TotalMatrix;
-        if (!Avx2.IsSupported || canvas.Context is not null || ctm.SkewX != 0 || ctm.SkewY != 0 || ctm.Persp0 != 0
+        if (!Vector256.IsHardwareAccelerated || canvas.Context is not null || ctm.SkewX != 0 || ctm.SkewY != 0 || ctm.Persp0 != 0
             || ctm.Persp1 != 0 || ctm.Persp2 != 1 || paint.ColorFilter is not null || paint.Shader is not null
             || paint.MaskFilter is not null || paint.ImageFilter is not null || paint.BlendMode != SKBlendMode.SrcOver
             || (!clipped && !canvas.IsClipRect))
@@ -223,7 +222,8 @@ internal sealed class SmoothScaler : IDisposable
         {
             _left = new int[count];
             _right = new int[count];
-            _weights = new ushort[count * 8];
+            _leftWeights = new ushort[count * 4];
+            _rightWeights = new ushort[count * 4];
         }
 
         var step = (long)(back * 4294967296f);
@@ -239,9 +239,8 @@ internal sealed class SmoothScaler : IDisposable
             var right = (ushort)((fixedX >> 12) & 0xF);
             _left[i] = Math.Clamp(fixedX >> 16, 0, last);
             _right[i] = Math.Clamp((fixedX + 65536) >> 16, 0, last);
-            var alone = _left[i] == _right[i];
-            _weights.AsSpan(i * 8, 4).Fill(alone ? (ushort)16 : (ushort)(16 - right));
-            _weights.AsSpan((i * 8) + 4, 4).Fill(alone ? (ushort)0 : right);
+            _leftWeights.AsSpan(i * 4, 4).Fill((ushort)(16 - right));
+            _rightWeights.AsSpan(i * 4, 4).Fill(right);
         }
     }
 
@@ -274,9 +273,9 @@ internal sealed class SmoothScaler : IDisposable
             last = Math.Max(last, _right[i]);
         }
 
-        if (_rows.Length < (width + 1) * 4)
+        if (_rows.Length < width * 4)
         {
-            _rows = new ushort[(width + 1) * 4];
+            _rows = new ushort[width * 4];
         }
 
         var rows = MemoryMarshal.Cast<ushort, ulong>(_rows.AsSpan());
@@ -295,7 +294,7 @@ internal sealed class SmoothScaler : IDisposable
             var done = BlendRow(row, w, scale);
             for (var i = done; i < w; i++)
             {
-                row[i] = BlendOne(rows[_left[i]], rows[_left[i] + 1], _weights[i * 8], _weights[(i * 8) + 4], scale);
+                row[i] = BlendOne(rows[_left[i]], rows[_right[i]], _leftWeights[i * 4], _rightWeights[i * 4], scale);
             }
         }
     }
@@ -331,16 +330,18 @@ internal sealed class SmoothScaler : IDisposable
     /// <summary>The drawing's row from the weighed source row, eight pixels at a time; how many pixels it made.</summary>
     private int BlendRow(Span<uint> row, int w, ushort scale)
     {
-        ref var rows = ref Unsafe.As<ushort, byte>(ref MemoryMarshal.GetArrayDataReference(_rows));
+        ref var rows = ref Unsafe.As<ushort, ulong>(ref MemoryMarshal.GetArrayDataReference(_rows));
         ref var left = ref MemoryMarshal.GetArrayDataReference(_left);
-        ref var weights = ref MemoryMarshal.GetArrayDataReference(_weights);
+        ref var right = ref MemoryMarshal.GetArrayDataReference(_right);
+        ref var leftWeights = ref MemoryMarshal.GetArrayDataReference(_leftWeights);
+        ref var rightWeights = ref MemoryMarshal.GetArrayDataReference(_rightWeights);
         ref var output = ref Unsafe.As<uint, byte>(ref MemoryMarshal.GetReference(row));
         var alpha = Vector256.Create(scale);
         var i = 0;
         for (; i + 8 <= w; i += 8)
         {
-            var a = Blend(ref rows, ref left, ref weights, i);
-            var b = Blend(ref rows, ref left, ref weights, i + 4);
+            var a = Blend(ref rows, ref left, ref right, ref leftWeights, ref rightWeights, i);
+            var b = Blend(ref rows, ref left, ref right, ref leftWeights, ref rightWeights, i + 4);
             if (scale < 256)
             {
                 (a, b) = ((a * alpha) >> 8, (b * alpha) >> 8);
@@ -352,25 +353,22 @@ internal sealed class SmoothScaler : IDisposable
         return i;
     }
 
-    /// <summary>
-    /// Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha: each pixel's left column and
-    /// the one next to it are read together and weighed together, and the two halves summed.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<ushort> Blend(ref byte rows, ref int left, ref ushort weights, int i)
+    /// <summary>Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha.</summary>
+    private static Vector256<ushort> Blend(
+        ref ulong rows, ref int left, ref int right, ref ushort leftWeights, ref ushort rightWeights, int i)
     {
-        var first = Vector256.Create(
-            Vector128.LoadUnsafe(ref rows, (nuint)(Unsafe.Add(ref left, i) * 8)),
-            Vector128.LoadUnsafe(ref rows, (nuint)(Unsafe.Add(ref left, i + 1) * 8))).AsUInt16()
-            * Vector256.LoadUnsafe(ref weights, (nuint)(i * 8));
-        var second = Vector256.Create(
-            Vector128.LoadUnsafe(ref rows, (nuint)(Unsafe.Add(ref left, i + 2) * 8)),
-            Vector128.LoadUnsafe(ref rows, (nuint)(Unsafe.Add(ref left, i + 3) * 8))).AsUInt16()
-            * Vector256.LoadUnsafe(ref weights, (nuint)((i + 2) * 8));
-
-        // Pixels 0 and 2 in the low half, 1 and 3 in the high, then put in order.
-        var sum = Avx2.UnpackLow(first.AsUInt64(), second.AsUInt64()).AsUInt16() + Avx2.UnpackHigh(first.AsUInt64(), second.AsUInt64()).AsUInt16();
-        return Avx2.Permute4x64(sum.AsUInt64(), 0b11_01_10_00).AsUInt16() >> 8;
+        var l = Vector256.Create(
+            Unsafe.Add(ref rows, Unsafe.Add(ref left, i)),
+            Unsafe.Add(ref rows, Unsafe.Add(ref left, i + 1)),
+            Unsafe.Add(ref rows, Unsafe.Add(ref left, i + 2)),
+            Unsafe.Add(ref rows, Unsafe.Add(ref left, i + 3))).AsUInt16();
+        var r = Vector256.Create(
+            Unsafe.Add(ref rows, Unsafe.Add(ref right, i)),
+            Unsafe.Add(ref rows, Unsafe.Add(ref right, i + 1)),
+            Unsafe.Add(ref rows, Unsafe.Add(ref right, i + 2)),
+            Unsafe.Add(ref rows, Unsafe.Add(ref right, i + 3))).AsUInt16();
+        var at = (nuint)(i * 4);
+        return ((l * Vector256.LoadUnsafe(ref leftWeights, at)) + (r * Vector256.LoadUnsafe(ref rightWeights, at))) >> 8;
     }
 
     private static uint BlendOne(ulong left, ulong right, ushort leftWeight, ushort rightWeight, ushort scale)
