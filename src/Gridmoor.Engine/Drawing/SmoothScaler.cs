@@ -6,10 +6,10 @@ using SkiaSharp;
 namespace Gridmoor.Engine.Drawing;
 
 /// <summary>
-/// Draws a raster stretched with smoothing onto a CPU canvas two to three times faster than the canvas does, and as it does: the
-/// canvas samples such a raster with weights of sixteenths and keeps the whole sums, which this works out a row at a time before the
-/// canvas copies the result straight on. Only a raster that is grown or shrunk without a turn is drawn so; for any other, or on a
-/// canvas of another kind, <see cref="TryDraw"/> declines.
+/// Draws a raster stretched with smoothing onto a CPU canvas in half to two thirds of the canvas's own time, and to the last bit as
+/// it does: the canvas samples such a raster with weights of sixteenths and keeps the whole sums, which this works out a row at a time
+/// before the canvas copies the result straight on. Only a raster that is grown or shrunk without a turn is drawn so; for any other,
+/// or on a canvas of another kind, <see cref="TryDraw"/> declines.
 /// </summary>
 internal sealed class SmoothScaler : IDisposable
 {
