@@ -255,6 +255,18 @@ public sealed class CrashVerdictCases
         }
     }
 
+    /// <summary>A tournament that neither runs nor waits, and never began, did not end: it has no result to give.</summary>
+    [Fact]
+    public void A_tournament_that_never_began_gives_no_result()
+    {
+        var waiting = Committed with { Points = 1, Tournament = "daily, waiting", Trophies = [1, 0, 2, 4] };
+        var idle = Holdings.TournamentOf(new TournamentProgression { id = "daily" });
+
+        Assert.Equal("daily, scheduled", idle);
+        Assert.Null(CrashVerdict.Judge(waiting, [], waiting with { Points = 0, Tournament = idle }));
+        Assert.Contains("tournament results", CrashVerdict.Judge(waiting, [], waiting with { Points = 0, Tournament = idle, Trophies = [1, 0, 2, 5] }));
+    }
+
     /// <summary>A level of 20 coins won offline since the last upload, and then one file damaged: the section named, or another.</summary>
     public static TheoryData<string, string?, Holdings, string?> DamageCases => new()
     {
