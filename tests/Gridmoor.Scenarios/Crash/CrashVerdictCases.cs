@@ -302,6 +302,21 @@ public sealed class CrashVerdictCases
         }
     }
 
+    /// <summary>A fault after damage says what was lost and gained, and what should have brought it back, from the part damaged.</summary>
+    [Fact]
+    public void A_damage_fault_names_what_it_saw()
+    {
+        var wallet = Committed with { Items = [60, 1, 0, 2, 0] };
+        const string Afresh = "The server's database could not be read, and the server starts afresh";
+        string Fault(Holdings now, string part, string? section = null, string? report = Afresh) =>
+            CrashVerdict.DamageFault(Committed, now, part, section, CrashVerdict.JudgeDamage(Committed, now, section, Committed), report);
+
+        Assert.Equal($"lost 1840 CO, which the device knew and the fresh account must be given (told: {Afresh})", Fault(wallet, "server database"));
+        Assert.Equal("lost 1840 CO, which comes back from the server or a copy (without a word)", Fault(wallet, "inventory", report: null));
+        Assert.Equal("lost 1840 CO and gained 1 booster/swap", Fault(wallet.Plus(KnownBoosters.SwapId, 1), "server database"));
+        Assert.Equal("lost 1 levels, more than GenericData holds (without a word)", Fault(Committed with { Level = 5 }, "userProfile", nameof(GenericData), null));
+    }
+
     [Fact]
     public void Damage_may_lose_but_never_gain()
     {
