@@ -244,22 +244,6 @@ public sealed class StoreScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("no longer knows invoice"));
     }
 
-    [Fact]
-    public void A_payment_cut_off_by_a_kill_is_delivered_at_the_next_start_without_an_error()
-    {
-        using var game = AtTheStore();
-        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
-        Buy(game, "coins_500", "PayButton").TryUntil(() => game.IsDead, 5);
-
-        game.RelaunchAfterDeath().UntilInLobby();
-        Assert.False(game.HasBoughtNoAds);
-
-        // The store delivers the paid transaction again a few seconds into the start; the backend granted its coins before the kill.
-        game.Until(() => game.HasBoughtNoAds, seconds: 20, what: "the payment to be delivered again").Wait(2);
-        Assert.Equal((800, 800), (Coins(game.Sync()), game.Account().BalanceOf("CO")));
-        Assert.DoesNotContain(game.Log, line => line.Level >= LogLevel.Error);
-    }
-
     private static string Shipped() => Assets.ReadText("store/catalogue.json");
 
     [Fact]

@@ -50,14 +50,6 @@ public sealed class PurchaseHandler(
             noAds.StartExpireTimer(clock.UtcNow.AddSeconds(settings.noAdsAfterPaymentsCooldownSec));
         }
 
-        if (bundleKey.Length == 0)
-        {
-            // A payment of an earlier run, delivered again, left no details: its offer is not known, and the backend granted its items
-            // when it was paid.
-            Log.Info($"[IAP] PurchaseCompleted for {productId}, paid in an earlier run: no offer to show its rewards.");
-            return;
-        }
-
         if (catalogue.AllStoreOffers.FirstOrDefault(candidate => candidate.bundleKey == bundleKey) is not { } offer)
         {
             Log.Error(

@@ -338,8 +338,7 @@ public sealed class StoreProvider(
         var details = model.GetDeferredPurchase(transactionId);
         if (string.IsNullOrEmpty(details.bundleName))
         {
-            // The store delivers again what a killed run paid and did not confirm, and such a purchase left no details behind.
-            Log.Info($"[IAP] Deferred purchase details not found for transactionId: {transactionId}");
+            Log.Error($"[IAP] Deferred purchase details not found for transactionId: {transactionId}");
         }
         else
         {
