@@ -306,20 +306,21 @@ public sealed class ProfileScenarios
         Assert.Equal(now, (DateTime)game.Relaunch().ThroughStartUp().Profile().GenericData.noAdsExpireDate);
     }
 
-    /// <summary>A level won while the disk refuses the wallet's section, then one while it takes it, then one while it refuses it again.</summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_section_the_disk_keeps_refusing_is_logged_once_until_a_write_of_it_goes_through(bool failsAsMade)
+    /// <summary>
+    /// A level won while the disk fails the wallet's section as it is written, holding back the writes after it, then one while it
+    /// takes it, then one while it fails it again.
+    /// </summary>
+    [Fact]
+    public void A_section_the_disk_keeps_failing_is_logged_once_until_a_write_of_it_goes_through()
     {
         using var game = TestGame.Start(new Preset(3)).SkipLevelTutorials()
-            .AllowErrors("could not be written", "while writing the file", "Not sent: the game's writes");
+            .AllowErrors("could not be written", "Not sent: the game's writes");
         var section = SectionFile(game, nameof(UserData));
         int Refusals() => game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains("UserData.vexa", StringComparison.Ordinal));
         void Refuse(bool refuses)
         {
             Predicate<string>? fails = refuses ? path => path == section : null;
-            (game.Disk.FailWrites, game.Disk.FailAsMade) = (failsAsMade ? null : fails, failsAsMade ? fails : null);
+            game.Disk.FailAsMade = fails;
         }
 
         void WinALevel() => game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3)

@@ -13,8 +13,6 @@ public sealed class EncryptedFilesHandler(
     private const string Prefix = "[Vexa] ";
     private const string Extension = UserProfileConstants.EncryptedExtension;
 
-    private readonly FailingWrites _failing = new();
-
     /// <summary>Where the file of a path lies on the disk.</summary>
     public static string ResolvePath(string filePath) => Path.HasExtension(filePath) ? filePath : filePath + Extension;
 
@@ -29,20 +27,11 @@ public sealed class EncryptedFilesHandler(
             var password = GenerateFilePassword(fileName, passwordType);
             disk.WriteBytes(ResolvePath(filePath), () => ProtectedFile.Seal(content, password));
             Log.Info($"[Bytes] Cached data successfully saved to: {ResolvePath(filePath)}");
-            if (_failing.WentThrough(ResolvePath(filePath)))
-            {
-                Log.Info($"{Prefix}[Bytes] {filePath} is written again.");
-            }
-
             return true;
         }
         catch (Exception error)
         {
-            if (_failing.Failed(ResolvePath(filePath)))
-            {
-                Log.Error($"{Prefix}[Bytes] An error occurred while writing the file: {filePath} Exception message: {error.Message}");
-            }
-
+            Log.Error($"{Prefix}[Bytes] An error occurred while writing the file: {filePath} Exception message: {error.Message}");
             return false;
         }
     }
