@@ -79,6 +79,27 @@ public sealed class InventoryTests
         AssertSettledAt(0, game.Heal(ServerService.Economy).Sync());
     }
 
+    /// <summary>
+    /// The game is killed as the answer to an upload that carries a credit lands, and starts again cut off from the economy. Killed
+    /// before the credit left the cache, it counts the credit once; killed after that but before the balance that holds it was kept,
+    /// it waits for the next answer to count it. Never twice, and the next answer settles it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(2, 0)]
+    public void A_credit_whose_upload_is_answered_as_the_game_is_killed_is_not_counted_twice(int save, int counted)
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
+        game.Fail(ServerService.Economy).Change(Coins, 20);
+
+        game.Heal(ServerService.Economy).DieAtSave(save, from: () => game.Account().BalanceOf(Coins) == coins + 20).Sync();
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath(whileClosed: () => game.Fail(ServerService.Economy)).UntilStarted(seconds: 60);
+
+        Assert.Equal(coins + counted, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + 20, game.Heal(ServerService.Economy).Sync());
+    }
+
     [Fact]
     public void A_grant_on_the_server_counts_once_and_an_upload_that_it_made_stale_goes_with_the_next_sync()
     {

@@ -325,9 +325,13 @@ public sealed class TidewheelInventory(
             ForceUpdate = false,
             Operations = { ids.SelectMany(id => cache.GetCachedTransaction(id)?.items ?? []).Select(ToOperation) },
         });
-        _isUploadUnanswered = false;
-        Apply(response.Balance);
+        var balance = response.Balance ?? throw new InvalidDataException("The answer holds no balance.");
+
+        // The changes leave the cache before the balance that holds them is kept: a kill between the two counts them in neither until
+        // the next answer, rather than in both.
         Array.ForEach(ids, cache.RemoveTransactionFromCache);
+        _isUploadUnanswered = false;
+        Apply(balance);
         OnInventoryUpdated?.Invoke();
     }
 
