@@ -1,12 +1,12 @@
 using System.Globalization;
 using Google.Protobuf.WellKnownTypes;
 using Google.Rpc;
+using Gridmoor.Engine.Device;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
-using Gridmoor.Engine.Device;
 using Gridmoor.Game.Framework.Common;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
@@ -32,6 +32,7 @@ public sealed class TidewheelInventory(
     /// the amounts of a balance read meanwhile would count them twice: they wait for the answer of an upload.
     /// </summary>
     private bool _isUploadUnanswered;
+
     private List<SeveralItem>? _held;
 
     public event Action? OnInventoryUpdated;
