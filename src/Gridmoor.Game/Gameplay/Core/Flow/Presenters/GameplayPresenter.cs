@@ -119,6 +119,7 @@ public sealed class GameplayPresenter(
         }
 
         stateModel.State.RemoveListener(OnGameStateChange);
+        MemoryRelease.SettleYoung();
         blackCurtain.CloseScenePopup();
         loadingPopup.CloseDownloadScenePopup();
     }
