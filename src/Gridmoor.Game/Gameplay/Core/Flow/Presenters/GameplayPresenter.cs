@@ -119,7 +119,6 @@ public sealed class GameplayPresenter(
         }
 
         stateModel.State.RemoveListener(OnGameStateChange);
-        MemoryRelease.SettleYoung();
         blackCurtain.CloseScenePopup();
         loadingPopup.CloseDownloadScenePopup();
     }
