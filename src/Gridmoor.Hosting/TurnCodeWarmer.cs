@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Gridmoor.Game;
 using Gridmoor.Game.Framework.Audio;
@@ -15,9 +13,6 @@ namespace Gridmoor.Hosting;
 /// </summary>
 internal static class TurnCodeWarmer
 {
-    /// <summary>How far generic code is followed into the generic code that it calls.</summary>
-    private const int GenericDepth = 3;
-
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -47,15 +42,6 @@ internal static class TurnCodeWarmer
         AudioParams.HighscoreInGame, AudioParams.GeneralTap,
     ];
 
-    /// <summary>Each instruction's operand, by its code.</summary>
-    private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => code.Value, code => code.OperandType);
-
-    private static readonly Assembly DrawingLibrary = typeof(SkiaSharp.SKCanvas).Assembly;
-
-    /// <summary>The called code compiled so far: much of it is called from many places.</summary>
-    private static readonly ConcurrentDictionary<MethodBase, bool> Seen = new();
-
     private static int _isStarted;
 
     public static void Start()
@@ -72,8 +58,6 @@ internal static class TurnCodeWarmer
         {
             Compile(assembly, namespaces);
         }
-
-        Seen.Clear();
 
         foreach (var sound in TurnSounds)
         {
@@ -113,146 +97,12 @@ internal static class TurnCodeWarmer
         }
     }
 
-    /// <summary>
-    /// Compiles the type's own methods and constructors, the generic code and the drawing library's code that they call, and the runtime's
-    /// code for the type if it is an async method's machine.
-    /// </summary>
+    /// <summary>Compiles the type's own methods and constructors, and the runtime's code for it if it is an async method's machine.</summary>
     internal static void Prepare(Type type)
     {
-        MethodBase[] own = [.. type.GetMethods(Declared), .. type.GetConstructors(Declared)];
-        Prepare(own);
+        Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
         Prepare(AsyncPlumbingOf(type));
-        foreach (var callee in own.SelectMany(CalleesOf))
-        {
-            if (IsInstance(callee))
-            {
-                PrepareInstance(callee, GenericDepth);
-            }
-            else if (callee.Module.Assembly == DrawingLibrary)
-            {
-                PrepareDrawing(callee);
-            }
-        }
     }
-
-    /// <summary>
-    /// Compiles a method of the drawing library and what it calls there in turn: its methods are thin wrappers over one another and over
-    /// the native entry points, each compiled at its first call.
-    /// </summary>
-    private static void PrepareDrawing(MethodBase method)
-    {
-        var pending = new Stack<MethodBase>([method]);
-        while (pending.TryPop(out var next))
-        {
-            if (next.Module.Assembly != DrawingLibrary || next.ContainsGenericParameters || !Seen.TryAdd(next, true))
-            {
-                continue;
-            }
-
-            Prepare([next]);
-            foreach (var callee in CalleesOf(next))
-            {
-                pending.Push(callee);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Compiles a generic method or a method of a generic type for the types it is called with: for value types, code of its own for each
-    /// instantiation, which nothing compiles ahead.
-    /// </summary>
-    private static void PrepareInstance(MethodBase instance, int depth)
-    {
-        if (instance.ContainsGenericParameters || !Seen.TryAdd(instance, true))
-        {
-            return;
-        }
-
-        try
-        {
-            Type[] arguments =
-            [
-                .. instance.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : [],
-                .. instance.IsGenericMethod ? instance.GetGenericArguments() : [],
-            ];
-            var definition = instance.Module.ResolveMethod(instance.MetadataToken)!;
-            if (definition.IsVirtual)
-            {
-                _ = instance.MethodHandle.GetFunctionPointer();
-            }
-
-            RuntimeHelpers.PrepareMethod(definition.MethodHandle, [.. arguments.Select(argument => argument.TypeHandle)]);
-        }
-        catch (Exception)
-        {
-            // Compiled at its first call, as it would have been.
-            return;
-        }
-
-        // Generic code mostly hands its work on to more of it, made for the same types: a span's copy to its vectorised loop, say.
-        if (depth > 1)
-        {
-            foreach (var callee in CalleesOf(instance).Where(IsInstance))
-            {
-                PrepareInstance(callee, depth - 1);
-            }
-        }
-    }
-
-    private static bool IsInstance(MethodBase method) => method.IsGenericMethod || method.DeclaringType is { IsConstructedGenericType: true };
-
-    /// <summary>The methods and constructors that a method's code calls, or takes as a delegate, read from its instructions.</summary>
-    private static MethodBase[] CalleesOf(MethodBase method)
-    {
-        byte[]? code;
-        try
-        {
-            code = method.GetMethodBody()?.GetILAsByteArray();
-        }
-        catch (Exception)
-        {
-            return [];
-        }
-
-        var callees = new List<MethodBase>();
-        var typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
-        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        for (var at = 0; code is not null && at < code.Length;)
-        {
-            var value = code[at] == 0xFE && at + 1 < code.Length ? unchecked((short)(0xFE00 | code[at + 1])) : code[at];
-            at += value < 0 ? 2 : 1;
-            if (!Operands.TryGetValue(value, out var operand) || at + OperandSize(operand, code, at) > code.Length)
-            {
-                break;
-            }
-
-            if (operand == OperandType.InlineMethod)
-            {
-                try
-                {
-                    callees.Add(method.Module.ResolveMethod(BitConverter.ToInt32(code, at), typeArguments, methodArguments)!);
-                }
-                catch (Exception)
-                {
-                    // A call that cannot be resolved here is compiled at its first call, as it would have been.
-                }
-            }
-
-            at += OperandSize(operand, code, at);
-        }
-
-        return [.. callees];
-    }
-
-    private static int OperandSize(OperandType operand, byte[] code, int at) => operand switch
-    {
-        OperandType.InlineNone => 0,
-        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-        OperandType.InlineVar => 2,
-        OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => at + 4 <= code.Length ? 4 + 4 * BitConverter.ToInt32(code, at) : 4,
-        _ => 4,
-    };
 
     private static void Prepare(IEnumerable<MethodBase> methods)
     {

@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.CompilerServices;
 using Gridmoor.Hosting;
 
 namespace Gridmoor.Game.Tests.Hosting;
@@ -24,30 +23,21 @@ public sealed class TurnCodeWarmerTests
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
 
         ICounter counter = new Counter();
-        var total = counter.Next() + ((IResettable)counter).Reset() + ((Tally)counter).Add(2) + ((Tally)counter).Twice(3) + Counter.Start()
-            + ((Tally)counter).Pair();
+        var total = counter.Next() + ((IResettable)counter).Reset() + ((Tally)counter).Add(2) + ((Tally)counter).Twice(3) + Counter.Start();
         var compiledSince = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
 
-        Assert.Equal(14, total);
+        Assert.Equal(12, total);
         Assert.Equal(0, compiledSince);
     }
 
-    /// <summary>
-    /// A plain method, a new virtual one and one overridden, beside an interface's method and one implemented explicitly, and generic code
-    /// called for a value type.
-    /// </summary>
+    /// <summary>A plain method, a new virtual one and one overridden, beside an interface's method and one implemented explicitly.</summary>
     private class Tally
     {
         protected int Count { get; set; }
 
-        public int Pair() => First((1, 2)) + new List<(int, int)> { (0, 0) }.Count;
-
         public int Add(int amount) => Count += amount;
 
         public virtual int Twice(int amount) => Add(amount) + Add(amount);
-
-        private static int First<T>(T pair)
-            where T : ITuple => (int)pair[0]!;
     }
 
     private sealed class Counter : Tally, ICounter, IResettable
