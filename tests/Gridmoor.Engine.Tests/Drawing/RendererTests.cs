@@ -245,6 +245,7 @@ public sealed class RendererTests
     [InlineData("a child goes to the back")]
     [InlineData("a node that does not say where it draws moves")]
     [InlineData("particles fly")]
+    [InlineData("sparks streak")]
     [InlineData("particles fly over a panel that fades")]
     [InlineData("a node drawn first turns lively")]
     [InlineData("nothing is lively any more")]
@@ -291,6 +292,12 @@ public sealed class RendererTests
                 also();
             }
 
+            void Streak()
+            {
+                sparks.Style = ParticleStyle.Fireworks with { PerSecond = 0, Count = 12, Cluster = 1, Speed = (900, 1600) };
+                sparks.Play();
+            }
+
             Action act = change switch
             {
                 "a sprite moves" => () => flag.X += 37.5f,
@@ -305,6 +312,7 @@ public sealed class RendererTests
                 "particles fly over a panel that fades" => () => Fly(() => panel.Alpha = 0.4f),
                 "a node drawn first turns lively" => () => Fly(() => flag.Lively = true),
                 "nothing is lively any more" => () => Fly(() => sparks.Lively = false),
+                "sparks streak" => Streak,
                 _ => sparks.Play,
             };
             act();

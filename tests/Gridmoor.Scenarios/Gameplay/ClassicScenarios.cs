@@ -5,9 +5,11 @@ using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Views;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Ui;
+using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -36,6 +38,25 @@ public sealed class ClassicScenarios
         }
 
         Assert.Single(game.Wait(15).OpenedRoutes, NavigationRoutes.BestScorePopup);
+    }
+
+    /// <summary>The restart after a result goes into the game as every start does: what the lobby asks for as its curtain falls stays there.</summary>
+    [Fact]
+    public void A_popup_asked_for_as_the_restart_s_curtain_falls_does_not_follow_into_the_game()
+    {
+        using var game = GameSetup.Start().Continue(GameMode.Classic, Boards.Crowded, "dot line_5_h");
+        game.Bot.Place(0, 0, 0).Until(NavigationRoutes.LobbyClassicScene, 60).Wait(8);
+        var queue = game.Get<INavigationQueueManager>();
+        var loading = game.Get<ILoadingPopupService>();
+        loading.OnShow += AskForAPopup;
+
+        game.Tap("ClassicPopupView/Restart").Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(2);
+        loading.OnShow -= AskForAPopup;
+
+        Assert.DoesNotContain(NavigationRoutes.SettingPopup, game.OpenedRoutes);
+        Assert.True(queue.IsQueueEmpty());
+
+        void AskForAPopup() => queue.EnqueueRoute(NavigationRoutes.SettingPopup);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -102,6 +103,24 @@ public sealed class PuzzleWidgetsScenarios
         game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
         Assert.True(game.CanTap("LiveOpsWelcomePopupView/StartBtn"));
         Assert.True(game.PuzzleEventData.liveOpsPuzzleEventProgress.wasShownPreview);
+    }
+
+    /// <summary>A welcome that comes up away from the map closes unseen; only the one the player sees is reported as opened.</summary>
+    [Fact]
+    public void Only_a_welcome_that_is_seen_is_reported_as_opened()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent().Wait(2);
+        game.OpenTab("Daily").Wait(1).PuzzleWelcomeUnseen();
+        var reported = game.Events(AnalyticsEvents.EventStartPopupOpened).Count;
+
+        game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.LiveOpsWelcomePopup, popupLayer: PopupLayer.Top);
+        game.Wait(2);
+        Assert.Contains(NavigationRoutes.LiveOpsWelcomePopup, game.OpenedRoutes);
+        Assert.False(game.IsOpen(NavigationRoutes.LiveOpsWelcomePopup));
+        Assert.Equal(reported, game.Events(AnalyticsEvents.EventStartPopupOpened).Count);
+
+        game.OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).Wait(1);
+        Assert.Equal(reported + 1, game.Events(AnalyticsEvents.EventStartPopupOpened).Count);
     }
 
     [Fact]

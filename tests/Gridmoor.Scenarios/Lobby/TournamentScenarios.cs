@@ -4,6 +4,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
@@ -149,6 +150,116 @@ public sealed class TournamentScenarios
         Assert.Equal((level, 1), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
     }
 
+    /// <summary>
+    /// The tournament ends in the moment the player presses start: its result does not come up over the level, and is shown, and
+    /// counted once, on the map when the player is back.
+    /// </summary>
+    [Fact]
+    public void A_tournament_that_ends_as_a_level_is_started_shows_its_result_on_the_map_not_over_the_level()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.StartTournament().Wait(1);
+        var loading = game.Get<ILoadingPopupService>();
+        loading.OnShow += EndTheTournament;
+
+        game.Tap("JourneyPopupView/StartButton").Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(3);
+        loading.OnShow -= EndTheTournament;
+        Assert.False(game.IsOpen(NavigationRoutes.LeaderBoardPopup), "the tournament's result is over the level");
+
+        game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LeaderBoardPopup);
+        game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
+        Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
+
+        void EndTheTournament()
+        {
+            game.Loop.Clock.Skip(game.Tournament.EndTime - game.Get<IUnbiasedTime>().UtcNow);
+            game.Tournament.Interrupt();
+        }
+    }
+
+    /// <summary>
+    /// A level started as the tournament ends is won after it: its result, shown on the map when the player is back, has no point
+    /// from that win.
+    /// </summary>
+    [Fact]
+    public void A_level_won_after_the_tournament_ended_as_it_started_earns_no_point_in_it()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.StartTournament().Wait(1);
+        var points = game.TournamentPoints;
+        var loading = game.Get<ILoadingPopupService>();
+        loading.OnShow += EndTheTournament;
+
+        game.WinTheLevel().UntilCurtainIsUp().Until(NavigationRoutes.LeaderBoardPopup);
+        loading.OnShow -= EndTheTournament;
+
+        Assert.Equal((JourneyLevel, points), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
+
+        void EndTheTournament()
+        {
+            if (game.Tournament is { IsCompleted: false } running)
+            {
+                game.Loop.Clock.Skip(running.EndTime - game.Get<IUnbiasedTime>().UtcNow);
+                running.Interrupt();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A kill while an ended tournament's standings are up, before its medal is collected, brings the standings back at the next
+    /// start, and the result counts once, with the next tournament waiting its cooldown.
+    /// </summary>
+    [Fact]
+    public void A_kill_before_a_tournament_s_result_is_collected_brings_the_result_back()
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.StartTournament().Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup).Wait(1);
+
+        game.Relaunch(kill: true).UntilInLobby().Until(NavigationRoutes.LeaderBoardPopup);
+        game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
+
+        Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
+        Assert.True(game.TournamentProgression.isActiveCooldown);
+    }
+
+    /// <summary>
+    /// A kill as a tournament comes to wait for the next win, when the first one is scheduled at the unlock or when a cooldown
+    /// ends, leaves it open to that win after the restart, not waiting for a cooldown of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kill_as_a_tournament_is_scheduled_leaves_it_open_to_the_next_win(bool afterCooldown)
+    {
+        using var game = TestGame.Start(new Preset(afterCooldown ? JourneyLevel : 9), Quiet());
+        game.Journey().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
+        game.CountWins(0);
+        if (afterCooldown)
+        {
+            game.StartTournament().Skip(TimeSpan.FromHours(25)).ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup);
+            game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
+            Assert.True(game.TournamentProgression.isActiveCooldown);
+        }
+
+        // From the first write of the step: the cooldown's end, or the unlock's scheduling of the first tournament.
+        game.DieAtSave(2, from: () => afterCooldown ? !game.TournamentProgression.isActiveCooldown : game.TournamentOrNone is not null);
+        if (afterCooldown)
+        {
+            game.Skip(TimeSpan.FromMinutes(11));
+        }
+        else
+        {
+            game.WinTheLevel();
+        }
+
+        game.TryUntil(() => game.IsDead, 30);
+        game.RelaunchAfterDeath().UntilStarted().UntilInLobby().Wait(3);
+
+        // The last game was won, so the restarted lobby may already have begun it.
+        var saved = game.TournamentProgression;
+        Assert.Equal((true, false), (saved.isWinToStart || saved.wasLaunched, saved.isActiveCooldown));
+    }
+
     [Fact]
     public void A_scheduled_tournament_that_is_no_longer_configured_makes_way_for_the_next()
     {
@@ -174,6 +285,7 @@ public sealed class TournamentScenarios
         game.ComeBack(isWin: false).Until(NavigationRoutes.LeaderBoardPopup);
 
         Assert.Equal(19, game.Tournament.Participants.DistinctBy(bot => bot.NickName).Count());
+        game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);
         Assert.Equal(1, Assert.Single(game.TournamentResults!).numberOfNonPrizePlaces);
     }
 

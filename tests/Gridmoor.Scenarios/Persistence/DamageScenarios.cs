@@ -99,6 +99,24 @@ public sealed class DamageScenarios
         Assert.Equal((coins + 40, coins + 40), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
     }
 
+    [Fact]
+    public void A_new_account_is_given_the_known_wallet_though_its_last_booster_was_used_since()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database", "Unavailable").Wait(5);
+        game.Change(Coins, 100);
+        game.Change(KnownBoosters.SwapId, 1);
+        var (coins, _) = Wallet(game.Sync());
+        game.Fail(ServerService.Economy);
+        Assert.True(game.Change(KnownBoosters.SwapId, -1));
+        game.Change(Coins, 40);
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, []));
+        game.Heal(ServerService.Economy).ThroughStartUp().Wait(5).Sync();
+
+        Assert.Equal(((coins + 40, 0), (coins + 40, 0)), (Wallet(game), ServerWallet(game)));
+    }
+
     [Theory]
     [InlineData("text")]
     [InlineData("record")]

@@ -6,6 +6,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Hosting.Content;
@@ -261,6 +262,27 @@ public sealed class StoreScenarios
         Assert.False(game.IsOpen(tutorial));
 
         game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup).Until(tutorial).Wait(1);
+    }
+
+    /// <summary>A deferred payment that goes through while the curtain falls on a level's start is confirmed in the level.</summary>
+    [Fact]
+    public void A_payment_that_goes_through_as_a_level_starts_is_confirmed_in_the_level()
+    {
+        using var game = OpenStore(TestGame.Start(new Preset(11)));
+        Buy(game, "starter", "DeferButton").Until(NavigationRoutes.PurchaseDeferredPopup);
+        var due = game.Loop.Clock.Elapsed + TimeSpan.FromSeconds(LocalPurchaseClient.DeferralSeconds);
+        game.Tap("ContinueButton").Tap("StorePopupView/CloseButton").UntilClosed(StorePopup).SkipLevelTutorials();
+        game.Until(() => game.Loop.Clock.Elapsed >= due - TimeSpan.FromSeconds(0.3), seconds: 70);
+        var curtain = false;
+        var paidUnderCurtain = false;
+        game.Get<ILoadingPopupService>().OnShow += () => curtain = true;
+        game.Get<IPurchaseHandler>().OnPurchaseCompleted += _ => paidUnderCurtain = curtain && !game.IsOpen(NavigationRoutes.GameplayScene);
+
+        game.Tap("JourneyPopupView/StartButton").Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp();
+        Assert.True(paidUnderCurtain, "the payment did not go through while the curtain fell");
+
+        game.Until(Success).Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(Success);
+        Assert.True(game.IsOpen(NavigationRoutes.GameplayScene));
     }
 
     private static TestGame AtTheStore(TestGameOptions? options = null) => OpenStore(LobbySteps.NewPlayer(options));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
@@ -392,8 +393,25 @@ public static class CrashChild
     public static Holdings OpenLevel(TestGame game)
     {
         var before = Holdings.Of(game);
-        var start = Holdings.Of(game.OpenLevel());
+        var start = Holdings.Of(StartLevel(game));
         return start.Level == before.Level ? start : before;
+    }
+
+    /// <summary>
+    /// Starts the current level as a player does, with the map's start button and through the curtain, so that whatever the map or
+    /// the queue does as a level starts happens here too. Only a map that will not start one (offline, its limits spent) has it
+    /// opened straight.
+    /// </summary>
+    private static TestGame StartLevel(TestGame game)
+    {
+        TapInLobby(game.SkipLevelTutorials(), "JourneyPopupView/StartButton");
+        if (game.TryUntil(() => game.IsOpen(NavigationRoutes.GameplayScene) && game.State > GameplayState.PreLevel, 30))
+        {
+            return game;
+        }
+
+        Say("the map's start opened no level: opening it straight");
+        return ToLobby(game).OpenLevel();
     }
 
     /// <summary>
@@ -552,10 +570,16 @@ public static class CrashChild
     /// <summary>What is open over the lobby, to tell where the child was when it lost its way.</summary>
     private static string Over(TestGame game) => $" (open: {string.Join(", ", game.OpenRoutes.Select(Routes.NameOf))})";
 
+    private static readonly Stream Output = Console.OpenStandardOutput();
+
+    /// <summary>
+    /// Says a line in one write, which a pipe takes whole: the console's writer sends a long line in pieces, and a kill between them
+    /// would leave the rounds half a line to read.
+    /// </summary>
     private static void Say(string line)
     {
-        Console.Out.WriteLine(line);
-        Console.Out.Flush();
+        Output.Write(Encoding.UTF8.GetBytes($"{line}\n"));
+        Output.Flush();
     }
 
     /// <summary>A step that could not find what it was to tap: the child's own trouble, which it reports and gets over.</summary>

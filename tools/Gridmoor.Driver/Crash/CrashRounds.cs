@@ -36,6 +36,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private Ledger _ledger = new();
     private bool _purchaseOwed;
 
+    /// <summary>What the child process of this round said, on its output and then its errors, kept with a failed round's folder.</summary>
+    private List<string>? _childSaid;
+
     /// <summary>What the player held when the last round ended, checked: where a round that saved nothing must start again.</summary>
     private Holdings? _committed;
 
@@ -46,6 +49,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         {
             var kind = _chance.NextDouble() switch { < 0.6 => "kill", < 0.85 => "damage", _ => "failing writes" };
             _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
+            _childSaid = null;
             try
             {
                 var what = kind switch { "kill" => Kill(), "damage" => Damage(), _ => FailWrites() };
@@ -56,6 +60,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
                 _failures++;
                 var message = exception is CrashFailure or DriverException or IOException ? exception.Message : exception.ToString();
                 output.WriteLine($"FAILED: seed {seed}, round {round} ({kind}): {message}");
+                output.WriteLine($"  {Keep(round)}");
                 try
                 {
                     Prepare();
@@ -76,6 +81,42 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         }
 
         return new CrashReport(rounds, _failures, _kinds, _stepsLost, _stepsDone);
+    }
+
+    /// <summary>
+    /// Copies the folder as the failed round left it, with what its child process said, beside it, before a fresh player takes
+    /// its place.
+    /// </summary>
+    /// <returns>Where it was kept, or why it could not be.</returns>
+    private string Keep(int round)
+    {
+        var kept = $"{folder}-round{round}";
+        try
+        {
+            if (Directory.Exists(kept))
+            {
+                Directory.Delete(kept, recursive: true);
+            }
+
+            Directory.CreateDirectory(kept);
+            foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(kept, Path.GetRelativePath(folder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            if (_childSaid is { } said)
+            {
+                File.WriteAllLines(Path.Combine(kept, "child.log"), said);
+            }
+
+            return $"the round's data folder is kept in {kept}";
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"the round's data folder could not be kept in {kept}: {exception.Message}";
+        }
     }
 
     private void Count(string kind) => _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
@@ -512,6 +553,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         child.ErrorDataReceived += (_, line) => errors.Enqueue(line.Data ?? "");
         child.BeginErrorReadLine();
         var lines = new List<string>();
+        _childSaid = lines;
         var (steps, armed, killed) = (0, target < 0, false);
         var (sinceArmed, sinceProgress) = (Stopwatch.StartNew(), Stopwatch.StartNew());
         var reading = child.StandardOutput.ReadLineAsync();
@@ -563,6 +605,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             reading = child.StandardOutput.ReadLineAsync();
         }
 
+        _childSaid = [.. lines, .. errors];
         if (!killed && child.ExitCode != 0)
         {
             throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");

@@ -41,6 +41,9 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
         ShowNext();
     }
 
+    public void Drop(Func<Route, bool> isDropped) =>
+        _navigationQueue.RemoveAll(entry => !ReferenceEquals(entry, _shown) && isDropped(entry.Route));
+
     public void EnqueueRoute(
         Route route,
         IReadOnlyDictionary<string, object?>? parameters = null,

@@ -4,6 +4,7 @@ using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Models;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
@@ -99,7 +100,7 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
 
     private void OpenWindow(Route route)
     {
-        if (route.Path != NavigationRoutes.LiveOpsWelcomePopup.Path || _followed is null)
+        if (route.Path != NavigationRoutes.LiveOpsWelcomePopup.Path || _followed is null || !LiveOpsWelcomePopupPresenter.IsSeen(navigation))
         {
             return;
         }

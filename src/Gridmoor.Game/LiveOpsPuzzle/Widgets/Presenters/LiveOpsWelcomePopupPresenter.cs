@@ -45,6 +45,9 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
         resources.RegisterDisposable(this);
     }
 
+    /// <summary>Whether a welcome opening now is seen: only over the map, which asks for it; elsewhere it closes unseen.</summary>
+    public static bool IsSeen(INavigation navigation) => navigation.IsOpen(NavigationRoutes.JourneyPopup);
+
     /// <summary>Whether the close button is offered.</summary>
     public bool IsActive => GetRouteParameter<bool>(NavigationParams.CloseButton);
 
@@ -61,7 +64,7 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
     protected override void AfterSpawn()
     {
         base.AfterSpawn();
-        if (!Navigation.IsOpen(NavigationRoutes.JourneyPopup))
+        if (!IsSeen(Navigation))
         {
             // The map asks for the welcome, but was left while it waited in the queue, or while it was on its way up, which a change
             // of scene does not stop: it is not seen over anything else, and the map offers it again.

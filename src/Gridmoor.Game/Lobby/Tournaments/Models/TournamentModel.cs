@@ -35,21 +35,34 @@ public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, Ga
         TournamentProgression = TournamentProgression with { isWinToStart = false, wasLaunched = true, roomNum = roomNumber, endTime = endTime };
 
     public void SetCooldownData(bool isActivated, DateTime endTime) =>
-        TournamentProgression = TournamentProgression with { isActiveCooldown = isActivated, endTimeCooldown = endTime };
+        TournamentProgression = TournamentProgression with { isActiveCooldown = isActivated, endTimeCooldown = endTime, isWinToStart = !isActivated };
 
-    public void SetScheduleTournament(string id)
+    public void SetScheduleTournament(string id, DateTime? cooldownEnd = null, int? endedPlace = null)
     {
-        var data = profile.TourneyData;
-        data.lastRunningTournament = TournamentProgression with { id = id, isWinToStart = false, wasLaunched = false, year = time.UtcNow.Year };
+        var data = endedPlace is { } place ? WithResult(profile.TourneyData, place) : profile.TourneyData;
+        var scheduled = data.lastRunningTournament with { id = id, isWinToStart = cooldownEnd is null, wasLaunched = false, year = time.UtcNow.Year };
+        data.lastRunningTournament = cooldownEnd is { } end ? scheduled with { isActiveCooldown = true, endTimeCooldown = end } : scheduled;
         data.playerProgression.score = 0;
         profile.TourneyData = data;
     }
 
     public void SetWinToStartState(bool isWinToStart) => TournamentProgression = TournamentProgression with { isWinToStart = isWinToStart };
 
-    public void SaveTournamentCompletionProgress(int place)
+    public void SaveTournamentCompletionProgress(int place) => profile.TourneyData = WithResult(profile.TourneyData, place);
+
+    public void InterruptTournament() =>
+        TournamentProgression = TournamentProgression with { id = null, isWinToStart = false, wasLaunched = false, isActiveCooldown = false };
+
+    public void SetWonLastGame(bool isWin) => profile.TourneyData = profile.TourneyData with { isWonLastGame = isWin };
+
+    /// <summary>The section with the place of the tournament that ran counted in its year; one that did not run has no result.</summary>
+    private static TourneyData WithResult(TourneyData data, int place)
     {
-        var data = profile.TourneyData;
+        if (!data.lastRunningTournament.wasLaunched)
+        {
+            return data;
+        }
+
         var year = data.lastRunningTournament.year;
         TournamentResult[] results = [.. data.completedTournament ?? []];
         if (!results.Any(result => result.year == year))
@@ -64,11 +77,6 @@ public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, Ga
         record.numberOfNonPrizePlaces += place is < 1 or > 3 ? 1 : 0;
         data.completedTournament = results;
         data.lastRunningTournament.wasLaunched = false;
-        profile.TourneyData = data;
+        return data;
     }
-
-    public void InterruptTournament() =>
-        TournamentProgression = TournamentProgression with { id = null, isWinToStart = false, wasLaunched = false, isActiveCooldown = false };
-
-    public void SetWonLastGame(bool isWin) => profile.TourneyData = profile.TourneyData with { isWonLastGame = isWin };
 }

@@ -30,6 +30,8 @@ public sealed class TournamentPlanner(
 
     public event Action? OnCompleted;
 
+    public bool HasEnded { get; private set; }
+
     public bool IsAvailableNextTourney => model.IsAvailableFeature && (selector.IsActivePriorityScheduler() || IsUnderWay);
 
     private bool IsUnderWay => model.TournamentProgression is { wasLaunched: true } or { isActiveCooldown: true } or { isWinToStart: true };
@@ -38,9 +40,14 @@ public sealed class TournamentPlanner(
 
     public ITournament? GetCurrentTournament() => _current;
 
-    public void ScheduleTournament()
+    public void ScheduleTournament() => Schedule(endedPlace: null);
+
+    public void ScheduleTournamentAfter(int endedPlace) => Schedule(endedPlace);
+
+    private void Schedule(int? endedPlace)
     {
         var previous = model.TournamentProgression.id;
+        HasEnded = false;
         _current = factory.CreatePriorityTournament();
         if (_current is null)
         {
@@ -49,23 +56,29 @@ public sealed class TournamentPlanner(
 
         if (_current is not { Data: { IsActive: true } data })
         {
+            if (endedPlace is { } place)
+            {
+                model.SaveTournamentCompletionProgress(place);
+            }
+
             return;
         }
 
-        model.SetScheduleTournament(data.ID);
         if (previous == data.ID && data.Cooldown >= 1)
         {
-            model.SetCooldownData(true, time.UtcNow.AddSeconds(data.Cooldown));
+            model.SetScheduleTournament(data.ID, time.UtcNow.AddSeconds(data.Cooldown), endedPlace);
             StartCooldown();
         }
         else
         {
-            WaitForWin();
+            model.SetScheduleTournament(data.ID, endedPlace: endedPlace);
+            OnScheduledComplete?.Invoke();
         }
     }
 
     public void StartScheduledTournament()
     {
+        HasEnded = false;
         _current = factory.CreateTournamentById(model.TournamentProgression.id);
         if (_current is null)
         {
@@ -85,6 +98,7 @@ public sealed class TournamentPlanner(
     public void ContinueTournament()
     {
         var saved = model.TournamentProgression;
+        HasEnded = false;
         _current = factory.CreateTournamentByData(saved.id, saved.endTime, saved.roomNum);
         if (_current is null)
         {
@@ -136,12 +150,6 @@ public sealed class TournamentPlanner(
     {
         model.SetCooldownData(false, time.UtcNow);
         cooldowns.OnCooldownCompleted -= OnCooldownCompleted;
-        WaitForWin();
-    }
-
-    private void WaitForWin()
-    {
-        model.SetWinToStartState(true);
         OnScheduledComplete?.Invoke();
     }
 
@@ -177,6 +185,7 @@ public sealed class TournamentPlanner(
         room.CompleteMeeting(_current!.RoomNumber, _current.StartTime);
         _current.OnCompleted -= Complete;
         offline.OnTournamentCompleted(_current);
+        HasEnded = true;
         OnCompleted?.Invoke();
     }
 

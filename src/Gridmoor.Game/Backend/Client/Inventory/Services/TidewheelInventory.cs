@@ -110,7 +110,9 @@ public sealed class TidewheelInventory(
 
     public bool MakeInventoryTransaction(params SeveralItem[] items)
     {
-        if (items.Any(line => GetCount(line.itemId) + line.amount < 0))
+        // Only a line that takes away can overdraw. A count below zero is a spend that a new account has not been given the balance
+        // for yet: the move that brings that balance over must not be refused for it.
+        if (items.Any(line => line.amount < 0 && GetCount(line.itemId) + line.amount < 0))
         {
             return false;
         }

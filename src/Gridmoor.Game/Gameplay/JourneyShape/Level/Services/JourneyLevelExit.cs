@@ -12,6 +12,7 @@ namespace Gridmoor.Game.Gameplay.JourneyShape.Level.Services;
 /// <summary>The way out of a finished journey or shape level: the tournament's point, the interstitial and the next screen.</summary>
 public sealed class JourneyLevelExit(
     ITournamentModel tournament,
+    ITournamentPlanner planner,
     ITournamentPlayerModel tournamentPlayer,
     IJourneyModel journey,
     IOfflineTournamentService offlineTournament,
@@ -29,7 +30,8 @@ public sealed class JourneyLevelExit(
         tournament.IsAvailableFeature
         && tournament.IsOpenFeatureAt(journey.NumberOfCompletedJourneys + (afterCount ? 1 : 0))
         && offlineTournament.IsCountingTournamentProgress
-        && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true };
+        && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true }
+        && !planner.HasEnded;
 
     public void GiveTourneyPoint() => tournamentPlayer.GiveOwedPoint();
 

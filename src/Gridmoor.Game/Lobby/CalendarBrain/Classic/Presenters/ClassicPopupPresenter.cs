@@ -22,7 +22,6 @@ public sealed class ClassicPopupPresenter(
     IUnbiasedTime time,
     TabGameStarter starter,
     ISceneNavigationService scenes,
-    ILoadingPopupService loading,
     LobbyModel lobby,
     IClassicModeScoreManager results,
     LobbyChallengeCalendarPresenter calendarWidget) : PopupPresenter<ClassicPopupView>(spawner)
@@ -116,7 +115,7 @@ public sealed class ClassicPopupPresenter(
                 [NavigationParams.RestartClassicMode] = true,
                 [NavigationParams.TransitionClassicFrom] = "Classic Result Popup",
             };
-            loading.StartDownloadSceneWithPopup(NavigationRoutes.GameplayScene, parameters, Close);
+            scenes.StartGameplayScene(parameters, Close);
         }
     }
 }

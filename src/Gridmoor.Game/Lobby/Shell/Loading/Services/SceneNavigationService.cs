@@ -5,9 +5,9 @@ namespace Gridmoor.Game.Lobby.Shell.Loading.Services;
 
 public sealed class SceneNavigationService(ILoadingPopupService loading, INavigationQueueManager queue) : ISceneNavigationService
 {
-    public void StartGameplayScene(IReadOnlyDictionary<string, object?> parameters)
+    public void StartGameplayScene(IReadOnlyDictionary<string, object?> parameters, Action? loadingAction = null)
     {
         queue.SetContext(LoadingGameContext.Transition);
-        loading.StartDownloadSceneWithPopup(NavigationRoutes.GameplayScene, parameters, loadingAction: null);
+        loading.StartDownloadSceneWithPopup(NavigationRoutes.GameplayScene, parameters, loadingAction);
     }
 }

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Entities;
@@ -7,10 +8,11 @@ using Gridmoor.Game.Lobby.Tournaments.Services;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 
-/// <summary>Hands out the medal, flies it to the awards tab, and schedules the next tournament.</summary>
+/// <summary>Hands out the medal, flies it to the awards tab, and saves it with the next tournament's schedule.</summary>
 public sealed class CongratsTournamentPopupPresenter(
     IPopupsViewsSpawner spawner,
     ITournamentPlanner planner,
+    ITournamentModel model,
     Standings standings,
     IAudioManager audio,
     LobbyModel lobby) : PopupPresenter<CongratsTournamentPopupView>(spawner)
@@ -41,7 +43,11 @@ public sealed class CongratsTournamentPopupPresenter(
         PopupView.StartRoutine(token => AwardAsync(place, token));
 
         // Last, because it resets the player's score.
-        planner.ScheduleTournament();
+        planner.ScheduleTournamentAfter(place);
+        Analytics.SetUserProperty(
+            UserProperties.TotalTournaments,
+            model.TournamentResults?.Sum(year =>
+                year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces) ?? 0);
     }
 
     private async Task AwardAsync(int place, CancellationToken token)

@@ -286,14 +286,14 @@ public sealed class TournamentWidgetPresenter(
         }
     }
 
+    /// <summary>
+    /// The result is saved when its popup shows it (<see cref="ITournamentPlanner.ScheduleTournamentAfter"/>). Until then the tournament
+    /// stays saved as running, so a result that the player does not get to see, as when a level's start drops its popup from the queue,
+    /// comes back with the next map.
+    /// </summary>
     private void OnCompleted()
     {
         View.SetStateWidget(false);
-        model.SaveTournamentCompletionProgress(places.CalculatePlayerPlace());
-        analytics.SetUserProperty(
-            UserProperties.TotalTournaments,
-            model.TournamentResults!.Sum(year =>
-                year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces));
         if (!navigation.IsOpen(NavigationRoutes.LeaderBoardPopup))
         {
             View.StartRoutine(async token =>
