@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Gridmoor.Engine.Drawing;
@@ -271,10 +270,8 @@ public sealed class Renderer(GameLoop loop) : IDisposable
 
     /// <summary>
     /// Joins the changed rectangles, cut to the screen and grown by what smoothing may touch, into few; false when so much changed
-    /// that the whole frame is best drawn again. Compiled once, optimised: in its first, quick version each of its loops that ran long
-    /// was compiled again on the frame, up to 3 ms each time.
+    /// that the whole frame is best drawn again.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Merge(List<SKRect> damage)
     {
         var area = 0f;
