@@ -16,11 +16,14 @@ internal static class TurnCodeWarmer
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles.</summary>
+    /// <summary>
+    /// The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles, and the engine's
+    /// drawing and input, whose turned and mirrored pictures and dragged pieces the lobby never shows.
+    /// </summary>
     private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
     [
         (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
-        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio"]),
+        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio", "Gridmoor.Engine.Drawing", "Gridmoor.Engine.Input"]),
     ];
 
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
@@ -90,9 +93,15 @@ internal static class TurnCodeWarmer
                 continue;
             }
 
-            Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
-            Prepare(AsyncPlumbingOf(type));
+            Prepare(type);
         }
+    }
+
+    /// <summary>Compiles the type's own methods and constructors, and the runtime's code for it if it is an async method's machine.</summary>
+    internal static void Prepare(Type type)
+    {
+        Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
+        Prepare(AsyncPlumbingOf(type));
     }
 
     private static void Prepare(IEnumerable<MethodBase> methods)
@@ -106,6 +115,12 @@ internal static class TurnCodeWarmer
 
             try
             {
+                if (method.IsVirtual)
+                {
+                    // A method with a slot of its own (an interface's, above all) is compiled ahead only once it has an entry point.
+                    _ = method.MethodHandle.GetFunctionPointer();
+                }
+
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
             catch (Exception)
