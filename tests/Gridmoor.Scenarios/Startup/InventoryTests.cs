@@ -80,6 +80,28 @@ public sealed class InventoryTests
     }
 
     /// <summary>
+    /// The disk refuses the note that an upload is going out, at once or as it is made. Sent all the same, taken and its answer lost,
+    /// a kill would leave a start that counts the credit both in the balance it is given and in the cache: it waits for the disk.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_credit_is_not_sent_while_the_disk_refuses_the_note_that_it_goes_out(bool isRefusedAtOnce)
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable", "inventoryBalance", "Not sent");
+        game.Fail(ServerService.Economy).Change(Coins, 20);
+        Predicate<string> balanceFile = path => Path.GetFileName(path).StartsWith("inventoryBalance", StringComparison.Ordinal);
+        _ = isRefusedAtOnce ? game.Disk.FailWrites = balanceFile : game.Disk.FailAsMade = balanceFile;
+
+        game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync();
+        game.Fail(ServerService.Economy).Relaunch(kill: true, whileClosed: () => (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null))
+            .UntilStarted(seconds: 60);
+
+        Assert.Equal(coins + 20, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + 20, game.Heal(ServerService.Economy).Sync());
+    }
+
+    /// <summary>
     /// The game is killed as the answer to an upload that carries a credit lands, and starts again cut off from the economy. Killed
     /// before the credit left the cache, it counts the credit once; killed after that but before the balance that holds it was kept,
     /// it waits for the next answer to count it. Never twice, and the next answer settles it.

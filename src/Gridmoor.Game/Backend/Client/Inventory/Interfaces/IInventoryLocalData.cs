@@ -33,7 +33,8 @@ public interface IInventoryLocalData
     /// <summary>Whether a balance is kept, readable or not: the Tidewheel inventory has served this device.</summary>
     bool HasKnownBalance();
 
-    void SaveKnownBalance(KnownBalance balance);
+    /// <summary>False when the disk refused it.</summary>
+    bool SaveKnownBalance(KnownBalance balance);
 
     /// <summary>Whether the player is still to be told that the device's balance was given to a new account.</summary>
     bool IsHandoverUntold();

@@ -101,7 +101,7 @@ public sealed class InventoryLocalData(
 
     public bool HasKnownBalance() => disk.FileExists(Path.Combine(_balanceFolder, BalanceFileName + Extension));
 
-    public void SaveKnownBalance(KnownBalance balance) => Write(_balanceFolder, BalanceFileName, JsonSerializer.Serialize(balance));
+    public bool SaveKnownBalance(KnownBalance balance) => Write(_balanceFolder, BalanceFileName, JsonSerializer.Serialize(balance));
 
     /// <remarks>Only whether the file is there counts: a damaged one still tells the player.</remarks>
     public bool IsHandoverUntold() => disk.FileExists(Path.Combine(_balanceFolder, UntoldFileName + Extension));
@@ -171,7 +171,7 @@ public sealed class InventoryLocalData(
     private bool IsReadable(string folder, string name) =>
         name.Length > 0 && name == Path.GetFileName(name) && files.IsFileExistsAndValid(name, Path.Combine(folder, name), Password);
 
-    private void Write(string folder, string name, string text) =>
+    private bool Write(string folder, string name, string text) =>
         files.WriteEncryptedFile(name, Path.Combine(folder, name), text, Password);
 
     private T? Read<T>(string folder, string name, string? copies = null)

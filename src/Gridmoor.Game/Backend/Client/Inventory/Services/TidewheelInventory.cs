@@ -220,21 +220,31 @@ public sealed class TidewheelInventory(
         KeepBalance();
     }
 
-    private void KeepBalance()
+    /// <summary>False when the disk refused the balance: the one kept is then the last that it took, and is written again next time.</summary>
+    private bool KeepBalance()
     {
         var amounts = _currentItems.ToDictionary(item => item.ItemId, item => item.RemainingUses ?? 0);
         var (user, created) = (authManager.UserId, authManager.UserCreationDate);
-        if (_isBalanceKept && (_keptBalance?.IsOf(user, created) != true || _keptBalance.uploadUnanswered != _isUploadUnanswered
-            || !_keptBalance.amounts.OrderBy(pair => pair.Key).SequenceEqual(amounts.OrderBy(pair => pair.Key))))
+        if (!_isBalanceKept || (_keptBalance?.IsOf(user, created) == true && _keptBalance.uploadUnanswered == _isUploadUnanswered
+            && _keptBalance.amounts.OrderBy(pair => pair.Key).SequenceEqual(amounts.OrderBy(pair => pair.Key))))
         {
-            cache.SaveKnownBalance(_keptBalance = new KnownBalance(user, created, amounts, _isUploadUnanswered));
+            return true;
         }
+
+        var balance = new KnownBalance(user, created, amounts, _isUploadUnanswered);
+        if (!cache.SaveKnownBalance(balance))
+        {
+            return false;
+        }
+
+        _keptBalance = balance;
+        return true;
     }
 
-    private void SetUploadUnanswered(bool isUnanswered)
+    private bool SetUploadUnanswered(bool isUnanswered)
     {
         _isUploadUnanswered = isUnanswered;
-        KeepBalance();
+        return KeepBalance();
     }
 
     /// <summary>A run killed before an upload's answer counts on from the balance that the upload was made from.</summary>
@@ -316,9 +326,16 @@ public sealed class TidewheelInventory(
             return;
         }
 
-        // Known to be in doubt before the server can take it, on the disk too, for a kill during the request.
-        SetUploadUnanswered(true);
-        await writes.Landed();
+        // Known to be in doubt before the server can take it, on the disk too, for a kill during the request. Sent without that note,
+        // a kill before the answer would count the changes both in the next balance and in the cache: they wait for the next sync.
+        var wasUnanswered = _isUploadUnanswered;
+        if (!SetUploadUnanswered(true) || !await writes.Landed())
+        {
+            _isUploadUnanswered = wasUnanswered;
+            Log.Warning("#Inventory#: the changes wait to be sent until the disk keeps the balance that they are sent from.");
+            return;
+        }
+
         var response = await client.UpdateUserBalance(new UpdateUserBalanceRequest
         {
             SourceVersion = _balanceSourceVersion,
