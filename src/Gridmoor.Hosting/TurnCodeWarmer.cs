@@ -16,11 +16,14 @@ internal static class TurnCodeWarmer
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles.</summary>
+    /// <summary>
+    /// The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves, its particles, and the drawing of a
+    /// clear, such as a block turned away with its shadow.
+    /// </summary>
     private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
     [
         (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
-        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio"]),
+        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio", "Gridmoor.Engine.Drawing"]),
     ];
 
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
