@@ -26,6 +26,7 @@ public sealed class Painter : IDisposable
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKPaint _paint = new();
+    private readonly SmoothScaler _scaler = new();
     private readonly Dictionary<(SKColor Tint, SKColor Fill, byte Grey), SKColorFilter> _filters = [];
     // By raster, weakly: a raster that its picture has let go takes its copies along.
     private readonly ConditionalWeakTable<SKImage, Dictionary<SKColorFilter, SKImage?>> _baked = [];
@@ -45,6 +46,9 @@ public sealed class Painter : IDisposable
     private SKBitmap? _mirrored;
     private SKImage? _mirroredImage;
     private SKImage? _mirroredFrom;
+
+    // The canvas that is clipped to the changed rectangles the scaler was given, until something is saved over it.
+    private (SKCanvas? Canvas, int SaveCount) _clip;
 
     public SKCanvas Canvas { get; internal set; } = null!;
 
@@ -134,7 +138,7 @@ public sealed class Painter : IDisposable
         else
         {
             FlipY();
-            Canvas.DrawImage(image, new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom), Smooth, paint);
+            DrawSmoothly(image, new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom), paint);
         }
 
         SetMatrix(matrix);
@@ -201,9 +205,37 @@ public sealed class Painter : IDisposable
         var stretch = Matrix3x2.CreateScale(size.X / turned.Width * (mirrored ? -1 : 1), size.Y / turned.Height);
         paint.ColorFilter = null;
         SetMatrix(stretch * Matrix3x2.CreateTranslation(mirrored ? left + size.X : left, top));
-        Canvas.DrawImage(turned, 0, 0, straight ? SKSamplingOptions.Default : Smooth, paint);
+        if (straight)
+        {
+            Canvas.DrawImage(turned, 0, 0, SKSamplingOptions.Default, paint);
+        }
+        else
+        {
+            DrawSmoothly(turned, new SKRect(0, 0, turned.Width, turned.Height), paint);
+        }
+
         paint.ColorFilter = filter;
         SetMatrix(matrix);
+    }
+
+    /// <summary>
+    /// Says that the canvas is clipped to these device rectangles, each rounded to whole pixels, within its clip's bounds, for as long
+    /// as its save count is what it is now.
+    /// </summary>
+    internal void ClippedTo(List<SKRect>? damage)
+    {
+        _clip = damage is null ? default : (Canvas, Canvas.SaveCount);
+        _scaler.ClipTo(damage);
+    }
+
+    /// <summary>Draws a raster stretched into a rectangle of the canvas's present space, with smoothing.</summary>
+    internal void DrawSmoothly(SKImage image, SKRect target, SKPaint paint)
+    {
+        var clipped = _clip.Canvas == Canvas && Canvas.SaveCount == _clip.SaveCount;
+        if (!_scaler.TryDraw(Canvas, image, target, paint, clipped))
+        {
+            Canvas.DrawImage(image, target, Smooth, paint);
+        }
     }
 
     /// <summary>Draws a picture with its corners at their own size and the rest stretched.</summary>
@@ -335,6 +367,7 @@ public sealed class Painter : IDisposable
     {
         _isDisposed = true;
         _paint.Dispose();
+        _scaler.Dispose();
         ForgetFilters(0);
         ForgetBaked();
     }

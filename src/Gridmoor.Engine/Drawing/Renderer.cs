@@ -491,7 +491,8 @@ public sealed class Renderer(GameLoop loop) : IDisposable
         (_from, _to) = under ? (0, _cut) : _cut == int.MaxValue ? (0, int.MaxValue) : (_cut, int.MaxValue);
         var saved = canvas.Save();
         canvas.ResetMatrix();
-        if (damage.Count > 0 && damage[0] != _screen)
+        var clipped = damage.Count > 0 && damage[0] != _screen;
+        if (clipped)
         {
             foreach (var rect in damage)
             {
@@ -517,11 +518,13 @@ public sealed class Renderer(GameLoop loop) : IDisposable
 
         _painter.SetMatrix(viewport.Matrix);
         canvas.ClipRect(Screen.Rect.ToSkia());
+        _painter.ClippedTo(clipped ? damage : null);
         foreach (var root in loop.Stage.SortedRoots())
         {
             Draw(root);
         }
 
+        _painter.ClippedTo(null);
         canvas.RestoreToCount(saved);
     }
 

@@ -20,8 +20,6 @@ internal sealed class LabelLayer : IDisposable
     private const int FramesBeforeLayer = 3;
     private const int FramesOfBusyLabel = 30;
 
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-
     private Look? _seen;
     private SKImage? _image;
     private float _scale;
@@ -73,7 +71,15 @@ internal sealed class LabelLayer : IDisposable
         painter.SetMatrix(straight
             ? Matrix3x2.CreateTranslation(MathF.Round(at.X), MathF.Round(at.Y))
             : Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(at));
-        painter.Canvas.DrawImage(_image, 0, 0, straight ? SKSamplingOptions.Default : Smooth, paint);
+        if (straight)
+        {
+            painter.Canvas.DrawImage(_image, 0, 0, SKSamplingOptions.Default, paint);
+        }
+        else
+        {
+            painter.DrawSmoothly(_image!, new SKRect(0, 0, _image!.Width, _image.Height), paint);
+        }
+
         painter.SetMatrix(matrix);
         return true;
     }

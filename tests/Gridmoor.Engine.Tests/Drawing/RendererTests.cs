@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Gridmoor.Engine.Tests.Drawing;
@@ -184,6 +185,65 @@ public sealed class RendererTests
         }
 
         Sprite Rays() => new Sprite(picture) { Symmetry = 4 }.Sized(760).Tinted(new Color(1, 0.8f, 0.2f));
+    }
+
+    // On a window's pixels a stretched raster is drawn by a quicker path than the canvas's own, which must come out as the canvas's
+    // to the last bit: rows wider than the canvas places in one run, rasters of odd size, and drawn whole, then again only where a
+    // small sprite crossed it, one spot beside and above the last.
+    [Theory]
+    [InlineData("grown")]
+    [InlineData("shrunk")]
+    [InlineData("mirrored")]
+    [InlineData("faded and squashed")]
+    [InlineData("odd-sized and grown")]
+    [InlineData("turned ahead and grown")]
+    [InlineData("a label grown from its layer")]
+    public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
+    {
+        const string Glow = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><defs><radialGradient id="g"><stop offset="0" stop-color="#ffe" /><stop offset="0.6" stop-color="#f80" stop-opacity="0.5"/><stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient></defs><circle cx="100" cy="100" r="100" fill="url(#g)"/><path d="M90 10h20v180h-20z" fill="#22a"/></svg>""";
+        var picture = Picture.FromSvg(Glow);
+        Func<Node> make = name switch
+        {
+            "grown" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(1.3f)),
+            "shrunk" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(0.7f)),
+            "mirrored" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(-0.9f, 0.9f)),
+            "faded and squashed" => () => new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
+            "odd-sized and grown" => () => new Sprite(picture).Sized(577, 411).With(sprite => sprite.Scale = new Vector2(1.37f, 1.11f)),
+            "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
+            _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
+                .With(label => label.Scale = new Vector2(1.2f)),
+        };
+
+        var (window, canvas) = (Frames(onWindow: true), Frames(onWindow: false));
+        for (var frame = 0; frame < window.Length; frame++)
+        {
+            Assert.True(window[frame].AsSpan().SequenceEqual(canvas[frame]), $"frame {frame}: {window[frame].Zip(canvas[frame]).Count(pair => pair.First != pair.Second)} pixels differ");
+        }
+
+        uint[][] Frames(bool onWindow)
+        {
+            using var loop = new GameLoop();
+            loop.Stage.BackgroundColor = new Color(0.2f, 0.1f, 0.3f);
+            loop.Stage.Scene.Add(make().At(-30.3f, 41.7f));
+            var crossing = loop.Stage.Scene.Add(new Sprite(Color.White).Sized(50).At(-170, 20));
+            using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+            using var bitmap = new SKBitmap(540, 960);
+            using var bitmapCanvas = new SKCanvas(bitmap);
+            using var renderer = new Renderer(loop);
+            var viewport = new Viewport(540, 960);
+            var frames = new List<uint[]>();
+            for (var frame = 0; frame < 6; frame++)
+            {
+                // Still for a few frames, so that turned copies and the label's layer are made; then crossed, twice.
+                (crossing.X, crossing.Y) = frame < 4 ? (crossing.X, crossing.Y) : (crossing.X + 190, crossing.Y + 130);
+                loop.Step();
+                renderer.Draw(onWindow ? surface.Canvas : bitmapCanvas, viewport, keepsPixels: true);
+                using var pixels = onWindow ? surface.PeekPixels() : bitmap.PeekPixels();
+                frames.Add([.. MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan())]);
+            }
+
+            return [.. frames];
+        }
     }
 
     // Round art turned by a twelfth: the bounds of its turned square reach far past its circle, and what lies there stays as it was.
