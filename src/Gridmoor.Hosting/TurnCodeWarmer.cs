@@ -17,13 +17,13 @@ internal static class TurnCodeWarmer
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>
-    /// The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves, its particles, and the drawing of a
-    /// clear, such as a block turned away with its shadow.
+    /// The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles, and the engine's
+    /// drawing and input, whose turned and mirrored pictures and dragged pieces the lobby never shows.
     /// </summary>
     private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
     [
         (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
-        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio", "Gridmoor.Engine.Drawing"]),
+        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio", "Gridmoor.Engine.Drawing", "Gridmoor.Engine.Input"]),
     ];
 
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
@@ -93,9 +93,15 @@ internal static class TurnCodeWarmer
                 continue;
             }
 
-            Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
-            Prepare(AsyncPlumbingOf(type));
+            Prepare(type);
         }
+    }
+
+    /// <summary>Compiles the type's own methods and constructors, and the runtime's code for it if it is an async method's machine.</summary>
+    internal static void Prepare(Type type)
+    {
+        Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
+        Prepare(AsyncPlumbingOf(type));
     }
 
     private static void Prepare(IEnumerable<MethodBase> methods)
@@ -109,6 +115,12 @@ internal static class TurnCodeWarmer
 
             try
             {
+                if (method.IsVirtual)
+                {
+                    // A method with a slot of its own (an interface's, above all) is compiled ahead only once it has an entry point.
+                    _ = method.MethodHandle.GetFunctionPointer();
+                }
+
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
             catch (Exception)

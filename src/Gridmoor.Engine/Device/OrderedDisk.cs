@@ -17,6 +17,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     private readonly object _gate = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly List<Job> _waiting = [];
+    private readonly FailingWrites _failing = new();
     private readonly List<(long Ticket, TaskCompletionSource<bool> Landed)> _landedWaiters = [];
     private Job? _making;
     private bool _isWorking;
@@ -337,8 +338,17 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
                     (_making, _isStuck) = (null, true);
                 }
 
-                loop.Post(() => Log.Error($"'{Path.GetFileName(job.Path)}' could not be written, and waits with the writes after it: {error.Message}"));
+                if (_failing.Failed(job.Path))
+                {
+                    loop.Post(() => Log.Error($"'{Path.GetFileName(job.Path)}' could not be written, and waits with the writes after it: {error.Message}"));
+                }
+
                 continue;
+            }
+
+            if (_failing.WentThrough(job.Path))
+            {
+                loop.Post(() => Log.Info($"'{Path.GetFileName(job.Path)}' is written at last, and the writes after it follow."));
             }
 
             lock (_gate)

@@ -6,6 +6,8 @@ namespace Gridmoor.Engine.Device;
 /// <summary>Preferences in one JSON file. A damaged file reads as empty.</summary>
 public class Preferences(IDisk disk, string path) : IPreferences
 {
+    private readonly FailingWrites _failing = new();
+
     private Dictionary<string, string> Values => field ??= Load();
 
     public bool HasKey(string key) => Values.ContainsKey(key);
@@ -58,10 +60,17 @@ public class Preferences(IDisk disk, string path) : IPreferences
         try
         {
             disk.WriteBytes(path, Encode(JsonSerializer.SerializeToUtf8Bytes(Values)));
+            if (_failing.WentThrough(path))
+            {
+                Log.Info($"[Preferences] {Path.GetFileName(path)} is saved again.");
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Preferences] {Path.GetFileName(path)} could not be saved: {exception.Message}");
+            if (_failing.Failed(path))
+            {
+                Log.Error($"[Preferences] {Path.GetFileName(path)} could not be saved: {exception.Message}");
+            }
         }
     }
 }

@@ -54,6 +54,24 @@ public sealed class DeviceTests : IDisposable
         Assert.False(Open().HasKey("tester"));
     }
 
+    [Fact]
+    public void Preferences_the_disk_keeps_refusing_are_logged_once_until_they_are_saved_again()
+    {
+        using var loop = new GameLoop();
+        var errors = 0;
+        loop.Logger.OnAnyLine += line => errors += line.Level == LogLevel.Error ? 1 : 0;
+        var preferences = new Preferences(_disk, Path.Combine(_folder, "preferences.json"));
+
+        foreach (var (refuses, logged) in new[] { (true, 1), (true, 1), (false, 1), (true, 2) })
+        {
+            _disk.FailWrites = refuses ? _ => true : null;
+            preferences.SetInt("level", 7);
+            Assert.Equal(logged, errors);
+        }
+
+        _disk.FailWrites = null;
+    }
+
     [Theory]
     [InlineData("device.id", "replaced")]
     [InlineData("device.id", "emptied")]

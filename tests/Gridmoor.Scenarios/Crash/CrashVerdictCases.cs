@@ -255,6 +255,18 @@ public sealed class CrashVerdictCases
         }
     }
 
+    /// <summary>A tournament that neither runs nor waits, and never began, did not end: it has no result to give.</summary>
+    [Fact]
+    public void A_tournament_that_never_began_gives_no_result()
+    {
+        var waiting = Committed with { Points = 1, Tournament = "daily, waiting", Trophies = [1, 0, 2, 4] };
+        var idle = Holdings.TournamentOf(new TournamentProgression { id = "daily" });
+
+        Assert.Equal("daily, scheduled", idle);
+        Assert.Null(CrashVerdict.Judge(waiting, [], waiting with { Points = 0, Tournament = idle }));
+        Assert.Contains("tournament results", CrashVerdict.Judge(waiting, [], waiting with { Points = 0, Tournament = idle, Trophies = [1, 0, 2, 5] }));
+    }
+
     /// <summary>A level of 20 coins won offline since the last upload, and then one file damaged: the section named, or another.</summary>
     public static TheoryData<string, string?, Holdings, string?> DamageCases => new()
     {
@@ -288,6 +300,21 @@ public sealed class CrashVerdictCases
             Assert.Contains("owed +25", CrashVerdict.JudgeDamage(committed, owingAgain, section, uploaded));
             Assert.Contains("CO +25", CrashVerdict.JudgeDamage(committed, owingAgain.Settled(), section, uploaded));
         }
+    }
+
+    /// <summary>A fault after damage says what was lost and gained, and what should have brought it back, from the part damaged.</summary>
+    [Fact]
+    public void A_damage_fault_names_what_it_saw()
+    {
+        var wallet = Committed with { Items = [60, 1, 0, 2, 0] };
+        const string Afresh = "The server's database could not be read, and the server starts afresh";
+        string Fault(Holdings now, string part, string? section = null, string? report = Afresh) =>
+            CrashVerdict.DamageFault(Committed, now, part, section, CrashVerdict.JudgeDamage(Committed, now, section, Committed), report);
+
+        Assert.Equal($"lost 1840 CO, which the device knew and the fresh account must be given (told: {Afresh})", Fault(wallet, "server database"));
+        Assert.Equal("lost 1840 CO, which comes back from the server or a copy (without a word)", Fault(wallet, "inventory", report: null));
+        Assert.Equal("lost 1840 CO and gained 1 booster/swap", Fault(wallet.Plus(KnownBoosters.SwapId, 1), "server database"));
+        Assert.Equal("lost 1 levels, more than GenericData holds (without a word)", Fault(Committed with { Level = 5 }, "userProfile", nameof(GenericData), null));
     }
 
     [Fact]

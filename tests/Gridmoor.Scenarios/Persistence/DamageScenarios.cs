@@ -69,6 +69,28 @@ public sealed class DamageScenarios
         Assert.Single(game.OpenedRoutes, route => route == NavigationRoutes.BalanceRestoredPopup);
     }
 
+    /// <summary>
+    /// The start that finds the account made again is killed once its inventory has given the fresh account the wallet, before the
+    /// lobby tells the player: the next start tells them, and no start after it tells them again.
+    /// </summary>
+    [Fact]
+    public void A_player_whose_wallet_was_given_to_a_new_account_is_told_once_though_killed_before_the_lobby()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database").Wait(5);
+        game.Change(Coins, 100);
+        var wallet = Wallet(game.Sync());
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).ThroughStartUp();
+        Assert.DoesNotContain(NavigationRoutes.BalanceRestoredPopup, game.OpenedRoutes);
+        game.Relaunch(kill: true).UntilInLobby().Wait(5);
+        game.Relaunch().UntilInLobby().Wait(5);
+        game.Relaunch(kill: true).UntilInLobby().Wait(5);
+
+        Assert.Single(game.OpenedRoutes, route => route == NavigationRoutes.BalanceRestoredPopup);
+        Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game.Sync())));
+    }
+
     [Fact]
     public void The_wallet_given_to_a_new_account_is_given_once_across_kills()
     {

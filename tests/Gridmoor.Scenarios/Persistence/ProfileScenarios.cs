@@ -306,6 +306,39 @@ public sealed class ProfileScenarios
         Assert.Equal(now, (DateTime)game.Relaunch().ThroughStartUp().Profile().GenericData.noAdsExpireDate);
     }
 
+    /// <summary>
+    /// A level won while the disk fails the wallet's section as it is written, holding back the writes after it, then one while it
+    /// takes it, then one while it fails it again.
+    /// </summary>
+    [Fact]
+    public void A_section_the_disk_keeps_failing_is_logged_once_until_a_write_of_it_goes_through()
+    {
+        using var game = TestGame.Start(new Preset(3)).SkipLevelTutorials()
+            .AllowErrors("could not be written", "Not sent: the game's writes");
+        var section = SectionFile(game, nameof(UserData));
+        int Refusals() => game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains("UserData.vexa", StringComparison.Ordinal));
+        void Refuse(bool refuses)
+        {
+            Predicate<string>? fails = refuses ? path => path == section : null;
+            game.Disk.FailAsMade = fails;
+        }
+
+        void WinALevel() => game.OpenLevel().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3)
+            .Tap("ClaimButton").Until(NavigationRoutes.LobbyScene).Wait(10).Blur().Focus().Wait(3);
+
+        Refuse(true);
+        WinALevel();
+        Assert.Equal(1, Refusals());
+
+        Refuse(false);
+        WinALevel();
+        Assert.Equal(1, Refusals());
+
+        Refuse(true);
+        WinALevel();
+        Assert.Equal(2, Refusals());
+    }
+
     private static string Folder(TestGame game) => Path.Combine(game.DataFolder, "userProfile");
 
     private static string SectionFile(TestGame game, string key) => Path.Combine(Folder(game), key + ".vexa");

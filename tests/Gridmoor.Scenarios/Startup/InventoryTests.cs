@@ -40,6 +40,66 @@ public sealed class InventoryTests
         AssertSettledAt(coins + 14, game.Heal(ServerService.Economy).Sync());
     }
 
+    /// <summary>
+    /// A credit made offline goes up once the economy heals, and the server takes it, but its answer is lost: the device still holds the
+    /// credit as a change to send. Neither the balance read by the next sync, whose own answer is lost too, nor the one that a start
+    /// after a kill is given may count it a second time, and the coins it would double cannot be spent.
+    /// </summary>
+    [Theory]
+    [InlineData("next sync")]
+    [InlineData("kill")]
+    public void A_credit_whose_upload_was_taken_but_not_answered_counts_once_until_an_answer_comes(string then)
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
+        game.Fail(ServerService.Economy).Change(Coins, 20);
+        game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync();
+        Assert.Equal((coins + 20, coins + 20), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+
+        if (then == "kill")
+        {
+            game.Fail(ServerService.Economy).Relaunch(kill: true).UntilStarted(seconds: 60);
+        }
+        else
+        {
+            // The sync's reading of the balance is answered; its upload, made after it, is taken and its answer lost again.
+            game.Heal(ServerService.Economy);
+            void LoseAnswers()
+            {
+                game.Inventory().OnInventoryUpdated -= LoseAnswers;
+                game.Fail(ServerService.Economy, ServerFault.AnswerLost);
+            }
+
+            game.Inventory().OnInventoryUpdated += LoseAnswers;
+            game.Sync();
+        }
+
+        Assert.Equal(coins + 20, game.Inventory().GetCount(Coins));
+        Assert.False(game.Change(Coins, -(coins + 21)));
+        Assert.True(game.Change(Coins, -(coins + 20)));
+        AssertSettledAt(0, game.Heal(ServerService.Economy).Sync());
+    }
+
+    /// <summary>
+    /// The game is killed as the answer to an upload that carries a credit lands, and starts again cut off from the economy. Killed
+    /// before the credit left the cache, it counts the credit once; killed after that but before the balance that holds it was kept,
+    /// it waits for the next answer to count it. Never twice, and the next answer settles it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(2, 0)]
+    public void A_credit_whose_upload_is_answered_as_the_game_is_killed_is_not_counted_twice(int save, int counted)
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
+        game.Fail(ServerService.Economy).Change(Coins, 20);
+
+        game.Heal(ServerService.Economy).DieAtSave(save, from: () => game.Account().BalanceOf(Coins) == coins + 20).Sync();
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath(whileClosed: () => game.Fail(ServerService.Economy)).UntilStarted(seconds: 60);
+
+        Assert.Equal(coins + counted, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + 20, game.Heal(ServerService.Economy).Sync());
+    }
+
     [Fact]
     public void A_grant_on_the_server_counts_once_and_an_upload_that_it_made_stale_goes_with_the_next_sync()
     {

@@ -346,10 +346,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var wrong = CrashVerdict.JudgeDamage(committed, now, section, uploaded);
         if (wrong is not null || report is null)
         {
-            var why = CrashVerdict.Gains(before, now) is { } gained ? $"gained {gained}"
-                : section is null ? $"lost what comes back from the server or a copy ({report?.Message ?? "without a word"})"
-                : wrong is not null ? $"lost more than {section} holds"
-                : "lost without a word";
+            var why = CrashVerdict.DamageFault(before, now, PartOf(file), section, wrong, report?.Message);
             throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: {wrong ?? CrashVerdict.Judge(committed, [], now)}{Paid}");
         }
 

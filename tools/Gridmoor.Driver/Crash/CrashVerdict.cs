@@ -55,6 +55,32 @@ public static class CrashVerdict
         _ => committed,
     };
 
+    /// <summary>
+    /// Says what a damage that was not sound did, the losses and the gains, and what it should have done instead, from the part of the
+    /// folder it hit. What a damaged server database held the device knew too, and a fresh account is given it.
+    /// </summary>
+    /// <param name="part">The part of the folder damaged, such as "server database" or "userProfile".</param>
+    /// <param name="section">The section damaged before it was uploaded, by its key; null when the damage hit no such section.</param>
+    /// <param name="wrong">What <see cref="JudgeDamage"/> found wrong; null when only a word to the player was missing.</param>
+    /// <param name="report">What the game said of the damage; null when it said nothing.</param>
+    public static string DamageFault(Holdings before, Holdings now, string part, string? section, string? wrong, string? report)
+    {
+        var (lost, gained) = (Gains(now, before), Gains(before, now));
+        var seen = (lost, gained) switch
+        {
+            (null, null) => "lost",
+            (_, null) => $"lost {lost}",
+            (null, _) => $"gained {gained}",
+            _ => $"lost {lost} and gained {gained}",
+        };
+        var told = report is null ? "without a word" : $"told: {report}";
+        return gained is not null ? seen
+            : wrong is null ? $"{seen} {told}"
+            : part == "server database" ? $"{seen}, which the device knew and the fresh account must be given ({told})"
+            : section is null ? $"{seen}, which comes back from the server or a copy ({told})"
+            : $"{seen}, more than {section} holds ({told})";
+    }
+
     /// <summary>What <paramref name="now"/> holds beyond <paramref name="before"/>, or null when it holds nothing more.</summary>
     public static string? Gains(Holdings before, Holdings now)
     {

@@ -39,6 +39,9 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// <summary>Follows the id of a tournament whose result is given, until the next one is scheduled.</summary>
     private const string Ended = ", ended";
 
+    /// <summary>Follows the id of a tournament that neither runs nor waits, and has never begun: it has no result to give.</summary>
+    private const string Scheduled = ", scheduled";
+
     /// <summary>Comes between the id of a tournament that has begun and its end.</summary>
     private const string Begun = " to ";
 
@@ -66,14 +69,15 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     }
 
     /// <summary>
-    /// Names the saved tournament: its id, and its end once it has begun. One that neither runs nor waits has ended: its result is
-    /// given, and its points stay until the next is scheduled, which sets them to none.
+    /// Names the saved tournament: its id, and its end once it has begun. One that neither runs nor waits has ended, if it ever began
+    /// (its beginning set its end time): its result is given, and its points stay until the next is scheduled, which sets them to none.
     /// </summary>
     public static string? TournamentOf(TournamentProgression tournament) => tournament switch
     {
         { id: null } => null,
         { wasLaunched: true } => $"{tournament.id}{Begun}{(DateTime)tournament.endTime:u}",
         { isWinToStart: true } or { isActiveCooldown: true } => $"{tournament.id}{Waiting}",
+        { endTime.value: 0 } => $"{tournament.id}{Scheduled}",
         _ => $"{tournament.id}{Ended}",
     };
 

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
@@ -6,7 +7,7 @@ using Gridmoor.Game.Startup.Errors.Views;
 namespace Gridmoor.Game.Startup.Errors.Presenters;
 
 /// <summary>Tells the player that the backend had lost their account, and that it was given the coins and boosters of the device.</summary>
-public sealed class BalanceRestoredPopupPresenter(IPopupsViewsSpawner spawner, IAudioManager audio, IL12 l12)
+public sealed class BalanceRestoredPopupPresenter(IPopupsViewsSpawner spawner, IAudioManager audio, IL12 l12, IBalanceHandover handover)
     : PopupPresenter<BalanceRestoredPopupView>(spawner)
 {
     public const string ViewKey = "Popups/BalanceRestoredPopup";
@@ -15,6 +16,7 @@ public sealed class BalanceRestoredPopupPresenter(IPopupsViewsSpawner spawner, I
 
     protected override void AfterSpawn()
     {
+        handover.Told();
         PopupView.OnClosePressed += CloseWindow;
         PopupView.SetLocalization(
             l12["balance_restored_popup/header"], l12["balance_restored_popup/description"], l12["balance_restored_popup/continue_button"]);

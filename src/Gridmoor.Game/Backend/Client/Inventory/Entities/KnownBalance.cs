@@ -4,7 +4,11 @@ namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
 /// <param name="userId">The backend's id of the account.</param>
 /// <param name="userCreated">When the backend made the account: one made again under the same id has lost what it held.</param>
 /// <param name="amounts">Each item's amount by its id.</param>
-public sealed record KnownBalance(string userId, DateTime userCreated, Dictionary<string, int> amounts)
+/// <param name="uploadUnanswered">
+/// Changes were sent from this balance and no answer came: the server may hold them already while the device still counts them as
+/// waiting, so a balance read since stands for the version alone until an upload is answered.
+/// </param>
+public sealed record KnownBalance(string userId, DateTime userCreated, Dictionary<string, int> amounts, bool uploadUnanswered = false)
 {
     public bool IsOf(string user, DateTime created) => userId == user && userCreated == created;
 }

@@ -34,4 +34,10 @@ public interface IInventoryLocalData
     bool HasKnownBalance();
 
     void SaveKnownBalance(KnownBalance balance);
+
+    /// <summary>Whether the player is still to be told that the device's balance was given to a new account.</summary>
+    bool IsHandoverUntold();
+
+    /// <summary>Kept beside the balance, in the order of its writes, so that a kill before the player is told does not forget it.</summary>
+    void SetHandoverUntold(bool isUntold);
 }

@@ -2,16 +2,23 @@ using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 
 namespace Gridmoor.Game.Backend.Client.Inventory.Services;
 
-public sealed class BalanceHandover : IBalanceHandover
+/// <summary>The notice owed is kept on the disk too: the start that gives the balance can be killed before its lobby shows.</summary>
+public sealed class BalanceHandover(IInventoryLocalData cache) : IBalanceHandover
 {
+    // The note on the disk may be refused; this run still tells the player.
     private bool _isNoticeOwed;
 
-    public void Record() => _isNoticeOwed = true;
+    public bool IsNoticeOwed => _isNoticeOwed || cache.IsHandoverUntold();
 
-    public bool TakeNotice()
+    public void Record()
     {
-        var isOwed = _isNoticeOwed;
+        _isNoticeOwed = true;
+        cache.SetHandoverUntold(true);
+    }
+
+    public void Told()
+    {
         _isNoticeOwed = false;
-        return isOwed;
+        cache.SetHandoverUntold(false);
     }
 }

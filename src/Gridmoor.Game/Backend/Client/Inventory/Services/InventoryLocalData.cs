@@ -18,6 +18,7 @@ public sealed class InventoryLocalData(
     private const PasswordType Password = PasswordType.DeviceIdBased;
     private const string BalanceFileName = "inventoryBalance";
     private const string TakenFileName = "inventoryTaken";
+    private const string UntoldFileName = "inventoryUntold";
 
     /// <summary>
     /// How many of the lines that left the cache are remembered from run to run. A line owed by a debt is made again at the next
@@ -101,6 +102,27 @@ public sealed class InventoryLocalData(
     public bool HasKnownBalance() => disk.FileExists(Path.Combine(_balanceFolder, BalanceFileName + Extension));
 
     public void SaveKnownBalance(KnownBalance balance) => Write(_balanceFolder, BalanceFileName, JsonSerializer.Serialize(balance));
+
+    /// <remarks>Only whether the file is there counts: a damaged one still tells the player.</remarks>
+    public bool IsHandoverUntold() => disk.FileExists(Path.Combine(_balanceFolder, UntoldFileName + Extension));
+
+    public void SetHandoverUntold(bool isUntold)
+    {
+        if (isUntold)
+        {
+            Write(_balanceFolder, UntoldFileName, "true");
+            return;
+        }
+
+        try
+        {
+            disk.DeleteFile(Path.Combine(_balanceFolder, UntoldFileName + Extension));
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"#Inventory#: the note that the player has been told of the new account could not be kept: {error.Message}");
+        }
+    }
 
     public SeveralItem[] GetAllCachedInventoryItems() => _allLines ??= [.. GetCachedTransactionsIds().SelectMany(LinesOf)];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Google.Protobuf.WellKnownTypes;
 using Google.Rpc;
+using Gridmoor.Engine.Device;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -18,12 +19,20 @@ public sealed class TidewheelInventory(
     IServerDateTimeProvider serverClock,
     TimeProvider deviceClock,
     Lazy<ICrashReportManager> crashReports,
-    IBalanceHandover handover) : IInventory, IInventoryDebug
+    IBalanceHandover handover,
+    IWriteQueue writes) : IInventory, IInventoryDebug
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     private int _balanceSourceVersion;
     private KnownBalance? _keptBalance;
     private bool _isBalanceKept;
+
+    /// <summary>
+    /// An upload went out and no answer came back. The server may have taken it, and its changes are still counted from the cache, so
+    /// the amounts of a balance read meanwhile would count them twice: they wait for the answer of an upload.
+    /// </summary>
+    private bool _isUploadUnanswered;
+
     private List<SeveralItem>? _held;
 
     public event Action? OnInventoryUpdated;
@@ -42,6 +51,7 @@ public sealed class TidewheelInventory(
         }
 
         _isBalanceKept = GiveKnownBalanceToNewAccount();
+        ResumeUnansweredUpload();
         if (authManager.Includes?.UserBalance is { } balance)
         {
             Apply(balance);
@@ -81,6 +91,7 @@ public sealed class TidewheelInventory(
         }
 
         IsProcessingSync = true;
+        var wasUnanswered = _isUploadUnanswered;
         try
         {
             await StoreAccurateValuesAsync();
@@ -93,6 +104,8 @@ public sealed class TidewheelInventory(
             var reason = RpcExceptionHandler.PrintRpcExceptionDetails(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
             if (string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
             {
+                // The server refuses such a batch whole: this one is in no balance, though one sent before it may be.
+                SetUploadUnanswered(wasUnanswered);
                 await RefreshUserBalanceAsync();
             }
         }
@@ -190,7 +203,7 @@ public sealed class TidewheelInventory(
     private void Apply(UserBalance? balance)
     {
         _balanceSourceVersion = (int)(balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
-        foreach (var held in balance.Items.Where(entry => entry.Item is not null))
+        foreach (var held in _isUploadUnanswered ? [] : balance.Items.Where(entry => entry.Item is not null))
         {
             var item = new InventoryItemDto(held.Item.Name, (int)held.Amount);
             var index = _currentItems.FindIndex(known => known.ItemId == item.ItemId);
@@ -211,10 +224,26 @@ public sealed class TidewheelInventory(
     {
         var amounts = _currentItems.ToDictionary(item => item.ItemId, item => item.RemainingUses ?? 0);
         var (user, created) = (authManager.UserId, authManager.UserCreationDate);
-        if (_isBalanceKept && (_keptBalance?.IsOf(user, created) != true
+        if (_isBalanceKept && (_keptBalance?.IsOf(user, created) != true || _keptBalance.uploadUnanswered != _isUploadUnanswered
             || !_keptBalance.amounts.OrderBy(pair => pair.Key).SequenceEqual(amounts.OrderBy(pair => pair.Key))))
         {
-            cache.SaveKnownBalance(_keptBalance = new KnownBalance(user, created, amounts));
+            cache.SaveKnownBalance(_keptBalance = new KnownBalance(user, created, amounts, _isUploadUnanswered));
+        }
+    }
+
+    private void SetUploadUnanswered(bool isUnanswered)
+    {
+        _isUploadUnanswered = isUnanswered;
+        KeepBalance();
+    }
+
+    /// <summary>A run killed before an upload's answer counts on from the balance that the upload was made from.</summary>
+    private void ResumeUnansweredUpload()
+    {
+        if (_keptBalance is { uploadUnanswered: true } kept && kept.IsOf(authManager.UserId, authManager.UserCreationDate))
+        {
+            _isUploadUnanswered = true;
+            _currentItems.AddRange(kept.amounts.Select(pair => new InventoryItemDto(pair.Key, pair.Value)));
         }
     }
 
@@ -287,6 +316,9 @@ public sealed class TidewheelInventory(
             return;
         }
 
+        // Known to be in doubt before the server can take it, on the disk too, for a kill during the request.
+        SetUploadUnanswered(true);
+        await writes.Landed();
         var response = await client.UpdateUserBalance(new UpdateUserBalanceRequest
         {
             SourceVersion = _balanceSourceVersion,
@@ -294,8 +326,13 @@ public sealed class TidewheelInventory(
             ForceUpdate = false,
             Operations = { ids.SelectMany(id => cache.GetCachedTransaction(id)?.items ?? []).Select(ToOperation) },
         });
-        Apply(response.Balance);
+        var balance = response.Balance ?? throw new InvalidDataException("The answer holds no balance.");
+
+        // The changes leave the cache before the balance that holds them is kept: a kill between the two counts them in neither until
+        // the next answer, rather than in both.
         Array.ForEach(ids, cache.RemoveTransactionFromCache);
+        _isUploadUnanswered = false;
+        Apply(balance);
         OnInventoryUpdated?.Invoke();
     }
 

@@ -96,7 +96,7 @@ public sealed class LobbyPresenter(
         }
 
         queue.SetContext(LoadingGameContext.Lobby);
-        if (balanceHandover.TakeNotice())
+        if (balanceHandover.IsNoticeOwed && !queue.IsQueued(NavigationRoutes.BalanceRestoredPopup))
         {
             queue.EnqueueRoute(NavigationRoutes.BalanceRestoredPopup, priority: PopupPriority.BalanceRestoredPopup);
         }

@@ -1,0 +1,53 @@
+using System.Runtime;
+using Gridmoor.Hosting;
+
+namespace Gridmoor.Game.Tests.Hosting;
+
+public sealed class TurnCodeWarmerTests
+{
+    private interface ICounter
+    {
+        int Next();
+    }
+
+    private interface IResettable
+    {
+        int Reset();
+    }
+
+    [Fact]
+    public void Every_kind_of_method_compiled_ahead_is_not_compiled_again_on_its_first_call()
+    {
+        TurnCodeWarmer.Prepare(typeof(Tally));
+        TurnCodeWarmer.Prepare(typeof(Counter));
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        ICounter counter = new Counter();
+        var total = counter.Next() + ((IResettable)counter).Reset() + ((Tally)counter).Add(2) + ((Tally)counter).Twice(3) + Counter.Start();
+        var compiledSince = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+
+        Assert.Equal(12, total);
+        Assert.Equal(0, compiledSince);
+    }
+
+    /// <summary>A plain method, a new virtual one and one overridden, beside an interface's method and one implemented explicitly.</summary>
+    private class Tally
+    {
+        protected int Count { get; set; }
+
+        public int Add(int amount) => Count += amount;
+
+        public virtual int Twice(int amount) => Add(amount) + Add(amount);
+    }
+
+    private sealed class Counter : Tally, ICounter, IResettable
+    {
+        public static int Start() => 1;
+
+        public int Next() => ++Count;
+
+        public override int Twice(int amount) => Add(2 * amount);
+
+        int IResettable.Reset() => Count = 0;
+    }
+}
