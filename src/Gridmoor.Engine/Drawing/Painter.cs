@@ -33,6 +33,8 @@ public sealed class Painter : IDisposable
     // By the raster that was turned, weakly, as above: a copy for each step of half a period, the other half drawn mirrored.
     private readonly ConditionalWeakTable<SKImage, SKImage?[]> _turned = [];
     private readonly HashSet<SKImage> _turning = [];
+    // By the raster of the picture on top, weakly, as above: it and the picture under it as one raster.
+    private readonly ConditionalWeakTable<SKImage, List<Stacked>> _stacks = [];
     // Tinted copies let go while a worker turns them: freed once it is done with them.
     private readonly HashSet<SKImage> _freeWhenTurned = [];
     private int _bakedPairs;
@@ -89,7 +91,6 @@ public sealed class Painter : IDisposable
             return;
         }
 
-        var matrix = Matrix;
         var image = picture.Rasterize(rect.Size * RasterScale());
         var filter = paint.ColorFilter;
         if (filter is not null && Baked(image, filter) is { } baked)
@@ -97,6 +98,36 @@ public sealed class Painter : IDisposable
             (image, paint.ColorFilter) = (baked, null);
         }
 
+        DrawImage(image, rect, paint);
+        paint.ColorFilter = filter;
+    }
+
+    /// <summary>
+    /// Draws a picture over another, as a block over its shadow, from one raster of the two made once for each pair, size and fill:
+    /// turned or scaled, one raster is smoothed where two would each have been. The picture's pixels in it are those of its own
+    /// raster, filled, at the same places; the picture under is drawn there in its tint.
+    /// </summary>
+    public void DrawPictureOver(Picture under, Rect underRect, Color underTint, Picture picture, Rect rect, Color fill)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || underRect.Width <= 0 || underRect.Height <= 0)
+        {
+            return;
+        }
+
+        var raster = picture.Rasterize(rect.Size * RasterScale());
+        var stack = Stack.Of(raster, rect, under, underRect, underTint, fill);
+        if (Find(raster, stack) is not { } image)
+        {
+            image = KeepStacked(new Stacked(raster, stack, stack.Draw(raster)));
+        }
+
+        DrawImage(image, stack.Whole(rect), PicturePaint(Color.White));
+    }
+
+    /// <summary>Draws a raster into a rectangle of the node's y-up space: copied straight where it is upright at its own size.</summary>
+    private void DrawImage(SKImage image, Rect rect, SKPaint paint)
+    {
+        var matrix = Matrix;
         var topLeft = Vector2.Transform(new Vector2(rect.Left, rect.Top), matrix);
         var drawn = rect.Size * new Vector2(matrix.M11, -matrix.M22);
         if (matrix is { M12: 0, M21: 0 } && Math.Abs(drawn.X - image.Width) < SnapTolerance && Math.Abs(drawn.Y - image.Height) < SnapTolerance)
@@ -110,7 +141,6 @@ public sealed class Painter : IDisposable
             DrawSmoothly(image, new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom), paint);
         }
 
-        paint.ColorFilter = filter;
         SetMatrix(matrix);
     }
 
@@ -299,6 +329,40 @@ public sealed class Painter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes ahead, off the main loop, the rasters that <see cref="DrawPictureOver"/> draws for a node that shrinks from its own size, as
+    /// a cleared block does: at the window's scale and at half of it.
+    /// </summary>
+    internal async Task PrepareOverAsync(Picture under, Rect underRect, Color underTint, Picture picture, Rect rect, Color fill)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+
+        // The rasters are their pictures', which do not free one while it may still be drawn.
+        var scale = PixelScale;
+        var made = await Background.RunAsync(() => new[] { Make(scale), Make(scale / 2) });
+        foreach (var stacked in made)
+        {
+            if (_isDisposed)
+            {
+                stacked.Image.Dispose();
+            }
+            else
+            {
+                KeepStacked(stacked);
+            }
+        }
+
+        Stacked Make(float scale)
+        {
+            var raster = picture.Rasterize(rect.Size * scale);
+            var stack = Stack.Of(raster, rect, under, underRect, underTint, fill);
+            return new Stacked(raster, stack, stack.Draw(raster));
+        }
+    }
+
     public void Dispose()
     {
         _isDisposed = true;
@@ -362,6 +426,42 @@ public sealed class Painter : IDisposable
         _baked.GetOrCreateValue(raster)[filter] = copy;
         _bakedPixels += raster.Width * raster.Height;
         return copy;
+    }
+
+    private SKImage? Find(SKImage raster, Stack stack)
+    {
+        if (_stacks.TryGetValue(raster, out var kept))
+        {
+            foreach (var stacked in kept)
+            {
+                if (stacked.Stack.Is(stack))
+                {
+                    return stacked.Image;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Keeps a raster of a stack, unless one was made meanwhile; the one that is kept.</summary>
+    private SKImage KeepStacked(Stacked stacked)
+    {
+        if (Find(stacked.Raster, stacked.Stack) is { } made)
+        {
+            stacked.Image.Dispose();
+            return made;
+        }
+
+        var pixels = (long)stacked.Image.Width * stacked.Image.Height;
+        if (_bakedPairs >= MostBakedPairs || _bakedPixels + pixels > MostBakedPixels)
+        {
+            ForgetBaked();
+        }
+
+        _stacks.GetOrCreateValue(stacked.Raster).Add(stacked);
+        (_bakedPairs, _bakedPixels) = (_bakedPairs + 1, _bakedPixels + pixels);
+        return stacked.Image;
     }
 
     private static SKImage Tint(SKImage raster, SKColorFilter filter)
@@ -532,6 +632,15 @@ public sealed class Painter : IDisposable
         }
 
         _baked.Clear();
+        foreach (var (_, stacks) in _stacks)
+        {
+            foreach (var stacked in stacks)
+            {
+                stacked.Image.Dispose();
+            }
+        }
+
+        _stacks.Clear();
         if (_bakedPixels > 0)
         {
             NativeHeap.GiveBack();
@@ -552,6 +661,84 @@ public sealed class Painter : IDisposable
             r * tb, g * tb, (b + own) * tb, 0, fill.B * (1 - keep),
             0, 0, 0, 1, 0,
         ]);
+    }
+
+    /// <summary>
+    /// A picture's raster with another picture under it, which lies at <paramref name="at"/> and is <paramref name="size"/> large, in
+    /// the raster's pixels from its top left, in its tint; the picture on top is covered by the fill. Their raster is laid on the same
+    /// pixels, grown by whole pixels to hold the picture under.
+    /// </summary>
+    private readonly struct Stack
+    {
+        private readonly Picture _under;
+        private readonly Vector2 _at;
+        private readonly Vector2 _size;
+        private readonly Color _tint;
+        private readonly Color _fill;
+        private readonly int _width;
+        private readonly int _height;
+
+        private Stack(Picture under, Vector2 at, Vector2 size, Color tint, Color fill, int width, int height) =>
+            (_under, _at, _size, _tint, _fill, _width, _height) = (under, at, size, tint, fill, width, height);
+
+        private int Left => (int)MathF.Floor(Math.Min(0, _at.X));
+
+        private int Top => (int)MathF.Floor(Math.Min(0, _at.Y));
+
+        private int Right => (int)MathF.Ceiling(Math.Max(_width, _at.X + _size.X));
+
+        private int Bottom => (int)MathF.Ceiling(Math.Max(_height, _at.Y + _size.Y));
+
+        public static Stack Of(SKImage raster, Rect rect, Picture under, Rect underRect, Color tint, Color fill)
+        {
+            var scale = new Vector2(raster.Width / rect.Width, raster.Height / rect.Height);
+            var at = new Vector2(underRect.Left - rect.Left, rect.Top - underRect.Top) * scale;
+            return new(under, at, underRect.Size * scale, tint, fill, raster.Width, raster.Height);
+        }
+
+        /// <summary>Field by field: a generic comparer of a struct would be made on the frame of its first use.</summary>
+        public bool Is(Stack other) => _under == other._under && _at == other._at && _size == other._size && _tint == other._tint && _fill == other._fill
+            && _width == other._width && _height == other._height;
+
+        /// <summary>Where the whole lies, for the picture on top drawn into this rectangle of the node's y-up space.</summary>
+        public Rect Whole(Rect rect)
+        {
+            var (x, y) = (rect.Width / _width, rect.Height / _height);
+            return new Rect(rect.Left + Left * x, rect.Top - Bottom * y, (Right - Left) * x, (Bottom - Top) * y);
+        }
+
+        public SKImage Draw(SKImage raster)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(Right - Left, Bottom - Top));
+            var canvas = surface.Canvas;
+            canvas.Translate(-Left, -Top);
+            using (var shade = CreateFilter(_tint, default, 0))
+            using (var paint = new SKPaint { Color = Color.White.WithAlpha(_tint.A).ToSkia(), ColorFilter = shade })
+            {
+                canvas.Save();
+                canvas.Translate(_at.X, _at.Y);
+                canvas.Scale(_size.X / _under.Size.X, _size.Y / _under.Size.Y);
+                canvas.SaveLayer(paint);
+                _under.DrawOn(canvas);
+                canvas.Restore();
+                canvas.Restore();
+            }
+
+            using var cover = _fill.A > 0 ? CreateFilter(Color.White, _fill, 0) : null;
+            using var over = new SKPaint { ColorFilter = cover };
+            canvas.DrawImage(raster, 0, 0, SKSamplingOptions.Default, over);
+            return surface.Snapshot();
+        }
+    }
+
+    /// <summary>A raster of a stack, made for the raster of its picture on top.</summary>
+    private sealed class Stacked(SKImage raster, Stack stack, SKImage image)
+    {
+        public SKImage Raster => raster;
+
+        public Stack Stack => stack;
+
+        public SKImage Image => image;
     }
 
     /// <summary>The window's scale, doubled or halved to stay near the node's own, so that a scaling node needs few rasters.</summary>

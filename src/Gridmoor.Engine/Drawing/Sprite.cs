@@ -70,6 +70,27 @@ public class Sprite : Graphic
         }
     }
 
+    /// <summary>
+    /// Makes ahead, off the main loop, what <see cref="DrawOver"/> draws for this sprite in the given fill over a picture, for a sprite
+    /// that shrinks away from its size, as a cleared block does. Nothing when the stage has not been drawn.
+    /// </summary>
+    protected Task PrepareOverAsync(Picture under, Rect underRect, Color underTint, Color fill) =>
+        Picture is { } picture && Loop.LastDrawer is Renderer { Painter.IsDisposed: false } renderer
+            ? renderer.Painter.PrepareOverAsync(under, underRect, underTint, picture, PictureRect(), fill)
+            : Task.CompletedTask;
+
+    /// <summary>
+    /// Draws this sprite's picture, in its fill, over another picture, lying in a rectangle of this sprite's space, in its tint: as one
+    /// raster, see <see cref="Painter.DrawPictureOver"/>. For a plain, untinted sprite.
+    /// </summary>
+    protected void DrawOver(Painter painter, Picture under, Rect underRect, Color underTint)
+    {
+        if (Picture is { } picture)
+        {
+            painter.DrawPictureOver(under, underRect, underTint, picture, PictureRect(), ColorFill);
+        }
+    }
+
     /// <summary>A sprite without a size takes that of its first picture.</summary>
     public Picture? Picture
     {
@@ -206,7 +227,8 @@ public class Sprite : Graphic
         }
     }
 
-    private Rect PictureRect() =>
+    /// <summary>Where the picture is drawn, in the node's space.</summary>
+    protected Rect PictureRect() =>
         Picture is { Size: var natural } && KeepsAspect && Slices == default
             ? Rect.Around(Rect.Center, natural * Math.Min(Width / natural.X, Height / natural.Y))
             : Rect;

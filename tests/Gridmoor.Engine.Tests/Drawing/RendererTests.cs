@@ -272,6 +272,80 @@ public sealed class RendererTests
         Assert.Equal(drawn, corner.Drawings);
     }
 
+    // A cleared block and its shadow as they swell, shrink and turn away, on one raster of the two: they may differ from the two drawn
+    // one over the other only where the shadow's edge meets the block's and is smoothed once instead of twice. A shadow on the wrong
+    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces.
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(0, 1, 0.8f)]
+    [InlineData(25, 1.14f, 0.8f)]
+    [InlineData(-40, 0.45f, 0.8f)]
+    [InlineData(40, 0.12f, 0)]
+    public void A_picture_drawn_over_another_as_one_looks_as_the_two_drawn_one_over_the_other(float degrees, float scale, float fill)
+    {
+        const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
+        const string Block = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
+        var shadow = Picture.FromSvg(Tile);
+        var block = Picture.FromSvg(Block);
+        var shade = new Color(0.05f, 0.04f, 0.17f, 0.36f);
+        var under = new Rect(-150, -170, 300, 300);
+        var white = Color.White.WithAlpha(fill);
+
+        var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade), new Sprite(block) { ColorFill = white }.Sized(300)));
+        var stacked = Draw(() => new Over(block, shadow, under, shade) { ColorFill = white }.Sized(300));
+
+        Assert.InRange(Differing(apart, stacked, by: 60), 0, 8);
+
+        SKColor[] Draw(Func<Node> tile)
+        {
+            using var loop = new GameLoop();
+            loop.Stage.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
+            loop.Stage.Scene.Add(tile().Rotated(degrees).With(node => node.Scale = new Vector2(scale)));
+            using var bitmap = new SKBitmap(540, 960);
+            using var canvas = new SKCanvas(bitmap);
+            using var renderer = new Renderer(loop);
+            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            return bitmap.Pixels;
+        }
+    }
+
+    // Made while a cleared block flashes, the raster of a block and its shadow is ready by the time it turns.
+    [Fact]
+    public void A_picture_prepared_over_another_is_drawn_without_drawing_either_again()
+    {
+        using var loop = new GameLoop();
+        var renders = 0;
+        var face = Picture.FromDrawing(new Vector2(120), _ => renders++);
+        var shadow = Picture.FromDrawing(new Vector2(120), _ => renders++);
+        var block = loop.Stage.Scene.Add(new Over(face, shadow, new Rect(-60, -69, 120, 120), Color.Black.WithAlpha(0.36f)).Sized(120));
+        using var bitmap = new SKBitmap(540, 960);
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer(loop);
+        renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+
+        block.Prepare(Color.White.WithAlpha(0.8f));
+        loop.Step(3);
+        var prepared = renders;
+        foreach (var scale in new[] { 1.1f, 0.8f, 0.5f, 0.2f })
+        {
+            (block.ColorFill, block.Rotation, block.Scale) = (Color.White.WithAlpha(0.8f), 40 * (1 - scale), new Vector2(scale));
+            loop.Step();
+            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+        }
+
+        Assert.Equal(prepared, renders);
+    }
+
+    /// <summary>Draws its picture over another as one raster, as a block over its shadow.</summary>
+    private sealed class Over(Picture picture, Picture under, Rect underRect, Color tint) : Sprite(picture)
+    {
+        protected override Rect? DrawnArea => Rect.Between(Vector2.Min(Rect.Min, underRect.Min), Vector2.Max(Rect.Max, underRect.Max));
+
+        public void Prepare(Color fill) => PrepareOverAsync(under, underRect, tint, fill).Forget();
+
+        protected override void Draw(Painter painter) => DrawOver(painter, under, underRect, tint);
+    }
+
     /// <summary>Counts its drawings.</summary>
     private sealed class Counted : Node
     {
@@ -317,7 +391,9 @@ public sealed class RendererTests
             var whole = Frames(change, keepsPixels, afresh: true);
             for (var frame = 0; frame < drawn.Length; frame++)
             {
-                Assert.InRange(Differing(drawn[frame], whole[frame]), 0, 16);
+                // Where the edge of what is drawn again cuts a shape's smoothed edge, Skia may smooth that edge a little differently: a
+                // few pixels along it, over the frames that follow. What was left behind or not drawn again would differ in hundreds.
+                Assert.InRange(Differing(drawn[frame], whole[frame], by: 24), 0, 16);
                 Assert.True(ShowsStray(drawn[frame]));
             }
         }
@@ -392,11 +468,10 @@ public sealed class RendererTests
         }
 
         static bool ShowsStray(SKColor[] pixels) => pixels.Any(pixel => pixel is { Red: 0, Green: 153, Blue: 0 });
-
-        // Where the edge of what is drawn again cuts a shape's smoothed edge, Skia may smooth that edge a little differently: a few
-        // pixels along it, over the frames that follow. What was left behind or not drawn again would differ in hundreds.
-        static int Differing(SKColor[] one, SKColor[] other) => one.Zip(other).Count(pair =>
-            Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
-            + Math.Abs(pair.First.Blue - pair.Second.Blue) > 24);
     }
+
+    /// <summary>How many pixels differ by more than the given sum over their colour channels.</summary>
+    private static int Differing(SKColor[] one, SKColor[] other, int by) => one.Zip(other).Count(pair =>
+        Math.Abs(pair.First.Red - pair.Second.Red) + Math.Abs(pair.First.Green - pair.Second.Green)
+        + Math.Abs(pair.First.Blue - pair.Second.Blue) > by);
 }

@@ -14,13 +14,15 @@ public abstract class BaseBlockView : Node
     private const float SettleSeconds = 0.07f;
     private static readonly Color DisabledTint = Color.Hex(0x9F98DC);
 
-    private readonly Sprite _shadow = new Sprite(Art.Cell).Tinted(Color.Hex(0x0E0A2C, 0.36f)).Fill();
+    private readonly BlockShadow _shadow = new BlockShadow(Art.Cell).Tinted(Color.Hex(0x0E0A2C, 0.36f)).Fill();
+    private readonly BlockFace _face;
     private bool _isGone;
 
     protected BaseBlockView(Picture? picture)
     {
         Size = new Vector2(BoardGeometry.Pitch);
-        BlockImage = new Sprite(picture).Fill();
+        _face = new BlockFace(picture, _shadow, Body).Fill();
+        (BlockImage, _shadow.Face) = (_face, _face);
         _shadow.Offset = new Vector2(0, RestingShadowDrop);
         Add(Body.Holding(_shadow, BlockImage));
         Animator = new Animator(this).While("UndoBoosterHighlight", Clip.Pulse(Body, 1.1f, 0.8f));
@@ -141,6 +143,9 @@ public abstract class BaseBlockView : Node
     protected virtual void ShowMatch(bool isOn)
     {
     }
+
+    /// <summary>Makes ahead, off the main loop, what the body takes to shrink and turn away with its picture in this fill.</summary>
+    protected void PrepareToShrink(Color fill) => _face.PrepareTurn(fill);
 
     protected void AnnounceDestruction() => OnBeforeDestroyBlock?.Invoke(this);
 

@@ -7,6 +7,7 @@ public abstract class BoardBlockView(Picture picture) : BaseBlockView(picture), 
 {
     private const float FlashSeconds = 0.09f;
     private const float ShrinkSeconds = 0.17f;
+    private const float FlashWhite = 0.8f;
     private static readonly ParticleStyle Glints = ParticleStyle.Burst with { Count = 3, Speed = (200, 620), Size = (30, 58) };
     private static readonly ParticleStyle Crumbs = ParticleStyle.Debris with { Count = 4 };
 
@@ -60,8 +61,9 @@ public abstract class BoardBlockView(Picture picture) : BaseBlockView(picture), 
 
     /// <summary>The tile flashes, swells, and breaks into crumbs of the given colour.</summary>
     protected Clip Shatter(Node tile, Color color) =>
-        (Clip.Scale(tile, FlashSeconds, 1.14f)
-            & Clip.Value(white => BlockImage.ColorFill = Color.White.WithAlpha(white), FlashSeconds, 0, 0.8f))
+        (Clip.Call(() => PrepareToShrink(tile))
+            & Clip.Scale(tile, FlashSeconds, 1.14f)
+            & Clip.Value(white => BlockImage.ColorFill = Color.White.WithAlpha(white), FlashSeconds, 0, FlashWhite))
             .Then(() => Burst(color))
             .Then(Clip.Scale(tile, ShrinkSeconds, 0).Eased(Ease.InQuad) & Clip.Rotate(tile, ShrinkSeconds, 40));
 
@@ -69,6 +71,15 @@ public abstract class BoardBlockView(Picture picture) : BaseBlockView(picture), 
     {
         node.SetParent(AboveTheCells, keepWorldPosition: true);
         node.BringToFront();
+    }
+
+    /// <summary>A body that shrinks and turns away is drawn with its shadow as one picture, made while it flashes.</summary>
+    private void PrepareToShrink(Node tile)
+    {
+        if (tile == Body)
+        {
+            PrepareToShrink(Color.White.WithAlpha(FlashWhite));
+        }
     }
 
     private void Burst(Color color)
