@@ -149,18 +149,25 @@ public sealed class Picture
 
     private static Action<SKCanvas> ReadSvg(string text, Vector2 size)
     {
+        SKPicture picture;
         lock (SvgReader)
         {
-            var svg = SKSvg.CreateFromSvg(text);
-            return canvas =>
-            {
-                var picture = svg.Picture!;
-                canvas.Save();
-                canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
-                canvas.DrawPicture(picture);
-                canvas.Restore();
-            };
+            // Only the drawing is kept, recorded as it was read. The document and the model it was read into are thousands of small
+            // objects a picture: kept, they would live as long as the game and be copied by the collections after each first reading.
+            using var svg = SKSvg.CreateFromSvg(text);
+            using var recorder = new SKPictureRecorder();
+            var read = svg.Picture!;
+            recorder.BeginRecording(read.CullRect).DrawPicture(read);
+            picture = recorder.EndRecording();
         }
+
+        return canvas =>
+        {
+            canvas.Save();
+            canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+            canvas.Restore();
+        };
     }
 
     private SKImage Render(int width, int height)

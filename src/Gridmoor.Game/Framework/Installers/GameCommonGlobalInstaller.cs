@@ -22,6 +22,7 @@ public sealed class GameCommonGlobalInstaller : GlobalInstallerBase<GameCommonGl
         app.Single<INavigationQueueManager, NavigationQueueManager>();
         app.Single<ResourceManagementService>().WithInterfaces();
         app.Single<IGameStateManager, GameStateManager>();
+        app.Single<IStartupHeapSettler, StartupHeapSettler>();
         app.Transient<WidgetHintHandler>();
         app.Single<WebViewInfo>().WithInterfaces();
         app.Single<IRateUsHandler, RateUsHandler>();

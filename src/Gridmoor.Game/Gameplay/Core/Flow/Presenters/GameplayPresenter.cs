@@ -32,7 +32,8 @@ public sealed class GameplayPresenter(
     IGameStateManager gameStateManager,
     IMotorSceneBehaviourEventsProvider application,
     INavigationQueueManager popupQueue,
-    IPlaytimeTrackerService playtimeTracker) : PopupPresenter<GameplayView>(spawner)
+    IPlaytimeTrackerService playtimeTracker,
+    IStartupHeapSettler heapSettler) : PopupPresenter<GameplayView>(spawner)
 {
     public const string ViewKey = "Popups/GameplayMainPanel";
 
@@ -122,6 +123,7 @@ public sealed class GameplayPresenter(
         }
 
         stateModel.State.RemoveListener(OnGameStateChange);
+        heapSettler.BeforeLevelShows();
         blackCurtain.CloseScenePopup();
         loadingPopup.CloseDownloadScenePopup();
     }
