@@ -7,6 +7,6 @@ public sealed class SyncServerTimeCommand(IUnbiasedTime unbiasedTime) : StartupC
     protected override Task RunAsync(CancellationToken token)
     {
         unbiasedTime.Sync();
-        return UntilAsync(() => unbiasedTime.Inited, token);
+        return Wait.Until(() => unbiasedTime.Inited, token);
     }
 }
