@@ -50,6 +50,7 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
         return 1;
     }
 
+    LaunchBackdrop.RasterizeSoon(window.Viewport);
     try
     {
         // Made first, it is disposed last: the game's loop dies before the renderer that draws it.
