@@ -5,6 +5,8 @@ using Gridmoor.Game.DevTools.Installers;
 using Gridmoor.Hosting;
 using static SDL.SDL3;
 
+// The moor of the first frame is read while the command line is, and the window is made: it takes longer than both.
+LaunchBackdrop.ReadSoon();
 WindowsConsole.AttachToTerminal();
 
 var dataFolder = new Option<string>("--data-dir")
@@ -41,7 +43,6 @@ return command.Parse(args).Invoke();
 
 static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDemo, bool quitInLobby)
 {
-    LaunchBackdrop.ReadSoon();
     using var signals = new QuitSignals();
     using var window = GameWindow.TryOpen(allowOpenGl);
     if (window is null)
@@ -50,6 +51,7 @@ static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDe
         return 1;
     }
 
+    LaunchBackdrop.RasterizeSoon(window.Viewport);
     try
     {
         // Made first, it is disposed last: the game's loop dies before the renderer that draws it.

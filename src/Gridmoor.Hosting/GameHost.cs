@@ -1,4 +1,5 @@
 using Gridmoor.Game;
+using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Hosting.Installers;
 using Gridmoor.Platform;
@@ -94,8 +95,8 @@ public sealed class GameHost : IDisposable
 
     public void Start()
     {
-        TurnCodeWarmer.Start();
         _game.Start();
+        WarmTurnCodeOnceStartedAsync().Forget();
     }
 
     /// <summary>Ends the game in good order: it loses focus, saves, hears of the quit and disposes its services.</summary>
@@ -114,6 +115,19 @@ public sealed class GameHost : IDisposable
         while (_owned.TryPop(out var owned))
         {
             owned.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A turn's code is compiled once start-up's commands are done: while they run, the spare cores are busy with the server, with the
+    /// start-up's own compiling and with drawing, and the loading bar's last second, which waits for nothing, leaves them free.
+    /// </summary>
+    private async Task WarmTurnCodeOnceStartedAsync()
+    {
+        if (_game.Container.TryResolve<IGameStateManager>() is { } state)
+        {
+            await Wait.Until(() => state.IsInitialized);
+            TurnCodeWarmer.Start();
         }
     }
 

@@ -19,6 +19,13 @@ public sealed class LaunchBackdrop
     /// </summary>
     public static void ReadSoon() => new Thread(ReadArt) { IsBackground = true, Name = "Read the launch art" }.Start();
 
+    /// <summary>
+    /// Rasterises the moor for the first frame of a surface of this size, on a thread of its own, as soon as its shapes are read:
+    /// meanwhile the main thread starts the game's server, and the first frame finds the pixels made. Call it once the size is known.
+    /// </summary>
+    public static void RasterizeSoon(Viewport viewport) =>
+        new Thread(() => RasterizeArt(viewport)) { IsBackground = true, Name = "Rasterise the launch art" }.Start();
+
     public LaunchBackdrop(Stage stage)
     {
         _backdrop = stage.Popups.Add(Kit.Dawn());
@@ -34,6 +41,19 @@ public sealed class LaunchBackdrop
         catch (Exception)
         {
             // This thread must not end the game: the first frame meets the same fault where it draws the picture, and logs it.
+        }
+    }
+
+    private static void RasterizeArt(Viewport viewport)
+    {
+        try
+        {
+            // At the size at which the frame draws it: across the whole virtual screen, at the surface's scale.
+            Art.Dawn.Rasterize(Screen.Size * viewport.Scale);
+        }
+        catch (Exception)
+        {
+            // As above: the first frame meets the fault itself.
         }
     }
 

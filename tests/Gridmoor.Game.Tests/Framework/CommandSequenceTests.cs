@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Startup.Commands;
 
 namespace Gridmoor.Game.Tests.Framework;
 
@@ -29,7 +30,42 @@ public sealed class CommandSequenceTests
             error => Assert.StartsWith("Command Unmakeable failed with exception: ", error));
     }
 
+    [Fact]
+    public void A_step_whose_wait_is_over_before_it_begins_hands_over_within_the_frame()
+    {
+        using var loop = new GameLoop();
+        using var context = new RootContext(_ => { });
+        var progress = new List<int>();
+        var sequence = new CommandSequence(context.Container);
+        sequence.OnProgressChanged += progress.Add;
+        sequence.Append<ReadyAlready>();
+        sequence.Append<ReadyNextFrame>();
+        sequence.Append<ReadyAlready>();
+
+        sequence.Execute();
+        int[] atOnce = [.. progress];
+        loop.Step();
+
+        Assert.Equal([33], atOnce);
+        Assert.Equal([33, 66, 100], progress);
+    }
+
     public sealed record Unmakeable(Uri NeverBound);
+
+    public sealed class ReadyAlready : StartupCommand
+    {
+        protected override Task RunAsync(CancellationToken token) => UntilAsync(() => true, token);
+    }
+
+    public sealed class ReadyNextFrame : StartupCommand
+    {
+        protected override Task RunAsync(CancellationToken token)
+        {
+            var loop = GameLoop.Current;
+            var begun = loop.Frame;
+            return UntilAsync(() => loop.Frame > begun, token);
+        }
+    }
 
     public sealed class Failing : ICommand
     {

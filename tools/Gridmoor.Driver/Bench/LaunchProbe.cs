@@ -31,6 +31,7 @@ internal static class LaunchProbe
     {
         LaunchBackdrop.ReadSoon();
         var viewport = new TestGameOptions().Viewport;
+        LaunchBackdrop.RasterizeSoon(viewport);
         LaunchBackdrop? backdrop = null;
         using var game = TestGame.Launch(new TestGameOptions
         {

@@ -13,7 +13,7 @@ public sealed class SetOfflineModeCommand(IOfflineModeSwitcher switcher, INaviga
         try
         {
             switcher.WarmUp();
-            await Wait.Until(() => switcher.IsStatusDetermined, token).Quietly();
+            await UntilAsync(() => switcher.IsStatusDetermined, token).Quietly();
         }
         finally
         {

@@ -9,6 +9,13 @@ public abstract class StartupCommand : ICommand
         cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : RunAsync(cancellationToken);
 
     protected abstract Task RunAsync(CancellationToken token);
+
+    /// <summary>
+    /// Ends at once when the condition holds already, and otherwise on the first frame on which it holds: a step whose wait is over
+    /// before it begins hands over to the next within the frame, rather than a frame later.
+    /// </summary>
+    protected static Task UntilAsync(Func<bool> condition, CancellationToken token) =>
+        condition() ? Task.CompletedTask : Wait.Until(condition, token);
 }
 
 /// <summary>A start-up step that has nothing to wait for.</summary>

@@ -57,6 +57,12 @@ public sealed class StoreInitializeCommand(
 
     private static async Task WaitForAsync(Func<bool> isReady, string subject, CancellationToken token)
     {
+        // What is ready already costs no frame.
+        if (isReady())
+        {
+            return;
+        }
+
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(token);
         patience.CancelAfterSeconds(PatienceSeconds);
         if (!await Wait.Until(isReady, patience.Token).Quietly())

@@ -7,7 +7,7 @@ public sealed class UserProfileCommand(IUserProfile profile) : StartupCommand
     protected override async Task RunAsync(CancellationToken token)
     {
         await profile.Initialize();
-        await Wait.Until(() => profile.Inited, token);
+        await UntilAsync(() => profile.Inited, token);
         IncreaseTotalLaunches();
     }
 
