@@ -108,7 +108,8 @@ public class Label : Graphic
     /// <summary>
     /// Makes ahead, off the main loop, the layers that a label with a shadow, an outline or a gradient is copied from as it grows from
     /// nothing to its size, for its present text: a label that grows in is then copied from its first frames, instead of being
-    /// rasterised at each size it passes through and again for its layers. Ends once they are made, or with the label.
+    /// rasterised at each size it passes through and again for its layers. Its letters are rasterised for its own size too, where it
+    /// is shaded as it fades. Ends once they are made, or with the label.
     /// </summary>
     public async Task PrepareAsync()
     {
@@ -129,7 +130,7 @@ public class Label : Graphic
         LabelLayer.Raster[] made;
         try
         {
-            made = await LabelLayer.MakeAheadAsync(look, [scale / 2, scale], painter => DrawText(painter, block, gradient, fontSize));
+            made = await LabelLayer.MakeAheadAsync(look, [scale / 2, scale], painter => DrawText(painter, block, gradient, fontSize), scale);
         }
         finally
         {

@@ -17,6 +17,9 @@ internal sealed class LabelLayer : IDisposable
     private const long MostPixels = 1 << 20;
     private const float SnapTolerance = 1e-3f;
 
+    // Skia rasterises a glyph of level text for each quarter of a pixel across where it may start.
+    private const int GlyphPlacesAcross = 4;
+
     // A score that counts up changes every frame or two; a layer for it would be thrown away unused.
     private const int FramesBeforeLayer = 3;
     private const int FramesOfBusyLabel = 30;
@@ -56,7 +59,7 @@ internal sealed class LabelLayer : IDisposable
 
         var own = Math.Max(scale.X, scale.Y) / painter.PixelScale;
         var layerScale = painter.PixelScale * (own > 1.35f ? 2 : own < 0.55f ? 0.5f : 1);
-        var raster = _rasters.Find(raster => raster.Scale == layerScale);
+        var raster = RasterAt(layerScale);
         if (raster is null)
         {
             if (Rasterize(painter, look, draw, layerScale) is not { } made)
@@ -95,6 +98,19 @@ internal sealed class LabelLayer : IDisposable
         return true;
     }
 
+    private Raster? RasterAt(float scale)
+    {
+        foreach (var raster in _rasters)
+        {
+            if (raster.Scale == scale)
+            {
+                return raster;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Lets the pixels go; the label that changed is told apart by its look on the next frame.</summary>
     public void Forget()
     {
@@ -108,10 +124,20 @@ internal sealed class LabelLayer : IDisposable
     /// Makes the layers of a look at these scales (device pixels per virtual pixel) off the main loop. <paramref name="draw"/> must
     /// draw only with what it is given, as it runs beside the main loop; what it draws from must outlast the work.
     /// </summary>
-    public static Task<Raster[]> MakeAheadAsync(Look look, float[] scales, Action<Painter> draw) => Background.RunAsync(() =>
+    /// <param name="shadedAt">
+    /// A scale at which the letters will also be shaded straight onto the screen, as a label that fades out is: they are shaded once
+    /// here at each place within a pixel that the glyph cache tells apart, so that the first of those frames finds them rasterised.
+    /// </param>
+    public static Task<Raster[]> MakeAheadAsync(Look look, float[] scales, Action<Painter> draw, float shadedAt) => Background.RunAsync(() =>
     {
         using var painter = new Painter();
-        return scales.Select(scale => Rasterize(painter, look, draw, scale)).OfType<Raster>().ToArray();
+        var made = scales.Select(scale => Rasterize(painter, look, draw, scale)).OfType<Raster>().ToArray();
+        if (Rasterize(painter, look, draw, shadedAt, GlyphPlacesAcross) is { } shaded)
+        {
+            shaded.Free();
+        }
+
+        return made;
     });
 
     /// <summary>Takes layers made ahead for a look, which the label shows from its next drawing on.</summary>
@@ -126,7 +152,7 @@ internal sealed class LabelLayer : IDisposable
         _framesSeen = Math.Max(_framesSeen, FramesBeforeLayer - 1);
         foreach (var raster in made)
         {
-            if (_rasters.Exists(kept => kept.Scale == raster.Scale))
+            if (RasterAt(raster.Scale) is not null)
             {
                 raster.Free();
                 continue;
@@ -137,7 +163,8 @@ internal sealed class LabelLayer : IDisposable
         }
     }
 
-    private static Raster? Rasterize(Painter painter, Look look, Action<Painter> draw, float scale)
+    /// <param name="times">How often to draw, each a quarter of a pixel further right than the last.</param>
+    private static Raster? Rasterize(Painter painter, Look look, Action<Painter> draw, float scale, int times = 1)
     {
         var margin = Overhang * look.FontSize + look.Outline;
         var box = SKRect.Inflate(look.Bounds, margin, margin + look.Drop);
@@ -159,8 +186,12 @@ internal sealed class LabelLayer : IDisposable
         var (canvas, alpha, matrix) = (painter.Canvas, painter.Alpha, painter.Matrix);
         (painter.Canvas, painter.Alpha) = (surface.Canvas, 1);
         surface.Canvas.Clear(SKColors.Transparent);
-        painter.SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left, -top));
-        draw(painter);
+        for (var time = 0; time < times; time++)
+        {
+            painter.SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left + time / (float)GlyphPlacesAcross, -top));
+            draw(painter);
+        }
+
         (painter.Canvas, painter.Alpha) = (canvas, alpha);
         if (canvas is not null)
         {
