@@ -190,9 +190,18 @@ public class Label : Graphic
                 return null;
             }
 
-            var ink = Block.Ink;
+            var ink = InkArea;
+            return new Rect(Rect.Left + ink.Left, Rect.Top - ink.Bottom, ink.Width, ink.Height);
+        }
+    }
+
+    /// <summary>What the letters cover, grown by what the outline, the shadow, fake bold and smoothing add; from the top left, y down.</summary>
+    private SKRect InkArea
+    {
+        get
+        {
             var reach = (InkMargin + OutlineWidth + Math.Abs(ShadowDrop)) * ShownFontSize;
-            return new Rect(Rect.Left + ink.Left - reach, Rect.Top - ink.Bottom - reach, ink.Width + 2 * reach, ink.Height + 2 * reach);
+            return SKRect.Inflate(Block.Ink, reach, reach);
         }
     }
 
@@ -263,7 +272,7 @@ public class Label : Graphic
         GradientShader();
         return new LabelLayer.Look(
             Block,
-            Block.Bounds,
+            Block.Ink.IsEmpty ? SKRect.Empty : InkArea,
             ShownFontSize,
             OutlineColor.A > 0 ? 2 * OutlineWidth * ShownFontSize : 0,
             ShadowColor.A > 0 ? Math.Abs(ShadowDrop) * ShownFontSize : 0,

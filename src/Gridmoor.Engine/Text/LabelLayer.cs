@@ -12,9 +12,8 @@ namespace Gridmoor.Engine.Text;
 /// </summary>
 internal sealed class LabelLayer : IDisposable
 {
-    // How far the letters may reach past their line box, in ems: accents, descenders and the outline.
-    private const float Overhang = 0.5f;
     private const long MostPixels = 1 << 20;
+    private const int ClearEdge = 3;
     private const float SnapTolerance = 1e-3f;
 
     // Skia rasterises a glyph of level text for each quarter of a pixel across where it may start.
@@ -166,13 +165,14 @@ internal sealed class LabelLayer : IDisposable
     /// <param name="times">How often to draw, each a quarter of a pixel further right than the last.</param>
     private static Raster? Rasterize(Painter painter, Look look, Action<Painter> draw, float scale, int times = 1)
     {
-        var margin = Overhang * look.FontSize + look.Outline;
-        var box = SKRect.Inflate(look.Bounds, margin, margin + look.Drop);
-        var left = MathF.Floor(box.Left * scale);
-        var top = MathF.Floor(box.Top * scale);
-        var width = (int)MathF.Ceiling(box.Right * scale - left);
-        var height = (int)MathF.Ceiling(box.Bottom * scale - top);
-        if (width <= 0 || height <= 0 || (long)width * height > MostPixels)
+        // Only what the letters cover, and clear pixels around it, which smoothing takes beyond the edge: the copy of the layer costs
+        // by its pixels, each frame that it grows or shrinks.
+        var box = look.Ink;
+        var left = MathF.Floor(box.Left * scale) - ClearEdge;
+        var top = MathF.Floor(box.Top * scale) - ClearEdge;
+        var width = (int)MathF.Ceiling(box.Right * scale - left) + ClearEdge;
+        var height = (int)MathF.Ceiling(box.Bottom * scale - top) + ClearEdge;
+        if (box.IsEmpty || width <= 0 || height <= 0 || (long)width * height > MostPixels)
         {
             return null;
         }
@@ -223,7 +223,7 @@ internal sealed class LabelLayer : IDisposable
         }
     }
 
-    /// <summary>The label as drawn: what it shows and in which colours.</summary>
+    /// <summary>The label as drawn: what it shows and in which colours, and all that it covers, from its top left, y down.</summary>
     internal readonly record struct Look(
-        object Block, SKRect Bounds, float FontSize, float Outline, float Drop, Color Color, Color Shadow, Color OutlineColor);
+        object Block, SKRect Ink, float FontSize, float Outline, float Drop, Color Color, Color Shadow, Color OutlineColor);
 }
