@@ -28,6 +28,13 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     /// <summary>The share of the screen above which a frame is drawn whole, straight onto the window: the copy would cost more.</summary>
     private const float MostDamagedShare = 0.55f;
 
+    /// <summary>
+    /// Room for the rasterised letters that Skia keeps for the whole process, 2 MB unless asked. A score that counts and swells and a
+    /// combo's words as they grow need more than that together, and a letter that falls out is rasterised again on the next frame that
+    /// shows it; a played game keeps about 3 MB.
+    /// </summary>
+    private const long FontCacheBytes = 12 << 20;
+
     private readonly Painter _painter = new();
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private readonly Dictionary<Type, bool> _drawsUnsaid = [];
@@ -60,6 +67,14 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     // The places in the order being drawn: from, and up to but without.
     private int _from;
     private int _to = int.MaxValue;
+
+    static Renderer()
+    {
+        if (SKGraphics.GetFontCacheLimit() < FontCacheBytes)
+        {
+            SKGraphics.SetFontCacheLimit(FontCacheBytes);
+        }
+    }
 
     /// <summary>What the stage is drawn with; it keeps the copies of pictures that drawing makes.</summary>
     internal Painter Painter => _painter;

@@ -22,6 +22,10 @@ public class Label : Graphic
     private LabelLayer? _layer;
     private Action<Painter>? _drawText;
 
+    // Layers being made ahead draw from the layout and the gradient; those that change meanwhile are let go once they are made.
+    private int _makingAhead;
+    private List<IDisposable>? _letGoLater;
+
     public Label(string? text = "", float fontSize = 52)
     {
         Text = text;
@@ -101,6 +105,51 @@ public class Label : Graphic
         return Block.LinkAt(local.X - Rect.Left, Rect.Top - local.Y);
     }
 
+    /// <summary>
+    /// Makes ahead, off the main loop, the layers that a label with a shadow, an outline or a gradient is copied from as it grows from
+    /// nothing to its size, for its present text: a label that grows in is then copied from its first frames, instead of being
+    /// rasterised at each size it passes through and again for its layers. Its letters are rasterised for its own size too, where it
+    /// is shaded as it fades. Ends once they are made, or with the label.
+    /// </summary>
+    public async Task PrepareAsync()
+    {
+        // Once the text is laid out in the label's size, this frame.
+        if (!await Wait.EndOfFrame(Lifetime).Quietly() || (Loop.PixelScale <= 0 && !await Wait.Until(() => Loop.PixelScale > 0, Lifetime).Quietly()))
+        {
+            return;
+        }
+
+        if (_text.Length == 0 || (!HasPasses && Gradient is null))
+        {
+            return;
+        }
+
+        var look = LookNow();
+        var (block, gradient, fontSize, scale) = (Block, GradientShader(), ShownFontSize, Loop.PixelScale);
+        _makingAhead++;
+        LabelLayer.Raster[] made;
+        try
+        {
+            made = await LabelLayer.MakeAheadAsync(look, [scale / 2, scale], painter => DrawText(painter, block, gradient, fontSize), scale);
+        }
+        finally
+        {
+            if (--_makingAhead == 0)
+            {
+                _letGoLater?.ForEach(static item => item.Dispose());
+                _letGoLater = null;
+            }
+        }
+
+        if (IsDestroyed || LookNow() != look)
+        {
+            Array.ForEach(made, static raster => raster.Free());
+            return;
+        }
+
+        (_layer ??= new LabelLayer()).Adopt(look, made);
+    }
+
     /// <summary>How far into the first line a character begins, at the full font size.</summary>
     internal float OffsetOf(int index) => Shaped.Paragraphs[0].Where(glyph => glyph.Index < index).Sum(glyph => glyph.Advance) * FontSize;
 
@@ -141,9 +190,18 @@ public class Label : Graphic
                 return null;
             }
 
-            var ink = Block.Ink;
+            var ink = InkArea;
+            return new Rect(Rect.Left + ink.Left, Rect.Top - ink.Bottom, ink.Width, ink.Height);
+        }
+    }
+
+    /// <summary>What the letters cover, grown by what the outline, the shadow, fake bold and smoothing add; from the top left, y down.</summary>
+    private SKRect InkArea
+    {
+        get
+        {
             var reach = (InkMargin + OutlineWidth + Math.Abs(ShadowDrop)) * ShownFontSize;
-            return new Rect(Rect.Left + ink.Left - reach, Rect.Top - ink.Bottom - reach, ink.Width + 2 * reach, ink.Height + 2 * reach);
+            return SKRect.Inflate(Block.Ink, reach, reach);
         }
     }
 
@@ -183,22 +241,13 @@ public class Label : Graphic
     /// </summary>
     private bool IsLayered(Painter painter)
     {
-        var passes = (ShadowColor.A > 0 ? 1 : 0) + (OutlineColor.A > 0 ? 1 : 0);
-        if ((painter.Alpha < 1 && passes > 0) || (passes == 0 && Gradient is null))
+        if ((painter.Alpha < 1 && HasPasses) || (!HasPasses && Gradient is null))
         {
             // Plain letters come straight from the glyph cache, about as fast as a layer and with no pixels to keep.
             return false;
         }
 
-        var look = new LabelLayer.Look(
-            Block,
-            Block.Bounds,
-            ShownFontSize,
-            OutlineColor.A > 0 ? 2 * OutlineWidth * ShownFontSize : 0,
-            ShadowColor.A > 0 ? Math.Abs(ShadowDrop) * ShownFontSize : 0,
-            Color,
-            ShadowColor,
-            OutlineColor);
+        var look = LookNow();
         var layer = _layer ??= new LabelLayer();
         if (!layer.TryDraw(painter, look, _drawText ??= DrawText))
         {
@@ -214,17 +263,37 @@ public class Label : Graphic
         return true;
     }
 
-    private void DrawText(Painter painter)
+    /// <summary>Whether a shadow or an outline is drawn under the letters.</summary>
+    private bool HasPasses => ShadowColor.A > 0 || OutlineColor.A > 0;
+
+    /// <summary>The label as its layer shows it; the gradient is made here too, as layers made ahead draw with it.</summary>
+    private LabelLayer.Look LookNow()
     {
-        DrawSilhouette(painter, ShadowColor, ShadowDrop);
-        DrawSilhouette(painter, OutlineColor, 0);
+        GradientShader();
+        return new LabelLayer.Look(
+            Block,
+            Block.Ink.IsEmpty ? SKRect.Empty : InkArea,
+            ShownFontSize,
+            OutlineColor.A > 0 ? 2 * OutlineWidth * ShownFontSize : 0,
+            ShadowColor.A > 0 ? Math.Abs(ShadowDrop) * ShownFontSize : 0,
+            Color,
+            ShadowColor,
+            OutlineColor);
+    }
+
+    private void DrawText(Painter painter) => DrawText(painter, Block, GradientShader(), ShownFontSize);
+
+    private void DrawText(Painter painter, TextBlock block, SKShader? gradient, float fontSize)
+    {
+        DrawSilhouette(painter, block, fontSize, ShadowColor, ShadowDrop);
+        DrawSilhouette(painter, block, fontSize, OutlineColor, 0);
         var paint = painter.Paint(Color);
-        Block.Draw(painter.Canvas, paint, paint.Color, GradientShader());
+        block.Draw(painter.Canvas, paint, paint.Color, gradient);
     }
 
     private TextLayout LayOut(Vector2 box) => new(Shaped, box, FontSize, MinFontSize, Wraps);
 
-    private void DrawSilhouette(Painter painter, Color color, float drop)
+    private void DrawSilhouette(Painter painter, TextBlock block, float fontSize, Color color, float drop)
     {
         if (color.A <= 0)
         {
@@ -236,10 +305,10 @@ public class Label : Graphic
         {
             paint.Style = SKPaintStyle.StrokeAndFill;
             paint.StrokeJoin = SKStrokeJoin.Round;
-            paint.StrokeWidth = 2 * OutlineWidth * ShownFontSize;
+            paint.StrokeWidth = 2 * OutlineWidth * fontSize;
         }
 
-        Block.DrawSilhouette(painter.Canvas, paint, drop * ShownFontSize);
+        block.DrawSilhouette(painter.Canvas, paint, drop * fontSize);
     }
 
     private SKShader? GradientShader()
@@ -292,8 +361,17 @@ public class Label : Graphic
     private void ForgetLayout()
     {
         _layer?.Forget();
-        _block?.Dispose();
-        _shader?.Dispose();
+        if (_makingAhead > 0)
+        {
+            _letGoLater ??= [];
+            _letGoLater.AddRange(new IDisposable?[] { _block, _shader }.OfType<IDisposable>());
+        }
+        else
+        {
+            _block?.Dispose();
+            _shader?.Dispose();
+        }
+
         (_layout, _block, _shader) = (null, null, null);
     }
 }

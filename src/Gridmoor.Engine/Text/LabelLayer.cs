@@ -7,23 +7,25 @@ namespace Gridmoor.Engine.Text;
 /// of being shaded again every frame. Like a picture it is rasterised for the window's scale, doubled or halved to stay near the
 /// label's own: at that size it is copied straight, and while it grows, shrinks or squashes it is scaled. It is made the third frame running
 /// that the label shows the same text in the same colours, or the thirtieth for a label that has just changed twice, so that a
-/// label that counts costs no copies.
+/// label that counts costs no copies. A label that grows in with a new text can have its layers made ahead, off the main loop, and is
+/// then copied from the first frame that shows it.
 /// </summary>
 internal sealed class LabelLayer : IDisposable
 {
-    // How far the letters may reach past their line box, in ems: accents, descenders and the outline.
-    private const float Overhang = 0.5f;
     private const long MostPixels = 1 << 20;
+    private const int ClearEdge = 3;
     private const float SnapTolerance = 1e-3f;
+
+    // Skia rasterises a glyph of level text for each quarter of a pixel across where it may start.
+    private const int GlyphPlacesAcross = 4;
 
     // A score that counts up changes every frame or two; a layer for it would be thrown away unused.
     private const int FramesBeforeLayer = 3;
     private const int FramesOfBusyLabel = 30;
 
+    // The layers of the look last seen, one for each scale it was drawn at; those made ahead stay while it lasts.
+    private readonly List<Raster> _rasters = [];
     private Look? _seen;
-    private SKImage? _image;
-    private float _scale;
-    private Vector2 _origin;
     private int _framesSeen;
     private bool _isBusy;
 
@@ -56,15 +58,26 @@ internal sealed class LabelLayer : IDisposable
 
         var own = Math.Max(scale.X, scale.Y) / painter.PixelScale;
         var layerScale = painter.PixelScale * (own > 1.35f ? 2 : own < 0.55f ? 0.5f : 1);
-        IsNew = _image is null || _scale != layerScale;
-        if (IsNew && !Make(painter, look, draw, layerScale))
+        var raster = RasterAt(layerScale);
+        if (raster is null)
         {
-            return false;
+            if (Rasterize(painter, look, draw, layerScale) is not { } made)
+            {
+                return false;
+            }
+
+            // One layer made as it is drawn at a time, as many as were made ahead.
+            _rasters.RemoveAll(static kept => !kept.IsAhead && kept.Free());
+            _rasters.Add(raster = made);
         }
 
+        IsNew = !raster.IsUsed;
+        raster.IsUsed = true;
+
         // The layer's pixel (x, y) shows the label's point ((x, y) + origin) / layer scale.
-        var stretch = scale / _scale;
-        var at = new Vector2(matrix.M31, matrix.M32) + _origin * scale;
+        var image = raster.Image;
+        var stretch = scale / raster.Scale;
+        var at = new Vector2(matrix.M31, matrix.M32) + raster.Origin * scale;
         var straight = Math.Abs(stretch.X - 1) < SnapTolerance && Math.Abs(stretch.Y - 1) < SnapTolerance;
         var paint = painter.Paint(Color.White);
         paint.IsAntialias = false;
@@ -73,59 +86,144 @@ internal sealed class LabelLayer : IDisposable
             : Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(at));
         if (straight)
         {
-            painter.Canvas.DrawImage(_image, 0, 0, SKSamplingOptions.Default, paint);
+            painter.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
         }
         else
         {
-            painter.DrawSmoothly(_image!, new SKRect(0, 0, _image!.Width, _image.Height), paint);
+            painter.DrawSmoothly(image, new SKRect(0, 0, image.Width, image.Height), paint);
         }
 
         painter.SetMatrix(matrix);
         return true;
+    }
+
+    private Raster? RasterAt(float scale)
+    {
+        foreach (var raster in _rasters)
+        {
+            if (raster.Scale == scale)
+            {
+                return raster;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Lets the pixels go; the label that changed is told apart by its look on the next frame.</summary>
     public void Forget()
     {
-        _image?.Dispose();
-        _image = null;
+        _rasters.ForEach(static raster => raster.Free());
+        _rasters.Clear();
     }
 
     public void Dispose() => Forget();
 
-    private bool Make(Painter painter, Look look, Action<Painter> draw, float scale)
+    /// <summary>
+    /// Makes the layers of a look at these scales (device pixels per virtual pixel) off the main loop. <paramref name="draw"/> must
+    /// draw only with what it is given, as it runs beside the main loop; what it draws from must outlast the work.
+    /// </summary>
+    /// <param name="shadedAt">
+    /// A scale at which the letters will also be shaded straight onto the screen, as a label that fades out is: they are shaded once
+    /// here at each place within a pixel that the glyph cache tells apart, so that the first of those frames finds them rasterised.
+    /// </param>
+    public static Task<Raster[]> MakeAheadAsync(Look look, float[] scales, Action<Painter> draw, float shadedAt) => Background.RunAsync(() =>
     {
-        _image?.Dispose();
-        _image = null;
-        var margin = Overhang * look.FontSize + look.Outline;
-        var box = SKRect.Inflate(look.Bounds, margin, margin + look.Drop);
-        var left = MathF.Floor(box.Left * scale);
-        var top = MathF.Floor(box.Top * scale);
-        var width = (int)MathF.Ceiling(box.Right * scale - left);
-        var height = (int)MathF.Ceiling(box.Bottom * scale - top);
-        if (width <= 0 || height <= 0 || (long)width * height > MostPixels)
+        using var painter = new Painter();
+        var made = scales.Select(scale => Rasterize(painter, look, draw, scale)).OfType<Raster>().ToArray();
+        if (Rasterize(painter, look, draw, shadedAt, GlyphPlacesAcross) is { } shaded)
         {
-            return false;
+            shaded.Free();
+        }
+
+        return made;
+    });
+
+    /// <summary>Takes layers made ahead for a look, which the label shows from its next drawing on.</summary>
+    public void Adopt(Look look, Raster[] made)
+    {
+        if (look != _seen)
+        {
+            Forget();
+            (_seen, _isBusy) = (look, false);
+        }
+
+        _framesSeen = Math.Max(_framesSeen, FramesBeforeLayer - 1);
+        foreach (var raster in made)
+        {
+            if (RasterAt(raster.Scale) is not null)
+            {
+                raster.Free();
+                continue;
+            }
+
+            raster.IsAhead = true;
+            _rasters.Add(raster);
+        }
+    }
+
+    /// <param name="times">How often to draw, each a quarter of a pixel further right than the last.</param>
+    private static Raster? Rasterize(Painter painter, Look look, Action<Painter> draw, float scale, int times = 1)
+    {
+        // Only what the letters cover, and clear pixels around it, which smoothing takes beyond the edge: the copy of the layer costs
+        // by its pixels, each frame that it grows or shrinks.
+        var box = look.Ink;
+        var left = MathF.Floor(box.Left * scale) - ClearEdge;
+        var top = MathF.Floor(box.Top * scale) - ClearEdge;
+        var width = (int)MathF.Ceiling(box.Right * scale - left) + ClearEdge;
+        var height = (int)MathF.Ceiling(box.Bottom * scale - top) + ClearEdge;
+        if (box.IsEmpty || width <= 0 || height <= 0 || (long)width * height > MostPixels)
+        {
+            return null;
         }
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         if (surface is null)
         {
-            return false;
+            return null;
         }
 
         var (canvas, alpha, matrix) = (painter.Canvas, painter.Alpha, painter.Matrix);
         (painter.Canvas, painter.Alpha) = (surface.Canvas, 1);
         surface.Canvas.Clear(SKColors.Transparent);
-        painter.SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left, -top));
-        draw(painter);
+        for (var time = 0; time < times; time++)
+        {
+            painter.SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left + time / (float)GlyphPlacesAcross, -top));
+            draw(painter);
+        }
+
         (painter.Canvas, painter.Alpha) = (canvas, alpha);
-        painter.SetMatrix(matrix);
-        (_image, _scale, _origin) = (surface.Snapshot(), scale, new Vector2(left, top) / scale);
-        return true;
+        if (canvas is not null)
+        {
+            painter.SetMatrix(matrix);
+        }
+
+        return new Raster(surface.Snapshot(), scale, new Vector2(left, top) / scale);
     }
 
-    /// <summary>The label as drawn: what it shows and in which colours.</summary>
+    /// <summary>A layer at one scale. Its pixel (x, y) shows the label's point ((x, y) + origin) / scale.</summary>
+    internal sealed class Raster(SKImage image, float scale, Vector2 origin)
+    {
+        public SKImage Image => image;
+
+        public float Scale => scale;
+
+        public Vector2 Origin => origin;
+
+        /// <summary>Whether it has been drawn from; the first drawing from it looks a little different from the letters drawn.</summary>
+        public bool IsUsed { get; set; }
+
+        /// <summary>Made ahead, off the main loop.</summary>
+        public bool IsAhead { get; set; }
+
+        public bool Free()
+        {
+            image.Dispose();
+            return true;
+        }
+    }
+
+    /// <summary>The label as drawn: what it shows and in which colours, and all that it covers, from its top left, y down.</summary>
     internal readonly record struct Look(
-        object Block, SKRect Bounds, float FontSize, float Outline, float Drop, Color Color, Color Shadow, Color OutlineColor);
+        object Block, SKRect Ink, float FontSize, float Outline, float Drop, Color Color, Color Shadow, Color OutlineColor);
 }

@@ -138,6 +138,35 @@ public sealed class LabelTests
         }
     }
 
+    // A label that grows in is copied from the layers made ahead as soon as they are made, on its second frame, where one left to
+    // itself shades its letters for its first two frames: the same pixels as a layer made as it is drawn. A text that changes while
+    // they are being made lets them go, and the label shades its new text as usual.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_label_made_ahead_is_copied_from_its_layers_from_its_first_frames(bool changesMeanwhile)
+    {
+        var (ahead, own) = (new Frames(prepares: true, changesMeanwhile), new Frames(prepares: false, changesMeanwhile));
+
+        var drawn = Enumerable.Range(0, 3).Select(_ => (Ahead: ahead.Next(), Own: own.Next())).ToArray();
+
+        Assert.Equal(drawn[0].Own, drawn[0].Ahead);
+        if (changesMeanwhile)
+        {
+            Assert.Equal(drawn[1].Own, drawn[1].Ahead);
+            Assert.Equal(drawn[2].Own, drawn[2].Ahead);
+        }
+        else
+        {
+            Assert.NotEqual(drawn[1].Own, drawn[1].Ahead);
+            Assert.Equal(drawn[2].Own, drawn[1].Ahead);
+            Assert.Equal(drawn[2].Own, drawn[2].Ahead);
+        }
+
+        ahead.Dispose();
+        own.Dispose();
+    }
+
     // Only the drawn area is drawn again when a label changes, so all of its ink must lie inside: accents, descenders, the outline,
     // the shadow and fake bold, whether the letters are shaded or copied from the layer, straight or scaled.
     [Theory]
@@ -225,6 +254,59 @@ public sealed class LabelTests
         using var canvas = new SkiaSharp.SKCanvas(bitmap);
         renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
         return bitmap.Pixels.Sum(pixel => 255.0 - pixel.Red);
+    }
+
+    /// <summary>A combo's words growing in, half their size, drawn a frame at a time; with their layers asked for ahead or not.</summary>
+    private sealed class Frames : IDisposable
+    {
+        private readonly GameLoop _loop = new();
+        private readonly Renderer _renderer;
+        private readonly Label _label = new("2x Combo!", 140)
+        {
+            Color = new Color(1, 0.8f, 0.2f), ShadowColor = new Color(0.2f, 0, 0.3f), OutlineColor = new Color(0.3f, 0.1f, 0.5f),
+        };
+
+        private readonly bool _changesMeanwhile;
+
+        public Frames(bool prepares, bool changesMeanwhile)
+        {
+            // The stage is drawn once before, as the board is before a combo.
+            _loop.Stage.BackgroundColor = Color.White;
+            _renderer = new Renderer(_loop);
+            Draw();
+            _loop.Stage.Scene.Add(_label.At(13.3f, 7.7f).With(node => node.Scale = new Vector2(0.5f)));
+            if (prepares)
+            {
+                _label.PrepareAsync().Forget();
+            }
+
+            _changesMeanwhile = changesMeanwhile;
+        }
+
+        public SkiaSharp.SKColor[] Next()
+        {
+            _loop.Step();
+            if (_changesMeanwhile && _label.Text == "2x Combo!")
+            {
+                _label.Text = "3x Combo!";
+            }
+
+            return Draw();
+        }
+
+        public void Dispose()
+        {
+            _renderer.Dispose();
+            _loop.Dispose();
+        }
+
+        private SkiaSharp.SKColor[] Draw()
+        {
+            using var bitmap = new SkiaSharp.SKBitmap(540, 960);
+            using var canvas = new SkiaSharp.SKCanvas(bitmap);
+            _renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            return bitmap.Pixels;
+        }
     }
 
     private sealed class Measured(string text) : Label(text, 150)

@@ -39,6 +39,10 @@ public sealed class ComboPopupView : Node, IPopupView
         SetActivePanelCombo(true);
         _countComboValueProgress.Text = $"{count}";
         _countComboProgress.Text = $"{countCombo}x {comboText}!";
+
+        // Both grow in with the panel: copied from layers made ahead, not rasterised at every size they pass.
+        _countComboValueProgress.PrepareAsync().Forget();
+        _countComboProgress.PrepareAsync().Forget();
         this.Emit(ParticleStyle.Burst with { Count = Math.Min(10 + 4 * countCombo, 40), Speed = (700, 1900) }, _panelCombo.WorldPosition);
         _panelCombo.Faded(1).Scaled(0).Sequence()
             .Append(_panelCombo.ScaleTo(1, GrowSeconds).Eased(Ease.OutBack))

@@ -14,6 +14,7 @@ public sealed class ScorePanelView : Node
     {
         this.KillTweens();
         _countProgress.At(0, 0).Scaled(0).Text = $"{count}";
+        _countProgress.PrepareAsync().Forget();
         WorldPosition = position;
         ChangeAlphaColorText(1);
         this.Sequence()
