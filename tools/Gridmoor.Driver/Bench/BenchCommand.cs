@@ -284,8 +284,15 @@ internal static class BenchCommand
 
         var simSpeed = (game.Loop.GameTime - gameTime) / clock.Elapsed.TotalSeconds;
         collections.IsCounting = false;
+
+        // The process's memory as the player's would be after these games, before the bench's own full collection can give any back.
+        double rss;
+        using (var process = Process.GetCurrentProcess())
+        {
+            rss = process.WorkingSet64 / 1048576.0;
+        }
+
         var heap = SettledHeap(collections);
-        using var process = Process.GetCurrentProcess();
 
         var drawn = played.Where(frame => frame.Drawn).Select(frame => frame.Milliseconds).ToArray();
         var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));
@@ -300,7 +307,7 @@ internal static class BenchCommand
             IdleDrawnFrames = idle.Count(frame => frame.Drawn),
             DragAllocBytes = (long)Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5),
             BlockingGen2 = collections.Count,
-            RssMb = Round(process.WorkingSet64 / 1048576.0),
+            RssMb = Round(rss),
             HeapGrowth = Math.Round((heap - baseline) / (double)baseline, 3),
             SimSpeed = Round(simSpeed),
             Games = games,
