@@ -9,7 +9,10 @@ namespace Gridmoor.Driver.Bench;
 /// <summary>Measures the game against its budgets and fails when one is exceeded. A benchmark: run it on a quiet machine, in Release.</summary>
 internal static class BenchCommand
 {
-    private const int FloorFrames = 600;
+    // The floor is timed before the played game, at intervals while it goes on, and after it.
+    private const int FloorFrames = 120;
+    private const int FloorFramesDuringPlay = 60;
+    private const int PlayedFramesBetweenFloors = 240;
     private const int IdleFrames = 600;
     private const int PlayedMoves = 100;
     private const int HeapBaselineGames = 20;
@@ -71,16 +74,11 @@ internal static class BenchCommand
 
         var viewport = new TestGameOptions().Viewport;
         using var collections = new BlockingCollections();
-        double floor;
-        using (var bare = new Floor(viewport))
-        {
-            floor = bare.Measure(FloorFrames);
-        }
-
+        using var floor = new Floor(viewport);
         var folder = Directory.CreateTempSubdirectory("gridmoor-bench-").FullName;
         try
         {
-            var play = Play(folder, viewport, seed, games, collections);
+            var play = Play(folder, viewport, seed, games, collections, floor);
             var times = Enumerable.Range(0, launches).Select(_ => LaunchProbe.Time(probe, folder)).ToArray();
 
             // Once to warm the folder for the published game, whose compiled code and start-up record differ from the driver's.
@@ -88,7 +86,8 @@ internal static class BenchCommand
             var publishedTimes = Enumerable.Range(0, launches).Select(_ => LaunchProbe.TimePublished(published, folder)).ToArray();
             var result = play with
             {
-                FloorMs = Round(floor),
+                FloorMs = Round(floor.Median),
+                FloorSpreadMs = [Round(floor.Spread.Fastest), Round(floor.Spread.Slowest)],
                 FirstFrameMs = Round(Stats.Percentile([.. times.Select(time => time.FirstFrame)], 0.5)),
                 StartupMs = Round(Stats.Percentile([.. times.Select(time => time.Ready)], 0.5)),
                 PublishedStartupMs = Round(Stats.Percentile(publishedTimes, 0.5)),
@@ -114,12 +113,11 @@ internal static class BenchCommand
     private static int FramesOnly(int seed, bool timesNodes, string? shots)
     {
         var viewport = new TestGameOptions().Viewport;
-        double floor;
-        using (var bare = new Floor(viewport))
-        {
-            floor = bare.Measure(FloorFrames);
-        }
+        using var bare = new Floor(viewport);
+        bare.Sample(FloorFrames);
 
+        // Only for choosing the slow frames to list; the budgets are judged against the floor of the whole run.
+        var floor = bare.Median;
         var folder = Directory.CreateTempSubdirectory("gridmoor-bench-").FullName;
         try
         {
@@ -172,6 +170,7 @@ internal static class BenchCommand
             {
                 current.Clear();
                 meter.Run(loop);
+                SampleFloorDuringPlay(bare, played);
                 if (shots is not null && meter.Notes is not null && played.Count % 25 == 0 && played[^1].Drawn)
                 {
                     Directory.CreateDirectory(shots);
@@ -190,12 +189,15 @@ internal static class BenchCommand
             (meter.Notes, profiling) = (played, true);
             game.Bot.Play(PlayedMoves);
             (meter.Notes, profiling) = (null, false);
+            bare.Sample(FloorFrames);
+            floor = bare.Median;
 
             var drawn = played.Where(frame => frame.Drawn).ToArray();
             var median = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.5);
             var high = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.99);
             var output = Console.Out;
-            output.WriteLine($"{(median <= 2 * floor ? "  ok" : "OVER")}  frame, median {Round(median)} ms of {Round(2 * floor)} (floor {Round(floor)})");
+            output.WriteLine($"{(median <= 2 * floor ? "  ok" : "OVER")}  frame, median {Round(median)} ms of {Round(2 * floor)} (floor {Round(floor)}"
+                + $", {Round(bare.Spread.Fastest)} to {Round(bare.Spread.Slowest)} ms in its samples)");
             output.WriteLine($"{(high <= 4 * floor ? "  ok" : "OVER")}  frame, 99th percentile {Round(high)} ms of {Round(4 * floor)}");
             foreach (var (what, frames) in new[] { ("dragging", drawn.Where(frame => frame.Dragging)), ("other", drawn.Where(frame => !frame.Dragging)) })
             {
@@ -240,8 +242,9 @@ internal static class BenchCommand
         }
     }
 
-    private static BenchResult Play(string folder, Viewport viewport, int seed, int games, BlockingCollections collections)
+    private static BenchResult Play(string folder, Viewport viewport, int seed, int games, BlockingCollections collections, Floor floor)
     {
+        floor.Sample(FloorFrames);
         using var meter = new FrameMeter(viewport);
         using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
         {
@@ -264,8 +267,15 @@ internal static class BenchCommand
         var played = new List<FrameMeter.Frame>(PlayedMoves * 60);
         collections.IsCounting = true;
         meter.Notes = played;
+        game.FrameRunner = loop =>
+        {
+            meter.Run(loop);
+            SampleFloorDuringPlay(floor, played);
+        };
         game.Bot.Play(PlayedMoves);
+        game.FrameRunner = meter.Run;
         meter.Notes = null;
+        floor.Sample(FloorFrames);
         BackToLobby(game.Bot.Lose());
 
         // Many short games, stepped as fast as they go, without drawing.
@@ -315,6 +325,15 @@ internal static class BenchCommand
         };
     }
 
+    /// <summary>Times the floor after every so many played frames, between two frames, where it costs the game's frames nothing.</summary>
+    private static void SampleFloorDuringPlay(Floor floor, List<FrameMeter.Frame> played)
+    {
+        if (played.Count > 0 && played.Count % PlayedFramesBetweenFloors == 0)
+        {
+            floor.Sample(FloorFramesDuringPlay);
+        }
+    }
+
     /// <summary>Waits for a lost game to hand back to the classic tab, past the brain's congratulations.</summary>
     private static void BackToLobby(TestGame game) => game.Until(
         () =>
@@ -346,7 +365,7 @@ internal static class BenchCommand
         var floor = result.FloorMs;
         (string What, string Measured, string Budget, bool Met)[] rows =
         [
-            ("bare Skia floor", $"{floor} ms", "", true),
+            ("bare Skia floor", $"{floor} ms ({result.FloorSpreadMs[0]} to {result.FloorSpreadMs[1]})", "", true),
             ("frame, median", $"{result.FramePercentile50Ms} ms", $"{Round(2 * floor)} ms", result.FramePercentile50Ms <= 2 * floor),
             ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(4 * floor)} ms", result.FramePercentile99Ms <= 4 * floor),
             ("worst frame of a turn", $"{result.WorstTurnMs} ms (#{result.WorstTurnFrame}, {result.WorstTurnSteppingMs} step)", $"{WorstTurnBudgetMs} ms", result.WorstTurnMs <= WorstTurnBudgetMs),

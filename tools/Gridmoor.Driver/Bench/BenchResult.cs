@@ -6,6 +6,9 @@ internal sealed record BenchResult
 {
     public double FloorMs { get; init; }
 
+    /// <summary>The fastest and the slowest median of the floor's samples across the run.</summary>
+    public double[] FloorSpreadMs { get; init; } = [];
+
     [JsonPropertyName("frame_p50_ms")]
     public double FramePercentile50Ms { get; init; }
 

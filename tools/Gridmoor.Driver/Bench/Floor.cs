@@ -11,6 +11,7 @@ internal sealed class Floor : IDisposable
     private const int Side = 9;
     private const int Blocks = 48;
     private const int Particles = 200;
+    private const int WarmUpFrames = 10;
 
     private readonly SKSurface _surface;
     private readonly SKImage _block; // the picture's own raster, which the game goes on using
@@ -20,6 +21,8 @@ internal sealed class Floor : IDisposable
     private readonly (SKPoint Position, SKPoint Velocity, SKColor Color, float Size)[] _particles = new (SKPoint, SKPoint, SKColor, float)[Particles];
     private readonly float _pitch;
     private readonly SKPoint _corner;
+    private readonly List<double> _times = [];
+    private readonly List<double> _samples = [];
     private int _frame;
 
     public Floor(Viewport viewport)
@@ -42,10 +45,20 @@ internal sealed class Floor : IDisposable
         }
     }
 
-    /// <summary>The median time of a frame, in milliseconds.</summary>
-    public double Measure(int frames)
+    /// <summary>The median time of the frames drawn by <see cref="Sample"/> so far, in milliseconds.</summary>
+    public double Median => Stats.Percentile([.. _times], 0.5);
+
+    /// <summary>The fastest and the slowest of the samples' own medians: how much the machine's speed moved during the run.</summary>
+    public (double Fastest, double Slowest) Spread => (_samples.Min(), _samples.Max());
+
+    /// <summary>
+    /// Draws a few frames to warm up, then times <paramref name="frames"/> more. A machine's speed moves while a run goes on (the same
+    /// board drawn by the same process takes 0.6 ms for a while and 1.0 ms the next), so the floor is sampled at intervals across the
+    /// frames it is set against rather than once before them.
+    /// </summary>
+    public void Sample(int frames)
     {
-        for (var i = 0; i < frames / 4; i++)
+        for (var i = 0; i < WarmUpFrames; i++)
         {
             Draw();
         }
@@ -58,7 +71,8 @@ internal sealed class Floor : IDisposable
             times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        return Stats.Percentile(times, 0.5);
+        _times.AddRange(times);
+        _samples.Add(Stats.Percentile(times, 0.5));
     }
 
     public void Dispose()
