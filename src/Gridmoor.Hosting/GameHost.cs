@@ -1,5 +1,6 @@
 using Gridmoor.Game;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Hosting.Installers;
 using Gridmoor.Platform;
 using Gridmoor.Platform.Purchases;
@@ -95,6 +96,13 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         TurnCodeWarmer.Start();
+        Container.Resolve<INavigation>().OnOpenWindowHandler += route =>
+        {
+            if (route == NavigationRoutes.LobbyScene)
+            {
+                TurnCodeWarmer.OnLobbyOpened();
+            }
+        };
         _game.Start();
     }
 
