@@ -96,11 +96,11 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         TurnCodeWarmer.Start();
-        Container.Resolve<INavigation>().OnOpenWindowHandler += route =>
+        Container.Resolve<INavigation>().OnCloseWindowHandler += route =>
         {
-            if (route == NavigationRoutes.LobbyScene)
+            if (route == NavigationRoutes.LobbyLoading)
             {
-                TurnCodeWarmer.OnLobbyOpened();
+                TurnCodeWarmer.OnStartupEnded();
             }
         };
         _game.Start();

@@ -9,14 +9,17 @@ namespace Gridmoor.Hosting;
 /// <summary>
 /// Compiles the code of a turn (dragging, placing, clearing, scoring, dealing, saving, their effects and sounds) and reads the art of its
 /// effects and its sounds on a spare core while the loading screen runs, so that the first turn's frames are not spent on either. Where
-/// the code was compiled ahead this only binds it. The generic code over the game's types that a turn calls follows once the lobby is
-/// open. Compiled code and shipped files belong to the process, so this runs once a process, whatever the number of games in it; it
-/// touches no game's state.
+/// the code was compiled ahead this only binds it. The generic code over the game's types that a turn calls follows once start-up has
+/// ended with the lobby open. Compiled code and shipped files belong to the process, so this runs once a process, whatever the number
+/// of games in it; it touches no game's state.
 /// </summary>
 internal static class TurnCodeWarmer
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>How deep calls are followed into generic code: the library's own code grows wide below that.</summary>
+    private const int Depth = 3;
 
     /// <summary>
     /// The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles, and the engine's
@@ -50,10 +53,7 @@ internal static class TurnCodeWarmer
         .Select(field => (OpCode)field.GetValue(null)!)
         .ToDictionary(code => code.Value, code => code.OperandType));
 
-    private static readonly ManualResetEventSlim LobbyOpened = new();
-
-    /// <summary>How deep calls are followed into generic code: the library's own code grows wide below that.</summary>
-    private const int Depth = 3;
+    private static readonly ManualResetEventSlim StartupEnded = new();
 
     private static int _isStarted;
 
@@ -66,7 +66,7 @@ internal static class TurnCodeWarmer
     }
 
     /// <summary>Lets the second half of the work begin: start-up is over, and the player has yet to pick a game.</summary>
-    public static void OnLobbyOpened() => LobbyOpened.Set();
+    public static void OnStartupEnded() => StartupEnded.Set();
 
     private static void Warm()
     {
@@ -100,7 +100,7 @@ internal static class TurnCodeWarmer
         }
 
         // Not during start-up, whose own work would lose the spare cores to it: the lobby leaves them idle.
-        LobbyOpened.Wait();
+        StartupEnded.Wait();
         PrepareGenericsCalledBy([.. TurnCode.SelectMany(code => TurnTypesOf(code.Assembly, code.Namespaces))]);
     }
 
@@ -124,9 +124,12 @@ internal static class TurnCodeWarmer
     {
         var seen = new HashSet<MethodBase>();
         var found = new Queue<(MethodBase Method, int Depth)>();
-        foreach (var method in types.SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))))
+        foreach (var type in types)
         {
-            found.Enqueue((method, 0));
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                found.Enqueue((method, 0));
+            }
         }
 
         while (found.TryDequeue(out var next))
@@ -151,7 +154,7 @@ internal static class TurnCodeWarmer
                 }
 
                 // A generic async method's machine is moved on through an interface, by the runtime's code made for it.
-                foreach (var machine in Instantiation(called).Where(type => type.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(type)))
+                foreach (var machine in Instantiation(called).Where(IsAsyncMachine))
                 {
                     foreach (var method in machine.GetMethods(Declared).Cast<MethodBase>().Concat(AsyncPlumbingOf(machine)).Where(seen.Add))
                     {
@@ -176,7 +179,9 @@ internal static class TurnCodeWarmer
         }
     }
 
-    /// <summary>The closed generic methods that a method calls, or makes a delegate of, that belong to the game or are made over its types.</summary>
+    /// <summary>
+    /// The closed generic methods that a method calls or makes a delegate of, that are the game's or are made over its types.
+    /// </summary>
     private static IEnumerable<MethodBase> GenericsCalledBy(MethodBase method)
     {
         byte[]? body;
@@ -199,7 +204,7 @@ internal static class TurnCodeWarmer
         for (var at = 0; at < body.Length;)
         {
             var code = body[at] == 0xFE && at + 1 < body.Length ? (short)(0xFE00 | body[at + 1]) : body[at];
-            at += code > 0xFF || code < 0 ? 2 : 1;
+            at += code < 0 ? 2 : 1;
             if (!Operands.Value.TryGetValue(code, out var operand))
             {
                 yield break;
@@ -256,7 +261,10 @@ internal static class TurnCodeWarmer
         (method.DeclaringType?.GetGenericArguments() ?? []).Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
 
     /// <summary>Whether the type is the game's, or made over the game's types.</summary>
-    private static bool IsOurs(Type type) => IsOwn(type.Assembly) || (type.IsConstructedGenericType && type.GetGenericArguments().Any(IsOurs));
+    private static bool IsOurs(Type type) =>
+        IsOwn(type.Assembly) || (type.IsConstructedGenericType && type.GetGenericArguments().Any(IsOurs));
+
+    private static bool IsAsyncMachine(Type type) => type.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(type);
 
     private static bool IsOwn(Assembly assembly) => assembly.GetName().Name?.StartsWith("Gridmoor.", StringComparison.Ordinal) == true;
 

@@ -74,7 +74,9 @@ public sealed class TurnCodeWarmerTests
 
     private readonly record struct Move(int Cells);
 
-    /// <summary>The game's own generic code over a type of its own, a generic method, and the library's generic code over the game's types.</summary>
+    /// <summary>
+    /// The game's generic code over a type of its own, a generic method, and the library's generic code over the game's types.
+    /// </summary>
     private static class Player
     {
         public static int Play()
