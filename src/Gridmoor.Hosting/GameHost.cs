@@ -1,6 +1,5 @@
 using Gridmoor.Game;
 using Gridmoor.Game.Framework.Injection;
-using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Hosting.Installers;
 using Gridmoor.Platform;
 using Gridmoor.Platform.Purchases;
@@ -96,13 +95,6 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         TurnCodeWarmer.Start();
-        Container.Resolve<INavigation>().OnCloseWindowHandler += route =>
-        {
-            if (route == NavigationRoutes.LobbyLoading)
-            {
-                TurnCodeWarmer.OnStartupEnded();
-            }
-        };
         _game.Start();
     }
 

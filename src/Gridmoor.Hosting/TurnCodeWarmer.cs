@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Gridmoor.Game;
 using Gridmoor.Game.Framework.Audio;
@@ -9,17 +8,13 @@ namespace Gridmoor.Hosting;
 /// <summary>
 /// Compiles the code of a turn (dragging, placing, clearing, scoring, dealing, saving, their effects and sounds) and reads the art of its
 /// effects and its sounds on a spare core while the loading screen runs, so that the first turn's frames are not spent on either. Where
-/// the code was compiled ahead this only binds it. The generic code over the game's types that a turn calls follows once start-up has
-/// ended with the lobby open. Compiled code and shipped files belong to the process, so this runs once a process, whatever the number
-/// of games in it; it touches no game's state.
+/// the code was compiled ahead this only binds it. Compiled code and shipped files belong to the process, so this runs once a process,
+/// whatever the number of games in it; it touches no game's state.
 /// </summary>
 internal static class TurnCodeWarmer
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
-
-    /// <summary>How deep calls are followed into generic code: the library's own code grows wide below that.</summary>
-    private const int Depth = 3;
 
     /// <summary>
     /// The code that a turn runs beyond what the lobby has already run: play, its widgets, its saves and its particles, and the engine's
@@ -47,14 +42,6 @@ internal static class TurnCodeWarmer
         AudioParams.HighscoreInGame, AudioParams.GeneralTap,
     ];
 
-    /// <summary>Operand sizes of the instructions, by their code, for reading a method's body.</summary>
-    private static readonly Lazy<Dictionary<short, OperandType>> Operands = new(() => typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value, code => code.OperandType));
-
-    private static readonly ManualResetEventSlim StartupEnded = new();
-
     private static int _isStarted;
 
     public static void Start()
@@ -64,9 +51,6 @@ internal static class TurnCodeWarmer
             new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm turn code" }.Start();
         }
     }
-
-    /// <summary>Lets the second half of the work begin: start-up is over, and the player has yet to pick a game.</summary>
-    public static void OnStartupEnded() => StartupEnded.Set();
 
     private static void Warm()
     {
@@ -98,175 +82,20 @@ internal static class TurnCodeWarmer
                 // This thread must not end the game: a picture that cannot be read now fails where it is drawn, and is logged there.
             }
         }
-
-        // Not during start-up, whose own work would lose the spare cores to it: the lobby leaves them idle.
-        StartupEnded.Wait();
-        PrepareGenericsCalledBy([.. TurnCode.SelectMany(code => TurnTypesOf(code.Assembly, code.Namespaces))]);
     }
 
     private static void Compile(Assembly assembly, string[] namespaces)
     {
-        foreach (var type in TurnTypesOf(assembly, namespaces))
+        foreach (var type in TypesOf(assembly))
         {
+            if (type.ContainsGenericParameters || !namespaces.Any(name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true))
+            {
+                continue;
+            }
+
             Prepare(type);
         }
     }
-
-    private static IEnumerable<Type> TurnTypesOf(Assembly assembly, string[] namespaces) => TypesOf(assembly).Where(type =>
-        !type.ContainsGenericParameters && namespaces.Any(name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true));
-
-    /// <summary>
-    /// Compiles the generic code over the game's types that the types' methods call, and that of the game's generic code that it
-    /// calls in turn: such code has no compiled form until its first call, which in play falls on the frame of a first placement, clear
-    /// or combo. Bringing in the types that it needs takes longer than compiling it.
-    /// </summary>
-    internal static void PrepareGenericsCalledBy(IReadOnlyList<Type> types)
-    {
-        var seen = new HashSet<MethodBase>();
-        var found = new Queue<(MethodBase Method, int Depth)>();
-        foreach (var type in types)
-        {
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            {
-                found.Enqueue((method, 0));
-            }
-        }
-
-        while (found.TryDequeue(out var next))
-        {
-            foreach (var called in GenericsCalledBy(next.Method))
-            {
-                if (!seen.Add(called))
-                {
-                    continue;
-                }
-
-                var depth = next.Depth + 1;
-                Compile(called, depth);
-
-                // An object made of the game's generic type has its overrides called through its base, where no call names them.
-                if (called is ConstructorInfo { DeclaringType: { } made } && IsOwn(made.Assembly))
-                {
-                    foreach (var method in made.GetMethods(Declared).Where(method => !method.IsGenericMethodDefinition && seen.Add(method)))
-                    {
-                        Compile(method, depth);
-                    }
-                }
-
-                // A generic async method's machine is moved on through an interface, by the runtime's code made for it.
-                foreach (var machine in Instantiation(called).Where(IsAsyncMachine))
-                {
-                    foreach (var method in machine.GetMethods(Declared).Cast<MethodBase>().Concat(AsyncPlumbingOf(machine)).Where(seen.Add))
-                    {
-                        Compile(method, depth);
-                    }
-                }
-            }
-        }
-
-        void Compile(MethodBase method, int depth)
-        {
-            PrepareInstance(method);
-            if (method.DeclaringType is { IsConstructedGenericType: true, TypeInitializer: { } initializer } && seen.Add(initializer))
-            {
-                PrepareInstance(initializer);
-            }
-
-            if (depth < Depth)
-            {
-                found.Enqueue((method, depth));
-            }
-        }
-    }
-
-    /// <summary>
-    /// The closed generic methods that a method calls or makes a delegate of, that are the game's or are made over its types.
-    /// </summary>
-    private static IEnumerable<MethodBase> GenericsCalledBy(MethodBase method)
-    {
-        byte[]? body;
-        try
-        {
-            body = method.IsAbstract || method.ContainsGenericParameters ? null : method.GetMethodBody()?.GetILAsByteArray();
-        }
-        catch (Exception)
-        {
-            body = null;
-        }
-
-        if (body is null)
-        {
-            yield break;
-        }
-
-        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
-        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        for (var at = 0; at < body.Length;)
-        {
-            var code = body[at] == 0xFE && at + 1 < body.Length ? (short)(0xFE00 | body[at + 1]) : body[at];
-            at += code < 0 ? 2 : 1;
-            if (!Operands.Value.TryGetValue(code, out var operand))
-            {
-                yield break;
-            }
-
-            if (operand == OperandType.InlineMethod && at + 4 <= body.Length
-                && Resolve(method.Module, BitConverter.ToInt32(body, at), typeArguments, methodArguments) is { } called)
-            {
-                yield return called;
-            }
-
-            at += operand switch
-            {
-                OperandType.InlineNone => 0,
-                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-                OperandType.InlineVar => 2,
-                OperandType.InlineI8 or OperandType.InlineR => 8,
-                OperandType.InlineSwitch when at + 4 <= body.Length => 4 + (4 * BitConverter.ToInt32(body, at)),
-                _ => 4,
-            };
-        }
-    }
-
-    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
-    {
-        try
-        {
-            var called = module.ResolveMethod(token, typeArguments, methodArguments);
-            var isGeneric = called is { IsGenericMethod: true } || called?.DeclaringType is { IsConstructedGenericType: true };
-            return called is { IsAbstract: false, ContainsGenericParameters: false } && isGeneric
-                && (IsOurs(called.DeclaringType!) || Instantiation(called).Any(IsOurs))
-                ? called
-                : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
-    private static void PrepareInstance(MethodBase method)
-    {
-        try
-        {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. Instantiation(method).Select(type => type.TypeHandle)]);
-        }
-        catch (Exception)
-        {
-            // Then its first call compiles it, as it would have.
-        }
-    }
-
-    private static IEnumerable<Type> Instantiation(MethodBase method) =>
-        (method.DeclaringType?.GetGenericArguments() ?? []).Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
-
-    /// <summary>Whether the type is the game's, or made over the game's types.</summary>
-    private static bool IsOurs(Type type) =>
-        IsOwn(type.Assembly) || (type.IsConstructedGenericType && type.GetGenericArguments().Any(IsOurs));
-
-    private static bool IsAsyncMachine(Type type) => type.IsValueType && typeof(IAsyncStateMachine).IsAssignableFrom(type);
-
-    private static bool IsOwn(Assembly assembly) => assembly.GetName().Name?.StartsWith("Gridmoor.", StringComparison.Ordinal) == true;
 
     /// <summary>Compiles the type's own methods and constructors, and the runtime's code for it if it is an async method's machine.</summary>
     internal static void Prepare(Type type)
