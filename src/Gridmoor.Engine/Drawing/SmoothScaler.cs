@@ -11,6 +11,11 @@ namespace Gridmoor.Engine.Drawing;
 /// before the canvas copies the result straight on. Only a raster that is grown or shrunk without a turn is drawn so; for any other,
 /// or on a canvas of another kind, <see cref="TryDraw"/> declines.
 /// </summary>
+/// <remarks>
+/// The loops over pixels are compiled optimised from their first call: at the runtime's first, quick tier a combo's rays and glow took
+/// three times as long to draw, and stayed so until the runtime got round to compiling them again, which in play could be hundreds
+/// of frames later.
+/// </remarks>
 internal sealed class SmoothScaler : IDisposable
 {
     private const int FewestPixels = 128 * 128;
@@ -216,6 +221,7 @@ internal sealed class SmoothScaler : IDisposable
     /// first pixel of each run of the row and stepped along it, and cut to 16 bits for each pixel, whose top 4 bits weigh the
     /// right-hand column. Half a pixel back, so that a pixel's centre weighs whole.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PlaceColumns(int x0, int count, float back, float move, int last)
     {
         if (_left.Length < count)
@@ -262,6 +268,7 @@ internal sealed class SmoothScaler : IDisposable
     /// Each pixel is its four source pixels weighed in sixteenths each way, the whole sum cut to 8 bits, and then, under a paint that
     /// is not opaque, scaled by its alpha plus one and cut again: the canvas's own sums.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sample(Span<byte> scratch, int w, int h, int y0, float back, float move, byte alpha)
     {
         var source = _source.GetPixelSpan();
@@ -300,6 +307,7 @@ internal sealed class SmoothScaler : IDisposable
     }
 
     /// <summary>The source columns from first to last of two rows, each channel weighed by sixteenths: at most 4080.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WeighRows(ReadOnlySpan<byte> upper, ReadOnlySpan<byte> lower, ushort above, ushort below, int first, int last)
     {
         var (up, down) = (Vector256.Create(above), Vector256.Create(below));
@@ -328,6 +336,7 @@ internal sealed class SmoothScaler : IDisposable
     }
 
     /// <summary>The drawing's row from the weighed source row, eight pixels at a time; how many pixels it made.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int BlendRow(Span<uint> row, int w, ushort scale)
     {
         ref var rows = ref Unsafe.As<ushort, ulong>(ref MemoryMarshal.GetArrayDataReference(_rows));
@@ -354,6 +363,7 @@ internal sealed class SmoothScaler : IDisposable
     }
 
     /// <summary>Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector256<ushort> Blend(
         ref ulong rows, ref int left, ref int right, ref ushort leftWeights, ref ushort rightWeights, int i)
     {
@@ -371,6 +381,7 @@ internal sealed class SmoothScaler : IDisposable
         return ((l * Vector256.LoadUnsafe(ref leftWeights, at)) + (r * Vector256.LoadUnsafe(ref rightWeights, at))) >> 8;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static uint BlendOne(ulong left, ulong right, ushort leftWeight, ushort rightWeight, ushort scale)
     {
         var pixel = 0u;
