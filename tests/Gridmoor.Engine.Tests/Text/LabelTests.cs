@@ -263,7 +263,9 @@ public sealed class LabelTests
         private readonly Renderer _renderer;
         private readonly Label _label = new("2x Combo!", 140)
         {
-            Color = new Color(1, 0.8f, 0.2f), ShadowColor = new Color(0.2f, 0, 0.3f), OutlineColor = new Color(0.3f, 0.1f, 0.5f),
+            Color = new Color(1, 0.8f, 0.2f),
+            ShadowColor = new Color(0.2f, 0, 0.3f),
+            OutlineColor = new Color(0.3f, 0.1f, 0.5f),
         };
 
         private readonly bool _changesMeanwhile;
