@@ -115,8 +115,9 @@ public sealed class BackendTests : IDisposable
         await Save(("Settings", "new"));
 
         // A byte changed in the newer record is found; the older one has nothing to be held to.
-        _rig.Restart(whileStopped: () => Sql(database, "UPDATE records SET message = CAST(REPLACE(CAST(message AS TEXT), 'level', 'lovel') AS BLOB); "
-            + "UPDATE records SET message = CAST(REPLACE(CAST(message AS TEXT), 'new', 'now') AS BLOB)"));
+        _rig.Restart(whileStopped: () => Sql(
+            database,
+            "UPDATE records SET message = CAST(REPLACE(REPLACE(CAST(message AS TEXT), 'level', 'lovel'), 'new', 'now') AS BLOB)"));
         var states = (await _rig.LogIn()).Includes.MyStates.Select(state => $"{state.Key}={state.StringValue}");
 
         Assert.Equal(["Journey=lovel 3"], states);

@@ -30,7 +30,8 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
         // A record written before records carried their checksum is taken as it is.
         if (stored.Checksum is { } checksum && !checksum.AsSpan().SequenceEqual(SHA256.HashData(stored.Message)))
         {
-            database.ReportDamage(new InvalidDataException($"A {kind} record in the server's database could not be read (its bytes have changed since it was written), and is left out."));
+            database.ReportDamage(new InvalidDataException(
+                $"A {kind} record in the server's database could not be read (its bytes have changed since it was written), and is left out."));
             return null;
         }
 
