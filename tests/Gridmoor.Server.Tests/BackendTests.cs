@@ -104,6 +104,36 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public async Task A_database_kept_before_records_carried_checksums_gives_them_as_they_are_and_checks_those_written_since()
+    {
+        await _rig.LogIn();
+        await Save(("Journey", "level 3"), ("Settings", "old"));
+        var database = Path.Combine(_rig.Folder, "server", "server.db");
+
+        _rig.Restart(whileStopped: () => Sql(database, "ALTER TABLE records DROP COLUMN checksum"));
+        Assert.Equal(["Journey=level 3", "Settings=old"], (await _rig.LogIn()).Includes.MyStates.Select(state => $"{state.Key}={state.StringValue}"));
+        await Save(("Settings", "new"));
+
+        // A byte changed in the newer record is found; the older one has nothing to be held to.
+        _rig.Restart(whileStopped: () => Sql(
+            database,
+            "UPDATE records SET message = CAST(REPLACE(REPLACE(CAST(message AS TEXT), 'level', 'lovel'), 'new', 'now') AS BLOB)"));
+        var states = (await _rig.LogIn()).Includes.MyStates.Select(state => $"{state.Key}={state.StringValue}");
+
+        Assert.Equal(["Journey=lovel 3"], states);
+        Assert.True(_rig.Errors.TryDequeue(out var report));
+        Assert.Contains("record in the server's database could not be read", report.Message);
+    }
+
+    private static void Sql(string database, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var command = new Microsoft.Data.Sqlite.SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    [Fact]
     public async Task Calls_need_the_project_key_and_a_session()
     {
         var system = new SystemV1Service.SystemV1ServiceClient(_rig.Calls);

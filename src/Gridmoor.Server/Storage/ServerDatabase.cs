@@ -20,7 +20,8 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
             uid TEXT PRIMARY KEY, created_at INTEGER NOT NULL, attribution BLOB, balance_version INTEGER NOT NULL DEFAULT 1);
         CREATE TABLE IF NOT EXISTS sessions (
             access_hash BLOB PRIMARY KEY, refresh_hash BLOB, user TEXT NOT NULL, expires_at INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS records (user TEXT, kind TEXT, key TEXT, message BLOB NOT NULL, PRIMARY KEY (user, kind, key));
+        CREATE TABLE IF NOT EXISTS records (
+            user TEXT, kind TEXT, key TEXT, message BLOB NOT NULL, checksum BLOB, PRIMARY KEY (user, kind, key));
         CREATE TABLE IF NOT EXISTS notifications (
             id INTEGER PRIMARY KEY AUTOINCREMENT, user TEXT NOT NULL, persisted INTEGER NOT NULL, message BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS app_config (version INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT NOT NULL UNIQUE, value BLOB NOT NULL);
@@ -171,6 +172,7 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
             connection.Open();
             using var schema = new SqliteCommand(Schema, connection);
             schema.ExecuteNonQuery();
+            AddChecksums(connection);
             // The full check, for it also holds each index to its table: a garbled index opens and reads, and then finds no account
             // where there is one, or lets a second be made beside it.
             using var check = new SqliteCommand("PRAGMA integrity_check(1)", connection);
@@ -185,6 +187,17 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Gives the records of a database made before they carried a checksum the column for it; those already there keep none.</summary>
+    private static void AddChecksums(SqliteConnection connection)
+    {
+        using var has = new SqliteCommand("SELECT COUNT(*) FROM pragma_table_info('records') WHERE name = 'checksum'", connection);
+        if ((long)has.ExecuteScalar()! == 0)
+        {
+            using var add = new SqliteCommand("ALTER TABLE records ADD COLUMN checksum BLOB", connection);
+            add.ExecuteNonQuery();
         }
     }
 

@@ -1,4 +1,6 @@
+using System.Security.Cryptography;
 using Google.Protobuf;
+using Microsoft.Data.Sqlite;
 
 namespace Gridmoor.Server.Storage;
 
@@ -7,21 +9,35 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
     where T : class, IMessage<T>
 {
     public IEnumerable<T> All(string user) => database
-        .Column<byte[]>("SELECT message FROM records WHERE user = $1 AND kind = $2 ORDER BY key", user, kind)
+        .Query("SELECT message, checksum FROM records WHERE user = $1 AND kind = $2 ORDER BY key", Stored, user, kind)
         .Select(Parse)
         .OfType<T>();
 
     public T? Find(string user, string key) => database
-        .Column<byte[]>("SELECT message FROM records WHERE user = $1 AND kind = $2 AND key = $3", user, kind, key)
+        .Query("SELECT message, checksum FROM records WHERE user = $1 AND kind = $2 AND key = $3", Stored, user, kind, key)
         .Select(Parse)
         .SingleOrDefault();
 
-    /// <summary>A record that does not read is as good as none: the game sends its own copy again, which takes its place.</summary>
-    private T? Parse(byte[] bytes)
+    private static (byte[] Message, byte[]? Checksum) Stored(SqliteDataReader row) =>
+        (row.GetFieldValue<byte[]>(0), row.IsDBNull(1) ? null : row.GetFieldValue<byte[]>(1));
+
+    /// <summary>
+    /// A record that does not read is as good as none: the game sends its own copy again, which takes its place. Nor does one whose
+    /// bytes have changed since it was written, though they still read: a stray byte may leave a text that reads without a field.
+    /// </summary>
+    private T? Parse((byte[] Message, byte[]? Checksum) stored)
     {
+        // A record written before records carried their checksum is taken as it is.
+        if (stored.Checksum is { } checksum && !checksum.AsSpan().SequenceEqual(SHA256.HashData(stored.Message)))
+        {
+            database.ReportDamage(new InvalidDataException(
+                $"A {kind} record in the server's database could not be read (its bytes have changed since it was written), and is left out."));
+            return null;
+        }
+
         try
         {
-            return parser.ParseFrom(bytes);
+            return parser.ParseFrom(stored.Message);
         }
         catch (InvalidProtocolBufferException error)
         {
@@ -36,7 +52,10 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
     {
         foreach (var record in records)
         {
-            database.Execute("INSERT OR REPLACE INTO records VALUES ($1, $2, $3, $4)", user, kind, keyOf(record), record.ToByteArray());
+            var message = record.ToByteArray();
+            database.Execute(
+                "INSERT OR REPLACE INTO records (user, kind, key, message, checksum) VALUES ($1, $2, $3, $4, $5)",
+                user, kind, keyOf(record), message, SHA256.HashData(message));
         }
     });
 

@@ -181,6 +181,7 @@ public sealed class DamageScenarios
 
     [Theory]
     [InlineData("text")]
+    [InlineData("name")]
     [InlineData("record")]
     public void A_section_garbled_on_the_server_gives_way_to_the_devices_copy_and_is_put_right(string garbled)
     {
@@ -189,7 +190,7 @@ public sealed class DamageScenarios
         game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
-        game.Relaunch(whileClosed: () => GarbleRecord(database, nameof(JourneyProgress), garbled == "text" ? "order" : null)).ThroughStartUp().Wait(5);
+        game.Relaunch(whileClosed: () => GarbleRecord(database, nameof(JourneyProgress), garbled == "record" ? null : "\"order\":8", garbled == "name")).ThroughStartUp().Wait(5);
         var order = game.Profile().JourneyProgress.order;
         var reports = game.Log.Count(line => line.Level >= LogLevel.Error);
         game.Relaunch().ThroughStartUp().Wait(5);
@@ -217,10 +218,11 @@ public sealed class DamageScenarios
     }
 
     /// <summary>
-    /// Puts a control character into a field's name inside a record's text, so that the record still reads but its text does not; or,
-    /// with no field, spoils the record's first byte, so that the record itself does not read.
+    /// Puts a control character into the name of the field that <paramref name="field"/> begins with (its quoted name and value),
+    /// inside a record's text, so that the record still reads but its text does not; or a letter, so that the text reads too, without
+    /// that field; or, with no field, spoils the record's first byte, so that the record itself does not read.
     /// </summary>
-    private static void GarbleRecord(string database, string key, string? field)
+    private static void GarbleRecord(string database, string key, string? field, bool keepsText = false)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
         connection.Open();
@@ -240,7 +242,9 @@ public sealed class DamageScenarios
         }
         else
         {
-            message[message.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes($"\"{field}\"")) + 1] = 0x15;
+            var at = message.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(field));
+            Assert.True(at >= 0, $"{field} is not in the record");
+            message[at + 1] = keepsText ? (byte)'x' : (byte)0x15;
         }
 
         using var write = new SqliteCommand("UPDATE records SET message = $message WHERE rowid = $row", connection);
