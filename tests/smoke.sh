@@ -117,7 +117,8 @@ grep -q '"backendAddress" is "foo"' "$refused/logs/game.log" || fail "the refuse
 rm -rf "$refused"
 
 start opengl
-grep -q 'Drawing with OpenGL' "$data/logs/game.log" || fail "OpenGL was not used"
+# The log is written off the game's loop: its first lines can come after the first picture.
+eventually "the log to say that OpenGL draws" grep -qs 'Drawing with OpenGL' "$data/logs/game.log"
 refuses second-copy "$data" 'already running'
 eventually "the privacy question" shows consent "$green" 300 772 40
 sleep 1

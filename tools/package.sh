@@ -17,14 +17,15 @@ svg=$root/assets/art/app/icon.svg
 version=$(dotnet msbuild src/Gridmoor.Desktop -getProperty:Version)
 mkdir -p "$out" "$work"
 
-dotnet build tools/Gridmoor.Packager -c Release --verbosity quiet >/dev/null
+# A quiet build still prints a summary, so what it said is shown only when it fails. A quiet publish prints only its faults.
+said=$(dotnet build tools/Gridmoor.Packager -c Release --verbosity quiet) || { echo "$said" >&2; exit 1; }
 packager() { dotnet artifacts/bin/Gridmoor.Packager/release/Gridmoor.Packager.dll "$@"; }
 
 # publish RID FOLDER [PROPERTY...]
 publish() {
     rm -rf "$2"
     dotnet publish src/Gridmoor.Desktop -c Release -r "$1" --self-contained -p:PublishReadyToRun=true "${@:3}" -o "$2" \
-        --verbosity quiet >/dev/null
+        --verbosity quiet
 }
 
 for kind in "${kinds[@]}"; do

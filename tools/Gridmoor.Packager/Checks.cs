@@ -46,6 +46,23 @@ public static class Checks
             }
         }
 
+        var texts = VersionTexts(pe);
+        foreach (var key in new[] { "OriginalFilename", "InternalName" })
+        {
+            if (texts.GetValueOrDefault(key) != $"{Bundles.Name}.exe")
+            {
+                yield return $"{exe}'s properties give {key} as {texts.GetValueOrDefault(key) ?? "nothing"}, not {Bundles.Name}.exe";
+            }
+        }
+
+        foreach (var symbols in Directory.EnumerateFiles(folder, "*.pdb").Select(Path.GetFileName))
+        {
+            if (!symbols!.StartsWith(Bundles.Name, StringComparison.Ordinal))
+            {
+                yield return $"{folder} holds {symbols}, a library's debug symbols";
+            }
+        }
+
         foreach (var fault in CommonFiles(folder))
         {
             yield return fault;
@@ -193,6 +210,91 @@ public static class Checks
         }
 
         return values;
+    }
+
+    /// <summary>
+    /// The texts of the program's version block by their keys: under its root, the string file information's tables hold them.
+    /// Each node is its length, its value's length, its type and its key, then its value and its children, each part on four bytes.
+    /// </summary>
+    private static Dictionary<string, string> VersionTexts(PEReader pe)
+    {
+        var texts = new Dictionary<string, string>();
+        var directory = pe.PEHeaders.PEHeader!.ResourceTableDirectory;
+        if (directory.Size == 0)
+        {
+            return texts;
+        }
+
+        var resources = pe.GetSectionData(directory.RelativeVirtualAddress).GetContent().ToArray();
+        var found = Entry(resources, 0, ResourceVersion);
+        for (var level = 0; level < 2 && found is { } subdirectory && (subdirectory & 0x80000000) != 0; level++)
+        {
+            found = Entry(resources, (int)(subdirectory & 0x7fffffff), id: null);
+        }
+
+        if (found is not { } leaf || (leaf & 0x80000000) != 0)
+        {
+            return texts;
+        }
+
+        var rva = BitConverter.ToInt32(resources, (int)leaf);
+        var size = BitConverter.ToInt32(resources, (int)leaf + 4);
+        var block = pe.GetSectionData(rva).GetContent(0, size).ToArray();
+        Read(block, 0, depth: 0);
+        return texts;
+
+        void Read(byte[] block, int at, int depth)
+        {
+            int length = BitConverter.ToUInt16(block, at), valueLength = BitConverter.ToUInt16(block, at + 2);
+            var keyEnd = at + 6;
+            while (BitConverter.ToUInt16(block, keyEnd) != 0)
+            {
+                keyEnd += 2;
+            }
+
+            var key = System.Text.Encoding.Unicode.GetString(block, at + 6, keyEnd - at - 6);
+            var value = Align(keyEnd + 2);
+            if (depth == 3)
+            {
+                texts[key] = System.Text.Encoding.Unicode.GetString(block, value, 2 * valueLength).TrimEnd('\0');
+                return;
+            }
+
+            if ((depth == 0 && key != "VS_VERSION_INFO") || (depth == 1 && key != "StringFileInfo"))
+            {
+                return;
+            }
+
+            for (var child = Align(value + (depth == 0 ? valueLength : 0)); child + 6 <= at + length;)
+            {
+                var childLength = BitConverter.ToUInt16(block, child);
+                if (childLength == 0)
+                {
+                    break;
+                }
+
+                Read(block, child, depth + 1);
+                child = Align(child + childLength);
+            }
+        }
+
+        static int Align(int at) => (at + 3) & ~3;
+    }
+
+    /// <summary>The target of a resource directory's entry with this number, or of its first entry; the top bit marks a directory.</summary>
+    private static uint? Entry(byte[] resources, int directory, ushort? id)
+    {
+        var count = BitConverter.ToUInt16(resources, directory + 12) + BitConverter.ToUInt16(resources, directory + 14);
+        for (var i = 0; i < count; i++)
+        {
+            var entry = directory + 16 + 8 * i;
+            if (id is null || BitConverter.ToUInt32(resources, entry) == id)
+            {
+                return BitConverter.ToUInt32(resources, entry + 4);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The types named at the root of the resource section.</summary>
