@@ -52,7 +52,7 @@ public sealed class Ledger
     public Gifts DailyBoosters { get; } = new(onceInALife: false);
 
     /// <summary>What a tap on the booster bar that the soak did not make can buy and use, held to the content's prices.</summary>
-    public Taps StrayBar { get; } = new("the booster bar, with no use of the soak's");
+    public Taps StrayBar { get; } = new("the booster bar");
 
     /// <summary>The cleaner's offer before a loss: a cleaner bought at the price it shows, one used, or those an ad earns.</summary>
     public Taps CleanerOffer { get; } = new("the cleaner's offer");
@@ -103,7 +103,7 @@ public sealed class Ledger
                 lock (_changes)
                 {
                     var (verb, whatFor) = line.amount >= 0 ? ("came from", "which nothing earned") : ("went to", "which nothing bought");
-                    _unexplained.Add($"{Describe(line.amount, line.itemId)} {verb} {line.source}, {line.reason}, {whatFor}");
+                    _unexplained.Add($"{Describe(Math.Abs(line.amount), line.itemId)} {verb} {line.source}, {line.reason}, {whatFor}");
                 }
 
                 break;

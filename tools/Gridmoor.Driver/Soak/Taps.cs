@@ -54,7 +54,7 @@ public sealed class Taps(string what)
     {
         lock (_wrong)
         {
-            var wrong = _unspent > 0 ? [.. _wrong, $"{Ledger.Describe(-_unspent)} came from {what}, and bought nothing"] : _wrong;
+            var wrong = _unspent > 0 ? [.. _wrong, $"{Ledger.Describe(_unspent)} were spent at {what}, and bought nothing"] : _wrong;
             return wrong.Count == 0 ? null : string.Join("; ", wrong);
         }
     }
