@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -168,7 +168,8 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     /// <summary>
     /// Whether the tournament that had begun by <paramref name="committed"/> is over in these holdings, or the one that waited then has
-    /// begun and ended since.
+    /// begun and ended since. One that had begun and is named no more counts as over whatever the clock says, so that its result is
+    /// due; <see cref="HasLostRunning"/> tells the one lost while it ran from it, for the fault's words.
     /// </summary>
     public bool HasEnded(Holdings committed) =>
         (HasBegun(committed.Tournament) && !IsSameTournament(committed.Tournament, Tournament)) || IsEndOf(committed.Tournament, Tournament);

@@ -16,9 +16,6 @@ public sealed class Ledger
 {
     public static readonly string[] Items = ["CO", KnownBoosters.CleanerId, KnownBoosters.SwapId, KnownBoosters.SingleBlockId, KnownBoosters.TntId];
 
-    /// <summary>Where a level's reward is paid from: the win screen, or the lobby for one still owed.</summary>
-    private static readonly string[] LevelRewardSources = [BalanceChangeSource.WinPopup, BalanceChangeSource.LobbyPopup];
-
     private readonly Dictionary<string, long> _changes = [];
     private readonly List<string> _journal = [];
     private readonly List<string> _unexplained = [];
@@ -76,6 +73,7 @@ public sealed class Ledger
         var isCoins = line.itemId == Items[0];
         switch (line.source)
         {
+            // A level's reward is paid from the win screen, or from the lobby for one still owed.
             case BalanceChangeSource.WinPopup or BalanceChangeSource.LobbyPopup when isCoins:
                 Payments.Paid(line.amount);
                 break;

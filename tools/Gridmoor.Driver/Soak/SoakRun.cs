@@ -703,7 +703,7 @@ public sealed class SoakRun
         _game.Run(inventory.SyncCachedInventoryAsync());
         CheckLog();
 
-        // Every line is of a kind whose book holds it: one of no such kind is counted into the balance, which it cannot put wrong.
+        // A line that no book holds is counted into the balance as well, so the balance alone would never catch it.
         if (_ledger.Unexplained() is { } unexplained)
         {
             _ledger.Open(item => inventory.GetCount(item));
