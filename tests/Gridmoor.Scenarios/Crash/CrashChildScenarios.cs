@@ -3,8 +3,10 @@ using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Lobby;
 
@@ -63,5 +65,23 @@ public sealed class CrashChildScenarios
 
         Assert.Contains(NavigationRoutes.CleanerEndGameBoosterPopup, game.OpenedRoutes);
         Assert.True(game.Journey().NumberOfCompletedJourneys > levels);
+    }
+
+    /// <summary>
+    /// A picture of the puzzle event finished by its gift opens its screen by itself a moment later, over the daily cards if they were
+    /// opened meanwhile: the child's way to the lobby waits for that screen and leaves it, so that the cards it opens next stay.
+    /// </summary>
+    [Fact]
+    public void The_lobby_is_quiet_once_a_finished_picture_has_opened_its_screen()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome().Restart().UntilPuzzleEvent();
+        var widget = game.Get<ILiveOpsPuzzleEventWidgetModel>();
+        game.Skip(TimeSpan.FromSeconds(30)).Wait(1.5);
+        game.Tap("LiveOpsPuzzleDailyBonusView/WidgetBtn")
+            .Until(() => game.PuzzleEvent.IsUnlockedPuzzle(widget.GetLastViewedPuzzleId()), what: "the picture to be whole");
+
+        CrashChild.ToLobby(game).Tap(nameof(DailyRewardChestWidgetView)).Until(NavigationRoutes.DailyRewardPopup).Wait(5);
+
+        Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.GameplayScene), string.Join(", ", game.OpenRoutes.Select(Routes.NameOf)));
     }
 }

@@ -215,6 +215,33 @@ public sealed class CrashVerdictCases
     }
 
     /// <summary>
+    /// A tournament that still runs by the game's clock and is named no more after the restart was lost, not ended: the verdict is the
+    /// same as for one that ended, and so is its result's place, but the fault says what became of it.
+    /// </summary>
+    [Fact]
+    public void A_running_tournament_named_no_more_is_called_lost_while_it_runs()
+    {
+        var running = Committed with { Points = 1, Tournament = "daily to 2026-03-30 12:10:01Z", Trophies = [0, 0, 0, 1] };
+        var scheduledAgain = running with { Points = 0, Tournament = "daily, waiting" };
+        var (during, after) = (new DateTime(2026, 3, 29, 13, 33, 0, DateTimeKind.Utc), new DateTime(2026, 3, 30, 12, 10, 2, DateTimeKind.Utc));
+
+        var lost = CrashVerdict.Judge(running, [], scheduledAgain with { At = during });
+        Assert.Contains("tournament results 0/0/0/1, not 0/0/0/1, with daily to 2026-03-30 12:10:01Z lost while it runs (the clock at 2026-03-29 13:33:00Z)", lost);
+        Assert.DoesNotContain("ended", lost);
+        Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(running, [], scheduledAgain with { At = after }));
+        Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(running, [], scheduledAgain));
+
+        foreach (var at in new DateTime?[] { during, after, null })
+        {
+            Assert.Null(CrashVerdict.Judge(running, [], scheduledAgain with { At = at, Trophies = [0, 0, 0, 2] }));
+            Assert.Null(CrashVerdict.Judge(running, [], running with { At = at }));
+        }
+
+        Assert.Equal(new DateTime(2026, 3, 30, 12, 10, 1, DateTimeKind.Utc), Holdings.EndOf(running.Tournament));
+        Assert.Null(Holdings.EndOf(scheduledAgain.Tournament));
+    }
+
+    /// <summary>
     /// A tournament whose result is given keeps its points, for its result popup, until the next one is scheduled; the next begins with
     /// none, whether it waits for a win or for its cooldown, and whatever its id.
     /// </summary>

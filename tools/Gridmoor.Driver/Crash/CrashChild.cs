@@ -9,6 +9,7 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
@@ -204,8 +205,19 @@ public static class CrashChild
             PlayOn(game);
         }
 
+        // A picture of the puzzle event finished on the map opens its screen by itself a moment later, also over what a tap opened
+        // meanwhile, such as the daily cards: the lobby is quiet only once that screen has come and been left.
+        if (IsPictureWhole(game) && game.TryUntil(() => !IsInLobby(game), 2))
+        {
+            return ToLobby(game, glances);
+        }
+
         return game.QuietDailyRewards().SkipBrainReminders();
     }
+
+    /// <summary>Whether the puzzle event's picture last seen on the map is whole, which its screen opening shows and moves on from.</summary>
+    private static bool IsPictureWhole(TestGame game) =>
+        game.PuzzleEventOrNone is { } puzzle && puzzle.IsUnlockedPuzzle(game.Get<ILiveOpsPuzzleEventWidgetModel>().GetLastViewedPuzzleId());
 
     /// <summary>
     /// Closes the daily cards when they open by themselves, as at a start: a card is claimed only by the step that means to, so that

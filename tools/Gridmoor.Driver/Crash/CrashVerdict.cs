@@ -130,7 +130,8 @@ public static class CrashVerdict
         if (!now.HasTrophiesOf(expected, from))
         {
             lines.Add($"tournament results {string.Join("/", now.Trophies)}, not {string.Join("/", expected.Trophies)}"
-                + (now.HasEnded(from) ? " with one more for the tournament that ended" : ""));
+                + (now.HasLostRunning(from) ? $", with {from.Tournament} lost while it runs (the clock at {now.At:u})"
+                    : now.HasEnded(from) ? " with one more for the tournament that ended" : ""));
         }
 
         if (!now.Event.IsWithin(expected.Event, committed.Event))

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
@@ -29,6 +31,9 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
+
+    /// <summary>The game's trusted clock as these were taken, which tells a tournament over from one that still runs; null when unknown.</summary>
+    public DateTime? At { get; init; }
 
     /// <summary>Stands in the invoices of an outcome for the one that a purchase under way is paid by, whatever its reference.</summary>
     public const string NewInvoice = "a new invoice";
@@ -65,6 +70,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
             Tournament = TournamentOf(tournament),
             Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
+            At = game.Get<IServerDateTimeProvider>().UtcNow,
         };
     }
 
@@ -162,10 +168,25 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     /// <summary>
     /// Whether the tournament that had begun by <paramref name="committed"/> is over in these holdings, or the one that waited then has
-    /// begun and ended since.
+    /// begun and ended since. One that had begun and is named no more counts as over whatever the clock says, so that its result is
+    /// due; <see cref="HasLostRunning"/> tells the one lost while it ran from it, for the fault's words.
     /// </summary>
     public bool HasEnded(Holdings committed) =>
         (HasBegun(committed.Tournament) && !IsSameTournament(committed.Tournament, Tournament)) || IsEndOf(committed.Tournament, Tournament);
+
+    /// <summary>
+    /// Whether the tournament that had begun by <paramref name="committed"/> is named no more in these holdings while, by their clock,
+    /// it still runs: it was lost, not ended. The verdict is the same as for one that ended; only what it is called differs.
+    /// </summary>
+    public bool HasLostRunning(Holdings committed) =>
+        HasBegun(committed.Tournament) && !IsSameTournament(committed.Tournament, Tournament) && !IsEndOf(committed.Tournament, Tournament)
+        && At is { } now && EndOf(committed.Tournament) is { } end && now < end;
+
+    /// <summary>The end of a tournament that has begun, from its name; null for one that has not.</summary>
+    public static DateTime? EndOf(string? tournament) =>
+        tournament is { } named && HasBegun(named) && DateTime.TryParseExact(
+            named[(named.LastIndexOf(Begun, StringComparison.Ordinal) + Begun.Length)..], "u", CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var end) ? end : null;
 
     public static bool HasBegun(string? tournament) => tournament?.Contains(Begun, StringComparison.Ordinal) == true;
 

@@ -17,6 +17,7 @@ public sealed class DailyClaims
 {
     private readonly HashSet<int> _tapped = [];
     private PendingCoinReward? _owed;
+    private HashSet<int>? _claimed;
     private IDailyRewardsModel? _followed;
     private Pointer? _pointer;
 
@@ -30,6 +31,17 @@ public sealed class DailyClaims
         _owed = owed;
         return last is { } before && owed is { isPending: true, order: not DailyRewardsConstants.ExtraRewardOrder }
             && (!before.isPending || owed.amount > before.amount) ? new DailyClaim(owed.order, _tapped.Remove(owed.order)) : null;
+    }
+
+    /// <summary>
+    /// The cards of boosters whose claim the record saved since the last look, from the orders of those it holds claimed now, and whether
+    /// a tap asked for each; none at the first look. A card that the cards' reset made claimable again is seen again as it is claimed.
+    /// </summary>
+    public IReadOnlyList<DailyClaim> Claimed(IEnumerable<int> claimedOrders)
+    {
+        var (last, now) = (_claimed, claimedOrders.ToHashSet());
+        _claimed = now;
+        return last is null ? [] : [.. now.Except(last).Order().Select(order => new DailyClaim(order, _tapped.Remove(order)))];
     }
 
     /// <summary>A tap reached the claim button of the card of that order: the next claim of it that the record saves is the player's.</summary>
@@ -75,6 +87,7 @@ public sealed class DailyClaims
     public void Forget()
     {
         _owed = null;
+        _claimed = null;
         _tapped.Clear();
     }
 }

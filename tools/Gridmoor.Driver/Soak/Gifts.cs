@@ -5,7 +5,11 @@ namespace Gridmoor.Driver.Soak;
 /// the cleaner's tutorial. Each is owed the first time its moment comes and never again, also after a failure, and is held item by
 /// item against the lines that the game made for it.
 /// </summary>
-public sealed class Gifts
+/// <param name="onceInALife">
+/// Whether each moment owes its gift only the first time it comes; otherwise each time, as a daily card claimed again after the cards
+/// were reset.
+/// </param>
+public sealed class Gifts(bool onceInALife = true)
 {
     private readonly HashSet<string> _moments = [];
     private readonly List<(string Why, string Item, int Amount)> _owed = [];
@@ -16,7 +20,7 @@ public sealed class Gifts
     {
         lock (_owed)
         {
-            if (_moments.Add(why))
+            if (!onceInALife || _moments.Add(why))
             {
                 _owed.Add((why, item, amount));
             }

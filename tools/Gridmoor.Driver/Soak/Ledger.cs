@@ -16,11 +16,9 @@ public sealed class Ledger
 {
     public static readonly string[] Items = ["CO", KnownBoosters.CleanerId, KnownBoosters.SwapId, KnownBoosters.SingleBlockId, KnownBoosters.TntId];
 
-    /// <summary>Where a level's reward is paid from: the win screen, or the lobby for one still owed.</summary>
-    private static readonly string[] LevelRewardSources = [BalanceChangeSource.WinPopup, BalanceChangeSource.LobbyPopup];
-
     private readonly Dictionary<string, long> _changes = [];
     private readonly List<string> _journal = [];
+    private readonly List<string> _unexplained = [];
     private Dictionary<string, long>? _opening;
 
     /// <summary>Every accepted change, as "+20 CO (win_popup)", in order.</summary>
@@ -47,9 +45,82 @@ public sealed class Ledger
     /// <summary>The gifts given once in a profile's life, the starter coins and the tutorials' boosters, held to the content.</summary>
     public Gifts Gifts { get; } = new();
 
+    /// <summary>The daily cards' boosters, the chest's included, held to the content of the cards claimed.</summary>
+    public Gifts DailyBoosters { get; } = new(onceInALife: false);
+
+    /// <summary>What a tap on the booster bar that the soak did not make can buy and use, held to the content's prices.</summary>
+    public Taps StrayBar { get; } = new("the booster bar");
+
+    /// <summary>The cleaner's offer before a loss: a cleaner bought at the price it shows, one used, or those an ad earns.</summary>
+    public Taps CleanerOffer { get; } = new("the cleaner's offer");
+
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
         new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
+
+    /// <summary>
+    /// Puts an accepted line of coins or boosters to the book of its kind, each held to its rule: the level rewards, the daily cards,
+    /// the gifts, the booster bar and the cleaner's offer. A line of no kind that the soak plays, such as a cheat's, is named at the next
+    /// look; so is one of a known source that its book does not take. A purchase's coins are settled on the server and come with no line.
+    /// </summary>
+    public void Take(SeveralItem line)
+    {
+        if (!Items.Contains(line.itemId))
+        {
+            return;
+        }
+
+        var isCoins = line.itemId == Items[0];
+        switch (line.source)
+        {
+            // A level's reward is paid from the win screen, or from the lobby for one still owed.
+            case BalanceChangeSource.WinPopup or BalanceChangeSource.LobbyPopup when isCoins:
+                Payments.Paid(line.amount);
+                break;
+            case BalanceChangeSource.DailyRewardPopup when isCoins:
+                DailyCoins.Paid(line.amount);
+                break;
+            case BalanceChangeSource.DailyRewardPopup:
+                DailyBoosters.Given(line.itemId, line.amount);
+                break;
+            case BalanceChangeSource.Initialization when isCoins:
+            case BalanceChangeSource.TutorialPopup:
+                Gifts.Given(line.itemId, line.amount);
+                break;
+            case BalanceChangeSource.MainGameplayPopup:
+                if (!BoosterBar.Made(line.itemId, line.amount))
+                {
+                    StrayBar.Made(line.itemId, line.amount);
+                }
+
+                break;
+            case BalanceChangeSource.PreFailLosePopup when isCoins || line.itemId == KnownBoosters.CleanerId:
+                CleanerOffer.Made(line.itemId, line.amount);
+                break;
+            default:
+                lock (_changes)
+                {
+                    var (verb, whatFor) = line.amount >= 0 ? ("came from", "which nothing earned") : ("went to", "which nothing bought");
+                    _unexplained.Add($"{Describe(Math.Abs(line.amount), line.itemId)} {verb} {line.source}, {line.reason}, {whatFor}");
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The lines of no kind that the soak holds since the last look, or null when there were none.</summary>
+    public string? Unexplained()
+    {
+        lock (_changes)
+        {
+            var lines = string.Join("; ", _unexplained);
+            _unexplained.Clear();
+            return lines.Length == 0 ? null : lines;
+        }
+    }
+
+    /// <summary>An amount of an item as a failure names it: "12 coins", "1 booster/swap".</summary>
+    public static string Describe(long amount, string item = "CO") => item == Items[0] ? $"{amount} coins" : $"{amount} {item}";
 
     /// <summary>Adds a grant that came from elsewhere than the game's own transactions, such as a purchase settled on the server.</summary>
     public void Count(string item, long amount, string source = "counted apart")
@@ -154,24 +225,7 @@ public sealed class Ledger
             foreach (var line in items)
             {
                 ledger.Count(line.itemId, line.amount, $"{line.source}, {line.reason}");
-                if (line.itemId == Items[0] && LevelRewardSources.Contains(line.source))
-                {
-                    ledger.Payments.Paid(line.amount);
-                }
-                else if (line.itemId == Items[0] && line.source == BalanceChangeSource.DailyRewardPopup)
-                {
-                    ledger.DailyCoins.Paid(line.amount);
-                }
-
-                if (line.source is BalanceChangeSource.Initialization or BalanceChangeSource.TutorialPopup)
-                {
-                    ledger.Gifts.Given(line.itemId, line.amount);
-                }
-
-                if (line.source == BalanceChangeSource.MainGameplayPopup)
-                {
-                    ledger.BoosterBar.Made(line.itemId, line.amount);
-                }
+                ledger.Take(line);
             }
 
             return true;

@@ -100,6 +100,11 @@ public sealed class SoakRun
             OnLog = line => _lines.Enqueue((line, IsExplainedNow(line))),
         });
         _game.AllowErrors("");
+
+        // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the price shown.
+        _ledger.StrayBar.PriceOf = id => _game.Get<BoostersCollection>().GetItemById(id)?.coinsPrice;
+        _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? _game.FindAll<CleanerPopupView>().LastOrDefault()?.PurchaseButton.Price : null;
+        _ledger.CleanerOffer.AdRewardOf = id => id == KnownBoosters.CleanerId ? _game.Get<CleanerSettings>().aDReward : null;
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
         _puzzle = new PuzzleVisit(_game, _chance);
@@ -533,6 +538,9 @@ public sealed class SoakRun
     private static int CoinsOf(DailyRewardItem? item) =>
         item?.rewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount) ?? 0;
 
+    private static IEnumerable<KXDailyReward> BoostersOf(DailyRewardItem? item) =>
+        item?.rewards.Where(reward => reward.itemId != CurrencyItemConstants.CoinItemId) ?? [];
+
     /// <summary>Notes the coins of each daily card as its claim is saved, and of the chest as it opens, as the content gives them.</summary>
     private void WatchDailyCards()
     {
@@ -550,7 +558,12 @@ public sealed class SoakRun
         {
             if (routes[_routesSeen] == NavigationRoutes.DailyRewardChestFlyPopup)
             {
-                _ledger.DailyCoins.Owe("the chest", CoinsOf(items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType)));
+                var chest = items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType);
+                _ledger.DailyCoins.Owe("the chest", CoinsOf(chest));
+                foreach (var reward in BoostersOf(chest))
+                {
+                    _ledger.DailyBoosters.Owe("the chest", reward.itemId, reward.amount);
+                }
             }
             else if (Introductions.TryGetValue(routes[_routesSeen], out var booster))
             {
@@ -567,6 +580,19 @@ public sealed class SoakRun
             && CoinsOf(card) is > 0 and var coins)
         {
             _ledger.DailyCoins.Owe(claim.IsTapped ? card.id : $"{card.id}, claimed with no tap", claim.IsTapped ? coins : 0);
+        }
+
+        // A card of boosters leaves them owed in the write that saves it claimed.
+        var boosterCards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType && BoostersOf(item).Any()).ToList();
+        var claimed = boosterCards.Where(card => model.GetRewardStateById(card.id).isClaimed).Select(card => card.order);
+        foreach (var boosterClaim in _dailyClaims.Claimed(claimed))
+        {
+            var boosterCard = boosterCards.Find(item => item.order == boosterClaim.Order)!;
+            foreach (var reward in BoostersOf(boosterCard))
+            {
+                _ledger.DailyBoosters.Owe(
+                    boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap", reward.itemId, boosterClaim.IsTapped ? reward.amount : 0);
+            }
         }
     }
 
@@ -676,6 +702,14 @@ public sealed class SoakRun
 
         _game.Run(inventory.SyncCachedInventoryAsync());
         CheckLog();
+
+        // A line that no book holds is counted into the balance as well, so the balance alone would never catch it.
+        if (_ledger.Unexplained() is { } unexplained)
+        {
+            _ledger.Open(item => inventory.GetCount(item));
+            throw new SoakFailure($"The balance changed by what nothing explains: {unexplained}");
+        }
+
         if (_ledger.Disagreement(item => inventory.GetCount(item)) is { } wrong)
         {
             _ledger.Open(item => inventory.GetCount(item));
@@ -693,6 +727,14 @@ public sealed class SoakRun
         if (_game.Get<IBoostersTutorialModel>().OwedGifts.Count == 0)
         {
             Hold("The gifts", _ledger.Gifts.Disagreement, _ledger.Gifts.Clear);
+        }
+
+        Hold("The booster bar's taps", _ledger.StrayBar.Disagreement, _ledger.StrayBar.Clear);
+        Hold("The cleaner's offers", _ledger.CleanerOffer.Disagreement, _ledger.CleanerOffer.Clear);
+        if (_game.Get<IDailyRewardsModel>().DailyRewardsData is { owedBoosters: null or [], isChestOwed: false })
+        {
+            WatchDailyCards();
+            Hold("The daily boosters", _ledger.DailyBoosters.Disagreement, _ledger.DailyBoosters.Clear);
         }
 
         if (!_game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward.isPending)
@@ -747,6 +789,10 @@ public sealed class SoakRun
         _ledger.Close();
         _ledger.Payments.Clear();
         _ledger.DailyCoins.Clear();
+        _ledger.DailyBoosters.Clear();
+        _ledger.StrayBar.Clear();
+        _ledger.CleanerOffer.Clear();
+        _ledger.Unexplained();
         _ledger.BoosterBar.End();
         _journeyLevel = null;
         _dailyClaims.Forget();

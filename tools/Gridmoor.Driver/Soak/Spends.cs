@@ -32,14 +32,18 @@ public sealed class Spends
         }
     }
 
-    public void Made(string item, long change)
+    /// <summary>Counts a change into the use under way; false when none is, and the change is not this book's.</summary>
+    public bool Made(string item, long change)
     {
         lock (_made)
         {
-            if (_use is not null)
+            if (_use is null)
             {
-                _made[item] = _made.GetValueOrDefault(item) + change;
+                return false;
             }
+
+            _made[item] = _made.GetValueOrDefault(item) + change;
+            return true;
         }
     }
 
