@@ -89,8 +89,9 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     public void Draw(SKCanvas canvas, Viewport viewport, bool keepsPixels = false)
     {
         loop.System<LayoutPass>().Step();
-        loop.NeedsDrawing = false;
         loop.PixelScale = viewport.Scale;
+        loop.System<DrawingWaiters>().Drawing();
+        loop.NeedsDrawing = false;
         var key = (viewport, loop.Stage.BackgroundColor, canvas.Context);
         var kept = keepsPixels && canvas.Context is null ? (key, canvas.Handle) : default;
         var fresh = loop.DamagesAll || loop.LastDrawer != this;
