@@ -75,7 +75,7 @@ internal sealed class EndOfFrameWaiters : Waiters
 /// </summary>
 internal sealed class DrawingWaiters : ILoopSystem
 {
-    private readonly GameLoop _loop = GameLoop.Current;
+    // Frames are read from the game running, not from one kept: a renderer may make this for its game while another is current.
     private List<(TaskCompletionSource<bool> Source, int Frame)> _waiting = [];
     private List<(TaskCompletionSource<bool> Source, int Frame)> _checking = [];
 
@@ -84,16 +84,16 @@ internal sealed class DrawingWaiters : ILoopSystem
     public Task<bool> Add()
     {
         var source = new TaskCompletionSource<bool>();
-        _waiting.Add((source, _loop.Frame));
+        _waiting.Add((source, GameLoop.Current.Frame));
         return source.Task;
     }
 
     /// <summary>The stage is being drawn.</summary>
-    public void Drawing() => Resume(drawn: true);
+    public void Drawing() => Resume(drawn: true, 0);
 
-    public void Step() => Resume(drawn: false);
+    public void Step() => Resume(drawn: false, GameLoop.Current.Frame);
 
-    private void Resume(bool drawn)
+    private void Resume(bool drawn, int frame)
     {
         if (_waiting.Count == 0)
         {
@@ -102,15 +102,15 @@ internal sealed class DrawingWaiters : ILoopSystem
 
         // A waiter resumed here may wait again, for the next drawing; one that began to wait in this frame is not told it was missed.
         (_checking, _waiting) = (_waiting, _checking);
-        foreach (var (source, frame) in _checking)
+        foreach (var (source, from) in _checking)
         {
-            if (drawn || frame < _loop.Frame)
+            if (drawn || from < frame)
             {
                 source.SetResult(drawn);
             }
             else
             {
-                _waiting.Add((source, frame));
+                _waiting.Add((source, from));
             }
         }
 
