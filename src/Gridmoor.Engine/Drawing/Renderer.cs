@@ -31,9 +31,11 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     /// <summary>
     /// Room for the rasterised letters that Skia keeps for the whole process, 2 MB unless asked. A score that counts and swells and a
     /// combo's words as they grow need more than that together, and a letter that falls out is rasterised again on the next frame that
-    /// shows it; a played game keeps about 3 MB.
+    /// shows it. A played game's own letters take about 2.9 MB, 3.3 MB with the lobby's. Each megabyte kept costs about two of the
+    /// process's memory, and Skia lets a quarter go when the cache is full, so the room holds a game and little more: the screens after
+    /// it push out the letters drawn longest ago.
     /// </summary>
-    private const long FontCacheBytes = 12 << 20;
+    private const long FontCacheBytes = 4 << 20;
 
     private readonly Painter _painter = new();
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
@@ -89,8 +91,9 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     public void Draw(SKCanvas canvas, Viewport viewport, bool keepsPixels = false)
     {
         loop.System<LayoutPass>().Step();
-        loop.NeedsDrawing = false;
         loop.PixelScale = viewport.Scale;
+        loop.System<DrawingWaiters>().Drawing();
+        loop.NeedsDrawing = false;
         var key = (viewport, loop.Stage.BackgroundColor, canvas.Context);
         var kept = keepsPixels && canvas.Context is null ? (key, canvas.Handle) : default;
         var fresh = loop.DamagesAll || loop.LastDrawer != this;

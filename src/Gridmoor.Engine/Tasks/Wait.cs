@@ -19,6 +19,12 @@ public static class Wait
 
     public static Task EndOfFrame(CancellationToken token = default) => GameLoop.Current.System<EndOfFrameWaiters>().Add(0, null, token);
 
+    /// <summary>
+    /// Waits for the stage's drawing after this frame, once its layout is done and the window's scale is known: true as it begins, false
+    /// when the next frame begins and the stage was not drawn, as in a game stepped without a window or a window that is hidden.
+    /// </summary>
+    internal static Task<bool> Drawing() => GameLoop.Current.System<DrawingWaiters>().Add();
+
     /// <summary>Waits in game time.</summary>
     public static Task Seconds(double seconds, CancellationToken token = default)
     {

@@ -68,3 +68,52 @@ internal sealed class EndOfFrameWaiters : Waiters
 {
     public override LoopPhase Phase => LoopPhase.EndOfFrame;
 }
+
+/// <summary>
+/// Tasks that wait for the stage's drawing after their frame: resumed as it begins, or told at the start of the next frame that the
+/// stage was not drawn.
+/// </summary>
+internal sealed class DrawingWaiters : ILoopSystem
+{
+    // Frames are read from the game running, not from one kept: a renderer may make this for its game while another is current.
+    private List<(TaskCompletionSource<bool> Source, int Frame)> _waiting = [];
+    private List<(TaskCompletionSource<bool> Source, int Frame)> _checking = [];
+
+    public LoopPhase Phase => LoopPhase.Input;
+
+    public Task<bool> Add()
+    {
+        var source = new TaskCompletionSource<bool>();
+        _waiting.Add((source, GameLoop.Current.Frame));
+        return source.Task;
+    }
+
+    /// <summary>The stage is being drawn.</summary>
+    public void Drawing() => Resume(drawn: true, 0);
+
+    public void Step() => Resume(drawn: false, GameLoop.Current.Frame);
+
+    private void Resume(bool drawn, int frame)
+    {
+        if (_waiting.Count == 0)
+        {
+            return;
+        }
+
+        // A waiter resumed here may wait again, for the next drawing; one that began to wait in this frame is not told it was missed.
+        (_checking, _waiting) = (_waiting, _checking);
+        foreach (var (source, from) in _checking)
+        {
+            if (drawn || from < frame)
+            {
+                source.SetResult(drawn);
+            }
+            else
+            {
+                _waiting.Add((source, from));
+            }
+        }
+
+        _checking.Clear();
+    }
+}

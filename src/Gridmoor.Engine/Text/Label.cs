@@ -109,17 +109,18 @@ public class Label : Graphic
     /// Makes ahead, off the main loop, the layers that a label with a shadow, an outline or a gradient is copied from as it grows from
     /// nothing to its size, for its present text: a label that grows in is then copied from its first frames, instead of being
     /// rasterised at each size it passes through and again for its layers. Its letters are rasterised for its own size too, where it
-    /// is shaded as it fades. Ends once they are made, or with the label.
+    /// is shaded as it fades. Nothing is made when the stage is not drawn after the frame of the call, as in a game stepped without a
+    /// window. Ends once they are made, or with the label.
     /// </summary>
     public async Task PrepareAsync()
     {
-        // Once the text is laid out in the label's size, this frame.
-        if (!await Wait.EndOfFrame(Lifetime).Quietly() || (Loop.PixelScale <= 0 && !await Wait.Until(() => Loop.PixelScale > 0, Lifetime).Quietly()))
+        // Once the text is laid out in the label's size, this frame, and the stage is drawn.
+        if (!await Wait.EndOfFrame(Lifetime).Quietly() || !await Wait.Drawing())
         {
             return;
         }
 
-        if (_text.Length == 0 || (!HasPasses && Gradient is null))
+        if (IsDestroyed || _text.Length == 0 || (!HasPasses && Gradient is null))
         {
             return;
         }

@@ -167,6 +167,22 @@ public sealed class LabelTests
         own.Dispose();
     }
 
+    // A stage that is not drawn, as in a game stepped without a window, has nothing made ahead: once it is drawn, the label shades
+    // its letters for its first frames as one left to itself does.
+    [Fact]
+    public void A_label_whose_stage_is_not_drawn_makes_nothing_ahead()
+    {
+        var (ahead, own) = (new Frames(prepares: true, changesMeanwhile: false), new Frames(prepares: false, changesMeanwhile: false));
+        ahead.Skip(3);
+        own.Skip(3);
+
+        var drawn = Enumerable.Range(0, 3).Select(_ => (Ahead: ahead.Next(), Own: own.Next())).ToArray();
+
+        Assert.All(drawn, frame => Assert.Equal(frame.Own, frame.Ahead));
+        ahead.Dispose();
+        own.Dispose();
+    }
+
     // Only the drawn area is drawn again when a label changes, so all of its ink must lie inside: accents, descenders, the outline,
     // the shadow and fake bold, whether the letters are shaded or copied from the layer, straight or scaled.
     [Theory]
@@ -288,13 +304,19 @@ public sealed class LabelTests
         public SkiaSharp.SKColor[] Next()
         {
             _loop.Step();
+            var drawn = Draw();
+
+            // Once the first drawing has begun to make the layers.
             if (_changesMeanwhile && _label.Text == "2x Combo!")
             {
                 _label.Text = "3x Combo!";
             }
 
-            return Draw();
+            return drawn;
         }
+
+        /// <summary>Frames stepped and not drawn.</summary>
+        public void Skip(int frames) => _loop.Step(frames);
 
         public void Dispose()
         {
