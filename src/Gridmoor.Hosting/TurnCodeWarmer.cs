@@ -49,13 +49,13 @@ internal static class TurnCodeWarmer
     /// The engine's code that only a game's first combo runs, with the types nested in it: the badge's words made into layers ahead, and
     /// the first wait for the end of a frame. The rest of these namespaces has run in the lobby already.
     /// </summary>
-    private static readonly string[] FirstComboCode =
+    internal static readonly string[] FirstComboCode =
     [
         "Gridmoor.Engine.Text.Label", "Gridmoor.Engine.Text.LabelLayer", "Gridmoor.Engine.Tasks.Wait", "Gridmoor.Engine.Tasks.EndOfFrameWaiters",
     ];
 
     /// <summary>Classes whose statics a turn's drawing reads first at the first clear: the shapes of a burst's particles.</summary>
-    private static readonly string[] FirstClearStatics = ["Gridmoor.Engine.Particles.ParticleDrawing"];
+    internal static readonly string[] FirstClearStatics = ["Gridmoor.Engine.Particles.ParticleDrawing"];
 
     private static int _isStarted;
 
@@ -129,6 +129,19 @@ internal static class TurnCodeWarmer
             }
         }
 
+        foreach (var machine in FirstComboMachines().OfType<Type>())
+        {
+            Prepare(machine);
+        }
+    }
+
+    /// <summary>
+    /// The state machines of the async methods that the first combo runs for its own types, closed over them: the badge's popup loaded,
+    /// spawned and shown, and work handed to the background for the shrinking blocks and the badge's layers. Null where one is not found.
+    /// </summary>
+    internal static Type?[] FirstComboMachines()
+    {
+        var engine = typeof(Picture).Assembly;
         var background = typeof(Background).GetMethods(Declared)
             .FirstOrDefault(method => method is { Name: nameof(Background.RunAsync), IsGenericMethodDefinition: true }
                 && method.GetParameters()[0].ParameterType.GetGenericArguments() is [{ IsGenericType: true }]);
@@ -143,10 +156,7 @@ internal static class TurnCodeWarmer
             Close(background, engine.GetType("Gridmoor.Engine.Drawing.Painter+Stacked")?.MakeArrayType()),
             Close(background, engine.GetType("Gridmoor.Engine.Text.LabelLayer+Raster")?.MakeArrayType()),
         ];
-        foreach (var machine in methods.Select(MachineOf).OfType<Type>())
-        {
-            Prepare(machine);
-        }
+        return [.. methods.Select(MachineOf)];
     }
 
     private static MethodInfo? Close(MethodInfo? definition, Type? argument)
