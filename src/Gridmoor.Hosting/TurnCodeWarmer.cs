@@ -2,6 +2,9 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Gridmoor.Game;
 using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Resources;
+using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 
 namespace Gridmoor.Hosting;
 
@@ -42,6 +45,18 @@ internal static class TurnCodeWarmer
         AudioParams.HighscoreInGame, AudioParams.GeneralTap,
     ];
 
+    /// <summary>
+    /// The engine's code that only a game's first combo runs, with the types nested in it: the badge's words made into layers ahead, and
+    /// the first wait for the end of a frame. The rest of these namespaces has run in the lobby already.
+    /// </summary>
+    internal static readonly string[] FirstComboCode =
+    [
+        "Gridmoor.Engine.Text.Label", "Gridmoor.Engine.Text.LabelLayer", "Gridmoor.Engine.Tasks.Wait", "Gridmoor.Engine.Tasks.EndOfFrameWaiters",
+    ];
+
+    /// <summary>Classes whose statics a turn's drawing reads first at the first clear: the shapes of a burst's particles.</summary>
+    internal static readonly string[] FirstClearStatics = ["Gridmoor.Engine.Particles.ParticleDrawing"];
+
     private static int _isStarted;
 
     public static void Start()
@@ -59,6 +74,7 @@ internal static class TurnCodeWarmer
             Compile(assembly, namespaces);
         }
 
+        WarmFirstCombo();
         foreach (var sound in TurnSounds)
         {
             try
@@ -81,6 +97,97 @@ internal static class TurnCodeWarmer
             {
                 // This thread must not end the game: a picture that cannot be read now fails where it is drawn, and is logged there.
             }
+        }
+    }
+
+    /// <summary>
+    /// Loads and compiles what the first clear and combo of a game would otherwise load on their frames: the engine's code above, the
+    /// statics of a burst, and the async plumbing that the badge's popup and the layers made ahead instantiate for their own types. Only
+    /// these instances are made: each is made by every game that combos, so this spends no memory that the game would not.
+    /// </summary>
+    private static void WarmFirstCombo()
+    {
+        var engine = typeof(Picture).Assembly;
+        foreach (var type in TypesOf(engine).Where(type => !type.ContainsGenericParameters
+            && FirstComboCode.Any(name => type.FullName is { } full && (full == name || full.StartsWith(name + "+", StringComparison.Ordinal)))))
+        {
+            Prepare(type);
+        }
+
+        foreach (var name in FirstClearStatics)
+        {
+            try
+            {
+                if (engine.GetType(name) is { } type)
+                {
+                    RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+                }
+            }
+            catch (Exception)
+            {
+                // Then its first use reads them, as it would have.
+            }
+        }
+
+        foreach (var machine in FirstComboMachines().OfType<Type>())
+        {
+            Prepare(machine);
+        }
+    }
+
+    /// <summary>
+    /// The state machines of the async methods that the first combo runs for its own types, closed over them: the badge's popup loaded,
+    /// spawned and shown, and work handed to the background for the shrinking blocks and the badge's layers. Null where one is not found.
+    /// </summary>
+    internal static Type?[] FirstComboMachines()
+    {
+        var engine = typeof(Picture).Assembly;
+        var background = typeof(Background).GetMethods(Declared)
+            .FirstOrDefault(method => method is { Name: nameof(Background.RunAsync), IsGenericMethodDefinition: true }
+                && method.GetParameters()[0].ParameterType.GetGenericArguments() is [{ IsGenericType: true }]);
+        var spawner = typeof(PopupsViewsSpawner).GetMethods(Declared);
+        var combo = typeof(ComboPopupView);
+        MethodInfo?[] methods =
+        [
+            .. spawner.Where(method => method is { Name: nameof(PopupsViewsSpawner.InstantiatePopupAtTop) or "LoadTemplateAsync" }
+                && method.GetGenericArguments().Length == 1).Select(method => Close(method, combo)),
+            Close(typeof(AssetLoaderBase).GetMethod(nameof(AssetLoaderBase.LoadAssetAsync), Declared), typeof(ITemplate<>).MakeGenericType(combo)),
+            typeof(PopupPresenterBase<>).MakeGenericType(combo).GetMethod("AfterInit", Declared),
+            Close(background, engine.GetType("Gridmoor.Engine.Drawing.Painter+Stacked")?.MakeArrayType()),
+            Close(background, engine.GetType("Gridmoor.Engine.Text.LabelLayer+Raster")?.MakeArrayType()),
+        ];
+        return [.. methods.Select(MachineOf)];
+    }
+
+    private static MethodInfo? Close(MethodInfo? definition, Type? argument)
+    {
+        try
+        {
+            return definition is null || argument is null ? null : definition.MakeGenericMethod(argument);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>An async method's state machine, closed over the same types as the method and its class.</summary>
+    private static Type? MachineOf(MethodInfo? method)
+    {
+        try
+        {
+            var definition = method is { IsGenericMethod: true } ? method.GetGenericMethodDefinition() : method;
+            if (definition?.GetCustomAttribute<AsyncStateMachineAttribute>()?.StateMachineType is not { } machine)
+            {
+                return null;
+            }
+
+            Type[] arguments = [.. method!.DeclaringType!.GetGenericArguments(), .. method.GetGenericArguments()];
+            return machine.IsGenericTypeDefinition ? machine.MakeGenericType(arguments) : machine;
+        }
+        catch (ArgumentException)
+        {
+            return null;
         }
     }
 

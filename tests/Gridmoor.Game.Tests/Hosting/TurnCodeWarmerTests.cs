@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using Gridmoor.Hosting;
 
 namespace Gridmoor.Game.Tests.Hosting;
@@ -28,6 +29,22 @@ public sealed class TurnCodeWarmerTests
 
         Assert.Equal(12, total);
         Assert.Equal(0, compiledSince);
+    }
+
+    [Fact]
+    public void What_the_first_combo_is_warmed_with_is_all_found()
+    {
+        // Found by name and by shape, so a renamed method or type would otherwise leave its frame's cost where it was, without a word.
+        var engine = typeof(Picture).Assembly;
+        Assert.All(TurnCodeWarmer.FirstComboCode.Concat(TurnCodeWarmer.FirstClearStatics), name => Assert.NotNull(engine.GetType(name)));
+        var machines = TurnCodeWarmer.FirstComboMachines();
+        Assert.Equal(6, machines.Length);
+        Assert.All(machines, machine =>
+        {
+            Assert.NotNull(machine);
+            Assert.True(machine.IsValueType && !machine.ContainsGenericParameters, machine.Name);
+            Assert.True(typeof(IAsyncStateMachine).IsAssignableFrom(machine), machine.Name);
+        });
     }
 
     /// <summary>A plain method, a new virtual one and one overridden, beside an interface's method and one implemented explicitly.</summary>

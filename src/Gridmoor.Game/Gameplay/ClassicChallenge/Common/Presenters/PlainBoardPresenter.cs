@@ -135,7 +135,7 @@ public abstract class PlainBoardPresenter(
     private void DestroyBlocks(CompletedGroups groups)
     {
         audio.PlaySound(AudioParams.Match);
-        var blocks = groups.Cells.Select(cell => cell.SnapBlock).OfType<BaseBlockView>().ToList();
+        var blocks = groups.Blocks;
         OnBlocksCollected(blocks.Count(block => block.NumberOfLives < 1));
         blocks.ForEach(ProcessBlockGoingToDestruction);
         _view!.PolyominoesBarView.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares, CheckGameResultAndAct);

@@ -28,6 +28,7 @@ public sealed class GameplayPresenter(
     ILoadingPopupService loadingPopup,
     ILoadingPopupBlackScreenWindow blackCurtain,
     IAudioManager audio,
+    IAudioResourceLoader audioLoader,
     IDebugOptionsBridge debugOptions,
     IGameStateManager gameStateManager,
     IMotorSceneBehaviourEventsProvider application,
@@ -36,6 +37,10 @@ public sealed class GameplayPresenter(
     IStartupHeapSettler heapSettler) : PopupPresenter<GameplayView>(spawner)
 {
     public const string ViewKey = "Popups/GameplayMainPanel";
+
+    /// <summary>What a turn sounds like: a drop, a clear, a combo and a streak.</summary>
+    private static readonly string[] TurnSounds =
+        [AudioParams.PlacingPolyminoOnBoard, AudioParams.Match, AudioParams.Combo, AudioParams.Streak];
 
     private IGameModePresenter? _mode;
 
@@ -123,6 +128,9 @@ public sealed class GameplayPresenter(
         }
 
         stateModel.State.RemoveListener(OnGameStateChange);
+
+        // Read behind the curtain, where the first drop and the first clear would otherwise read their files on their frames.
+        Array.ForEach(TurnSounds, sound => audioLoader.LoadAudioClip(sound));
         heapSettler.BeforeLevelShows();
         blackCurtain.CloseScenePopup();
         loadingPopup.CloseDownloadScenePopup();

@@ -10,10 +10,15 @@ internal sealed class ClearingSequence(CancellationToken cancellationToken)
 
     public void Clear(CompletedGroups groups, Action? onComplete)
     {
-        TakeLives([.. groups.Cells], onComplete);
-        foreach (var line in groups.Rows.Concat(groups.Columns))
+        TakeLives(groups.Cells, onComplete);
+        foreach (var line in groups.Rows)
         {
-            ClearLine([.. line.OrderBy(cell => cell.Index)]);
+            ClearLine(ByIndex(line));
+        }
+
+        foreach (var line in groups.Columns)
+        {
+            ClearLine(ByIndex(line));
         }
 
         ClearBoxesAsync(groups.Squares).Forget();
@@ -27,15 +32,35 @@ internal sealed class ClearingSequence(CancellationToken cancellationToken)
 
     private static void TakeLives(IReadOnlyList<GridCellView> cells, Action? onComplete)
     {
-        GridCellView[] busy = [.. cells.Where(cell => cell.IsBusy)];
-        Array.ForEach(busy, cell => cell.TryMakeFreeGrid());
+        // Loops rather than queries, which would load their types for these cells on the frame of a game's first clear.
+        var busy = new List<GridCellView>(cells.Count);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i].IsBusy)
+            {
+                busy.Add(cells[i]);
+            }
+        }
+
+        for (var i = 0; i < busy.Count; i++)
+        {
+            busy[i].TryMakeFreeGrid();
+        }
 
         // Subscribed after the cells, so that the last of them is open again by the time the clear completes.
-        BaseBlockView[] doomed = [.. busy.Where(cell => cell.AwaitDestroy).Select(cell => cell.SnapBlock).OfType<BaseBlockView>()];
-        var remaining = doomed.Length;
-        foreach (var block in doomed)
+        var doomed = new List<BaseBlockView>(busy.Count);
+        for (var i = 0; i < busy.Count; i++)
         {
-            block.OnDestroyBlock += _ =>
+            if (busy[i].AwaitDestroy && busy[i].SnapBlock is { } block)
+            {
+                doomed.Add(block);
+            }
+        }
+
+        var remaining = doomed.Count;
+        for (var i = 0; i < doomed.Count; i++)
+        {
+            doomed[i].OnDestroyBlock += _ =>
             {
                 if (--remaining == 0)
                 {
@@ -48,6 +73,21 @@ internal sealed class ClearingSequence(CancellationToken cancellationToken)
         {
             onComplete?.Invoke();
         }
+    }
+
+    /// <summary>A copy of the line in the order of its cells' indices; a line is short, and a stable sort keeps equal ones in place.</summary>
+    private static GridCellView[] ByIndex(GridCellView[] line)
+    {
+        var sorted = (GridCellView[])line.Clone();
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            for (var j = i; j > 0 && sorted[j - 1].Index > sorted[j].Index; j--)
+            {
+                (sorted[j - 1], sorted[j]) = (sorted[j], sorted[j - 1]);
+            }
+        }
+
+        return sorted;
     }
 
     private void ClearLine(GridCellView[] line)

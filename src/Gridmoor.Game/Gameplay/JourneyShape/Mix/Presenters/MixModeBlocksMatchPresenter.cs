@@ -42,7 +42,7 @@ public sealed class MixModeBlocksMatchPresenter(
 
     private void DestroyBlocks(CompletedGroups groups, Action completed)
     {
-        var blocks = groups.Cells.Select(cell => cell.SnapBlock).OfType<BaseBlockView>().ToList();
+        var blocks = groups.Blocks;
         stats.CollectedBlocksCount.Value += blocks.Count(block => block is { ID: BlockTypes.OrdinaryBlock, NumberOfLives: < 1 });
         audio.PlaySound(AudioParams.Match);
 
