@@ -526,6 +526,14 @@ public sealed class SoakRun
 
                 _takenMultiplier = null;
             };
+            rewarded.OnDisplayed += _ =>
+            {
+                // The cleaner's offer stays open under its ad.
+                if (_game.FindAll<CleanerPopupView>().Any(offer => !offer.IsDestroyed))
+                {
+                    _ledger.CleanerOffer.AdShown();
+                }
+            };
             rewarded.OnDisplayFailed += _ => _takenMultiplier = null;
             rewarded.OnHidden += _ => _takenMultiplier = null;
         }
@@ -821,8 +829,8 @@ public sealed class SoakRun
         _ledger.Payments.Clear();
         _ledger.DailyCoins.Clear();
         _ledger.DailyBoosters.Clear();
-        _ledger.StrayBar.Clear();
-        _ledger.CleanerOffer.Clear();
+        _ledger.StrayBar.Forget();
+        _ledger.CleanerOffer.Forget();
         _ledger.Unexplained();
         _ledger.BoosterBar.End();
         _journeyLevel = null;
