@@ -14,6 +14,9 @@ public sealed class LedgerCases
     private const string Swap = "booster/swap";
     private const string Cleaner = "booster/cleaner";
 
+    // Not an item: a rewarded ad shown at the cleaner's offer.
+    private const string AdAtTheOffer = "an ad shown at the offer";
+
     private static (string, long, string, string) Line(string item, long amount, string source, string reason = BalanceChangeReason.Default) =>
         (item, amount, source, reason);
 
@@ -45,8 +48,14 @@ public sealed class LedgerCases
         { "coins spent at the bar for nothing", [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup)], "80 coins were spent at the booster bar, and bought nothing" },
         { "two swaps for one price", [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup), Line(Swap, 2, BalanceChangeSource.MainGameplayPopup)], "2 booster/swap came from the booster bar" },
         { "a cleaner bought at its price and used", [Line(Coins, -100, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, -1, BalanceChangeSource.PreFailLosePopup)], null },
-        { "a cleaner earned by an ad", [Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)], null },
-        { "two cleaners for one ad", [Line(Cleaner, 2, BalanceChangeSource.PreFailLosePopup)], "2 booster/cleaner came from the cleaner's offer" },
+        { "a cleaner earned by an ad", [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)], null },
+        { "a cleaner given with no ad and no coins", [Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)], "1 booster/cleaner came from the cleaner's offer" },
+        {
+            "two ads' cleaners for one ad",
+            [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)],
+            "1 booster/cleaner came from the cleaner's offer"
+        },
+        { "two cleaners for one ad", [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 2, BalanceChangeSource.PreFailLosePopup)], "2 booster/cleaner came from the cleaner's offer" },
         { "a swap at the cleaner's offer", [Line(Swap, 1, BalanceChangeSource.PreFailLosePopup)], "1 booster/swap came from prefail_lose_popup" },
     };
 
@@ -65,7 +74,14 @@ public sealed class LedgerCases
         ledger.CleanerOffer.AdRewardOf = id => id == Cleaner ? 1 : null;
         foreach (var (item, amount, source, reason) in lines)
         {
-            ledger.Take(new SeveralItem { itemId = item, amount = (int)amount, source = source, reason = reason });
+            if (item == AdAtTheOffer)
+            {
+                ledger.CleanerOffer.AdShown();
+            }
+            else
+            {
+                ledger.Take(new SeveralItem { itemId = item, amount = (int)amount, source = source, reason = reason });
+            }
         }
 
         // A case holds the books that it makes lines for; those it leaves alone owe what nobody paid.

@@ -194,7 +194,8 @@ public static class CrashChild
     public static TestGame ToLobby(TestGame game, int glances = 900)
     {
         // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
-        for (var glance = 0; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null) || !IsInLobby(game); glance++)
+        var glance = 0;
+        for (; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null) || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -207,9 +208,10 @@ public static class CrashChild
 
         // A picture of the puzzle event finished on the map opens its screen by itself a moment later, also over what a tap opened
         // meanwhile, such as the daily cards: the lobby is quiet only once that screen has come and been left.
+        // Its way back counts against the same patience, so that a screen that comes again each time it is left ends the child.
         if (IsPictureWhole(game) && game.TryUntil(() => !IsInLobby(game), 2))
         {
-            return ToLobby(game, glances);
+            return ToLobby(game, glances - glance);
         }
 
         return game.QuietDailyRewards().SkipBrainReminders();

@@ -82,6 +82,9 @@ public sealed class SoakRun
     private int _boosterUses;
     private int _failures;
 
+    // Every game has been played; only the last one's coins and boosters are still to be held.
+    private bool _isOver;
+
     // What the payments are held to: the journey's level at the last glance, the coins its win earns, and a multiplier taken.
     private int? _journeyLevel;
     private int _levelCoins;
@@ -120,30 +123,58 @@ public sealed class SoakRun
         {
             while (_games < games && _failures < MostFailures)
             {
-                try
-                {
-                    PlayOneGame();
-                    _games++;
-                }
-                catch (Exception exception)
-                {
-                    // Whatever escapes the game is a failure of its own, with its stack; the run goes on from a fresh launch.
-                    try
+                if (!Attempt(() =>
                     {
-                        Fail(exception is SoakFailure or DriverException ? exception.Message : $"The game threw: {exception}");
-                    }
-                    catch (Exception relaunch)
-                    {
-                        _output.WriteLine($"  the game could not be launched again: {relaunch.Message}");
-                        break;
-                    }
+                        PlayOneGame();
+                        _games++;
+                    }))
+                {
+                    break;
                 }
+            }
+
+            // Each game's coins and boosters are held at the start of the next, so the last game's are held once the services are whole.
+            _faults.HealAll();
+            if (_games == games && _failures < MostFailures)
+            {
+                _isOver = true;
+                Attempt(() =>
+                {
+                    ReachLobby();
+                    HoldToTheLedger();
+                });
             }
 
             _faults.HealAll();
         }
 
         return new SoakReport(_games, Moves, _failures, _modes);
+    }
+
+    /// <summary>
+    /// Does a part of the run; whatever escapes the game is a failure of its own, with its stack, and the run goes on from a fresh
+    /// launch. False when the game cannot be launched again.
+    /// </summary>
+    private bool Attempt(Action part)
+    {
+        try
+        {
+            part();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            try
+            {
+                Fail(exception is SoakFailure or DriverException ? exception.Message : $"The game threw: {exception}");
+                return true;
+            }
+            catch (Exception relaunch)
+            {
+                _output.WriteLine($"  the game could not be launched again: {relaunch.Message}");
+                return false;
+            }
+        }
     }
 
     private void PlayOneGame()
@@ -495,6 +526,14 @@ public sealed class SoakRun
 
                 _takenMultiplier = null;
             };
+            rewarded.OnDisplayed += _ =>
+            {
+                // The cleaner's offer stays open under its ad.
+                if (_game.FindAll<CleanerPopupView>().Any(offer => !offer.IsDestroyed))
+                {
+                    _ledger.CleanerOffer.AdShown();
+                }
+            };
             rewarded.OnDisplayFailed += _ => _takenMultiplier = null;
             rewarded.OnHidden += _ => _takenMultiplier = null;
         }
@@ -776,7 +815,7 @@ public sealed class SoakRun
             shot = $"(none: {exception.Message})";
         }
 
-        _output.WriteLine($"FAILED: seed {_seed}, game {_games + 1}, after {Moves} moves, at {_game.Loop.Clock.GetUtcNow():u}");
+        _output.WriteLine($"FAILED: seed {_seed}, {(_isOver ? "after the last game" : $"game {_games + 1}")}, after {Moves} moves, at {_game.Loop.Clock.GetUtcNow():u}");
         _output.WriteLine($"  {message.Replace("\n", "\n  ")}");
         _output.WriteLine($"  lately: {string.Join(", ", _lastActs)}");
         _output.WriteLine($"  screenshot: {shot}");
@@ -790,8 +829,8 @@ public sealed class SoakRun
         _ledger.Payments.Clear();
         _ledger.DailyCoins.Clear();
         _ledger.DailyBoosters.Clear();
-        _ledger.StrayBar.Clear();
-        _ledger.CleanerOffer.Clear();
+        _ledger.StrayBar.Forget();
+        _ledger.CleanerOffer.Forget();
         _ledger.Unexplained();
         _ledger.BoosterBar.End();
         _journeyLevel = null;
