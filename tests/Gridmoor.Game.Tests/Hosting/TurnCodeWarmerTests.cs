@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using Gridmoor.Hosting;
@@ -42,7 +44,9 @@ public sealed class TurnCodeWarmerTests
         Assert.All(machines, machine =>
         {
             Assert.NotNull(machine);
-            Assert.True(machine.IsValueType && !machine.ContainsGenericParameters, machine.Name);
+            // A debug build makes its async methods' machines classes; the warm is for the optimised game, where they are structs.
+            var optimised = machine.Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
+            Assert.True((machine.IsValueType || !optimised) && !machine.ContainsGenericParameters, machine.Name);
             Assert.True(typeof(IAsyncStateMachine).IsAssignableFrom(machine), machine.Name);
         });
     }
