@@ -62,6 +62,69 @@ public sealed class BoardTests : IDisposable
         Assert.DoesNotContain(_board.GridCellViews, cell => cell.AwaitDestroy || cell.SnapBlock is not null);
     }
 
+    // With no piece on it, as when the XP lesson clears its board, a line ripples from its first cell: left to right, top to bottom.
+    [Theory]
+    [InlineData("bbbbbbbbb ......... ......... ......... ......... ......... ......... ......... .........", "0 1 2 3 4 5 6 7 8")]
+    [InlineData("b........ b........ b........ b........ b........ b........ b........ b........ b........", "0 9 18 27 36 45 54 63 72")]
+    public void A_line_with_no_piece_on_it_ripples_from_its_first_cell(string board, string order)
+    {
+        Fill(board);
+        var startedAt = new Dictionary<int, int>();
+        var firstFrame = _loop.Frame;
+        foreach (var cell in _board.GridCellViews.Where(cell => cell.IsBusy))
+        {
+            cell.SnapBlock!.OnBeforeDestroyBlock += block =>
+            {
+                startedAt.Add(cell.Index, _loop.Frame - firstFrame);
+                block.DestroyBlock();
+            };
+        }
+
+        var groups = _board.GetCompletedGroups();
+        _tray.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares);
+        _loop.Step(60);
+
+        Assert.Equal(order, string.Join(' ', startedAt.OrderBy(start => start.Value).Select(start => start.Key)));
+    }
+
+    // A block with a life left loses it and stays: the clear is over once the blocks that died are gone, and a later clear that
+    // takes the block's last life is over once, when it goes.
+    [Fact]
+    public void A_clear_is_over_once_its_dying_blocks_are_gone_though_a_block_keeps_a_life()
+    {
+        Fill("bbbb1bbbb ......... ......... ......... ......... ......... ......... ......... .........");
+        foreach (var cell in _board.GridCellViews.Where(cell => cell.IsBusy))
+        {
+            cell.SnapBlock!.OnBeforeDestroyBlock += block =>
+            {
+                if (block.NumberOfLives < 0)
+                {
+                    block.DestroyBlock();
+                }
+            };
+        }
+
+        var completions = new List<string>();
+        var groups = _board.GetCompletedGroups();
+        _tray.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares, () => completions.Add("first"));
+        _loop.Step(120);
+        Assert.Equal(["first"], completions);
+        Assert.Equal([4], _board.GetBusyCells().Select(cell => cell.BoardIndex()));
+
+        Fill("bbbb.bbbb ......... ......... ......... ......... ......... ......... ......... .........");
+
+        foreach (var cell in _board.GridCellViews.Where(cell => cell.IsBusy))
+        {
+            cell.SnapBlock!.OnBeforeDestroyBlock += block => block.DestroyBlock();
+        }
+
+        groups = _board.GetCompletedGroups();
+        _tray.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares, () => completions.Add("second"));
+        _loop.Step(120);
+        Assert.Equal(["first", "second"], completions);
+        Assert.Empty(_board.GetBusyCells());
+    }
+
     [Theory]
     [MemberData(nameof(BoardRulesTests.Turns), MemberType = typeof(BoardRulesTests))]
     public void The_board_on_screen_clears_as_the_plain_board_does(string why, string before, UInt128 piece, string after, int groups)
