@@ -84,4 +84,23 @@ public sealed class CrashChildScenarios
 
         Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.GameplayScene), string.Join(", ", game.OpenRoutes.Select(Routes.NameOf)));
     }
+
+    /// <summary>
+    /// One level's XP may buy several of the event's pieces: the holdings read from the game know the price of as many pieces as the
+    /// level may give XP, so a win that buys five, each paid for, is sound.
+    /// </summary>
+    [Fact]
+    public void A_win_that_buys_five_pieces_with_its_XP_is_sound()
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var committed = Holdings.Of(game);
+        var (held, levelXp) = (committed.Event, EventHoldings.LevelXp(game));
+        var spent = held.Costs!.Take(5).Sum();
+        Assert.InRange(spent - held.Xp, 1, levelXp);
+
+        var won = committed.Won(20) with { Event = held with { Pieces = held.Pieces + 5, Xp = 0, EventXp = held.EventXp + spent - held.Xp } };
+
+        Assert.Null(CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)], won));
+        Assert.Contains("puzzle pieces +6", CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)], won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
+    }
 }

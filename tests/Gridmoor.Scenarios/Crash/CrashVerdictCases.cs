@@ -152,6 +152,34 @@ public sealed class CrashVerdictCases
         Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 1 } }));
     }
 
+    /// <summary>
+    /// A win whose level may give up to 40 XP, from 3 XP toward the next piece with every piece at 6: 27 XP more buy five pieces and
+    /// spend all of it. The verdict can only allow the pieces it has prices for.
+    /// </summary>
+    [Fact]
+    public void A_win_may_buy_as_many_pieces_as_its_XP_pays_for()
+    {
+        static Holdings Priced(int prices) => Committed with
+        {
+            Points = 1,
+            Tournament = "daily, waiting",
+            Event = new EventHoldings("honey", Pieces: 24, Xp: 3, EventXp: 100, Costs: [.. Enumerable.Repeat(6, prices)]),
+        };
+        static string? Judge(Holdings committed, int pieces, int xp, int eventXp) => CrashVerdict.Judge(
+            committed, [committed.Gathering(40), committed.Gathering(40).Won(60, points: 1), committed.Gathering(40).Lost()],
+            Event(committed.Won(60, points: 1), pieces, xp, eventXp));
+        var held = Priced(40);
+
+        Assert.Null(Judge(held, 29, 0, 127));
+        Assert.Null(Judge(held, 30, 1, 140));
+        Assert.Contains("puzzle pieces +5, XP -3, event XP +27 (up to 40 more allowed, each piece paid for)", Judge(Priced(4), 29, 0, 127));
+
+        // Paid twice: the pieces, or the XP that bought them.
+        Assert.Contains("puzzle pieces +10", Judge(held, 34, 0, 127));
+        Assert.Contains("puzzle pieces +5, XP +24, event XP +54", Judge(held, 29, 27, 154));
+        Assert.Contains("puzzle pieces +0, XP -3, event XP +27", Judge(held, 24, 0, 127));
+    }
+
     [Fact]
     public void Nothing_under_way_holds_points_and_pieces_exactly_but_lets_a_new_tournament_or_event_begin_empty()
     {

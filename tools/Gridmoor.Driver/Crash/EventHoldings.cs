@@ -1,3 +1,4 @@
+using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Models;
 using Gridmoor.Game.Profile.Entities;
@@ -20,7 +21,7 @@ public sealed record EventHoldings(
     /// <summary>Whether the event runs now, so that a gift that could be claimed and no longer can was claimed.</summary>
     public bool Runs { get; init; }
 
-    private const int CostsAhead = 4;
+    private const int ShownCosts = 4;
 
     public static EventHoldings Of(TestGame game) => Of(game, game.PuzzleEventData.liveOpsPuzzleEventProgress);
 
@@ -30,7 +31,9 @@ public sealed record EventHoldings(
         int Won(bool tutorial) => (progress.puzzleEvents ?? []).Where(puzzle => puzzle.puzzleId == LiveOpsPuzzleEvent.TutorialPuzzleId == tutorial)
             .Sum(puzzle => puzzle.details?.Count(detail => detail.isUnlocked) ?? 0);
         var current = game.Get<ILiveOpsEventManager>().GetCurrentEvent() is { } running && running.ID == progress.eventId ? running : null;
-        int[] costs = current is null ? [] : [.. Enumerable.Range(current.TotalUnlockedPiecesCount, CostsAhead).Select(current.CalculateXpCostByUnlockedDetailsCount)];
+        // Each XP block cleared unlocks one piece at most, so a level buys no more pieces than the XP it may give.
+        int[] costs = current is null ? []
+            : [.. Enumerable.Range(current.TotalUnlockedPiecesCount, Math.Max(ShownCosts, LevelXp(current.PuzzleEventSettings))).Select(current.CalculateXpCostByUnlockedDetailsCount)];
         var xp = progress.mixModeGameplayProgress;
         return new EventHoldings(progress.eventId, Won(tutorial: false), xp.destroyedBlocksForGeneration, xp.destroyedBlocksPerEvent, costs)
         {
@@ -42,7 +45,9 @@ public sealed record EventHoldings(
 
     /// <summary>The most XP that one level of the running event can give, from its settings.</summary>
     public static int LevelXp(TestGame game) =>
-        game.Get<ILiveOpsEventManager>().GetCurrentEvent()?.PuzzleEventSettings is { } settings ? Math.Max(settings.EventXpLevelLimit, settings.EventXpAttempsLimit) : 0;
+        game.Get<ILiveOpsEventManager>().GetCurrentEvent()?.PuzzleEventSettings is { } settings ? LevelXp(settings) : 0;
+
+    private static int LevelXp(LiveOpsPuzzleEventSettings settings) => Math.Max(settings.EventXpLevelLimit, settings.EventXpAttempsLimit);
 
     /// <summary>
     /// Whether these are the outcome's amounts: exactly, or, for an outcome of a step whose XP is not known ahead, no less than was
@@ -91,5 +96,5 @@ public sealed record EventHoldings(
         Id == other.Id && Pieces == other.Pieces && TutorialPieces == other.TutorialPieces && Xp == other.Xp && EventXp == other.EventXp;
 
     public override string ToString() => Id is null ? "no puzzle event" : $"{Pieces} pieces and {TutorialPieces} of the tutorial, {Xp} XP toward the next, {EventXp} XP in {Id}"
-        + (Costs is { Length: > 0 } ? $" (the next cost {string.Join(", ", Costs)})" : "");
+        + (Costs is { Length: > 0 } ? $" (the next cost {string.Join(", ", Costs.Take(ShownCosts))})" : "");
 }
