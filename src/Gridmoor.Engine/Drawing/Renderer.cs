@@ -48,12 +48,6 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     private readonly List<(Node Node, SKRect Own, bool WasUnder)> _placed = [];
     private readonly SKRegion _region = new();
 
-    // The rectangles being joined, the place each had before any was joined, and which pairs, by those places, were found not worth
-    // joining as they are: a pair is weighed again only once one of the two has grown.
-    private SKRect[] _joining = [];
-    private int[] _joiningFrom = [];
-    private ulong[] _apart = [];
-
     private SKSurface? _frame;
 
     // What is drawn before the first lively node, kept as its own layer; on the CPU its pixels are copied from without a snapshot.
@@ -325,90 +319,31 @@ public sealed class Renderer(GameLoop loop) : IDisposable
             }
         }
 
-        Join(damage);
+        // Rectangles that overlap become their bounds where that adds little, so that the same pixels are seldom drawn twice.
+        for (var merged = true; merged;)
+        {
+            merged = false;
+            for (var i = 0; i < damage.Count; i++)
+            {
+                for (var j = damage.Count - 1; j > i; j--)
+                {
+                    var (a, b) = (damage[i], damage[j]);
+                    var union = SKRect.Union(a, b);
+                    if (Area(union) <= Area(a) + Area(b) || damage.Count > MostDamages)
+                    {
+                        (damage[i], merged) = (union, true);
+                        damage.RemoveAt(j);
+                    }
+                }
+            }
+        }
+
         foreach (var rect in damage)
         {
             area += Area(rect);
         }
 
         return area <= MostDamagedShare * _screen.Width * _screen.Height;
-    }
-
-    /// <summary>
-    /// Rectangles that overlap become their bounds where that adds little, so that the same pixels are seldom drawn twice; past
-    /// <see cref="MostDamages"/> any two do. Pass after pass, each rectangle in turn takes in those after it, the last first, until a
-    /// pass joins none. A pair once found not worth joining stays so until one of the two grows, and is not weighed again till then:
-    /// the passes end as they would weighing every pair, but the many rectangles of a clear and its particles take a few passes'
-    /// work instead of one for each rectangle joined.
-    /// </summary>
-    private void Join(List<SKRect> damage)
-    {
-        var (count, places) = (damage.Count, damage.Count);
-        if (_joining.Length < count)
-        {
-            _joining = new SKRect[Math.Max(count, 2 * _joining.Length)];
-            _joiningFrom = new int[_joining.Length];
-        }
-
-        var words = (places * places + 63) / 64;
-        if (_apart.Length < words)
-        {
-            _apart = new ulong[Math.Max(words, 2 * _apart.Length)];
-        }
-
-        Array.Clear(_apart, 0, words);
-        for (var i = 0; i < count; i++)
-        {
-            (_joining[i], _joiningFrom[i]) = (damage[i], i);
-        }
-
-        for (var merged = true; merged;)
-        {
-            merged = false;
-            for (var i = 0; i < count; i++)
-            {
-                for (var j = count - 1; j > i; j--)
-                {
-                    // The rectangles keep their order as they are joined, so the first of a pair always had the lower place.
-                    var pair = _joiningFrom[i] * places + _joiningFrom[j];
-                    if ((_apart[pair >> 6] & (1UL << (pair & 63))) != 0)
-                    {
-                        continue;
-                    }
-
-                    var (a, b) = (_joining[i], _joining[j]);
-                    var union = SKRect.Union(a, b);
-                    if (Area(union) <= Area(a) + Area(b) || count > MostDamages)
-                    {
-                        (_joining[i], merged) = (union, true);
-                        Array.Copy(_joining, j + 1, _joining, j, count - j - 1);
-                        Array.Copy(_joiningFrom, j + 1, _joiningFrom, j, count - j - 1);
-                        count--;
-                        Grown(_joiningFrom[i], places);
-                    }
-                    else
-                    {
-                        _apart[pair >> 6] |= 1UL << (pair & 63);
-                    }
-                }
-            }
-        }
-
-        damage.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            damage.Add(_joining[i]);
-        }
-    }
-
-    /// <summary>Forgets that the rectangle first at this place was not worth joining with any other.</summary>
-    private void Grown(int place, int places)
-    {
-        for (var other = 0; other < places; other++)
-        {
-            var pair = other < place ? other * places + place : place * places + other;
-            _apart[pair >> 6] &= ~(1UL << (pair & 63));
-        }
     }
 
     private static float Area(SKRect rect) => rect.Width * rect.Height;
