@@ -383,6 +383,7 @@ public sealed class RendererTests
     [InlineData("particles fly over a panel that fades")]
     [InlineData("a node drawn first turns lively")]
     [InlineData("nothing is lively any more")]
+    [InlineData("many small sprites scatter")]
     public void A_frame_drawn_where_it_changed_looks_as_one_drawn_whole(string change)
     {
         foreach (var keepsPixels in new[] { false, true })
@@ -428,6 +429,17 @@ public sealed class RendererTests
                 also();
             }
 
+            // More changed rectangles than are drawn apart, overlapping here and there, so that joining them takes several passes.
+            void Scatter()
+            {
+                for (var i = 0; i < 90; i++)
+                {
+                    var (column, row) = (i % 9, i / 9);
+                    var dot = scene.Add(new Sprite(new Color(0.2f, 0.7f, 0.4f)).Sized(20 + 9 * (i % 4)).At(-300 + 70 * column, -300 + 70 * row));
+                    dot.MoveTo(dot.Position + new Vector2(17 * ((i * 7 % 5) - 2), 13 * ((i * 3 % 7) - 3)), 0.05f);
+                }
+            }
+
             void Streak()
             {
                 sparks.Style = ParticleStyle.Fireworks with { PerSecond = 0, Count = 12, Cluster = 1, Speed = (900, 1600) };
@@ -449,6 +461,7 @@ public sealed class RendererTests
                 "a node drawn first turns lively" => () => Fly(() => flag.Lively = true),
                 "nothing is lively any more" => () => Fly(() => sparks.Lively = false),
                 "sparks streak" => Streak,
+                "many small sprites scatter" => Scatter,
                 _ => sparks.Play,
             };
             act();
