@@ -404,8 +404,11 @@ internal sealed class SmoothScaler : IDisposable
         return i;
     }
 
-    /// <summary>Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha. Inlined: called, it cost a
+    /// fifth of the whole drawing of a stretched glow.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     private static Vector256<ushort> Blend(
         ref ulong rows, ref int left, ref int right, ref ushort leftWeights, ref ushort rightWeights, int i)
     {
