@@ -405,8 +405,8 @@ internal sealed class SmoothScaler : IDisposable
     }
 
     /// <summary>
-    /// Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha. Inlined: called, it cost a
-    /// fifth of the whole drawing of a stretched glow.
+    /// Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha. Inlined: as a call of its own
+    /// it took a sixth to a fifth of the time a grown glow or grown rays take to draw.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     private static Vector256<ushort> Blend(
