@@ -197,11 +197,23 @@ public sealed class RendererTests
     [InlineData("faded and squashed")]
     [InlineData("odd-sized and grown")]
     [InlineData("turned ahead and grown")]
+    [InlineData("clear between bars, grown")]
+    [InlineData("clear between bars, mirrored")]
     [InlineData("a label grown from its layer")]
     public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
     {
         const string Glow = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><defs><radialGradient id="g"><stop offset="0" stop-color="#ffe" /><stop offset="0.6" stop-color="#f80" stop-opacity="0.5"/><stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient></defs><circle cx="100" cy="100" r="100" fill="url(#g)"/><path d="M90 10h20v180h-20z" fill="#22a"/></svg>""";
         var picture = Picture.FromSvg(Glow);
+
+        // Bars a pixel or a few apart, and clear gaps as wide as a few or many pixels of the drawing, which is worked out by eights.
+        var bars = Picture.FromDrawing(new Vector2(600), canvas =>
+        {
+            using var paint = new SKPaint { Color = new SKColor(0xC0FF8020) };
+            for (var (x, gap) = (3f, 1f); x < 600; x += 2.5f + gap, gap = gap * 1.7f % 41)
+            {
+                canvas.DrawRect(x, 40 + (x % 90), 2.5f, 520 - (x % 170), paint);
+            }
+        });
         Func<Node> make = name switch
         {
             "grown" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(1.3f)),
@@ -210,6 +222,8 @@ public sealed class RendererTests
             "faded and squashed" => () => new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
             "odd-sized and grown" => () => new Sprite(picture).Sized(577, 411).With(sprite => sprite.Scale = new Vector2(1.37f, 1.11f)),
             "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
+            "clear between bars, grown" => () => new Sprite(bars).Sized(600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
+            "clear between bars, mirrored" => () => new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
             _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
                 .With(label => label.Scale = new Vector2(1.2f)),
         };
