@@ -129,7 +129,7 @@ public sealed class Painter : IDisposable
     private void DrawTurnedOrNot(SKImage image, Rect rect, SKPaint paint)
     {
         var matrix = Matrix;
-        if ((matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null || Canvas.Surface is null)
+        if ((matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null)
         {
             DrawImage(image, rect, paint);
             return;
