@@ -122,11 +122,14 @@ public sealed class Painter : IDisposable
             image = KeepStacked(new Stacked(raster, stack, stack.Draw(raster)));
         }
 
-        DrawTurnedOrNot(image, stack.Whole(rect), PicturePaint(Color.White));
+        DrawStacked(image, stack.Whole(rect), PicturePaint(Color.White));
     }
 
-    /// <summary>A raster that is turned is copied from its copy turned the same way, on the CPU; else drawn as any other.</summary>
-    private void DrawTurnedOrNot(SKImage image, Rect rect, SKPaint paint)
+    /// <summary>
+    /// Draws a raster of a stack: on the CPU, where it is turned, copied straight from its copy turned and scaled the same way, which
+    /// the blocks of a clear share as they shrink and turn in step (see <see cref="TurnedCopies"/>); else as any other raster.
+    /// </summary>
+    private void DrawStacked(SKImage image, Rect rect, SKPaint paint)
     {
         var matrix = Matrix;
         if ((matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null)
