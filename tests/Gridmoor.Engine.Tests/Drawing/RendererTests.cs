@@ -288,7 +288,9 @@ public sealed class RendererTests
 
     // A cleared block and its shadow as they swell, shrink and turn away, on one raster of the two: they may differ from the two drawn
     // one over the other only where the shadow's edge meets the block's and is smoothed once instead of twice. A shadow on the wrong
-    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces.
+    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces. One
+    // device pixel a world unit, so that the block's origin lies on a whole pixel, where its turned copy is not the half pixel off that
+    // it may be elsewhere.
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(0, 1, 0.8f)]
@@ -315,7 +317,7 @@ public sealed class RendererTests
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
             loop.Stage.Scene.Add(tile().Rotated(degrees).With(node => node.Scale = new Vector2(scale)));
-            using var bitmap = new SKBitmap(540, 960);
+            using var bitmap = new SKBitmap(1284, 2282);
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
             renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
