@@ -297,6 +297,7 @@ public sealed class RendererTests
     [InlineData(25, 1.14f, 0.8f)]
     [InlineData(-40, 0.45f, 0.8f)]
     [InlineData(40, 0.12f, 0)]
+    [InlineData(45, 150, 0.8f)]
     public void A_picture_drawn_over_another_as_one_looks_as_the_two_drawn_one_over_the_other(float degrees, float scale, float fill)
     {
         const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
