@@ -288,9 +288,9 @@ public sealed class RendererTests
 
     // A cleared block and its shadow as they swell, shrink and turn away, on one raster of the two: they may differ from the two drawn
     // one over the other only where the shadow's edge meets the block's and is smoothed once instead of twice. A shadow on the wrong
-    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces. One
-    // device pixel a world unit, so that the block's origin lies on a whole pixel, where its turned copy is not the half pixel off that
-    // it may be elsewhere.
+    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces. At one
+    // device pixel a world unit, and at the bench's window, where the two rasters lie on the raster of both a part of a pixel apart; the
+    // block's origin on a whole pixel, where its turned copy is not the half pixel off that it may be elsewhere.
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(0, 1, 0.8f)]
@@ -308,21 +308,26 @@ public sealed class RendererTests
         var under = new Rect(-150, -170, 300, 300);
         var white = Color.White.WithAlpha(fill);
 
-        var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade), new Sprite(block) { ColorFill = white }.Sized(300)));
-        var stacked = Draw(() => new Over(block, shadow, under, shade) { ColorFill = white }.Sized(300));
-
-        Assert.InRange(Differing(apart, stacked, by: 60), 0, 8);
-
-        SKColor[] Draw(Func<Node> tile)
+        foreach (var viewport in new[] { new Viewport(1284, 2282), new Viewport(540, 960) })
         {
-            using var loop = new GameLoop();
-            loop.Stage.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
-            loop.Stage.Scene.Add(tile().Rotated(degrees).With(node => node.Scale = new Vector2(scale)));
-            using var bitmap = new SKBitmap(1284, 2282);
-            using var canvas = new SKCanvas(bitmap);
-            using var renderer = new Renderer(loop);
-            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
-            return bitmap.Pixels;
+            var origin = Vector2.Transform(Screen.Center, viewport.Matrix);
+            var onWhole = (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
+            var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade), new Sprite(block) { ColorFill = white }.Sized(300)));
+            var stacked = Draw(() => new Over(block, shadow, under, shade) { ColorFill = white }.Sized(300));
+
+            Assert.InRange(Differing(apart, stacked, by: 60), 0, 8);
+
+            SKColor[] Draw(Func<Node> tile)
+            {
+                using var loop = new GameLoop();
+                loop.Stage.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
+                loop.Stage.Scene.Add(tile().At(onWhole).Rotated(degrees).With(node => node.Scale = new Vector2(scale)));
+                using var bitmap = new SKBitmap(viewport.Width, viewport.Height);
+                using var canvas = new SKCanvas(bitmap);
+                using var renderer = new Renderer(loop);
+                renderer.Draw(canvas, viewport);
+                return bitmap.Pixels;
+            }
         }
     }
 
