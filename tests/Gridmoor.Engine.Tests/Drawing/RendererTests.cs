@@ -199,6 +199,8 @@ public sealed class RendererTests
     [InlineData("turned ahead and grown")]
     [InlineData("clear between bars, grown")]
     [InlineData("clear between bars, mirrored")]
+    [InlineData("lines with clear eights between, grown")]
+    [InlineData("lines with clear eights between, mirrored")]
     [InlineData("a label grown from its layer")]
     public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
     {
@@ -214,6 +216,22 @@ public sealed class RendererTests
                 canvas.DrawRect(x, 40 + (x % 90), 2.5f, 520 - (x % 170), paint);
             }
         });
+
+        // Lines a raster pixel wide and sixteen apart, so that eights of columns alternate, a clear one and one with a line at its start,
+        // and a line at the last column, after a clear run: an eight of the drawing is worked out where its last pixel reads a line just
+        // to the right of a clear eight, and where it reads only the few columns left over at the end of a row.
+        var lines = Picture.FromDrawing(new Vector2(601, 600), canvas =>
+        {
+            var (width, height) = (canvas.DeviceClipBounds.Width, canvas.DeviceClipBounds.Height);
+            canvas.ResetMatrix();
+            using var paint = new SKPaint { Color = new SKColor(0xE02080FF) };
+            for (var x = 0; x < width - 24; x += 16)
+            {
+                canvas.DrawRect(x, 0, 1, height, paint);
+            }
+
+            canvas.DrawRect(width - 1, 0, 1, height, paint);
+        });
         Func<Node> make = name switch
         {
             "grown" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(1.3f)),
@@ -224,6 +242,8 @@ public sealed class RendererTests
             "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
             "clear between bars, grown" => () => new Sprite(bars).Sized(600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
             "clear between bars, mirrored" => () => new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
+            "lines with clear eights between, grown" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
+            "lines with clear eights between, mirrored" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(-1.13f, 1.07f)),
             _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
                 .With(label => label.Scale = new Vector2(1.2f)),
         };
