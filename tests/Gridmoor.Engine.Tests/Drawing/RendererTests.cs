@@ -309,8 +309,9 @@ public sealed class RendererTests
     // A cleared block and its shadow as they swell, shrink and turn away, on one raster of the two: they may differ from the two drawn
     // one over the other only where the shadow's edge meets the block's and is smoothed once instead of twice. A shadow on the wrong
     // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces. At one
-    // device pixel a world unit, and at the bench's window, where the two rasters lie on the raster of both a part of a pixel apart; the
-    // block's origin on a whole pixel, where its turned copy is not the half pixel off that it may be elsewhere.
+    // device pixel a world unit, and at the bench's window, where the shadow lies a part of a pixel off the block's pixels on the raster
+    // of both; the block's origin on a whole pixel, where its turned copy is not the half pixel off that it may be elsewhere. Grown far
+    // past the screen, it is turned as it is drawn.
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(0, 1, 0.8f)]
