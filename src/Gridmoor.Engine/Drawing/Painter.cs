@@ -133,7 +133,8 @@ public sealed class Painter : IDisposable
     private void DrawStacked(SKImage image, Rect rect, SKPaint paint)
     {
         var matrix = Matrix;
-        if ((matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null || _turnedCopies.Of(image, rect, matrix) is not var (turned, left, top))
+        var copy = (matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null ? null : _turnedCopies.Of(image, rect, matrix);
+        if (copy is not (SKImage turned, int left, int top))
         {
             DrawImage(image, rect, paint);
             return;
