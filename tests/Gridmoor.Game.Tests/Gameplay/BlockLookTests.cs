@@ -7,7 +7,8 @@ public sealed class BlockLookTests
 {
     // A cleared block swells and then shrinks while it turns away, drawn with its shadow as one picture. It must look as the block and
     // its shadow drawn one over the other, as they are once the shadow is faded by a hair, but for a few pixels smoothed where their
-    // edges meet. A shadow missing or drawn twice differs all along the strip where it shows below the block.
+    // edges meet. A shadow missing or drawn twice differs all along the strip where it shows below the block. The block's origin lies
+    // on a whole pixel, where the turned copy of the two is not the half pixel off that it may be elsewhere.
     [Theory]
     [InlineData(8, 1.14f)]
     [InlineData(30, 0.5f)]
@@ -20,16 +21,19 @@ public sealed class BlockLookTests
 
         SKColor[] Draw(float shadowAlpha)
         {
+            var viewport = new Viewport(540, 960);
+            var origin = Vector2.Transform(Screen.Center, viewport.Matrix);
+            var onWhole = (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = new Color(0.25f, 0.6f, 0.35f);
-            var block = loop.Stage.Scene.Add(new PolyominoBlockView());
+            var block = loop.Stage.Scene.Add(new PolyominoBlockView().At(onWhole));
             block.BlockImage.ColorFill = Color.White.WithAlpha(0.8f);
             var body = block.BlockImage.Parent!;
             (body.Rotation, body.Scale, body.Children[0].Alpha) = (degrees, new Vector2(scale), shadowAlpha);
-            using var bitmap = new SKBitmap(540, 960);
+            using var bitmap = new SKBitmap(viewport.Width, viewport.Height);
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
-            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
+            renderer.Draw(canvas, viewport);
             return bitmap.Pixels;
         }
 
