@@ -10,7 +10,7 @@ public static class Bundles
     private const string LinuxId = "gridmoor";
 
     /// <summary>The published files that are neither code nor what the runtime reads beside it: in an app they are its resources.</summary>
-    public static readonly string[] Resources = ["assets", "THIRD-PARTY-NOTICES.txt"];
+    private static readonly string[] Resources = ["assets", "THIRD-PARTY-NOTICES.txt"];
 
     /// <summary>
     /// Gridmoor.app: the executable and its libraries go into Contents/MacOS, where the runtime looks for them, with the game's own

@@ -54,8 +54,8 @@ public static class Checks
         }
 
         var texts = VersionTexts(pe);
-        var expected = new[] { ("OriginalFilename", $"{Bundles.Name}.exe"), ("InternalName", $"{Bundles.Name}.exe"), ("LegalCopyright", copyright) };
-        foreach (var (key, value) in expected)
+        var named = new[] { ("OriginalFilename", $"{Bundles.Name}.exe"), ("InternalName", $"{Bundles.Name}.exe"), ("LegalCopyright", copyright) };
+        foreach (var (key, value) in named)
         {
             if (texts.GetValueOrDefault(key) != value)
             {
@@ -224,11 +224,12 @@ public static class Checks
         }
     }
 
+    /// <summary>Whether a file starts as a 64-bit Mach-O image does, or as a universal one that holds several.</summary>
     private static bool IsMachO(string path)
     {
         using var file = File.OpenRead(path);
         Span<byte> magic = stackalloc byte[4];
-        return file.Read(magic) == 4 && BitConverter.ToUInt32(magic) is 0xfeedfacf or 0xcafebabe or 0xbebafeca;
+        return file.Read(magic) == 4 && (BitConverter.ToUInt32(magic) == 0xfeedfacf || magic.SequenceEqual((byte[])[0xca, 0xfe, 0xba, 0xbe]));
     }
 
     private static IEnumerable<string> CommonFiles(string folder)
