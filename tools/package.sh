@@ -3,7 +3,8 @@
 #   bash tools/package.sh                      all three
 #   bash tools/package.sh linux windows macos  the ones named
 # linux: a folder with a desktop entry and icons, and its .tar.gz; windows: a folder whose Gridmoor.exe is a windowed program with
-# the game's icon and version, and its .zip; macos: Gridmoor.app, unsigned, and its .zip. Each is checked before it is archived.
+# the game's icon, version and copyright, and its .zip; macos: Gridmoor.app, unsigned, with its code in Contents/MacOS and its assets
+# in Contents/Resources, and its .zip. Each is checked before it is archived.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 cd "$root"
@@ -15,6 +16,7 @@ out=artifacts/packages
 work=artifacts/package-work
 svg=$root/assets/art/app/icon.svg
 version=$(dotnet msbuild src/Gridmoor.Desktop -getProperty:Version)
+copyright=$(dotnet msbuild src/Gridmoor.Desktop -getProperty:Copyright)
 mkdir -p "$out" "$work"
 
 # A quiet build still prints a summary, so what it said is shown only when it fails. A quiet publish prints only its faults.
@@ -43,15 +45,15 @@ for kind in "${kinds[@]}"; do
         name=Gridmoor-$version-win-x64
         packager windows-icon "$svg" "$root/$work/Gridmoor.ico"
         publish win-x64 "$out/$name" -p:ApplicationIcon="$root/$work/Gridmoor.ico"
-        packager check windows "$out/$name" "$version"
+        packager check windows "$out/$name" "$version" "$copyright"
         rm -f "$out/$name.zip"
         (cd "$out" && zip -qr "$name.zip" "$name")
         ;;
     macos)
         name=Gridmoor-$version-macos-arm64
         publish osx-arm64 "$work/osx-arm64"
-        packager mac-app "$work/osx-arm64" "$svg" "$version" "$out/Gridmoor.app"
-        packager check macos "$out/Gridmoor.app" "$version"
+        packager mac-app "$work/osx-arm64" "$svg" "$version" "$copyright" "$out/Gridmoor.app"
+        packager check macos "$out/Gridmoor.app" "$version" "$copyright"
         rm -f "$out/$name.zip"
         (cd "$out" && zip -qry "$name.zip" Gridmoor.app)
         ;;

@@ -1,9 +1,23 @@
 namespace Gridmoor.Engine;
 
-/// <summary>The read-only files shipped beside the executable. Paths are relative to the assets folder and use "/".</summary>
+/// <summary>The read-only files shipped with the executable. Paths are relative to the assets folder and use "/".</summary>
 public static class Assets
 {
-    public static string Root { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string Root { get; } = FolderFor(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The assets folder of an executable in this folder: beside it, but for a macOS app, whose executable and libraries are in
+    /// Gridmoor.app/Contents/MacOS and whose other files are in Contents/Resources.
+    /// </summary>
+    public static string FolderFor(string executableFolder)
+    {
+        var folder = Path.TrimEndingDirectorySeparator(executableFolder);
+        var contents = Path.GetDirectoryName(folder);
+        var bundle = contents is null ? null : Path.GetDirectoryName(contents);
+        var inApp = Path.GetFileName(folder) == "MacOS" && Path.GetFileName(contents) == "Contents"
+            && bundle is not null && bundle.EndsWith(".app", StringComparison.Ordinal);
+        return inApp ? Path.Combine(contents!, "Resources", "assets") : Path.Combine(folder, "assets");
+    }
 
     public static string PathOf(string path) => Path.Combine(Root, path);
 

@@ -9,11 +9,15 @@ public static class Bundles
     public const string Identifier = "org.gridmoor.game";
     private const string LinuxId = "gridmoor";
 
+    /// <summary>The published files that are neither code nor what the runtime reads beside it: in an app they are its resources.</summary>
+    private static readonly string[] Resources = ["assets", "THIRD-PARTY-NOTICES.txt"];
+
     /// <summary>
-    /// Gridmoor.app: the published folder goes whole into Contents/MacOS, where the runtime looks for its libraries and the game
-    /// for its assets; the icon set goes into Contents/Resources.
+    /// Gridmoor.app: the executable and its libraries go into Contents/MacOS, where the runtime looks for them, with the game's own
+    /// debug symbols beside its assemblies (a crash report then names the lines); the assets, the notices and the icon set go into
+    /// Contents/Resources, where the game looks for its assets when it runs from an app.
     /// </summary>
-    public static void MacApp(string published, string svg, string version, string app)
+    public static void MacApp(string published, string svg, string version, string copyright, string app)
     {
         if (Directory.Exists(app))
         {
@@ -21,12 +25,26 @@ public static class Bundles
         }
 
         var contents = Path.Combine(app, "Contents");
-        CopyFolder(published, Path.Combine(contents, "MacOS"));
-        Directory.CreateDirectory(Path.Combine(contents, "Resources"));
+        CopyFolder(published, Path.Combine(contents, "MacOS"), Resources);
+        foreach (var resource in Resources)
+        {
+            var from = Path.Combine(published, resource);
+            var to = Path.Combine(contents, "Resources", resource);
+            if (Directory.Exists(from))
+            {
+                CopyFolder(from, to, []);
+            }
+            else
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(from, to);
+            }
+        }
+
         File.WriteAllBytes(Path.Combine(contents, "Resources", $"{Name}.icns"), Icons.MacIconSet(svg));
         File.WriteAllText(Path.Combine(contents, "PkgInfo"), "APPL????");
         var minimum = MachO.MinimumSystem(Path.Combine(contents, "MacOS", "libcoreclr.dylib")) ?? "12.0";
-        File.WriteAllText(Path.Combine(contents, "Info.plist"), InfoPlist(version, minimum));
+        File.WriteAllText(Path.Combine(contents, "Info.plist"), InfoPlist(version, copyright, minimum));
     }
 
     /// <summary>Adds a desktop entry, the icons in the usual sizes and a script that installs both for the user.</summary>
@@ -58,7 +76,7 @@ public static class Bundles
 
         """;
 
-    private static string InfoPlist(string version, string minimumSystem) => $"""
+    private static string InfoPlist(string version, string copyright, string minimumSystem) => $"""
         <?xml version="1.0" encoding="UTF-8"?>
         <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
         <plist version="1.0">
@@ -72,6 +90,7 @@ public static class Bundles
           <key>CFBundleInfoDictionaryVersion</key><string>6.0</string>
           <key>CFBundleVersion</key><string>{SecurityElement.Escape(version)}</string>
           <key>CFBundleShortVersionString</key><string>{SecurityElement.Escape(version)}</string>
+          <key>NSHumanReadableCopyright</key><string>{SecurityElement.Escape(copyright)}</string>
           <key>LSMinimumSystemVersion</key><string>{minimumSystem}</string>
           <key>LSApplicationCategoryType</key><string>public.app-category.puzzle-games</string>
           <key>NSHighResolutionCapable</key><true/>
@@ -94,12 +113,19 @@ public static class Bundles
 
         """;
 
-    private static void CopyFolder(string from, string to)
+    /// <summary>Copies a folder's files and those below it, but for the files and folders named at its top.</summary>
+    private static void CopyFolder(string from, string to, string[] except)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            var relative = Path.GetRelativePath(from, file);
+            if (except.Contains(relative.Split(Path.DirectorySeparatorChar)[0]))
+            {
+                continue;
+            }
+
+            var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
             File.SetUnixFileMode(target, File.GetUnixFileMode(file));

@@ -13,7 +13,14 @@ public static class Checks
     private const ushort ResourceIconGroup = 14;
     private const ushort ResourceVersion = 16;
 
-    public static IEnumerable<string> Windows(string folder, string version)
+    /// <summary>The entries of an icon set that macOS draws from, with their sides in pixels: each size once at a pixel a point, once at two.</summary>
+    private static readonly (string Type, int Side)[] MacIconEntries =
+    [
+        ("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic12", 64), ("ic07", 128), ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512),
+        ("ic10", 1024),
+    ];
+
+    public static IEnumerable<string> Windows(string folder, string version, string copyright)
     {
         var exe = Path.Combine(folder, $"{Bundles.Name}.exe");
         if (!File.Exists(exe))
@@ -47,12 +54,18 @@ public static class Checks
         }
 
         var texts = VersionTexts(pe);
-        foreach (var key in new[] { "OriginalFilename", "InternalName" })
+        var named = new[] { ("OriginalFilename", $"{Bundles.Name}.exe"), ("InternalName", $"{Bundles.Name}.exe"), ("LegalCopyright", copyright) };
+        foreach (var (key, value) in named)
         {
-            if (texts.GetValueOrDefault(key) != $"{Bundles.Name}.exe")
+            if (texts.GetValueOrDefault(key) != value)
             {
-                yield return $"{exe}'s properties give {key} as {texts.GetValueOrDefault(key) ?? "nothing"}, not {Bundles.Name}.exe";
+                yield return $"{exe}'s properties give {key} as {texts.GetValueOrDefault(key) ?? "nothing"}, not {value}";
             }
+        }
+
+        foreach (var fault in CopyrightFaults(copyright))
+        {
+            yield return fault;
         }
 
         foreach (var symbols in Directory.EnumerateFiles(folder, "*.pdb").Select(Path.GetFileName))
@@ -69,7 +82,7 @@ public static class Checks
         }
     }
 
-    public static IEnumerable<string> Mac(string app, string version)
+    public static IEnumerable<string> Mac(string app, string version, string copyright)
     {
         var contents = Path.Combine(app, "Contents");
         var plistPath = Path.Combine(contents, "Info.plist");
@@ -88,6 +101,7 @@ public static class Checks
             ["CFBundlePackageType"] = "APPL",
             ["CFBundleShortVersionString"] = version,
             ["CFBundleVersion"] = version,
+            ["NSHumanReadableCopyright"] = copyright,
             ["NSHighResolutionCapable"] = "true",
         };
         foreach (var (key, value) in expected)
@@ -103,28 +117,63 @@ public static class Checks
             yield return "Info.plist names no oldest system";
         }
 
-        var executable = Path.Combine(contents, "MacOS", Bundles.Name);
-        if (!File.Exists(executable) || !File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute))
+        foreach (var fault in CopyrightFaults(copyright))
+        {
+            yield return fault;
+        }
+
+        var code = Path.Combine(contents, "MacOS");
+        var executable = Path.Combine(code, Bundles.Name);
+        if (!File.Exists(executable) || !File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute) || !IsMachO(executable))
         {
             yield return $"{executable} is missing or cannot be run";
         }
 
-        foreach (var library in new[] { "libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libcoreclr.dylib" })
+        foreach (var library in new[] { "libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libcoreclr.dylib", $"{Bundles.Name}.dll" })
         {
-            if (!File.Exists(Path.Combine(contents, "MacOS", library)))
+            if (!File.Exists(Path.Combine(code, library)))
             {
                 yield return $"no {library} beside the executable";
             }
         }
 
-        var icons = Path.Combine(contents, "Resources", $"{Bundles.Name}.icns");
-        var sides = File.Exists(icons) ? Icons.ReadMacIconSet(File.ReadAllBytes(icons)).Select(entry => entry.Side).ToHashSet() : [];
-        foreach (var side in new[] { 16, 32, 128, 256, 512, 1024 }.Where(side => !sides.Contains(side)))
+        // Contents/MacOS holds code and what the runtime reads beside it; everything else is a resource.
+        foreach (var folder in Directory.Exists(code) ? Directory.EnumerateDirectories(code) : [])
         {
-            yield return $"the icon set has no {side} by {side} picture";
+            yield return $"{folder} is a folder among the code: it belongs in Contents/Resources";
         }
 
-        foreach (var fault in CommonFiles(Path.Combine(contents, "MacOS")))
+        foreach (var file in Directory.Exists(code) ? Directory.EnumerateFiles(code) : [])
+        {
+            var name = Path.GetFileName(file);
+            var isCode = name.EndsWith(".dll", StringComparison.Ordinal) || IsMachO(file)
+                || name is $"{Bundles.Name}.deps.json" or $"{Bundles.Name}.runtimeconfig.json";
+            if (name.EndsWith(".pdb", StringComparison.Ordinal))
+            {
+                if (!name.StartsWith(Bundles.Name, StringComparison.Ordinal))
+                {
+                    yield return $"{code} holds {name}, a library's debug symbols";
+                }
+                else if (!File.Exists(Path.ChangeExtension(file, ".dll")))
+                {
+                    yield return $"{code} holds {name}, the symbols of no assembly beside them";
+                }
+            }
+            else if (!isCode)
+            {
+                yield return $"{file} is not code: it belongs in Contents/Resources";
+            }
+        }
+
+        var resources = Path.Combine(contents, "Resources");
+        var icons = Path.Combine(resources, $"{Bundles.Name}.icns");
+        var entries = File.Exists(icons) ? Icons.ReadMacIconSet(File.ReadAllBytes(icons)).ToHashSet() : [];
+        foreach (var (type, side) in MacIconEntries.Where(entry => !entries.Contains(entry)))
+        {
+            yield return $"the icon set has no {type} entry of {side} by {side}";
+        }
+
+        foreach (var fault in CommonFiles(resources))
         {
             yield return fault;
         }
@@ -164,6 +213,23 @@ public static class Checks
         {
             yield return $"{archive} does not hold the game";
         }
+    }
+
+    /// <summary>The copyright line the program's properties give, in the game's own name.</summary>
+    private static IEnumerable<string> CopyrightFaults(string copyright)
+    {
+        if (!System.Text.RegularExpressions.Regex.IsMatch(copyright, $@"^Copyright © \d{{4}}(–\d{{4}})? {Bundles.Name}$"))
+        {
+            yield return $"the copyright line is \"{copyright}\", not Copyright © and a year in the name of {Bundles.Name}";
+        }
+    }
+
+    /// <summary>Whether a file starts as a 64-bit Mach-O image does, or as a universal one that holds several.</summary>
+    private static bool IsMachO(string path)
+    {
+        using var file = File.OpenRead(path);
+        Span<byte> magic = stackalloc byte[4];
+        return file.Read(magic) == 4 && (BitConverter.ToUInt32(magic) == 0xfeedfacf || magic.SequenceEqual((byte[])[0xca, 0xfe, 0xba, 0xbe]));
     }
 
     private static IEnumerable<string> CommonFiles(string folder)

@@ -11,9 +11,15 @@ public static class Icons
 
     private static readonly int[] WindowsSides = [16, 24, 32, 48, 64, 128, 256];
 
-    /// <summary>The macOS icon set's entries by their type: each holds a PNG of the side given.</summary>
+    /// <summary>
+    /// The macOS icon set's entries by their type: each holds a PNG of the side given in pixels. A picture of 16, 32, 128, 256 or 512
+    /// points comes twice: once a pixel a point, and once at twice that, for a high-resolution screen (ic11, ic12, ic13, ic14, ic10).
+    /// </summary>
     private static readonly (string Type, int Side)[] MacEntries =
-        [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024)];
+    [
+        ("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic12", 64), ("icp6", 64), ("ic07", 128), ("ic13", 256), ("ic08", 256),
+        ("ic14", 512), ("ic09", 512), ("ic10", 1024),
+    ];
 
     public static byte[] Png(string svgPath, int side)
     {

@@ -8,8 +8,8 @@ switch (args)
     case ["windows-icon", var svg, var ico]:
         File.WriteAllBytes(ico, Icons.WindowsIcon(svg));
         return 0;
-    case ["mac-app", var published, var svg, var version, var app]:
-        Bundles.MacApp(published, svg, version, app);
+    case ["mac-app", var published, var svg, var version, var copyright, var app]:
+        Bundles.MacApp(published, svg, version, copyright, app);
         return 0;
     case ["linux-folder", var folder, var svg]:
         Bundles.LinuxFolder(folder, svg);
@@ -17,8 +17,8 @@ switch (args)
     case ["check", var kind, var path, var version, .. var rest]:
         var faults = kind switch
         {
-            "windows" => Checks.Windows(path, version),
-            "macos" => Checks.Mac(path, version),
+            "windows" => Checks.Windows(path, version, rest.Single()),
+            "macos" => Checks.Mac(path, version, rest.Single()),
             "linux" => Checks.Linux(path, rest.Single()),
             _ => [$"no package kind {kind}"],
         };
@@ -33,9 +33,10 @@ switch (args)
     default:
         Console.Error.WriteLine("""
             usage: Gridmoor.Packager windows-icon SVG ICO
-                   Gridmoor.Packager mac-app PUBLISHED SVG VERSION APP
+                   Gridmoor.Packager mac-app PUBLISHED SVG VERSION COPYRIGHT APP
                    Gridmoor.Packager linux-folder FOLDER SVG
-                   Gridmoor.Packager check windows|macos|linux PATH VERSION [ARCHIVE]
+                   Gridmoor.Packager check windows|macos PATH VERSION COPYRIGHT
+                   Gridmoor.Packager check linux PATH VERSION ARCHIVE
             """);
         return 2;
 }
