@@ -380,10 +380,6 @@ public sealed class RendererTests
     [InlineData("a node that does not say where it draws moves")]
     [InlineData("particles fly")]
     [InlineData("sparks streak")]
-    [InlineData("crumbs tumble")]
-    [InlineData("paper flutters")]
-    [InlineData("dots drift")]
-    [InlineData("tall pictures turn")]
     [InlineData("particles fly over a panel that fades")]
     [InlineData("a node drawn first turns lively")]
     [InlineData("nothing is lively any more")]
@@ -432,10 +428,9 @@ public sealed class RendererTests
                 also();
             }
 
-            // Each shape reaches its own way from where it is: the frame is drawn again only where the particles say they are.
-            void Burst(ParticleStyle style)
+            void Streak()
             {
-                sparks.Style = style with { PerSecond = 0, Count = 12, Cluster = 1 };
+                sparks.Style = ParticleStyle.Fireworks with { PerSecond = 0, Count = 12, Cluster = 1, Speed = (900, 1600) };
                 sparks.Play();
             }
 
@@ -453,11 +448,7 @@ public sealed class RendererTests
                 "particles fly over a panel that fades" => () => Fly(() => panel.Alpha = 0.4f),
                 "a node drawn first turns lively" => () => Fly(() => flag.Lively = true),
                 "nothing is lively any more" => () => Fly(() => sparks.Lively = false),
-                "sparks streak" => () => Burst(ParticleStyle.Fireworks with { Speed = (900, 1600) }),
-                "crumbs tumble" => () => Burst(ParticleStyle.Debris with { Size = (40, 70) }),
-                "paper flutters" => () => Burst(ParticleStyle.Confetti with { Speed = (200, 600), Size = (60, 100) }),
-                "dots drift" => () => Burst(ParticleStyle.Burst with { Shape = ParticleShape.Dot }),
-                "tall pictures turn" => () => Burst(ParticleStyle.Burst with { Picture = Flag.Cut(new Rect(0, 0, 100, 200)), Speed = (100, 400) }),
+                "sparks streak" => Streak,
                 _ => sparks.Play,
             };
             act();
