@@ -27,6 +27,7 @@ public sealed class Painter : IDisposable
 
     private readonly SKPaint _paint = new();
     private readonly SmoothScaler _scaler = new();
+    private readonly TurnedCopies _turnedCopies = new();
     private readonly Dictionary<(SKColor Tint, SKColor Fill, byte Grey), SKColorFilter> _filters = [];
     // By raster, weakly: a raster that its picture has let go takes its copies along.
     private readonly ConditionalWeakTable<SKImage, Dictionary<SKColorFilter, SKImage?>> _baked = [];
@@ -121,7 +122,26 @@ public sealed class Painter : IDisposable
             image = KeepStacked(new Stacked(raster, stack, stack.Draw(raster)));
         }
 
-        DrawImage(image, stack.Whole(rect), PicturePaint(Color.White));
+        DrawStacked(image, stack.Whole(rect), PicturePaint(Color.White));
+    }
+
+    /// <summary>
+    /// Draws a raster of a stack: on the CPU, where it is turned, copied straight from its copy turned and scaled the same way, which
+    /// the blocks of a clear share as they shrink and turn in step (see <see cref="TurnedCopies"/>); else as any other raster.
+    /// </summary>
+    private void DrawStacked(SKImage image, Rect rect, SKPaint paint)
+    {
+        var matrix = Matrix;
+        if ((matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null)
+        {
+            DrawImage(image, rect, paint);
+            return;
+        }
+
+        var (turned, left, top) = _turnedCopies.Of(image, rect, matrix);
+        SetMatrix(Matrix3x2.Identity);
+        Canvas.DrawImage(turned, left, top, SKSamplingOptions.Default, paint);
+        SetMatrix(matrix);
     }
 
     /// <summary>Draws a raster into a rectangle of the node's y-up space: copied straight where it is upright at its own size.</summary>
@@ -370,6 +390,7 @@ public sealed class Painter : IDisposable
         _scaler.Dispose();
         ForgetFilters(0);
         ForgetBaked();
+        _turnedCopies.Dispose();
     }
 
     /// <summary>
@@ -641,6 +662,7 @@ public sealed class Painter : IDisposable
         }
 
         _stacks.Clear();
+        _turnedCopies.Clear();
         if (_bakedPixels > 0)
         {
             NativeHeap.GiveBack();

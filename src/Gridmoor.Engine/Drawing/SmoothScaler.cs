@@ -34,8 +34,15 @@ internal sealed class SmoothScaler : IDisposable
     private ushort[] _leftWeights = [];
     private ushort[] _rightWeights = [];
 
+    // Each eight columns of the drawing: the first and last source column that any of them reads.
+    private int[] _groupFirst = [];
+    private int[] _groupLast = [];
+
     // A row of the source, both of its rows weighed together: four channels a pixel.
     private ushort[] _rows = [];
+
+    // Of that row, by eight source columns from the first read: how many of the eights before each hold a pixel that is not clear.
+    private int[] _shownBefore = [];
 
     // The changed rectangles that the canvas is clipped to, and their parts in bands across, as the canvas's clip holds them.
     private List<SKRect>? _damage;
@@ -230,6 +237,8 @@ internal sealed class SmoothScaler : IDisposable
             _right = new int[count];
             _leftWeights = new ushort[count * 4];
             _rightWeights = new ushort[count * 4];
+            _groupFirst = new int[(count / 8) + 1];
+            _groupLast = new int[(count / 8) + 1];
         }
 
         var step = (long)(back * 4294967296f);
@@ -247,6 +256,18 @@ internal sealed class SmoothScaler : IDisposable
             _right[i] = Math.Clamp((fixedX + 65536) >> 16, 0, last);
             _leftWeights.AsSpan(i * 4, 4).Fill((ushort)(16 - right));
             _rightWeights.AsSpan(i * 4, 4).Fill(right);
+        }
+
+        // The source columns of each whole eight, which may run either way and step back where a run begins afresh.
+        for (var g = 0; (g * 8) + 8 <= count; g++)
+        {
+            var (low, high) = (int.MaxValue, int.MinValue);
+            for (var i = g * 8; i < (g * 8) + 8; i++)
+            {
+                (low, high) = (Math.Min(low, _left[i]), Math.Max(high, _right[i]));
+            }
+
+            (_groupFirst[g], _groupLast[g]) = (low, high);
         }
     }
 
@@ -283,6 +304,7 @@ internal sealed class SmoothScaler : IDisposable
         if (_rows.Length < width * 4)
         {
             _rows = new ushort[width * 4];
+            _shownBefore = new int[(width / 8) + 2];
         }
 
         var rows = MemoryMarshal.Cast<ushort, ulong>(_rows.AsSpan());
@@ -298,7 +320,7 @@ internal sealed class SmoothScaler : IDisposable
             WeighRows(upper, lower, above, below, first, last);
 
             var row = MemoryMarshal.Cast<byte, uint>(scratch.Slice(j * rowBytes, w * 4));
-            var done = BlendRow(row, w, scale);
+            var done = BlendRow(row, w, scale, first);
             for (var i = done; i < w; i++)
             {
                 row[i] = BlendOne(rows[_left[i]], rows[_right[i]], _leftWeights[i * 4], _rightWeights[i * 4], scale);
@@ -314,18 +336,25 @@ internal sealed class SmoothScaler : IDisposable
         ref var top = ref MemoryMarshal.GetReference(upper);
         ref var bottom = ref MemoryMarshal.GetReference(lower);
         ref var rows = ref MemoryMarshal.GetArrayDataReference(_rows);
+        ref var shown = ref MemoryMarshal.GetArrayDataReference(_shownBefore);
         var c = first;
+        var eights = 0;
+        shown = 0;
 
         // Eight pixels at a time, while all eight lie within the row.
-        for (; c + 8 <= last + 1; c += 8)
+        for (; c + 8 <= last + 1; c += 8, eights++)
         {
             var at = (nuint)(c * 4);
-            var (u0, u1) = Vector256.Widen(Vector256.LoadUnsafe(ref top, at));
-            var (d0, d1) = Vector256.Widen(Vector256.LoadUnsafe(ref bottom, at));
+            var (upper8, lower8) = (Vector256.LoadUnsafe(ref top, at), Vector256.LoadUnsafe(ref bottom, at));
+            var (u0, u1) = Vector256.Widen(upper8);
+            var (d0, d1) = Vector256.Widen(lower8);
             ((u0 * up) + (d0 * down)).StoreUnsafe(ref rows, at);
             ((u1 * up) + (d1 * down)).StoreUnsafe(ref rows, at + 16);
+            Unsafe.Add(ref shown, eights + 1) = Unsafe.Add(ref shown, eights) + ((upper8 | lower8) == Vector256<byte>.Zero ? 0 : 1);
         }
 
+        // The few columns left over count as shown.
+        Unsafe.Add(ref shown, eights + 1) = Unsafe.Add(ref shown, eights) + 1;
         for (; c <= last; c++)
         {
             for (var k = 0; k < 4; k++)
@@ -335,20 +364,33 @@ internal sealed class SmoothScaler : IDisposable
         }
     }
 
-    /// <summary>The drawing's row from the weighed source row, eight pixels at a time; how many pixels it made.</summary>
+    /// <summary>
+    /// The drawing's row from the weighed source row, eight pixels at a time; how many pixels it made. Eight that read only clear source
+    /// pixels, as in the corners of a glow or between rays, are clear, and are not worked out.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int BlendRow(Span<uint> row, int w, ushort scale)
+    private int BlendRow(Span<uint> row, int w, ushort scale, int first)
     {
         ref var rows = ref Unsafe.As<ushort, ulong>(ref MemoryMarshal.GetArrayDataReference(_rows));
         ref var left = ref MemoryMarshal.GetArrayDataReference(_left);
         ref var right = ref MemoryMarshal.GetArrayDataReference(_right);
         ref var leftWeights = ref MemoryMarshal.GetArrayDataReference(_leftWeights);
         ref var rightWeights = ref MemoryMarshal.GetArrayDataReference(_rightWeights);
+        ref var groupFirst = ref MemoryMarshal.GetArrayDataReference(_groupFirst);
+        ref var groupLast = ref MemoryMarshal.GetArrayDataReference(_groupLast);
+        ref var shown = ref MemoryMarshal.GetArrayDataReference(_shownBefore);
         ref var output = ref Unsafe.As<uint, byte>(ref MemoryMarshal.GetReference(row));
         var alpha = Vector256.Create(scale);
         var i = 0;
-        for (; i + 8 <= w; i += 8)
+        for (var g = 0; i + 8 <= w; i += 8, g++)
         {
+            var (from, to) = ((Unsafe.Add(ref groupFirst, g) - first) >> 3, (Unsafe.Add(ref groupLast, g) - first) >> 3);
+            if (Unsafe.Add(ref shown, to + 1) == Unsafe.Add(ref shown, from))
+            {
+                Vector256<byte>.Zero.StoreUnsafe(ref output, (nuint)(i * 4));
+                continue;
+            }
+
             var a = Blend(ref rows, ref left, ref right, ref leftWeights, ref rightWeights, i);
             var b = Blend(ref rows, ref left, ref right, ref leftWeights, ref rightWeights, i + 4);
             if (scale < 256)
@@ -362,8 +404,11 @@ internal sealed class SmoothScaler : IDisposable
         return i;
     }
 
-    /// <summary>Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// Four pixels of the drawing, each channel in the low byte of its lane, before the paint's alpha. Inlined: as a call of its own
+    /// it took a sixth to a fifth of the time a grown glow or grown rays take to draw.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
     private static Vector256<ushort> Blend(
         ref ulong rows, ref int left, ref int right, ref ushort leftWeights, ref ushort rightWeights, int i)
     {

@@ -197,11 +197,23 @@ public sealed class RendererTests
     [InlineData("faded and squashed")]
     [InlineData("odd-sized and grown")]
     [InlineData("turned ahead and grown")]
+    [InlineData("clear between bars, grown")]
+    [InlineData("clear between bars, mirrored")]
     [InlineData("a label grown from its layer")]
     public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
     {
         const string Glow = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><defs><radialGradient id="g"><stop offset="0" stop-color="#ffe" /><stop offset="0.6" stop-color="#f80" stop-opacity="0.5"/><stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient></defs><circle cx="100" cy="100" r="100" fill="url(#g)"/><path d="M90 10h20v180h-20z" fill="#22a"/></svg>""";
         var picture = Picture.FromSvg(Glow);
+
+        // Bars a pixel or a few apart, and clear gaps as wide as a few or many pixels of the drawing, which is worked out by eights.
+        var bars = Picture.FromDrawing(new Vector2(600), canvas =>
+        {
+            using var paint = new SKPaint { Color = new SKColor(0xC0FF8020) };
+            for (var (x, gap) = (3f, 1f); x < 600; x += 2.5f + gap, gap = gap * 1.7f % 41)
+            {
+                canvas.DrawRect(x, 40 + (x % 90), 2.5f, 520 - (x % 170), paint);
+            }
+        });
         Func<Node> make = name switch
         {
             "grown" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(1.3f)),
@@ -210,6 +222,8 @@ public sealed class RendererTests
             "faded and squashed" => () => new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
             "odd-sized and grown" => () => new Sprite(picture).Sized(577, 411).With(sprite => sprite.Scale = new Vector2(1.37f, 1.11f)),
             "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
+            "clear between bars, grown" => () => new Sprite(bars).Sized(600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
+            "clear between bars, mirrored" => () => new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
             _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
                 .With(label => label.Scale = new Vector2(1.2f)),
         };
@@ -274,7 +288,9 @@ public sealed class RendererTests
 
     // A cleared block and its shadow as they swell, shrink and turn away, on one raster of the two: they may differ from the two drawn
     // one over the other only where the shadow's edge meets the block's and is smoothed once instead of twice. A shadow on the wrong
-    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces.
+    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces. One
+    // device pixel a world unit, so that the block's origin lies on a whole pixel, where its turned copy is not the half pixel off that
+    // it may be elsewhere.
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(0, 1, 0.8f)]
@@ -301,7 +317,7 @@ public sealed class RendererTests
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
             loop.Stage.Scene.Add(tile().Rotated(degrees).With(node => node.Scale = new Vector2(scale)));
-            using var bitmap = new SKBitmap(540, 960);
+            using var bitmap = new SKBitmap(1284, 2282);
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
             renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
@@ -383,6 +399,7 @@ public sealed class RendererTests
     [InlineData("particles fly over a panel that fades")]
     [InlineData("a node drawn first turns lively")]
     [InlineData("nothing is lively any more")]
+    [InlineData("many small sprites scatter")]
     public void A_frame_drawn_where_it_changed_looks_as_one_drawn_whole(string change)
     {
         foreach (var keepsPixels in new[] { false, true })
@@ -428,6 +445,17 @@ public sealed class RendererTests
                 also();
             }
 
+            // More changed rectangles than are drawn apart, overlapping here and there, so that joining them takes several passes.
+            void Scatter()
+            {
+                for (var i = 0; i < 90; i++)
+                {
+                    var (column, row) = (i % 9, i / 9);
+                    var dot = scene.Add(new Sprite(new Color(0.2f, 0.7f, 0.4f)).Sized(20 + 9 * (i % 4)).At(-300 + 70 * column, -300 + 70 * row));
+                    dot.MoveTo(dot.Position + new Vector2(17 * ((i * 7 % 5) - 2), 13 * ((i * 3 % 7) - 3)), 0.05f);
+                }
+            }
+
             void Streak()
             {
                 sparks.Style = ParticleStyle.Fireworks with { PerSecond = 0, Count = 12, Cluster = 1, Speed = (900, 1600) };
@@ -449,6 +477,7 @@ public sealed class RendererTests
                 "a node drawn first turns lively" => () => Fly(() => flag.Lively = true),
                 "nothing is lively any more" => () => Fly(() => sparks.Lively = false),
                 "sparks streak" => Streak,
+                "many small sprites scatter" => Scatter,
                 _ => sparks.Play,
             };
             act();
