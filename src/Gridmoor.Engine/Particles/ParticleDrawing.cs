@@ -38,7 +38,7 @@ internal static class ParticleDrawing
         }
     }
 
-    /// <summary>From the unit square around the origin, which the particle's shape or picture fills, to where it is drawn.</summary>
+    /// <summary>From the unit square around the origin, which the particle's shape fills (a picture, its width), to where it is drawn.</summary>
     internal static Matrix3x2 Placement(ParticleStyle style, in Particle particle)
     {
         var age = particle.Age / particle.Life;
@@ -54,16 +54,18 @@ internal static class ParticleDrawing
     internal static Vector2 Reach(ParticleStyle style, Matrix3x2 placement)
     {
         var (across, up) = (new Vector2(placement.M11, placement.M12), new Vector2(placement.M21, placement.M22));
-        if (style.Picture is not null || style.Shape is ParticleShape.Square or ParticleShape.Paper)
+        if (style.Picture is null && style.Shape is ParticleShape.Glint)
         {
-            // A rectangle, as tall as the picture is for its width: its corners reach furthest.
-            var tall = style.Picture is { Size: var size } ? 0.5f * size.Y / size.X : 0.5f;
-            return Vector2.Abs(across) * 0.5f + Vector2.Abs(up) * tall;
+            // A glint's points and curves lie within the circle that fits in the square.
+            return 0.5f * new Vector2(
+                MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
         }
 
-        // A dot, a glint or a streak lies within the circle that fits in the square.
-        return 0.5f * new Vector2(
-            MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
+        // The corners of the square, or of a rectangle as tall as the picture is for its width. A dot or a streak is round, but Skia
+        // smooths its edge over the square around it: drawn again in an area that cuts that square, though it holds the circle, its
+        // edge comes out a little unlike a frame drawn whole.
+        var tall = style.Picture is { Size: var size } ? 0.5f * size.Y / size.X : 0.5f;
+        return Vector2.Abs(across) * 0.5f + Vector2.Abs(up) * tall;
     }
 
     private static Matrix3x2 Shape(ParticleShape shape, in Particle particle, float size) => shape switch

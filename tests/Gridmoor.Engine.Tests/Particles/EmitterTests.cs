@@ -61,8 +61,8 @@ public sealed class EmitterTests : IDisposable
         var drawn = Frames(Shapes[shape], afresh: false);
         var whole = Frames(Shapes[shape], afresh: true);
 
-        // Where the edge of what is drawn again cuts the backdrop's smoothed edge, Skia may smooth it a little differently.
-        Assert.All(drawn.Zip(whole), pair => Assert.InRange(Differing(pair.First, pair.Second), 0, 16));
+        // Drawn again within the changed areas, a few pixels may come out a level or two off; none by more.
+        Assert.All(drawn.Zip(whole), pair => Assert.Equal(0, Differing(pair.First, pair.Second)));
     }
 
     /// <summary>Frames of a burst over a backdrop, drawn by one renderer throughout, or each whole by a renderer of its own.</summary>
