@@ -127,18 +127,19 @@ public sealed class Painter : IDisposable
 
     /// <summary>
     /// Draws a raster of a stack: on the CPU, where it is turned, copied straight from its copy turned and scaled the same way, which
-    /// the blocks of a clear share as they shrink and turn in step (see <see cref="TurnedCopies"/>); else as any other raster.
+    /// the blocks of a clear share as they shrink and turn in step (see <see cref="TurnedCopies"/>); else, or where that copy would be
+    /// too large to keep, as any other raster.
     /// </summary>
     private void DrawStacked(SKImage image, Rect rect, SKPaint paint)
     {
         var matrix = Matrix;
-        if ((matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null)
+        var copy = (matrix.M12 == 0 && matrix.M21 == 0) || Canvas.Context is not null ? null : _turnedCopies.Of(image, rect, matrix);
+        if (copy is not (SKImage turned, int left, int top))
         {
             DrawImage(image, rect, paint);
             return;
         }
 
-        var (turned, left, top) = _turnedCopies.Of(image, rect, matrix);
         SetMatrix(Matrix3x2.Identity);
         Canvas.DrawImage(turned, left, top, SKSamplingOptions.Default, paint);
         SetMatrix(matrix);

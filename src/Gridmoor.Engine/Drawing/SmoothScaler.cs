@@ -328,7 +328,10 @@ internal sealed class SmoothScaler : IDisposable
         }
     }
 
-    /// <summary>The source columns from first to last of two rows, each channel weighed by sixteenths: at most 4080.</summary>
+    /// <summary>
+    /// The source columns from first to last of two rows, each channel weighed by sixteenths: at most 4080. Counts, by eights from the
+    /// first, those in which either row holds a pixel that is not clear.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WeighRows(ReadOnlySpan<byte> upper, ReadOnlySpan<byte> lower, ushort above, ushort below, int first, int last)
     {

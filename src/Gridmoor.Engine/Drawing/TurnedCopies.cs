@@ -13,18 +13,32 @@ internal sealed class TurnedCopies : IDisposable
     /// <summary>A clear's blocks turn through about ten ways, in a few pictures and fills.</summary>
     private const int MostCopies = 64;
 
+    /// <summary>How many pixels of copies are kept, about 16 MB.</summary>
+    private const long MostPixels = 4 << 20;
+
+    /// <summary>
+    /// The most pixels of one copy, about 2 MB: a raster turned and grown larger than that, most of it off the screen, is turned as it
+    /// is drawn, clipped, instead of into a copy of all of it.
+    /// </summary>
+    private const long MostPixelsACopy = MostPixels / 8;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     // Oldest first.
     private readonly List<Copy> _copies = [];
+    private long _pixels;
 
     /// <summary>
     /// The raster drawn into a rectangle of a y-up node space, turned and scaled as the matrix does, and where its pixels lie: the whole
-    /// device pixel that the node's origin falls on, taken away.
+    /// device pixel that the node's origin falls on, taken away. Null where the copy would be larger than is kept.
     /// </summary>
-    public (SKImage Image, int Left, int Top) Of(SKImage raster, Rect rect, Matrix3x2 matrix)
+    public (SKImage Image, int Left, int Top)? Of(SKImage raster, Rect rect, Matrix3x2 matrix)
     {
-        var copy = Find(raster, rect, matrix) ?? Make(raster, rect, matrix);
+        if ((Find(raster, rect, matrix) ?? Make(raster, rect, matrix)) is not { } copy)
+        {
+            return null;
+        }
+
         return (copy.Image, (int)MathF.Round(matrix.M31) - copy.OriginX, (int)MathF.Round(matrix.M32) - copy.OriginY);
     }
 
@@ -37,6 +51,7 @@ internal sealed class TurnedCopies : IDisposable
         }
 
         _copies.Clear();
+        _pixels = 0;
     }
 
     public void Dispose() => Clear();
@@ -56,7 +71,7 @@ internal sealed class TurnedCopies : IDisposable
         return null;
     }
 
-    private Copy Make(SKImage raster, Rect rect, Matrix3x2 matrix)
+    private Copy? Make(SKImage raster, Rect rect, Matrix3x2 matrix)
     {
         var turn = matrix with { M31 = 0, M32 = 0 };
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -67,8 +82,14 @@ internal sealed class TurnedCopies : IDisposable
         }
 
         // A pixel of room on each side, for what the rounding of the edges reaches.
-        var (x, y) = ((int)MathF.Ceiling(-min.X) + 1, (int)MathF.Ceiling(-min.Y) + 1);
-        var (width, height) = ((int)MathF.Ceiling(x + max.X) + 1, (int)MathF.Ceiling(y + max.Y) + 1);
+        var (left, top) = (MathF.Ceiling(-min.X) + 1, MathF.Ceiling(-min.Y) + 1);
+        var (across, down) = (MathF.Ceiling(left + max.X) + 1, MathF.Ceiling(top + max.Y) + 1);
+        if (!(across * down <= MostPixelsACopy))
+        {
+            return null;
+        }
+
+        var (x, y, width, height) = ((int)left, (int)top, (int)across, (int)down);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
@@ -77,14 +98,17 @@ internal sealed class TurnedCopies : IDisposable
         var flipped = Matrix3x2.CreateScale(1, -1) * (turn with { M31 = x, M32 = y });
         canvas.SetMatrix(new SKMatrix(flipped.M11, flipped.M21, flipped.M31, flipped.M12, flipped.M22, flipped.M32, 0, 0, 1));
         canvas.DrawImage(raster, new SKRect(rect.Left, -rect.Top, rect.Right, -rect.Bottom), Smooth);
-        if (_copies.Count >= MostCopies)
+        var pixels = (long)width * height;
+        while (_copies.Count >= MostCopies || (_copies.Count > 0 && _pixels + pixels > MostPixels))
         {
+            _pixels -= (long)_copies[0].Image.Width * _copies[0].Image.Height;
             _copies[0].Image.Dispose();
             _copies.RemoveAt(0);
         }
 
         var copy = new Copy(raster, rect, turn, surface.Snapshot(), x, y);
         _copies.Add(copy);
+        _pixels += pixels;
         return copy;
     }
 

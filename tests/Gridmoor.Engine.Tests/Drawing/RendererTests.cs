@@ -199,6 +199,8 @@ public sealed class RendererTests
     [InlineData("turned ahead and grown")]
     [InlineData("clear between bars, grown")]
     [InlineData("clear between bars, mirrored")]
+    [InlineData("lines with clear eights between, grown")]
+    [InlineData("lines with clear eights between, mirrored")]
     [InlineData("a label grown from its layer")]
     public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
     {
@@ -214,6 +216,22 @@ public sealed class RendererTests
                 canvas.DrawRect(x, 40 + (x % 90), 2.5f, 520 - (x % 170), paint);
             }
         });
+
+        // Lines a raster pixel wide and sixteen apart, so that eights of columns alternate, a clear one and one with a line at its start,
+        // and a line at the last column, after a clear run: an eight of the drawing is worked out where its last pixel reads a line just
+        // to the right of a clear eight, and where it reads only the few columns left over at the end of a row.
+        var lines = Picture.FromDrawing(new Vector2(601, 600), canvas =>
+        {
+            var (width, height) = (canvas.DeviceClipBounds.Width, canvas.DeviceClipBounds.Height);
+            canvas.ResetMatrix();
+            using var paint = new SKPaint { Color = new SKColor(0xE02080FF) };
+            for (var x = 0; x < width - 24; x += 16)
+            {
+                canvas.DrawRect(x, 0, 1, height, paint);
+            }
+
+            canvas.DrawRect(width - 1, 0, 1, height, paint);
+        });
         Func<Node> make = name switch
         {
             "grown" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(1.3f)),
@@ -224,6 +242,8 @@ public sealed class RendererTests
             "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
             "clear between bars, grown" => () => new Sprite(bars).Sized(600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
             "clear between bars, mirrored" => () => new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
+            "lines with clear eights between, grown" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
+            "lines with clear eights between, mirrored" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(-1.13f, 1.07f)),
             _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
                 .With(label => label.Scale = new Vector2(1.2f)),
         };
@@ -288,15 +308,17 @@ public sealed class RendererTests
 
     // A cleared block and its shadow as they swell, shrink and turn away, on one raster of the two: they may differ from the two drawn
     // one over the other only where the shadow's edge meets the block's and is smoothed once instead of twice. A shadow on the wrong
-    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces. One
-    // device pixel a world unit, so that the block's origin lies on a whole pixel, where its turned copy is not the half pixel off that
-    // it may be elsewhere.
+    // side, at another size, doubled or missing, or a block in another place or fill, differs along whole edges or across faces. At one
+    // device pixel a world unit, and at the bench's window, where the shadow lies a part of a pixel off the block's pixels on the raster
+    // of both; the block's origin on a whole pixel, where its turned copy is not the half pixel off that it may be elsewhere. Grown far
+    // past the screen, it is turned as it is drawn.
     [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(0, 1, 0.8f)]
     [InlineData(25, 1.14f, 0.8f)]
     [InlineData(-40, 0.45f, 0.8f)]
     [InlineData(40, 0.12f, 0)]
+    [InlineData(45, 150, 0.8f)]
     public void A_picture_drawn_over_another_as_one_looks_as_the_two_drawn_one_over_the_other(float degrees, float scale, float fill)
     {
         const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
@@ -307,21 +329,26 @@ public sealed class RendererTests
         var under = new Rect(-150, -170, 300, 300);
         var white = Color.White.WithAlpha(fill);
 
-        var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade), new Sprite(block) { ColorFill = white }.Sized(300)));
-        var stacked = Draw(() => new Over(block, shadow, under, shade) { ColorFill = white }.Sized(300));
-
-        Assert.InRange(Differing(apart, stacked, by: 60), 0, 8);
-
-        SKColor[] Draw(Func<Node> tile)
+        foreach (var viewport in new[] { new Viewport(1284, 2282), new Viewport(540, 960) })
         {
-            using var loop = new GameLoop();
-            loop.Stage.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
-            loop.Stage.Scene.Add(tile().Rotated(degrees).With(node => node.Scale = new Vector2(scale)));
-            using var bitmap = new SKBitmap(1284, 2282);
-            using var canvas = new SKCanvas(bitmap);
-            using var renderer = new Renderer(loop);
-            renderer.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height));
-            return bitmap.Pixels;
+            var origin = Vector2.Transform(Screen.Center, viewport.Matrix);
+            var onWhole = (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
+            var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade), new Sprite(block) { ColorFill = white }.Sized(300)));
+            var stacked = Draw(() => new Over(block, shadow, under, shade) { ColorFill = white }.Sized(300));
+
+            Assert.InRange(Differing(apart, stacked, by: 60), 0, 8);
+
+            SKColor[] Draw(Func<Node> tile)
+            {
+                using var loop = new GameLoop();
+                loop.Stage.BackgroundColor = new Color(0.2f, 0.6f, 0.3f);
+                loop.Stage.Scene.Add(tile().At(onWhole).Rotated(degrees).With(node => node.Scale = new Vector2(scale)));
+                using var bitmap = new SKBitmap(viewport.Width, viewport.Height);
+                using var canvas = new SKCanvas(bitmap);
+                using var renderer = new Renderer(loop);
+                renderer.Draw(canvas, viewport);
+                return bitmap.Pixels;
+            }
         }
     }
 

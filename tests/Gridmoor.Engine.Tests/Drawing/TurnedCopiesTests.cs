@@ -12,20 +12,20 @@ public sealed class TurnedCopiesTests
 
     private static readonly Picture Shadow = Picture.FromSvg(Tile);
 
-    // One device pixel a world unit. The second block lies 400.3 pixels to the right of the first and 0.3 higher: drawn on its own,
-    // smoothed over other pixels, it would look like no copy of the first on whole pixels; from the first one's copy it is one, on
-    // the whole pixel nearest its own place.
+    // One device pixel a world unit. The second block lies 400.3 pixels to the right of the first and 0.3 higher, the third 0.6 to the
+    // right and 400.6 higher: drawn on its own, smoothed over other pixels, each would look like no copy of the first on whole pixels;
+    // from the first one's copy each is one, on the whole pixel nearest its own place, which a place rounded down or up is not.
     [Theory]
     [InlineData(25, 1.14f)]
     [InlineData(-12, 0.45f)]
     [InlineData(40, 0.2f)]
     public void Blocks_that_turn_alike_look_alike_each_on_the_whole_pixel_nearest_its_place(float degrees, float scale)
     {
-        var pixels = Draw(frames: [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale)]]);
+        var pixels = Draw(frames: [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale), (Block, -199.4f, 400.6f, degrees, scale)]]);
 
         var first = Window(pixels[0], -200, 0);
-        var near = from dx in new[] { -1, 0, 1 } from dy in new[] { -1, 0, 1 } select Window(pixels[0], 200 + dx, dy);
-        Assert.Contains(near, second => second.SequenceEqual(first));
+        Assert.Equal(first, Window(pixels[0], 200, 0));
+        Assert.Equal(first, Window(pixels[0], -199, 401));
         Assert.Contains(first, color => color.Red > 200 && color.Green > 150 && color.Blue < 250 && color != first[0]);
     }
 
