@@ -66,13 +66,13 @@ public sealed class Emitter : Node
                 return null;
             }
 
+            // Each particle as it is drawn now: the renderer marks where it was on the last drawing.
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            var aspect = Style.Picture is { Size: var size } ? Math.Max(1, size.Y / size.X) : 1;
-            var growth = Math.Max(1, Style.EndScale);
             foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
             {
-                var reach = new Vector2(particle.Size * growth * aspect + particle.Velocity.Length() * ParticleDrawing.StreakSeconds);
-                (min, max) = (Vector2.Min(min, particle.Position - reach), Vector2.Max(max, particle.Position + reach));
+                var placement = ParticleDrawing.Placement(Style, particle);
+                var reach = ParticleDrawing.Reach(Style, placement);
+                (min, max) = (Vector2.Min(min, placement.Translation - reach), Vector2.Max(max, placement.Translation + reach));
             }
 
             var area = Rect.Between(min, max);

@@ -9,7 +9,7 @@ internal static class ParticleDrawing
     private const float FadeShare = 0.3f;
 
     private const float FluttersPerSecond = 1.4f;
-    internal const float StreakSeconds = 0.09f;
+    private const float StreakSeconds = 0.09f;
 
     /// <summary>Pictures are drawn at one size and scaled from there, so that they are rasterised once.</summary>
     private const float PictureSide = 96;
@@ -21,13 +21,8 @@ internal static class ParticleDrawing
         var paint = painter.Paint(Color.White);
         foreach (ref readonly var particle in particles)
         {
-            var age = particle.Age / particle.Life;
-            var growth = age < style.GrowIn
-                ? Ease.OutQuad.At(age / style.GrowIn)
-                : float.Lerp(1, style.EndScale, Ease.InQuad.At((age - style.GrowIn) / (1 - style.GrowIn)));
-            var alpha = painter.Alpha * Math.Min((1 - age) / FadeShare, 1);
-            var matrix = Shape(style.Shape, particle, particle.Size * growth);
-            matrix.Translation = particle.Position;
+            var alpha = painter.Alpha * Math.Min((1 - particle.Age / particle.Life) / FadeShare, 1);
+            var matrix = Placement(style, particle);
             if (style.Picture is { } picture)
             {
                 paint.Color = Color.White.WithAlpha(alpha).ToSkia();
@@ -41,6 +36,36 @@ internal static class ParticleDrawing
                 DrawUnit(painter.Canvas, style.Shape, paint);
             }
         }
+    }
+
+    /// <summary>From the unit square around the origin, which the particle's shape fills (a picture, its width), to where it is drawn.</summary>
+    internal static Matrix3x2 Placement(ParticleStyle style, in Particle particle)
+    {
+        var age = particle.Age / particle.Life;
+        var growth = age < style.GrowIn
+            ? Ease.OutQuad.At(age / style.GrowIn)
+            : float.Lerp(1, style.EndScale, Ease.InQuad.At((age - style.GrowIn) / (1 - style.GrowIn)));
+        var matrix = Shape(style.Shape, particle, particle.Size * growth);
+        matrix.Translation = particle.Position;
+        return matrix;
+    }
+
+    /// <summary>Half the width and half the height of the box that holds what a particle placed by this matrix draws.</summary>
+    internal static Vector2 Reach(ParticleStyle style, Matrix3x2 placement)
+    {
+        var (across, up) = (new Vector2(placement.M11, placement.M12), new Vector2(placement.M21, placement.M22));
+        if (style.Picture is null && style.Shape is ParticleShape.Glint)
+        {
+            // A glint's points and curves lie within the circle that fits in the square.
+            return 0.5f * new Vector2(
+                MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
+        }
+
+        // The corners of the square, or of a rectangle as tall as the picture is for its width. A dot or a streak is round, but Skia
+        // smooths its edge over the square around it: drawn again in an area that cuts that square, though it holds the circle, its
+        // edge comes out a little unlike a frame drawn whole.
+        var tall = style.Picture is { Size: var size } ? 0.5f * size.Y / size.X : 0.5f;
+        return Vector2.Abs(across) * 0.5f + Vector2.Abs(up) * tall;
     }
 
     private static Matrix3x2 Shape(ParticleShape shape, in Particle particle, float size) => shape switch
