@@ -137,7 +137,8 @@ shows placed "$honey" 642 1225 290 || fail "the piece did not land on the board"
 xdotool windowactivate --sync "$window" key alt+F4
 ends_well "closing the window"
 
-start cpu --cpu
+# With the process serial number that macOS may give an app opened from Finder, which the game leaves aside.
+start cpu --cpu -psn_0_1234567
 eventually "the lobby, without a second question" shows return "$green" 420 330 30
 kill -TERM "$pid"
 ends_well SIGTERM

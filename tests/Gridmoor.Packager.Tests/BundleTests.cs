@@ -69,6 +69,7 @@ public sealed class BundleTests : IDisposable
         { "no high-resolution 128", "the icon set has no ic13 entry of 256 by 256" },
         { "no high-resolution 16", "the icon set has no ic11 entry of 32 by 32" },
         { "no copyright", "NSHumanReadableCopyright" },
+        { "high resolution as a string", "NSHighResolutionCapable = true, not <true/>" },
     };
 
     [Theory]
@@ -97,6 +98,10 @@ public sealed class BundleTests : IDisposable
                 break;
             case "no high-resolution 16":
                 DropIcon("ic11");
+                break;
+            case "high resolution as a string":
+                var plist = Path.Combine(Contents, "Info.plist");
+                File.WriteAllText(plist, File.ReadAllText(plist).Replace("NSHighResolutionCapable</key><true/>", "NSHighResolutionCapable</key><string>true</string>"));
                 break;
         }
 

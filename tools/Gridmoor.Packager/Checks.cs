@@ -102,7 +102,7 @@ public static class Checks
             ["CFBundleShortVersionString"] = version,
             ["CFBundleVersion"] = version,
             ["NSHumanReadableCopyright"] = copyright,
-            ["NSHighResolutionCapable"] = "true",
+            ["NSHighResolutionCapable"] = "<true/>",
         };
         foreach (var (key, value) in expected)
         {
@@ -262,7 +262,10 @@ public static class Checks
         return false;
     }
 
-    /// <summary>The top-level keys of a property list with their values as text; true and false are written as such.</summary>
+    /// <summary>
+    /// The top-level keys of a property list with their values: a string as its text, any other value with its type, so that a string
+    /// "true" is not taken for the boolean macOS reads.
+    /// </summary>
     private static Dictionary<string, string> ReadPlist(string path)
     {
         var dict = XDocument.Load(path, LoadOptions.None).Root?.Element("dict") ?? throw new InvalidDataException("no dict");
@@ -271,7 +274,12 @@ public static class Checks
         {
             if (key.ElementsAfterSelf().FirstOrDefault() is { } value)
             {
-                values[key.Value] = value.Name.LocalName is "true" or "false" ? value.Name.LocalName : value.Value;
+                values[key.Value] = value.Name.LocalName switch
+                {
+                    "string" => value.Value,
+                    "true" or "false" => $"<{value.Name.LocalName}/>",
+                    var type => $"<{type}>{value.Value}</{type}>",
+                };
             }
         }
 
