@@ -39,7 +39,7 @@ command.SetAction(line => Play(
     allowOpenGl: !line.GetValue(cpu),
     line.GetValue(backendDemo),
     line.GetValue(quitInLobby)));
-// macOS may hand an app opened from Finder its process serial number, as -psn_0_NNN (it does on the first open after Open Anyway).
+// macOS may hand an app opened from Finder its process serial number, as -psn_0_NNN, which is none of the game's options.
 return command.Parse([.. args.Where(arg => !arg.StartsWith("-psn_", StringComparison.Ordinal))]).Invoke();
 
 static int Play(string dataFolder, string link, bool allowOpenGl, bool backendDemo, bool quitInLobby)
