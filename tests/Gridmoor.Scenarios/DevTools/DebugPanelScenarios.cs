@@ -5,9 +5,7 @@ using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
-using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.DebugOptions;
 
 namespace Gridmoor.Scenarios.DevTools;

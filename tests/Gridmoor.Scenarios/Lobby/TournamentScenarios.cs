@@ -11,7 +11,6 @@ using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Lobby.Tournaments.Widget.Views;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
-using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Lobby;
 

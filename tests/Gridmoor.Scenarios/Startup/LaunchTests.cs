@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Consent.Interfaces;
 using Gridmoor.Hosting;
 using Gridmoor.Platform.Reporting;

@@ -1,5 +1,4 @@
 using Gridmoor.Game.Framework.Core;
-using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 
