@@ -263,7 +263,9 @@ public sealed class BackendTests : IDisposable
             (ReasonOf(tooBig), ReasonOf(tooBigProperty), ReasonOf(tooMany), ReasonOf(tooManyProperties)));
         Assert.Equal("states[0]", tooBig.GetRpcStatus()?.GetDetail<BadRequest>().FieldViolations[0].Field);
         Assert.NotEmpty(tooMany.GetRpcStatus()!.GetDetail<QuotaFailure>().Violations);
-        Assert.Equal((null, null, "replaced", "smaller"), (account.StateOf("TourneyData"), account.StateOf("one more"), account.StateOf("state 1"), account.StateOf("JourneyProgress")));
+        Assert.Equal(
+            (null, null, "replaced", "smaller"),
+            (account.StateOf("TourneyData"), account.StateOf("one more"), account.StateOf("state 1"), account.StateOf("JourneyProgress")));
         Assert.Equal(ServerLimits.RecordsOfAKind, (await States.ListMyStatesAsync(new())).States.Count);
         Assert.Null(account.PropertyOf("one more"));
     }
@@ -285,7 +287,8 @@ public sealed class BackendTests : IDisposable
         await _rig.LogIn("one more");
 
         Assert.Equal("Unspecified", ReasonOf(refused));
-        Assert.Equal(TimeSpan.FromMinutes(60 - ServerLimits.AccountsAnHour + 1), refused.GetRpcStatus()?.GetDetail<RetryInfo>().RetryDelay.ToTimeSpan());
+        var retryDelay = refused.GetRpcStatus()?.GetDetail<RetryInfo>().RetryDelay.ToTimeSpan();
+        Assert.Equal(TimeSpan.FromMinutes(60 - ServerLimits.AccountsAnHour + 1), retryDelay);
         Assert.Equal(ServerLimits.AccountsAnHour + 1, _rig.Server.Accounts.Count);
     }
 

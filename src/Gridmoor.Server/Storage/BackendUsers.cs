@@ -35,7 +35,8 @@ internal sealed class BackendUsers(ServerDatabase database, TimeProvider time)
     }
 
     /// <summary>How long it is until the oldest account of the last hour leaves it, and another may be made.</summary>
-    public TimeSpan UntilNextAccount() => TimeSpan.FromSeconds(MadeInTheLastHour().DefaultIfEmpty(Now - HourSeconds).Min() + HourSeconds - Now);
+    public TimeSpan UntilNextAccount() =>
+        TimeSpan.FromSeconds(MadeInTheLastHour().DefaultIfEmpty(Now - HourSeconds).Min() + HourSeconds - Now);
 
     public User Get(string uid) => new()
     {
@@ -45,8 +46,9 @@ internal sealed class BackendUsers(ServerDatabase database, TimeProvider time)
 
     public List<string> All() => database.Column<string>("SELECT uid FROM users ORDER BY rowid");
 
-    private List<long> MadeInTheLastHour() => database.Column<long>("SELECT created_at FROM users WHERE created_at > $1", Now - HourSeconds);
-
     public void SetAttribution(string uid, AttributionInfo attribution) =>
         database.Execute("UPDATE users SET attribution = $2 WHERE uid = $1", uid, attribution.ToByteArray());
+
+    private List<long> MadeInTheLastHour() =>
+        database.Column<long>("SELECT created_at FROM users WHERE created_at > $1", Now - HourSeconds);
 }

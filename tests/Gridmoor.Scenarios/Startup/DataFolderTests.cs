@@ -95,7 +95,8 @@ public sealed class DataFolderTests
     [InlineData("size=16k", true, "is full")]
     [InlineData("size=1m", false, "is full", 12)]
     [InlineData("ext4", false, "is full", 12)]
-    public void A_read_only_or_full_data_folder_is_reported_as_such(string mountOptions, bool hasLockFile, string reason, int kilobytesFree = 0)
+    public void A_read_only_or_full_data_folder_is_reported_as_such(
+        string mountOptions, bool hasLockFile, string reason, int kilobytesFree = 0)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");
         try
@@ -106,7 +107,8 @@ public sealed class DataFolderTests
                 Assert.Skip("Mounting a small file system here needs root, and for ext4 a loop device.");
             }
 
-            var failure = Assert.Throws<DataFolderUnusableException>(() => TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }).Dispose());
+            var failure = Assert.Throws<DataFolderUnusableException>(
+                () => TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }).Dispose());
 
             Assert.Contains(reason, failure.Message);
         }
