@@ -19,8 +19,8 @@ public static class LoginNotifications
     {
         if (notification.CreatedAt is null)
         {
-            Log.Warning(
-                $"{TidewheelLogger.Prefix} Notification {notification.Id} of type {notification.NotificationType} has no creation time and is left out.");
+            Log.Warning($"{TidewheelLogger.Prefix} Notification {notification.Id} of type {notification.NotificationType} "
+                + "has no creation time and is left out.");
         }
 
         return notification.CreatedAt is not null;
