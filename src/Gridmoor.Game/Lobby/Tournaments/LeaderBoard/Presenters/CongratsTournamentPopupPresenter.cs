@@ -56,7 +56,8 @@ public sealed class CongratsTournamentPopupPresenter(
         var years = model.TournamentResults ?? [];
         Analytics.SetUserProperty(
             UserProperties.TotalTournaments,
-            years.Sum(year => year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces));
+            years.Sum(year =>
+                year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces));
         Analytics.SetUserProperty(UserProperties.MedalGolden, years.Sum(year => year.numberOfFirstPlaces));
         Analytics.SetUserProperty(UserProperties.MedalSilver, years.Sum(year => year.numberOfSecondPlaces));
         Analytics.SetUserProperty(UserProperties.MedalBronze, years.Sum(year => year.numberOfThirdPlaces));
