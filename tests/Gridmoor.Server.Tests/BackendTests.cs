@@ -205,6 +205,23 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public async Task A_notification_that_cannot_be_read_is_left_out_and_the_rest_come()
+    {
+        await _rig.LogIn();
+        _rig.Server.Accounts[0].QueueNotification("updateUserSegment", """{"newSegmentName": "night"}""");
+        _rig.Server.Accounts[0].QueueNotification("clearUserProfileCache");
+        var database = Path.Combine(_rig.Folder, "server", "server.db");
+
+        _rig.Restart(whileStopped: () => Sql(database, "UPDATE notifications SET message = X'0A05FF' WHERE id = (SELECT MIN(id) FROM notifications)"));
+
+        Assert.Equal(["clearUserProfileCache"], (await _rig.LogIn()).Includes.Notifications.Select(notification => notification.NotificationType));
+        Assert.Single((await Notifications.ListNotificationsAsync(new())).Notifications);
+        Assert.True(_rig.Errors.TryDequeue(out var report));
+        Assert.Contains("notification in the server's database could not be read", report.Message);
+        _rig.Errors.Clear();
+    }
+
+    [Fact]
     public async Task The_remaining_calls_answer()
     {
         await _rig.LogIn();
