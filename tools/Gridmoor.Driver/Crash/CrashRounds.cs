@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -134,6 +136,13 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var game = TestGame.Start(_chance.NextDouble() < 0.5 ? Preset.FullLobby : Preset.AllUnlocked, Options());
         game.AllowErrors("");
         CrashChild.ToLobby(game);
+
+        // Some boosters and cleaners held, as their gifts leave them, so that some uses spend one held and others buy one.
+        foreach (var booster in (string[])[.. BarUse.Boosters, KnownBoosters.CleanerId])
+        {
+            game.Get<IBoostersModel>().GiveBooster(booster, _chance.Next(3), EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
+        }
+
         Upload(game);
         (_committed, _purchaseOwed) = (Holdings.Of(game), false);
     }
@@ -168,7 +177,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             output.WriteLine($"  the child {lost}");
         }
 
-        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)) is { } taking && doingLine >= 0
+        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal) || line.StartsWith(CrashChild.Spending, StringComparison.Ordinal)) is { } taking && doingLine >= 0
             && lines.IndexOf(taking) > doingLine ? $" ({taking})" : "";
         var moment = !killed ? "not killed: the child finished"
             : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}{way}"
@@ -211,11 +220,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     /// Holds what the player has to what was committed, with the step under way once, and with a purchase paid for but not yet
     /// delivered, once.
     /// </summary>
-    private string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
+    /// <param name="hasActed">Whether the step had done what it is for, and can no longer end as it began.</param>
+    private string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now, bool hasActed = false)
     {
-        var verdict = CrashVerdict.Judge(committed, outcomes, now);
+        var verdict = CrashVerdict.Judge(committed, outcomes, now, hasActed);
         if (verdict is not null && _purchaseOwed
-            && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now) is null)
+            && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now, hasActed) is null)
         {
             _purchaseOwed = false;
             return null;
@@ -230,20 +240,26 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     /// <summary>
     /// Holds each step that the child finished to what it gives, from what the round started with, and gives what was committed
-    /// last, with the outcomes of the step that was under way when the child died.
+    /// last, with the outcomes of the step that was under way when the child died. A finished step that said what it must give, once
+    /// it had acted, is held to that alone.
     /// </summary>
     private (Holdings Committed, List<Holdings> Outcomes) StepsOf(List<string> lines)
     {
-        var (committed, outcomes, doing, lost) = (_committed!, new List<Holdings>(), "start-up", false);
+        var (committed, outcomes, expected, doing, lost) = (_committed!, new List<Holdings>(), new List<Holdings>(), "start-up", false);
         foreach (var line in lines)
         {
             if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal))
             {
                 (doing, lost) = (line[CrashChild.Doing.Length..], false);
+                expected.Clear();
             }
             else if (line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
             {
                 outcomes.Add(Holdings.Parse(line[CrashChild.Outcome.Length..]));
+            }
+            else if (line.StartsWith(CrashChild.Expect, StringComparison.Ordinal))
+            {
+                expected.Add(Holdings.Parse(line[CrashChild.Expect.Length..]));
             }
             else if (line.StartsWith(CrashChild.Lost, StringComparison.Ordinal))
             {
@@ -254,9 +270,14 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
-                if (Judge(committed, outcomes, saved) is { } wrong)
+                if ((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved)) is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
+                }
+
+                if (expected.Count > 0)
+                {
+                    Count(SpendsChecked);
                 }
 
                 if (!lost && doing is not ("start-up" or CrashChild.Popups))
@@ -272,6 +293,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
                 NoteUndeliveredPurchase(doing, committed, saved);
 
                 (committed, outcomes) = (saved, []);
+                expected.Clear();
             }
         }
 
@@ -280,6 +302,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     /// <summary>Counts the wins whose payment a round held to account, so that a run shows how often it could catch a wrong one.</summary>
     private const string WinsChecked = "wins paid and checked";
+
+    /// <summary>Counts the finished steps that spent a booster or the cleaner, each held to its cost.</summary>
+    private const string SpendsChecked = "spends made and checked";
 
     private string Damage()
     {
