@@ -73,6 +73,50 @@ public sealed class CrashVerdictCases
         Assert.Contains("invoices invoice-2", CrashVerdict.Judge(paid, buying, paid.Bought(500) with { Invoices = ["invoice-2", "invoice-3"] }));
     }
 
+    /// <summary>A TNT held, or one bought for 120 coins, used on the level that is open: kept if bought and not yet used.</summary>
+    private static readonly Holdings HeldUsed = Committed.Plus(KnownBoosters.TntId, -1);
+
+    private static readonly Holdings Bought = Committed.Bought(-120).Plus(KnownBoosters.TntId, 1);
+
+    private static readonly Holdings BoughtUsed = Committed.Bought(-120);
+
+    /// <summary>How a case's TNT is paid for.</summary>
+    public enum Paid
+    {
+        Held,
+        Bought,
+    }
+
+    public static TheoryData<string, Paid, bool, Holdings, string?> SpendCases => new()
+    {
+        { "killed before the use", Paid.Held, false, Committed, null },
+        { "killed once the held one was spent", Paid.Held, false, HeldUsed, null },
+        { "killed once it was bought", Paid.Bought, false, Bought, null },
+        { "killed once the bought one was used", Paid.Bought, false, BoughtUsed, null },
+        { "the held one spent twice", Paid.Held, false, Committed.Plus(KnownBoosters.TntId, -2), "a spend was made twice" },
+        { "bought twice", Paid.Bought, false, Committed.Bought(-240), "a spend was made twice" },
+        { "bought, and a held cleaner taken too", Paid.Bought, false, BoughtUsed.Plus(KnownBoosters.CleanerId, -1), "booster/cleaner -1" },
+        { "the coins taken, no booster given", Paid.Bought, false, Committed.Bought(-120).Plus(KnownBoosters.TntId, -1), "booster/tnt -1" },
+        { "done: the held one spent", Paid.Held, true, HeldUsed, null },
+        { "done: the bought one used", Paid.Bought, true, BoughtUsed, null },
+        { "done: a held one that took nothing", Paid.Held, true, Committed, "once the step was done" },
+        { "done: a bought one whose use took nothing", Paid.Bought, true, Bought, "booster/tnt +1" },
+        { "done: the held one spent twice", Paid.Held, true, Committed.Plus(KnownBoosters.TntId, -2), "a spend was made twice" },
+    };
+
+    /// <summary>
+    /// A booster's use under way may be killed at any of its writes, and must then have cost nothing, the booster held, or its price
+    /// with the booster bought kept or used; once it has acted, the finished step must have cost it, exactly once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SpendCases))]
+    public void Holds_a_boosters_use_to_its_cost_once(string what, Paid paid, bool hasActed, Holdings now, string? fault)
+    {
+        Holdings[] outcomes = paid == Paid.Held ? [HeldUsed] : hasActed ? [BoughtUsed] : [Bought, BoughtUsed];
+
+        Holds(what, fault, CrashVerdict.Judge(Committed, outcomes, now, hasActed));
+    }
+
     /// <summary>A player in a tournament and a puzzle event whose next pieces cost 10 XP and then 12.</summary>
     private static readonly Holdings InEvents = Committed with
     {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
@@ -137,10 +139,13 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         game.AllowErrors("");
         CrashChild.ToLobby(game);
 
-        // Some boosters and cleaners held, as their gifts leave them, so that some uses spend one held and others buy one.
-        foreach (var booster in (string[])[.. BarUse.Boosters, KnownBoosters.CleanerId])
+        // Half the boosters and the cleaner held as their introductions' gifts leave them, so that some uses spend one held and
+        // others buy one.
+        var gifts = game.Get<BoostersCollection>().Items.ToDictionary(item => item.id, item => item.tutorialGift);
+        gifts[KnownBoosters.CleanerId] = game.Get<CleanerSettings>().tutorialGift;
+        foreach (var (booster, gift) in gifts)
         {
-            game.Get<IBoostersModel>().GiveBooster(booster, _chance.Next(3), EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
+            game.Get<IBoostersModel>().GiveBooster(booster, _chance.Next(2) * gift, EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
         }
 
         Upload(game);
