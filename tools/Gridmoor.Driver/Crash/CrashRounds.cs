@@ -458,7 +458,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var (win, loss) = (outcomes[1], outcomes[2]);
 
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
-        bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
+        bool Matches(Holdings expected) =>
+            now with { Items = new Dictionary<string, long>(expected.Items) { [Ledger.Coins] = now.Coins } } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
         return writesFail || now.IsSameAs(won ? win : loss, start) || Matches(win) || Matches(loss) ? now
             : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
     }
@@ -503,11 +504,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             throw new CrashFailure($"After a kill the game logged: {error}");
         }
 
-        var (device, server) = (Holdings.Of(game).Items, Holdings.OnServer(game));
+        var (device, server) = (Holdings.Of(game), Holdings.OnServer(game));
         var cached = game.Disk.ListFiles(Path.Combine(folder, "inventory"));
-        if (server.Length > 0 && !device.SequenceEqual(server))
+        if (server is not null && Ledger.Items.Any(item => device.Count(item) != server.GetValueOrDefault(item)))
         {
-            throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}"
+            static string Of(Func<string, long> count) => string.Join(", ", Ledger.Items.Select(item => $"{count(item)} {item}"));
+            throw new CrashFailure($"The device holds {Of(device.Count)}, the server {Of(server.GetValueOrDefault)}"
                 + $"{(cached.Count > 0 ? $", with {cached.Count} inventory files still cached after a sync with the server up" : "")}.");
         }
 

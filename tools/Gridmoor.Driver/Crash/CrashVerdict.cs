@@ -46,7 +46,7 @@ public static class CrashVerdict
         return spend.Any(change => change < 0) && spend.Zip(made, (due, change) => change == 2 * due).All(same => same);
     }
 
-    private static long[] Changes(Holdings from, Holdings to) => [.. to.Items.Zip(from.Items, (after, before) => after - before)];
+    private static long[] Changes(Holdings from, Holdings to) => [.. Soak.Ledger.Items.Select(item => to.Count(item) - from.Count(item))];
 
     /// <summary>
     /// Holds what a game starts with after one file of its folder was damaged. What the server keeps, and what the device keeps a
@@ -102,7 +102,7 @@ public static class CrashVerdict
     /// <summary>What <paramref name="now"/> holds beyond <paramref name="before"/>, or null when it holds nothing more.</summary>
     public static string? Gains(Holdings before, Holdings now)
     {
-        var gains = Soak.Ledger.Items.Select((item, index) => (item, change: now.Items[index] - before.Items[index]))
+        var gains = Soak.Ledger.Items.Select(item => (item, change: now.Count(item) - before.Count(item)))
             .Where(entry => entry.change > 0)
             .Select(entry => $"{entry.change} {entry.item}")
             .Concat(now.Level > before.Level ? [$"{now.Level - before.Level} levels"] : [])
@@ -118,7 +118,7 @@ public static class CrashVerdict
             lines.Add($"level {now.Level - expected.Level:+0;-0}");
         }
 
-        lines.AddRange(Soak.Ledger.Items.Select((item, index) => (item, change: now.Items[index] - expected.Items[index]))
+        lines.AddRange(Soak.Ledger.Items.Select(item => (item, change: now.Count(item) - expected.Count(item)))
             .Where(entry => entry.change != 0)
             .Select(entry => $"{entry.item} {entry.change:+0;-0}"));
         if (now.Streak != expected.Streak)
@@ -163,7 +163,7 @@ public static class CrashVerdict
     }
 
     private static long Distance(Holdings expected, Holdings now, Holdings committed) =>
-        (Math.Abs(now.Level - expected.Level) * 1000) + now.Items.Zip(expected.Items, (a, b) => Math.Abs(a - b)).Sum()
+        (Math.Abs(now.Level - expected.Level) * 1000) + Soak.Ledger.Items.Sum(item => Math.Abs(now.Count(item) - expected.Count(item)))
         + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
         + (now.HasPointsOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
         + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1) + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);

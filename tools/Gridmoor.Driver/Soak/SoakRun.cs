@@ -184,7 +184,7 @@ public sealed class SoakRun
         _modes[name] = _modes.GetValueOrDefault(name) + 1;
         if (Verbose)
         {
-            var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Items[0]);
+            var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins);
             _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
         }
@@ -251,7 +251,7 @@ public sealed class SoakRun
             return $"bought {Bundle}, with no success shown";
         }
 
-        _ledger.Count(Ledger.Items[0], CrashChild.BundleCoins);
+        _ledger.Count(Ledger.Coins, CrashChild.BundleCoins);
         return $"bought {Bundle}";
     }
 
@@ -418,7 +418,7 @@ public sealed class SoakRun
         _newlyGiven.Remove(id);
         var (owned, price) = (inventory.GetCount(id), BarUse.PriceOf(_game, id));
         var why = owned > 0 ? $"used a held {id}" : $"bought and used {id} for {price} coins";
-        _ledger.BoosterBar.Begin(why, id, owned > 0 ? id : Ledger.Items[0], owned > 0 ? -1 : -price);
+        _ledger.BoosterBar.Begin(why, id, owned > 0 ? id : Ledger.Coins, owned > 0 ? -1 : -price);
 
         // The use is due only once the booster has acted.
         if (BarUse.Use(_game, id))
@@ -521,7 +521,7 @@ public sealed class SoakRun
             _launch = launch;
             if (_game.Get<CoinsSettings>() is { coinsOpenFromLevel: > 0 and var from, startBalance: var start } && level >= from)
             {
-                gifts.Owe("the starter balance", Ledger.Items[0], start);
+                gifts.Owe("the starter balance", Ledger.Coins, start);
             }
         }
 
