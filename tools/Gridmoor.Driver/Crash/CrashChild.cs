@@ -10,7 +10,9 @@ using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
@@ -435,12 +437,20 @@ public static class CrashChild
     }
 
     /// <summary>
-    /// The step that opens the current level and plays it badly until nothing fits, then takes the cleaner it offers: the one held, or
-    /// one bought at the price the content sets for the offer. Its tutorial's free sweep is left to the way home.
+    /// The step that opens the current level, plays it well until its goals are far enough along for the cleaner and then badly until
+    /// nothing fits, and takes the cleaner it offers: the one held, or one bought at the price the content sets for the offer. Its
+    /// tutorial's free sweep is left to the way home.
     /// </summary>
     private static void Clean(TestGame game)
     {
         var ends = OpenLevelAndSayOutcomes(game);
+        var (state, goals) = (game.Get<GameplayStateModel>(), game.Get<IJourneyGoalsProgress>());
+        var enough = game.Get<CleanerSettings>().cleanerActivationAfterGoalPercent + 10;
+        for (var move = 0; move < 200 && state.State.Value == GameplayState.GameActive && GoalsDone(game, goals) < enough; move++)
+        {
+            game.Bot.Play(1);
+        }
+
         game.Bot.Play(2000, badly: true);
         if (!game.TryUntil(() => game.IsOpen(NavigationRoutes.CleanerEndGameBoosterPopup), 10)
             || game.Wait(1.5).FindAll<CleanerPopupView>().LastOrDefault() is not { IsDestroyed: false } offer)
@@ -482,6 +492,10 @@ public static class CrashChild
             return hasSwept;
         });
     }
+
+    /// <summary>How far the level's goals are done, in percent, as the cleaner's offer reckons it.</summary>
+    private static float GoalsDone(TestGame game, IJourneyGoalsProgress goals) => LevelCleaningService.CalculateGoalCompletionPercent(
+        game.Get<IJourneyModel>().JourneyProgress.generateLevel.goalData ?? [], goals.RemainingGoals ?? []);
 
     /// <summary>The cleaner's price at the offer that is open, from the content: its play-on price for the offers the level has shown.</summary>
     private static int CleanerPrice(TestGame game)

@@ -100,7 +100,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
         game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward is { isPending: true } pending ? pending.amount : 0;
 
     /// <summary>These holdings once the coins owed are paid.</summary>
-    public Holdings Settled() => Owed == 0 ? this : this.Bought(Owed) with { Owed = 0 };
+    public Holdings Settled() => Owed == 0 ? this : Bought(Owed) with { Owed = 0 };
 
     /// <summary>What the server holds, for the items; null when it has no account.</summary>
     public static IReadOnlyDictionary<string, long>? OnServer(TestGame game) =>
