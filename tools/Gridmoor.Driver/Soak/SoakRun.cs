@@ -69,6 +69,7 @@ public sealed class SoakRun
 
     /// <summary>The boosters that an introduction has given since they were last used.</summary>
     private readonly HashSet<string> _newlyGiven = [];
+
     private int _routesSeen;
     private int _games;
     private int _shapeMoves;
