@@ -444,6 +444,11 @@ public static class CrashChild
     private static void Clean(TestGame game)
     {
         var ends = OpenLevelAndSayOutcomes(game);
+        if (game.Mode != GameMode.Mix)
+        {
+            throw new LostWay($"a level of {game.Mode} offers no cleaner{Over(game)}");
+        }
+
         var (state, goals) = (game.Get<GameplayStateModel>(), game.Get<IJourneyGoalsProgress>());
         var enough = game.Get<CleanerSettings>().cleanerActivationAfterGoalPercent + 10;
         for (var move = 0; move < 200 && state.State.Value == GameplayState.GameActive && GoalsDone(game, goals) < enough; move++)
