@@ -110,7 +110,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     public long Count(string item) => Items.GetValueOrDefault(item);
 
     /// <summary>The items these and the others name, each once.</summary>
-    public IEnumerable<string> ItemsWith(Holdings other) => Items.Keys.Union(other.Items.Keys);
+    private IEnumerable<string> ItemsWith(Holdings other) => Items.Keys.Union(other.Items.Keys);
 
     public static Holdings Parse(string json) => JsonSerializer.Deserialize<Holdings>(json) ?? throw new FormatException(json);
 
