@@ -64,6 +64,29 @@ public sealed class TutorialScenarios
         Assert.True(tip > hand, "the hand is drawn over the tip");
     }
 
+    [Theory]
+    [InlineData("journey")]
+    [InlineData("classic")]
+    public void After_the_first_pick_up_a_missed_drop_brings_back_neither_the_hand_nor_the_tip(string tutorial)
+    {
+        using var game = tutorial == "journey"
+            ? FreshPlayer().OpenLevel(2, withTutorial: true).Wait(1)
+            : TestGame.Start(Preset.FullLobby).Tap("SettingsButton").Tap("GuideButton").Wait(1);
+        var view = game.Find<BoardTutorialView>();
+        Assert.True(view.TutorialHand.ActiveInTree);
+
+        foreach (var attempt in Enumerable.Range(0, 2))
+        {
+            game.Bot.Place(1, 0, 0).Wait(3);
+
+            Assert.False(view.TutorialHand.ActiveInTree, $"the hand is back after miss {attempt + 1}");
+            Assert.False(view.Prompt.ActiveInTree, $"the tip is back after miss {attempt + 1}");
+        }
+
+        game.PlayTutorialSteps(1);
+        Assert.True(view.TutorialHand.ActiveInTree, "the next step shows its hand");
+    }
+
     [Fact]
     public void The_level_waits_for_the_tutorial_that_try_again_opens()
     {
