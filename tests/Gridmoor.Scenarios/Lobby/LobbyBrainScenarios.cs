@@ -156,6 +156,18 @@ public sealed class LobbyBrainScenarios
         game.ComeBack(isWin: true).Until(NavigationRoutes.TutorialBrainPopup);
     }
 
+    [Theory]
+    [InlineData("""{"goalsArray": [500, 800], "weightsArray": [5000]}""", 0, true)]
+    [InlineData("""{"goalsArray": [500, 800], "weightsArray": [5000], "newbieArray": [700]}""", 700, false)]
+    public void A_first_day_takes_its_target_from_the_newbie_table_and_none_without_one(string balance, int target, bool warned)
+    {
+        using var game = TestGame.Start(
+            new Preset(6), new() { Content = new ContentHost().Override(nameof(BrainFeatureBalanceSettings), balance) });
+
+        Assert.Equal(target, game.Get<IBrainService>().GetTodayProgress().maxScore);
+        Assert.Equal(warned, game.Log.Any(line => line.Message == "Newbie Array is empty"));
+    }
+
     private static ContentHost WithoutReminders() => new ContentHost().Edit<BrainFeatureSettings>(brain =>
         brain.lobbyFirstTimeHintEnable = brain.lobbyDailyReminderNecessaryInteractions = brain.lobbyDailyReminderSkippableInteractions = 0);
 }
