@@ -63,6 +63,23 @@ public sealed class LobbyBrainScenarios
         Assert.Equal(["0", "200", "400", "600", "800"], help.Levels.Select(level => level.ValueText.Text));
     }
 
+    [Theory]
+    [InlineData(1000, "0 250 500 750 1000")]
+    [InlineData(999, "0 250 500 750 999")]
+    [InlineData(501, "0 126 251 376 501")]
+    public void The_help_lists_the_score_of_each_level_and_genius_is_the_target_itself(int target, string scores)
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Profile();
+        var today = game.Get<IBrainService>().GetTodayProgress();
+        profile.BrainProgress = profile.BrainProgress with { brainDayProgress = [today with { maxScore = target }] };
+
+        var help = game.Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1)
+            .Tap("InfoButton").Until(NavigationRoutes.InfoBrainPopup).Wait(1).Find<InfoBrainPopupView>();
+
+        Assert.Equal(scores, string.Join(' ', help.Levels.Select(level => level.ValueText.Text)));
+    }
+
     [Fact]
     public void The_help_opened_over_the_brain_lays_its_ribbon_over_the_brains()
     {
