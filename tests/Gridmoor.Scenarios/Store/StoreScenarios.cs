@@ -155,6 +155,26 @@ public sealed class StoreScenarios
     }
 
     [Fact]
+    public void A_group_passes_over_an_offer_without_expiry_and_comes_back_to_its_first()
+    {
+        var shipped = Shipped();
+        var forager = shipped.IndexOf("\"bundle_key\": \"forager\"", StringComparison.Ordinal);
+        var expiry = shipped.IndexOf("\"expiration_seconds\": 28800", forager, StringComparison.Ordinal);
+        var catalogue = shipped.Remove(expiry, "\"expiration_seconds\": 28800".Length).Insert(expiry, "\"expiration_seconds\": 0");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+        Assert.Contains("rambler", Specials(game));
+
+        List<string[]> groups = [];
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            game.Blur().Skip(TimeSpan.FromHours(8)).Focus().Wait(2);
+            groups.Add([.. Specials(game).Intersect(["rambler", "forager", "miner"])]);
+        }
+
+        Assert.Equal([["miner"], ["rambler"]], groups);
+    }
+
+    [Fact]
     public void A_sold_out_timed_offer_stays_gone_and_its_group_moves_on()
     {
         var catalogue = Shipped().Replace("\"expiration_seconds\"", "\"purchase_limit\": 1, \"expiration_seconds\"");
