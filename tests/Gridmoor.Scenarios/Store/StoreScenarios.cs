@@ -154,6 +154,18 @@ public sealed class StoreScenarios
         Assert.Contains("rambler", Specials(game));
     }
 
+    [Theory]
+    [InlineData(0.3, false)]
+    [InlineData(1.5, true)]
+    public void The_store_counts_as_seen_once_it_has_stayed_open_a_second(double seconds, bool seen)
+    {
+        using var game = LobbySteps.NewPlayer().Tap("CoinWalletWidgetView").Until(StorePopup).Wait(seconds);
+
+        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup).Wait(2);
+
+        Assert.Equal(seen, game.Get<IStoreModel>().IsStoreShowedAtLeastOnce);
+    }
+
     [Fact]
     public void A_group_passes_over_an_offer_without_expiry_and_comes_back_to_its_first()
     {
