@@ -154,6 +154,35 @@ public sealed class StoreScenarios
         Assert.Contains("rambler", Specials(game));
     }
 
+    [Fact]
+    public void A_bundle_whose_first_item_is_a_booster_counts_only_its_coins_into_the_wallet()
+    {
+        var catalogue = System.Text.RegularExpressions.Regex.Replace(
+            Shipped(),
+            @"(\{\s*""name"": ""CO"",\s*""amount"": 1500\s*\}),\s*(\{\s*""name"": ""booster/singleBlock"",\s*""amount"": 3\s*\})",
+            "$2, $1");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        Buy(game, "starter", "PayButton").Until(Success).Wait(1);
+
+        Assert.Equal(300, game.Find<StorePopupView>().CoinWalletWidgetView.Amount.Value);
+        Collect(game);
+        Assert.Equal(1800, game.Find<StorePopupView>().CoinWalletWidgetView.Amount.Value);
+    }
+
+    [Fact]
+    public void The_held_payments_support_link_names_the_player()
+    {
+        using var game = AtTheStore();
+        Buy(game, "starter", "DeferButton").Until(NavigationRoutes.PurchaseDeferredPopup).Tap("PurchaseDeferredPopupView/SupportButton");
+        var id = game.Profile().UserId;
+
+        var link = Assert.Single(game.Shell.OpenedLinks);
+        Assert.Equal($"mailto:support@gridmoor.example?subject=Support User ID {id}&body=User ID {id}", link.OriginalString);
+        Assert.Equal($"mailto:support@gridmoor.example?subject=Support%20User%20ID%20{id}&body=User%20ID%20{id}", link.AbsoluteUri);
+        Assert.Single(game.Events("support pressed"));
+    }
+
     [Theory]
     [InlineData(0.3, false)]
     [InlineData(1.5, true)]
