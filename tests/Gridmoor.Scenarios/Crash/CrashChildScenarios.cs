@@ -4,7 +4,6 @@ using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Scenarios.Gameplay;

@@ -9,9 +9,6 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Challenge.Views;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
 using Gridmoor.Game.Gameplay.Tutorials.Journey.Views;
-using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Gameplay;

@@ -7,11 +7,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Store.Entities;
-using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Journey;

@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -9,7 +8,6 @@ using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Store.Entities;
-using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Scenarios.Lobby;

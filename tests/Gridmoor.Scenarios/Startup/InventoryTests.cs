@@ -143,6 +143,18 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void A_balance_version_beyond_32_bits_is_sent_back_whole()
+    {
+        using var game = StartWithCoins(out var coins);
+        GrantOnServer(game, 1, newVersion: 3_000_000_000);
+
+        game.Change(Coins, 5);
+
+        AssertSettledAt(coins + 6, game.Sync());
+        Assert.Equal(3_000_000_001, game.Run(game.Get<ITidewheelClientAPI>().GetUserBalance(new())).Balance.Version);
+    }
+
+    [Fact]
     public void A_change_that_cannot_be_written_is_refused()
     {
         using var game = StartWithCoins(out var coins).AllowErrors("writing");
@@ -236,14 +248,14 @@ public sealed class InventoryTests
         return game;
     }
 
-    private static void GrantOnServer(TestGame game, int amount)
+    private static void GrantOnServer(TestGame game, int amount, long? newVersion = null)
     {
         var client = game.Get<ITidewheelClientAPI>();
         var version = game.Run(client.GetUserBalance(new())).Balance.Version;
         game.Run(client.UpdateUserBalance(new()
         {
             SourceVersion = version,
-            NewVersion = version + 1,
+            NewVersion = newVersion ?? version + 1,
             Operations = { new UserBalanceChangeOperation { ItemName = Coins, DeltaAmount = amount } },
         }));
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;

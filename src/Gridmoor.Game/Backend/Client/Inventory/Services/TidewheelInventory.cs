@@ -1,7 +1,6 @@
 using System.Globalization;
 using Google.Protobuf.WellKnownTypes;
 using Google.Rpc;
-using Gridmoor.Engine.Device;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -23,7 +22,9 @@ public sealed class TidewheelInventory(
     IWriteQueue writes) : IInventory, IInventoryDebug
 {
     private readonly List<InventoryItemDto> _currentItems = [];
-    private int _balanceSourceVersion;
+    // The version is only ever sent back, so it keeps all 64 bits: cut to 32, a server past that count would refuse every upload
+    // as made from another version, and the changes would never leave the device.
+    private long _balanceSourceVersion;
     private KnownBalance? _keptBalance;
     private bool _isBalanceKept;
 
@@ -202,7 +203,7 @@ public sealed class TidewheelInventory(
 
     private void Apply(UserBalance? balance)
     {
-        _balanceSourceVersion = (int)(balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
+        _balanceSourceVersion = (balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
         foreach (var held in _isUploadUnanswered ? [] : balance.Items.Where(entry => entry.Item is not null))
         {
             var item = new InventoryItemDto(held.Item.Name, (int)held.Amount);
