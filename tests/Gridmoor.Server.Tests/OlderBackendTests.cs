@@ -60,6 +60,23 @@ public sealed class OlderBackendTests : IDisposable
         Assert.Equal(["""{"events":[]}"""], _rig.Server.TelemetryBatches);
     }
 
+    [Fact]
+    public async Task Accounts_are_made_up_to_a_number_an_hour_while_those_made_log_in_as_ever()
+    {
+        for (var index = 0; index < ServerLimits.AccountsAnHour; index++)
+        {
+            _rig.Pass(TimeSpan.FromMinutes(1));
+            await LogIn($"player {index}");
+        }
+
+        var refused = await Fails(StatusCode.ResourceExhausted, LogIn("one more"));
+        Assert.False((await LogIn("player 0")).NewlyCreated);
+        _rig.Pass(TimeSpan.FromMinutes(60 - ServerLimits.AccountsAnHour + 1));
+
+        Assert.True((await LogIn("one more")).NewlyCreated);
+        Assert.Equal(OlderBackendWire.TooManyRequests, OlderBackendWire.ErrorCodeOf(refused));
+    }
+
     [Theory]
     [InlineData(ServerFault.Down, 2)]
     [InlineData(ServerFault.Garbled, 2)]
