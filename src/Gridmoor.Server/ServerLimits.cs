@@ -19,6 +19,9 @@ public static class ServerLimits
     /// </summary>
     public const int RecordsOfAKind = 64;
 
+    /// <summary>The sessions that one account holds at once; a login past them ends the oldest.</summary>
+    public const int SessionsAnAccount = 16;
+
     /// <summary>New accounts in any hour, on each backend. The game makes one for each installation.</summary>
     public const int AccountsAnHour = 10;
 }
