@@ -309,6 +309,34 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(ServerLimits.AccountsAnHour + 1, _rig.Server.Accounts.Count);
     }
 
+    [Fact]
+    public async Task An_account_keeps_its_latest_sessions_and_a_login_past_them_ends_the_oldest()
+    {
+        var first = (await _rig.LogIn()).Session.AccessToken;
+        var second = (await _rig.LogIn()).Session.AccessToken;
+        for (var index = 2; index < ServerLimits.SessionsAnAccount; index++)
+        {
+            await _rig.LogIn();
+        }
+
+        var latest = _rig.Token;
+        await _rig.LogIn();
+
+        foreach (var (token, isLive) in new[] { (first, false), (second, true), (latest, true), (_rig.Token, true) })
+        {
+            _rig.Token = token;
+            var call = States.ListMyStatesAsync(new ListMyStatesRequest());
+            if (isLive)
+            {
+                await call;
+            }
+            else
+            {
+                await Fails(StatusCode.PermissionDenied, call);
+            }
+        }
+    }
+
     private static string? ReasonOf(RpcException failure) => failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason;
 
     private AsyncUnaryCall<SaveMyStatesResponse> Save(params (string Key, string Text)[] states) =>
