@@ -45,7 +45,7 @@ public sealed partial class GuideTests
 
         var missing = spans.Where(IsPath).Where(path => !PathExists(path))
             .Concat(spans.Where(span => !IsPath(span)).SelectMany(span => Name().Matches(Quoted().Replace(span, "\"\"")))
-                .Select(match => match.Value).Where(name => !ToolWords.Contains(name) && !Word(name).IsMatch(Code.Value)))
+                .Select(match => match.Value).Where(name => !ToolWords.Contains(name) && !IsNamed(name)))
             .Concat(spans.Concat([text]).SelectMany(span => Quoted().Matches(span)).Select(match => match.Value)
                 .Where(key => !IsKey(key)))
             .Where(item => !madeUp.Exists(word => item.Contains(word, StringComparison.Ordinal)))
@@ -104,10 +104,19 @@ public sealed partial class GuideTests
     private static bool IsPath(string span) =>
         (span.Contains('/', StringComparison.Ordinal) || FileName().IsMatch(span)) && !span.Any(" (\"<*".Contains);
 
-    /// <summary>A key as the code writes it, an asset by its key, or a document by its type's name.</summary>
+    /// <summary>A name of the code, or of one of its files (a test class is named by its file).</summary>
+    private static bool IsNamed(string name) =>
+        Word(name).IsMatch(Code.Value) || Array.Exists(Files, file => file.EndsWith("/" + name + ".cs", StringComparison.Ordinal));
+
+    /// <summary>A key as the code writes it, an asset by its key, a document by its type's name, or a filter of tests by their names.</summary>
     private static bool IsKey(string quoted)
     {
         var key = quoted.Trim('"');
+        if (key.StartsWith(ToolWords[0] + "~", StringComparison.Ordinal))
+        {
+            return key.Split('|').All(filter => IsNamed(filter[(filter.IndexOf('~') + 1)..]));
+        }
+
         return CodeAndContent.Value.Contains(quoted, StringComparison.Ordinal) || File.Exists(Path.Combine(Root, "assets", "art", key + ".svg"))
             || (char.IsUpper(key[0]) && Word(key).IsMatch(Code.Value));
     }
