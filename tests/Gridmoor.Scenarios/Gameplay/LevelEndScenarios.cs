@@ -17,6 +17,7 @@ using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -158,6 +159,20 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game);
     }
 
+    [Fact]
+    public void A_win_that_the_disk_refuses_until_the_game_closes_is_logged_as_lost()
+    {
+        using var game = Start().RefuseWrites(UserProfileConstants.UserProfileCacheFolder).AllowErrors("is lost");
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10).Relaunch(whileClosed: () => game.Disk.FailWrites = null).UntilStarted().Wait(10);
+
+        var lost = Assert.Single(game.Log, line => line.Message.Contains("is lost", StringComparison.Ordinal)).Message;
+        Assert.Contains(nameof(JourneyProgress), lost);
+        Assert.Contains(nameof(UserData), lost);
+        Assert.Equal((Level, 0), (game.Level, Earned(game)));
+    }
+
     /// <summary>
     /// From the claim on, the disk refuses the wallet's section from one of its writes: the two before the line that pays the coins is
     /// saved, or the one that clears them owed. The game goes on online and syncs, is killed, and comes back cut off once started. The
@@ -265,6 +280,29 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game);
     }
 
+    /// <summary>
+    /// From one of the saves of a win on, from its level's start to its coins' lines, every write to the folder stops half way, as on a
+    /// disk that fills up, until the player is back in the lobby; then the disk takes writes again and the game is closed. After the
+    /// restart and a sync the level is counted with its coins, paid or owed, or not at all.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 64, MemberType = typeof(KillPoints))]
+    public void A_win_whose_writes_stop_half_way_at_any_save_counts_its_coins_with_its_level(int save)
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var (level, coins, reward) = (game.Level, game.Coins, CrashChild.LevelCoins(game));
+
+        game.StopWritesHalfWay(save).OpenLevel().Bot.Win();
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton").Until(NavigationRoutes.LobbyScene).Wait(10);
+        game.Blur().Focus().Wait(1);
+        game.Disk.FailWrites = null;
+        game.Relaunch().UntilStarted().Wait(10).Sync();
+
+        var owed = game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId);
+        Assert.Contains((game.Level, game.Coins + owed), new[] { (level, coins), (level + 1, coins + reward) });
+        Assert.Equal(game.Coins, game.Account().BalanceOf(CurrencyItemConstants.CoinItemId));
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.SavesAndComebacks), 6, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_the_claim_pays_the_win_once(int save, Comeback way)
@@ -356,6 +394,10 @@ public sealed class LevelEndScenarios
 
     /// <param name="levels">How many levels from <see cref="Level"/> on are quick to win.</param>
     private static TestGame Start(bool hasAds = true, string difficulty = "", int levels = 1) =>
+        InLobby(hasAds, difficulty, levels).OpenLevel(Level);
+
+    /// <inheritdoc cref="Start"/>
+    private static TestGame InLobby(bool hasAds = true, string difficulty = "", int levels = 1) =>
         GameSetup.Start(
                 bind: bind => bind.Instance(new AdFaults { NoFill = !hasAds }),
                 content: content => content
@@ -367,7 +409,7 @@ public sealed class LevelEndScenarios
                             (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], difficulty, [3, 3, 3, 3, 3, 3, 3]);
                         }
                     }))
-            .OpenLevel(Level);
+            .SkipToLevel(Level);
 
     private static void Choose(TestGame game, string course)
     {
