@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
@@ -197,6 +198,35 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game.BackOnline(Comeback.CutOffOnceStarted));
     }
 
+    /// <summary>
+    /// The profile's folder takes no writes, as when it is not the player's or the disk is full: the player is told on screen as the win
+    /// is refused, for a moment, not again at each save a moment later, but again when the refusals have gone on for a while.
+    /// </summary>
+    [Theory]
+    [InlineData("en-GB", "Your progress is not being saved: the disk is full or refuses the game's files.")]
+    [InlineData("ja-JP", "進行状況が保存されていません。ディスクがいっぱいか、ゲームのファイルを書き込めません。")]
+    public void A_win_that_the_disk_refuses_to_save_is_told_on_screen_and_told_again_while_it_goes_on(string culture, string notice)
+    {
+        using var game = Start(culture: culture).AllowErrors("could not be written", "Not sent: the game's writes", "is lost");
+        Assert.False(game.Wait(5).Sees(notice));
+        var isRefusing = false;
+        game.Disk.FailAsMade = path =>
+            Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal) && (isRefusing |= IsWon(game));
+
+        game.Bot.Win();
+        Assert.True(game.TryUntil(() => game.Sees(notice), 2));
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton").Until(NavigationRoutes.LobbyScene);
+        Assert.False(game.Wait(3).Sees(notice));
+
+        Assert.True(game.TryUntil(() => game.Sees(notice), 60));
+
+        // The disk takes writes again: what waited lands with the game saved as the window loses focus, and nothing is told.
+        game.Disk.FailAsMade = null;
+        game.Wait(60).Blur().Focus();
+        Assert.False(game.Wait(1).Sees(notice));
+        Assert.Equal(Level + 1, game.Relaunch().UntilStarted().Level);
+    }
+
     [Fact]
     public void A_win_whose_count_the_disk_refused_keeps_its_coins_when_the_next_level_is_won()
     {
@@ -393,12 +423,9 @@ public sealed class LevelEndScenarios
     }
 
     /// <param name="levels">How many levels from <see cref="Level"/> on are quick to win.</param>
-    private static TestGame Start(bool hasAds = true, string difficulty = "", int levels = 1) =>
-        InLobby(hasAds, difficulty, levels).OpenLevel(Level);
-
-    /// <inheritdoc cref="Start"/>
-    private static TestGame InLobby(bool hasAds = true, string difficulty = "", int levels = 1) =>
+    private static TestGame Start(bool hasAds = true, string difficulty = "", int levels = 1, string? culture = null) =>
         GameSetup.Start(
+                culture: culture is null ? null : CultureInfo.GetCultureInfo(culture),
                 bind: bind => bind.Instance(new AdFaults { NoFill = !hasAds }),
                 content: content => content
                     .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
@@ -409,7 +436,7 @@ public sealed class LevelEndScenarios
                             (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], difficulty, [3, 3, 3, 3, 3, 3, 3]);
                         }
                     }))
-            .SkipToLevel(Level);
+            .OpenLevel(Level);
 
     private static void Choose(TestGame game, string course)
     {
