@@ -127,6 +127,8 @@ public sealed class UserProfile(
     public void Dispose()
     {
         _lifetime.Cancel();
+
+        // What the disk still refuses goes with the game; a win shown but never kept would otherwise leave no trace of why.
         if (_refused.Count > 0)
         {
             Log.Error($"[UserProfile] The game closes with {string.Join(", ", _refused.Select(entry => entry.Section.Name))} not written: "
