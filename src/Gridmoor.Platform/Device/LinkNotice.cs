@@ -1,5 +1,4 @@
 using Gridmoor.Game.Framework.Injection;
-using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Platform.Device;
 

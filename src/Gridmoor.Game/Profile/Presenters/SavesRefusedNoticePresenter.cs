@@ -1,6 +1,5 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Localization;
-using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Game.Profile.Presenters;
 
