@@ -56,6 +56,22 @@ public sealed class StoreScenarios
         Assert.False(game.HasBoughtNoAds);
     }
 
+    [Fact]
+    public void A_failed_popup_destroyed_during_its_close_still_closes_its_route()
+    {
+        using var game = AtTheStore().AllowErrors("UserCancelled");
+        Buy(game, "starter", "CancelButton").Until(NavigationRoutes.PurchaseFailedPopup).Wait(1);
+        var view = game.Find<PurchaseFailedPopupView>();
+        var closes = 0;
+        view.OnCloseClicked += () => closes++;
+
+        game.Tap("PurchaseFailedPopupView/ContinueButton");
+        view.Destroy();
+
+        Assert.False(game.Wait(1).IsOpen(NavigationRoutes.PurchaseFailedPopup));
+        Assert.Equal(1, closes);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
