@@ -36,6 +36,21 @@ public sealed class DownloadableContentScenarios
         Assert.True(game.Run(game.Get<IContentPreloader>().GetRequiredDownloadBytesSize(Key)) > 0);
     }
 
+    [Fact]
+    public void A_second_request_of_a_picture_still_loading_starts_it_again_and_both_get_it()
+    {
+        using var game = Start();
+        var puzzle = game.Get<PuzzlesCollection>().GetItemById("sample")!;
+        var first = puzzle.GetPuzzleTexture("test");
+        var running = puzzle.imageRes.assetReference.Operation!;
+
+        var second = puzzle.GetPuzzleTexture("test");
+
+        Assert.False(running.IsValid);
+        Assert.All(game.Run(Task.WhenAll(first, second)), Assert.NotNull);
+        Assert.Same(puzzle.imageRes.assetReference.Asset, game.Run(first));
+    }
+
     [Theory]
     [InlineData(ServerFault.Down)]
     [InlineData(ServerFault.Garbled)]
