@@ -37,6 +37,27 @@ public sealed class DownloadableContentScenarios
     }
 
     [Fact]
+    public void A_missing_reference_or_an_empty_key_loads_nothing_and_says_so()
+    {
+        using var game = Start().AllowErrors("AddressableService");
+        var assets = game.Get<IAddressableService>();
+        var errors = new List<string>();
+        game.Loop.Logger.OnAnyLine += line => errors.Add(line.Message);
+
+        Assert.Null(game.Run(assets.LoadAssetAsync<Picture>(null)));
+        assets.LoadAsset<Picture>(new AssetReference(" "), _ => Assert.Fail("Nothing loads."));
+
+        Assert.Equal(
+            [
+                "AddressableService:  Asset reference is null",
+                "AddressableService:  RuntimeKey is not valid for ",
+                "AddressableService:  RuntimeKey is not valid for [ ]",
+                "AddressableService:  RuntimeKey is not valid for [ ]",
+            ],
+            errors);
+    }
+
+    [Fact]
     public void A_second_request_of_a_picture_still_loading_starts_it_again_and_both_get_it()
     {
         using var game = Start();
