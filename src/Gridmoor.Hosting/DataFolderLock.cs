@@ -10,6 +10,9 @@ internal static class DataFolderLock
     private static readonly int[] ReadOnly = [30, unchecked((int)0x80070013)];
     private static readonly int[] Full = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
 
+    /// <summary>More than the server's database takes to open, or to make itself anew.</summary>
+    private const int RoomForTheServer = 1024 * 1024;
+
     public static IDisposable Acquire(IDisk disk, string folder)
     {
         var path = Path.Combine(folder, "game.lock");
@@ -32,10 +35,35 @@ internal static class DataFolderLock
     }
 
     /// <summary>
+    /// Tells a failure of the server's database that comes of the data folder as the folder's own. The lock's probe needs only a few
+    /// bytes, and a disk all but full lets it pass; the database then fails, and the game would take its server for one under
+    /// maintenance. So once the database has failed, the folder is probed again with room for it: when that is refused too, the player
+    /// is told that the disk is full (or read-only). Otherwise the failure is the server's own, which its log has, and the game goes on.
+    /// </summary>
+    public static void CheckServerDatabase(string folder, Action waitForDatabase)
+    {
+        try
+        {
+            waitForDatabase();
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            try
+            {
+                ProbeForSpace(folder, RoomForTheServer);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                throw Classify(folder, Path.Combine(folder, "game.lock"), exception, isLocked: false);
+            }
+        }
+    }
+
+    /// <summary>
     /// A lock file that an earlier run left is rewritten in the space it already had, so only a new file shows whether the disk
     /// has room for the game's saves.
     /// </summary>
-    private static void ProbeForSpace(string folder)
+    private static void ProbeForSpace(string folder, int bytes = sizeof(int))
     {
         var path = Path.Combine(folder, "game.lock.writing");
 
@@ -44,7 +72,9 @@ internal static class DataFolderLock
         var options = Unbuffered(FileMode.CreateNew, FileAccess.Write);
         options.Options = FileOptions.DeleteOnClose;
         using var probe = new FileStream(path, options);
-        probe.Write(BitConverter.GetBytes(Environment.ProcessId));
+        var content = new byte[Math.Max(bytes, sizeof(int))];
+        BitConverter.TryWriteBytes(content, Environment.ProcessId);
+        probe.Write(content);
         probe.Flush(flushToDisk: true);
     }
 

@@ -22,7 +22,9 @@ public sealed class GameHost : IDisposable
     private readonly OrderedDisk _disk;
 
     /// <exception cref="DataFolderInUseException">Another copy of the game is using the data folder.</exception>
-    /// <exception cref="DataFolderUnusableException">The data folder is read-only, full or closed to this user.</exception>
+    /// <exception cref="DataFolderUnusableException">
+    /// The data folder is read-only, full or closed to this user, or became full before the server's database could be opened.
+    /// </exception>
     /// <exception cref="InvalidDataException">The settings file is refused; the message, which the log has too, says why.</exception>
     public GameHost(GameHostOptions options)
     {
@@ -72,6 +74,9 @@ public sealed class GameHost : IDisposable
                 new SettingsInstaller(settings, Server).InstallBindings(bind);
                 options.Overrides?.Invoke(bind);
             });
+
+            // The server has opened its database while the game was put together.
+            DataFolderLock.CheckServerDatabase(folder, Server.WaitForDatabase);
         }
         catch
         {

@@ -14,6 +14,7 @@ public sealed class LocalServer : IDisposable
     private readonly ServerData _data;
     private readonly FaultGate _gate;
     private readonly StoreCatalogue _catalogue;
+    private readonly Task _database;
     private readonly Task<WebApplication?> _host;
     private int _disposed;
 
@@ -26,6 +27,7 @@ public sealed class LocalServer : IDisposable
         _gate = new FaultGate(options.Faults);
         _catalogue = new StoreCatalogue(options);
         _catalogue.ReadSoon();
+        _database = Task.Run(_data.Database.Open);
         _host = Task.Run(StartHostAsync);
     }
 
@@ -61,6 +63,12 @@ public sealed class LocalServer : IDisposable
             ? Faults.SlowLatency
             : TimeSpan.Zero;
 
+    /// <summary>
+    /// Waits until the database is open, and throws what kept it from opening (which <see cref="LocalServerOptions.OnError"/> hears of
+    /// too). One that was damaged has been set aside by then and opens afresh.
+    /// </summary>
+    public void WaitForDatabase() => _database.GetAwaiter().GetResult();
+
     /// <summary>Changes a value of the app configuration for good, from the next login on.</summary>
     public void SetAppConfig(string key, string value) => _data.AppConfig.Set(key, Value.ForString(value));
 
@@ -95,18 +103,17 @@ public sealed class LocalServer : IDisposable
 
     private async Task<WebApplication?> StartHostAsync()
     {
-        var database = Task.Run(_data.Database.Open);
         WebApplication? host = null;
         try
         {
             host = ServerHost.Build(_listener, _gate, _data, _catalogue, _options);
             await host.StartAsync();
-            await database;
+            await _database;
         }
         catch (Exception exception)
         {
             _options.OnError(exception);
-            if (!database.IsFaulted)
+            if (!_database.IsFaulted)
             {
                 // Nobody will accept the connections: let callers fail rather than wait.
                 _listener.Dispose();

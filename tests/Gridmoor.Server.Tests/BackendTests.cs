@@ -205,6 +205,23 @@ public sealed class BackendTests : IDisposable
     }
 
     [Fact]
+    public async Task A_notification_that_cannot_be_read_is_left_out_and_the_rest_come()
+    {
+        await _rig.LogIn();
+        _rig.Server.Accounts[0].QueueNotification("updateUserSegment", """{"newSegmentName": "night"}""");
+        _rig.Server.Accounts[0].QueueNotification("clearUserProfileCache");
+        var database = Path.Combine(_rig.Folder, "server", "server.db");
+
+        _rig.Restart(whileStopped: () => Sql(database, "UPDATE notifications SET message = X'0A05FF' WHERE id = (SELECT MIN(id) FROM notifications)"));
+
+        Assert.Equal(["clearUserProfileCache"], (await _rig.LogIn()).Includes.Notifications.Select(notification => notification.NotificationType));
+        Assert.Single((await Notifications.ListNotificationsAsync(new())).Notifications);
+        Assert.True(_rig.Errors.TryDequeue(out var report));
+        Assert.Contains("notification in the server's database could not be read", report.Message);
+        _rig.Errors.Clear();
+    }
+
+    [Fact]
     public async Task The_remaining_calls_answer()
     {
         await _rig.LogIn();
@@ -228,7 +245,7 @@ public sealed class BackendTests : IDisposable
 
         await Fails(StatusCode.InvalidArgument, _rig.Auth.AuthenticateAsync(new()));
         await Fails(StatusCode.InvalidArgument, Save(("Settings", "fine"), ("", "no key")));
-        await Fails(StatusCode.ResourceExhausted, Save(("Settings", new string('x', 5_000_000))));
+        await Fails(StatusCode.ResourceExhausted, Save(("Settings", new string('x', ServerLimits.RequestBytes))));
         using var junk = new ByteArrayContent([0, 0, 0, 0, 2, 0xFF, 0xFF]);
         junk.Headers.ContentType = new MediaTypeHeaderValue("application/grpc-web");
         var answer = await _rig.Http.PostAsync($"{_rig.Server.Address}{StateStorageV1Service.Descriptor.FullName}/SaveMyStates", junk);
@@ -237,6 +254,90 @@ public sealed class BackendTests : IDisposable
         Assert.Matches("(?i)grpc-status: [1-9]", answer.Headers + body);
         Assert.Empty((await States.ListMyStatesAsync(new())).States);
     }
+
+    [Fact]
+    public async Task An_account_keeps_states_and_properties_up_to_a_size_and_a_number_and_is_refused_past_them()
+    {
+        await _rig.LogIn();
+        var biggest = new State { Key = "JourneyProgress", StringValue = "" };
+        biggest.StringValue = new string('x', ServerLimits.RecordBytes - biggest.CalculateSize() - 4);
+        await States.SaveMyStatesAsync(new() { States = { biggest } });
+
+        var tooBig = await Fails(StatusCode.InvalidArgument, Save(("TourneyData", new string('x', ServerLimits.RecordBytes))));
+        var tooBigProperty = await Fails(StatusCode.InvalidArgument, Account.UpdateMyCustomUserPropertiesAsync(new()
+        {
+            Properties = { new UserProperty { Name = "UserId", StringValue = new string('x', ServerLimits.RecordBytes) } },
+        }));
+        await Save([.. Enumerable.Range(1, ServerLimits.RecordsOfAKind - 1).Select(index => ($"state {index}", "kept"))]);
+        await SetProperties([.. Enumerable.Range(1, ServerLimits.RecordsOfAKind).Select(index => $"property {index}")]);
+        var tooMany = await Fails(StatusCode.ResourceExhausted, Save(("state 1", "replaced"), ("one more", "refused")));
+        var tooManyProperties = await Fails(StatusCode.ResourceExhausted, SetProperties("one more"));
+        await Save(("state 1", "replaced"), ("JourneyProgress", "smaller"));
+
+        var account = _rig.Server.Accounts[0];
+        Assert.Equal(
+            ("ValidationError", "ValidationError", "Unspecified", "Unspecified"),
+            (ReasonOf(tooBig), ReasonOf(tooBigProperty), ReasonOf(tooMany), ReasonOf(tooManyProperties)));
+        Assert.Equal("states[0]", tooBig.GetRpcStatus()?.GetDetail<BadRequest>().FieldViolations[0].Field);
+        Assert.NotEmpty(tooMany.GetRpcStatus()!.GetDetail<QuotaFailure>().Violations);
+        Assert.Equal(
+            (null, null, "replaced", "smaller"),
+            (account.StateOf("TourneyData"), account.StateOf("one more"), account.StateOf("state 1"), account.StateOf("JourneyProgress")));
+        Assert.Equal(ServerLimits.RecordsOfAKind, (await States.ListMyStatesAsync(new())).States.Count);
+        Assert.Null(account.PropertyOf("one more"));
+    }
+
+    [Fact]
+    public async Task Accounts_are_made_up_to_a_number_an_hour_while_those_made_log_in_as_ever()
+    {
+        for (var index = 0; index < ServerLimits.AccountsAnHour; index++)
+        {
+            _rig.Pass(TimeSpan.FromMinutes(1));
+            await _rig.LogIn($"installation {index}");
+        }
+
+        var refused = await Fails(StatusCode.ResourceExhausted, _rig.Auth.AuthenticateAsync(new() { InstallationUid = "one more" }));
+        await _rig.LogIn("installation 0");
+        _rig.Pass(TimeSpan.FromMinutes(60 - ServerLimits.AccountsAnHour));
+        await Fails(StatusCode.ResourceExhausted, _rig.Auth.AuthenticateAsync(new() { InstallationUid = "one more" }));
+        _rig.Pass(TimeSpan.FromMinutes(1));
+        await _rig.LogIn("one more");
+
+        Assert.Equal("Unspecified", ReasonOf(refused));
+        var retryDelay = refused.GetRpcStatus()?.GetDetail<RetryInfo>().RetryDelay.ToTimeSpan();
+        Assert.Equal(TimeSpan.FromMinutes(60 - ServerLimits.AccountsAnHour + 1), retryDelay);
+        Assert.Equal(ServerLimits.AccountsAnHour + 1, _rig.Server.Accounts.Count);
+    }
+
+    [Fact]
+    public async Task An_account_keeps_its_latest_sessions_and_a_login_past_them_ends_the_oldest()
+    {
+        var first = (await _rig.LogIn()).Session.AccessToken;
+        var second = (await _rig.LogIn()).Session.AccessToken;
+        for (var index = 2; index < ServerLimits.SessionsAnAccount; index++)
+        {
+            await _rig.LogIn();
+        }
+
+        var latest = _rig.Token;
+        await _rig.LogIn();
+
+        foreach (var (token, isLive) in new[] { (first, false), (second, true), (latest, true), (_rig.Token, true) })
+        {
+            _rig.Token = token;
+            var call = States.ListMyStatesAsync(new ListMyStatesRequest());
+            if (isLive)
+            {
+                await call;
+            }
+            else
+            {
+                await Fails(StatusCode.PermissionDenied, call);
+            }
+        }
+    }
+
+    private static string? ReasonOf(RpcException failure) => failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason;
 
     private AsyncUnaryCall<SaveMyStatesResponse> Save(params (string Key, string Text)[] states) =>
         States.SaveMyStatesAsync(new() { States = { states.Select(state => new State { Key = state.Key, StringValue = state.Text }) } });

@@ -1,5 +1,3 @@
-using Gridmoor.Engine.Text;
-
 namespace Gridmoor.Driver;
 
 /// <summary>Where a text is really drawn, as checks that look for crowded screens need it.</summary>

@@ -1,4 +1,3 @@
-using Gridmoor.Engine.Device;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Platform.Ads;
 

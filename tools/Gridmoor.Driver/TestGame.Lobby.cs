@@ -2,7 +2,6 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;

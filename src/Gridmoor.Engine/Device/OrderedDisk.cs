@@ -1,6 +1,5 @@
 using System.IO.Enumeration;
 using System.Text;
-using Gridmoor.Engine.Tasks;
 
 namespace Gridmoor.Engine.Device;
 

@@ -687,7 +687,7 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// A picture's raster with another picture under it, which lies at <paramref name="at"/> and is <paramref name="size"/> large, in
+    /// A picture's raster with another picture under it, which lies at <c>at</c> and is <c>size</c> large, in
     /// the raster's pixels from its top left, in its tint; the picture on top is covered by the fill. Their raster is laid on the same
     /// pixels, grown by whole pixels to hold the picture under.
     /// </summary>

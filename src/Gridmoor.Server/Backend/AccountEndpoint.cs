@@ -17,14 +17,18 @@ internal sealed class AccountEndpoint(ServerData data) : AccountV1Service.Accoun
     public override Task<UpdateMyCustomUserPropertiesResponse> UpdateMyCustomUserProperties(
         UpdateMyCustomUserPropertiesRequest request, ServerCallContext context)
     {
+        BackendErrors.RequireSizes(request.Properties, "properties", AccountErrorReason.ValidationError);
         foreach (var property in request.Properties)
         {
             BackendErrors.Require(property.Name.Length > 0, "name", AccountErrorReason.ValidationError);
             property.Type = UserPropertyType.Custom;
         }
 
-        data.Properties.Put(CallGuard.UserOf(context), request.Properties);
-        return Task.FromResult(new UpdateMyCustomUserPropertiesResponse());
+        var user = CallGuard.UserOf(context);
+        return data.Properties.Put(user, request.Properties)
+            ? Task.FromResult(new UpdateMyCustomUserPropertiesResponse())
+            : throw BackendErrors.Exhausted(
+                AccountErrorReason.Unspecified, $"user:{user}", $"An account holds at most {ServerLimits.RecordsOfAKind} properties.");
     }
 
     public override Task<ListMyUserPropertiesResponse> ListMyUserProperties(ListMyUserPropertiesRequest request, ServerCallContext context)

@@ -13,7 +13,11 @@ internal sealed class AuthEndpoint(ServerData data, LocalServerOptions options) 
         BackendErrors.Require(request.InstallationUid.Length > 0, "installation_uid", AuthErrorReason.ValidationError);
         return Task.FromResult(data.Database.Transact(() =>
         {
-            var user = data.Users.FindOrCreate(request.InstallationUid);
+            var user = data.Users.FindOrCreate(request.InstallationUid) ?? throw BackendErrors.Exhausted(
+                AuthErrorReason.Unspecified,
+                "accounts",
+                $"No more than {ServerLimits.AccountsAnHour} accounts are made in an hour.",
+                data.Users.UntilNextAccount());
             var session = data.Sessions.Begin(user);
             session.InstallationUid = request.InstallationUid;
             return new AuthenticateResponse { Session = session, Includes = Gather(user.UserUid, request.IncludeFields) };

@@ -19,13 +19,17 @@ internal sealed class StateStorageEndpoint(ServerData data, LocalServerOptions o
 
     public override Task<SaveMyStatesResponse> SaveMyStates(SaveMyStatesRequest request, ServerCallContext context)
     {
+        BackendErrors.RequireSizes(request.States, "states", StateStorageErrorReason.ValidationError);
         foreach (var state in request.States)
         {
             BackendErrors.Require(state.Key.Length > 0, "key", StateStorageErrorReason.ValidationError);
             state.ServerSavedAt = options.Time.GetUtcNow().ToTimestamp();
         }
 
-        data.States.Put(CallGuard.UserOf(context), request.States);
-        return Task.FromResult(new SaveMyStatesResponse());
+        var user = CallGuard.UserOf(context);
+        return data.States.Put(user, request.States)
+            ? Task.FromResult(new SaveMyStatesResponse())
+            : throw BackendErrors.Exhausted(
+                StateStorageErrorReason.Unspecified, $"user:{user}", $"An account holds at most {ServerLimits.RecordsOfAKind} states.");
     }
 }

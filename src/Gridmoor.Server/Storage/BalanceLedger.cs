@@ -53,6 +53,9 @@ internal sealed class BalanceLedger(ServerDatabase database)
         return Read(user);
     });
 
+    /// <summary>The items that the user would hold with these too.</summary>
+    public int ItemsHeldWith(string user, IEnumerable<string> items) => Amounts(user).Keys.Union(items).Count();
+
     public void Grant(string user, IEnumerable<InAppStoreBundleItem> items) => database.Transact(() =>
     {
         foreach (var item in items)

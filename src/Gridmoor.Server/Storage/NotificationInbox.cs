@@ -19,15 +19,27 @@ internal sealed class NotificationInbox(ServerDatabase database, TimeProvider ti
             "INSERT INTO notifications (user, persisted, message) VALUES ($1, $2, $3)", user, persisted, notification.ToByteArray());
     }
 
-    public List<Notification> Pending(string user) => database.Query(
+    /// <summary>What waits for the user. A row that does not read is left out, so that it cannot stop every login.</summary>
+    public List<Notification> Pending(string user) => [.. database.Query(
         "SELECT id, message FROM notifications WHERE user = $1 ORDER BY id",
-        row =>
+        row => Parse(row.GetString(0), row.GetFieldValue<byte[]>(1)),
+        user).OfType<Notification>()];
+
+    private Notification? Parse(string id, byte[] message)
+    {
+        try
         {
-            var notification = Notification.Parser.ParseFrom(row.GetFieldValue<byte[]>(1));
-            notification.Id = row.GetString(0);
+            var notification = Notification.Parser.ParseFrom(message);
+            notification.Id = id;
             return notification;
-        },
-        user);
+        }
+        catch (InvalidProtocolBufferException error)
+        {
+            database.ReportDamage(new InvalidDataException(
+                $"A notification in the server's database could not be read ({error.Message}), and is left out."));
+            return null;
+        }
+    }
 
     /// <summary>Hands out what is pending, and forgets what is not persisted.</summary>
     public List<Notification> Deliver(string user) => database.Transact(() =>

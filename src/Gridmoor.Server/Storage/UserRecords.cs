@@ -47,9 +47,18 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
         }
     }
 
-    /// <summary>Adds or replaces these records, and keeps the user's others.</summary>
-    public void Put(string user, IEnumerable<T> records) => database.Transact(() =>
+    /// <summary>
+    /// Adds or replaces these records, and keeps the user's others. Writes nothing, and gives false, when the user would then hold
+    /// more than <see cref="ServerLimits.RecordsOfAKind"/>.
+    /// </summary>
+    public bool Put(string user, IReadOnlyCollection<T> records) => database.Transact(() =>
     {
+        var keys = database.Column<string>("SELECT key FROM records WHERE user = $1 AND kind = $2", user, kind);
+        if (keys.Union(records.Select(keyOf)).Count() > ServerLimits.RecordsOfAKind)
+        {
+            return false;
+        }
+
         foreach (var record in records)
         {
             var message = record.ToByteArray();
@@ -57,6 +66,8 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
                 "INSERT OR REPLACE INTO records (user, kind, key, message, checksum) VALUES ($1, $2, $3, $4, $5)",
                 user, kind, keyOf(record), message, SHA256.HashData(message));
         }
+
+        return true;
     });
 
     public void Delete(string user, IEnumerable<string> keys) => database.Transact(() =>

@@ -13,7 +13,6 @@ namespace Gridmoor.Server.Web;
 /// <summary>Puts the web host together from nothing: no configuration files, no logging, no signal handlers.</summary>
 internal static class ServerHost
 {
-    private const int MaxMessageBytes = 4 * 1024 * 1024;
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
 
     public static WebApplication Build(
@@ -33,7 +32,7 @@ internal static class ServerHost
             .AddSingleton(catalogue)
             .AddGrpc(grpc =>
             {
-                grpc.MaxReceiveMessageSize = MaxMessageBytes;
+                grpc.MaxReceiveMessageSize = ServerLimits.RequestBytes;
                 grpc.Interceptors.Add<CallGuard>();
             });
 

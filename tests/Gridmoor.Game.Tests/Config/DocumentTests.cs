@@ -32,6 +32,17 @@ public sealed class DocumentTests
         Assert.Equal([steps.Items[0], null], steps.GetItemsById(["P", "p"]));
     }
 
+    [Fact]
+    public void An_item_whose_id_is_null_keeps_the_document_and_is_found_by_a_null_id()
+    {
+        var texts = new LocalizationCollection();
+
+        Load(texts, new ConfigDataStructure("A", """[{"id":"a","en":"A"},{"id":null,"en":"B"}]""", null, ConfigurationContentType.Json));
+
+        Assert.Equal(["A", "B"], texts.Select(text => text.en));
+        Assert.Equal(["A", "B", null], texts.GetItemsById(["a", null!, "b"]).Select(text => text?.en));
+    }
+
     [Theory]
     [InlineData(0, 5, 2)]
     [InlineData(1, 5, 1)]

@@ -16,6 +16,13 @@ public sealed class DebugLinkTests
     [InlineData("gridmoor://debugTools?debug_panel", "", false)]
     [InlineData("gridmoor://debugTools?debug_panel=enabled=1", "", false)]
     [InlineData("gridmoor://debugTools?Debug_Panel=enabled", "Debug_Panel:enabled", false)]
+    [InlineData("gridmoor://debugTools?proxyHost=10.0.2.2&proxyPort=8888", "proxyHost:10.0.2.2 proxyPort:8888", true)]
+    [InlineData("gridmoor://debugTools?proxyHost=[::1]&proxyPort=65535", "proxyHost:[::1] proxyPort:65535", true)]
+    [InlineData("gridmoor://debugTools?proxyHost=proxy.local&proxyPort=99999", "proxyHost:proxy.local", false)]
+    [InlineData("gridmoor://debugTools?proxyPort=0", "", false)]
+    [InlineData("gridmoor://debugTools?proxyPort=+80", "", false)]
+    [InlineData("gridmoor://debugTools?proxyPort=80&proxyHost=::1", "proxyPort:80", false)]
+    [InlineData("gridmoor://debugTools?proxyHost=proxy/path", "", false)]
     public void The_link_gives_its_arguments_and_marks_the_device_for_good(string link, string arguments, bool isTester)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");

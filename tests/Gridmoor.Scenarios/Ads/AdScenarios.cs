@@ -1,13 +1,10 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Analytics.Entities;
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
-using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Gameplay;

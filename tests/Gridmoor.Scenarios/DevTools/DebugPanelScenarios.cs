@@ -5,9 +5,7 @@ using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
-using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.DebugOptions;
 
 namespace Gridmoor.Scenarios.DevTools;
@@ -34,9 +32,12 @@ public sealed class DebugPanelScenarios
     [Theory]
     [InlineData("skipRestore=maybe")]
     [InlineData("debug_panel=maybe")]
-    public void A_mistyped_switch_is_refused_in_the_players_log_and_changes_nothing(string pair)
+    [InlineData("proxyPort=99999", "tidewheelEnv=dev&isUseProxy=true&proxyHost=127.0.0.1&")]
+    [InlineData("proxyHost=proxy%20host", "tidewheelEnv=dev&isUseProxy=true&proxyPort=8080&")]
+    public void A_mistyped_switch_is_refused_in_the_players_log_and_changes_nothing(string pair, string others = "")
     {
-        using var game = TestGame.Launch(new TestGameOptions { LaunchLink = $"gridmoor://debugTools?{pair}" }).AllowErrors("is refused");
+        var link = $"gridmoor://debugTools?{others}{pair}";
+        using var game = TestGame.Launch(new TestGameOptions { LaunchLink = link }).AllowErrors("is refused");
 
         game.UntilStarted();
 

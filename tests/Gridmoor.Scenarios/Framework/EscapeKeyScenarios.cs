@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;

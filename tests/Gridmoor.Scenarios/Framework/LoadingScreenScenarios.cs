@@ -1,9 +1,7 @@
 using System.Globalization;
 using Gridmoor.Driver;
-using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Startup;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Framework;
 

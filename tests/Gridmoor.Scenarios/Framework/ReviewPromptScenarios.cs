@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Common;
 using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Framework;

@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Engine.Drawing;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;

@@ -2,12 +2,10 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Scenarios.Gameplay;

@@ -1,7 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Views;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Views;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;

@@ -7,7 +7,6 @@ using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Ui;
 using Gridmoor.Scenarios.Lobby;
 

@@ -4,10 +4,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Hosting.Content;
-using Gridmoor.Platform.Ads;
-using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;

@@ -1,6 +1,5 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Crash;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;

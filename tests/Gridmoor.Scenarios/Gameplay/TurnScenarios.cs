@@ -7,7 +7,6 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
 

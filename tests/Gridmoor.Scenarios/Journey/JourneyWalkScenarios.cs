@@ -3,7 +3,6 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
-using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Journey;
 

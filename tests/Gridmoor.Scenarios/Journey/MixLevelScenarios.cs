@@ -9,7 +9,6 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Result.Views;
 using Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Gameplay;
 

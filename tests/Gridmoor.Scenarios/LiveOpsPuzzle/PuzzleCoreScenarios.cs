@@ -1,27 +1,26 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.DevTools.Entities;
-using Gridmoor.Game.DevTools.Interfaces;
-using Gridmoor.Platform.DebugOptions;
-using Gridmoor.Game.Framework.Localization;
-using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
-using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
-using Gridmoor.Hosting.Content;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Dlc.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.DevTools.Entities;
+using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Services;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Platform.DebugOptions;
+using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -163,6 +162,33 @@ public sealed class PuzzleCoreScenarios
 
         var xp = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration;
         Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
+    }
+
+    /// <summary>The swap saves the board, from which the XP cleared before it is gone: the XP saved with it comes back after a kill.</summary>
+    [Fact]
+    public void Xp_cleared_before_a_swap_comes_back_with_the_board_that_the_swap_saved_after_a_kill()
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich(price: 100) }).OpenLevel()
+            .Owning(KnownBoosters.SwapId, 1);
+        var model = game.PuzzleXp;
+        for (var move = 0; move < 24 && model.DestroyedBlocksPerLevel.Value == 0; move++)
+        {
+            game.Bot.Play(moves: 1);
+        }
+
+        Assert.True(model.DestroyedBlocksPerLevel.Value > 0, "no XP was cleared");
+        var cleared = Counters(model);
+        game.Tap("booster_swap/SlabButton").Wait(2);
+        Assert.Equal(0, game.Owned(KnownBoosters.SwapId));
+        var board = game.Board;
+
+        game.Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent().OpenLevel().Wait(2);
+
+        Assert.Equal((board, cleared), (game.Board, Counters(game.PuzzleXp)));
+
+        static (int, int, int, int) Counters(IMixModeLiveOpsPuzzleGameplayModel xp) => (
+            xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksPerLevel.Value, xp.DestroyedBlocksPerAttempt.Value,
+            xp.DestroyedBlocksPerEvent.Value);
     }
 
     /// <summary>A level that buys two pieces, with a kill at each save after its first XP, up to those of the second piece.</summary>
@@ -605,11 +631,11 @@ public sealed class PuzzleCoreScenarios
     private const int Price = 3;
 
     /// <summary>Three XP blocks in every set, and a price low enough to be reached in a few moves.</summary>
-    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
+    private static ContentHost XpRich(int price = Price) => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
     {
         foreach (var row in rows.Items)
         {
-            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [Price]);
+            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [price]);
         }
     });
 }

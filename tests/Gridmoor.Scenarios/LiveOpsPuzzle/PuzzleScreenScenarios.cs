@@ -2,14 +2,10 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
-using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 

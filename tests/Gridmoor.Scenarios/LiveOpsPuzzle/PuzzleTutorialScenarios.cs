@@ -3,7 +3,6 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Tutorial.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 

@@ -1,23 +1,17 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
-using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
-using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
-using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 

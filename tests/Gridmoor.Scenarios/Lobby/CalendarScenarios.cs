@@ -15,7 +15,6 @@ using Gridmoor.Game.Lobby.CalendarBrain.Strip.Presenters;
 using Gridmoor.Game.Lobby.CalendarBrain.Strip.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 

@@ -1,13 +1,13 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
-using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Lobby;
 

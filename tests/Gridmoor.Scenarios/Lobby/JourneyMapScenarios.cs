@@ -16,7 +16,6 @@ using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Views;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 

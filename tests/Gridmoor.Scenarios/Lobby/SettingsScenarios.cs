@@ -4,7 +4,6 @@ using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Shell.Settings.Views;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Lobby;
 

@@ -11,7 +11,6 @@ using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Lobby.Tournaments.Widget.Views;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
-using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -51,6 +50,12 @@ public sealed class TournamentScenarios
         Assert.Single(game.Events(AnalyticsEvents.TournamentResultPopupShown));
         game.Tap("SelectButton").Until(NavigationRoutes.CongratsTournamentPopup).UntilClosed(NavigationRoutes.CongratsTournamentPopup);
         Assert.Equal(1, game.Get<ITournamentTable>().GetCountCompletedPerYearOfNonPrizePlaces(2026));
+        string[] counts =
+        [
+            UserProperties.TotalTournaments, UserProperties.MedalGolden, UserProperties.MedalSilver, UserProperties.MedalBronze,
+            UserProperties.MedalRegular,
+        ];
+        Assert.Equal([1, 0, 0, 0, 1], counts.Select(name => (double?)game.UserProperty(name)));
         Assert.Equal("1", game.OpenTab("Awards").Wait(1).TextOf("DefaultPlace/AmountGames"));
         Assert.False(game.OpenTab("Journey").Wait(1).Sees("TournamentButton"));
 

@@ -1,7 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.Lobby;

@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Persistence;

@@ -4,7 +4,6 @@ using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Services;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;

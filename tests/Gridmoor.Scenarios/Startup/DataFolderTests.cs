@@ -93,17 +93,22 @@ public sealed class DataFolderTests
     [InlineData("ro", true, "is read-only")]
     [InlineData("size=16k", false, "is full")]
     [InlineData("size=16k", true, "is full")]
-    public void A_read_only_or_full_data_folder_is_reported_as_such(string mountOptions, bool hasLockFile, string reason)
+    [InlineData("size=1m", false, "is full", 12)]
+    [InlineData("ext4", false, "is full", 12)]
+    public void A_read_only_or_full_data_folder_is_reported_as_such(
+        string mountOptions, bool hasLockFile, string reason, int kilobytesFree = 0)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");
         try
         {
-            if (Environment.UserName != "root" || !Mount(folder.FullName, mountOptions, hasLockFile))
+            // Room enough left for the lock's probe, not for the server's database, which fails once the game has begun.
+            if (Environment.UserName != "root" || !Mount(folder.FullName, mountOptions, hasLockFile, kilobytesFree))
             {
-                Assert.Skip("Mounting a small file system here needs root.");
+                Assert.Skip("Mounting a small file system here needs root, and for ext4 a loop device.");
             }
 
-            var failure = Assert.Throws<DataFolderUnusableException>(() => TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }));
+            var failure = Assert.Throws<DataFolderUnusableException>(
+                () => TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }).Dispose());
 
             Assert.Contains(reason, failure.Message);
         }
@@ -111,13 +116,29 @@ public sealed class DataFolderTests
         {
             Run("umount", folder.FullName);
             folder.Delete(recursive: true);
+            File.Delete(ImageOf(folder.FullName));
         }
     }
 
-    /// <summary>A small file system, read-only or full before the game starts, which may hold the lock file that an earlier run left.</summary>
-    private static bool Mount(string folder, string options, bool hasLockFile)
+    /// <summary>
+    /// A small file system, read-only, full or all but full before the game starts, which may hold the lock file that an earlier run left.
+    /// On ext4 (without the blocks it keeps for root, who runs this) SQLite meets the full disk as an I/O error; on tmpfs as a full one.
+    /// </summary>
+    private static bool Mount(string folder, string options, bool hasLockFile, int kilobytesFree)
     {
-        if (!Run("mount", "-t", "tmpfs", "-o", options == "ro" ? "size=64k" : options, "tmpfs", folder))
+        if (options == "ext4")
+        {
+            using (var image = File.Create(ImageOf(folder)))
+            {
+                image.SetLength(4 * 1024 * 1024);
+            }
+
+            if (!Run("mkfs.ext4", "-q", "-F", "-m", "0", ImageOf(folder)) || !Run("mount", "-o", "loop", ImageOf(folder), folder))
+            {
+                return false;
+            }
+        }
+        else if (!Run("mount", "-t", "tmpfs", "-o", options == "ro" ? "size=64k" : options, "tmpfs", folder))
         {
             return false;
         }
@@ -135,7 +156,7 @@ public sealed class DataFolderTests
         using var filler = new FileStream(Path.Combine(folder, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         try
         {
-            filler.Write(new byte[64 * 1024]);
+            filler.Write(new byte[kilobytesFree > 0 ? (int)new DriveInfo(folder).AvailableFreeSpace - (kilobytesFree * 1024) : 64 * 1024]);
             filler.Flush(flushToDisk: true);
         }
         catch (IOException)
@@ -145,6 +166,8 @@ public sealed class DataFolderTests
 
         return true;
     }
+
+    private static string ImageOf(string folder) => folder + ".img";
 
     private static bool Run(string program, params string[] arguments)
     {

@@ -1,12 +1,14 @@
 using System.Text.RegularExpressions;
+using Google.Protobuf;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Consent.Interfaces;
 using Gridmoor.Hosting;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Server;
+using Microsoft.Data.Sqlite;
+using Tidewheel.Protocol.Functional.Notification.V1;
 
 namespace Gridmoor.Scenarios.Startup;
 
@@ -86,6 +88,46 @@ public sealed class LaunchTests
 
         Assert.Equal(100, game.Profile().GenericData.highestScore);
         Assert.Empty(game.Account().PendingNotifications);
+    }
+
+    [Fact]
+    public void A_notification_without_a_creation_time_is_left_out_and_the_rest_are_acted_on()
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        SetHighestScore(game, 100);
+        game.UploadProgress();
+        SetHighestScore(game, 999);
+        game.Account().QueueNotification("updateUserSegment", """{"newSegmentName": "night owls"}""");
+        game.Account().QueueNotification("clearUserProfileCache");
+
+        game.Relaunch(kill: true, whileClosed: () => WithoutCreationTime(Path.Combine(game.DataFolder, "server", "server.db")))
+            .UntilStarted().Wait(1);
+
+        Assert.Equal(100, game.Profile().GenericData.highestScore);
+        Assert.NotEqual("nightowls", game.Profile().UserData.segmentName);
+        Assert.Equal("updateUserSegment", Assert.Single(game.Account().PendingNotifications).NotificationType);
+        Assert.Equal(2, game.Log.Count(line => line.Message.Contains("has no creation time")));
+    }
+
+    /// <summary>Takes the creation time out of the first notification waiting on the server.</summary>
+    private static void WithoutCreationTime(string database)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        connection.Open();
+        using var read = new SqliteCommand("SELECT id, message FROM notifications ORDER BY id LIMIT 1", connection);
+        long id;
+        Notification notification;
+        using (var reader = read.ExecuteReader())
+        {
+            Assert.True(reader.Read());
+            (id, notification) = (reader.GetInt64(0), Notification.Parser.ParseFrom((byte[])reader[1]));
+        }
+
+        notification.CreatedAt = null;
+        using var write = new SqliteCommand("UPDATE notifications SET message = $message WHERE id = $id", connection);
+        write.Parameters.AddWithValue("$message", notification.ToByteArray());
+        write.Parameters.AddWithValue("$id", id);
+        write.ExecuteNonQuery();
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Startup;

@@ -44,14 +44,42 @@ public sealed class SessionTests
     }
 
     [Fact]
-    public void A_call_that_stays_denied_is_replayed_only_once()
+    public void A_save_refused_again_after_the_new_login_leads_to_another_login_and_is_saved()
     {
-        using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("403").Fail(ServerService.Store, ServerFault.Refusing);
+        using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("PermissionDenied", "RpcExceptionDetail");
+        var auth = game.Get<ITidewheelAuthManager>();
+        void ExpireOnce()
+        {
+            auth.OnLoginSuccess -= ExpireOnce;
+            game.Server.ExpireLogins();
+        }
 
-        game.Run(game.Get<ITidewheelInAppStore>().IssueInvoiceIAP(new() { BundleUid = "any" }, CancellationToken.None).IgnoreFailure());
+        auth.OnLoginSuccess += ExpireOnce;
+        game.Server.ExpireLogins();
+
+        Assert.False(game.Run(Save(game, "first")));
         game.Wait(5);
 
-        Assert.Equal((2, 2), (game.CallsOf("Authenticate"), game.CallsOf("IssueInvoice")));
+        Assert.Equal((3, "saved"), (game.CallsOf("Authenticate"), game.Account().StateOf("first")));
+    }
+
+    [Fact]
+    public void A_call_that_stays_denied_is_replayed_after_every_new_login_until_it_is_let_through()
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("403");
+        var store = game.Get<ITidewheelInAppStore>();
+        var product = game.Run(store.ListValuePropositionsIAP(new(), CancellationToken.None)).ValuePropositions[0].Bundles[0];
+        var logins = game.CallsOf("Authenticate");
+
+        game.Fail(ServerService.Store, ServerFault.Refusing)
+            .Run(store.IssueInvoiceIAP(new() { BundleUid = product.BundleUid }, CancellationToken.None).IgnoreFailure());
+        game.Until(() => game.CallsOf("IssueInvoice") >= 4);
+        game.Heal(ServerService.Store).Wait(5);
+        var calls = game.CallsOf("IssueInvoice");
+
+        Assert.Equal(calls, game.Wait(5).CallsOf("IssueInvoice"));
+        Assert.Equal(logins + calls - 1, game.CallsOf("Authenticate"));
+        Assert.NotNull(game.Server.FindPendingInvoice(product.StorePlatformProductId));
     }
 
     [Theory]

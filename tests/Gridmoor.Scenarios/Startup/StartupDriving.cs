@@ -1,7 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Server;
 

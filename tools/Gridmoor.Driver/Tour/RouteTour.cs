@@ -3,7 +3,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 

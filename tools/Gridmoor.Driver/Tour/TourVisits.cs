@@ -1,13 +1,11 @@
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Characters.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;

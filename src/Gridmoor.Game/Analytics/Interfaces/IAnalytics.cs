@@ -1,6 +1,9 @@
 namespace Gridmoor.Game.Analytics.Interfaces;
 
-/// <summary>The one path for what the player does. Names are in <see cref="AnalyticsEvents"/> and <see cref="UserProperties"/>.</summary>
+/// <summary>
+/// The one path for what the player does. Names are in <see cref="Gridmoor.Game.Analytics.Entities.AnalyticsEvents"/> and
+/// <see cref="Gridmoor.Game.Analytics.Entities.UserProperties"/>.
+/// </summary>
 public interface IAnalytics
 {
     void InitProductAnalytics(string productionKey, string developmentKey);

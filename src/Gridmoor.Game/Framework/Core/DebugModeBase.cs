@@ -1,13 +1,21 @@
+using System.Globalization;
+
 namespace Gridmoor.Game.Framework.Core;
 
 public abstract class DebugModeBase(string applicationIdentifier, IProtectedPreferences preferences) : IDebugMode
 {
-    /// <summary>The switches whose value is checked here: a mistyped one would otherwise stall the login or keep full logging on.</summary>
+    /// <summary>
+    /// The switches whose value is checked here: a mistyped one would otherwise stall the login or keep full logging on, and a proxy's
+    /// host or port that makes no address would stop every login with the maintenance notice.
+    /// </summary>
     private static readonly Dictionary<string, (Func<string, bool> IsValid, string Expected)> CheckedValues = new()
     {
         ["debug_panel"] = (value => value == "enabled", "\"enabled\""),
         ["skipRestore"] = (value => bool.TryParse(value, out _), "true or false"),
         ["isUseProxy"] = (value => bool.TryParse(value, out _), "true or false"),
+        ["proxyHost"] = (IsHost, "a host name or address"),
+        ["proxyPort"] = (value => ushort.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port > 0,
+            "a port from 1 to 65535"),
     };
 
     private readonly string _linkBase = applicationIdentifier + "://debugTools";
@@ -71,6 +79,10 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
 
         return arguments;
     }
+
+    /// <summary>A name or address that the proxy's address takes as its host, as it stands; an IPv6 address in its brackets.</summary>
+    private static bool IsHost(string value) => Uri.CheckHostName(value) is UriHostNameType.Dns or UriHostNameType.IPv4
+        || (value is ['[', .. var address, ']'] && Uri.CheckHostName(address) == UriHostNameType.IPv6);
 
     private void Refuse(string piece, string expected)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
+using Tidewheel.Protocol.Functional.Notification.V1;
 
 namespace Gridmoor.Game.Startup.Commands;
 
@@ -9,8 +10,21 @@ public static class LoginNotifications
     public static IEnumerable<NotificationDto> FromLogin(
         this IServerNotificationsProcessor processor, ITidewheelAuthManager auth, string type) =>
         auth is { IsAuthorized: true, Includes: { } includes }
-            ? includes.Notifications.Select(processor.MapToDto).Where(notification => notification.notificationType == type)
+            ? includes.Notifications.Where(IsDated).Select(processor.MapToDto).Where(notification => notification.notificationType == type)
             : [];
+
+    // The creation time is optional on the wire, and one notification without it cannot be mapped: left in, it would stop both
+    // notification commands and leave the notifications after it, a profile clear among them, undone.
+    private static bool IsDated(Notification notification)
+    {
+        if (notification.CreatedAt is null)
+        {
+            Log.Warning($"{TidewheelLogger.Prefix} Notification {notification.Id} of type {notification.NotificationType} "
+                + "has no creation time and is left out.");
+        }
+
+        return notification.CreatedAt is not null;
+    }
 
     /// <summary>Deletes those that the backend keeps, in the background. If that fails they come again with the next login.</summary>
     public static void DeleteHandled(this IServerNotificationsProcessor processor, IEnumerable<NotificationDto> handled)

@@ -19,7 +19,10 @@ public static class BackendCalls
         }
     }
 
-    /// <summary>A call that was denied is also made once more, in the background, after a new login.</summary>
+    /// <summary>
+    /// A call that was denied is made again, in the background, after a new login; and the same way again whenever the replay is
+    /// denied too. Nobody sees the replay's outcome.
+    /// </summary>
     public static async Task<T> WithReplayAsync<T>(this IPermissionDeniedHandler permissions, Func<Task<T>> call)
     {
         try
@@ -28,7 +31,7 @@ public static class BackendCalls
         }
         catch (Exception error)
         {
-            permissions.PermissionDeniedCheck(error, () => LoggedAsync(call).IgnoreFailure().Forget());
+            permissions.PermissionDeniedCheck(error, () => permissions.WithReplayAsync(call).IgnoreFailure().Forget());
             throw;
         }
     }

@@ -12,6 +12,7 @@ public abstract class ConfigurationCollection<TConfiguredItem>
 {
     private readonly Dictionary<string, HashSet<string>> _collectionUsageWindows = [];
     private Dictionary<string, TConfiguredItem>? _itemsById;
+    private TConfiguredItem? _firstWithoutId;
 
     /// <summary>Where the items get their downloadable assets.</summary>
     [Inject]
@@ -24,14 +25,16 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         set
         {
             field = value;
-            _itemsById = value.DistinctBy(item => item.id).ToDictionary(item => item.id);
+            // A delivered "id" can be null, which no dictionary takes as a key: that item is held beside it.
+            _itemsById = value.Where(item => item.id is not null).DistinctBy(item => item.id).ToDictionary(item => item.id);
+            _firstWithoutId = value.FirstOrDefault(item => item.id is null);
         }
     } = [];
 
     public bool IsLoaded => _itemsById is not null;
 
     /// <summary>The first item with exactly this id.</summary>
-    public TConfiguredItem? GetItemById(string? id) => id is null ? null : _itemsById?.GetValueOrDefault(id);
+    public TConfiguredItem? GetItemById(string? id) => id is null ? _firstWithoutId : _itemsById?.GetValueOrDefault(id);
 
     public TConfiguredItem?[] GetItemsById(IEnumerable<string> ids) => [.. ids.Select(GetItemById)];
 

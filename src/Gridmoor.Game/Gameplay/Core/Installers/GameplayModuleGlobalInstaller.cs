@@ -17,8 +17,10 @@ using Gridmoor.Game.Gameplay.Core.State.Interfaces;
 namespace Gridmoor.Game.Gameplay.Core.Installers;
 
 /// <summary>
-/// Publishes what the modes build on. A mode joins in by exporting an <see cref="IGameModePresenter"/> under its
-/// <see cref="GameMode"/>, and registering its screen under <see cref="BaseGameplayView.TemplateKey"/>.
+/// Publishes what the modes build on. A mode joins in by exporting an
+/// <see cref="Gridmoor.Game.Gameplay.Core.Flow.Interfaces.IGameModePresenter"/> under its
+/// <see cref="Gridmoor.Game.Framework.Vocabulary.GameMode"/>, and registering its screen under
+/// <see cref="BaseGameplayView.TemplateKey"/>.
 /// </summary>
 public sealed class GameplayModuleGlobalInstaller : GlobalInstallerBase<GameplayModuleGlobalInstaller, GameplayModuleInstaller>
 {

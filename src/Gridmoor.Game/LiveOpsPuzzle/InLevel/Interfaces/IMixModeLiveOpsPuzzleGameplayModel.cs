@@ -40,6 +40,9 @@ public interface IMixModeLiveOpsPuzzleGameplayModel : ILiveOpsPuzzlePanelState, 
     /// <summary>The event's saved record; writing it stores the journey section.</summary>
     LiveOpsPuzzleEventData LiveOpsPuzzleEventData { get; set; }
 
+    /// <summary>Changes the event's saved record without writing it: the journey section's next write carries it.</summary>
+    void HoldLiveOpsPuzzleEventData(LiveOpsPuzzleEventData data);
+
     /// <summary>Called at the start of every level, before the tray is built.</summary>
     void InitializeModel(bool isContinue);
 

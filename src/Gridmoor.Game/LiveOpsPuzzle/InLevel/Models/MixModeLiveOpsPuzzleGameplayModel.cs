@@ -48,6 +48,13 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
         }
     }
 
+    public void HoldLiveOpsPuzzleEventData(LiveOpsPuzzleEventData data)
+    {
+        var section = profile.JourneyProgress;
+        section.liveOpsProgress.liveOpsPuzzleEventData = data;
+        profile.Hold(section);
+    }
+
     public void InitializeModel(bool isContinue)
     {
         CurrentLiveOpsPuzzleEvent = null;

@@ -1,14 +1,16 @@
 using Gridmoor.Game.Framework.Core;
-using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.InLevel.Services;
 
 public sealed class MixModeLiveOpsPuzzleEventProgressManager(
     IMotorSceneBehaviourEventsProvider application,
     IMixModeLiveOpsPuzzleGameplayModel model,
-    GameplayStateModel gameplayState) : IMixModeLiveOpsPuzzleEventProgressManager
+    GameplayStateModel gameplayState,
+    MixModeModel level) : IMixModeLiveOpsPuzzleEventProgressManager
 {
     private bool _isSubscribed;
 
@@ -22,14 +24,36 @@ public sealed class MixModeLiveOpsPuzzleEventProgressManager(
         SaveProgress();
         gameplayState.State.AddListener(OnStateChanged, callAfterSubscribe: false);
         application.OnApplicationFocus += OnApplicationFocus;
+        level.OnSavingContinueProgress += HoldProgressWithTheBoard;
         _isSubscribed = true;
     }
 
     public void SaveProgress()
     {
+        if (WithCounters() is { } data)
+        {
+            model.LiveOpsPuzzleEventData = data;
+        }
+    }
+
+    /// <summary>
+    /// The level's board is also saved when a booster is spent, at the last chance and after a cleaner's sweep. Its XP blocks cleared
+    /// since the last save are gone from it, so the counters go in the same write: saved apart, a kill would continue the level on
+    /// that board with the XP those blocks gave lost.
+    /// </summary>
+    private void HoldProgressWithTheBoard()
+    {
+        if (WithCounters() is { } data)
+        {
+            model.HoldLiveOpsPuzzleEventData(data);
+        }
+    }
+
+    private LiveOpsPuzzleEventData? WithCounters()
+    {
         if (model.CurrentLiveOpsPuzzleEvent is not { } current)
         {
-            return;
+            return null;
         }
 
         var data = model.LiveOpsPuzzleEventData;
@@ -41,7 +65,7 @@ public sealed class MixModeLiveOpsPuzzleEventProgressManager(
         saved.puzzlePiecesCollectedPerLevel = model.PuzzlePiecesCollectedPerLevel.Value;
         saved.puzzleEventXpSpawned = model.PuzzleEventXpSpawned.Value;
         data.lastLaunchedEventId = current.ID;
-        model.LiveOpsPuzzleEventData = data;
+        return data;
     }
 
     public void UnsubscribeEvents()
@@ -50,6 +74,7 @@ public sealed class MixModeLiveOpsPuzzleEventProgressManager(
         {
             gameplayState.State.RemoveListener(OnStateChanged);
             application.OnApplicationFocus -= OnApplicationFocus;
+            level.OnSavingContinueProgress -= HoldProgressWithTheBoard;
             _isSubscribed = false;
         }
     }

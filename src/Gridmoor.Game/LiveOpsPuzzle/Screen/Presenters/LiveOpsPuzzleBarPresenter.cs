@@ -1,12 +1,11 @@
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
-using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
-using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Presenters;
 

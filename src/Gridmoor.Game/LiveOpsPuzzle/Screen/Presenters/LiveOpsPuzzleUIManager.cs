@@ -1,11 +1,11 @@
 using Gridmoor.Game.Framework.Audio;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
-using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Profile.Offline.Entities;
 using Gridmoor.Game.Profile.Offline.Interfaces;

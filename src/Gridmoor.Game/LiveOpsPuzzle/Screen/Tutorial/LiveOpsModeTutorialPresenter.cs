@@ -1,8 +1,8 @@
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Tutorial;
 

@@ -1,9 +1,9 @@
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Models;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Tutorial;
 

@@ -1,4 +1,3 @@
-using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 

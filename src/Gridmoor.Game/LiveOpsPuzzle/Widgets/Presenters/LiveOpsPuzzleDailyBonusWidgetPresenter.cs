@@ -1,8 +1,8 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Resources;
-using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Flight;
+using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Offline.Interfaces;

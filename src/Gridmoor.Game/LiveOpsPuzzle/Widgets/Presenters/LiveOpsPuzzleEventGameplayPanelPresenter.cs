@@ -1,8 +1,8 @@
+using Gridmoor.Game.LiveOpsPuzzle.Flight;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
-using Gridmoor.Game.LiveOpsPuzzle.Flight;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 

@@ -1,8 +1,6 @@
-using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
-using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;

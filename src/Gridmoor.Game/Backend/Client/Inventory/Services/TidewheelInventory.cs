@@ -1,7 +1,6 @@
 using System.Globalization;
 using Google.Protobuf.WellKnownTypes;
 using Google.Rpc;
-using Gridmoor.Engine.Device;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -23,7 +22,9 @@ public sealed class TidewheelInventory(
     IWriteQueue writes) : IInventory, IInventoryDebug
 {
     private readonly List<InventoryItemDto> _currentItems = [];
-    private int _balanceSourceVersion;
+    // The version is only ever sent back, so it keeps all 64 bits: cut to 32, a server past that count would refuse every upload
+    // as made from another version, and the changes would never leave the device.
+    private long _balanceSourceVersion;
     private KnownBalance? _keptBalance;
     private bool _isBalanceKept;
 
@@ -114,13 +115,13 @@ public sealed class TidewheelInventory(
     public InventoryItemDto GetItemById(string itemId)
     {
         var item = cache.CountOnTopOf(_currentItems, itemId);
-        var owed = OwedMoveOf(itemId);
+        long owed = OwedMoveOf(itemId);
         if (_held is { Count: > 0 } held)
         {
-            owed += held.Where(line => line.itemId == itemId).Sum(line => line.amount);
+            owed += held.Where(line => line.itemId == itemId).Sum(line => (long)line.amount);
         }
 
-        return owed == 0 ? item : item with { RemainingUses = (item.RemainingUses ?? 0) + owed };
+        return owed == 0 ? item : item with { RemainingUses = InventoryCounting.Saturated((item.RemainingUses ?? 0) + owed) };
     }
 
     /// <summary>
@@ -202,10 +203,12 @@ public sealed class TidewheelInventory(
 
     private void Apply(UserBalance? balance)
     {
-        _balanceSourceVersion = (int)(balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
+        _balanceSourceVersion = (balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
         foreach (var held in _isUploadUnanswered ? [] : balance.Items.Where(entry => entry.Item is not null))
         {
-            var item = new InventoryItemDto(held.Item.Name, (int)held.Amount);
+            // Not cut to the low 32 bits: a backend named in the settings keeps 64, and a wallet past what the game counts would
+            // read as a debt or as a few coins, refuse every spend and be kept so for an account made anew. It is held at the most.
+            var item = new InventoryItemDto(held.Item.Name, InventoryCounting.Saturated(held.Amount));
             var index = _currentItems.FindIndex(known => known.ItemId == item.ItemId);
             if (index < 0)
             {

@@ -1,7 +1,5 @@
-using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
-using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Entities;

@@ -35,6 +35,9 @@ public sealed class MixModeModel(
     /// <summary>What is still to collect of each goal. Amounts change in place, followed by a forced notification.</summary>
     public ReactiveProperty<GemData[]?> GemDatas { get; } = new(null);
 
+    /// <summary>Raised as the board is about to be saved to continue, for what must reach the folder in the same write.</summary>
+    public event Action? OnSavingContinueProgress;
+
     public IReadOnlyList<GemData>? RemainingGoals => GemDatas.Value;
 
     public GenerateLevel GenerateLevel { get; private set; }
@@ -125,6 +128,7 @@ public sealed class MixModeModel(
     /// <param name="spend">A booster spent on the board, owed in this write.</param>
     public void SaveContinueProgress(bool isSwept = false, OwedBooster? spend = null)
     {
+        OnSavingContinueProgress?.Invoke();
         var progress = Journey.JourneyProgress;
         var saved = progress.gameProgression.generalProgress;
         progress.gameProgression.gemDatas = GemDatas.Value?.ToArray();

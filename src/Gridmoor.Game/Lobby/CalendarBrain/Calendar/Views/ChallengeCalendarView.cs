@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridmoor.Game.Lobby.CalendarBrain.Common.Views;
 using Gridmoor.Game.Lobby.Shell.Entities;
 

@@ -44,10 +44,24 @@ public sealed class CongratsTournamentPopupPresenter(
 
         // Last, because it resets the player's score.
         planner.ScheduleTournamentAfter(place);
+        SetResultProperties();
+    }
+
+    /// <summary>
+    /// The counts of every finished tournament, the one just saved included. The medal counts are set here too, not as the leaderboard
+    /// shows the end: the result is saved only now, and set there they would always lack the latest tournament.
+    /// </summary>
+    private void SetResultProperties()
+    {
+        var years = model.TournamentResults ?? [];
         Analytics.SetUserProperty(
             UserProperties.TotalTournaments,
-            model.TournamentResults?.Sum(year =>
-                year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces) ?? 0);
+            years.Sum(year =>
+                year.numberOfFirstPlaces + year.numberOfSecondPlaces + year.numberOfThirdPlaces + year.numberOfNonPrizePlaces));
+        Analytics.SetUserProperty(UserProperties.MedalGolden, years.Sum(year => year.numberOfFirstPlaces));
+        Analytics.SetUserProperty(UserProperties.MedalSilver, years.Sum(year => year.numberOfSecondPlaces));
+        Analytics.SetUserProperty(UserProperties.MedalBronze, years.Sum(year => year.numberOfThirdPlaces));
+        Analytics.SetUserProperty(UserProperties.MedalRegular, years.Sum(year => year.numberOfNonPrizePlaces));
     }
 
     private async Task AwardAsync(int place, CancellationToken token)

@@ -16,7 +16,6 @@ public sealed class LeaderBoardPopupPresenter(
     IL12 l12,
     IAudioManager audio,
     ITournamentPlanner planner,
-    ITournamentModel model,
     ITournamentPlayerModel player,
     ITourneyCalculationPlaceService places,
     IParticipantsManager room,
@@ -203,12 +202,8 @@ public sealed class LeaderBoardPopupPresenter(
             parameters[$"{bot.Place} place bot points difference, index {index + 1}"] = Math.Abs(bot.Score - own.Score);
         }
 
+        // The medal counts wait for the result to be saved, which the medal popup does (CongratsTournamentPopupPresenter).
         Analytics.SendEvent(AnalyticsEvents.TournamentResultPopupShown, parameters);
-        var years = model.TournamentResults ?? [];
-        Analytics.SetUserProperty(UserProperties.MedalGolden, years.Sum(year => year.numberOfFirstPlaces));
-        Analytics.SetUserProperty(UserProperties.MedalSilver, years.Sum(year => year.numberOfSecondPlaces));
-        Analytics.SetUserProperty(UserProperties.MedalBronze, years.Sum(year => year.numberOfThirdPlaces));
-        Analytics.SetUserProperty(UserProperties.MedalRegular, years.Sum(year => year.numberOfNonPrizePlaces));
         PopupView.CompleteState(RightToLeftText.ToVisualOrder(_tournament.StartTime.ToString("dd MMMM", l12.GetCurrentLanguageCulture)));
         UpdatePrizeWinningPlace();
     }

@@ -1,6 +1,5 @@
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Localization;
-using Gridmoor.Game.Lobby.Tournaments.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 using Gridmoor.Game.Profile.Offline.Entities;
 using Gridmoor.Game.Profile.Offline.Interfaces;

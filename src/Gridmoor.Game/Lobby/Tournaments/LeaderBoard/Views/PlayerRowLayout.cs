@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 
 /// <summary>
