@@ -1,7 +1,6 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Audio;
-using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.Core.Scoring.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
