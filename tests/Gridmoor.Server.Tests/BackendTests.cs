@@ -37,7 +37,7 @@ public sealed class BackendTests : IDisposable
         Assert.Equal("60", login.Includes.AppConfig.StructValue.Fields["updateUserProfileDelayInSeconds"].StringValue);
         Assert.Equal(1, login.Includes.UserBalance.Version);
         Assert.Equal(
-            ["CO=0", "booster/swap=0", "booster/singleBlock=0", "booster/tnt=0", "booster/cleaner=0"],
+            ["CO=0", .. ServerRig.ListedItems.Select(item => $"{item}=0")],
             login.Includes.UserBalance.Items.Select(entry => $"{entry.Item.Name}={entry.Amount}"));
     }
 
