@@ -21,7 +21,8 @@ public sealed class ExpectedErrorsCases
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Explains_the_deals_fallback_in_a_journey_level_only(string what, LogLevel level, string message, GameMode mode, bool explained)
+    public void Explains_the_deals_fallback_in_a_journey_level_only(
+        string what, LogLevel level, string message, GameMode mode, bool explained)
     {
         Assert.True(explained == ExpectedErrors.Explain(new LogEntry(level, message), () => mode), what);
     }
@@ -39,7 +40,9 @@ public sealed class ExpectedErrorsCases
             }
         };
 
-        var picked = new WeightedSelectionService(new Random(1)).ChooseItemByWeight(new Dictionary<string, int> { ["dot"] = 50, ["cross"] = 0 }, ["dot"]);
+        var weights = new Dictionary<string, int> { ["dot"] = 50, ["cross"] = 0 };
+
+        var picked = new WeightedSelectionService(new Random(1)).ChooseItemByWeight(weights, ["dot"]);
 
         Assert.Equal("dot", picked);
         var line = Assert.Single(errors);
