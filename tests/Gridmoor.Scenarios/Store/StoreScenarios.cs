@@ -259,6 +259,19 @@ public sealed class StoreScenarios
     }
 
     [Fact]
+    public void A_group_left_with_offers_without_expiry_only_settles_on_one_when_its_shown_offer_sells_out()
+    {
+        var catalogue = Shipped().Replace("\"expiration_seconds\": 28800", "\"purchase_limit\": 1, \"expiration_seconds\": 0");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+        Assert.Equal(["starter", "flash", "rambler"], Specials(game));
+
+        Collect(Buy(game, "rambler", "PayButton"));
+        game.Wait(2);
+
+        Assert.Equal(["starter", "flash", "forager"], Specials(game));
+    }
+
+    [Fact]
     public void A_sold_out_timed_offer_stays_gone_and_its_group_moves_on()
     {
         var catalogue = Shipped().Replace("\"expiration_seconds\"", "\"purchase_limit\": 1, \"expiration_seconds\"");

@@ -46,9 +46,6 @@ public sealed class SoakRun
     /// <summary>The popups that introduce a booster with a gift of it.</summary>
     private static readonly Dictionary<Route, string> Introductions = InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
 
-    /// <summary>Errors that are the game's own answer to a double tap, or to a payment the soak itself cancelled, not a fault.</summary>
-    private static readonly string[] Explained = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
-
     private readonly int _seed;
     private readonly string _shots;
     private readonly TextWriter _output;
@@ -634,8 +631,7 @@ public sealed class SoakRun
     }
 
     private bool IsExplainedNow(LogEntry line) =>
-        line.Level < LogLevel.Error
-        || Explained.Any(line.Message.Contains)
+        ExpectedErrors.Explain(line, () => _game?.Get<GameplayStateModel>().CurrentGameMode.Value ?? GameMode.None)
         || (_faults?.Explains == true && (line.Exception is null || !CodeFaults.Covers(line.Exception)))
         || _faults?.ExplainsLapse(line) == true;
 
