@@ -437,7 +437,8 @@ public static class CrashChild
 
         var boosters = game.Get<IBoostersManager>();
         var ready = BarUse.Ready(game).ToLookup(id => boosters.GetBooster(id)?.Count > 0);
-        var buys = !ready[true].Any() || (ready[false].Any() && chance.NextDouble() < 0.5);
+        // Where both can be, most uses buy: the first booster's levels, where it alone is ready, spend the ones held.
+        var buys = !ready[true].Any() || (ready[false].Any() && chance.NextDouble() < 0.75);
         var choice = ready[!buys].ToList();
         var booster = choice[chance.Next(choice.Count)];
         Spend(game, ends, booster, buys ? BarUse.PriceOf(game, booster) : null, () => BarUse.Use(game, booster));

@@ -5,6 +5,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
@@ -142,14 +143,18 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         game.Become(isEarly ? new Preset(Math.Max(firstBooster, Preset.FullLobby.Level)) : Preset.AllUnlocked);
         CrashChild.ToLobby(game);
 
-        // Each booster and the cleaner held as their introductions' gifts leave them: a player's first uses of each spend one held and
-        // the later ones buy one, so that even a short run meets both.
-        var gifts = game.Get<BoostersCollection>().Items.ToDictionary(item => item.id, item => item.tutorialGift);
+        // Every other booster, in the order they unlock, and the cleaner held as their introductions' gifts leave them, so that even a
+        // short run spends one held and buys one. The players at the first booster's level have been through the cleaner's tutorial
+        // too, and spend the cleaner; the others meet its tutorial.
+        var boosters = game.Get<BoostersCollection>().Items.OrderBy(item => item.unlockLevel).ToList();
+        var gifts = boosters.Where((_, at) => at % 2 == 0).ToDictionary(item => item.id, item => item.tutorialGift);
         gifts[KnownBoosters.CleanerId] = game.Get<CleanerSettings>().tutorialGift;
         foreach (var (booster, gift) in gifts)
         {
             game.Get<IBoostersModel>().GiveBooster(booster, gift, EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
         }
+
+        game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted |= isEarly;
 
         Upload(game);
         (_committed, _purchaseOwed) = (Holdings.Of(game), false);
@@ -212,7 +217,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     /// </summary>
     public static List<Holdings> LandedSpends(IReadOnlyList<string> lines)
     {
-        var from = lines.Select((line, at) => (line, at)).LastOrDefault(entry => entry.line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)).at;
+        var from = lines.Select((line, at) => (line, at))
+            .LastOrDefault(entry => entry.line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)).at;
         return [.. lines.Skip(from).Where(line => line.StartsWith(CrashChild.Landed, StringComparison.Ordinal))
             .Select(line => Holdings.Parse(line[CrashChild.Landed.Length..]))];
     }
@@ -277,7 +283,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             {
                 outcomes.Add(Holdings.Parse(line[CrashChild.Outcome.Length..]));
             }
-            else if (line.StartsWith(CrashChild.Expect, StringComparison.Ordinal) || line.StartsWith(CrashChild.Landed, StringComparison.Ordinal))
+            else if (line.StartsWith(CrashChild.Expect, StringComparison.Ordinal)
+                || line.StartsWith(CrashChild.Landed, StringComparison.Ordinal))
             {
                 // A step whose board landed owing its spend must have made it, also when its booster's act was not seen.
                 expected.Add(Holdings.Parse(line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
