@@ -289,7 +289,9 @@ public sealed class SoakRun
 
     private string StartAnyMode()
     {
-        foreach (var mode in SoakMode.All.OrderBy(_ => _chance.Next()))
+        // The journey is tried first half the time: its levels bring the boosters and the cleaner, which a short run must spend too.
+        var isJourneyFirst = _chance.NextDouble() < 0.5;
+        foreach (var mode in SoakMode.All.OrderBy(mode => isJourneyFirst && mode.Name == "journey" ? -1 : _chance.Next()))
         {
             if (mode.Ways.FirstOrDefault(way => SoakMode.Choices(way[0]).Any(_game.CanTap)) is not { } steps)
             {
