@@ -13,7 +13,9 @@ public sealed class CoinCountScenarios
 {
     private const string AdClaim = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
 
-    /// <summary>Coins multiplied by an ad are paid in the lobby; a player who goes on to the next level from the results is paid there.</summary>
+    /// <summary>
+    /// Coins multiplied by an ad are paid in the lobby; a player who goes on to the next level from the results is paid there.
+    /// </summary>
     [Fact]
     public void Coins_won_through_an_ad_show_in_the_next_level_and_count_once()
     {
@@ -29,9 +31,11 @@ public sealed class CoinCountScenarios
         Assert.Equal((300 + owed, 300 + owed), (game.Coins, Shown(game)));
 
         game.Bot.Win();
-        game.Until(() => game.CanTap("ClaimButton"), seconds: 30).Tap("ClaimButton").Until(NavigationRoutes.JourneyPopup, seconds: 30).Wait(3);
+        game.Until(() => game.CanTap("ClaimButton"), seconds: 30).Tap("ClaimButton")
+            .Until(NavigationRoutes.JourneyPopup, seconds: 30).Wait(3);
         var paid = 300 + owed + 20;
-        Assert.Equal((paid, paid, (long)paid), (game.Coins, Shown(game), game.Sync().Account().BalanceOf(CurrencyItemConstants.CoinItemId)));
+        var server = game.Sync().Account().BalanceOf(CurrencyItemConstants.CoinItemId);
+        Assert.Equal((paid, paid, (long)paid), (game.Coins, Shown(game), server));
     }
 
     private static int Shown(TestGame game) => game.FindAll<CoinWalletWidgetView>().Single(Selector.IsVisible).Amount.Value;
