@@ -33,7 +33,7 @@ public sealed class StairsScrollRect : Node, IDragTarget
         foreach (var (index, stair) in _stairs.Index())
         {
             var up = Math.Sign(Sideways(index + 1) - Sideways(index));
-            stair.Lead(up, down: index == 0 ? -up : Math.Sign(Sideways(index - 1) - Sideways(index)));
+            stair.Lead(up, down: index == 0 ? -up : Math.Sign(Sideways(index - 1) - Sideways(index)), below: index == 0 ? null : _stairs[index - 1]);
         }
 
         Content.AddRange(Enumerable.Reverse(_places));
