@@ -70,9 +70,7 @@ public sealed class JourneyMapScenarios
     /// Stops before, on and after the turns of the first flights, where the previews of coming features gather. A preview and a
     /// difficulty's cloud keep off every other stair, and the character leaves the stair above its own mostly in view.
     /// </summary>
-    // Still crowded, and left out until mended: at 4 the brain's preview touches the character's head, at 22 and 23 a cloud comes
-    // within the room kept around the puzzle event's daily bonus.
-    public static TheoryData<int> FirstThirtyLevels => [.. Enumerable.Range(1, 30).Except([4, 22, 23])];
+    public static TheoryData<int> FirstThirtyLevels => [.. Enumerable.Range(1, 30)];
 
     [Theory]
     [MemberData(nameof(FirstThirtyLevels))]
