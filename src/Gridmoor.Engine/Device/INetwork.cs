@@ -46,11 +46,8 @@ public enum WebError
     DataProcessing,
 }
 
-public sealed class WebRequestException(WebError error, string message, WebResponse? response = null, Exception? inner = null)
+public sealed class WebRequestException(WebError error, string message, Exception? inner = null)
     : Exception(message, inner)
 {
     public WebError Error => error;
-
-    /// <summary>The answer that carried an error status.</summary>
-    public WebResponse? Response => response;
 }

@@ -26,7 +26,7 @@ public sealed class Network : INetwork, IDisposable
             throw new WebRequestException(error, exception.Message, inner: exception);
         }
 
-        return response.Status < 400 ? response : throw new WebRequestException(WebError.HttpStatus, $"HTTP {response.Status}", response);
+        return response.Status < 400 ? response : throw new WebRequestException(WebError.HttpStatus, $"HTTP {response.Status}");
     }
 
     public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token)

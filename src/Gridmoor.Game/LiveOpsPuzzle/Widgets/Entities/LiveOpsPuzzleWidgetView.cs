@@ -72,8 +72,6 @@ public sealed class LiveOpsPuzzleWidgetView : Node
 
     public string TitleText => _title.Text;
 
-    public string RemainingTimeText => _remainingTimeText.Text;
-
     public bool IsWidgetActive { get; private set; } = true;
 
     public bool IsHighlighted => _highlightWidget.Active;
