@@ -77,7 +77,8 @@ public sealed record HostSettings
                 throw Refused("it is empty; delete it to use the built-in server");
             }
 
-            CheckNames(JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }));
+            CheckNames(JsonDocument.Parse(text,
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }));
             settings = JsonSerializer.Deserialize<HostSettings>(text, Format);
         }
         catch (JsonException exception) when (exception.Path is { Length: > 2 } setting)
@@ -138,7 +139,8 @@ public sealed record HostSettings
                     // The reader lets a null through inside a list, though not in place of one.
                     foreach (var address in addresses)
                     {
-                        CheckAddress(NameOf(setting), address ?? throw Refused($"\"{NameOf(setting)}\" holds a null where an address should be"));
+                        CheckAddress(NameOf(setting),
+                            address ?? throw Refused($"\"{NameOf(setting)}\" holds a null where an address should be"));
                     }
 
                     break;

@@ -110,5 +110,6 @@ public sealed partial class Clip
         return merged;
     }
 
-    private Clip With(Func<Track, Track> change, float seconds, bool isLoop) => new(Array.ConvertAll(Tracks, change.Invoke), seconds, isLoop);
+    private Clip With(Func<Track, Track> change, float seconds, bool isLoop) =>
+        new(Array.ConvertAll(Tracks, change.Invoke), seconds, isLoop);
 }

@@ -42,7 +42,8 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
         catch (InvalidProtocolBufferException error)
         {
             // Only its message: a bad string in the record ends in a decoding error that says nothing of the code.
-            database.ReportDamage(new InvalidDataException($"A {kind} record in the server's database could not be read ({error.Message}), and is left out."));
+            database.ReportDamage(new InvalidDataException($"A {kind} record in the server's database could not be read " +
+                $"({error.Message}), and is left out."));
             return null;
         }
     }

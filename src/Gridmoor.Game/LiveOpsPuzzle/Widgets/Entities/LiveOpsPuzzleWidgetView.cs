@@ -171,7 +171,9 @@ public sealed class LiveOpsEventWidgetStatusView : Node
     }
 }
 
-/// <summary>The "3/5" under the tile while a won piece comes in: honey while the picture still misses pieces, green once it is whole.</summary>
+/// <summary>
+/// The "3/5" under the tile while a won piece comes in: honey while the picture still misses pieces, green once it is whole.
+/// </summary>
 public sealed class LiveOpsEventWidgetHighlightCounterView : Node
 {
     private readonly Pill _mainPanel;

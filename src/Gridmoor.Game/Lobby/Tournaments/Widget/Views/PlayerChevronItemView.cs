@@ -51,7 +51,8 @@ public sealed class PlayerChevronItemView : BaseChevronItemView
     public override void SetHighlight(int place, Action? onComplete) =>
         PlayThen(place > PodiumSize ? CircleHighlighted : TopPlaceHighlight, onComplete);
 
-    public override void SetCircleScale(int place, Action? onComplete) => PlayThen(place > PodiumSize ? CircleScale : TopCircleScale, onComplete);
+    public override void SetCircleScale(int place, Action? onComplete) =>
+        PlayThen(place > PodiumSize ? CircleScale : TopCircleScale, onComplete);
 
     public override void WinToStartState()
     {
