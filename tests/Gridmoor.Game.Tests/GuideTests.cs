@@ -35,7 +35,8 @@ public sealed partial class GuideTests
     public void Every_name_path_and_key_of_a_guide_is_in_the_code(string guide)
     {
         var text = File.ReadAllText(Path.Combine(Root, "docs", guide));
-        var madeUp = MadeUp().Matches(text).SelectMany(match => match.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        var madeUp =
+            MadeUp().Matches(text).SelectMany(match => match.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
         var spans = Fenced().Matches(text).Select(match => Comment().Replace(match.Groups[1].Value, ""))
             .Concat(Backticked().Matches(Fenced().Replace(text, "")).Select(match => match.Groups[1].Value))
             .ToList();
@@ -59,7 +60,8 @@ public sealed partial class GuideTests
     private static bool IsKey(string quoted)
     {
         var key = quoted.Trim('"');
-        return CodeAndContent.Value.Contains(quoted, StringComparison.Ordinal) || File.Exists(Path.Combine(Root, "assets", "art", key + ".svg"))
+        return CodeAndContent.Value.Contains(quoted, StringComparison.Ordinal)
+            || File.Exists(Path.Combine(Root, "assets", "art", key + ".svg"))
             || (char.IsUpper(key[0]) && Word(key).IsMatch(Code.Value));
     }
 

@@ -25,7 +25,8 @@ public sealed class RendererTests
         ["filled with a colour"] = () => new Sprite(Flag) { ColorFill = new Color(1, 0, 0) },
         ["half from the left"] = () => new Sprite(Flag) { FillAmount = 0.5f },
         ["a quarter clockwise"] = () => new Sprite(Flag) { FillAmount = 0.25f, FillMode = FillMode.Clockwise },
-        ["masked"] = () => new Sprite(Picture.FromSvg(Disc)) { Clips = true, ShowsPicture = false }.At(60, 0).Holding(new Sprite(Flag).Sized(600)),
+        ["masked"] = () =>
+            new Sprite(Picture.FromSvg(Disc)) { Clips = true, ShowsPicture = false }.At(60, 0).Holding(new Sprite(Flag).Sized(600)),
     };
 
     // The colours at the top left, top right, bottom left and bottom right: red, blue, black, or the white behind.
@@ -80,7 +81,8 @@ public sealed class RendererTests
         {
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = Color.White;
-            var plus = loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees).With(plus => plus.Scale = new Vector2(scale)));
+            var plus = loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees).With(plus =>
+                plus.Scale = new Vector2(scale)));
             using var bitmap = new SKBitmap(540, 960);
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
@@ -100,7 +102,9 @@ public sealed class RendererTests
         }
 
         static int Differing(uint[] one, uint[] other) => one.Zip(other).Count(pair =>
-            Enumerable.Range(0, 4).Any(channel => Math.Abs((int)((pair.First >> (8 * channel)) & 0xFF) - (int)((pair.Second >> (8 * channel)) & 0xFF)) > 96));
+            Enumerable.Range(0,
+                4).Any(channel =>
+                Math.Abs((int)((pair.First >> (8 * channel)) & 0xFF) - (int)((pair.Second >> (8 * channel)) & 0xFF)) > 96));
     }
 
     [Fact]
@@ -237,13 +241,18 @@ public sealed class RendererTests
             "grown" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(1.3f)),
             "shrunk" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(0.7f)),
             "mirrored" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(-0.9f, 0.9f)),
-            "faded and squashed" => () => new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
+            "faded and squashed" => () =>
+                new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
             "odd-sized and grown" => () => new Sprite(picture).Sized(577, 411).With(sprite => sprite.Scale = new Vector2(1.37f, 1.11f)),
-            "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
+            "turned ahead and grown" => () =>
+                new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
             "clear between bars, grown" => () => new Sprite(bars).Sized(600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
-            "clear between bars, mirrored" => () => new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
-            "lines with clear eights between, grown" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
-            "lines with clear eights between, mirrored" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(-1.13f, 1.07f)),
+            "clear between bars, mirrored" => () =>
+                new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
+            "lines with clear eights between, grown" => () =>
+                new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
+            "lines with clear eights between, mirrored" => () =>
+                new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(-1.13f, 1.07f)),
             _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
                 .With(label => label.Scale = new Vector2(1.2f)),
         };
@@ -251,7 +260,8 @@ public sealed class RendererTests
         var (window, canvas) = (Frames(onWindow: true), Frames(onWindow: false));
         for (var frame = 0; frame < window.Length; frame++)
         {
-            Assert.True(window[frame].AsSpan().SequenceEqual(canvas[frame]), $"frame {frame}: {window[frame].Zip(canvas[frame]).Count(pair => pair.First != pair.Second)} pixels differ");
+            Assert.True(window[frame].AsSpan().SequenceEqual(canvas[frame]),
+                $"frame {frame}: {window[frame].Zip(canvas[frame]).Count(pair => pair.First != pair.Second)} pixels differ");
         }
 
         uint[][] Frames(bool onWindow)
@@ -332,8 +342,10 @@ public sealed class RendererTests
         foreach (var viewport in new[] { new Viewport(1284, 2282), new Viewport(540, 960) })
         {
             var origin = Vector2.Transform(Screen.Center, viewport.Matrix);
-            var onWhole = (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
-            var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade), new Sprite(block) { ColorFill = white }.Sized(300)));
+            var onWhole =
+                (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
+            var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade),
+                new Sprite(block) { ColorFill = white }.Sized(300)));
             var stacked = Draw(() => new Over(block, shadow, under, shade) { ColorFill = white }.Sized(300));
 
             Assert.InRange(Differing(apart, stacked, by: 60), 0, 8);
@@ -406,7 +418,8 @@ public sealed class RendererTests
     /// <summary>A node that draws beyond its rectangle and does not say where: it must be drawn again wherever it was.</summary>
     private sealed class Stray : Node
     {
-        protected override void Draw(Painter painter) => painter.Canvas.DrawRect(-400, -300, 200, 120, painter.Paint(new Color(0, 0.6f, 0)));
+        protected override void Draw(Painter painter) =>
+            painter.Canvas.DrawRect(-400, -300, 200, 120, painter.Paint(new Color(0, 0.6f, 0)));
     }
 
     // Each change, on a frame drawn only where something changed, must look as the whole stage drawn afresh: onto a canvas that keeps
@@ -448,7 +461,8 @@ public sealed class RendererTests
             using var loop = new GameLoop();
             var scene = loop.Stage.Scene;
             var flag = scene.Add(new Sprite(Flag).At(-200, 300));
-            // Plain letters: a label with an outline comes from a layer once it has been still a while, which a fresh renderer would not know.
+            // Plain letters: a label with an outline comes from a layer once it has been still a while, which a fresh renderer would not
+            // know.
             var label = scene.Add(new Label("Score 120") { Color = new Color(1, 0.8f, 0.3f) });
             var panel = scene.Add(new Panel(new Color(0.9f, 0.8f, 0.6f), 40, new Color(0.6f, 0.3f, 0.7f)).Sized(500, 300).At(100, -400));
             var holder = scene.Add(new Node().Sized(300).At(250, 500));
@@ -478,7 +492,8 @@ public sealed class RendererTests
                 for (var i = 0; i < 90; i++)
                 {
                     var (column, row) = (i % 9, i / 9);
-                    var dot = scene.Add(new Sprite(new Color(0.2f, 0.7f, 0.4f)).Sized(20 + 9 * (i % 4)).At(-300 + 70 * column, -300 + 70 * row));
+                    var dot = scene.Add(new Sprite(new Color(0.2f, 0.7f, 0.4f)).Sized(20 + 9 * (i % 4)).At(-300 + 70 * column,
+                        -300 + 70 * row));
                     dot.MoveTo(dot.Position + new Vector2(17 * ((i * 7 % 5) - 2), 13 * ((i * 3 % 7) - 3)), 0.05f);
                 }
             }

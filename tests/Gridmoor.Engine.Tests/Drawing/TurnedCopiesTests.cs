@@ -21,7 +21,9 @@ public sealed class TurnedCopiesTests
     [InlineData(40, 0.2f)]
     public void Blocks_that_turn_alike_look_alike_each_on_the_whole_pixel_nearest_its_place(float degrees, float scale)
     {
-        var pixels = Draw(frames: [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale), (Block, -199.4f, 400.6f, degrees, scale)]]);
+        var pixels =
+            Draw(frames: [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale),
+            (Block, -199.4f, 400.6f, degrees, scale)]]);
 
         var first = Window(pixels[0], -200, 0);
         Assert.Equal(first, Window(pixels[0], 200, 0));
@@ -35,7 +37,8 @@ public sealed class TurnedCopiesTests
     [InlineData(Block, -25, 1)]
     [InlineData(Block, 25, 0.9f)]
     [InlineData(Gem, 25, 1)]
-    public void A_block_turned_another_way_or_of_another_picture_is_not_drawn_from_the_first_ones_copy(string art, float degrees, float scale)
+    public void A_block_turned_another_way_or_of_another_picture_is_not_drawn_from_the_first_ones_copy(string art,
+        float degrees, float scale)
     {
         var together = Draw(frames: [[(Block, -200, 0, 25, 1), (art, 200, 0, degrees, scale)]]);
         var alone = Draw(frames: [[(art, 200, 0, degrees, scale)]]);

@@ -16,9 +16,11 @@ public sealed class GameEventScenarios
 
     private static readonly string[] PieceGroups = [.. Enumerable.Range(1, 5).Select(cells => $"Polyominoes Group {cells}")];
 
-    private static readonly string[] JourneyStart = ["level", "type level id", "type", "balance", "initial ropes count", "initial field count", "Attempt"];
+    private static readonly string[] JourneyStart =
+        ["level", "type level id", "type", "balance", "initial ropes count", "initial field count", "Attempt"];
 
-    private static readonly string[] Tournament = ["is tournament level", "place in tournament", "points in tournament", "time till end of tournament"];
+    private static readonly string[] Tournament =
+        ["is tournament level", "place in tournament", "points in tournament", "time till end of tournament"];
 
     private static readonly Dictionary<GameMode, string[]> StartParameters = new()
     {
@@ -108,7 +110,8 @@ public sealed class GameEventScenarios
         AssertNamed(classic, ["Order", "Score", "Place"]);
         Assert.Equal(40, (int)classic["Score"]!);
         var challenge = Assert.Single(game.Events(AnalyticsEvents.ChallengeGameContinued))!;
-        AssertNamed(challenge, ["Challenge Data", "Is Restarted", "Place", "Score", "GoalScore", "Attempt", "Is Today", "collected blocks count"]);
+        AssertNamed(challenge,
+            ["Challenge Data", "Is Restarted", "Place", "Score", "GoalScore", "Attempt", "Is Today", "collected blocks count"]);
         Assert.Equal((60, true), ((int)challenge["Score"]!, (bool)challenge["Is Today"]!));
         var level = Assert.Single(game.Events(AnalyticsEvents.GemGameContinued))!;
         AssertNamed(level, [.. JourneyStart, "Score", "puzzle event xp spawned", "puzzle event xp collected", "puzzle pieces collected"]);

@@ -54,7 +54,8 @@ public sealed class CrashChildScenarios
             if (route == NavigationRoutes.CleanerEndGameBoosterPopup)
             {
                 var welcome = new Dictionary<string, object?> { [NavigationParams.CloseButton] = true };
-                game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.LiveOpsWelcomePopup, welcome, PopupLayer.Top, PopupPriority.PuzzleEvent);
+                game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.LiveOpsWelcomePopup, welcome, PopupLayer.Top,
+                    PopupPriority.PuzzleEvent);
             }
         };
         var levels = game.Journey().NumberOfCompletedJourneys;
@@ -81,7 +82,8 @@ public sealed class CrashChildScenarios
 
         CrashChild.ToLobby(game).Tap(nameof(DailyRewardChestWidgetView)).Until(NavigationRoutes.DailyRewardPopup).Wait(5);
 
-        Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.GameplayScene), string.Join(", ", game.OpenRoutes.Select(Routes.NameOf)));
+        Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.GameplayScene),
+            string.Join(", ", game.OpenRoutes.Select(Routes.NameOf)));
     }
 
     /// <summary>
@@ -97,9 +99,19 @@ public sealed class CrashChildScenarios
         var spent = held.Costs!.Take(5).Sum();
         Assert.InRange(spent - held.Xp, 1, levelXp);
 
-        var won = committed.Won(20) with { Event = held with { Pieces = held.Pieces + 5, Xp = 0, EventXp = held.EventXp + spent - held.Xp } };
+        var won = committed.Won(20) with
+        {
+            Event = held with
+            {
+                Pieces = held.Pieces + 5,
+                Xp = 0,
+                EventXp = held.EventXp + spent - held.Xp
+            }
+        };
 
         Assert.Null(CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)], won));
-        Assert.Contains("puzzle pieces +6", CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)], won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
+        Assert.Contains("puzzle pieces +6",
+            CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)],
+            won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
     }
 }

@@ -185,7 +185,8 @@ public sealed class BoosterScenarios
     public void A_swap_whose_purchase_the_disk_refuses_is_used_only_if_paid(bool late)
     {
         using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100)
-            .AllowErrors("could not be stored", "An error occurred while writing the file", "could not be written", "Not sent: the game's writes");
+            .AllowErrors("could not be stored", "An error occurred while writing the file", "could not be written",
+                "Not sent: the game's writes");
         var hand = Hand(game);
         Predicate<string> inventory = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("inventory", StringComparison.Ordinal);
         (game.Disk.FailWrites, game.Disk.FailAsMade) = (late ? null : inventory, late ? inventory : null);
@@ -284,7 +285,9 @@ public sealed class BoosterScenarios
         game.AssertHeldOnceOnline(way, BoosterSteps.Coins, KnownBoosters.SwapId);
     }
 
-    /// <summary>A kill at each save from the blast of an owned TNT on: its box is either cleared with the TNT spent, or both kept.</summary>
+    /// <summary>
+    /// A kill at each save from the blast of an owned TNT on: its box is either cleared with the TNT spent, or both kept.
+    /// </summary>
     [Theory]
     [MemberData(nameof(KillPoints.SavesAndComebacks), 8, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_tnt_leaves_its_box_cleared_or_the_tnt_kept(int save, Comeback way)
@@ -342,7 +345,8 @@ public sealed class BoosterScenarios
         Assert.Equal((1, 500), (game.Owned(KnownBoosters.TntId), game.Owned(BoosterSteps.Coins)));
     }
 
-    private static string Hand(TestGame game) => string.Join('\n', game.Board.Split('\n').Where(line => line.StartsWith("slot", StringComparison.Ordinal)));
+    private static string Hand(TestGame game) =>
+        string.Join('\n', game.Board.Split('\n').Where(line => line.StartsWith("slot", StringComparison.Ordinal)));
 
     /// <summary>A level under way on a board with room, every booster unlocked.</summary>
     internal static TestGame InLevel(int level = 1) => GameSetup
