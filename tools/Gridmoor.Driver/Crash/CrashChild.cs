@@ -37,7 +37,9 @@ public static class CrashChild
     public const string Outcome = "outcome ";
     public const string Done = "done";
 
-    /// <summary>Begins the line that says a step could not find its way to what it was to do: the child's trouble, not the game's.</summary>
+    /// <summary>
+    /// Begins the line that says a step could not find its way to what it was to do: the child's trouble, not the game's.
+    /// </summary>
     public const string Lost = "lost its way ";
 
     /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
@@ -194,7 +196,8 @@ public static class CrashChild
     {
         // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
         var glance = 0;
-        for (; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null) || !IsInLobby(game); glance++)
+        for (; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null)
+            || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -216,7 +219,9 @@ public static class CrashChild
         return game.QuietDailyRewards().SkipBrainReminders();
     }
 
-    /// <summary>Whether the puzzle event's picture last seen on the map is whole, which its screen opening shows and moves on from.</summary>
+    /// <summary>
+    /// Whether the puzzle event's picture last seen on the map is whole, which its screen opening shows and moves on from.
+    /// </summary>
     private static bool IsPictureWhole(TestGame game) =>
         game.PuzzleEventOrNone is { } puzzle && puzzle.IsUnlockedPuzzle(game.Get<ILiveOpsPuzzleEventWidgetModel>().GetLastViewedPuzzleId());
 
@@ -242,7 +247,8 @@ public static class CrashChild
     /// </summary>
     public static bool IsOwedClaim(Node way) => way.Name != "ClaimButton" || way.Closest<CoinPopupView>() is not null;
 
-    private static bool IsDailyRewardsOpening(TestGame game) => game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
+    private static bool IsDailyRewardsOpening(TestGame game) =>
+        game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
 
     /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
     private static TestGame TapInLobby(TestGame game, string selector)
@@ -269,7 +275,8 @@ public static class CrashChild
         {
             TapInLobby(game, "CoinWalletWidgetView").TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
             game.Wait(1.5);
-            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene) && game.FindAll(Bundle).FirstOrDefault() is { } bundle)
+            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene)
+                && game.FindAll(Bundle).FirstOrDefault() is { } bundle)
             {
                 game.Find<StorePopupView>().Offers.ScrollTo(bundle);
                 if (game.CanTap(Buy))
@@ -307,7 +314,8 @@ public static class CrashChild
     }
 
     private static bool IsInLobby(TestGame game) =>
-        game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene) && !game.IsOpen(NavigationRoutes.LobbyLoading)
+        game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
+            && !game.IsOpen(NavigationRoutes.LobbyLoading)
         && game.CanTap("JourneyPopupView/StartButton");
 
     private static void Do(TestGame game, string what, Random chance, PopupHold hold)
@@ -448,10 +456,13 @@ public static class CrashChild
         }
 
         // The cleaner's gift, or a cleaner used, may also come while the level is still open, as a kill leaves it.
-        return [start, .. ends, .. cleaners.SelectMany(change => ends.Prepend(start).Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
+        return [start, .. ends,
+            .. cleaners.SelectMany(change => ends.Prepend(start).Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
     }
 
-    /// <summary>The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.</summary>
+    /// <summary>
+    /// The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.
+    /// </summary>
     private static int TournamentPoint(TestGame game) =>
         game.Get<ITournamentModel>() is { IsAvailableFeature: true, IsOpenFeature: true } tournament
         && game.Get<IOfflineTournamentService>().IsCountingTournamentProgress
@@ -461,7 +472,8 @@ public static class CrashChild
     public static int LevelCoins(TestGame game)
     {
         var navigator = game.Get<IJourneyModel>().LevelNavigator;
-        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId)
+        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards.Where(reward =>
+            reward.itemId == CurrencyItemConstants.CoinItemId)
             .Sum(reward => reward.amount) ?? 0;
     }
 
@@ -478,7 +490,8 @@ public static class CrashChild
         }
 
         game.Wait(1.5);
-        if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active && game.TapPoint(card.ClaimButton) is not null) is not { } card)
+        if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active
+            && game.TapPoint(card.ClaimButton) is not null) is not { } card)
         {
             TapStep(game, $"{nameof(DailyRewardPopupView)}/CloseButton");
             return;
@@ -486,10 +499,13 @@ public static class CrashChild
 
         var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
         var before = Holdings.Of(game);
-        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards.Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
+        var withCard =
+            items.Single(item => item.id == card.ViewDto.Id).rewards.Aggregate(before,
+            (held, reward) => held.Plus(reward.itemId, reward.amount));
         Say($"{Outcome}{withCard.ToJson()}");
         var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
-        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
+        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id
+            && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
         {
             Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
         }
@@ -503,7 +519,9 @@ public static class CrashChild
     private static readonly Route[] DailyAwards =
         [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
-    /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
+    /// <summary>
+    /// Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.
+    /// </summary>
     private static void TakeReward(TestGame game, Random chance, Holdings won, int coins)
     {
         if (!game.TryUntil(() => game.CanTap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton"), 20))
@@ -532,7 +550,8 @@ public static class CrashChild
             }
             else
             {
-                game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene) || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
+                game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene)
+                    || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
             }
         }
         finally

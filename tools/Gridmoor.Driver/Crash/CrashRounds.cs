@@ -168,10 +168,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             output.WriteLine($"  the child {lost}");
         }
 
-        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)) is { } taking && doingLine >= 0
+        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)) is { } taking
+            && doingLine >= 0
             && lines.IndexOf(taking) > doingLine ? $" ({taking})" : "";
         var moment = !killed ? "not killed: the child finished"
-            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}{way}"
+            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write
+                ? $"{write} while doing {doing}{way}"
             : doing is null ? savedLine < 0 ? "killed in start-up, before anything was saved" : "killed between steps"
             : $"killed while doing {doing}{way}";
 
@@ -194,7 +196,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var steps = new List<string>();
         foreach (var line in lines)
         {
-            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal) && line[CrashChild.Doing.Length..] is var step && step != CrashChild.Popups)
+            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal) && line[CrashChild.Doing.Length..] is var step
+                && step != CrashChild.Popups)
             {
                 steps.Add(step);
             }
@@ -215,7 +218,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     {
         var verdict = CrashVerdict.Judge(committed, outcomes, now);
         if (verdict is not null && _purchaseOwed
-            && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now) is null)
+            && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins),
+                [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now) is null)
         {
             _purchaseOwed = false;
             return null;
@@ -311,7 +315,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         // key and the server's database count as parts of their own.
         var parts = files.GroupBy(PartOf).ToList();
         var precious = parts.Where(group => Precious.Contains(group.Key)).ToList();
-        var chosen = precious.Count > 0 && _chance.NextDouble() < 0.4 ? precious[_chance.Next(precious.Count)] : parts[_chance.Next(parts.Count)];
+        var chosen = precious.Count > 0 && _chance.NextDouble() < 0.4 ? precious[_chance.Next(precious.Count)]
+            : parts[_chance.Next(parts.Count)];
         var part = chosen.ToList();
         var file = part[_chance.Next(part.Count)];
         var bytes = File.ReadAllBytes(file);
@@ -334,7 +339,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var committed = invoicesLost ? before with { Invoices = now.Invoices } : before;
         if (CrashVerdict.JudgeDamage(committed, now) is null)
         {
-            return invoicesLost ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost" : $"{damage}: restored exactly";
+            return invoicesLost
+                ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost"
+                : $"{damage}: restored exactly";
         }
 
         // Data that the server holds too comes back from it, a wallet change waiting for it from its second copy, and the device's key
@@ -346,7 +353,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         if (wrong is not null || report is null)
         {
             var why = CrashVerdict.DamageFault(before, now, PartOf(file), section, wrong, report?.Message);
-            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: {wrong ?? CrashVerdict.Judge(committed, [], now)}{Paid}");
+            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: " +
+                $"{wrong ?? CrashVerdict.Judge(committed, [], now)}{Paid}");
         }
 
         return $"{damage}: lost and reported ({report.Message}): {now}, was {before}";
@@ -428,7 +436,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var (win, loss) = (outcomes[1], outcomes[2]);
 
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
-        bool Matches(Holdings expected) => now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
+        bool Matches(Holdings expected) =>
+            now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
         return writesFail || now.IsSameAs(won ? win : loss, start) || Matches(win) || Matches(loss) ? now
             : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
     }
@@ -440,7 +449,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private static bool IsDamageReport(LogEntry line) =>
         line.Level >= LogLevel.Warning && DamageWords.Any(word => line.Message.Contains(word, StringComparison.OrdinalIgnoreCase));
 
-    private static readonly string[] DamageWords = ["damaged", "set aside", "unreadable", "could not be read", "corrupt", "lost", "restored"];
+    private static readonly string[] DamageWords =
+        ["damaged", "set aside", "unreadable", "could not be read", "corrupt", "lost", "restored"];
 
     /// <summary>Launches on the folder, reaches the lobby, uploads what was cached and checks that device and server agree.</summary>
     private TestGame Verify(bool afterDamage, string? damage = null)
@@ -486,7 +496,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return game;
     }
 
-    /// <summary>Once what the device changed is uploaded, the server's copies hold the same tournament's points and event's pieces.</summary>
+    /// <summary>
+    /// Once what the device changed is uploaded, the server's copies hold the same tournament's points and event's pieces.
+    /// </summary>
     private static void CheckSectionsOnServer(TestGame game)
     {
         if (game.Server.Accounts.FirstOrDefault() is not { } account)
@@ -510,7 +522,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         }
 
         if (account.StateOf(nameof(JourneyProgress)) is { } journey
-            && EventHoldings.Of(game, FieldJson.Read<JourneyProgress>(journey).liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress) is var held
+            && EventHoldings.Of(game,
+                FieldJson.Read<JourneyProgress>(journey).liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress) is var held
             && !held.Agrees(device.Event))
         {
             throw new CrashFailure($"The device holds {device.Event}, the server {held}.");
@@ -542,7 +555,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             info.ArgumentList.Add(typeof(CrashRounds).Assembly.Location);
         }
 
-        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"), "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
+        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"),
+            "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
         {
             info.ArgumentList.Add(argument);
         }
@@ -626,7 +640,14 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private TestGameOptions Options()
     {
         _ledger = new Ledger();
-        return new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now(), Content = CrashChild.Content, Overrides = _ledger.Install };
+        return new()
+        {
+            DataFolder = folder,
+            Seed = seed + 31 * _launches++,
+            Now = Now(),
+            Content = CrashChild.Content,
+            Overrides = _ledger.Install
+        };
     }
 
     /// <summary>What the last launch itself paid and spent, to tell where a difference came from.</summary>

@@ -41,7 +41,8 @@ public sealed class Gifts(bool onceInALife = true)
         lock (_owed)
         {
             var wrong = _owed.Select(entry => entry.Item).Concat(_given.Select(entry => entry.Item)).Distinct()
-                .Select(item => (item, owed: _owed.Where(entry => entry.Item == item).ToList(), given: _given.Where(entry => entry.Item == item).ToList()))
+                .Select(item => (item, owed: _owed.Where(entry => entry.Item == item).ToList(),
+                    given: _given.Where(entry => entry.Item == item).ToList()))
                 .Where(entry => entry.owed.Sum(gift => (long)gift.Amount) != entry.given.Sum(gift => gift.Amount))
                 .Select(entry => $"{entry.given.Sum(gift => gift.Amount)} {entry.item} were given"
                     + $" ({(entry.given.Count == 0 ? "none" : string.Join(" + ", entry.given.Select(gift => gift.Amount)))}),"

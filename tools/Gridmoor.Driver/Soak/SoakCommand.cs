@@ -20,14 +20,16 @@ internal static class SoakCommand
             games, seed, zone, shots, verbose,
         };
         command.SetAction(given => Soak(
-            given.GetValue(games), given.GetValue(seed), given.GetValue(zone), given.GetValue(shots) ?? Path.GetTempPath(), given.GetValue(verbose)));
+            given.GetValue(games), given.GetValue(seed), given.GetValue(zone), given.GetValue(shots)
+                ?? Path.GetTempPath(), given.GetValue(verbose)));
         return command;
     }
 
     private static int Soak(int games, int seed, string? zone, string shots, bool verbose)
     {
         var local = LocalZone.Use(zone ?? LocalZone.Awkward[Math.Abs(seed) % LocalZone.Awkward.Length]);
-        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).AddDays(Math.Abs(seed) % 365).AddMinutes(Math.Abs(seed) * 37 % 1440);
+        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0,
+            TimeSpan.Zero).AddDays(Math.Abs(seed) % 365).AddMinutes(Math.Abs(seed) * 37 % 1440);
         Console.WriteLine($"soak: seed {seed}, {games} games from {start:u}, in {local.Id}");
         Directory.CreateDirectory(shots);
 

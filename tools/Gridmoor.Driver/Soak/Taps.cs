@@ -63,7 +63,9 @@ public sealed class Taps(string what)
         }
     }
 
-    /// <summary>What does not add up since the last look, coins spent for a booster that never came included, or null when all is sound.</summary>
+    /// <summary>
+    /// What does not add up since the last look, coins spent for a booster that never came included, or null when all is sound.
+    /// </summary>
     public string? Disagreement()
     {
         lock (_wrong)

@@ -29,7 +29,9 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
     private readonly HashSet<string> _reported = [];
     private HashSet<string>? _textIds;
 
-    /// <summary>Plays the visits and writes the pictures, the contact sheet and a JSON summary as the last line. Returns the exit code.</summary>
+    /// <summary>
+    /// Plays the visits and writes the pictures, the contact sheet and a JSON summary as the last line. Returns the exit code.
+    /// </summary>
     public int Run(IEnumerable<TourVisit> visits)
     {
         Directory.CreateDirectory(options.Folder);
@@ -38,7 +40,8 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
             File.Delete(stale);
         }
 
-        foreach (var visit in visits.Where(visit => options.Only is null || visit.Name.Contains(options.Only, StringComparison.OrdinalIgnoreCase)))
+        foreach (var visit in visits.Where(visit => options.Only is null
+            || visit.Name.Contains(options.Only, StringComparison.OrdinalIgnoreCase)))
         {
             output.WriteLine($"{visit.Name}...");
             try
@@ -64,7 +67,8 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
         }
 
         ContactSheet.Write(Path.Combine(options.Folder, "contact-sheet.png"), _pictures);
-        output.WriteLine(JsonSerializer.Serialize(new { routes = Routes.All.Count, reached = _reached.Count, problems = _problems }, Readable));
+        output.WriteLine(JsonSerializer.Serialize(new { routes = Routes.All.Count, reached = _reached.Count, problems = _problems },
+            Readable));
         return _problems.Count == 0 ? 0 : 1;
     }
 

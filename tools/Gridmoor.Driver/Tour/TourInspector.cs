@@ -119,7 +119,8 @@ public static partial class TourInspector
                 return panel;
             }
 
-            if (node.Children.OfType<Panel>().FirstOrDefault(back => !text.IsInside(back) && Covers(back.WorldRect, node.WorldRect)) is { } backing)
+            if (node.Children.OfType<Panel>().FirstOrDefault(back => !text.IsInside(back)
+                && Covers(back.WorldRect, node.WorldRect)) is { } backing)
             {
                 return backing;
             }
@@ -141,7 +142,8 @@ public static partial class TourInspector
             yield break;
         }
 
-        var controls = view.Descendants().OfType<Control>().Where(control => Selector.IsVisible(control) && control.InteractableInTree).ToList();
+        var controls =
+            view.Descendants().OfType<Control>().Where(control => Selector.IsVisible(control) && control.InteractableInTree).ToList();
         foreach (var control in controls)
         {
             if (control.Parent?.Closest<ScrollView>() is { IsScrollable: true } list && !list.WorldRect.Contains(control.WorldRect.Center))
@@ -174,7 +176,8 @@ public static partial class TourInspector
     {
         var stage = game.Loop.Stage;
         Node[] layers = [stage.TopPopups, stage.Popups, stage.Scene];
-        return layers.Select(layer => layer.Children.LastOrDefault(view => Selector.IsVisible(view) && Screen.Rect.Overlaps(view.WorldRect)))
+        return layers.Select(layer => layer.Children.LastOrDefault(view => Selector.IsVisible(view)
+            && Screen.Rect.Overlaps(view.WorldRect)))
             .FirstOrDefault(view => view is not null);
     }
 
