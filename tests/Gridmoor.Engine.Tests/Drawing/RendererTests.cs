@@ -11,7 +11,8 @@ public sealed class RendererTests
         </svg>
         """;
 
-    private const string Disc = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><circle cx="100" cy="100" r="100"/></svg>""";
+    private const string Disc =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><circle cx="100" cy="100" r="100"/></svg>""";
 
     private static readonly Picture Flag = Picture.FromSvg(RedOverBlue);
 
@@ -72,7 +73,10 @@ public sealed class RendererTests
     [InlineData(22.5f, 1, 13.5f)]
     public void A_symmetric_picture_turned_ahead_looks_as_it_does_turned_directly(float degrees, float scale = 1, float thenTo = float.NaN)
     {
-        const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/><circle cx="100" cy="170" r="12" fill="#f00"/><circle cx="30" cy="100" r="12" fill="#f00"/><circle cx="170" cy="100" r="12" fill="#f00"/></svg>""";
+        const string Plus =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle """ +
+            """cx="100" cy="30" r="12" fill="#f00"/><circle cx="100" cy="170" r="12" fill="#f00"/><circle cx="30" cy="100" r="12" """ +
+            """fill="#f00"/><circle cx="170" cy="100" r="12" fill="#f00"/></svg>""";
         var picture = Picture.FromSvg(Plus);
 
         Assert.True(Differing(Draw(symmetry: 4), Draw(symmetry: 0)) < 100);
@@ -153,7 +157,9 @@ public sealed class RendererTests
     [InlineData(0.9f)]
     public void A_prepared_sprite_looks_on_its_first_frame_as_it_does_once_drawn_before(float scale)
     {
-        const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/></svg>""";
+        const string Plus =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle """ +
+            """cx="100" cy="30" r="12" fill="#f00"/></svg>""";
         using var loop = new GameLoop();
         loop.Stage.BackgroundColor = Color.White;
         var picture = Picture.FromSvg(Plus);
@@ -208,7 +214,11 @@ public sealed class RendererTests
     [InlineData("a label grown from its layer")]
     public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
     {
-        const string Glow = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><defs><radialGradient id="g"><stop offset="0" stop-color="#ffe" /><stop offset="0.6" stop-color="#f80" stop-opacity="0.5"/><stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient></defs><circle cx="100" cy="100" r="100" fill="url(#g)"/><path d="M90 10h20v180h-20z" fill="#22a"/></svg>""";
+        const string Glow =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><defs><radialGradient id="g">""" +
+            """<stop offset="0" stop-color="#ffe" /><stop offset="0.6" stop-color="#f80" stop-opacity="0.5"/>""" +
+            """<stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient></defs>""" +
+            """<circle cx="100" cy="100" r="100" fill="url(#g)"/><path d="M90 10h20v180h-20z" fill="#22a"/></svg>""";
         var picture = Picture.FromSvg(Glow);
 
         // Bars a pixel or a few apart, and clear gaps as wide as a few or many pixels of the drawing, which is worked out by eights.
@@ -331,8 +341,11 @@ public sealed class RendererTests
     [InlineData(45, 150, 0.8f)]
     public void A_picture_drawn_over_another_as_one_looks_as_the_two_drawn_one_over_the_other(float degrees, float scale, float fill)
     {
-        const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
-        const string Block = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
+        const string Tile =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
+        const string Block =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" """ +
+            """fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
         var shadow = Picture.FromSvg(Tile);
         var block = Picture.FromSvg(Block);
         var shade = new Color(0.05f, 0.04f, 0.17f, 0.36f);

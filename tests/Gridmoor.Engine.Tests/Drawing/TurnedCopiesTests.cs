@@ -6,9 +6,13 @@ namespace Gridmoor.Engine.Tests.Drawing;
 // and as it is turned, whatever was drawn before it.
 public sealed class TurnedCopiesTests
 {
-    private const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
-    private const string Block = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
-    private const string Gem = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><path d="M60 4 116 60 60 116 4 60Z" fill="#0c6"/></svg>""";
+    private const string Tile =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
+    private const string Block =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" """ +
+        """fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
+    private const string Gem =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><path d="M60 4 116 60 60 116 4 60Z" fill="#0c6"/></svg>""";
 
     private static readonly Picture Shadow = Picture.FromSvg(Tile);
 

@@ -35,7 +35,8 @@ public sealed class GameEventScenarios
         [GameMode.Classic] = ["Order", "Score", "is highscore", .. PieceTotals, .. Clears, .. PieceGroups],
         [GameMode.Challenge] =
         [
-            "Challenge Data", "Is Restarted", "Score", "Is Win", "GoalScore", .. PieceTotals, "Attempt", .. Clears, "Is Today", .. PieceGroups,
+            "Challenge Data", "Is Restarted", "Score", "Is Win", "GoalScore", .. PieceTotals, "Attempt", .. Clears, "Is Today",
+            .. PieceGroups,
             "collected blocks count",
         ],
         [GameMode.Mix] =

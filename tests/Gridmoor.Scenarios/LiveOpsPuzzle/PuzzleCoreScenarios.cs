@@ -226,7 +226,8 @@ public sealed class PuzzleCoreScenarios
 
         var after = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
         var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
-        var spent = after.destroyedBlocksPerEvent - before.destroyedBlocksPerEvent - (after.destroyedBlocksForGeneration - before.destroyedBlocksForGeneration);
+        var spent = after.destroyedBlocksPerEvent - before.destroyedBlocksPerEvent
+            - (after.destroyedBlocksForGeneration - before.destroyedBlocksForGeneration);
         Assert.True(bought >= 0 && spent >= bought * Price, $"{bought} pieces for {spent} XP");
     }
 
@@ -366,7 +367,8 @@ public sealed class PuzzleCoreScenarios
             (game.UserProperty("puzzle event is active"), game.UserProperty("group id")));
 
         var welcomes = game.Events("event start popup opened").Count;
-        game.PuzzleWelcomeUnseen().OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(1);
+        game.PuzzleWelcomeUnseen().OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup)
+            .CloseWelcomeIfOpen().Wait(1);
         Assert.Equal(welcomes + 1, game.Events("event start popup opened").Count);
 
         var opened = game.Events("event start popup opened")[^1]!;

@@ -231,7 +231,8 @@ public sealed class StoreScenarios
         game.Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).UntilInLobby();
         if (buysAgain)
         {
-            game.Until(NavigationRoutes.BalanceRestoredPopup).Tap("BalanceRestoredPopupView/ContinueButton").UntilClosed(NavigationRoutes.BalanceRestoredPopup);
+            game.Until(NavigationRoutes.BalanceRestoredPopup).Tap("BalanceRestoredPopupView/ContinueButton")
+                .UntilClosed(NavigationRoutes.BalanceRestoredPopup);
             Buy(OpenStore(game), "coins_500", "CancelButton").Until(NavigationRoutes.PurchaseFailedPopup).Tap("ContinueButton").Wait(15);
         }
         else
