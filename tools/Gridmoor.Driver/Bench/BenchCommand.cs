@@ -41,7 +41,8 @@ internal static class BenchCommand
             Description = "With --frames, times each node's drawing too, which slows it, and lists " +
             "the costliest."
         };
-        var shots = new Option<string>("--shots") { Description = "With --frames, a folder where every 25th frame is written as a PNG file." };
+        var shots = new Option<string>("--shots") { Description = "With --frames, a folder where every 25th frame is written as a PNG " +
+            "file." };
         var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
         {
             games, launches, seed, published, probe, frames, nodes, shots,
@@ -62,7 +63,8 @@ internal static class BenchCommand
     {
         if (published is null || !File.Exists(published))
         {
-            Console.Error.WriteLine($"No published game at {published ?? "artifacts/packages"}: make it with `bash tools/package.sh linux`.");
+            Console.Error.WriteLine($"No published game at {published ?? "artifacts/packages"}: make it with `bash tools/package.sh " +
+                $"linux`.");
             return 1;
         }
 
@@ -202,7 +204,8 @@ internal static class BenchCommand
             var median = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.5);
             var high = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.99);
             var output = Console.Out;
-            output.WriteLine($"{(median <= 2 * floor ? "  ok" : "OVER")}  frame, median {Round(median)} ms of {Round(2 * floor)} (floor {Round(floor)}"
+            output.WriteLine($"{(median <= 2 * floor ? "  ok" : "OVER")}  frame, median {Round(median)} ms of {Round(2 * floor)} (floor " +
+                $"{Round(floor)}"
                 + $", {Round(bare.Spread.Fastest)} to {Round(bare.Spread.Slowest)} ms in its samples)");
             output.WriteLine($"{(high <= 4 * floor ? "  ok" : "OVER")}  frame, 99th percentile {Round(high)} ms of {Round(4 * floor)}");
             foreach (var (what, frames) in new[] { ("dragging", drawn.Where(frame => frame.Dragging)),
@@ -214,12 +217,14 @@ internal static class BenchCommand
                 output.WriteLine(
                     $"      {what,-9} {chosen.Length,5} frames; drawing {Round(Stats.Percentile(drawing, 0.5))} / " +
                         $"{Round(Stats.Percentile(drawing, 0.99))} ms"
-                    + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms (median / 99th)");
+                    + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms (median / " +
+                        $"99th)");
             }
 
             var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));
             var isWorstOver = played[worst].Milliseconds > WorstTurnBudgetMs;
-            output.WriteLine($"{(isWorstOver ? "OVER" : "  ok")}  worst frame of a turn {Round(played[worst].Milliseconds)} ms of {WorstTurnBudgetMs}"
+            output.WriteLine($"{(isWorstOver ? "OVER" : "  ok")}  worst frame of a turn {Round(played[worst].Milliseconds)} ms of " +
+                $"{WorstTurnBudgetMs}"
                 + $" (#{worst}, {Round(played[worst].Milliseconds - played[worst].DrawingMilliseconds)} step); the longest steps: "
                 + string.Join(", ", played.Select((frame, index) => (Index: index, Step: frame.Milliseconds - frame.DrawingMilliseconds))
                     .OrderByDescending(entry => entry.Step).Take(5).Select(entry => $"#{entry.Index} {Round(entry.Step)} ms")));

@@ -439,7 +439,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         bool Matches(Holdings expected) =>
             now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
         return writesFail || now.IsSameAs(won ? win : loss, start) || Matches(win) || Matches(loss) ? now
-            : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
+            : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; " +
+                $"before it {before}.");
     }
 
     /// <summary>The parts that hold what the player cannot spare, damaged more often than the others.</summary>
@@ -517,7 +518,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
             if (Holdings.TrophiesOf(saved.completedTournament) is var results && !results.SequenceEqual(device.Trophies))
             {
-                throw new CrashFailure($"The device holds tournament results {string.Join("/", device.Trophies)}, the server {string.Join("/", results)}.");
+                throw new CrashFailure($"The device holds tournament results {string.Join("/", device.Trophies)}, the server " +
+                    $"{string.Join("/", results)}.");
             }
         }
 
@@ -622,7 +624,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         _childSaid = [.. lines, .. errors];
         if (!killed && child.ExitCode != 0)
         {
-            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
+            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it " +
+                $"said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
         }
 
         // The child moves its clock on by itself; the next launch comes after all of it.

@@ -133,10 +133,14 @@ public static class CrashVerdict
         if (!now.HasPointsOf(expected, from))
         {
             lines.Add(Holdings.IsSameTournament(from.Tournament, now.Tournament)
-                ? $"tournament points {now.Points - expected.Points:+0;-0}{(Holdings.IsSameTournament(expected.Tournament, now.Tournament) ? "" : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")}"
+                ? $"tournament points {now.Points - expected.Points:+0;-0}"
+                    + (Holdings.IsSameTournament(expected.Tournament, now.Tournament)
+                        ? ""
+                        : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")
                 : Holdings.IsEndOf(from.Tournament, now.Tournament)
                     ? $"tournament points {now.Points - expected.Points:+0;-0} in {now.Tournament}"
-                : $"tournament points {now.Points} in {now.Tournament ?? "none"}, {(Holdings.HasBegun(now.Tournament) ? "begun" : "scheduled")} since, more than the step brings");
+                : $"tournament points {now.Points} in {now.Tournament ?? "none"}, " +
+                    $"{(Holdings.HasBegun(now.Tournament) ? "begun" : "scheduled")} since, more than the step brings");
         }
 
         if (!now.HasTrophiesOf(expected, from))
@@ -149,7 +153,8 @@ public static class CrashVerdict
         if (!now.Event.IsWithin(expected.Event, committed.Event))
         {
             lines.Add($"puzzle pieces {now.Event.Pieces - expected.Event.Pieces:+0;-0}, XP {now.Event.Xp - expected.Event.Xp:+0;-0}"
-                + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}{(expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")}"
+                + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}"
+                + (expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")
                 + (committed.Event.Gift > 0
                     && now.Event is { Runs: true, Gift: 0 } ? $", with the gift of {committed.Event.Gift} claimed" : ""));
         }

@@ -224,7 +224,8 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
 
     public override string ToString() =>
         $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}, streak {Streak}, {Owed} owed"
-        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}, {Event}";
+        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}, " +
+            $"{Event}";
 
     private long[] WithCoins(long coins) => [Coins + coins, .. Items.Skip(1)];
 }

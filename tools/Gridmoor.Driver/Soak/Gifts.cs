@@ -47,7 +47,9 @@ public sealed class Gifts(bool onceInALife = true)
                 .Select(entry => $"{entry.given.Sum(gift => gift.Amount)} {entry.item} were given"
                     + $" ({(entry.given.Count == 0 ? "none" : string.Join(" + ", entry.given.Select(gift => gift.Amount)))}),"
                     + $" but {entry.owed.Sum(gift => gift.Amount)} were owed"
-                    + $" ({(entry.owed.Count == 0 ? "nothing was owed" : string.Join(", ", entry.owed.Select(gift => $"{gift.Why}: {gift.Amount}")))})")
+                    + $" ({(entry.owed.Count == 0
+                        ? "nothing was owed"
+                        : string.Join(", ", entry.owed.Select(gift => $"{gift.Why}: {gift.Amount}")))})")
                 .ToList();
             return wrong.Count == 0 ? null : string.Join("; ", wrong);
         }

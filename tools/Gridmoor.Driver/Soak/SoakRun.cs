@@ -194,7 +194,8 @@ public sealed class SoakRun
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Items[0]);
             _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, " +
                 $"{_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
-            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
+            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately " +
+                $"{string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
 
@@ -835,7 +836,8 @@ public sealed class SoakRun
             shot = $"(none: {exception.Message})";
         }
 
-        _output.WriteLine($"FAILED: seed {_seed}, {(_isOver ? "after the last game" : $"game {_games + 1}")}, after {Moves} moves, at {_game.Loop.Clock.GetUtcNow():u}");
+        _output.WriteLine($"FAILED: seed {_seed}, {(_isOver ? "after the last game" : $"game {_games + 1}")}, after {Moves} moves, at " +
+            $"{_game.Loop.Clock.GetUtcNow():u}");
         _output.WriteLine($"  {message.Replace("\n", "\n  ")}");
         _output.WriteLine($"  lately: {string.Join(", ", _lastActs)}");
         _output.WriteLine($"  screenshot: {shot}");

@@ -46,7 +46,8 @@ public sealed class Taps(string what)
             {
                 if (PriceOf(item) is not { } price || price != _unspent)
                 {
-                    _wrong.Add($"{Ledger.Describe(_unspent)} were spent at {what} on 1 {item}, whose price is {(PriceOf(item) is { } known ? $"{known} coins" : "not in coins")}");
+                    _wrong.Add($"{Ledger.Describe(_unspent)} were spent at {what} on 1 {item}, whose price is " +
+                        $"{(PriceOf(item) is { } known ? $"{known} coins" : "not in coins")}");
                 }
 
                 _unspent = 0;

@@ -15,7 +15,8 @@ public static class WayOn
     public static readonly string[] Buttons =
     [
         "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
-        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "OtherChallengeButton",
+        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton",
+        "OtherChallengeButton",
         "LiveOpsWelcomePopupView/StartBtn",
         "CloseButton",
 

@@ -364,7 +364,8 @@ internal static class TourVisits
         tour.See(game, PurchaseSuccessPopup, settle: 2);
 
         // Bought coins keep the ads away for a day; then the game offers to keep them away for good.
-        game.Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(PurchaseSuccessPopup).Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+        game.Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(PurchaseSuccessPopup).Tap("StorePopupView/CloseButton")
+            .UntilClosed(StorePopup);
         game.Blur().Skip(TimeSpan.FromDays(1)).Focus();
         tour.See(game, NoAdsPopup, settle: 1.5f);
     }
