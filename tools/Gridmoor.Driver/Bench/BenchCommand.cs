@@ -41,8 +41,10 @@ internal static class BenchCommand
             Description = "With --frames, times each node's drawing too, which slows it, and lists " +
             "the costliest."
         };
-        var shots = new Option<string>("--shots") { Description = "With --frames, a folder where every 25th frame is written as a PNG " +
-            "file." };
+        var shots = new Option<string>("--shots")
+        {
+            Description = "With --frames, a folder where every 25th frame is written as a PNG file.",
+        };
         var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
         {
             games, launches, seed, published, probe, frames, nodes, shots,

@@ -14,8 +14,10 @@ internal static class SoakCommand
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var zone = new Option<string?>("--zone") { Description = "The time zone; by default one chosen by the seed, never UTC." };
         var verbose = new Option<bool>("--verbose") { Description = "Prints a line a game." };
-        var shots = new Option<string?>("--shots") { Description = "Where the screenshots of failures go; by default the temporary " +
-            "folder." };
+        var shots = new Option<string?>("--shots")
+        {
+            Description = "Where the screenshots of failures go; by default the temporary folder.",
+        };
         var command = new Command("soak", "Plays many games from a fresh profile, with mischief, and checks the game after every step.")
         {
             games, seed, zone, shots, verbose,
