@@ -54,8 +54,8 @@ internal static class TurnCodeWarmer
     /// </summary>
     internal static readonly string[] FirstComboCode =
     [
-        "Gridmoor.Engine.Text.Label", "Gridmoor.Engine.Text.LabelLayer", "Gridmoor.Engine.Tasks.Wait",
-        "Gridmoor.Engine.Tasks.EndOfFrameWaiters",
+        "Gridmoor.Engine.Text.Label", "Gridmoor.Engine.Text.LabelLayer",
+        "Gridmoor.Engine.Tasks.Wait", "Gridmoor.Engine.Tasks.EndOfFrameWaiters",
     ];
 
     /// <summary>Classes whose statics a turn's drawing reads first at the first clear: the shapes of a burst's particles.</summary>

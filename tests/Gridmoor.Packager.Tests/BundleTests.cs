@@ -26,9 +26,11 @@ public sealed class BundleTests : IDisposable
         }
 
         File.SetUnixFileMode(Published("Gridmoor"), File.GetUnixFileMode(Published("Gridmoor")) | UnixFileMode.UserExecute);
-        foreach (var file in new[] { "Gridmoor.dll", "Gridmoor.pdb", "Gridmoor.Game.dll", "Gridmoor.Game.pdb", "SkiaSharp.dll",
-            "Gridmoor.deps.json",
-            "Gridmoor.runtimeconfig.json", "THIRD-PARTY-NOTICES.txt", "assets/fonts/Nunito-Black.ttf", "assets/texts/en/lobby.json" })
+        foreach (var file in new[]
+        {
+            "Gridmoor.dll", "Gridmoor.pdb", "Gridmoor.Game.dll", "Gridmoor.Game.pdb", "SkiaSharp.dll", "Gridmoor.deps.json",
+            "Gridmoor.runtimeconfig.json", "THIRD-PARTY-NOTICES.txt", "assets/fonts/Nunito-Black.ttf", "assets/texts/en/lobby.json",
+        })
         {
             Write(Path.Combine("published", file), [1, 2, 3]);
         }
@@ -105,9 +107,8 @@ public sealed class BundleTests : IDisposable
                 break;
             case "high resolution as a string":
                 var plist = Path.Combine(Contents, "Info.plist");
-                File.WriteAllText(plist,
-                    File.ReadAllText(plist).Replace("NSHighResolutionCapable</key><true/>",
-                    "NSHighResolutionCapable</key><string>true</string>"));
+                File.WriteAllText(plist, File.ReadAllText(plist)
+                    .Replace("NSHighResolutionCapable</key><true/>", "NSHighResolutionCapable</key><string>true</string>"));
                 break;
         }
 

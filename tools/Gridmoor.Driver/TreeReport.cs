@@ -28,8 +28,8 @@ internal static class TreeReport
         return node switch
         {
             _ when !Screen.Rect.Overlaps(rect) => null,
-            Control => $"[{node.Name}] " +
-                $"{Quote(node)}{place}{(!node.InteractableInTree ? " disabled" : game.TapPoint(node) is null ? " covered" : "")}",
+            Control => $"[{node.Name}] {Quote(node)}{place}"
+                + (!node.InteractableInTree ? " disabled" : game.TapPoint(node) is null ? " covered" : ""),
             Blocker => $"({node.Name})",
             Label { Text.Length: > 0 } label when node.Closest<Control>() is null =>
                 $"{node.Name} {Quote(node)}{place}{(label.Overflows ? " OVERFLOWS" : "")}",

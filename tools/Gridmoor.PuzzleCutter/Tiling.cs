@@ -36,8 +36,8 @@ public sealed record Shape(string Id, (int X, int Y)[] Cells)
     [
         .. JsonDocument.Parse(json).RootElement.EnumerateArray().Select(item => new Shape(
             item.GetProperty("id").GetString()!,
-            [.. item.GetProperty("layout").EnumerateArray().Select(cell => (cell.GetProperty("x").GetInt32(),
-                cell.GetProperty("y").GetInt32()))])),
+            [.. item.GetProperty("layout").EnumerateArray()
+                .Select(cell => (cell.GetProperty("x").GetInt32(), cell.GetProperty("y").GetInt32()))])),
     ];
 }
 

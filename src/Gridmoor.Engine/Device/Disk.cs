@@ -4,8 +4,8 @@ namespace Gridmoor.Engine.Device;
 
 /// <summary>
 /// The real file system. What it writes and the folders it creates are readable by their owner only, whatever was there before;
-/// a written file is on the disk before it takes the old one's name, so that a power cut leaves the old file or the new, never an empty
-/// one.
+/// a written file is on the disk before it takes the old one's name, so that a power cut leaves the old file or the new, never an
+/// empty one.
 /// </summary>
 public sealed class Disk : IDisk
 {

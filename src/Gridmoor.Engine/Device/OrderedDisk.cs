@@ -343,8 +343,8 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
                 if (_failing.Failed(job.Path))
                 {
                     loop.Post(() =>
-                        Log.Error($"'{Path.GetFileName(job.Path)}' could not be written, and waits with the writes after it: " +
-                        $"{error.Message}"));
+                        Log.Error($"'{Path.GetFileName(job.Path)}' could not be written, and waits with the writes " +
+                        $"after it: {error.Message}"));
                 }
 
                 continue;

@@ -17,8 +17,9 @@ internal static class NodeFields
     private static readonly Dictionary<Node, string> HoldsNothing = [];
 
     /// <summary>The name of the outermost read-only field that holds the node, as a property would spell it.</summary>
-    /// <remarks>Tests ask every node for its name many times a frame, so each type's read-only fields are listed, and named,
-    /// once.</remarks>
+    /// <remarks>
+    /// Tests ask every node for its name many times a frame, so each type's read-only fields are listed, and named, once.
+    /// </remarks>
     public static string? NameOf(Node node)
     {
         string? name = null;

@@ -6,8 +6,7 @@ namespace Gridmoor.Engine.Text;
 /// A label's shadow, outline and letters rasterised together, so that a label that keeps its text is copied onto the screen instead
 /// of being shaded again every frame. Like a picture it is rasterised for the window's scale, doubled or halved to stay near the
 /// label's own: at that size it is copied straight, and while it grows, shrinks or squashes it is scaled. It is made the third frame
-/// running
-/// that the label shows the same text in the same colours, or the thirtieth for a label that has just changed twice, so that a
+/// running that the label shows the same text in the same colours, or the thirtieth for a label that has just changed twice, so that a
 /// label that counts costs no copies. A label that grows in with a new text can have its layers made ahead, off the main loop, and is
 /// then copied from the first frame that shows it.
 /// </summary>

@@ -31,8 +31,8 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
         if (stored.Checksum is { } checksum && !checksum.AsSpan().SequenceEqual(SHA256.HashData(stored.Message)))
         {
             database.ReportDamage(new InvalidDataException(
-                $"A {kind} record in the server's database could not be read (its bytes have changed since it was written), and is left " +
-                    $"out."));
+                $"A {kind} record in the server's database could not be read (its bytes have changed since it was " +
+                    $"written), and is left out."));
             return null;
         }
 

@@ -85,8 +85,8 @@ public sealed class RendererTests
         {
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = Color.White;
-            var plus = loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees).With(plus =>
-                plus.Scale = new Vector2(scale)));
+            var plus = loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees)
+                .With(plus => plus.Scale = new Vector2(scale)));
             using var bitmap = new SKBitmap(540, 960);
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
@@ -105,10 +105,8 @@ public sealed class RendererTests
             return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
         }
 
-        static int Differing(uint[] one, uint[] other) => one.Zip(other).Count(pair =>
-            Enumerable.Range(0,
-                4).Any(channel =>
-                Math.Abs((int)((pair.First >> (8 * channel)) & 0xFF) - (int)((pair.Second >> (8 * channel)) & 0xFF)) > 96));
+        static int Differing(uint[] one, uint[] other) => one.Zip(other).Count(pair => Enumerable.Range(0, 4).Any(channel =>
+            Math.Abs((int)((pair.First >> (8 * channel)) & 0xFF) - (int)((pair.Second >> (8 * channel)) & 0xFF)) > 96));
     }
 
     [Fact]
@@ -474,8 +472,8 @@ public sealed class RendererTests
             using var loop = new GameLoop();
             var scene = loop.Stage.Scene;
             var flag = scene.Add(new Sprite(Flag).At(-200, 300));
-            // Plain letters: a label with an outline comes from a layer once it has been still a while, which a fresh renderer would not
-            // know.
+            // Plain letters: a label with an outline comes from a layer once it has been still a while, which a fresh renderer
+            // would not know.
             var label = scene.Add(new Label("Score 120") { Color = new Color(1, 0.8f, 0.3f) });
             var panel = scene.Add(new Panel(new Color(0.9f, 0.8f, 0.6f), 40, new Color(0.6f, 0.3f, 0.7f)).Sized(500, 300).At(100, -400));
             var holder = scene.Add(new Node().Sized(300).At(250, 500));

@@ -25,9 +25,8 @@ public sealed class TurnedCopiesTests
     [InlineData(40, 0.2f)]
     public void Blocks_that_turn_alike_look_alike_each_on_the_whole_pixel_nearest_its_place(float degrees, float scale)
     {
-        var pixels =
-            Draw(frames: [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale),
-            (Block, -199.4f, 400.6f, degrees, scale)]]);
+        var pixels = Draw(frames:
+            [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale), (Block, -199.4f, 400.6f, degrees, scale)]]);
 
         var first = Window(pixels[0], -200, 0);
         Assert.Equal(first, Window(pixels[0], 200, 0));

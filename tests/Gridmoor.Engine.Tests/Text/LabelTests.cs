@@ -242,8 +242,8 @@ public sealed class LabelTests
 
         var scale = bitmap.Height / (float)Screen.Height;
         var (top, bottom) = (Row(label.ToWorld(new Vector2(0, label.Rect.Top)).Y), Row(label.ToWorld(new Vector2(0, label.Rect.Bottom)).Y));
-        var inked = Enumerable.Range(0,
-            bitmap.Height).Where(y => Enumerable.Range(0, bitmap.Width).Any(x => bitmap.GetPixel(x, y).Red < 128)).ToList();
+        var inked = Enumerable.Range(0, bitmap.Height)
+            .Where(y => Enumerable.Range(0, bitmap.Width).Any(x => bitmap.GetPixel(x, y).Red < 128)).ToList();
 
         Assert.NotEmpty(inked);
         Assert.InRange(inked.Min(), top, bottom);

@@ -93,9 +93,8 @@ public sealed partial class ShippedTextTests
             ["the help pages"] = Assets.List("faq", "*.html").Select(Path.GetFileNameWithoutExtension)!,
         };
 
-        Assert.All(places,
-            place => Assert.True(Languages.Order().SequenceEqual(place.Value.Order()),
-            $"{place.Key}: {string.Join(' ', place.Value.Order())}"));
+        Assert.All(places, place => Assert.True(
+            Languages.Order().SequenceEqual(place.Value.Order()), $"{place.Key}: {string.Join(' ', place.Value.Order())}"));
         Assert.Equal(Languages.Length,
             typeof(Localization).GetFields().Count(field => field.FieldType == typeof(string) && field.Name != "id"));
     }

@@ -114,8 +114,8 @@ public sealed class PuzzleEventTests
     }
 
     private static PuzzleEvent Picture(string id, int won, int locked) =>
-        new(id, [.. Enumerable.Range(0,
-            won + locked).Select(i => new PuzzleDetail($"shape{i}", false, i < won, i, Coordinate2D.Empty, false))]);
+        new(id, [.. Enumerable.Range(0, won + locked)
+            .Select(i => new PuzzleDetail($"shape{i}", false, i < won, i, Coordinate2D.Empty, false))]);
 
     private static LiveOpsPuzzleEvent Event(
         PuzzleEvent[] pictures, string? assembled = null, int[]? prices = null, string[]? scheduled = null, int[]? weights = null)

@@ -80,7 +80,6 @@ public sealed class PuzzleScreenRulesTests
     }
 
     private static Vector2[] Layout(string text) =>
-        [.. text.Split(' ',
-            StringSplitOptions.RemoveEmptyEntries).Select(point => point.Split(',')).Select(xy =>
-            new Vector2(int.Parse(xy[0]), int.Parse(xy[1])))];
+        [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(point => point.Split(',')).Select(xy => new Vector2(int.Parse(xy[0]), int.Parse(xy[1])))];
 }

@@ -36,8 +36,7 @@ public sealed class GameEventScenarios
         [GameMode.Challenge] =
         [
             "Challenge Data", "Is Restarted", "Score", "Is Win", "GoalScore", .. PieceTotals, "Attempt", .. Clears, "Is Today",
-            .. PieceGroups,
-            "collected blocks count",
+            .. PieceGroups, "collected blocks count",
         ],
         [GameMode.Mix] =
         [

@@ -110,8 +110,7 @@ public sealed class CrashChildScenarios
         };
 
         Assert.Null(CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)], won));
-        Assert.Contains("puzzle pieces +6",
-            CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)],
-            won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
+        Assert.Contains("puzzle pieces +6", CrashVerdict.Judge(
+            committed, [committed.Gathering(levelXp).Won(20)], won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
     }
 }

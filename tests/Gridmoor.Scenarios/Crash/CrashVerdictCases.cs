@@ -268,8 +268,8 @@ public sealed class CrashVerdictCases
             (new DateTime(2026, 3, 29, 13, 33, 0, DateTimeKind.Utc), new DateTime(2026, 3, 30, 12, 10, 2, DateTimeKind.Utc));
 
         var lost = CrashVerdict.Judge(running, [], scheduledAgain with { At = during });
-        Assert.Contains("tournament results 0/0/0/1, not 0/0/0/1, with daily to 2026-03-30 12:10:01Z lost while it runs (the clock at " +
-            "2026-03-29 13:33:00Z)", lost);
+        Assert.Contains("tournament results 0/0/0/1, not 0/0/0/1, with daily to 2026-03-30 12:10:01Z lost while it runs (the clock " +
+            "at 2026-03-29 13:33:00Z)", lost);
         Assert.DoesNotContain("ended", lost);
         Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(running, [], scheduledAgain with { At = after }));
         Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(running, [], scheduledAgain));

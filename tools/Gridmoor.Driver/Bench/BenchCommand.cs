@@ -38,8 +38,8 @@ internal static class BenchCommand
         };
         var nodes = new Option<bool>("--nodes")
         {
-            Description = "With --frames, times each node's drawing too, which slows it, and lists " +
-            "the costliest."
+            Description = "With --frames, times each node's drawing too, which slows it, " +
+            "and lists the costliest."
         };
         var shots = new Option<string>("--shots")
         {
@@ -219,8 +219,8 @@ internal static class BenchCommand
                 output.WriteLine(
                     $"      {what,-9} {chosen.Length,5} frames; drawing {Round(Stats.Percentile(drawing, 0.5))} / " +
                         $"{Round(Stats.Percentile(drawing, 0.99))} ms"
-                    + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms (median / " +
-                        $"99th)");
+                    + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms"
+                    + " (median / 99th)");
             }
 
             var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));

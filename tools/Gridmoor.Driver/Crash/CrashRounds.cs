@@ -624,8 +624,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         _childSaid = [.. lines, .. errors];
         if (!killed && child.ExitCode != 0)
         {
-            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it " +
-                $"said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
+            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); " +
+                $"it said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
         }
 
         // The child moves its clock on by itself; the next launch comes after all of it.

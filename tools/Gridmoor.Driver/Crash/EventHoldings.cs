@@ -11,8 +11,9 @@ namespace Gridmoor.Driver.Crash;
 /// plus what the pieces took. The tutorial's picture gives its pieces as its steps are played, and counts apart.
 /// </summary>
 /// <param name="Costs">What the next pieces cost, from the event's settings: not held to account, only used to check a purchase.</param>
-/// <param name="XpUpTo">In an outcome, the most XP that the step may bring, which cannot be known before it is played; 0 when
-/// exact.</param>
+/// <param name="XpUpTo">
+/// In an outcome, the most XP that the step may bring, which cannot be known before it is played; 0 when exact.
+/// </param>
 public sealed record EventHoldings(
     string? Id = null, int Pieces = 0, int Xp = 0, int EventXp = 0, int[]? Costs = null, int XpUpTo = 0, int TutorialPieces = 0)
 {

@@ -137,8 +137,8 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
     }
 
     /// <summary>
-    /// Lifts a piece straight up out of the bar, as a sideways start would scroll it, then carries it until its top left cell is over the
-    /// point.
+    /// Lifts a piece straight up out of the bar, as a sideways start would scroll it, then carries it until its top left cell is over
+    /// the point.
     /// </summary>
     private void Drop(LiveOpsPuzzleHolderView piece, Vector2 point)
     {

@@ -9,8 +9,8 @@ public sealed record SoakMode(string Name, params string[][] Ways)
 {
     /// <summary>
     /// The lobby's ways into the game. The journey leads to mix and shape levels as its steps come.
-    /// A new mode joins with a line here that names the lobby button or widget that opens it; the puzzle event opens by its widget on the
-    /// map.
+    /// A new mode joins with a line here that names the lobby button or widget that opens it; the puzzle event opens by its widget on
+    /// the map.
     /// </summary>
     public static IReadOnlyList<SoakMode> All { get; } =
     [

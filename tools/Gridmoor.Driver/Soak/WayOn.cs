@@ -16,8 +16,7 @@ public static class WayOn
     [
         "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
         "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton",
-        "OtherChallengeButton",
-        "LiveOpsWelcomePopupView/StartBtn",
+        "OtherChallengeButton", "LiveOpsWelcomePopupView/StartBtn",
         "CloseButton",
 
         // While the first levels run one into the next, a lost level's result has no way back, only the retry.

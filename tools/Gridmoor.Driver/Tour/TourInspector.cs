@@ -168,8 +168,8 @@ public static partial class TourInspector
             else if (game.TapPoint(control) is null && !IsBehindTutorial(game, control))
             {
                 var hit = game.Loop.Stage.HitTest(rect.Center);
-                yield return $"{Where(control)} at {rect.Center.X:0} {rect.Center.Y:0} cannot be " +
-                    $"hit{(hit is null ? "" : $": {Where(hit)} is over it")}";
+                yield return $"{Where(control)} at {rect.Center.X:0} {rect.Center.Y:0} cannot " +
+                    $"be hit{(hit is null ? "" : $": {Where(hit)} is over it")}";
             }
         }
     }

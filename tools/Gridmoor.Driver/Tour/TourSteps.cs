@@ -56,8 +56,8 @@ internal static class TourSteps
     {
         Content = new ContentHost()
             .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<CleanerSettings>(cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent,
-                cleaner.popupTimer) = (0, 30, 0)),
+            .Edit<CleanerSettings>(cleaner =>
+                (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, 0)),
     };
 
     public static TestGame WithVersions(RouteTour tour, string minimum, string recommended)

@@ -104,8 +104,8 @@ internal sealed class Resolver : IResolver, IDisposable
         :
         [
             .. FindInjectedProperties(type.BaseType),
-            .. type.GetProperties(DeclaredMembers).Where(IsInjected).Select(property => (property,
-                property.GetCustomAttribute<InjectAttribute>()?.Id)),
+            .. type.GetProperties(DeclaredMembers).Where(IsInjected)
+                .Select(property => (property, property.GetCustomAttribute<InjectAttribute>()?.Id)),
         ];
 
     private static object SharingKey(Binding binding) => binding.Lifetime == Lifetime.Single ? binding.Implementation : binding;

@@ -35,7 +35,7 @@ public sealed class PuzzleCompletionAnimationView : Node
         Fly(sequence => sequence
             .Append(Tween.Value(0, 1, duration,
                 progress => FlyObject.WorldPosition =
-                AlongPath(start, new Vector2(0, 2), new Vector2(destination.X, destination.Y), progress))
+                    AlongPath(start, new Vector2(0, 2), new Vector2(destination.X, destination.Y), progress))
                 .Eased(Ease.InOutQuad).OwnedBy(FlyObject))
             .Join(FlyObject.ScaleTo(scaleFactor, duration).Eased(Ease.Linear)), duration, onComplete);
     }

@@ -157,8 +157,8 @@ public sealed class LiveOpsPuzzleEvent(
     }
 
     public string[] GetUnlockedPuzzles() =>
-        [.. PuzzleEvents.Where(puzzle => puzzle.details is not null
-            && puzzle.details.All(detail => detail.isUnlocked)).Select(puzzle => puzzle.puzzleId)];
+        [.. PuzzleEvents.Where(puzzle => puzzle.details is not null && puzzle.details.All(detail => detail.isUnlocked))
+            .Select(puzzle => puzzle.puzzleId)];
 
     /// <summary>A name that is no picture of this event counts as full, so that it is never assembled.</summary>
     public bool IsUnlockedPuzzle(string? puzzleId) =>

@@ -11,8 +11,7 @@ namespace Gridmoor.Game.LiveOpsPuzzle.Screen.XpTutorial;
 
 /// <summary>
 /// A small journey level that teaches the event's XP blocks: two of them wait in a nearly full row, the piece in the tray carries the
-/// third,
-/// and clearing them fills the event's slider until a picture piece flies to the event's widget.
+/// third, and clearing them fills the event's slider until a picture piece flies to the event's widget.
 /// </summary>
 public sealed class PuzzleEventMixModeXpTutorialView : PopupView
 {

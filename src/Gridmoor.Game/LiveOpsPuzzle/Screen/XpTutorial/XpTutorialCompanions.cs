@@ -62,8 +62,8 @@ public sealed class GridPuzzleEventXpTutorialSetup(PolyominoBlockSelectionHelper
         _board.SnapState();
         var lines = _board.GetColumnCompletedGrids(isCheckOnDrag: false);
         var boxes = _board.GetSquareCompletedGrids(isCheckOnDrag: false);
-        foreach (var block in lines.Concat(boxes).SelectMany(group => group).Distinct().Select(cell =>
-            cell.SnapBlock).OfType<BaseBlockView>())
+        foreach (var block in lines.Concat(boxes).SelectMany(group => group).Distinct()
+            .Select(cell => cell.SnapBlock).OfType<BaseBlockView>())
         {
             block.OnBeforeDestroyBlock += onBeforeDestroy;
         }

@@ -91,8 +91,8 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
     {
         if (container.FindTemplate<LiveOpsPuzzleDailyBonusView>(WidgetPath) is not { } template || _widgetContainer is null)
         {
-            Log.Error("Failed to load the Lobby LiveOps Daily Bonus Widget from Resources. The prefab may not exist or the path is " +
-                "incorrect.");
+            Log.Error("Failed to load the Lobby LiveOps Daily Bonus Widget from Resources. The prefab may not exist or " +
+                "the path is incorrect.");
             return;
         }
 
