@@ -6,6 +6,7 @@ using Gridmoor.Game.Gameplay.Core.Generation.Entities;
 using Gridmoor.Game.Gameplay.Core.Generation.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.StartField.Services;
+using Gridmoor.Game.Tests.LiveOpsPuzzle;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Game.Tests.Gameplay;
@@ -52,6 +53,27 @@ public sealed class JourneyGenerationTests : IDisposable
             Assert.InRange(set.Length, 2, 3);
             Assert.All(set, piece => Assert.True(replay.TryToPlacePolyomino(piece)));
             Assert.Equal(replay.GetCurrentState(), field.GetCurrentState());
+        }
+    }
+
+    [Fact]
+    public void On_two_lone_cells_a_gentle_fit_step_deals_a_dot_for_each()
+    {
+        var gentle = Content.Load<LevelsGenerationCollection>().Single(table => table.id == "gentle");
+        var board = Boards.Parse(".bbbbbbbb " + string.Concat(Enumerable.Repeat("bbbbbbbbb ", 7)) + "bbbbbbbb.");
+
+        for (var seed = 0; seed < 10; seed++)
+        {
+            using var log = new LogCapture();
+            var field = new VirtualField(board);
+            List<string> forbidden = [];
+
+            var set = Fit(new Random(seed)).Generate(new FitStepGeneratorInput(gentle, 2, field, 0, forbidden));
+
+            Assert.Equal(["dot", "dot"], set.Select(piece => piece.id));
+            Assert.Equal(["dot", "dot"], forbidden);
+            Assert.Equal(81, field.GetCurrentState().Count(isBusy => isBusy));
+            Assert.Contains("Failed to choose an element. Returning the first element from array.", log.Errors);
         }
     }
 

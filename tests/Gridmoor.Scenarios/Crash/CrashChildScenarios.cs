@@ -3,6 +3,7 @@ using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
@@ -34,6 +35,28 @@ public sealed class CrashChildScenarios
         Assert.False(game.IsOpen(NavigationRoutes.DailyRewardPopup), string.Join(", ", ways));
         Assert.False(game.IsClaimed("reward_1"));
         Assert.Equal(coins, game.Coins);
+    }
+
+    /// <summary>
+    /// A cleaner held is spent only by the step that means to, which says so: on the way home a stuck level's offer is given up, by
+    /// its surrender button or by its timer, and only the tutorial's free sweep, which gives its gift, is taken.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, 2)]
+    [InlineData(true, 3, 2)]
+    [InlineData(false, 0, 3)]
+    public void The_way_home_spends_no_cleaner_held(bool isTaught, int timer, int left)
+    {
+        using var game = GameSetup.Start(content: host => host.Edit<CleanerSettings>(
+            cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer, cleaner.tutorialGift) =
+                (0, 30, timer, 1)));
+        game.Tutorials().IsCleanerFullTutorialCompleted = isTaught;
+        game.Owning(KnownBoosters.CleanerId, 2).ContinueLevel(Boards.Crowded, "line_5_h")
+            .Until(NavigationRoutes.CleanerEndGameBoosterPopup).Wait(1);
+
+        CrashChild.ToLobby(game);
+
+        Assert.Equal(left, game.Owned(KnownBoosters.CleanerId));
     }
 
     /// <summary>

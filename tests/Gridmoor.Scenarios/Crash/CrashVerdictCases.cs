@@ -8,7 +8,12 @@ namespace Gridmoor.Scenarios.Crash;
 /// <summary>After a kill the player holds exactly what was committed, or that with the step under way done once.</summary>
 public sealed class CrashVerdictCases
 {
-    private static readonly Holdings Committed = new(6, [1900, 1, 0, 2, 0], Streak: 2);
+    private static readonly Holdings Committed =
+        new(6, Items((CurrencyItemConstants.CoinItemId, 1900), (KnownBoosters.CleanerId, 1), (KnownBoosters.SingleBlockId, 2)), Streak: 2);
+
+    /// <summary>Holdings of these items, by id, and none of any other.</summary>
+    private static Dictionary<string, long> Items(params (string Item, long Count)[] held) =>
+        held.ToDictionary(entry => entry.Item, entry => entry.Count);
 
     /// <summary>A win of 20 coins under way, which may also have been taken through an ad at three times.</summary>
     private static readonly Holdings[] Win = [Committed.Won(20), Committed.Won(60), Committed.Lost()];
@@ -20,12 +25,12 @@ public sealed class CrashVerdictCases
         { "the win, through the ad", Committed.Won(60), null },
         { "the loss", Committed.Lost(), null },
         { "the win paid twice", Committed.Won(40), "a payment was made twice" },
-        { "the win paid, its level not counted", Committed with { Items = [1920, 1, 0, 2, 0], Streak = 3 },
+        { "the win paid, its level not counted", Committed.Bought(20) with { Streak = 3 },
             "coins were paid while its level is still to win" },
         { "the level counted, its coins dropped", Committed.Won(0), "CO -20" },
         { "one coin short", Committed.Won(19), "CO -1" },
-        { "a booster gone", Committed with { Items = [1900, 0, 0, 2, 0] }, "booster/cleaner -1" },
-        { "the streak lost", Committed with { Streak = 0, Items = [1920, 1, 0, 2, 0], Level = 7 }, "streak -3" },
+        { "a booster gone", Committed.Plus(KnownBoosters.CleanerId, -1), "booster/cleaner -1" },
+        { "the streak lost", Committed.Bought(20) with { Streak = 0, Level = 7 }, "streak -3" },
     };
 
     [Theory]
@@ -33,6 +38,18 @@ public sealed class CrashVerdictCases
     public void Holds_the_restart_to_the_committed_state_amount_by_amount(string what, Holdings now, string? fault)
     {
         Holds(what, fault, CrashVerdict.Judge(Committed, Win, now));
+    }
+
+    /// <summary>The child says its holdings by item id, so that a booster added to the game joins them without moving the others.</summary>
+    [Fact]
+    public void Holdings_are_said_and_read_by_item_id_and_an_item_not_named_is_held_none_of()
+    {
+        var said = Holdings.Parse(Committed.ToJson());
+
+        Assert.Equal(2, said.Count(KnownBoosters.SingleBlockId));
+        Assert.Null(CrashVerdict.Judge(Committed, [], said));
+        Assert.Null(CrashVerdict.Judge(Committed, [], Committed.Plus(KnownBoosters.TntId, 0)));
+        Assert.Contains("booster/tnt +1", CrashVerdict.Judge(Committed, [], Committed.Plus(KnownBoosters.TntId, 1)));
     }
 
     [Fact]
@@ -73,6 +90,50 @@ public sealed class CrashVerdictCases
         Assert.Contains("CO +500", CrashVerdict.Judge(paid, buying, paid.Bought(1000) with { Invoices = ["invoice-1", "invoice-2"] }));
         Assert.Contains("invoices invoice-2",
             CrashVerdict.Judge(paid, buying, paid.Bought(500) with { Invoices = ["invoice-2", "invoice-3"] }));
+    }
+
+    /// <summary>A TNT held, or one bought for 120 coins, used on the level that is open: kept if bought and not yet used.</summary>
+    private static readonly Holdings HeldUsed = Committed.Plus(KnownBoosters.TntId, -1);
+
+    private static readonly Holdings Bought = Committed.Bought(-120).Plus(KnownBoosters.TntId, 1);
+
+    private static readonly Holdings BoughtUsed = Committed.Bought(-120);
+
+    /// <summary>How a case's TNT is paid for.</summary>
+    public enum Paid
+    {
+        Held,
+        Bought,
+    }
+
+    public static TheoryData<string, Paid, bool, Holdings, string?> SpendCases => new()
+    {
+        { "killed before the use", Paid.Held, false, Committed, null },
+        { "killed once the held one was spent", Paid.Held, false, HeldUsed, null },
+        { "killed once it was bought", Paid.Bought, false, Bought, null },
+        { "killed once the bought one was used", Paid.Bought, false, BoughtUsed, null },
+        { "the held one spent twice", Paid.Held, false, Committed.Plus(KnownBoosters.TntId, -2), "a spend was made twice" },
+        { "bought twice", Paid.Bought, false, Committed.Bought(-240), "a spend was made twice" },
+        { "bought, and a held cleaner taken too", Paid.Bought, false, BoughtUsed.Plus(KnownBoosters.CleanerId, -1), "booster/cleaner -1" },
+        { "the coins taken, no booster given", Paid.Bought, false, Committed.Bought(-120).Plus(KnownBoosters.TntId, -1), "booster/tnt -1" },
+        { "done: the held one spent", Paid.Held, true, HeldUsed, null },
+        { "done: the bought one used", Paid.Bought, true, BoughtUsed, null },
+        { "done: a held one that took nothing", Paid.Held, true, Committed, "once the step was done" },
+        { "done: a bought one whose use took nothing", Paid.Bought, true, Bought, "booster/tnt +1" },
+        { "done: the held one spent twice", Paid.Held, true, Committed.Plus(KnownBoosters.TntId, -2), "a spend was made twice" },
+    };
+
+    /// <summary>
+    /// A booster's use under way may be killed at any of its writes, and must then have cost nothing, the booster held, or its price
+    /// with the booster bought kept or used; once it has acted, the finished step must have cost it, exactly once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SpendCases))]
+    public void Holds_a_boosters_use_to_its_cost_once(string what, Paid paid, bool hasActed, Holdings now, string? fault)
+    {
+        Holdings[] outcomes = paid == Paid.Held ? [HeldUsed] : hasActed ? [BoughtUsed] : [Bought, BoughtUsed];
+
+        Holds(what, fault, CrashVerdict.Judge(Committed, outcomes, now, hasActed));
     }
 
     /// <summary>A player in a tournament and a puzzle event whose next pieces cost 10 XP and then 12.</summary>
@@ -154,9 +215,8 @@ public sealed class CrashVerdictCases
         // While the tutorial's picture is assembled, the gift gives its pieces.
         Assert.Null(CrashVerdict.Judge(gifted, [],
             Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 2 } }));
-        Assert.Contains("with the gift of 2 claimed",
-            CrashVerdict.Judge(gifted, [],
-            Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 1 } }));
+        Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(
+            gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 1 } }));
     }
 
     /// <summary>
@@ -380,7 +440,7 @@ public sealed class CrashVerdictCases
     [Fact]
     public void A_damage_fault_names_what_it_saw()
     {
-        var wallet = Committed with { Items = [60, 1, 0, 2, 0] };
+        var wallet = Committed.Bought(-1840);
         const string Afresh = "The server's database could not be read, and the server starts afresh";
         string Fault(Holdings now, string part, string? section = null, string? report = Afresh) =>
             CrashVerdict.DamageFault(Committed, now, part, section, CrashVerdict.JudgeDamage(Committed, now, section, Committed), report);
@@ -396,7 +456,7 @@ public sealed class CrashVerdictCases
     [Fact]
     public void Damage_may_lose_but_never_gain()
     {
-        Assert.Null(CrashVerdict.Gains(Committed, Committed with { Items = [0, 0, 0, 0, 0] }));
+        Assert.Null(CrashVerdict.Gains(Committed, Committed with { Items = Items() }));
         Assert.Equal("20 CO, 1 levels", CrashVerdict.Gains(Committed, Committed.Won(20)));
     }
 }

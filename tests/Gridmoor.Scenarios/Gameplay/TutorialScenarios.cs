@@ -7,6 +7,7 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Challenge.Views;
+using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
 using Gridmoor.Game.Gameplay.Tutorials.Journey.Views;
 using Gridmoor.Scenarios.Lobby;
 
@@ -58,6 +59,29 @@ public sealed class TutorialScenarios
 
         Assert.True(met > 0, "the hand never crossed the tip");
         Assert.True(tip > hand, "the hand is drawn over the tip");
+    }
+
+    [Theory]
+    [InlineData("journey")]
+    [InlineData("classic")]
+    public void After_the_first_pick_up_a_missed_drop_brings_back_neither_the_hand_nor_the_tip(string tutorial)
+    {
+        using var game = tutorial == "journey"
+            ? FreshPlayer().OpenLevel(2, withTutorial: true).Wait(1)
+            : TestGame.Start(Preset.FullLobby).Tap("SettingsButton").Tap("GuideButton").Wait(1);
+        var view = game.Find<BoardTutorialView>();
+        Assert.True(view.TutorialHand.ActiveInTree);
+
+        foreach (var attempt in Enumerable.Range(0, 2))
+        {
+            game.Bot.Place(1, 0, 0).Wait(3);
+
+            Assert.False(view.TutorialHand.ActiveInTree, $"the hand is back after miss {attempt + 1}");
+            Assert.False(view.Prompt.ActiveInTree, $"the tip is back after miss {attempt + 1}");
+        }
+
+        game.PlayTutorialSteps(1);
+        Assert.True(view.TutorialHand.ActiveInTree, "the next step shows its hand");
     }
 
     [Fact]

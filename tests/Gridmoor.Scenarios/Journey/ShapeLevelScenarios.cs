@@ -7,6 +7,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Journey;
@@ -49,6 +50,26 @@ public sealed class ShapeLevelScenarios
         game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
         Assert.Equal([HolderStatus.CorrectPlacement, HolderStatus.Bar, HolderStatus.CorrectPlacement, HolderStatus.Bar], Statuses(game));
         Assert.DoesNotContain(game.Find<ShapeGridBoxView>().Cells, cell => cell.Status == CellStatus.Incorrect);
+        game.Bot.Win();
+    }
+
+    [Fact]
+    public void A_saved_piece_that_would_leave_the_board_is_dropped_and_the_pieces_saved_after_it_come_back()
+    {
+        using var game = Start();
+        var anchor = game.ShapeBot.Pieces[2].TopLeftAnchorPoint;
+        game.ShapeBot.Place(2, anchor).Blur().Focus().Open(NavigationRoutes.LobbyScene).Wait(2);
+        var journey = game.Journey();
+        var progress = journey.JourneyProgress;
+        progress.gameProgression.shapeProgression.piecesData = [new PieceData(3, BoardGeometry.CellCount - 1), new PieceData(2, anchor)];
+        journey.JourneyProgress = progress;
+        game.AllowErrors("Cells is null for piece");
+
+        game.OpenLevel().Wait(1);
+
+        Assert.Contains(game.Log, line => line.Message == "Cells is null for piece");
+        Assert.Equal([HolderStatus.Bar, HolderStatus.Bar, HolderStatus.CorrectPlacement, HolderStatus.Bar], Statuses(game));
+        Assert.Equal(1, game.Get<ShapeModeModel>().Score.Value);
         game.Bot.Win();
     }
 

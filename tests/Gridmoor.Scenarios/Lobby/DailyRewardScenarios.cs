@@ -8,6 +8,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Ui;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -235,6 +236,20 @@ public sealed class DailyRewardScenarios
         game.Relaunch(later: TimeSpan.FromHours(1)).AtTheMap().Wait(1);
 
         Assert.StartsWith("02:59:", game.Find<DailyRewardChestWidgetView>().Caption.Text);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void Closing_the_popup_shows_the_countdown_while_the_free_reward_waits_and_free_once_it_is_back(int hours, bool counting)
+    {
+        using var game = Claim(AtThePopup(), 1).Tap(Close);
+        var widget = game.Find<DailyRewardChestWidgetView>();
+
+        game.Blur().Skip(TimeSpan.FromHours(hours)).Focus().Wait(1).Tap(Widget).Until(Popup).Wait(2).Tap(Close).UntilClosed(Popup).Wait(1);
+
+        Assert.Equal(counting, System.Text.RegularExpressions.Regex.IsMatch(widget.Caption.Text ?? "", @"^\d\d:\d\d:\d\d$"));
+        Assert.Equal(counting ? Theme.DeepPlum : Theme.Green, widget.Caption.Back.Color);
     }
 
     [Fact]

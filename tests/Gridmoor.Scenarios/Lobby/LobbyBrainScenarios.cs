@@ -63,6 +63,23 @@ public sealed class LobbyBrainScenarios
         Assert.Equal(["0", "200", "400", "600", "800"], help.Levels.Select(level => level.ValueText.Text));
     }
 
+    [Theory]
+    [InlineData(1000, "0 250 500 750 1000")]
+    [InlineData(999, "0 250 500 750 999")]
+    [InlineData(501, "0 126 251 376 501")]
+    public void The_help_lists_the_score_of_each_level_and_genius_is_the_target_itself(int target, string scores)
+    {
+        using var game = TestGame.Start(new Preset(6));
+        var profile = game.Profile();
+        var today = game.Get<IBrainService>().GetTodayProgress();
+        profile.BrainProgress = profile.BrainProgress with { brainDayProgress = [today with { maxScore = target }] };
+
+        var help = game.Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1)
+            .Tap("InfoButton").Until(NavigationRoutes.InfoBrainPopup).Wait(1).Find<InfoBrainPopupView>();
+
+        Assert.Equal(scores, string.Join(' ', help.Levels.Select(level => level.ValueText.Text)));
+    }
+
     [Fact]
     public void The_help_opened_over_the_brain_lays_its_ribbon_over_the_brains()
     {
@@ -157,6 +174,18 @@ public sealed class LobbyBrainScenarios
         Assert.False(game.Profile().BrainProgress.isShowTutorial);
 
         game.ComeBack(isWin: true).Until(NavigationRoutes.TutorialBrainPopup);
+    }
+
+    [Theory]
+    [InlineData("""{"goalsArray": [500, 800], "weightsArray": [5000]}""", 0, true)]
+    [InlineData("""{"goalsArray": [500, 800], "weightsArray": [5000], "newbieArray": [700]}""", 700, false)]
+    public void A_first_day_takes_its_target_from_the_newbie_table_and_none_without_one(string balance, int target, bool warned)
+    {
+        using var game = TestGame.Start(
+            new Preset(6), new() { Content = new ContentHost().Override(nameof(BrainFeatureBalanceSettings), balance) });
+
+        Assert.Equal(target, game.Get<IBrainService>().GetTodayProgress().maxScore);
+        Assert.Equal(warned, game.Log.Any(line => line.Message == "Newbie Array is empty"));
     }
 
     private static ContentHost WithoutReminders() => new ContentHost().Edit<BrainFeatureSettings>(brain =>

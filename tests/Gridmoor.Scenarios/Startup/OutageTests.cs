@@ -87,14 +87,30 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public void A_failing_consent_service_shows_a_popup_above_the_loading_screen_and_is_asked_again()
+    public void A_failing_consent_service_is_asked_again_about_once_a_second_and_online_shows_no_popup()
     {
         using var game = TestGame.Launch().AllowErrors("consent client failed");
         var client = game.Get<DesktopConsentClient>();
         client.IsDown = true;
-        game.Until(ConnectionLost);
+
+        game.Wait(10);
+
+        Assert.InRange(game.Log.Count(line => line.Message.Contains("consent client failed")), 6, 12);
+        Assert.DoesNotContain(ConnectionLost, game.OpenedRoutes);
+        client.IsDown = false;
+        game.UntilStarted();
+    }
+
+    [Fact]
+    public void A_failing_consent_service_while_offline_shows_a_popup_above_the_loading_screen_and_is_asked_again()
+    {
+        using var game = TestGame.Launch().AllowErrors("consent client failed");
+        var client = game.Get<DesktopConsentClient>();
+        client.IsDown = true;
+        game.Fail(ServerService.Probes).Until(ConnectionLost);
 
         client.IsDown = false;
+        game.Heal(ServerService.Probes);
 
         game.Tap("RetryButton").UntilStarted();
     }

@@ -155,6 +155,67 @@ public sealed class StoreScenarios
     }
 
     [Fact]
+    public void A_bundle_whose_first_item_is_a_booster_counts_only_its_coins_into_the_wallet()
+    {
+        var catalogue = System.Text.RegularExpressions.Regex.Replace(
+            Shipped(),
+            @"(\{\s*""name"": ""CO"",\s*""amount"": 1500\s*\}),\s*(\{\s*""name"": ""booster/singleBlock"",\s*""amount"": 3\s*\})",
+            "$2, $1");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        Buy(game, "starter", "PayButton").Until(Success).Wait(1);
+
+        Assert.Equal(300, game.Find<StorePopupView>().CoinWalletWidgetView.Amount.Value);
+        Collect(game);
+        Assert.Equal(1800, game.Find<StorePopupView>().CoinWalletWidgetView.Amount.Value);
+    }
+
+    [Fact]
+    public void The_held_payments_support_link_names_the_player()
+    {
+        using var game = AtTheStore();
+        Buy(game, "starter", "DeferButton").Until(NavigationRoutes.PurchaseDeferredPopup).Tap("PurchaseDeferredPopupView/SupportButton");
+        var id = game.Profile().UserId;
+
+        var link = Assert.Single(game.Shell.OpenedLinks);
+        Assert.Equal($"mailto:support@gridmoor.example?subject=Support User ID {id}&body=User ID {id}", link.OriginalString);
+        Assert.Equal($"mailto:support@gridmoor.example?subject=Support%20User%20ID%20{id}&body=User%20ID%20{id}", link.AbsoluteUri);
+        Assert.Single(game.Events("support pressed"));
+    }
+
+    [Theory]
+    [InlineData(0.3, false)]
+    [InlineData(1.5, true)]
+    public void The_store_counts_as_seen_once_it_has_stayed_open_a_second(double seconds, bool seen)
+    {
+        using var game = LobbySteps.NewPlayer().Tap("CoinWalletWidgetView").Until(StorePopup).Wait(seconds);
+
+        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup).Wait(2);
+
+        Assert.Equal(seen, game.Get<IStoreModel>().IsStoreShowedAtLeastOnce);
+    }
+
+    [Fact]
+    public void A_group_passes_over_an_offer_without_expiry_and_comes_back_to_its_first()
+    {
+        var shipped = Shipped();
+        var forager = shipped.IndexOf("\"bundle_key\": \"forager\"", StringComparison.Ordinal);
+        var expiry = shipped.IndexOf("\"expiration_seconds\": 28800", forager, StringComparison.Ordinal);
+        var catalogue = shipped.Remove(expiry, "\"expiration_seconds\": 28800".Length).Insert(expiry, "\"expiration_seconds\": 0");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+        Assert.Contains("rambler", Specials(game));
+
+        List<string[]> groups = [];
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            game.Blur().Skip(TimeSpan.FromHours(8)).Focus().Wait(2);
+            groups.Add([.. Specials(game).Intersect(["rambler", "forager", "miner"])]);
+        }
+
+        Assert.Equal([["miner"], ["rambler"]], groups);
+    }
+
+    [Fact]
     public void A_sold_out_timed_offer_stays_gone_and_its_group_moves_on()
     {
         var catalogue = Shipped().Replace("\"expiration_seconds\"", "\"purchase_limit\": 1, \"expiration_seconds\"");

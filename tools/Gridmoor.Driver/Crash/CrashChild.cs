@@ -1,11 +1,18 @@
 using System.Diagnostics;
 using System.Text;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
@@ -38,6 +45,15 @@ public static class CrashChild
     public const string Done = "done";
 
     /// <summary>
+    /// What a finished step must give once it has done what it is for, one line for each way it may end: a booster that acted was
+    /// spent, and the step can no longer end as it began. A kill may still find either, as the game's writes may not have landed.
+    /// </summary>
+    public const string Expect = "expect ";
+
+    /// <summary>Begins the line that says how a booster or the cleaner is paid for, before its use.</summary>
+    public const string Spending = "spending: ";
+
+    /// <summary>
     /// Begins the line that says a step could not find its way to what it was to do: the child's trouble, not the game's.
     /// </summary>
     public const string Lost = "lost its way ";
@@ -49,9 +65,10 @@ public static class CrashChild
 
     /// <summary>
     /// The steps to draw from. A win comes twice as often as the others, as its payment is what most rounds must hold to account; the
-    /// puzzle gift is claimed when it can be, and is a win otherwise.
+    /// puzzle gift is claimed when it can be, and is a win otherwise. A boost spends a booster of the level's bar, and a clean the
+    /// cleaner, each held or bought.
     /// </summary>
-    public static readonly string[] Steps = ["win", "win", "play", "buy", "sync", "daily", "gift"];
+    public static readonly string[] Steps = ["win", "win", "play", "buy", "sync", "daily", "gift", "boost", "clean"];
 
     /// <summary>The step after each of those, in which the popups that it held back come up and are closed.</summary>
     public const string Popups = "popups";
@@ -90,9 +107,16 @@ public static class CrashChild
 
         for (var step = 0; step < steps; step++)
         {
-            // Half the children begin with a win, so that most rounds that kill after their first step have a payment to check.
-            // The puzzle gift is ready once a day at most: half the steps that find it ready claim it.
-            var what = step == 0 && chance.NextDouble() < 0.5 ? "win" : Steps[chance.Next(Steps.Length)];
+            // Half the children begin with a win and a third of the others with a spend, so that most rounds that kill after their
+            // first step have a payment or a spend to check. The puzzle gift is ready once a day at most: half the steps that find it
+            // ready claim it.
+            var what = (step, chance.NextDouble()) switch
+            {
+                (0, < 0.5) => "win",
+                (0, < 0.58) => "boost",
+                (0, < 0.66) => "clean",
+                _ => Steps[chance.Next(Steps.Length)],
+            };
             what = (IsGiftReady(game), what) switch
             {
                 (true, _) when chance.NextDouble() < 0.5 => "gift",
@@ -243,9 +267,12 @@ public static class CrashChild
 
     /// <summary>
     /// Whether a way on is no claim, or the claim of a win's coins, which the holdings count as owed: not a daily card, a booster's gift
-    /// or anything else that would give what no outcome said.
+    /// or anything else that would give what no outcome said. The cleaner's offer is given up, but for its tutorial's free sweep: a
+    /// cleaner is spent only by the step that means to.
     /// </summary>
-    public static bool IsOwedClaim(Node way) => way.Name != "ClaimButton" || way.Closest<CoinPopupView>() is not null;
+    public static bool IsOwedClaim(Node way) =>
+        way.Closest<CleanerPopupView>() is { } offer ? way == offer.SurrenderButton || IsCleanerTutorial(offer)
+        : way.Name != "ClaimButton" || way.Closest<CoinPopupView>() is not null;
 
     private static bool IsDailyRewardsOpening(TestGame game) =>
         game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
@@ -320,7 +347,7 @@ public static class CrashChild
 
     private static void Do(TestGame game, string what, Random chance, PopupHold hold)
     {
-        if (what is not ("win" or "play"))
+        if (what is not ("win" or "play" or "boost" or "clean"))
         {
             hold.Take();
         }
@@ -341,9 +368,29 @@ public static class CrashChild
                     game.Bot.Play(chance.Next(1, 8));
                 }
 
-                game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90);
-                hold.Take();
-                ToLobby(game);
+                LeaveByRelaunch(game, chance, hold);
+                break;
+            case "boost":
+                try
+                {
+                    Boost(game, chance);
+                }
+                finally
+                {
+                    LeaveByRelaunch(game, chance, hold);
+                }
+
+                break;
+            case "clean":
+                try
+                {
+                    Clean(game);
+                }
+                finally
+                {
+                    LeaveByRelaunch(game, chance, hold);
+                }
+
                 break;
             case "buy":
                 Say($"{Outcome}{Holdings.Of(game).Purchased(BundleCoins).ToJson()}");
@@ -369,6 +416,139 @@ public static class CrashChild
         }
     }
 
+    /// <summary>Leaves the level that is open as it stands, by closing the game and launching it again a while later.</summary>
+    private static void LeaveByRelaunch(TestGame game, Random chance, PopupHold hold)
+    {
+        game.Relaunch(later: TimeSpan.FromMinutes(chance.Next(1, 90))).UntilStarted(90);
+        hold.Take();
+        ToLobby(game);
+    }
+
+    /// <summary>
+    /// The step that opens the current level and uses a booster of its bar: one held, or one bought at its price in the content, as
+    /// chance picks where both can be.
+    /// </summary>
+    private static void Boost(TestGame game, Random chance)
+    {
+        var ends = OpenLevelAndSayOutcomes(game);
+        if (!game.TryUntil(() => WayOn.IsHandReady(game) && BarUse.Ready(game).Count > 0, 10))
+        {
+            throw new LostWay($"no booster of the bar can be used{Over(game)}");
+        }
+
+        var boosters = game.Get<IBoostersManager>();
+        var ready = BarUse.Ready(game).ToLookup(id => boosters.GetBooster(id)?.Count > 0);
+        var buys = !ready[true].Any() || (ready[false].Any() && chance.NextDouble() < 0.5);
+        var choice = ready[!buys].ToList();
+        var booster = choice[chance.Next(choice.Count)];
+        Spend(ends, booster, buys ? BarUse.PriceOf(game, booster) : null, () => BarUse.Use(game, booster));
+    }
+
+    /// <summary>
+    /// The step that opens the current level, plays it well until its goals are far enough along for the cleaner and then badly until
+    /// nothing fits, and takes the cleaner it offers: the one held, or one bought at the price the content sets for the offer. Its
+    /// tutorial's free sweep is left to the way home.
+    /// </summary>
+    private static void Clean(TestGame game)
+    {
+        var ends = OpenLevelAndSayOutcomes(game);
+        if (game.Mode != GameMode.Mix)
+        {
+            throw new LostWay($"a level of {game.Mode} offers no cleaner{Over(game)}");
+        }
+
+        var (state, goals) = (game.Get<GameplayStateModel>(), game.Get<IJourneyGoalsProgress>());
+        var enough = game.Get<CleanerSettings>().cleanerActivationAfterGoalPercent + 10;
+        for (var move = 0; move < 200 && state.State.Value == GameplayState.GameActive && GoalsDone(game, goals) < enough; move++)
+        {
+            game.Bot.Play(1);
+        }
+
+        game.Bot.Play(2000, badly: true);
+        if (!game.TryUntil(() => game.IsOpen(NavigationRoutes.CleanerEndGameBoosterPopup), 10)
+            || game.Wait(1.5).FindAll<CleanerPopupView>().LastOrDefault() is not { IsDestroyed: false } offer)
+        {
+            throw new LostWay($"no cleaner is offered{Over(game)}");
+        }
+
+        if (IsCleanerTutorial(offer))
+        {
+            return;
+        }
+
+        var coins = game.Inventory().GetCount(CurrencyItemConstants.CoinItemId);
+        var price = CleanerPrice(game);
+        var (button, paid) = offer switch
+        {
+            { ButtonYellow: { Active: true } held } when game.Get<IBoostersModel>().GetBoosterCount(KnownBoosters.CleanerId) > 0 =>
+                (held.Button, (int?)null),
+            { PurchaseButton.Active: true } when coins >= price => (offer.PurchaseButton, price),
+            _ => throw new LostWay($"the cleaner can be neither used nor bought with {coins} coins at {price}"),
+        };
+
+        var grid = game.Get<GameModeGridModel>();
+        Spend(ends, KnownBoosters.CleanerId, paid, () =>
+        {
+            var hasSwept = false;
+            void Swept() => hasSwept = true;
+            grid.OnCleaningProcessLaunch += Swept;
+            try
+            {
+                TapStep(game, button);
+                game.TryUntil(() => hasSwept, 10);
+                game.Wait(1);
+            }
+            finally
+            {
+                grid.OnCleaningProcessLaunch -= Swept;
+            }
+
+            return hasSwept;
+        });
+    }
+
+    /// <summary>How far the level's goals are done, in percent, as the cleaner's offer reckons it.</summary>
+    private static float GoalsDone(TestGame game, IJourneyGoalsProgress goals) => LevelCleaningService.CalculateGoalCompletionPercent(
+        game.Get<IJourneyModel>().JourneyProgress.generateLevel.goalData ?? [], goals.RemainingGoals ?? []);
+
+    /// <summary>
+    /// The cleaner's price at the offer that is open, from the content: its play-on price for the offers the level has shown.
+    /// </summary>
+    private static int CleanerPrice(TestGame game)
+    {
+        var prices = game.Get<CoinsCollection>().FirstOrDefault()?.playOnCoins ?? [];
+        var shown = game.Get<CleanerProgressionHandler>().AmountImpressionsOnLevelPerSession;
+        return prices.Length == 0 ? 0 : prices[Math.Clamp(shown - 1, 0, prices.Length - 1)];
+    }
+
+    /// <summary>Whether the cleaner's offer is its tutorial, which can neither be given up nor runs out: its sweep is free.</summary>
+    private static bool IsCleanerTutorial(CleanerPopupView offer) => !offer.SurrenderButton.Active && !offer.TimeoutSlider.Active;
+
+    /// <summary>
+    /// Says what a use of a booster may leave at a kill, from each way the level may end: the booster held, less one; or one bought at
+    /// its price, kept or used. Then uses it, and once it has acted, says that the step must end with it spent.
+    /// </summary>
+    /// <param name="price">The coins it is bought for; null when one held is used.</param>
+    /// <param name="use">Uses it on screen; true once it has acted.</param>
+    private static void Spend(IReadOnlyList<Holdings> ends, string booster, int? price, Func<bool> use)
+    {
+        Holdings Spent(Holdings end) => price is { } coins ? end.Bought(-coins) : end.Plus(booster, -1);
+        var kept = price is { } paid ? ends.Select(end => end.Bought(-paid).Plus(booster, 1)) : [];
+        Say($"{Spending}{(price is null ? "one held" : $"one bought for {price} coins")} {booster}");
+        foreach (var outcome in kept.Concat(ends.Select(Spent)))
+        {
+            Say($"{Outcome}{outcome.ToJson()}");
+        }
+
+        if (use())
+        {
+            foreach (var end in ends)
+            {
+                Say($"{Expect}{Spent(end).ToJson()}");
+            }
+        }
+    }
+
     /// <summary>
     /// The step that plays the current level to its end and back to the lobby, where the popups are held. A level on which nothing
     /// fits may still be won by the cleaner's sweep, and a win waits for the popup queue to empty: the popups are held only once the
@@ -376,7 +556,8 @@ public static class CrashChild
     /// </summary>
     public static void Win(TestGame game, Random chance, Action holdPopups)
     {
-        var (won, coins) = OpenLevelAndSayOutcomes(game);
+        var coins = LevelCoins(game);
+        var won = OpenLevelAndSayOutcomes(game)[1];
         if (game.Bot.Finish())
         {
             TakeReward(game, chance, won, coins);
@@ -394,8 +575,8 @@ public static class CrashChild
     /// Opens the current level and says how it may end: left as it is, won with its coins from the content, or lost. A gift that
     /// comes with the level's opening is part of where it starts from.
     /// </summary>
-    /// <returns>The level won with its coins taken plainly, and those coins.</returns>
-    private static (Holdings Won, int Coins) OpenLevelAndSayOutcomes(TestGame game)
+    /// <returns>The outcomes, the level left as it is first and won with its coins taken plainly next.</returns>
+    private static Holdings[] OpenLevelAndSayOutcomes(TestGame game)
     {
         var (coins, streaks) = (LevelCoins(game), Holdings.Streaks(game));
         var outcomes = LevelOutcomes(game, OpenLevel(game), coins, streaks);
@@ -404,7 +585,7 @@ public static class CrashChild
             Say($"{Outcome}{outcome.ToJson()}");
         }
 
-        return (outcomes[1], coins);
+        return outcomes;
     }
 
     /// <summary>
@@ -437,27 +618,21 @@ public static class CrashChild
 
     /// <summary>
     /// How a level that is open may end: left as it is, won with its coins, or lost; and each may come with the cleaner's first offer,
-    /// whose tutorial gives the gift that the content sets, or with a cleaner held spent on the board.
+    /// whose tutorial gives the gift that the content sets. A cleaner held is spent only by the step that means to, which says so.
     /// </summary>
     public static Holdings[] LevelOutcomes(TestGame game, Holdings start, int coins, bool streaks)
     {
         start = start.Gathering(EventHoldings.LevelXp(game));
         // The win comes right after the level left as it is: callers take it from there.
         Holdings[] ends = [start.Won(coins, streaks, TournamentPoint(game)), start.Lost(streaks)];
-        var cleaners = new List<long>();
-        if (!game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted)
+        if (game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted)
         {
-            cleaners.Add(game.Get<CleanerSettings>().tutorialGift);
+            return [start, .. ends];
         }
 
-        if (start.Items[Array.IndexOf(Ledger.Items, KnownBoosters.CleanerId)] > 0)
-        {
-            cleaners.Add(-1);
-        }
-
-        // The cleaner's gift, or a cleaner used, may also come while the level is still open, as a kill leaves it.
-        return [start, .. ends,
-            .. cleaners.SelectMany(change => ends.Prepend(start).Select(end => end.Plus(KnownBoosters.CleanerId, change)))];
+        // The cleaner's gift may also come while the level is still open, as a kill leaves it.
+        var gift = game.Get<CleanerSettings>().tutorialGift;
+        return [start, .. ends, .. ends.Prepend(start).Select(end => end.Plus(KnownBoosters.CleanerId, gift))];
     }
 
     /// <summary>
@@ -472,8 +647,8 @@ public static class CrashChild
     public static int LevelCoins(TestGame game)
     {
         var navigator = game.Get<IJourneyModel>().LevelNavigator;
-        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards.Where(reward =>
-            reward.itemId == CurrencyItemConstants.CoinItemId)
+        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards
+            .Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId)
             .Sum(reward => reward.amount) ?? 0;
     }
 
@@ -499,9 +674,8 @@ public static class CrashChild
 
         var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
         var before = Holdings.Of(game);
-        var withCard =
-            items.Single(item => item.id == card.ViewDto.Id).rewards.Aggregate(before,
-            (held, reward) => held.Plus(reward.itemId, reward.amount));
+        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards
+            .Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
         Say($"{Outcome}{withCard.ToJson()}");
         var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
         if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id

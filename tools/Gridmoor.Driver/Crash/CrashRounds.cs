@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
@@ -134,6 +138,17 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var game = TestGame.Start(_chance.NextDouble() < 0.5 ? Preset.FullLobby : Preset.AllUnlocked, Options());
         game.AllowErrors("");
         CrashChild.ToLobby(game);
+
+        // Half the boosters and the cleaner held as their introductions' gifts leave them, so that some uses spend one held and
+        // others buy one.
+        var gifts = game.Get<BoostersCollection>().Items.ToDictionary(item => item.id, item => item.tutorialGift);
+        gifts[KnownBoosters.CleanerId] = game.Get<CleanerSettings>().tutorialGift;
+        foreach (var (booster, gift) in gifts)
+        {
+            game.Get<IBoostersModel>().GiveBooster(booster, _chance.Next(2) * gift, EarnBalanceSource.TutorialPopup,
+                EarnBalanceReason.Tutorial);
+        }
+
         Upload(game);
         (_committed, _purchaseOwed) = (Holdings.Of(game), false);
     }
@@ -168,8 +183,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             output.WriteLine($"  the child {lost}");
         }
 
-        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)) is { } taking
-            && doingLine >= 0
+        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)
+            || line.StartsWith(CrashChild.Spending, StringComparison.Ordinal)) is { } taking && doingLine >= 0
             && lines.IndexOf(taking) > doingLine ? $" ({taking})" : "";
         var moment = !killed ? "not killed: the child finished"
             : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write
@@ -214,12 +229,13 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     /// Holds what the player has to what was committed, with the step under way once, and with a purchase paid for but not yet
     /// delivered, once.
     /// </summary>
-    private string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
+    /// <param name="hasActed">Whether the step had done what it is for, and can no longer end as it began.</param>
+    private string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now, bool hasActed = false)
     {
-        var verdict = CrashVerdict.Judge(committed, outcomes, now);
+        var verdict = CrashVerdict.Judge(committed, outcomes, now, hasActed);
         if (verdict is not null && _purchaseOwed
             && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins),
-                [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now) is null)
+                [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now, hasActed) is null)
         {
             _purchaseOwed = false;
             return null;
@@ -234,20 +250,26 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     /// <summary>
     /// Holds each step that the child finished to what it gives, from what the round started with, and gives what was committed
-    /// last, with the outcomes of the step that was under way when the child died.
+    /// last, with the outcomes of the step that was under way when the child died. A finished step that said what it must give, once
+    /// it had acted, is held to that alone.
     /// </summary>
     private (Holdings Committed, List<Holdings> Outcomes) StepsOf(List<string> lines)
     {
-        var (committed, outcomes, doing, lost) = (_committed!, new List<Holdings>(), "start-up", false);
+        var (committed, outcomes, expected, doing, lost) = (_committed!, new List<Holdings>(), new List<Holdings>(), "start-up", false);
         foreach (var line in lines)
         {
             if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal))
             {
                 (doing, lost) = (line[CrashChild.Doing.Length..], false);
+                expected.Clear();
             }
             else if (line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
             {
                 outcomes.Add(Holdings.Parse(line[CrashChild.Outcome.Length..]));
+            }
+            else if (line.StartsWith(CrashChild.Expect, StringComparison.Ordinal))
+            {
+                expected.Add(Holdings.Parse(line[CrashChild.Expect.Length..]));
             }
             else if (line.StartsWith(CrashChild.Lost, StringComparison.Ordinal))
             {
@@ -258,9 +280,15 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
-                if (Judge(committed, outcomes, saved) is { } wrong)
+                if ((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
+                    is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
+                }
+
+                if (expected.Count > 0)
+                {
+                    Count(SpendsChecked);
                 }
 
                 if (!lost && doing is not ("start-up" or CrashChild.Popups))
@@ -276,6 +304,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
                 NoteUndeliveredPurchase(doing, committed, saved);
 
                 (committed, outcomes) = (saved, []);
+                expected.Clear();
             }
         }
 
@@ -284,6 +313,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
     /// <summary>Counts the wins whose payment a round held to account, so that a run shows how often it could catch a wrong one.</summary>
     private const string WinsChecked = "wins paid and checked";
+
+    /// <summary>Counts the finished steps that spent a booster or the cleaner, each held to its cost.</summary>
+    private const string SpendsChecked = "spends made and checked";
 
     private string Damage()
     {
@@ -437,7 +469,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
         bool Matches(Holdings expected) =>
-            now with { Items = [now.Coins, .. expected.Items.Skip(1)] } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
+            now with { Items = new Dictionary<string, long>(expected.Items) { [Ledger.Coins] = now.Coins } } is var coinsAndLevel
+                && coinsAndLevel.IsSameAs(expected, start);
         return writesFail || now.IsSameAs(won ? win : loss, start) || Matches(win) || Matches(loss) ? now
             : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; " +
                 $"before it {before}.");
@@ -484,11 +517,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             throw new CrashFailure($"After a kill the game logged: {error}");
         }
 
-        var (device, server) = (Holdings.Of(game).Items, Holdings.OnServer(game));
+        var (device, server) = (Holdings.Of(game), Holdings.OnServer(game));
         var cached = game.Disk.ListFiles(Path.Combine(folder, "inventory"));
-        if (server.Length > 0 && !device.SequenceEqual(server))
+        if (server is not null && Ledger.Items.Any(item => device.Count(item) != server.GetValueOrDefault(item)))
         {
-            throw new CrashFailure($"The device holds {string.Join(", ", device)}, the server {string.Join(", ", server)}"
+            static string Of(Func<string, long> count) => string.Join(", ", Ledger.Items.Select(item => $"{count(item)} {item}"));
+            throw new CrashFailure($"The device holds {Of(device.Count)}, the server {Of(server.GetValueOrDefault)}"
                 + $"{(cached.Count > 0 ? $", with {cached.Count} inventory files still cached after a sync with the server up" : "")}.");
         }
 
@@ -649,7 +683,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             Seed = seed + 31 * _launches++,
             Now = Now(),
             Content = CrashChild.Content,
-            Overrides = _ledger.Install
+            Overrides = _ledger.Install,
         };
     }
 

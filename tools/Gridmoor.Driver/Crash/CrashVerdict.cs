@@ -10,17 +10,21 @@ public static class CrashVerdict
 {
     /// <returns>Null when <paramref name="now"/> is one of the sound outcomes; otherwise what is wrong, item by item.</returns>
     /// <param name="outcomes">What the step under way gives when it is carried out once, one entry for each way it may end.</param>
-    public static string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now)
+    /// <param name="hasActed">
+    /// Whether the step had done what it is for, as a booster that acted does: it can then no longer end as it began, and only the
+    /// outcomes are sound.
+    /// </param>
+    public static string? Judge(Holdings committed, IReadOnlyList<Holdings> outcomes, Holdings now, bool hasActed = false)
     {
         // Coins that were owed may have been paid since, once.
-        if (outcomes.Prepend(committed).Any(outcome => now.IsSameAs(outcome, committed) || now.IsSameAs(outcome.Settled(), committed)))
+        var sound = hasActed ? outcomes : outcomes.Prepend(committed);
+        if (sound.Any(outcome => now.IsSameAs(outcome, committed) || now.IsSameAs(outcome.Settled(), committed)))
         {
             return null;
         }
 
         var nearest =
-            outcomes.Prepend(committed).SelectMany(outcome => (Holdings[])[outcome,
-            outcome.Settled()]).MinBy(outcome => Distance(outcome, now, committed))!;
+            sound.SelectMany(outcome => (Holdings[])[outcome, outcome.Settled()]).MinBy(outcome => Distance(outcome, now, committed))!;
         var coins = now.Coins - committed.Coins;
         var hint = now.Level == committed.Level && coins > 0
             && outcomes.Any(outcome => outcome.Level == committed.Level + 1 && outcome.Coins - committed.Coins == coins)
@@ -28,11 +32,24 @@ public static class CrashVerdict
             : outcomes.Any(outcome => outcome.Level == now.Level
                 && now.Coins - committed.Coins == 2 * (outcome.Coins - committed.Coins) && coins > 0)
             ? "a payment was made twice; "
+            : outcomes.Any(outcome => outcome.Level == now.Level && IsSpentTwice(committed, outcome, now))
+            ? "a spend was made twice; "
             : "";
-        return $"{hint}{now} after the restart, but {committed} was committed"
-            + (outcomes.Count == 0 ? " and nothing was under way" : $" and the step under way gives {string.Join(" or ", outcomes)}")
+        var under = outcomes.Count == 0 ? " and nothing was under way"
+            : hasActed ? $" and the step, which had acted, must give {string.Join(" or ", outcomes)}"
+            : $" and the step under way gives {string.Join(" or ", outcomes)}";
+        return $"{hint}{now} {(hasActed ? "once the step was done" : "after the restart")}, but {committed} was committed{under}"
             + $"; against {(nearest.IsSameAs(committed) ? "the committed" : nearest.ToString())}: {Differences(nearest, now, committed)}";
     }
+
+    /// <summary>Whether every item changed twice as much as the outcome, which takes something, says.</summary>
+    private static bool IsSpentTwice(Holdings committed, Holdings outcome, Holdings now)
+    {
+        var (spend, made) = (Changes(committed, outcome), Changes(committed, now));
+        return spend.Any(change => change < 0) && spend.Zip(made, (due, change) => change == 2 * due).All(same => same);
+    }
+
+    private static long[] Changes(Holdings from, Holdings to) => [.. Soak.Ledger.Items.Select(item => to.Count(item) - from.Count(item))];
 
     /// <summary>
     /// Holds what a game starts with after one file of its folder was damaged. What the server keeps, and what the device keeps a
@@ -59,7 +76,7 @@ public static class CrashVerdict
                 Level = uploaded.Level,
                 Streak = uploaded.Streak,
                 Owed = Math.Min(uploaded.Owed, committed.Owed),
-                Event = uploaded.Event
+                Event = uploaded.Event,
             },
         nameof(TourneyData) => committed with { Points = uploaded.Points, Tournament = uploaded.Tournament, Trophies = uploaded.Trophies },
         nameof(UserData) => committed with { Owed = Math.Min(uploaded.Owed, committed.Owed) },
@@ -95,7 +112,7 @@ public static class CrashVerdict
     /// <summary>What <paramref name="now"/> holds beyond <paramref name="before"/>, or null when it holds nothing more.</summary>
     public static string? Gains(Holdings before, Holdings now)
     {
-        var gains = Soak.Ledger.Items.Select((item, index) => (item, change: now.Items[index] - before.Items[index]))
+        var gains = Soak.Ledger.Items.Select(item => (item, change: now.Count(item) - before.Count(item)))
             .Where(entry => entry.change > 0)
             .Select(entry => $"{entry.change} {entry.item}")
             .Concat(now.Level > before.Level ? [$"{now.Level - before.Level} levels"] : [])
@@ -111,7 +128,7 @@ public static class CrashVerdict
             lines.Add($"level {now.Level - expected.Level:+0;-0}");
         }
 
-        lines.AddRange(Soak.Ledger.Items.Select((item, index) => (item, change: now.Items[index] - expected.Items[index]))
+        lines.AddRange(Soak.Ledger.Items.Select(item => (item, change: now.Count(item) - expected.Count(item)))
             .Where(entry => entry.change != 0)
             .Select(entry => $"{entry.item} {entry.change:+0;-0}"));
         if (now.Streak != expected.Streak)
@@ -155,17 +172,18 @@ public static class CrashVerdict
             lines.Add($"puzzle pieces {now.Event.Pieces - expected.Event.Pieces:+0;-0}, XP {now.Event.Xp - expected.Event.Xp:+0;-0}"
                 + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}"
                 + (expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")
-                + (committed.Event.Gift > 0
-                    && now.Event is { Runs: true, Gift: 0 } ? $", with the gift of {committed.Event.Gift} claimed" : ""));
+                + (committed.Event.Gift > 0 && now.Event is { Runs: true, Gift: 0 }
+                    ? $", with the gift of {committed.Event.Gift} claimed"
+                    : ""));
         }
 
         return string.Join(", ", lines);
     }
 
     private static long Distance(Holdings expected, Holdings now, Holdings committed) =>
-        (Math.Abs(now.Level - expected.Level) * 1000) + now.Items.Zip(expected.Items, (a, b) => Math.Abs(a - b)).Sum()
+        (Math.Abs(now.Level - expected.Level) * 1000) + Soak.Ledger.Items.Sum(item => Math.Abs(now.Count(item) - expected.Count(item)))
         + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
         + (now.HasPointsOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
-        + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1) + (now.Event.IsWithin(expected.Event,
-            committed.Event) ? 0 : 1);
+        + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
+        + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
 }

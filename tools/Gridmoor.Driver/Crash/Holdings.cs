@@ -13,11 +13,12 @@ using Gridmoor.Game.Store.Interfaces;
 namespace Gridmoor.Driver.Crash;
 
 /// <summary>
-/// What a player must never lose or get twice: the journey's level, the items (coins first), the win streak, the coins still
-/// owed, for a win or a daily card, each purchase, by the reference of its paid invoice, the tournament's points, the results of the
-/// tournaments ended, place by place, and the puzzle event's pieces won with the XP that buys them.
+/// What a player must never lose or get twice: the journey's level, the items by their id (an item not named is held none of), the
+/// win streak, the coins still owed, for a win or a daily card, each purchase, by the reference of its paid invoice, the
+/// tournament's points, the results of the tournaments ended, place by place, and the puzzle event's pieces won with the XP that buys
+/// them.
 /// </summary>
-public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed = 0, string[]? Invoices = null)
+public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items, int Streak = 0, int Owed = 0, string[]? Invoices = null)
 {
     /// <summary>The player's points in the tournament named by <see cref="Tournament"/>: its id, and its end once it has begun.</summary>
     public int Points { get; init; }
@@ -52,7 +53,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// <summary>Comes between the id of a tournament that has begun and its end.</summary>
     private const string Begun = " to ";
 
-    public long Coins => Items[0];
+    public long Coins => Count(Ledger.Coins);
 
     public string[] Paid => Invoices ?? [];
 
@@ -63,7 +64,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         var tournament = game.Get<ITournamentModel>().TournamentProgression;
         return new Holdings(
             journey.CurrentLevel,
-            [.. Ledger.Items.Select(item => (long)inventory.GetCount(item))],
+            Ledger.Items.ToDictionary(item => item, item => (long)inventory.GetCount(item)),
             journey.WinStreakModel.CurrentStreak,
             game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) + DailyCoinsOwed(game),
             [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])
@@ -102,11 +103,17 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
         game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward is { isPending: true } pending ? pending.amount : 0;
 
     /// <summary>These holdings once the coins owed are paid.</summary>
-    public Holdings Settled() => Owed == 0 ? this : this with { Items = WithCoins(Owed), Owed = 0 };
+    public Holdings Settled() => Owed == 0 ? this : Bought(Owed) with { Owed = 0 };
 
-    /// <summary>What the server holds, for the items.</summary>
-    public static long[] OnServer(TestGame game) =>
-        game.Server.Accounts.FirstOrDefault() is { } account ? [.. Ledger.Items.Select(account.BalanceOf)] : [];
+    /// <summary>What the server holds, for the items; null when it has no account.</summary>
+    public static IReadOnlyDictionary<string, long>? OnServer(TestGame game) =>
+        game.Server.Accounts.FirstOrDefault() is { } account ? Ledger.Items.ToDictionary(item => item, account.BalanceOf) : null;
+
+    /// <summary>How many of an item these hold.</summary>
+    public long Count(string item) => Items.GetValueOrDefault(item);
+
+    /// <summary>The items these and the others name, each once.</summary>
+    private IEnumerable<string> ItemsWith(Holdings other) => Items.Keys.Union(other.Items.Keys);
 
     public static Holdings Parse(string json) => JsonSerializer.Deserialize<Holdings>(json) ?? throw new FormatException(json);
 
@@ -114,21 +121,21 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// <param name="streaks">Whether the win streak counts yet: nothing counts before its level.</param>
     /// <param name="points">The tournament's points that the win brings.</param>
     public Holdings Won(long coins, bool streaks = true, int points = 0) =>
-        this with { Level = Level + 1, Items = WithCoins(coins), Streak = streaks ? Streak + 1 : Streak, Points = Points + points };
+        Bought(coins) with { Level = Level + 1, Streak = streaks ? Streak + 1 : Streak, Points = Points + points };
 
     public Holdings Lost(bool streaks = true) => streaks ? this with { Streak = 0 } : this;
 
     /// <summary>These holdings with up to <paramref name="xp"/> of the event's XP more, and the pieces it may buy.</summary>
     public Holdings Gathering(int xp) => this with { Event = Event with { XpUpTo = xp } };
 
-    public Holdings Bought(long coins) => this with { Items = WithCoins(coins) };
+    public Holdings Bought(long coins) => Plus(Ledger.Coins, coins);
 
     /// <summary>These holdings after a purchase of a bundle of coins, paid by one new invoice.</summary>
-    public Holdings Purchased(long coins) => this with { Items = WithCoins(coins), Invoices = [.. Paid, NewInvoice] };
+    public Holdings Purchased(long coins) => Bought(coins) with { Invoices = [.. Paid, NewInvoice] };
 
     /// <summary>These holdings with an amount of one item more; an item that is not held to account leaves them as they are.</summary>
-    public Holdings Plus(string item, long amount) => Array.IndexOf(Ledger.Items, item) is var index and >= 0
-        ? this with { Items = [.. Items.Select((count, at) => at == index ? count + amount : count)] }
+    public Holdings Plus(string item, long amount) => Ledger.Items.Contains(item)
+        ? this with { Items = new Dictionary<string, long>(Items) { [item] = Count(item) + amount } }
         : this;
 
     /// <summary>The same amounts, the tournament's and the event's exactly.</summary>
@@ -140,7 +147,8 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     /// the event's pieces and XP as the outcome bounds them.
     /// </summary>
     public bool IsSameAs(Holdings other, Holdings committed) =>
-        Level == other.Level && Items.SequenceEqual(other.Items) && Streak == other.Streak && Owed == other.Owed && HasInvoicesOf(other)
+        Level == other.Level && ItemsWith(other).All(item => Count(item) == other.Count(item)) && Streak == other.Streak
+            && Owed == other.Owed && HasInvoicesOf(other)
         && HasPointsOf(other, other.TournamentFrom(committed)) && HasTrophiesOf(other, other.TournamentFrom(committed))
         && Event.IsWithin(other.Event, committed.Event);
 
@@ -223,9 +231,7 @@ public sealed record Holdings(int Level, long[] Items, int Streak = 0, int Owed 
     public static bool Streaks(TestGame game) => game.Get<IJourneyModel>().WinStreakModel.WinStreakFeatureState.IsEnabledByLevel;
 
     public override string ToString() =>
-        $"level {Level}, {string.Join(", ", Ledger.Items.Zip(Items, (item, count) => $"{count} {item}"))}, streak {Streak}, {Owed} owed"
-        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}, " +
-            $"{Event}";
-
-    private long[] WithCoins(long coins) => [Coins + coins, .. Items.Skip(1)];
+        $"level {Level}, {string.Join(", ", Ledger.Items.Select(item => $"{Count(item)} {item}"))}, streak {Streak}, {Owed} owed"
+        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}"
+        + $", {Event}";
 }

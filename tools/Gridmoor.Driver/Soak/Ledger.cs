@@ -5,6 +5,7 @@ using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Driver.Soak;
 
@@ -14,8 +15,11 @@ namespace Gridmoor.Driver.Soak;
 /// </summary>
 public sealed class Ledger
 {
-    public static readonly string[] Items =
-        ["CO", KnownBoosters.CleanerId, KnownBoosters.SwapId, KnownBoosters.SingleBlockId, KnownBoosters.TntId];
+    public const string Coins = CurrencyItemConstants.CoinItemId;
+
+    /// <summary>The items held to account: the coins, the cleaner and the boosters of the bar, from the game's own table.</summary>
+    public static readonly IReadOnlyList<string> Items =
+        [Coins, KnownBoosters.CleanerId, .. InLevelBoosters.All.Select(booster => booster.Id)];
 
     private readonly Dictionary<string, long> _changes = [];
     private readonly List<string> _journal = [];
@@ -72,7 +76,7 @@ public sealed class Ledger
             return;
         }
 
-        var isCoins = line.itemId == Items[0];
+        var isCoins = line.itemId == Coins;
         switch (line.source)
         {
             // A level's reward is paid from the win screen, or from the lobby for one still owed.
@@ -122,7 +126,7 @@ public sealed class Ledger
     }
 
     /// <summary>An amount of an item as a failure names it: "12 coins", "1 booster/swap".</summary>
-    public static string Describe(long amount, string item = "CO") => item == Items[0] ? $"{amount} coins" : $"{amount} {item}";
+    public static string Describe(long amount, string item = Coins) => item == Coins ? $"{amount} coins" : $"{amount} {item}";
 
     /// <summary>Adds a grant that came from elsewhere than the game's own transactions, such as a purchase settled on the server.</summary>
     public void Count(string item, long amount, string source = "counted apart")

@@ -6,7 +6,6 @@ using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Cleaner.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
@@ -44,16 +43,9 @@ public sealed class SoakRun
     /// <summary>How often a move of a journey level is a booster of the bar instead.</summary>
     private const double BoosterUse = 0.1;
 
-    /// <summary>The boosters of the bar that act at once or on one tap of the board.</summary>
-    private static readonly string[] BarBoosters = [KnownBoosters.SwapId, KnownBoosters.TntId];
-
     /// <summary>The popups that introduce a booster with a gift of it.</summary>
-    private static readonly Dictionary<Route, string> Introductions = new()
-    {
-        [NavigationRoutes.SingleBlockBoosterTutorialPopup] = KnownBoosters.SingleBlockId,
-        [NavigationRoutes.SwapBoosterTutorialPopup] = KnownBoosters.SwapId,
-        [NavigationRoutes.TntBoosterTutorialPopup] = KnownBoosters.TntId,
-    };
+    private static readonly Dictionary<Route, string> Introductions =
+        InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
 
     /// <summary>Errors that are the game's own answer to a double tap, or to a payment the soak itself cancelled, not a fault.</summary>
     private static readonly string[] Explained = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
@@ -75,6 +67,10 @@ public sealed class SoakRun
     private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
     private readonly HashSet<CleanerPopupView> _cleanerOffers = [];
     private readonly DailyClaims _dailyClaims = new();
+
+    /// <summary>The boosters that an introduction has given since they were last used.</summary>
+    private readonly HashSet<string> _newlyGiven = [];
+
     private int _routesSeen;
     private int _games;
     private int _shapeMoves;
@@ -191,7 +187,7 @@ public sealed class SoakRun
         _modes[name] = _modes.GetValueOrDefault(name) + 1;
         if (Verbose)
         {
-            var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Items[0]);
+            var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins);
             _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, " +
                 $"{_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately " +
@@ -262,7 +258,7 @@ public sealed class SoakRun
             return $"bought {Bundle}, with no success shown";
         }
 
-        _ledger.Count(Ledger.Items[0], CrashChild.BundleCoins);
+        _ledger.Count(Ledger.Coins, CrashChild.BundleCoins);
         return $"bought {Bundle}";
     }
 
@@ -400,7 +396,7 @@ public sealed class SoakRun
         else if (WayOn.IsHandReady(_game))
         {
             CheckBoard();
-            if (_chance.NextDouble() < BoosterUse && UseBooster() is { } used)
+            if (UseBooster(_chance.NextDouble() < BoosterUse) is { } used)
             {
                 Act(used);
                 CheckBoard();
@@ -414,71 +410,35 @@ public sealed class SoakRun
     }
 
     /// <summary>
-    /// Uses a booster of the bar that is ready in a journey level, one held or one that the coins buy: a swap, or a TNT dropped on the
-    /// board's middle. It must cost what the rules and the content's prices say, no more and no less.
+    /// Uses a booster of the bar that is ready in a journey level, one held or one that the coins buy; one just given by its
+    /// introduction first, as a player tries a new booster out. It must cost what the rules and the content's prices say, no more and
+    /// no less.
     /// </summary>
-    private string? UseBooster()
+    /// <param name="any">Whether any booster that is ready is used, rather than only one just given.</param>
+    private string? UseBooster(bool any)
     {
-        if (_game.Get<GameplayStateModel>().CurrentGameMode.Value != GameMode.Mix || !BarBoosters.Any(id => _game.CanTap(ButtonOf(id)))
-            || _game.Get<IInventoryProvider>().CurrentInventory is not { } inventory)
+        if ((!any && _newlyGiven.Count == 0) || BarUse.Ready(_game) is not { Count: > 0 } ready
+            || _game.Get<IInventoryProvider>().CurrentInventory is not { } inventory
+            || (ready.FirstOrDefault(_newlyGiven.Contains) ?? (any ? ready[_chance.Next(ready.Count)] : null)) is not { } id)
         {
             return null;
         }
 
-        var (boosters, coins) = (_game.Get<IBoostersManager>(), inventory.GetCount(Ledger.Items[0]));
-        var prices = _game.Get<BoostersCollection>().Items.ToDictionary(item => item.id, item => item.coinsPrice);
-        var ready = BarBoosters
-            .Where(id => _game.CanTap(ButtonOf(id))
-                && boosters.GetBooster(id) is { UnlockByLevel: true, HasShownTutorial: true, IsInteractable: true } booster
-                && (booster.Count > 0 || coins >= prices.GetValueOrDefault(id, int.MaxValue)))
-            .ToList();
-        if (ready.Count == 0)
-        {
-            return null;
-        }
+        _newlyGiven.Remove(id);
+        var (owned, price) = (inventory.GetCount(id), BarUse.PriceOf(_game, id));
+        var why = owned > 0 ? $"used a held {id}" : $"bought and used {id} for {price} coins";
+        _ledger.BoosterBar.Begin(why, id, owned > 0 ? id : Ledger.Coins, owned > 0 ? -1 : -price);
 
-        var id = ready[_chance.Next(ready.Count)];
-        var owned = inventory.GetCount(id);
-        var why = owned > 0 ? $"used a held {id}" : $"bought and used {id} for {prices[id]} coins";
-        _ledger.BoosterBar.Begin(why, id, owned > 0 ? id : Ledger.Items[0], owned > 0 ? -1 : -prices[id]);
-
-        // The tap can miss, as when the row makes way for the brain's bubbles the moment a combo's badge goes: the use is due only
-        // once the swap has dealt its hand, or the TNT has blown up its box. A swap that finds too few pieces to fit deals nothing.
-        var (grid, hand) = (_game.Get<GameModeGridModel>(), _game.Get<PolyominoesModel>());
-        void Dealt(bool isDealt)
+        // The use is due only once the booster has acted.
+        if (BarUse.Use(_game, id))
         {
-            if (isDealt)
-            {
-                _ledger.BoosterBar.Acted();
-            }
-        }
-
-        void Blown(int[] cells) => _ledger.BoosterBar.Acted();
-        hand.OnFittingPolyominoesSettled += Dealt;
-        grid.OnDestroyBlocksByIndexes += Blown;
-        try
-        {
-            _game.Tap(ButtonOf(id));
-            if (id == KnownBoosters.TntId && _game.TryUntil(() => _game.IsOpen(NavigationRoutes.TntBoosterPopup), 5))
-            {
-                _game.Wait(1).Tap(_game.Cell(4, 4).WorldPosition);
-                _game.TryUntil(() => !_game.IsOpen(NavigationRoutes.TntBoosterPopup), 10);
-            }
-
-            _game.Wait(1);
-        }
-        finally
-        {
-            hand.OnFittingPolyominoesSettled -= Dealt;
-            grid.OnDestroyBlocksByIndexes -= Blown;
+            _ledger.BoosterBar.Acted();
         }
 
         _boosterUses++;
         return _ledger.BoosterBar.End() is { } wrong
             ? throw new SoakFailure($"A use of the booster bar cost what it should not: {wrong}") : why;
     }
-
-    private static string ButtonOf(string booster) => $"{booster.Replace('/', '_')}/SlabButton";
 
     private bool IsPlaying() => _game.IsOpen(NavigationRoutes.GameplayScene) && !_game.Get<GameplayStateModel>().IsOver;
 
@@ -572,7 +532,7 @@ public sealed class SoakRun
             _launch = launch;
             if (_game.Get<CoinsSettings>() is { coinsOpenFromLevel: > 0 and var from, startBalance: var start } && level >= from)
             {
-                gifts.Owe("the starter balance", Ledger.Items[0], start);
+                gifts.Owe("the starter balance", Ledger.Coins, start);
             }
         }
 
@@ -620,6 +580,7 @@ public sealed class SoakRun
             {
                 _ledger.Gifts.Owe($"the {booster} introduction", booster,
                     _game.Get<BoostersCollection>().GetItemById(booster)?.tutorialGift ?? 0);
+                _newlyGiven.Add(booster);
             }
         }
     }
@@ -646,8 +607,9 @@ public sealed class SoakRun
             foreach (var reward in BoostersOf(boosterCard))
             {
                 _ledger.DailyBoosters.Owe(
-                    boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap", reward.itemId, boosterClaim.IsTapped
-                        ? reward.amount : 0);
+                    boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap",
+                    reward.itemId,
+                    boosterClaim.IsTapped ? reward.amount : 0);
             }
         }
     }

@@ -62,7 +62,7 @@ public sealed class Spends
             var cost = made.Count == 0 ? "no change" : string.Join(", ", made.Select(entry => $"{entry.Value:+0;-0} {entry.Key}"));
             if (!_hasActed)
             {
-                var coins = Ledger.Items[0];
+                var coins = Ledger.Coins;
                 var isKeptPurchase = use.Item == coins && made.Count == 2 && made.GetValueOrDefault(coins) == use.Change
                     && made.GetValueOrDefault(use.Booster) == 1;
                 return made.Count == 0 || isKeptPurchase ? null : $"{use.Why} did not act, yet made {cost}";

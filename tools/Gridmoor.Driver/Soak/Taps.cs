@@ -34,15 +34,15 @@ public sealed class Taps(string what)
     {
         lock (_wrong)
         {
-            if (item == Ledger.Items[0] && change < 0 && _unspent == 0)
+            if (item == Ledger.Coins && change < 0 && _unspent == 0)
             {
                 _unspent = -change;
             }
-            else if (item != Ledger.Items[0] && change == -1)
+            else if (item != Ledger.Coins && change == -1)
             {
                 // A booster used: whatever it was bought with was held already.
             }
-            else if (item != Ledger.Items[0] && change == 1 && _unspent > 0)
+            else if (item != Ledger.Coins && change == 1 && _unspent > 0)
             {
                 if (PriceOf(item) is not { } price || price != _unspent)
                 {
@@ -52,7 +52,7 @@ public sealed class Taps(string what)
 
                 _unspent = 0;
             }
-            else if (item != Ledger.Items[0] && change > 0 && _unspent == 0 && _adsShown > 0 && AdRewardOf(item) == change)
+            else if (item != Ledger.Coins && change > 0 && _unspent == 0 && _adsShown > 0 && AdRewardOf(item) == change)
             {
                 // The boosters of an ad shown.
                 _adsShown--;

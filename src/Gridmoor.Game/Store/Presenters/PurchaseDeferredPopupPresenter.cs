@@ -43,6 +43,6 @@ public sealed class PurchaseDeferredPopupPresenter(
     {
         audio.PlaySound(AudioParams.GeneralTap);
         Analytics.SendEvent(AnalyticsEvents.SupportPressed);
-        application.OpenLink(SupportSettings.GetEmail(support.EmailAddress, $"Support User ID {user.UserId}", $"User ID {user.UserId}"));
+        application.OpenLink($"mailto:{support.EmailAddress}?subject=Support User ID {user.UserId}&body=User ID {user.UserId}");
     }
 }

@@ -45,6 +45,8 @@ public sealed class PurchaseSuccessPopupPresenter(
 
         _balance = currency.GetAmountById(Coins);
         _wallet = ChooseWallet();
+        // The wallet starts below the balance by the coins the bundle brings, not by its first item's amount: a bundle led by
+        // boosters would count boosters up as coins.
         _wallet.SetCoinsAmount(Math.Max(0, _balance - rewards.Where(reward => reward.id == Coins).Sum(reward => reward.amount)));
         _wallet.OverrideSorting(true);
         PopupView.OnClose += () => CollectAsync(PopupView.Lifetime).Forget();

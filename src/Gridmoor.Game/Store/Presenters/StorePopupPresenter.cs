@@ -65,12 +65,6 @@ public sealed class StorePopupPresenter(
             TextOrKey("store/remove_ads_title_days"), TextOrKey("store/remove_ads_title_hours"), settings.noAdsAfterPaymentsCooldownSec);
         PopupView.NoAdsLabelView.Active = noAds.IsFeatureActive && !noAds.IsNoAdsAlreadyPurchased;
         SettleInAsync().Forget();
-
-        // At once: the lobby would offer the store after every level to a player who closes it quickly.
-        if (!model.IsStoreShowedAtLeastOnce)
-        {
-            model.SetStoreShowedAtLeastOnce();
-        }
     }
 
     protected override Task BeforeClose()
@@ -91,6 +85,10 @@ public sealed class StorePopupPresenter(
     {
         await Wait.Milliseconds(BannerHideDelay, _stay.Token);
         banner.HideBanner();
+        if (!model.IsStoreShowedAtLeastOnce)
+        {
+            model.SetStoreShowedAtLeastOnce();
+        }
     }
 
     private void Subscribe()

@@ -58,12 +58,12 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         }
 
         var isOnShow = Stop(offer) || offer.View.Active;
-        if (isOnShow && offer.IsGrouped && SuccessorOf(offer) is var next && next != offer)
+        var next = offer.IsGrouped ? SuccessorOf(offer) : offer;
+        _offers.Remove(offer);
+        if (isOnShow && next != offer)
         {
             RunInGroup(next);
         }
-
-        _offers.Remove(offer);
     }
 
     private void Resume(OfferTimerData offer)
@@ -141,15 +141,8 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             return;
         }
 
-        if (offer.ExpireTimeInSeconds > 0)
-        {
-            RestartExpireCycle(offer);
-        }
-        else
-        {
-            model.SetProcessingGroupedOffer(offer.Group, offer.OfferId);
-            offer.View.Active = true;
-        }
+        // An offer without expiry that is handed the group ends its showing at once, and hands it on.
+        RestartExpireCycle(offer);
     }
 
     private void RestartExpireCycle(OfferTimerData offer)

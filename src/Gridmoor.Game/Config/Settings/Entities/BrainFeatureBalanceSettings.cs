@@ -10,6 +10,6 @@ public sealed class BrainFeatureBalanceSettings : ConfigurationSettings
     /// <summary>The weights of the exponential average, by days played.</summary>
     [FieldNumber(2)] public int[] weightsArray = [];
 
-    /// <summary>The target of each of the first days played.</summary>
-    [FieldNumber(3)] public int[] newbieArray = [];
+    /// <summary>The target of each of the first days played; none when the document leaves it out.</summary>
+    [FieldNumber(3)] public int[]? newbieArray;
 }

@@ -73,10 +73,9 @@ public sealed class DailyRewardChestWidgetPresenter(
     {
         StartCountdown();
         UpdateNotification();
-        if (manager.DailyRewardItemsData.Any(item => !item.CanClaimByAd && !timers.IsCounting(item)))
-        {
-            _view.EnableFreeLabel(true);
-        }
+        // A free reward whose timer has run out stays saved as running until it is claimed: read by that flag alone, the widget
+        // would freeze on its last countdown text while the reward waits to be taken.
+        _view.EnableFreeLabel(manager.DailyRewardItemsData.Any(item => !item.CanClaimByAd && !timers.IsCounting(item)));
     }
 
     private void UpdateNotification() =>

@@ -15,16 +15,15 @@ public sealed class ConsentControlService(
     IConsentClient client,
     IApplication application) : IConsentControlService
 {
+    // A client that fails at once would otherwise be asked again, and the reachability sites pinged, every few frames, each
+    // failure with its error line.
     private const float RetryPauseSeconds = 1f;
-
-    /// <summary>With a working connection, the failure from which on the player is told.</summary>
-    private const int FailuresBeforePopup = 3;
 
     public void LaunchAsync(CancellationToken cancellationToken) => RunAsync(cancellationToken).Forget();
 
     private async Task RunAsync(CancellationToken token)
     {
-        for (var attempt = 1; !token.IsCancellationRequested; attempt++)
+        while (!token.IsCancellationRequested)
         {
             if (await TryGetConsentsAsync() is { } consents)
             {
@@ -34,7 +33,7 @@ public sealed class ConsentControlService(
 
             var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(token);
             await Wait.Seconds(RetryPauseSeconds, token);
-            if (!isConnected || attempt >= FailuresBeforePopup)
+            if (!isConnected)
             {
                 await ShowConnectionLostPopupAsync();
             }

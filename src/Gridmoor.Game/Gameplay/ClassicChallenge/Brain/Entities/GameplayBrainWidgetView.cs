@@ -17,9 +17,6 @@ public sealed class GameplayBrainWidgetView : Node
     private const float RowHintWidth = 620;
 
     private readonly Node _mainPanel = new();
-    private readonly BrainLiquidView _brain = new BrainLiquidView().Scaled(0.62f);
-    private readonly Label _percentageText = Kit.Outlined("", 44).OneLine();
-    private readonly Label _scoreValue = Kit.Outlined("", 44).OneLine().Tinted(Theme.Gold).Hidden();
     private readonly Label _brainLevelText = Kit.Light("", 38).OneLine().AtMost(270);
     private readonly Label _timeText = Kit.Text("", 38, Theme.Lavender).OneLine();
     private readonly Sprite _crown = Kit.Image(Art.Crown, 74).Rotated(-18).At(56, 58).Hidden();
@@ -36,7 +33,7 @@ public sealed class GameplayBrainWidgetView : Node
 
     public GameplayBrainWidgetView()
     {
-        ButtonMainBrain = new ArtButton(_badge.Holding(_brain, _percentageText, _scoreValue, _crown, _padlock)).At(0, 36);
+        ButtonMainBrain = new ArtButton(_badge.Holding(Brain, PercentageText, ScoreValue, _crown, _padlock)).At(0, 36);
         ButtonMainBrain.OnClick += () => OnMainBrainButtonClicked?.Invoke();
         HintView = new HintView(ButtonMainBrain, TailSide.Left, HintWidth);
         _dailyHint.Body.Add(_goalLine.Holding(_dailyHint.Label, _slider));
@@ -46,6 +43,14 @@ public sealed class GameplayBrainWidgetView : Node
     }
 
     public event Action? OnMainBrainButtonClicked;
+
+    /// <summary>Today's share of the goal, in percent.</summary>
+    public Label PercentageText { get; } = Kit.Outlined("", 44).OneLine();
+
+    /// <summary>The running number of a count-up.</summary>
+    public Label ScoreValue { get; } = Kit.Outlined("", 44).OneLine().Tinted(Theme.Gold).Hidden();
+
+    public BrainLiquidView Brain { get; } = new BrainLiquidView().Scaled(0.62f);
 
     public Button ButtonMainBrain { get; }
 
@@ -80,23 +85,23 @@ public sealed class GameplayBrainWidgetView : Node
 
     public void SetStateWidget(int percentage, string brainLevel)
     {
-        _percentageText.Text = $"{percentage}%";
+        PercentageText.Text = $"{percentage}%";
         _brainLevelText.Text = brainLevel;
         SetWave(percentage);
     }
 
-    /// <summary>A full brain has nothing left to show but its crown.</summary>
+    /// <summary>A full brain has nothing left to show but its crown: the liquid stays where it was.</summary>
     public void SetWave(int percentage)
     {
-        _brain.FillTo(percentage, WaveSeconds);
-        if (percentage < 100)
+        if (percentage >= 100)
         {
-            _crown.Active = false;
+            HideWidget();
+            return;
         }
-        else if (!_crown.Active)
-        {
-            _crown.Appear();
-        }
+
+        _crown.Active = false;
+        Brain.SetFull(false);
+        Brain.FillTo(percentage, WaveSeconds);
     }
 
     /// <param name="increasedLevelBrain">A format for the level's name.</param>
@@ -126,21 +131,25 @@ public sealed class GameplayBrainWidgetView : Node
         int initScore, int score, int maxScore, float progressBarValue, bool isAnimationAdd, int percentage, Action? onComplete)
     {
         ShowDailyGoal(score, maxScore, progressBarValue);
-        _percentageText.Text = $"{percentage}%";
         _currentScore = score;
-        if (!isAnimationAdd)
+        if (isAnimationAdd)
         {
+            if (_countUp is not { IsRunning: true })
+            {
+                _countUp = StartRoutine(token => CountUpAsync(initScore, onComplete, token));
+            }
+
+            SetWave(percentage);
+        }
+        else
+        {
+            // The number counted so far stays up until a later count-up ends.
             _countUp?.Stop();
-            ShowRunningScore(false);
+            _countUp = null;
             onComplete?.Invoke();
-            return;
         }
 
-        SetWave(percentage);
-        if (_countUp is not { IsRunning: true })
-        {
-            _countUp = StartRoutine(token => CountUpAsync(initScore, onComplete, token));
-        }
+        PercentageText.Text = $"{percentage}%";
     }
 
     /// <summary>Reminds the player of today's goal for a moment, or until the first drag.</summary>
@@ -175,8 +184,8 @@ public sealed class GameplayBrainWidgetView : Node
     public void SetHiddenLockStateWidget()
     {
         _padlock.Active = true;
-        _percentageText.Active = _timeText.Active = false;
-        _brain.Alpha = 0.55f;
+        PercentageText.Active = _timeText.Active = false;
+        Brain.Alpha = 0.55f;
         _brainLevelText.Color = Theme.Lavender;
     }
 
@@ -189,14 +198,31 @@ public sealed class GameplayBrainWidgetView : Node
         _slider.Value = progress;
     }
 
-    private void ShowRunningScore(bool isOn) => (_scoreValue.Active, _percentageText.Active) = (isOn, !isOn);
+    private void ShowRunningScore(bool isOn) => (ScoreValue.Active, PercentageText.Active) = (isOn, !isOn);
+
+    private void HideWidget()
+    {
+        if (!_crown.Active)
+        {
+            _crown.Appear();
+        }
+
+        Brain.SetFull(true);
+    }
 
     private async Task CountUpAsync(int shown, Action? onComplete, CancellationToken cancellationToken)
     {
+        if (shown >= _currentScore)
+        {
+            _countUp = null;
+            onComplete?.Invoke();
+            return;
+        }
+
         while (shown < _currentScore)
         {
             ShowRunningScore(true);
-            _scoreValue.Text = $"{++shown}";
+            ScoreValue.Text = $"{++shown}";
             await Wait.Seconds(GameplayConstants.SecondsPerCountedPoint, cancellationToken);
         }
 

@@ -17,10 +17,10 @@ public sealed class CongratulationBrainPopupView : PopupView
         Add(new Emitter(ParticleStyle.Confetti).At(0, -200));
         brain.FillTo(100, 1);
         crown.Appear(delay: 0.9f);
-        ContinueButton.OnClick += () => CloseThen(() => OnContinue?.Invoke());
+        ContinueButton.OnClick += () => ContinueAsync().Forget();
     }
 
-    /// <summary>Raised once the popup has faded out.</summary>
+    /// <summary>Raised for each tap once the popup has faded out, or has gone before that.</summary>
     public event Action? OnContinue;
 
     public PushButton ContinueButton { get; } = Kit.PrimaryButton();
@@ -31,5 +31,11 @@ public sealed class CongratulationBrainPopupView : PopupView
         _brainLevelStatusText.Text = brainLevelStatus;
         _chargedText.Text = charged;
         ContinueButton.Text = continueText;
+    }
+
+    private async Task ContinueAsync()
+    {
+        await PlayClose();
+        OnContinue?.Invoke();
     }
 }

@@ -23,8 +23,9 @@ public sealed class FitStepGenerator(IWeightedSelectionService selection, Polyom
         var weights = input.Collection.GetAllPolyominoesWeightsByGeneration(input.Order);
         List<string> tried = [.. input.ForbiddenIds];
         List<Polyomino> chosen = [];
-        while (chosen.Count < input.Count && tried.Count < weights.Count
-            && weights.Any(entry => entry.Value > 0 && !tried.Contains(entry.Key)))
+        // Once no untried piece has weight, each pick falls back to the table's first piece, which may come again:
+        // on a nearly full board that is what still fits.
+        while (chosen.Count < input.Count && tried.Count < weights.Count)
         {
             var piece = GetClassicPolyominoByWeight(weights, tried);
             if (piece is not null && input.CurrentFieldState.TryToPlacePolyomino(piece))

@@ -26,13 +26,21 @@ public abstract class GoalListView : Row
         }
     }
 
-    /// <summary>Shows blocks first, then gems, then the score. The separators stay where they are.</summary>
+    /// <summary>
+    /// One pass over neighbouring goals in the order they were added: where the later one is of a lower kind (blocks, gems, score), the two
+    /// trade places among the children, separators included. Run after each added goal, it leaves some orders unsorted.
+    /// </summary>
     public void SortGoalsByType()
     {
-        var sorted = new Queue<GameGoal>(_goals.OrderBy(goal => goal.GoalType));
-        foreach (var child in Children.Select(child => child is GameGoal ? sorted.Dequeue() : child).ToList())
+        for (var later = 1; later < _goals.Count; later++)
         {
-            child.BringToFront();
+            var (first, second) = (_goals[later - 1], _goals[later]);
+            if (second.GoalType < first.GoalType)
+            {
+                var (p1, p2) = (first.SiblingIndex, second.SiblingIndex);
+                first.SiblingIndex = p2;
+                second.SiblingIndex = p1;
+            }
         }
     }
 

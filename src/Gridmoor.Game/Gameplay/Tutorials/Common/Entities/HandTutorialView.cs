@@ -15,7 +15,6 @@ public sealed class HandTutorialView : Node
     private readonly Node _mainDrag = new();
     private readonly Animator _animator;
     private PolyominoHolderView? _holder;
-    private Vector2 _target;
     private Tween? _seq;
 
     public HandTutorialView()
@@ -31,28 +30,10 @@ public sealed class HandTutorialView : Node
     public void SetHolder(PolyominoHolderView holder, Vector2 target)
     {
         DeleteHolder();
-        (_holder, _target) = (_mainDrag.Add(holder), target);
+        _holder = _mainDrag.Add(holder);
         holder.SendToBack();
         holder.SetDisableStateAnimation(true);
         PlayCycle(holder, target);
-    }
-
-    /// <summary>Hides the hand while the player drags, keeping its copy for <see cref="Resume"/>.</summary>
-    public void Pause()
-    {
-        _seq?.Kill();
-        _seq = null;
-        Active = false;
-    }
-
-    /// <summary>Shows the hand again from the start of its demonstration.</summary>
-    public void Resume()
-    {
-        Active = true;
-        if (_holder is { } holder && _seq is null)
-        {
-            PlayCycle(holder, _target);
-        }
     }
 
     public void DeleteHolder()

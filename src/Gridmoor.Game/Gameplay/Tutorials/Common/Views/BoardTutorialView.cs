@@ -13,6 +13,7 @@ public abstract class BoardTutorialView : PopupView
     private const float FirstDemonstrationDelay = 0.5f;
 
     private readonly Label _title = Kit.Light("", 68).OneLine().AtMost(620);
+    private bool _pickedUp;
 
     protected BoardTutorialView()
     {
@@ -26,12 +27,15 @@ public abstract class BoardTutorialView : PopupView
         SkipTutorialButton.OnClick += () => OnSkip?.Invoke();
         PolyominoesBarView.OnDrag += StandardSquareGridBox.DragState;
         PolyominoesBarView.OnDragEndPolyomino += StandardSquareGridBox.DragEndState;
-        PolyominoesBarView.OnDragStartPolyomino += BeginFirstDrag;
-        PolyominoesBarView.OnReturnToPlace += () =>
+        PolyominoesBarView.OnDragStartPolyomino += () =>
         {
-            EndDragInVain();
-            OnReturnToPlace?.Invoke();
+            if (!_pickedUp)
+            {
+                _pickedUp = true;
+                BeginFirstDrag();
+            }
         };
+        PolyominoesBarView.OnReturnToPlace += () => OnReturnToPlace?.Invoke();
         PolyominoesBarView.OnSnapToGrid += _ => FinishStepAsync().Forget();
     }
 
@@ -82,6 +86,7 @@ public abstract class BoardTutorialView : PopupView
     public void BeginStep(int[] targetCells, PolyominoHolderView piece, PolyominoHolderView demonstration)
     {
         StepIndex++;
+        _pickedUp = false;
         StandardSquareGridBox.SetGridStateForIndexes(targetCells);
         Spotlight.Focus(StandardSquareGridBox.GridCellViews);
         PolyominoesBarView.AddToNewPolyominoes([piece], StandardSquareGridBox.GridCellViews);
@@ -97,10 +102,14 @@ public abstract class BoardTutorialView : PopupView
     {
     }
 
-    protected virtual void BeginFirstDrag() => TutorialHand.Pause();
-
-    /// <summary>The piece went back to the tray: show again what to do.</summary>
-    protected virtual void EndDragInVain() => TutorialHand.Resume();
+    /// <summary>
+    /// The step's piece is picked up for the first time: the hand has shown enough, and stays away for the rest of the step.
+    /// </summary>
+    protected virtual void BeginFirstDrag()
+    {
+        TutorialHand.DeleteHolder();
+        TutorialHand.Active = false;
+    }
 
     /// <summary>Clears what the piece has completed, and ends when the next step may begin.</summary>
     protected abstract Task PlayClearAsync(CompletedGroups groups);

@@ -53,12 +53,6 @@ public sealed class MixModeTutorialView : BoardTutorialView
         Prompt.SetShown(false);
     }
 
-    protected override void EndDragInVain()
-    {
-        base.EndDragInVain();
-        ShowStep();
-    }
-
     protected override async Task PlayClearAsync(CompletedGroups groups)
     {
         Praise.Text = _nextResult;

@@ -6,10 +6,12 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Services;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.CalendarBrain.Brain.Presenters;
 
-public sealed class InfoBrainPopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, IBrainService brain, IAudioManager audio)
+public sealed class InfoBrainPopupPresenter(
+    IPopupsViewsSpawner spawner, IL12 l12, IBrainService brain, IUserProfile profile, TimeProvider deviceTime, IAudioManager audio)
     : PopupPresenter<InfoBrainPopupView>(spawner)
 {
     public const string ViewKey = "Popups/InfoBrainPopup";
@@ -30,12 +32,21 @@ public sealed class InfoBrainPopupPresenter(IPopupsViewsSpawner spawner, IL12 l1
         PopupView.Steps[0].Text = l12["info_brain_popup/first_step_first_tab"];
         PopupView.Steps[1].Text = l12["info_brain_popup/second_step_first_tab"];
         PopupView.Steps[2].Text = l12["info_brain_popup/third_step_first_tab"];
-        var target = brain.GetTodayProgress().maxScore;
+        var target = TodaysTarget();
         foreach (var (level, row) in PopupView.Levels.Index())
         {
             row.LevelText.Text = brain.GetLevelStatus(BrainLevels.PercentOf(level));
             row.ValueText.Text = BrainLevels.ScoreOf(level, target).ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>The target of the record of the device's own date; none when it has no record.</summary>
+    private int TodaysTarget()
+    {
+        var today = deviceTime.GetLocalNow();
+        return Array.Find(profile.BrainProgress.brainDayProgress ?? [],
+            day => (day.year, day.month, day.day) == (today.Year, today.Month, today.Day))
+            .maxScore;
     }
 
     private void OnClickBackPage() => TurnTo(isFirst: true, ByArrow);

@@ -10,5 +10,7 @@ public static class BrainLevels
 
     public static int PercentOf(int level) => level * BandPercent;
 
+    // Worked out in whole numbers rather than from a hundredth of the target in single precision, which rounds some targets up
+    // past themselves: 501 would ask 502 for the top level, which 501 already reaches.
     public static int ScoreOf(int level, int target) => (int)Math.Ceiling((double)target * PercentOf(level) / BrainHistory.FullPercent);
 }

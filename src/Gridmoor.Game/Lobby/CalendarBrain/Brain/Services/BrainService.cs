@@ -69,12 +69,13 @@ public sealed class BrainService(
 
     private int GetTodayMaxScore(int playedDays, int average)
     {
-        if (balance.newbieArray.Length == 0)
+        if (balance.newbieArray is not { } newbies)
         {
             Log.Warning("Newbie Array is empty");
+            return 0;
         }
 
-        return playedDays < balance.newbieArray.Length ? balance.newbieArray[playedDays] : GetPossibleMaxScore(balance.goalsArray, average);
+        return playedDays < newbies.Length ? newbies[playedDays] : GetPossibleMaxScore(balance.goalsArray, average);
     }
 
     private int GetExponentialAverage(BrainDayProgress[] playedDays)

@@ -89,6 +89,8 @@ public sealed class ShapeBarPresenter(
             }
             else
             {
+                // Only this placement is dropped. Stopping here would send the pieces saved after it back to the gallery while the
+                // score, worked out from the saved placements, still counted them: progress lost, and a picture won with holes.
                 Log.Error("Cells is null for piece");
                 model.PiecesData.Remove(placed);
             }
