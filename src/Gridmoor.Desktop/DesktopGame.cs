@@ -10,6 +10,9 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
     /// <summary>The line written when the lobby is open, for a benchmark that times the launch.</summary>
     public const string InLobby = "in the lobby";
 
+    /// <summary>The line written, on the way to the lobby, once start-up's commands are done, for the same benchmark.</summary>
+    public const string StartupDone = "start-up done";
+
     /// <summary>The exit code of a launch asked to quit in the lobby that does not get there by itself.</summary>
     public const int NotInLobby = 3;
 
@@ -20,8 +23,9 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
     private LaunchBackdrop? _backdrop;
 
     /// <summary>
-    /// Quits once the lobby is open, after writing <see cref="InLobby"/> on standard output. When start-up waits for the player, or
-    /// the lobby has not opened in time, it says why on standard error and quits with <see cref="NotInLobby"/>.
+    /// Quits once the lobby is open, after writing <see cref="StartupDone"/> and then <see cref="InLobby"/> on standard output. When
+    /// start-up waits for the player, or the lobby has not opened in time, it says why on standard error and quits with
+    /// <see cref="NotInLobby"/>.
     /// </summary>
     public bool QuitsInLobby { get; init; }
 
@@ -50,6 +54,7 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
         window.SetIcon(Picture.Load("app/icon"));
         using var arrival = QuitsInLobby ? new LobbyArrival(host) : null;
         var lobbyArt = new LobbyArtReader(host);
+        var isStartupTold = false;
         try
         {
             host.Start();
@@ -72,6 +77,12 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
                 var steps = pacer.WaitForSteps();
                 events.Dispatch();
                 loop.Step(steps);
+                if (arrival is { HasFinishedStartup: true } && !isStartupTold)
+                {
+                    Console.Out.WriteLine(StartupDone);
+                    isStartupTold = true;
+                }
+
                 backdrop.Step();
                 lobbyArt.Step();
                 window.ShowHandCursor(loop.Pointer.ShowsHand);

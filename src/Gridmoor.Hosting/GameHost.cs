@@ -1,6 +1,7 @@
 using Gridmoor.Game;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Hosting.Installers;
 using Gridmoor.Platform;
 using Gridmoor.Platform.Purchases;
@@ -144,6 +145,7 @@ public sealed class GameHost : IDisposable
             ProjectKeys = [settings.DevelopmentProjectKey, settings.ProductionProjectKey],
             Content = path => options.Content.Serve(path, options.Clock.GetUtcNow()),
             StoreCatalogue = options.StoreCatalogue ?? (() => Assets.ReadBytes("store/catalogue.json")),
+            ListedItems = KnownBoosters.All,
             Faults = options.Faults,
             OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
         });

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 
 namespace Gridmoor.Hosting;
@@ -71,7 +72,7 @@ public sealed record HostSettings
         HostSettings? settings;
         try
         {
-            var text = disk.ReadText(path);
+            var text = ReadUtf8(disk.ReadBytes(path));
             if (string.IsNullOrWhiteSpace(text))
             {
                 throw Refused("it is empty; delete it to use the built-in server");
@@ -92,6 +93,27 @@ public sealed record HostSettings
 
         return (settings ?? throw Refused("it holds null, and not an object of settings")).Checked();
     }
+
+    /// <summary>
+    /// The file's text. Bytes that are not UTF-8, as a file saved in another encoding has, are refused: read as the replacement
+    /// character they would turn a key or an address into another one without a word.
+    /// </summary>
+    private static string ReadUtf8(byte[] bytes)
+    {
+        var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        try
+        {
+            return StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+        catch (DecoderFallbackException exception)
+        {
+            var at = exception.Index + start;
+            throw Refused($"it is not UTF-8 text (byte 0x{bytes[Math.Clamp(at, 0, bytes.Length - 1)]:X2} at {at:N0}); save it as UTF-8",
+                exception);
+        }
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static InvalidDataException Refused(string reason, Exception? inner = null) =>
         new($"The settings file {FileName} in the data folder is refused: {reason}.", inner);

@@ -28,6 +28,12 @@ public sealed class LobbyArrival : IDisposable
     public bool HasArrived => _lobbyOpened && _state.IsInitialized && !_navigation.IsOpen(NavigationRoutes.LobbyLoading);
 
     /// <summary>
+    /// True once start-up's commands are all done: the moment the loading bar begins its last fill, after which the loading screen
+    /// runs by its own rules, a second of fill and its close, before the lobby.
+    /// </summary>
+    public bool HasFinishedStartup => _state.IsInitialized;
+
+    /// <summary>
     /// What start-up waits for the player to answer before it goes on, or null. On a fresh data folder the game asks for consent
     /// first, and nothing but a person ends that wait.
     /// </summary>

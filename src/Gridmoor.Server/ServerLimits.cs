@@ -13,9 +13,15 @@ public static class ServerLimits
     /// <summary>One state or one property, as the game sends it.</summary>
     public const int RecordBytes = 1024 * 1024;
 
-    /// <summary>The states that one account holds, and the properties apart: the game keeps 14 states and one property.</summary>
+    /// <summary>
+    /// The states that one account holds, the properties apart and the items of its balance apart: the game keeps 14 states, one
+    /// property and five items.
+    /// </summary>
     public const int RecordsOfAKind = 64;
 
-    /// <summary>New accounts in any hour. The game makes one for each installation.</summary>
+    /// <summary>The sessions that one account holds at once; a login past them ends the oldest.</summary>
+    public const int SessionsAnAccount = 16;
+
+    /// <summary>New accounts in any hour, on each backend. The game makes one for each installation.</summary>
     public const int AccountsAnHour = 10;
 }

@@ -1,4 +1,7 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Tests.Config;
 
 namespace Gridmoor.Game.Tests;
 
@@ -43,7 +46,7 @@ public sealed partial class GuideTests
 
         var missing = spans.Where(IsPath).Where(path => !PathExists(path))
             .Concat(spans.Where(span => !IsPath(span)).SelectMany(span => Name().Matches(Quoted().Replace(span, "\"\"")))
-                .Select(match => match.Value).Where(name => !ToolWords.Contains(name) && !Word(name).IsMatch(Code.Value)))
+                .Select(match => match.Value).Where(name => !ToolWords.Contains(name) && !IsNamed(name)))
             .Concat(spans.Concat([text]).SelectMany(span => Quoted().Matches(span)).Select(match => match.Value)
                 .Where(key => !IsKey(key)))
             .Where(item => !madeUp.Exists(word => item.Contains(word, StringComparison.Ordinal)))
@@ -53,13 +56,72 @@ public sealed partial class GuideTests
         Assert.True(missing.Count == 0, $"Not in the code: {string.Join(", ", missing)}");
     }
 
+    /// <summary>
+    /// A file that names each booster of the bar, by its id, its row or a class named after it, lists the boosters one by one: a new
+    /// booster must join it, so the walk-through names it, by its file or by a type that it declares.
+    /// </summary>
+    [Fact]
+    public void The_booster_walk_through_names_every_place_that_lists_the_boosters_one_by_one()
+    {
+        var rows = typeof(InLevelBoosters).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Where(property => property.PropertyType == typeof(InLevelBooster))
+            .Select(property => (Name: property.Name, ((InLevelBooster)property.GetValue(null)!).Id))
+            .ToList();
+        var walk = Section("architecture.md", "Adding a booster");
+
+        var unnamed = from file in Files
+                      where (file.EndsWith(".cs", StringComparison.Ordinal)
+                          && (file.StartsWith("src/", StringComparison.Ordinal) || file.StartsWith("tools/", StringComparison.Ordinal)))
+                          || (file.StartsWith("assets/", StringComparison.Ordinal) && file.EndsWith(".json", StringComparison.Ordinal))
+                      let text = File.ReadAllText(Path.Combine(Root, file))
+                      where rows.TrueForAll(row => text.Contains($"\"{row.Id}\"", StringComparison.Ordinal)
+                          || new Regex($@"\b{row.Name}(?:[A-Z]\w*)?\b").IsMatch(text))
+                      where !walk.Contains(Path.GetFileName(file), StringComparison.Ordinal)
+                          && !Declared().Matches(text).Any(type => Word(type.Groups[1].Value).IsMatch(walk))
+                      select file;
+
+        Assert.True(!unnamed.Any(), $"Not in the walk-through: {string.Join(", ", unnamed)}");
+    }
+
+    /// <summary>The walk-through of a language names every list of the languages that the shipped texts are held to.</summary>
+    [Fact]
+    public void The_language_walk_through_names_every_list_of_the_languages()
+    {
+        var walk = Section("architecture.md", "Adding a language");
+
+        var unnamed = ShippedTextTests.LanguageLists().Keys.Where(place => !walk.Contains(place, StringComparison.Ordinal)).ToList();
+
+        Assert.True(unnamed.Count == 0, $"Not in the walk-through: {string.Join(", ", unnamed)}");
+    }
+
+    /// <summary>A section of a guide, from its heading to the next of the same level.</summary>
+    private static string Section(string guide, string heading)
+    {
+        var text = File.ReadAllText(Path.Combine(Root, "docs", guide));
+        var start = text.IndexOf("\n## " + heading + "\n", StringComparison.Ordinal);
+        Assert.True(start >= 0, $"{guide} has no section {heading}");
+        var end = text.IndexOf("\n## ", start + 1, StringComparison.Ordinal);
+        return end < 0 ? text[start..] : text[start..end];
+    }
+
     private static bool IsPath(string span) =>
         (span.Contains('/', StringComparison.Ordinal) || FileName().IsMatch(span)) && !span.Any(" (\"<*".Contains);
 
-    /// <summary>A key as the code writes it, an asset by its key, or a document by its type's name.</summary>
+    /// <summary>A name of the code, or of one of its files (a test class is named by its file).</summary>
+    private static bool IsNamed(string name) =>
+        Word(name).IsMatch(Code.Value) || Array.Exists(Files, file => file.EndsWith("/" + name + ".cs", StringComparison.Ordinal));
+
+    /// <summary>
+    /// A key as the code writes it, an asset by its key, a document by its type's name, or a filter of tests by their names.
+    /// </summary>
     private static bool IsKey(string quoted)
     {
         var key = quoted.Trim('"');
+        if (key.StartsWith(ToolWords[0] + "~", StringComparison.Ordinal))
+        {
+            return key.Split('|').All(filter => IsNamed(filter[(filter.IndexOf('~') + 1)..]));
+        }
+
         return CodeAndContent.Value.Contains(quoted, StringComparison.Ordinal)
             || File.Exists(Path.Combine(Root, "assets", "art", key + ".svg"))
             || (char.IsUpper(key[0]) && Word(key).IsMatch(Code.Value));
@@ -90,6 +152,9 @@ public sealed partial class GuideTests
 
         return folder.FullName;
     }
+
+    [GeneratedRegex(@"\b(?:class|record|struct|enum|interface)\s+(\w+)")]
+    private static partial Regex Declared();
 
     [GeneratedRegex(@"<!-- made up for the examples: (.*?) -->")]
     private static partial Regex MadeUp();

@@ -46,6 +46,31 @@ public static class KillPoints
             "Failed to sync server time");
     }
 
+    /// <summary>
+    /// From the given save on (the profile's sections and the cached inventory transactions, counted from 1 while
+    /// <paramref name="from"/> holds), makes every write to the folder stop half way, as on a full disk: the part of the new file that
+    /// was written stays under its temporary name and the write is refused. Lets the game log what that makes it log.
+    /// </summary>
+    public static TestGame StopWritesHalfWay(this TestGame game, int save, Func<bool>? from = null)
+    {
+        var (saves, isFull) = (0, false);
+        game.Disk.FailWrites = path =>
+        {
+            var name = Path.GetRelativePath(game.DataFolder, path);
+            var isSave = name.StartsWith("userProfile", StringComparison.Ordinal) || name.StartsWith("inventory", StringComparison.Ordinal);
+            isFull |= isSave && (from?.Invoke() ?? true) && ++saves >= save;
+            if (isFull && Path.GetDirectoryName(path) is { } into && Directory.Exists(into))
+            {
+                File.WriteAllBytes(Path.Combine(into, $"{Environment.CurrentManagedThreadId}.writing"), [.. "{\"half"u8]);
+            }
+
+            return isFull;
+        };
+        return game.AllowErrors(
+            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
+            "Failed to sync server time", "Failed to add CO to inventory", "Not sent: the game's writes", "could not be saved");
+    }
+
     /// <summary>Brings the connection back after a comeback that lost it.</summary>
     public static TestGame BackOnline(this TestGame game, Comeback way) => way == Comeback.Online ? game : game.Reconnect().Wait(2);
 

@@ -37,7 +37,7 @@ public sealed class BackendTests : IDisposable
         Assert.Equal("60", login.Includes.AppConfig.StructValue.Fields["updateUserProfileDelayInSeconds"].StringValue);
         Assert.Equal(1, login.Includes.UserBalance.Version);
         Assert.Equal(
-            ["CO=0", "booster/swap=0", "booster/singleBlock=0", "booster/tnt=0", "booster/cleaner=0"],
+            ["CO=0", .. ServerRig.ListedItems.Select(item => $"{item}=0")],
             login.Includes.UserBalance.Items.Select(entry => $"{entry.Item.Name}={entry.Amount}"));
     }
 
@@ -310,6 +310,34 @@ public sealed class BackendTests : IDisposable
         var retryDelay = refused.GetRpcStatus()?.GetDetail<RetryInfo>().RetryDelay.ToTimeSpan();
         Assert.Equal(TimeSpan.FromMinutes(60 - ServerLimits.AccountsAnHour + 1), retryDelay);
         Assert.Equal(ServerLimits.AccountsAnHour + 1, _rig.Server.Accounts.Count);
+    }
+
+    [Fact]
+    public async Task An_account_keeps_its_latest_sessions_and_a_login_past_them_ends_the_oldest()
+    {
+        var first = (await _rig.LogIn()).Session.AccessToken;
+        var second = (await _rig.LogIn()).Session.AccessToken;
+        for (var index = 2; index < ServerLimits.SessionsAnAccount; index++)
+        {
+            await _rig.LogIn();
+        }
+
+        var latest = _rig.Token;
+        await _rig.LogIn();
+
+        foreach (var (token, isLive) in new[] { (first, false), (second, true), (latest, true), (_rig.Token, true) })
+        {
+            _rig.Token = token;
+            var call = States.ListMyStatesAsync(new ListMyStatesRequest());
+            if (isLive)
+            {
+                await call;
+            }
+            else
+            {
+                await Fails(StatusCode.PermissionDenied, call);
+            }
+        }
     }
 
     private static string? ReasonOf(RpcException failure) => failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason;

@@ -132,6 +132,27 @@ public sealed class EconomyTests : IDisposable
             failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason));
     }
 
+    [Fact]
+    public async Task A_balance_holds_items_up_to_a_number_and_a_batch_past_it_changes_nothing()
+    {
+        var version = (await _rig.LogIn()).Includes.UserBalance.Version;
+        Line Item(int index) => new(Change(1)) { ItemName = $"item {index}" };
+        Line[] full = [Change(100), .. Enumerable.Range(1, ServerLimits.RecordsOfAKind - 1).Select(Item)];
+        version = (await Send(version, full)).Balance.Version;
+
+        var refused = await Fails(StatusCode.ResourceExhausted, Send(version, Change(100, from: 100), Item(ServerLimits.RecordsOfAKind)));
+        Assert.Equal(100, Coins);
+        var tooBig = await Fails(
+            StatusCode.InvalidArgument, Send(version, new Line(Change(1)) { ItemName = new string('x', ServerLimits.RecordBytes) }));
+        var balance = (await Send(version, Change(100, from: 100), new Line(Item(1)) { TransactionId = "2" })).Balance;
+
+        Assert.NotNull(refused.GetRpcStatus()?.GetDetail<QuotaFailure>());
+        Assert.Equal(("Unspecified", "Unspecified"), (ReasonOf(refused), ReasonOf(tooBig)));
+        Assert.Equal((200, 2), (Coins, balance.Items.Single(entry => entry.Item.Name == "item 1").Amount));
+    }
+
+    private static string? ReasonOf(RpcException failure) => failure.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason;
+
     private static byte[] Offering(string bundle) => Encoding.UTF8.GetBytes(
         $$"""{"valuePropositions": [{"placeName": "store", "bundles": [{"bundleUid": "{{bundle}}", "storePlatformProductId": "p"}]}]}""");
 

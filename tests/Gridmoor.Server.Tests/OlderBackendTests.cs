@@ -50,6 +50,32 @@ public sealed class OlderBackendTests : IDisposable
     }
 
     [Fact]
+    public async Task An_inventory_update_past_what_an_account_keeps_is_an_error_and_changes_nothing()
+    {
+        _rig.Server.SeedOlderAccount("veteran", new OlderAccount { Currencies = { ["CO"] = 120 } });
+        var login = await LogIn("veteran");
+        async Task<bool> Fails(string items, string id = "7") => (await Older.ExecuteFunctionAsync(new()
+        {
+            FunctionName = "UpdateInventory",
+            EntityToken = login.EntityToken,
+            ArgumentJson = $$"""{"Items": [{{items}}], "TransactionId": "{{id}}"}""",
+        })).HasError;
+        static string Items(int from, int count) =>
+            string.Join(", ", Enumerable.Range(from, count).Select(at => $$"""{"itemId": "item {{at}}", "amount": 1}"""));
+
+        Assert.False(await Fails(Items(1, ServerLimits.RecordsOfAKind - 1), "1"));
+        Assert.True(await Fails(Items(ServerLimits.RecordsOfAKind, 1)));
+        Assert.True(await Fails(Items(1, 1), new string('7', 1025)));
+        Assert.True(await Fails(Items(1, 1) + new string(' ', ServerLimits.RecordBytes)));
+        Assert.False(await Fails("""{"itemId": "CO", "amount": -20}""", new string('8', 1024)));
+
+        var inventory = await Older.GetUserInventoryAsync(new(), Ticket(login));
+        Assert.Equal(100, inventory.VirtualCurrencies["CO"]);
+        Assert.Equal(ServerLimits.RecordsOfAKind - 1, inventory.Items.Count);
+        Assert.All(inventory.Items, item => Assert.Equal(1, item.RemainingUses));
+    }
+
+    [Fact]
     public async Task The_telemetry_address_of_the_first_run_still_works_after_a_restart()
     {
         var address = (await Older.GetTitleDataAsync(new(), Ticket(await LogIn("newcomer")))).Data["TelemetryURL"];
@@ -58,6 +84,23 @@ public sealed class OlderBackendTests : IDisposable
         await _rig.Http.PostAsync(address, new StringContent("{\n\"events\": []}"));
 
         Assert.Equal(["""{"events":[]}"""], _rig.Server.TelemetryBatches);
+    }
+
+    [Fact]
+    public async Task Accounts_are_made_up_to_a_number_an_hour_while_those_made_log_in_as_ever()
+    {
+        for (var index = 0; index < ServerLimits.AccountsAnHour; index++)
+        {
+            _rig.Pass(TimeSpan.FromMinutes(1));
+            await LogIn($"player {index}");
+        }
+
+        var refused = await Fails(StatusCode.ResourceExhausted, LogIn("one more"));
+        Assert.False((await LogIn("player 0")).NewlyCreated);
+        _rig.Pass(TimeSpan.FromMinutes(60 - ServerLimits.AccountsAnHour + 1));
+
+        Assert.True((await LogIn("one more")).NewlyCreated);
+        Assert.Equal(OlderBackendWire.TooManyRequests, OlderBackendWire.ErrorCodeOf(refused));
     }
 
     [Theory]

@@ -13,6 +13,9 @@ public sealed class ServerRig : IDisposable
 {
     public const string ProjectKey = "test-key";
 
+    /// <summary>The items that a balance lists before the player has any, as the game names its boosters.</summary>
+    public static readonly string[] ListedItems = ["booster/first", "booster/second"];
+
     private readonly StillClock _clock = new();
     private GrpcChannel _channel;
 
@@ -118,6 +121,7 @@ public sealed class ServerRig : IDisposable
             ProjectKeys = [ProjectKey],
             Content = path => Content(path),
             StoreCatalogue = () => Catalogue,
+            ListedItems = ListedItems,
             OnError = Errors.Enqueue,
         });
         var options = new GrpcChannelOptions

@@ -14,4 +14,10 @@ public interface IWriteQueue
     /// they all are on the disk: false while one that failed holds back those after it.
     /// </summary>
     Task<bool> Landed();
+
+    /// <summary>
+    /// Raised on the main loop after the disk refused a write that the game asked for, at once or as it made it, and at each try
+    /// again that it refuses: the game's saves are not reaching the disk.
+    /// </summary>
+    event Action? OnRefused;
 }

@@ -24,6 +24,8 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     private long _asked;
     private long _made;
 
+    public event Action? OnRefused;
+
     private enum Change
     {
         Write,
@@ -66,7 +68,16 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
             return;
         }
 
-        disk.Admit(path);
+        try
+        {
+            disk.Admit(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            TellRefused(GameLoop.Current);
+            throw;
+        }
+
         Queue(new Job(Path.GetFullPath(path), Change.Write, new Lazy<byte[]>(bytes)));
     }
 
@@ -347,6 +358,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
                         $"after it: {error.Message}"));
                 }
 
+                TellRefused(loop);
                 continue;
             }
 
@@ -362,6 +374,8 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
             }
         }
     }
+
+    private void TellRefused(GameLoop loop) => loop.Post(() => OnRefused?.Invoke());
 
     private void Make(Job job)
     {

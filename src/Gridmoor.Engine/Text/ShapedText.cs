@@ -4,6 +4,16 @@ using System.Text;
 namespace Gridmoor.Engine.Text;
 
 /// <summary>
+/// Where a line may end: nowhere, inside a Japanese word (kanji and the kana it takes) when nothing better is near, or freely.
+/// </summary>
+internal enum LineBreak
+{
+    None,
+    InsideWord,
+    Allowed,
+}
+
+/// <summary>
 /// A text turned into glyphs, at no particular size. The text is taken to be in visual order, so one with Arabic in it starts at
 /// its end: its paragraphs and their glyphs are kept in reading order, right to left.
 /// </summary>
@@ -11,8 +21,8 @@ internal sealed class ShapedText
 {
     public const float SpriteEms = 1.2f;
 
-    private const string NeverStartsLine = "、。，．・：；？！ー々）」』】〉》ぁぃぅぇぉっゃゅょァィゥェォッャュョ…,.:;?!)%";
-    private const string NeverEndsLine = "（「『【〈《(";
+    // Besides the closing brackets and quotes: small kana, the long-vowel and iteration marks, and the stops and commas.
+    private const string NeverStartsLineChars = "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿーゝゞヽヾ々〻、。，．・：；？！‼⁇⁈⁉…‥,.:;?!%";
 
     private readonly RichText _text;
     private readonly FontFace _face;
@@ -57,21 +67,48 @@ internal sealed class ShapedText
 
     public bool IsSpace(Glyph glyph) => Plain[glyph.Index] is ' ' or '\u200B' or '\u3000';
 
-    public bool CanBreak(Glyph before, Glyph after)
+    public LineBreak BreakBetween(Glyph before, Glyph after)
     {
         if (before.Index == after.Index || IsSpace(after))
         {
-            return false;
+            return LineBreak.None;
         }
 
         var (last, next) = (Plain[before.Index], Plain[after.Index]);
         if (IsSpace(before) || (last == '-' && char.IsLetter(next)))
         {
-            return true;
+            return LineBreak.Allowed;
         }
 
-        return (IsIdeographic(last) || IsIdeographic(next)) && !NeverEndsLine.Contains(last) && !NeverStartsLine.Contains(next);
+        if (!(IsIdeographic(last) || IsIdeographic(next)) || NeverEndsLine(last) || NeverStartsLine(next))
+        {
+            return LineBreak.None;
+        }
+
+        return IsHiragana(next) && IsOkurigana(before.Index) ? LineBreak.InsideWord : LineBreak.Allowed;
     }
+
+    private static bool NeverStartsLine(char c) =>
+        NeverStartsLineChars.Contains(c)
+        || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.ClosePunctuation or UnicodeCategory.FinalQuotePunctuation;
+
+    private static bool NeverEndsLine(char c) =>
+        CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.OpenPunctuation or UnicodeCategory.InitialQuotePunctuation;
+
+    /// <summary>Whether the character at the index is a kanji, or kana that follows one: a Japanese word that goes on.</summary>
+    private bool IsOkurigana(int index)
+    {
+        while (index > 0 && IsHiragana(Plain[index]))
+        {
+            index--;
+        }
+
+        return IsKanji(Plain[index]);
+    }
+
+    private static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
+
+    private static bool IsKanji(char c) => c is (>= '\u4E00' and <= '\u9FFF') or (>= '\u3400' and <= '\u4DBF') or '々';
 
     private static bool IsArabicLetter(char c) =>
         c is (>= '\u0600' and <= '\u06FF') or (>= '\u0750' and <= '\u077F')

@@ -81,20 +81,31 @@ internal sealed class TextLayout
     {
         var width = 0f;
         var lastBreak = start;
+        var lastInWord = start;
         var lastCluster = start;
         for (var i = start; i < glyphs.Length; i++)
         {
             if (i > start && glyphs[i - 1].Index != glyphs[i].Index)
             {
                 lastCluster = i;
-                lastBreak = Text.CanBreak(glyphs[i - 1], glyphs[i]) ? i : lastBreak;
+                switch (Text.BreakBetween(glyphs[i - 1], glyphs[i]))
+                {
+                    case LineBreak.Allowed:
+                        lastBreak = i;
+                        break;
+                    case LineBreak.InsideWord:
+                        lastInWord = i;
+                        break;
+                }
             }
 
             width += glyphs[i].Advance;
             if (width > maxWidth && lastCluster > start && !Text.IsSpace(glyphs[i]))
             {
-                _splitsWord |= lastBreak == start;
-                return lastBreak > start ? lastBreak : lastCluster;
+                // A Japanese word longer than the line breaks between its kana, as the language lets it, rather than shrink.
+                var end = lastBreak > start ? lastBreak : lastInWord;
+                _splitsWord |= end == start;
+                return end > start ? end : lastCluster;
             }
         }
 

@@ -65,6 +65,12 @@ public sealed class LocalBanner(HouseAds houseAds, AdFaults faults) : LocalAdFor
 
         if (_current is not null)
         {
+            // A tip served for another screen gives way to one that fits this one.
+            if (!HouseAds.Fits(_current.CreativeIdentifier))
+            {
+                _current = _current with { CreativeIdentifier = HouseAds.NextId() };
+            }
+
             _view ??= CreateView();
             _view.SlideIn(HouseAds.Get(_current.CreativeIdentifier), HouseAds.Text("tag"));
         }
@@ -75,6 +81,13 @@ public sealed class LocalBanner(HouseAds houseAds, AdFaults faults) : LocalAdFor
         var view = GameLoop.Current.Stage.Overlay.Add(new HouseBannerView());
         view.SendToBack();
         view.OnClick += Expand;
+        HouseAds.WatchPlace(() =>
+        {
+            if (_isWanted && _current is not null && !HouseAds.Fits(_current.CreativeIdentifier))
+            {
+                Present(_current.AdUnitIdentifier);
+            }
+        });
         return view;
     }
 

@@ -14,6 +14,7 @@ public static class OlderBackendWire
     public const int NotAuthenticated = 401;
     public const int NotAuthorized = 403;
     public const int AccountNotFound = 404;
+    public const int TooManyRequests = 429;
     public const int ServiceUnavailable = 1123;
 
     /// <summary>The code that the service gave; a failure without one never reached the service, or was not understood.</summary>

@@ -11,10 +11,17 @@ internal sealed class EconomyEndpoint(ServerData data) : EconomyV1Service.Econom
 
     public override Task<UpdateUserBalanceResponse> UpdateUserBalance(UpdateUserBalanceRequest request, ServerCallContext context)
     {
-        // Nothing else is demanded of a line: the game sends a refused one again for ever, and all later changes with it.
+        // Nothing else is demanded of a line: the game sends a refused one again for ever, and all later changes with it. The limits
+        // are far past what the game sends, and keep anyone who holds the project key from filling the disk with items.
         BackendErrors.Require(
             request.Operations.All(operation => operation.ItemName.Length > 0), "item_name", EconomyErrorReason.Unspecified);
-        var balance = data.Balances.Apply(CallGuard.UserOf(context), request) ?? throw BackendErrors.Of(
+        BackendErrors.RequireSizes(request.Operations, "operations", EconomyErrorReason.Unspecified);
+        var user = CallGuard.UserOf(context);
+        var balance = data.Database.Transact(() =>
+            data.Balances.ItemsHeldWith(user, request.Operations.Select(operation => operation.ItemName)) > ServerLimits.RecordsOfAKind
+                ? throw BackendErrors.Exhausted(
+                    EconomyErrorReason.Unspecified, $"user:{user}", $"An account holds at most {ServerLimits.RecordsOfAKind} items.")
+                : data.Balances.Apply(user, request)) ?? throw BackendErrors.Of(
             StatusCode.FailedPrecondition, EconomyErrorReason.SourceVersionMismatch, "The balance has changed since this version.");
         return Task.FromResult(new UpdateUserBalanceResponse { Balance = balance });
     }

@@ -100,6 +100,14 @@ internal sealed class OlderBackendEndpoint(ServerData data, LocalServerOptions o
             throw Failure(StatusCode.NotFound, OlderBackendWire.AccountNotFound, "There is no account for this custom id.");
         }
 
+        if (isNew && data.OlderAccounts.MadeInTheLastHour() >= ServerLimits.AccountsAnHour)
+        {
+            throw Failure(
+                StatusCode.ResourceExhausted,
+                OlderBackendWire.TooManyRequests,
+                $"No more than {ServerLimits.AccountsAnHour} accounts are made in an hour.");
+        }
+
         if (isNew)
         {
             data.OlderAccounts.Put(request.CustomId, new OlderAccount());

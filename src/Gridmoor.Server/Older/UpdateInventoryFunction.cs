@@ -10,19 +10,34 @@ internal static class UpdateInventoryFunction
 
     private const int RememberedTransactions = 100;
 
+    /// <summary>The game's ids are times in seconds, with a zero added for each that was taken.</summary>
+    private const int TransactionIdLength = 1024;
+
     /// <summary>Changes the account and gives null, or leaves it alone and gives the error.</summary>
     public static string? Run(OlderAccount account, string argumentJson)
     {
-        if (Parse(argumentJson) is not { Items: { } lines, TransactionId: { Length: > 0 } id }
+        // The account keeps what the argument names, and anyone may call: past these, it would fill the player's disk.
+        if (argumentJson.Length > ServerLimits.RecordBytes)
+        {
+            return $"The argument takes more than {ServerLimits.RecordBytes} characters.";
+        }
+
+        if (Parse(argumentJson) is not { Items: { } lines, TransactionId: { Length: > 0 and <= TransactionIdLength } id }
             || id.Contains(',')
             || lines.Any(line => string.IsNullOrEmpty(line?.ItemId)))
         {
-            return "The argument needs Items, each with an itemId, and a TransactionId without commas.";
+            return "The argument needs Items, each with an itemId, and a TransactionId of at most 1024 characters without commas.";
         }
 
         if (account.ProcessedTransactionIds.Contains(id))
         {
             return null;
+        }
+
+        var held = account.Currencies.Keys.Concat(account.Items.Select(item => item.ItemId));
+        if (held.Union(lines.Select(line => line.ItemId)).Count() > ServerLimits.RecordsOfAKind)
+        {
+            return $"An account holds at most {ServerLimits.RecordsOfAKind} items and currencies.";
         }
 
         foreach (var item in lines.GroupBy(line => line.ItemId))

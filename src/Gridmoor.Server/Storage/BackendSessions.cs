@@ -27,6 +27,14 @@ internal sealed class BackendSessions(ServerDatabase database, TimeProvider time
             SecretTokens.Hash(session.RefreshToken),
             user.UserUid,
             session.ExpiredAt.Seconds);
+
+        // Anyone who holds the project key may log in as often as they like: an account keeps only its latest sessions, the game's
+        // one or two among them, so that the others do not pile up on the player's disk for the hour that they would live.
+        database.Execute(
+            "DELETE FROM sessions WHERE user = $1 "
+                + "AND rowid NOT IN (SELECT rowid FROM sessions WHERE user = $1 ORDER BY rowid DESC LIMIT $2)",
+            user.UserUid,
+            ServerLimits.SessionsAnAccount);
         return session;
     }
 

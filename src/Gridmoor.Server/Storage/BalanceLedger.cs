@@ -4,7 +4,7 @@ using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Server.Storage;
 
-internal sealed class BalanceLedger(ServerDatabase database)
+internal sealed class BalanceLedger(ServerDatabase database, IReadOnlyList<string> listedItems)
 {
     public const string Coins = "CO";
 
@@ -14,12 +14,12 @@ internal sealed class BalanceLedger(ServerDatabase database)
     /// <summary>The game counts in 32 bits.</summary>
     private const int MaxAmount = int.MaxValue;
 
-    private static readonly string[] AlwaysListed = [Coins, "booster/swap", "booster/singleBlock", "booster/tnt", "booster/cleaner"];
+    private readonly string[] _alwaysListed = [Coins, .. listedItems];
 
     public UserBalance Read(string user) => database.Transact(() =>
     {
         var amounts = Amounts(user);
-        var names = AlwaysListed.Union(amounts.Keys.Order(StringComparer.Ordinal));
+        var names = _alwaysListed.Union(amounts.Keys.Order(StringComparer.Ordinal));
         return new UserBalance
         {
             Version = Version(user),
@@ -52,6 +52,9 @@ internal sealed class BalanceLedger(ServerDatabase database)
         SetVersion(user, batch.HasNewVersion ? batch.NewVersion : batch.SourceVersion + 1);
         return Read(user);
     });
+
+    /// <summary>The items that the user would hold with these too.</summary>
+    public int ItemsHeldWith(string user, IEnumerable<string> items) => Amounts(user).Keys.Union(items).Count();
 
     public void Grant(string user, IEnumerable<InAppStoreBundleItem> items) => database.Transact(() =>
     {

@@ -28,6 +28,13 @@ internal sealed class OlderAccounts(ServerDatabase database, TimeProvider time)
         id,
         JsonSerializer.Serialize(account, OlderJson.Default.OlderAccount));
 
+    /// <summary>How many accounts were made in the hour up to now.</summary>
+    public int MadeInTheLastHour()
+    {
+        var since = time.GetUtcNow().AddHours(-1);
+        return database.Column<string>("SELECT account FROM older_accounts").Count(json => CreatedAtOf(json) > since);
+    }
+
     /// <summary>Gives new credentials, which end those of the login before.</summary>
     public (string SessionTicket, string EntityToken) LogIn(string id)
     {
@@ -38,6 +45,18 @@ internal sealed class OlderAccounts(ServerDatabase database, TimeProvider time)
             SecretTokens.Hash(ticket),
             SecretTokens.Hash(token));
         return (ticket, token);
+    }
+
+    private static DateTimeOffset? CreatedAtOf(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, OlderJson.Default.OlderAccount)?.CreatedAt;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     public string? IdOfTicket(string ticket) =>

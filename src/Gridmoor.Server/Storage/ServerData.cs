@@ -15,7 +15,7 @@ internal sealed class ServerData
         Properties = new UserRecords<UserProperty>(Database, "property", UserProperty.Parser, property => property.Name);
         Notifications = new NotificationInbox(Database, options.Time);
         AppConfig = new AppConfigDocument(Database);
-        Balances = new BalanceLedger(Database);
+        Balances = new BalanceLedger(Database, options.ListedItems);
         Invoices = new InvoiceBook(Database, Balances);
         OlderAccounts = new OlderAccounts(Database, options.Time);
         Telemetry = new TelemetryLog(folder);

@@ -17,7 +17,7 @@ public sealed class OrderedDiskTests : IDisposable
     public void Dispose()
     {
         _loop.Dispose();
-        (_disk.IsFrozen, _disk.FailAsMade) = (false, null);
+        (_disk.IsFrozen, _disk.FailAsMade, _disk.FailWrites) = (false, null, null);
         _disk.DeleteFolder(_folder);
     }
 
@@ -90,6 +90,32 @@ public sealed class OrderedDiskTests : IDisposable
         _loop.Step();
 
         Assert.Equal(["2", "3", "4"], new[] { blocked, PathOf("third"), PathOf("fourth") }.Select(_disk.ReadText));
+    }
+
+    [Fact]
+    public void Each_write_the_disk_refuses_at_once_or_as_it_makes_it_is_told_on_the_main_loop_and_none_that_lands()
+    {
+        var told = 0;
+        _ordered.OnRefused += () => told++;
+        _ordered.WriteText(PathOf("landed"), "1");
+        _disk.FailAsMade = path => path == PathOf("as made");
+        _ordered.WriteText(PathOf("as made"), "2");
+        _disk.FailWrites = path => path == PathOf("at once");
+
+        Assert.Throws<IOException>(() => _ordered.WriteText(PathOf("at once"), "3"));
+        Assert.Equal(0, told);
+        _loop.Step();
+        Assert.Equal(2, told);
+
+        // Tried again with the next write, the one that failed fails again.
+        _ordered.WriteText(PathOf("behind it"), "4");
+        _loop.Step();
+        Assert.Equal(3, told);
+
+        _disk.FailAsMade = null;
+        _ordered.WriteText(PathOf("healed"), "5");
+        _loop.Step();
+        Assert.Equal((3, "4"), (told, _disk.ReadText(PathOf("behind it"))));
     }
 
     [Fact]

@@ -70,8 +70,11 @@ public sealed partial class ShippedTextTests
         });
     }
 
-    [Fact]
-    public void Every_list_of_the_languages_names_the_same_ones()
+    /// <summary>
+    /// Each list of the languages besides the shipped one (<c>LanguageCollection.json</c>), by the name that the guide to adding a
+    /// language gives it.
+    /// </summary>
+    public static Dictionary<string, IEnumerable<string>> LanguageLists()
     {
         var probe = new Localization { id = "probe" };
         foreach (var column in typeof(Localization).GetFields().Where(field => field.FieldType == typeof(string) && field.Name != "id"))
@@ -80,9 +83,8 @@ public sealed partial class ShippedTextTests
         }
 
         var l12 = new L12(new LocalizationCollection { Items = [probe] }, new LanguagesDataAsset(Cultures.Translated));
-        var places = new Dictionary<string, IEnumerable<string>>
+        return new Dictionary<string, IEnumerable<string>>
         {
-            ["the cultures"] = Cultures.Translated,
             ["the text columns"] = Languages.Where(language => typeof(Localization).GetField(language.Replace("-", "")) is not null),
             // Each column holds its own name, so a language that reads another's column is not listed.
             ["the lookup"] = Languages.Where(language => l12["probe", language] == language.Replace("-", "")),
@@ -92,8 +94,12 @@ public sealed partial class ShippedTextTests
             ["the maintenance messages"] = MaintenanceMessages.Messages.Keys,
             ["the help pages"] = Assets.List("faq", "*.html").Select(Path.GetFileNameWithoutExtension)!,
         };
+    }
 
-        Assert.All(places, place => Assert.True(
+    [Fact]
+    public void Every_list_of_the_languages_names_the_same_ones()
+    {
+        Assert.All(LanguageLists(), place => Assert.True(
             Languages.Order().SequenceEqual(place.Value.Order()), $"{place.Key}: {string.Join(' ', place.Value.Order())}"));
         Assert.Equal(Languages.Length,
             typeof(Localization).GetFields().Count(field => field.FieldType == typeof(string) && field.Name != "id"));

@@ -31,7 +31,7 @@ public sealed class LocalizationTests
     [InlineData("ar", true, "7 با")]
     [InlineData("zh-cn", true, "")]
     [InlineData("pt-BR", false, "Level 7")]
-    [InlineData("nl", false, "Level 7")]
+    [InlineData("qaa", false, "Level 7")] // a code kept for local use, which no language will ever be given
     public void Texts_follow_the_language_that_was_accepted(string language, bool accepted, string expected)
     {
         var texts = new LocalizationCollection { Items = [new() { id = "level", en = "Level {0}", ptbr = "Fase {0}", ar = "اب {0}" }] };

@@ -190,6 +190,32 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void A_store_the_queue_opened_lets_its_purchase_confirmation_over_it_and_nothing_else()
+    {
+        using var rig = new NavigationRig();
+        rig.Queue.SetContext(LoadingGameContext.Lobby);
+        rig.Queue.EnqueueRoute(A, priority: PopupPriority.StorePopup);
+        rig.Settle();
+        var store = rig.Queue.Hold(PopupPriority.StoreRewardsPopup);
+
+        rig.Queue.EnqueueRoute(B, priority: PopupPriority.Tournament);
+        rig.Queue.EnqueueRoute(C, priority: PopupPriority.StoreRewardsPopup);
+        rig.Queue.EnqueueRoute(C, priority: PopupPriority.StoreRewardsPopup);
+        rig.Settle();
+        Assert.Equal(["+A", "+C"], rig.Events);
+
+        rig.Close(C);
+        Assert.Equal(["+A", "+C", "-C", "+C"], rig.Events);
+        store.Dispose();
+        rig.Close(A);
+        rig.Close(C);
+        rig.Close(B);
+
+        Assert.Equal(["+A", "+C", "-C", "+C", "-A", "-C", "+B", "-B"], rig.Events);
+        Assert.True(rig.Queue.IsQueueEmpty());
+    }
+
+    [Fact]
     public void Neither_an_unbound_route_nor_a_throwing_subscriber_stalls_the_queue()
     {
         using var rig = new NavigationRig();

@@ -1,9 +1,13 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Ui;
+using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Gameplay;
@@ -139,6 +143,47 @@ public sealed class AdScenarios
         Assert.Equal(isBreak ? ["lobby break"] : [], game.Events(AnalyticsEvents.BreakAdEnded).Select(sent => (string?)sent!["placement"]));
         Assert.Equal(isBreak ? 0 : 1, game.Events(AnalyticsEvents.InterstitialAdNotStarted).Count);
         Assert.Single(game.Events(AnalyticsEvents.AdUnPause));
+    }
+
+    /// <summary>The banner's stand-in says that it is an ad, beside a tip that fits on its bar, in every language.</summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ar-SA")]
+    [InlineData("ja-JP")]
+    [InlineData("de-DE")]
+    [InlineData("hi-IN")]
+    public void The_banner_is_marked_as_an_ad_and_its_tip_fits_its_bar(string culture)
+    {
+        using var game = PastTheGates(new TestGameOptions { Culture = CultureInfo.GetCultureInfo(culture) });
+        var banner = game.Find<HouseBannerView>();
+        var labels = banner.Descendants().OfType<Label>().Where(Selector.IsVisible).ToList();
+        var tag = banner.Descendants().OfType<Pill>().Single();
+
+        Assert.Equal(game.Get<IL12>()["house_ads/tag"], tag.Label.Text);
+        Assert.Equal("Ad", game.Get<IL12>()["house_ads/tag", "en"]);
+        var tip = Assert.Single(labels, label => label != tag.Label);
+        Assert.False(tip.Overflows, tip.Text);
+        Assert.False(Ink.BoxOf(tip).Overlaps(tag.WorldRect), $"{tip.Text} runs into {tag.Label.Text}");
+        Assert.True(banner.WorldRect.Contains(tag.WorldRect) && banner.WorldRect.Contains(Ink.BoxOf(tip)));
+    }
+
+    /// <summary>On a picture, where no line clears, the banner tells of what the player meets there and not of clearing blocks.</summary>
+    [Fact]
+    public void A_picture_level_gets_tips_that_fit_it()
+    {
+        using var game = PastTheGates();
+        var ads = game.Get<HouseAds>();
+        string[] clearing = [.. new[] { "boxes", "streak", "room", "combo", "order", "boosters" }.Select(id => ads.Get(id).Text)];
+
+        game.OpenLevel(6).Until(NavigationRoutes.GameplayScene).Wait(2);
+        var shown = new HashSet<string>();
+        for (var refresh = 0; refresh < 8; refresh++)
+        {
+            shown.Add(game.Find<HouseBannerView>().Descendants().OfType<Label>().First().Text);
+            game.Wait(46);
+        }
+
+        Assert.Empty(shown.Intersect(clearing));
     }
 
     /// <summary>A player with enough games and an account old enough for every kind of ad.</summary>

@@ -4,9 +4,11 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
 using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Platform.DebugOptions;
+using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.DevTools;
 
@@ -126,6 +128,21 @@ public sealed class DebugPanelScenarios
         game.Until(() => game.HasAskedToQuit).Relaunch().UntilStarted();
 
         Assert.Equal(level ?? before, game.Profile().JourneyProgress.order);
+    }
+
+    [Fact]
+    public void Resetting_the_boosters_counts_empties_every_booster()
+    {
+        using var game = Start();
+        foreach (var id in KnownBoosters.All)
+        {
+            game.Owning(id, 3);
+        }
+
+        Options(game).OfType<ButtonOption>().Single(option => option.Name == "Reset Boosters Count").Press();
+        game.Wait(0.5);
+
+        Assert.All(KnownBoosters.All, id => Assert.Equal(0, game.Owned(id)));
     }
 
     private static TestGame Start(Action<LogEntry>? onLog = null) =>

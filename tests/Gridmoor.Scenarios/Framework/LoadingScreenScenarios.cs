@@ -64,7 +64,7 @@ public sealed class LoadingScreenScenarios
     [Theory]
     [InlineData("fr-CA", "fr")]
     [InlineData("pt-BR", "pt")]
-    [InlineData("nl-NL", "en")]
+    [InlineData("qaa-QM", "en")] // codes kept for local use, which no language or country will ever be given
     public void The_first_start_takes_the_language_of_the_system(string culture, string language)
     {
         using var game = Launch(options: new TestGameOptions { Culture = CultureInfo.GetCultureInfo(culture) });

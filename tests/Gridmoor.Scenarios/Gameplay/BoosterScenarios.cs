@@ -1,7 +1,9 @@
+using System.Reflection;
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Buttons.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Buttons.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Effects.Views;
 using Gridmoor.Game.Gameplay.Boosters.Gifts.Views;
@@ -343,6 +345,32 @@ public sealed class BoosterScenarios
         game.Tap(point).Tap(point).Until(NavigationRoutes.TntBoosterPopup).Wait(1);
 
         Assert.Equal((1, 500), (game.Owned(KnownBoosters.TntId), game.Owned(BoosterSteps.Coins)));
+    }
+
+    [Fact]
+    public void A_booster_that_has_no_effect_is_given_back_and_named_in_an_error()
+    {
+        const string Rake = "booster/rake";
+        using var game = InLevel().AllowErrors(Rake);
+        var (model, manager) = (game.Get<IBoostersModel>("Boosters"), game.Get<IBoostersManager>("Boosters"));
+        var swap = model.GetBoosterConfig(KnownBoosters.SwapId)!;
+        model.AddBoosterToLevel(new InLevelBoosterConfigData
+        {
+            Id = Rake,
+            BoosterDto = swap.BoosterDto with { Id = Rake },
+            UnlockByLevel = true
+        });
+
+        // What a press of its button does, up to the use that only its effect would complete.
+        game.Get<IBoostersUIManager>("Boosters").SetAllBoostersInteractable(false);
+        var started = (Action<BoosterEventInfo>)manager.GetType()
+            .GetField(nameof(IBoostersManager.OnBoosterUseStarted), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .GetValue(manager)!;
+        started(new BoosterEventInfo(Rake, BoosterParameters.Inventory));
+        game.Wait(1);
+
+        Assert.Contains(game.Log, line => line.Level == LogLevel.Error && line.Message.Contains(Rake, StringComparison.Ordinal));
+        Assert.True(game.CanTap(Swap));
     }
 
     private static string Hand(TestGame game) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Injection;
@@ -9,10 +10,13 @@ namespace Gridmoor.Scenarios.Gameplay;
 internal static class GameSetup
 {
     /// <summary>A player past the tutorials, on the day of the challenge that is to be played.</summary>
-    public static TestGame Start(bool hasBrain = false, Action<Binder>? bind = null, Action<ContentHost>? content = null)
+    /// <param name="culture">The system's, which the game's language starts as; by default the driver's.</param>
+    public static TestGame Start(
+        bool hasBrain = false, Action<Binder>? bind = null, Action<ContentHost>? content = null, CultureInfo? culture = null)
     {
         var host = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = hasBrain ? 1 : 99);
         content?.Invoke(host);
-        return TestGame.Launch(new TestGameOptions { Content = host, Overrides = bind }).StartedPastTutorials();
+        var options = new TestGameOptions { Content = host, Overrides = bind };
+        return TestGame.Launch(culture is null ? options : options with { Culture = culture }).StartedPastTutorials();
     }
 }

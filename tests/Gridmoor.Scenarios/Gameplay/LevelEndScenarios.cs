@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Game.Config.Content.Entities;
@@ -16,6 +17,7 @@ using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -157,6 +159,20 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game);
     }
 
+    [Fact]
+    public void A_win_that_the_disk_refuses_until_the_game_closes_is_logged_as_lost()
+    {
+        using var game = Start().RefuseWrites(UserProfileConstants.UserProfileCacheFolder).AllowErrors("is lost");
+
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        game.Until(NavigationRoutes.LobbyScene).Wait(10).Relaunch(whileClosed: () => game.Disk.FailWrites = null).UntilStarted().Wait(10);
+
+        var lost = Assert.Single(game.Log, line => line.Message.Contains("is lost", StringComparison.Ordinal)).Message;
+        Assert.Contains(nameof(JourneyProgress), lost);
+        Assert.Contains(nameof(UserData), lost);
+        Assert.Equal((Level, 0), (game.Level, Earned(game)));
+    }
+
     /// <summary>
     /// From the claim on, the disk refuses the wallet's section from one of its writes: the two before the line that pays the coins is
     /// saved, or the one that clears them owed. The game goes on online and syncs, is killed, and comes back cut off once started. The
@@ -179,6 +195,35 @@ public sealed class LevelEndScenarios
 
         Assert.Equal(20, Earned(game));
         AssertWonOnce(game.BackOnline(Comeback.CutOffOnceStarted));
+    }
+
+    /// <summary>
+    /// The profile's folder takes no writes, as when it is not the player's or the disk is full: the player is told on screen as the win
+    /// is refused, for a moment, not again at each save a moment later, but again when the refusals have gone on for a while.
+    /// </summary>
+    [Theory]
+    [InlineData("en-GB", "Your progress is not being saved: the disk is full or refuses the game's files.")]
+    [InlineData("ja-JP", "進行状況が保存されていません。ディスクがいっぱいか、ゲームのファイルを書き込めません。")]
+    public void A_win_that_the_disk_refuses_to_save_is_told_on_screen_and_told_again_while_it_goes_on(string culture, string notice)
+    {
+        using var game = Start(culture: culture).AllowErrors("could not be written", "Not sent: the game's writes", "is lost");
+        Assert.False(game.Wait(5).Sees(notice));
+        var isRefusing = false;
+        game.Disk.FailAsMade = path =>
+            Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal) && (isRefusing |= IsWon(game));
+
+        game.Bot.Win();
+        Assert.True(game.TryUntil(() => game.Sees(notice), 2));
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton").Until(NavigationRoutes.LobbyScene);
+        Assert.False(game.Wait(3).Sees(notice));
+
+        Assert.True(game.TryUntil(() => game.Sees(notice), 60));
+
+        // The disk takes writes again: what waited lands with the game saved as the window loses focus, and nothing is told.
+        game.Disk.FailAsMade = null;
+        game.Wait(60).Blur().Focus();
+        Assert.False(game.Wait(1).Sees(notice));
+        Assert.Equal(Level + 1, game.Relaunch().UntilStarted().Level);
     }
 
     [Fact]
@@ -262,6 +307,30 @@ public sealed class LevelEndScenarios
         }
 
         AssertWonOnce(game);
+    }
+
+    /// <summary>
+    /// From one of the saves of a win on, from its level's start to its coins' lines, every write to the folder stops half way, as on a
+    /// disk that fills up, until the player is back in the lobby; then the disk takes writes again and the game is closed. After the
+    /// restart and a sync the level is counted with its coins, paid or owed, or not at all.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 64, MemberType = typeof(KillPoints))]
+    public void A_win_whose_writes_stop_half_way_at_any_save_counts_its_coins_with_its_level(int save)
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var (level, coins, reward) = (game.Level, game.Coins, CrashChild.LevelCoins(game));
+
+        game.StopWritesHalfWay(save).OpenLevel().Bot.Win();
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton")
+            .Until(NavigationRoutes.LobbyScene).Wait(10);
+        game.Blur().Focus().Wait(1);
+        game.Disk.FailWrites = null;
+        game.Relaunch().UntilStarted().Wait(10).Sync();
+
+        var owed = game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId);
+        Assert.Contains((game.Level, game.Coins + owed), new[] { (level, coins), (level + 1, coins + reward) });
+        Assert.Equal(game.Coins, game.Account().BalanceOf(CurrencyItemConstants.CoinItemId));
     }
 
     [Theory]
@@ -354,8 +423,9 @@ public sealed class LevelEndScenarios
     }
 
     /// <param name="levels">How many levels from <see cref="Level"/> on are quick to win.</param>
-    private static TestGame Start(bool hasAds = true, string difficulty = "", int levels = 1) =>
+    private static TestGame Start(bool hasAds = true, string difficulty = "", int levels = 1, string? culture = null) =>
         GameSetup.Start(
+                culture: culture is null ? null : CultureInfo.GetCultureInfo(culture),
                 bind: bind => bind.Instance(new AdFaults { NoFill = !hasAds }),
                 content: content => content
                     .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")

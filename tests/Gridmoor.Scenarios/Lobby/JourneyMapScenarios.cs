@@ -16,6 +16,7 @@ using Gridmoor.Game.Lobby.Shell.ProgressMotivator.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Entities;
 using Gridmoor.Game.Lobby.Shell.Unlockers.Views;
 using Gridmoor.Game.Lobby.Shell.WinStreak.Entities;
+using Gridmoor.Game.Ui;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 
@@ -69,17 +70,12 @@ public sealed class JourneyMapScenarios
     /// Stops before, on and after the turns of the first flights, where the previews of coming features gather. A preview and a
     /// difficulty's cloud keep off every other stair, and the character leaves the stair above its own mostly in view.
     /// </summary>
+    // Still crowded, and left out until mended: at 4 the brain's preview touches the character's head, at 22 and 23 a cloud comes
+    // within the room kept around the puzzle event's daily bonus.
+    public static TheoryData<int> FirstThirtyLevels => [.. Enumerable.Range(1, 30).Except([4, 22, 23])];
+
     [Theory]
-    [InlineData(5)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(13)]
-    [InlineData(15)]
-    [InlineData(17)]
-    [InlineData(20)]
+    [MemberData(nameof(FirstThirtyLevels))]
     public void Every_stairs_number_every_preview_and_the_character_can_be_read_at_once(int level)
     {
         using var game = TestGame.Start(new Preset(level)).Wait(3);
@@ -91,42 +87,48 @@ public sealed class JourneyMapScenarios
             .Select(label => new Shown(stair, $"stair {label.Text}", Ink.BoxOf(label)))).ToList();
         var faces = stairs.Select(stair => new Shown(stair, $"the face of stair {stair.Order}", stair.LevelCell.WorldRect)).ToList();
 
-        // A preview is its disc and the label over it.
+        // A preview is its disc, its padlock and the "New" over it.
         var previews = game.FindAll<BaseUnlockerView>().SelectMany(preview => (IEnumerable<Shown>)
         [
             new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}", preview.Descendants().OfType<Panel>().First().WorldRect),
+            new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s lock",
+                preview.Descendants().OfType<Sprite>().First(sprite => sprite.Picture == Art.Padlock).WorldRect),
             new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s label",
-                Ink.BoxOf(preview.Descendants().OfType<Label>().First(Selector.IsVisible))),
+                preview.Descendants().OfType<Pill>().First(Selector.IsVisible).WorldRect),
         ]).ToList();
         var clouds = game.FindAll<DifficultyIconView>().Where(Selector.IsVisible)
             .Select(cloud => new Shown(cloud.Closest<StaircaseView>(), "a cloud", cloud.Descendants().OfType<Sprite>().First().WorldRect));
         var character = game.Find<CharacterBaseView>();
         var body = new Shown(character.Closest<StaircaseView>(), "the character", character.InteractButton.WorldRect);
         List<Shown> marks = [.. numbers, .. previews, .. clouds, body];
-        var widgets =
-            new[] { map.DailyRewardChestWidgetSlot, map.TournamentWidgetSlot, map.ContainerLiveOpsWidget,
-            map.ContainerLiveOpsPuzzleDailyBonusWidget }
-            .Where(slot => slot.Descendants().Any(Selector.IsVisible)).Select(slot => new Shown(null,
-                $"the widget {slot.Descendants().First().GetType().Name}", Grown(slot.WorldRect, WidgetRoom))).ToList();
+        var widgets = new[]
+            {
+                map.DailyRewardChestWidgetSlot, map.TournamentWidgetSlot,
+                map.ContainerLiveOpsWidget, map.ContainerLiveOpsPuzzleDailyBonusWidget,
+            }
+            .Where(slot => slot.Descendants().Any(Selector.IsVisible))
+            .Select(slot => new Shown(null, $"the widget {slot.Descendants().First().GetType().Name}", Grown(slot.WorldRect, WidgetRoom)))
+            .ToList();
 
-        var crowded =
-            marks.SelectMany((a,
-            index) => marks.Skip(index + 1).Where(b => (a.Stair != b.Stair || !previews.Contains(a) || !previews.Contains(b))
-            && a.Box.Overlaps(b.Box)).Select(b => $"{a.Name} on {b.Name}"))
-            .Concat(marks.Where(mark => mark != body).SelectMany(mark => faces.Where(face => face.Stair != mark.Stair
-                && mark.Box.Overlaps(face.Box)).Select(face => $"{mark.Name} on {face.Name}")))
+        var crowded = marks
+            .SelectMany((a, index) => marks.Skip(index + 1)
+                .Where(b => (a.Stair != b.Stair || !previews.Contains(a) || !previews.Contains(b)) && a.Box.Overlaps(b.Box))
+                .Select(b => $"{a.Name} on {b.Name}"))
+            .Concat(marks.Where(mark => mark != body).SelectMany(mark => faces
+                .Where(face => face.Stair != mark.Stair && mark.Box.Overlaps(face.Box))
+                .Select(face => $"{mark.Name} on {face.Name}")))
             .Concat(marks.Where(mark => mark != body).SelectMany(mark =>
                 widgets.Where(widget => mark.Box.Overlaps(widget.Box)).Select(widget => $"{mark.Name} on {widget.Name}")))
-            .Concat(faces.Where(face => face.Stair != body.Stair
-                && Covered(face.Box, body.Box) > 0.25f).Select(face => $"the character over {face.Name}"));
+            .Concat(faces.Where(face => face.Stair != body.Stair && Covered(face.Box, body.Box) > 0.25f)
+                .Select(face => $"the character over {face.Name}"));
         var found = string.Join("; ", crowded);
         Assert.True(found.Length == 0, found);
 
         static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
 
         static float Covered(Rect face, Rect by) =>
-            Math.Max(0, Math.Min(face.Right, by.Right) - Math.Max(face.Left, by.Left)) * Math.Max(0,
-                Math.Min(face.Top, by.Top) - Math.Max(face.Bottom, by.Bottom))
+            Math.Max(0, Math.Min(face.Right, by.Right) - Math.Max(face.Left, by.Left))
+            * Math.Max(0, Math.Min(face.Top, by.Top) - Math.Max(face.Bottom, by.Bottom))
             / (face.Width * face.Height);
     }
 

@@ -220,6 +220,25 @@ public sealed class DamageScenarios
         Assert.Contains(report, game.Relaunch().GameLogText());
     }
 
+    [Fact]
+    public void A_damaged_list_of_the_changes_sent_is_set_aside_named_in_the_log_and_begun_afresh()
+    {
+        const string Report = "inventoryTaken.vexa, could not be read";
+        using var game = StartUpSteps.FirstStart().AllowErrors(Report).Wait(5);
+        game.Change(Coins, 20);
+        game.Sync();
+        var taken = Path.Combine(game.DataFolder, "inventoryTaken.vexa");
+
+        game.Relaunch(whileClosed: () => Garble(taken)).ThroughStartUp().Wait(5);
+        game.Change(Coins, 20);
+        game.Sync();
+
+        Assert.Contains(Report, game.GameLogText());
+        Assert.True(File.Exists(taken + ".damaged"));
+        Assert.True(File.Exists(taken));
+        Assert.Equal(Wallet(game), ServerWallet(game));
+    }
+
     /// <summary>
     /// Puts a control character into the name of the field that <paramref name="field"/> begins with (its quoted name and value),
     /// inside a record's text, so that the record still reads but its text does not; or a letter, so that the text reads too, without

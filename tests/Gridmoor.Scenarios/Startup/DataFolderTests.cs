@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using System.Text;
 using Gridmoor.Driver;
 using Gridmoor.Hosting;
 
@@ -55,12 +56,25 @@ public sealed class DataFolderTests
     [InlineData("{ \"probeAddresses\": [] }", "\"probeAddresses\" names no address")]
     [InlineData("{ \"probeAddresses\": [\"https://probe.example.org\", null] }", "\"probeAddresses\" holds a null")]
     [InlineData("{ \"probeAddresses\": [443] }", "\"probeAddresses[0]\" has a value of the wrong kind")]
-    public void A_settings_file_that_cannot_be_used_stops_the_game_with_the_setting_and_the_reason_in_its_log(string text, string reason)
+    public void A_settings_file_that_cannot_be_used_stops_the_game_with_the_setting_and_the_reason_in_its_log(string text, string reason) =>
+        AssertRefused(Encoding.UTF8.GetBytes(text), reason);
+
+    /// <summary>A file saved in another encoding: read as it stands, its key would be another key.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settings_file_that_is_not_utf8_stops_the_game(bool hasMark)
+    {
+        byte[] text = [.. "{ \"developmentProjectKey\": \"caf"u8, 0xE9, .. "\" }"u8];
+        AssertRefused(hasMark ? [.. Encoding.UTF8.Preamble, .. text] : text, $"it is not UTF-8 text (byte 0xE9 at {(hasMark ? 34 : 31)})");
+    }
+
+    private static void AssertRefused(byte[] text, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-");
         try
         {
-            File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), text);
+            File.WriteAllBytes(Path.Combine(folder.FullName, "settings.json"), text);
 
             var refusal = Assert.Throws<InvalidDataException>(() => TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }));
 

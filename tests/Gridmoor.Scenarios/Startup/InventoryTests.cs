@@ -3,6 +3,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Server;
+using Microsoft.Data.Sqlite;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Scenarios.Startup;
@@ -155,6 +156,25 @@ public sealed class InventoryTests
         Assert.Equal(3_000_000_001, game.Run(game.Get<ITidewheelClientAPI>().GetUserBalance(new())).Balance.Version);
     }
 
+    /// <summary>
+    /// A backend named in the settings keeps amounts in 64 bits. A wallet past what the game counts is held at the most, neither a debt
+    /// nor the few coins left under a cut, and a win's coins on top of it do not turn the count over; spends still go through.
+    /// </summary>
+    [Theory]
+    [InlineData(3_000_000_000L)]
+    [InlineData(4_294_967_396L)]
+    public void A_balance_past_what_the_game_counts_is_held_at_the_most_and_still_spent(long amount)
+    {
+        using var game = StartWithCoins(out _);
+        game.Relaunch(whileClosed: () => SetOnServer(game, Coins, amount)).UntilStarted().Wait(5);
+        Assert.Equal(int.MaxValue, game.Inventory().GetCount(Coins));
+
+        Assert.True(game.Change(Coins, 20));
+        Assert.Equal(int.MaxValue, game.Inventory().GetCount(Coins));
+        Assert.True(game.Change(Coins, -30));
+        Assert.Equal(int.MaxValue - 10, game.Inventory().GetCount(Coins));
+    }
+
     [Fact]
     public void A_change_that_cannot_be_written_is_refused()
     {
@@ -259,6 +279,19 @@ public sealed class InventoryTests
             NewVersion = newVersion ?? version + 1,
             Operations = { new UserBalanceChangeOperation { ItemName = Coins, DeltaAmount = amount } },
         }));
+    }
+
+    /// <summary>Sets an amount in the server's own database, as a backend that counts in 64 bits may hold it.</summary>
+    private static void SetOnServer(TestGame game, string item, long amount)
+    {
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+        var connectionString = new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString();
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var write = new SqliteCommand("UPDATE balances SET amount = $amount WHERE item = $item", connection);
+        write.Parameters.AddWithValue("$amount", amount);
+        write.Parameters.AddWithValue("$item", item);
+        Assert.Equal(1, write.ExecuteNonQuery());
     }
 
     private static void AssertSettledAt(int coins, TestGame game)

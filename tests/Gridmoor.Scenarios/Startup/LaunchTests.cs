@@ -36,7 +36,7 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void A_launch_that_should_arrive_in_the_lobby_tells_that_a_fresh_folder_waits_for_the_players_consent()
+    public void A_launch_that_should_arrive_in_the_lobby_tells_that_a_fresh_folder_waits_for_the_players_consent_and_when_start_up_ends()
     {
         LobbyArrival? arrival = null;
         using var game = TestGame.Launch(new TestGameOptions { BeforeStart = started => arrival = new LobbyArrival(started.Host) });
@@ -45,7 +45,13 @@ public sealed class LaunchTests
         Assert.Equal("the player's answer to the privacy question", arrival!.AwaitedAnswer);
         Assert.False(arrival.HasArrived);
 
-        game.Tap("AcceptAll").Until(() => arrival.HasArrived, what: "the lobby");
+        Assert.False(arrival.HasFinishedStartup);
+
+        game.Tap("AcceptAll").Until(() => arrival.HasFinishedStartup, what: "the end of start-up's commands");
+        Assert.True(game.IsOpen(NavigationRoutes.LobbyLoading));
+        Assert.False(arrival.HasArrived);
+
+        game.Until(() => arrival.HasArrived, what: "the lobby");
 
         Assert.Null(arrival.AwaitedAnswer);
         arrival.Dispose();

@@ -2,15 +2,14 @@ using System.Text;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Services;
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
-using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Purchases;
+using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
@@ -124,16 +123,43 @@ public sealed class StoreScenarios
         Assert.DoesNotContain("starter", Specials(game));
     }
 
-    [Fact]
-    public void A_store_that_opened_by_itself_shows_the_purchase_after_it_closes()
+    /// <summary>However the store came up, a payment is confirmed, and its coins counted in, while the store is still open.</summary>
+    [Theory]
+    [InlineData("its button")]
+    [InlineData("the offer after a level")]
+    [InlineData("the no-ads popup")]
+    [InlineData("a booster's buy button")]
+    public void A_payment_is_confirmed_in_the_store_however_the_store_was_opened(string opener)
     {
-        var content = new ContentHost().Edit<CoinsSettings>(settings => settings.storeCanBeShownFromLevel = 1);
-        using var game = LobbySteps.NewPlayer(new TestGameOptions { Content = content });
-        Buy(game.Until(StorePopup), "starter", "PayButton").Tap("StorePopupView/CloseButton").Until(Success);
+        using var game = StoreOpenedBy(opener);
+        var before = Coins(game);
 
-        var wallet = game.Find<PurchaseSuccessPopupView>().CoinWalletWidgetView;
-        Assert.Equal((true, 300), (wallet.Active, wallet.Amount.Value));
+        Buy(game, "coins_500", "PayButton").Until(Success, seconds: 5);
+        var wallet = game.Find<StorePopupView>().CoinWalletWidgetView;
+        Assert.Equal((true, before), (game.IsOpen(StorePopup), wallet.Amount.Value));
+
         Collect(game);
+        Assert.Equal((true, before + 500), (game.IsOpen(StorePopup), wallet.Amount.Value));
+    }
+
+    private static TestGame StoreOpenedBy(string opener)
+    {
+        switch (opener)
+        {
+            case "its button":
+                return AtTheStore();
+            case "the offer after a level":
+                return TestGame.Start(new Preset(12)).SkipLevelTutorials().WinTheLevel().Until(StorePopup).Wait(1.5);
+            case "the no-ads popup":
+                var game = AtTheStore();
+                Collect(Buy(game, "coins_500", "PayButton"));
+                game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+                return game.Blur().Skip(TimeSpan.FromDays(1)).Focus().Until(NavigationRoutes.NoAdsPopup)
+                    .Tap("BuyButton").Until(StorePopup).Wait(1.5);
+            default:
+                var level = BoosterScenarios.InLevel(level: 17).Owning(BoosterSteps.Coins, 0);
+                return level.Tap("booster_tnt/SlabButton").Until(StorePopup).Wait(1.5);
+        }
     }
 
     [Fact]

@@ -16,6 +16,9 @@ internal static class LaunchProbe
     private const string FirstFrame = "first-frame";
     private const string Ready = "ready";
 
+    /// <summary>What the published game writes, when asked to quit in the lobby, once start-up's commands are done.</summary>
+    private const string PublishedStartupDone = "start-up done";
+
     /// <summary>What the published game writes once its lobby is open, when asked to quit there.</summary>
     private const string PublishedInLobby = "in the lobby";
 
@@ -150,9 +153,9 @@ internal static class LaunchProbe
 
     /// <summary>
     /// Starts the published game on the data folder, with a window that no display shows, and returns the milliseconds until it
-    /// says that its lobby is open.
+    /// says that start-up's commands are done (the loading bar's last fill begins) and until it says that its lobby is open.
     /// </summary>
-    public static double TimePublished(string executable, string dataFolder)
+    public static (double Startup, double Lobby) TimePublished(string executable, string dataFolder)
     {
         var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[] { "--data-dir", dataFolder, "--quit-in-lobby" })
@@ -165,10 +168,15 @@ internal static class LaunchProbe
         var clock = Stopwatch.StartNew();
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
+        double? startupDone = null;
         double? inLobby = null;
         game.OutputDataReceived += (_, line) =>
         {
-            if (line.Data == PublishedInLobby)
+            if (line.Data == PublishedStartupDone)
+            {
+                startupDone ??= clock.Elapsed.TotalMilliseconds;
+            }
+            else if (line.Data == PublishedInLobby)
             {
                 inLobby ??= clock.Elapsed.TotalMilliseconds;
             }
@@ -185,8 +193,8 @@ internal static class LaunchProbe
         }
 
         game.WaitForExit();
-        return inLobby is { } time && game.ExitCode == 0
-            ? time
+        return (startupDone, inLobby) is ({ } startup, { } lobby) && game.ExitCode == 0
+            ? (startup, lobby)
             : throw new DriverException($"The published game did not reach its lobby ({game.ExitCode}):\n{errors.Result}");
     }
 

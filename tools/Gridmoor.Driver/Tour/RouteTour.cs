@@ -40,8 +40,10 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
             File.Delete(stale);
         }
 
-        foreach (var visit in visits.Where(visit => options.Only is null
-            || visit.Name.Contains(options.Only, StringComparison.OrdinalIgnoreCase)))
+        var asked = options.Only.Where(Routes.All.ContainsKey).ToHashSet();
+        var named = options.Only.Where(word => !asked.Contains(word)).ToList();
+        foreach (var visit in visits.Where(visit => named.Count == 0
+            || named.Exists(word => visit.Name.Contains(word, StringComparison.OrdinalIgnoreCase))))
         {
             output.WriteLine($"{visit.Name}...");
             try
@@ -61,7 +63,8 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
         }
 
         var missing = Routes.All.Where(entry => !_reached.Contains(entry.Value)).Select(entry => entry.Key).ToList();
-        foreach (var name in missing.Where(name => options.Only is null && !options.KnownMissing.Contains(name)))
+        foreach (var name in missing.Where(name => (options.Only.Count == 0 || asked.Contains(name))
+            && !options.KnownMissing.Contains(name)))
         {
             Problem($"{name}: not reached");
         }
@@ -226,6 +229,9 @@ public sealed record TourOptions
     /// <summary>Routes that are not built yet; missing them is no problem.</summary>
     public IReadOnlySet<string> KnownMissing { get; init; } = new HashSet<string>();
 
-    /// <summary>Plays only the visits whose name contains this.</summary>
-    public string? Only { get; init; }
+    /// <summary>
+    /// Plays only the visits whose name contains one of these words (all of them when every word is a route), and reports no route
+    /// as not reached but those of these words that name a route of <see cref="NavigationRoutes"/>.
+    /// </summary>
+    public IReadOnlyList<string> Only { get; init; } = [];
 }

@@ -15,7 +15,12 @@ internal static class TourCommand
             Description = "Routes, by name, that are not built yet: not reaching them is no problem.",
             AllowMultipleArgumentsPerToken = true,
         };
-        var only = new Option<string>("--only") { Description = "Plays only the visits whose name contains this." };
+        var only = new Option<string[]>("--only")
+        {
+            Description = "Plays only the visits whose name contains one of these words; a word that is a route's name asks for that "
+                + "route, which is reported when those visits do not reach it.",
+            AllowMultipleArgumentsPerToken = true,
+        };
         var command =
             new Command("tour", "Visits every route, takes a picture of each and checks it.") { folder, language, knownMissing, only };
         command.SetAction(given =>
@@ -27,7 +32,7 @@ internal static class TourCommand
                     Folder = given.GetRequiredValue(folder),
                     Language = CultureInfo.GetCultureInfo(given.GetRequiredValue(language)).Name.ToLowerInvariant(),
                     KnownMissing = new HashSet<string>(given.GetValue(knownMissing) ?? []),
-                    Only = given.GetValue(only),
+                    Only = given.GetValue(only) ?? [],
                 };
                 return new RouteTour(options, Console.Out).Run(TourVisits.All);
             }

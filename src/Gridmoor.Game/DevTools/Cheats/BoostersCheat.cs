@@ -1,5 +1,6 @@
 using Gridmoor.Game.DevTools.Entities;
 using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -13,7 +14,8 @@ public sealed class BoostersCheat(
     Lazy<IBoostersModel> boosters,
     IApplication application) : CheatBase(panel, "Boosters")
 {
-    private static readonly string[] BoosterIds = ["booster/cleaner", "booster/tnt", "booster/swap", "booster/singleBlock"];
+    /// <summary>The cleaner first, then the bar's boosters from the last.</summary>
+    private static readonly string[] BoosterIds = [.. KnownBoosters.All.Reverse()];
 
     public override void Initialize()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Game.Framework.Serialization;
 
 namespace Gridmoor.Game.Framework.Localization;
 
@@ -6,9 +7,9 @@ public static class Cultures
 {
     public const string DefaultLanguage = "en";
 
-    /// <summary>Every language that the texts have a column for.</summary>
+    /// <summary>Every language that the game ships, in the order of the settings' list; the texts have a column for each.</summary>
     public static readonly IReadOnlyList<string> Translated =
-        ["en", "uk", "fr", "de", "it", "es", "es-mx", "pl", "pt", "pt-br", "ru", "tr", "ja", "zh", "zh-cn", "ko", "ar", "hi"];
+        FieldJson.Read<string[]>(Assets.ReadText("collections/LanguageCollection.json"));
 
     private static readonly Lazy<HashSet<string>> SystemNames =
         new(() => [.. CultureInfo.GetCultures(CultureTypes.AllCultures).Select(culture => culture.Name.ToLowerInvariant())]);

@@ -15,6 +15,9 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
     private readonly List<PopupPriority> _holds = [];
 
     private RouteOptions? _shown;
+
+    /// <summary>A purchase's confirmation shown over <see cref="_shown"/>, which is the store the player is paying in.</summary>
+    private RouteOptions? _over;
     private LoadingGameContext _context = LoadingGameContext.Transition;
     private bool _isDisposed;
 
@@ -36,13 +39,14 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
         {
             _navigationQueue.Clear();
             _shown = null;
+            _over = null;
         }
 
         ShowNext();
     }
 
     public void Drop(Func<Route, bool> isDropped) =>
-        _navigationQueue.RemoveAll(entry => !ReferenceEquals(entry, _shown) && isDropped(entry.Route));
+        _navigationQueue.RemoveAll(entry => !ReferenceEquals(entry, _shown) && !ReferenceEquals(entry, _over) && isDropped(entry.Route));
 
     public void EnqueueRoute(
         Route route,
@@ -74,18 +78,38 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
 
     private void ShowNext()
     {
-        if (_shown is null && !_isDisposed && _context != LoadingGameContext.Transition && !IsQueueEmpty())
+        if (_isDisposed || _context == LoadingGameContext.Transition || _over is not null)
         {
-            var next = _navigationQueue.OrderByDescending(entry => entry.Priority).First();
-            if (_holds.Count > 0 && next.Priority < _holds.Max())
-            {
-                return;
-            }
+            return;
+        }
 
+        var next = _navigationQueue.Where(entry => !ReferenceEquals(entry, _shown))
+            .OrderByDescending(entry => entry.Priority).FirstOrDefault();
+        if (next is null || (_holds.Count > 0 && next.Priority < _holds.Max()))
+        {
+            return;
+        }
+
+        if (_shown is null)
+        {
             _shown = next;
-            ShowAsync(_shown).Forget();
+            ShowAsync(next).Forget();
+        }
+        else if (IsConfirmationOverStore(next))
+        {
+            _over = next;
+            ShowAsync(next).Forget();
         }
     }
+
+    /// <summary>
+    /// A store that the queue opened itself is still the queue's popup while the player pays in it: its purchase's confirmation would
+    /// wait for it to close, and the payment would seem to have done nothing. The open store holds the queue for that confirmation,
+    /// which then comes up over it, as it does over a store opened from a wallet.
+    /// </summary>
+    private bool IsConfirmationOverStore(RouteOptions next) =>
+        next.Priority == PopupPriority.StoreRewardsPopup && _holds.Contains(PopupPriority.StoreRewardsPopup)
+            && _shown!.Priority < next.Priority;
 
     private async Task ShowAsync(RouteOptions entry)
     {
@@ -94,10 +118,18 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
         OnRouteDequeued.SafeInvoke(entry.Route);
 
         // A popup that outlasted a transition no longer has a say in the queue.
-        if (ReferenceEquals(_shown, entry))
+        if (ReferenceEquals(_shown, entry) || ReferenceEquals(_over, entry))
         {
             _navigationQueue.RemoveAll(queued => ReferenceEquals(queued, entry));
-            _shown = null;
+            if (ReferenceEquals(_shown, entry))
+            {
+                _shown = null;
+            }
+            else
+            {
+                _over = null;
+            }
+
             ShowNext();
         }
     }

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Profile.Presenters;
 using Gridmoor.Game.Profile.Services;
 
 namespace Gridmoor.Game.Profile.Installers;
@@ -14,6 +15,7 @@ public sealed class UserProfileModuleInstaller : IInstaller
         bind.Cached<IUserDataUploader, UserDataUploader>();
         bind.Cached<IUserActivityService, UserActivityService>();
         bind.Cached<IUserIdProvider, UserIdProvider>();
+        bind.Single<SavesRefusedNoticePresenter>().Initializable().Disposable();
     }
 }
 

@@ -38,9 +38,10 @@ public sealed class UserProfile(
     private readonly HashSet<Type> _unsaved = [];
 
     /// <summary>
-    /// The sections that the disk refused, in the order it first refused them, each with the write that saves what is read here now.
+    /// The sections that the disk refused, in the order they were last changed, each with the write that saves what is read here now
+    /// and whether it is to be marked for upload.
     /// </summary>
-    private readonly List<(Type Section, Func<bool> Write)> _refused = [];
+    private readonly List<(Type Section, Func<bool> Write, bool ToCloud)> _refused = [];
 
     /// <summary>
     /// The text each section's file was last given. The game often sets a section again just as it was, and a write that changes nothing
@@ -123,7 +124,17 @@ public sealed class UserProfile(
         OnUserProfileInitialized?.Invoke();
     }
 
-    public void Dispose() => _lifetime.Cancel();
+    public void Dispose()
+    {
+        _lifetime.Cancel();
+
+        // What the disk still refuses goes with the game; a win shown but never kept would otherwise leave no trace of why.
+        if (_refused.Count > 0)
+        {
+            Log.Error($"[UserProfile] The game closes with {string.Join(", ", _refused.Select(entry => entry.Section.Name))} not written: "
+                + "the disk refused them, and what they held since is lost. The next start goes on from what reached the disk.");
+        }
+    }
 
     private T Get<T>()
         where T : struct
@@ -158,17 +169,20 @@ public sealed class UserProfile(
         _sections[type] = section;
         _held.Remove(type);
         _unsaved.Add(type);
-        if (!_refused.Exists(entry => entry.Section == type))
+
+        // A section refused before and changed again goes behind the others: what it holds now may rely on what they hold, as the
+        // journey refused as its level opened and then counted the win whose coins the wallet's section, refused since, left owed.
+        // Written in its old place, the level would reach the folder without them.
+        var index = _refused.FindIndex(entry => entry.Section == type);
+        var toCloud = writeToCloud || (index >= 0 && _refused[index].ToCloud);
+        if (index >= 0)
         {
-            _refused.Add((type, () => Write((T)_sections[type], writeToCloud)));
-        }
-        else if (writeToCloud)
-        {
-            var index = _refused.FindIndex(entry => entry.Section == type);
-            _refused[index] = (type, () => Write((T)_sections[type], writeToCloud: true));
+            _refused.RemoveAt(index);
         }
 
-        while (_refused is [var (first, write), ..] && (first == type || !_held.Contains(first)) && write())
+        _refused.Add((type, () => Write((T)_sections[type], toCloud), toCloud));
+
+        while (_refused is [var (first, write, _), ..] && (first == type || !_held.Contains(first)) && write())
         {
             _refused.RemoveAt(0);
             _unsaved.Remove(first);

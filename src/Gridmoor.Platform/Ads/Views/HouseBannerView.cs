@@ -1,12 +1,15 @@
 namespace Gridmoor.Platform.Ads.Views;
 
-/// <summary>A tip in the strip at the top of the screen, which every screen keeps free.</summary>
+/// <summary>A tip in the strip at the top of the screen, which every screen keeps free, tagged as the ad that it stands in for.</summary>
 public sealed class HouseBannerView : Button
 {
     private const float BarHeight = 146;
     private const float ShownY = -Screen.BannerHeight / 2;
     private const float HiddenY = BarHeight;
     private const float SlideSeconds = 0.25f;
+    private const float TextLeft = 156;
+    private const float TagInset = 24;
+    private const float Gap = 24;
 
     private readonly Slab _slab = new(Tone.Night, radius: 44, lip: 8);
     private readonly Sprite _picture = new Sprite().Sized(104);
@@ -17,7 +20,7 @@ public sealed class HouseBannerView : Button
     {
         this.Sized(1236, BarHeight).At(Anchor.Top, 0, HiddenY);
         _text.Weight = FontWeight.ExtraBold;
-        _slab.Face.Add(_picture.At(Anchor.Left, 80, 0), _text.Docked(Anchor.Left, 156), _tag.Docked(Anchor.Right, -24));
+        _slab.Face.Add(_picture.At(Anchor.Left, 80, 0), _text.Docked(Anchor.Left, TextLeft), _tag.Docked(Anchor.Right, -TagInset));
         Add(_slab.Fill());
     }
 
@@ -29,6 +32,9 @@ public sealed class HouseBannerView : Button
         }
 
         (_picture.Picture, _text.Text, _tag.Text) = (ad.Picture, ad.Text, tag);
+
+        // The tip has the room that the tag leaves it, which is less in a language whose word for an ad is long.
+        _text.Width = Width - TextLeft - TagInset - Gap - _tag.Measure().X;
         Active = true;
         this.KillTweens();
         this.MoveYTo(ShownY, SlideSeconds).InRealTime();

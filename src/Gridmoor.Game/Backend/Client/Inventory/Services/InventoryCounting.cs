@@ -8,7 +8,7 @@ public static class InventoryCounting
     /// <summary>The change of the item's count that the server does not know of yet.</summary>
     public static int PendingAmountOf(this IInventoryLocalData cache, string itemId)
     {
-        var amount = 0;
+        var amount = 0L;
         foreach (var line in cache.GetAllCachedInventoryItems())
         {
             if (line.itemId == itemId && !line.IsAccurateValue())
@@ -17,13 +17,19 @@ public static class InventoryCounting
             }
         }
 
-        return amount;
+        return Saturated(amount);
     }
 
     /// <summary>The first entry of the item in the server's balance, with the pending change added to its count.</summary>
     public static InventoryItemDto CountOnTopOf(this IInventoryLocalData cache, IReadOnlyList<InventoryItemDto> balance, string itemId)
     {
         var entry = balance.FirstOrDefault(item => item.ItemId == itemId) ?? new InventoryItemDto(itemId, 0);
-        return entry with { RemainingUses = (entry.RemainingUses ?? 0) + cache.PendingAmountOf(itemId) };
+        return entry with { RemainingUses = Saturated((long)(entry.RemainingUses ?? 0) + cache.PendingAmountOf(itemId)) };
     }
+
+    /// <summary>
+    /// A count held within what the game counts in. The server's amounts have 64 bits, and a wallet held at the most that the game
+    /// counts, with a win's coins on top, would otherwise turn over into a debt and refuse every spend.
+    /// </summary>
+    public static int Saturated(long count) => (int)Math.Clamp(count, int.MinValue, int.MaxValue);
 }

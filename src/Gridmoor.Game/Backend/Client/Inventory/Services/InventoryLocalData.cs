@@ -128,8 +128,40 @@ public sealed class InventoryLocalData(
 
     public bool HasHeld(SeveralItem line) => RemovedLines.Contains(line) || GetAllCachedInventoryItems().Contains(line);
 
-    private List<SeveralItem> RemovedLines => _removedLines ??=
-        Parse<List<SeveralItem>>(files.ReadValidFile(TakenFileName, Path.Combine(_balanceFolder, TakenFileName), Password) ?? "") ?? [];
+    private List<SeveralItem> RemovedLines => _removedLines ??= ReadRemovedLines();
+
+    /// <summary>
+    /// Only a memory: one that cannot be read is begun afresh, but set aside and named in the log, for without it a line made again
+    /// after a kill counts twice on the device until the server answers.
+    /// </summary>
+    private List<SeveralItem> ReadRemovedLines()
+    {
+        var path = Path.Combine(_balanceFolder, TakenFileName);
+        if (!disk.FileExists(path + Extension))
+        {
+            return [];
+        }
+
+        if (Parse<List<SeveralItem>>(files.ReadValidFile(TakenFileName, path, Password) ?? "") is { } lines)
+        {
+            return lines;
+        }
+
+        try
+        {
+            var kept = Path.GetFileName(disk.SetAside(path + Extension));
+            var message = $"#Inventory#: the list of the changes sent, {TakenFileName}{Extension}, could not be read. It is kept as {kept} "
+                + "and begun afresh: a change made again after a kill may count twice on this device until the server answers.";
+            Log.Error(message);
+            crashReports.Value.SendWhenStarted(new InvalidDataException(message));
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"#Inventory#: the damaged file {path}{Extension} could not be set aside: {error.Message}");
+        }
+
+        return [];
+    }
 
     /// <summary>
     /// Keeps the lines in the folder before their file goes. Uploaded, a line owed by a debt whose clearing a kill or the disk stopped

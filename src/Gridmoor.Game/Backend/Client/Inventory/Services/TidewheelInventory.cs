@@ -115,13 +115,13 @@ public sealed class TidewheelInventory(
     public InventoryItemDto GetItemById(string itemId)
     {
         var item = cache.CountOnTopOf(_currentItems, itemId);
-        var owed = OwedMoveOf(itemId);
+        long owed = OwedMoveOf(itemId);
         if (_held is { Count: > 0 } held)
         {
-            owed += held.Where(line => line.itemId == itemId).Sum(line => line.amount);
+            owed += held.Where(line => line.itemId == itemId).Sum(line => (long)line.amount);
         }
 
-        return owed == 0 ? item : item with { RemainingUses = (item.RemainingUses ?? 0) + owed };
+        return owed == 0 ? item : item with { RemainingUses = InventoryCounting.Saturated((item.RemainingUses ?? 0) + owed) };
     }
 
     /// <summary>
@@ -206,7 +206,9 @@ public sealed class TidewheelInventory(
         _balanceSourceVersion = (balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
         foreach (var held in _isUploadUnanswered ? [] : balance.Items.Where(entry => entry.Item is not null))
         {
-            var item = new InventoryItemDto(held.Item.Name, (int)held.Amount);
+            // Not cut to the low 32 bits: a backend named in the settings keeps 64, and a wallet past what the game counts would
+            // read as a debt or as a few coins, refuse every spend and be kept so for an account made anew. It is held at the most.
+            var item = new InventoryItemDto(held.Item.Name, InventoryCounting.Saturated(held.Amount));
             var index = _currentItems.FindIndex(known => known.ItemId == item.ItemId);
             if (index < 0)
             {

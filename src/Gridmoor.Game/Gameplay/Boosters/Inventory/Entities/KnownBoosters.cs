@@ -8,4 +8,7 @@ public static class KnownBoosters
     public const string SwapId = "booster/swap";
     public const string SingleBlockId = "booster/singleBlock";
     public const string TntId = "booster/tnt";
+
+    /// <summary>Every booster's item: those of the booster bar, in their order, and the cleaner.</summary>
+    public static IReadOnlyList<string> All { get; } = [.. InLevelBoosters.All.Select(booster => booster.Id), CleanerId];
 }

@@ -94,6 +94,11 @@ public sealed class MixModeBoostersPresenter(
             case KnownBoosters.TntId:
                 Enqueue(NavigationRoutes.TntBoosterPopup, NavigationParams.TntBlockPopupOptions, new TntBlockPopupOptions(_levelToken));
                 break;
+            default:
+                // A booster whose use nothing completes would leave the whole bar disabled for the rest of the level.
+                boosters.ReturnBooster(booster.Id);
+                Log.Error($"The booster {booster.Id} has no effect on a journey level");
+                break;
         }
     }
 

@@ -51,6 +51,13 @@ public sealed class CoinMultiplierManager(
             return;
         }
 
+        // Coins still owed from the level before, which the player left for this one without passing the lobby, are paid as it
+        // begins: its wallet would otherwise show a balance short of them until the next win.
+        if (currency.IsCurrencyAvailable(CoinItemId))
+        {
+            PayOutstandingReward();
+        }
+
         model.SetLevelRewards(levelRewards);
         model.SetMultiplierValues();
     }

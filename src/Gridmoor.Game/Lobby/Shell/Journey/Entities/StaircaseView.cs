@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.Shell.Difficulty.Entities;
+using Gridmoor.Game.Lobby.Shell.Unlockers.Entities;
 
 namespace Gridmoor.Game.Lobby.Shell.Journey.Entities;
 
@@ -16,7 +17,7 @@ public sealed class StaircaseView : Node
 
     // On a straight flight the stair below lies on one side and the next one on the other: a coming feature's preview or the
     // difficulty's cloud hangs on the side of the next stair, low enough to keep under it, where the character waiting below leaves room.
-    private static readonly Vector2 FlightPreview = new(150, -30);
+    private static readonly Vector2 FlightPreview = new(200, -30);
     private static readonly Vector2 FlightCloud = new(0, 20);
 
     // At a turn both neighbours lie on one side, and the map's side widgets on the other: the preview or the cloud sits above the
@@ -160,6 +161,8 @@ public sealed class StaircaseView : Node
         for (var index = 0; index < previews.Count; index++)
         {
             hasPreview |= previews[index] is { Active: true, IsDestroyed: false };
+            // At a turn the outer side is the side widgets'.
+            (previews[index] as BaseUnlockerView)?.Face(_isTurn ? -_side : _side, leans: !_isTurn);
         }
 
         _difficultyCase.Active = !hasPreview;

@@ -6,17 +6,21 @@ public class BaseUnlockerView : Node
     private const string Unlocked = "Unlocked";
     private const string LevelUnlockFailed = "LevelUnlockFailed";
     private const string Idle = "Idle";
+    private const float NewLean = 24;
 
     private readonly UnlockerType _unlockerType;
     private readonly Pill _tooltipNew = new Pill(fontSize: 38).Toned(Tone.Rose).Hidden();
     private readonly Animator _animator;
+    private readonly Sprite _padlock = Kit.Image(Art.Padlock, 58);
+    private int _side;
 
     public BaseUnlockerView(UnlockerType unlockerType, Picture picture)
     {
         _unlockerType = unlockerType;
-        var padlock = Kit.Image(Art.Padlock, 58).At(50, -44);
+        var padlock = _padlock;
         var disc = new Panel(Theme.Cream, Kit.Round, Tone.Sand.Bottom) { BorderColor = Theme.Honey, BorderWidth = 7 }.Sized(136);
-        var body = new Node().Holding(Kit.Glow(250), disc, Kit.Image(picture, 104), padlock, _tooltipNew.At(0, 82));
+        var body = new Node().Holding(Kit.Glow(250), disc, Kit.Image(picture, 104), padlock, _tooltipNew);
+        Face(1, leans: false);
         Add(body);
 
         // The character has just landed here, so the prize rises above its head before it bursts.
@@ -31,6 +35,23 @@ public class BaseUnlockerView : Node
     }
 
     public UnlockerType GetUnlockerType() => _unlockerType;
+
+    /// <summary>
+    /// Puts the padlock on the side given (1 for the right), away from the stair, and may lean the "New" the other way, away from
+    /// the preview of the stair above, which on a straight flight is one step further out.
+    /// </summary>
+    public void Face(int side, bool leans)
+    {
+        var lean = leans ? -side * NewLean : 0;
+        if (side == _side && lean == _tooltipNew.X)
+        {
+            return;
+        }
+
+        _side = side;
+        _padlock.At(side * 50, -44);
+        _tooltipNew.At(lean, 82);
+    }
 
     public void SetLocalization(string tooltipNew)
     {
