@@ -37,6 +37,13 @@ public sealed partial class Animator
         return this;
     }
 
+    /// <summary>Adds a parameter that only holds a value.</summary>
+    public Animator Parameter(string name, AnimatorParameterType type)
+    {
+        Declare(name, type);
+        return this;
+    }
+
     private AnimatorState Define(string name, Clip? clip, string? then)
     {
         var state = Named(name);

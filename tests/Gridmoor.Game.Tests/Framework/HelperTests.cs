@@ -21,6 +21,28 @@ public sealed class HelperTests
     }
 
     [Fact]
+    public void An_animation_parameter_of_no_kind_it_knows_is_warned_of_and_a_missing_one_is_told()
+    {
+        using var loop = new GameLoop();
+        var lines = new List<(LogLevel, string)>();
+        loop.Logger.OnAnyLine += line => lines.Add((line.Level, line.Message));
+        var animator = new Animator(new Node { Name = "Owl" })
+            .Parameter("Odd", (AnimatorParameterType)2).Parameter("Lift", AnimatorParameterType.Bool);
+
+        animator.SetAnimationParameter("Odd", true);
+        animator.SetAnimationParameter("Gone", true);
+        animator.SetAnimationParameter("Lift", true);
+
+        Assert.Equal(
+            [
+                (LogLevel.Warning, $"Parameter with name hash {Animator.Hash("Odd")} has unsupported type 2 on animator of Owl"),
+                (LogLevel.Info, $"Parameter with name hash {Animator.Hash("Gone")} not found on animator of Owl"),
+            ],
+            lines);
+        Assert.True(animator.GetBool("Lift"));
+    }
+
+    [Fact]
     public void Every_possible_draw_lands_where_the_weights_say()
     {
         var weights = new Dictionary<char, int> { ['a'] = 2, ['z'] = 0, ['b'] = 2, ['c'] = 2 };

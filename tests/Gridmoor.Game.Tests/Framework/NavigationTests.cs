@@ -6,6 +6,18 @@ namespace Gridmoor.Game.Tests.Framework;
 public sealed class NavigationTests
 {
     [Fact]
+    public void Routes_are_equal_by_path_and_kind_and_hash_as_their_path_times_397_with_the_kind()
+    {
+        Assert.Equal(Route.Popup("Store"), Route.Popup("Store"));
+        Assert.NotEqual(Route.Popup("Store"), Route.Scene("Store"));
+        Assert.Equal(unchecked("Store".GetHashCode() * 397) ^ 1, Route.Popup("Store").GetHashCode());
+        Assert.Equal((0, 1), (Route.Scene(null!).GetHashCode(), Route.Popup(null!).GetHashCode()));
+        Assert.Equal(Route.Popup(null!), Route.Popup(null!));
+        Assert.True(new Dictionary<Route, int> { [NavigationRoutes.StorePopup] = 1 }
+            .ContainsKey(Route.Popup(NavigationRoutes.StorePopup.Path)));
+    }
+
+    [Fact]
     public void A_scene_closes_what_is_open_but_for_the_popups_that_outlive_it()
     {
         using var rig = new NavigationRig();

@@ -63,4 +63,19 @@ public sealed class EncryptedFilesTests : IDisposable
         Assert.Equal(["A.vexa", "B.vexa", "Full.json"], _disk.ListFiles(folder).Select(Path.GetFileName));
         Assert.Equal("A.json", _store.ReadEncryptedFile("A", Path.Combine(folder, "A"), PasswordType.DeviceIdBased));
     }
+
+    [Fact]
+    public void The_plain_files_to_move_are_taken_whole_and_go_with_the_taking_unless_two_share_a_name()
+    {
+        var folder = Path.Combine(_folder, "old");
+        Array.ForEach(["A.json", "B", "C.vexa"], name => _disk.WriteText(Path.Combine(folder, name), name));
+
+        Assert.Equal(new Dictionary<string, string> { ["A"] = "A.json", ["B"] = "B" }, _migrator.GetDataToMigrate(folder));
+        Assert.Equal(["C.vexa"], _disk.ListFiles(folder).Select(Path.GetFileName));
+
+        Array.ForEach(["D", "D.json"], name => _disk.WriteText(Path.Combine(folder, name), name));
+        Assert.ThrowsAny<ArgumentException>(() => _migrator.GetDataToMigrate(folder));
+        Assert.Equal(["C.vexa", "D", "D.json"], _disk.ListFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Empty(_migrator.GetDataToMigrate(Path.Combine(_folder, "none")));
+    }
 }

@@ -6,6 +6,7 @@ using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Ui;
 using Gridmoor.Platform.Ads;
 using Gridmoor.Platform.Ads.Views;
@@ -130,18 +131,25 @@ public sealed class AdScenarios
     }
 
     [Theory]
-    [InlineData(299, false)]
-    [InlineData(301, true)]
-    [InlineData(1801, false)]
-    public void Only_a_pause_between_the_two_limits_brings_a_break_ad(int seconds, bool isBreak)
+    [InlineData(299, false, false)]
+    [InlineData(301, false, true)]
+    [InlineData(1801, false, false)]
+    [InlineData(301, true, false)]
+    public void Only_a_pause_between_the_two_limits_and_outside_a_no_ads_period_brings_a_break_ad(int seconds, bool hasNoAds, bool isBreak)
     {
         using var game = PastTheGates();
+        if (hasNoAds)
+        {
+            var noAds = game.Get<INoAdsController>();
+            noAds.SetNoAdsExpireDate((int)TimeSpan.FromDays(1).TotalSeconds);
+            noAds.StartExpireTimer((DateTime)noAds.GetNoAdsExpireDate()!);
+        }
 
         game.Blur().Skip(TimeSpan.FromSeconds(seconds)).Focus().Wait(6);
 
         Assert.Equal(isBreak, game.OpenedRoutes.Contains(NavigationRoutes.UnpauseBreakAd));
         Assert.Equal(isBreak ? ["lobby break"] : [], game.Events(AnalyticsEvents.BreakAdEnded).Select(sent => (string?)sent!["placement"]));
-        Assert.Equal(isBreak ? 0 : 1, game.Events(AnalyticsEvents.InterstitialAdNotStarted).Count);
+        Assert.Equal(isBreak || hasNoAds ? 0 : 1, game.Events(AnalyticsEvents.InterstitialAdNotStarted).Count);
         Assert.Single(game.Events(AnalyticsEvents.AdUnPause));
     }
 

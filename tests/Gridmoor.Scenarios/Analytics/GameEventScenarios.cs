@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Platform.Reporting;
@@ -95,6 +96,23 @@ public sealed class GameEventScenarios
         AssertNamed(start, StartParameters[mode]);
         AssertNamed(end, [.. GameOverParameters[mode], "coins after"]);
         Assert.Equal((true, 50, 350), ((bool)end["Is Win"]!, Sum(end, "currency "), (int)end["coins after"]!));
+    }
+
+    [Fact]
+    public void Milestone_settings_without_levels_leave_the_milestones_unsent_and_a_won_level_ends_as_ever()
+    {
+        using var game =
+            GameSetup.Start(content: content => content.Edit<AttributionSettings>(settings => settings.attributionLevels = null))
+            .AllowErrors("AttributionSettings: Error parsing levels or app launches");
+        Assert.Equal(([], []), (game.Get<AttributionSettings>().ParsedLevelsArray, game.Get<AttributionSettings>().ParsedAppLaunchesArray));
+        if (game.OpenLevel(2).Wait(2).CanTap("SkipTutorialButton"))
+        {
+            game.Tap("SkipTutorialButton");
+        }
+
+        game.Bot.Win().Until(() => game.Events(AnalyticsEvents.GemGameOver).Count > 0).Wait(3);
+
+        Assert.Equal(3, game.Level);
     }
 
     [Fact]

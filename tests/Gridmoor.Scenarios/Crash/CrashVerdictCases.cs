@@ -136,6 +136,30 @@ public sealed class CrashVerdictCases
         Holds(what, fault, CrashVerdict.Judge(Committed, outcomes, now, hasActed));
     }
 
+    /// <summary>
+    /// A kill in the middle of a use may leave nothing spent, but not once the board that owes the spend has reached the folder, which
+    /// the child says: a start then makes the spend. What an earlier, finished step said is not held against the one under way.
+    /// </summary>
+    [Fact]
+    public void A_kill_once_the_board_owing_a_spend_landed_finds_it_spent()
+    {
+        static string Said(string kind, Holdings holdings) => kind + holdings.ToJson();
+        List<string> lines =
+        [
+            Said(CrashChild.Saved, Committed), $"{CrashChild.Doing}boost", Said(CrashChild.Outcome, Committed),
+            Said(CrashChild.Outcome, HeldUsed), $"{CrashChild.Spending}one held {KnownBoosters.TntId}",
+        ];
+        Assert.Empty(CrashRounds.LandedSpends(lines));
+
+        lines.Add(Said(CrashChild.Landed, HeldUsed));
+        var landed = CrashRounds.LandedSpends(lines);
+
+        Assert.Equal([HeldUsed.ToJson()], landed.Select(holdings => holdings.ToJson()));
+        Assert.Null(CrashVerdict.Judge(Committed, landed, HeldUsed, hasActed: true));
+        Assert.Contains("booster/tnt +1", CrashVerdict.Judge(Committed, landed, Committed, hasActed: true));
+        Assert.Empty(CrashRounds.LandedSpends([.. lines, Said(CrashChild.Saved, HeldUsed), $"{CrashChild.Doing}{CrashChild.Popups}"]));
+    }
+
     /// <summary>A player in a tournament and a puzzle event whose next pieces cost 10 XP and then 12.</summary>
     private static readonly Holdings InEvents = Committed with
     {

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
@@ -37,6 +38,21 @@ public sealed class BrainScenarios
                 game.Bot.Play(1).Until(() => brain.BrainStatus.Value != BrainStatus.Scored);
             }
         }
+    }
+
+    [Fact]
+    public void A_journey_level_s_end_reports_the_brain_score_of_the_day()
+    {
+        using var game = GameSetup.Start(hasBrain: true);
+        if (game.OpenLevel(2).Wait(2).CanTap("SkipTutorialButton"))
+        {
+            game.Tap("SkipTutorialButton");
+        }
+
+        game.Bot.Win().Until(() => game.Events(AnalyticsEvents.GemGameOver).Count > 0);
+
+        Assert.InRange(game.Brain.Score.Value, 1, int.MaxValue);
+        Assert.Equal(game.Brain.Score.Value, Convert.ToInt32(game.UserProperty(UserProperties.DailyScore)));
     }
 
     [Fact]

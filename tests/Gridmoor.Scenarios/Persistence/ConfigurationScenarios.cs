@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Documents.Interfaces;
+using Gridmoor.Game.Config.Loading.Entities;
 using Gridmoor.Game.Config.Loading.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
@@ -98,6 +99,20 @@ public sealed class ConfigurationScenarios
         game.Fail(ServerService.Content).Relaunch().Until(NavigationRoutes.ConnectionLostInternetPopupPresenter);
 
         Assert.False(game.Get<IConfigurationsManager>().Inited);
+    }
+
+    [Fact]
+    public void A_pass_whose_token_is_cancelled_on_its_way_leaves_nothing_loaded()
+    {
+        using var game = StartUpSteps.FirstStart();
+        var source = game.Get<IReadOnlyList<IConfigProvider>>().First(provider => provider.Loader.IsLoaded);
+        var (loader, segment) = (source.Loader, source.Loader.CurrentSegment);
+        loader.Reset();
+        loader.SetOfflineMode(true);
+
+        game.Run(loader.LoadAndCache("", source.PersistentDataConfigsFolder, new SegmentQuery("retired"), new CancellationToken(true)));
+
+        Assert.Equal((false, segment, 0), (loader.IsLoaded, loader.CurrentSegment, loader.Configs.Count));
     }
 
     [Theory]

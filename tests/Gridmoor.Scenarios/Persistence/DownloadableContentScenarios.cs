@@ -36,6 +36,42 @@ public sealed class DownloadableContentScenarios
         Assert.True(game.Run(game.Get<IContentPreloader>().GetRequiredDownloadBytesSize(Key)) > 0);
     }
 
+    [Fact]
+    public void A_missing_reference_or_an_empty_key_loads_nothing_and_says_so()
+    {
+        using var game = Start().AllowErrors("AddressableService");
+        var assets = game.Get<IAddressableService>();
+        var errors = new List<string>();
+        game.Loop.Logger.OnAnyLine += line => errors.Add(line.Message);
+
+        Assert.Null(game.Run(assets.LoadAssetAsync<Picture>(null)));
+        assets.LoadAsset<Picture>(new AssetReference(" "), _ => Assert.Fail("Nothing loads."));
+
+        Assert.Equal(
+            [
+                "AddressableService:  Asset reference is null",
+                "AddressableService:  RuntimeKey is not valid for ",
+                "AddressableService:  RuntimeKey is not valid for [ ]",
+                "AddressableService:  RuntimeKey is not valid for [ ]",
+            ],
+            errors);
+    }
+
+    [Fact]
+    public void A_second_request_of_a_picture_still_loading_starts_it_again_and_both_get_it()
+    {
+        using var game = Start();
+        var puzzle = game.Get<PuzzlesCollection>().GetItemById("sample")!;
+        var first = puzzle.GetPuzzleTexture("test");
+        var running = puzzle.imageRes.assetReference.Operation!;
+
+        var second = puzzle.GetPuzzleTexture("test");
+
+        Assert.False(running.IsValid);
+        Assert.All(game.Run(Task.WhenAll(first, second)), Assert.NotNull);
+        Assert.Same(puzzle.imageRes.assetReference.Asset, game.Run(first));
+    }
+
     [Theory]
     [InlineData(ServerFault.Down)]
     [InlineData(ServerFault.Garbled)]

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Server;
 using Microsoft.Data.Sqlite;
@@ -228,6 +230,27 @@ public sealed class InventoryTests
         game.Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilStarted();
 
         AssertSettledAt(coins + 27, game);
+    }
+
+    [Fact]
+    public void The_forced_retag_leaves_a_cache_that_holds_only_reports_as_it_was()
+    {
+        using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
+        var report = new SeveralItem
+        {
+            itemId = Coins,
+            source = InventoryLines.SyncSource,
+            reason = InventoryLines.AccurateValueReason,
+            previousAmount = coins,
+            updatedAmount = coins,
+        };
+        Assert.True(game.Get<IInventoryLocalData>().AddTransactionToCache(new() { transactionId = "report", items = [report] }));
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+
+        game.Fail(ServerService.Economy).Relaunch().UntilStarted(seconds: 60);
+
+        Assert.Contains("report", game.Get<IInventoryLocalData>().GetCachedTransactionsIds());
+        AssertSettledAt(coins, game.Heal(ServerService.Economy).Sync());
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
@@ -20,6 +21,19 @@ public sealed class MigrationTests
         AssertHolds(game, coins: 120, swaps: 3);
 
         AssertHolds(game.Relaunch().UntilStarted(), coins: 120, swaps: 3);
+    }
+
+    [Fact]
+    public void The_batch_for_the_move_is_logged_whole_before_it_goes_up()
+    {
+        using var game = LaunchWithOldAccount().UntilStarted();
+        const string Prefix = "[Migration] Batched data for migration: ";
+
+        var logged = Assert.Single(game.Log, line => line.Message.StartsWith(Prefix, StringComparison.Ordinal)).Message[Prefix.Length..];
+
+        var batch = JsonSerializer.Deserialize<Dictionary<string, string>>(logged)!;
+        Assert.Equal(OldAccount(game).PlayerData[nameof(UserData)], batch[nameof(UserData)]);
+        Assert.DoesNotContain(nameof(UserMigrationDto), batch.Keys);
     }
 
     [Fact]

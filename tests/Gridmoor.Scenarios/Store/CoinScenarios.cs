@@ -58,6 +58,20 @@ public sealed class CoinScenarios
     }
 
     [Fact]
+    public void Coins_granted_elsewhere_leave_a_win_s_owed_coins_owed()
+    {
+        using var game = LobbySteps.NewPlayer();
+        var currency = game.Get<ICurrencyManager>();
+        currency.SetPendingReward(Coins, 120);
+
+        Assert.True(currency.TryAdd(Coins, 5, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward));
+
+        Assert.Equal(120, currency.GetPendingReward(Coins));
+        currency = game.Relaunch().AtTheMap().Get<ICurrencyManager>();
+        Assert.Equal(425, currency.GetAmountById(Coins) + currency.GetPendingReward(Coins));
+    }
+
+    [Fact]
     public void The_wallet_counts_to_a_new_balance_and_a_reload_ends_the_count()
     {
         using var game = LobbySteps.NewPlayer();

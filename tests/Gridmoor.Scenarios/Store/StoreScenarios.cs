@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Services;
@@ -52,6 +53,22 @@ public sealed class StoreScenarios
 
         Assert.Equal(300, Coins(game.Sync()));
         Assert.False(game.HasBoughtNoAds);
+    }
+
+    [Fact]
+    public void A_failed_popup_destroyed_during_its_close_still_closes_its_route()
+    {
+        using var game = AtTheStore().AllowErrors("UserCancelled");
+        Buy(game, "starter", "CancelButton").Until(NavigationRoutes.PurchaseFailedPopup).Wait(1);
+        var view = game.Find<PurchaseFailedPopupView>();
+        var closes = 0;
+        view.OnCloseClicked += () => closes++;
+
+        game.Tap("PurchaseFailedPopupView/ContinueButton");
+        view.Destroy();
+
+        Assert.False(game.Wait(1).IsOpen(NavigationRoutes.PurchaseFailedPopup));
+        Assert.Equal(1, closes);
     }
 
     [Theory]
@@ -242,6 +259,19 @@ public sealed class StoreScenarios
     }
 
     [Fact]
+    public void A_group_left_with_offers_without_expiry_only_settles_on_one_when_its_shown_offer_sells_out()
+    {
+        var catalogue = Shipped().Replace("\"expiration_seconds\": 28800", "\"purchase_limit\": 1, \"expiration_seconds\": 0");
+        using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+        Assert.Equal(["starter", "flash", "rambler"], Specials(game));
+
+        Collect(Buy(game, "rambler", "PayButton"));
+        game.Wait(2);
+
+        Assert.Equal(["starter", "flash", "forager"], Specials(game));
+    }
+
+    [Fact]
     public void A_sold_out_timed_offer_stays_gone_and_its_group_moves_on()
     {
         var catalogue = Shipped().Replace("\"expiration_seconds\"", "\"purchase_limit\": 1, \"expiration_seconds\"");
@@ -254,17 +284,49 @@ public sealed class StoreScenarios
         Assert.Equal(["starter", "forager"], Specials(game));
     }
 
-    [Fact]
-    public void Bad_bundles_are_skipped_and_an_empty_catalogue_falls_back_to_the_saved_one()
+    [Theory]
+    [InlineData("labelColor")]
+    [InlineData("metadata")]
+    [InlineData("custom_properties")]
+    public void A_damaged_bundle_stops_the_catalogue_and_the_saved_one_serves_as_it_does_for_an_empty_one(string damaged)
     {
-        var catalogue = Shipped().Replace("{\\\"Color1\\\": \\\"FF9D4D", "broken").Replace("store_label_OFF {0}%", "{stray");
+        var catalogue = Shipped().Replace("store_label_OFF {0}%", "{stray");
         using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
         game.AllowErrors("Error while formatting label text");
-        Assert.Equal(["starter", "rambler"], Specials(game));
+        Assert.Equal(["starter", "flash", "rambler"], Specials(game));
+        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+
+        catalogue = Damaged(catalogue, "flash", damaged);
+        Assert.Equal(["starter", "flash", "rambler"], Specials(OpenStore(game.Restart())));
+        Assert.Single(game.Get<IStoreOffersConfigsBuilder>().SpecialOffers, offer => offer.bundleKey == "starter");
         game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
 
         catalogue = "{}";
-        Assert.Equal(["starter", "rambler"], Specials(OpenStore(game.Restart())));
+        Assert.Equal(["starter", "flash", "rambler"], Specials(OpenStore(game.Restart())));
+    }
+
+    [Fact]
+    public void A_catalogue_of_unknown_kinds_of_offer_is_built_and_empty()
+    {
+        var catalogue =
+            Shipped().Replace("\"type\": \"special\"", "\"type\": \"bonus\"").Replace("\"type\": \"coins\"", "\"type\": \"bonus\"");
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        var offers = game.Get<IStoreOffersConfigsBuilder>();
+        Assert.Equal((true, 0), (offers.IsAllOffersBuilt, offers.AllStoreOffers.Count));
+        Assert.True(game.Get<IStoreModel>().IsStoreFeatureAvailable);
+    }
+
+    [Fact]
+    public void A_catalogue_request_that_is_never_answered_holds_up_neither_the_start_nor_the_saved_store()
+    {
+        using var game = LobbySteps.NewPlayer();
+        game.Faults.SlowLatency = TimeSpan.FromDays(1);
+        game.Faults.Set(ServerService.Store, ServerFault.Slow);
+
+        game.Relaunch().UntilInLobby(seconds: 20);
+
+        Assert.Equal(["starter", "flash", "rambler"], Specials(OpenStore(game)));
     }
 
     [Fact]
@@ -333,6 +395,24 @@ public sealed class StoreScenarios
     }
 
     private static string Shipped() => Assets.ReadText("store/catalogue.json");
+
+    /// <summary>The catalogue with one field taken from a bundle, or its label's colours made unreadable.</summary>
+    private static string Damaged(string catalogue, string bundle, string field)
+    {
+        var root = JsonNode.Parse(catalogue)!;
+        var damaged = root["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
+            .Single(candidate => (string?)candidate!["bundle_key"] == bundle)!.AsObject();
+        if (field == "labelColor")
+        {
+            damaged["metadata"]!["labelColor"] = "broken";
+        }
+        else
+        {
+            damaged.Remove(field);
+        }
+
+        return root.ToJsonString();
+    }
 
     [Fact]
     public void The_skin_tutorial_that_lands_while_the_store_is_open_waits_for_the_store_and_the_purchase()

@@ -22,6 +22,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Views;
@@ -49,6 +50,12 @@ public static class CrashChild
     /// spent, and the step can no longer end as it began. A kill may still find either, as the game's writes may not have landed.
     /// </summary>
     public const string Expect = "expect ";
+
+    /// <summary>
+    /// What a spend must give once the board with the booster's effect, its spend owed, has reached the folder, one line for each way
+    /// the level may end: from then on a start finds the spend made, even after a kill.
+    /// </summary>
+    public const string Landed = "landed ";
 
     /// <summary>Begins the line that says how a booster or the cleaner is paid for, before its use.</summary>
     public const string Spending = "spending: ";
@@ -107,14 +114,14 @@ public static class CrashChild
 
         for (var step = 0; step < steps; step++)
         {
-            // Half the children begin with a win and a third of the others with a spend, so that most rounds that kill after their
-            // first step have a payment or a spend to check. The puzzle gift is ready once a day at most: half the steps that find it
-            // ready claim it.
+            // Two fifths of the children begin with a win and a third with a spend, so that most rounds that kill after their first
+            // step have a payment or a spend to check. The puzzle gift is ready once a day at most: half the steps that find it ready
+            // claim it.
             var what = (step, chance.NextDouble()) switch
             {
-                (0, < 0.5) => "win",
-                (0, < 0.58) => "boost",
-                (0, < 0.66) => "clean",
+                (0, < 0.4) => "win",
+                (0, < 0.6) => "boost",
+                (0, < 0.73) => "clean",
                 _ => Steps[chance.Next(Steps.Length)],
             };
             what = (IsGiftReady(game), what) switch
@@ -438,10 +445,11 @@ public static class CrashChild
 
         var boosters = game.Get<IBoostersManager>();
         var ready = BarUse.Ready(game).ToLookup(id => boosters.GetBooster(id)?.Count > 0);
-        var buys = !ready[true].Any() || (ready[false].Any() && chance.NextDouble() < 0.5);
+        // Where both can be, most uses buy: the first booster's levels, where it alone is ready, spend the ones held.
+        var buys = !ready[true].Any() || (ready[false].Any() && chance.NextDouble() < 0.75);
         var choice = ready[!buys].ToList();
         var booster = choice[chance.Next(choice.Count)];
-        Spend(ends, booster, buys ? BarUse.PriceOf(game, booster) : null, () => BarUse.Use(game, booster));
+        Spend(game, ends, booster, buys ? BarUse.PriceOf(game, booster) : null, () => BarUse.Use(game, booster));
     }
 
     /// <summary>
@@ -487,7 +495,7 @@ public static class CrashChild
         };
 
         var grid = game.Get<GameModeGridModel>();
-        Spend(ends, KnownBoosters.CleanerId, paid, () =>
+        Spend(game, ends, KnownBoosters.CleanerId, paid, () =>
         {
             var hasSwept = false;
             void Swept() => hasSwept = true;
@@ -526,11 +534,12 @@ public static class CrashChild
 
     /// <summary>
     /// Says what a use of a booster may leave at a kill, from each way the level may end: the booster held, less one; or one bought at
-    /// its price, kept or used. Then uses it, and once it has acted, says that the step must end with it spent.
+    /// its price, kept or used. Then uses it, says when the board that owes its spend has reached the folder, and once it has acted,
+    /// says that the step must end with it spent.
     /// </summary>
     /// <param name="price">The coins it is bought for; null when one held is used.</param>
     /// <param name="use">Uses it on screen; true once it has acted.</param>
-    private static void Spend(IReadOnlyList<Holdings> ends, string booster, int? price, Func<bool> use)
+    private static void Spend(TestGame game, IReadOnlyList<Holdings> ends, string booster, int? price, Func<bool> use)
     {
         Holdings Spent(Holdings end) => price is { } coins ? end.Bought(-coins) : end.Plus(booster, -1);
         var kept = price is { } paid ? ends.Select(end => end.Bought(-paid).Plus(booster, 1)) : [];
@@ -540,13 +549,82 @@ public static class CrashChild
             Say($"{Outcome}{outcome.ToJson()}");
         }
 
-        if (use())
+        var hasActed = false;
+        using (new BoardWatch(game, booster, () => Array.ForEach([.. ends.Select(Spent)], spent => Say($"{Landed}{spent.ToJson()}"))))
+        {
+            hasActed = use();
+        }
+
+        if (hasActed)
         {
             foreach (var end in ends)
             {
                 Say($"{Expect}{Spent(end).ToJson()}");
             }
         }
+    }
+
+    /// <summary>
+    /// Watches the writes to the folder for the journey's section that owes a new spend of the booster, and tells once that write has
+    /// landed: at the next write made after it on the same thread, or when the watch ends.
+    /// </summary>
+    private sealed class BoardWatch : IDisposable
+    {
+        private readonly TestGame _game;
+        private readonly string _booster;
+        private readonly Action _landed;
+        private readonly Predicate<string>? _before;
+        private readonly int _owedBefore;
+        private readonly int _loop = Environment.CurrentManagedThreadId;
+        private readonly Lock _gate = new();
+        private int? _writer;
+        private bool _hasLanded;
+
+        public BoardWatch(TestGame game, string booster, Action landed)
+        {
+            (_game, _booster, _landed, _before) = (game, booster, landed, game.Disk.FailWrites);
+            _owedBefore = Owed();
+            game.Disk.FailWrites = Admit;
+        }
+
+        public void Dispose()
+        {
+            _game.Disk.FailWrites = _before;
+            lock (_gate)
+            {
+                Land();
+            }
+        }
+
+        private bool Admit(string path)
+        {
+            lock (_gate)
+            {
+                if (_writer == Environment.CurrentManagedThreadId)
+                {
+                    Land();
+                }
+
+                if (!_hasLanded && _writer is null && Path.GetFileNameWithoutExtension(path) == nameof(JourneyProgress)
+                    && Environment.CurrentManagedThreadId == _loop && Owed() > _owedBefore)
+                {
+                    _writer = Environment.CurrentManagedThreadId;
+                }
+            }
+
+            return _before?.Invoke(path) == true;
+        }
+
+        private void Land()
+        {
+            if (_writer is not null && !_hasLanded)
+            {
+                _hasLanded = true;
+                _landed();
+            }
+        }
+
+        private int Owed() => _game.Get<IUserProfile>().JourneyProgress.owedSpends?.Count(spend => spend.itemId == _booster) ?? 0;
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
@@ -125,8 +126,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private void Count(string kind) => _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
 
     /// <summary>
-    /// A player past the first levels, with the store met, whose progress is on the server; half of them far enough on for the
-    /// tournaments and the puzzle event.
+    /// A player past the first levels, with the store met and a booster of the bar to spend, whose progress is on the server; half of
+    /// them far enough on for the tournaments and the puzzle event.
     /// </summary>
     private void Prepare()
     {
@@ -135,19 +136,25 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             Directory.Delete(folder, recursive: true);
         }
 
-        using var game = TestGame.Start(_chance.NextDouble() < 0.5 ? Preset.FullLobby : Preset.AllUnlocked, Options());
+        var isEarly = _chance.NextDouble() < 0.5;
+        using var game = TestGame.Launch(Options()).UntilInLobby();
         game.AllowErrors("");
+        var firstBooster = game.Get<BoostersCollection>().Items.Min(item => item.unlockLevel);
+        game.Become(isEarly ? new Preset(Math.Max(firstBooster, Preset.FullLobby.Level)) : Preset.AllUnlocked);
         CrashChild.ToLobby(game);
 
-        // Half the boosters and the cleaner held as their introductions' gifts leave them, so that some uses spend one held and
-        // others buy one.
-        var gifts = game.Get<BoostersCollection>().Items.ToDictionary(item => item.id, item => item.tutorialGift);
+        // Every other booster, in the order they unlock, and the cleaner held as their introductions' gifts leave them, so that even a
+        // short run spends one held and buys one. The players at the first booster's level have been through the cleaner's tutorial
+        // too, and spend the cleaner; the others meet its tutorial.
+        var boosters = game.Get<BoostersCollection>().Items.OrderBy(item => item.unlockLevel).ToList();
+        var gifts = boosters.Where((_, at) => at % 2 == 0).ToDictionary(item => item.id, item => item.tutorialGift);
         gifts[KnownBoosters.CleanerId] = game.Get<CleanerSettings>().tutorialGift;
         foreach (var (booster, gift) in gifts)
         {
-            game.Get<IBoostersModel>().GiveBooster(booster, _chance.Next(2) * gift, EarnBalanceSource.TutorialPopup,
-                EarnBalanceReason.Tutorial);
+            game.Get<IBoostersModel>().GiveBooster(booster, gift, EarnBalanceSource.TutorialPopup, EarnBalanceReason.Tutorial);
         }
+
+        game.Get<ITutorialModel>().IsCleanerFullTutorialCompleted |= isEarly;
 
         Upload(game);
         (_committed, _purchaseOwed) = (Holdings.Of(game), false);
@@ -170,6 +177,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         var savedLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal));
         var (committed, outcomes) = StepsOf(lines);
+        var landed = LandedSpends(lines);
         var doingLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Doing, StringComparison.Ordinal));
         var doing = doingLine > savedLine ? lines[doingLine][CrashChild.Doing.Length..] : null;
         if (!killed)
@@ -195,7 +203,7 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
         _committed = now;
-        if (Judge(committed, outcomes, now) is { } wrong)
+        if (Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) is { } wrong)
         {
             throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
         }
@@ -203,6 +211,18 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         NoteUndeliveredPurchase(doing, committed, now);
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms, {StepsSaid(lines)}; {now}";
+    }
+
+    /// <summary>
+    /// What the step under way when the child died must give, once the board that owes its booster's spend had reached the folder:
+    /// a start then makes the spend, so the step can no longer end as it began. Empty when no such board was said to have landed.
+    /// </summary>
+    public static List<Holdings> LandedSpends(IReadOnlyList<string> lines)
+    {
+        var from = lines.Select((line, at) => (line, at))
+            .LastOrDefault(entry => entry.line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)).at;
+        return [.. lines.Skip(from).Where(line => line.StartsWith(CrashChild.Landed, StringComparison.Ordinal))
+            .Select(line => Holdings.Parse(line[CrashChild.Landed.Length..]))];
     }
 
     /// <summary>The steps that the child began, in order, each marked when it lost its way in it.</summary>
@@ -267,9 +287,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             {
                 outcomes.Add(Holdings.Parse(line[CrashChild.Outcome.Length..]));
             }
-            else if (line.StartsWith(CrashChild.Expect, StringComparison.Ordinal))
+            else if (line.StartsWith(CrashChild.Expect, StringComparison.Ordinal)
+                || line.StartsWith(CrashChild.Landed, StringComparison.Ordinal))
             {
-                expected.Add(Holdings.Parse(line[CrashChild.Expect.Length..]));
+                // A step whose board landed owing its spend must have made it, also when its booster's act was not seen.
+                expected.Add(Holdings.Parse(line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
             }
             else if (line.StartsWith(CrashChild.Lost, StringComparison.Ordinal))
             {

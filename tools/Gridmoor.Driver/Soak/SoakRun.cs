@@ -47,9 +47,6 @@ public sealed class SoakRun
     private static readonly Dictionary<Route, string> Introductions =
         InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
 
-    /// <summary>Errors that are the game's own answer to a double tap, or to a payment the soak itself cancelled, not a fault.</summary>
-    private static readonly string[] Explained = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
-
     private readonly int _seed;
     private readonly string _shots;
     private readonly TextWriter _output;
@@ -298,7 +295,9 @@ public sealed class SoakRun
 
     private string StartAnyMode()
     {
-        foreach (var mode in SoakMode.All.OrderBy(_ => _chance.Next()))
+        // The journey is tried first half the time: its levels bring the boosters and the cleaner, which a short run must spend too.
+        var isJourneyFirst = _chance.NextDouble() < 0.5;
+        foreach (var mode in SoakMode.All.OrderBy(mode => isJourneyFirst && mode.Name == "journey" ? -1 : _chance.Next()))
         {
             if (mode.Ways.FirstOrDefault(way => SoakMode.Choices(way[0]).Any(_game.CanTap)) is not { } steps)
             {
@@ -654,8 +653,7 @@ public sealed class SoakRun
     }
 
     private bool IsExplainedNow(LogEntry line) =>
-        line.Level < LogLevel.Error
-        || Explained.Any(line.Message.Contains)
+        ExpectedErrors.Explain(line, () => _game?.Get<GameplayStateModel>().CurrentGameMode.Value ?? GameMode.None)
         || (_faults?.Explains == true && (line.Exception is null || !CodeFaults.Covers(line.Exception)))
         || _faults?.ExplainsLapse(line) == true;
 

@@ -3,8 +3,8 @@ namespace Gridmoor.Game.Analytics.Interfaces;
 public static class CrashReportExtensions
 {
     /// <summary>
-    /// Sends the report now, or once crash reporting has started: the files that a launch reads first are read before it starts, and
-    /// a report made then would be dropped.
+    /// Sends the report now, or once crash reporting has started. Crash reporting drops what comes before it starts, and the files
+    /// that a launch reads first are read before that: a damaged section or a lost meta record found then was never reported.
     /// </summary>
     public static void SendWhenStarted(this ICrashReportManager reports, Exception exception)
     {

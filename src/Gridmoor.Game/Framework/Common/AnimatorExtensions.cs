@@ -5,7 +5,14 @@ public static class AnimatorExtensions
 {
     public static void SetAnimationParameter(this Animator animator, string name, bool isOn)
     {
-        switch (animator.GetParameterByHash(Animator.Hash(name))?.Type)
+        var hash = Animator.Hash(name);
+        if (animator.GetParameterByHash(hash) is not { } parameter)
+        {
+            Log.Info($"Parameter with name hash {hash} not found on animator of {animator.Node.Name}");
+            return;
+        }
+
+        switch (parameter.Type)
         {
             case AnimatorParameterType.Float:
                 animator.SetFloatParameter(name, isOn);
@@ -20,9 +27,11 @@ public static class AnimatorExtensions
                 animator.SetTriggerParameter(name, isOn);
                 break;
             default:
-                Log.Info($"Parameter with name hash {Animator.Hash(name)} not found on animator of {animator.Node.Name}");
-                break;
+                Log.Warning($"Parameter with name hash {hash} has unsupported type {parameter.Type} on animator of {animator.Node.Name}");
+                return;
         }
+
+        animator.SetBool(name, isOn);
     }
 
     public static AnimatorParameter? GetParameterByHash(this Animator animator, int animationHash) =>

@@ -23,5 +23,7 @@ public sealed record Route
 
     public static Route Popup(string path) => new(path, NavigationEntityType.Popup);
 
+    public override int GetHashCode() => Path is null ? (int)EntityType : unchecked(Path.GetHashCode() * 397) ^ (int)EntityType;
+
     public override string ToString() => $"[{EntityType}] {Path}";
 }

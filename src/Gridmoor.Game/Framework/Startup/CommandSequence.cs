@@ -29,6 +29,10 @@ public sealed class CommandSequence(IResolver container) : ICommandSequence
         }
     }
 
+    /// <remarks>
+    /// A command that cannot be made is skipped like one that fails: ending the run there left the loading bar short of its end, and
+    /// the player on the loading screen for good.
+    /// </remarks>
     private async Task RunStepAsync(Type type)
     {
         try

@@ -11,8 +11,18 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
 
     public bool CheckIfMigrationNeeded(string filePath) => disk.FileExists(filePath) && Path.GetExtension(filePath) is ".json" or "";
 
-    public Dictionary<string, string> GetDataToMigrate(string cacheDirectoryPath) =>
-        PlainFiles(cacheDirectoryPath).ToDictionary(file => file.Key, file => disk.ReadText(file.Value));
+    /// <summary>Takes the plain files of the folder: their texts by name, once they are all read, and then the files go.</summary>
+    public Dictionary<string, string> GetDataToMigrate(string cacheDirectoryPath)
+    {
+        var plainFiles = PlainFiles(cacheDirectoryPath);
+        var texts = plainFiles.ToDictionary(file => file.Key, file => disk.ReadText(file.Value));
+        foreach (var file in plainFiles.Values)
+        {
+            disk.DeleteFile(file);
+        }
+
+        return texts;
+    }
 
     public bool MigrateFileToNewPassword(string fileName, string filePath, PasswordType oldPass, PasswordType newPass)
     {
@@ -39,6 +49,10 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
         return true;
     }
 
+    /// <remarks>
+    /// Each plain file goes only once its encrypted copy reads back the same, not all of them before the writes: a write refused by
+    /// a full disk lost that file's content.
+    /// </remarks>
     public void MigrateFromOldFilesToEncrypted(string cacheDirectoryPath)
     {
         foreach (var (name, plainFile) in PlainFiles(cacheDirectoryPath))

@@ -36,8 +36,25 @@ public sealed class EncryptedFilesHandler(
         }
     }
 
-    public string ReadEncryptedFile(string fileName, string filePath, PasswordType passwordType) =>
-        Encoding.UTF8.GetString(ReadEncryptedFileBytes(fileName, filePath, passwordType) ?? []);
+    public string? ReadEncryptedFile(string fileName, string filePath, PasswordType passwordType)
+    {
+        try
+        {
+            if (ReadEncryptedFileBytes(fileName, filePath, passwordType) is not { Length: > 0 } bytes)
+            {
+                return "";
+            }
+
+            var text = Encoding.UTF8.GetString(bytes);
+            Log.Info($"Cached data successfully read: {text}");
+            return text;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{Prefix} An error occurred while reading the file: {filePath} Exception message: {error.Message}");
+            return null;
+        }
+    }
 
     public bool IsFileExistsAndValid(string fileName, string filePath, PasswordType passwordType) =>
         disk.FileExists(ResolvePath(filePath)) && Open(fileName, filePath, passwordType) is not null;

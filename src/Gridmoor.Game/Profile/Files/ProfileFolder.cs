@@ -56,7 +56,7 @@ public sealed class ProfileFolder(
 
         var oldPassword = key == ContentFileName ? PasswordType.OfflineModeBased : PasswordType.ServerUserIdBased;
         migrator.MigrateFileToNewPassword(key, path, oldPassword, PasswordType.DeviceIdBased);
-        var text = store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased);
+        var text = store.ReadEncryptedFile(key, path, PasswordType.DeviceIdBased) ?? "";
         if (text.Length == 0 && disk.FileExists(path) && !store.IsFileExistsAndValid(key, path, PasswordType.DeviceIdBased))
         {
             SetAside(path);

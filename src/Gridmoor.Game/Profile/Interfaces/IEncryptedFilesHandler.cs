@@ -13,8 +13,8 @@ public interface IEncryptedFilesHandler
 
     bool WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType);
 
-    /// <summary>The file's text; empty when it is missing, damaged or keyed with another password.</summary>
-    string ReadEncryptedFile(string fileName, string filePath, PasswordType passwordType);
+    /// <summary>The file's text; empty when it is missing, damaged or keyed with another password; null when the reading failed.</summary>
+    string? ReadEncryptedFile(string fileName, string filePath, PasswordType passwordType);
 
     bool IsFileExistsAndValid(string fileName, string filePath, PasswordType passwordType);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -62,13 +63,14 @@ public sealed class ProfileLoader(
 
     private async Task<LoadedProfile?> LoadRemoteAsync(int delay, CancellationToken token)
     {
-        // The unsent sections are gathered only for a known user.
         var hadProgress = cache.HasCachedProgress;
         if (hadProgress && auth.IsNewlyCreatedUser)
         {
             Log.Error("[UserProfile] The backend made a new account for a device that has progress; it is given the device's sections.");
         }
 
+        // Cached before the unsent sections are gathered, which are refused to a cache that knows no user: after a damaged or lost
+        // meta record the sections that the backend had not been sent yet were left out, and lost.
         cache.CacheUserId(userIdProvider.UserId);
         var isMigrated = migrationChecker.IsUserMigrated() || migrationChecker.IsForceUseTidewheel();
         var sections = await GetAccurateUserData(isMigrated, hadProgress, token);
@@ -162,8 +164,7 @@ public sealed class ProfileLoader(
             FillGapsFromDevice(sections);
         }
 
-        Log.Info(
-            $"[Migration] Batched data for migration: {string.Join(", ", sections.Select(pair => $"{pair.Key} ({pair.Value.Length})"))}");
+        Log.Info($"[Migration] Batched data for migration: {JsonSerializer.Serialize(sections)}");
         sections[nameof(UserMigrationDto)] = FieldJson.Write(new UserMigrationDto { isUserMigrated = true });
         stateStorage.SaveMyStatesAsync(sections, onResponseSucceed: ReportMigrated).Forget();
         return sections;

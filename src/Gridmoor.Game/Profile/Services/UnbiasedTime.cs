@@ -10,6 +10,8 @@ public sealed class UnbiasedTime : IUnbiasedTime
 {
     private const int MaxDeviationFromUtcHours = 12;
 
+    // The request has a time-out of its own: a time server that took it and never answered held the clock, and the start-up that
+    // waits for it, for good.
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(5);
 
     private readonly TimeProvider _deviceClock;
@@ -47,6 +49,7 @@ public sealed class UnbiasedTime : IUnbiasedTime
     {
         get
         {
+            // One sync at a time: every reading of the clock while one was out sent another request, many a frame.
             if (_runningSyncs == 0 && (!Inited || (_isScheduledSync && !_offline.Value.IsOffline)))
             {
                 Sync();

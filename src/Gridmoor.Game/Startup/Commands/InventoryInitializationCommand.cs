@@ -101,7 +101,7 @@ public sealed class InventoryInitializationCommand(
                 cached => cached.items.Where(line => !IsReport(line)),
                 (cached, line) => cached.creationDate <= lastUpload ? line : AsMigration(line, cached.transactionId, now))
             .ToArray();
-        if (lines.Length == 0 || inventory.MakeInventoryTransaction(lines))
+        if (lines.Length > 0 && inventory.MakeInventoryTransaction(lines))
         {
             Array.ForEach(ids, cache.RemoveTransactionFromCache);
         }

@@ -34,6 +34,9 @@ public sealed class StoreOffersConfigsBuilder(
     /// <summary>How long an offline start without a saved catalogue waits for the connection before it goes on without the store.</summary>
     public const float PatienceSeconds = 5f;
 
+    /// <summary>How long the catalogue request may take, inside the start-up's five seconds of waiting for the store.</summary>
+    private const float RequestDeadlineSeconds = 4f;
+
     private static readonly Route ConnectionLost = NavigationRoutes.ConnectionLostInternetPopupPresenter;
 
     /// <exception cref="InvalidOperationException">There are no offers to be had, and the store is off for now.</exception>
@@ -54,7 +57,14 @@ public sealed class StoreOffersConfigsBuilder(
             }
         }
 
-        await RequestQuietlyAsync(token);
+        // A backend that takes the request and never answers held the start-up on its last steps for good: the request is given
+        // up after a few seconds, and the saved copy serves.
+        using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(token))
+        {
+            deadline.CancelAfterSeconds(RequestDeadlineSeconds);
+            await RequestQuietlyAsync(deadline.Token);
+        }
+
         if (!IsAllOffersBuilt && !TryUseSavedCopy())
         {
             model.MarkStoreUnavailable();
@@ -93,7 +103,11 @@ public sealed class StoreOffersConfigsBuilder(
         {
             await MakeServerRequest(token);
         }
-        catch (Exception error) when (!token.IsCancellationRequested)
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            Log.Warning("[IAP] The catalogue request got no answer in time.");
+        }
+        catch (Exception error)
         {
             Log.Warning($"[IAP] The catalogue request failed: {error.Message}");
         }
@@ -105,32 +119,35 @@ public sealed class StoreOffersConfigsBuilder(
         bundleKey = bundle.BundleKey,
         bundleUid = bundle.BundleUid,
         productId = bundle.StorePlatformProductId,
-        internalPrice = (int)bundle.CustomProperties.InternalPrice,
+        internalPrice = (int)(bundle.CustomProperties ?? throw Incomplete(bundle, "custom properties")).InternalPrice,
         group = bundle.Group,
         priority = bundle.Priority,
         expireTimeInSeconds = bundle.ExpirationSeconds,
         cooldownTimeInSeconds = bundle.CooldownSeconds,
         purchaseLimit = bundle.PurchaseLimit,
         showLimit = bundle.ShowLimit,
-        metadataJson = bundle.Metadata.ToString(),
+        metadataJson = (bundle.Metadata ?? throw Incomplete(bundle, "metadata")).ToString(),
         rewards = [.. bundle.Items.Select(item => new RewardDto(item.Name, (int)item.Amount))],
     };
 
-    private static bool IsComplete(InAppStoreBundle bundle)
-    {
-        if (bundle is { CustomProperties: not null, Metadata: not null })
-        {
-            return true;
-        }
-
-        Log.Warning($"[IAP] Skipped bundle {bundle.BundleKey}: it lacks its properties or its metadata.");
-        return false;
-    }
+    private static InvalidDataException Incomplete(InAppStoreBundle bundle, string part) =>
+        new($"Bundle {bundle.BundleKey} has no {part}.");
 
     private static Color ParseColor(string? digits) => Color.TryParse($"#{digits}", out var color) ? color : Color.White;
 
-    private bool TryUseSavedCopy() =>
-        model.LoadOfflineModeConfigs() is { storeOffers: { } offers } copy && SetupOffers(offers, copy.placement ?? "");
+    private bool TryUseSavedCopy()
+    {
+        if (model.LoadOfflineModeConfigs() is not { storeOffers: { Length: > 0 } offers } copy)
+        {
+            return false;
+        }
+
+        // A build stopped by a damaged bundle leaves offers that no placement holds; the saved copy's would show beside them.
+        _specialOffers.RemoveAll(offer => !AllStoreOffers.Contains(offer));
+        _coinsOffers.RemoveAll(offer => !AllStoreOffers.Contains(offer));
+        SetupOffers(offers, copy.placement ?? "");
+        return true;
+    }
 
     private async Task MakeServerRequest(CancellationToken token)
     {
@@ -142,33 +159,22 @@ public sealed class StoreOffersConfigsBuilder(
         var response = await backend.ListValuePropositionsIAP(request, token);
         foreach (var place in response.ValuePropositions)
         {
-            OfferData[] offers = [.. place.Bundles.Where(IsComplete).Select(ToOfferData)];
-            if (SetupOffers(offers, place.PlaceName))
-            {
-                model.SaveOfflineModeConfigs(new StoreConfigurationsData(place.PlaceName, offers));
-            }
+            OfferData[] offers = [.. place.Bundles.Select(ToOfferData)];
+            SetupOffers(offers, place.PlaceName);
+            model.SaveOfflineModeConfigs(new StoreConfigurationsData(place.PlaceName, offers));
         }
     }
 
-    /// <summary>False when not one of the offers could be used.</summary>
-    private bool SetupOffers(OfferData[] offers, string placement)
+    /// <exception cref="JsonException">An offer's metadata cannot be read: the placement is left unbuilt.</exception>
+    private void SetupOffers(OfferData[] offers, string placement)
     {
-        var countBefore = AllStoreOffers.Count;
         foreach (var offer in offers)
         {
-            try
-            {
-                Add(offer, OfferMetadata.Parse(offer.metadataJson), placement);
-            }
-            catch (JsonException error)
-            {
-                Log.Warning($"[IAP] Skipped bundle {offer.bundleKey}: {error.Message}");
-            }
+            Add(offer, OfferMetadata.Parse(offer.metadataJson), placement);
         }
 
         AllStoreOffers = [.. _specialOffers, .. _coinsOffers];
-        IsAllOffersBuilt = AllStoreOffers.Count > 0;
-        return AllStoreOffers.Count > countBefore;
+        IsAllOffersBuilt = true;
     }
 
     private void Add(OfferData offer, OfferMetadata metadata, string placement)

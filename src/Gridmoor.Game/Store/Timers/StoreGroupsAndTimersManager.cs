@@ -11,6 +11,10 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
     private readonly List<OfferTimerData> _offers = [];
     private readonly Dictionary<string, OfferTimerController> _timers = [];
 
+    // The offers without expiry handed the group since the hand-over in progress began.
+    private readonly HashSet<OfferTimerData> _handedOver = [];
+    private int _handOverDepth;
+
     public void GenerateTimers(IEnumerable<KeyValuePair<SpecialOfferView, SpecialStoreOfferDto>> cards)
     {
         foreach (var (view, offer) in cards)
@@ -141,8 +145,28 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             return;
         }
 
+        // Handed the group again in the same hand-over, an offer without expiry stays shown, as one found at the opening does:
+        // a group left with such offers only would hand itself on for ever, in one call, until the stack overflows.
+        if (offer.ExpireTimeInSeconds == 0 && !_handedOver.Add(offer))
+        {
+            model.SetProcessingGroupedOffer(offer.Group, offer.OfferId);
+            offer.View.Active = true;
+            return;
+        }
+
         // An offer without expiry that is handed the group ends its showing at once, and hands it on.
-        RestartExpireCycle(offer);
+        _handOverDepth++;
+        try
+        {
+            RestartExpireCycle(offer);
+        }
+        finally
+        {
+            if (--_handOverDepth == 0)
+            {
+                _handedOver.Clear();
+            }
+        }
     }
 
     private void RestartExpireCycle(OfferTimerData offer)

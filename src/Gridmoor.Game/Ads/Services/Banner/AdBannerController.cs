@@ -112,6 +112,10 @@ public sealed class AdBannerController(
         HideBanner();
     });
 
+    /// <remarks>
+    /// A no-ads period that begins outside the store, as a deferred payment comes through, finds the banner on screen; the visibility
+    /// rule asks again only after a hide, so the player who had paid kept seeing it.
+    /// </remarks>
     private void HandleNoAdsStarted()
     {
         if (_isBannerVisible && IsBoughtOff)

@@ -54,6 +54,8 @@ public sealed class UnpauseBreakAdService(
         {
             ReportNotReady(seconds);
         }
+        // The interstitial refuses to show in a bought no-ads period: the break popup announced to the player who had paid an ad
+        // that never came.
         else if (noAds.IsFeatureActive && noAds.IsNoAdsAlreadyPurchased)
         {
             LogSkip("No ads purchase is active.");

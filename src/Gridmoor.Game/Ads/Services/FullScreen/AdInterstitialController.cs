@@ -160,6 +160,8 @@ public sealed class AdInterstitialController(
 
     private void AbandonShow()
     {
+        // No close follows a show that never displayed: left active, the ad state kept every later second of play from the play time
+        // until another ad closed.
         playtime.SetAdStateActive(false);
         OnInterstitialFailedToDisplay?.Invoke();
         CompleteShow(false);

@@ -129,6 +129,8 @@ public sealed class AdRewardedController(
 
     private void AbandonShow()
     {
+        // No close follows a show that never displayed: left active, the ad state kept every later second of play from the play time
+        // until another ad closed.
         playtime.SetAdStateActive(false);
         OnRewardedAdCompleted?.Invoke(false);
         OnRewardedFailedToDisplay?.Invoke();

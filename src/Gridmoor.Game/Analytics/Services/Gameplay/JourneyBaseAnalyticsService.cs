@@ -68,6 +68,10 @@ public abstract class JourneyBaseAnalyticsService(JourneyReporting reporting, Jo
         Analytics.SendEvent(AnalyticsEvents.GemGameOver, parameters);
     }
 
+    /// <remarks>
+    /// A booster among the rewards is no currency, and asking whether it is available throws; coins named twice gave the same
+    /// parameter twice, which throws too. Either way the won level's whole report was lost, so those rewards are passed over.
+    /// </remarks>
     private void AddLevelRewardParameters(Dictionary<string, object?> parameters)
     {
         foreach (var reward in level.LevelRewards)

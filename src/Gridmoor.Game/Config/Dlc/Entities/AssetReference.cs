@@ -15,10 +15,22 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
 
     public object? Asset => _operation?.Value;
 
-    /// <summary>Starts a load, unless one is under way or has succeeded.</summary>
+    /// <summary>The load under way or the last one made.</summary>
+    public AssetOperation? Operation => _operation;
+
+    /// <summary>
+    /// Starts a load. One that failed or is still under way is released first, and whoever followed it follows the new one.
+    /// </summary>
     public AssetOperation Load<T>(IContentDelivery delivery)
-        where T : class =>
-        _operation is { IsValid: true, Failure: null } ? _operation : _operation = delivery.LoadAsset<T>(runtimeKey);
+        where T : class
+    {
+        if (_operation is { IsValid: true, Status: not AssetOperationStatus.Succeeded })
+        {
+            _operation.Release();
+        }
+
+        return _operation = delivery.LoadAsset<T>(runtimeKey);
+    }
 
     public void ReleaseAsset() => _operation?.Release();
 

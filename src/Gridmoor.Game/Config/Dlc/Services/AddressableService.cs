@@ -30,6 +30,7 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
         {
             if (!IsRuntimeKeyValid(reference))
             {
+                LogInvalidKey(reference);
                 return;
             }
 
@@ -59,6 +60,7 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
         {
             if (!IsRuntimeKeyValid(reference))
             {
+                LogInvalidKey(reference);
                 return null;
             }
 
@@ -105,12 +107,19 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
 
     public void ReleaseAllAssets()
     {
-        foreach (var loaded in _loadedAssets.Values)
+        try
         {
-            loaded.Release();
-        }
+            foreach (var loaded in _loadedAssets.Values)
+            {
+                loaded.Release();
+            }
 
-        _loadedAssets.Clear();
+            _loadedAssets.Clear();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{AddressableServiceLogPrefix}  Failed to unload all assets with error: {error}");
+        }
     }
 
     private static bool IsRuntimeKeyValid([NotNullWhen(true)] AssetReference? reference)
@@ -118,16 +127,20 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
         if (reference is null)
         {
             Log.Error($"{AddressableServiceLogPrefix} Asset reference is null");
+            return false;
         }
 
-        if (reference is { RuntimeKeyIsValid: true })
+        if (reference.RuntimeKeyIsValid)
         {
             return true;
         }
 
-        Log.Error($"{AddressableServiceLogPrefix} RuntimeKey is not valid for {reference}");
+        LogInvalidKey(reference);
         return false;
     }
+
+    private static void LogInvalidKey(AssetReference? reference) =>
+        Log.Error($"{AddressableServiceLogPrefix} RuntimeKey is not valid for {reference}");
 
     private static void LogLoadError(AssetReference? reference, Exception error) =>
         Log.Error($"{AddressableServiceLogPrefix}  Failed to load asset {reference} with error: {error}");

@@ -53,7 +53,8 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
             // Asked first, so that the size is that of what the load has to download.
             var bundleInfo = GetBundleInfo(reference);
             OnAddressableLoadingStarted?.Invoke(requestWindowName);
-            await FollowAsync(dlcResourceLink.key, reference.Load<T>(Delivery));
+            reference.Load<T>(Delivery);
+            await FollowAsync(dlcResourceLink.key, reference);
             if (reference.Asset is not null)
             {
                 LogAssetBundleLoaded(reference, bundleInfo, Time.RealNow - start).Forget();
@@ -106,14 +107,24 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
         where field.FieldType == typeof(DlcResourceLink) && (string.IsNullOrEmpty(fieldName) || field.Name == fieldName)
         select (DlcResourceLink?)field.GetValue(this);
 
-    private async Task FollowAsync(string key, AssetOperation load)
+    /// <summary>Follows the reference's load to its end, and the load that takes its place when another request starts it again.</summary>
+    private async Task FollowAsync(string key, AssetReference reference)
     {
-        var last = await load.TrackAsync(progress =>
+        AssetOperation load;
+        DownloadStatus last;
+        do
         {
-            OnAddressableLoadingProgressUpdated?.Invoke(key, progress.Fraction);
-            OnAddressableLoadingSizeProgressUpdated?.Invoke(key, progress.DownloadedBytes, progress.TotalBytes);
-            Log.Info($"{ContentLog.Prefix}Asset {key} loading progress: {progress.Percent} ...");
-        });
+            load = reference.Operation!;
+            last = await load.TrackAsync(progress =>
+            {
+                OnAddressableLoadingProgressUpdated?.Invoke(key, progress.Fraction);
+                OnAddressableLoadingSizeProgressUpdated?.Invoke(key, progress.DownloadedBytes, progress.TotalBytes);
+                Log.Info($"{ContentLog.Prefix}Asset {key} loading progress: {progress.Percent} ...");
+            });
+        }
+        while (reference.Operation != load);
+
+        await load.Completion;
         OnAddressableLoadingEnded?.Invoke(key, load.Status.ToString());
         OnAddressableLoadingSizeProgressUpdated?.Invoke(key, last.DownloadedBytes, last.TotalBytes);
     }

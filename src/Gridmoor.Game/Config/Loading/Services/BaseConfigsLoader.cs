@@ -35,12 +35,22 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         CurrentMediaSource = player.MediaSource;
         var isOffline = IsOfflineMode;
         var (segments, segmentsFile) = await LoadSegments(loadingUrl, cachePath, isOffline, cancellationToken);
+        // A pass that ended quietly here was taken for a load that brought no documents, and the game started without any.
         Segments = segments.Length > 0 ? segments : throw new InvalidDataException("The segments file lists no segment.");
         userSegmentService.SetSegments(segments);
         var segment = isOffline ? player.SegmentName : ChooseSegment(player);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return;
+        }
+
         CurrentSegment = segment;
         CurrentMediaSource = IgnoreMediaSource;
         TryToMigrateOldUser(cachePath);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return;
+        }
 
         var batch = isOffline ? ReadOfflineCache(cachePath) : ReadCurrentCache(cachePath);
         if (batch is null)
@@ -62,7 +72,7 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
             AddConfigToDictionary(entry);
         }
 
-        IsLoaded = true;
+        IsLoaded = !cancellationToken.IsCancellationRequested;
     }
 
     public void RewriteLocalCache(string cachePath)
@@ -152,6 +162,7 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
 
     private BatchedConfig[] ReadOfflineCache(string cachePath)
     {
+        // Completed with no documents, a cache that lacks the player's segment started a game with nothing in it.
         var links = LinksOf(Segments) ?? throw new InvalidDataException($"The cache has no segment '{CurrentSegment}'.");
         var batch = LoadAllCachedConfigBatches(cachePath, links);
         Log.Info("[Configurations] Loaded cache (offline mode)");

@@ -13,6 +13,10 @@ public sealed class AttributionSettings : ConfigurationSettings
     /// <summary>The launch counts at which the days-played events are sent.</summary>
     [FieldNumber(3)] public string[] attributionAppLaunches = [];
 
+    /// <remarks>
+    /// Empty, not null, until the document is read and after it fails to: the milestone reports look into both, and a null one threw
+    /// in the middle of a won level.
+    /// </remarks>
     public int[] ParsedLevelsArray { get; private set; } = [];
 
     public int[] ParsedAppLaunchesArray { get; private set; } = [];

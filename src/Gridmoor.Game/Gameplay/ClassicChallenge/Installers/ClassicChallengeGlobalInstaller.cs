@@ -66,7 +66,7 @@ public sealed class ClassicChallengeGlobalInstaller : GlobalInstallerBase<Classi
     {
         app.Single<BrainWidgetModel>();
         module.Single<GameplayBrainAnalytics>();
-        module.Single<IGameplayBrainWidgetPresenter, GameplayBrainWidgetPresenter>();
+        module.Transient<IGameplayBrainWidgetPresenter, GameplayBrainWidgetPresenter>();
         module.Export<IGameplayBrainWidgetPresenter>();
 
         module.BindRoute<CongratulationBrainPopupPresenter>(NavigationRoutes.CongratulationsBrainPopup);

@@ -37,6 +37,8 @@ public sealed class PuzzleScreenInstaller : IInstaller
         bind.Transient<LiveOpsPuzzleSidePagesPresenter>();
         bind.Transient<CompletionLiveOpsPuzzlePresenter>();
         bind.Transient<IGameModePresenter, LiveOpsPuzzleModePresenter>().WithId(GameMode.LiveOpsPuzzle);
+        // The puzzle screen is a module of its own, not part of the gameplay module whose factory makes the mode presenters: kept
+        // inside it, the presenter was out of the factory's reach and no puzzle game could start.
         bind.Export<IGameModePresenter>(GameMode.LiveOpsPuzzle);
         bind.Template<LiveOpsPuzzleModeGameplayView>(BaseGameplayView.TemplateKey(GameMode.LiveOpsPuzzle));
 

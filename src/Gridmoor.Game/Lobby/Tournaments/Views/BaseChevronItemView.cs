@@ -7,10 +7,20 @@ public abstract class BaseChevronItemView : Node
     {
         Size = new Vector2(size);
         PlaceText = Kit.Light(size: Math.Max(38, size * 0.36f)).At(0, size * 0.08f);
-        Add(Medal.Sized(size), PlaceText);
+        CountWinsText = Kit.Light(size: Math.Max(38, size * 0.2f)).At(0, -size * 0.62f);
+        PointYouText = Kit.Light(size: Math.Max(38, size * 0.2f)).At(0, size * 0.62f);
+        Add(Medal.Sized(size), PlaceText, CountWinsText, PointYouText);
     }
 
     public Label PlaceText { get; }
+
+    /// <summary>The wins label followed by the count; empty until it is given.</summary>
+    public Label CountWinsText { get; }
+
+    /// <summary>The text that marks the player; empty until it is given.</summary>
+    public Label PointYouText { get; }
+
+    private int _countWins;
 
     protected Sprite Medal { get; } = new(TournamentArt.Medal(0));
 
@@ -29,6 +39,15 @@ public abstract class BaseChevronItemView : Node
     }
 
     public void DisableState() => PlaceText.Active = false;
+
+    public void SetCountWins(string wins, int count)
+    {
+        _countWins = count;
+        CountWinsText.Text = $"{wins} {count}";
+    }
+
+    public void SetLocalizations(string wins, string pointYou) =>
+        (CountWinsText.Text, PointYouText.Text) = ($"{wins} {_countWins}", pointYou);
 
     protected const int PodiumSize = 3;
 }

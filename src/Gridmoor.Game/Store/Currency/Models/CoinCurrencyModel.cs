@@ -111,6 +111,10 @@ public sealed class CoinCurrencyModel(
         }
     }
 
+    /// <remarks>
+    /// An add leaves the pending reward alone: a daily reward or a purchase made while a win's coins were still owed cleared them,
+    /// and those coins were lost. Only paying the pending reward clears it.
+    /// </remarks>
     public bool Add(int amount, EarnBalanceSource source, EarnBalanceReason reason) =>
         Transact(amount, BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
 

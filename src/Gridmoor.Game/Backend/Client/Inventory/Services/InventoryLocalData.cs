@@ -255,12 +255,12 @@ public sealed class InventoryLocalData(
         }
     }
 
-    private static T? Parse<T>(string json)
+    private static T? Parse<T>(string? json)
         where T : class
     {
         try
         {
-            return json.Length == 0 ? null : JsonSerializer.Deserialize<T>(json);
+            return string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize<T>(json);
         }
         catch (JsonException)
         {

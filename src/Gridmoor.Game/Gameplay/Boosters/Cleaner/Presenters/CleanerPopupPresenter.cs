@@ -286,6 +286,8 @@ public sealed class CleanerPopupPresenter(
     {
         _hasConfirmationLossState = true;
         _streak.RequestProgressLossConfirmation();
+        PopupView.SetTimeoutSliderActiveState(false);
+        PopupView.SetCancelButtonActiveState(true);
         PopupView.SetConfirmationLossStateActiveState();
         PopupView.SetDescriptionTextActiveState(false);
     }

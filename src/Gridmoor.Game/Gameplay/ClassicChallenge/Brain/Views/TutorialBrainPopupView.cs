@@ -14,8 +14,8 @@ public sealed class TutorialBrainPopupView : PopupView
     private readonly Label _geniousText = Kit.Headline("", 96);
     private readonly TutorialCounterHelper[] _counters =
     [
-        new(Kit.Outlined("0%", 96).OneLine(), IsAddPercent: true, EndValue: 100, CountSeconds),
-        new(Kit.Heading("0").OneLine(), IsAddPercent: false, EndValue: 500, CountSeconds),
+        new(Kit.Outlined("0%", 96).OneLine(), isAddPercent: true, endValue: 100, CountSeconds),
+        new(Kit.Heading("0").OneLine(), isAddPercent: false, endValue: 500, CountSeconds),
     ];
 
     public TutorialBrainPopupView()
@@ -32,7 +32,7 @@ public sealed class TutorialBrainPopupView : PopupView
         brain.FillTo(100, CountSeconds).Delayed(LeadInSeconds);
         for (var index = 0; index < _counters.Length; index++)
         {
-            LaunchCounter(index).Delayed(LeadInSeconds);
+            Count(index).Delayed(LeadInSeconds);
         }
     }
 
@@ -49,11 +49,36 @@ public sealed class TutorialBrainPopupView : PopupView
         _geniousText.Text = genious;
     }
 
-    private Tween LaunchCounter(int index)
+    /// <summary>Counts the counter of that index from where it stands to its end; an index past the last counts nothing.</summary>
+    public void LaunchCounter(int index)
     {
-        var (label, isAddPercent, endValue, seconds) = _counters[index];
-        return Tween.Count(0, endValue, seconds, value => label.Text = isAddPercent ? $"{value}%" : $"{value}").OwnedBy(label);
+        if (index < _counters.Length)
+        {
+            Count(index);
+        }
     }
 
-    private sealed record TutorialCounterHelper(Label CountScore, bool IsAddPercent, int EndValue, float Time);
+    private Tween Count(int index)
+    {
+        var counter = _counters[index];
+        return Tween.Count(counter.InitialValue, counter.EndValue, counter.Time, value =>
+        {
+            counter.InitialValue = value;
+            counter.CountScore.Text = counter.IsAddPercent ? $"{value}%" : $"{value}";
+        }).OwnedBy(counter.CountScore);
+    }
+
+    /// <summary>One counter; <see cref="InitialValue"/> follows the count, so a second count runs from where the first ended.</summary>
+    private sealed class TutorialCounterHelper(Label countScore, bool isAddPercent, int endValue, float time)
+    {
+        public Label CountScore { get; } = countScore;
+
+        public bool IsAddPercent { get; } = isAddPercent;
+
+        public int InitialValue { get; set; }
+
+        public int EndValue { get; } = endValue;
+
+        public float Time { get; } = time;
+    }
 }

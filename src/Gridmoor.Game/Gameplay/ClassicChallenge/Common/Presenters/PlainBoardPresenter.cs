@@ -118,17 +118,16 @@ public abstract class PlainBoardPresenter(
         {
             DestroyBlocks(groups);
         }
+        else
+        {
+            CheckGameResultAndAct();
+        }
 
         gridModel.BusyCells.Value = Board.GetBusyCells();
         if (polyominoes.UsedPolyominoPerGeneration.Value % GameplayConstants.PiecesInSet == 0)
         {
             stats.ScoreForGeneration.Value = 0;
             polyominoes.UsedPolyominoPerGeneration.Value = 0;
-        }
-
-        if (groups.Count == 0)
-        {
-            CheckGameResultAndAct();
         }
     }
 

@@ -31,6 +31,8 @@ public sealed class JourneyLevelExit(
         && tournament.IsOpenFeatureAt(journey.NumberOfCompletedJourneys + (afterCount ? 1 : 0))
         && offlineTournament.IsCountingTournamentProgress
         && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true }
+
+        // A level started as the tournament ended added its win to the standings shown afterwards, in a tournament already over.
         && !planner.HasEnded;
 
     public void GiveTourneyPoint() => tournamentPlayer.GiveOwedPoint();

@@ -1,7 +1,6 @@
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Audio;
-using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.Core.Scoring.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
@@ -83,9 +82,9 @@ public sealed class MixModeGoalsManagerPresenter(
     }
 
     /// <summary>False when the level has no such goal, or it has already been met.</summary>
-    private bool TryCountDown(string goalId, int amount)
+    private bool TryCountDown(Predicate<GemData> isGoal, int amount)
     {
-        var index = Array.FindIndex(Goals, goal => goal.id == goalId);
+        var index = Array.FindIndex(Goals, isGoal);
         if (index < 0 || Goals[index].amount < 1)
         {
             return false;
@@ -98,7 +97,7 @@ public sealed class MixModeGoalsManagerPresenter(
 
     private void UpdateGoalAmount(string blockId)
     {
-        if (TryCountDown(blockId, 1) && model.IsWin)
+        if (TryCountDown(goal => goal.id == blockId, 1) && model.IsWin)
         {
             var ids = string.Join(',', Goals.Select(goal => goal.id));
             telemetry.SendEvent(TelemetryEventNames.MixModeGoalsCompleted, TelemetryEventParameters.Goals, ids);
@@ -121,11 +120,15 @@ public sealed class MixModeGoalsManagerPresenter(
 
     private void CheckScoreGoal(int score)
     {
-        if (TryCountDown(BlockTypes.GoalScore, score))
+        if (TryCountDown(IsScoreGoal, score))
         {
             Counters.GetGoalByType(GoalType.Score)?.SubtractPoints(score);
         }
     }
+
+    /// <summary>The score goal is known by its id with the first letter raised, so "score" and "Score" both name it.</summary>
+    private static bool IsScoreGoal(GemData goal) =>
+        goal.id is { Length: > 0 } id && string.Concat(char.ToUpperInvariant(id[0]).ToString(), id[1..]) == nameof(GoalType.Score);
 
     private void CheckForFirstPointCollected()
     {
@@ -139,7 +142,7 @@ public sealed class MixModeGoalsManagerPresenter(
 
     private void GoalUpdateState(string goalId)
     {
-        if (!stateModel.IsOver && Counters.GameGoals.All(counter => counter.IsComplete))
+        if (stateModel.State.Value != GameplayState.GameWin && Counters.GameGoals.All(counter => counter.IsComplete))
         {
             stateModel.SetWinState();
         }

@@ -181,7 +181,13 @@ public sealed class MixModeGridPresenter(
         gridModel.FinishCleaningProcess();
     }
 
-    private void GridModeChanged(BlocksModeState state) => SetShimmer(state == BlocksModeState.Flicker);
+    private void GridModeChanged(BlocksModeState state)
+    {
+        if (state is BlocksModeState.Flicker or BlocksModeState.Idle)
+        {
+            SetShimmer(state == BlocksModeState.Flicker);
+        }
+    }
 
     private void SetShimmer(bool isOn)
     {

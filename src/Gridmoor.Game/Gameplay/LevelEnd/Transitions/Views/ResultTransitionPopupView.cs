@@ -45,4 +45,8 @@ public sealed class ResultTransitionPopupView : TransitionPopupView
         ResultText.FontSize = 120;
         PlayOutcome(ShowProperty, LoseAnimationName, token, onComplete);
     }
+
+    /// <summary>Past its end, not merely at it; the black screen is done when whatever state plays has played through.</summary>
+    protected override bool HasPlayed(string state) =>
+        (state == BlackScreenAnimationName || Animator.IsIn(state)) && Animator.HasFinished;
 }

@@ -13,7 +13,7 @@ public abstract class TransitionPopupView : Blocker, IPopupView
     protected const float EmblemY = 230;
 
     private const string BlackScreenProperty = "BlackScreen";
-    private const string BlackScreenAnimationName = "3-BlackScreen";
+    protected const string BlackScreenAnimationName = "3-BlackScreen";
     private const float TitleY = 670;
     private const float FeatureBarY = -160;
 
@@ -60,6 +60,9 @@ public abstract class TransitionPopupView : Blocker, IPopupView
     public bool IsAnimationEndedByName(string animationName, float normalizedTime) =>
         Animator.IsIn(animationName) && Animator.HasReached(normalizedTime);
 
+    /// <summary>Whether the state started for an operation has played through: reached its end, with no transition running.</summary>
+    protected virtual bool HasPlayed(string state) => IsAnimationEndedByName(state, 1);
+
     protected void PlayOutcome(string parameter, string state, CancellationToken token, Action? onComplete)
     {
         Content.At(0, FeatureProgressSectionView.Active ? 0 : -LoneDrop);
@@ -97,7 +100,7 @@ public abstract class TransitionPopupView : Blocker, IPopupView
 
         async Task ReportAsync()
         {
-            await Wait.Until(() => IsDestroyed || IsAnimationEndedByName(state, 1), token);
+            await Wait.Until(() => IsDestroyed || HasPlayed(state), token);
             if (!IsDestroyed && !token.IsCancellationRequested)
             {
                 onComplete();

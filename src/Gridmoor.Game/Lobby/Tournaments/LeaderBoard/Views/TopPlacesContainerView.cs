@@ -22,14 +22,25 @@ public sealed class TopPlacesContainerView : Row
 
     public void SetPrizeWinningPlace(int position, int place, string nickname, int points, bool isPlayer)
     {
-        if (_steps.FirstOrDefault(step => step.Step == position) is not { } step)
+        if (GetPrizeWinningPlaceRectTransform(position) is not { } step)
         {
-            Log.Error($"PrizeWinningPlaceView with position {position} not found");
             return;
         }
 
         step.Active = true;
         step.SetData(nickname, points, place, isPlayer);
+    }
+
+    /// <summary>The step of that position; null, with the error told, when there is none.</summary>
+    public PrizeWinningPlaceView? GetPrizeWinningPlaceRectTransform(int position)
+    {
+        var step = _steps.FirstOrDefault(candidate => candidate.Step == position);
+        if (step is null)
+        {
+            Log.Error($"PrizeWinningPlaceView with position {position} not found");
+        }
+
+        return step;
     }
 
     /// <summary>The first three of a ranked table, the player first among equals. A step that nobody takes is left out.</summary>

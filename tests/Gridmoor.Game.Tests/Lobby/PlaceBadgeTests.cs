@@ -1,0 +1,25 @@
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Lobby.Tournaments.Views;
+
+namespace Gridmoor.Game.Tests.Lobby;
+
+public sealed class PlaceBadgeTests
+{
+    [Fact]
+    public void A_badge_keeps_its_win_count_across_a_change_of_language_and_a_missing_podium_step_is_told()
+    {
+        using var loop = new GameLoop();
+        var errors = new List<string>();
+        loop.Logger.OnAnyLine += line => errors.Add(line.Message);
+        var badge = new BotChevronItemView(120);
+
+        badge.SetCountWins("Wins", 4);
+        badge.SetLocalizations("Siege", "Du");
+
+        Assert.Equal(("Siege 4", "Du"), (badge.CountWinsText.Text, badge.PointYouText.Text));
+        var podium = new TopPlacesContainerView();
+        Assert.NotNull(podium.GetPrizeWinningPlaceRectTransform(1));
+        Assert.Null(podium.GetPrizeWinningPlaceRectTransform(7));
+        Assert.Equal(["PrizeWinningPlaceView with position 7 not found"], errors);
+    }
+}

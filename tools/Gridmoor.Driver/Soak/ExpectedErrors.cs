@@ -1,0 +1,22 @@
+using Gridmoor.Game.Framework.Vocabulary;
+
+namespace Gridmoor.Driver.Soak;
+
+/// <summary>The error lines that are the game's own answer to what a player does, not a fault.</summary>
+public static class ExpectedErrors
+{
+    /// <summary>
+    /// What a journey level's deal logs when no untried piece with weight is left, as on a nearly full board of a table that gives
+    /// some pieces no weight: it then deals the table's first piece.
+    /// </summary>
+    public const string DealFallback = "Failed to choose an element. Returning the first element from array.";
+
+    /// <summary>The game's answer to a double tap, and to a payment that the soak itself cancelled.</summary>
+    private static readonly string[] Anywhere = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
+
+    /// <param name="playing">The mode on screen, asked only for the deal's line.</param>
+    public static bool Explain(LogEntry line, Func<GameMode> playing) =>
+        line.Level < LogLevel.Error
+        || Anywhere.Any(line.Message.Contains)
+        || (line is { Level: LogLevel.Error, Exception: null, Message: DealFallback } && playing() == GameMode.Mix);
+}
