@@ -44,7 +44,8 @@ public sealed class SoakRun
     private const double BoosterUse = 0.1;
 
     /// <summary>The popups that introduce a booster with a gift of it.</summary>
-    private static readonly Dictionary<Route, string> Introductions = InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
+    private static readonly Dictionary<Route, string> Introductions =
+        InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
 
     private readonly int _seed;
     private readonly string _shots;
@@ -97,7 +98,8 @@ public sealed class SoakRun
 
         // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the price shown.
         _ledger.StrayBar.PriceOf = id => _game.Get<BoostersCollection>().GetItemById(id)?.coinsPrice;
-        _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? _game.FindAll<CleanerPopupView>().LastOrDefault()?.PurchaseButton.Price : null;
+        _ledger.CleanerOffer.PriceOf = id =>
+            id == KnownBoosters.CleanerId ? _game.FindAll<CleanerPopupView>().LastOrDefault()?.PurchaseButton.Price : null;
         _ledger.CleanerOffer.AdRewardOf = id => id == KnownBoosters.CleanerId ? _game.Get<CleanerSettings>().aDReward : null;
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
@@ -183,8 +185,10 @@ public sealed class SoakRun
         if (Verbose)
         {
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins);
-            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
-            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, " +
+                $"{_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately " +
+                $"{string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
 
@@ -216,7 +220,8 @@ public sealed class SoakRun
         }
 
         // The event's gift waits on the map for a tap, where it is now: a tab changed meanwhile takes it away, as from a player.
-        if (_chance.NextDouble() < 0.5 && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
+        if (_chance.NextDouble() < 0.5
+            && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
         {
             _game.Tap(gift);
             Act("claimed the puzzle gift");
@@ -227,7 +232,8 @@ public sealed class SoakRun
     private string Buy()
     {
         const string Bundle = CrashChild.Bundle;
-        if (!_game.CanTap("CoinWalletWidgetView") || !_game.Tap("CoinWalletWidgetView").TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
+        if (!_game.CanTap("CoinWalletWidgetView")
+            || !_game.Tap("CoinWalletWidgetView").TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
         {
             return "could not open the store";
         }
@@ -312,7 +318,9 @@ public sealed class SoakRun
         throw new SoakFailure("No mode can be started from the lobby.");
     }
 
-    /// <summary>Taps a control that was there a moment ago; false when a popup that came up since covers it, as the puzzle event's welcome may.</summary>
+    /// <summary>
+    /// Taps a control that was there a moment ago; false when a popup that came up since covers it, as the puzzle event's welcome may.
+    /// </summary>
     private bool TryTap(string selector)
     {
         try
@@ -427,13 +435,15 @@ public sealed class SoakRun
         }
 
         _boosterUses++;
-        return _ledger.BoosterBar.End() is { } wrong ? throw new SoakFailure($"A use of the booster bar cost what it should not: {wrong}") : why;
+        return _ledger.BoosterBar.End() is { } wrong
+            ? throw new SoakFailure($"A use of the booster bar cost what it should not: {wrong}") : why;
     }
 
     private bool IsPlaying() => _game.IsOpen(NavigationRoutes.GameplayScene) && !_game.Get<GameplayStateModel>().IsOver;
 
     private bool IsInLobby() =>
-        _game.IsOpen(NavigationRoutes.LobbyScene) && !_game.IsOpen(NavigationRoutes.GameplayScene) && !_game.IsOpen(NavigationRoutes.LobbyLoading)
+        _game.IsOpen(NavigationRoutes.LobbyScene) && !_game.IsOpen(NavigationRoutes.GameplayScene)
+            && !_game.IsOpen(NavigationRoutes.LobbyLoading)
         && SoakMode.All.Any(mode => mode.Ways.Any(way => SoakMode.Choices(way[0]).Any(_game.CanTap)));
 
     private bool TapWayOn()
@@ -528,7 +538,8 @@ public sealed class SoakRun
         _cleanerOffers.RemoveWhere(offer => offer.IsDestroyed);
         foreach (var offer in _game.FindAll<CleanerPopupView>().Where(_cleanerOffers.Add))
         {
-            offer.OnCleanerButtonClicked += () => gifts.Owe("the cleaner's tutorial", KnownBoosters.CleanerId, _game.Get<CleanerSettings>().tutorialGift);
+            offer.OnCleanerButtonClicked += () =>
+                gifts.Owe("the cleaner's tutorial", KnownBoosters.CleanerId, _game.Get<CleanerSettings>().tutorialGift);
         }
     }
 
@@ -538,7 +549,9 @@ public sealed class SoakRun
     private static IEnumerable<KXDailyReward> BoostersOf(DailyRewardItem? item) =>
         item?.rewards.Where(reward => reward.itemId != CurrencyItemConstants.CoinItemId) ?? [];
 
-    /// <summary>Notes the coins of each daily card as its claim is saved, and of the chest as it opens, as the content gives them.</summary>
+    /// <summary>
+    /// Notes the coins of each daily card as its claim is saved, and of the chest as it opens, as the content gives them.
+    /// </summary>
     private void WatchDailyCards()
     {
         var model = _game.Get<IDailyRewardsModel>();
@@ -564,13 +577,16 @@ public sealed class SoakRun
             }
             else if (Introductions.TryGetValue(routes[_routesSeen], out var booster))
             {
-                _ledger.Gifts.Owe($"the {booster} introduction", booster, _game.Get<BoostersCollection>().GetItemById(booster)?.tutorialGift ?? 0);
+                _ledger.Gifts.Owe($"the {booster} introduction", booster,
+                    _game.Get<BoostersCollection>().GetItemById(booster)?.tutorialGift ?? 0);
                 _newlyGiven.Add(booster);
             }
         }
     }
 
-    /// <summary>Owes a card's coins, from the content, for a claim saved after a tap; one that no tap asked for is owed nothing, and named.</summary>
+    /// <summary>
+    /// Owes a card's coins, from the content, for a claim saved after a tap; one that no tap asked for is owed nothing, and named.
+    /// </summary>
     private void OweDailyClaims(IDailyRewardsModel model)
     {
         if (_dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward) is { } claim
@@ -581,7 +597,8 @@ public sealed class SoakRun
         }
 
         // A card of boosters leaves them owed in the write that saves it claimed.
-        var boosterCards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType && BoostersOf(item).Any()).ToList();
+        var boosterCards =
+            model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType && BoostersOf(item).Any()).ToList();
         var claimed = boosterCards.Where(card => model.GetRewardStateById(card.id).isClaimed).Select(card => card.order);
         foreach (var boosterClaim in _dailyClaims.Claimed(claimed))
         {
@@ -589,7 +606,9 @@ public sealed class SoakRun
             foreach (var reward in BoostersOf(boosterCard))
             {
                 _ledger.DailyBoosters.Owe(
-                    boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap", reward.itemId, boosterClaim.IsTapped ? reward.amount : 0);
+                    boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap",
+                    reward.itemId,
+                    boosterClaim.IsTapped ? reward.amount : 0);
             }
         }
     }
@@ -598,7 +617,8 @@ public sealed class SoakRun
     private bool TakeMultiplierAd()
     {
         const string AdButton = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
-        if (_game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer || !_game.CanTap(AdButton) || !_decided.Add(offer))
+        if (_game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer || !_game.CanTap(AdButton)
+            || !_decided.Add(offer))
         {
             return false;
         }
@@ -684,7 +704,9 @@ public sealed class SoakRun
         }
     }
 
-    /// <summary>Once the services are whole again, uploads what is cached and compares the balance with the ledger and the server.</summary>
+    /// <summary>
+    /// Once the services are whole again, uploads what is cached and compares the balance with the ledger and the server.
+    /// </summary>
     private void HoldToTheLedger()
     {
         if (_pieces.Disagreement(_game) is { } lost)
@@ -744,7 +766,8 @@ public sealed class SoakRun
 
         var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));
         var server = _game.Server.Accounts.FirstOrDefault();
-        if (cached.Count == 0 && server is not null && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
+        if (cached.Count == 0 && server is not null
+            && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
         {
             throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {inventory.GetCount(item)}.");
         }
@@ -773,7 +796,8 @@ public sealed class SoakRun
             shot = $"(none: {exception.Message})";
         }
 
-        _output.WriteLine($"FAILED: seed {_seed}, {(_isOver ? "after the last game" : $"game {_games + 1}")}, after {Moves} moves, at {_game.Loop.Clock.GetUtcNow():u}");
+        _output.WriteLine($"FAILED: seed {_seed}, {(_isOver ? "after the last game" : $"game {_games + 1}")}, after {Moves} moves, at " +
+            $"{_game.Loop.Clock.GetUtcNow():u}");
         _output.WriteLine($"  {message.Replace("\n", "\n  ")}");
         _output.WriteLine($"  lately: {string.Join(", ", _lastActs)}");
         _output.WriteLine($"  screenshot: {shot}");
