@@ -11,6 +11,7 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
@@ -71,6 +72,7 @@ public sealed class SoakRun
     private int _games;
     private int _shapeMoves;
     private int _boosterUses;
+    private int _cleanerSweeps;
     private int _failures;
 
     // Every game has been played; only the last one's coins and boosters are still to be held.
@@ -82,6 +84,10 @@ public sealed class SoakRun
     private float? _takenMultiplier;
     private IMediationFullScreenAds? _rewardedAds;
     private IJourneyModel? _launch;
+
+    // The cleaner's sweeps of this launch, and whether the offer on screen is the tutorial's, whose sweep is free.
+    private CleaningProcessStateHandler? _sweeps;
+    private bool _isTutorialOffer;
 
     public SoakRun(int seed, DateTimeOffset start, string shots, TextWriter output)
     {
@@ -95,9 +101,10 @@ public sealed class SoakRun
         });
         _game.AllowErrors("");
 
-        // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the price shown.
+        // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the content's
+        // price to play on after as many offers as the level has shown, this one included.
         _ledger.StrayBar.PriceOf = id => _game.Get<BoostersCollection>().GetItemById(id)?.coinsPrice;
-        _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? _game.FindAll<CleanerPopupView>().LastOrDefault()?.PurchaseButton.Price : null;
+        _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? PlayOnPrice() : null;
         _ledger.CleanerOffer.AdRewardOf = id => id == KnownBoosters.CleanerId ? _game.Get<CleanerSettings>().aDReward : null;
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
@@ -105,6 +112,13 @@ public sealed class SoakRun
     }
 
     public bool Verbose { get; init; }
+
+    private int? PlayOnPrice()
+    {
+        var shown = _game.Get<GridCleaningFeatureModel>().CleanerProgressionHandler.AmountImpressionsOnLevelPerSession;
+        return _game.Get<CoinsCollection>().FirstOrDefault()?.playOnCoins is { Length: > 0 } prices && shown > 0
+            ? prices[Math.Min(shown - 1, prices.Length - 1)] : null;
+    }
 
     private int Moves => _game.Bot.Moves + _shapeMoves;
 
@@ -183,7 +197,7 @@ public sealed class SoakRun
         if (Verbose)
         {
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins);
-            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_boosterUses} boosters used, {_cleanerSweeps} sweeps, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
@@ -525,6 +539,24 @@ public sealed class SoakRun
             }
         }
 
+        // Every sweep that the game launches, by whatever tap, owes one cleaner, but for the tutorial's.
+        if (_game.Get<CleaningProcessStateHandler>() is var sweeps && !ReferenceEquals(sweeps, _sweeps))
+        {
+            _sweeps = sweeps;
+            sweeps.OnCleaningProcessStateChanged += state =>
+            {
+                if (state == GridCleaningProcessState.InProgress)
+                {
+                    _isTutorialOffer = !_game.Get<GridCleaningFeatureModel>().IsTutorialCompleted;
+                }
+                else if (state == GridCleaningProcessState.Cleaning)
+                {
+                    _ledger.CleanerUses.Swept(isFree: _isTutorialOffer);
+                    _cleanerSweeps++;
+                }
+            };
+        }
+
         _cleanerOffers.RemoveWhere(offer => offer.IsDestroyed);
         foreach (var offer in _game.FindAll<CleanerPopupView>().Where(_cleanerOffers.Add))
         {
@@ -728,6 +760,12 @@ public sealed class SoakRun
 
         Hold("The booster bar's taps", _ledger.StrayBar.Disagreement, _ledger.StrayBar.Clear);
         Hold("The cleaner's offers", _ledger.CleanerOffer.Disagreement, _ledger.CleanerOffer.Clear);
+
+        // A cleaner's spend waits owed with its sweep until the board that shows the sweep has been saved.
+        if (!(_game.Get<IJourneyModel>().JourneyProgress.owedSpends ?? []).Any(spend => spend.itemId == KnownBoosters.CleanerId))
+        {
+            Hold("The cleaner's sweeps", _ledger.CleanerUses.Disagreement, _ledger.CleanerUses.Clear);
+        }
         if (_game.Get<IDailyRewardsModel>().DailyRewardsData is { owedBoosters: null or [], isChestOwed: false })
         {
             WatchDailyCards();
@@ -789,6 +827,7 @@ public sealed class SoakRun
         _ledger.DailyBoosters.Clear();
         _ledger.StrayBar.Forget();
         _ledger.CleanerOffer.Forget();
+        _ledger.CleanerUses.Clear();
         _ledger.Unexplained();
         _ledger.BoosterBar.End();
         _journeyLevel = null;
