@@ -12,7 +12,9 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
@@ -44,6 +46,9 @@ public sealed class SoakRun
     /// <summary>How often a move of a journey level is a booster of the bar instead.</summary>
     private const double BoosterUse = 0.1;
 
+    /// <summary>How often a cleaner's offer that is not its tutorial is taken rather than given up.</summary>
+    private const double TakesCleaner = 0.6;
+
     /// <summary>The popups that introduce a booster with a gift of it.</summary>
     private static readonly Dictionary<Route, string> Introductions = InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
 
@@ -63,6 +68,7 @@ public sealed class SoakRun
     private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
     private readonly HashSet<CleanerPopupView> _cleanerOffers = [];
+    private readonly HashSet<CleanerPopupView> _cleanersTaken = [];
     private readonly DailyClaims _dailyClaims = new();
 
     /// <summary>The boosters that an introduction has given since they were last used.</summary>
@@ -197,7 +203,8 @@ public sealed class SoakRun
         if (Verbose)
         {
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins);
-            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_boosterUses} boosters used, {_cleanerSweeps} sweeps, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, "
+                + $"{_pieces.Placed} placed, {_boosterUses} boosters used, {_cleanerSweeps} sweeps, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
@@ -345,6 +352,10 @@ public sealed class SoakRun
     private GameMode PlayUntilLeft()
     {
         var budget = _chance.Next(5, 150);
+
+        // A third of the journey's levels are played well until they are far enough along for the cleaner, and then badly, so that
+        // its offers come up: the cleaner's uses are held to what they cost as the booster bar's are.
+        var playsForCleaner = _chance.NextDouble() < 0.35;
         var start = Moves;
         var mode = GameMode.None;
         var puzzleActs = 0;
@@ -367,7 +378,7 @@ public sealed class SoakRun
                 continue;
             }
 
-            if (TakeMultiplierAd() || TapWayOn())
+            if (TakeMultiplierAd() || TakeCleaner() || TapWayOn())
             {
                 continue;
             }
@@ -378,7 +389,7 @@ public sealed class SoakRun
             }
             else
             {
-                MoveOrEnd(badly: Moves - start >= budget);
+                MoveOrEnd(badly: playsForCleaner && _game.Mode == GameMode.Mix ? IsFarEnoughForCleaner() : Moves - start >= budget);
             }
         }
 
@@ -624,6 +635,42 @@ public sealed class SoakRun
                     boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap", reward.itemId, boosterClaim.IsTapped ? reward.amount : 0);
             }
         }
+    }
+
+    /// <summary>Whether the journey level's goals are far enough along for the cleaner to be offered when nothing fits.</summary>
+    private bool IsFarEnoughForCleaner()
+    {
+        var goals = _game.Get<IJourneyModel>().JourneyProgress.generateLevel.goalData ?? [];
+        var done = LevelCleaningService.CalculateGoalCompletionPercent(goals, _game.Get<IJourneyGoalsProgress>().RemainingGoals ?? []);
+        return done >= _game.Get<CleanerSettings>().cleanerActivationAfterGoalPercent + 10;
+    }
+
+    /// <summary>
+    /// Most of the cleaner's offers that are not its tutorial are taken, once for each offer: the cleaner held, or one bought at the offer,
+    /// or earned by its ad. The others are given up by the way on.
+    /// </summary>
+    private bool TakeCleaner()
+    {
+        _cleanersTaken.RemoveWhere(taken => taken.IsDestroyed);
+        if (_game.FindAll<CleanerPopupView>().LastOrDefault() is not { IsDestroyed: false } offer || !_cleanersTaken.Add(offer))
+        {
+            return false;
+        }
+
+        // The tutorial's offer can neither be given up nor runs out; its free sweep is taken by the way on.
+        _game.Wait(1);
+        var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins) ?? 0;
+        var ways = new[] { offer.ButtonYellow.Button, coins >= PlayOnPrice() ? offer.PurchaseButton : null, offer.ButtonBlue.Button };
+        if ((!offer.SurrenderButton.Active && !offer.TimeoutSlider.Active) || _chance.NextDouble() >= TakesCleaner
+            || ways.FirstOrDefault(button => button is not null && _game.TapPoint(button) is not null) is not { } way)
+        {
+            return false;
+        }
+
+        _game.Tap(_game.TapPoint(way)!.Value);
+        var how = way == offer.PurchaseButton ? $"bought with {coins} coins" : way == offer.ButtonBlue.Button ? "earned by the ad" : "held";
+        Act($"took the cleaner, {how}");
+        return true;
     }
 
     /// <summary>Half the time, a win screen's coins are taken through the ad, once for each screen.</summary>

@@ -38,8 +38,9 @@ public sealed class Sweeps
     {
         lock (_gate)
         {
-            var free = _free > 0 ? $" (and {_free} free)" : "";
-            return _used == _paid ? null : $"{_paid} paid sweeps of the cleaner{free} took {_used} {KnownBoosters.CleanerId}, but {_paid} were due";
+            var free = _free > 0 ? $", and {_free} free" : "";
+            return _used == _paid ? null
+                : $"sweeps of the cleaner that cost one each: {_paid}{free}; spent: {_used} {KnownBoosters.CleanerId}";
         }
     }
 
