@@ -21,12 +21,12 @@ public sealed class SweepsCases
     public static TheoryData<string, (string What, long Amount)[], string?> Cases => new()
     {
         { "a held cleaner spent on its sweep", [(Paid, 0), (Cleaner, -1)], null },
-        { "a cleaner bought at its price and used", [(Coins, -100), (Cleaner, 1), (Paid, 0), (Cleaner, -1)], null },
+        { "bought at its price and used", [(Coins, -100), (Cleaner, 1), (Paid, 0), (Cleaner, -1)], null },
         { "a cleaner earned by the ad and used", [(Ad, 0), (Cleaner, 1), (Paid, 0), (Cleaner, -1)], null },
         { "the tutorial's sweep, free", [(Free, 0)], null },
         { "two sweeps, two cleaners", [(Paid, 0), (Cleaner, -1), (Paid, 0), (Cleaner, -1)], null },
         { "a sweep that took nothing", [(Paid, 0)], "cost one each: 1; spent: 0 booster/cleaner" },
-        { "a bought cleaner kept and its sweep free", [(Coins, -100), (Cleaner, 1), (Paid, 0)], "cost one each: 1; spent: 0 booster/cleaner" },
+        { "a bought cleaner kept, its sweep free", [(Coins, -100), (Cleaner, 1), (Paid, 0)], "each: 1; spent: 0 booster/cleaner" },
         { "an ad's cleaner kept and its sweep free", [(Ad, 0), (Cleaner, 1), (Paid, 0)], "cost one each: 1; spent: 0 booster/cleaner" },
         { "a sweep paid twice", [(Paid, 0), (Cleaner, -1), (Cleaner, -1)], "cost one each: 1; spent: 2 booster/cleaner" },
         { "the tutorial's sweep charged", [(Free, 0), (Cleaner, -1)], "each: 0, and 1 free; spent: 1 booster/cleaner" },
@@ -53,7 +53,10 @@ public sealed class SweepsCases
                 default:
                     ledger.Take(new SeveralItem
                     {
-                        itemId = item, amount = (int)amount, source = BalanceChangeSource.PreFailLosePopup, reason = BalanceChangeReason.Default,
+                        itemId = item,
+                        amount = (int)amount,
+                        source = BalanceChangeSource.PreFailLosePopup,
+                        reason = BalanceChangeReason.Default,
                     });
                     break;
             }

@@ -813,6 +813,7 @@ public sealed class SoakRun
         {
             Hold("The cleaner's sweeps", _ledger.CleanerUses.Disagreement, _ledger.CleanerUses.Clear);
         }
+
         if (_game.Get<IDailyRewardsModel>().DailyRewardsData is { owedBoosters: null or [], isChestOwed: false })
         {
             WatchDailyCards();
