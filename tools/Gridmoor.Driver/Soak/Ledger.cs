@@ -59,6 +59,9 @@ public sealed class Ledger
     /// <summary>The cleaner's offer before a loss: a cleaner bought at the price it shows, one used, or those an ad earns.</summary>
     public Taps CleanerOffer { get; } = new("the cleaner's offer");
 
+    /// <summary>The cleaner's sweeps, each held to one cleaner spent, but for the tutorial's free one.</summary>
+    public Sweeps CleanerUses { get; } = new();
+
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
         new Lazy<IReadOnlyList<IInventory>>(() =>
@@ -102,6 +105,11 @@ public sealed class Ledger
                 break;
             case BalanceChangeSource.PreFailLosePopup when isCoins || line.itemId == KnownBoosters.CleanerId:
                 CleanerOffer.Made(line.itemId, line.amount);
+                if (line.itemId == KnownBoosters.CleanerId && line.amount < 0)
+                {
+                    CleanerUses.Used(line.amount);
+                }
+
                 break;
             default:
                 lock (_changes)

@@ -11,7 +11,10 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
@@ -43,6 +46,9 @@ public sealed class SoakRun
     /// <summary>How often a move of a journey level is a booster of the bar instead.</summary>
     private const double BoosterUse = 0.1;
 
+    /// <summary>How often a cleaner's offer that is not its tutorial is taken rather than given up.</summary>
+    private const double TakesCleaner = 0.6;
+
     /// <summary>The popups that introduce a booster with a gift of it.</summary>
     private static readonly Dictionary<Route, string> Introductions =
         InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
@@ -63,6 +69,7 @@ public sealed class SoakRun
     private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
     private readonly HashSet<CleanerPopupView> _cleanerOffers = [];
+    private readonly HashSet<CleanerPopupView> _cleanersTaken = [];
     private readonly DailyClaims _dailyClaims = new();
 
     /// <summary>The boosters that an introduction has given since they were last used.</summary>
@@ -72,6 +79,7 @@ public sealed class SoakRun
     private int _games;
     private int _shapeMoves;
     private int _boosterUses;
+    private int _cleanerSweeps;
     private int _failures;
 
     // Every game has been played; only the last one's coins and boosters are still to be held.
@@ -83,6 +91,10 @@ public sealed class SoakRun
     private float? _takenMultiplier;
     private IMediationFullScreenAds? _rewardedAds;
     private IJourneyModel? _launch;
+
+    // The cleaner's sweeps of this launch, and whether the offer on screen is the tutorial's, whose sweep is free.
+    private CleaningProcessStateHandler? _sweeps;
+    private bool _isTutorialOffer;
 
     public SoakRun(int seed, DateTimeOffset start, string shots, TextWriter output)
     {
@@ -96,10 +108,10 @@ public sealed class SoakRun
         });
         _game.AllowErrors("");
 
-        // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the price shown.
+        // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the content's
+        // price to play on after as many offers as the level has shown, this one included.
         _ledger.StrayBar.PriceOf = id => _game.Get<BoostersCollection>().GetItemById(id)?.coinsPrice;
-        _ledger.CleanerOffer.PriceOf = id =>
-            id == KnownBoosters.CleanerId ? _game.FindAll<CleanerPopupView>().LastOrDefault()?.PurchaseButton.Price : null;
+        _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? PlayOnPrice() : null;
         _ledger.CleanerOffer.AdRewardOf = id => id == KnownBoosters.CleanerId ? _game.Get<CleanerSettings>().aDReward : null;
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
@@ -107,6 +119,13 @@ public sealed class SoakRun
     }
 
     public bool Verbose { get; init; }
+
+    private int? PlayOnPrice()
+    {
+        var shown = _game.Get<GridCleaningFeatureModel>().CleanerProgressionHandler.AmountImpressionsOnLevelPerSession;
+        return _game.Get<CoinsCollection>().FirstOrDefault()?.playOnCoins is { Length: > 0 } prices && shown > 0
+            ? prices[Math.Min(shown - 1, prices.Length - 1)] : null;
+    }
 
     private int Moves => _game.Bot.Moves + _shapeMoves;
 
@@ -186,7 +205,7 @@ public sealed class SoakRun
         {
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins);
             _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, " +
-                $"{_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
+                $"{_pieces.Placed} placed, {_boosterUses} boosters used, {_cleanerSweeps} sweeps, {_game.Loop.Clock.GetUtcNow():u}");
             _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately " +
                 $"{string.Join(", ", _lastActs.TakeLast(3))}");
         }
@@ -339,6 +358,10 @@ public sealed class SoakRun
     private GameMode PlayUntilLeft()
     {
         var budget = _chance.Next(5, 150);
+
+        // A third of the journey's levels are played well until they are far enough along for the cleaner, and then badly, so that
+        // its offers come up: the cleaner's uses are held to what they cost as the booster bar's are.
+        var playsForCleaner = _chance.NextDouble() < 0.35;
         var start = Moves;
         var mode = GameMode.None;
         var puzzleActs = 0;
@@ -361,7 +384,7 @@ public sealed class SoakRun
                 continue;
             }
 
-            if (TakeMultiplierAd() || TapWayOn())
+            if (TakeMultiplierAd() || TakeCleaner() || TapWayOn())
             {
                 continue;
             }
@@ -372,7 +395,7 @@ public sealed class SoakRun
             }
             else
             {
-                MoveOrEnd(badly: Moves - start >= budget);
+                MoveOrEnd(badly: playsForCleaner && _game.Mode == GameMode.Mix ? IsFarEnoughForCleaner() : Moves - start >= budget);
             }
         }
 
@@ -535,6 +558,24 @@ public sealed class SoakRun
             }
         }
 
+        // Every sweep that the game launches, by whatever tap, owes one cleaner, but for the tutorial's.
+        if (_game.Get<CleaningProcessStateHandler>() is var sweeps && !ReferenceEquals(sweeps, _sweeps))
+        {
+            _sweeps = sweeps;
+            sweeps.OnCleaningProcessStateChanged += state =>
+            {
+                if (state == GridCleaningProcessState.InProgress)
+                {
+                    _isTutorialOffer = !_game.Get<GridCleaningFeatureModel>().IsTutorialCompleted;
+                }
+                else if (state == GridCleaningProcessState.Cleaning)
+                {
+                    _ledger.CleanerUses.Swept(isFree: _isTutorialOffer);
+                    _cleanerSweeps++;
+                }
+            };
+        }
+
         _cleanerOffers.RemoveWhere(offer => offer.IsDestroyed);
         foreach (var offer in _game.FindAll<CleanerPopupView>().Where(_cleanerOffers.Add))
         {
@@ -611,6 +652,42 @@ public sealed class SoakRun
                     boosterClaim.IsTapped ? reward.amount : 0);
             }
         }
+    }
+
+    /// <summary>Whether the journey level's goals are far enough along for the cleaner to be offered when nothing fits.</summary>
+    private bool IsFarEnoughForCleaner()
+    {
+        var goals = _game.Get<IJourneyModel>().JourneyProgress.generateLevel.goalData ?? [];
+        var done = LevelCleaningService.CalculateGoalCompletionPercent(goals, _game.Get<IJourneyGoalsProgress>().RemainingGoals ?? []);
+        return done >= _game.Get<CleanerSettings>().cleanerActivationAfterGoalPercent + 10;
+    }
+
+    /// <summary>
+    /// Most of the cleaner's offers that are not its tutorial are taken, once for each offer: the cleaner held, or one bought at the offer,
+    /// or earned by its ad. The others are given up by the way on.
+    /// </summary>
+    private bool TakeCleaner()
+    {
+        _cleanersTaken.RemoveWhere(taken => taken.IsDestroyed);
+        if (_game.FindAll<CleanerPopupView>().LastOrDefault() is not { IsDestroyed: false } offer || !_cleanersTaken.Add(offer))
+        {
+            return false;
+        }
+
+        // The tutorial's offer can neither be given up nor runs out; its free sweep is taken by the way on.
+        _game.Wait(1);
+        var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins) ?? 0;
+        var ways = new[] { offer.ButtonYellow.Button, coins >= PlayOnPrice() ? offer.PurchaseButton : null, offer.ButtonBlue.Button };
+        if ((!offer.SurrenderButton.Active && !offer.TimeoutSlider.Active) || _chance.NextDouble() >= TakesCleaner
+            || ways.FirstOrDefault(button => button is not null && _game.TapPoint(button) is not null) is not { } way)
+        {
+            return false;
+        }
+
+        _game.Tap(_game.TapPoint(way)!.Value);
+        var how = way == offer.PurchaseButton ? $"bought with {coins} coins" : way == offer.ButtonBlue.Button ? "earned by the ad" : "held";
+        Act($"took the cleaner, {how}");
+        return true;
     }
 
     /// <summary>Half the time, a win screen's coins are taken through the ad, once for each screen.</summary>
@@ -750,6 +827,13 @@ public sealed class SoakRun
 
         Hold("The booster bar's taps", _ledger.StrayBar.Disagreement, _ledger.StrayBar.Clear);
         Hold("The cleaner's offers", _ledger.CleanerOffer.Disagreement, _ledger.CleanerOffer.Clear);
+
+        // A cleaner's spend waits owed with its sweep until the board that shows the sweep has been saved.
+        if (!(_game.Get<IJourneyModel>().JourneyProgress.owedSpends ?? []).Any(spend => spend.itemId == KnownBoosters.CleanerId))
+        {
+            Hold("The cleaner's sweeps", _ledger.CleanerUses.Disagreement, _ledger.CleanerUses.Clear);
+        }
+
         if (_game.Get<IDailyRewardsModel>().DailyRewardsData is { owedBoosters: null or [], isChestOwed: false })
         {
             WatchDailyCards();
@@ -813,6 +897,7 @@ public sealed class SoakRun
         _ledger.DailyBoosters.Clear();
         _ledger.StrayBar.Forget();
         _ledger.CleanerOffer.Forget();
+        _ledger.CleanerUses.Clear();
         _ledger.Unexplained();
         _ledger.BoosterBar.End();
         _journeyLevel = null;
