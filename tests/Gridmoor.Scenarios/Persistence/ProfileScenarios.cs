@@ -341,6 +341,31 @@ public sealed class ProfileScenarios
         Assert.Equal(2, Refusals());
     }
 
+    /// <summary>
+    /// The best score is set to 1, the journey's order to 8 and the best score to 2 while the disk refuses them all; once it takes
+    /// writes again the game dies at one of the writes that catch up (the journey's is two: its mark for upload, then the section).
+    /// What it left must be the sections as they were at some moment.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1, 0)]
+    [InlineData(4, 1, 8)]
+    [InlineData(5, 2, 8)]
+    public void Writes_held_back_by_a_refusing_disk_land_in_the_order_they_were_made(int dieAt, int score, int order)
+    {
+        using var game = StartUpSteps.FirstStart();
+        var journey = game.Profile().JourneyProgress.order;
+        game.RefuseWrites("userProfile");
+        SetBestScore(game, 1);
+        game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 8 };
+        SetBestScore(game, 2);
+
+        game.DieAtSave(dieAt, from: () => true);
+        game.Profile().SettingsData = game.Profile().SettingsData with { isMusicOn = !game.Profile().SettingsData.isMusicOn };
+        game.RelaunchAfterDeath().ThroughStartUp();
+
+        Assert.Equal((score, order == 0 ? journey : order), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
+    }
+
     private static string Folder(TestGame game) => Path.Combine(game.DataFolder, "userProfile");
 
     private static string SectionFile(TestGame game, string key) => Path.Combine(Folder(game), key + ".vexa");

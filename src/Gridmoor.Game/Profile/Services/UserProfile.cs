@@ -38,8 +38,8 @@ public sealed class UserProfile(
     private readonly HashSet<Type> _unsaved = [];
 
     /// <summary>
-    /// The sections that the disk refused, in the order they were last changed, each with the write that saves what is read here now
-    /// and whether it is to be marked for upload.
+    /// The writes that the disk refused and those made after them, in the order they were made, each with the section as it was then
+    /// and whether it is to be marked for upload: written in that order, a kill leaves the sections as they were at some moment.
     /// </summary>
     private readonly List<(Type Section, Func<bool> Write, bool ToCloud)> _refused = [];
 
@@ -49,8 +49,6 @@ public sealed class UserProfile(
     /// </summary>
     private readonly Dictionary<Type, string> _written = [];
 
-    /// <summary>The sections changed by <see cref="Hold{T}"/> and not written since.</summary>
-    private readonly HashSet<Type> _held = [];
     private readonly CancellationTokenSource _lifetime = new();
 
     public event Action? OnUserProfileInitialized;
@@ -102,7 +100,6 @@ public sealed class UserProfile(
         RequireInited();
         _sections[typeof(T)] = section;
         _unsaved.Add(typeof(T));
-        _held.Add(typeof(T));
     }
 
     public async Task Initialize()
@@ -131,7 +128,7 @@ public sealed class UserProfile(
         // What the disk still refuses goes with the game; a win shown but never kept would otherwise leave no trace of why.
         if (_refused.Count > 0)
         {
-            Log.Error($"[UserProfile] The game closes with {string.Join(", ", _refused.Select(entry => entry.Section.Name))} not written: "
+            Log.Error($"[UserProfile] The game closes with {string.Join(", ", _refused.Select(entry => entry.Section.Name).Distinct())} not written: "
                 + "the disk refused them, and what they held since is lost. The next start goes on from what reached the disk.");
         }
     }
@@ -167,28 +164,28 @@ public sealed class UserProfile(
     {
         var type = typeof(T);
         _sections[type] = section;
-        _held.Remove(type);
         _unsaved.Add(type);
 
-        // A section refused before and changed again goes behind the others: what it holds now may rely on what they hold, as the
-        // journey refused as its level opened and then counted the win whose coins the wallet's section, refused since, left owed.
-        // Written in its old place, the level would reach the folder without them.
-        var index = _refused.FindIndex(entry => entry.Section == type);
-        var toCloud = writeToCloud || (index >= 0 && _refused[index].ToCloud);
-        if (index >= 0)
+        // Each write waiting behind a refused one keeps the section as it was when it was made, and they go in the order they were
+        // made. Writing what a section holds now in its first refused place let the journey count a won level before the wallet's
+        // section, refused since, held the coins that win left owed; moving it behind the others instead let the wallet's newest
+        // state land without the journey's it came after. A write may stand for the one before it only when that one is of the
+        // same section and nothing came between.
+        var toCloud = writeToCloud;
+        if (_refused is [.., var (last, _, lastToCloud)] && last == type)
         {
-            _refused.RemoveAt(index);
+            toCloud |= lastToCloud;
+            _refused.RemoveAt(_refused.Count - 1);
         }
 
-        _refused.Add((type, () => Write((T)_sections[type], toCloud), toCloud));
+        _refused.Add((type, () => Write(section, toCloud), toCloud));
 
-        while (_refused is [var (first, write, _), ..] && (first == type || !_held.Contains(first)) && write())
+        while (_refused is [var (first, write, _), ..] && write())
         {
             _refused.RemoveAt(0);
-            _unsaved.Remove(first);
-            if (first == type)
+            if (!_refused.Exists(entry => entry.Section == first))
             {
-                return;
+                _unsaved.Remove(first);
             }
         }
     }
