@@ -83,6 +83,41 @@ public sealed partial class GuideTests
         Assert.True(!unnamed.Any(), $"Not in the walk-through: {string.Join(", ", unnamed)}");
     }
 
+    /// <summary>
+    /// The code that the booster walk-through gives for the rake, read for a booster of the bar (Rake as Tnt, rake as tnt, and so
+    /// for the others), is written so in the code, strings aside: a line to copy that the code does not write that way (an installer
+    /// line of another form, a class with other parameters) is caught here rather than by the compiler or the container.
+    /// </summary>
+    [Fact]
+    public void The_booster_walk_through_writes_its_code_as_the_code_does_for_the_other_boosters()
+    {
+        var rows = typeof(InLevelBoosters).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Where(property => property.PropertyType == typeof(InLevelBooster))
+            .Select(property => property.Name)
+            .ToList();
+        var walk = Section("architecture.md", "Adding a booster");
+        var code = Quoted().Replace(string.Join('\n', Files
+            .Where(file => file.EndsWith(".cs", StringComparison.Ordinal) && file != "tests/Gridmoor.Game.Tests/GuideTests.cs")
+            .Select(file => File.ReadAllText(Path.Combine(Root, file)))), "\"\"");
+        var lines = CSharpFenced().Matches(walk).SelectMany(block => block.Groups[1].Value.Split('\n'))
+            .Select(line => TrailingComment().Replace(line.Trim().TrimStart('/').Trim(), ""))
+            .Concat(Backticked().Matches(Fenced().Replace(walk, "")).Select(span => span.Groups[1].Value)
+                .Where(span => !IsPath(span)
+                    && !span.StartsWith("dotnet ", StringComparison.Ordinal)
+                    && span.IndexOfAny(['(', '.', '=']) >= 0))
+            .Where(line => line.Contains("Rake", StringComparison.OrdinalIgnoreCase));
+
+        var unlike = lines
+            .Where(line => !rows.Exists(row => code.Contains(Quoted().Replace(ForBooster(line, row), "\"\""), StringComparison.Ordinal)))
+            .ToList();
+
+        Assert.True(unlike.Count == 0, $"Written otherwise in the code: {string.Join(" | ", unlike)}");
+    }
+
+    private static string ForBooster(string line, string row) => line
+        .Replace("Rake", row, StringComparison.Ordinal)
+        .Replace("rake", char.ToLowerInvariant(row[0]) + row[1..], StringComparison.Ordinal);
+
     /// <summary>The walk-through of a language names every list of the languages that the shipped texts are held to.</summary>
     [Fact]
     public void The_language_walk_through_names_every_list_of_the_languages()
@@ -164,6 +199,12 @@ public sealed partial class GuideTests
 
     [GeneratedRegex(@"```\w*\n(.*?)```", RegexOptions.Singleline)]
     private static partial Regex Fenced();
+
+    [GeneratedRegex(@"```csharp\n(.*?)```", RegexOptions.Singleline)]
+    private static partial Regex CSharpFenced();
+
+    [GeneratedRegex(@"\s+//.*$")]
+    private static partial Regex TrailingComment();
 
     [GeneratedRegex(@"`([^`\n]+)`")]
     private static partial Regex Backticked();
