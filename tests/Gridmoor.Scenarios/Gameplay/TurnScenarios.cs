@@ -106,7 +106,8 @@ public sealed class TurnScenarios
         var grid = game.Get<GameModeGridModel>();
         int? busyAtLastChance = null;
         game.Get<GameplayStateModel>().State.AddListener(
-            state => busyAtLastChance ??= state == GameplayState.LastChance ? grid.BusyCells.Value.Length : null, callAfterSubscribe: false);
+            state => busyAtLastChance ??= state == GameplayState.LastChance ? grid.BusyCells.Value.Length : null,
+            callAfterSubscribe: false);
 
         game.Bot.Place(0, 0, 0);
 

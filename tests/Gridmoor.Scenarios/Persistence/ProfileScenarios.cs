@@ -306,7 +306,7 @@ public sealed class ProfileScenarios
         Assert.Equal(now, (DateTime)game.Relaunch().ThroughStartUp().Profile().GenericData.noAdsExpireDate);
     }
 
-    /// <summary>Until the first sync has ended, a reading of the clock starts one of its own; a few requests, and the last answer wins.</summary>
+    /// <summary>Until the first sync has ended, a reading of the clock starts one of its own; the last answer wins.</summary>
     [Fact]
     public void A_time_server_slow_to_answer_is_asked_again_by_the_readings_of_the_clock_until_it_answers()
     {
