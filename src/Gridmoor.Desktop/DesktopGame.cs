@@ -23,8 +23,9 @@ internal sealed class DesktopGame(GameWindow window, QuitSignals signals) : IDis
     private LaunchBackdrop? _backdrop;
 
     /// <summary>
-    /// Quits once the lobby is open, after writing <see cref="StartupDone"/> and then <see cref="InLobby"/> on standard output. When start-up waits for the player, or
-    /// the lobby has not opened in time, it says why on standard error and quits with <see cref="NotInLobby"/>.
+    /// Quits once the lobby is open, after writing <see cref="StartupDone"/> and then <see cref="InLobby"/> on standard output. When
+    /// start-up waits for the player, or the lobby has not opened in time, it says why on standard error and quits with
+    /// <see cref="NotInLobby"/>.
     /// </summary>
     public bool QuitsInLobby { get; init; }
 

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Gridmoor.Desktop;
 
-/// <summary>Turns Ctrl+C and the system's requests to stop into a flag, so that the game saves and ends as if its window had closed.</summary>
+/// <summary>
+/// Turns Ctrl+C and the system's requests to stop into a flag, so that the game saves and ends as if its window had closed.
+/// </summary>
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;

@@ -7,9 +7,6 @@ public static class Time
 
     public static float Delta => RealDelta * Scale;
 
-    /// <summary>Game time since the start.</summary>
-    public static float Now => (float)GameLoop.Current.GameTime;
-
     /// <summary>Real time since the start.</summary>
     public static float RealNow => (float)GameLoop.Current.Clock.Elapsed.TotalSeconds;
 

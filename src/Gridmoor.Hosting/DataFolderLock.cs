@@ -93,7 +93,8 @@ internal static class DataFolderLock
     private static IOException Classify(string folder, string path, Exception exception, bool isLocked) => exception.HResult switch
     {
         var error when ReadOnly.Contains(error) => new DataFolderUnusableException(
-            $"The data folder {folder} is read-only, and Gridmoor cannot save there. Start it with --data-dir and a folder it may write to.",
+            $"The data folder {folder} is read-only, and Gridmoor cannot save there. Start it with --data-dir and a " +
+                $"folder it may write to.",
             exception),
         var error when Full.Contains(error) => new DataFolderUnusableException(
             $"The disk that holds the data folder {folder} is full, and Gridmoor cannot save there. Free some space and start it again.",

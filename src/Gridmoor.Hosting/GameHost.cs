@@ -137,17 +137,18 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private LocalServer StartServer(GameHostOptions options, string folder, HostSettings settings) => LocalServer.Start(new LocalServerOptions
-    {
-        DataFolder = folder,
-        Time = options.Clock,
-        ProjectKeys = [settings.DevelopmentProjectKey, settings.ProductionProjectKey],
-        Content = path => options.Content.Serve(path, options.Clock.GetUtcNow()),
-        StoreCatalogue = options.StoreCatalogue ?? (() => Assets.ReadBytes("store/catalogue.json")),
-        ListedItems = KnownBoosters.All,
-        Faults = options.Faults,
-        OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
-    });
+    private LocalServer StartServer(GameHostOptions options, string folder, HostSettings settings) =>
+        LocalServer.Start(new LocalServerOptions
+        {
+            DataFolder = folder,
+            Time = options.Clock,
+            ProjectKeys = [settings.DevelopmentProjectKey, settings.ProductionProjectKey],
+            Content = path => options.Content.Serve(path, options.Clock.GetUtcNow()),
+            StoreCatalogue = options.StoreCatalogue ?? (() => Assets.ReadBytes("store/catalogue.json")),
+            ListedItems = KnownBoosters.All,
+            Faults = options.Faults,
+            OnError = exception => Loop.Logger.Write(new LogEntry(LogLevel.Exception, exception.Message, exception)),
+        });
 
     private HostSettings LoadSettings(IDisk disk, string folder)
     {

@@ -78,7 +78,8 @@ public sealed record HostSettings
                 throw Refused("it is empty; delete it to use the built-in server");
             }
 
-            CheckNames(JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }));
+            CheckNames(JsonDocument.Parse(text,
+                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }));
             settings = JsonSerializer.Deserialize<HostSettings>(text, Format);
         }
         catch (JsonException exception) when (exception.Path is { Length: > 2 } setting)
@@ -107,7 +108,8 @@ public sealed record HostSettings
         catch (DecoderFallbackException exception)
         {
             var at = exception.Index + start;
-            throw Refused($"it is not UTF-8 text (byte 0x{bytes[Math.Clamp(at, 0, bytes.Length - 1)]:X2} at {at:N0}); save it as UTF-8", exception);
+            throw Refused($"it is not UTF-8 text (byte 0x{bytes[Math.Clamp(at, 0, bytes.Length - 1)]:X2} at {at:N0}); save it as UTF-8",
+                exception);
         }
     }
 
@@ -159,7 +161,8 @@ public sealed record HostSettings
                     // The reader lets a null through inside a list, though not in place of one.
                     foreach (var address in addresses)
                     {
-                        CheckAddress(NameOf(setting), address ?? throw Refused($"\"{NameOf(setting)}\" holds a null where an address should be"));
+                        CheckAddress(NameOf(setting),
+                            address ?? throw Refused($"\"{NameOf(setting)}\" holds a null where an address should be"));
                     }
 
                     break;

@@ -5,7 +5,9 @@ using Gridmoor.Platform.Consent;
 
 namespace Gridmoor.Hosting;
 
-/// <summary>Tells when start-up has ended with the lobby open: the moment a player can first play. Make it before the game starts.</summary>
+/// <summary>
+/// Tells when start-up has ended with the lobby open: the moment a player can first play. Make it before the game starts.
+/// </summary>
 public sealed class LobbyArrival : IDisposable
 {
     private readonly GameLoop _loop;

@@ -26,7 +26,8 @@ internal static class TurnCodeWarmer
     private static readonly (Assembly Assembly, string[] Namespaces)[] TurnCode =
     [
         (typeof(GameApp).Assembly, ["Gridmoor.Game.Gameplay", "Gridmoor.Game.Ui", "Gridmoor.Game.Profile"]),
-        (typeof(Picture).Assembly, ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio", "Gridmoor.Engine.Drawing", "Gridmoor.Engine.Input"]),
+        (typeof(Picture).Assembly,
+            ["Gridmoor.Engine.Particles", "Gridmoor.Engine.Audio", "Gridmoor.Engine.Drawing", "Gridmoor.Engine.Input"]),
     ];
 
     /// <summary>The art that a turn draws: the blocks, the board's glows and the bursts of a clear.</summary>
@@ -38,7 +39,9 @@ internal static class TurnCodeWarmer
     private static readonly MethodInfo? CoreStart =
         typeof(Task).Assembly.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore")?.GetMethod("Start");
 
-    /// <summary>The sounds of a drop, a clear, a streak, a combo and a high score, read once so that the first of each reads from memory.</summary>
+    /// <summary>
+    /// The sounds of a drop, a clear, a streak, a combo and a high score, read once so that the first of each reads from memory.
+    /// </summary>
     private static readonly string[] TurnSounds =
     [
         AudioParams.PlacingPolyminoOnBoard, AudioParams.ReturnToPlace, AudioParams.Match, AudioParams.Streak, AudioParams.Combo,
@@ -51,7 +54,8 @@ internal static class TurnCodeWarmer
     /// </summary>
     internal static readonly string[] FirstComboCode =
     [
-        "Gridmoor.Engine.Text.Label", "Gridmoor.Engine.Text.LabelLayer", "Gridmoor.Engine.Tasks.Wait", "Gridmoor.Engine.Tasks.EndOfFrameWaiters",
+        "Gridmoor.Engine.Text.Label", "Gridmoor.Engine.Text.LabelLayer",
+        "Gridmoor.Engine.Tasks.Wait", "Gridmoor.Engine.Tasks.EndOfFrameWaiters",
     ];
 
     /// <summary>Classes whose statics a turn's drawing reads first at the first clear: the shapes of a burst's particles.</summary>
@@ -109,7 +113,8 @@ internal static class TurnCodeWarmer
     {
         var engine = typeof(Picture).Assembly;
         foreach (var type in TypesOf(engine).Where(type => !type.ContainsGenericParameters
-            && FirstComboCode.Any(name => type.FullName is { } full && (full == name || full.StartsWith(name + "+", StringComparison.Ordinal)))))
+            && FirstComboCode.Any(name => type.FullName is { } full
+                && (full == name || full.StartsWith(name + "+", StringComparison.Ordinal)))))
         {
             Prepare(type);
         }
@@ -151,7 +156,8 @@ internal static class TurnCodeWarmer
         [
             .. spawner.Where(method => method is { Name: nameof(PopupsViewsSpawner.InstantiatePopupAtTop) or "LoadTemplateAsync" }
                 && method.GetGenericArguments().Length == 1).Select(method => Close(method, combo)),
-            Close(typeof(AssetLoaderBase).GetMethod(nameof(AssetLoaderBase.LoadAssetAsync), Declared), typeof(ITemplate<>).MakeGenericType(combo)),
+            Close(typeof(AssetLoaderBase).GetMethod(nameof(AssetLoaderBase.LoadAssetAsync), Declared),
+                typeof(ITemplate<>).MakeGenericType(combo)),
             typeof(PopupPresenterBase<>).MakeGenericType(combo).GetMethod("AfterInit", Declared),
             Close(background, engine.GetType("Gridmoor.Engine.Drawing.Painter+Stacked")?.MakeArrayType()),
             Close(background, engine.GetType("Gridmoor.Engine.Text.LabelLayer+Raster")?.MakeArrayType()),
@@ -195,7 +201,8 @@ internal static class TurnCodeWarmer
     {
         foreach (var type in TypesOf(assembly))
         {
-            if (type.ContainsGenericParameters || !namespaces.Any(name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true))
+            if (type.ContainsGenericParameters
+                || !namespaces.Any(name => type.Namespace?.StartsWith(name, StringComparison.Ordinal) == true))
             {
                 continue;
             }
@@ -204,7 +211,9 @@ internal static class TurnCodeWarmer
         }
     }
 
-    /// <summary>Compiles the type's own methods and constructors, and the runtime's code for it if it is an async method's machine.</summary>
+    /// <summary>
+    /// Compiles the type's own methods and constructors, and the runtime's code for it if it is an async method's machine.
+    /// </summary>
     internal static void Prepare(Type type)
     {
         Prepare(type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)));
@@ -251,9 +260,11 @@ internal static class TurnCodeWarmer
         }
 
         var result = builder == typeof(AsyncTaskMethodBuilder) ? VoidResult
-            : builder.IsGenericType && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>) ? builder.GetGenericArguments()[0]
+            : builder.IsGenericType && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>)
+                ? builder.GetGenericArguments()[0]
             : null;
-        if (result is null || typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic) is not { } box)
+        if (result is null
+            || typeof(AsyncTaskMethodBuilder<>).GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic) is not { } box)
         {
             return [];
         }
@@ -272,7 +283,8 @@ internal static class TurnCodeWarmer
                 .. builders.Where(method => method is { Name: "Start" or "GetStateMachineBox" } && method.GetGenericArguments().Length == 1)
                     .Append(CoreStart).OfType<MethodInfo>().Select(method => method.MakeGenericMethod(machine)),
                 .. builders.Where(method => method.Name == "AwaitUnsafeOnCompleted").SelectMany(method => awaiters.Select(awaiter =>
-                    method.GetGenericArguments().Length == 2 ? method.MakeGenericMethod(awaiter, machine) : method.MakeGenericMethod(awaiter))),
+                    method.GetGenericArguments().Length == 2 ? method.MakeGenericMethod(awaiter, machine)
+                        : method.MakeGenericMethod(awaiter))),
             ];
         }
         catch (Exception)

@@ -17,7 +17,9 @@ public sealed record LocalServerOptions
     /// </summary>
     public Func<string, byte[]?> Content { get; init; } = _ => null;
 
-    /// <summary>The items that every balance lists after the coins, at 0 until the player is given some: those that the game reads.</summary>
+    /// <summary>
+    /// The items that every balance lists after the coins, at 0 until the player is given some: those that the game reads.
+    /// </summary>
     public IReadOnlyList<string> ListedItems { get; init; } = [];
 
     /// <summary>A <c>ListValuePropositionsResponse</c> as JSON, or null for no offers. Called on the server's threads.</summary>

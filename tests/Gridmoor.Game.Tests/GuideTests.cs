@@ -38,7 +38,8 @@ public sealed partial class GuideTests
     public void Every_name_path_and_key_of_a_guide_is_in_the_code(string guide)
     {
         var text = File.ReadAllText(Path.Combine(Root, "docs", guide));
-        var madeUp = MadeUp().Matches(text).SelectMany(match => match.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        var madeUp =
+            MadeUp().Matches(text).SelectMany(match => match.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
         var spans = Fenced().Matches(text).Select(match => Comment().Replace(match.Groups[1].Value, ""))
             .Concat(Backticked().Matches(Fenced().Replace(text, "")).Select(match => match.Groups[1].Value))
             .ToList();
@@ -69,10 +70,12 @@ public sealed partial class GuideTests
         var walk = Section("architecture.md", "Adding a booster");
 
         var unnamed = from file in Files
-                      where (file.EndsWith(".cs", StringComparison.Ordinal) && (file.StartsWith("src/", StringComparison.Ordinal) || file.StartsWith("tools/", StringComparison.Ordinal)))
+                      where (file.EndsWith(".cs", StringComparison.Ordinal)
+                          && (file.StartsWith("src/", StringComparison.Ordinal) || file.StartsWith("tools/", StringComparison.Ordinal)))
                           || (file.StartsWith("assets/", StringComparison.Ordinal) && file.EndsWith(".json", StringComparison.Ordinal))
                       let text = File.ReadAllText(Path.Combine(Root, file))
-                      where rows.TrueForAll(row => text.Contains($"\"{row.Id}\"", StringComparison.Ordinal) || new Regex($@"\b{row.Name}(?:[A-Z]\w*)?\b").IsMatch(text))
+                      where rows.TrueForAll(row => text.Contains($"\"{row.Id}\"", StringComparison.Ordinal)
+                          || new Regex($@"\b{row.Name}(?:[A-Z]\w*)?\b").IsMatch(text))
                       where !walk.Contains(Path.GetFileName(file), StringComparison.Ordinal)
                           && !Declared().Matches(text).Any(type => Word(type.Groups[1].Value).IsMatch(walk))
                       select file;
@@ -108,7 +111,9 @@ public sealed partial class GuideTests
     private static bool IsNamed(string name) =>
         Word(name).IsMatch(Code.Value) || Array.Exists(Files, file => file.EndsWith("/" + name + ".cs", StringComparison.Ordinal));
 
-    /// <summary>A key as the code writes it, an asset by its key, a document by its type's name, or a filter of tests by their names.</summary>
+    /// <summary>
+    /// A key as the code writes it, an asset by its key, a document by its type's name, or a filter of tests by their names.
+    /// </summary>
     private static bool IsKey(string quoted)
     {
         var key = quoted.Trim('"');
@@ -117,7 +122,8 @@ public sealed partial class GuideTests
             return key.Split('|').All(filter => IsNamed(filter[(filter.IndexOf('~') + 1)..]));
         }
 
-        return CodeAndContent.Value.Contains(quoted, StringComparison.Ordinal) || File.Exists(Path.Combine(Root, "assets", "art", key + ".svg"))
+        return CodeAndContent.Value.Contains(quoted, StringComparison.Ordinal)
+            || File.Exists(Path.Combine(Root, "assets", "art", key + ".svg"))
             || (char.IsUpper(key[0]) && Word(key).IsMatch(Code.Value));
     }
 

@@ -19,14 +19,18 @@ public sealed class BundleTests : IDisposable
 
     public BundleTests()
     {
-        foreach (var code in new[] { "Gridmoor", "createdump", "libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libcoreclr.dylib" })
+        foreach (var code in new[] { "Gridmoor", "createdump", "libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib",
+            "libcoreclr.dylib" })
         {
             Write(Path.Combine("published", code), MachO);
         }
 
         File.SetUnixFileMode(Published("Gridmoor"), File.GetUnixFileMode(Published("Gridmoor")) | UnixFileMode.UserExecute);
-        foreach (var file in new[] { "Gridmoor.dll", "Gridmoor.pdb", "Gridmoor.Game.dll", "Gridmoor.Game.pdb", "SkiaSharp.dll", "Gridmoor.deps.json",
-            "Gridmoor.runtimeconfig.json", "THIRD-PARTY-NOTICES.txt", "assets/fonts/Nunito-Black.ttf", "assets/texts/en/lobby.json" })
+        foreach (var file in new[]
+        {
+            "Gridmoor.dll", "Gridmoor.pdb", "Gridmoor.Game.dll", "Gridmoor.Game.pdb", "SkiaSharp.dll", "Gridmoor.deps.json",
+            "Gridmoor.runtimeconfig.json", "THIRD-PARTY-NOTICES.txt", "assets/fonts/Nunito-Black.ttf", "assets/texts/en/lobby.json",
+        })
         {
             Write(Path.Combine("published", file), [1, 2, 3]);
         }
@@ -48,14 +52,16 @@ public sealed class BundleTests : IDisposable
         Assert.Empty(Checks.Mac(App, Version, Copyright));
         var code = Path.Combine(Contents, "MacOS");
         Assert.Equal(
-            ["Gridmoor", "Gridmoor.Game.dll", "Gridmoor.Game.pdb", "Gridmoor.deps.json", "Gridmoor.dll", "Gridmoor.pdb", "Gridmoor.runtimeconfig.json",
+            ["Gridmoor", "Gridmoor.Game.dll", "Gridmoor.Game.pdb", "Gridmoor.deps.json", "Gridmoor.dll", "Gridmoor.pdb",
+                "Gridmoor.runtimeconfig.json",
                 "SkiaSharp.dll", "createdump", "libHarfBuzzSharp.dylib", "libSDL3.dylib", "libSkiaSharp.dylib", "libcoreclr.dylib"],
             Directory.EnumerateFileSystemEntries(code).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.True(File.GetUnixFileMode(Path.Combine(code, "Gridmoor")).HasFlag(UnixFileMode.UserExecute));
 
         var assets = Assets.FolderFor(code + Path.DirectorySeparatorChar);
         Assert.Equal(Path.Combine(Contents, "Resources", "assets"), assets);
-        Assert.Equal(File.ReadAllBytes(Published("assets/art/app/icon.svg")), File.ReadAllBytes(Path.Combine(assets, "art", "app", "icon.svg")));
+        Assert.Equal(File.ReadAllBytes(Published("assets/art/app/icon.svg")),
+            File.ReadAllBytes(Path.Combine(assets, "art", "app", "icon.svg")));
         Assert.True(File.Exists(Path.Combine(assets, "texts", "en", "lobby.json")));
         Assert.True(File.Exists(Path.Combine(Contents, "Resources", "THIRD-PARTY-NOTICES.txt")));
     }
@@ -101,7 +107,8 @@ public sealed class BundleTests : IDisposable
                 break;
             case "high resolution as a string":
                 var plist = Path.Combine(Contents, "Info.plist");
-                File.WriteAllText(plist, File.ReadAllText(plist).Replace("NSHighResolutionCapable</key><true/>", "NSHighResolutionCapable</key><string>true</string>"));
+                File.WriteAllText(plist, File.ReadAllText(plist)
+                    .Replace("NSHighResolutionCapable</key><true/>", "NSHighResolutionCapable</key><string>true</string>"));
                 break;
         }
 
@@ -117,7 +124,8 @@ public sealed class BundleTests : IDisposable
         Write("windows/Gridmoor.exe", File.ReadAllBytes(typeof(Assets).Assembly.Location));
         var windows = Path.Combine(_folder, "windows");
 
-        Assert.DoesNotContain(Checks.Windows(windows, Version, copyright), fault => fault.Contains("LegalCopyright", StringComparison.Ordinal));
+        Assert.DoesNotContain(Checks.Windows(windows, Version, copyright),
+            fault => fault.Contains("LegalCopyright", StringComparison.Ordinal));
         Assert.Contains(
             $"LegalCopyright as {copyright}, not Copyright © 2020 Gridmoor",
             string.Join('\n', Checks.Windows(windows, Version, "Copyright © 2020 Gridmoor")),

@@ -111,7 +111,8 @@ public sealed class BackendTests : IDisposable
         var database = Path.Combine(_rig.Folder, "server", "server.db");
 
         _rig.Restart(whileStopped: () => Sql(database, "ALTER TABLE records DROP COLUMN checksum"));
-        Assert.Equal(["Journey=level 3", "Settings=old"], (await _rig.LogIn()).Includes.MyStates.Select(state => $"{state.Key}={state.StringValue}"));
+        Assert.Equal(["Journey=level 3", "Settings=old"],
+            (await _rig.LogIn()).Includes.MyStates.Select(state => $"{state.Key}={state.StringValue}"));
         await Save(("Settings", "new"));
 
         // A byte changed in the newer record is found; the older one has nothing to be held to.
@@ -212,9 +213,11 @@ public sealed class BackendTests : IDisposable
         _rig.Server.Accounts[0].QueueNotification("clearUserProfileCache");
         var database = Path.Combine(_rig.Folder, "server", "server.db");
 
-        _rig.Restart(whileStopped: () => Sql(database, "UPDATE notifications SET message = X'0A05FF' WHERE id = (SELECT MIN(id) FROM notifications)"));
+        _rig.Restart(whileStopped: () => Sql(database,
+            "UPDATE notifications SET message = X'0A05FF' WHERE id = (SELECT MIN(id) FROM notifications)"));
 
-        Assert.Equal(["clearUserProfileCache"], (await _rig.LogIn()).Includes.Notifications.Select(notification => notification.NotificationType));
+        Assert.Equal(["clearUserProfileCache"],
+            (await _rig.LogIn()).Includes.Notifications.Select(notification => notification.NotificationType));
         Assert.Single((await Notifications.ListNotificationsAsync(new())).Notifications);
         Assert.True(_rig.Errors.TryDequeue(out var report));
         Assert.Contains("notification in the server's database could not be read", report.Message);

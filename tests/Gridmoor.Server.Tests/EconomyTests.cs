@@ -19,7 +19,8 @@ public sealed class EconomyTests : IDisposable
         ["a move made at every start"] = ([[Move(120), Move(120, at: 2)], [Change(-20, from: 120)], [Move(120, at: 3)]], 100),
         ["a change tagged as a move"] = ([[new(Change(40, from: 300)) { Reason = "inventory_migration" }], [Move(7)]], 47),
         ["lines sent again"] = ([[Change(100)], [Change(100), Change(-30, from: 100)]], 70),
-        ["a line sent again from another time zone"] = ([[Change(100)], [new(Change(100)) { PerformedAt = new() { Seconds = 3600 } }]], 100),
+        ["a line sent again from another time zone"] =
+            ([[Change(100)], [new(Change(100)) { PerformedAt = new() { Seconds = 3600 } }]], 100),
         ["two changes in one second"] = ([[Change(10)], [Change(10, from: 10)]], 20),
         ["twins in one batch"] = ([[Change(10), Change(-10, from: 10), Change(10)]], 10),
         ["more than can be counted"] = ([[Change(long.MaxValue), Change(long.MaxValue, from: 1)]], int.MaxValue),

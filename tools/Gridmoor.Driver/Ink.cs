@@ -23,7 +23,8 @@ public static class Ink
             _ => rect.Center.Y - text.Y / 2,
         };
         var leading = Math.Min(label.ShownFontSize * LineRoom, text.Y / 4);
-        var (low, high) = (label.ToWorld(new Vector2(left, bottom + leading)), label.ToWorld(new Vector2(left + text.X, bottom + text.Y - leading)));
+        var (low, high) =
+            (label.ToWorld(new Vector2(left, bottom + leading)), label.ToWorld(new Vector2(left + text.X, bottom + text.Y - leading)));
         return Rect.Between(Vector2.Min(low, high), Vector2.Max(low, high));
     }
 }

@@ -16,6 +16,7 @@ public sealed record Preset(int Level)
         nameof(FirstLevel) => FirstLevel,
         nameof(FullLobby) => FullLobby,
         nameof(AllUnlocked) => AllUnlocked,
-        _ => int.TryParse(text, out var level) && level > 0 ? new Preset(level) : throw new FormatException($"There is no preset \"{text}\"."),
+        _ => int.TryParse(text, out var level) && level > 0 ? new Preset(level)
+            : throw new FormatException($"There is no preset \"{text}\"."),
     };
 }

@@ -15,7 +15,8 @@ public sealed class Selector(string text)
 
     public IEnumerable<Node> Matches(Node root)
     {
-        var (path, ordinal) = text.Split('#') is [var before, var after] && int.TryParse(after, out var number) ? (before, number) : (text, 0);
+        var (path, ordinal) = text.Split('#') is [var before, var after] && int.TryParse(after, out var number)
+            ? (before, number) : (text, 0);
         var steps = path.Split('/');
         var matches = Visible<Node>(root, node => Answers(node, path) || Answers(node, steps));
         return ordinal > 0 ? matches.Skip(ordinal - 1).Take(1) : matches;
@@ -66,7 +67,8 @@ public sealed class Selector(string text)
         }
     }
 
-    private static bool Answers(Node node, string step) => (node as Label)?.Text == step || node.GetType().Name == step || node.Name == step;
+    private static bool Answers(Node node, string step) =>
+        (node as Label)?.Text == step || node.GetType().Name == step || node.Name == step;
 
     private static bool Answers(Node node, string[] steps)
     {

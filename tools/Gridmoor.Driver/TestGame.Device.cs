@@ -14,6 +14,8 @@ public sealed partial class TestGame
     /// <summary>The faults of the ad network, which a test switches on as <see cref="Faults"/> switches the server's.</summary>
     public AdFaults AdFaults => Get<AdFaults>();
 
-    /// <summary>Whether a full-screen ad between games could be shown now: loaded, the account past its gate, no cooldown running.</summary>
+    /// <summary>
+    /// Whether a full-screen ad between games could be shown now: loaded, the account past its gate, no cooldown running.
+    /// </summary>
     public bool IsInterstitialReady => Get<IAdDisplayManager>().IsInterstitialAdReady;
 }

@@ -27,9 +27,11 @@ public sealed partial class TestGame
             var cells = Find<StandardSquareGridBox>().GridCellViews;
             var rows = cells.Chunk(BoardGeometry.Size).Select(row => string.Join(' ', row.Select(Describe)));
             var tray = Find<PolyominoesBarView>().PolyominoHolders.Select(holder =>
-                $"slot {holder.Slot}: {string.Join(' ', holder.Layout.Select(cell => $"{cell.Id}({cell.Coordinate.X},{cell.Coordinate.Y})"))}");
+                $"slot {holder.Slot}: " + string.Join(' ', holder.Layout.Select(Place)));
             var stats = Get<GameStatsModel>();
             return string.Join('\n', [.. rows, .. tray, $"score {stats.Score.Value}, streak {stats.StreakCount.Value}"]);
+
+            static string Place(LayoutCell cell) => $"{cell.Id}({cell.Coordinate.X},{cell.Coordinate.Y})";
 
             static string Describe(GridCellView cell) =>
                 cell is { IsBusy: true, SnapBlock: { } block } ? $"{(block.NumberOfLives > 0 ? block.NumberOfLives : "")}{block.ID}" : ".";

@@ -113,7 +113,8 @@ public sealed partial class TestGame
                 return point is { } now && before is { } then && Vector2.Distance(now, then) < 1;
             },
             ControlPatience);
-        return isAtRest ? Tap(point!.Value) : throw Failure($"{name} is {(candidates().Any() ? "covered, disabled or moving" : "not shown")}.");
+        return isAtRest ? Tap(point!.Value)
+            : throw Failure($"{name} is {(candidates().Any() ? "covered, disabled or moving" : "not shown")}.");
     }
 
     private static Vector2? ScrollIntoView(Node node)

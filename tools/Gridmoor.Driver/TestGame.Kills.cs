@@ -4,7 +4,9 @@ public sealed partial class TestGame
 {
     private volatile bool _isDead;
 
-    /// <summary>The game has reached the write that it was to die at: nothing since has reached its folder, its log or the server.</summary>
+    /// <summary>
+    /// The game has reached the write that it was to die at: nothing since has reached its folder, its log or the server.
+    /// </summary>
     public bool IsDead => _isDead;
 
     /// <summary>
@@ -30,7 +32,9 @@ public sealed partial class TestGame
         return this;
     }
 
-    /// <summary>Launches again on what reached the folder and the server before the game died, once the folder has been damaged if asked.</summary>
+    /// <summary>
+    /// Launches again on what reached the folder and the server before the game died, once the folder has been damaged if asked.
+    /// </summary>
     public TestGame RelaunchAfterDeath(Action? whileClosed = null) => Relaunch(kill: true, whileClosed: () =>
     {
         (Disk.FailWrites, Disk.IsFrozen, Faults.IsCutOff, _isDead) = (null, false, false, false);

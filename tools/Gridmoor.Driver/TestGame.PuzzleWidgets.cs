@@ -23,7 +23,8 @@ public sealed partial class TestGame
 
     /// <summary>Closes the event's welcome with its own button, if it is open.</summary>
     public TestGame CloseWelcomeIfOpen() =>
-        IsOpen(NavigationRoutes.LiveOpsWelcomePopup) ? Tap("LiveOpsWelcomePopupView/CloseBtn").UntilClosed(NavigationRoutes.LiveOpsWelcomePopup) : this;
+        IsOpen(NavigationRoutes.LiveOpsWelcomePopup)
+            ? Tap("LiveOpsWelcomePopupView/CloseBtn").UntilClosed(NavigationRoutes.LiveOpsWelcomePopup) : this;
 
     private TestGame SetPuzzleWelcomeSeen(bool isSeen, bool withTutorial)
     {

@@ -104,7 +104,8 @@ public sealed partial class TestGame : IDisposable
 
     public TestGame Wait(double seconds) => Step((int)Math.Ceiling(seconds * GameLoop.StepsPerSecond));
 
-    public TestGame Until(Route route, float seconds = DefaultPatience) => Until(() => IsOpen(route), seconds, $"{Routes.NameOf(route)} to open");
+    public TestGame Until(Route route, float seconds = DefaultPatience) =>
+        Until(() => IsOpen(route), seconds, $"{Routes.NameOf(route)} to open");
 
     public TestGame UntilClosed(Route route, float seconds = DefaultPatience) =>
         Until(() => !IsOpen(route), seconds, $"{Routes.NameOf(route)} to close");

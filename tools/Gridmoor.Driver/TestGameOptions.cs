@@ -30,7 +30,9 @@ public sealed record TestGameOptions
     /// <summary>Bindings that replace the application container's own.</summary>
     public Action<Binder>? Overrides { get; init; }
 
-    /// <summary>Runs at each launch once the game's loop exists, before its server and container are made, where a window draws first.</summary>
+    /// <summary>
+    /// Runs at each launch once the game's loop exists, before its server and container are made, where a window draws first.
+    /// </summary>
     public Action<GameLoop>? OnLoopMade { get; init; }
 
     /// <summary>Runs at each launch before the game's first step: set faults or seed the server here.</summary>
@@ -38,6 +40,8 @@ public sealed record TestGameOptions
 
     public Action<LogEntry>? OnLog { get; init; }
 
-    /// <summary>When false <see cref="TestGame.Log"/> keeps only warnings and errors, so that a long run does not fill memory with it.</summary>
+    /// <summary>
+    /// When false <see cref="TestGame.Log"/> keeps only warnings and errors, so that a long run does not fill memory with it.
+    /// </summary>
     public bool KeepsInfoLines { get; init; } = true;
 }

@@ -10,7 +10,8 @@ internal static class TreeReport
         var report = new StringBuilder($"open: {string.Join(", ", game.OpenRoutes.Select(Routes.NameOf))}\n");
         foreach (var view in game.Loop.Stage.Children.SelectMany(layer => layer.Children).Where(Selector.IsVisible))
         {
-            var lines = view.Descendants().Prepend(view).Where(Selector.IsVisible).Select(node => Describe(game, node)).OfType<string>().ToList();
+            var lines = view.Descendants().Prepend(view).Where(Selector.IsVisible).Select(node => Describe(game,
+                node)).OfType<string>().ToList();
             if (lines.Count > 0)
             {
                 report.AppendLine(view.Name).AppendJoin("", lines.Select(line => $"  {line}\n"));
@@ -27,7 +28,8 @@ internal static class TreeReport
         return node switch
         {
             _ when !Screen.Rect.Overlaps(rect) => null,
-            Control => $"[{node.Name}] {Quote(node)}{place}{(!node.InteractableInTree ? " disabled" : game.TapPoint(node) is null ? " covered" : "")}",
+            Control => $"[{node.Name}] {Quote(node)}{place}"
+                + (!node.InteractableInTree ? " disabled" : game.TapPoint(node) is null ? " covered" : ""),
             Blocker => $"({node.Name})",
             Label { Text.Length: > 0 } label when node.Closest<Control>() is null =>
                 $"{node.Name} {Quote(node)}{place}{(label.Overflows ? " OVERFLOWS" : "")}",

@@ -59,7 +59,8 @@ public static class Bundles
         File.WriteAllText(Path.Combine(folder, $"{LinuxId}.desktop"), DesktopEntry());
         var install = Path.Combine(folder, "install-desktop-entry.sh");
         File.WriteAllText(install, InstallScript);
-        File.SetUnixFileMode(install, File.GetUnixFileMode(install) | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+        File.SetUnixFileMode(install,
+            File.GetUnixFileMode(install) | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
     }
 
     public static string DesktopEntry() => $"""

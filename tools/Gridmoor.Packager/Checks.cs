@@ -13,7 +13,9 @@ public static class Checks
     private const ushort ResourceIconGroup = 14;
     private const ushort ResourceVersion = 16;
 
-    /// <summary>The entries of an icon set that macOS draws from, with their sides in pixels: each size once at a pixel a point, once at two.</summary>
+    /// <summary>
+    /// The entries of an icon set that macOS draws from, with their sides in pixels: each size once at a pixel a point, once at two.
+    /// </summary>
     private static readonly (string Type, int Side)[] MacIconEntries =
     [
         ("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic12", 64), ("ic07", 128), ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512),
@@ -54,7 +56,8 @@ public static class Checks
         }
 
         var texts = VersionTexts(pe);
-        var named = new[] { ("OriginalFilename", $"{Bundles.Name}.exe"), ("InternalName", $"{Bundles.Name}.exe"), ("LegalCopyright", copyright) };
+        var named = new[] { ("OriginalFilename", $"{Bundles.Name}.exe"), ("InternalName", $"{Bundles.Name}.exe"),
+            ("LegalCopyright", copyright) };
         foreach (var (key, value) in named)
         {
             if (texts.GetValueOrDefault(key) != value)
@@ -129,7 +132,8 @@ public static class Checks
             yield return $"{executable} is missing or cannot be run";
         }
 
-        foreach (var library in new[] { "libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libcoreclr.dylib", $"{Bundles.Name}.dll" })
+        foreach (var library in new[] { "libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libcoreclr.dylib",
+            $"{Bundles.Name}.dll" })
         {
             if (!File.Exists(Path.Combine(code, library)))
             {
@@ -229,7 +233,8 @@ public static class Checks
     {
         using var file = File.OpenRead(path);
         Span<byte> magic = stackalloc byte[4];
-        return file.Read(magic) == 4 && (BitConverter.ToUInt32(magic) == 0xfeedfacf || magic.SequenceEqual((byte[])[0xca, 0xfe, 0xba, 0xbe]));
+        return file.Read(magic) == 4
+            && (BitConverter.ToUInt32(magic) == 0xfeedfacf || magic.SequenceEqual((byte[])[0xca, 0xfe, 0xba, 0xbe]));
     }
 
     private static IEnumerable<string> CommonFiles(string folder)
@@ -355,7 +360,9 @@ public static class Checks
         static int Align(int at) => (at + 3) & ~3;
     }
 
-    /// <summary>The target of a resource directory's entry with this number, or of its first entry; the top bit marks a directory.</summary>
+    /// <summary>
+    /// The target of a resource directory's entry with this number, or of its first entry; the top bit marks a directory.
+    /// </summary>
     private static uint? Entry(byte[] resources, int directory, ushort? id)
     {
         var count = BitConverter.ToUInt16(resources, directory + 12) + BitConverter.ToUInt16(resources, directory + 14);

@@ -36,7 +36,8 @@ public sealed record Shape(string Id, (int X, int Y)[] Cells)
     [
         .. JsonDocument.Parse(json).RootElement.EnumerateArray().Select(item => new Shape(
             item.GetProperty("id").GetString()!,
-            [.. item.GetProperty("layout").EnumerateArray().Select(cell => (cell.GetProperty("x").GetInt32(), cell.GetProperty("y").GetInt32()))])),
+            [.. item.GetProperty("layout").EnumerateArray()
+                .Select(cell => (cell.GetProperty("x").GetInt32(), cell.GetProperty("y").GetInt32()))])),
     ];
 }
 
@@ -48,7 +49,8 @@ public sealed record Placement(Shape Shape, int Index)
         var (row, column) = Math.DivRem(Index, size);
         var anchor = Shape.Anchor;
         return Shape.Cells.Select(cell => (Row: row + cell.Y - anchor.Y, Column: column + cell.X - anchor.X))
-            .Select(cell => cell.Row < 0 || cell.Column < 0 || cell.Row >= size || cell.Column >= size ? -1 : cell.Row * size + cell.Column);
+            .Select(cell => cell.Row < 0 || cell.Column < 0 || cell.Row >= size
+                || cell.Column >= size ? -1 : cell.Row * size + cell.Column);
     }
 }
 
@@ -187,7 +189,8 @@ public static class Tiling
                 var (row, column) = Math.DivRem(cell, size);
                 foreach (var (r, c) in new[] { (row - 1, column), (row + 1, column), (row, column - 1), (row, column + 1) })
                 {
-                    if (r >= 0 && c >= 0 && r < size && c < size && !_taken[r * size + c] && !cells.Contains(r * size + c) && IsShut(r, c, cells))
+                    if (r >= 0 && c >= 0 && r < size && c < size && !_taken[r * size + c] && !cells.Contains(r * size + c)
+                        && IsShut(r, c, cells))
                     {
                         return true;
                     }

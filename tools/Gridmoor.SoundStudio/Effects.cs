@@ -89,7 +89,8 @@ internal static class Effects
     private static Track Fanfare(Track track, double at) =>
         Sparkle(track.Run(Horn, [0, 2, 3], 0.11, at, 0.7).Run(Horn, [-5, 2, 3, 5], 0, at + 0.36, 0.6), at + 0.4);
 
-    private static Track Sigh(Track track, int from) => track.Run(Marimba, [from, from - 2, from - 3], 0.2).Run(Harp, [-6, -1, 2], 0, 0.6, 0.4);
+    private static Track Sigh(Track track, int from) =>
+        track.Run(Marimba, [from, from - 2, from - 3], 0.2).Run(Harp, [-6, -1, 2], 0, 0.6, 0.4);
 
     private static Track Reveal(Track track, int root) =>
         Sparkle(track.Air(500, 5000, 0.35, level: 0.5, peak: 0.8).Run(Chime, [root - 5, root, root + 2], 0.02, 0.28), 0.4);

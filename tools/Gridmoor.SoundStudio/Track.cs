@@ -1,6 +1,8 @@
 namespace Gridmoor.SoundStudio;
 
-/// <summary>A mono sound being put together. Notes are steps of the C major pentatonic scale; step 0 is middle C and 5 the C above.</summary>
+/// <summary>
+/// A mono sound being put together. Notes are steps of the C major pentatonic scale; step 0 is middle C and 5 the C above.
+/// </summary>
 internal sealed class Track
 {
     public const int Rate = 44100;
@@ -70,7 +72,8 @@ internal sealed class Track
     /// <summary>The finished loop: whatever rings past its end is heard at its start, so there is no seam.</summary>
     public float[] FinishLoop(double seconds, float loudness) => Levelled(InRoom((int)(seconds * Rate)), loudness);
 
-    private static double Swell(double progress, double peak) => Math.Pow(progress < peak ? progress / peak : (1 - progress) / (1 - peak), 2);
+    private static double Swell(double progress, double peak) =>
+        Math.Pow(progress < peak ? progress / peak : (1 - progress) / (1 - peak), 2);
 
     private static float[] Levelled(float[] samples, float loudness)
     {

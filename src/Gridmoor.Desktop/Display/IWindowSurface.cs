@@ -7,7 +7,9 @@ internal interface IWindowSurface : IDisposable
 {
     string Description { get; }
 
-    /// <summary>Whether the canvas keeps what was drawn on it until the next picture, so that only what changed need be drawn again.</summary>
+    /// <summary>
+    /// Whether the canvas keeps what was drawn on it until the next picture, so that only what changed need be drawn again.
+    /// </summary>
     bool KeepsPixels { get; }
 
     /// <summary>The canvas for the next picture.</summary>

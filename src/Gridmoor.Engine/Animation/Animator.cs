@@ -90,8 +90,6 @@ public sealed partial class Animator
     public bool GetBool(string name) =>
         (FindParameter(name, AnimatorParameterType.Bool) ?? FindParameter(name, AnimatorParameterType.Trigger))?.IsSet ?? false;
 
-    public int GetInt(string name) => (int)(FindParameter(name, AnimatorParameterType.Int)?.Value ?? 0);
-
     /// <summary>Goes straight to a state; a normalised time of 1 shows its last frame.</summary>
     public void Play(string state, float normalizedTime = 0)
     {

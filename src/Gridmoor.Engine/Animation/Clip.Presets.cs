@@ -27,7 +27,8 @@ public sealed partial class Clip
         const float Landing = 0.92f;
         var from = Lift;
         var fall = Value(share => node.Scale = new Vector2(float.Lerp(from, Landing, share)), seconds * 0.6f, 0, 1).Eased(Ease.InCubic);
-        var measure = Call(() => from = Math.Clamp(Screen.Width / Math.Max(node.Rect.Width * (node.Parent?.WorldScale.X ?? 1), 1), 1, Lift));
+        var measure =
+            Call(() => from = Math.Clamp(Screen.Width / Math.Max(node.Rect.Width * (node.Parent?.WorldScale.X ?? 1), 1), 1, Lift));
         return measure.Then(fall).Then(Scale(node, seconds * 0.4f, 1)) & FadeIn(node, seconds * 0.4f);
     }
 

@@ -49,8 +49,6 @@ public sealed partial class Clip
 
     public static Clip Fade(Node node, float seconds, params float[] alphas) => Of(node, ChannelKind.Alpha, seconds, alphas);
 
-    public static Clip Fill(Sprite sprite, float seconds, params float[] amounts) => Of(sprite, ChannelKind.Fill, seconds, amounts);
-
     public static Clip Tint(Graphic graphic, float seconds, params Color[] colors) =>
         Of(graphic, ChannelKind.Color, seconds, Array.ConvertAll(colors, color => new Vector4(color.R, color.G, color.B, color.A)));
 
@@ -112,5 +110,6 @@ public sealed partial class Clip
         return merged;
     }
 
-    private Clip With(Func<Track, Track> change, float seconds, bool isLoop) => new(Array.ConvertAll(Tracks, change.Invoke), seconds, isLoop);
+    private Clip With(Func<Track, Track> change, float seconds, bool isLoop) =>
+        new(Array.ConvertAll(Tracks, change.Invoke), seconds, isLoop);
 }

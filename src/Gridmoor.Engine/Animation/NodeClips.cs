@@ -22,7 +22,9 @@ public static class NodeClips
         return node;
     }
 
-    /// <summary>Plays a looping clip that only adds life: it comes to rest while nobody plays. See <see cref="Animator.RestsWhenIdle"/>.</summary>
+    /// <summary>
+    /// Plays a looping clip that only adds life: it comes to rest while nobody plays. See <see cref="Animator.RestsWhenIdle"/>.
+    /// </summary>
     public static T Ambient<T>(this T node, Func<T, Clip> clip)
         where T : Node
     {

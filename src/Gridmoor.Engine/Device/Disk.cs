@@ -4,7 +4,8 @@ namespace Gridmoor.Engine.Device;
 
 /// <summary>
 /// The real file system. What it writes and the folders it creates are readable by their owner only, whatever was there before;
-/// a written file is on the disk before it takes the old one's name, so that a power cut leaves the old file or the new, never an empty one.
+/// a written file is on the disk before it takes the old one's name, so that a power cut leaves the old file or the new, never an
+/// empty one.
 /// </summary>
 public sealed class Disk : IDisk
 {
@@ -20,7 +21,9 @@ public sealed class Disk : IDisk
     /// <summary>Makes the writes to matching paths fail, as on a full disk.</summary>
     public Predicate<string>? FailWrites { get; set; }
 
-    /// <summary>Makes the writes to matching paths fail only as they are made, as on a disk that breaks under a write already taken.</summary>
+    /// <summary>
+    /// Makes the writes to matching paths fail only as they are made, as on a disk that breaks under a write already taken.
+    /// </summary>
     public Predicate<string>? FailAsMade { get; set; }
 
     /// <summary>Makes every change fail, deletions too, as for a process that is no more.</summary>

@@ -8,7 +8,9 @@ public interface INetwork
     /// <summary>Sends an HTTP request. A failure, an error status included, is a <see cref="WebRequestException"/>.</summary>
     Task<WebResponse> SendAsync(WebRequest request, CancellationToken token = default);
 
-    /// <summary>Runs any other exchange with an address off the main loop. Throws <see cref="TimeoutException"/> when time runs out.</summary>
+    /// <summary>
+    /// Runs any other exchange with an address off the main loop. Throws <see cref="TimeoutException"/> when time runs out.
+    /// </summary>
     Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token);
 }
 
@@ -29,7 +31,8 @@ public sealed record WebRequest(HttpMethod Method, Uri Address)
 
     public static WebRequest Head(string address) => new(HttpMethod.Head, new Uri(address));
 
-    public static WebRequest PostJson(string address, string json) => new(HttpMethod.Post, new Uri(address)) { Body = Encoding.UTF8.GetBytes(json) };
+    public static WebRequest PostJson(string address, string json) =>
+        new(HttpMethod.Post, new Uri(address)) { Body = Encoding.UTF8.GetBytes(json) };
 }
 
 /// <summary>An answer. Header names ignore case.</summary>
@@ -46,11 +49,8 @@ public enum WebError
     DataProcessing,
 }
 
-public sealed class WebRequestException(WebError error, string message, WebResponse? response = null, Exception? inner = null)
+public sealed class WebRequestException(WebError error, string message, Exception? inner = null)
     : Exception(message, inner)
 {
     public WebError Error => error;
-
-    /// <summary>The answer that carried an error status.</summary>
-    public WebResponse? Response => response;
 }

@@ -26,10 +26,11 @@ public sealed class Network : INetwork, IDisposable
             throw new WebRequestException(error, exception.Message, inner: exception);
         }
 
-        return response.Status < 400 ? response : throw new WebRequestException(WebError.HttpStatus, $"HTTP {response.Status}", response);
+        return response.Status < 400 ? response : throw new WebRequestException(WebError.HttpStatus, $"HTTP {response.Status}");
     }
 
-    public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token)
+    public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout,
+        CancellationToken token)
     {
         if (!address.IsLoopback && address.Scheme != Uri.UriSchemeHttps)
         {
@@ -89,7 +90,8 @@ public sealed class Network : INetwork, IDisposable
             message.Headers.TryAddWithoutValidation(name, value);
         }
 
-        using var answer = await (request.Address.IsLoopback ? _local : _remote).SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+        using var answer =
+            await (request.Address.IsLoopback ? _local : _remote).SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
         await using var stream = await answer.Content.ReadAsStreamAsync(token);
         using var body = new MemoryStream();
         var chunk = new byte[ChunkSize];

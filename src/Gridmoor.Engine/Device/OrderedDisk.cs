@@ -147,7 +147,8 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
             foreach (var job in _making is null ? _waiting : _waiting.Prepend(_making))
             {
                 var name = Path.GetFileName(job.Path);
-                var isInside = recursive ? job.Path.StartsWith(inside, StringComparison.Ordinal) : Path.GetDirectoryName(job.Path) + Path.DirectorySeparatorChar == inside;
+                var isInside = recursive ? job.Path.StartsWith(inside, StringComparison.Ordinal)
+                    : Path.GetDirectoryName(job.Path) + Path.DirectorySeparatorChar == inside;
                 if (isInside && FileSystemName.MatchesSimpleExpression(pattern, name, ignoreCase: !OperatingSystem.IsLinux()))
                 {
                     _ = job.Change == Change.Write ? listed.Add(job.Path) : listed.Remove(job.Path);
@@ -252,7 +253,9 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     private IOException HeldBack(string path) =>
         new($"'{Path.GetFileName(path)}' cannot be changed before '{Path.GetFileName(_waiting[0].Path)}', which the disk failed to write.");
 
-    /// <summary>Writes are queued from the main loop, whose stepped clock must know of the worker; elsewhere they are made at once.</summary>
+    /// <summary>
+    /// Writes are queued from the main loop, whose stepped clock must know of the worker; elsewhere they are made at once.
+    /// </summary>
     private bool CanQueue => Environment.CurrentManagedThreadId == _mainThread && GameLoop.CurrentOrNull is not null;
 
     private bool IsIdle
@@ -350,7 +353,9 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 
                 if (_failing.Failed(job.Path))
                 {
-                    loop.Post(() => Log.Error($"'{Path.GetFileName(job.Path)}' could not be written, and waits with the writes after it: {error.Message}"));
+                    loop.Post(() =>
+                        Log.Error($"'{Path.GetFileName(job.Path)}' could not be written, and waits with the writes " +
+                        $"after it: {error.Message}"));
                 }
 
                 TellRefused(loop);
@@ -409,6 +414,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         public long Ticket { get; set; }
 
         /// <summary>Made once, by the worker or by a read that comes first.</summary>
-        public byte[] Contents() => contents?.Value ?? throw new FileNotFoundException($"'{System.IO.Path.GetFileName(path)}' is deleted.", path);
+        public byte[] Contents() =>
+            contents?.Value ?? throw new FileNotFoundException($"'{System.IO.Path.GetFileName(path)}' is deleted.", path);
     }
 }

@@ -14,7 +14,8 @@ public class Preferences(IDisk disk, string path) : IPreferences
 
     public string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
 
-    public int GetInt(string key, int fallback = 0) => int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+    public int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
     public void SetString(string key, string value)
     {

@@ -23,7 +23,8 @@ public sealed class ProtectedPreferences(IDisk disk, string path, string deviceI
 
     protected override byte[] Decode(byte[] stored)
     {
-        var json = stored.Length >= HeaderSize ? new byte[stored.Length - HeaderSize] : throw new CryptographicException("The file is cut short.");
+        var json = stored.Length >= HeaderSize ? new byte[stored.Length - HeaderSize]
+            : throw new CryptographicException("The file is cut short.");
         using var aes = new AesGcm(_key, TagSize);
         aes.Decrypt(stored.AsSpan(..NonceSize), stored.AsSpan(HeaderSize..), stored.AsSpan(NonceSize..HeaderSize), json);
         return json;

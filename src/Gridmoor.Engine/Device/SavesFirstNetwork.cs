@@ -13,7 +13,8 @@ public sealed class SavesFirstNetwork(INetwork network, IWriteQueue writes) : IN
             ? await network.SendAsync(request, token)
             : throw new WebRequestException(WebError.Connection, HeldBack);
 
-    public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token) =>
+    public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout,
+        CancellationToken token) =>
         await writes.Landed()
             ? await network.ExchangeAsync(address, exchange, timeout, token)
             : throw new TimeoutException(HeldBack);

@@ -151,7 +151,8 @@ public sealed class Painter : IDisposable
         var matrix = Matrix;
         var topLeft = Vector2.Transform(new Vector2(rect.Left, rect.Top), matrix);
         var drawn = rect.Size * new Vector2(matrix.M11, -matrix.M22);
-        if (matrix is { M12: 0, M21: 0 } && Math.Abs(drawn.X - image.Width) < SnapTolerance && Math.Abs(drawn.Y - image.Height) < SnapTolerance)
+        if (matrix is { M12: 0, M21: 0 } && Math.Abs(drawn.X - image.Width) < SnapTolerance
+            && Math.Abs(drawn.Y - image.Height) < SnapTolerance)
         {
             SetMatrix(Matrix3x2.Identity);
             Canvas.DrawImage(image, MathF.Round(topLeft.X), MathF.Round(topLeft.Y), SKSamplingOptions.Default, paint);
@@ -273,12 +274,15 @@ public sealed class Painter : IDisposable
         SetMatrix(matrix);
     }
 
-    /// <summary>The shared paint, set to multiply a picture by a tint, drain its colour and then cover it with a fill by the fill's alpha.</summary>
+    /// <summary>
+    /// The shared paint, set to multiply a picture by a tint, drain its colour and then cover it with a fill by the fill's alpha.
+    /// </summary>
     public SKPaint PicturePaint(Color tint, Color fill = default, float grey = 0)
     {
         var paint = Paint(Color.White.WithAlpha(tint.A));
         paint.IsAntialias = false;
-        var key = (Tint: tint.WithAlpha(1).ToSkia(), Fill: fill.A > 0 ? fill.ToSkia() : default, Grey: (byte)(Math.Clamp(grey, 0, 1) * 255));
+        var key = (Tint: tint.WithAlpha(1).ToSkia(), Fill: fill.A > 0 ? fill.ToSkia() : default,
+            Grey: (byte)(Math.Clamp(grey, 0, 1) * 255));
         if (key.Tint != SKColors.White || key.Fill.Alpha > 0 || key.Grey > 0)
         {
             if (!_filters.TryGetValue(key, out var filter))
@@ -315,7 +319,8 @@ public sealed class Painter : IDisposable
             var filter = PicturePaint(tint, fill, grey).ColorFilter;
             var made = filter is null ? raster : _baked.TryGetValue(raster, out var baked) ? baked.GetValueOrDefault(filter) : null;
             var turns = degreesPerStep > 0 && (long)raster.Width * raster.Height * (TurnsPerPeriod / 2 + 1) <= MostTurnedPixels;
-            if (made is not null && (!turns || (_turned.TryGetValue(made, out var kept) && Array.TrueForAll(kept, copy => copy is not null))))
+            if (made is not null
+                && (!turns || (_turned.TryGetValue(made, out var kept) && Array.TrueForAll(kept, copy => copy is not null))))
             {
                 continue;
             }
@@ -331,7 +336,8 @@ public sealed class Painter : IDisposable
                 }
 
                 var source = copy ?? raster;
-                var turned = turns ? Enumerable.Range(0, TurnsPerPeriod / 2 + 1).Select(step => Turn(source, step * degreesPerStep)).ToArray() : null;
+                var turned = turns
+                    ? Enumerable.Range(0, TurnsPerPeriod / 2 + 1).Select(step => Turn(source, step * degreesPerStep)).ToArray() : null;
                 return (copy, turned);
             });
 
@@ -720,7 +726,8 @@ public sealed class Painter : IDisposable
         }
 
         /// <summary>Field by field: a generic comparer of a struct would be made on the frame of its first use.</summary>
-        public bool Is(Stack other) => _under == other._under && _at == other._at && _size == other._size && _tint == other._tint && _fill == other._fill
+        public bool Is(Stack other) =>
+            _under == other._under && _at == other._at && _size == other._size && _tint == other._tint && _fill == other._fill
             && _width == other._width && _height == other._height;
 
         /// <summary>Where the whole lies, for the picture on top drawn into this rectangle of the node's y-up space.</summary>

@@ -42,7 +42,8 @@ public sealed class Picture
     /// <summary>A vector picture as large as its view box. Its shapes are not read until it is first drawn.</summary>
     public static Picture FromSvg(string svg, string name = "")
     {
-        var box = Regex.Match(svg, """viewBox\s*=\s*["']([^"']+)""").Groups[1].Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        var box = Regex.Match(svg, """viewBox\s*=\s*["']([^"']+)""").Groups[1].Value.Split([' ', ','],
+            StringSplitOptions.RemoveEmptyEntries);
         if (box.Length != 4)
         {
             throw new InvalidDataException($"The picture '{name}' has no view box.");

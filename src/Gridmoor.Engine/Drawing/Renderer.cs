@@ -370,7 +370,8 @@ public sealed class Renderer(GameLoop loop) : IDisposable
         _placedDamage.Clear();
         foreach (var root in loop.Stage.SortedRoots())
         {
-            Place(root, (root.Parent?.WorldMatrix ?? Matrix3x2.Identity) * viewport.Matrix, root.Parent?.WorldAlpha ?? 1, drawing, false, -1);
+            Place(root, (root.Parent?.WorldMatrix ?? Matrix3x2.Identity) * viewport.Matrix, root.Parent?.WorldAlpha ?? 1,
+                drawing, false, -1);
         }
 
         // Now that the cut is known: what changed under it, and what crossed it, is drawn again in the layer too.
@@ -393,7 +394,9 @@ public sealed class Renderer(GameLoop loop) : IDisposable
     }
 
     /// <param name="covered">Whether an ancestor changed, and so marks all that this node covered and covers.</param>
-    /// <param name="clipFrom">The place in the order of the outermost ancestor that clips, if any: the layer under is not cut inside it.</param>
+    /// <param name="clipFrom">
+    /// The place in the order of the outermost ancestor that clips, if any: the layer under is not cut inside it.
+    /// </param>
     private SKRect Place(Node node, Matrix3x2 parentMatrix, float parentAlpha, int drawing, bool covered, int clipFrom)
     {
         var alpha = parentAlpha * Math.Min(node.Alpha, 1);

@@ -275,7 +275,8 @@ internal sealed class SmoothScaler : IDisposable
     {
         if (_scratch is null || _scratch.Width < w || _scratch.Height < h)
         {
-            var info = new SKImageInfo(Math.Max(w, _scratch?.Width ?? 0), Math.Max(h, _scratch?.Height ?? 0), SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            var info = new SKImageInfo(Math.Max(w, _scratch?.Width ?? 0), Math.Max(h, _scratch?.Height ?? 0), SKImageInfo.PlatformColorType,
+                SKAlphaType.Premul);
             _scratchImage?.Dispose();
             _scratch?.Dispose();
             _scratch = new SKBitmap(info);

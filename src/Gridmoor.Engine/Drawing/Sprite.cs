@@ -239,7 +239,8 @@ public class Sprite : Graphic
         {
             using var builder = new SKPathBuilder();
             builder.MoveTo(rect.Center.X, rect.Center.Y);
-            builder.ArcTo(Rect.Around(rect.Center, rect.Size * 2).ToSkia(), 90, (FillMode == FillMode.Clockwise ? -360 : 360) * FillAmount, false);
+            builder.ArcTo(Rect.Around(rect.Center, rect.Size * 2).ToSkia(), 90,
+                (FillMode == FillMode.Clockwise ? -360 : 360) * FillAmount, false);
             builder.Close();
             using var wedge = builder.Detach();
             canvas.ClipPath(wedge, antialias: true);

@@ -75,7 +75,8 @@ internal sealed class TurnedCopies : IDisposable
     {
         var turn = matrix with { M31 = 0, M32 = 0 };
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in (ReadOnlySpan<Vector2>)[new(rect.Left, rect.Bottom), new(rect.Right, rect.Bottom), new(rect.Left, rect.Top), new(rect.Right, rect.Top)])
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(rect.Left, rect.Bottom), new(rect.Right, rect.Bottom), new(rect.Left, rect.Top),
+            new(rect.Right, rect.Top)])
         {
             var at = Vector2.Transform(corner, turn);
             (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));

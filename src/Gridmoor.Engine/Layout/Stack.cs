@@ -33,7 +33,8 @@ public abstract class Stack(bool isVertical, float spacing) : LayoutGroup
         {
             if (Children[i] is var child && TakesPart(child))
             {
-                var size = child.Flex > 0 && !float.IsNaN(share) ? child.Measure(child.Flex * share, exactWidth: true) : child.Measure(width);
+                var size = child.Flex > 0 && !float.IsNaN(share) ? child.Measure(child.Flex * share, exactWidth: true)
+                    : child.Measure(width);
                 along += Along(size);
                 across = Math.Max(across, isVertical ? size.X : size.Y);
             }

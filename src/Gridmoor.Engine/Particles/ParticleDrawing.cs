@@ -38,7 +38,9 @@ internal static class ParticleDrawing
         }
     }
 
-    /// <summary>From the unit square around the origin, which the particle's shape fills (a picture, its width), to where it is drawn.</summary>
+    /// <summary>
+    /// From the unit square around the origin, which the particle's shape fills (a picture, its width), to where it is drawn.
+    /// </summary>
     internal static Matrix3x2 Placement(ParticleStyle style, in Particle particle)
     {
         var age = particle.Age / particle.Life;

@@ -129,7 +129,8 @@ public partial class Node
     private void SetOwnSize(Vector2 size, Fit sides)
     {
         Fit &= ~sides;
-        ChangeLayout(ref _ownSize, new Vector2((sides & Fit.Width) != 0 ? size.X : _ownSize.X, (sides & Fit.Height) != 0 ? size.Y : _ownSize.Y));
+        ChangeLayout(ref _ownSize,
+            new Vector2((sides & Fit.Width) != 0 ? size.X : _ownSize.X, (sides & Fit.Height) != 0 ? size.Y : _ownSize.Y));
         Resize(size);
     }
 }

@@ -217,7 +217,9 @@ public partial class Node : IEnumerable
 
     public void DestroyChildren() => _children.ForEach(child => child.Destroy());
 
-    /// <summary>Starts a job, which runs to its first wait inside this call, and is cancelled when the node is disabled or destroyed.</summary>
+    /// <summary>
+    /// Starts a job, which runs to its first wait inside this call, and is cancelled when the node is disabled or destroyed.
+    /// </summary>
     public Routine StartRoutine(Func<CancellationToken, Task> body) => new(body, IsDestroyed ? Lifetime : (_routines ??= new()).Token);
 
     public void StopAllRoutines()

@@ -17,7 +17,9 @@ internal static class NodeFields
     private static readonly Dictionary<Node, string> HoldsNothing = [];
 
     /// <summary>The name of the outermost read-only field that holds the node, as a property would spell it.</summary>
-    /// <remarks>Tests ask every node for its name many times a frame, so each type's read-only fields are listed, and named, once.</remarks>
+    /// <remarks>
+    /// Tests ask every node for its name many times a frame, so each type's read-only fields are listed, and named, once.
+    /// </remarks>
     public static string? NameOf(Node node)
     {
         string? name = null;
@@ -124,5 +126,6 @@ internal static class NodeFields
     }
 
     private static FieldInfo[] Of(Type type) =>
-        type == typeof(Node) ? [] : Fields.GetOrAdd(type, key => [.. key.GetFields(Declared).Where(field => !field.FieldType.IsValueType), .. Of(key.BaseType!)]);
+        type == typeof(Node) ? []
+            : Fields.GetOrAdd(type, key => [.. key.GetFields(Declared).Where(field => !field.FieldType.IsValueType), .. Of(key.BaseType!)]);
 }

@@ -59,7 +59,8 @@ public static class LoopTaskExtensions
     }
 
     /// <summary>Cancels the source after a while on the game's clock, unless it has been disposed by then.</summary>
-    public static void CancelAfterSeconds(this CancellationTokenSource source, double seconds) => CancelLaterAsync(source, seconds).Forget();
+    public static void CancelAfterSeconds(this CancellationTokenSource source, double seconds) =>
+        CancelLaterAsync(source, seconds).Forget();
 
     private static async Task CancelLaterAsync(CancellationTokenSource source, double seconds)
     {

@@ -131,7 +131,8 @@ public class Label : Graphic
         LabelLayer.Raster[] made;
         try
         {
-            made = await LabelLayer.MakeAheadAsync(look, [scale / 2, scale], painter => DrawText(painter, block, gradient, fontSize), scale);
+            made = await LabelLayer.MakeAheadAsync(look, [scale / 2, scale],
+                painter => DrawText(painter, block, gradient, fontSize), scale);
         }
         finally
         {
@@ -196,7 +197,9 @@ public class Label : Graphic
         }
     }
 
-    /// <summary>What the letters cover, grown by what the outline, the shadow, fake bold and smoothing add; from the top left, y down.</summary>
+    /// <summary>
+    /// What the letters cover, grown by what the outline, the shadow, fake bold and smoothing add; from the top left, y down.
+    /// </summary>
     private SKRect InkArea
     {
         get

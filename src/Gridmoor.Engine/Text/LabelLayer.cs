@@ -5,8 +5,8 @@ namespace Gridmoor.Engine.Text;
 /// <summary>
 /// A label's shadow, outline and letters rasterised together, so that a label that keeps its text is copied onto the screen instead
 /// of being shaded again every frame. Like a picture it is rasterised for the window's scale, doubled or halved to stay near the
-/// label's own: at that size it is copied straight, and while it grows, shrinks or squashes it is scaled. It is made the third frame running
-/// that the label shows the same text in the same colours, or the thirtieth for a label that has just changed twice, so that a
+/// label's own: at that size it is copied straight, and while it grows, shrinks or squashes it is scaled. It is made the third frame
+/// running that the label shows the same text in the same colours, or the thirtieth for a label that has just changed twice, so that a
 /// label that counts costs no copies. A label that grows in with a new text can have its layers made ahead, off the main loop, and is
 /// then copied from the first frame that shows it.
 /// </summary>
@@ -127,7 +127,8 @@ internal sealed class LabelLayer : IDisposable
     /// A scale at which the letters will also be shaded straight onto the screen, as a label that fades out is: they are shaded once
     /// here at each place within a pixel that the glyph cache tells apart, so that the first of those frames finds them rasterised.
     /// </param>
-    public static Task<Raster[]> MakeAheadAsync(Look look, float[] scales, Action<Painter> draw, float shadedAt) => Background.RunAsync(() =>
+    public static Task<Raster[]> MakeAheadAsync(Look look, float[] scales, Action<Painter> draw, float shadedAt) =>
+        Background.RunAsync(() =>
     {
         using var painter = new Painter();
         var made = scales.Select(scale => Rasterize(painter, look, draw, scale)).OfType<Raster>().ToArray();

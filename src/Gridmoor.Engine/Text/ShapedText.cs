@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Gridmoor.Engine.Text;
 
-/// <summary>Where a line may end: nowhere, inside a Japanese word (kanji and the kana it takes) when nothing better is near, or freely.</summary>
+/// <summary>
+/// Where a line may end: nowhere, inside a Japanese word (kanji and the kana it takes) when nothing better is near, or freely.
+/// </summary>
 internal enum LineBreak
 {
     None,

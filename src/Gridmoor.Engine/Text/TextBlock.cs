@@ -54,7 +54,8 @@ internal sealed class TextBlock : IDisposable
         foreach (var run in placed.GroupBy(item => (item.Glyph.Face, item.Color)))
         {
             var face = run.Key.Face!;
-            using var font = new SKFont(face.Typeface, _em) { Subpixel = true, Hinting = SKFontHinting.None, Embolden = layout.Text.Emboldens(face) };
+            using var font =
+                new SKFont(face.Typeface, _em) { Subpixel = true, Hinting = SKFontHinting.None, Embolden = layout.Text.Emboldens(face) };
             using var builder = new SKTextBlobBuilder();
             ushort[] ids = [.. run.Select(item => item.Glyph.Id)];
             SKPoint[] at = [.. run.Select(item => item.At)];

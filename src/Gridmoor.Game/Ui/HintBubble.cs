@@ -140,7 +140,9 @@ public static class Bubbles
         return false;
     }
 
-    /// <summary>Fades <paramref name="shown"/>, the node that shows the bubble, while a newer one covers its body; call it every frame.</summary>
+    /// <summary>
+    /// Fades <paramref name="shown"/>, the node that shows the bubble, while a newer one covers its body; call it every frame.
+    /// </summary>
     public static void GiveWay(Node shown, Node body) => GiveWay(shown, IsCovered(body));
 
     /// <summary>Fades the node out while it is covered and back in once it is not; call it every frame.</summary>

@@ -81,7 +81,8 @@ public static class Kit
 
     public static Sprite Glow(float size, Color? color = null) => Icon(Art.Glow, color ?? Theme.Gold, size);
 
-    public static Sprite Rays(float size = 800, Color? color = null) => new Turning(Art.Rays, 18) { Symmetry = 12 }.Sized(size).Tinted(color ?? Theme.Gold);
+    public static Sprite Rays(float size = 800, Color? color = null) =>
+        new Turning(Art.Rays, 18) { Symmetry = 12 }.Sized(size).Tinted(color ?? Theme.Gold);
 
     /// <summary>A prize in front of turning rays, which take no room in a layout.</summary>
     public static Node Showcase(Node prize) => new Node { Size = prize.Measure() }.With(stand => stand.Add(Rays(stand.Height * 2), prize));

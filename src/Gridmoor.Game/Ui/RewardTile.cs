@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Gridmoor.Game.Ui;
 
 /// <summary>A picture with an amount across its foot, legible on any ground.</summary>
@@ -15,7 +13,4 @@ public class RewardTile : Node
     public Sprite Icon { get; }
 
     public Label Amount { get; }
-
-    [AllowNull]
-    public string Text { get => Amount.Text; set => Amount.Text = value; }
 }

@@ -11,6 +11,4 @@ public class Sheet : Column
     }
 
     public Slab Slab { get; }
-
-    public Tone Tone { get => Slab.Tone; set => Slab.Tone = value; }
 }

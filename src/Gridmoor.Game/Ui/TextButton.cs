@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Gridmoor.Game.Ui;
 
 /// <summary>A lesser action, shown as plain text.</summary>
@@ -13,7 +11,4 @@ public sealed class TextButton : ArtButton
     }
 
     public Label Label { get; }
-
-    [AllowNull]
-    public string Text { get => Label.Text; set => Label.Text = value; }
 }

@@ -4,7 +4,9 @@ using Gridmoor.Game.Gameplay.Core.State.Interfaces;
 
 namespace Gridmoor.Platform.Ads;
 
-/// <summary>Deals the tips out in turn, starting somewhere else each day, each where it makes sense: in the lobby or in its kind of game.</summary>
+/// <summary>
+/// Deals the tips out in turn, starting somewhere else each day, each where it makes sense: in the lobby or in its kind of game.
+/// </summary>
 public sealed class HouseAds(Lazy<IL12> l12, Lazy<IGameplayStateModel> gameplay, TimeProvider clock)
 {
     // A picture is filled with the pieces that it comes with and nothing clears there; boosters are for journey levels.

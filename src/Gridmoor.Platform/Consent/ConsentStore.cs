@@ -3,7 +3,9 @@ using Gridmoor.Game.Analytics.Interfaces;
 
 namespace Gridmoor.Platform.Consent;
 
-/// <summary>The player's privacy choices, kept between launches. The other platform services ask here before they record anything.</summary>
+/// <summary>
+/// The player's privacy choices, kept between launches. The other platform services ask here before they record anything.
+/// </summary>
 public sealed class ConsentStore(IPreferences preferences, TimeProvider clock) : IStatisticsConsent
 {
     private const string AllowedKey = "Consent.Allowed";

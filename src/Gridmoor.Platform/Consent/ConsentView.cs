@@ -28,7 +28,8 @@ public sealed class ConsentView : PopupView
         Choices = Add(new Dialog(Kit.Title(texts["consent/choices_title"]))
         {
             Choice(Icons.Shield, texts["consent/game_data"], texts["consent/game_data_note"], Kit.Icon(Icons.Lock, Theme.Faint, 84)),
-            Choice(Icons.Star, texts["consent/statistics"], texts["consent/statistics_note"], SwitchFor(ConsentPurpose.Statistics, allowed)),
+            Choice(Icons.Star, texts["consent/statistics"], texts["consent/statistics_note"],
+                SwitchFor(ConsentPurpose.Statistics, allowed)),
             Choice(Icons.Alert, texts["consent/crashes"], texts["consent/crashes_note"], SwitchFor(ConsentPurpose.CrashReports, allowed)),
             Choice(Icons.Ad, texts["consent/ads"], texts["consent/ads_note"], SwitchFor(ConsentPurpose.Advertising, allowed)),
             SaveChoices,

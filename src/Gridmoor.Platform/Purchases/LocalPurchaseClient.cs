@@ -79,7 +79,8 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
             return;
         }
 
-        var sheet = GameLoop.Current.Stage.Overlay.Add(new PaymentSheetView(_listings[product.Id].Title, product.LocalizedPriceString, texts));
+        var sheet = GameLoop.Current.Stage.Overlay.Add(new PaymentSheetView(_listings[product.Id].Title,
+            product.LocalizedPriceString, texts));
         var choice = await sheet.Answer;
         await sheet.PlayClose();
         sheet.Destroy();
@@ -121,7 +122,8 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
             // The backend has lost the invoice since, and with it whether its items were granted: the payment is neither delivered
             // again nor called declined, which would tell the player, maybe in the middle of a level, that nothing was charged.
             Log.Warning(
-                $"[IAP] The backend no longer knows invoice {purchase.TransactionId} of {purchase.Id}, paid in an earlier run: it is not delivered again.");
+                $"[IAP] The backend no longer knows invoice {purchase.TransactionId} of {purchase.Id}, paid in an earlier run: it " +
+                    $"is not delivered again.");
             ConfirmPendingPurchase(purchase);
         }
         else

@@ -4,7 +4,7 @@ using Gridmoor.Platform.Reporting;
 
 namespace Gridmoor.Platform.Push;
 
-/// <summary>Keeps the permission and notes the registration. With no server, nothing arrives but by <see cref="Deliver"/>.</summary>
+/// <summary>Keeps the permission and notes the registration. With no server, no notification arrives.</summary>
 public sealed class LocalPush(Journals journals, IPreferences preferences, SystemTexts texts) : IPushClient
 {
     public const string JournalName = "push";
@@ -37,13 +37,6 @@ public sealed class LocalPush(Journals journals, IPreferences preferences, Syste
     {
         _journal.Write("user", ("user", userId));
         return Wait.NextFrame();
-    }
-
-    public void Deliver(PushNotification notification)
-    {
-        var shown = ForegroundHandler is { } filter ? filter(notification) : notification;
-        var isDisplayed = shown is not null && Permission == NotificationPermission.Authorized;
-        _journal.Write("notification", ("name", notification.Title), ("displayed", isDisplayed));
     }
 
     private async Task AskAsync()

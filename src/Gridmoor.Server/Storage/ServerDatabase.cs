@@ -190,7 +190,9 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
         }
     }
 
-    /// <summary>Gives the records of a database made before they carried a checksum the column for it; those already there keep none.</summary>
+    /// <summary>
+    /// Gives the records of a database made before they carried a checksum the column for it; those already there keep none.
+    /// </summary>
     private static void AddChecksums(SqliteConnection connection)
     {
         using var has = new SqliteCommand("SELECT COUNT(*) FROM pragma_table_info('records') WHERE name = 'checksum'", connection);
@@ -201,7 +203,9 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
         }
     }
 
-    /// <summary>Moves the file and its journal to the first free name: an earlier damaged copy may still be all that is left of it.</summary>
+    /// <summary>
+    /// Moves the file and its journal to the first free name: an earlier damaged copy may still be all that is left of it.
+    /// </summary>
     private string SetAside()
     {
         SqliteConnection.ClearAllPools();

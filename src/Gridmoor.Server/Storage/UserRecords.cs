@@ -31,7 +31,8 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
         if (stored.Checksum is { } checksum && !checksum.AsSpan().SequenceEqual(SHA256.HashData(stored.Message)))
         {
             database.ReportDamage(new InvalidDataException(
-                $"A {kind} record in the server's database could not be read (its bytes have changed since it was written), and is left out."));
+                $"A {kind} record in the server's database could not be read (its bytes have changed since it was " +
+                    $"written), and is left out."));
             return null;
         }
 
@@ -42,7 +43,8 @@ internal sealed class UserRecords<T>(ServerDatabase database, string kind, Messa
         catch (InvalidProtocolBufferException error)
         {
             // Only its message: a bad string in the record ends in a decoding error that says nothing of the code.
-            database.ReportDamage(new InvalidDataException($"A {kind} record in the server's database could not be read ({error.Message}), and is left out."));
+            database.ReportDamage(new InvalidDataException($"A {kind} record in the server's database could not be read " +
+                $"({error.Message}), and is left out."));
             return null;
         }
     }

@@ -13,7 +13,8 @@ public sealed class SoundClipHeaderTests
             folder = folder.Parent;
         }
 
-        var shipped = folder is null ? [] : Directory.GetFiles(Path.Combine(folder.FullName, "assets", "sounds"), "*.ogg", SearchOption.AllDirectories);
+        var shipped = folder is null ? []
+            : Directory.GetFiles(Path.Combine(folder.FullName, "assets", "sounds"), "*.ogg", SearchOption.AllDirectories);
         foreach (var file in shipped.Order(StringComparer.Ordinal))
         {
             data.Add(file);

@@ -202,7 +202,8 @@ public sealed class OrderedDiskTests : IDisposable
             return Task.FromResult(new WebResponse(200, new Dictionary<string, string>(), []));
         }
 
-        public Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token) =>
+        public Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout,
+            CancellationToken token) =>
             exchange(token);
     }
 }

@@ -11,7 +11,8 @@ public sealed class RendererTests
         </svg>
         """;
 
-    private const string Disc = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><circle cx="100" cy="100" r="100"/></svg>""";
+    private const string Disc =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><circle cx="100" cy="100" r="100"/></svg>""";
 
     private static readonly Picture Flag = Picture.FromSvg(RedOverBlue);
 
@@ -25,7 +26,8 @@ public sealed class RendererTests
         ["filled with a colour"] = () => new Sprite(Flag) { ColorFill = new Color(1, 0, 0) },
         ["half from the left"] = () => new Sprite(Flag) { FillAmount = 0.5f },
         ["a quarter clockwise"] = () => new Sprite(Flag) { FillAmount = 0.25f, FillMode = FillMode.Clockwise },
-        ["masked"] = () => new Sprite(Picture.FromSvg(Disc)) { Clips = true, ShowsPicture = false }.At(60, 0).Holding(new Sprite(Flag).Sized(600)),
+        ["masked"] = () =>
+            new Sprite(Picture.FromSvg(Disc)) { Clips = true, ShowsPicture = false }.At(60, 0).Holding(new Sprite(Flag).Sized(600)),
     };
 
     // The colours at the top left, top right, bottom left and bottom right: red, blue, black, or the white behind.
@@ -71,7 +73,10 @@ public sealed class RendererTests
     [InlineData(22.5f, 1, 13.5f)]
     public void A_symmetric_picture_turned_ahead_looks_as_it_does_turned_directly(float degrees, float scale = 1, float thenTo = float.NaN)
     {
-        const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/><circle cx="100" cy="170" r="12" fill="#f00"/><circle cx="30" cy="100" r="12" fill="#f00"/><circle cx="170" cy="100" r="12" fill="#f00"/></svg>""";
+        const string Plus =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle """ +
+            """cx="100" cy="30" r="12" fill="#f00"/><circle cx="100" cy="170" r="12" fill="#f00"/><circle cx="30" cy="100" r="12" """ +
+            """fill="#f00"/><circle cx="170" cy="100" r="12" fill="#f00"/></svg>""";
         var picture = Picture.FromSvg(Plus);
 
         Assert.True(Differing(Draw(symmetry: 4), Draw(symmetry: 0)) < 100);
@@ -80,7 +85,8 @@ public sealed class RendererTests
         {
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = Color.White;
-            var plus = loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees).With(plus => plus.Scale = new Vector2(scale)));
+            var plus = loop.Stage.Scene.Add(new Sprite(picture) { Symmetry = symmetry }.Sized(600).Rotated(degrees)
+                .With(plus => plus.Scale = new Vector2(scale)));
             using var bitmap = new SKBitmap(540, 960);
             using var canvas = new SKCanvas(bitmap);
             using var renderer = new Renderer(loop);
@@ -99,8 +105,8 @@ public sealed class RendererTests
             return [.. bitmap.Pixels.Select(pixel => (uint)pixel)];
         }
 
-        static int Differing(uint[] one, uint[] other) => one.Zip(other).Count(pair =>
-            Enumerable.Range(0, 4).Any(channel => Math.Abs((int)((pair.First >> (8 * channel)) & 0xFF) - (int)((pair.Second >> (8 * channel)) & 0xFF)) > 96));
+        static int Differing(uint[] one, uint[] other) => one.Zip(other).Count(pair => Enumerable.Range(0, 4).Any(channel =>
+            Math.Abs((int)((pair.First >> (8 * channel)) & 0xFF) - (int)((pair.Second >> (8 * channel)) & 0xFF)) > 96));
     }
 
     [Fact]
@@ -149,7 +155,9 @@ public sealed class RendererTests
     [InlineData(0.9f)]
     public void A_prepared_sprite_looks_on_its_first_frame_as_it_does_once_drawn_before(float scale)
     {
-        const string Plus = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle cx="100" cy="30" r="12" fill="#f00"/></svg>""";
+        const string Plus =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><path d="M90 0h20v200h-20zM0 90h200v20H0z"/><circle """ +
+            """cx="100" cy="30" r="12" fill="#f00"/></svg>""";
         using var loop = new GameLoop();
         loop.Stage.BackgroundColor = Color.White;
         var picture = Picture.FromSvg(Plus);
@@ -204,7 +212,11 @@ public sealed class RendererTests
     [InlineData("a label grown from its layer")]
     public void A_stretched_picture_looks_on_a_window_as_the_canvas_draws_it(string name)
     {
-        const string Glow = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><defs><radialGradient id="g"><stop offset="0" stop-color="#ffe" /><stop offset="0.6" stop-color="#f80" stop-opacity="0.5"/><stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient></defs><circle cx="100" cy="100" r="100" fill="url(#g)"/><path d="M90 10h20v180h-20z" fill="#22a"/></svg>""";
+        const string Glow =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200"><defs><radialGradient id="g">""" +
+            """<stop offset="0" stop-color="#ffe" /><stop offset="0.6" stop-color="#f80" stop-opacity="0.5"/>""" +
+            """<stop offset="1" stop-color="#f80" stop-opacity="0"/></radialGradient></defs>""" +
+            """<circle cx="100" cy="100" r="100" fill="url(#g)"/><path d="M90 10h20v180h-20z" fill="#22a"/></svg>""";
         var picture = Picture.FromSvg(Glow);
 
         // Bars a pixel or a few apart, and clear gaps as wide as a few or many pixels of the drawing, which is worked out by eights.
@@ -237,13 +249,18 @@ public sealed class RendererTests
             "grown" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(1.3f)),
             "shrunk" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(0.7f)),
             "mirrored" => () => new Sprite(picture).Sized(600).With(sprite => sprite.Scale = new Vector2(-0.9f, 0.9f)),
-            "faded and squashed" => () => new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
+            "faded and squashed" => () =>
+                new Sprite(picture) { Alpha = 0.6f }.Sized(700, 500).With(sprite => sprite.Scale = new Vector2(1.15f, 0.85f)),
             "odd-sized and grown" => () => new Sprite(picture).Sized(577, 411).With(sprite => sprite.Scale = new Vector2(1.37f, 1.11f)),
-            "turned ahead and grown" => () => new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
+            "turned ahead and grown" => () =>
+                new Sprite(picture) { Symmetry = 2 }.Sized(600).Rotated(30).With(sprite => sprite.Scale = new Vector2(1.2f)),
             "clear between bars, grown" => () => new Sprite(bars).Sized(600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
-            "clear between bars, mirrored" => () => new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
-            "lines with clear eights between, grown" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
-            "lines with clear eights between, mirrored" => () => new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(-1.13f, 1.07f)),
+            "clear between bars, mirrored" => () =>
+                new Sprite(bars) { Alpha = 0.5f }.Sized(600).With(sprite => sprite.Scale = new Vector2(-0.93f, 1.21f)),
+            "lines with clear eights between, grown" => () =>
+                new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(1.13f, 1.07f)),
+            "lines with clear eights between, mirrored" => () =>
+                new Sprite(lines).Sized(601, 600).With(sprite => sprite.Scale = new Vector2(-1.13f, 1.07f)),
             _ => () => new Label("2x Combo!", 140) { OutlineColor = new Color(0.3f, 0.1f, 0.3f), ShadowColor = Color.Black }
                 .With(label => label.Scale = new Vector2(1.2f)),
         };
@@ -251,7 +268,8 @@ public sealed class RendererTests
         var (window, canvas) = (Frames(onWindow: true), Frames(onWindow: false));
         for (var frame = 0; frame < window.Length; frame++)
         {
-            Assert.True(window[frame].AsSpan().SequenceEqual(canvas[frame]), $"frame {frame}: {window[frame].Zip(canvas[frame]).Count(pair => pair.First != pair.Second)} pixels differ");
+            Assert.True(window[frame].AsSpan().SequenceEqual(canvas[frame]),
+                $"frame {frame}: {window[frame].Zip(canvas[frame]).Count(pair => pair.First != pair.Second)} pixels differ");
         }
 
         uint[][] Frames(bool onWindow)
@@ -321,8 +339,11 @@ public sealed class RendererTests
     [InlineData(45, 150, 0.8f)]
     public void A_picture_drawn_over_another_as_one_looks_as_the_two_drawn_one_over_the_other(float degrees, float scale, float fill)
     {
-        const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
-        const string Block = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
+        const string Tile =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
+        const string Block =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" """ +
+            """fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
         var shadow = Picture.FromSvg(Tile);
         var block = Picture.FromSvg(Block);
         var shade = new Color(0.05f, 0.04f, 0.17f, 0.36f);
@@ -332,8 +353,10 @@ public sealed class RendererTests
         foreach (var viewport in new[] { new Viewport(1284, 2282), new Viewport(540, 960) })
         {
             var origin = Vector2.Transform(Screen.Center, viewport.Matrix);
-            var onWhole = (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
-            var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade), new Sprite(block) { ColorFill = white }.Sized(300)));
+            var onWhole =
+                (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
+            var apart = Draw(() => new Node().Holding(new Sprite(shadow).Sized(300).At(0, -20).Tinted(shade),
+                new Sprite(block) { ColorFill = white }.Sized(300)));
             var stacked = Draw(() => new Over(block, shadow, under, shade) { ColorFill = white }.Sized(300));
 
             Assert.InRange(Differing(apart, stacked, by: 60), 0, 8);
@@ -406,7 +429,8 @@ public sealed class RendererTests
     /// <summary>A node that draws beyond its rectangle and does not say where: it must be drawn again wherever it was.</summary>
     private sealed class Stray : Node
     {
-        protected override void Draw(Painter painter) => painter.Canvas.DrawRect(-400, -300, 200, 120, painter.Paint(new Color(0, 0.6f, 0)));
+        protected override void Draw(Painter painter) =>
+            painter.Canvas.DrawRect(-400, -300, 200, 120, painter.Paint(new Color(0, 0.6f, 0)));
     }
 
     // Each change, on a frame drawn only where something changed, must look as the whole stage drawn afresh: onto a canvas that keeps
@@ -448,7 +472,8 @@ public sealed class RendererTests
             using var loop = new GameLoop();
             var scene = loop.Stage.Scene;
             var flag = scene.Add(new Sprite(Flag).At(-200, 300));
-            // Plain letters: a label with an outline comes from a layer once it has been still a while, which a fresh renderer would not know.
+            // Plain letters: a label with an outline comes from a layer once it has been still a while, which a fresh renderer
+            // would not know.
             var label = scene.Add(new Label("Score 120") { Color = new Color(1, 0.8f, 0.3f) });
             var panel = scene.Add(new Panel(new Color(0.9f, 0.8f, 0.6f), 40, new Color(0.6f, 0.3f, 0.7f)).Sized(500, 300).At(100, -400));
             var holder = scene.Add(new Node().Sized(300).At(250, 500));
@@ -478,7 +503,8 @@ public sealed class RendererTests
                 for (var i = 0; i < 90; i++)
                 {
                     var (column, row) = (i % 9, i / 9);
-                    var dot = scene.Add(new Sprite(new Color(0.2f, 0.7f, 0.4f)).Sized(20 + 9 * (i % 4)).At(-300 + 70 * column, -300 + 70 * row));
+                    var dot = scene.Add(new Sprite(new Color(0.2f, 0.7f, 0.4f)).Sized(20 + 9 * (i % 4)).At(-300 + 70 * column,
+                        -300 + 70 * row));
                     dot.MoveTo(dot.Position + new Vector2(17 * ((i * 7 % 5) - 2), 13 * ((i * 3 % 7) - 3)), 0.05f);
                 }
             }

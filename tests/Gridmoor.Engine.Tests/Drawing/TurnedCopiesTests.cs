@@ -6,9 +6,13 @@ namespace Gridmoor.Engine.Tests.Drawing;
 // and as it is turned, whatever was drawn before it.
 public sealed class TurnedCopiesTests
 {
-    private const string Tile = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
-    private const string Block = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
-    private const string Gem = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><path d="M60 4 116 60 60 116 4 60Z" fill="#0c6"/></svg>""";
+    private const string Tile =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect width="120" height="120" rx="22" fill="#000"/></svg>""";
+    private const string Block =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><rect x="2" y="2" width="116" height="116" rx="22" """ +
+        """fill="#f00"/><rect x="14" y="60" width="92" height="46" rx="12" fill="#00f"/></svg>""";
+    private const string Gem =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 120"><path d="M60 4 116 60 60 116 4 60Z" fill="#0c6"/></svg>""";
 
     private static readonly Picture Shadow = Picture.FromSvg(Tile);
 
@@ -21,7 +25,8 @@ public sealed class TurnedCopiesTests
     [InlineData(40, 0.2f)]
     public void Blocks_that_turn_alike_look_alike_each_on_the_whole_pixel_nearest_its_place(float degrees, float scale)
     {
-        var pixels = Draw(frames: [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale), (Block, -199.4f, 400.6f, degrees, scale)]]);
+        var pixels = Draw(frames:
+            [[(Block, -200, 0, degrees, scale), (Block, 200.3f, 0.3f, degrees, scale), (Block, -199.4f, 400.6f, degrees, scale)]]);
 
         var first = Window(pixels[0], -200, 0);
         Assert.Equal(first, Window(pixels[0], 200, 0));
@@ -35,7 +40,8 @@ public sealed class TurnedCopiesTests
     [InlineData(Block, -25, 1)]
     [InlineData(Block, 25, 0.9f)]
     [InlineData(Gem, 25, 1)]
-    public void A_block_turned_another_way_or_of_another_picture_is_not_drawn_from_the_first_ones_copy(string art, float degrees, float scale)
+    public void A_block_turned_another_way_or_of_another_picture_is_not_drawn_from_the_first_ones_copy(string art,
+        float degrees, float scale)
     {
         var together = Draw(frames: [[(Block, -200, 0, 25, 1), (art, 200, 0, degrees, scale)]]);
         var alone = Draw(frames: [[(art, 200, 0, degrees, scale)]]);

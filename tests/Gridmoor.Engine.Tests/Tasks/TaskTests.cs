@@ -87,9 +87,12 @@ public sealed class TaskTests : IDisposable
     public void Timers_fire_in_the_frame_they_come_due_however_they_were_set_and_changed()
     {
         var fired = new List<string>();
-        using var late = _loop.Clock.CreateTimer(_ => fired.Add($"late {_loop.Frame}"), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
-        using var soon = _loop.Clock.CreateTimer(_ => fired.Add($"soon {_loop.Frame}"), null, TimeSpan.FromSeconds(0.1), TimeSpan.FromSeconds(0.5));
-        using var moved = _loop.Clock.CreateTimer(_ => fired.Add($"moved {_loop.Frame}"), null, TimeSpan.FromSeconds(2), Timeout.InfiniteTimeSpan);
+        using var late =
+            _loop.Clock.CreateTimer(_ => fired.Add($"late {_loop.Frame}"), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+        using var soon =
+            _loop.Clock.CreateTimer(_ => fired.Add($"soon {_loop.Frame}"), null, TimeSpan.FromSeconds(0.1), TimeSpan.FromSeconds(0.5));
+        using var moved =
+            _loop.Clock.CreateTimer(_ => fired.Add($"moved {_loop.Frame}"), null, TimeSpan.FromSeconds(2), Timeout.InfiniteTimeSpan);
         using var stopped = _loop.Clock.CreateTimer(_ => fired.Add("stopped"), null, TimeSpan.FromSeconds(0.2), Timeout.InfiniteTimeSpan);
         moved.Change(TimeSpan.FromSeconds(0.3), Timeout.InfiniteTimeSpan);
         stopped.Dispose();

@@ -194,7 +194,12 @@ public sealed class LabelTests
     {
         using var loop = new GameLoop();
         loop.Stage.BackgroundColor = Color.White;
-        var label = new Measured(text) { Color = new Color(1, 0.8f, 0.2f), ShadowColor = Color.Black, OutlineColor = new Color(0.3f, 0.1f, 0.5f) };
+        var label = new Measured(text)
+        {
+            Color = new Color(1, 0.8f, 0.2f),
+            ShadowColor = Color.Black,
+            OutlineColor = new Color(0.3f, 0.1f, 0.5f)
+        };
         loop.Stage.Scene.Add(label.At(13.3f, 7.7f).With(node => node.Scale = new Vector2(scale)));
         using var renderer = new Renderer(loop);
         using var bitmap = new SkiaSharp.SKBitmap(540, 960);
@@ -237,7 +242,8 @@ public sealed class LabelTests
 
         var scale = bitmap.Height / (float)Screen.Height;
         var (top, bottom) = (Row(label.ToWorld(new Vector2(0, label.Rect.Top)).Y), Row(label.ToWorld(new Vector2(0, label.Rect.Bottom)).Y));
-        var inked = Enumerable.Range(0, bitmap.Height).Where(y => Enumerable.Range(0, bitmap.Width).Any(x => bitmap.GetPixel(x, y).Red < 128)).ToList();
+        var inked = Enumerable.Range(0, bitmap.Height)
+            .Where(y => Enumerable.Range(0, bitmap.Width).Any(x => bitmap.GetPixel(x, y).Red < 128)).ToList();
 
         Assert.NotEmpty(inked);
         Assert.InRange(inked.Min(), top, bottom);

@@ -44,7 +44,8 @@ public sealed partial class ShippedTextTests
                      from text in english
                      let translated = Texts[language].GetValueOrDefault(text.Key)
                      let fault = string.IsNullOrWhiteSpace(translated) ? "missing"
-                         : Placeholders(translated) != Placeholders(text.Value) ? $"has {Placeholders(translated)} for {Placeholders(text.Value)}"
+                         : Placeholders(translated) != Placeholders(text.Value)
+                             ? $"has {Placeholders(translated)} for {Placeholders(text.Value)}"
                          : null
                      where fault is not null
                      select $"{language} {text.Key}: {fault}";
@@ -98,8 +99,10 @@ public sealed partial class ShippedTextTests
     [Fact]
     public void Every_list_of_the_languages_names_the_same_ones()
     {
-        Assert.All(LanguageLists(), place => Assert.True(Languages.Order().SequenceEqual(place.Value.Order()), $"{place.Key}: {string.Join(' ', place.Value.Order())}"));
-        Assert.Equal(Languages.Length, typeof(Localization).GetFields().Count(field => field.FieldType == typeof(string) && field.Name != "id"));
+        Assert.All(LanguageLists(), place => Assert.True(
+            Languages.Order().SequenceEqual(place.Value.Order()), $"{place.Key}: {string.Join(' ', place.Value.Order())}"));
+        Assert.Equal(Languages.Length,
+            typeof(Localization).GetFields().Count(field => field.FieldType == typeof(string) && field.Name != "id"));
     }
 
     [Fact]
@@ -112,7 +115,8 @@ public sealed partial class ShippedTextTests
             var culture = CultureInfo.GetCultureInfo(language);
             var declared = CultureInfo.GetCultureInfo(HtmlLanguage().Match(page).Groups[1].Value);
             Assert.True(IsWithin(declared, culture) || IsWithin(culture, declared), $"{language} is marked as {declared.Name}");
-            Assert.Equal(culture.TextInfo.IsRightToLeft, page.Contains("<html lang=\"" + declared.Name + "\" dir=\"rtl\">", StringComparison.Ordinal));
+            Assert.Equal(culture.TextInfo.IsRightToLeft,
+                page.Contains("<html lang=\"" + declared.Name + "\" dir=\"rtl\">", StringComparison.Ordinal));
             Assert.Equal(english, Shape(page));
         });
     }
@@ -129,7 +133,8 @@ public sealed partial class ShippedTextTests
             .Where(rune => !Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune) && Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format)
             .Distinct();
 
-        Assert.Empty(characters.Where(rune => !fonts.Exists(font => font.ContainsGlyph(rune.Value))).Select(rune => $"{rune} U+{rune.Value:X4}"));
+        Assert.Empty(characters.Where(rune => !fonts.Exists(font => font.ContainsGlyph(rune.Value))).Select(rune =>
+            $"{rune} U+{rune.Value:X4}"));
     }
 
     private static string HelpPage(string language) => File.ReadAllText(FaqSettings.ShippedPage(language));

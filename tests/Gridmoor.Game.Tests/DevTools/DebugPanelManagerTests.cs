@@ -14,7 +14,8 @@ public sealed class DebugPanelManagerTests
         List<string> errors = [];
         loop.Logger.OnAnyLine += line => errors.Add(line.Message);
         var panel = new Panel();
-        var manager = new DebugPanelManager(new Link("enabled"), panel, [new Cheat(panel, "first"), new Failing(), new Cheat(panel, "last")]);
+        var manager =
+            new DebugPanelManager(new Link("enabled"), panel, [new Cheat(panel, "first"), new Failing(), new Cheat(panel, "last")]);
 
         manager.Initialize();
         manager.InitDebugPanel();

@@ -26,7 +26,8 @@ public sealed class HelperTests
         using var loop = new GameLoop();
         var lines = new List<(LogLevel, string)>();
         loop.Logger.OnAnyLine += line => lines.Add((line.Level, line.Message));
-        var animator = new Animator(new Node { Name = "Owl" }).Parameter("Odd", (AnimatorParameterType)2).Parameter("Lift", AnimatorParameterType.Bool);
+        var animator = new Animator(new Node { Name = "Owl" })
+            .Parameter("Odd", (AnimatorParameterType)2).Parameter("Lift", AnimatorParameterType.Bool);
 
         animator.SetAnimationParameter("Odd", true);
         animator.SetAnimationParameter("Gone", true);

@@ -13,7 +13,8 @@ public sealed class NavigationTests
         Assert.Equal(unchecked("Store".GetHashCode() * 397) ^ 1, Route.Popup("Store").GetHashCode());
         Assert.Equal((0, 1), (Route.Scene(null!).GetHashCode(), Route.Popup(null!).GetHashCode()));
         Assert.Equal(Route.Popup(null!), Route.Popup(null!));
-        Assert.True(new Dictionary<Route, int> { [NavigationRoutes.StorePopup] = 1 }.ContainsKey(Route.Popup(NavigationRoutes.StorePopup.Path)));
+        Assert.True(new Dictionary<Route, int> { [NavigationRoutes.StorePopup] = 1 }
+            .ContainsKey(Route.Popup(NavigationRoutes.StorePopup.Path)));
     }
 
     [Fact]

@@ -23,7 +23,8 @@ public sealed class BlockLookTests
         {
             var viewport = new Viewport(540, 960);
             var origin = Vector2.Transform(Screen.Center, viewport.Matrix);
-            var onWhole = (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
+            var onWhole =
+                (new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)) - origin) / new Vector2(viewport.Scale, -viewport.Scale);
             using var loop = new GameLoop();
             loop.Stage.BackgroundColor = new Color(0.25f, 0.6f, 0.35f);
             var block = loop.Stage.Scene.Add(new PolyominoBlockView().At(onWhole));

@@ -25,12 +25,14 @@ public sealed class BoardRulesTests
             "bbbbbbbbb b.bbbbbbb b..bbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbb.",
             Corner, [10]
         },
-        { "ropes and closed cells are taken", "x33x3x2x1 bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb", Single, [] },
+        { "ropes and closed cells are taken",
+            "x33x3x2x1 bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb bbbbbbbbb", Single, [] },
     };
 
     public static TheoryData<string, string, UInt128, string, int> Turns => new()
     {
-        { "nothing full leaves the piece", Empty, Cells(0, 1), "bb....... ......... ......... ......... ......... ......... ......... ......... .........", 0 },
+        { "nothing full leaves the piece", Empty, Cells(0, 1),
+            "bb....... ......... ......... ......... ......... ......... ......... ......... .........", 0 },
         { "a line goes", "bbbbbbbb. " + Empty[10..], Cells(8), Empty, 1 },
         {
             "a line and a box share a cell once",

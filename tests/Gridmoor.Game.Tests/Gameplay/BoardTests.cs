@@ -151,7 +151,8 @@ public sealed class BoardTests : IDisposable
         var full = _board.GetColumnCompletedGrids(isCheckOnDrag: false);
 
         _board.HighlitedBlocks(full);
-        Assert.Equal(Enumerable.Range(0, 9), _board.GridCellViews.Where(cell => cell.SnapBlock?.IsMatch == true).Select(cell => cell.Index));
+        Assert.Equal(Enumerable.Range(0, 9),
+            _board.GridCellViews.Where(cell => cell.SnapBlock?.IsMatch == true).Select(cell => cell.Index));
 
         _board.ClearMatchHighlight();
         Assert.DoesNotContain(_board.GridCellViews, cell => cell.SnapBlock?.IsMatch == true);

@@ -70,5 +70,6 @@ public sealed class PieceCreatorTests : IDisposable
     }
 
     private ClassicPolyominoCreator Classic(int seed) =>
-        new(_blocks, new PolyominoSelector(new WeightedSelectionService(new Random(seed)), _catalogue), new PolyominoHolderFactory(), _catalogue);
+        new(_blocks, new PolyominoSelector(new WeightedSelectionService(new Random(seed)), _catalogue),
+            new PolyominoHolderFactory(), _catalogue);
 }

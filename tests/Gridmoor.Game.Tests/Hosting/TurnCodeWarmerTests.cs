@@ -51,7 +51,9 @@ public sealed class TurnCodeWarmerTests
         });
     }
 
-    /// <summary>A plain method, a new virtual one and one overridden, beside an interface's method and one implemented explicitly.</summary>
+    /// <summary>
+    /// A plain method, a new virtual one and one overridden, beside an interface's method and one implemented explicitly.
+    /// </summary>
     private class Tally
     {
         protected int Count { get; set; }

@@ -26,7 +26,8 @@ public sealed class PuzzleEventTests
     {
         var puzzleEvent = Event([Picture("moor", won: 1, locked: 1), Picture("meadow", won: 0, locked: 2)], assembled: "moor");
         var heard = new List<string>();
-        puzzleEvent.PuzzleDetailUnlocked += (id, position, placement) => heard.Add($"{id} {position} {placement} {puzzleEvent.AssembledPuzzleName}");
+        puzzleEvent.PuzzleDetailUnlocked += (id, position, placement) =>
+            heard.Add($"{id} {position} {placement} {puzzleEvent.AssembledPuzzleName}");
         puzzleEvent.PuzzleUnlocked += id => heard.Add($"{id} full");
 
         Assert.True(puzzleEvent.UnlockCurrentPuzzlePiece("gem game"));
@@ -94,7 +95,8 @@ public sealed class PuzzleEventTests
         Assert.Equal(20, details[^2].index);
         Assert.Equal([6, 8, 10, 15, 18, 30, 32, 33, 35], details.Where(detail => detail.index != 20).Select(detail => detail.index));
         Assert.Equal([10], details.Where(detail => !detail.isUnlocked).Select(detail => detail.index));
-        Assert.Equal([20, 32, 33, 35], details.Where(detail => detail.isUnlocked && !detail.isCollected).Select(detail => detail.index).Order());
+        Assert.Equal([20, 32, 33, 35],
+            details.Where(detail => detail.isUnlocked && !detail.isCollected).Select(detail => detail.index).Order());
     }
 
     /// <summary>Ten shapes in the leftmost cell of their bottom rows, as the tutorial picture has them.</summary>
@@ -102,7 +104,8 @@ public sealed class PuzzleEventTests
     {
         var grid = new string[36];
         Array.Fill(grid, "");
-        foreach (var (index, shape) in new[] { (6, "o4"), (8, "o4b"), (10, "i2"), (15, "t5"), (18, "l3"), (20, "z4"), (30, "l3b"), (32, "l3c"), (33, "s4"), (35, "j4") })
+        foreach (var (index, shape) in new[] { (6, "o4"), (8, "o4b"), (10, "i2"), (15, "t5"), (18, "l3"), (20, "z4"), (30, "l3b"),
+            (32, "l3c"), (33, "s4"), (35, "j4") })
         {
             grid[index] = shape;
         }
@@ -111,7 +114,8 @@ public sealed class PuzzleEventTests
     }
 
     private static PuzzleEvent Picture(string id, int won, int locked) =>
-        new(id, [.. Enumerable.Range(0, won + locked).Select(i => new PuzzleDetail($"shape{i}", false, i < won, i, Coordinate2D.Empty, false))]);
+        new(id, [.. Enumerable.Range(0, won + locked)
+            .Select(i => new PuzzleDetail($"shape{i}", false, i < won, i, Coordinate2D.Empty, false))]);
 
     private static LiveOpsPuzzleEvent Event(
         PuzzleEvent[] pictures, string? assembled = null, int[]? prices = null, string[]? scheduled = null, int[]? weights = null)

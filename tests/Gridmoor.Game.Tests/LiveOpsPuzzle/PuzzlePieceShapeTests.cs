@@ -17,14 +17,16 @@ public sealed class PuzzlePieceShapeTests
     {
         var random = new FixedRandom(draw);
 
-        Assert.Equal(chosen, new LiveOpsPuzzleEventBlockGenerator(new WeightedSelectionService(random), random).GetXpPullCountByWeight(counts, weights));
+        Assert.Equal(chosen,
+            new LiveOpsPuzzleEventBlockGenerator(new WeightedSelectionService(random), random).GetXpPullCountByWeight(counts, weights));
     }
 
     [Theory]
     [InlineData(0, 10, 0, 10, 2)]
     [InlineData(10, 10, 0, 20, 0)]
     [InlineData(0, 20, 20, 20, 0)]
-    public void Xp_cells_replace_plain_cells_only_while_the_limits_allow(int attempt, int attemptLimit, int level, int levelLimit, int xpCells)
+    public void Xp_cells_replace_plain_cells_only_while_the_limits_allow(int attempt, int attemptLimit, int level,
+        int levelLimit, int xpCells)
     {
         var random = new FixedRandom(0);
         List<LayoutCell[]> layouts = [[Cell("green_gem"), Cell("b"), Cell("b")], [Cell("b")]];

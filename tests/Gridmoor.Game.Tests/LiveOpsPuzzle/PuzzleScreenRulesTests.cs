@@ -30,7 +30,8 @@ public sealed class PuzzleScreenRulesTests
     public void The_bar_scrolls_to_its_end_when_some_of_its_pieces_are_new(string pieces, float expected)
     {
         var details = pieces.Select((kind, index) => new PuzzleDetail(
-            "dot", isCollected: kind == 'P', isUnlocked: true, index, kind == 'P' ? new Coordinate2D(5, 5) : Coordinate2D.Empty, isDetailSeen: kind != 'n'));
+            "dot", isCollected: kind == 'P', isUnlocked: true, index, kind == 'P' ? new Coordinate2D(5, 5)
+                : Coordinate2D.Empty, isDetailSeen: kind != 'n'));
 
         Assert.Equal(expected, PuzzleRules.SliderValue(new PuzzleEvent("p", [.. details])), 4);
     }
@@ -60,7 +61,8 @@ public sealed class PuzzleScreenRulesTests
         Assert.Equal(
             [(4, 2, 1), (9, 0, 1)],
             statistics[0].puzzleDetailStatistics!.Select(piece => (piece.index, piece.totalPlayerSnap, piece.totalPlayerMovementBack)));
-        Assert.Equal((0, 1), (statistics[1].puzzleDetailStatistics![0].totalPlayerSnap, statistics[1].puzzleDetailStatistics![0].totalPlayerMovementBack));
+        Assert.Equal((0, 1),
+            (statistics[1].puzzleDetailStatistics![0].totalPlayerSnap, statistics[1].puzzleDetailStatistics![0].totalPlayerMovementBack));
     }
 
     [Fact]
@@ -78,5 +80,6 @@ public sealed class PuzzleScreenRulesTests
     }
 
     private static Vector2[] Layout(string text) =>
-        [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(point => point.Split(',')).Select(xy => new Vector2(int.Parse(xy[0]), int.Parse(xy[1])))];
+        [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(point => point.Split(',')).Select(xy => new Vector2(int.Parse(xy[0]), int.Parse(xy[1])))];
 }

@@ -19,11 +19,13 @@ public sealed class LeaderBoardTitlesTests
             var texts = Assets.List($"texts/{language}")
                 .SelectMany(path => FieldJson.Read<Dictionary<string, string>>(Assets.ReadText(path)))
                 .ToDictionary(text => text.Key, text => text.Value);
-            titles.SetLocalization(texts["tournament_general/place"], texts["tournament_general/Name"], texts["leader_board_popup/wins_table"]);
+            titles.SetLocalization(texts["tournament_general/place"], texts["tournament_general/Name"],
+                texts["leader_board_popup/wins_table"]);
             loop.Step(1);
 
             crowded.AddRange(TourInspector.Crowding(loop.Stage).Select(finding => $"{language}: {finding}"));
-            crowded.AddRange(titles.Children.OfType<Label>().Where(label => label.Overflows).Select(label => $"{language}: {label.Text} overflows"));
+            crowded.AddRange(titles.Children.OfType<Label>().Where(label => label.Overflows).Select(label =>
+                $"{language}: {label.Text} overflows"));
         }
 
         Assert.Empty(crowded);

@@ -96,13 +96,18 @@ public sealed class TournamentRulesTests
 
         float Width(string name) => (ruler.Text = name) is var _ ? ruler.PreferredSize.X : 0;
 
-        static Label NameIn(Node view) => view.Descendants().OfType<Label>().Single(label => label.Text.StartsWith("Bramble", StringComparison.Ordinal));
+        static Label NameIn(Node view) =>
+            view.Descendants().OfType<Label>().Single(label => label.Text.StartsWith("Bramble", StringComparison.Ordinal));
     }
 
     [Fact]
     public void An_empty_name_is_never_handed_out_and_a_full_room_still_gets_names()
     {
-        var names = new BotNameCollection { Items = [new BotNameItem { id = "" }, new BotNameItem { id = "Ann" }, new BotNameItem { id = "Bo" }] };
+        var names = new BotNameCollection
+        {
+            Items = [new BotNameItem { id = "" }, new BotNameItem { id = "Ann" },
+            new BotNameItem { id = "Bo" }]
+        };
 
         var given = new RandomNameGenerator(names, new Random(1)).GetUniqueNames(3, ["Bo"]);
 

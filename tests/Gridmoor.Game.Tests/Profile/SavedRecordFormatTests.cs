@@ -31,7 +31,8 @@ public sealed class SavedRecordFormatTests
         var text = JsonSerializer.Serialize(filled, record, FieldJson.Options);
 
         Assert.Equal(JsonSerializer.Serialize(filled, record, ByReflection), text);
-        Assert.Equal(text, JsonSerializer.Serialize(JsonSerializer.Deserialize(text, record, FieldJson.Options), record, FieldJson.Options));
+        Assert.Equal(text,
+            JsonSerializer.Serialize(JsonSerializer.Deserialize(text, record, FieldJson.Options), record, FieldJson.Options));
         Assert.Equal(text, JsonSerializer.Serialize(JsonSerializer.Deserialize(text, record, ByReflection), record, FieldJson.Options));
     }
 
@@ -81,7 +82,8 @@ public sealed class SavedRecordFormatTests
                 _ when type == typeof(string) => $"text {n}",
                 _ when type == typeof(DateTime) => new DateTime(2026, 3, 8, 2, 30, n % 60, DateTimeKind.Utc),
                 _ when type.IsEnum => Enum.GetValues(type).GetValue(Enum.GetValues(type).Length - 1),
-                _ when type.IsPrimitive || type == typeof(decimal) => Convert.ChangeType(n + (type == typeof(float) || type == typeof(double) ? 0.5 : 0), type),
+                _ when type.IsPrimitive || type == typeof(decimal) =>
+                    Convert.ChangeType(n + (type == typeof(float) || type == typeof(double) ? 0.5 : 0), type),
                 _ when type.IsArray => Collection(type.GetElementType()!, depth, items => Array(type.GetElementType()!, items)),
                 _ when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) => Dictionary(type, depth),
                 _ when type.IsGenericType && type.GetGenericTypeDefinition() is var definition

@@ -32,6 +32,7 @@ public sealed class StoreTextsTests
     [InlineData(1.99f, 2.5f, "ar-SA", "$1.99", "$4.99")]
     [InlineData(1.99f, 2.5f, "ja-JP", "1,99 \u20ac", "4,99 \u20ac")]
     [InlineData(1299.99f, 2, "ar-SA", "$1,299.99", "$2,599.99")]
-    public void A_crossed_price_ends_in_99_and_is_written_as_the_price_is(float price, float multiplier, string culture, string? shown, string text) =>
+    public void A_crossed_price_ends_in_99_and_is_written_as_the_price_is(float price, float multiplier, string culture,
+        string? shown, string text) =>
         Assert.Equal(text, StoreTexts.CrossedPrice(price, multiplier, CultureInfo.GetCultureInfo(culture), shown));
 }

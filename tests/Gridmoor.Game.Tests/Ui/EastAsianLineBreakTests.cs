@@ -55,6 +55,7 @@ public sealed class EastAsianLineBreakTests
     [InlineData("始めましょう", "始めまし", "始めま|しょう")]
     [InlineData("填滿一條線即可消除！填滿九宮格", "填滿一條線即可消除", "填滿一條線即可消|除！填滿九宮格")]
     [InlineData("点击“开始”按钮", "点击“开始", "点击“开|始”按钮")]
+    [InlineData("조각을 빈 곳에 끌어다 놓으세요", "조각을 빈 곳에 끌어다 놓으", "조각을 빈 곳에 끌어다|놓으세요")]
     public void A_line_breaks_before_a_word_rather_than_inside_it(string text, string fits, string expected)
     {
         using var loop = new GameLoop();

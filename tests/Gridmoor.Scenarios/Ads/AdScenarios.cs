@@ -175,6 +175,37 @@ public sealed class AdScenarios
         Assert.True(banner.WorldRect.Contains(tag.WorldRect) && banner.WorldRect.Contains(Ink.BoxOf(tip)));
     }
 
+    /// <summary>Every tip the bar deals, in every language, beside the tag, which leaves less room where its word is long.</summary>
+    [Fact]
+    public void Every_tip_fits_beside_the_tag_in_every_language()
+    {
+        using var game = PastTheGates();
+        var (l12, ads, banner) = (game.Get<IL12>(), game.Get<HouseAds>(), game.Find<HouseBannerView>());
+        var tag = banner.Descendants().OfType<Pill>().Single();
+        var tips = Enumerable.Range(0, 16).Select(_ => ads.NextId()).Distinct().ToArray();
+        var faults = new List<string>();
+
+        foreach (var language in l12.GetAllLanguages())
+        {
+            l12.TrySetLocalization(language);
+            foreach (var id in tips)
+            {
+                banner.SlideIn(ads.Get(id), ads.Text("tag"));
+                var tip = game.Wait(0.5).Find<HouseBannerView>().Descendants().OfType<Label>()
+                    .Single(label => label != tag.Label && Selector.IsVisible(label));
+                var ink = Ink.BoxOf(tip);
+                var isOnTheBar = banner.WorldRect.Contains(ink) && banner.WorldRect.Contains(tag.WorldRect);
+                if (tip.Overflows || ink.Overlaps(tag.WorldRect) || !isOnTheBar)
+                {
+                    faults.Add($"{language}, {id}: {tip.Text} beside {tag.Label.Text}");
+                }
+            }
+        }
+
+        Assert.Equal((18, 8), (l12.GetAllLanguages().Count, tips.Length));
+        Assert.Empty(faults);
+    }
+
     /// <summary>On a picture, where no line clears, the banner tells of what the player meets there and not of clearing blocks.</summary>
     [Fact]
     public void A_picture_level_gets_tips_that_fit_it()

@@ -17,9 +17,11 @@ public sealed class GameEventScenarios
 
     private static readonly string[] PieceGroups = [.. Enumerable.Range(1, 5).Select(cells => $"Polyominoes Group {cells}")];
 
-    private static readonly string[] JourneyStart = ["level", "type level id", "type", "balance", "initial ropes count", "initial field count", "Attempt"];
+    private static readonly string[] JourneyStart =
+        ["level", "type level id", "type", "balance", "initial ropes count", "initial field count", "Attempt"];
 
-    private static readonly string[] Tournament = ["is tournament level", "place in tournament", "points in tournament", "time till end of tournament"];
+    private static readonly string[] Tournament =
+        ["is tournament level", "place in tournament", "points in tournament", "time till end of tournament"];
 
     private static readonly Dictionary<GameMode, string[]> StartParameters = new()
     {
@@ -34,8 +36,8 @@ public sealed class GameEventScenarios
         [GameMode.Classic] = ["Order", "Score", "is highscore", .. PieceTotals, .. Clears, .. PieceGroups],
         [GameMode.Challenge] =
         [
-            "Challenge Data", "Is Restarted", "Score", "Is Win", "GoalScore", .. PieceTotals, "Attempt", .. Clears, "Is Today", .. PieceGroups,
-            "collected blocks count",
+            "Challenge Data", "Is Restarted", "Score", "Is Win", "GoalScore", .. PieceTotals, "Attempt", .. Clears, "Is Today",
+            .. PieceGroups, "collected blocks count",
         ],
         [GameMode.Mix] =
         [
@@ -99,7 +101,8 @@ public sealed class GameEventScenarios
     [Fact]
     public void Milestone_settings_without_levels_leave_the_milestones_unsent_and_a_won_level_ends_as_ever()
     {
-        using var game = GameSetup.Start(content: content => content.Edit<AttributionSettings>(settings => settings.attributionLevels = null))
+        using var game =
+            GameSetup.Start(content: content => content.Edit<AttributionSettings>(settings => settings.attributionLevels = null))
             .AllowErrors("AttributionSettings: Error parsing levels or app launches");
         Assert.Equal(([], []), (game.Get<AttributionSettings>().ParsedLevelsArray, game.Get<AttributionSettings>().ParsedAppLaunchesArray));
         if (game.OpenLevel(2).Wait(2).CanTap("SkipTutorialButton"))
@@ -125,7 +128,8 @@ public sealed class GameEventScenarios
         AssertNamed(classic, ["Order", "Score", "Place"]);
         Assert.Equal(40, (int)classic["Score"]!);
         var challenge = Assert.Single(game.Events(AnalyticsEvents.ChallengeGameContinued))!;
-        AssertNamed(challenge, ["Challenge Data", "Is Restarted", "Place", "Score", "GoalScore", "Attempt", "Is Today", "collected blocks count"]);
+        AssertNamed(challenge,
+            ["Challenge Data", "Is Restarted", "Place", "Score", "GoalScore", "Attempt", "Is Today", "collected blocks count"]);
         Assert.Equal((60, true), ((int)challenge["Score"]!, (bool)challenge["Is Today"]!));
         var level = Assert.Single(game.Events(AnalyticsEvents.GemGameContinued))!;
         AssertNamed(level, [.. JourneyStart, "Score", "puzzle event xp spawned", "puzzle event xp collected", "puzzle pieces collected"]);

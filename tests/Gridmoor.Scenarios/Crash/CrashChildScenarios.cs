@@ -48,9 +48,11 @@ public sealed class CrashChildScenarios
     public void The_way_home_spends_no_cleaner_held(bool isTaught, int timer, int left)
     {
         using var game = GameSetup.Start(content: host => host.Edit<CleanerSettings>(
-            cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer, cleaner.tutorialGift) = (0, 30, timer, 1)));
+            cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer, cleaner.tutorialGift) =
+                (0, 30, timer, 1)));
         game.Tutorials().IsCleanerFullTutorialCompleted = isTaught;
-        game.Owning(KnownBoosters.CleanerId, 2).ContinueLevel(Boards.Crowded, "line_5_h").Until(NavigationRoutes.CleanerEndGameBoosterPopup).Wait(1);
+        game.Owning(KnownBoosters.CleanerId, 2).ContinueLevel(Boards.Crowded, "line_5_h")
+            .Until(NavigationRoutes.CleanerEndGameBoosterPopup).Wait(1);
 
         CrashChild.ToLobby(game);
 
@@ -75,7 +77,8 @@ public sealed class CrashChildScenarios
             if (route == NavigationRoutes.CleanerEndGameBoosterPopup)
             {
                 var welcome = new Dictionary<string, object?> { [NavigationParams.CloseButton] = true };
-                game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.LiveOpsWelcomePopup, welcome, PopupLayer.Top, PopupPriority.PuzzleEvent);
+                game.Get<INavigationQueueManager>().EnqueueRoute(NavigationRoutes.LiveOpsWelcomePopup, welcome, PopupLayer.Top,
+                    PopupPriority.PuzzleEvent);
             }
         };
         var levels = game.Journey().NumberOfCompletedJourneys;
@@ -102,7 +105,8 @@ public sealed class CrashChildScenarios
 
         CrashChild.ToLobby(game).Tap(nameof(DailyRewardChestWidgetView)).Until(NavigationRoutes.DailyRewardPopup).Wait(5);
 
-        Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.GameplayScene), string.Join(", ", game.OpenRoutes.Select(Routes.NameOf)));
+        Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.GameplayScene),
+            string.Join(", ", game.OpenRoutes.Select(Routes.NameOf)));
     }
 
     /// <summary>
@@ -118,9 +122,18 @@ public sealed class CrashChildScenarios
         var spent = held.Costs!.Take(5).Sum();
         Assert.InRange(spent - held.Xp, 1, levelXp);
 
-        var won = committed.Won(20) with { Event = held with { Pieces = held.Pieces + 5, Xp = 0, EventXp = held.EventXp + spent - held.Xp } };
+        var won = committed.Won(20) with
+        {
+            Event = held with
+            {
+                Pieces = held.Pieces + 5,
+                Xp = 0,
+                EventXp = held.EventXp + spent - held.Xp
+            }
+        };
 
         Assert.Null(CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)], won));
-        Assert.Contains("puzzle pieces +6", CrashVerdict.Judge(committed, [committed.Gathering(levelXp).Won(20)], won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
+        Assert.Contains("puzzle pieces +6", CrashVerdict.Judge(
+            committed, [committed.Gathering(levelXp).Won(20)], won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
     }
 }

@@ -8,10 +8,12 @@ namespace Gridmoor.Scenarios.Crash;
 /// <summary>After a kill the player holds exactly what was committed, or that with the step under way done once.</summary>
 public sealed class CrashVerdictCases
 {
-    private static readonly Holdings Committed = new(6, Items((CurrencyItemConstants.CoinItemId, 1900), (KnownBoosters.CleanerId, 1), (KnownBoosters.SingleBlockId, 2)), Streak: 2);
+    private static readonly Holdings Committed =
+        new(6, Items((CurrencyItemConstants.CoinItemId, 1900), (KnownBoosters.CleanerId, 1), (KnownBoosters.SingleBlockId, 2)), Streak: 2);
 
     /// <summary>Holdings of these items, by id, and none of any other.</summary>
-    private static Dictionary<string, long> Items(params (string Item, long Count)[] held) => held.ToDictionary(entry => entry.Item, entry => entry.Count);
+    private static Dictionary<string, long> Items(params (string Item, long Count)[] held) =>
+        held.ToDictionary(entry => entry.Item, entry => entry.Count);
 
     /// <summary>A win of 20 coins under way, which may also have been taken through an ad at three times.</summary>
     private static readonly Holdings[] Win = [Committed.Won(20), Committed.Won(60), Committed.Lost()];
@@ -23,7 +25,8 @@ public sealed class CrashVerdictCases
         { "the win, through the ad", Committed.Won(60), null },
         { "the loss", Committed.Lost(), null },
         { "the win paid twice", Committed.Won(40), "a payment was made twice" },
-        { "the win paid, its level not counted", Committed.Bought(20) with { Streak = 3 }, "coins were paid while its level is still to win" },
+        { "the win paid, its level not counted", Committed.Bought(20) with { Streak = 3 },
+            "coins were paid while its level is still to win" },
         { "the level counted, its coins dropped", Committed.Won(0), "CO -20" },
         { "one coin short", Committed.Won(19), "CO -1" },
         { "a booster gone", Committed.Plus(KnownBoosters.CleanerId, -1), "booster/cleaner -1" },
@@ -85,7 +88,8 @@ public sealed class CrashVerdictCases
         Assert.Null(CrashVerdict.Judge(paid, buying, paid));
         Assert.Contains("invoices invoice-1, not invoice-1, a new invoice", CrashVerdict.Judge(paid, buying, paid.Bought(500)));
         Assert.Contains("CO +500", CrashVerdict.Judge(paid, buying, paid.Bought(1000) with { Invoices = ["invoice-1", "invoice-2"] }));
-        Assert.Contains("invoices invoice-2", CrashVerdict.Judge(paid, buying, paid.Bought(500) with { Invoices = ["invoice-2", "invoice-3"] }));
+        Assert.Contains("invoices invoice-2",
+            CrashVerdict.Judge(paid, buying, paid.Bought(500) with { Invoices = ["invoice-2", "invoice-3"] }));
     }
 
     /// <summary>A TNT held, or one bought for 120 coins, used on the level that is open: kept if bought and not yet used.</summary>
@@ -187,7 +191,8 @@ public sealed class CrashVerdictCases
         { "a piece dropped, its XP spent", Event(InEvents.Won(20, points: 1), 3, 2, 46), "puzzle pieces" },
         { "a piece lost", Event(InEvents.Won(20, points: 1), 2, 6, 40), "puzzle pieces" },
         { "XP lost", Event(InEvents.Won(20, points: 1), 3, 4, 38), "puzzle pieces" },
-        { "a tutorial piece lost", InEvents.Won(20, points: 1) with { Event = InEvents.Event with { TutorialPieces = -1 } }, "puzzle pieces" },
+        { "a tutorial piece lost",
+            InEvents.Won(20, points: 1) with { Event = InEvents.Event with { TutorialPieces = -1 } }, "puzzle pieces" },
         { "more XP than one level gives", Event(InEvents.Won(20, points: 1), 3, 40, 74), "puzzle pieces" },
     };
 
@@ -226,13 +231,16 @@ public sealed class CrashVerdictCases
         var taken = gifted with { Event = gifted.Event with { Gift = 0, Runs = true } };
         Assert.Null(CrashVerdict.Judge(gifted, [], Event(taken, 5, 6, 40)));
         Assert.Null(CrashVerdict.Judge(gifted, win, Event(taken.Won(20, points: 1), 6, 2, 46)));
-        Assert.Contains("puzzle pieces +0, XP +0, event XP +0, with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40)));
+        Assert.Contains("puzzle pieces +0, XP +0, event XP +0, with the gift of 2 claimed",
+            CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40)));
         Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 7, 6, 40)));
         Assert.Null(CrashVerdict.Judge(gifted, [], Event(gifted with { Event = gifted.Event with { Runs = true } }, 3, 6, 40)));
 
         // While the tutorial's picture is assembled, the gift gives its pieces.
-        Assert.Null(CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 2 } }));
-        Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 1 } }));
+        Assert.Null(CrashVerdict.Judge(gifted, [],
+            Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 2 } }));
+        Assert.Contains("with the gift of 2 claimed", CrashVerdict.Judge(
+            gifted, [], Event(taken, 3, 6, 40) with { Event = Event(taken, 3, 6, 40).Event with { TutorialPieces = 1 } }));
     }
 
     /// <summary>
@@ -269,8 +277,10 @@ public sealed class CrashVerdictCases
         Assert.Null(CrashVerdict.Judge(InEvents, [], InEvents));
         Assert.Contains("tournament points +1", CrashVerdict.Judge(InEvents, [], InEvents with { Points = 5 }));
         Assert.Contains("puzzle pieces +1", CrashVerdict.Judge(InEvents, [], Event(InEvents, 4, 6, 40)));
-        Assert.Null(CrashVerdict.Judge(InEvents, [], InEvents with { Points = 0, Tournament = "summer", Event = new EventHoldings("heath") }));
-        Assert.Contains("tournament points 7 in summer", CrashVerdict.Judge(InEvents, [], InEvents with { Points = 7, Tournament = "summer" }));
+        Assert.Null(CrashVerdict.Judge(InEvents, [],
+            InEvents with { Points = 0, Tournament = "summer", Event = new EventHoldings("heath") }));
+        Assert.Contains("tournament points 7 in summer",
+            CrashVerdict.Judge(InEvents, [], InEvents with { Points = 7, Tournament = "summer" }));
     }
 
     /// <summary>
@@ -289,7 +299,8 @@ public sealed class CrashVerdictCases
         Assert.Contains("tournament points +1", CrashVerdict.Judge(waiting, win, begun.Won(20, points: 2)));
         Assert.Contains("tournament points -1", CrashVerdict.Judge(waiting, win, begun.Won(20)));
         Assert.Contains("tournament points -1", CrashVerdict.Judge(waiting, win, begun with { Points = 0 }));
-        Assert.Contains("begun since", CrashVerdict.Judge(waiting, win, begun.Won(20, points: 1) with { Tournament = "weekly to 2026-04-05 05:21:21Z" }));
+        Assert.Contains("begun since",
+            CrashVerdict.Judge(waiting, win, begun.Won(20, points: 1) with { Tournament = "weekly to 2026-04-05 05:21:21Z" }));
     }
 
     /// <summary>
@@ -307,10 +318,12 @@ public sealed class CrashVerdictCases
         Assert.Null(CrashVerdict.Judge(running, win, next.Won(20) with { Trophies = [2, 0, 2, 4] }));
         Assert.Null(CrashVerdict.Judge(running, [], running with { Tournament = "daily, ended", Trophies = [1, 0, 2, 5] }));
         Assert.Null(CrashVerdict.Judge(running, win, running.Won(20, points: 1)));
-        Assert.Contains("tournament results 1/0/2/4, not 1/0/2/4 with one more for the tournament that ended", CrashVerdict.Judge(running, [], next));
+        Assert.Contains("tournament results 1/0/2/4, not 1/0/2/4 with one more for the tournament that ended",
+            CrashVerdict.Judge(running, [], next));
         Assert.Contains("tournament results 1/2/2/4", CrashVerdict.Judge(running, [], next with { Trophies = [1, 2, 2, 4] }));
         Assert.Contains("tournament results 2/0/2/5", CrashVerdict.Judge(running, win, next.Won(20) with { Trophies = [2, 0, 2, 5] }));
-        Assert.Contains("tournament results 1/0/3/4", CrashVerdict.Judge(running, win, running.Won(20, points: 1) with { Trophies = [1, 0, 3, 4] }));
+        Assert.Contains("tournament results 1/0/3/4",
+            CrashVerdict.Judge(running, win, running.Won(20, points: 1) with { Trophies = [1, 0, 3, 4] }));
         Assert.Contains("tournament results 1/0/1/5", CrashVerdict.Judge(running, [], next with { Trophies = [1, 0, 1, 5] }));
 
         var waiting = running with { Tournament = "daily, waiting" };
@@ -321,7 +334,8 @@ public sealed class CrashVerdictCases
         var endedAtOpening = next with { Trophies = [1, 0, 2, 5] };
         Holdings[] afterEnd = [endedAtOpening.Won(20), endedAtOpening.Lost()];
         Assert.Null(CrashVerdict.Judge(running, afterEnd, endedAtOpening.Won(20)));
-        Assert.Contains("tournament results 1/0/2/6", CrashVerdict.Judge(running, afterEnd, endedAtOpening.Won(20) with { Trophies = [1, 0, 2, 6] }));
+        Assert.Contains("tournament results 1/0/2/6",
+            CrashVerdict.Judge(running, afterEnd, endedAtOpening.Won(20) with { Trophies = [1, 0, 2, 6] }));
         Assert.Contains("tournament points +1", CrashVerdict.Judge(running, afterEnd, endedAtOpening.Won(20, points: 1)));
     }
 
@@ -334,10 +348,12 @@ public sealed class CrashVerdictCases
     {
         var running = Committed with { Points = 1, Tournament = "daily to 2026-03-30 12:10:01Z", Trophies = [0, 0, 0, 1] };
         var scheduledAgain = running with { Points = 0, Tournament = "daily, waiting" };
-        var (during, after) = (new DateTime(2026, 3, 29, 13, 33, 0, DateTimeKind.Utc), new DateTime(2026, 3, 30, 12, 10, 2, DateTimeKind.Utc));
+        var (during, after) =
+            (new DateTime(2026, 3, 29, 13, 33, 0, DateTimeKind.Utc), new DateTime(2026, 3, 30, 12, 10, 2, DateTimeKind.Utc));
 
         var lost = CrashVerdict.Judge(running, [], scheduledAgain with { At = during });
-        Assert.Contains("tournament results 0/0/0/1, not 0/0/0/1, with daily to 2026-03-30 12:10:01Z lost while it runs (the clock at 2026-03-29 13:33:00Z)", lost);
+        Assert.Contains("tournament results 0/0/0/1, not 0/0/0/1, with daily to 2026-03-30 12:10:01Z lost while it runs (the clock " +
+            "at 2026-03-29 13:33:00Z)", lost);
         Assert.DoesNotContain("ended", lost);
         Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(running, [], scheduledAgain with { At = after }));
         Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(running, [], scheduledAgain));
@@ -359,14 +375,15 @@ public sealed class CrashVerdictCases
     [Fact]
     public void A_tournament_that_ended_keeps_its_points_until_the_next_is_scheduled_with_none()
     {
-        static string? Named(string id, bool begun = false, bool waits = false, bool cools = false) => Holdings.TournamentOf(new TournamentProgression
-        {
-            id = id,
-            wasLaunched = begun,
-            isWinToStart = waits,
-            isActiveCooldown = cools,
-            endTime = new DateTime(2026, 4, 5, 5, 21, 21, DateTimeKind.Utc),
-        });
+        static string? Named(string id, bool begun = false, bool waits = false, bool cools = false) =>
+            Holdings.TournamentOf(new TournamentProgression
+            {
+                id = id,
+                wasLaunched = begun,
+                isWinToStart = waits,
+                isActiveCooldown = cools,
+                endTime = new DateTime(2026, 4, 5, 5, 21, 21, DateTimeKind.Utc),
+            });
         var running = Committed with { Points = 3, Tournament = Named("daily", begun: true), Trophies = [1, 0, 2, 4] };
         var ended = running with { Tournament = Named("daily"), Trophies = [1, 0, 2, 5] };
         Holdings[] win = [running.Won(20, points: 1), running.Lost()];
@@ -382,7 +399,8 @@ public sealed class CrashVerdictCases
         var waiting = running with { Points = 1, Tournament = Named("daily", waits: true) };
         var endedSince = ended.Won(20) with { Points = 2 };
         Assert.Null(CrashVerdict.Judge(waiting, [waiting.Won(20, points: 1)], endedSince));
-        Assert.Contains("with one more for the tournament that ended", CrashVerdict.Judge(waiting, [waiting.Won(20, points: 1)], endedSince with { Trophies = waiting.Trophies }));
+        Assert.Contains("with one more for the tournament that ended",
+            CrashVerdict.Judge(waiting, [waiting.Won(20, points: 1)], endedSince with { Trophies = waiting.Trophies }));
 
         foreach (var next in new[] { Named("daily", waits: true), Named("daily", cools: true), Named("weekly", waits: true) })
         {
@@ -402,7 +420,8 @@ public sealed class CrashVerdictCases
 
         Assert.Equal("daily, scheduled", idle);
         Assert.Null(CrashVerdict.Judge(waiting, [], waiting with { Points = 0, Tournament = idle }));
-        Assert.Contains("tournament results", CrashVerdict.Judge(waiting, [], waiting with { Points = 0, Tournament = idle, Trophies = [1, 0, 2, 5] }));
+        Assert.Contains("tournament results",
+            CrashVerdict.Judge(waiting, [], waiting with { Points = 0, Tournament = idle, Trophies = [1, 0, 2, 5] }));
     }
 
     /// <summary>A level of 20 coins won offline since the last upload, and then one file damaged: the section named, or another.</summary>
@@ -414,7 +433,8 @@ public sealed class CrashVerdictCases
         { "the journey's section back to its upload", nameof(JourneyProgress), Committed.Won(20) with { Level = 6, Streak = 2 }, null },
         { "the journey's section lost with the win's coins", nameof(JourneyProgress), Committed, "CO -20" },
         { "the tournament's section lost with the level", nameof(TourneyData), Committed.Won(20) with { Level = 6 }, "level -1" },
-        { "a section that holds none of it lost the level", nameof(GenericData), Committed.Won(20) with { Level = 6, Streak = 2 }, "level -1" },
+        { "a section that holds none of it lost the level", nameof(GenericData),
+            Committed.Won(20) with { Level = 6, Streak = 2 }, "level -1" },
     };
 
     [Theory]
@@ -449,10 +469,12 @@ public sealed class CrashVerdictCases
         string Fault(Holdings now, string part, string? section = null, string? report = Afresh) =>
             CrashVerdict.DamageFault(Committed, now, part, section, CrashVerdict.JudgeDamage(Committed, now, section, Committed), report);
 
-        Assert.Equal($"lost 1840 CO, which the device knew and the fresh account must be given (told: {Afresh})", Fault(wallet, "server database"));
+        Assert.Equal($"lost 1840 CO, which the device knew and the fresh account must be given (told: {Afresh})",
+            Fault(wallet, "server database"));
         Assert.Equal("lost 1840 CO, which comes back from the server or a copy (without a word)", Fault(wallet, "inventory", report: null));
         Assert.Equal("lost 1840 CO and gained 1 booster/swap", Fault(wallet.Plus(KnownBoosters.SwapId, 1), "server database"));
-        Assert.Equal("lost 1 levels, more than GenericData holds (without a word)", Fault(Committed with { Level = 5 }, "userProfile", nameof(GenericData), null));
+        Assert.Equal("lost 1 levels, more than GenericData holds (without a word)",
+            Fault(Committed with { Level = 5 }, "userProfile", nameof(GenericData), null));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class EscapeKeyScenarios
 
         game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
         game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll("starter").First());
-        game.Tap("starter/BuyButton").Until(() => game.CanTap("PaymentSheetView/CancelButton"), what: "the payment sheet").Press(Key.Escape);
+        game.Tap("starter/BuyButton").Until(() => game.CanTap("PaymentSheetView/CancelButton"),
+            what: "the payment sheet").Press(Key.Escape);
 
         game.Until(NavigationRoutes.PurchaseFailedPopup);
     }

@@ -28,7 +28,8 @@ public sealed class RouteTemplateScenarios
                 continue;
             }
 
-            var key = (string)typeof(PopupPresenterBase<>).MakeGenericType(view).GetProperty("PopupViewPrefabKey", Protected)!.GetValue(presenter)!;
+            var key = (string)typeof(PopupPresenterBase<>).MakeGenericType(view).GetProperty("PopupViewPrefabKey",
+                Protected)!.GetValue(presenter)!;
             if (FindTemplate.MakeGenericMethod(view).Invoke(null, [container, key]) is null)
             {
                 missing.Add($"{name}: {presenter.GetType().Name} wants a {view.Name} under \"{key}\"");

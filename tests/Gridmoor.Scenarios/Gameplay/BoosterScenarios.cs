@@ -187,7 +187,8 @@ public sealed class BoosterScenarios
     public void A_swap_whose_purchase_the_disk_refuses_is_used_only_if_paid(bool late)
     {
         using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100)
-            .AllowErrors("could not be stored", "An error occurred while writing the file", "could not be written", "Not sent: the game's writes");
+            .AllowErrors("could not be stored", "An error occurred while writing the file", "could not be written",
+                "Not sent: the game's writes");
         var hand = Hand(game);
         Predicate<string> inventory = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("inventory", StringComparison.Ordinal);
         (game.Disk.FailWrites, game.Disk.FailAsMade) = (late ? null : inventory, late ? inventory : null);
@@ -286,7 +287,9 @@ public sealed class BoosterScenarios
         game.AssertHeldOnceOnline(way, BoosterSteps.Coins, KnownBoosters.SwapId);
     }
 
-    /// <summary>A kill at each save from the blast of an owned TNT on: its box is either cleared with the TNT spent, or both kept.</summary>
+    /// <summary>
+    /// A kill at each save from the blast of an owned TNT on: its box is either cleared with the TNT spent, or both kept.
+    /// </summary>
     [Theory]
     [MemberData(nameof(KillPoints.SavesAndComebacks), 8, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_tnt_leaves_its_box_cleared_or_the_tnt_kept(int save, Comeback way)
@@ -351,11 +354,17 @@ public sealed class BoosterScenarios
         using var game = InLevel().AllowErrors(Rake);
         var (model, manager) = (game.Get<IBoostersModel>("Boosters"), game.Get<IBoostersManager>("Boosters"));
         var swap = model.GetBoosterConfig(KnownBoosters.SwapId)!;
-        model.AddBoosterToLevel(new InLevelBoosterConfigData { Id = Rake, BoosterDto = swap.BoosterDto with { Id = Rake }, UnlockByLevel = true });
+        model.AddBoosterToLevel(new InLevelBoosterConfigData
+        {
+            Id = Rake,
+            BoosterDto = swap.BoosterDto with { Id = Rake },
+            UnlockByLevel = true
+        });
 
         // What a press of its button does, up to the use that only its effect would complete.
         game.Get<IBoostersUIManager>("Boosters").SetAllBoostersInteractable(false);
-        var started = (Action<BoosterEventInfo>)manager.GetType().GetField(nameof(IBoostersManager.OnBoosterUseStarted), BindingFlags.Instance | BindingFlags.NonPublic)!
+        var started = (Action<BoosterEventInfo>)manager.GetType()
+            .GetField(nameof(IBoostersManager.OnBoosterUseStarted), BindingFlags.Instance | BindingFlags.NonPublic)!
             .GetValue(manager)!;
         started(new BoosterEventInfo(Rake, BoosterParameters.Inventory));
         game.Wait(1);
@@ -364,7 +373,8 @@ public sealed class BoosterScenarios
         Assert.True(game.CanTap(Swap));
     }
 
-    private static string Hand(TestGame game) => string.Join('\n', game.Board.Split('\n').Where(line => line.StartsWith("slot", StringComparison.Ordinal)));
+    private static string Hand(TestGame game) =>
+        string.Join('\n', game.Board.Split('\n').Where(line => line.StartsWith("slot", StringComparison.Ordinal)));
 
     /// <summary>A level under way on a board with room, every booster unlocked.</summary>
     internal static TestGame InLevel(int level = 1) => GameSetup

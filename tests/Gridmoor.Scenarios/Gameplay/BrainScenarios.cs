@@ -1,5 +1,5 @@
-using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Driver;
+using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
@@ -78,7 +78,9 @@ public sealed class BrainScenarios
         Assert.Contains("Smart", Selector.TextsIn(game.Find<GameplayBrainWidgetView>()));
     }
 
-    /// <summary>The goal reached by the winning drop, the brain tapped as that drop lands, and the brain tapped once the level is won.</summary>
+    /// <summary>
+    /// The goal reached by the winning drop, the brain tapped as that drop lands, and the brain tapped once the level is won.
+    /// </summary>
     [Theory]
     [InlineData("goal")]
     [InlineData("tap on landing")]
@@ -141,7 +143,9 @@ public sealed class BrainScenarios
         game.Until(() => Bubble() is null, 10, "the bubble to go").Wait(0.5);
         Assert.All(boosters, booster => Assert.NotNull(game.TapPoint(booster)));
 
-        HintBubble? Bubble() => game.FindAll<Label>().FirstOrDefault(label => label.Text.StartsWith(text, StringComparison.Ordinal) && Selector.IsVisible(label))
+        HintBubble? Bubble() =>
+            game.FindAll<Label>().FirstOrDefault(label => label.Text.StartsWith(text, StringComparison.Ordinal)
+            && Selector.IsVisible(label))
             ?.Closest<HintBubble>();
     }
 

@@ -39,7 +39,9 @@ public sealed class ClassicScenarios
         Assert.Single(game.Wait(15).OpenedRoutes, NavigationRoutes.BestScorePopup);
     }
 
-    /// <summary>The restart after a result goes into the game as every start does: what the lobby asks for as its curtain falls stays there.</summary>
+    /// <summary>
+    /// The restart after a result goes into the game as every start does: what the lobby asks for as its curtain falls stays there.
+    /// </summary>
     [Fact]
     public void A_popup_asked_for_as_the_restart_s_curtain_falls_does_not_follow_into_the_game()
     {

@@ -130,7 +130,9 @@ public sealed class CleanerScenarios
         game.AssertHeldOnceOnline(way, BoosterSteps.Coins, KnownBoosters.CleanerId);
     }
 
-    /// <summary>The disk refuses the one write of the coins, the cleaner they buy and its use: nothing is bought, and nothing swept.</summary>
+    /// <summary>
+    /// The disk refuses the one write of the coins, the cleaner they buy and its use: nothing is bought, and nothing swept.
+    /// </summary>
     [Fact]
     public void A_cleaning_whose_purchase_the_disk_refuses_is_not_swept()
     {

@@ -11,7 +11,8 @@ public sealed class GrabScenarios
 {
     private const string Board = "bbbbbbbb. ......... ......... ..bbbbb.. ...b.b... ...bbb... ......... ......... .........";
 
-    public static TheoryData<string> Paths => ["a fresh deal", "a refused drop", "a drop over the board's edge", "a closed tnt", "a closed single block", "a swap"];
+    public static TheoryData<string> Paths =>
+        ["a fresh deal", "a refused drop", "a drop over the board's edge", "a closed tnt", "a closed single block", "a swap"];
 
     [Theory]
     [MemberData(nameof(Paths))]
@@ -32,7 +33,8 @@ public sealed class GrabScenarios
                     .Tap("TntBoosterView/CloseButton").UntilClosed(NavigationRoutes.TntBoosterPopup).Wait(1);
                 break;
             case "a closed single block":
-                game.Owning(KnownBoosters.SingleBlockId, 1).Tap("booster_singleBlock/SlabButton").Until(NavigationRoutes.SingleBlockBoosterPopup).Wait(1)
+                game.Owning(KnownBoosters.SingleBlockId,
+                    1).Tap("booster_singleBlock/SlabButton").Until(NavigationRoutes.SingleBlockBoosterPopup).Wait(1)
                     .Tap("SingleBlockBoosterView/CloseButton").UntilClosed(NavigationRoutes.SingleBlockBoosterPopup).Wait(1);
                 break;
             case "a swap":
@@ -40,7 +42,9 @@ public sealed class GrabScenarios
                 break;
         }
 
-        var missed = game.Find<PolyominoesBarView>().PolyominoHolders.ToList().Where(piece => !LiftsByItsTopRow(game, piece)).Select(piece => piece.ID);
+        var missed =
+            game.Find<PolyominoesBarView>().PolyominoHolders.ToList().Where(piece => !LiftsByItsTopRow(game,
+            piece)).Select(piece => piece.ID);
         Assert.Empty(missed);
     }
 

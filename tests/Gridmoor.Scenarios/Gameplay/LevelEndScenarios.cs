@@ -322,7 +322,8 @@ public sealed class LevelEndScenarios
         var (level, coins, reward) = (game.Level, game.Coins, CrashChild.LevelCoins(game));
 
         game.StopWritesHalfWay(save).OpenLevel().Bot.Win();
-        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton").Until(NavigationRoutes.LobbyScene).Wait(10);
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton")
+            .Until(NavigationRoutes.LobbyScene).Wait(10);
         game.Blur().Focus().Wait(1);
         game.Disk.FailWrites = null;
         game.Relaunch().UntilStarted().Wait(10).Sync();

@@ -179,7 +179,8 @@ public sealed class TutorialScenarios
         {
             OnLog = line =>
             {
-                if (running is not null && stepsReportedBefore < 0 && line.Message == $"AttributionEventSent: {AttributionEvents.TutorialCompletion}")
+                if (running is not null && stepsReportedBefore < 0
+                    && line.Message == $"AttributionEventSent: {AttributionEvents.TutorialCompletion}")
                 {
                     stepsReportedBefore = running.Events(AnalyticsEvents.TutorialCompleted).Count;
                 }

@@ -87,13 +87,16 @@ public sealed class PuzzleCoreScenarios
             : game.Get<PuzzleEventSchedulerCollection>().GetItemById(id)!.promoImageAsset.key;
         game.Run(game.Get<IContentCleaner>().ClearDependencyCacheAsync(lost));
         game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
-        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites",
+            "puzzleSprites is null or empty");
 
         game.Relaunch(kill: true).UntilInLobby().Wait(3 * LiveOpsEventManager.ResumeRetrySeconds);
 
         Assert.Equal(LiveOpsPuzzleEventStatus.AttemptingToStartEvent, game.PuzzleEventStatus);
         Assert.Equal(id, game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId);
-        Assert.Equal(won, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!.Sum(puzzle => puzzle.details!.Count(detail => detail.isUnlocked)));
+        Assert.Equal(won,
+            game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!.Sum(puzzle =>
+            puzzle.details!.Count(detail => detail.isUnlocked)));
 
         game.Content.Intercept = null;
         game.Until(
@@ -140,7 +143,8 @@ public sealed class PuzzleCoreScenarios
         game.LeavingForTheLobby().Restart().OpenLevel(level: 18);
         model = game.PuzzleXp;
 
-        Assert.Equal((leftover, cleared, 0), (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
+        Assert.Equal((leftover, cleared, 0),
+            (model.DestroyedBlocksForGeneration.Value, model.DestroyedBlocksPerEvent.Value, model.DestroyedBlocksPerLevel.Value));
     }
 
     [Fact]
@@ -164,7 +168,9 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
     }
 
-    /// <summary>The swap saves the board, from which the XP cleared before it is gone: the XP saved with it comes back after a kill.</summary>
+    /// <summary>
+    /// The swap saves the board, from which the XP cleared before it is gone: the XP saved with it comes back after a kill.
+    /// </summary>
     [Fact]
     public void Xp_cleared_before_a_swap_comes_back_with_the_board_that_the_swap_saved_after_a_kill()
     {
@@ -220,7 +226,8 @@ public sealed class PuzzleCoreScenarios
 
         var after = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
         var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
-        var spent = after.destroyedBlocksPerEvent - before.destroyedBlocksPerEvent - (after.destroyedBlocksForGeneration - before.destroyedBlocksForGeneration);
+        var spent = after.destroyedBlocksPerEvent - before.destroyedBlocksPerEvent
+            - (after.destroyedBlocksForGeneration - before.destroyedBlocksForGeneration);
         Assert.True(bought >= 0 && spent >= bought * Price, $"{bought} pieces for {spent} XP");
     }
 
@@ -259,14 +266,17 @@ public sealed class PuzzleCoreScenarios
 
         // The next week's art is slow to come: for a while no event runs at all.
         game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
-        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
+        game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites",
+            "puzzleSprites is null or empty");
         game.Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(4);
 
         Assert.True(ended.IsUnlockedPuzzle(picture));
         Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the puzzle screen opened for an event that is over");
     }
 
-    /// <summary>A start pressed in the second between the week's end and the welcome's next look, with the next event begun, or none.</summary>
+    /// <summary>
+    /// A start pressed in the second between the week's end and the welcome's next look, with the next event begun, or none.
+    /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -281,7 +291,8 @@ public sealed class PuzzleCoreScenarios
         {
             // The next week's art is slow to come: for a while no event runs at all.
             game.Content.Intercept = (path, bytes) => path.Contains("dlc-", StringComparison.Ordinal) ? null : bytes;
-            game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle", "does not contain sprites", "puzzleSprites is null or empty");
+            game.AllowErrors("eventIconAsset is null. Unable to proceed.", "HTTP 404", "Texture is null for puzzle",
+                "does not contain sprites", "puzzleSprites is null or empty");
         }
 
         game.Until(() => !ended.IsInProgress, seconds: 2).Wait(0.4);
@@ -352,16 +363,19 @@ public sealed class PuzzleCoreScenarios
     {
         using var game = TestGame.StartInPuzzleEvent();
         var settings = game.PuzzleEvent.PuzzleEventSettings;
-        Assert.Equal((true, (double)settings.AvgGameCount[0]), (game.UserProperty("puzzle event is active"), game.UserProperty("group id")));
+        Assert.Equal((true, (double)settings.AvgGameCount[0]),
+            (game.UserProperty("puzzle event is active"), game.UserProperty("group id")));
 
         var welcomes = game.Events("event start popup opened").Count;
-        game.PuzzleWelcomeUnseen().OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup).CloseWelcomeIfOpen().Wait(1);
+        game.PuzzleWelcomeUnseen().OpenTab("Daily").Wait(1).OpenTab("Journey").Until(NavigationRoutes.LiveOpsWelcomePopup)
+            .CloseWelcomeIfOpen().Wait(1);
         Assert.Equal(welcomes + 1, game.Events("event start popup opened").Count);
 
         var opened = game.Events("event start popup opened")[^1]!;
         Assert.Equal(
             ("puzzle", settings.LowerThresholdBalance, $"[{settings.AvgGameCount[0]},{settings.AvgGameCount[1]}]", settings.ID),
-            ((string?)opened["event type"], (int?)opened["previous group id"], (string?)opened["new group id"], (string?)opened["event id"]));
+            ((string?)opened["event type"], (int?)opened["previous group id"], (string?)opened["new group id"],
+                (string?)opened["event id"]));
 
         game.Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
         Assert.Equal((double)settings.BonusPuzzleReward, game.UserProperty("daily puzzle bonus collected"));
@@ -424,12 +438,14 @@ public sealed class PuzzleCoreScenarios
         var now = game.Get<IUnbiasedTime>().UtcNow;
         var next = game.Get<PuzzleEventSchedulerCollection>().Items.First(item => item.DateStart > now);
 
-        game.Until(() => game.Events("puzzle event downloaded").Any(sent => (string?)sent!["event id"] == next.id), what: "next week's art");
+        game.Until(() => game.Events("puzzle event downloaded").Any(sent => (string?)sent!["event id"] == next.id),
+            what: "next week's art");
         game.Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
 
         var piece = Assert.Single(game.Events("puzzle piece collected"))!;
         var order = Array.FindIndex(game.PuzzleEvent.PuzzleEvents, puzzle => puzzle.puzzleId == (string?)piece["puzzle id"]) + 1;
-        Assert.Equal(("daily bonus", game.PuzzleEvent.ID, order), ((string?)piece["source"], (string?)piece["event id"], (int?)piece["puzzle order"]));
+        Assert.Equal(("daily bonus", game.PuzzleEvent.ID, order),
+            ((string?)piece["source"], (string?)piece["event id"], (int?)piece["puzzle order"]));
         Assert.InRange(order, 1, 3);
     }
 
@@ -489,9 +505,14 @@ public sealed class PuzzleCoreScenarios
         var gift = new DateTime(2026, 6, 17, 10, 0, 20, DateTimeKind.Utc);
         model.SaveStartEventData("next week", [], averageAttemptsGames: 6, avgGameCountLowerValue: 3, "harbour", gift);
         var started = game.PuzzleEventData;
-        Assert.Equal((4, id, 3, 6), (started.puzzleTutorialProgress.currentTutorialStep, started.lastLaunchedEventId, started.avgGameCountLowerValue, started.liveOpsPuzzleEventProgress.averageAttemptsGames));
-        Assert.Equal((0, false), (started.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent, started.liveOpsPuzzleEventProgress.wasShownPreview));
-        Assert.Equal(("harbour", gift), (started.liveOpsPuzzleEventProgress.assembledPuzzleName, started.liveOpsPuzzleEventProgress.NextBonusClaimTime));
+        Assert.Equal((4, id, 3, 6),
+            (started.puzzleTutorialProgress.currentTutorialStep, started.lastLaunchedEventId, started.avgGameCountLowerValue,
+            started.liveOpsPuzzleEventProgress.averageAttemptsGames));
+        Assert.Equal((0, false),
+            (started.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent,
+            started.liveOpsPuzzleEventProgress.wasShownPreview));
+        Assert.Equal(("harbour", gift),
+            (started.liveOpsPuzzleEventProgress.assembledPuzzleName, started.liveOpsPuzzleEventProgress.NextBonusClaimTime));
     }
 
     [Fact]
@@ -505,7 +526,8 @@ public sealed class PuzzleCoreScenarios
         game.PuzzleEvent.UnlockPuzzleRandomPiece(assembled, "gem game");
         Assert.Equal((true, 0), (widget.IsAvailableNewDetails, widget.GetUnViewedPuzzlesCount()));
 
-        game.PuzzleEvent.UnlockPuzzleRandomPiece(game.PuzzleEvent.PuzzleEvents.First(puzzle => puzzle.puzzleId != assembled).puzzleId, "gem game");
+        game.PuzzleEvent.UnlockPuzzleRandomPiece(game.PuzzleEvent.PuzzleEvents.First(puzzle => puzzle.puzzleId != assembled).puzzleId,
+            "gem game");
         Assert.Equal(1, widget.GetUnViewedPuzzlesCount());
     }
 
@@ -532,7 +554,8 @@ public sealed class PuzzleCoreScenarios
             puzzleEvent.PuzzleEvents.Select(puzzle => puzzle.puzzleId),
             game.Events("puzzle completed").Select(sent => (string?)sent!["puzzle id"]));
         var finished = Assert.Single(game.Events(" event finished"))!;
-        Assert.Equal((puzzleEvent.TotalUnlockedPiecesCount, 3), ((int?)finished["total puzzle pieces collected"], (int?)finished["total puzzle pictures completed"]));
+        Assert.Equal((puzzleEvent.TotalUnlockedPiecesCount, 3),
+            ((int?)finished["total puzzle pieces collected"], (int?)finished["total puzzle pictures completed"]));
     }
 
     [Fact]

@@ -163,7 +163,8 @@ public sealed class PuzzleScreenScenarios
         Assert.True(Detail(game, Square).position.IsEmpty());
         Assert.Equal(CellStatus.Empty, game.PuzzleCell(22).Status);
         var statistics = game.PuzzleScreenModel.PuzzleEventStatistics!;
-        var counted = statistics.Single(entry => entry.puzzleId == "tutorial").puzzleDetailStatistics!.Single(entry => entry.index == Square);
+        var counted =
+            statistics.Single(entry => entry.puzzleId == "tutorial").puzzleDetailStatistics!.Single(entry => entry.index == Square);
         Assert.Equal((1, 1), (counted.totalPlayerSnap, counted.totalPlayerMovementBack));
     }
 
@@ -274,7 +275,8 @@ public sealed class PuzzleScreenScenarios
         Assert.True(screen.LiveOpsPuzzleGridContainerView.GridViews[0].MainPanel.ActiveInTree);
         Assert.True(screen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.IsPanelActive);
         Assert.False(screen.PuzzleBarView.LiveOpsPuzzleButtonPanel.IsPanelActive);
-        Assert.All(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[0].GridCellViews, cell => Assert.Equal(CellStatus.Correct, cell.Status));
+        Assert.All(game.PuzzleScreen.LiveOpsPuzzleGridContainerView.GridViews[0].GridCellViews,
+            cell => Assert.Equal(CellStatus.Correct, cell.Status));
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public sealed class PuzzleTutorialScenarios
 
         // The tutorial's picture is whole, yet the highlighted widget waits for a tap instead of opening it by itself.
         var widget = game.Find<LiveOpsPuzzleWidgetView>();
-        Assert.True(widget.IsHighlighted && widget.WidgetStatusViews.Single(status => status.IsShown).WidgetStatus == LiveOpsPuzzleWidgetStatus.Completed);
+        Assert.True(widget.IsHighlighted
+            && widget.WidgetStatusViews.Single(status => status.IsShown).WidgetStatus == LiveOpsPuzzleWidgetStatus.Completed);
         game.Wait(3);
         Assert.Empty(game.FindAll<LiveOpsPuzzleModeGameplayView>());
 

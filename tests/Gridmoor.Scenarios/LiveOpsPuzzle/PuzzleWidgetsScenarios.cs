@@ -59,7 +59,8 @@ public sealed class PuzzleWidgetsScenarios
         using var game = TestGame.Start(new Preset(13)).Wait(2);
 
         // The level-up that starts the event comes as the player presses start: the curtain falls over the welcome at once.
-        game.Get<ILiveOpsEventManager>().OnEventStart += () => game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.StartButton.Click();
+        game.Get<ILiveOpsEventManager>().OnEventStart += () =>
+            game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.StartButton.Click();
         game.Journey().CompleteLevelAndUpdateProgress();
         game.UntilPuzzleEvent().Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(1);
         Assert.Equal(1, game.OpenedRoutes.Count(route => route == NavigationRoutes.LiveOpsWelcomePopup));
@@ -292,7 +293,8 @@ public sealed class PuzzleWidgetsScenarios
             liveOpsEvent.UnlockCurrentPuzzlePiece("gem game");
         }
 
-        (xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value) = (price, 0, 1);
+        (xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value, xp.DestroyedBlocksForGeneration.Value) =
+            (price, 0, 1);
         var shown = new List<string>();
         for (var step = 0; step < 4; step++)
         {

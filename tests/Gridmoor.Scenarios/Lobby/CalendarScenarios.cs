@@ -70,7 +70,9 @@ public sealed class CalendarScenarios
     [MemberData(nameof(Languages))]
     public void The_weekdays_over_the_calendar_stand_apart_in_every_script(string culture)
     {
-        using var game = TestGame.Start(Preset.FullLobby, new() { Now = new DateTimeOffset(Today.AddHours(12), TimeSpan.Zero), Culture = CultureInfo.GetCultureInfo(culture) });
+        using var game =
+            TestGame.Start(Preset.FullLobby,
+            new() { Now = new DateTimeOffset(Today.AddHours(12), TimeSpan.Zero), Culture = CultureInfo.GetCultureInfo(culture) });
         var l12 = game.Get<IL12>();
         HashSet<string> names = [.. l12.ShortDayNames(), .. l12.ShortestDayNames()];
 
@@ -79,7 +81,8 @@ public sealed class CalendarScenarios
 
         Assert.Equal(7, weekdays.Count);
         Assert.DoesNotContain(weekdays, name => name.Overflows);
-        Assert.All(weekdays, name => Assert.True(name.Parent is Panel band && band.WorldRect.Contains(Ink.BoxOf(name)), $"{name.Text} leaves its band"));
+        Assert.All(weekdays,
+            name => Assert.True(name.Parent is Panel band && band.WorldRect.Contains(Ink.BoxOf(name)), $"{name.Text} leaves its band"));
         var bands = weekdays.Select(name => name.Parent!.WorldRect).ToList();
         Assert.All(bands.Zip(bands.Skip(1), (left, right) => right.Left - left.Right), gap => Assert.InRange(gap, 8, float.MaxValue));
     }
@@ -123,7 +126,9 @@ public sealed class CalendarScenarios
 
         Assert.Equal("2030", view.YearText.Text);
         Assert.Equal(shown, view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)));
-        Assert.Contains(game.Log, line => line.Level == LogLevel.Error && line.ToString().Contains("(Parameter 'month')", StringComparison.Ordinal) && line.ToString().Contains(" at ", StringComparison.Ordinal));
+        Assert.Contains(game.Log,
+            line => line.Level == LogLevel.Error && line.ToString().Contains("(Parameter 'month')", StringComparison.Ordinal)
+            && line.ToString().Contains(" at ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -70,9 +70,7 @@ public sealed class JourneyMapScenarios
     /// Stops before, on and after the turns of the first flights, where the previews of coming features gather. A preview and a
     /// difficulty's cloud keep off every other stair, and the character leaves the stair above its own mostly in view.
     /// </summary>
-    // Still crowded, and left out until mended: at 4 the brain's preview touches the character's head, at 22 and 23 a cloud comes
-    // within the room kept around the puzzle event's daily bonus.
-    public static TheoryData<int> FirstThirtyLevels => [.. Enumerable.Range(1, 30).Except([4, 22, 23])];
+    public static TheoryData<int> FirstThirtyLevels => [.. Enumerable.Range(1, 30)];
 
     [Theory]
     [MemberData(nameof(FirstThirtyLevels))]
@@ -91,28 +89,44 @@ public sealed class JourneyMapScenarios
         var previews = game.FindAll<BaseUnlockerView>().SelectMany(preview => (IEnumerable<Shown>)
         [
             new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}", preview.Descendants().OfType<Panel>().First().WorldRect),
-            new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s lock", preview.Descendants().OfType<Sprite>().First(sprite => sprite.Picture == Art.Padlock).WorldRect),
-            new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s label", preview.Descendants().OfType<Pill>().First(Selector.IsVisible).WorldRect),
+            new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s lock",
+                preview.Descendants().OfType<Sprite>().First(sprite => sprite.Picture == Art.Padlock).WorldRect),
+            new(preview.Closest<StaircaseView>(), $"{preview.GetUnlockerType()}'s label",
+                preview.Descendants().OfType<Pill>().First(Selector.IsVisible).WorldRect),
         ]).ToList();
         var clouds = game.FindAll<DifficultyIconView>().Where(Selector.IsVisible)
             .Select(cloud => new Shown(cloud.Closest<StaircaseView>(), "a cloud", cloud.Descendants().OfType<Sprite>().First().WorldRect));
         var character = game.Find<CharacterBaseView>();
         var body = new Shown(character.Closest<StaircaseView>(), "the character", character.InteractButton.WorldRect);
         List<Shown> marks = [.. numbers, .. previews, .. clouds, body];
-        var widgets = new[] { map.DailyRewardChestWidgetSlot, map.TournamentWidgetSlot, map.ContainerLiveOpsWidget, map.ContainerLiveOpsPuzzleDailyBonusWidget }
-            .Where(slot => slot.Descendants().Any(Selector.IsVisible)).Select(slot => new Shown(null, $"the widget {slot.Descendants().First().GetType().Name}", Grown(slot.WorldRect, WidgetRoom))).ToList();
+        var widgets = new[]
+            {
+                map.DailyRewardChestWidgetSlot, map.TournamentWidgetSlot,
+                map.ContainerLiveOpsWidget, map.ContainerLiveOpsPuzzleDailyBonusWidget,
+            }
+            .Where(slot => slot.Descendants().Any(Selector.IsVisible))
+            .Select(slot => new Shown(null, $"the widget {slot.Descendants().First().GetType().Name}", Grown(slot.WorldRect, WidgetRoom)))
+            .ToList();
 
-        var crowded = marks.SelectMany((a, index) => marks.Skip(index + 1).Where(b => (a.Stair != b.Stair || !previews.Contains(a) || !previews.Contains(b)) && a.Box.Overlaps(b.Box)).Select(b => $"{a.Name} on {b.Name}"))
-            .Concat(marks.Where(mark => mark != body).SelectMany(mark => faces.Where(face => face.Stair != mark.Stair && mark.Box.Overlaps(face.Box)).Select(face => $"{mark.Name} on {face.Name}")))
-            .Concat(marks.Where(mark => mark != body).SelectMany(mark => widgets.Where(widget => mark.Box.Overlaps(widget.Box)).Select(widget => $"{mark.Name} on {widget.Name}")))
-            .Concat(faces.Where(face => face.Stair != body.Stair && Covered(face.Box, body.Box) > 0.25f).Select(face => $"the character over {face.Name}"));
+        var crowded = marks
+            .SelectMany((a, index) => marks.Skip(index + 1)
+                .Where(b => (a.Stair != b.Stair || !previews.Contains(a) || !previews.Contains(b)) && a.Box.Overlaps(b.Box))
+                .Select(b => $"{a.Name} on {b.Name}"))
+            .Concat(marks.Where(mark => mark != body).SelectMany(mark => faces
+                .Where(face => face.Stair != mark.Stair && mark.Box.Overlaps(face.Box))
+                .Select(face => $"{mark.Name} on {face.Name}")))
+            .Concat(marks.Where(mark => mark != body).SelectMany(mark =>
+                widgets.Where(widget => mark.Box.Overlaps(widget.Box)).Select(widget => $"{mark.Name} on {widget.Name}")))
+            .Concat(faces.Where(face => face.Stair != body.Stair && Covered(face.Box, body.Box) > 0.25f)
+                .Select(face => $"the character over {face.Name}"));
         var found = string.Join("; ", crowded);
         Assert.True(found.Length == 0, found);
 
         static Rect Grown(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + (2 * by), rect.Height + (2 * by));
 
         static float Covered(Rect face, Rect by) =>
-            Math.Max(0, Math.Min(face.Right, by.Right) - Math.Max(face.Left, by.Left)) * Math.Max(0, Math.Min(face.Top, by.Top) - Math.Max(face.Bottom, by.Bottom))
+            Math.Max(0, Math.Min(face.Right, by.Right) - Math.Max(face.Left, by.Left))
+            * Math.Max(0, Math.Min(face.Top, by.Top) - Math.Max(face.Bottom, by.Bottom))
             / (face.Width * face.Height);
     }
 
@@ -175,7 +189,8 @@ public sealed class JourneyMapScenarios
     {
         using var game = LobbySteps.NewPlayer(new() { Culture = CultureInfo.GetCultureInfo(culture) });
         var streak = StreakOnTheMapAfter(game.CountWins(game.Get<GameSettings>().winStreakOpenAfterLevel + 1));
-        var drawn = streak.Descendants().Where(node => node is Sprite or Panel && Selector.IsVisible(node) && !node.IsInside(streak.Tooltip)).ToList();
+        var drawn = streak.Descendants().Where(node => node is Sprite or Panel && Selector.IsVisible(node)
+            && !node.IsInside(streak.Tooltip)).ToList();
         var button = game.Find<JourneyPopupView>().DefaultStartJourneyButtonView.WorldRect;
 
         Assert.NotEmpty(drawn);

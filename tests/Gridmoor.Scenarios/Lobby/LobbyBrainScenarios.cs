@@ -100,7 +100,8 @@ public sealed class LobbyBrainScenarios
         profile.UserData = profile.UserData with { hintLastInteractionDay = 0, hintNecessaryInteractions = 0 };
         Assert.True(game.Restart().Wait(2).Find<LobbyBrainHintView>().Bubble.IsShown);
 
-        game.Tap(new Vector2(100, 900)).OpenTab("Classic").OpenTab("Journey").OpenTab("Daily").Until(NavigationRoutes.ChallengeCalendarPopup);
+        game.Tap(new Vector2(100,
+            900)).OpenTab("Classic").OpenTab("Journey").OpenTab("Daily").Until(NavigationRoutes.ChallengeCalendarPopup);
 
         game.Skip(TimeSpan.FromDays(1)).Restart().Tap("BrainButton").Until(NavigationRoutes.MainBrainPopup).Wait(1);
         var user = game.Profile().UserData;
@@ -156,7 +157,9 @@ public sealed class LobbyBrainScenarios
         Assert.True(game.Profile().BrainProgress.isShowTutorial);
     }
 
-    /// <summary>The starter comes with the climber's landing: a game started while it is in the air does not get it over the level.</summary>
+    /// <summary>
+    /// The starter comes with the climber's landing: a game started while it is in the air does not get it over the level.
+    /// </summary>
     [Fact]
     public void A_game_started_while_the_climber_jumps_leaves_the_starter_popup_for_the_map()
     {

@@ -135,7 +135,8 @@ public sealed class TournamentScenarios
     }
 
     /// <summary>A journey level and a shape level, each with a kill before every save of its win.</summary>
-    public static TheoryData<int, int> KillsAtAWin => [.. new[] { JourneyLevel, ShapeLevel }.SelectMany(level => Enumerable.Range(1, 12).Select(save => (level, save)))];
+    public static TheoryData<int, int> KillsAtAWin =>
+        [.. new[] { JourneyLevel, ShapeLevel }.SelectMany(level => Enumerable.Range(1, 12).Select(save => (level, save)))];
 
     [Theory]
     [MemberData(nameof(KillsAtAWin))]

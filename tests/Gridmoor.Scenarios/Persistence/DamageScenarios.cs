@@ -114,7 +114,8 @@ public sealed class DamageScenarios
         using var game = StartUpSteps.FirstStart().AllowErrors(NewAccount, "server's database", "Unavailable", "preferences").Wait(5);
         game.Change(Coins, 100);
         var coins = game.Sync().Inventory().GetCount(Coins);
-        game.Relaunch(whileClosed: () => File.WriteAllBytes(Path.Combine(game.DataFolder, "preferences.json"), [])).ThroughStartUp().Wait(5);
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(Path.Combine(game.DataFolder, "preferences.json"),
+            [])).ThroughStartUp().Wait(5);
         game.Fail(ServerService.Economy).Change(Coins, 40);
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
@@ -166,7 +167,8 @@ public sealed class DamageScenarios
         Assert.Equal((120, 0), wallet);
 
         var file = damaged == "spend" ? spend : credit;
-        game.Relaunch(whileClosed: () => (isGarbled ? Garble : (Action<string>)File.Delete)(file)).Heal(ServerService.Economy).UntilInLobby().Sync();
+        game.Relaunch(whileClosed: () =>
+            (isGarbled ? Garble : (Action<string>)File.Delete)(file)).Heal(ServerService.Economy).UntilInLobby().Sync();
 
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
         Assert.Empty(game.InventoryFiles());
@@ -190,7 +192,8 @@ public sealed class DamageScenarios
         game.Run(game.Get<IUserDataUploader>().UploadCachedData(0));
         var database = Path.Combine(game.DataFolder, "server", "server.db");
 
-        game.Relaunch(whileClosed: () => GarbleRecord(database, nameof(JourneyProgress), garbled == "record" ? null : "\"order\":8", garbled == "name")).ThroughStartUp().Wait(5);
+        game.Relaunch(whileClosed: () => GarbleRecord(database, nameof(JourneyProgress), garbled == "record" ? null : "\"order\":8",
+            garbled == "name")).ThroughStartUp().Wait(5);
         var order = game.Profile().JourneyProgress.order;
         var reports = game.Log.Count(line => line.Level >= LogLevel.Error);
         game.Relaunch().ThroughStartUp().Wait(5);
@@ -243,7 +246,8 @@ public sealed class DamageScenarios
     /// </summary>
     private static void GarbleRecord(string database, string key, string? field, bool keepsText = false)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        using var connection =
+            new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
         connection.Open();
         using var read = new SqliteCommand("SELECT rowid, message FROM records WHERE key = $key", connection);
         read.Parameters.AddWithValue("$key", key);
@@ -297,7 +301,11 @@ public sealed class DamageScenarios
     private static byte[] GarbleIndex(string database)
     {
         long page, size;
-        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString()))
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = database,
+            Pooling = false
+        }.ToString()))
         {
             connection.Open();
             using var root = new SqliteCommand("SELECT rootpage FROM sqlite_master WHERE name = 'sqlite_autoindex_users_1'", connection);

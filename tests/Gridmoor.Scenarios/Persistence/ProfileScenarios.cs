@@ -239,7 +239,8 @@ public sealed class ProfileScenarios
         var content = new ContentHost().Edit<CoinsSettings>(settings => settings.storeAvailable = 0);
         using var game = TestGame.Launch(new() { Content = content }).AllowErrors("").AcceptConsent();
         game.Until(() => game.Profile().UserId is not null).Fail(ServerService.Backend, ServerFault.Refusing).ThroughStartUp();
-        game.Fail(ServerService.Probes).Relaunch(whileClosed: () => game.Faults.Set(ServerService.Backend, ServerFault.None)).UntilInLobby();
+        game.Fail(ServerService.Probes).Relaunch(whileClosed: () => game.Faults.Set(ServerService.Backend,
+            ServerFault.None)).UntilInLobby();
 
         game.Fail(ServerService.OlderBackend).Heal(ServerService.Probes).Until(NavigationRoutes.ConnectionErrorPopupPresenter);
 
@@ -329,7 +330,8 @@ public sealed class ProfileScenarios
         using var game = TestGame.Start(new Preset(3)).SkipLevelTutorials()
             .AllowErrors("could not be written", "Not sent: the game's writes");
         var section = SectionFile(game, nameof(UserData));
-        int Refusals() => game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains("UserData.vexa", StringComparison.Ordinal));
+        int Refusals() =>
+            game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains("UserData.vexa", StringComparison.Ordinal));
         void Refuse(bool refuses)
         {
             Predicate<string>? fails = refuses ? path => path == section : null;

@@ -2,7 +2,9 @@ using Gridmoor.Driver.Soak;
 
 namespace Gridmoor.Scenarios.Soak;
 
-/// <summary>The soak's book of gifts given once in a profile's life: the starter coins and the tutorials' boosters, from the content.</summary>
+/// <summary>
+/// The soak's book of gifts given once in a profile's life: the starter coins and the tutorials' boosters, from the content.
+/// </summary>
 public sealed class GiftsCases
 {
     private const string Coins = "CO";
@@ -12,10 +14,13 @@ public sealed class GiftsCases
     public static TheoryData<string, (string Item, long Amount)[], string?> Cases => new()
     {
         { "each given once", [(Coins, 300), (Swap, 2)], null },
-        { "the starter balance given twice", [(Coins, 300), (Swap, 2), (Coins, 300)], "600 CO were given (300 + 300), but 300 were owed (the starter balance: 300)" },
-        { "an introduction's gift dropped", [(Coins, 300)], "0 booster/swap were given (none), but 2 were owed (the booster/swap introduction: 2)" },
+        { "the starter balance given twice", [(Coins, 300), (Swap, 2), (Coins, 300)],
+            "600 CO were given (300 + 300), but 300 were owed (the starter balance: 300)" },
+        { "an introduction's gift dropped", [(Coins, 300)],
+            "0 booster/swap were given (none), but 2 were owed (the booster/swap introduction: 2)" },
         { "a gift short of the content", [(Coins, 300), (Swap, 1)], "1 booster/swap were given (1), but 2 were owed" },
-        { "a gift with no moment for it", [(Coins, 300), (Swap, 2), (Cleaner, 1)], "1 booster/cleaner were given (1), but 0 were owed (nothing was owed)" },
+        { "a gift with no moment for it", [(Coins, 300), (Swap, 2), (Cleaner, 1)],
+            "1 booster/cleaner were given (1), but 0 were owed (nothing was owed)" },
     };
 
     [Theory]
@@ -42,7 +47,9 @@ public sealed class GiftsCases
         }
     }
 
-    /// <summary>A popup that comes again, as after a lost flag, owes nothing more: its second gift is caught, in a later book too.</summary>
+    /// <summary>
+    /// A popup that comes again, as after a lost flag, owes nothing more: its second gift is caught, in a later book too.
+    /// </summary>
     [Fact]
     public void A_moment_owes_its_gift_once_for_the_profile()
     {

@@ -17,7 +17,8 @@ public sealed class LedgerCases
     // Not an item: a rewarded ad shown at the cleaner's offer.
     private const string AdAtTheOffer = "an ad shown at the offer";
 
-    private static (string, long, string, string) Line(string item, long amount, string source, string reason = BalanceChangeReason.Default) =>
+    private static (string, long, string, string) Line(string item, long amount, string source,
+        string reason = BalanceChangeReason.Default) =>
         (item, amount, source, reason);
 
     public static TheoryData<string, (string Item, long Amount, string Source, string Reason)[], string?> Cases => new()
@@ -32,36 +33,63 @@ public sealed class LedgerCases
             null
         },
         { "the win's coins paid in the lobby", [Line(Coins, 20, BalanceChangeSource.LobbyPopup)], null },
-        { "coins under a source that no grant uses", [Line(Coins, 12, "doubled", "bonus")], "12 coins came from doubled, bonus, which nothing earned" },
-        { "a cheat", [Line(Coins, 500, BalanceChangeSource.DebugPanel, BalanceChangeReason.Cheat)], "500 coins came from debug_panel, cheat" },
-        { "coins spent on nothing", [Line(Coins, -10, BalanceChangeSource.LostPopup)], "10 coins went to lost_popup, default, which nothing bought" },
-        { "a purchase's coins given by the device too", [Line(Coins, 500, BalanceChangeSource.StorePopup, BalanceChangeReason.StoreReward)], "500 coins came from store_popup" },
+        { "coins under a source that no grant uses", [Line(Coins, 12, "doubled", "bonus")],
+            "12 coins came from doubled, bonus, which nothing earned" },
+        { "a cheat", [Line(Coins, 500, BalanceChangeSource.DebugPanel, BalanceChangeReason.Cheat)],
+            "500 coins came from debug_panel, cheat" },
+        { "coins spent on nothing", [Line(Coins, -10, BalanceChangeSource.LostPopup)],
+            "10 coins went to lost_popup, default, which nothing bought" },
+        { "a purchase's coins given by the device too", [Line(Coins, 500, BalanceChangeSource.StorePopup, BalanceChangeReason.StoreReward)],
+            "500 coins came from store_popup" },
         { "a booster with a win's coins", [Line(Swap, 1, BalanceChangeSource.WinPopup)], "1 booster/swap came from win_popup" },
-        { "a booster with the starter coins", [Line(Swap, 1, BalanceChangeSource.Initialization)], "1 booster/swap came from initialization" },
-        { "a daily card's coins paid twice", [Line(Coins, 25, BalanceChangeSource.DailyRewardPopup), Line(Coins, 25, BalanceChangeSource.DailyRewardPopup)], "50 coins were paid for daily cards" },
-        { "a daily card's booster given twice", [Line(Swap, 1, BalanceChangeSource.DailyRewardPopup), Line(Swap, 1, BalanceChangeSource.DailyRewardPopup)], "2 booster/swap were given (1 + 1), but 1 were owed" },
+        { "a booster with the starter coins", [Line(Swap, 1, BalanceChangeSource.Initialization)],
+            "1 booster/swap came from initialization" },
+        { "a daily card's coins paid twice",
+            [Line(Coins, 25, BalanceChangeSource.DailyRewardPopup),
+            Line(Coins, 25, BalanceChangeSource.DailyRewardPopup)], "50 coins were paid for daily cards" },
+        { "a daily card's booster given twice",
+            [Line(Swap, 1, BalanceChangeSource.DailyRewardPopup),
+            Line(Swap, 1, BalanceChangeSource.DailyRewardPopup)], "2 booster/swap were given (1 + 1), but 1 were owed" },
 
         // Taps that the soak did not make, on the booster bar and at the cleaner's offer.
-        { "a swap bought and used at the bar", [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup), Line(Swap, 1, BalanceChangeSource.MainGameplayPopup), Line(Swap, -1, BalanceChangeSource.MainGameplayPopup)], null },
-        { "a swap sold cheap", [Line(Coins, -60, BalanceChangeSource.MainGameplayPopup), Line(Swap, 1, BalanceChangeSource.MainGameplayPopup)], "60 coins were spent at the booster bar on 1 booster/swap, whose price is 80 coins" },
-        { "coins added at the bar", [Line(Coins, 12, BalanceChangeSource.MainGameplayPopup)], "12 coins came from the booster bar, which no tap there makes" },
-        { "coins spent at the bar for nothing", [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup)], "80 coins were spent at the booster bar, and bought nothing" },
-        { "two swaps for one price", [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup), Line(Swap, 2, BalanceChangeSource.MainGameplayPopup)], "2 booster/swap came from the booster bar" },
-        { "a cleaner bought at its price and used", [Line(Coins, -100, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, -1, BalanceChangeSource.PreFailLosePopup)], null },
-        { "a cleaner earned by an ad", [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)], null },
-        { "a cleaner given with no ad and no coins", [Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)], "1 booster/cleaner came from the cleaner's offer" },
+        { "a swap bought and used at the bar",
+            [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup), Line(Swap, 1, BalanceChangeSource.MainGameplayPopup),
+            Line(Swap, -1, BalanceChangeSource.MainGameplayPopup)], null },
+        { "a swap sold cheap",
+            [Line(Coins, -60, BalanceChangeSource.MainGameplayPopup),
+            Line(Swap, 1,
+            BalanceChangeSource.MainGameplayPopup)], "60 coins were spent at the booster bar on 1 booster/swap, whose price is 80 coins" },
+        { "coins added at the bar", [Line(Coins, 12, BalanceChangeSource.MainGameplayPopup)],
+            "12 coins came from the booster bar, which no tap there makes" },
+        { "coins spent at the bar for nothing", [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup)],
+            "80 coins were spent at the booster bar, and bought nothing" },
+        { "two swaps for one price",
+            [Line(Coins, -80, BalanceChangeSource.MainGameplayPopup),
+            Line(Swap, 2, BalanceChangeSource.MainGameplayPopup)], "2 booster/swap came from the booster bar" },
+        { "a cleaner bought at its price and used",
+            [Line(Coins, -100, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup),
+            Line(Cleaner, -1, BalanceChangeSource.PreFailLosePopup)], null },
+        { "a cleaner earned by an ad",
+            [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)], null },
+        { "a cleaner given with no ad and no coins", [Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)],
+            "1 booster/cleaner came from the cleaner's offer" },
         {
             "two ads' cleaners for one ad",
-            [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)],
+            [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup),
+                Line(Cleaner, 1, BalanceChangeSource.PreFailLosePopup)],
             "1 booster/cleaner came from the cleaner's offer"
         },
-        { "two cleaners for one ad", [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup), Line(Cleaner, 2, BalanceChangeSource.PreFailLosePopup)], "2 booster/cleaner came from the cleaner's offer" },
-        { "a swap at the cleaner's offer", [Line(Swap, 1, BalanceChangeSource.PreFailLosePopup)], "1 booster/swap came from prefail_lose_popup" },
+        { "two cleaners for one ad",
+            [Line(AdAtTheOffer, 1, BalanceChangeSource.PreFailLosePopup),
+            Line(Cleaner, 2, BalanceChangeSource.PreFailLosePopup)], "2 booster/cleaner came from the cleaner's offer" },
+        { "a swap at the cleaner's offer", [Line(Swap, 1, BalanceChangeSource.PreFailLosePopup)],
+            "1 booster/swap came from prefail_lose_popup" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Holds_each_line_to_the_rule_of_its_kind(string what, (string Item, long Amount, string Source, string Reason)[] lines, string? fault)
+    public void Holds_each_line_to_the_rule_of_its_kind(string what,
+        (string Item, long Amount, string Source, string Reason)[] lines, string? fault)
     {
         var ledger = new Ledger();
         ledger.Payments.Won(4, 20);
@@ -88,10 +116,12 @@ public sealed class LedgerCases
         string?[] found =
         [
             ledger.Unexplained(), ledger.StrayBar.Disagreement(), ledger.CleanerOffer.Disagreement(),
-            .. lines.Any(line => line.Source is BalanceChangeSource.WinPopup or BalanceChangeSource.LobbyPopup) ? [ledger.Payments.Disagreement()] : (string?[])[],
+            .. lines.Any(line => line.Source is BalanceChangeSource.WinPopup or BalanceChangeSource.LobbyPopup)
+                ? [ledger.Payments.Disagreement()] : (string?[])[],
             .. lines.Any(line => line.Source == BalanceChangeSource.DailyRewardPopup)
                 ? [ledger.DailyCoins.Disagreement(), ledger.DailyBoosters.Disagreement()] : (string?[])[],
-            .. lines.Any(line => line.Source is BalanceChangeSource.Initialization or BalanceChangeSource.TutorialPopup) ? [ledger.Gifts.Disagreement()] : (string?[])[],
+            .. lines.Any(line => line.Source is BalanceChangeSource.Initialization or BalanceChangeSource.TutorialPopup)
+                ? [ledger.Gifts.Disagreement()] : (string?[])[],
         ];
         var disagreement = string.Join("; ", found.OfType<string>());
 

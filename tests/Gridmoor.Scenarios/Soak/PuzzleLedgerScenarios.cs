@@ -3,7 +3,9 @@ using Gridmoor.Driver.Soak;
 
 namespace Gridmoor.Scenarios.Soak;
 
-/// <summary>The soak's hold on the puzzle event: what the event said it won must be what is saved, across a kill, and a loss is told.</summary>
+/// <summary>
+/// The soak's hold on the puzzle event: what the event said it won must be what is saved, across a kill, and a loss is told.
+/// </summary>
 public sealed class PuzzleLedgerScenarios
 {
     [Fact]

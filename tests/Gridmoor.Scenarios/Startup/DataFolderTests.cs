@@ -49,8 +49,10 @@ public sealed class DataFolderTests
     [InlineData("{ \"developmentProjectKey\": null }", "\"developmentProjectKey\" has a value of the wrong kind")]
     [InlineData("{ \"productionProjectKey\": \" \" }", "\"productionProjectKey\" must be a text")]
     [InlineData("{ \"backendAddress\": \"foo\" }", "\"backendAddress\" is \"foo\", which is not a whole address")]
-    [InlineData("{ \"timeAddress\": \"http://time.example.org/time\" }", "\"timeAddress\" is \"http://time.example.org/time\": an address must use https")]
-    [InlineData("{ \"contentAddress\": \"file:///srv/content/\" }", "\"contentAddress\" is \"file:///srv/content/\": an address must use https")]
+    [InlineData("{ \"timeAddress\": \"http://time.example.org/time\" }",
+        "\"timeAddress\" is \"http://time.example.org/time\": an address must use https")]
+    [InlineData("{ \"contentAddress\": \"file:///srv/content/\" }",
+        "\"contentAddress\" is \"file:///srv/content/\": an address must use https")]
     [InlineData("{ \"probeAddresses\": [] }", "\"probeAddresses\" names no address")]
     [InlineData("{ \"probeAddresses\": [\"https://probe.example.org\", null] }", "\"probeAddresses\" holds a null")]
     [InlineData("{ \"probeAddresses\": [443] }", "\"probeAddresses[0]\" has a value of the wrong kind")]

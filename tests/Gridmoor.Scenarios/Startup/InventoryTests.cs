@@ -97,7 +97,8 @@ public sealed class InventoryTests
         _ = isRefusedAtOnce ? game.Disk.FailWrites = balanceFile : game.Disk.FailAsMade = balanceFile;
 
         game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync();
-        game.Fail(ServerService.Economy).Relaunch(kill: true, whileClosed: () => (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null))
+        game.Fail(ServerService.Economy).Relaunch(kill: true,
+            whileClosed: () => (game.Disk.FailWrites, game.Disk.FailAsMade) = (null, null))
             .UntilStarted(seconds: 60);
 
         Assert.Equal(coins + 20, game.Inventory().GetCount(Coins));

@@ -118,7 +118,8 @@ public sealed class LaunchTests
     /// <summary>Takes the creation time out of the first notification waiting on the server.</summary>
     private static void WithoutCreationTime(string database)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        using var connection =
+            new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
         connection.Open();
         using var read = new SqliteCommand("SELECT id, message FROM notifications ORDER BY id LIMIT 1", connection);
         long id;

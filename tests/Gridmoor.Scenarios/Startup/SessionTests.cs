@@ -199,7 +199,8 @@ public sealed class SessionTests
         Assert.True(game.CallsOf("Authenticate") > 1);
         Assert.Equal(
             (false, "", "", "", null, default),
-            (login.IsAuthorized, login.UserId, client.SessionAccessToken, client.SessionRefreshToken, login.Includes, client.UserCreationDate));
+            (login.IsAuthorized, login.UserId, client.SessionAccessToken, client.SessionRefreshToken, login.Includes,
+                client.UserCreationDate));
     }
 
     /// <summary>The real client and server, with a hand in the answers between them.</summary>
@@ -213,7 +214,8 @@ public sealed class SessionTests
     {
         public Task<WebResponse> SendAsync(WebRequest request, CancellationToken token = default) => network.SendAsync(request, token);
 
-        public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout, CancellationToken token)
+        public async Task<T> ExchangeAsync<T>(Uri address, Func<CancellationToken, Task<T>> exchange, TimeSpan? timeout,
+            CancellationToken token)
         {
             var answer = await network.ExchangeAsync(address, exchange, timeout, token);
             if (answer is IMessage message)

@@ -308,7 +308,8 @@ public sealed class StoreScenarios
     [Fact]
     public void A_catalogue_of_unknown_kinds_of_offer_is_built_and_empty()
     {
-        var catalogue = Shipped().Replace("\"type\": \"special\"", "\"type\": \"bonus\"").Replace("\"type\": \"coins\"", "\"type\": \"bonus\"");
+        var catalogue =
+            Shipped().Replace("\"type\": \"special\"", "\"type\": \"bonus\"").Replace("\"type\": \"coins\"", "\"type\": \"bonus\"");
         using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
 
         var offers = game.Get<IStoreOffersConfigsBuilder>();
@@ -379,7 +380,8 @@ public sealed class StoreScenarios
         game.Relaunch(whileClosed: () => File.WriteAllBytes(database, [])).UntilInLobby();
         if (buysAgain)
         {
-            game.Until(NavigationRoutes.BalanceRestoredPopup).Tap("BalanceRestoredPopupView/ContinueButton").UntilClosed(NavigationRoutes.BalanceRestoredPopup);
+            game.Until(NavigationRoutes.BalanceRestoredPopup).Tap("BalanceRestoredPopupView/ContinueButton")
+                .UntilClosed(NavigationRoutes.BalanceRestoredPopup);
             Buy(OpenStore(game), "coins_500", "CancelButton").Until(NavigationRoutes.PurchaseFailedPopup).Tap("ContinueButton").Wait(15);
         }
         else

@@ -9,8 +9,10 @@ public sealed class CrowdingCases
     public static TheoryData<string, Action<Stage>, string?> Cases => new()
     {
         { "a tag that stands on its button's edge, as a tab", stage => OnCard(stage, new Pill("Hard").At(Anchor.Top, 0, 14)), null },
-        { "a text that runs out of its card", stage => OnCard(stage, Kit.Body("Far too long a text for this card").OneLine().Sized(900, 70)), "runs past" },
-        { "two texts of a view, one over the other", stage => InView(stage.Scene, Kit.Body("Today"), Kit.Body("Jun 16")), "run into each other" },
+        { "a text that runs out of its card",
+            stage => OnCard(stage, Kit.Body("Far too long a text for this card").OneLine().Sized(900, 70)), "runs past" },
+        { "two texts of a view, one over the other", stage => InView(stage.Scene, Kit.Body("Today"), Kit.Body("Jun 16")),
+            "run into each other" },
         { "a popup's text over the screen's below it", stage => InPopup(stage, Theme.Dim, "Today"), null },
         { "a crowded screen under a dimming popup", stage => InPopup(stage, Theme.Dim, "Today", "Jun 16"), "run into each other" },
         { "a crowded screen that a popup's night hides", stage => InPopup(stage, Theme.Night, "Today", "Jun 16"), null },

@@ -16,7 +16,8 @@ public sealed class OnlyCases
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_tour_of_some_visits_reports_the_routes_it_was_asked_for_and_did_not_reach(string[] only, string[] played, string[] problems)
+    public void A_tour_of_some_visits_reports_the_routes_it_was_asked_for_and_did_not_reach(
+        string[] only, string[] played, string[] problems)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-tour-").FullName;
         var seen = new List<string>();

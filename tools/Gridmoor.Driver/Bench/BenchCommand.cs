@@ -6,7 +6,9 @@ using Gridmoor.Game.Framework.Vocabulary;
 
 namespace Gridmoor.Driver.Bench;
 
-/// <summary>Measures the game against its budgets and fails when one is exceeded. A benchmark: run it on a quiet machine, in Release.</summary>
+/// <summary>
+/// Measures the game against its budgets and fails when one is exceeded. A benchmark: run it on a quiet machine, in Release.
+/// </summary>
 internal static class BenchCommand
 {
     // The floor is timed before the played game, at intervals while it goes on, and after it.
@@ -34,8 +36,15 @@ internal static class BenchCommand
         {
             Description = "Measures only the frames of the played game, and says where their time went: for working on drawing.",
         };
-        var nodes = new Option<bool>("--nodes") { Description = "With --frames, times each node's drawing too, which slows it, and lists the costliest." };
-        var shots = new Option<string>("--shots") { Description = "With --frames, a folder where every 25th frame is written as a PNG file." };
+        var nodes = new Option<bool>("--nodes")
+        {
+            Description = "With --frames, times each node's drawing too, which slows it, " +
+            "and lists the costliest."
+        };
+        var shots = new Option<string>("--shots")
+        {
+            Description = "With --frames, a folder where every 25th frame is written as a PNG file.",
+        };
         var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
         {
             games, launches, seed, published, probe, frames, nodes, shots,
@@ -56,7 +65,8 @@ internal static class BenchCommand
     {
         if (published is null || !File.Exists(published))
         {
-            Console.Error.WriteLine($"No published game at {published ?? "artifacts/packages"}: make it with `bash tools/package.sh linux`.");
+            Console.Error.WriteLine($"No published game at {published ?? "artifacts/packages"}: make it with `bash tools/package.sh " +
+                $"linux`.");
             return 1;
         }
 
@@ -197,27 +207,33 @@ internal static class BenchCommand
             var median = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.5);
             var high = Stats.Percentile([.. drawn.Select(frame => frame.Milliseconds)], 0.99);
             var output = Console.Out;
-            output.WriteLine($"{(median <= 2 * floor ? "  ok" : "OVER")}  frame, median {Round(median)} ms of {Round(2 * floor)} (floor {Round(floor)}"
+            output.WriteLine($"{(median <= 2 * floor ? "  ok" : "OVER")}  frame, median {Round(median)} ms of {Round(2 * floor)} (floor " +
+                $"{Round(floor)}"
                 + $", {Round(bare.Spread.Fastest)} to {Round(bare.Spread.Slowest)} ms in its samples)");
             output.WriteLine($"{(high <= 4 * floor ? "  ok" : "OVER")}  frame, 99th percentile {Round(high)} ms of {Round(4 * floor)}");
-            foreach (var (what, frames) in new[] { ("dragging", drawn.Where(frame => frame.Dragging)), ("other", drawn.Where(frame => !frame.Dragging)) })
+            foreach (var (what, frames) in new[] { ("dragging", drawn.Where(frame => frame.Dragging)),
+                ("other", drawn.Where(frame => !frame.Dragging)) })
             {
                 var chosen = frames.ToArray();
                 double[] drawing = [.. chosen.Select(frame => frame.DrawingMilliseconds)];
                 double[] stepping = [.. chosen.Select(frame => frame.Milliseconds - frame.DrawingMilliseconds)];
                 output.WriteLine(
-                    $"      {what,-9} {chosen.Length,5} frames; drawing {Round(Stats.Percentile(drawing, 0.5))} / {Round(Stats.Percentile(drawing, 0.99))} ms"
-                    + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms (median / 99th)");
+                    $"      {what,-9} {chosen.Length,5} frames; drawing {Round(Stats.Percentile(drawing, 0.5))} / " +
+                        $"{Round(Stats.Percentile(drawing, 0.99))} ms"
+                    + $", stepping {Round(Stats.Percentile(stepping, 0.5))} / {Round(Stats.Percentile(stepping, 0.99))} ms"
+                    + " (median / 99th)");
             }
 
             var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));
             var isWorstOver = played[worst].Milliseconds > WorstTurnBudgetMs;
-            output.WriteLine($"{(isWorstOver ? "OVER" : "  ok")}  worst frame of a turn {Round(played[worst].Milliseconds)} ms of {WorstTurnBudgetMs}"
+            output.WriteLine($"{(isWorstOver ? "OVER" : "  ok")}  worst frame of a turn {Round(played[worst].Milliseconds)} ms of " +
+                $"{WorstTurnBudgetMs}"
                 + $" (#{worst}, {Round(played[worst].Milliseconds - played[worst].DrawingMilliseconds)} step); the longest steps: "
                 + string.Join(", ", played.Select((frame, index) => (Index: index, Step: frame.Milliseconds - frame.DrawingMilliseconds))
                     .OrderByDescending(entry => entry.Step).Take(5).Select(entry => $"#{entry.Index} {Round(entry.Step)} ms")));
             output.WriteLine($"      {drawn.Count(frame => frame.Milliseconds > 4 * floor)} frames over {Round(4 * floor)} ms; "
-                + $"dragging allocation, median {Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5)} B");
+                + $"dragging allocation, median " +
+                    $"{Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5)} B");
             if (!timesNodes)
             {
                 return median <= 2 * floor && high <= 4 * floor && !isWorstOver ? 0 : 1;
@@ -316,7 +332,8 @@ internal static class BenchCommand
             WorstTurnSteppingMs = Round(played[worst].Milliseconds - played[worst].DrawingMilliseconds),
             IdleAllocBytes = (long)Stats.Percentile([.. idle.Select(frame => (double)frame.Allocated)], 0.5),
             IdleDrawnFrames = idle.Count(frame => frame.Drawn),
-            DragAllocBytes = (long)Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5),
+            DragAllocBytes =
+                (long)Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5),
             BlockingGen2 = collections.Count,
             RssMb = Round(rss),
             HeapGrowth = Math.Round((heap - baseline) / (double)baseline, 3),
@@ -368,9 +385,12 @@ internal static class BenchCommand
         [
             ("bare Skia floor", $"{floor} ms ({result.FloorSpreadMs[0]} to {result.FloorSpreadMs[1]})", "", true),
             ("frame, median", $"{result.FramePercentile50Ms} ms", $"{Round(2 * floor)} ms", result.FramePercentile50Ms <= 2 * floor),
-            ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(4 * floor)} ms", result.FramePercentile99Ms <= 4 * floor),
-            ("worst frame of a turn", $"{result.WorstTurnMs} ms (#{result.WorstTurnFrame}, {result.WorstTurnSteppingMs} step)", $"{WorstTurnBudgetMs} ms", result.WorstTurnMs <= WorstTurnBudgetMs),
-            ("idle frame allocation, median", $"{result.IdleAllocBytes} B ({result.IdleDrawnFrames} of {IdleFrames} drawn)", "0 B", result.IdleAllocBytes == 0),
+            ("frame, 99th percentile", $"{result.FramePercentile99Ms} ms", $"{Round(4 * floor)} ms",
+                result.FramePercentile99Ms <= 4 * floor),
+            ("worst frame of a turn", $"{result.WorstTurnMs} ms (#{result.WorstTurnFrame}, {result.WorstTurnSteppingMs} step)",
+                $"{WorstTurnBudgetMs} ms", result.WorstTurnMs <= WorstTurnBudgetMs),
+            ("idle frame allocation, median", $"{result.IdleAllocBytes} B ({result.IdleDrawnFrames} of {IdleFrames} drawn)", "0 B",
+                result.IdleAllocBytes == 0),
             ("dragging frame allocation, median", $"{result.DragAllocBytes} B", "1024 B", result.DragAllocBytes <= 1024),
             ("blocking full collections", $"{result.BlockingGen2}", "0", result.BlockingGen2 == 0),
             ("launch to first frame", $"{result.FirstFrameMs} ms", "500 ms", result.FirstFrameMs <= 500),
@@ -378,7 +398,8 @@ internal static class BenchCommand
             ("published game, launch to start-up's end", $"{result.PublishedSequenceMs} ms", "1000 ms", result.PublishedSequenceMs <= 1000),
             ("published game, launch to its lobby", $"{result.PublishedStartupMs} ms", "", true),
             ($"memory after {result.Games} games", $"{result.RssMb} MB", "250 MB", result.RssMb <= 250),
-            ($"managed heap, {result.Games} games against {HeapBaselineGames}", $"{result.HeapGrowth + 0.0:+0.0%;-0.0%;0.0%}", "+10%", result.HeapGrowth <= 0.1),
+            ($"managed heap, {result.Games} games against {HeapBaselineGames}", $"{result.HeapGrowth + 0.0:+0.0%;-0.0%;0.0%}", "+10%",
+                result.HeapGrowth <= 0.1),
             ("game time per real time", $"{result.SimSpeed} x", "100 x", result.SimSpeed >= 100),
         ];
 

@@ -35,7 +35,9 @@ internal sealed record BenchResult
 
     public double StartupMs { get; init; }
 
-    /// <summary>The published game, from its launch to the end of start-up's commands: the part of the launch that the game controls.</summary>
+    /// <summary>
+    /// The published game, from its launch to the end of start-up's commands: the part of the launch that the game controls.
+    /// </summary>
     public double PublishedSequenceMs { get; init; }
 
     /// <summary>The published game, from its launch to its lobby: the loading bar's last fill and its close included.</summary>

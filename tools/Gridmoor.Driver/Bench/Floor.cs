@@ -18,7 +18,8 @@ internal sealed class Floor : IDisposable
     private readonly SKTypeface _typeface;
     private readonly SKFont _font;
     private readonly SKPaint _paint = new() { IsAntialias = true };
-    private readonly (SKPoint Position, SKPoint Velocity, SKColor Color, float Size)[] _particles = new (SKPoint, SKPoint, SKColor, float)[Particles];
+    private readonly (SKPoint Position, SKPoint Velocity, SKColor Color, float Size)[] _particles =
+        new (SKPoint, SKPoint, SKColor, float)[Particles];
     private readonly float _pitch;
     private readonly SKPoint _corner;
     private readonly List<double> _times = [];

@@ -15,7 +15,8 @@ internal sealed class FrameMeter : IDisposable
     private Renderer? _renderer;
     private GameLoop? _loop;
 
-    public FrameMeter(Viewport viewport) => (_viewport, _surface) = (viewport, SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)));
+    public FrameMeter(Viewport viewport) =>
+        (_viewport, _surface) = (viewport, SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height)));
 
     /// <summary>Whether frames are drawn at all; when not, they are only stepped.</summary>
     public bool Draws { get; set; } = true;

@@ -188,7 +188,8 @@ internal static class LaunchProbe
         {
             game.Kill(entireProcessTree: true);
             game.WaitForExit();
-            throw new DriverException($"The published game had not reached its lobby after {PublishedPatience.TotalSeconds:0} s:\n{errors.Result}");
+            throw new DriverException($"The published game had not reached its lobby after " +
+                $"{PublishedPatience.TotalSeconds:0} s:\n{errors.Result}");
         }
 
         game.WaitForExit();

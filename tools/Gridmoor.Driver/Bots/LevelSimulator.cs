@@ -52,7 +52,8 @@ public sealed class LevelSimulator(TestGame game)
         var table = game.Get<MixLevelsCollection>().GetRecipe(levelId)!.generationID;
         var goals = level.goalData!.ToDictionary(goal => goal.id, goal => goal.amount);
         // A roped block is a plain block with lives, as the board shows it.
-        var ids = level.blockCells!.ToDictionary(cell => cell.BoardIndex(), cell => cell.countLive > 0 ? BlockTypes.OrdinaryBlock : cell.id);
+        var ids = level.blockCells!.ToDictionary(cell => cell.BoardIndex(),
+            cell => cell.countLive > 0 ? BlockTypes.OrdinaryBlock : cell.id);
         var board = BoardState.Of(level.blockCells!);
         var (hand, streak) = (new List<Piece>(), 0);
 
@@ -60,7 +61,8 @@ public sealed class LevelSimulator(TestGame game)
         {
             if (hand.Count == 0)
             {
-                _grid.BusyCells.Value = [.. ids.Select(cell => SavedCellExtensions.BoardCell(cell.Key, board.RopesAt(cell.Key), cell.Value))];
+                _grid.BusyCells.Value =
+                    [.. ids.Select(cell => SavedCellExtensions.BoardCell(cell.Key, board.RopesAt(cell.Key), cell.Value))];
                 var shapes = _dealer.GetPolyominoesData(GameplayConstants.PiecesInSet, table, made / GameplayConstants.PiecesInSet, null);
                 var layouts = _dealer.GetLayoutCell(
                     shapes.Length,

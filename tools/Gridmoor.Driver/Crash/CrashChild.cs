@@ -60,7 +60,9 @@ public static class CrashChild
     /// <summary>Begins the line that says how a booster or the cleaner is paid for, before its use.</summary>
     public const string Spending = "spending: ";
 
-    /// <summary>Begins the line that says a step could not find its way to what it was to do: the child's trouble, not the game's.</summary>
+    /// <summary>
+    /// Begins the line that says a step could not find its way to what it was to do: the child's trouble, not the game's.
+    /// </summary>
     public const string Lost = "lost its way ";
 
     /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
@@ -225,7 +227,8 @@ public static class CrashChild
     {
         // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
         var glance = 0;
-        for (; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null) || !IsInLobby(game); glance++)
+        for (; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null)
+            || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -247,7 +250,9 @@ public static class CrashChild
         return game.QuietDailyRewards().SkipBrainReminders();
     }
 
-    /// <summary>Whether the puzzle event's picture last seen on the map is whole, which its screen opening shows and moves on from.</summary>
+    /// <summary>
+    /// Whether the puzzle event's picture last seen on the map is whole, which its screen opening shows and moves on from.
+    /// </summary>
     private static bool IsPictureWhole(TestGame game) =>
         game.PuzzleEventOrNone is { } puzzle && puzzle.IsUnlockedPuzzle(game.Get<ILiveOpsPuzzleEventWidgetModel>().GetLastViewedPuzzleId());
 
@@ -276,7 +281,8 @@ public static class CrashChild
         way.Closest<CleanerPopupView>() is { } offer ? way == offer.SurrenderButton || IsCleanerTutorial(offer)
         : way.Name != "ClaimButton" || way.Closest<CoinPopupView>() is not null;
 
-    private static bool IsDailyRewardsOpening(TestGame game) => game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
+    private static bool IsDailyRewardsOpening(TestGame game) =>
+        game.IsOpen(NavigationRoutes.DailyRewardPopup) && !DailyAwards.Any(game.IsOpen);
 
     /// <summary>Taps a control of the lobby once whatever came up over it, such as a tournament's news, is out of the way.</summary>
     private static TestGame TapInLobby(TestGame game, string selector)
@@ -303,7 +309,8 @@ public static class CrashChild
         {
             TapInLobby(game, "CoinWalletWidgetView").TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
             game.Wait(1.5);
-            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene) && game.FindAll(Bundle).FirstOrDefault() is { } bundle)
+            if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene)
+                && game.FindAll(Bundle).FirstOrDefault() is { } bundle)
             {
                 game.Find<StorePopupView>().Offers.ScrollTo(bundle);
                 if (game.CanTap(Buy))
@@ -341,7 +348,8 @@ public static class CrashChild
     }
 
     private static bool IsInLobby(TestGame game) =>
-        game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene) && !game.IsOpen(NavigationRoutes.LobbyLoading)
+        game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
+            && !game.IsOpen(NavigationRoutes.LobbyLoading)
         && game.CanTap("JourneyPopupView/StartButton");
 
     private static void Do(TestGame game, string what, Random chance, PopupHold hold)
@@ -480,7 +488,8 @@ public static class CrashChild
         var price = CleanerPrice(game);
         var (button, paid) = offer switch
         {
-            { ButtonYellow: { Active: true } held } when game.Get<IBoostersModel>().GetBoosterCount(KnownBoosters.CleanerId) > 0 => (held.Button, (int?)null),
+            { ButtonYellow: { Active: true } held } when game.Get<IBoostersModel>().GetBoosterCount(KnownBoosters.CleanerId) > 0 =>
+                (held.Button, (int?)null),
             { PurchaseButton.Active: true } when coins >= price => (offer.PurchaseButton, price),
             _ => throw new LostWay($"the cleaner can be neither used nor bought with {coins} coins at {price}"),
         };
@@ -510,7 +519,9 @@ public static class CrashChild
     private static float GoalsDone(TestGame game, IJourneyGoalsProgress goals) => LevelCleaningService.CalculateGoalCompletionPercent(
         game.Get<IJourneyModel>().JourneyProgress.generateLevel.goalData ?? [], goals.RemainingGoals ?? []);
 
-    /// <summary>The cleaner's price at the offer that is open, from the content: its play-on price for the offers the level has shown.</summary>
+    /// <summary>
+    /// The cleaner's price at the offer that is open, from the content: its play-on price for the offers the level has shown.
+    /// </summary>
     private static int CleanerPrice(TestGame game)
     {
         var prices = game.Get<CoinsCollection>().FirstOrDefault()?.playOnCoins ?? [];
@@ -702,7 +713,9 @@ public static class CrashChild
         return [start, .. ends, .. ends.Prepend(start).Select(end => end.Plus(KnownBoosters.CleanerId, gift))];
     }
 
-    /// <summary>The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.</summary>
+    /// <summary>
+    /// The tournament's point that a win of the level that is open brings: one, in a tournament that is running or waits for it.
+    /// </summary>
     private static int TournamentPoint(TestGame game) =>
         game.Get<ITournamentModel>() is { IsAvailableFeature: true, IsOpenFeature: true } tournament
         && game.Get<IOfflineTournamentService>().IsCountingTournamentProgress
@@ -712,7 +725,8 @@ public static class CrashChild
     public static int LevelCoins(TestGame game)
     {
         var navigator = game.Get<IJourneyModel>().LevelNavigator;
-        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards.Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId)
+        return navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards
+            .Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId)
             .Sum(reward => reward.amount) ?? 0;
     }
 
@@ -729,7 +743,8 @@ public static class CrashChild
         }
 
         game.Wait(1.5);
-        if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active && game.TapPoint(card.ClaimButton) is not null) is not { } card)
+        if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active
+            && game.TapPoint(card.ClaimButton) is not null) is not { } card)
         {
             TapStep(game, $"{nameof(DailyRewardPopupView)}/CloseButton");
             return;
@@ -737,10 +752,12 @@ public static class CrashChild
 
         var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
         var before = Holdings.Of(game);
-        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards.Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
+        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards
+            .Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
         Say($"{Outcome}{withCard.ToJson()}");
         var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
-        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
+        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id
+            && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
         {
             Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
         }
@@ -754,7 +771,9 @@ public static class CrashChild
     private static readonly Route[] DailyAwards =
         [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
-    /// <summary>Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.</summary>
+    /// <summary>
+    /// Takes a won level's coins as a player may: plainly, through an ad watched to its end, cut short, or one that fails.
+    /// </summary>
     private static void TakeReward(TestGame game, Random chance, Holdings won, int coins)
     {
         if (!game.TryUntil(() => game.CanTap($"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton"), 20))
@@ -783,7 +802,8 @@ public static class CrashChild
             }
             else
             {
-                game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene) || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
+                game.TryUntil(() => !game.IsOpen(NavigationRoutes.GameplayScene)
+                    || (!game.Sees(nameof(HouseAdView)) && !game.IsOpen(NavigationRoutes.GameplayWinScreenMultiplierPopup)), 60);
             }
         }
         finally

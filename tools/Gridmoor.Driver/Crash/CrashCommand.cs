@@ -9,7 +9,8 @@ internal static class CrashCommand
     {
         var rounds = new Option<int>("--rounds") { Description = "How many rounds of kills and damage.", DefaultValueFactory = _ => 20 };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
-        var dataFolder = new Option<string?>("--data-dir") { Description = "The folder to crash in; by default a temporary one, deleted after." };
+        var dataFolder =
+            new Option<string?>("--data-dir") { Description = "The folder to crash in; by default a temporary one, deleted after." };
 
         // The game process that the rounds kill is this driver again, started with these.
         var child = new Option<string?>("--child") { Hidden = true };
@@ -17,12 +18,14 @@ internal static class CrashCommand
         var steps = new Option<int>("--steps") { Hidden = true, DefaultValueFactory = _ => 4 };
         var killAtWrite = new Option<int>("--kill-at-write") { Hidden = true };
         var killAtServerWrite = new Option<int>("--kill-at-server-write") { Hidden = true };
-        var command = new Command("crash", "Kills the game at random moments, damages its files or fails its writes, and checks what it starts with.")
+        var command =
+            new Command("crash", "Kills the game at random moments, damages its files or fails its writes, and checks what it starts with.")
         {
             rounds, seed, dataFolder, child, now, steps, killAtWrite, killAtServerWrite,
         };
         command.SetAction(given => given.GetValue(child) is { } folder
-            ? CrashChild.Run(folder, given.GetValue(seed), given.GetValue(now), given.GetValue(steps), given.GetValue(killAtWrite), given.GetValue(killAtServerWrite))
+            ? CrashChild.Run(folder, given.GetValue(seed), given.GetValue(now), given.GetValue(steps), given.GetValue(killAtWrite),
+                given.GetValue(killAtServerWrite))
             : Crash(given.GetValue(rounds), given.GetValue(seed), given.GetValue(dataFolder)));
         return command;
     }

@@ -191,10 +191,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             output.WriteLine($"  the child {lost}");
         }
 
-        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal) || line.StartsWith(CrashChild.Spending, StringComparison.Ordinal)) is { } taking && doingLine >= 0
+        var way = lines.LastOrDefault(line => line.StartsWith("taking the reward", StringComparison.Ordinal)
+            || line.StartsWith(CrashChild.Spending, StringComparison.Ordinal)) is { } taking && doingLine >= 0
             && lines.IndexOf(taking) > doingLine ? $" ({taking})" : "";
         var moment = !killed ? "not killed: the child finished"
-            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write ? $"{write} while doing {doing}{way}"
+            : lines.LastOrDefault(line => line.StartsWith("killing", StringComparison.Ordinal)) is { } write
+                ? $"{write} while doing {doing}{way}"
             : doing is null ? savedLine < 0 ? "killed in start-up, before anything was saved" : "killed between steps"
             : $"killed while doing {doing}{way}";
 
@@ -229,7 +231,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var steps = new List<string>();
         foreach (var line in lines)
         {
-            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal) && line[CrashChild.Doing.Length..] is var step && step != CrashChild.Popups)
+            if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal) && line[CrashChild.Doing.Length..] is var step
+                && step != CrashChild.Popups)
             {
                 steps.Add(step);
             }
@@ -251,7 +254,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     {
         var verdict = CrashVerdict.Judge(committed, outcomes, now, hasActed);
         if (verdict is not null && _purchaseOwed
-            && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins), [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now, hasActed) is null)
+            && CrashVerdict.Judge(committed.Purchased(CrashChild.BundleCoins),
+                [.. outcomes.Select(outcome => outcome.Purchased(CrashChild.BundleCoins))], now, hasActed) is null)
         {
             _purchaseOwed = false;
             return null;
@@ -298,7 +302,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
-                if ((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved)) is { } wrong)
+                if ((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
+                    is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
                 }
@@ -364,7 +369,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         // key and the server's database count as parts of their own.
         var parts = files.GroupBy(PartOf).ToList();
         var precious = parts.Where(group => Precious.Contains(group.Key)).ToList();
-        var chosen = precious.Count > 0 && _chance.NextDouble() < 0.4 ? precious[_chance.Next(precious.Count)] : parts[_chance.Next(parts.Count)];
+        var chosen = precious.Count > 0 && _chance.NextDouble() < 0.4 ? precious[_chance.Next(precious.Count)]
+            : parts[_chance.Next(parts.Count)];
         var part = chosen.ToList();
         var file = part[_chance.Next(part.Count)];
         var bytes = File.ReadAllBytes(file);
@@ -387,7 +393,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         var committed = invoicesLost ? before with { Invoices = now.Invoices } : before;
         if (CrashVerdict.JudgeDamage(committed, now) is null)
         {
-            return invoicesLost ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost" : $"{damage}: restored exactly";
+            return invoicesLost
+                ? $"{damage}: restored exactly, but for {before.Paid.Length - now.Paid.Length} invoices that the server lost"
+                : $"{damage}: restored exactly";
         }
 
         // Data that the server holds too comes back from it, a wallet change waiting for it from its second copy, and the device's key
@@ -399,7 +407,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         if (wrong is not null || report is null)
         {
             var why = CrashVerdict.DamageFault(before, now, PartOf(file), section, wrong, report?.Message);
-            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: {wrong ?? CrashVerdict.Judge(committed, [], now)}{Paid}");
+            throw new CrashFailure($"After {damage}: {now}, but {before} was committed; {why}: " +
+                $"{wrong ?? CrashVerdict.Judge(committed, [], now)}{Paid}");
         }
 
         return $"{damage}: lost and reported ({report.Message}): {now}, was {before}";
@@ -482,9 +491,11 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
         // A loss may be saved by the cleaner, given as a gift, and then won: its boosters are the cleaner's own business.
         bool Matches(Holdings expected) =>
-            now with { Items = new Dictionary<string, long>(expected.Items) { [Ledger.Coins] = now.Coins } } is var coinsAndLevel && coinsAndLevel.IsSameAs(expected, start);
+            now with { Items = new Dictionary<string, long>(expected.Items) { [Ledger.Coins] = now.Coins } } is var coinsAndLevel
+                && coinsAndLevel.IsSameAs(expected, start);
         return writesFail || now.IsSameAs(won ? win : loss, start) || Matches(win) || Matches(loss) ? now
-            : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; before it {before}.");
+            : throw new CrashFailure($"A {(won ? "win" : "loss")} gave {now}, from {start}{(won ? $" with {coins} coins to win" : "")}; " +
+                $"before it {before}.");
     }
 
     /// <summary>The parts that hold what the player cannot spare, damaged more often than the others.</summary>
@@ -494,7 +505,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private static bool IsDamageReport(LogEntry line) =>
         line.Level >= LogLevel.Warning && DamageWords.Any(word => line.Message.Contains(word, StringComparison.OrdinalIgnoreCase));
 
-    private static readonly string[] DamageWords = ["damaged", "set aside", "unreadable", "could not be read", "corrupt", "lost", "restored"];
+    private static readonly string[] DamageWords =
+        ["damaged", "set aside", "unreadable", "could not be read", "corrupt", "lost", "restored"];
 
     /// <summary>Launches on the folder, reaches the lobby, uploads what was cached and checks that device and server agree.</summary>
     private TestGame Verify(bool afterDamage, string? damage = null)
@@ -541,7 +553,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         return game;
     }
 
-    /// <summary>Once what the device changed is uploaded, the server's copies hold the same tournament's points and event's pieces.</summary>
+    /// <summary>
+    /// Once what the device changed is uploaded, the server's copies hold the same tournament's points and event's pieces.
+    /// </summary>
     private static void CheckSectionsOnServer(TestGame game)
     {
         if (game.Server.Accounts.FirstOrDefault() is not { } account)
@@ -560,12 +574,14 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
 
             if (Holdings.TrophiesOf(saved.completedTournament) is var results && !results.SequenceEqual(device.Trophies))
             {
-                throw new CrashFailure($"The device holds tournament results {string.Join("/", device.Trophies)}, the server {string.Join("/", results)}.");
+                throw new CrashFailure($"The device holds tournament results {string.Join("/", device.Trophies)}, the server " +
+                    $"{string.Join("/", results)}.");
             }
         }
 
         if (account.StateOf(nameof(JourneyProgress)) is { } journey
-            && EventHoldings.Of(game, FieldJson.Read<JourneyProgress>(journey).liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress) is var held
+            && EventHoldings.Of(game,
+                FieldJson.Read<JourneyProgress>(journey).liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress) is var held
             && !held.Agrees(device.Event))
         {
             throw new CrashFailure($"The device holds {device.Event}, the server {held}.");
@@ -597,7 +613,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             info.ArgumentList.Add(typeof(CrashRounds).Assembly.Location);
         }
 
-        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"), "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
+        foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"),
+            "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
         {
             info.ArgumentList.Add(argument);
         }
@@ -663,7 +680,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         _childSaid = [.. lines, .. errors];
         if (!killed && child.ExitCode != 0)
         {
-            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); it said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
+            throw new CrashFailure($"The game process failed by itself (exit {child.ExitCode}); " +
+                $"it said:\n{string.Join("\n", lines.TakeLast(3))}\n{string.Join("\n", errors.Take(40))}");
         }
 
         // The child moves its clock on by itself; the next launch comes after all of it.
@@ -681,7 +699,14 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     private TestGameOptions Options()
     {
         _ledger = new Ledger();
-        return new() { DataFolder = folder, Seed = seed + 31 * _launches++, Now = Now(), Content = CrashChild.Content, Overrides = _ledger.Install };
+        return new()
+        {
+            DataFolder = folder,
+            Seed = seed + 31 * _launches++,
+            Now = Now(),
+            Content = CrashChild.Content,
+            Overrides = _ledger.Install,
+        };
     }
 
     /// <summary>What the last launch itself paid and spent, to tell where a difference came from.</summary>

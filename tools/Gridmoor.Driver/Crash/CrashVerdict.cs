@@ -23,11 +23,14 @@ public static class CrashVerdict
             return null;
         }
 
-        var nearest = sound.SelectMany(outcome => (Holdings[])[outcome, outcome.Settled()]).MinBy(outcome => Distance(outcome, now, committed))!;
+        var nearest =
+            sound.SelectMany(outcome => (Holdings[])[outcome, outcome.Settled()]).MinBy(outcome => Distance(outcome, now, committed))!;
         var coins = now.Coins - committed.Coins;
-        var hint = now.Level == committed.Level && coins > 0 && outcomes.Any(outcome => outcome.Level == committed.Level + 1 && outcome.Coins - committed.Coins == coins)
+        var hint = now.Level == committed.Level && coins > 0
+            && outcomes.Any(outcome => outcome.Level == committed.Level + 1 && outcome.Coins - committed.Coins == coins)
             ? "a win's coins were paid while its level is still to win; "
-            : outcomes.Any(outcome => outcome.Level == now.Level && now.Coins - committed.Coins == 2 * (outcome.Coins - committed.Coins) && coins > 0)
+            : outcomes.Any(outcome => outcome.Level == now.Level
+                && now.Coins - committed.Coins == 2 * (outcome.Coins - committed.Coins) && coins > 0)
             ? "a payment was made twice; "
             : outcomes.Any(outcome => outcome.Level == now.Level && IsSpentTwice(committed, outcome, now))
             ? "a spend was made twice; "
@@ -67,7 +70,14 @@ public static class CrashVerdict
     private static Holdings Losing(this Holdings committed, string section, Holdings uploaded) => section switch
     {
         // The win streak, the event's pieces and the daily card's coins owed live in the journey's section too.
-        nameof(JourneyProgress) => committed with { Level = uploaded.Level, Streak = uploaded.Streak, Owed = Math.Min(uploaded.Owed, committed.Owed), Event = uploaded.Event },
+        nameof(JourneyProgress) =>
+            committed with
+            {
+                Level = uploaded.Level,
+                Streak = uploaded.Streak,
+                Owed = Math.Min(uploaded.Owed, committed.Owed),
+                Event = uploaded.Event,
+            },
         nameof(TourneyData) => committed with { Points = uploaded.Points, Tournament = uploaded.Tournament, Trophies = uploaded.Trophies },
         nameof(UserData) => committed with { Owed = Math.Min(uploaded.Owed, committed.Owed) },
         _ => committed,
@@ -140,9 +150,14 @@ public static class CrashVerdict
         if (!now.HasPointsOf(expected, from))
         {
             lines.Add(Holdings.IsSameTournament(from.Tournament, now.Tournament)
-                ? $"tournament points {now.Points - expected.Points:+0;-0}{(Holdings.IsSameTournament(expected.Tournament, now.Tournament) ? "" : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")}"
-                : Holdings.IsEndOf(from.Tournament, now.Tournament) ? $"tournament points {now.Points - expected.Points:+0;-0} in {now.Tournament}"
-                : $"tournament points {now.Points} in {now.Tournament ?? "none"}, {(Holdings.HasBegun(now.Tournament) ? "begun" : "scheduled")} since, more than the step brings");
+                ? $"tournament points {now.Points - expected.Points:+0;-0}"
+                    + (Holdings.IsSameTournament(expected.Tournament, now.Tournament)
+                        ? ""
+                        : $" in {now.Tournament ?? "none"}, not {expected.Tournament ?? "none"}")
+                : Holdings.IsEndOf(from.Tournament, now.Tournament)
+                    ? $"tournament points {now.Points - expected.Points:+0;-0} in {now.Tournament}"
+                : $"tournament points {now.Points} in {now.Tournament ?? "none"}, " +
+                    $"{(Holdings.HasBegun(now.Tournament) ? "begun" : "scheduled")} since, more than the step brings");
         }
 
         if (!now.HasTrophiesOf(expected, from))
@@ -155,8 +170,11 @@ public static class CrashVerdict
         if (!now.Event.IsWithin(expected.Event, committed.Event))
         {
             lines.Add($"puzzle pieces {now.Event.Pieces - expected.Event.Pieces:+0;-0}, XP {now.Event.Xp - expected.Event.Xp:+0;-0}"
-                + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}{(expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")}"
-                + (committed.Event.Gift > 0 && now.Event is { Runs: true, Gift: 0 } ? $", with the gift of {committed.Event.Gift} claimed" : ""));
+                + $", event XP {now.Event.EventXp - expected.Event.EventXp:+0;-0}"
+                + (expected.Event.XpUpTo > 0 ? $" (up to {expected.Event.XpUpTo} more allowed, each piece paid for)" : "")
+                + (committed.Event.Gift > 0 && now.Event is { Runs: true, Gift: 0 }
+                    ? $", with the gift of {committed.Event.Gift} claimed"
+                    : ""));
         }
 
         return string.Join(", ", lines);
@@ -166,5 +184,6 @@ public static class CrashVerdict
         (Math.Abs(now.Level - expected.Level) * 1000) + Soak.Ledger.Items.Sum(item => Math.Abs(now.Count(item) - expected.Count(item)))
         + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
         + (now.HasPointsOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
-        + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1) + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
+        + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
+        + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
 }

@@ -11,7 +11,9 @@ namespace Gridmoor.Driver.Crash;
 /// plus what the pieces took. The tutorial's picture gives its pieces as its steps are played, and counts apart.
 /// </summary>
 /// <param name="Costs">What the next pieces cost, from the event's settings: not held to account, only used to check a purchase.</param>
-/// <param name="XpUpTo">In an outcome, the most XP that the step may bring, which cannot be known before it is played; 0 when exact.</param>
+/// <param name="XpUpTo">
+/// In an outcome, the most XP that the step may bring, which cannot be known before it is played; 0 when exact.
+/// </param>
 public sealed record EventHoldings(
     string? Id = null, int Pieces = 0, int Xp = 0, int EventXp = 0, int[]? Costs = null, int XpUpTo = 0, int TutorialPieces = 0)
 {
@@ -28,12 +30,14 @@ public sealed record EventHoldings(
     /// <summary>What the event holds in its saved record, the device's or the server's copy.</summary>
     public static EventHoldings Of(TestGame game, LiveOpsPuzzleEventProgress progress)
     {
-        int Won(bool tutorial) => (progress.puzzleEvents ?? []).Where(puzzle => puzzle.puzzleId == LiveOpsPuzzleEvent.TutorialPuzzleId == tutorial)
+        int Won(bool tutorial) =>
+            (progress.puzzleEvents ?? []).Where(puzzle => puzzle.puzzleId == LiveOpsPuzzleEvent.TutorialPuzzleId == tutorial)
             .Sum(puzzle => puzzle.details?.Count(detail => detail.isUnlocked) ?? 0);
         var current = game.Get<ILiveOpsEventManager>().GetCurrentEvent() is { } running && running.ID == progress.eventId ? running : null;
         // Each XP block cleared unlocks one piece at most, so a level buys no more pieces than the XP it may give.
         int[] costs = current is null ? []
-            : [.. Enumerable.Range(current.TotalUnlockedPiecesCount, Math.Max(ShownCosts, LevelXp(current.PuzzleEventSettings))).Select(current.CalculateXpCostByUnlockedDetailsCount)];
+            : [.. Enumerable.Range(current.TotalUnlockedPiecesCount,
+                Math.Max(ShownCosts, LevelXp(current.PuzzleEventSettings))).Select(current.CalculateXpCostByUnlockedDetailsCount)];
         var xp = progress.mixModeGameplayProgress;
         return new EventHoldings(progress.eventId, Won(tutorial: false), xp.destroyedBlocksForGeneration, xp.destroyedBlocksPerEvent, costs)
         {
@@ -52,7 +56,8 @@ public sealed record EventHoldings(
     /// <summary>
     /// Whether these are the outcome's amounts: exactly, or, for an outcome of a step whose XP is not known ahead, no less than was
     /// committed, no more XP than the step may bring, each piece won more paid for with at least its price and no XP spent on nothing.
-    /// The tutorial's pieces never go back; a gift that could be claimed may bring its pieces, once, and must once it was. An event that is not the committed one began or ended since: it holds nothing yet, or no
+    /// The tutorial's pieces never go back; a gift that could be claimed may bring its pieces, once, and must once it was. An event that is
+    /// not the committed one began or ended since: it holds nothing yet, or no
     /// more than one step may bring.
     /// </summary>
     public bool IsWithin(EventHoldings outcome, EventHoldings committed)
@@ -72,7 +77,8 @@ public sealed record EventHoldings(
         // event that still runs, it was, and its pieces must have come.
         // While the tutorial's picture is being assembled, the gift's pieces are its pieces.
         var (gift, claimed) = (committed.Gift, committed.Gift > 0 && Runs && Gift == 0);
-        return gift > 0 && Pieces - committed.Pieces >= gift && (this with { Pieces = Pieces - gift }).IsWithin(outcome, committed, tutorial)
+        return gift > 0 && Pieces - committed.Pieces >= gift
+            && (this with { Pieces = Pieces - gift }).IsWithin(outcome, committed, tutorial)
             || (gift > 0 && tutorial >= gift && IsWithin(outcome, committed, tutorial - gift))
             || (!claimed && IsWithin(outcome, committed, tutorial));
     }
@@ -95,6 +101,7 @@ public sealed record EventHoldings(
     public bool Agrees(EventHoldings other) =>
         Id == other.Id && Pieces == other.Pieces && TutorialPieces == other.TutorialPieces && Xp == other.Xp && EventXp == other.EventXp;
 
-    public override string ToString() => Id is null ? "no puzzle event" : $"{Pieces} pieces and {TutorialPieces} of the tutorial, {Xp} XP toward the next, {EventXp} XP in {Id}"
+    public override string ToString() => Id is null ? "no puzzle event"
+        : $"{Pieces} pieces and {TutorialPieces} of the tutorial, {Xp} XP toward the next, {EventXp} XP in {Id}"
         + (Costs is { Length: > 0 } ? $" (the next cost {string.Join(", ", Costs.Take(ShownCosts))})" : "");
 }

@@ -33,7 +33,9 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
 
-    /// <summary>The game's trusted clock as these were taken, which tells a tournament over from one that still runs; null when unknown.</summary>
+    /// <summary>
+    /// The game's trusted clock as these were taken, which tells a tournament over from one that still runs; null when unknown.
+    /// </summary>
     public DateTime? At { get; init; }
 
     /// <summary>Stands in the invoices of an outcome for the one that a purchase under way is paid by, whatever its reference.</summary>
@@ -92,7 +94,8 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     public static int[] TrophiesOf(TournamentResult[]? years) =>
     [
         .. (years ?? []).Aggregate(NoTrophies, (sum, year) =>
-            [sum[0] + year.numberOfFirstPlaces, sum[1] + year.numberOfSecondPlaces, sum[2] + year.numberOfThirdPlaces, sum[3] + year.numberOfNonPrizePlaces]),
+            [sum[0] + year.numberOfFirstPlaces, sum[1] + year.numberOfSecondPlaces, sum[2] + year.numberOfThirdPlaces,
+                sum[3] + year.numberOfNonPrizePlaces]),
     ];
 
     /// <summary>A daily card's coins that were given but not yet paid into the wallet.</summary>
@@ -144,7 +147,8 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     /// the event's pieces and XP as the outcome bounds them.
     /// </summary>
     public bool IsSameAs(Holdings other, Holdings committed) =>
-        Level == other.Level && ItemsWith(other).All(item => Count(item) == other.Count(item)) && Streak == other.Streak && Owed == other.Owed && HasInvoicesOf(other)
+        Level == other.Level && ItemsWith(other).All(item => Count(item) == other.Count(item)) && Streak == other.Streak
+            && Owed == other.Owed && HasInvoicesOf(other)
         && HasPointsOf(other, other.TournamentFrom(committed)) && HasTrophiesOf(other, other.TournamentFrom(committed))
         && Event.IsWithin(other.Event, committed.Event);
 
@@ -179,7 +183,8 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     /// due; <see cref="HasLostRunning"/> tells the one lost while it ran from it, for the fault's words.
     /// </summary>
     public bool HasEnded(Holdings committed) =>
-        (HasBegun(committed.Tournament) && !IsSameTournament(committed.Tournament, Tournament)) || IsEndOf(committed.Tournament, Tournament);
+        (HasBegun(committed.Tournament) && !IsSameTournament(committed.Tournament, Tournament))
+            || IsEndOf(committed.Tournament, Tournament);
 
     /// <summary>
     /// Whether the tournament that had begun by <paramref name="committed"/> is named no more in these holdings while, by their clock,
@@ -197,7 +202,9 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
     public static bool HasBegun(string? tournament) => tournament?.Contains(Begun, StringComparison.Ordinal) == true;
 
-    /// <summary>Whether <paramref name="later"/> names the tournament that <paramref name="earlier"/> did, begun or waiting, as it has ended.</summary>
+    /// <summary>
+    /// Whether <paramref name="later"/> names the tournament that <paramref name="earlier"/> did, begun or waiting, as it has ended.
+    /// </summary>
     public static bool IsEndOf(string? earlier, string? later) =>
         earlier is { } named && later is { } ended && ended.EndsWith(Ended, StringComparison.Ordinal) && ended[..^Ended.Length] is var id
         && (named == $"{id}{Waiting}" || named.StartsWith($"{id}{Begun}", StringComparison.Ordinal));
@@ -225,5 +232,6 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
     public override string ToString() =>
         $"level {Level}, {string.Join(", ", Ledger.Items.Select(item => $"{Count(item)} {item}"))}, streak {Streak}, {Owed} owed"
-        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}, {Event}";
+        + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}"
+        + $", {Event}";
 }

@@ -15,7 +15,8 @@ internal static class PlayCommand
         var now = new Option<DateTimeOffset>("--now") { Description = "When the clock starts.", DefaultValueFactory = _ => defaults.Now };
         var size = new Option<string>("--size") { Description = "The size of screenshots.", DefaultValueFactory = _ => "540x960" };
         var link = new Option<string>("--link") { Description = "The debug launch link.", DefaultValueFactory = _ => "" };
-        var culture = new Option<string>("--culture") { Description = "The system's language.", DefaultValueFactory = _ => defaults.Culture.Name };
+        var culture =
+            new Option<string>("--culture") { Description = "The system's language.", DefaultValueFactory = _ => defaults.Culture.Name };
         var backendDemo = new Option<bool>("--backend-demo") { Description = "Opens the backend demo scene in place of the game." };
         var command = new Command("play", "Plays a script.") { script, dataFolder, seed, now, size, link, culture, backendDemo };
         command.SetAction(given => Play(given.GetRequiredValue(script), () => new TestGameOptions

@@ -23,7 +23,8 @@ public static class BarUse
     public static string ButtonOf(string booster) => $"{booster.Replace('/', '_')}/SlabButton";
 
     /// <summary>The booster's price in coins, from the content.</summary>
-    public static int PriceOf(TestGame game, string booster) => game.Get<BoostersCollection>().GetItemById(booster)?.coinsPrice ?? int.MaxValue;
+    public static int PriceOf(TestGame game, string booster) =>
+        game.Get<BoostersCollection>().GetItemById(booster)?.coinsPrice ?? int.MaxValue;
 
     /// <summary>The boosters whose button can be pressed now, unlocked and introduced, that are held or that the coins buy.</summary>
     public static List<string> Ready(TestGame game)
@@ -65,7 +66,8 @@ public static class BarUse
                 game.Wait(1).Tap(game.Cell(4, 4).WorldPosition);
                 game.TryUntil(() => !game.IsOpen(NavigationRoutes.TntBoosterPopup), 10);
             }
-            else if (booster == KnownBoosters.SingleBlockId && game.TryUntil(() => game.IsOpen(NavigationRoutes.SingleBlockBoosterPopup), 5))
+            else if (booster == KnownBoosters.SingleBlockId
+                && game.TryUntil(() => game.IsOpen(NavigationRoutes.SingleBlockBoosterPopup), 5))
             {
                 PlaceSingleBlock(game);
             }

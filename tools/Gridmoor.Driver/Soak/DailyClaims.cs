@@ -44,7 +44,9 @@ public sealed class DailyClaims
         return last is null ? [] : [.. now.Except(last).Order().Select(order => new DailyClaim(order, _tapped.Remove(order)))];
     }
 
-    /// <summary>A tap reached the claim button of the card of that order: the next claim of it that the record saves is the player's.</summary>
+    /// <summary>
+    /// A tap reached the claim button of the card of that order: the next claim of it that the record saves is the player's.
+    /// </summary>
     public void Tapped(int order) => _tapped.Add(order);
 
     /// <summary>Forgets the taps that no claim followed, such as one whose ad failed, once the cards' book is held.</summary>

@@ -41,12 +41,15 @@ public sealed class Gifts(bool onceInALife = true)
         lock (_owed)
         {
             var wrong = _owed.Select(entry => entry.Item).Concat(_given.Select(entry => entry.Item)).Distinct()
-                .Select(item => (item, owed: _owed.Where(entry => entry.Item == item).ToList(), given: _given.Where(entry => entry.Item == item).ToList()))
+                .Select(item => (item, owed: _owed.Where(entry => entry.Item == item).ToList(),
+                    given: _given.Where(entry => entry.Item == item).ToList()))
                 .Where(entry => entry.owed.Sum(gift => (long)gift.Amount) != entry.given.Sum(gift => gift.Amount))
                 .Select(entry => $"{entry.given.Sum(gift => gift.Amount)} {entry.item} were given"
                     + $" ({(entry.given.Count == 0 ? "none" : string.Join(" + ", entry.given.Select(gift => gift.Amount)))}),"
                     + $" but {entry.owed.Sum(gift => gift.Amount)} were owed"
-                    + $" ({(entry.owed.Count == 0 ? "nothing was owed" : string.Join(", ", entry.owed.Select(gift => $"{gift.Why}: {gift.Amount}")))})")
+                    + $" ({(entry.owed.Count == 0
+                        ? "nothing was owed"
+                        : string.Join(", ", entry.owed.Select(gift => $"{gift.Why}: {gift.Amount}")))})")
                 .ToList();
             return wrong.Count == 0 ? null : string.Join("; ", wrong);
         }

@@ -18,7 +18,8 @@ public sealed class Ledger
     public const string Coins = CurrencyItemConstants.CoinItemId;
 
     /// <summary>The items held to account: the coins, the cleaner and the boosters of the bar, from the game's own table.</summary>
-    public static readonly IReadOnlyList<string> Items = [Coins, KnownBoosters.CleanerId, .. InLevelBoosters.All.Select(booster => booster.Id)];
+    public static readonly IReadOnlyList<string> Items =
+        [Coins, KnownBoosters.CleanerId, .. InLevelBoosters.All.Select(booster => booster.Id)];
 
     private readonly Dictionary<string, long> _changes = [];
     private readonly List<string> _journal = [];
@@ -58,9 +59,13 @@ public sealed class Ledger
     /// <summary>The cleaner's offer before a loss: a cleaner bought at the price it shows, one used, or those an ad earns.</summary>
     public Taps CleanerOffer { get; } = new("the cleaner's offer");
 
+    /// <summary>The cleaner's sweeps, each held to one cleaner spent, but for the tutorial's free one.</summary>
+    public Sweeps CleanerUses { get; } = new();
+
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
-        new Lazy<IReadOnlyList<IInventory>>(() => [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
+        new Lazy<IReadOnlyList<IInventory>>(() =>
+            [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
 
     /// <summary>
     /// Puts an accepted line of coins or boosters to the book of its kind, each held to its rule: the level rewards, the daily cards,
@@ -100,6 +105,11 @@ public sealed class Ledger
                 break;
             case BalanceChangeSource.PreFailLosePopup when isCoins || line.itemId == KnownBoosters.CleanerId:
                 CleanerOffer.Made(line.itemId, line.amount);
+                if (line.itemId == KnownBoosters.CleanerId && line.amount < 0)
+                {
+                    CleanerUses.Used(line.amount);
+                }
+
                 break;
             default:
                 lock (_changes)
@@ -177,7 +187,8 @@ public sealed class Ledger
     /// <summary>Either inventory, the older backend's with its extras.</summary>
     private sealed class CountedInventory(IInventory inner, Ledger ledger) : IOlderBackendInventory, IInventoryDebug
     {
-        private IOlderBackendInventory Older => inner as IOlderBackendInventory ?? throw new InvalidCastException($"{inner.InventoryName} is not the older one.");
+        private IOlderBackendInventory Older =>
+            inner as IOlderBackendInventory ?? throw new InvalidCastException($"{inner.InventoryName} is not the older one.");
 
         public IReadOnlyDictionary<string, int> Currencies => Older.Currencies;
 

@@ -3,10 +3,13 @@ using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Soak;
 
-/// <summary>What an impatient player and an unreliable world do to the game: stray taps and drags, focus changes, restarts and faults.</summary>
+/// <summary>
+/// What an impatient player and an unreliable world do to the game: stray taps and drags, focus changes, restarts and faults.
+/// </summary>
 public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
 {
-    private static readonly ServerFault[] Faults = [ServerFault.Down, ServerFault.Slow, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost];
+    private static readonly ServerFault[] Faults =
+        [ServerFault.Down, ServerFault.Slow, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost];
 
     /// <summary>Does one thing at random, and says what.</summary>
     public string Act()
@@ -57,7 +60,9 @@ public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
             return "cancelled a payment";
         }
 
-        var controls = game.FindAll<Control>().Where(control => control.Closest<PaymentSheetView>() is null && game.TapPoint(control) is not null).ToList();
+        var controls =
+            game.FindAll<Control>().Where(control => control.Closest<PaymentSheetView>() is null
+            && game.TapPoint(control) is not null).ToList();
         if (controls.Count == 0)
         {
             return TapAnywhere();

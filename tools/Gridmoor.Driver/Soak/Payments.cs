@@ -51,7 +51,9 @@ public sealed class Payments(string what = "won levels")
             var paid = _paid.Sum();
             return owed == paid ? null
                 : $"{paid} coins were paid for {what} ({(_paid.Count == 0 ? "none" : string.Join(" + ", _paid))}), but {owed} were earned"
-                    + $" ({(_owed.Count == 0 ? "nothing was earned" : string.Join(", ", _owed.Select(entry => $"{entry.Why}: {entry.Coins} x {entry.Multiplier}")))})";
+                    + $" ({(_owed.Count == 0
+                        ? "nothing was earned"
+                        : string.Join(", ", _owed.Select(entry => $"{entry.Why}: {entry.Coins} x {entry.Multiplier}")))})";
         }
     }
 

@@ -100,7 +100,8 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
         if (isRight && !isGuided && game.FindAll<LiveOpsPuzzleHolderView>().FirstOrDefault(holder => holder.Index == index) is { } dropped
             && dropped.HolderStatus != HolderStatus.CorrectPlacement)
         {
-            throw new SoakFailure($"Puzzle piece {index} was dropped on its place, cell {cell}, and is {dropped.HolderStatus} at {dropped.OriginPosition}.");
+            throw new SoakFailure($"Puzzle piece {index} was dropped on its place, cell {cell}, and is {dropped.HolderStatus} at " +
+                $"{dropped.OriginPosition}.");
         }
 
         return $"dropped puzzle piece {index} {(isRight ? "on its place" : "on cell")} {cell}";
@@ -108,7 +109,8 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
 
     private List<LiveOpsPuzzleHolderView> Loose(LiveOpsPuzzleModeGameplayView screen) =>
         [.. game.FindAll<LiveOpsPuzzleHolderView>()
-            .Where(piece => piece.IsDragEnable && piece.HolderStatus != HolderStatus.CorrectPlacement && !piece.IsMoving && !piece.IsTweening())
+            .Where(piece => piece.IsDragEnable && piece.HolderStatus != HolderStatus.CorrectPlacement && !piece.IsMoving
+                && !piece.IsTweening())
             .Where(piece => Grip(piece) is not null)];
 
     /// <summary>Where a press picks the piece up: its first block, when that is on screen and nothing covers it.</summary>
@@ -134,7 +136,10 @@ public sealed class PuzzleVisit(TestGame game, Random chance)
         return "found no way off the puzzle screen";
     }
 
-    /// <summary>Lifts a piece straight up out of the bar, as a sideways start would scroll it, then carries it until its top left cell is over the point.</summary>
+    /// <summary>
+    /// Lifts a piece straight up out of the bar, as a sideways start would scroll it, then carries it until its top left cell is over
+    /// the point.
+    /// </summary>
     private void Drop(LiveOpsPuzzleHolderView piece, Vector2 point)
     {
         var grip = Grip(piece)!.Value;

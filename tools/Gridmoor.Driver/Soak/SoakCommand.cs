@@ -14,20 +14,25 @@ internal static class SoakCommand
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var zone = new Option<string?>("--zone") { Description = "The time zone; by default one chosen by the seed, never UTC." };
         var verbose = new Option<bool>("--verbose") { Description = "Prints a line a game." };
-        var shots = new Option<string?>("--shots") { Description = "Where the screenshots of failures go; by default the temporary folder." };
+        var shots = new Option<string?>("--shots")
+        {
+            Description = "Where the screenshots of failures go; by default the temporary folder.",
+        };
         var command = new Command("soak", "Plays many games from a fresh profile, with mischief, and checks the game after every step.")
         {
             games, seed, zone, shots, verbose,
         };
         command.SetAction(given => Soak(
-            given.GetValue(games), given.GetValue(seed), given.GetValue(zone), given.GetValue(shots) ?? Path.GetTempPath(), given.GetValue(verbose)));
+            given.GetValue(games), given.GetValue(seed), given.GetValue(zone), given.GetValue(shots)
+                ?? Path.GetTempPath(), given.GetValue(verbose)));
         return command;
     }
 
     private static int Soak(int games, int seed, string? zone, string shots, bool verbose)
     {
         var local = LocalZone.Use(zone ?? LocalZone.Awkward[Math.Abs(seed) % LocalZone.Awkward.Length]);
-        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).AddDays(Math.Abs(seed) % 365).AddMinutes(Math.Abs(seed) * 37 % 1440);
+        var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0,
+            TimeSpan.Zero).AddDays(Math.Abs(seed) % 365).AddMinutes(Math.Abs(seed) * 37 % 1440);
         Console.WriteLine($"soak: seed {seed}, {games} games from {start:u}, in {local.Id}");
         Directory.CreateDirectory(shots);
 

@@ -9,7 +9,8 @@ public sealed record SoakMode(string Name, params string[][] Ways)
 {
     /// <summary>
     /// The lobby's ways into the game. The journey leads to mix and shape levels as its steps come.
-    /// A new mode joins with a line here that names the lobby button or widget that opens it; the puzzle event opens by its widget on the map.
+    /// A new mode joins with a line here that names the lobby button or widget that opens it; the puzzle event opens by its widget on
+    /// the map.
     /// </summary>
     public static IReadOnlyList<SoakMode> All { get; } =
     [
@@ -17,7 +18,8 @@ public sealed record SoakMode(string Name, params string[][] Ways)
         new("classic", ["ClassicContinueButton|ClassicNewGameButton"],
             ["LobbyBottomPanelView/ClassicTab", "ClassicPopupView/Continue|ClassicPopupView/NewGame|ClassicPopupView/Restart"],
             ["ClassicPopupView/Continue|ClassicPopupView/NewGame|ClassicPopupView/Restart"]),
-        new("challenge", ["JourneyPopupView/ChallengeButton"], ["LobbyBottomPanelView/ChallengesTab", "ChallengeCalendarView/StartChallenge"],
+        new("challenge", ["JourneyPopupView/ChallengeButton"],
+            ["LobbyBottomPanelView/ChallengesTab", "ChallengeCalendarView/StartChallenge"],
             ["ChallengeCalendarView/StartChallenge"]),
         new("puzzle", ["LiveOpsPuzzleWidgetView/WidgetBtn"]),
     ];

@@ -11,7 +11,10 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
+using Gridmoor.Game.Gameplay.Core.Cleaner.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
@@ -43,8 +46,12 @@ public sealed class SoakRun
     /// <summary>How often a move of a journey level is a booster of the bar instead.</summary>
     private const double BoosterUse = 0.1;
 
+    /// <summary>How often a cleaner's offer that is not its tutorial is taken rather than given up.</summary>
+    private const double TakesCleaner = 0.6;
+
     /// <summary>The popups that introduce a booster with a gift of it.</summary>
-    private static readonly Dictionary<Route, string> Introductions = InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
+    private static readonly Dictionary<Route, string> Introductions =
+        InLevelBoosters.All.ToDictionary(booster => booster.TutorialRoute, booster => booster.Id);
 
     private readonly int _seed;
     private readonly string _shots;
@@ -62,6 +69,7 @@ public sealed class SoakRun
     private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _decided = [];
     private readonly HashSet<CleanerPopupView> _cleanerOffers = [];
+    private readonly HashSet<CleanerPopupView> _cleanersTaken = [];
     private readonly DailyClaims _dailyClaims = new();
 
     /// <summary>The boosters that an introduction has given since they were last used.</summary>
@@ -71,6 +79,7 @@ public sealed class SoakRun
     private int _games;
     private int _shapeMoves;
     private int _boosterUses;
+    private int _cleanerSweeps;
     private int _failures;
 
     // Every game has been played; only the last one's coins and boosters are still to be held.
@@ -82,6 +91,10 @@ public sealed class SoakRun
     private float? _takenMultiplier;
     private IMediationFullScreenAds? _rewardedAds;
     private IJourneyModel? _launch;
+
+    // The cleaner's sweeps of this launch, and whether the offer on screen is the tutorial's, whose sweep is free.
+    private CleaningProcessStateHandler? _sweeps;
+    private bool _isTutorialOffer;
 
     public SoakRun(int seed, DateTimeOffset start, string shots, TextWriter output)
     {
@@ -95,9 +108,10 @@ public sealed class SoakRun
         });
         _game.AllowErrors("");
 
-        // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the price shown.
+        // A booster bought by a tap that the soak did not make costs its price in the content; at the cleaner's offer, the content's
+        // price to play on after as many offers as the level has shown, this one included.
         _ledger.StrayBar.PriceOf = id => _game.Get<BoostersCollection>().GetItemById(id)?.coinsPrice;
-        _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? _game.FindAll<CleanerPopupView>().LastOrDefault()?.PurchaseButton.Price : null;
+        _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? PlayOnPrice() : null;
         _ledger.CleanerOffer.AdRewardOf = id => id == KnownBoosters.CleanerId ? _game.Get<CleanerSettings>().aDReward : null;
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
@@ -105,6 +119,13 @@ public sealed class SoakRun
     }
 
     public bool Verbose { get; init; }
+
+    private int? PlayOnPrice()
+    {
+        var shown = _game.Get<GridCleaningFeatureModel>().CleanerProgressionHandler.AmountImpressionsOnLevelPerSession;
+        return _game.Get<CoinsCollection>().FirstOrDefault()?.playOnCoins is { Length: > 0 } prices && shown > 0
+            ? prices[Math.Min(shown - 1, prices.Length - 1)] : null;
+    }
 
     private int Moves => _game.Bot.Moves + _shapeMoves;
 
@@ -183,8 +204,10 @@ public sealed class SoakRun
         if (Verbose)
         {
             var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins);
-            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, {_pieces.Placed} placed, {_boosterUses} boosters used, {_game.Loop.Clock.GetUtcNow():u}");
-            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately {string.Join(", ", _lastActs.TakeLast(3))}");
+            _output.WriteLine($"game {_games + 1}: {name} by {way}, {Moves - moves} moves, {coins} coins, {_pieces.Won} pieces won, " +
+                $"{_pieces.Placed} placed, {_boosterUses} boosters used, {_cleanerSweeps} sweeps, {_game.Loop.Clock.GetUtcNow():u}");
+            _output.WriteLine($"  {string.Join(", ", _game.OpenedRoutes.Skip(opened).Select(Routes.NameOf))}; lately " +
+                $"{string.Join(", ", _lastActs.TakeLast(3))}");
         }
     }
 
@@ -216,7 +239,8 @@ public sealed class SoakRun
         }
 
         // The event's gift waits on the map for a tap, where it is now: a tab changed meanwhile takes it away, as from a player.
-        if (_chance.NextDouble() < 0.5 && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
+        if (_chance.NextDouble() < 0.5
+            && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
         {
             _game.Tap(gift);
             Act("claimed the puzzle gift");
@@ -227,7 +251,8 @@ public sealed class SoakRun
     private string Buy()
     {
         const string Bundle = CrashChild.Bundle;
-        if (!_game.CanTap("CoinWalletWidgetView") || !_game.Tap("CoinWalletWidgetView").TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
+        if (!_game.CanTap("CoinWalletWidgetView")
+            || !_game.Tap("CoinWalletWidgetView").TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
         {
             return "could not open the store";
         }
@@ -312,7 +337,9 @@ public sealed class SoakRun
         throw new SoakFailure("No mode can be started from the lobby.");
     }
 
-    /// <summary>Taps a control that was there a moment ago; false when a popup that came up since covers it, as the puzzle event's welcome may.</summary>
+    /// <summary>
+    /// Taps a control that was there a moment ago; false when a popup that came up since covers it, as the puzzle event's welcome may.
+    /// </summary>
     private bool TryTap(string selector)
     {
         try
@@ -331,6 +358,10 @@ public sealed class SoakRun
     private GameMode PlayUntilLeft()
     {
         var budget = _chance.Next(5, 150);
+
+        // A third of the journey's levels are played well until they are far enough along for the cleaner, and then badly, so that
+        // its offers come up: the cleaner's uses are held to what they cost as the booster bar's are.
+        var playsForCleaner = _chance.NextDouble() < 0.35;
         var start = Moves;
         var mode = GameMode.None;
         var puzzleActs = 0;
@@ -353,7 +384,7 @@ public sealed class SoakRun
                 continue;
             }
 
-            if (TakeMultiplierAd() || TapWayOn())
+            if (TakeMultiplierAd() || TakeCleaner() || TapWayOn())
             {
                 continue;
             }
@@ -364,7 +395,7 @@ public sealed class SoakRun
             }
             else
             {
-                MoveOrEnd(badly: Moves - start >= budget);
+                MoveOrEnd(badly: playsForCleaner && _game.Mode == GameMode.Mix ? IsFarEnoughForCleaner() : Moves - start >= budget);
             }
         }
 
@@ -427,13 +458,15 @@ public sealed class SoakRun
         }
 
         _boosterUses++;
-        return _ledger.BoosterBar.End() is { } wrong ? throw new SoakFailure($"A use of the booster bar cost what it should not: {wrong}") : why;
+        return _ledger.BoosterBar.End() is { } wrong
+            ? throw new SoakFailure($"A use of the booster bar cost what it should not: {wrong}") : why;
     }
 
     private bool IsPlaying() => _game.IsOpen(NavigationRoutes.GameplayScene) && !_game.Get<GameplayStateModel>().IsOver;
 
     private bool IsInLobby() =>
-        _game.IsOpen(NavigationRoutes.LobbyScene) && !_game.IsOpen(NavigationRoutes.GameplayScene) && !_game.IsOpen(NavigationRoutes.LobbyLoading)
+        _game.IsOpen(NavigationRoutes.LobbyScene) && !_game.IsOpen(NavigationRoutes.GameplayScene)
+            && !_game.IsOpen(NavigationRoutes.LobbyLoading)
         && SoakMode.All.Any(mode => mode.Ways.Any(way => SoakMode.Choices(way[0]).Any(_game.CanTap)));
 
     private bool TapWayOn()
@@ -525,10 +558,29 @@ public sealed class SoakRun
             }
         }
 
+        // Every sweep that the game launches, by whatever tap, owes one cleaner, but for the tutorial's.
+        if (_game.Get<CleaningProcessStateHandler>() is var sweeps && !ReferenceEquals(sweeps, _sweeps))
+        {
+            _sweeps = sweeps;
+            sweeps.OnCleaningProcessStateChanged += state =>
+            {
+                if (state == GridCleaningProcessState.InProgress)
+                {
+                    _isTutorialOffer = !_game.Get<GridCleaningFeatureModel>().IsTutorialCompleted;
+                }
+                else if (state == GridCleaningProcessState.Cleaning)
+                {
+                    _ledger.CleanerUses.Swept(isFree: _isTutorialOffer);
+                    _cleanerSweeps++;
+                }
+            };
+        }
+
         _cleanerOffers.RemoveWhere(offer => offer.IsDestroyed);
         foreach (var offer in _game.FindAll<CleanerPopupView>().Where(_cleanerOffers.Add))
         {
-            offer.OnCleanerButtonClicked += () => gifts.Owe("the cleaner's tutorial", KnownBoosters.CleanerId, _game.Get<CleanerSettings>().tutorialGift);
+            offer.OnCleanerButtonClicked += () =>
+                gifts.Owe("the cleaner's tutorial", KnownBoosters.CleanerId, _game.Get<CleanerSettings>().tutorialGift);
         }
     }
 
@@ -538,7 +590,9 @@ public sealed class SoakRun
     private static IEnumerable<KXDailyReward> BoostersOf(DailyRewardItem? item) =>
         item?.rewards.Where(reward => reward.itemId != CurrencyItemConstants.CoinItemId) ?? [];
 
-    /// <summary>Notes the coins of each daily card as its claim is saved, and of the chest as it opens, as the content gives them.</summary>
+    /// <summary>
+    /// Notes the coins of each daily card as its claim is saved, and of the chest as it opens, as the content gives them.
+    /// </summary>
     private void WatchDailyCards()
     {
         var model = _game.Get<IDailyRewardsModel>();
@@ -564,13 +618,16 @@ public sealed class SoakRun
             }
             else if (Introductions.TryGetValue(routes[_routesSeen], out var booster))
             {
-                _ledger.Gifts.Owe($"the {booster} introduction", booster, _game.Get<BoostersCollection>().GetItemById(booster)?.tutorialGift ?? 0);
+                _ledger.Gifts.Owe($"the {booster} introduction", booster,
+                    _game.Get<BoostersCollection>().GetItemById(booster)?.tutorialGift ?? 0);
                 _newlyGiven.Add(booster);
             }
         }
     }
 
-    /// <summary>Owes a card's coins, from the content, for a claim saved after a tap; one that no tap asked for is owed nothing, and named.</summary>
+    /// <summary>
+    /// Owes a card's coins, from the content, for a claim saved after a tap; one that no tap asked for is owed nothing, and named.
+    /// </summary>
     private void OweDailyClaims(IDailyRewardsModel model)
     {
         if (_dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward) is { } claim
@@ -581,7 +638,8 @@ public sealed class SoakRun
         }
 
         // A card of boosters leaves them owed in the write that saves it claimed.
-        var boosterCards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType && BoostersOf(item).Any()).ToList();
+        var boosterCards =
+            model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType && BoostersOf(item).Any()).ToList();
         var claimed = boosterCards.Where(card => model.GetRewardStateById(card.id).isClaimed).Select(card => card.order);
         foreach (var boosterClaim in _dailyClaims.Claimed(claimed))
         {
@@ -589,16 +647,55 @@ public sealed class SoakRun
             foreach (var reward in BoostersOf(boosterCard))
             {
                 _ledger.DailyBoosters.Owe(
-                    boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap", reward.itemId, boosterClaim.IsTapped ? reward.amount : 0);
+                    boosterClaim.IsTapped ? boosterCard.id : $"{boosterCard.id}, claimed with no tap",
+                    reward.itemId,
+                    boosterClaim.IsTapped ? reward.amount : 0);
             }
         }
+    }
+
+    /// <summary>Whether the journey level's goals are far enough along for the cleaner to be offered when nothing fits.</summary>
+    private bool IsFarEnoughForCleaner()
+    {
+        var goals = _game.Get<IJourneyModel>().JourneyProgress.generateLevel.goalData ?? [];
+        var done = LevelCleaningService.CalculateGoalCompletionPercent(goals, _game.Get<IJourneyGoalsProgress>().RemainingGoals ?? []);
+        return done >= _game.Get<CleanerSettings>().cleanerActivationAfterGoalPercent + 10;
+    }
+
+    /// <summary>
+    /// Most of the cleaner's offers that are not its tutorial are taken, once for each offer: the cleaner held, or one bought at the offer,
+    /// or earned by its ad. The others are given up by the way on.
+    /// </summary>
+    private bool TakeCleaner()
+    {
+        _cleanersTaken.RemoveWhere(taken => taken.IsDestroyed);
+        if (_game.FindAll<CleanerPopupView>().LastOrDefault() is not { IsDestroyed: false } offer || !_cleanersTaken.Add(offer))
+        {
+            return false;
+        }
+
+        // The tutorial's offer can neither be given up nor runs out; its free sweep is taken by the way on.
+        _game.Wait(1);
+        var coins = _game.Get<IInventoryProvider>().CurrentInventory?.GetCount(Ledger.Coins) ?? 0;
+        var ways = new[] { offer.ButtonYellow.Button, coins >= PlayOnPrice() ? offer.PurchaseButton : null, offer.ButtonBlue.Button };
+        if ((!offer.SurrenderButton.Active && !offer.TimeoutSlider.Active) || _chance.NextDouble() >= TakesCleaner
+            || ways.FirstOrDefault(button => button is not null && _game.TapPoint(button) is not null) is not { } way)
+        {
+            return false;
+        }
+
+        _game.Tap(_game.TapPoint(way)!.Value);
+        var how = way == offer.PurchaseButton ? $"bought with {coins} coins" : way == offer.ButtonBlue.Button ? "earned by the ad" : "held";
+        Act($"took the cleaner, {how}");
+        return true;
     }
 
     /// <summary>Half the time, a win screen's coins are taken through the ad, once for each screen.</summary>
     private bool TakeMultiplierAd()
     {
         const string AdButton = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
-        if (_game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer || !_game.CanTap(AdButton) || !_decided.Add(offer))
+        if (_game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer || !_game.CanTap(AdButton)
+            || !_decided.Add(offer))
         {
             return false;
         }
@@ -684,7 +781,9 @@ public sealed class SoakRun
         }
     }
 
-    /// <summary>Once the services are whole again, uploads what is cached and compares the balance with the ledger and the server.</summary>
+    /// <summary>
+    /// Once the services are whole again, uploads what is cached and compares the balance with the ledger and the server.
+    /// </summary>
     private void HoldToTheLedger()
     {
         if (_pieces.Disagreement(_game) is { } lost)
@@ -728,6 +827,13 @@ public sealed class SoakRun
 
         Hold("The booster bar's taps", _ledger.StrayBar.Disagreement, _ledger.StrayBar.Clear);
         Hold("The cleaner's offers", _ledger.CleanerOffer.Disagreement, _ledger.CleanerOffer.Clear);
+
+        // A cleaner's spend waits owed with its sweep until the board that shows the sweep has been saved.
+        if (!(_game.Get<IJourneyModel>().JourneyProgress.owedSpends ?? []).Any(spend => spend.itemId == KnownBoosters.CleanerId))
+        {
+            Hold("The cleaner's sweeps", _ledger.CleanerUses.Disagreement, _ledger.CleanerUses.Clear);
+        }
+
         if (_game.Get<IDailyRewardsModel>().DailyRewardsData is { owedBoosters: null or [], isChestOwed: false })
         {
             WatchDailyCards();
@@ -744,7 +850,8 @@ public sealed class SoakRun
 
         var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));
         var server = _game.Server.Accounts.FirstOrDefault();
-        if (cached.Count == 0 && server is not null && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
+        if (cached.Count == 0 && server is not null
+            && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
         {
             throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {inventory.GetCount(item)}.");
         }
@@ -773,7 +880,8 @@ public sealed class SoakRun
             shot = $"(none: {exception.Message})";
         }
 
-        _output.WriteLine($"FAILED: seed {_seed}, {(_isOver ? "after the last game" : $"game {_games + 1}")}, after {Moves} moves, at {_game.Loop.Clock.GetUtcNow():u}");
+        _output.WriteLine($"FAILED: seed {_seed}, {(_isOver ? "after the last game" : $"game {_games + 1}")}, after {Moves} moves, at " +
+            $"{_game.Loop.Clock.GetUtcNow():u}");
         _output.WriteLine($"  {message.Replace("\n", "\n  ")}");
         _output.WriteLine($"  lately: {string.Join(", ", _lastActs)}");
         _output.WriteLine($"  screenshot: {shot}");
@@ -789,6 +897,7 @@ public sealed class SoakRun
         _ledger.DailyBoosters.Clear();
         _ledger.StrayBar.Forget();
         _ledger.CleanerOffer.Forget();
+        _ledger.CleanerUses.Clear();
         _ledger.Unexplained();
         _ledger.BoosterBar.End();
         _journeyLevel = null;

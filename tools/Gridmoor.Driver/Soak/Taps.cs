@@ -46,7 +46,8 @@ public sealed class Taps(string what)
             {
                 if (PriceOf(item) is not { } price || price != _unspent)
                 {
-                    _wrong.Add($"{Ledger.Describe(_unspent)} were spent at {what} on 1 {item}, whose price is {(PriceOf(item) is { } known ? $"{known} coins" : "not in coins")}");
+                    _wrong.Add($"{Ledger.Describe(_unspent)} were spent at {what} on 1 {item}, whose price is " +
+                        $"{(PriceOf(item) is { } known ? $"{known} coins" : "not in coins")}");
                 }
 
                 _unspent = 0;
@@ -63,7 +64,9 @@ public sealed class Taps(string what)
         }
     }
 
-    /// <summary>What does not add up since the last look, coins spent for a booster that never came included, or null when all is sound.</summary>
+    /// <summary>
+    /// What does not add up since the last look, coins spent for a booster that never came included, or null when all is sound.
+    /// </summary>
     public string? Disagreement()
     {
         lock (_wrong)

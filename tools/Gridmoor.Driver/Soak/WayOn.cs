@@ -15,8 +15,8 @@ public static class WayOn
     public static readonly string[] Buttons =
     [
         "AcceptAll", "RetryButton", "AllowButton", "NotNowButton", "ClaimButton", "ContinueButton", "SurrenderButton", "SelectButton",
-        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton", "OtherChallengeButton",
-        "LiveOpsWelcomePopupView/StartBtn",
+        "RopeBlockersTutorialPopupView", "CleanerPopupView/Button", "ResultMixModeGamePopupView/BackButton", "MainMenuButton",
+        "OtherChallengeButton", "LiveOpsWelcomePopupView/StartBtn",
         "CloseButton",
 
         // While the first levels run one into the next, a lost level's result has no way back, only the retry.
@@ -79,7 +79,9 @@ public static class WayOn
 
         // A close button of a popup leads on; the one on the board's own bar leaves the game.
         var way = Buttons.SelectMany(game.FindAll)
-            .Where(node => !homeward || (node.Closest<InfoLeaderBoardPopupView>() is null && (node.Closest<ExtendedInfoLeaderBoardPopupView>() is null || node.Name == "CloseButton")))
+            .Where(node => !homeward
+                || (node.Closest<InfoLeaderBoardPopupView>() is null
+                && (node.Closest<ExtendedInfoLeaderBoardPopupView>() is null || node.Name == "CloseButton")))
             .Where(node => node.Name != "CloseButton" || node.Closest<IPopupView>() is { } popup && !IsBoard(popup))
             .Where(node => may?.Invoke(node) != false)
             .FirstOrDefault(node => game.TapPoint(node) is not null);

@@ -29,7 +29,9 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
     private readonly HashSet<string> _reported = [];
     private HashSet<string>? _textIds;
 
-    /// <summary>Plays the visits and writes the pictures, the contact sheet and a JSON summary as the last line. Returns the exit code.</summary>
+    /// <summary>
+    /// Plays the visits and writes the pictures, the contact sheet and a JSON summary as the last line. Returns the exit code.
+    /// </summary>
     public int Run(IEnumerable<TourVisit> visits)
     {
         Directory.CreateDirectory(options.Folder);
@@ -40,7 +42,8 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
 
         var asked = options.Only.Where(Routes.All.ContainsKey).ToHashSet();
         var named = options.Only.Where(word => !asked.Contains(word)).ToList();
-        foreach (var visit in visits.Where(visit => named.Count == 0 || named.Exists(word => visit.Name.Contains(word, StringComparison.OrdinalIgnoreCase))))
+        foreach (var visit in visits.Where(visit => named.Count == 0
+            || named.Exists(word => visit.Name.Contains(word, StringComparison.OrdinalIgnoreCase))))
         {
             output.WriteLine($"{visit.Name}...");
             try
@@ -60,13 +63,15 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
         }
 
         var missing = Routes.All.Where(entry => !_reached.Contains(entry.Value)).Select(entry => entry.Key).ToList();
-        foreach (var name in missing.Where(name => (options.Only.Count == 0 || asked.Contains(name)) && !options.KnownMissing.Contains(name)))
+        foreach (var name in missing.Where(name => (options.Only.Count == 0 || asked.Contains(name))
+            && !options.KnownMissing.Contains(name)))
         {
             Problem($"{name}: not reached");
         }
 
         ContactSheet.Write(Path.Combine(options.Folder, "contact-sheet.png"), _pictures);
-        output.WriteLine(JsonSerializer.Serialize(new { routes = Routes.All.Count, reached = _reached.Count, problems = _problems }, Readable));
+        output.WriteLine(JsonSerializer.Serialize(new { routes = Routes.All.Count, reached = _reached.Count, problems = _problems },
+            Readable));
         return _problems.Count == 0 ? 0 : 1;
     }
 

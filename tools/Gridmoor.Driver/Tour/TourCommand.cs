@@ -8,7 +8,8 @@ internal static class TourCommand
     public static Command Create()
     {
         var folder = new Argument<string>("dir") { Description = "Where the pictures and the contact sheet go." };
-        var language = new Option<string>("--language") { Description = "The game's language, by its id.", DefaultValueFactory = _ => "en" };
+        var language =
+            new Option<string>("--language") { Description = "The game's language, by its id.", DefaultValueFactory = _ => "en" };
         var knownMissing = new Option<string[]>("--known-missing")
         {
             Description = "Routes, by name, that are not built yet: not reaching them is no problem.",
@@ -20,7 +21,8 @@ internal static class TourCommand
                 + "route, which is reported when those visits do not reach it.",
             AllowMultipleArgumentsPerToken = true,
         };
-        var command = new Command("tour", "Visits every route, takes a picture of each and checks it.") { folder, language, knownMissing, only };
+        var command =
+            new Command("tour", "Visits every route, takes a picture of each and checks it.") { folder, language, knownMissing, only };
         command.SetAction(given =>
         {
             try

@@ -34,7 +34,9 @@ public static partial class TourInspector
                     continue;
                 }
 
-                yield return $"{Where(label)} is empty ({string.Join("<", Ancestry(label).Skip(1).Take(4).Select(node => string.IsNullOrEmpty(node.Name) ? node.GetType().Name : node.Name))})";
+                var above = Ancestry(label).Skip(1).Take(4)
+                    .Select(node => string.IsNullOrEmpty(node.Name) ? node.GetType().Name : node.Name);
+                yield return $"{Where(label)} is empty ({string.Join("<", above)})";
             }
             else if (textIds.Contains(text) || RawId().IsMatch(text))
             {
@@ -119,7 +121,8 @@ public static partial class TourInspector
                 return panel;
             }
 
-            if (node.Children.OfType<Panel>().FirstOrDefault(back => !text.IsInside(back) && Covers(back.WorldRect, node.WorldRect)) is { } backing)
+            if (node.Children.OfType<Panel>().FirstOrDefault(back => !text.IsInside(back)
+                && Covers(back.WorldRect, node.WorldRect)) is { } backing)
             {
                 return backing;
             }
@@ -141,7 +144,8 @@ public static partial class TourInspector
             yield break;
         }
 
-        var controls = view.Descendants().OfType<Control>().Where(control => Selector.IsVisible(control) && control.InteractableInTree).ToList();
+        var controls =
+            view.Descendants().OfType<Control>().Where(control => Selector.IsVisible(control) && control.InteractableInTree).ToList();
         foreach (var control in controls)
         {
             if (control.Parent?.Closest<ScrollView>() is { IsScrollable: true } list && !list.WorldRect.Contains(control.WorldRect.Center))
@@ -164,7 +168,8 @@ public static partial class TourInspector
             else if (game.TapPoint(control) is null && !IsBehindTutorial(game, control))
             {
                 var hit = game.Loop.Stage.HitTest(rect.Center);
-                yield return $"{Where(control)} at {rect.Center.X:0} {rect.Center.Y:0} cannot be hit{(hit is null ? "" : $": {Where(hit)} is over it")}";
+                yield return $"{Where(control)} at {rect.Center.X:0} {rect.Center.Y:0} cannot " +
+                    $"be hit{(hit is null ? "" : $": {Where(hit)} is over it")}";
             }
         }
     }
@@ -174,7 +179,8 @@ public static partial class TourInspector
     {
         var stage = game.Loop.Stage;
         Node[] layers = [stage.TopPopups, stage.Popups, stage.Scene];
-        return layers.Select(layer => layer.Children.LastOrDefault(view => Selector.IsVisible(view) && Screen.Rect.Overlaps(view.WorldRect)))
+        return layers.Select(layer => layer.Children.LastOrDefault(view => Selector.IsVisible(view)
+            && Screen.Rect.Overlaps(view.WorldRect)))
             .FirstOrDefault(view => view is not null);
     }
 
@@ -219,7 +225,8 @@ public static partial class TourInspector
 
     private static string Describe(Node node) => node is Label label ? $"\"{Shorten(label.PlainText)}\"" : Where(node);
 
-    private static string Shorten(string text) => text.Length <= 40 ? text.ReplaceLineEndings(" ") : $"{text[..40].ReplaceLineEndings(" ")}...";
+    private static string Shorten(string text) =>
+        text.Length <= 40 ? text.ReplaceLineEndings(" ") : $"{text[..40].ReplaceLineEndings(" ")}...";
 
     [GeneratedRegex("^[a-z][a-z0-9]*(?:[_/][a-z0-9]+)+$")]
     private static partial Regex RawId();

@@ -56,7 +56,8 @@ internal static class TourSteps
     {
         Content = new ContentHost()
             .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<CleanerSettings>(cleaner => (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, 0)),
+            .Edit<CleanerSettings>(cleaner =>
+                (cleaner.unlockLevel, cleaner.cleanerActivationAfterGoalPercent, cleaner.popupTimer) = (0, 30, 0)),
     };
 
     public static TestGame WithVersions(RouteTour tour, string minimum, string recommended)
@@ -68,7 +69,9 @@ internal static class TourSteps
         return game.Tap("AcceptAll");
     }
 
-    /// <summary>Clicks a control and steps a frame at a time until a route opens, for a route that is gone again within a few frames.</summary>
+    /// <summary>
+    /// Clicks a control and steps a frame at a time until a route opens, for a route that is gone again within a few frames.
+    /// </summary>
     public static TestGame TapUntil(TestGame game, string selector, Route route)
     {
         game.Until(() => game.FindAll(selector).Any(node => game.TapPoint(node) is not null), what: $"{selector} to be in reach").Wait(0.5);
@@ -82,7 +85,8 @@ internal static class TourSteps
     /// <summary>Clicks the first control in reach inside a view whose name contains a word; false when there is none.</summary>
     public static bool TryTap(TestGame game, string view, string word)
     {
-        bool Fits(Node node) => node is Control && node.Name.Contains(word, StringComparison.OrdinalIgnoreCase) && game.TapPoint(node) is not null;
+        bool Fits(Node node) =>
+            node is Control && node.Name.Contains(word, StringComparison.OrdinalIgnoreCase) && game.TapPoint(node) is not null;
         var candidates = game.FindAll(view).SelectMany(root => root.Descendants().Prepend(root));
         if (!game.TryUntil(() => candidates.Any(Fits), 5))
         {
@@ -98,7 +102,8 @@ internal static class TourSteps
     {
         var opened = game.OpenedRoutes.Count;
         game.Tap($"reward_{order}/ClaimButton").Until(() => game.OpenedRoutes.Count > opened, seconds: 60);
-        Route[] awards = [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
+        Route[] awards =
+            [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
         return game.Until(() => !awards.Any(game.IsOpen)).Wait(1);
     }
 }

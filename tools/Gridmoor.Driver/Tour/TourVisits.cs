@@ -115,7 +115,8 @@ internal static class TourVisits
         var game = TourSteps.PastTutorials(tour);
         game.OpenGame(GameMode.Classic);
         tour.See(game, GameplayScene, state: "classic");
-        for (var move = 0; move < 200 && !game.IsOpen(ComboPopup) && game.Get<GameplayStateModel>().State.Value != GameplayState.GameLose; move++)
+        for (var move = 0; move < 200 && !game.IsOpen(ComboPopup)
+            && game.Get<GameplayStateModel>().State.Value != GameplayState.GameLose; move++)
         {
             game.Bot.Play(1);
         }
@@ -168,7 +169,8 @@ internal static class TourVisits
 
     private static void HardWin(RouteTour tour)
     {
-        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel(GameDifficultiesNames.Hard), new Preset(TourSteps.QuickStep)).OpenLevel();
+        var game = TourSteps.PastTutorials(tour, TourSteps.QuickLevel(GameDifficultiesNames.Hard),
+            new Preset(TourSteps.QuickStep)).OpenLevel();
         tour.See(game, GameplayScene, state: "hard");
         game.Bot.Win();
         tour.See(game, HardLevelResultTransitionPopup, settle: 1.5f);
@@ -269,7 +271,8 @@ internal static class TourVisits
     private static void BrainStarter(RouteTour tour)
     {
         var content = new ContentHost().Edit<BrainFeatureSettings>(brain =>
-            brain.lobbyFirstTimeHintEnable = brain.lobbyDailyReminderNecessaryInteractions = brain.lobbyDailyReminderSkippableInteractions = 0);
+            brain.lobbyFirstTimeHintEnable = brain.lobbyDailyReminderNecessaryInteractions =
+                brain.lobbyDailyReminderSkippableInteractions = 0);
         var game = tour.Start(new Preset(5), new() { Content = content });
         game.CountWins(1).ComeBack(isWin: true);
         tour.See(game, TutorialBrainPopup, settle: 2);
@@ -319,7 +322,8 @@ internal static class TourVisits
     private static void Skins(RouteTour tour)
     {
         var game = TourSteps.NewPlayer(tour);
-        var skinLevel = game.Get<IJourneyModel>().FeaturesProgression.GetFeatureProgressionByType(JourneyFeatureType.NewSkin)!.LevelOnFeatureOpened;
+        var skinLevel =
+            game.Get<IJourneyModel>().FeaturesProgression.GetFeatureProgressionByType(JourneyFeatureType.NewSkin)!.LevelOnFeatureOpened;
         game.CountWins(skinLevel - 1).ComeBack(isWin: true);
         tour.See(game, CharacterSkinSelectorTutorialPopup, settle: 2);
         game.Tap("InteractButton");
@@ -360,7 +364,8 @@ internal static class TourVisits
         tour.See(game, PurchaseSuccessPopup, settle: 2);
 
         // Bought coins keep the ads away for a day; then the game offers to keep them away for good.
-        game.Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(PurchaseSuccessPopup).Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+        game.Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(PurchaseSuccessPopup).Tap("StorePopupView/CloseButton")
+            .UntilClosed(StorePopup);
         game.Blur().Skip(TimeSpan.FromDays(1)).Focus();
         tour.See(game, NoAdsPopup, settle: 1.5f);
     }
@@ -460,7 +465,9 @@ internal static class TourVisits
         tour.See(classic, ClassicModeResultPopup, settle: 3);
 
         var game = TourSteps.PastTutorials(tour).OpenLevel(TourSteps.ShapeStep);
-        game.Open(CharacterHintPopup, new Dictionary<string, object?> { [NavigationParams.CharacterHintProperty] = game.Get<IL12>()["shape_tutorial/hint_character"] });
+        game.Open(CharacterHintPopup, new Dictionary<string,
+            object?>
+        { [NavigationParams.CharacterHintProperty] = game.Get<IL12>()["shape_tutorial/hint_character"] });
         tour.See(game, CharacterHintPopup);
     }
 }

@@ -76,7 +76,8 @@ public sealed class GenerateBaseJourneyLevelCheat(
         var skins = goalService.Value.GetSkinsArray(level.skinCount, [.. goals.Select(goal => goal.id)], level.skinsArray);
         var pull = goalService.Value.GetRandomGemsPolyminoesPullCount(level.gemsPolyminoesPullCount);
         var blocks = layouts.Value.GenerateBlocksByUsedGoalsIds(new BlockCellRequest(
-            layout.positionSkins, skins, startSkins, level.blockId, level.countOfBlocks, level.center, level.hAlign, level.vAlign, layoutId));
+            layout.positionSkins, skins, startSkins, level.blockId, level.countOfBlocks, level.center, level.hAlign, level.vAlign,
+            layoutId));
 
         var board = blocks.ToLookup(block => (Row: (int)block.x, Column: (int)block.y), block => block.id);
         if (board.OrderBy(cell => cell.Key).FirstOrDefault(cell => cell.Count() > 1) is { } crowded)

@@ -48,7 +48,9 @@ public sealed class LiveopsEventsCheat(
 
     private void AddCostGroup()
     {
-        var variants = AddList("Puzzle Event Balance Variant ID", new ListSelector([.. schedule.Items.Select(item => item.puzzleEventBalanceCollection.variant)]));
+        var variants = AddList(
+            "Puzzle Event Balance Variant ID",
+            new ListSelector([.. schedule.Items.Select(item => item.puzzleEventBalanceCollection.variant)]));
         AddNumber("Lower Threshold", () => _lowerThreshold, value => _lowerThreshold = value);
         AddNumber("Average Player Game Count", () => _averageCountDays, value => _averageCountDays = value);
         AddButton("Show PuzzleXPCost by variant ID and average days and lower threshold", () => ShowCost(variants.Selected));
@@ -63,7 +65,10 @@ public sealed class LiveopsEventsCheat(
         Add(new ListOption("Event ID", Category, _events) { SortPriority = 1 });
         RebuildPuzzles();
         Add(new ButtonOption("Add To Complete Puzzle", Category, AddToCompleted) { SortPriority = 3 });
-        Add(new ButtonOption("Remove Puzzle From Completed", Category, () => _completedPuzzle?.Remove(_puzzles.Selected)) { SortPriority = 4 });
+        Add(new ButtonOption("Remove Puzzle From Completed", Category, () => _completedPuzzle?.Remove(_puzzles.Selected))
+        {
+            SortPriority = 4,
+        });
         Add(new ButtonOption("Clear Completed List", Category, () => _completedPuzzle?.Clear()) { SortPriority = 5 });
         Add(new ButtonOption("Print Puzzle ID By Weight", Category, PrintPuzzleByWeight) { SortPriority = 6 });
     }
@@ -134,7 +139,9 @@ public sealed class LiveopsEventsCheat(
     }
 
     private void ShowActiveEvents() =>
-        Print(factory.Value.GetAvailableEventsIds() is { Length: > 0 } ids ? $"First available event ID: {ids[0]}" : "No available events found.");
+        Print(factory.Value.GetAvailableEventsIds() is { Length: > 0 } ids
+            ? $"First available event ID: {ids[0]}"
+            : "No available events found.");
 
     private void Add(DebugOption option) => _panel.Add(option);
 }

@@ -58,7 +58,8 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
         foreach (var piece in pieces.Where(piece => piece.Length != 2 || !CheckedValues.ContainsKey(piece[0])))
         {
             // A checked switch written without its value, with two, or in other capitals is a slip too.
-            if (CheckedValues.FirstOrDefault(check => check.Key.Equals(piece[0], StringComparison.OrdinalIgnoreCase)) is { Key: { } key } known)
+            if (CheckedValues.FirstOrDefault(check => check.Key.Equals(piece[0], StringComparison.OrdinalIgnoreCase))
+                is { Key: { } key } known)
             {
                 Refuse(string.Join('=', piece), $"{key}={known.Value.Expected}");
             }

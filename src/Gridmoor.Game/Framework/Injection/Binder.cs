@@ -127,7 +127,9 @@ public sealed class Binder
     /// <summary>Registers straight on the container, for what the table above cannot say.</summary>
     public void Extend(Action<ContainerBuilder> extension) => _extensions.Add(extension);
 
-    /// <summary>Runs the step after every installer, before any container is built: for bindings that give way to the installers' own.</summary>
+    /// <summary>
+    /// Runs the step after every installer, before any container is built: for bindings that give way to the installers' own.
+    /// </summary>
     internal void AfterInstallers(Action step) => Root._lastSteps.Add(step);
 
     internal void Build()

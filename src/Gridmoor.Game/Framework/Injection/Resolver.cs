@@ -104,7 +104,8 @@ internal sealed class Resolver : IResolver, IDisposable
         :
         [
             .. FindInjectedProperties(type.BaseType),
-            .. type.GetProperties(DeclaredMembers).Where(IsInjected).Select(property => (property, property.GetCustomAttribute<InjectAttribute>()?.Id)),
+            .. type.GetProperties(DeclaredMembers).Where(IsInjected)
+                .Select(property => (property, property.GetCustomAttribute<InjectAttribute>()?.Id)),
         ];
 
     private static object SharingKey(Binding binding) => binding.Lifetime == Lifetime.Single ? binding.Implementation : binding;
@@ -157,8 +158,10 @@ internal sealed class Resolver : IResolver, IDisposable
     /// <summary>The constructor with the most parameters, and the id that each parameter asks for.</summary>
     private sealed record Recipe(ConstructorInfo Constructor, (ParameterInfo Parameter, object? Id)[] Parameters)
     {
-        public static Recipe? Of(Type type) => type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length) is { } constructor
-            ? new(constructor, [.. constructor.GetParameters().Select(parameter => (parameter, parameter.GetCustomAttribute<InjectAttribute>()?.Id))])
+        public static Recipe? Of(Type type) =>
+            type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length) is { } constructor
+            ? new(constructor,
+                [.. constructor.GetParameters().Select(parameter => (parameter, parameter.GetCustomAttribute<InjectAttribute>()?.Id))])
             : null;
     }
 }

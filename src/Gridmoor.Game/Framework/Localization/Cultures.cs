@@ -8,7 +8,8 @@ public static class Cultures
     public const string DefaultLanguage = "en";
 
     /// <summary>Every language that the game ships, in the order of the settings' list; the texts have a column for each.</summary>
-    public static readonly IReadOnlyList<string> Translated = FieldJson.Read<string[]>(Assets.ReadText("collections/LanguageCollection.json"));
+    public static readonly IReadOnlyList<string> Translated =
+        FieldJson.Read<string[]>(Assets.ReadText("collections/LanguageCollection.json"));
 
     private static readonly Lazy<HashSet<string>> SystemNames =
         new(() => [.. CultureInfo.GetCultures(CultureTypes.AllCultures).Select(culture => culture.Name.ToLowerInvariant())]);

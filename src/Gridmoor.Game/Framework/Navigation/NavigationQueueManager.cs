@@ -83,7 +83,9 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
             return;
         }
 
-        var next = _navigationQueue.Where(entry => !ReferenceEquals(entry, _shown)).OrderByDescending(entry => entry.Priority).FirstOrDefault();
+        var next = _navigationQueue.Where(entry => !ReferenceEquals(entry, _shown))
+            .OrderByDescending(entry => entry.Priority)
+            .FirstOrDefault();
         if (next is null || (_holds.Count > 0 && next.Priority < _holds.Max()))
         {
             return;
@@ -107,7 +109,9 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
     /// which then comes up over it, as it does over a store opened from a wallet.
     /// </summary>
     private bool IsConfirmationOverStore(RouteOptions next) =>
-        next.Priority == PopupPriority.StoreRewardsPopup && _holds.Contains(PopupPriority.StoreRewardsPopup) && _shown!.Priority < next.Priority;
+        next.Priority == PopupPriority.StoreRewardsPopup
+        && _holds.Contains(PopupPriority.StoreRewardsPopup)
+        && _shown!.Priority < next.Priority;
 
     private async Task ShowAsync(RouteOptions entry)
     {

@@ -33,7 +33,9 @@ public sealed class PuzzleCompletionAnimationView : Node
     {
         var start = FlyObject.WorldPosition;
         Fly(sequence => sequence
-            .Append(Tween.Value(0, 1, duration, progress => FlyObject.WorldPosition = AlongPath(start, new Vector2(0, 2), new Vector2(destination.X, destination.Y), progress))
+            .Append(Tween.Value(0, 1, duration,
+                progress => FlyObject.WorldPosition =
+                    AlongPath(start, new Vector2(0, 2), new Vector2(destination.X, destination.Y), progress))
                 .Eased(Ease.InOutQuad).OwnedBy(FlyObject))
             .Join(FlyObject.ScaleTo(scaleFactor, duration).Eased(Ease.Linear)), duration, onComplete);
     }
@@ -52,7 +54,8 @@ public sealed class PuzzleCompletionAnimationView : Node
         var first = Vector2.Distance(a, b);
         var whole = first + Vector2.Distance(b, c);
         var along = whole * Math.Clamp(progress, 0, 1);
-        return whole <= 0 ? c : along <= first ? Vector2.Lerp(a, b, first <= 0 ? 1 : along / first) : Vector2.Lerp(b, c, (along - first) / (whole - first));
+        return whole <= 0 ? c : along <= first ? Vector2.Lerp(a, b, first <= 0 ? 1 : along / first)
+            : Vector2.Lerp(b, c, (along - first) / (whole - first));
     }
 
     private void Fly(Func<Sequence, Sequence> travel, float duration, Action? onComplete)

@@ -36,7 +36,9 @@ public interface IPuzzleLiveOpsModel
         string? assembledPuzzleName,
         DateTime nextBonusClaimTime);
 
-    /// <summary>Forgets the saved event, if it is this one, keeping its pictures; the welcome tutorial counts as shown from now on.</summary>
+    /// <summary>
+    /// Forgets the saved event, if it is this one, keeping its pictures; the welcome tutorial counts as shown from now on.
+    /// </summary>
     void StopEvent(string? eventId);
 
     /// <summary>The events open now, in schedule order; null when none is.</summary>

@@ -68,7 +68,8 @@ public sealed class LiveOpsPuzzleEvent(
             AssembledPuzzleName = GetPuzzleNameWithUnLockableDetails();
         }
 
-        IsEventWithTutorialFirst = string.Equals(PuzzleEvents.FirstOrDefault().puzzleId, TutorialPuzzleId, StringComparison.OrdinalIgnoreCase);
+        IsEventWithTutorialFirst =
+            string.Equals(PuzzleEvents.FirstOrDefault().puzzleId, TutorialPuzzleId, StringComparison.OrdinalIgnoreCase);
     }
 
     public double CalculateEndTimeInSeconds() => Math.Max(0, (PuzzleEventSettings.EndDate - trustedTime.UtcNow).TotalSeconds);
@@ -108,7 +109,8 @@ public sealed class LiveOpsPuzzleEvent(
 
     public void MarkUnseenDetailsAsSeen(PuzzleEvent puzzle, int index)
     {
-        var found = Array.FindIndex(PuzzleEvents, candidate => candidate.puzzleId == puzzle.puzzleId && candidate.details == puzzle.details);
+        var found = Array.FindIndex(PuzzleEvents,
+            candidate => candidate.puzzleId == puzzle.puzzleId && candidate.details == puzzle.details);
         if (found >= 0 && PieceAt(PuzzleEvents[found], index) is { } piece)
         {
             PuzzleEvents[found].details![piece].isDetailSeen = true;
@@ -155,7 +157,8 @@ public sealed class LiveOpsPuzzleEvent(
     }
 
     public string[] GetUnlockedPuzzles() =>
-        [.. PuzzleEvents.Where(puzzle => puzzle.details is not null && puzzle.details.All(detail => detail.isUnlocked)).Select(puzzle => puzzle.puzzleId)];
+        [.. PuzzleEvents.Where(puzzle => puzzle.details is not null && puzzle.details.All(detail => detail.isUnlocked))
+            .Select(puzzle => puzzle.puzzleId)];
 
     /// <summary>A name that is no picture of this event counts as full, so that it is never assembled.</summary>
     public bool IsUnlockedPuzzle(string? puzzleId) =>

@@ -13,7 +13,8 @@ public sealed class LiveOpsPuzzleEventWidgetModel(IUserProfile profile) : ILiveO
 
     public bool IsAvailableNewDetails => Progress.availableNewDetails;
 
-    private LiveOpsPuzzleEventProgress Progress => profile.JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+    private LiveOpsPuzzleEventProgress Progress =>
+        profile.JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
 
     public void SetAvailableNewDetails(bool value)
     {

@@ -6,7 +6,9 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.Services;
 
-/// <summary>Writes the running event's pictures, its assembled picture and its gift time when a piece is won or placed, and on focus loss.</summary>
+/// <summary>
+/// Writes the running event's pictures, its assembled picture and its gift time when a piece is won or placed, and on focus loss.
+/// </summary>
 public sealed class LiveOpsProgressStorageService(
     IUserProfile profile, ILiveOpsEventManager manager, IMotorSceneBehaviourEventsProvider application) : IInitializable, IDisposable
 {

@@ -100,7 +100,8 @@ public sealed class LiveOpsPuzzleAnalyticsHandler(
 
     private void OpenWindow(Route route)
     {
-        if (route.Path != NavigationRoutes.LiveOpsWelcomePopup.Path || _followed is null || !LiveOpsWelcomePopupPresenter.IsSeen(navigation))
+        if (route.Path != NavigationRoutes.LiveOpsWelcomePopup.Path || _followed is null
+            || !LiveOpsWelcomePopupPresenter.IsSeen(navigation))
         {
             return;
         }

@@ -26,7 +26,8 @@ public struct RecordProgress
         return new RecordProgress
         {
             dayProgress = (day.year, day.month, day.day) == (now.Year, now.Month, now.Day) ? day : fresh,
-            weekProgress = week.year != 0 && GetWeekNumber(new DateTime(week.year, week.month, week.day)) == GetWeekNumber(now) ? week : fresh,
+            weekProgress = week.year != 0
+                && GetWeekNumber(new DateTime(week.year, week.month, week.day)) == GetWeekNumber(now) ? week : fresh,
             monthProgress = (month.year, month.month) == (now.Year, now.Month) ? month : fresh,
         };
     }

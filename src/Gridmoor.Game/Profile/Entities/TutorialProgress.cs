@@ -24,7 +24,9 @@ public sealed class BoosterTutorialData
     public string? id;
     public bool isShown;
 
-    /// <summary>The introduction's gift, saved with its flag until it is given; 0 once given, and in saves from before it was kept.</summary>
+    /// <summary>
+    /// The introduction's gift, saved with its flag until it is given; 0 once given, and in saves from before it was kept.
+    /// </summary>
     public int owedGift;
 
     /// <summary>The line that gives the owed gift.</summary>

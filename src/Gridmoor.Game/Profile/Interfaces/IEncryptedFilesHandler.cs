@@ -18,7 +18,9 @@ public interface IEncryptedFilesHandler
 
     bool IsFileExistsAndValid(string fileName, string filePath, PasswordType passwordType);
 
-    /// <summary>The file's text when it is there and opens with the password, read and opened once; else null, and no error is logged.</summary>
+    /// <summary>
+    /// The file's text when it is there and opens with the password, read and opened once; else null, and no error is logged.
+    /// </summary>
     string? ReadValidFile(string fileName, string filePath, PasswordType passwordType);
 
     /// <summary>The file's bytes; null when it is missing, damaged or keyed with another password.</summary>

@@ -72,7 +72,9 @@ public sealed class StoreOffersConfigsBuilder(
         }
     }
 
-    /// <summary>Whether the connection came back in time. A popup left open then is closed, so that the rest of the game can start.</summary>
+    /// <summary>
+    /// Whether the connection came back in time. A popup left open then is closed, so that the rest of the game can start.
+    /// </summary>
     private async Task<bool> WaitForConnectionAsync(CancellationToken token)
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(token);

@@ -20,7 +20,9 @@ public interface ICurrencyManager
 
     int GetPendingReward(string currencyId);
 
-    /// <summary>Parks a reward in the profile until <see cref="TryPayPendingReward"/> grants it, for the same win as the one parked.</summary>
+    /// <summary>
+    /// Parks a reward in the profile until <see cref="TryPayPendingReward"/> grants it, for the same win as the one parked.
+    /// </summary>
     void SetPendingReward(string currencyId, int amount);
 
     /// <summary>Parks the reward of a win on the given journey level. It is owed once that level is counted as won.</summary>

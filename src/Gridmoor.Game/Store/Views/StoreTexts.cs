@@ -26,7 +26,8 @@ public static partial class StoreTexts
     {
         var crossed = MathF.Floor(price * multiplier) + 0.99f;
         return shownPrice is not null && ShownNumber().Match(shownPrice) is { Success: true } number && FormatOf(number.Value) is { } format
-            ? string.Concat(shownPrice.AsSpan(0, number.Index), crossed.ToString("N2", format), shownPrice.AsSpan(number.Index + number.Length))
+            ? string.Concat(shownPrice.AsSpan(0, number.Index), crossed.ToString("N2", format),
+                shownPrice.AsSpan(number.Index + number.Length))
             : crossed.ToString("F2", culture);
     }
 

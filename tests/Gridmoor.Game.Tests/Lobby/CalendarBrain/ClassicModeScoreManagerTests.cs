@@ -9,7 +9,8 @@ public sealed class ClassicModeScoreManagerTests
     {
         var results = new ClassicModeScoreManager { ResultsReady = true, Score = 9, BestThenPercent = 9 };
 
-        results.SetResults(scoreValue: 1200, genericDataHighestScore: 3000, dayProgressRecordValue: 1000, weekProgressRecordValue: 1500, monthProgressRecordValue: 1700, bestThenPercent: 40);
+        results.SetResults(scoreValue: 1200, genericDataHighestScore: 3000, dayProgressRecordValue: 1000, weekProgressRecordValue: 1500,
+            monthProgressRecordValue: 1700, bestThenPercent: 40);
 
         Assert.Equal(
             (true, 1200, 3000, 1000, 1500, 1700, 40),

@@ -26,6 +26,13 @@ public sealed class AdInterstitialController(
 {
     private readonly IMediationFullScreenAds _ads = mediation.Interstitial;
     private readonly StoredShowTime _lastShow = new(preferences, "LastInterstitialShowTime");
+    private readonly FullScreenAdReports _reports = new(AdType.Interstitial, analytics, configurations, new FullScreenAdTexts(
+        Loaded: "Interstitial ad is ready to show",
+        LoadFailed: "Interstitial load failed! Error : ",
+        Displayed: "Interstitial start display ad",
+        Clicked: "Interstitial has been clicked",
+        RevenuePaid: null,
+        DisplayFailed: "Interstitial ad failed to display! Error : "));
     private FullScreenAdEvents? _events;
     private bool _isInitialized;
     private TaskCompletionSource<bool>? _show;
@@ -49,13 +56,13 @@ public sealed class AdInterstitialController(
         _events = new FullScreenAdEvents(mediation, _ads, loader)
         {
             SdkInitialized = HandleSdkInitialized,
-            Displayed = HandleDisplayed,
-            Clicked = HandleClicked,
+            Displayed = _reports.Displayed,
+            Clicked = _reports.Clicked,
             RevenuePaid = HandleRevenuePaid,
             Hidden = HandleHidden,
             DisplayFailed = HandleDisplayFailed,
-            Loaded = HandleLoaded,
-            LoadFailed = HandleLoadFailed,
+            Loaded = _reports.Loaded,
+            LoadFailed = _reports.LoadFailed,
         };
         _events.Attach();
         _lastShow.Restore();
@@ -173,36 +180,10 @@ public sealed class AdInterstitialController(
         LoadInterstitial();
     }
 
-    private void HandleLoaded(CustomAdInfo loaded)
-    {
-        AdLog.Info("Interstitial ad is ready to show", loaded.AdInfo);
-        configurations.RecordLoad(AdType.Interstitial, loaded);
-        analytics.SendLoadedAdLogs(loaded.AdInfo);
-    }
-
-    private void HandleLoadFailed(CustomErrorAdInfo failed)
-    {
-        analytics.SendLoadFailedAdLogs(failed.ErrorInfo);
-        AdLog.Warning($"Interstitial load failed! Error : {failed.ErrorInfo}");
-        configurations.RecordFailure(AdType.Interstitial, failed.ErrorInfo);
-    }
-
-    private void HandleDisplayed(AdInfo ad)
-    {
-        AdLog.Info("Interstitial start display ad", ad);
-        analytics.SendDisplayAdLogs(ad);
-    }
-
-    private void HandleClicked(AdInfo ad)
-    {
-        AdLog.Info("Interstitial has been clicked", ad);
-        analytics.SendClickOnAdLogs(ad.AdUnitIdentifier, ad);
-    }
-
     private void HandleRevenuePaid(AdInfo ad)
     {
         OnImpressionRevenue?.Invoke(ad);
-        analytics.SendRevenuePaidAnalyticsData(ad);
+        _reports.RevenuePaid(ad);
     }
 
     private void HandleHidden(AdInfo ad)
@@ -228,8 +209,7 @@ public sealed class AdInterstitialController(
 
     private void HandleDisplayFailed(AdErrorInfo error)
     {
-        analytics.SendDisplayFailedAdLogs(error);
-        AdLog.Warning($"Interstitial ad failed to display! Error : {error.Code} {error.Message}");
+        _reports.DisplayFailed(error);
         AbandonShow();
         LoadInterstitial();
     }

@@ -21,6 +21,13 @@ public sealed class AdRewardedController(
 {
     private readonly IMediationFullScreenAds _ads = mediation.Rewarded;
     private readonly StoredShowTime _lastReward = new(preferences, "LastRewardedShowTime");
+    private readonly FullScreenAdReports _reports = new(AdType.Rewarded, analytics, configurations, new FullScreenAdTexts(
+        Loaded: "Rewarded ad is ready to show",
+        LoadFailed: "Rewarded ad load failed! Error : ",
+        Displayed: "Rewarded start display ad",
+        Clicked: "Rewarded ad has been clicked",
+        RevenuePaid: "Rewarded revenue paid",
+        DisplayFailed: "Rewarded ad failed to display! Error : "));
     private FullScreenAdEvents? _events;
     private bool _isInitialized;
     private DateTimeOffset _showStartTime;
@@ -51,7 +58,7 @@ public sealed class AdRewardedController(
         {
             SdkInitialized = HandleSdkInitialized,
             Displayed = HandleDisplayed,
-            Clicked = HandleClicked,
+            Clicked = _reports.Clicked,
             RevenuePaid = HandleRevenuePaid,
             Hidden = HandleHidden,
             DisplayFailed = HandleDisplayFailed,
@@ -147,37 +154,25 @@ public sealed class AdRewardedController(
     private void HandleLoaded(CustomAdInfo loaded)
     {
         OnRewardedAdStateChanged?.Invoke(IsRewardedReady);
-        AdLog.Info("Rewarded ad is ready to show", loaded.AdInfo);
-        configurations.RecordLoad(AdType.Rewarded, loaded);
-        analytics.SendLoadedAdLogs(loaded.AdInfo);
+        _reports.Loaded(loaded);
     }
 
     private void HandleLoadFailed(CustomErrorAdInfo failed)
     {
-        analytics.SendLoadFailedAdLogs(failed.ErrorInfo);
-        AdLog.Warning($"Rewarded ad load failed! Error : {failed.ErrorInfo}");
-        configurations.RecordFailure(AdType.Rewarded, failed.ErrorInfo);
+        _reports.LoadFailed(failed);
         OnRewardedAdStateChanged?.Invoke(false);
     }
 
     private void HandleDisplayed(AdInfo ad)
     {
         OnRewardedAdStartDisplaying?.Invoke();
-        AdLog.Info("Rewarded start display ad", ad);
-        analytics.SendDisplayAdLogs(ad);
-    }
-
-    private void HandleClicked(AdInfo ad)
-    {
-        AdLog.Info("Rewarded ad has been clicked", ad);
-        analytics.SendClickOnAdLogs(ad.AdUnitIdentifier, ad);
+        _reports.Displayed(ad);
     }
 
     private void HandleRevenuePaid(AdInfo ad)
     {
         OnImpressionRevenue?.Invoke(ad);
-        AdLog.Info("Rewarded revenue paid", ad);
-        analytics.SendRevenuePaidAnalyticsData(ad);
+        _reports.RevenuePaid(ad);
     }
 
     private void HandleReward(AdReward reward)
@@ -198,8 +193,7 @@ public sealed class AdRewardedController(
 
     private void HandleDisplayFailed(AdErrorInfo error)
     {
-        analytics.SendDisplayFailedAdLogs(error);
-        AdLog.Warning($"Rewarded ad failed to display! Error : {error.Code} {error.Message}");
+        _reports.DisplayFailed(error);
         AbandonShow();
         LoadDefaultRewardedAd();
     }

@@ -32,7 +32,8 @@ public sealed class AdCooldownService(
         return values[Math.Clamp(step, 0, values.Count - 1)];
     }
 
-    public float GetInterstitialSecondsUntilReady() => SecondsLeft(GetInterstitialCooldownForCurrentLevel(), interstitial.LastInterstitialShowTime);
+    public float GetInterstitialSecondsUntilReady() =>
+        SecondsLeft(GetInterstitialCooldownForCurrentLevel(), interstitial.LastInterstitialShowTime);
 
     public float GetRewardedSecondsUntilReady() => SecondsLeft(settings.adRewardedCooldownNew, rewarded.LastRewardedShowTime);
 

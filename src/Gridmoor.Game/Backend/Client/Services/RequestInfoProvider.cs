@@ -87,7 +87,8 @@ public sealed class RequestInfoProvider(
     private bool IsInstalledFromPlayStore() =>
         AskAndroid("android installer package name", deviceInfo.GetInstallerPackageName) == PlayStorePackage;
 
-    private DistributionMethod GetAndroidDistributionMethod() => IsInstalledFromPlayStore() ? DistributionMethod.Store : DistributionMethod.Direct;
+    private DistributionMethod GetAndroidDistributionMethod() =>
+        IsInstalledFromPlayStore() ? DistributionMethod.Store : DistributionMethod.Direct;
 
     private AppPlatformInfo GetAppPlatformInfo()
     {

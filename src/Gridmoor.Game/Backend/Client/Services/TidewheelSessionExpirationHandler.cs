@@ -64,7 +64,8 @@ public sealed class TidewheelSessionExpirationHandler(
     }
 
     /// <summary>Whole days are not shown.</summary>
-    private static string ConvertToTimeFormatHoursMinutesSeconds(TimeSpan time) => time.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    private static string ConvertToTimeFormatHoursMinutesSeconds(TimeSpan time) =>
+        time.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
 
     private void AbortSessionRefreshExpirationTimer()
     {

@@ -18,7 +18,9 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
     /// <summary>The load under way or the last one made.</summary>
     public AssetOperation? Operation => _operation;
 
-    /// <summary>Starts a load. One that failed or is still under way is released first, and whoever followed it follows the new one.</summary>
+    /// <summary>
+    /// Starts a load. One that failed or is still under way is released first, and whoever followed it follows the new one.
+    /// </summary>
     public AssetOperation Load<T>(IContentDelivery delivery)
         where T : class
     {

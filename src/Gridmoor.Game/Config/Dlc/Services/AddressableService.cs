@@ -67,7 +67,8 @@ public sealed class AddressableService(IContentDelivery delivery) : IAddressable
             // The load runs on by itself, so that one caller's cancellation does not take the asset from the others who wait for it.
             if (!IsAssetLoaded(reference) && !IsAssetLoading(reference))
             {
-                StartLoadAsync<T>(reference.RuntimeKey, null, _ => Log.Error($"{AddressableServiceLogPrefix} Failed to load asset {reference}")).Forget();
+                StartLoadAsync<T>(reference.RuntimeKey, null,
+                    _ => Log.Error($"{AddressableServiceLogPrefix} Failed to load asset {reference}")).Forget();
             }
 
             if (IsAssetLoading(reference) && !await Wait.While(() => IsAssetLoading(reference), cancellationToken).Quietly())

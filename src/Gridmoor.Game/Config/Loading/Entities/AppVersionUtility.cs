@@ -21,7 +21,8 @@ public static class AppVersionUtility
         .FirstOrDefault(order => order != 0);
 
     /// <summary>The numbers of both versions at one position.</summary>
-    private static (int Left, int Right) ParseVersionNumbers(string left, string right, int index) => (Part(left, index), Part(right, index));
+    private static (int Left, int Right) ParseVersionNumbers(string left, string right, int index) =>
+        (Part(left, index), Part(right, index));
 
     private static int Part(string version, int index) =>
         int.TryParse(version.Split('.').ElementAtOrDefault(index), CultureInfo.InvariantCulture, out var part) ? part : 0;

@@ -25,7 +25,8 @@ public sealed class PuzzleScreenInstaller : IInstaller
         bind.Template<LiveOpsPuzzleHolderView>(PuzzleHolderView.TemplateKey, () => new LiveOpsPuzzleHolderView());
 
         bind.Root.Single<PuzzleCompletionAnimator>().Initializable();
-        bind.Template<PuzzleCompletionAnimationView>(PuzzleCompletionAnimationView.PrefabResourcesPath, () => new PuzzleCompletionAnimationView());
+        bind.Template<PuzzleCompletionAnimationView>(PuzzleCompletionAnimationView.PrefabResourcesPath,
+            () => new PuzzleCompletionAnimationView());
 
         bind.Single<LiveOpsPuzzleModeModel>();
         bind.Single<LiveOpsPuzzleScreenAnalytics>();

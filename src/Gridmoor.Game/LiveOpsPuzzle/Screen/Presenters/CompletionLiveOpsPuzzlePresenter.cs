@@ -101,7 +101,8 @@ public sealed class CompletionLiveOpsPuzzlePresenter(LiveOpsPuzzleModeModel mode
     public void Dispose() => UnsubscribeEvents();
 
     private IEnumerable<LiveOpsPuzzleHolderView> Holders() =>
-        (_gridPresenter?.GridCellViews ?? []).Select(cell => cell.PuzzleHolderView).OfType<LiveOpsPuzzleHolderView>().Where(holder => !holder.IsDestroyed);
+        (_gridPresenter?.GridCellViews ?? [])
+            .Select(cell => cell.PuzzleHolderView).OfType<LiveOpsPuzzleHolderView>().Where(holder => !holder.IsDestroyed);
 
     private void OnPuzzleDetailCollected(string puzzleId, int index) => PuzzleDetailCollected(puzzleId, index).Forget();
 }

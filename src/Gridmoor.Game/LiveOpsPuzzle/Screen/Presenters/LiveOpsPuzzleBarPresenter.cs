@@ -66,7 +66,8 @@ public sealed class LiveOpsPuzzleBarPresenter(
 
         foreach (var detail in (puzzle.details ?? []).Where(detail => detail.isUnlocked))
         {
-            var made = creator.InstantiatePuzzleHolder(detail.detailId, detail.index, LiveOpsPuzzleModeModel.FieldSideSize / data.size, data.puzzleSprites);
+            var made = creator.InstantiatePuzzleHolder(detail.detailId, detail.index, LiveOpsPuzzleModeModel.FieldSideSize / data.size,
+                data.puzzleSprites);
             if (made is not LiveOpsPuzzleHolderView holder)
             {
                 made?.Destroy();
@@ -98,7 +99,8 @@ public sealed class LiveOpsPuzzleBarPresenter(
         var size = model.GetCurrentPuzzleData()?.size ?? 0;
         foreach (var detail in (puzzle.details ?? []).Where(detail => detail.isUnlocked))
         {
-            if (_puzzleBarView?.GetHolderContainerViewByIndex(detail.index) is not { PuzzleHolderView: { } holder } slot || _gridPresenter is null)
+            if (_puzzleBarView?.GetHolderContainerViewByIndex(detail.index) is not { PuzzleHolderView: { } holder } slot
+                || _gridPresenter is null)
             {
                 continue;
             }
@@ -237,7 +239,8 @@ public sealed class LiveOpsPuzzleBarPresenter(
         foreach (var other in Holders().Where(holder => holder != dropped).ToArray())
         {
             if (LiveOpsPuzzleModeModel.FindDetail(puzzle, other.Index) is not { } detail || detail.position.IsEmpty() || detail.isCollected
-                || _gridPresenter?.GetNearestCell(new Vector2(detail.position.x, detail.position.y), isForceCanvasUpdate: false) is not { } cell)
+                || _gridPresenter?.GetNearestCell(new Vector2(detail.position.x, detail.position.y),
+                    isForceCanvasUpdate: false) is not { } cell)
             {
                 continue;
             }

@@ -96,5 +96,6 @@ public sealed class LiveOpsPuzzleSidePagesPresenter(LiveOpsPuzzleModeModel model
     public void ChangeCurrentIndexPuzzle(int index) => SetVisibleNavigationButtonsTask();
 
     private Picture[]? Sprites(int index) =>
-        (uint)index < (uint)model.PuzzleEvents.Length ? model.GetPuzzleDataByPuzzleId(model.PuzzleEvents[index].puzzleId)?.puzzleSprites : null;
+        (uint)index < (uint)model.PuzzleEvents.Length
+            ? model.GetPuzzleDataByPuzzleId(model.PuzzleEvents[index].puzzleId)?.puzzleSprites : null;
 }

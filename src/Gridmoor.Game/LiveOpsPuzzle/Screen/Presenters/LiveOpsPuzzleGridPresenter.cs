@@ -54,7 +54,8 @@ public sealed class LiveOpsPuzzleGridPresenter(LiveOpsPuzzleModeModel model)
         return _liveOpsPuzzleGridContainerView?.GetGridView(index);
     }
 
-    public LiveOpsPuzzleGridCellView? GetCellByIndex(int index) => CurrentCells() is { } cells && (uint)index < (uint)cells.Length ? cells[index] : null;
+    public LiveOpsPuzzleGridCellView? GetCellByIndex(int index) =>
+        CurrentCells() is { } cells && (uint)index < (uint)cells.Length ? cells[index] : null;
 
     public LiveOpsPuzzleGridCellView? GetNearestCell(Vector2 position, bool isForceCanvasUpdate)
     {

@@ -55,7 +55,8 @@ public sealed class LiveOpsPuzzleUIManager(
         }
     }
 
-    public void SetSliderValue() => _barView?.SliderScrollRectController.SetSliderValue(PuzzleRules.SliderValue(model.GetCurrentPuzzleEvent()), 0);
+    public void SetSliderValue() =>
+        _barView?.SliderScrollRectController.SetSliderValue(PuzzleRules.SliderValue(model.GetCurrentPuzzleEvent()), 0);
 
     public async Task PlayButtonPressed()
     {

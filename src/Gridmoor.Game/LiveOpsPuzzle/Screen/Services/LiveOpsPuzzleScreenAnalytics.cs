@@ -13,7 +13,11 @@ public sealed class LiveOpsPuzzleScreenAnalytics(IAnalytics analytics, ILiveOpsE
     public string GetCurrentEventID() => eventManager.GetCurrentEvent()?.PuzzleEventSettings.ID ?? "-1";
 
     public void SendEventPopupOpened() => analytics.SendEvent(
-        AnalyticsEvents.EventPopupOpened, new Dictionary<string, object?> { ["event type"] = "puzzle", ["event id"] = GetCurrentEventID() });
+        AnalyticsEvents.EventPopupOpened, new Dictionary<string, object?>
+        {
+            ["event type"] = "puzzle",
+            ["event id"] = GetCurrentEventID()
+        });
 
     /// <summary>Sent only for a picture the player has already dropped a piece on, and never for the tutorial's.</summary>
     public void SendEventPuzzleStart(string? puzzleId, PuzzleEvent[] puzzleEvents, PuzzleEventStatistics[]? statistics)

@@ -20,8 +20,6 @@ public abstract class GuidedPlacementTutorialStep(LiveOpsPuzzleModeGameplayView 
     private ObjectTutorialPointer? _pointer;
     private LiveOpsPuzzleHolderView? _holder;
 
-    public ObjectTutorialPointer? Pointer => _pointer;
-
     protected abstract int PieceIndex { get; }
 
     protected abstract int[] OpenGridCellIndexes { get; }

@@ -56,7 +56,8 @@ public sealed class HighlightPlayModeTutorialStep(LiveOpsPuzzleModeGameplayView 
     {
         Panel.SetActivePanel(false);
         Panel.SetHighlight(true);
-        _button = Kit.PrimaryButton(Panel.ButtonView.Text).Sized(Panel.ButtonView.Width, Panel.ButtonView.Height).Named("PuzzleTutorialPlayButton");
+        _button = Kit.PrimaryButton(Panel.ButtonView.Text)
+            .Sized(Panel.ButtonView.Width, Panel.ButtonView.Height).Named("PuzzleTutorialPlayButton");
         Panel.Add(_button.At(Panel.ButtonView.Position));
         _button.Play(Clip.Pulse(_button));
         _button.OnClick += CompleteStep;

@@ -35,7 +35,8 @@ public sealed class LiveOpsPuzzleButtonPanel : Node
 
     /// <summary>Offline no piece is won, so the button names the level that it starts instead.</summary>
     public void ShowOfflineState(IOfflineModeWidgetsPresenter presenter, OfflineTextProvider levelText) =>
-        Add(new OfflineModeWidgetsContainerView(new OfflineModeWidgetView(new ChangeTextReaction(ButtonView.Label, levelText))).Init(presenter));
+        Add(new OfflineModeWidgetsContainerView(new OfflineModeWidgetView(new ChangeTextReaction(ButtonView.Label, levelText)))
+            .Init(presenter));
 
     public void SetLocalization(string text)
     {

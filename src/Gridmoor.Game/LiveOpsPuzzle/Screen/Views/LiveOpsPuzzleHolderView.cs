@@ -187,7 +187,9 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
 
     public void SetPuzzleViewsMaskStatus(bool isOn) => Array.ForEach(Blocks, block => block.SetMaskStatus(isOn));
 
-    /// <summary>Only a piece's own cells take the pointer, so that pieces lying side by side on the picture do not shadow each other.</summary>
+    /// <summary>
+    /// Only a piece's own cells take the pointer, so that pieces lying side by side on the picture do not shadow each other.
+    /// </summary>
     public override bool ContainsPoint(Vector2 local)
     {
         if (!IsOnGrid || BlockSize <= 0)

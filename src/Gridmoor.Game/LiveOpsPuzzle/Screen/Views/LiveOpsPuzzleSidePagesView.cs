@@ -49,12 +49,14 @@ public sealed class LiveOpsPuzzleSidePagesView : Node
         var picture = new Node().Sized(PageHeight).Docked(nearEdge).Faded(0.5f);
         for (var i = 0; i < sprites.Length; i++)
         {
-            picture.Add(new Sprite(sprites[i]) { KeepsAspect = false, Grey = 0.5f }.Sized(side).Docked(Anchor.TopLeft, i % size * side, -(i / size) * side));
+            picture.Add(new Sprite(sprites[i]) { KeepsAspect = false, Grey = 0.5f }
+                .Sized(side).Docked(Anchor.TopLeft, i % size * side, -(i / size) * side));
         }
 
         page.Add(picture);
     }
 
     private static Panel Page() =>
-        new Panel(Theme.Board, 40) { BorderColor = Theme.BoardEdge.WithAlpha(0.6f), BorderWidth = 5, Clips = true }.Sized(160, PageHeight).Faded(0.85f);
+        new Panel(Theme.Board, 40) { BorderColor = Theme.BoardEdge.WithAlpha(0.6f), BorderWidth = 5, Clips = true }
+            .Sized(160, PageHeight).Faded(0.85f);
 }

@@ -1,6 +1,8 @@
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
 
-/// <summary>A piece's place in the bar, where it waits at a little under half its size. It closes while the piece lies on the picture.</summary>
+/// <summary>
+/// A piece's place in the bar, where it waits at a little under half its size. It closes while the piece lies on the picture.
+/// </summary>
 public sealed class PuzzleHolderContainerView : Node
 {
     public const float DefaultScale = 0.45f;

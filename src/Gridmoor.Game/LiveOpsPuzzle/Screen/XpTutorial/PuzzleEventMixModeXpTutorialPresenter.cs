@@ -80,7 +80,8 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
 
     private void InitializeLiveOps(PuzzleEventMixModeXpTutorialView view, LiveOpsPuzzleEventSettings? settings)
     {
-        _liveOpsEventSetup.SetupUI(view.LiveOpsPuzzleEventGameplayPanelView, settings?.EventXpIcon, XpCost, settings?.ProgressBarColorHexColor, 0);
+        _liveOpsEventSetup.SetupUI(view.LiveOpsPuzzleEventGameplayPanelView, settings?.EventXpIcon, XpCost,
+            settings?.ProgressBarColorHexColor, 0);
         _steps.SetHighlightCounterState(LiveOpsPuzzleHighlightState.Inactive, 9, 10);
     }
 
@@ -200,7 +201,8 @@ public sealed class PuzzleEventMixModeXpTutorialPresenter(
         var panel = PopupView.LiveOpsPuzzleEventGameplayPanelView;
         var destination = panel.WidgetContainer.PuzzleFlyDestination.WorldPosition;
         completionAnimator.PlayPuzzleCompletionAnimation(
-            panel.AnimationPuzzleContainer, new Vector3(destination, 0), FlightSeconds, FlightScale, () => ProcessEventCompletion().Forget());
+            panel.AnimationPuzzleContainer, new Vector3(destination, 0), FlightSeconds, FlightScale, () =>
+                ProcessEventCompletion().Forget());
     }
 
     private async Task ProcessEventCompletion()

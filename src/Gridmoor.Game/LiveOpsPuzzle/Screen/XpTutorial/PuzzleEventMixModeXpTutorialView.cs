@@ -10,8 +10,8 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 namespace Gridmoor.Game.LiveOpsPuzzle.Screen.XpTutorial;
 
 /// <summary>
-/// A small journey level that teaches the event's XP blocks: two of them wait in a nearly full row, the piece in the tray carries the third,
-/// and clearing them fills the event's slider until a picture piece flies to the event's widget.
+/// A small journey level that teaches the event's XP blocks: two of them wait in a nearly full row, the piece in the tray carries the
+/// third, and clearing them fills the event's slider until a picture piece flies to the event's widget.
 /// </summary>
 public sealed class PuzzleEventMixModeXpTutorialView : PopupView
 {

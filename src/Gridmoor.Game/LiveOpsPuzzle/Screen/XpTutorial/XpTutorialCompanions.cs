@@ -49,7 +49,9 @@ public sealed class GridPuzzleEventXpTutorialSetup(PolyominoBlockSelectionHelper
 
     public void OpenAvailableGridCells() => _board?.SetGridStateForIndexes(OpenCells);
 
-    /// <summary>Clears the completed rows and boxes; every block whose clear begins goes through <paramref name="onBeforeDestroy"/>.</summary>
+    /// <summary>
+    /// Clears the completed rows and boxes; every block whose clear begins goes through <paramref name="onBeforeDestroy"/>.
+    /// </summary>
     public void CheckGridCellsForDestroy(Action<BaseBlockView> onBeforeDestroy)
     {
         if (_board is null || _tray is null)
@@ -60,7 +62,8 @@ public sealed class GridPuzzleEventXpTutorialSetup(PolyominoBlockSelectionHelper
         _board.SnapState();
         var lines = _board.GetColumnCompletedGrids(isCheckOnDrag: false);
         var boxes = _board.GetSquareCompletedGrids(isCheckOnDrag: false);
-        foreach (var block in lines.Concat(boxes).SelectMany(group => group).Distinct().Select(cell => cell.SnapBlock).OfType<BaseBlockView>())
+        foreach (var block in lines.Concat(boxes).SelectMany(group => group).Distinct()
+            .Select(cell => cell.SnapBlock).OfType<BaseBlockView>())
         {
             block.OnBeforeDestroyBlock += onBeforeDestroy;
         }

@@ -232,8 +232,6 @@ public sealed class PuzzleCounterView : Node
         Add(new Row(8) { _puzzleImage, _puzzleMainPanel });
     }
 
-    public string CounterText => _puzzleMainPanel.Text;
-
     public void SetPuzzleImageSprite(Picture? sprite)
     {
         if (sprite is null)

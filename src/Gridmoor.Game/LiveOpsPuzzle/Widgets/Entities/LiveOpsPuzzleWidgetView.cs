@@ -72,8 +72,6 @@ public sealed class LiveOpsPuzzleWidgetView : Node
 
     public string TitleText => _title.Text;
 
-    public string RemainingTimeText => _remainingTimeText.Text;
-
     public bool IsWidgetActive { get; private set; } = true;
 
     public bool IsHighlighted => _highlightWidget.Active;
@@ -173,7 +171,9 @@ public sealed class LiveOpsEventWidgetStatusView : Node
     }
 }
 
-/// <summary>The "3/5" under the tile while a won piece comes in: honey while the picture still misses pieces, green once it is whole.</summary>
+/// <summary>
+/// The "3/5" under the tile while a won piece comes in: honey while the picture still misses pieces, green once it is whole.
+/// </summary>
 public sealed class LiveOpsEventWidgetHighlightCounterView : Node
 {
     private readonly Pill _mainPanel;

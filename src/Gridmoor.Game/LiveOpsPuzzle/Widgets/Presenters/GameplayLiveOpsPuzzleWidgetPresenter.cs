@@ -7,7 +7,8 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 namespace Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 
 /// <summary>The event widget inside a journey level: made once for the level, with its name and the time left kept current.</summary>
-public sealed class GameplayLiveOpsPuzzleWidgetPresenter(IL12 l12, ILiveOpsEventManager manager, ISceneObjectFactory factory, IResolver container)
+public sealed class GameplayLiveOpsPuzzleWidgetPresenter(IL12 l12, ILiveOpsEventManager manager, ISceneObjectFactory factory,
+    IResolver container)
     : IDisposable
 {
     public const string WidgetPath = LiveOpsPuzzleWidgetView.TemplateKey;

@@ -91,7 +91,8 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
     {
         if (container.FindTemplate<LiveOpsPuzzleDailyBonusView>(WidgetPath) is not { } template || _widgetContainer is null)
         {
-            Log.Error("Failed to load the Lobby LiveOps Daily Bonus Widget from Resources. The prefab may not exist or the path is incorrect.");
+            Log.Error("Failed to load the Lobby LiveOps Daily Bonus Widget from Resources. The prefab may not exist or " +
+                "the path is incorrect.");
             return;
         }
 
@@ -111,7 +112,8 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
         }
 
         var hint = l12[HintText];
-        _view.SetLocalization(l12[DescriptionText], LocalizationEmojiTextFormatter.TryFormatStringWithEmoji(ref hint, PuzzleSpriteTag) ? hint : null);
+        _view.SetLocalization(l12[DescriptionText],
+            LocalizationEmojiTextFormatter.TryFormatStringWithEmoji(ref hint, PuzzleSpriteTag) ? hint : null);
     }
 
     private void SubscribeEvents()
@@ -250,7 +252,8 @@ public sealed class LiveOpsPuzzleDailyBonusWidgetPresenter(
         {
             // The map may not have been laid out when the destination was handed over; where the event widget stands now is surer.
             var destination = _journeyScreen is JourneyPopupView map ? map.ContainerLiveOpsWidget.WorldRect.Center : _destination;
-            animator.PlayPuzzleCompletionAnimation(_journeyScreen, new Vector3(destination, 0), FlightSeconds, FlightScale, audio.PuzzlePieceReceived);
+            animator.PlayPuzzleCompletionAnimation(_journeyScreen, new Vector3(destination, 0), FlightSeconds, FlightScale,
+                audio.PuzzlePieceReceived);
         }
     }
 }

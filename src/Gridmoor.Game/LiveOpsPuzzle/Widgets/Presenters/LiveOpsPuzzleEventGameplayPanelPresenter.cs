@@ -43,11 +43,13 @@ public sealed class LiveOpsPuzzleEventGameplayPanelPresenter(
         var lastViewed = widgetModel.GetLastViewedPuzzleId();
         var unlocked = liveOpsEvent.GetAmountOfUnlockedDetailsByPuzzleName(lastViewed);
         _currentAmountOfDetailsAssembledPuzzle =
-            string.Equals(lastViewed, liveOpsEvent.AssembledPuzzleName, StringComparison.Ordinal) ? unlocked : unlocked + widgetModel.GetUnViewedPuzzlesCount();
+            string.Equals(lastViewed, liveOpsEvent.AssembledPuzzleName, StringComparison.Ordinal) ? unlocked
+                : unlocked + widgetModel.GetUnViewedPuzzlesCount();
         view.SetActivePanel(true);
         widget.Initialize(view.WidgetContainer.Container, token);
         var settings = liveOpsEvent.PuzzleEventSettings;
-        _setup.SetupUI(view, settings.EventXpIcon, liveOpsEvent.GetCurrentXpCost(), settings.ProgressBarColorHexColor, model.DestroyedBlocksForGeneration.Value);
+        _setup.SetupUI(view, settings.EventXpIcon, liveOpsEvent.GetCurrentXpCost(), settings.ProgressBarColorHexColor,
+            model.DestroyedBlocksForGeneration.Value);
         liveOpsEvent.PuzzleDetailUnlocked += OnPuzzleDetailUnlocked;
         model.DestroyedBlocksForGeneration.AddListener(OnXpChanged, callAfterSubscribe: false);
     }

@@ -16,7 +16,8 @@ public sealed class LiveOpsWelcomePopupView : PopupView
         var promo = new Panel(Theme.Well, 48).Sized(PromoWidth + 16, PromoHeight + 16).Holding(EventImagePromo);
         var xpIcon = new Node().Sized(150).Holding(XpMainShadowImage, XpMainImage);
         var xpRow = new Row(24) { xpIcon, DescriptionXpText.LeftAligned().Flexible() }.Wide(Theme.ContentWidth);
-        var puzzleRow = new Row(24) { Kit.Image(Art.PuzzlePiece, 150), DescriptionPuzzlesText.LeftAligned().Flexible() }.Wide(Theme.ContentWidth);
+        var puzzleRow =
+            new Row(24) { Kit.Image(Art.PuzzlePiece, 150), DescriptionPuzzlesText.LeftAligned().Flexible() }.Wide(Theme.ContentWidth);
         var timer = new Pill("", Icons.Clock, fontSize: 44).Toned(Tone.Plum);
         timer.Label.Active = false;
         timer.Add(new Row(12) { TimeLeftText, TimeText });
@@ -54,7 +55,8 @@ public sealed class LiveOpsWelcomePopupView : PopupView
     /// <summary>What holds the close button: it is only there once the player has been through the event's first tutorial.</summary>
     public Node ClosePanel { get; }
 
-    public void SetLocalization(string header, string start, string timeLeft, string descriptionXp, string descriptionPuzzles, Picture? xpSpriteAsset)
+    public void SetLocalization(string header, string start, string timeLeft, string descriptionXp, string descriptionPuzzles,
+        Picture? xpSpriteAsset)
     {
         (HeaderText.Text, StartBtn.Text, TimeLeftText.Text) = (header, start, timeLeft);
         UpdatePuzzleDescriptionWithSprite(descriptionPuzzles);

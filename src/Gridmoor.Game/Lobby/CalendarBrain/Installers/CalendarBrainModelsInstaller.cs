@@ -17,7 +17,8 @@ public sealed class CalendarBrainModelsInstaller : IInstaller
 {
     public void InstallBindings(Binder bind)
     {
-        bind.Single(_ => new ChallengeCalendarMonthsResourcesSelectionHelper(ChallengeCalendarMonthsResourcesCollection.Load)).Initializable();
+        bind.Single(_ =>
+            new ChallengeCalendarMonthsResourcesSelectionHelper(ChallengeCalendarMonthsResourcesCollection.Load)).Initializable();
         bind.Single<IChallengeCalendarModel, ChallengeCalendarModel>();
         bind.Single<IBrainService, BrainService>();
         bind.Single<IClassicModeScoreManager, ClassicModeScoreManager>();

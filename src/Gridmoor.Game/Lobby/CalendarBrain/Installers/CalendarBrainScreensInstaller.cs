@@ -21,6 +21,8 @@ public sealed class CalendarBrainScreensInstaller : IInstaller
         bind.Transient<LobbyChallengeCalendarPresenter>();
         bind.Transient<LobbyDayStarsContainerPresenter>();
         bind.Transient<BrainHistory>();
+        // A new pair for each lobby. The lobby sets both up afresh when it opens and they keep nothing between openings, so one
+        // for the whole run would behave the same but hold on to the closed lobby's widget through the game that follows.
         bind.Transient<LobbyBrainHintPresenter>();
         bind.Transient<ILobbyBrainWidgetPresenter, LobbyBrainWidgetPresenter>();
 

@@ -18,7 +18,9 @@ public interface IDailyRewardsModel
 
     DailyRewardsData DailyRewardsData { get; }
 
-    /// <summary>Whether the last change to the saved states reached the device's folder, so that a restart would read them as they are.</summary>
+    /// <summary>
+    /// Whether the last change to the saved states reached the device's folder, so that a restart would read them as they are.
+    /// </summary>
     bool IsSaved { get; }
 
     int OpenFromLevel { get; }

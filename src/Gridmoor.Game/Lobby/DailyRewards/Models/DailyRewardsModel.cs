@@ -56,7 +56,8 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
     public void SetPendingCoinsReward(PendingCoinReward pendingCoins) =>
         profile.ChangeDailyRewards(data => data with { pendingCoinReward = pendingCoins });
 
-    public void SetOwedBoosters(OwedBooster[] owedBoosters) => profile.ChangeDailyRewards(data => data with { owedBoosters = owedBoosters });
+    public void SetOwedBoosters(OwedBooster[] owedBoosters) =>
+        profile.ChangeDailyRewards(data => data with { owedBoosters = owedBoosters });
 
     public void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null) =>
         profile.ChangeDailyRewards(data => WithOwed(data, pendingCoins, owedBoosters) with { isChestOwed = isOwed });

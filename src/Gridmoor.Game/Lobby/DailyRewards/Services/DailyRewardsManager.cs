@@ -225,7 +225,8 @@ public sealed class DailyRewardsManager(
         var owed = OwedBoosters;
         if (owed.Length > 0 && model.IsSaved)
         {
-            model.SetOwedBoosters([.. owed.Where(booster => !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
+            model.SetOwedBoosters([.. owed.Where(booster => !boosters.GiveOwedBooster(booster.itemId ?? "",
+                booster.amount, booster.line))]);
         }
     }
 
@@ -375,7 +376,9 @@ public sealed class DailyRewardsManager(
         return [.. owed];
     }
 
-    /// <summary>Pays the owed coins by a line saved with them first, so that a kill before the record is cleared pays nothing twice.</summary>
+    /// <summary>
+    /// Pays the owed coins by a line saved with them first, so that a kill before the record is cleared pays nothing twice.
+    /// </summary>
     private bool TryCreditPendingCoins(out PendingCoinReward coins)
     {
         coins = PendingCoins;

@@ -100,7 +100,8 @@ public sealed class DailyRewardsTimerHandler(
 
     public DailyRewardItemData SetRewardItemTimerStartDate(DailyRewardItemData item) => item with { TimerStartDate = time.UtcNow };
 
-    public static DailyRewardItemData SetRewardItemTimerActive(DailyRewardItemData item, bool isRunning) => item with { TimerIsRunning = isRunning };
+    public static DailyRewardItemData SetRewardItemTimerActive(DailyRewardItemData item, bool isRunning) =>
+        item with { TimerIsRunning = isRunning };
 
     /// <summary>Saves the reward's timer as running since the given start.</summary>
     public void UpdateRewardTimerData(string id, DateTime startDate)

@@ -26,6 +26,11 @@ using Gridmoor.Game.Lobby.Shell.Unlockers.Services;
 
 namespace Gridmoor.Game.Lobby.Shell.Installers;
 
+/// <remarks>
+/// Daily rewards, tournaments, the calendar's models and the puzzle event are modules of their own: each binds its services, presenters
+/// and routes in its own installer, since a module may name only another module's contracts. Their exports hand the lobby's screens
+/// and the game screens the same instances.
+/// </remarks>
 public sealed class LobbyGlobalInstaller : GlobalInstallerBase<LobbyGlobalInstaller, LobbyInstaller>
 {
     protected override string SubContainerName => "Lobby";

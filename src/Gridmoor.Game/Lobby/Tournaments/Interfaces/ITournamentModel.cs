@@ -35,7 +35,9 @@ public interface ITournamentModel
 
     void SetWinToStartState(bool isWinToStart);
 
-    /// <summary>Counts the place of the tournament that ran in its year's results and ends it; one that did not run has no result.</summary>
+    /// <summary>
+    /// Counts the place of the tournament that ran in its year's results and ends it; one that did not run has no result.
+    /// </summary>
     void SaveTournamentCompletionProgress(int place);
 
     void InterruptTournament();

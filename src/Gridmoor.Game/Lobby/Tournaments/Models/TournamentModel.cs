@@ -32,15 +32,18 @@ public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, Ga
     public bool IsWonLastGame => profile.TourneyData.isWonLastGame;
 
     public void SetStartTournament(DateTime endTime, int roomNumber) =>
-        TournamentProgression = TournamentProgression with { isWinToStart = false, wasLaunched = true, roomNum = roomNumber, endTime = endTime };
+        TournamentProgression =
+            TournamentProgression with { isWinToStart = false, wasLaunched = true, roomNum = roomNumber, endTime = endTime };
 
     public void SetCooldownData(bool isActivated, DateTime endTime) =>
-        TournamentProgression = TournamentProgression with { isActiveCooldown = isActivated, endTimeCooldown = endTime, isWinToStart = !isActivated };
+        TournamentProgression =
+            TournamentProgression with { isActiveCooldown = isActivated, endTimeCooldown = endTime, isWinToStart = !isActivated };
 
     public void SetScheduleTournament(string id, DateTime? cooldownEnd = null, int? endedPlace = null)
     {
         var data = endedPlace is { } place ? WithResult(profile.TourneyData, place) : profile.TourneyData;
-        var scheduled = data.lastRunningTournament with { id = id, isWinToStart = cooldownEnd is null, wasLaunched = false, year = time.UtcNow.Year };
+        var scheduled =
+            data.lastRunningTournament with { id = id, isWinToStart = cooldownEnd is null, wasLaunched = false, year = time.UtcNow.Year };
         data.lastRunningTournament = cooldownEnd is { } end ? scheduled with { isActiveCooldown = true, endTimeCooldown = end } : scheduled;
         data.playerProgression.score = 0;
         profile.TourneyData = data;
@@ -51,7 +54,8 @@ public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, Ga
     public void SaveTournamentCompletionProgress(int place) => profile.TourneyData = WithResult(profile.TourneyData, place);
 
     public void InterruptTournament() =>
-        TournamentProgression = TournamentProgression with { id = null, isWinToStart = false, wasLaunched = false, isActiveCooldown = false };
+        TournamentProgression =
+            TournamentProgression with { id = null, isWinToStart = false, wasLaunched = false, isActiveCooldown = false };
 
     public void SetWonLastGame(bool isWin) => profile.TourneyData = profile.TourneyData with { isWonLastGame = isWin };
 

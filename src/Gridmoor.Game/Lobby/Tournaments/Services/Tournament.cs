@@ -5,7 +5,8 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Tournaments.Services;
 
-public sealed class Tournament(IUnbiasedTime time, TournamentData data, int roomNumber, DateTime endTime, IEnumerable<IParticipant> participants)
+public sealed class Tournament(IUnbiasedTime time, TournamentData data, int roomNumber, DateTime endTime,
+    IEnumerable<IParticipant> participants)
     : ITournament
 {
     private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(100);

@@ -13,7 +13,8 @@ public sealed class TournamentFactory(
     Random random) : ITournamentFactory
 {
     public Tournament? CreatePriorityTournament() =>
-        DataOf(selector.GetPrioritySchedulerID()) is { } data ? new Tournament(time, data, 0, time.UtcNow.AddSeconds(data.Duration), []) : null;
+        DataOf(selector.GetPrioritySchedulerID()) is { } data
+            ? new Tournament(time, data, 0, time.UtcNow.AddSeconds(data.Duration), []) : null;
 
     public Tournament? CreateTournamentById(string? id)
     {

@@ -59,7 +59,8 @@ public sealed class InternetConnectionChecker(ReachabilitySettings settings, INe
         return isReachable;
     }
 
-    private List<Task<bool>> CreateCheckUrlTasks(CancellationToken token) => [.. settings.PingUrls.Select(url => CheckUrlAsync(url, token))];
+    private List<Task<bool>> CreateCheckUrlTasks(CancellationToken token) =>
+        [.. settings.PingUrls.Select(url => CheckUrlAsync(url, token))];
 
     private async Task<bool> CheckUrlAsync(Uri url, CancellationToken token)
     {

@@ -62,7 +62,8 @@ public sealed class CurrencyManager(
     public CreditLine FixOwedCredit(string currencyId, EarnBalanceSource source, EarnBalanceReason reason) =>
         Use(currencyId).FixCredit(source, reason);
 
-    public bool TryAddOwed(string currencyId, int amount, CreditLine line) => TryAdd(currencyId, currency => currency.AddOwed(amount, line));
+    public bool TryAddOwed(string currencyId, int amount, CreditLine line) =>
+        TryAdd(currencyId, currency => currency.AddOwed(amount, line));
 
     public bool TrySubtract(string currencyId, int amount, SpendBalanceSource source, SpendBalanceReason reason)
     {

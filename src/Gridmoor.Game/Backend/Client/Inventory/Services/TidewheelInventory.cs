@@ -223,7 +223,9 @@ public sealed class TidewheelInventory(
         KeepBalance();
     }
 
-    /// <summary>False when the disk refused the balance: the one kept is then the last that it took, and is written again next time.</summary>
+    /// <summary>
+    /// False when the disk refused the balance: the one kept is then the last that it took, and is written again next time.
+    /// </summary>
     private bool KeepBalance()
     {
         var amounts = _currentItems.ToDictionary(item => item.ItemId, item => item.RemainingUses ?? 0);

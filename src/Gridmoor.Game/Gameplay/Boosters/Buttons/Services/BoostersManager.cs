@@ -179,9 +179,11 @@ public sealed class BoostersManager(
         var isPaid = false;
         using (model.HoldTogether())
         {
-            if (currency.TrySubtract(Coin, config.BoosterDto.CoinsPrice, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster))
+            if (currency.TrySubtract(Coin, config.BoosterDto.CoinsPrice, SpendBalanceSource.MainGameplayPopup,
+                SpendBalanceReason.UseBooster))
             {
-                GrantBooster(config.Id, 1, BoosterParameters.CoinsPurchase, EarnBalanceSource.GameplayPopup, EarnBalanceReason.GameplayItemBuy);
+                GrantBooster(config.Id, 1, BoosterParameters.CoinsPurchase, EarnBalanceSource.GameplayPopup,
+                    EarnBalanceReason.GameplayItemBuy);
                 isPaid = true;
             }
         }

@@ -26,7 +26,8 @@ public sealed class BoosterInLevelButtonView : BoosterBaseView, IBoosterHintProv
 
         _animator = new Animator(this)
             .On(LockProperty, Clip.Call(() => ShowLocked(true)) & Clip.Fade(labels, 0, 0) & Clip.Fade(padlock, 0, 1))
-            .On(UnlockProperty, Clip.Call(() => ShowLocked(false)) & Clip.PopOut(padlock, 0.3f, 1.8f) & Clip.PopIn(labels) & Clip.Punch(Button)
+            .On(UnlockProperty,
+                Clip.Call(() => ShowLocked(false)) & Clip.PopOut(padlock, 0.3f, 1.8f) & Clip.PopIn(labels) & Clip.Punch(Button)
                 & Clip.Call(() => this.Emit(ParticleStyle.Burst)));
     }
 

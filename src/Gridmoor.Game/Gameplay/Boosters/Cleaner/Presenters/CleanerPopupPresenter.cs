@@ -203,7 +203,8 @@ public sealed class CleanerPopupPresenter(
     private void UseBoosterAndSendAnalytics(string paidWith)
     {
         var owned = feature.BoosterModel.GetBoosterCount(KnownBoosters.CleanerId);
-        feature.OweSpend(feature.BoosterModel.FixSpend(KnownBoosters.CleanerId, SpendBalanceSource.PreFailLosePopup, SpendBalanceReason.UseBooster));
+        feature.OweSpend(feature.BoosterModel.FixSpend(KnownBoosters.CleanerId, SpendBalanceSource.PreFailLosePopup,
+            SpendBalanceReason.UseBooster));
         var action = _hasConfirmationLossState ? "accept second" : "accept first";
         cleanerAnalytics.SendAnalyticsOnBoosterActionUsed(action, Progression.CleanerPopupShownOnLevel, Coins, paidWith);
         cleanerAnalytics.SendBoosterUsedEvent(Math.Max(0, owned - 1), Coins);
@@ -246,7 +247,8 @@ public sealed class CleanerPopupPresenter(
                 return false;
             }
 
-            feature.BoosterModel.GiveBooster(KnownBoosters.CleanerId, 1, EarnBalanceSource.PreFailLosePopup, EarnBalanceReason.LevelProlongation);
+            feature.BoosterModel.GiveBooster(KnownBoosters.CleanerId, 1, EarnBalanceSource.PreFailLosePopup,
+                EarnBalanceReason.LevelProlongation);
         }
 
         if (feature.BoosterModel.GetBoosterCount(KnownBoosters.CleanerId) <= owned)

@@ -61,6 +61,8 @@ public interface IBoostersModel : IDisposable
     /// </summary>
     CreditLine FixGift(string boosterId, int owedBefore, EarnBalanceSource source, EarnBalanceReason reason);
 
-    /// <summary>Gives an owed gift by its fixed line, once however often it is tried after kills. False when it could not be given.</summary>
+    /// <summary>
+    /// Gives an owed gift by its fixed line, once however often it is tried after kills. False when it could not be given.
+    /// </summary>
     bool GiveOwedBooster(string boosterId, int count, CreditLine line);
 }

@@ -24,7 +24,8 @@ public sealed class BoostersTutorialModel(IUserProfile profile) : IBoostersTutor
 
     public void ForgetOwedGift(string id) => Shown =
     [
-        .. Shown.Select(entry => entry.id == id && entry.owedGift > 0 ? new BoosterTutorialData { id = id, isShown = entry.isShown } : entry),
+        .. Shown.Select(entry =>
+            entry.id == id && entry.owedGift > 0 ? new BoosterTutorialData { id = id, isShown = entry.isShown } : entry),
     ];
 
     public void ResetAllTutorials() => Shown = [];

@@ -37,7 +37,8 @@ public sealed class ResultChallengePopupView : PopupView
         var confetti = Clip.Call(() => this.Emit(ParticleStyle.Confetti));
         _animator = new Animator(this)
             .On(ButtonProperty, Clip.SlideIn(_buttons, 0, -60))
-            .On(WinProperty, Clip.Show(winRays) & Clip.Show(fireworks) & confetti & Clip.Punch(_star, StarPunch, 0.6f) & Clip.Wiggle(_star, 14)
+            .On(WinProperty,
+                Clip.Show(winRays) & Clip.Show(fireworks) & confetti & Clip.Punch(_star, StarPunch, 0.6f) & Clip.Wiggle(_star, 14)
                 & Clip.Wait(2))
             .On("cup", Clip.FadeOut(_dialog).Then(Clip.Show(cup) & Clip.Stamp(cup) & confetti & Clip.Wait(2.4f)));
         RestartButton.OnClick += () => OnRestart?.Invoke();

@@ -12,7 +12,8 @@ internal sealed class BlockFace(Picture? picture, BlockShadow shadow, Node body)
     protected override Rect? DrawnArea => HasShadow ? Bounds(PictureRect(), ShadowRect()) : base.DrawnArea;
 
     /// <summary>Whether the face and its shadow are each drawn as a plain picture, which one picture of the two can stand for.</summary>
-    private bool CanStack => Picture is not null && shadow is { Picture: not null, Active: true, Alpha: 1, ColorFill.A: 0 } && shadow.Color.A > 0
+    private bool CanStack =>
+        Picture is not null && shadow is { Picture: not null, Active: true, Alpha: 1, ColorFill.A: 0 } && shadow.Color.A > 0
         && Color == Color.White && Alpha == 1 && IsPlain(this) && IsPlain(shadow);
 
     /// <summary>Makes ahead, off the main loop, the picture that the body shrinks and turns with when the face has this fill.</summary>
@@ -38,7 +39,8 @@ internal sealed class BlockFace(Picture? picture, BlockShadow shadow, Node body)
     private static Rect Bounds(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     private static bool IsPlain(Sprite sprite) =>
-        sprite is { ShowsPicture: true, FillAmount: >= 1, Grey: 0, Symmetry: 0, Rotation: 0 } && sprite.Slices == default && sprite.Scale == Vector2.One;
+        sprite is { ShowsPicture: true, FillAmount: >= 1, Grey: 0, Symmetry: 0, Rotation: 0 } && sprite.Slices == default
+            && sprite.Scale == Vector2.One;
 
     /// <summary>The shadow's picture in the face's space: the two lie side by side in the body, unturned and unscaled.</summary>
     private Rect ShadowRect()

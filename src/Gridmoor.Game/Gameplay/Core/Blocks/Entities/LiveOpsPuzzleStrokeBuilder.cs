@@ -15,7 +15,8 @@ public enum PuzzleStrokeSide
 /// </summary>
 public sealed class LiveOpsPuzzleStrokeBuilder
 {
-    private static readonly PuzzleStrokeSide[] Sides = [PuzzleStrokeSide.Left, PuzzleStrokeSide.Top, PuzzleStrokeSide.Right, PuzzleStrokeSide.Bottom];
+    private static readonly PuzzleStrokeSide[] Sides =
+        [PuzzleStrokeSide.Left, PuzzleStrokeSide.Top, PuzzleStrokeSide.Right, PuzzleStrokeSide.Bottom];
 
     private Func<PuzzleStrokeView> _prefab = () => new PuzzleStrokeView();
     private Node? _container;

@@ -47,7 +47,8 @@ public sealed class CleanerProgressionHandler(IJourneyModel journeyModel)
     {
         var progress = journeyModel.JourneyProgress;
         var saved = progress.gameProgression.generalProgress.boostersProgression;
-        progress.gameProgression.generalProgress.boostersProgression = saved with { cleanerUsed = saved.cleanerUsed + 1, isCleaningOwed = true };
+        progress.gameProgression.generalProgress.boostersProgression =
+            saved with { cleanerUsed = saved.cleanerUsed + 1, isCleaningOwed = true };
         journeyModel.JourneyProgress = progress.Owing(spend);
     }
 

@@ -82,7 +82,9 @@ public sealed class LevelCleaningService(
         return await WaitForCleaningProcess(cancellationToken);
     }
 
-    /// <summary>The game stopped after a cleaner was spent and before its sweep was saved: the sweep is done now, without an offer.</summary>
+    /// <summary>
+    /// The game stopped after a cleaner was spent and before its sweep was saved: the sweep is done now, without an offer.
+    /// </summary>
     private async Task<bool> CleanOwedAsync(CancellationToken cancellationToken)
     {
         Log.Info("A cleaner was spent on this board before the game stopped: its cleaning is done now.");

@@ -14,7 +14,8 @@ public sealed class GameModeWindowLoader(IResolver container) : IGameModeWindowL
     public BaseGameplayView? Load(GameMode gameMode)
     {
         if (!_cache.TryGetValue(gameMode, out var template)
-            && (container.FindTemplate<BaseGameplayView>(BaseGameplayView.TemplateKey(gameMode)) ?? SearchEveryScreen(gameMode)) is { } found)
+            && (container.FindTemplate<BaseGameplayView>(BaseGameplayView.TemplateKey(gameMode))
+                ?? SearchEveryScreen(gameMode)) is { } found)
         {
             _cache[gameMode] = template = found;
         }

@@ -10,7 +10,8 @@ public sealed class ClassicPolyominoCreator(
 {
     public PolyominoHolderView[] InstantiatePolyominoes(
         ClassicPolyominoesCollection weights, int count, int totalGenerationsPolyominoes, IEnumerable<string>? ignoredIds) =>
-        [.. selector.SelectSet(weights, count, totalGenerationsPolyominoes, ignoredIds).Select(piece => CreatePlainHolder(piece.id, piece.PlainCells()))];
+        [.. selector.SelectSet(weights, count, totalGenerationsPolyominoes, ignoredIds)
+            .Select(piece => CreatePlainHolder(piece.id, piece.PlainCells()))];
 
     public PolyominoHolderView InstantiateByPoints(LayoutCell[] cells) => CreatePlainHolder(FindId(cells), cells);
 }

@@ -42,7 +42,8 @@ public sealed class VirtualField
 
     public bool IsCellBusy(int x, int y) => _board.IsBusy(GetIndex(x, y));
 
-    public bool CanPlacePolyomino(Polyomino polyomino, int column, int row) => _board.Fit(polyomino.layout, GetIndex(column, row)) is not null;
+    public bool CanPlacePolyomino(Polyomino polyomino, int column, int row) =>
+        _board.Fit(polyomino.layout, GetIndex(column, row)) is not null;
 
     public bool CanPlacePolyomino(Polyomino polyomino) => FindAnchor(polyomino) is not null;
 

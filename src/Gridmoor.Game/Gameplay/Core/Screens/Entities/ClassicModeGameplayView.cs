@@ -35,7 +35,8 @@ public sealed class ClassicModeGameplayView : CommonModeGameplayView
         }
     }
 
-    public void UpdateHighestScore(string timeUnitName, int highestScoreValue) => RecordScoreText.Text = $"{timeUnitName}{highestScoreValue}";
+    public void UpdateHighestScore(string timeUnitName, int highestScoreValue) =>
+        RecordScoreText.Text = $"{timeUnitName}{highestScoreValue}";
 
     private void ShowScore(int score) => Score.Text = $"{_shownScore = score}";
 

@@ -75,7 +75,9 @@ internal sealed class ClearingSequence(CancellationToken cancellationToken)
         }
     }
 
-    /// <summary>A copy of the line in the order of its cells' indices; a line is short, and a stable sort keeps equal ones in place.</summary>
+    /// <summary>
+    /// A copy of the line in the order of its cells' indices; a line is short, and a stable sort keeps equal ones in place.
+    /// </summary>
     private static GridCellView[] ByIndex(GridCellView[] line)
     {
         var sorted = (GridCellView[])line.Clone();

@@ -22,5 +22,6 @@ public abstract class PuzzleHolderView : Node
 
     /// <summary>Lays the blocks out in the piece's shape.</summary>
     /// <param name="layout">Each block with its cell, in the shape's order.</param>
-    public abstract void CreateBlocksPolyomino(string id, IReadOnlyList<(LayoutCell Cell, BaseBlockView Block)> layout, float blockSize, int index);
+    public abstract void CreateBlocksPolyomino(string id, IReadOnlyList<(LayoutCell Cell, BaseBlockView Block)> layout,
+        float blockSize, int index);
 }

@@ -22,7 +22,8 @@ public sealed class WinRateLevelBalanceService(
     {
         try
         {
-            if (rules.Items.Count > 0 && GetDifficultyGroupsForAttempts(levelAttempts).FirstOrDefault(ValidateDynamicDifficultyItem) is { } rule)
+            if (rules.Items.Count > 0
+                && GetDifficultyGroupsForAttempts(levelAttempts).FirstOrDefault(ValidateDynamicDifficultyItem) is { } rule)
             {
                 return rule.balance;
             }

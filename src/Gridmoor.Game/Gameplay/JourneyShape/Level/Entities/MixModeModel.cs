@@ -237,7 +237,8 @@ public sealed class MixModeModel(
         }
     }
 
-    private void SaveGeneratedLevel(GenerateLevel level) => Journey.JourneyProgress = Journey.JourneyProgress with { generateLevel = level };
+    private void SaveGeneratedLevel(GenerateLevel level) =>
+        Journey.JourneyProgress = Journey.JourneyProgress with { generateLevel = level };
 
     private GemData[] GetGemData() => [.. GenerateLevel.goalData ?? []];
 
@@ -259,7 +260,8 @@ public sealed class MixModeModel(
     private MixModeBalance UpdateJourneyProgressBalanceId(string? previousBalance, string? currentBalance)
     {
         var progress = Journey.JourneyProgress;
-        progress.gameProgression.mixModeBalance = new MixModeBalance { previousBalanceId = previousBalance, currentBalanceId = currentBalance };
+        progress.gameProgression.mixModeBalance =
+            new MixModeBalance { previousBalanceId = previousBalance, currentBalanceId = currentBalance };
         Journey.JourneyProgress = progress;
         return progress.gameProgression.mixModeBalance;
     }

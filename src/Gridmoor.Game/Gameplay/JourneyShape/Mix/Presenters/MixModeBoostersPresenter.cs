@@ -141,7 +141,8 @@ public sealed class MixModeBoostersPresenter(
     {
         foreach (var booster in boosters.GetCurrentlyAvailableBoosters())
         {
-            if (booster is { UnlockByLevel: true, HasShownTutorial: false } && InLevelBoosters.Find(booster.Id)?.TutorialRoute is { } tutorial)
+            if (booster is { UnlockByLevel: true, HasShownTutorial: false }
+                && InLevelBoosters.Find(booster.Id)?.TutorialRoute is { } tutorial)
             {
                 Enqueue(tutorial, NavigationParams.BoosterPosition, boostersUi.GetBoosterPosition(booster.Id), PopupLayer.Top);
             }

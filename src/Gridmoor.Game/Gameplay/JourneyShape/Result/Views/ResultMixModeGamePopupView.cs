@@ -92,7 +92,8 @@ public sealed class ResultMixModeGamePopupView : PopupView
     public void StartJumpLoseWithoutUnlockerAnimationState(GameMode gameMode)
     {
         // A hard stair's storm is the prize that darts away: the stair keeps its colour, not a second storm.
-        if (gameMode != GameMode.Shape && HardLevelView.FallIconDependentImages.Any(image => image.DifficultyDependantImage.Picture is not null))
+        if (gameMode != GameMode.Shape
+            && HardLevelView.FallIconDependentImages.Any(image => image.DifficultyDependantImage.Picture is not null))
         {
             StaircasePanelView.StaircasesViews[StaircasePanelView.PlayedStair + 1].HideDifficultyIcon();
         }

@@ -110,7 +110,8 @@ public sealed class PredefinedBlocksGenerator(
         int[]? TryGetBlockCellFromLayout(List<int[]> groups) =>
             random.PickOrDefault(search.Exact(groups).FindAll(group => alignment.IsAlignByType(alignType, group, BoardGeometry.Size)));
 
-        int[] TryGetBestGroupMatches(List<int[]> groups) => alignment.GetBestGroupMatchesLayout(alignType, groups, BoardGeometry.Size, search.Count);
+        int[] TryGetBestGroupMatches(List<int[]> groups) =>
+            alignment.GetBestGroupMatchesLayout(alignType, groups, BoardGeometry.Size, search.Count);
     }
 
     /// <summary>One kind of block to place, and the groups still open in the main layout and in each extra one.</summary>

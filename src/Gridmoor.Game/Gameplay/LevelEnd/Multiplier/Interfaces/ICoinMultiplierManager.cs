@@ -39,7 +39,9 @@ public interface ICoinMultiplierManager
 
     void SetMultiplierAdRewardIsSkipped(bool isSkipped);
 
-    /// <summary>True when it has queued the multiplier or coin reward screen of a win that was left unclaimed. It waits for nothing.</summary>
+    /// <summary>
+    /// True when it has queued the multiplier or coin reward screen of a win that was left unclaimed. It waits for nothing.
+    /// </summary>
     bool TryShowPendingWinScreenAsync();
 
     void ShowCoinRewardTransitionPopup();

@@ -51,7 +51,8 @@ public abstract class CoinPopupPresenter<TView>(CoinPopupServices services) : Po
         Services.Interstitials.IsInterstitialReady ? Services.Interstitials.ShowInterstitial(InterstitialPlacement) : Task.CompletedTask;
 
     private void Pay() =>
-        Services.Currency.TryPayPendingReward(CurrencyItemConstants.CoinItemId, CoinAmount, EarnBalanceSource.WinPopup, EarnBalanceReason.AdReward);
+        Services.Currency.TryPayPendingReward(CurrencyItemConstants.CoinItemId, CoinAmount, EarnBalanceSource.WinPopup,
+            EarnBalanceReason.AdReward);
 
     private void Localize() =>
         PopupView.SetLocalization(Services.L12[ClaimButtonLocalizationKey], Services.L12[PendingRewardLocalizationKey]);

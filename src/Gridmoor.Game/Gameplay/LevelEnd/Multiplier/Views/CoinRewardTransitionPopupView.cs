@@ -21,7 +21,8 @@ public sealed class CoinRewardTransitionPopupView : CoinPopupView
             .On(ShowAnim, Opening())
             .On(CoinsShows, Opening() & Clip.Call(() => prize.Emit(ParticleStyle.Confetti)));
 
-        Clip Opening() => Clip.PopIn(prize) & Clip.Stamp(RewardAmount).After(0.15f) & CoinsPopping().After(0.4f) & Clip.Wait(OpeningSeconds);
+        Clip Opening() =>
+            Clip.PopIn(prize) & Clip.Stamp(RewardAmount).After(0.15f) & CoinsPopping().After(0.4f) & Clip.Wait(OpeningSeconds);
     }
 
     public event Action? OnCoinsShowed;

@@ -102,7 +102,9 @@ public abstract class BoardTutorialView : PopupView
     {
     }
 
-    /// <summary>The step's piece is picked up for the first time: the hand has shown enough, and stays away for the rest of the step.</summary>
+    /// <summary>
+    /// The step's piece is picked up for the first time: the hand has shown enough, and stays away for the rest of the step.
+    /// </summary>
     protected virtual void BeginFirstDrag()
     {
         TutorialHand.DeleteHolder();

@@ -44,7 +44,8 @@ public sealed class InfoBrainPopupPresenter(
     private int TodaysTarget()
     {
         var today = deviceTime.GetLocalNow();
-        return Array.Find(profile.BrainProgress.brainDayProgress ?? [], day => (day.year, day.month, day.day) == (today.Year, today.Month, today.Day))
+        return Array.Find(profile.BrainProgress.brainDayProgress ?? [],
+            day => (day.year, day.month, day.day) == (today.Year, today.Month, today.Day))
             .maxScore;
     }
 

@@ -117,7 +117,8 @@ public sealed class LobbyBrainHintPresenter(
 
     private void ShowHintBrain()
     {
-        if (profile.UserData.hintLastInteractionDay != time.LocalNow.Day && queue.IsQueueEmpty() && GetState() is var state and not HintShowState.None)
+        if (profile.UserData.hintLastInteractionDay != time.LocalNow.Day && queue.IsQueueEmpty()
+            && GetState() is var state and not HintShowState.None)
         {
             Show(state);
         }

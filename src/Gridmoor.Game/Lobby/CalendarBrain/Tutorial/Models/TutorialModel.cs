@@ -50,7 +50,9 @@ public sealed class TutorialModel(IUserProfile userProfile) : ITutorialModel
         set => Saved = Saved with { wasShowedRopeBlockersTutorial = value };
     }
 
-    /// <summary>Also ended by the write that marks the cleaner's introduction shown and owes its gift, before this flag is written.</summary>
+    /// <summary>
+    /// Also ended by the write that marks the cleaner's introduction shown and owes its gift, before this flag is written.
+    /// </summary>
     public bool IsCleanerFullTutorialCompleted
     {
         get => Saved.wasShowedCleanerFullTutorial || Saved.showedBoostersIds?.Exists(IsCleaner) == true;

@@ -42,7 +42,8 @@ public sealed class CompareJourneyPlayersContainerView : Node
         WidgetButton.OnClick += () => OnWidgetButtonClicked?.Invoke();
         banner.Add(new Button().Fill()).OnClick += WidgetButton.Click;
 
-        var open = Clip.Call(() => Bubbles.Speak(banner)) & Clip.Show(banner) & Clip.Stretch(banner, 0.35f, (0.2f, 0.8f), (1, 1)).Eased(Ease.OutBack) & Clip.FadeIn(banner, 0.15f);
+        var open = Clip.Call(() => Bubbles.Speak(banner)) & Clip.Show(banner)
+            & Clip.Stretch(banner, 0.35f, (0.2f, 0.8f), (1, 1)).Eased(Ease.OutBack) & Clip.FadeIn(banner, 0.15f);
         var close = (Clip.Stretch(banner, 0.2f, (0.2f, 0.8f)).Eased(Ease.InBack) & Clip.FadeOut(banner) & Clip.FadeOut(_rankDifference))
             .Then(Clip.Hide(banner)) & Clip.Call(() => Bubbles.Quiet(banner));
         var sparkle = Clip.Call(() => this.Emit(ParticleStyle.Burst));

@@ -20,13 +20,18 @@ public sealed class StaircaseView : Node
     private static readonly Vector2 FlightPreview = new(200, -30);
     private static readonly Vector2 FlightCloud = new(0, 20);
 
-    // At a turn both neighbours lie on one side, and the map's side widgets on the other: the preview or the cloud sits above the
-    // stair's outer half, short of the next stair.
-    private static readonly Vector2 TurnPreview = new(90, 126);
-    private static readonly Vector2 TurnCloud = new(90 - DifficultyIconView.Reach, 120);
+    // Just past a turn the stair two below stands right under this one, and the character waiting there steps back under the
+    // preview's side: the preview hangs further out.
+    private static readonly Vector2 FlightPreviewPastTurn = new(280, -60);
 
-    // While the character stands on a turn it has that place, and the cloud hangs on the inner side, where no one waits meanwhile.
-    private static readonly Vector2 TurnCloudBesideCharacter = new(-2 * DifficultyIconView.Reach, 20);
+    // At a turn both neighbours lie on one side, and the map's side widgets on the other: the preview sits above the stair's outer
+    // half, short of the next stair.
+    private static readonly Vector2 TurnPreview = new(90, 126);
+
+    // The cloud of a turn hangs on the inner side, between the neighbours, where the side widgets never reach; only while the
+    // character waits on the stair below, whose head fills that place, it sits above the stair's outer half.
+    private static readonly Vector2 TurnCloud = new(90 - DifficultyIconView.Reach, 120);
+    private static readonly Vector2 TurnCloudInside = new(-2 * DifficultyIconView.Reach, 20);
 
     private readonly Slab _block = new Slab(Tone.Sand, radius: 40, lip: 32) { CastsShadow = true }.Fill();
     private readonly Label _numberDay = Kit.Text("", NumberSize).OneLine().Sized(200, 96);
@@ -40,6 +45,7 @@ public sealed class StaircaseView : Node
     private bool _isShown;
     private bool _isTurn;
     private int _side = 1;
+    private StaircaseView? _below;
 
     public StaircaseView()
     {
@@ -101,13 +107,13 @@ public sealed class StaircaseView : Node
     /// <summary>
     /// Turns the stair towards the next one up, which lies to the right for an <paramref name="up"/> of 1 and to the left for -1:
     /// the character steps back from it. The stair below lies on the side <paramref name="down"/>; a preview and the difficulty's cloud
-    /// hang on the other side, clear of the character.
+    /// hang on the other side, clear of the character. <paramref name="below"/> is the stair below, when the map has one.
     /// </summary>
-    public void Lead(int up, int down)
+    public void Lead(int up, int down, StaircaseView? below = null)
     {
         Footing.X = -up * StandBack;
-        (_side, _isTurn) = (-down, up == down);
-        var preview = _isTurn ? TurnPreview : FlightPreview;
+        (_side, _isTurn, _below) = (-down, up == down, below);
+        var preview = _isTurn ? TurnPreview : below is { _isTurn: true } ? FlightPreviewPastTurn : FlightPreview;
         PreviewCase.Position = preview with { X = _side * preview.X };
         PlaceCloud();
     }
@@ -171,7 +177,7 @@ public sealed class StaircaseView : Node
 
     private void PlaceCloud()
     {
-        var cloud = !_isTurn ? FlightCloud : Footing.Children.Count > 0 ? TurnCloudBesideCharacter : TurnCloud;
+        var cloud = !_isTurn ? FlightCloud : _below is { Footing.Children.Count: > 0 } ? TurnCloud : TurnCloudInside;
         var position = cloud with { X = (_side * (DifficultyIconView.Reach + cloud.X)) - DifficultyIconView.Reach };
         if (_difficultyCase.Position != position)
         {

@@ -33,13 +33,6 @@ public sealed class StartJourneyButtonView : Node
 
     public Sprite PlayImage { get; } = Kit.Image(Icons.Play, 84);
 
-    /// <summary>The button's colour, which a hard level changes.</summary>
-    public Tone Tone
-    {
-        get => StartButton.Tone;
-        set => StartButton.Tone = value;
-    }
-
     public void SetLocalization(string text) => _startJourneyText.Text = _levelJourneyText.Text = text;
 
     /// <summary>Shows the start label at 0 and the level label from then on.</summary>

@@ -33,7 +33,8 @@ public sealed class StairsScrollRect : Node, IDragTarget
         foreach (var (index, stair) in _stairs.Index())
         {
             var up = Math.Sign(Sideways(index + 1) - Sideways(index));
-            stair.Lead(up, down: index == 0 ? -up : Math.Sign(Sideways(index - 1) - Sideways(index)));
+            var (down, below) = index == 0 ? (-up, null) : (Math.Sign(Sideways(index - 1) - Sideways(index)), _stairs[index - 1]);
+            stair.Lead(up, down, below);
         }
 
         Content.AddRange(Enumerable.Reverse(_places));

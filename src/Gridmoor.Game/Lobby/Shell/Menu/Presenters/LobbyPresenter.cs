@@ -131,7 +131,8 @@ public sealed class LobbyPresenter(
 
         if (multiplier.MultiplierAdRewardIsSkipped || !multiplier.ShowedInGameplay)
         {
-            currency.TryPayPendingReward(CurrencyItemConstants.CoinItemId, pending, EarnBalanceSource.LobbyPopup, EarnBalanceReason.AdReward);
+            currency.TryPayPendingReward(CurrencyItemConstants.CoinItemId, pending, EarnBalanceSource.LobbyPopup,
+                EarnBalanceReason.AdReward);
             multiplier.SetMultiplierAdRewardIsSkipped(false);
         }
         else

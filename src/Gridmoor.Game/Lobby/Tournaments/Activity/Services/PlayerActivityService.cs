@@ -31,7 +31,8 @@ public sealed class PlayerActivityService(
         if (model.GetPlayerActivity() is var previous and not 0)
         {
             var today = completed - model.PreviousDayScore;
-            var weight = average.GetPercentageFromDataByNumberOfDays(settings.tournamentWeights, model.ActivePlayDays + (today > 0 ? 1 : 0));
+            var weight =
+                average.GetPercentageFromDataByNumberOfDays(settings.tournamentWeights, model.ActivePlayDays + (today > 0 ? 1 : 0));
             model.SetPlayerActivity(average.ComputeAverage(weight, today, previous), today > 0, completed);
         }
         else

@@ -67,7 +67,8 @@ public sealed class LeaderBoardPopupPresenter(
             return;
         }
 
-        Analytics.SendEvent(AnalyticsEvents.TournamentRoomPopupOpened, "reason", GetRouteParameter<string>(NavigationParams.LeaderBoardTapFrom));
+        Analytics.SendEvent(AnalyticsEvents.TournamentRoomPopupOpened, "reason",
+            GetRouteParameter<string>(NavigationParams.LeaderBoardTapFrom));
         PopupView.StartRoutine(async token =>
         {
             do

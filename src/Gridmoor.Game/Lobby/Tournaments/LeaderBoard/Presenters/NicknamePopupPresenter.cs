@@ -7,7 +7,8 @@ using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 
 namespace Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 
-public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, ITournamentPlayerModel player, INicknameValidator validator, IAudioManager audio)
+public sealed class NicknamePopupPresenter(IPopupsViewsSpawner spawner, IL12 l12, ITournamentPlayerModel player,
+    INicknameValidator validator, IAudioManager audio)
     : PopupPresenter<NicknamePopupView>(spawner)
 {
     public const string ViewKey = "Popups/LeaderBoardPopup/EditNicknamePopup";

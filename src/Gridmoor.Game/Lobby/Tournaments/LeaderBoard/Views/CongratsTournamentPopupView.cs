@@ -35,7 +35,8 @@ public sealed class CongratsTournamentPopupView : PopupView
             .On(DefaultPlaceWin, Award(ParticleStyle.Burst, rays: 0.4f))
             .On(
                 ReadyToFly,
-                Clip.Wait(0.4f).Then(Clip.FadeOut(Shade, 0.5f) & Clip.FadeOut(Podium, 0.5f) & Clip.FadeOut(_rays, 0.5f) & Clip.FadeOut(_placeCaption, 0.5f)));
+                Clip.Wait(0.4f).Then(Clip.FadeOut(Shade, 0.5f) & Clip.FadeOut(Podium, 0.5f) & Clip.FadeOut(_rays, 0.5f)
+                    & Clip.FadeOut(_placeCaption, 0.5f)));
     }
 
     public TopPlacesContainerView Podium { get; } = new TopPlacesContainerView().At(0, 520);

@@ -32,6 +32,7 @@ public sealed class ExtendedInfoLeaderBoardPopupView : PopupView
     public PushButton CloseButton { get; } = Kit.CloseButton();
 
     public void SetLocalization(string title, string first, string second, string third, string select, string conditionStartCompeting) =>
-        (_title.Text, _descriptionFirstSection.Text, _descriptionSecondSection.Text, _descriptionThirdSection.Text, SelectButton.Text, _conditionStartCompeting.Text) =
+        (_title.Text, _descriptionFirstSection.Text, _descriptionSecondSection.Text, _descriptionThirdSection.Text, SelectButton.Text,
+            _conditionStartCompeting.Text) =
         (title, first, second, third, select, conditionStartCompeting);
 }

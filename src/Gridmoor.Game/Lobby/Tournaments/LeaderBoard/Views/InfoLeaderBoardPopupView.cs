@@ -21,6 +21,7 @@ public sealed class InfoLeaderBoardPopupView : PopupView
     public PushButton CloseButton { get; } = Kit.CloseButton();
 
     public void SetLocalization(string title, string rules, string first, string second, string third, string select) =>
-        (_title.Text, _rules.Text, _descriptionFirstSection.Text, _descriptionSecondSection.Text, _descriptionThirdSection.Text, SelectButton.Text) =
+        (_title.Text, _rules.Text, _descriptionFirstSection.Text, _descriptionSecondSection.Text, _descriptionThirdSection.Text,
+            SelectButton.Text) =
         (title, rules, first, second, third, select);
 }

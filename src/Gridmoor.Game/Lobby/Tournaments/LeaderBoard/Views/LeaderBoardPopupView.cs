@@ -22,7 +22,8 @@ public sealed class LeaderBoardPopupView : PopupView
     private readonly TopPlacesContainerView _podium = new();
     private readonly TableTitlesView _header = new();
     private readonly TableTitlesView _pinnedHeader = new TableTitlesView().Docked(Anchor.Top);
-    private readonly Sprite _shadow = new Sprite(Picture.Load("tournaments/header-shade")).Sized(Theme.ContentWidth - 40, 40).Docked(Anchor.Top, 0, -72);
+    private readonly Sprite _shadow =
+        new Sprite(Picture.Load("tournaments/header-shade")).Sized(Theme.ContentWidth - 40, 40).Docked(Anchor.Top, 0, -72);
     private readonly BottomSectionPlayerView _topCopy = new BottomSectionPlayerView().Docked(Anchor.Top, 0, -76);
     private readonly BottomSectionPlayerView _bottomCopy = new BottomSectionPlayerView().Docked(Anchor.Bottom);
     private readonly List<PlayerSectionView> _rows = [];
@@ -57,7 +58,9 @@ public sealed class LeaderBoardPopupView : PopupView
 
     public PushButton SelectButton { get; } = Kit.PrimaryButton();
 
-    /// <summary>Running: the time and the close button. Over: the date, the caption, the podium and the button that collects the medal.</summary>
+    /// <summary>
+    /// Running: the time and the close button. Over: the date, the caption, the podium and the button that collects the medal.
+    /// </summary>
     public void Init(bool isComplete)
     {
         (_timer.Active, CloseButton.Active) = (!isComplete, !isComplete);
@@ -133,7 +136,8 @@ public sealed class LeaderBoardPopupView : PopupView
 
     public void ClosePopup(Action onClose) => CloseThen(onClose);
 
-    public void SetLocalization(string title, string place, string nickname, string wins, string pointerYou, string select, string contestIsOver)
+    public void SetLocalization(string title, string place, string nickname, string wins, string pointerYou, string select,
+        string contestIsOver)
     {
         (_title.Text, SelectButton.Text, _contestIsOver.Text, _marker) = (title, select, contestIsOver, pointerYou);
         _header.SetLocalization(place, nickname, wins);
@@ -181,7 +185,9 @@ public sealed class LeaderBoardPopupView : PopupView
         }
     }
 
-    /// <summary>The column titles are pinned once the list's own have begun to scroll away; the shade shows that rows pass under them.</summary>
+    /// <summary>
+    /// The column titles are pinned once the list's own have begun to scroll away; the shade shows that rows pass under them.
+    /// </summary>
     private void ControlTableResults()
     {
         var isHeaderInList = _header.IsFullyVisibleFrom(_list);

@@ -15,7 +15,8 @@ public sealed class PlayerSectionView : Node
 
     public PlayerSectionView()
     {
-        this.Sized(Theme.ContentWidth, 132).Add(_background, _chevron, _nickNameText, Marker.At(PlayerRowLayout.Marker), NicknameButton.At(PlayerRowLayout.Pencil), _scoreValueText);
+        this.Sized(Theme.ContentWidth, 132).Add(_background, _chevron, _nickNameText, Marker.At(PlayerRowLayout.Marker),
+            NicknameButton.At(PlayerRowLayout.Pencil), _scoreValueText);
         NicknameButton.OnClick += () => OnClickNicknameButton?.Invoke();
     }
 

@@ -16,5 +16,6 @@ public sealed class TableTitlesView : Node
 
     public TableTitlesView() => this.Sized(Theme.ContentWidth, StripHeight).Add(new Panel(Theme.Well, 28).Fill(), _place, _nickname, _wins);
 
-    public void SetLocalization(string place, string nickname, string wins) => (_place.Text, _nickname.Text, _wins.Text) = (place, nickname, wins);
+    public void SetLocalization(string place, string nickname, string wins) =>
+        (_place.Text, _nickname.Text, _wins.Text) = (place, nickname, wins);
 }

@@ -47,7 +47,8 @@ public sealed class BotManager(
 
         // Scores are saved by nickname, so the last room must not be there to answer for this one.
         saved.ClearParticipants();
-        var count = Config.Balance.startBotCount is [var fewest, var most, ..] ? random.Next(fewest, Math.Max(fewest, most + 1)) : FewestBots;
+        var count = Config.Balance.startBotCount is [var fewest, var most, ..]
+            ? random.Next(fewest, Math.Max(fewest, most + 1)) : FewestBots;
         for (var i = 0; i < Math.Max(FewestBots, count); i++)
         {
             Join(roomNumber, timeStartTournament);

@@ -52,7 +52,8 @@ public sealed class BotProgressCalculation(IUnbiasedTime time, ICoroutineProvide
             }
             else if (longTime > 0)
             {
-                var parts = GetPartitionNumber(i == periods.Length - 1 ? finalGoal - reached : perSlot, (int)(end - start).TotalSeconds / longTime);
+                var parts = GetPartitionNumber(i == periods.Length - 1 ? finalGoal - reached : perSlot,
+                    (int)(end - start).TotalSeconds / longTime);
                 for (var due = (int)(now - start).TotalSeconds / longTime; due > 0 && parts.Length > 0; due--)
                 {
                     var part = parts[random.Next(parts.Length)];

@@ -201,7 +201,11 @@ public sealed class TournamentWidgetPresenter(
         if (planner.GetCurrentTournament() is { } tournament)
         {
             analytics.SendEvent(
-                AnalyticsEvents.TournamentStart, new() { ["scheduler id"] = tournament.Data.ID, ["room activation"] = tournament.RoomNumber });
+                AnalyticsEvents.TournamentStart, new()
+                {
+                    ["scheduler id"] = tournament.Data.ID,
+                    ["room activation"] = tournament.RoomNumber
+                });
         }
 
         ShowWinToStart();

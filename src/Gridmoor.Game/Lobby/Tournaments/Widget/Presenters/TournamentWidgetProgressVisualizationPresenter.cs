@@ -10,7 +10,9 @@ using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Tournaments.Widget.Presenters;
 
-/// <summary>Shows the point of a win: on the won stair when the tournament runs, then flying to the widget when the character lands.</summary>
+/// <summary>
+/// Shows the point of a win: on the won stair when the tournament runs, then flying to the widget when the character lands.
+/// </summary>
 public sealed class TournamentWidgetProgressVisualizationPresenter(
     IJourneyModel journey,
     ITournamentPlayerModel player,

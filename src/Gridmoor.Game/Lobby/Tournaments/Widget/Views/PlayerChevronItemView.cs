@@ -34,9 +34,6 @@ public sealed class PlayerChevronItemView : BaseChevronItemView
             .On(TopCircleScale, Clip.Scale(this, 0.5f, 1, 1.3f, 1));
     }
 
-    /// <summary>The state the badge's animator is in; the medal of a place is its own state.</summary>
-    public string AnimatorState => _animator.StateName;
-
     public override void SetPlace(int place)
     {
         // The medal is swapped at once, so that a hidden badge shows the right one; the animator adds the flourish.
@@ -54,7 +51,8 @@ public sealed class PlayerChevronItemView : BaseChevronItemView
     public override void SetHighlight(int place, Action? onComplete) =>
         PlayThen(place > PodiumSize ? CircleHighlighted : TopPlaceHighlight, onComplete);
 
-    public override void SetCircleScale(int place, Action? onComplete) => PlayThen(place > PodiumSize ? CircleScale : TopCircleScale, onComplete);
+    public override void SetCircleScale(int place, Action? onComplete) =>
+        PlayThen(place > PodiumSize ? CircleScale : TopCircleScale, onComplete);
 
     public override void WinToStartState()
     {

@@ -28,7 +28,8 @@ public sealed class TournamentWidgetView : Node
     {
         HintView = new HintView(TournamentButton, TailSide.Left).At(120, 0);
         TournamentButton.Add(
-            _placeIncreaseRays, _cup, PlayerChevronItem.At(0, -2), _padlock, _status, _rewardDestinationPoint, TournamentArt.OfflineMark(offline).At(0, 20));
+            _placeIncreaseRays, _cup, PlayerChevronItem.At(0,
+                -2), _padlock, _status, _rewardDestinationPoint, TournamentArt.OfflineMark(offline).At(0, 20));
         TournamentButton.Caption.BringToFront();
         TournamentButton.OnClick += () => OnClickWidget?.Invoke();
         Add(TournamentButton, HintView);
@@ -43,7 +44,9 @@ public sealed class TournamentWidgetView : Node
             .On(NextSeason, Clip.PopIn(TournamentButton, from: 0.8f));
         _placeIncreaseFXAnimator = new Animator(_placeIncreaseRays)
             .State("Idle", Clip.Wait(0))
-            .On(PlaceIncrease, Clip.Fade(_placeIncreaseRays, 1.2f, 0, 1, 1, 0) & Clip.Rotate(_placeIncreaseRays, 1.2f, 0, 60) & Clip.Scale(_placeIncreaseRays, 1.2f, 0.6f, 1.2f, 1));
+            .On(PlaceIncrease,
+                Clip.Fade(_placeIncreaseRays, 1.2f, 0, 1, 1, 0) & Clip.Rotate(_placeIncreaseRays, 1.2f, 0,
+                60) & Clip.Scale(_placeIncreaseRays, 1.2f, 0.6f, 1.2f, 1));
 
         // A tournament launched with no points yet sets no look of its own: it must not show the padlock.
         SetLook(isLocked: false, isRunning: false, () => _texts.Waiting);
