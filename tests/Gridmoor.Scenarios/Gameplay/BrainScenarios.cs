@@ -3,6 +3,7 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -53,6 +54,14 @@ public sealed class BrainScenarios
 
         Assert.InRange(game.Brain.Score.Value, 1, int.MaxValue);
         Assert.Equal(game.Brain.Score.Value, Convert.ToInt32(game.UserProperty(UserProperties.DailyScore)));
+    }
+
+    [Fact]
+    public void Every_user_of_the_brain_widget_presenter_is_given_one_of_its_own()
+    {
+        using var game = GameSetup.Start(hasBrain: true);
+
+        Assert.NotSame(game.Get<IGameplayBrainWidgetPresenter>(), game.Get<IGameplayBrainWidgetPresenter>());
     }
 
     [Fact]

@@ -100,6 +100,24 @@ public sealed class TurnScenarios
     [Theory]
     [InlineData(GameMode.Classic)]
     [InlineData(GameMode.Challenge)]
+    public void A_drop_that_completes_nothing_tests_for_a_lose_before_the_board_is_taken_down(GameMode mode)
+    {
+        using var game = GameSetup.Start().Continue(mode, Boards.Crowded, "dot line_2_h");
+        var grid = game.Get<GameModeGridModel>();
+        int? busyAtLastChance = null;
+        game.Get<GameplayStateModel>().State.AddListener(
+            state => busyAtLastChance ??= state == GameplayState.LastChance ? grid.BusyCells.Value.Length : null,
+            callAfterSubscribe: false);
+
+        game.Bot.Place(0, 0, 0);
+
+        Assert.Equal(40, busyAtLastChance);
+        Assert.Equal(41, grid.BusyCells.Value.Length);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Classic)]
+    [InlineData(GameMode.Challenge)]
     public void Closing_the_window_keeps_the_running_game(GameMode mode)
     {
         using var game = GameSetup.Start().Continue(mode, "..bbbbb2b", "dot line_2_h cross", score: 30);

@@ -41,6 +41,20 @@ public sealed class MixLevelScenarios
         Assert.Equal(Enumerable.Repeat("b", 6), ropes);
     }
 
+    [Theory]
+    [InlineData("Score", true)]
+    [InlineData("SCORE", false)]
+    public void A_score_goal_is_known_by_its_id_with_the_first_letter_raised(string id, bool isScoreGoal)
+    {
+        using var game = Start(RichRecipe);
+        var goals = game.Get<MixModeModel>().GemDatas;
+        goals.Value = [new GemData(id, 500), .. goals.Value!];
+
+        game.Bot.Play(moves: 1);
+
+        Assert.Equal(isScoreGoal, goals.Value[0].amount < 500);
+    }
+
     [Fact]
     public void A_level_is_lost_once_and_retried_on_the_same_field()
     {

@@ -307,6 +307,19 @@ public sealed class ProfileScenarios
         Assert.Equal(now, (DateTime)game.Relaunch().ThroughStartUp().Profile().GenericData.noAdsExpireDate);
     }
 
+    /// <summary>Until the first sync has ended, a reading of the clock starts one of its own; the last answer wins.</summary>
+    [Fact]
+    public void A_time_server_slow_to_answer_is_asked_again_by_the_readings_of_the_clock_until_it_answers()
+    {
+        using var game = TestGame.Launch().Fail(ServerService.Time, ServerFault.Slow);
+        game.Faults.SlowLatency = TimeSpan.FromSeconds(3);
+
+        var now = game.ThroughStartUp().Wait(5).Get<IUnbiasedTime>().UtcNow;
+
+        Assert.InRange(game.Server.Requests.Count(request => request.Service == ServerService.Time), 3, 10);
+        Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, now, TimeSpan.FromSeconds(2));
+    }
+
     /// <summary>
     /// A level won while the disk fails the wallet's section as it is written, holding back the writes after it, then one while it
     /// takes it, then one while it fails it again.

@@ -23,7 +23,6 @@ public sealed class UnbiasedTime : IUnbiasedTime
     private TimeSpan _correction;
     private TimeSpan _localOffset;
     private bool _isScheduledSync;
-    private int _runningSyncs;
 
     public UnbiasedTime(
         TimeProvider deviceClock,
@@ -49,8 +48,7 @@ public sealed class UnbiasedTime : IUnbiasedTime
     {
         get
         {
-            // One sync at a time: every reading of the clock while one was out sent another request, many a frame.
-            if (_runningSyncs == 0 && (!Inited || (_isScheduledSync && !_offline.Value.IsOffline)))
+            if (!Inited || (_isScheduledSync && !_offline.Value.IsOffline))
             {
                 Sync();
             }
@@ -85,9 +83,7 @@ public sealed class UnbiasedTime : IUnbiasedTime
         _isScheduledSync = _offline.Value.IsOffline;
         if (!_isScheduledSync)
         {
-            _runningSyncs++;
             var serverTime = await FetchServerTimeAsync();
-            _runningSyncs--;
 
             var device = _deviceClock.GetLocalNow();
             _correction = serverTime - device.UtcDateTime ?? _correction;
