@@ -12,11 +12,13 @@ public sealed class PlaceBadgeTests
         var errors = new List<string>();
         loop.Logger.OnAnyLine += line => errors.Add(line.Message);
         var badge = new BotChevronItemView(120);
+        Assert.False(badge.CountWinsText.Active || badge.PointYouText.Active, "an empty line shows under the badge");
 
         badge.SetCountWins("Wins", 4);
         badge.SetLocalizations("Siege", "Du");
 
-        Assert.Equal(("Siege 4", "Du"), (badge.CountWinsText.Text, badge.PointYouText.Text));
+        Assert.Equal(("Siege 4", "Du", true, true),
+            (badge.CountWinsText.Text, badge.PointYouText.Text, badge.CountWinsText.Active, badge.PointYouText.Active));
         var podium = new TopPlacesContainerView();
         Assert.NotNull(podium.GetPrizeWinningPlaceRectTransform(1));
         Assert.Null(podium.GetPrizeWinningPlaceRectTransform(7));

@@ -9,15 +9,16 @@ public abstract class BaseChevronItemView : Node
         PlaceText = Kit.Light(size: Math.Max(38, size * 0.36f)).At(0, size * 0.08f);
         CountWinsText = Kit.Light(size: Math.Max(38, size * 0.2f)).At(0, -size * 0.62f);
         PointYouText = Kit.Light(size: Math.Max(38, size * 0.2f)).At(0, size * 0.62f);
+        (CountWinsText.Active, PointYouText.Active) = (false, false);
         Add(Medal.Sized(size), PlaceText, CountWinsText, PointYouText);
     }
 
     public Label PlaceText { get; }
 
-    /// <summary>The wins label followed by the count; empty until it is given.</summary>
+    /// <summary>The wins label followed by the count; hidden until it is given.</summary>
     public Label CountWinsText { get; }
 
-    /// <summary>The text that marks the player; empty until it is given.</summary>
+    /// <summary>The text that marks the player; hidden until it is given.</summary>
     public Label PointYouText { get; }
 
     private int _countWins;
@@ -43,11 +44,14 @@ public abstract class BaseChevronItemView : Node
     public void SetCountWins(string wins, int count)
     {
         _countWins = count;
-        CountWinsText.Text = $"{wins} {count}";
+        (CountWinsText.Text, CountWinsText.Active) = ($"{wins} {count}", true);
     }
 
-    public void SetLocalizations(string wins, string pointYou) =>
-        (CountWinsText.Text, PointYouText.Text) = ($"{wins} {_countWins}", pointYou);
+    public void SetLocalizations(string wins, string pointYou)
+    {
+        (CountWinsText.Text, CountWinsText.Active) = ($"{wins} {_countWins}", true);
+        (PointYouText.Text, PointYouText.Active) = (pointYou, true);
+    }
 
     protected const int PodiumSize = 3;
 }
