@@ -160,6 +160,31 @@ public sealed class CrashVerdictCases
         Assert.Empty(CrashRounds.LandedSpends([.. lines, Said(CrashChild.Saved, HeldUsed), $"{CrashChild.Doing}{CrashChild.Popups}"]));
     }
 
+    public static TheoryData<string, int[], int, bool> OwingWriteCases => new()
+    {
+        { "the next write asked for in its own frame", [10, 10], 0, false },
+        { "a write in the next frame", [10, 11], 0, true },
+        { "writes in its own frame, then one later", [10, 10, 10, 12], 0, true },
+        { "writes in frames before it", [8, 9, 10], 2, false },
+        { "nothing owed", [10, 11, 12], -1, false },
+    };
+
+    /// <summary>
+    /// The board owing a spend has landed only once the frame that asked for it is over, as the writes are made off the main loop: a
+    /// kill at the next write asked for in its own frame may find it still under its temporary name.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OwingWriteCases))]
+    public void The_board_owing_a_spend_lands_once_its_frame_is_over(string what, int[] frames, int owing, bool hasLanded)
+    {
+        var write = new CrashChild.OwingWrite();
+
+        var landed = frames.Select((frame, at) => write.Asked(frame, isOwing: at == owing)).ToList();
+
+        Assert.True(hasLanded == landed[^1], what);
+        Assert.DoesNotContain(true, landed.Take(Math.Max(owing, 0) + 1));
+    }
+
     /// <summary>A player in a tournament and a puzzle event whose next pieces cost 10 XP and then 12.</summary>
     private static readonly Holdings InEvents = Committed with
     {

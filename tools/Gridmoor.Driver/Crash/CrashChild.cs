@@ -566,7 +566,7 @@ public static class CrashChild
 
     /// <summary>
     /// Watches the writes to the folder for the journey's section that owes a new spend of the booster, and tells once that write has
-    /// landed: at the next write made after it on the same thread, or when the watch ends.
+    /// landed (<see cref="OwingWrite"/>): at a write asked for in a later frame, or when the watch ends a frame or more after it.
     /// </summary>
     private sealed class BoardWatch : IDisposable
     {
@@ -577,7 +577,7 @@ public static class CrashChild
         private readonly int _owedBefore;
         private readonly int _loop = Environment.CurrentManagedThreadId;
         private readonly Lock _gate = new();
-        private int? _writer;
+        private readonly OwingWrite _owing = new();
         private bool _hasLanded;
 
         public BoardWatch(TestGame game, string booster, Action landed)
@@ -592,32 +592,37 @@ public static class CrashChild
             _game.Disk.FailWrites = _before;
             lock (_gate)
             {
-                Land();
+                Land(_owing.Asked(_game.Loop.Frame, isOwing: false));
             }
         }
 
         private bool Admit(string path)
         {
-            lock (_gate)
+            var isLoop = Environment.CurrentManagedThreadId == _loop;
+            if (isLoop)
             {
-                if (_writer == Environment.CurrentManagedThreadId)
+                // Told before a kill at this write can come.
+                lock (_gate)
                 {
-                    Land();
-                }
-
-                if (!_hasLanded && _writer is null && Path.GetFileNameWithoutExtension(path) == nameof(JourneyProgress)
-                    && Environment.CurrentManagedThreadId == _loop && Owed() > _owedBefore)
-                {
-                    _writer = Environment.CurrentManagedThreadId;
+                    Land(_owing.Asked(_game.Loop.Frame, isOwing: false));
                 }
             }
 
-            return _before?.Invoke(path) == true;
+            var isRefused = _before?.Invoke(path) == true;
+            if (isLoop && !isRefused && Path.GetFileNameWithoutExtension(path) == nameof(JourneyProgress))
+            {
+                lock (_gate)
+                {
+                    _owing.Asked(_game.Loop.Frame, isOwing: Owed() > _owedBefore);
+                }
+            }
+
+            return isRefused;
         }
 
-        private void Land()
+        private void Land(bool hasLanded)
         {
-            if (_writer is not null && !_hasLanded)
+            if (hasLanded && !_hasLanded)
             {
                 _hasLanded = true;
                 _landed();
@@ -625,6 +630,27 @@ public static class CrashChild
         }
 
         private int Owed() => _game.Get<IUserProfile>().JourneyProgress.owedSpends?.Count(spend => spend.itemId == _booster) ?? 0;
+    }
+
+    /// <summary>
+    /// When a write that the main loop asked for has reached the folder. The game's writes are made off the main loop, one at a time
+    /// and in order, and a stepped clock waits for them all as each frame begins: a write asked for in one frame has landed once a
+    /// later frame has begun, and not before, whatever was asked for after it in its own frame.
+    /// </summary>
+    public sealed class OwingWrite
+    {
+        private int? _askedIn;
+
+        /// <summary>Takes a write asked for in the given frame, the one to watch when it owes; true once that one has landed.</summary>
+        public bool Asked(int frame, bool isOwing)
+        {
+            if (_askedIn is null && isOwing)
+            {
+                _askedIn = frame;
+            }
+
+            return frame > _askedIn;
+        }
     }
 
     /// <summary>
