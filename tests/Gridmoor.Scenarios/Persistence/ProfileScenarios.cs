@@ -376,7 +376,8 @@ public sealed class ProfileScenarios
         game.Profile().SettingsData = game.Profile().SettingsData with { isMusicOn = !game.Profile().SettingsData.isMusicOn };
         game.RelaunchAfterDeath().ThroughStartUp();
 
-        Assert.Equal((score, order == 0 ? journey : order), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
+        Assert.Equal(
+            (score, order == 0 ? journey : order), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
     }
 
     private static string Folder(TestGame game) => Path.Combine(game.DataFolder, "userProfile");

@@ -128,7 +128,8 @@ public sealed class UserProfile(
         // What the disk still refuses goes with the game; a win shown but never kept would otherwise leave no trace of why.
         if (_refused.Count > 0)
         {
-            Log.Error($"[UserProfile] The game closes with {string.Join(", ", _refused.Select(entry => entry.Section.Name).Distinct())} not written: "
+            var sections = string.Join(", ", _refused.Select(entry => entry.Section.Name).Distinct());
+            Log.Error($"[UserProfile] The game closes with {sections} not written: "
                 + "the disk refused them, and what they held since is lost. The next start goes on from what reached the disk.");
         }
     }
