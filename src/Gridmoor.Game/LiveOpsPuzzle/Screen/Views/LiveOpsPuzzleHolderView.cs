@@ -183,7 +183,9 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         return Layout.Contains(new Vector2(MathF.Floor(cell.X), MathF.Floor(cell.Y)));
     }
 
-    /// <summary>Called by the bar presenter once the piece has become its origin cell's child: its top left corner goes on the cell's.</summary>
+    /// <summary>
+    /// Called by the bar presenter once the piece has become its origin cell's child: its top left corner goes on the cell's.
+    /// </summary>
     public void SnapToGrid()
     {
         this.KillTweens();
