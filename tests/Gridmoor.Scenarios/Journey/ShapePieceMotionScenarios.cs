@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
 using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Journey;
@@ -49,6 +50,23 @@ public sealed class ShapePieceMotionScenarios
 
         Assert.All(pieces, piece => Assert.Equal(HolderStatus.Bar, piece.HolderStatus));
         Assert.All(Watch(game, () => pieces[2].Scale), scale => Assert.Equal(Vector2.One, scale));
+    }
+
+    [Fact]
+    public void A_piece_carried_as_the_window_loses_focus_lands_where_it_is_and_is_kept_there()
+    {
+        using var game = Start();
+        var piece = game.ShapeBot.Pieces[2];
+        game.ShapeBot.Place(2, piece.TopLeftAnchorPoint).Step(30);
+
+        // Lifted off its place and held where it lay: the finger goes down as far as a lifted piece rides above it.
+        var grip = game.TapPoint(piece)!.Value;
+        game.Hold(grip, grip - new Vector2(0, ShapePieceHolderView.Lift)).Step(30);
+        Assert.Equal(HolderStatus.Drag, piece.HolderStatus);
+
+        game.Blur().Relaunch(kill: true).OpenLevel();
+
+        Assert.Equal(HolderStatus.CorrectPlacement, game.ShapeBot.Pieces[2].HolderStatus);
     }
 
     /// <summary>What the look sees on each of the next frames.</summary>

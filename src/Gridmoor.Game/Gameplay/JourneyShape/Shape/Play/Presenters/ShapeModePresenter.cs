@@ -189,6 +189,8 @@ public sealed class ShapeModePresenter(
     {
         if (!hasFocus && !_isWin)
         {
+            // The carried piece is dropped here, before the save, and not at the pause that follows: saved while it was carried,
+            // a piece lifted off the board was lost from its place when the window closed.
             Screen.Gallery.DropDraggedPiece();
             model.SaveProgressContinue();
         }
