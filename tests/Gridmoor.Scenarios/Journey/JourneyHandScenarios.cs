@@ -4,6 +4,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Journey;
@@ -12,6 +13,7 @@ namespace Gridmoor.Scenarios.Journey;
 public sealed class JourneyHandScenarios
 {
     private const int FramesAfterTheWin = 120;
+    private const int WinWithin = 1200;
     private const string FullMiddleBox = "......... ......... ......... ...bbb... ...bbb... ...bbb... ......... ......... .........";
 
     [Fact]
@@ -51,9 +53,12 @@ public sealed class JourneyHandScenarios
     private static bool NoPieceDraggableUntilTheWin(TestGame game)
     {
         var tray = game.Find<PolyominoesBarView>();
+        game.Until(() => game.Get<MixModeModel>().IsWin, what: "the goals to be met");
         var held = false;
-        for (var after = 0; after < FramesAfterTheWin && !tray.IsDestroyed; after += game.State == GameplayState.GameWin ? 1 : 0)
+        for (var (frame, after) = (0, 0); after < FramesAfterTheWin && !tray.IsDestroyed; frame++)
         {
+            Assert.True(frame < WinWithin, "the level is not won");
+            after += game.State == GameplayState.GameWin ? 1 : 0;
             var hand = tray.PolyominoHolders.Where(holder => !holder.IsDestroyed).ToList();
             held |= hand.Count > 0;
             Assert.All(hand, holder => Assert.False(holder.IsDragEnable, $"{holder.ID} can be dragged after the goals are met"));
