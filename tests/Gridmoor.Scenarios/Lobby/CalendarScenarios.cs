@@ -22,7 +22,7 @@ public sealed class CalendarScenarios
 {
     private static readonly DateTime Today = new(2031, 3, 15);
 
-    public static TheoryData<string> Languages => [.. Cultures.Translated];
+    public static TheoryData<string> Languages => [.. LanguagesDataAsset.Load().Languages];
 
     [Fact]
     public void Days_up_to_today_can_be_played_and_a_half_played_one_continues()
