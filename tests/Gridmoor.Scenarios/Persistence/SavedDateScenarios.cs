@@ -68,4 +68,34 @@ public sealed class SavedDateScenarios
 
         Assert.Equal(new DateTime(2026, 6, 17), game.Get<IChallengeCalendarModel>().LastPlayedChallengeDay);
     }
+
+    /// <summary>A saved instant is a file time; one out of its range reads as never set.</summary>
+    [Theory]
+    [InlineData("tournament cooldown", -1L)]
+    [InlineData("daily cards' timer", -1L)]
+    [InlineData("daily cards' timer", long.MaxValue)]
+    [InlineData("daily popup shown", long.MinValue)]
+    public void A_saved_instant_out_of_range_reads_as_never_set_and_the_lobby_opens(string damaged, long value)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var profile = game.Profile();
+        var (tourney, journey) = (profile.TourneyData, profile.JourneyProgress);
+        var bad = new JsonDateTime { value = value };
+        switch (damaged)
+        {
+            case "tournament cooldown":
+                (tourney.lastRunningTournament.isActiveCooldown, tourney.lastRunningTournament.endTimeCooldown) = (true, bad);
+                break;
+            case "daily cards' timer":
+                journey.dailyRewardsData.timerStartDate = bad;
+                break;
+            default:
+                journey.dailyRewardsData.popupLastShowDate = bad;
+                break;
+        }
+
+        (profile.TourneyData, profile.JourneyProgress) = (tourney, journey);
+
+        game.Restart().AtTheMap().Wait(5).Restart().AtTheMap().Wait(5);
+    }
 }
