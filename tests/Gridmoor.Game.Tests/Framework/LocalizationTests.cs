@@ -26,7 +26,7 @@ public sealed class LocalizationTests
             RightToLeftText.ToVisualOrder(withPlaceholder).Replace("{0}", "10", StringComparison.Ordinal),
             RightToLeftText.WithNumber(RightToLeftText.ToVisualOrder(word), 10));
 
-    /// <summary>A text that does not fit its arguments is told, and English stands in for it, or the text itself when English fails too.</summary>
+    /// <summary>A text that does not fit its arguments is told; English stands in, or the text itself when English fails too.</summary>
     [Theory]
     [InlineData("Fase {1}", "Level {0}", "Level 7")] // past the arguments
     [InlineData("Fase {0", "Level {0}", "Level 7")] // not closed

@@ -34,6 +34,7 @@ public sealed class PublishedTextScenarios
         Assert.Equal(language, game.Language);
         var level = game.Get<IJourneyModel>().CurrentLevel.ToString(CultureInfo.InvariantCulture);
         Assert.True(game.Sees(shown.Replace("{0}", level, StringComparison.Ordinal)));
-        Assert.Contains(game.Log, line => line.Message.StartsWith($"[Localization] The text {LevelButton} in {language}", StringComparison.Ordinal));
+        var told = $"[Localization] The text {LevelButton} in {language}";
+        Assert.Contains(game.Log, line => line.Message.StartsWith(told, StringComparison.Ordinal));
     }
 }

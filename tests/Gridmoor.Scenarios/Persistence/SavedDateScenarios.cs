@@ -48,7 +48,10 @@ public sealed class SavedDateScenarios
         {
             content.Edit<ChallengeCalendarMissionsCollection>(
                 missions => missions.Items =
-                    [.. missions.Items, new DailyMission { id = "no day", month = 6, year = 2026, challengeLayout = missions.Items[0].challengeLayout }],
+                [
+                    .. missions.Items,
+                    new DailyMission { id = "no day", month = 6, year = 2026, challengeLayout = missions.Items[0].challengeLayout },
+                ],
                 new TestGameOptions().Now);
         }
 
