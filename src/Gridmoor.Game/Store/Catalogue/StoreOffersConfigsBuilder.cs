@@ -96,10 +96,10 @@ public sealed class StoreOffersConfigsBuilder(
         return isConnected;
     }
 
-    /// <summary>Asks again, once online, and after each failure a little later, until a catalogue has come.</summary>
+    /// <summary>Asks again, once online, and after each failure a little later, until the backend has answered.</summary>
     private async Task KeepAskingAsync(CancellationToken token)
     {
-        for (var failures = 0; !IsAllOffersBuilt; failures++)
+        for (var failures = 0; ; failures++)
         {
             if (!await Wait.Until(() => !offlineMode.IsOffline && auth.IsAuthorized, token).Quietly())
             {
@@ -109,21 +109,26 @@ public sealed class StoreOffersConfigsBuilder(
             using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(token))
             {
                 deadline.CancelAfterSeconds(LateRequestDeadlineSeconds);
-                await RequestQuietlyAsync(deadline.Token);
+                if (await RequestQuietlyAsync(deadline.Token))
+                {
+                    return;
+                }
             }
 
-            if (!IsAllOffersBuilt && !await Wait.Milliseconds(RetryDelay.Milliseconds(failures, random), token).Quietly())
+            if (!await Wait.Milliseconds(RetryDelay.Milliseconds(failures, random), token).Quietly())
             {
                 return;
             }
         }
     }
 
-    private async Task RequestQuietlyAsync(CancellationToken token)
+    /// <summary>Whether the backend answered, with offers or none.</summary>
+    private async Task<bool> RequestQuietlyAsync(CancellationToken token)
     {
         try
         {
             await MakeServerRequest(token);
+            return true;
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -133,6 +138,8 @@ public sealed class StoreOffersConfigsBuilder(
         {
             Log.Warning($"[IAP] The catalogue request failed: {error.Message}");
         }
+
+        return false;
     }
 
     private static OfferData ToOfferData(InAppStoreBundle bundle) => new()
