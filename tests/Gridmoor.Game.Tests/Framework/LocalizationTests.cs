@@ -26,7 +26,7 @@ public sealed class LocalizationTests
             RightToLeftText.ToVisualOrder(withPlaceholder).Replace("{0}", "10", StringComparison.Ordinal),
             RightToLeftText.WithNumber(RightToLeftText.ToVisualOrder(word), 10));
 
-    /// <summary>A text that does not fit its arguments is told; English stands in, or the text itself when English fails too.</summary>
+    /// <summary>A text that does not fit its arguments is told once; English stands in, or the text itself when English fails.</summary>
     [Theory]
     [InlineData("Fase {1}", "Level {0}", "Level 7")] // past the arguments
     [InlineData("Fase {0", "Level {0}", "Level 7")] // not closed
@@ -42,6 +42,7 @@ public sealed class LocalizationTests
         var l12 = new L12(texts, LanguagesDataAsset.Load());
         l12.TrySetLocalization("pt-br");
 
+        Assert.Equal(shown, l12["level", [7]]);
         Assert.Equal(shown, l12["level", [7]]);
         Assert.Equal([$"Error [Localization] The text level in pt-br does not fit its 1 argument(s): \"{text}\""], errors);
     }

@@ -6,6 +6,9 @@ namespace Gridmoor.Game.Framework.Localization;
 
 public sealed class L12(LocalizationCollection localizationCollection, LanguagesDataAsset languages) : IL12
 {
+    /// <summary>The texts told as not fitting their arguments, by language, told once: a countdown formats its text every second.</summary>
+    private readonly HashSet<(string?, string)> _misfits = [];
+
     public event Action? OnChangeLanguage;
 
     public CultureInfo? GetCurrentLanguageCulture => Cultures.Find(CurrentLanguageID, languages.Languages);
@@ -84,7 +87,11 @@ public sealed class L12(LocalizationCollection localizationCollection, Languages
             return formatted;
         }
 
-        Log.Error($"[Localization] The text {textId} in {CurrentLanguageID} does not fit its {args.Length} argument(s): \"{text}\"");
+        if (_misfits.Add((textId, CurrentLanguageID)))
+        {
+            Log.Error($"[Localization] The text {textId} in {CurrentLanguageID} does not fit its {args.Length} argument(s): \"{text}\"");
+        }
+
         return TryFormat(GetLocalizationText(Cultures.DefaultLanguage, textId), args, out var fallback) ? fallback : text;
     }
 
