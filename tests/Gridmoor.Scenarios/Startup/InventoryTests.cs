@@ -216,7 +216,7 @@ public sealed class InventoryTests
 
         game.Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilStarted();
 
-        AssertSettledAt(coins + 490, game);
+        AssertSettledAt(coins + 490, game.Sync());
     }
 
     [Fact]
@@ -229,7 +229,7 @@ public sealed class InventoryTests
 
         game.Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilStarted();
 
-        AssertSettledAt(coins + 27, game);
+        AssertSettledAt(coins + 27, game.Sync());
     }
 
     [Fact]

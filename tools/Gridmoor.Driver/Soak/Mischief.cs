@@ -9,7 +9,7 @@ namespace Gridmoor.Driver.Soak;
 public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
 {
     private static readonly ServerFault[] Faults =
-        [ServerFault.Down, ServerFault.Slow, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost];
+        [ServerFault.Down, ServerFault.Slow, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost, ServerFault.OneAnswerLost];
 
     /// <summary>Does one thing at random, and says what.</summary>
     public string Act()

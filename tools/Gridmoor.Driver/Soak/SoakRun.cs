@@ -796,6 +796,13 @@ public sealed class SoakRun
             return;
         }
 
+        // Before the sync settles it: a balance read after a refused upload may count what the cache still holds.
+        if (_ledger.Disagreement(item => inventory.GetCount(item)) is { } unsettled)
+        {
+            _ledger.Open(item => inventory.GetCount(item));
+            throw new SoakFailure($"The balance does not add up before the sync: {unsettled}");
+        }
+
         _game.Run(inventory.SyncCachedInventoryAsync());
         CheckLog();
 

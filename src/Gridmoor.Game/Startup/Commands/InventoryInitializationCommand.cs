@@ -40,12 +40,6 @@ public sealed class InventoryInitializationCommand(
         {
             ParseLocalCacheToTidewheelFormat(inventory);
         }
-
-        // What was moved goes to the server at once, before the lobby opens.
-        if (cache.GetCachedTransactionsIds().Length > 0)
-        {
-            await inventory.SyncCachedInventoryAsync();
-        }
     }
 
     private async Task<IInventory> SelectAsync(InventoryType type)
