@@ -168,6 +168,8 @@ public sealed class TidewheelInventory(
         }
         else if (!cache.AddTransactionToCache(InventoryTransactionDto.At(serverClock.LocalNow.ToUnixTimestamp(), items)))
         {
+            // A change that the disk refused is in no count: reported as made, a booster would be used or a purchase paid for
+            // with nothing spent.
             return false;
         }
 
