@@ -803,6 +803,12 @@ public sealed class SoakRun
             throw new SoakFailure($"The balance does not add up before the sync: {unsettled}");
         }
 
+        // Now and then this sync's upload loses its answer, and the channel's retry meets the version it moved on itself.
+        if (_chance.NextDouble() < 0.2)
+        {
+            _mischief.LoseTheNextUploadsAnswer();
+        }
+
         _game.Run(inventory.SyncCachedInventoryAsync());
         CheckLog();
 
