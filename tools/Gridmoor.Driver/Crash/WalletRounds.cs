@@ -37,7 +37,7 @@ public sealed partial class CrashRounds
 
             what = way switch
             {
-                0 => LoseTheUploadsAnswer(game),
+                0 => LoseTheUploadsAnswer(game, expected),
                 1 => KillInTheForcedRetag(game, save),
                 _ => KillAfterTheAnswer(game, save, coins + WalletCredit),
             };
@@ -45,10 +45,10 @@ public sealed partial class CrashRounds
 
         if (way != 0)
         {
-            // Straight after the start, before anything syncs again: a start that hides the credit shows here.
+            // Straight after the start, before anything syncs again: a start that hides the credit, or counts it twice, shows here.
             using var started = Launch();
             started.UntilStarted(90).Wait(5);
-            HoldTheSame(started, $"{what}, just started");
+            HoldTheSame(started, $"{what}, just started", expected);
             started.Server.SetAppConfig(ForceMove, false);
         }
 
@@ -63,7 +63,7 @@ public sealed partial class CrashRounds
         return $"{what}; {now}";
     }
 
-    private static string LoseTheUploadsAnswer(TestGame game)
+    private static string LoseTheUploadsAnswer(TestGame game, Holdings expected)
     {
         void LoseIt()
         {
@@ -74,7 +74,7 @@ public sealed partial class CrashRounds
         game.Heal(ServerService.Economy).Inventory().OnInventoryUpdated += LoseIt;
         game.Sync();
         const string What = "a credit whose upload lost its answer, the retry refused as stale";
-        HoldTheSame(game, What);
+        HoldTheSame(game, What, expected);
         return What;
     }
 
@@ -108,9 +108,20 @@ public sealed partial class CrashRounds
         });
     }
 
-    private static void HoldTheSame(TestGame game, string what)
+    /// <summary>The device counts the coins earned, once; and once nothing is cached, the server holds what the device does.</summary>
+    private static void HoldTheSame(TestGame game, string what, Holdings expected)
     {
         var inventory = game.Inventory();
+        if (inventory.GetCount(Ledger.Coins) is var held && held != expected.Coins)
+        {
+            throw new CrashFailure($"{what}: the device holds {held} {Ledger.Coins}, but {expected.Coins} were earned.");
+        }
+
+        if (game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory")).Count > 0)
+        {
+            return;
+        }
+
         var account = game.Server.Accounts.Single();
         if (Ledger.Items.FirstOrDefault(item => inventory.GetCount(item) != account.BalanceOf(item)) is { } item)
         {
