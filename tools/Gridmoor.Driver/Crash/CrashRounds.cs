@@ -20,7 +20,7 @@ public sealed record CrashReport(int Rounds, int Failures, IReadOnlyDictionary<s
 /// Kills a real game process at random moments, damages the files of its data folder or makes its writes fail, and after each
 /// round starts the game again on the same folder and holds it to what the player had.
 /// </summary>
-public sealed class CrashRounds(int seed, string folder, TextWriter output)
+public sealed partial class CrashRounds(int seed, string folder, TextWriter output)
 {
     private const int StepsPerChild = 4;
 
@@ -51,12 +51,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         Prepare();
         for (var round = 1; round <= rounds; round++)
         {
-            var kind = _chance.NextDouble() switch { < 0.6 => "kill", < 0.85 => "damage", _ => "failing writes" };
+            var kind = _chance.NextDouble() switch { < 0.55 => "kill", < 0.8 => "damage", < 0.9 => "failing writes", _ => "wallet" };
             _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
             _childSaid = null;
             try
             {
-                var what = kind switch { "kill" => Kill(), "damage" => Damage(), _ => FailWrites() };
+                var what = kind switch { "kill" => Kill(), "damage" => Damage(), "wallet" => Wallet(), _ => FailWrites() };
                 output.WriteLine($"round {round}: {what}");
             }
             catch (Exception exception)
