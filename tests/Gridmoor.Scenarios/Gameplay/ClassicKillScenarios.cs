@@ -70,7 +70,7 @@ public sealed class ClassicKillScenarios
     /// every record and the best.
     /// </summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 5, MemberType = typeof(KillPoints))]
+    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_loss_keeps_the_game_or_its_records(int save)
     {
         const int Score = 5000;

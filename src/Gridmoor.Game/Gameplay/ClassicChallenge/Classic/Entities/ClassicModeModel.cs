@@ -66,7 +66,11 @@ public sealed class ClassicModeModel
     public void SaveContinueProgress() =>
         _userProfile.GameProgression = _snapshot.Capture(_userProfile.GameProgression) with { isContinue = true };
 
-    public void SaveLoseProgress()
+    /// <summary>
+    /// Clears the lost game and raises the records together: a kill between them would lose the game's score from every record, or
+    /// leave the day's record above the best.
+    /// </summary>
+    public void SaveLoseProgress() => _userProfile.WriteTogether(() =>
     {
         _userProfile.GameProgression = _userProfile.GameProgression with
         {
@@ -77,7 +81,7 @@ public sealed class ClassicModeModel
             totalUsedPolyominoes = 0,
         };
         SaveRecordProgress();
-    }
+    });
 
     public void SaveRecordProgress() => _userProfile.GenericData = RaiseRecords(_stats.Score.Value);
 
