@@ -91,6 +91,28 @@ public sealed class ClassicKillScenarios
         Assert.Equal(isCleared ? 0 : 2, profile.GameProgression.polyminoesData?.Length ?? 0);
     }
 
+    /// <summary>
+    /// A kill at any save of a new game that gives up a saved one leaves that game's score in every record and the best, or in none.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_new_game_keeps_the_given_up_game_s_score_whole(int save)
+    {
+        using var game = GameSetup.Start();
+        SetRecords(game, EarlierRecord);
+        game.Continue(GameMode.Classic, "b", "dot dot", score: 500).Bot.Place(0, 4, 4);
+        game.Open(NavigationRoutes.LobbyScene).Wait(2);
+
+        game.DieAtSave(save).OpenGame(GameMode.Classic).TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(2);
+
+        var profile = game.Profile();
+        var records = profile.RecordProgress;
+        var score = profile.GenericData.highestScore == 501 ? 501 : EarlierRecord;
+        var best = profile.GenericData.highestScore;
+        Assert.Equal((score, score, score), (records.dayProgress.recordValue, records.monthProgress.recordValue, best));
+    }
+
     private static void SetRecords(TestGame game, int value)
     {
         var profile = game.Profile();

@@ -48,11 +48,14 @@ public sealed class ClassicModeModel
 
     public void IncreaseNumberOfLaunches()
     {
-        // A game left unfinished has its records only once it ends: one given up for a new game ends here.
+        // A game left unfinished has its records only once it ends: one given up for a new game ends here, its records with its best.
         var abandoned = _userProfile.GameProgression;
-        var data = abandoned.isContinue ? RaiseRecords(abandoned.score) : _userProfile.GenericData;
-        data.numberOfNewGameLaunchesClassicMode++;
-        _userProfile.GenericData = data;
+        _userProfile.WriteTogether(() =>
+        {
+            var data = abandoned.isContinue ? RaiseRecords(abandoned.score) : _userProfile.GenericData;
+            data.numberOfNewGameLaunchesClassicMode++;
+            _userProfile.GenericData = data;
+        });
         UpdatePreviousProgress();
     }
 
