@@ -71,7 +71,7 @@ public abstract class PlainBoardPresenter(
 
     protected virtual void OnGameActive() => CheckGameResultAndAct();
 
-    /// <summary>Told once a turn has settled on a game still being played: its drop, its clears and the next hand are all in place.</summary>
+    /// <summary>Told once a turn has settled in a game still being played: its drop, its clears and the next hand are in place.</summary>
     protected virtual void OnTurnSettled()
     {
     }

@@ -119,7 +119,8 @@ public sealed class ChallengeCalendarModel(
         {
             DeleteChallengeDayProgress(date);
             AddCompletedChallengeDay(date);
-            isNewCup = GetCompletedChallengesCount(date.Month, date.Year) == DateTime.DaysInMonth(date.Year, date.Month) && !GetWinCup(date);
+            var isMonthComplete = GetCompletedChallengesCount(date.Month, date.Year) == DateTime.DaysInMonth(date.Year, date.Month);
+            isNewCup = isMonthComplete && !GetWinCup(date);
             if (isNewCup)
             {
                 SetWinCup(true, date);
