@@ -95,6 +95,8 @@ public abstract class PlainBoardPresenter(
         }
 
         blockInteraction.CallOnGameResultChecked();
+
+        // An empty tray is the last drop of its set: its counters are reset and the next hand dealt after this, and saved then.
         var isSettled = _clearsUnderWay == 0 && polyominoes.PolyominoesData.Value is { Length: > 0 };
         if (isSettled && stateModel.State.Value == GameplayState.GameActive)
         {
@@ -130,18 +132,16 @@ public abstract class PlainBoardPresenter(
         {
             DestroyBlocks(groups);
         }
+        else
+        {
+            CheckGameResultAndAct();
+        }
 
         gridModel.BusyCells.Value = Board.GetBusyCells();
         if (polyominoes.UsedPolyominoPerGeneration.Value % GameplayConstants.PiecesInSet == 0)
         {
             stats.ScoreForGeneration.Value = 0;
             polyominoes.UsedPolyominoPerGeneration.Value = 0;
-        }
-
-        // After the counters of the turn, which a settled turn's save holds.
-        if (groups.Count == 0)
-        {
-            CheckGameResultAndAct();
         }
     }
 
