@@ -203,7 +203,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
         _committed = now;
-        if (Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) is { } wrong)
+        if ((Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) ?? LevelEnd.Judge(committed, now))
+            is { } wrong)
         {
             throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
         }
@@ -302,8 +303,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
-                if ((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
-                    is { } wrong)
+                if (((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
+                    ?? LevelEnd.Judge(committed, saved)) is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
                 }
