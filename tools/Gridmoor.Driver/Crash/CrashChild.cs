@@ -85,21 +85,27 @@ public static class CrashChild
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
-    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0)
+    /// <param name="killAtEndWrite">
+    /// When above 0, the process kills itself just before that write of the journey's section made while a level shows won or lost.
+    /// </param>
+    public static int Run(
+        string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0, int killAtEndWrite = 0)
     {
         var chance = new Random(seed);
         using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
         game.AllowErrors("");
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
-        if (killAtWrite > 0)
+        if (killAtWrite > 0 || killAtEndWrite > 0)
         {
-            var writes = 0;
+            var (writes, endWrites) = (0, 0);
             game.Disk.FailWrites = path =>
             {
-                if (Interlocked.Increment(ref writes) == killAtWrite)
+                var atEnd = killAtEndWrite > 0 && IsJourneyWrite(folder, path) && IsEnding(game)
+                    && Interlocked.Increment(ref endWrites) == killAtEndWrite;
+                if ((killAtWrite > 0 && Interlocked.Increment(ref writes) == killAtWrite) || atEnd)
                 {
-                    Say($"killing before writing {Path.GetRelativePath(folder, path)}");
+                    Say($"killing before writing {Path.GetRelativePath(folder, path)}{(atEnd ? " as a level ends" : "")}");
                     Process.GetCurrentProcess().Kill();
                 }
 
@@ -658,6 +664,23 @@ public static class CrashChild
     /// fits may still be won by the cleaner's sweep, and a win waits for the popup queue to empty: the popups are held only once the
     /// level is over and left.
     /// </summary>
+    /// <summary>Whether a write is of the journey's section, which holds what a level's end changes.</summary>
+    private static bool IsJourneyWrite(string folder, string path) =>
+        Path.GetRelativePath(folder, path).StartsWith($"userProfile/{nameof(JourneyProgress)}", StringComparison.Ordinal);
+
+    /// <summary>Whether a level shows won or lost, as the writes of its end are made.</summary>
+    private static bool IsEnding(TestGame game)
+    {
+        try
+        {
+            return game.State is GameplayState.GameWin or GameplayState.GameLose;
+        }
+        catch (ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
     public static void Win(TestGame game, Random chance, Action holdPopups)
     {
         var coins = LevelCoins(game);
