@@ -33,8 +33,13 @@ public sealed class WholeLevelEndScenarios
 
         var won = before with
         {
-            Completed = SkinLevel, Streak = before.Streak + 1, Continues = false, LevelWon = true, Results = before.Results + 1,
-            Skins = [.. before.Skins, Skin], Worn = Skin,
+            Completed = SkinLevel,
+            Streak = before.Streak + 1,
+            Continues = false,
+            LevelWon = true,
+            Results = before.Results + 1,
+            Skins = [.. before.Skins, Skin],
+            Worn = Skin,
         };
         Assert.True(after == before || after == won, $"after the restart: {after}\nnot begun: {before}\nwhole: {won}");
     }
