@@ -376,6 +376,12 @@ public static class CrashChild
                 {
                     game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
                 }
+                else if (chance.NextDouble() < 1.0 / 3)
+                {
+                    // Lost, the cleaner's offer given up on the way back, so that a loss's writes are killed too.
+                    game.Bot.Lose();
+                    ToLobby(game);
+                }
                 else
                 {
                     game.Bot.Play(chance.Next(1, 8));
