@@ -86,7 +86,8 @@ public static class CrashChild
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
     /// <param name="killAtEndWrite">
-    /// When above 0, the process kills itself just before that write of the journey's section made while a level shows won or lost.
+    /// When above 0, the process kills itself just before that write of the journey's section made while a level shows won or lost, in
+    /// one of its levels' ends, drawn as each begins.
     /// </param>
     public static int Run(
         string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0, int killAtEndWrite = 0)
@@ -98,11 +99,23 @@ public static class CrashChild
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
         if (killAtWrite > 0 || killAtEndWrite > 0)
         {
-            var (writes, endWrites) = (0, 0);
+            // Each level's end is the one to die in by a toss as it begins, so that a later end, a loss after a win, is reached too.
+            var (writes, endWrites, isEnding, isChosen, toss) = (0, 0, false, false, new Random(seed + 1));
+            var gate = new Lock();
             game.Disk.FailWrites = path =>
             {
-                var atEnd = killAtEndWrite > 0 && IsJourneyWrite(folder, path) && IsEnding(game)
-                    && Interlocked.Increment(ref endWrites) == killAtEndWrite;
+                var atEnd = false;
+                if (killAtEndWrite > 0)
+                {
+                    lock (gate)
+                    {
+                        var ends = IsEnding(game);
+                        (isChosen, endWrites) = ends && !isEnding ? (toss.NextDouble() < 0.5, 0) : (isChosen, endWrites);
+                        isEnding = ends;
+                        atEnd = ends && isChosen && IsJourneyWrite(folder, path) && ++endWrites == killAtEndWrite;
+                    }
+                }
+
                 if ((killAtWrite > 0 && Interlocked.Increment(ref writes) == killAtWrite) || atEnd)
                 {
                     Say($"killing before writing {Path.GetRelativePath(folder, path)}{(atEnd ? " as a level ends" : "")}");
