@@ -502,6 +502,7 @@ public sealed class SoakRun
         if (_journeyLevel is { } last && level == last + 1)
         {
             _ledger.Payments.Won(last, _levelCoins);
+            WonLevels.Check(_game, last);
         }
 
         (_journeyLevel, _levelCoins) = (level, CrashChild.LevelCoins(_game));

@@ -260,8 +260,10 @@ public sealed class MixModePresenter(
         analytics.IncrementLevelCompletedUserProperty();
         analytics.SendGameGameOverEvents(isWin: true);
         model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: true));
-        exit.GiveTourneyPoint();
         model.SaveWinResult();
+
+        // Only once the count that owes it is written: a point given first was given again when a kill left the level to win again.
+        exit.GiveTourneyPoint();
         analytics.SendAnalyticCompletedGamesEvents();
         tournament.SetWonLastGame(true);
 
