@@ -54,9 +54,6 @@ public sealed class GameplayPresenter(
 
     protected override void AfterSpawn()
     {
-        // What the lobby queued while the curtain came down was meant for the lobby, which is gone: a level starts with none of it.
-        // A purchase's confirmation belongs to no screen, and follows the player into the game.
-        popupQueue.Drop(route => route != NavigationRoutes.PurchaseSuccessPopup);
         gameStateManager.SetPlayerState(GameState.Gameplay);
         viewService.SetGameplayView(PopupView);
         stateModel.Initialize();
