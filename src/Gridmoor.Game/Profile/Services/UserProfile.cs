@@ -230,11 +230,6 @@ public sealed class UserProfile(
     private void SetUserProfileData(IReadOnlyDictionary<string, string> data)
     {
         var genericData = GetFormJson(data, GenericData.Default(clock));
-        if (loader.Value.IsOnline && auth.Value.IsNewlyCreatedUser)
-        {
-            genericData.registrationDate = clock.GetUtcNow().UtcDateTime;
-        }
-
         Store(genericData);
         Store(GetFormJson(data, GameProgression.Default));
         Store(GetFormJson(data, TutorialProgress.Default));
@@ -249,6 +244,11 @@ public sealed class UserProfile(
         Store(GetFormJson(data, PlayerActivity.Default));
         Store(GetFormJson(data, StoreGeneralData.Default));
         UpdateUserTesterState(GetFormJson(data, DebugInfo.Default).IsTestUser);
+        if (loader.Value.IsOnline && auth.Value.IsNewlyCreatedUser)
+        {
+            genericData.registrationDate = clock.GetUtcNow().UtcDateTime;
+            Store(genericData);
+        }
     }
 
     /// <summary>Marks the loaded sections, and last the migration flag, which must not reach the backend without them.</summary>
