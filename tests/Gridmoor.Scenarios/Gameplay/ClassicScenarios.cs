@@ -40,11 +40,10 @@ public sealed class ClassicScenarios
     }
 
     /// <summary>
-    /// The restart after a result goes into the game as every start does: what is asked for as the lobby's curtain falls waits for
-    /// the game, and comes up there once.
+    /// The restart after a result goes into the game as every start does: what the lobby asks for as its curtain falls stays there.
     /// </summary>
     [Fact]
-    public void A_popup_asked_for_as_the_restart_s_curtain_falls_waits_for_the_game()
+    public void A_popup_asked_for_as_the_restart_s_curtain_falls_does_not_follow_into_the_game()
     {
         using var game = GameSetup.Start().Continue(GameMode.Classic, Boards.Crowded, "dot line_5_h");
         game.Bot.Place(0, 0, 0).Until(NavigationRoutes.LobbyClassicScene, 60).Wait(8);
@@ -55,8 +54,7 @@ public sealed class ClassicScenarios
         game.Tap("ClassicPopupView/Restart").Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(2);
         loading.OnShow -= AskForAPopup;
 
-        Assert.Single(game.OpenedRoutes.SkipWhile(route => route != NavigationRoutes.GameplayScene), NavigationRoutes.SettingPopup);
-        game.Tap("SettingPopupView/CloseButton").UntilClosed(NavigationRoutes.SettingPopup);
+        Assert.DoesNotContain(NavigationRoutes.SettingPopup, game.OpenedRoutes);
         Assert.True(queue.IsQueueEmpty());
 
         void AskForAPopup() => queue.EnqueueRoute(NavigationRoutes.SettingPopup);

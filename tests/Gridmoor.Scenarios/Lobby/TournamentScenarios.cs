@@ -157,11 +157,11 @@ public sealed class TournamentScenarios
     }
 
     /// <summary>
-    /// The tournament ends in the moment the player presses start: what the lobby queued under the falling curtain waits for the
-    /// level and comes up there, and the result is shown again, and counted once, on the map when the player is back.
+    /// The tournament ends in the moment the player presses start: its result does not come up over the level, and is shown, and
+    /// counted once, on the map when the player is back.
     /// </summary>
     [Fact]
-    public void A_tournament_that_ends_as_a_level_is_started_shows_its_result_and_counts_it_once()
+    public void A_tournament_that_ends_as_a_level_is_started_shows_its_result_on_the_map_not_over_the_level()
     {
         using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
         game.StartTournament().Wait(1);
@@ -170,7 +170,7 @@ public sealed class TournamentScenarios
 
         game.Tap("JourneyPopupView/StartButton").Until(NavigationRoutes.GameplayScene).UntilCurtainIsUp().Wait(3);
         loading.OnShow -= EndTheTournament;
-        Assert.True(game.IsOpen(NavigationRoutes.LeaderBoardPopup), "the result queued under the curtain did not wait for the level");
+        Assert.False(game.IsOpen(NavigationRoutes.LeaderBoardPopup), "the tournament's result is over the level");
 
         game.ComeBack(isWin: false).UntilCurtainIsUp().Until(NavigationRoutes.LeaderBoardPopup);
         game.Tap("SelectButton").UntilClosed(NavigationRoutes.CongratsTournamentPopup);

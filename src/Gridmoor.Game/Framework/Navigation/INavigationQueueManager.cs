@@ -35,6 +35,9 @@ public interface INavigationQueueManager
     /// <summary><see cref="LoadingGameContext.Transition"/> drops what is pending and holds the queue until the next context.</summary>
     void SetContext(LoadingGameContext context);
 
+    /// <summary>Drops the pending popups whose route the test picks and leaves the context as it is; one that is open stays open.</summary>
+    void Drop(Func<Route, bool> isDropped);
+
     void EnqueueRoute(
         Route route,
         IReadOnlyDictionary<string, object?>? parameters = null,

@@ -45,6 +45,9 @@ public sealed class NavigationQueueManager : INavigationQueueManager, IDisposabl
         ShowNext();
     }
 
+    public void Drop(Func<Route, bool> isDropped) =>
+        _navigationQueue.RemoveAll(entry => !ReferenceEquals(entry, _shown) && !ReferenceEquals(entry, _over) && isDropped(entry.Route));
+
     public void EnqueueRoute(
         Route route,
         IReadOnlyDictionary<string, object?>? parameters = null,

@@ -54,6 +54,10 @@ public sealed class GameplayPresenter(
 
     protected override void AfterSpawn()
     {
+        // What the lobby queued while the curtain came down was meant for the lobby, which is gone: let through, a tournament's
+        // final table came up over the level just started and held up its first move. A purchase's confirmation belongs to no
+        // screen, and follows the player into the game.
+        popupQueue.Drop(route => route != NavigationRoutes.PurchaseSuccessPopup);
         gameStateManager.SetPlayerState(GameState.Gameplay);
         viewService.SetGameplayView(PopupView);
         stateModel.Initialize();
