@@ -269,8 +269,11 @@ public sealed class UserProfile(
         where T : struct
     {
         var key = typeof(T).Name;
-        var isLocal = UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key);
-        if (TryRead(() => isLocal ? folder.Read(key) : data.GetValueOrDefault(key), defaultValue, out var section))
+        var localFile = UserProfileConstants.LocalKeysData.Contains(key)
+            ? folder.ListSections().FirstOrDefault(name => name.Contains(key, StringComparison.Ordinal))
+            : null;
+        var isLocal = localFile is not null;
+        if (TryRead(() => isLocal ? folder.Read(localFile!) : data.GetValueOrDefault(key), defaultValue, out var section))
         {
             return section;
         }
