@@ -208,7 +208,8 @@ public sealed class ConfigurationsManager : IConfigurationsManager
         }
     }
 
-    private void ForwardBundleLoaded(string name, float seconds, float bytes) => OnAddressableAssetBundleLoaded?.Invoke(name, seconds, bytes);
+    private void ForwardBundleLoaded(string name, float seconds, float bytes) =>
+        OnAddressableAssetBundleLoaded?.Invoke(name, seconds, bytes);
 
     private string GetLoadingUrl()
     {
