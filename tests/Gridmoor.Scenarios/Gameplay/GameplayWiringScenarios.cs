@@ -1,5 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.Flow.Services;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Generation.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -34,5 +36,21 @@ public sealed class GameplayWiringScenarios
         }
 
         Assert.Same(game.Get<IGameplayStateModel>(), game.Get<GameplayStateModel>());
+    }
+
+    /// <summary>A mode whose screen cannot be found is still set up, with no screen, after the loader has said so.</summary>
+    [Fact]
+    public void A_mode_whose_screen_is_missing_is_initialised_without_one()
+    {
+        using var game = TestGame.Start(new Preset(3)).AllowErrors("GameModeView for Classic not found", "Try to load all resources");
+        using var nothing = new RootContext(_ => { });
+        var factory = new GameModePresenterFactory(new GameModeWindowLoader(nothing.Container), game.Get<IResolver>("GameplayModule"));
+
+        var presenter = factory.Create(GameMode.Classic, new Dictionary<string, object?>());
+
+        Assert.Null(presenter.View);
+        Assert.Equal(GameMode.Classic, presenter.GameMode);
+        Assert.Equal(3, game.Log.Count(line => line.Message == "GameModeView for Classic not found"));
+        presenter.Dispose();
     }
 }

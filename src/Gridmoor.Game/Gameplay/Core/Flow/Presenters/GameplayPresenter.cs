@@ -64,9 +64,16 @@ public sealed class GameplayPresenter(
         stateModel.SetGameState(GameplayState.PreLevel);
 
         _mode = modeFactory.Create(GetRouteParameter<GameMode>(NavigationParams.TransitionTo), GetAllRouteParameters());
-        PopupView.SetCurrentModeAndSetPosition(_mode.View);
-        _mode.View.OnSettingsButtonClick += OpenSettingMenu;
-        _mode.View.OnCloseButtonClick += ExitToLobby;
+        if (_mode.View is not { } screen)
+        {
+            // Nothing to play on: the player goes back to the lobby, as from any other start that failed behind the curtain.
+            LeaveUnstartedGameAsync().Forget();
+            return;
+        }
+
+        PopupView.SetCurrentModeAndSetPosition(screen);
+        screen.OnSettingsButtonClick += OpenSettingMenu;
+        screen.OnCloseButtonClick += ExitToLobby;
         stateModel.State.AddListener(OnGameStateChange, callAfterSubscribe: false);
         debugOptions.OnPropertyChanged += OnSrOptionPropertyChanged;
         application.OnApplicationPause += OnApplicationPause;
