@@ -33,6 +33,9 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     /// <summary>The saved classic game and its records, and the challenge day played: held by their own verdict.</summary>
     public ModeHoldings Modes { get; init; } = new();
 
+    /// <summary>How the level last played ended, held whole apart from the amounts; null when not taken.</summary>
+    public LevelEnd? End { get; init; }
+
     /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
 
@@ -77,6 +80,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
             Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
             Modes = ModeHoldings.Of(game),
+            End = LevelEnd.Of(game),
             At = game.Get<IServerDateTimeProvider>().UtcNow,
         };
     }
