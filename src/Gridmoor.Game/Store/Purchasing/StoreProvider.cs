@@ -312,6 +312,8 @@ public sealed class StoreProvider(
 
         if (inventories.CurrentInventory is { } inventory)
         {
+            var since = (inventory as IUnloadedBalance)?.LoadsBegun ?? 0;
+
             // A sync that is already running may have read the balance before the payment, and would make ours a no-op.
             while (inventory.IsProcessingSync)
             {
@@ -327,6 +329,11 @@ public sealed class StoreProvider(
                 // The payment went through and the backend holds its items: the next sync brings them, and the store must not hang.
                 Log.Error($"[IAP] Inventory sync after the purchase of {product.Id} failed: {error.Message}");
             }
+
+            // The server granted the items before the store reported the payment. Without a balance loaded since, the wallet and the
+            // success popup would show the purchase from a balance that lacks them, until some later sync: they are counted until one
+            // is loaded, and the inventory keeps trying to load it.
+            (inventory as IUnloadedBalance)?.CountUntilLoaded(GetBundleItems(product.Id), since);
         }
 
         OnPurchaseCompleted?.Invoke(product.Id, details.bundleName ?? "", clientGiveRewards: false);

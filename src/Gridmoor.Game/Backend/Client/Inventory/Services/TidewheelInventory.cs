@@ -19,7 +19,8 @@ public sealed class TidewheelInventory(
     TimeProvider deviceClock,
     Lazy<ICrashReportManager> crashReports,
     IBalanceHandover handover,
-    IWriteQueue writes) : IInventory, IInventoryDebug
+    IWriteQueue writes,
+    IBalanceReload reload) : IInventory, IInventoryDebug, IUnloadedBalance
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     // The version is only ever sent back, so it keeps all 64 bits: cut to 32, a server past that count would refuse every upload
@@ -35,6 +36,16 @@ public sealed class TidewheelInventory(
     private bool _isUploadUnanswered;
 
     private List<SeveralItem>? _held;
+
+    // A purchase's coins are granted by the server before the store reports it. When no balance could be loaded after that, they are
+    // counted here, or the wallet would show the purchase from a balance without them and keep it so until some later sync.
+    private readonly List<(int Since, SeveralItem Line)> _unloadedGrants = [];
+    private bool _isLoadFailed;
+    private int _lastLoaded;
+
+    public bool IsBalanceUnloaded => _isLoadFailed || _unloadedGrants.Count > 0;
+
+    public int LoadsBegun { get; private set; }
 
     public event Action? OnInventoryUpdated;
     public event Action? OnInventoryInitialized;
@@ -68,14 +79,50 @@ public sealed class TidewheelInventory(
 
     public async Task ForceLoadInventory()
     {
+        var load = ++LoadsBegun;
         try
         {
             Apply((await client.GetUserBalance(new GetUserBalanceRequest { Options = new UserBalanceRequestOptions() })).Balance);
+            Loaded(load);
         }
         catch (Exception error)
         {
             RpcExceptionHandler.PrintRpcExceptionDetails(error);
+            LoadFailed();
         }
+    }
+
+    public void CountUntilLoaded(IReadOnlyList<SeveralItem> granted, int since)
+    {
+        if (_lastLoaded > since || granted.Count == 0)
+        {
+            return;
+        }
+
+        _unloadedGrants.AddRange(granted.Select(line => (since, line)));
+        OnInventoryUpdated?.Invoke();
+        reload.Retry(this);
+    }
+
+    public Task ReloadAsync() => IsInitialized ? SyncCachedInventoryAsync() : Task.CompletedTask;
+
+    /// <summary>A balance begun as the given load has been taken whole: what it holds is no longer counted on top of it.</summary>
+    private void Loaded(int load)
+    {
+        if (_isUploadUnanswered)
+        {
+            return;
+        }
+
+        _isLoadFailed = false;
+        _lastLoaded = Math.Max(_lastLoaded, load);
+        _unloadedGrants.RemoveAll(grant => load > grant.Since);
+    }
+
+    private void LoadFailed()
+    {
+        _isLoadFailed = true;
+        reload.Retry(this);
     }
 
     public async Task RefreshUserBalanceAsync()
@@ -102,6 +149,7 @@ public sealed class TidewheelInventory(
         catch (Exception error)
         {
             IsProcessingSync = false;
+            LoadFailed();
             var reason = RpcExceptionHandler.PrintRpcExceptionDetails(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
             if (string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
             {
@@ -120,6 +168,8 @@ public sealed class TidewheelInventory(
         {
             owed += held.Where(line => line.itemId == itemId).Sum(line => (long)line.amount);
         }
+
+        owed += _unloadedGrants.Where(grant => grant.Line.itemId == itemId).Sum(grant => (long)grant.Line.amount);
 
         return owed == 0 ? item : item with { RemainingUses = InventoryCounting.Saturated((item.RemainingUses ?? 0) + owed) };
     }
@@ -341,6 +391,7 @@ public sealed class TidewheelInventory(
             return;
         }
 
+        var load = ++LoadsBegun;
         var response = await client.UpdateUserBalance(new UpdateUserBalanceRequest
         {
             SourceVersion = _balanceSourceVersion,
@@ -355,6 +406,7 @@ public sealed class TidewheelInventory(
         Array.ForEach(ids, cache.RemoveTransactionFromCache);
         _isUploadUnanswered = false;
         Apply(balance);
+        Loaded(load);
         OnInventoryUpdated?.Invoke();
     }
 
