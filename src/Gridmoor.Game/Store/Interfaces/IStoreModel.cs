@@ -50,6 +50,12 @@ public interface IStoreModel
 
     void TryRemoveDeferredPurchaseFromUser(string transactionId);
 
+    /// <summary>
+    /// Takes the purchase out of the history and the deferred list without writing: the write of its bought count, which follows,
+    /// saves both, so that a kill leaves the purchase either still to be handled or counted, never counted and still to be handled.
+    /// </summary>
+    void HoldPurchaseHandled(string transactionId);
+
     PurchaseDetails GetDeferredPurchase(string transactionId);
 
     /// <summary>How many payments for the offer wait for approval.</summary>

@@ -119,6 +119,22 @@ public sealed class StoreModel(
         }
     }
 
+    public void HoldPurchaseHandled(string transactionId)
+    {
+        var (history, deferred) = (GetLastPurchaseDetailByTransactionId(transactionId), GetDeferredPurchase(transactionId));
+        if (history.transactionId is null && deferred.transactionId is null)
+        {
+            return;
+        }
+
+        Log.Info($"[IAP] Purchase handled, to leave the history and the deferred list: {transactionId}");
+        profile.Hold(Data with
+        {
+            purchasesHistory = history.transactionId is null ? History : Without(History, history),
+            deferredPurchases = deferred.transactionId is null ? Deferred : Without(Deferred, deferred),
+        });
+    }
+
     public PurchaseDetails GetDeferredPurchase(string transactionId) => Deferred.Find(entry => entry.transactionId == transactionId);
 
     public int GetDeferredPurchaseCount(string offerKey) => Deferred.Count(entry => entry.bundleName == offerKey);

@@ -182,7 +182,8 @@ public sealed class StoreProvider(
         {
             var details = TakeCurrentPurchase(product);
             model.AddPurchaseToHistory(details);
-            OnPurchaseSuccess(product, details).Forget();
+            CompleteThenConfirm(product, details).Forget();
+            return;
         }
 
         Confirm(product);
@@ -215,6 +216,17 @@ public sealed class StoreProvider(
     {
         writes.Drain();
         client.ConfirmPendingPurchase(product);
+    }
+
+    /// <summary>
+    /// Confirmed as soon as its handling began, a purchase was forgotten by the store before its bought count and its period without
+    /// ads were written: a kill between lost both for good, and a buy-once pack could be bought and paid again. It is confirmed once
+    /// what it writes is on the disk; until then the store delivers it again at the next start, and finds its details in the history.
+    /// </summary>
+    private async Task CompleteThenConfirm(StoreProduct product, PurchaseDetails details)
+    {
+        await OnPurchaseSuccess(product, details);
+        Confirm(product);
     }
 
     private static bool Refuse(string reason)
@@ -298,11 +310,11 @@ public sealed class StoreProvider(
     {
         if (string.IsNullOrEmpty(details.bundleName))
         {
-            details = FindDeferredDetails(product.TransactionId);
+            details = FindDeferredDetails(product.TransactionId, product.Id);
         }
 
-        model.TryRemovePurchaseFromHistory(product.TransactionId);
-        model.TryRemoveDeferredPurchaseFromUser(product.TransactionId);
+        // The history and deferred entries stay until the purchase is counted (see HoldPurchaseHandled): removed here, a kill before
+        // the count left a delivery again with no details, and the pack neither counted nor shown.
         SendPurchaseSuccessEvent(product, details);
         if (product.Id.Length == 0)
         {
@@ -336,13 +348,29 @@ public sealed class StoreProvider(
             (inventory as IUnloadedBalance)?.CountUntilLoaded(GetBundleItems(product.Id), since);
         }
 
+        model.HoldPurchaseHandled(product.TransactionId);
         OnPurchaseCompleted?.Invoke(product.Id, details.bundleName ?? "", clientGiveRewards: false);
     }
 
-    private PurchaseDetails FindDeferredDetails(string transactionId)
+    private PurchaseDetails FindDeferredDetails(string transactionId, string productId)
     {
         Log.Info($"[IAP] Deferred purchase detected! TransactionId: {transactionId}. Trying to get details...");
-        var details = model.GetDeferredPurchase(transactionId);
+
+        // A purchase delivered again after a kill cut its handling short is in the history, kept until it was counted. A kill before
+        // even that was written left no details at all, and the purchase was counted to no offer, a buy-once pack staying on sale:
+        // a product that only one offer sells names that offer.
+        var details = model.GetLastPurchaseDetailByTransactionId(transactionId) is { bundleName.Length: > 0 } paid ? paid
+            : model.GetDeferredPurchase(transactionId) is { bundleName.Length: > 0 } deferred ? deferred
+            : catalogue.AllStoreOffers.Where(offer => offer.productId == productId).Take(2).ToArray() is [var only]
+                ? new PurchaseDetails
+                {
+                    transactionId = transactionId,
+                    bundleName = only.bundleKey,
+                    bundleUid = only.bundleUid,
+                    productId = productId,
+                    placement = only.placement,
+                }
+                : default;
         if (string.IsNullOrEmpty(details.bundleName))
         {
             Log.Error($"[IAP] Deferred purchase details not found for transactionId: {transactionId}");

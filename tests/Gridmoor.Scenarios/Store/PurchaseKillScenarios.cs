@@ -1,0 +1,34 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
+
+namespace Gridmoor.Scenarios.Store;
+
+/// <summary>A paid purchase lands whole however its writes are cut short: the store delivers it again until it is confirmed.</summary>
+public sealed class PurchaseKillScenarios
+{
+    public static TheoryData<int> Saves => KillPoints.Saves(9);
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void The_buy_once_starter_pack_paid_before_a_kill_is_had_once_after_the_restart(int save)
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        game.DieAtSave(save, from: () => game.Account().SettledInvoices.Count > 0);
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton")
+            .TryUntil(() => game.IsDead || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
+
+        game.RelaunchAfterDeath().UntilInLobby().Wait(15).Sync();
+
+        var (store, profile) = (game.Get<IStoreModel>(), game.Get<IUserProfile>());
+        Assert.Equal(
+            (1, true, 1, 1800, 1800L),
+            (store.GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
+                game.Coins, game.Account().BalanceOf("CO")));
+        Assert.DoesNotContain(game.FindAll<SpecialOfferView>(), card => card.Name == "starter" && card.Active);
+    }
+}
