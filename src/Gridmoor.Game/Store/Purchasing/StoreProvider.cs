@@ -2,6 +2,7 @@ using System.Globalization;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Profile.Entities;
@@ -137,7 +138,8 @@ public sealed class StoreProvider(
                 performedAt = now,
                 transactionId = now.ToString(CultureInfo.InvariantCulture),
                 previousAmount = count,
-                updatedAmount = count + reward.amount,
+                // Held at the most: a wallet held there plus the pack turned over into a debt.
+                updatedAmount = InventoryCounting.Saturated((long)count + reward.amount),
                 source = BalanceChangeSource.StorePopup,
                 reason = BalanceChangeReason.StoreReward,
             };
@@ -388,7 +390,8 @@ public sealed class StoreProvider(
         const string Coins = CurrencyItemConstants.CoinItemId;
         var price = GetRealMoneyPrice(product);
         var items = GetBundleItems(product.Id);
-        var coinsAfter = CountOf(Coins) + items.Where(item => item.itemId == Coins).Sum(item => item.amount);
+        // Summed in 64 bits and held: a wallet near the most turned over, and items past the range threw out of the success handling.
+        var coinsAfter = InventoryCounting.Saturated(CountOf(Coins) + items.Where(item => item.itemId == Coins).Sum(item => (long)item.amount));
         analytics.SendPurchaseSuccess(
             product, details.placement, price, items, coinsAfter, product.Receipt, PurchaseReceipt.SignatureOf(product.Receipt));
         UpdateUserProperties(price, details.productId);

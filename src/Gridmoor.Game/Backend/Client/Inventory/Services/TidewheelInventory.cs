@@ -196,16 +196,18 @@ public sealed class TidewheelInventory(
         }
 
         var held = _currentItems.Find(item => item.ItemId == itemId)?.RemainingUses ?? 0;
-        return Math.Max(0, moved - held);
+        // In 64 bits: a balance held at the least turned the difference over.
+        return Math.Max(0, InventoryCounting.Saturated((long)moved - held));
     }
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
 
     public bool MakeInventoryTransaction(params SeveralItem[] items)
     {
-        // Only a line that takes away can overdraw. A count below zero is a spend that a new account has not been given the balance
+        // Only a line that takes away can overdraw; the sum is taken in 64 bits, or a spend from a count held at the least turned it
+        // over into a fortune and was accepted. A count below zero is a spend that a new account has not been given the balance
         // for yet: the move that brings that balance over must not be refused for it.
-        if (items.Any(line => line.amount < 0 && GetCount(line.itemId) + line.amount < 0))
+        if (items.Any(line => line.amount < 0 && (long)GetCount(line.itemId) + line.amount < 0))
         {
             return false;
         }
@@ -362,7 +364,8 @@ public sealed class TidewheelInventory(
             MakeInventoryTransaction(new SeveralItem
             {
                 itemId = item.ItemId,
-                amount = (item.RemainingUses ?? 0) - previous,
+                // Two held counts can differ by more than the range: in 64 bits, and held.
+                amount = InventoryCounting.Saturated((long)(item.RemainingUses ?? 0) - previous),
                 performedAt = now,
                 transactionId = now.ToString(CultureInfo.InvariantCulture),
                 source = InventoryLines.SyncSource,
