@@ -58,9 +58,6 @@ public interface IStoreModel
 
     PurchaseDetails GetDeferredPurchase(string transactionId);
 
-    /// <summary>How many payments for the offer wait for approval.</summary>
-    int GetDeferredPurchaseCount(string offerKey);
-
     PurchaseDetails GetLastPurchaseDetailByTransactionId(string transactionId);
 
     void ClearAllOffersData();

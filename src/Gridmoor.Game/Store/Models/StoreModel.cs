@@ -137,8 +137,6 @@ public sealed class StoreModel(
 
     public PurchaseDetails GetDeferredPurchase(string transactionId) => Deferred.Find(entry => entry.transactionId == transactionId);
 
-    public int GetDeferredPurchaseCount(string offerKey) => Deferred.Count(entry => entry.bundleName == offerKey);
-
     public PurchaseDetails GetLastPurchaseDetailByTransactionId(string transactionId) =>
         History.Find(entry => entry.transactionId == transactionId);
 
