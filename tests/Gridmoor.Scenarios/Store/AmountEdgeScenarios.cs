@@ -29,7 +29,8 @@ public sealed class AmountEdgeScenarios
     private static void SetOnServer(TestGame game, long amount)
     {
         var database = Path.Combine(game.DataFolder, "server", "server.db");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        var connectionString = new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString();
+        using var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var write = new SqliteCommand("UPDATE balances SET amount = $amount WHERE item = $item", connection);
         write.Parameters.AddWithValue("$amount", amount);

@@ -10,7 +10,7 @@ namespace Gridmoor.Scenarios.Store;
 /// <summary>A paid purchase lands whole however its writes are cut short: the store delivers it again until it is confirmed.</summary>
 public sealed class PurchaseKillScenarios
 {
-    public static TheoryData<int> Saves => KillPoints.Saves(9);
+    public static TheoryData<int> Saves => KillPoints.Saves(22);
 
     [Theory]
     [MemberData(nameof(Saves))]
@@ -26,9 +26,9 @@ public sealed class PurchaseKillScenarios
 
         var (store, profile) = (game.Get<IStoreModel>(), game.Get<IUserProfile>());
         Assert.Equal(
-            (1, true, 1, 1800, 1800L),
+            (1, true, 1, 1, 1800, 1800L),
             (store.GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
-                game.Coins, game.Account().BalanceOf("CO")));
+                profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
         Assert.DoesNotContain(game.FindAll<SpecialOfferView>(), card => card.Name == "starter" && card.Active);
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
-using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Profile.Entities;
@@ -139,7 +138,7 @@ public sealed class StoreProvider(
                 transactionId = now.ToString(CultureInfo.InvariantCulture),
                 previousAmount = count,
                 // Held at the most: a wallet held there plus the pack turned over into a debt.
-                updatedAmount = InventoryCounting.Saturated((long)count + reward.amount),
+                updatedAmount = InventoryLines.Saturated((long)count + reward.amount),
                 source = BalanceChangeSource.StorePopup,
                 reason = BalanceChangeReason.StoreReward,
             };
@@ -391,22 +390,32 @@ public sealed class StoreProvider(
         var price = GetRealMoneyPrice(product);
         var items = GetBundleItems(product.Id);
         // Summed in 64 bits and held: a wallet near the most turned over, and items past the range threw out of the success handling.
-        var coinsAfter = InventoryCounting.Saturated(CountOf(Coins) + items.Where(item => item.itemId == Coins).Sum(item => (long)item.amount));
+        var bought = items.Where(item => item.itemId == Coins).Sum(item => (long)item.amount);
+        var coinsAfter = InventoryLines.Saturated(CountOf(Coins) + bought);
         analytics.SendPurchaseSuccess(
             product, details.placement, price, items, coinsAfter, product.Receipt, PurchaseReceipt.SignatureOf(product.Receipt));
-        UpdateUserProperties(price, details.productId);
+        UpdateUserProperties(price, details.productId, product.TransactionId);
     }
 
     /// <summary>The bought properties read the paying data, so that goes first.</summary>
-    private void UpdateUserProperties(float price, string? productId)
+    private void UpdateUserProperties(float price, string? productId, string transactionId)
     {
-        UpdateUserPayingData(price, productId);
+        UpdateUserPayingData(price, productId, transactionId);
         analytics.UpdateUserBoughtProperties(price, productId);
     }
 
-    private void UpdateUserPayingData(float price, string? productId)
+    private void UpdateUserPayingData(float price, string? productId, string transactionId)
     {
         var user = profile.UserData;
+
+        // A purchase is confirmed to the store only once it is counted, and a kill before that made the store deliver it again: its
+        // payment was counted twice. The transaction counted last is written with the count, in the same write.
+        if (transactionId.Length > 0 && user.payingData.lastCountedTransactionId == transactionId)
+        {
+            return;
+        }
+
+        user.payingData.lastCountedTransactionId = transactionId;
         user.payingData.isPayingUser = true;
         user.payingData.purchaseCount++;
         user.payingData.revenueIapTotal += price;

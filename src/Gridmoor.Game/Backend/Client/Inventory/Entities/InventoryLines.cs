@@ -39,6 +39,9 @@ public static class InventoryLines
         reason = line.reason ?? "",
     };
 
+    /// <summary>A sum of amounts held within what the game counts, the way the inventory holds its counts.</summary>
+    public static int Saturated(long sum) => InventoryCounting.Saturated(sum);
+
     /// <summary>A line made by <see cref="Move"/>.</summary>
     public static bool IsMove(this SeveralItem line) => line is { reason: MigrationReason, amount: 0, previousAmount: 0 };
 
