@@ -31,4 +31,35 @@ public sealed class PurchaseKillScenarios
                 profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
         Assert.DoesNotContain(game.FindAll<SpecialOfferView>(), card => card.Name == "starter" && card.Active);
     }
+
+    /// <summary>Killed once the purchase is counted, before the store has heard of it: delivered again, it is not counted again.</summary>
+    [Fact]
+    public void The_starter_pack_counted_but_not_confirmed_before_a_kill_is_had_once_after_the_restart()
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready", "could not be saved", "error occurred while writing")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        var (store, dead) = (game.Get<IStoreModel>(), false);
+        game.Disk.FailWrites = path =>
+        {
+            if (!dead && path.EndsWith("preferences.json", StringComparison.Ordinal) && store.GetOfferBoughtCount("starter") == 1)
+            {
+                (dead, game.Disk.IsFrozen, game.Faults.IsCutOff) = (true, true, true);
+            }
+
+            return dead;
+        };
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => dead, 10);
+        Assert.True(dead, "the game did not die as it confirmed the purchase");
+
+        game.Relaunch(kill: true, whileClosed: () =>
+            (game.Disk.FailWrites, game.Disk.IsFrozen, game.Faults.IsCutOff) = (null, false, false));
+        game.UntilInLobby().Wait(15).Sync();
+
+        var profile = game.Get<IUserProfile>();
+        Assert.Equal(
+            (1, true, 1, 1, 1800, 1800L),
+            (game.Get<IStoreModel>().GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
+                profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
+        Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup));
+    }
 }

@@ -51,8 +51,8 @@ public interface IStoreModel
     void TryRemoveDeferredPurchaseFromUser(string transactionId);
 
     /// <summary>
-    /// Takes the purchase out of the history and the deferred list without writing: the write of its bought count, which follows,
-    /// saves both, so that a kill leaves the purchase either still to be handled or counted, never counted and still to be handled.
+    /// Marks the purchase handled in the history and takes it out of the deferred list without writing: the write of its bought
+    /// count, which follows, saves both, so that a kill leaves the purchase either still to be handled or counted and marked.
     /// </summary>
     void HoldPurchaseHandled(string transactionId);
 

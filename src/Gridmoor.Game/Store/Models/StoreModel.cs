@@ -122,15 +122,11 @@ public sealed class StoreModel(
     public void HoldPurchaseHandled(string transactionId)
     {
         var (history, deferred) = (GetLastPurchaseDetailByTransactionId(transactionId), GetDeferredPurchase(transactionId));
-        if (history.transactionId is null && deferred.transactionId is null)
-        {
-            return;
-        }
-
-        Log.Info($"[IAP] Purchase handled, to leave the history and the deferred list: {transactionId}");
+        Log.Info($"[IAP] Purchase handled, kept in the history until the store is told: {transactionId}");
+        var handled = (history.transactionId is null ? deferred : history) with { transactionId = transactionId, isHandled = true };
         profile.Hold(Data with
         {
-            purchasesHistory = history.transactionId is null ? History : Without(History, history),
+            purchasesHistory = [.. history.transactionId is null ? History : Without(History, history), handled],
             deferredPurchases = deferred.transactionId is null ? Deferred : Without(Deferred, deferred),
         });
     }

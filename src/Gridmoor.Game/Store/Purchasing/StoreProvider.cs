@@ -226,8 +226,20 @@ public sealed class StoreProvider(
     /// </summary>
     private async Task CompleteThenConfirm(StoreProduct product, PurchaseDetails details)
     {
-        await OnPurchaseSuccess(product, details);
+        if (model.GetLastPurchaseDetailByTransactionId(product.TransactionId) is { isHandled: true })
+        {
+            Log.Info($"[IAP] Purchase {product.TransactionId} was handled before the game stopped: it is only confirmed.");
+        }
+        else
+        {
+            await OnPurchaseSuccess(product, details);
+        }
+
         Confirm(product);
+        if (model.GetLastPurchaseDetailByTransactionId(product.TransactionId).transactionId is not null)
+        {
+            model.TryRemovePurchaseFromHistory(product.TransactionId);
+        }
     }
 
     private static bool Refuse(string reason)
@@ -314,8 +326,9 @@ public sealed class StoreProvider(
             details = FindDeferredDetails(product.TransactionId, product.Id);
         }
 
-        // The history and deferred entries stay until the purchase is counted (see HoldPurchaseHandled): removed here, a kill before
-        // the count left a delivery again with no details, and the pack neither counted nor shown.
+        // The history and deferred entries stay until the purchase is counted (see HoldPurchaseHandled), and the history's until the
+        // store is told: removed here, a kill before the count left a delivery again with no details, the pack neither counted nor
+        // shown.
         SendPurchaseSuccessEvent(product, details);
         if (product.Id.Length == 0)
         {
