@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;
@@ -25,6 +26,10 @@ public sealed class PurchaseBalanceScenarios
         Assert.Equal(300, wallet.Amount.Value);
         Collect(game);
         Assert.Equal(800, wallet.Amount.Value);
+
+        // Tried again and again while the service fails, the balance leaves nothing more to send.
+        var waiting = Waiting(game);
+        Assert.Equal((800, waiting), (game.Wait(30).Coins, Waiting(game)));
 
         game.Heal(ServerService.Economy).Wait(60);
         Assert.Equal((800, 800, 800L), (game.Coins, Loaded(game), game.Account().BalanceOf("CO")));
@@ -66,6 +71,8 @@ public sealed class PurchaseBalanceScenarios
     /// <summary>The coins of the balance that the device last had from the server.</summary>
     private static int Loaded(TestGame game) =>
         game.Inventory().CurrentItems.FirstOrDefault(item => item.ItemId == "CO")?.RemainingUses ?? 0;
+
+    private static int Waiting(TestGame game) => game.Get<IInventoryLocalData>().GetCachedTransactionsIds().Length;
 
     private static TestGame AtTheStore() => LobbySteps.NewPlayer().Tap("CoinWalletWidgetView").Until(StorePopup).Wait(1.5);
 

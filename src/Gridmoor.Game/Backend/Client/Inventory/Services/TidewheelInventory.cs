@@ -77,18 +77,23 @@ public sealed class TidewheelInventory(
         IsInitialized = true;
     }
 
-    public async Task ForceLoadInventory()
+    public Task ForceLoadInventory() => LoadBalanceAsync();
+
+    /// <summary>False when the balance could not be had; its error is logged.</summary>
+    private async Task<bool> LoadBalanceAsync()
     {
         var load = ++LoadsBegun;
         try
         {
             Apply((await client.GetUserBalance(new GetUserBalanceRequest { Options = new UserBalanceRequestOptions() })).Balance);
             Loaded(load);
+            return true;
         }
         catch (Exception error)
         {
             RpcExceptionHandler.PrintRpcExceptionDetails(error);
             LoadFailed();
+            return false;
         }
     }
 
@@ -104,7 +109,22 @@ public sealed class TidewheelInventory(
         reload.Retry(this);
     }
 
-    public Task ReloadAsync() => IsInitialized ? SyncCachedInventoryAsync() : Task.CompletedTask;
+    public async Task ReloadAsync()
+    {
+        // The balance alone first: a sync while the server cannot be reached would only store one more line of each item each time.
+        // Once it answers, a balance read after an upload whose answer was lost waits for an upload that is answered.
+        if (!IsInitialized || IsProcessingSync || !await LoadBalanceAsync())
+        {
+            return;
+        }
+
+        if (_isUploadUnanswered)
+        {
+            await SyncCachedInventoryAsync();
+        }
+
+        OnInventoryUpdated?.Invoke();
+    }
 
     /// <summary>A balance begun as the given load has been taken whole: what it holds is no longer counted on top of it.</summary>
     private void Loaded(int load)
