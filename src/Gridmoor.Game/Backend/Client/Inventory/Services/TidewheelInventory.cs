@@ -64,6 +64,12 @@ public sealed class TidewheelInventory(
 
         _isBalanceKept = GiveKnownBalanceToNewAccount();
         ResumeUnansweredUpload();
+        if (_isUploadUnanswered)
+        {
+            // Counted on from the kept balance, the login's is not taken until an upload is answered: without one, what the server
+            // holds (a purchase's coins, above all) stayed out of the wallet until some later sync.
+            LoadFailed();
+        }
         if (authManager.Includes?.UserBalance is { } balance)
         {
             Apply(balance);
