@@ -19,7 +19,8 @@ public sealed class OfferGroupScenarios
 
         game.Blur().Skip(TimeSpan.FromHours(8)).Focus().Wait(2);
 
-        Assert.Equal(["starter", "flash", "rambler"], game.FindAll<SpecialOfferView>().Where(card => card.Active).Select(card => card.Name));
+        var shown = game.FindAll<SpecialOfferView>().Where(card => card.Active).Select(card => card.Name);
+        Assert.Equal(["starter", "flash", "rambler"], shown);
         Assert.Equal("rambler", game.Get<IStoreModel>().GetProcessingGroupedOffer(1));
     }
 }
