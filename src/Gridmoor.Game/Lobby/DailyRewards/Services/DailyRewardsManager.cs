@@ -98,7 +98,7 @@ public sealed class DailyRewardsManager(
             rewardAnalytics.SendCoinsReceivedEvent(recovered.amount, recovered.order);
         }
 
-        GrantOwedBoosters();
+        GrantOwedBoosters(itemId: null);
 
         BuildRecords();
         timers.Initialize(_items);
@@ -219,16 +219,11 @@ public sealed class DailyRewardsManager(
         }
     }
 
-    public void GrantOwedBoosters()
-    {
-        // Given only once the claim that owes them is in the folder: given before, they would be given again after a kill.
-        var owed = OwedBoosters;
-        if (owed.Length > 0 && model.IsSaved)
-        {
-            model.SetOwedBoosters([.. owed.Where(booster => !boosters.GiveOwedBooster(booster.itemId ?? "",
-                booster.amount, booster.line))]);
-        }
-    }
+    /// <summary>
+    /// Gives the reward's booster by the line that its claim saved it owed with, and any of the same kind left owed before; so a
+    /// kill before or after it gives the booster once.
+    /// </summary>
+    public void GrantBooster(DailyRewardDto reward) => GrantOwedBoosters(reward.ItemId);
 
     public void TriggerClosePopupEvent() => OnPopupClosed?.Invoke();
 
@@ -261,6 +256,18 @@ public sealed class DailyRewardsManager(
             rewards.All(item => model.GetRewardStateById(item.id).isClaimed))
         {
             model.SetChestOwed(true);
+        }
+    }
+
+    /// <summary>Gives the owed boosters of one kind, or of every kind. Those that cannot be given stay owed.</summary>
+    private void GrantOwedBoosters(string? itemId)
+    {
+        // Given only once the claim that owes them is in the folder: given before, they would be given again after a kill.
+        var owed = OwedBoosters;
+        if (owed.Any(booster => itemId is null || booster.itemId == itemId) && model.IsSaved)
+        {
+            model.SetOwedBoosters([.. owed.Where(booster => (itemId is not null && booster.itemId != itemId)
+                || !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
         }
     }
 
@@ -328,7 +335,6 @@ public sealed class DailyRewardsManager(
         }
         else
         {
-            GrantOwedBoosters();
             await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardBoosterPopup);
         }
 
