@@ -22,6 +22,20 @@ public sealed class LiveOpsPuzzleEventWidgetModel(IUserProfile profile) : ILiveO
         AvailableDetailsChanged?.Invoke(value);
     }
 
+    public void HoldNewDetails(bool isUnviewed)
+    {
+        var section = profile.JourneyProgress;
+        ref var progress = ref section.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+        progress.availableNewDetails = true;
+        progress.unViewedPuzzlesCount += isUnviewed ? 1 : 0;
+        profile.Hold(section);
+        AvailableDetailsChanged?.Invoke(true);
+        if (isUnviewed)
+        {
+            UnViewedPuzzlesCountUpdated?.Invoke(1);
+        }
+    }
+
     public void ResetPuzzleState(string? assembledPuzzle)
     {
         SetUnViewedPuzzlesCount(0);
