@@ -9,6 +9,7 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Interfaces;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Files;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Profile.Offline.Entities;
 using Gridmoor.Game.Profile.Offline.Interfaces;
@@ -378,6 +379,36 @@ public sealed class ProfileScenarios
 
         Assert.Equal(
             (score, order == 0 ? journey : order), (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order));
+    }
+
+    /// <summary>
+    /// One change of three sections, killed at each of its saves (the upload marks, the set written whole, then each section): after the
+    /// restart the three are all as they were or all as they were to be, on the device and, once it has uploaded them, on the server.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
+    public void Sections_written_together_are_all_found_or_none_after_a_kill_at_any_of_their_saves(int save)
+    {
+        using var game = StartUpSteps.FirstStart();
+        SetBestScore(game, 1);
+        game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 3 };
+        game.UploadProgress();
+
+        game.DieAtSave(save, from: () => true);
+        game.Profile().WriteTogether(() =>
+        {
+            SetBestScore(game, 2);
+            game.Profile().JourneyProgress = game.Profile().JourneyProgress with { order = 4 };
+            game.Profile().TourneyData = game.Profile().TourneyData with { isWonLastGame = true };
+        });
+        var wasDead = game.IsDead;
+        game.RelaunchAfterDeath().ThroughStartUp().UploadProgress();
+
+        var device = (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order, game.Profile().TourneyData.isWonLastGame);
+        Assert.Contains(device, new[] { (1, 3, false), (2, 4, true) });
+        Assert.Equal(wasDead ? device : (2, 4, true), device);
+        Assert.Equal((device.highestScore, device.order), (BestScoreOnServer(game), JourneyOrderOnServer(game)));
+        Assert.False(File.Exists(SectionFile(game, ProfileFolder.TogetherFileName)));
     }
 
     private static string Folder(TestGame game) => Path.Combine(game.DataFolder, "userProfile");

@@ -1,10 +1,14 @@
+using System.Text.Json;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Profile.Files;
 
-/// <summary>The folder that holds one encrypted file per profile section, and the meta record.</summary>
+/// <summary>
+/// The folder that holds one encrypted file per profile section, the meta record, and the sections of an action that were to land
+/// together and may not all have landed yet.
+/// </summary>
 public sealed class ProfileFolder(
     IApplication application,
     IDisk disk,
@@ -14,15 +18,35 @@ public sealed class ProfileFolder(
 {
     public const string ContentFileName = "Content";
 
+    /// <summary>
+    /// The sections of one action, written whole before any of them and removed once they all are: a kill between them leaves it
+    /// behind, and the next start writes them again before anything reads the folder.
+    /// </summary>
+    public const string TogetherFileName = "Together";
+
     private const string Extension = UserProfileConstants.EncryptedExtension;
     private const string SetAsideEnding = Extension + DamagedFiles.Suffix;
 
     private readonly string _path = Path.Combine(application.DataFolder, UserProfileConstants.UserProfileCacheFolder);
 
+    private readonly object _gate = new();
+
+    /// <summary>The sections of an action left half written that could not be written yet: what the folder reads in their place.</summary>
+    private Dictionary<string, string>? _unsettled;
+
+    private bool _isSettled;
+
     /// <summary>The keys of the sections that have a file.</summary>
-    public List<string> ListSections() =>
-        [.. disk.ListFiles(_path, "*" + Extension).Select(file => Path.GetFileNameWithoutExtension(file))
-            .Where(key => key != ContentFileName)];
+    public List<string> ListSections()
+    {
+        Settle();
+        return
+        [
+            .. disk.ListFiles(_path, "*" + Extension).Select(file => Path.GetFileNameWithoutExtension(file))
+                .Union(_unsettled?.Keys ?? Enumerable.Empty<string>())
+                .Where(key => key is not (ContentFileName or TogetherFileName)),
+        ];
+    }
 
     /// <summary>The keys of the sections whose file was set aside as damaged and has not been written again since.</summary>
     public List<string> ListLostSections() =>
@@ -31,15 +55,95 @@ public sealed class ProfileFolder(
             .Select(file => Path.GetFileName(file))
             .Select(name => name[..name.IndexOf(SetAsideEnding, StringComparison.Ordinal)])
             .Distinct()
-            .Where(key => key != ContentFileName && !Exists(key)),
+            .Where(key => key is not (ContentFileName or TogetherFileName) && !Exists(key)),
     ];
 
     public string PathOf(string key) => Path.Combine(_path, key + Extension);
 
-    public bool Exists(string key) => disk.FileExists(PathOf(key));
+    public bool Exists(string key) => Settle() && _unsettled?.ContainsKey(key) == true || disk.FileExists(PathOf(key));
 
     /// <returns>Whether the file reached the disk.</returns>
-    public bool Write(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
+    public bool Write(string key, string text) => Settle() && _unsettled is null && WriteFile(key, text);
+
+    /// <summary>
+    /// Writes the sections so that a kill leaves all of them or, after the next start, all of them: first the whole set in a file of its
+    /// own, then each section, then that file is removed.
+    /// </summary>
+    /// <returns>Whether all of them reached the disk; when not, they are to be written together again.</returns>
+    public bool WriteTogether(IReadOnlyDictionary<string, string> sections) =>
+        Settle() && _unsettled is null && WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)) && WriteEach(sections);
+
+    private bool WriteFile(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
+
+    private bool WriteEach(IReadOnlyDictionary<string, string> sections)
+    {
+        if (!sections.All(section => WriteFile(section.Key, section.Value)))
+        {
+            return false;
+        }
+
+        try
+        {
+            disk.DeleteFile(PathOf(TogetherFileName));
+            return true;
+        }
+        catch (IOException error)
+        {
+            Log.Error($"[UserProfile] {TogetherFileName} could not be removed: {error.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes again, once before anything reads or writes the folder, the sections of an action that a kill cut off half way. Until
+    /// they are written every read sees them as they were to be, and no later write goes before them.
+    /// </summary>
+    /// <returns>True, so that it can lead an expression.</returns>
+    private bool Settle()
+    {
+        lock (_gate)
+        {
+            if (!_isSettled)
+            {
+                _isSettled = true;
+                _unsettled = ReadTogether();
+            }
+
+            if (_unsettled is { } sections && WriteEach(sections))
+            {
+                Log.Info($"[UserProfile] Wrote again the sections that were to land together: {string.Join(", ", sections.Keys)}");
+                _unsettled = null;
+            }
+
+            return true;
+        }
+    }
+
+    private Dictionary<string, string>? ReadTogether()
+    {
+        var path = PathOf(TogetherFileName);
+        if (!disk.FileExists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            if (store.ReadValidFile(TogetherFileName, path, PasswordType.DeviceIdBased) is { Length: > 0 } text
+                && JsonSerializer.Deserialize<Dictionary<string, string>>(text) is { Count: > 0 } sections)
+            {
+                return sections;
+            }
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"[UserProfile] {TogetherFileName} could not be read: {error.Message}");
+        }
+
+        // Written whole before any of its sections, so one that cannot be read is one whose sections were never written.
+        SetAside(path);
+        return null;
+    }
 
     /// <summary>
     /// The file's text, after moving it off the password of older builds; empty when it is missing or damaged. A damaged file is
@@ -48,6 +152,11 @@ public sealed class ProfileFolder(
     /// </summary>
     public string Read(string key)
     {
+        if (Settle() && _unsettled?.GetValueOrDefault(key) is { } unsettled)
+        {
+            return unsettled;
+        }
+
         var path = PathOf(key);
         if (store.ReadValidFile(key, path, PasswordType.DeviceIdBased) is { } valid)
         {

@@ -41,6 +41,12 @@ public interface IUserProfile
     void Hold<T>(T section)
         where T : struct;
 
+    /// <summary>
+    /// Runs the change so that the sections it sets reach the folder together or not at all: one player action that changes several
+    /// sections (a win's count and its skin, say) is never found half made after a kill. A change inside another joins the outer one.
+    /// </summary>
+    void WriteTogether(Action change);
+
     /// <summary>Loads the sections from the backend or the device, and waits for a connection when neither has them.</summary>
     Task Initialize();
 }

@@ -41,7 +41,10 @@ public sealed class UserProfile(
     /// The writes that the disk refused and those made after them, in the order they were made, each with the section as it was then
     /// and whether it is to be marked for upload: written in that order, a kill leaves the sections as they were at some moment.
     /// </summary>
-    private readonly List<(Type Section, Func<bool> Write, bool ToCloud)> _refused = [];
+    private readonly List<(Type[] Sections, Func<bool> Write, bool ToCloud)> _refused = [];
+
+    /// <summary>While a change runs whose sections are to land together: each section it set, with its text and its upload mark.</summary>
+    private Dictionary<Type, (string Text, bool ToCloud)>? _together;
 
     /// <summary>
     /// The text each section's file was last given. The game often sets a section again just as it was, and a write that changes nothing
@@ -102,6 +105,28 @@ public sealed class UserProfile(
         _unsaved.Add(typeof(T));
     }
 
+    public void WriteTogether(Action change)
+    {
+        RequireInited();
+        if (_together is not null)
+        {
+            change();
+            return;
+        }
+
+        _together = [];
+        try
+        {
+            change();
+        }
+        finally
+        {
+            var sections = _together;
+            _together = null;
+            StoreTogether(sections);
+        }
+    }
+
     public async Task Initialize()
     {
         if (Inited)
@@ -128,7 +153,7 @@ public sealed class UserProfile(
         // What the disk still refuses goes with the game; a win shown but never kept would otherwise leave no trace of why.
         if (_refused.Count > 0)
         {
-            var sections = string.Join(", ", _refused.Select(entry => entry.Section.Name).Distinct());
+            var sections = string.Join(", ", _refused.SelectMany(entry => entry.Sections).Select(section => section.Name).Distinct());
             Log.Error($"[UserProfile] The game closes with {sections} not written: "
                 + "the disk refused them, and what they held since is lost. The next start goes on from what reached the disk.");
         }
@@ -166,6 +191,12 @@ public sealed class UserProfile(
         var type = typeof(T);
         _sections[type] = section;
         _unsaved.Add(type);
+        if (_together is not null)
+        {
+            var text = FieldJson.Write(section);
+            _together[type] = (text, writeToCloud || _together.GetValueOrDefault(type).ToCloud);
+            return;
+        }
 
         // Each write waiting behind a refused one keeps the section as it was when it was made, and they go in the order they were
         // made. Writing what a section holds now in its first refused place let the journey count a won level before the wallet's
@@ -173,21 +204,77 @@ public sealed class UserProfile(
         // state land without the journey's it came after. A write may stand for the one before it only when that one is of the
         // same section and nothing came between.
         var toCloud = writeToCloud;
-        if (_refused is [.., var (last, _, lastToCloud)] && last == type)
+        if (_refused is [.., ([var last], _, var lastToCloud)] && last == type)
         {
             toCloud |= lastToCloud;
             _refused.RemoveAt(_refused.Count - 1);
         }
 
-        _refused.Add((type, () => Write(section, toCloud), toCloud));
+        Enqueue([type], () => Write(section, toCloud), toCloud);
+    }
 
-        while (_refused is [var (first, write, _), ..] && write())
+    /// <summary>Writes the sections that one change set as one write, behind those that the disk refused before it.</summary>
+    private void StoreTogether(Dictionary<Type, (string Text, bool ToCloud)> sections)
+    {
+        if (sections.Count == 0)
+        {
+            return;
+        }
+
+        var toCloud = sections.Values.Any(section => section.ToCloud);
+        Enqueue([.. sections.Keys], () => WriteTogether(sections), toCloud);
+    }
+
+    private void Enqueue(Type[] sections, Func<bool> write, bool toCloud)
+    {
+        _refused.Add((sections, write, toCloud));
+        while (_refused is [var (first, firstWrite, _), ..] && firstWrite())
         {
             _refused.RemoveAt(0);
-            if (!_refused.Exists(entry => entry.Section == first))
+            foreach (var type in first.Where(type => !_refused.Exists(entry => entry.Sections.Contains(type))))
             {
-                _unsaved.Remove(first);
+                _unsaved.Remove(type);
             }
+        }
+    }
+
+    /// <returns>Whether all the sections reached the disk.</returns>
+    private bool WriteTogether(Dictionary<Type, (string Text, bool ToCloud)> sections)
+    {
+        try
+        {
+            // The marks come first, as for a single section.
+            foreach (var (type, _) in sections.Where(section => section.Value.ToCloud))
+            {
+                cache.MarkFileToSyncRemoteDatabase(type.Name);
+            }
+
+            var changed = sections.Where(section => _written.GetValueOrDefault(section.Key) != section.Value.Text
+                || !folder.Exists(section.Key.Name)).ToList();
+            var isWritten = changed switch
+            {
+                [] => true,
+                [var (type, (text, _))] => folder.Write(type.Name, text),
+                _ => folder.WriteTogether(changed.ToDictionary(section => section.Key.Name, section => section.Value.Text)),
+            };
+            foreach (var (type, (text, _)) in changed)
+            {
+                if (isWritten)
+                {
+                    _written[type] = text;
+                }
+                else
+                {
+                    _written.Remove(type);
+                }
+            }
+
+            return isWritten;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}");
+            return false;
         }
     }
 
