@@ -781,10 +781,10 @@ public static class CrashChild
         var before = Holdings.Of(game);
 
         // A card that its record says cannot be claimed now gives nothing: offered all the same, it could be claimed twice.
+        var claimed = before with { Cards = Holdings.CardsOf(model, card.ViewDto.Id) };
         var withCard = !IsClaimable(game, card.ViewDto.Id) ? before
             : items.Single(item => item.id == card.ViewDto.Id).rewards
-                .Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount))
-                with { Cards = Holdings.CardsOf(model, card.ViewDto.Id) };
+                .Aggregate(claimed, (held, reward) => held.Plus(reward.itemId, reward.amount));
         Say($"{Outcome}{withCard.ToJson()}");
         var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
         if (withCard != before && cards.Count > 0 && cards[^1].id == card.ViewDto.Id
