@@ -36,11 +36,13 @@ public sealed class LiveOpsPuzzleEventWidgetModel(IUserProfile profile) : ILiveO
         }
     }
 
+    /// <remarks>One write: three, and a kill between them left the map's marks half cleared.</remarks>
     public void ResetPuzzleState(string? assembledPuzzle)
     {
-        SetUnViewedPuzzlesCount(0);
-        SetLastViewedPuzzleId(assembledPuzzle);
-        SetAvailableNewDetails(false);
+        Change((ref LiveOpsPuzzleEventProgress progress) =>
+            (progress.unViewedPuzzlesCount, progress.lastViewedPuzzleId, progress.availableNewDetails) = (0, assembledPuzzle, false));
+        UnViewedPuzzlesCountUpdated?.Invoke(0);
+        AvailableDetailsChanged?.Invoke(false);
     }
 
     public int GetUnViewedPuzzlesCount() => Progress.unViewedPuzzlesCount;
