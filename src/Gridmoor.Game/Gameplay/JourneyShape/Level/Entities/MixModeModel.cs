@@ -1,7 +1,7 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Core;
-using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
