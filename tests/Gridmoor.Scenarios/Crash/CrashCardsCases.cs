@@ -3,7 +3,7 @@ using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Scenarios.Crash;
 
-/// <summary>After a kill the daily cards are as committed, or with the claim under way whole: paid, the next ready, the wait saved.</summary>
+/// <summary>After a kill the daily cards are as committed, or with the claim under way whole: paid, the next ready, waiting.</summary>
 public sealed class CrashCardsCases
 {
     private const string Fresh = "reward_1 ready; reward_2 locked";

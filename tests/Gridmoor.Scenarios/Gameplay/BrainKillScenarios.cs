@@ -29,7 +29,8 @@ public sealed class BrainKillScenarios
         var profile = game.Get<IUserProfile>();
         var level = profile.JourneyProgress.gameProgression.generalProgress;
         var today = game.Get<IUnbiasedTime>().LocalNow;
-        var day = (profile.BrainProgress.brainDayProgress ?? []).Single(day => (day.year, day.month, day.day) == (today.Year, today.Month, today.Day));
+        var day = (profile.BrainProgress.brainDayProgress ?? [])
+            .Single(day => (day.year, day.month, day.day) == (today.Year, today.Month, today.Day));
         Assert.Equal(level.isContinue ? level.score : 0, day.score - before);
     }
 

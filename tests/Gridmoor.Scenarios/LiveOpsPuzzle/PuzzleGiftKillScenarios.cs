@@ -5,7 +5,7 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
-/// <summary>A gift is whole across a kill at any of its saves: no piece, or its piece with the next gift's time and the map's mark.</summary>
+/// <summary>A gift is whole across a kill at any of its saves: no piece, or its piece with the next gift's time and its mark.</summary>
 public sealed class PuzzleGiftKillScenarios
 {
     [Theory]
@@ -19,7 +19,8 @@ public sealed class PuzzleGiftKillScenarios
         game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent().Wait(1);
 
         var isGiven = game.PuzzleEvent.TotalUnlockedPiecesCount > before;
-        var shown = game.Find<LiveOpsPuzzleWidgetView>().WidgetStatusViews.Where(status => status.IsShown).Select(status => status.WidgetStatus);
+        var shown =
+            game.Find<LiveOpsPuzzleWidgetView>().WidgetStatusViews.Where(status => status.IsShown).Select(status => status.WidgetStatus);
         Assert.Equal(
             (before + (isGiven ? 1 : 0), !isGiven, isGiven, isGiven),
             (game.PuzzleEvent.TotalUnlockedPiecesCount, game.PuzzleEvent.IsRewardClaimable(),

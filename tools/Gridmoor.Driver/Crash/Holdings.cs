@@ -34,7 +34,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
 
-    /// <summary>The daily cards as their record saves them, in order: each claimed (a free one with its wait or not), ready or locked.</summary>
+    /// <summary>The daily cards as their record saves them, in order: each claimed (a free one waiting or not), ready or locked.</summary>
     public string? Cards { get; init; }
 
     /// <summary>When the daily cards' cycle ends and they start over; null while it does not run.</summary>
@@ -96,7 +96,8 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
         var at = cards.FindIndex(item => item.id == claimed);
         if (at >= 0)
         {
-            states[at] = states[at] with { isClaimed = true, isActive = false, timerIsRunning = cards[at].type != DailyRewardsConstants.AdType };
+            var isFree = cards[at].type != DailyRewardsConstants.AdType;
+            states[at] = states[at] with { isClaimed = true, isActive = false, timerIsRunning = isFree };
             if (at + 1 < states.Length && !states[at + 1].isClaimed)
             {
                 states[at + 1] = states[at + 1] with { isActive = true };

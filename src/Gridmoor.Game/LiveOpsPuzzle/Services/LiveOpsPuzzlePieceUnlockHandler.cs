@@ -5,7 +5,8 @@ namespace Gridmoor.Game.LiveOpsPuzzle.Services;
 
 /// <summary>Keeps the event widget's memory of new pieces and unseen pictures in step with the pieces won.</summary>
 public sealed class LiveOpsPuzzlePieceUnlockHandler(
-    ILiveOpsPuzzleEventWidgetModel widget, ILiveOpsEventManager manager, LiveOpsProgressStorageService storage) : IInitializable, IDisposable
+    ILiveOpsPuzzleEventWidgetModel widget, ILiveOpsEventManager manager, LiveOpsProgressStorageService storage)
+    : IInitializable, IDisposable
 {
     private ILiveOpsPuzzleEvent? _followed;
 

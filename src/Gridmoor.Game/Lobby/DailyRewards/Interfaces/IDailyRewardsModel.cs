@@ -34,7 +34,11 @@ public interface IDailyRewardsModel
     /// activated, and the free reward's timer running from its start.
     /// </summary>
     void SetRewardClaimed(
-        string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null, string? nextId = null, DateTime? timerStart = null);
+        string id,
+        PendingCoinReward? pendingCoins = null,
+        OwedBooster[]? owedBoosters = null,
+        string? nextId = null,
+        DateTime? timerStart = null);
 
     void ResetAllRewardStates();
 

@@ -30,7 +30,11 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
     public void UpdateRewardState(DailyRewardState updatedState) => SaveStates(Replaced(States, updatedState));
 
     public void SetRewardClaimed(
-        string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null, string? nextId = null, DateTime? timerStart = null)
+        string id,
+        PendingCoinReward? pendingCoins = null,
+        OwedBooster[]? owedBoosters = null,
+        string? nextId = null,
+        DateTime? timerStart = null)
     {
         var claimed = GetRewardStateById(id) with { id = id, isActive = false, isClaimed = true };
         if (timerStart is { } start)
