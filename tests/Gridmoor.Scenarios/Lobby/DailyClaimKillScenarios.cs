@@ -3,6 +3,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 
 namespace Gridmoor.Scenarios.Lobby;
@@ -61,6 +62,27 @@ public sealed class DailyClaimKillScenarios
         {
             Assert.True(game.Get<IDailyRewardsModel>().GetRewardStateById(card).timerIsRunning);
         }
+    }
+
+    /// <summary>
+    /// The day runs out under the open popup: the cards start over, and the popup is to come by itself at the next start. Its pattern
+    /// has run out and no new day restarts it, so only the reset's own mark can.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_cards_starting_over_leaves_them_to_start_over_with_the_popup_to_come(int save)
+    {
+        using var game = AtThePopup();
+        Claim(game, 1);
+        Claim(game, 2);
+        game.Tap($"{nameof(DailyRewardPopupView)}/CloseButton").UntilClosed(NavigationRoutes.DailyRewardPopup).QuietDailyRewards();
+        var almostADay = TimeSpan.FromSeconds(game.Get<DailyRewardsTimerHandler>().GetRemainingResetTime() - 6);
+        game.Blur().Skip(almostADay).Focus().Wait(1).Tap(Widget).Until(NavigationRoutes.DailyRewardPopup).Wait(1);
+
+        game.DieAtSave(save).Wait(10);
+        game.RelaunchAfterDeath().AtTheMap().Wait(3);
+
+        Assert.Equal((true, false), (game.IsOpen(NavigationRoutes.DailyRewardPopup), game.IsClaimed("reward_1")));
     }
 
     private static TestGame AtThePopup()

@@ -75,8 +75,14 @@ public sealed class DailyRewardsTimerHandler(
         _resetRoutine = coroutines.StartCoroutine(async token =>
         {
             await CountDownAsync(seconds, progress, token);
-            ResetTimer();
-            completed();
+
+            // The stopped timer and what its end starts over land together: a kill between them let the next start clear the cards
+            // without the mark that brings their popup back.
+            profile.WriteTogether(() =>
+            {
+                ResetTimer();
+                completed();
+            });
         });
     }
 
