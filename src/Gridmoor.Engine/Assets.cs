@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Gridmoor.Engine;
 
 /// <summary>The read-only files shipped with the executable. Paths are relative to the assets folder and use "/".</summary>
@@ -21,11 +23,13 @@ public static class Assets
 
     public static string PathOf(string path) => Path.Combine(Root, path);
 
-    public static bool Exists(string path) => File.Exists(PathOf(path));
+    public static bool Exists(string path) => IsChanged(path, out var bytes) ? bytes is not null : File.Exists(PathOf(path));
 
-    public static string ReadText(string path) => File.ReadAllText(PathOf(path));
+    public static string ReadText(string path) =>
+        IsChanged(path, out var bytes) ? Encoding.UTF8.GetString(bytes ?? throw Missing(path)) : File.ReadAllText(PathOf(path));
 
-    public static byte[] ReadBytes(string path) => File.ReadAllBytes(PathOf(path));
+    public static byte[] ReadBytes(string path) =>
+        IsChanged(path, out var bytes) ? bytes ?? throw Missing(path) : File.ReadAllBytes(PathOf(path));
 
     /// <summary>The files in and below a folder, in a fixed order.</summary>
     public static IReadOnlyList<string> List(string folder, string pattern = "*") =>
@@ -34,4 +38,12 @@ public static class Assets
                 .Select(file => Path.GetRelativePath(Root, file).Replace('\\', '/'))
                 .Order(StringComparer.Ordinal)]
             : [];
+
+    private static bool IsChanged(string path, out byte[]? bytes)
+    {
+        bytes = null;
+        return GameLoop.CurrentOrNull?.ChangedAssets.TryGetValue(path, out bytes) == true;
+    }
+
+    private static FileNotFoundException Missing(string path) => new($"Could not find file '{PathOf(path)}'.", PathOf(path));
 }

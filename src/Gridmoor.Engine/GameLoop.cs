@@ -43,6 +43,9 @@ public sealed class GameLoop : IDisposable
 
     public Logger Logger { get; } = new();
 
+    /// <summary>Shipped files that this game reads otherwise than they lie on the disk, as from a damaged install (null: gone).</summary>
+    public IReadOnlyDictionary<string, byte[]?> ChangedAssets { get; set; } = new Dictionary<string, byte[]?>();
+
     public int Frame { get; private set; }
 
     /// <summary>Seconds of game time since the start.</summary>

@@ -87,7 +87,7 @@ internal static class TurnCodeWarmer
             }
             catch (Exception)
             {
-                // As for a picture: a sound that cannot be read now fails where it is played.
+                // A sound that cannot be read now is told, and left silent, where it is asked for.
             }
         }
 

@@ -237,7 +237,11 @@ public sealed partial class TestGame : IDisposable
             Culture = _options.Culture,
             LaunchLink = _options.LaunchLink,
             Overrides = _options.Overrides,
-            OnLoopMade = _options.OnLoopMade,
+            OnLoopMade = loop =>
+            {
+                loop.ChangedAssets = _options.ChangedAssets;
+                _options.OnLoopMade?.Invoke(loop);
+            },
             OnLog = Keep + _options.OnLog,
         });
 

@@ -27,6 +27,9 @@ public sealed record TestGameOptions
     /// <summary>Other offers than the shipped ones, as JSON.</summary>
     public Func<byte[]?>? StoreCatalogue { get; init; }
 
+    /// <summary>Shipped files that the game finds otherwise, as from a damaged install: new bytes, or null for a missing file.</summary>
+    public IReadOnlyDictionary<string, byte[]?> ChangedAssets { get; init; } = new Dictionary<string, byte[]?>();
+
     /// <summary>Bindings that replace the application container's own.</summary>
     public Action<Binder>? Overrides { get; init; }
 

@@ -16,6 +16,8 @@ public sealed class OrderedDiskTests : IDisposable
 
     public void Dispose()
     {
+        // Writes may still be landing off the loop, on a busy machine longer than the loop waits for them as it stops.
+        _ordered.Drain();
         _loop.Dispose();
         (_disk.IsFrozen, _disk.FailAsMade, _disk.FailWrites) = (false, null, null);
         _disk.DeleteFolder(_folder);

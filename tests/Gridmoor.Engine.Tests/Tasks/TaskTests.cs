@@ -57,17 +57,18 @@ public sealed class TaskTests : IDisposable
     [Fact]
     public void The_stepped_clock_stands_still_during_background_work()
     {
-        var thread = _loop.Run(Background.RunAsync(async () =>
+        var (thread, before, after) = _loop.Run(Background.RunAsync(async () =>
         {
+            var before = (_loop.Frame, _loop.Clock.GetUtcNow());
             await Task.Delay(50);
-            return Environment.CurrentManagedThreadId;
+            return (Environment.CurrentManagedThreadId, before, (_loop.Frame, _loop.Clock.GetUtcNow()));
         }));
 
         Assert.Equal(1, _loop.Frame);
         Assert.NotEqual(Environment.CurrentManagedThreadId, thread);
 
-        // A frame that measures itself can leave out what a window would not have waited for.
-        Assert.InRange(_loop.System<Background>().SteppedWait, TimeSpan.FromMilliseconds(40), TimeSpan.FromSeconds(30));
+        // However long the work takes, no frame and no game time pass while it runs.
+        Assert.Equal(before, after);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed partial class ShippedTextTests
             column.SetValue(probe, column.Name);
         }
 
-        var l12 = new L12(new LocalizationCollection { Items = [probe] }, new LanguagesDataAsset(Cultures.Translated));
+        var l12 = new L12(new LocalizationCollection { Items = [probe] }, LanguagesDataAsset.Load());
         return new Dictionary<string, IEnumerable<string>>
         {
             ["the text columns"] = Languages.Where(language => typeof(Localization).GetField(language.Replace("-", "")) is not null),

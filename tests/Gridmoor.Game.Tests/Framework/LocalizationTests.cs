@@ -26,6 +26,27 @@ public sealed class LocalizationTests
             RightToLeftText.ToVisualOrder(withPlaceholder).Replace("{0}", "10", StringComparison.Ordinal),
             RightToLeftText.WithNumber(RightToLeftText.ToVisualOrder(word), 10));
 
+    /// <summary>A text that does not fit its arguments is told once; English stands in, or the text itself when English fails.</summary>
+    [Theory]
+    [InlineData("Fase {1}", "Level {0}", "Level 7")] // past the arguments
+    [InlineData("Fase {0", "Level {0}", "Level 7")] // not closed
+    [InlineData("Fase {n}", "Level {0}", "Level 7")] // not a number
+    [InlineData("Fase 0}", "Level {0}", "Level 7")] // closed, never opened
+    [InlineData("Fase {1}", "Level {1}", "Fase {1}")]
+    public void A_text_that_does_not_fit_its_arguments_falls_back_without_throwing(string text, string english, string shown)
+    {
+        using var loop = new GameLoop();
+        var errors = new List<string>();
+        loop.Logger.OnAnyLine += line => errors.Add($"{line.Level} {line.Message}");
+        var texts = new LocalizationCollection { Items = [new() { id = "level", en = english, ptbr = text }] };
+        var l12 = new L12(texts, LanguagesDataAsset.Load());
+        l12.TrySetLocalization("pt-br");
+
+        Assert.Equal(shown, l12["level", [7]]);
+        Assert.Equal(shown, l12["level", [7]]);
+        Assert.Equal([$"Error [Localization] The text level in pt-br does not fit its 1 argument(s): \"{text}\""], errors);
+    }
+
     [Theory]
     [InlineData("pt-br", true, "Fase 7")]
     [InlineData("ar", true, "7 با")]
@@ -35,7 +56,7 @@ public sealed class LocalizationTests
     public void Texts_follow_the_language_that_was_accepted(string language, bool accepted, string expected)
     {
         var texts = new LocalizationCollection { Items = [new() { id = "level", en = "Level {0}", ptbr = "Fase {0}", ar = "اب {0}" }] };
-        var l12 = new L12(texts, new LanguagesDataAsset(Cultures.Translated));
+        var l12 = new L12(texts, LanguagesDataAsset.Load());
 
         Assert.Equal(accepted, l12.TrySetLocalization(language));
         Assert.Equal(expected, l12["level", [7]]);

@@ -20,7 +20,7 @@ public sealed class CalendarTextsTests
     public void Dates_are_written_as_the_language_writes_them_and_arabic_as_a_label_draws_it(
         string language, string day, string month, string sunday)
     {
-        var l12 = new L12(new LocalizationCollection(), new LanguagesDataAsset(Cultures.Translated));
+        var l12 = new L12(new LocalizationCollection(), LanguagesDataAsset.Load());
         l12.TrySetLocalization(language);
         var date = new DateTime(2026, 6, 15);
 
@@ -34,9 +34,9 @@ public sealed class CalendarTextsTests
         var star = new LobbyDayMissionView(new DailyMission { year = 2028, month = 1, day = 1 }, false, GameProgression.Default);
         var block = new DayBlockItemView(new DateTime(2028, 1, 1));
         var crowded = new List<string>();
-        foreach (var language in Cultures.Translated)
+        foreach (var language in LanguagesDataAsset.Load().Languages)
         {
-            var l12 = new L12(new LocalizationCollection(), new LanguagesDataAsset(Cultures.Translated));
+            var l12 = new L12(new LocalizationCollection(), LanguagesDataAsset.Load());
             l12.TrySetLocalization(language);
             var texts = Assets.List($"texts/{language}")
                 .SelectMany(path => FieldJson.Read<Dictionary<string, string>>(Assets.ReadText(path)))

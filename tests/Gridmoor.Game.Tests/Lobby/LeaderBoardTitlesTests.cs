@@ -14,7 +14,7 @@ public sealed class LeaderBoardTitlesTests
         var titles = new TableTitlesView();
         loop.Stage.Scene.Add(new Node().Fill().Holding(titles));
         var crowded = new List<string>();
-        foreach (var language in Cultures.Translated)
+        foreach (var language in LanguagesDataAsset.Load().Languages)
         {
             var texts = Assets.List($"texts/{language}")
                 .SelectMany(path => FieldJson.Read<Dictionary<string, string>>(Assets.ReadText(path)))

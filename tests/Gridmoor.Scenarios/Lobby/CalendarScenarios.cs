@@ -22,7 +22,7 @@ public sealed class CalendarScenarios
 {
     private static readonly DateTime Today = new(2031, 3, 15);
 
-    public static TheoryData<string> Languages => [.. Cultures.Translated];
+    public static TheoryData<string> Languages => [.. LanguagesDataAsset.Load().Languages];
 
     [Fact]
     public void Days_up_to_today_can_be_played_and_a_half_played_one_continues()
@@ -112,23 +112,24 @@ public sealed class CalendarScenarios
         Assert.Equal("Play again", game.TextOf("StartChallenge"));
     }
 
+    /// <summary>A record whose month cannot be one counts for no month: the year's cups show as they would without it.</summary>
     [Fact]
-    public void A_broken_month_record_is_logged_and_the_cups_stay_as_they_were()
+    public void A_month_record_without_a_month_is_passed_over_and_the_year_s_cups_show()
     {
-        using var game = Start().AllowErrors("(Parameter 'month')");
+        using var game = Start();
+        var view = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>();
+        game.Tap("PreviousYear").Wait(1);
+        var shown = view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)).ToArray();
+        game.Tap("NextYear").Wait(1);
+
         var calendar = game.Profile().CalendarProgress;
         var broken = new CalendarMonthProgress { year = 2030, month = 13, daysProgress = [] };
         game.Profile().CalendarProgress = calendar with { calendarMonthProgress = [broken] };
-        var view = game.OpenTab("Awards").Wait(1).Find<RewardsPopupView>();
-        var shown = view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)).ToArray();
-
         game.Tap("PreviousYear").Wait(1);
 
         Assert.Equal("2030", view.YearText.Text);
+        Assert.NotEmpty(shown);
         Assert.Equal(shown, view.Cups.Where(cup => cup.Active).Select(cup => (cup.Month, cup.Interactable)));
-        Assert.Contains(game.Log,
-            line => line.Level == LogLevel.Error && line.ToString().Contains("(Parameter 'month')", StringComparison.Ordinal)
-            && line.ToString().Contains(" at ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -404,7 +404,8 @@ public sealed class ProfileScenarios
         var wasDead = game.IsDead;
         game.RelaunchAfterDeath().ThroughStartUp().UploadProgress();
 
-        var device = (game.Profile().GenericData.highestScore, game.Profile().JourneyProgress.order, game.Profile().TourneyData.isWonLastGame);
+        var profile = game.Profile();
+        var device = (profile.GenericData.highestScore, profile.JourneyProgress.order, profile.TourneyData.isWonLastGame);
         Assert.Contains(device, new[] { (1, 3, false), (2, 4, true) });
         Assert.Equal(wasDead ? device : (2, 4, true), device);
         Assert.Equal((device.highestScore, device.order), (BestScoreOnServer(game), JourneyOrderOnServer(game)));

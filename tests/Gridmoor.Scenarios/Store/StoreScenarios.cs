@@ -239,7 +239,7 @@ public sealed class StoreScenarios
     }
 
     [Fact]
-    public void A_group_passes_over_an_offer_without_expiry_and_comes_back_to_its_first()
+    public void A_grouped_offer_without_expiry_stays_shown_once_its_group_hands_over_to_it()
     {
         var shipped = Shipped();
         var forager = shipped.IndexOf("\"bundle_key\": \"forager\"", StringComparison.Ordinal);
@@ -249,13 +249,15 @@ public sealed class StoreScenarios
         Assert.Contains("rambler", Specials(game));
 
         List<string[]> groups = [];
-        foreach (var _ in Enumerable.Range(0, 2))
+        foreach (var _ in Enumerable.Range(0, 3))
         {
             game.Blur().Skip(TimeSpan.FromHours(8)).Focus().Wait(2);
             groups.Add([.. Specials(game).Intersect(["rambler", "forager", "miner"])]);
         }
 
-        Assert.Equal([["miner"], ["rambler"]], groups);
+        Assert.Equal([["forager"], ["forager"], ["forager"]], groups);
+        Assert.Equal("forager", game.Get<IStoreModel>().GetProcessingGroupedOffer(1));
+        Assert.Contains("forager", Specials(OpenStore(game.Restart())));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Injection;
+using Gridmoor.Game.Framework.Localization;
 
 namespace Gridmoor.Game.Config.Installers;
 
@@ -10,6 +11,6 @@ public sealed class ProjectItemsModuleGlobalInstaller : GlobalInstallerBase<Proj
 
     protected override void InstallBindings(Binder app, Binder module)
     {
-        app.Single(_ => LanguageCollection.Load());
+        app.Single(resolver => LanguageCollection.Load(resolver.Resolve<LanguagesDataAsset>()));
     }
 }

@@ -22,7 +22,7 @@ public sealed class AudioResourceLoader : IAudioResourceLoader
             return clip;
         }
 
-        clip = SoundClip.Load(path.StartsWith(Folder, StringComparison.Ordinal) ? path[Folder.Length..] : path);
+        clip = Read(path.StartsWith(Folder, StringComparison.Ordinal) ? path[Folder.Length..] : path);
         if (clip is null)
         {
             Log.Error($"AudioClip not found at path: {path}");
@@ -33,4 +33,20 @@ public sealed class AudioResourceLoader : IAudioResourceLoader
     }
 
     public void ReleaseAllLoadedAssets() => _loadedAudioClips.Clear();
+
+    /// <summary>
+    /// A damaged file counts as a missing one. Its reader's exception used to reach whoever asked for the sound, at every request: a
+    /// tapped tab never opened its popup, and a game whose music was damaged opened to an empty screen.
+    /// </summary>
+    private static SoundClip? Read(string name)
+    {
+        try
+        {
+            return SoundClip.Load(name);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return null;
+        }
+    }
 }

@@ -7,6 +7,9 @@ public sealed class LocalizationServiceGlobalInstaller : GlobalInstallerBase<Loc
 {
     protected override string SubContainerName => "LocalizationService";
 
-    protected override void InstallBindings(Binder app, Binder module) =>
-        app.Single<L12>().WithInterfaces().WithArguments(new LanguagesDataAsset(Cultures.Translated));
+    protected override void InstallBindings(Binder app, Binder module)
+    {
+        app.Single(_ => LanguagesDataAsset.Load());
+        app.Single<L12>().WithInterfaces();
+    }
 }

@@ -6,15 +6,18 @@ namespace Gridmoor.Game.Framework.Localization;
 
 public sealed class L12(LocalizationCollection localizationCollection, LanguagesDataAsset languages) : IL12
 {
+    /// <summary>The texts told as not fitting their arguments, by language, told once: a countdown formats its text every second.</summary>
+    private readonly HashSet<(string?, string)> _misfits = [];
+
     public event Action? OnChangeLanguage;
 
-    public CultureInfo? GetCurrentLanguageCulture => Cultures.Find(CurrentLanguageID);
+    public CultureInfo? GetCurrentLanguageCulture => Cultures.Find(CurrentLanguageID, languages.Languages);
 
     public string CurrentLanguageID { get; private set; } = Cultures.DefaultLanguage;
 
     public string this[string? textId] => GetLocalizationText(CurrentLanguageID, textId);
 
-    public string this[string? textId, object?[] args] => string.Format(CultureInfo.CurrentCulture, this[textId], args);
+    public string this[string? textId, object?[] args] => Format(textId, args);
 
     public string this[string? textId, string languageID] => CultureExists(languageID) ? GetLocalizationText(languageID, textId) : "";
 
@@ -33,7 +36,7 @@ public sealed class L12(LocalizationCollection localizationCollection, Languages
 
     public IReadOnlyList<string> GetAllLanguages() => languages.Languages;
 
-    public bool CultureExists(string name) => Cultures.Exists(name);
+    public bool CultureExists(string name) => Cultures.Exists(name, languages.Languages);
 
     private static string? Column(Row row, string languageID) => languageID.Replace("-", "").ToLowerInvariant() switch
     {
@@ -57,6 +60,40 @@ public sealed class L12(LocalizationCollection localizationCollection, Languages
         "hi" => row.hi,
         _ => null,
     };
+
+    private static bool TryFormat(string text, object?[] args, out string formatted)
+    {
+        try
+        {
+            formatted = string.Format(CultureInfo.CurrentCulture, text, args);
+            return true;
+        }
+        catch (FormatException)
+        {
+            formatted = text;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A published text whose placeholders do not fit its arguments ("Level {1}" given one) threw where it was shown, and the screen
+    /// showing it never opened, at every start. It is told, and shown in English, or as it stands when English does not fit either.
+    /// </summary>
+    private string Format(string? textId, object?[] args)
+    {
+        var text = this[textId];
+        if (TryFormat(text, args, out var formatted))
+        {
+            return formatted;
+        }
+
+        if (_misfits.Add((textId, CurrentLanguageID)))
+        {
+            Log.Error($"[Localization] The text {textId} in {CurrentLanguageID} does not fit its {args.Length} argument(s): \"{text}\"");
+        }
+
+        return TryFormat(GetLocalizationText(Cultures.DefaultLanguage, textId), args, out var fallback) ? fallback : text;
+    }
 
     private string GetLocalizationText(string languageID, string? textId)
     {

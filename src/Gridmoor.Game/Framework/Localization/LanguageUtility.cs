@@ -5,8 +5,9 @@ public sealed class LanguageUtility(IApplication application) : ILanguageUtility
     public string GetCurrentLanguageID(IReadOnlyList<string>? availableLanguages)
     {
         string[] candidates = [application.Culture.Name, application.Culture.TwoLetterISOLanguageName];
+        var offered = availableLanguages ?? [];
         return candidates.FirstOrDefault(
-            id => availableLanguages?.Contains(id, StringComparer.OrdinalIgnoreCase) == true && Cultures.Exists(id),
+            id => offered.Contains(id, StringComparer.OrdinalIgnoreCase) && Cultures.Exists(id, offered),
             Cultures.DefaultLanguage);
     }
 }

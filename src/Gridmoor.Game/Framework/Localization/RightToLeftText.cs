@@ -8,7 +8,10 @@ public static partial class RightToLeftText
 {
     private const string Brackets = "()[]«»";
 
-    /// <summary>Placeholders, tags, numbers and Latin words stay whole, brackets are mirrored, and tags still pair up.</summary>
+    /// <summary>
+    /// Placeholders, tags, numbers and Latin words stay whole, brackets are mirrored, and tags still pair up. Turned round code unit by
+    /// code unit, "{0}" came back as "}0{", which throws when the text is formatted, and a tag or a name came out backwards.
+    /// </summary>
     public static string ToVisualOrder(string text)
     {
         if (!ArabicLetter().IsMatch(text))

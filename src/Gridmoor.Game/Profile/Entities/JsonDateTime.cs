@@ -8,9 +8,16 @@ public struct JsonDateTime
 {
     private static readonly DateTime Epoch = DateTime.FromFileTimeUtc(0);
 
+    private static readonly long MaxFileTime = DateTime.MaxValue.ToFileTimeUtc();
+
     public long value;
 
-    public static implicit operator DateTime(JsonDateTime date) => DateTime.FromFileTimeUtc(date.value);
+    /// <summary>
+    /// A value that is no file time (negative, or past the year 9999) reads as never set, 1601: reading it threw, and a damaged daily
+    /// card's timer kept the game on its loading screen at every start.
+    /// </summary>
+    public static implicit operator DateTime(JsonDateTime date) =>
+        DateTime.FromFileTimeUtc(date.value >= 0 && date.value <= MaxFileTime ? date.value : 0);
 
     /// <summary>Dates before 1601, such as <see cref="DateTime.MinValue"/>, are saved as "never set".</summary>
     public static implicit operator JsonDateTime(DateTime date)

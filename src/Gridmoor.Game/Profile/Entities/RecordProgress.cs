@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Game.Framework.Common;
 
 namespace Gridmoor.Game.Profile.Entities;
 
@@ -26,8 +27,9 @@ public struct RecordProgress
         return new RecordProgress
         {
             dayProgress = (day.year, day.month, day.day) == (now.Year, now.Month, now.Day) ? day : fresh,
-            weekProgress = week.year != 0
-                && GetWeekNumber(new DateTime(week.year, week.month, week.day)) == GetWeekNumber(now) ? week : fresh,
+            // A week record whose day cannot be made (saved without its month) stopped classic at every start; its week is over.
+            weekProgress = CalendarDate.Of(week.year, week.month, week.day) is { } weekDay
+                && GetWeekNumber(weekDay) == GetWeekNumber(now) ? week : fresh,
             monthProgress = (month.year, month.month) == (now.Year, now.Month) ? month : fresh,
         };
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Interfaces;
@@ -18,7 +19,8 @@ public sealed class StoreOffersConfigsBuilder(
     ITidewheelAuthManager auth,
     INavigation navigation,
     ConfiguredSettings.TidewheelSettings settings,
-    PlatformDetector platform) : IStoreOffersConfigsBuilder
+    PlatformDetector platform,
+    Random random) : IStoreOffersConfigsBuilder
 {
     private readonly List<SpecialStoreOfferDto> _specialOffers = [];
     private readonly List<CoinsStoreOfferDto> _coinsOffers = [];
@@ -37,6 +39,9 @@ public sealed class StoreOffersConfigsBuilder(
     /// <summary>How long the catalogue request may take, inside the start-up's five seconds of waiting for the store.</summary>
     private const float RequestDeadlineSeconds = 4f;
 
+    /// <summary>How long a request asked again after the start may take: no one waits for it, but one unanswered is asked again.</summary>
+    private const float LateRequestDeadlineSeconds = 30f;
+
     private static readonly Route ConnectionLost = NavigationRoutes.ConnectionLostInternetPopupPresenter;
 
     /// <exception cref="InvalidOperationException">There are no offers to be had, and the store is off for now.</exception>
@@ -52,7 +57,7 @@ public sealed class StoreOffersConfigsBuilder(
             if (!await WaitForConnectionAsync(token))
             {
                 model.MarkStoreUnavailable();
-                RequestOnceOnlineAsync(token).Forget();
+                KeepAskingAsync(token).Forget();
                 throw new InvalidOperationException("Offline with no saved catalogue: the store is off until one arrives.");
             }
         }
@@ -67,7 +72,9 @@ public sealed class StoreOffersConfigsBuilder(
 
         if (!IsAllOffersBuilt && !TryUseSavedCopy())
         {
+            // An answer later than the deadline turned the store off for the rest of the run, as nothing asked again.
             model.MarkStoreUnavailable();
+            KeepAskingAsync(token).Forget();
             throw new InvalidOperationException("Neither the backend nor the saved copy has any offers.");
         }
     }
@@ -89,19 +96,39 @@ public sealed class StoreOffersConfigsBuilder(
         return isConnected;
     }
 
-    private async Task RequestOnceOnlineAsync(CancellationToken token)
+    /// <summary>Asks again, once online, and after each failure a little later, until the backend has answered.</summary>
+    private async Task KeepAskingAsync(CancellationToken token)
     {
-        if (await Wait.Until(() => !offlineMode.IsOffline && auth.IsAuthorized, token).Quietly())
+        for (var failures = 0; ; failures++)
         {
-            await RequestQuietlyAsync(token);
+            if (!await Wait.Until(() => !offlineMode.IsOffline && auth.IsAuthorized, token).Quietly())
+            {
+                return;
+            }
+
+            using (var deadline = CancellationTokenSource.CreateLinkedTokenSource(token))
+            {
+                deadline.CancelAfterSeconds(LateRequestDeadlineSeconds);
+                if (await RequestQuietlyAsync(deadline.Token))
+                {
+                    return;
+                }
+            }
+
+            if (!await Wait.Milliseconds(RetryDelay.Milliseconds(failures, random), token).Quietly())
+            {
+                return;
+            }
         }
     }
 
-    private async Task RequestQuietlyAsync(CancellationToken token)
+    /// <summary>Whether the backend answered, with offers or none.</summary>
+    private async Task<bool> RequestQuietlyAsync(CancellationToken token)
     {
         try
         {
             await MakeServerRequest(token);
+            return true;
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -111,6 +138,8 @@ public sealed class StoreOffersConfigsBuilder(
         {
             Log.Warning($"[IAP] The catalogue request failed: {error.Message}");
         }
+
+        return false;
     }
 
     private static OfferData ToOfferData(InAppStoreBundle bundle) => new()

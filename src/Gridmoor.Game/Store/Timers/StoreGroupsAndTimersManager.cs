@@ -8,12 +8,10 @@ namespace Gridmoor.Game.Store.Timers;
 /// <summary>Runs the special offers' showings, cooldowns and groups from their saved dates, while the store is open.</summary>
 public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime clock) : IDisposable
 {
+    private const float AppearSeconds = 1;
+
     private readonly List<OfferTimerData> _offers = [];
     private readonly Dictionary<string, OfferTimerController> _timers = [];
-
-    // The offers without expiry handed the group since the hand-over in progress began.
-    private readonly HashSet<OfferTimerData> _handedOver = [];
-    private int _handOverDepth;
 
     public void GenerateTimers(IEnumerable<KeyValuePair<SpecialOfferView, SpecialStoreOfferDto>> cards)
     {
@@ -72,6 +70,12 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
 
     private void Resume(OfferTimerData offer)
     {
+        if (offer.IsGrouped && offer.ExpireTimeInSeconds == 0)
+        {
+            ShowWithoutTimer(offer);
+            return;
+        }
+
         if (model.GetOfferExpireDate(offer.OfferId) is null)
         {
             SaveNewShowing(offer);
@@ -86,13 +90,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             model.IncrementOfferShownCount(offer.OfferId);
             CoolDownOrRestart(offer);
         }
-        else if (offer.ExpireTimeInSeconds != 0)
-        {
-            RunNextGroupedOffer(offer);
-        }
         else
         {
-            offer.View.Active = true;
+            RunNextGroupedOffer(offer);
         }
     }
 
@@ -145,27 +145,26 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             return;
         }
 
-        // Handed the group again in the same hand-over, an offer without expiry stays shown, as one found at the opening does:
-        // a group left with such offers only would hand itself on for ever, in one call, until the stack overflows.
-        if (offer.ExpireTimeInSeconds == 0 && !_handedOver.Add(offer))
+        if (offer.ExpireTimeInSeconds == 0)
         {
-            model.SetProcessingGroupedOffer(offer.Group, offer.OfferId);
-            offer.View.Active = true;
+            ShowWithoutTimer(offer);
             return;
         }
 
-        // An offer without expiry that is handed the group ends its showing at once, and hands it on.
-        _handOverDepth++;
-        try
+        RestartExpireCycle(offer);
+    }
+
+    /// <summary>
+    /// A grouped offer without expiry stays shown, and the group stays with it. Handed the group, it used to end its showing at once
+    /// and hand the group on, so that the group passed over it.
+    /// </summary>
+    private void ShowWithoutTimer(OfferTimerData offer)
+    {
+        model.SetProcessingGroupedOffer(offer.Group, offer.OfferId);
+        if (!offer.View.Active)
         {
-            RestartExpireCycle(offer);
-        }
-        finally
-        {
-            if (--_handOverDepth == 0)
-            {
-                _handedOver.Clear();
-            }
+            offer.View.Active = true;
+            offer.View.PlayAppearAnimation(AppearSeconds);
         }
     }
 

@@ -21,8 +21,6 @@ public sealed class TidewheelAuthManager(
     TimeProvider clock,
     Random random) : ITidewheelAuthManager
 {
-    private const int BaseDelayMilliseconds = 200;
-    private const int MaxDelayCapMilliseconds = 5000;
     private const int FailuresPerChannelRestart = 3;
 
     private bool _isAuthenticating;
@@ -40,11 +38,7 @@ public sealed class TidewheelAuthManager(
     public DateTime UserCreationDate => client.UserCreationDate;
 
     /// <summary>The wait before the next login, in milliseconds: from half of a doubling, capped span up to the whole of it.</summary>
-    public static int CalculateExponentialDelay(int earlierFailures, Random random)
-    {
-        var half = (int)Math.Min(MaxDelayCapMilliseconds, Math.ScaleB(BaseDelayMilliseconds, earlierFailures)) / 2;
-        return half + random.Next(half);
-    }
+    public static int CalculateExponentialDelay(int earlierFailures, Random random) => RetryDelay.Milliseconds(earlierFailures, random);
 
     public void Initialize()
     {

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Framework.Common;
 
 namespace Gridmoor.Game.Config.Content.Entities;
 
@@ -13,6 +14,9 @@ public sealed class DailyMission : ConfiguredItem<DailyMission>
 
     /// <summary>The id or tag of its start field.</summary>
     [FieldNumber(6)] public string challengeLayout = "";
+
+    /// <summary>Its day, or null when its fields name none.</summary>
+    public DateTime? Date => CalendarDate.Of(year, month, day);
 
     public static explicit operator DateTime(DailyMission mission) => new(mission.year, mission.month, mission.day);
 }

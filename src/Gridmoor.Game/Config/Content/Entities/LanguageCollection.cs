@@ -6,8 +6,8 @@ namespace Gridmoor.Game.Config.Content.Entities;
 public sealed record LanguageCollection(Language[] languages)
 {
     /// <summary>The shipped languages. A language's flag is the art "flags/{id}".</summary>
-    public static LanguageCollection Load() => new(
-        [.. Cultures.Translated.Select(id => new Language(id, Picture.Exists($"flags/{id}") ? Picture.Load($"flags/{id}") : null))]);
+    public static LanguageCollection Load(LanguagesDataAsset offered) => new(
+        [.. offered.Languages.Select(id => new Language(id, Picture.Exists($"flags/{id}") ? Picture.Load($"flags/{id}") : null))]);
 }
 
 public sealed record Language(string id, Picture? sprite);

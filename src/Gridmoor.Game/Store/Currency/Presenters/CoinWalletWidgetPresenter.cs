@@ -99,6 +99,10 @@ public sealed class CoinWalletWidgetPresenter(
     private void HandleTap()
     {
         audio.PlaySound(AudioParams.GeneralTap);
+
+        // A catalogue that came after the wallet was shown opened no store until the next start: the tap asks anew.
+        _isStoreAvailable = store.IsStoreFeatureAvailable;
+        _view?.EnableStoreIcon(_isStoreAvailable);
         if (_isStoreAvailable)
         {
             navigation.Navigate(NavigationRoutes.StorePopup, popupLayer: PopupLayer.Top).Forget();

@@ -2,6 +2,7 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.CalendarBrain.Awards.Views;
@@ -93,9 +94,10 @@ public sealed class RewardsPopupPresenter(
     /// <summary>Each cup of the shown year, worked out in full before any cup is touched.</summary>
     private (int Month, bool IsOpen, bool IsCompleted, MonthResources? Resources)[] BuildCups()
     {
-        // Only a month with a saved record can be won: every day completed is not enough on its own.
+        // Only a month with a saved record can be won: every day completed is not enough on its own. A record saved without its month
+        // is none (counting its days threw, and the awards never opened).
         var completeMonths = (profile.CalendarProgress.calendarMonthProgress ?? [])
-            .Where(saved => saved.year == _year
+            .Where(saved => saved.year == _year && CalendarDate.IsMonth(saved.month)
                 && calendar.GetCompletedChallengesCount(saved.month, _year) >= DateTime.DaysInMonth(_year, saved.month))
             .Select(saved => saved.month)
             .ToHashSet();

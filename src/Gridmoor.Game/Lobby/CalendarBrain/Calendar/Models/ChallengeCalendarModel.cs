@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Services;
 using Gridmoor.Game.Profile.Entities;
@@ -14,11 +15,11 @@ public sealed class ChallengeCalendarModel(
     ChallengeCalendarMonthsResourcesSelectionHelper monthResources,
     IUnbiasedTime time) : IChallengeCalendarModel
 {
-    /// <summary>Today, until a challenge has been started.</summary>
+    /// <summary>Today, until a challenge has been started, or when the saved day cannot be made.</summary>
     public DateTime LastPlayedChallengeDay
     {
-        get => Progress is { lastLevelYear: > 0 } saved
-            ? new DateTime(saved.lastLevelYear, saved.lastLevelMonth, saved.lastLevelDay)
+        get => Progress is var saved && CalendarDate.Of(saved.lastLevelYear, saved.lastLevelMonth, saved.lastLevelDay) is { } day
+            ? day
             : time.LocalNow.Date;
         set => Progress = Progress with { lastLevelYear = value.Year, lastLevelMonth = value.Month, lastLevelDay = value.Day };
     }
@@ -32,7 +33,8 @@ public sealed class ChallengeCalendarModel(
                 Log.Error("ChallengeCalendarMissionsCollection is null");
             }
 
-            return missions;
+            // A published challenge whose day cannot be made threw wherever the lobby puts the days in order; it is left out.
+            return missions.Where(mission => mission.Date is not null);
         }
     }
 
