@@ -18,4 +18,7 @@ public enum ServerFault
 
     /// <summary>The request is carried out, and then the connection is dropped.</summary>
     AnswerLost,
+
+    /// <summary>As <see cref="AnswerLost"/> for one request; the service then answers again, as to a caller's retry.</summary>
+    OneAnswerLost,
 }

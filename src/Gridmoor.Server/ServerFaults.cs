@@ -13,6 +13,9 @@ public sealed class ServerFaults
     /// <summary>While set, every service is down whatever its own fault, as for a caller that is no more.</summary>
     public bool IsCutOff { get; set; }
 
+    /// <summary>While set, a login's answer leaves out when the account was made, as the wire allows.</summary>
+    public bool IsCreationTimeLeftOut { get; set; }
+
     public ServerFault Of(ServerService service)
     {
         if (IsCutOff)

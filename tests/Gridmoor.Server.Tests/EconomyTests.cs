@@ -76,6 +76,19 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public async Task One_lost_answer_is_followed_by_answers_and_the_retry_is_stale()
+    {
+        await _rig.LogIn();
+        _rig.Server.Faults.Set(ServerService.Economy, ServerFault.OneAnswerLost);
+        await Assert.ThrowsAsync<RpcException>(() => Send(1, Change(100)).ResponseAsync);
+
+        var retry = await Fails(StatusCode.FailedPrecondition, Send(1, Change(100)));
+
+        Assert.Equal("SourceVersionMismatch", retry.GetRpcStatus()?.GetDetail<ErrorInfo>().Reason);
+        Assert.Equal(100, Coins);
+    }
+
+    [Fact]
     public async Task An_invoice_grants_what_was_offered_when_it_is_settled_and_only_once()
     {
         _rig.Catalogue = """

@@ -18,6 +18,11 @@ internal sealed class AuthEndpoint(ServerData data, LocalServerOptions options) 
                 "accounts",
                 $"No more than {ServerLimits.AccountsAnHour} accounts are made in an hour.",
                 data.Users.UntilNextAccount());
+            if (options.Faults.IsCreationTimeLeftOut)
+            {
+                user.CreatedAt = null;
+            }
+
             var session = data.Sessions.Begin(user);
             session.InstallationUid = request.InstallationUid;
             return new AuthenticateResponse { Session = session, Includes = Gather(user.UserUid, request.IncludeFields) };

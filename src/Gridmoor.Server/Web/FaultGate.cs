@@ -45,9 +45,14 @@ internal sealed class FaultGate(ServerFaults faults)
                 context.Response.Headers.Date = "half past never";
                 await context.Response.Body.WriteAsync(Garbage);
                 break;
-            case ServerFault.AnswerLost:
+            case ServerFault.AnswerLost or ServerFault.OneAnswerLost:
                 context.Response.Body = Stream.Null;
                 await next(context);
+                if (faults.Of(service) == ServerFault.OneAnswerLost)
+                {
+                    faults.Set(service, ServerFault.None);
+                }
+
                 context.Abort();
                 break;
             default:

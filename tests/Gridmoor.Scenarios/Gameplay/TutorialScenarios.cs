@@ -140,6 +140,21 @@ public sealed class TutorialScenarios
     }
 
     [Fact]
+    public void The_first_challenge_step_shows_its_board_with_no_tip_and_no_caption()
+    {
+        using var game = FreshPlayer();
+        game.PlayedTodaysChallenge();
+        var view = game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.ChallengeTutorialPopup).Wait(1)
+            .Find<GameplayChallengeTutorialView>();
+
+        Assert.False(view.Prompt.ActiveInTree, "step 1 shows a tip");
+        Assert.False(game.Sees(game.Localized("tutorial/title")), "the tutorial shows a caption");
+        game.PlayTutorialSteps(1).Wait(1);
+        Assert.True(view.Prompt.ActiveInTree, "step 2 shows no tip");
+        Assert.Equal(game.Localized("challenge_tutorial/tooltip_collect_goal"), view.Prompt.Text);
+    }
+
+    [Fact]
     public void Restart_replays_the_challenge_tutorial_and_the_game_can_be_played_afterwards()
     {
         using var game = FreshPlayer();

@@ -61,16 +61,16 @@ public sealed class PuzzleCoreScenarios
     }
 
     [Fact]
-    public void A_first_event_killed_as_it_starts_keeps_its_tutorial_picture_and_its_gift_time()
+    public void A_first_event_killed_as_it_starts_keeps_its_tutorial_picture_and_has_its_gift_at_once()
     {
         using var game = TestGame.Start(Preset.AllUnlocked).UntilPuzzleEvent();
-        var (assembled, gift) = (game.PuzzleEvent.AssembledPuzzleName, game.PuzzleEvent.NextBonusClaimTime);
-        Assert.Equal(LiveOpsPuzzleEvent.TutorialPuzzleId, assembled);
+        Assert.Equal(LiveOpsPuzzleEvent.TutorialPuzzleId, game.PuzzleEvent.AssembledPuzzleName);
+        Assert.False(game.PuzzleEvent.IsRewardClaimable());
 
         game.Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent();
 
-        Assert.Equal((assembled, gift), (game.PuzzleEvent.AssembledPuzzleName, game.PuzzleEvent.NextBonusClaimTime));
-        Assert.False(game.PuzzleEvent.IsRewardClaimable());
+        Assert.Equal(LiveOpsPuzzleEvent.TutorialPuzzleId, game.PuzzleEvent.AssembledPuzzleName);
+        Assert.True(game.PuzzleEvent.IsRewardClaimable());
     }
 
     [Theory]
@@ -502,8 +502,7 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal(("", true), (game.PuzzleEventData.liveOpsPuzzleEventProgress.eventId, model.HasShownWelcomeTutorial));
         Assert.Same(pictures, game.PuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents);
 
-        var gift = new DateTime(2026, 6, 17, 10, 0, 20, DateTimeKind.Utc);
-        model.SaveStartEventData("next week", [], averageAttemptsGames: 6, avgGameCountLowerValue: 3, "harbour", gift);
+        model.SaveStartEventData("next week", [], averageAttemptsGames: 6, avgGameCountLowerValue: 3, "harbour");
         var started = game.PuzzleEventData;
         Assert.Equal((4, id, 3, 6),
             (started.puzzleTutorialProgress.currentTutorialStep, started.lastLaunchedEventId, started.avgGameCountLowerValue,
@@ -511,8 +510,8 @@ public sealed class PuzzleCoreScenarios
         Assert.Equal((0, false),
             (started.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksPerEvent,
             started.liveOpsPuzzleEventProgress.wasShownPreview));
-        Assert.Equal(("harbour", gift),
-            (started.liveOpsPuzzleEventProgress.assembledPuzzleName, started.liveOpsPuzzleEventProgress.NextBonusClaimTime));
+        Assert.Equal(("harbour", 0L),
+            (started.liveOpsPuzzleEventProgress.assembledPuzzleName, started.liveOpsPuzzleEventProgress.nextBonusClaimTime.value));
     }
 
     [Fact]

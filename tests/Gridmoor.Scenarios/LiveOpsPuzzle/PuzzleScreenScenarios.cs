@@ -192,6 +192,28 @@ public sealed class PuzzleScreenScenarios
     }
 
     [Fact]
+    public void A_finished_picture_is_only_swept_by_its_light_and_its_panel_shows_at_once()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.RunningPuzzleEvent.UnlockPuzzleRandomPiece("tutorial", "Tutorial");
+        game.OpenPuzzleScreen();
+        foreach (var (piece, cell) in WonPieces)
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        var container = game.PuzzleScreen.LiveOpsPuzzleGridContainerView;
+        var panel = game.PuzzleScreen.PuzzleBarView.LiveOpsPuzzleCompletePanelView.Children[0];
+        game.MovePuzzlePiece(10, game.PuzzleCell(4).Center).Release().Until(() => panel.Active, what: "the complete panel");
+        Assert.Equal((1f, Vector2.One), (panel.Alpha, panel.Scale));
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Assert.Equal(Vector2.One, game.Step().PuzzleScreen.LiveOpsPuzzleGridContainerView.Scale);
+            Assert.Empty(container.Descendants().OfType<Emitter>());
+        }
+    }
+
+    [Fact]
     public void Leaving_just_after_finishing_a_picture_turns_no_page()
     {
         using var game = TestGame.Start(Preset.AllUnlocked);

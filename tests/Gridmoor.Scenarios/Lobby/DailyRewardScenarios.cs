@@ -47,6 +47,20 @@ public sealed class DailyRewardScenarios
         Assert.Equal(2, game.Events("coins received").Count);
     }
 
+    [Fact]
+    public void A_booster_s_amount_is_written_as_its_number_on_its_card_and_as_it_flies()
+    {
+        using var game = AtThePopup();
+        Claim(game, 1);
+        Claim(game, 2);
+        string Amount(Node card) => card.Descendants().OfType<Label>().Single(label => label.Text == "1" || label.Text == "×1").Text!;
+        Assert.Equal("1", Amount(game.FindAll<DailyRewardItemView>().Single(card => card.Name == "reward_3")));
+
+        game.Tap("reward_3/ClaimButton").Until(NavigationRoutes.DailyRewardBoosterPopup).Wait(0.2);
+
+        Assert.Equal("1", Amount(game.Find<DailyRewardFlyView>()));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(150)]

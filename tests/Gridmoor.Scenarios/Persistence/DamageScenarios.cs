@@ -26,7 +26,7 @@ public sealed class DamageScenarios
         var sections = Directory.GetFiles(Path.Combine(game.DataFolder, "userProfile"));
 
         game.Relaunch(whileClosed: () => File.WriteAllText(Path.Combine(game.DataFolder, "device.id"), Guid.NewGuid().ToString("N")));
-        game.Heal(ServerService.Economy).ThroughStartUp().Wait(5);
+        game.Heal(ServerService.Economy).ThroughStartUp().Wait(5).Sync();
 
         Assert.Equal(sections, Directory.GetFiles(Path.Combine(game.DataFolder, "userProfile")));
         Assert.Equal((coins + 20, coins + 20), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
@@ -57,7 +57,7 @@ public sealed class DamageScenarios
             _ => GarbleIndex(database),
         }));
         game.ThroughStartUp().Wait(5);
-        game.Relaunch().ThroughStartUp().Wait(5);
+        game.Relaunch().ThroughStartUp().Wait(5).Sync();
 
         Assert.Equal((wallet, wallet), (Wallet(game), ServerWallet(game)));
         var profile = game.Profile();

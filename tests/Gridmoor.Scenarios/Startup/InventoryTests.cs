@@ -108,11 +108,11 @@ public sealed class InventoryTests
     /// <summary>
     /// The game is killed as the answer to an upload that carries a credit lands, and starts again cut off from the economy. Killed
     /// before the credit left the cache, it counts the credit once; killed after that but before the balance that holds it was kept,
-    /// it waits for the next answer to count it. Never twice, and the next answer settles it.
+    /// it counts it from the balance that its login brings. Never twice, and the next answer settles it.
     /// </summary>
     [Theory]
     [InlineData(1, 20)]
-    [InlineData(2, 0)]
+    [InlineData(2, 20)]
     public void A_credit_whose_upload_is_answered_as_the_game_is_killed_is_not_counted_twice(int save, int counted)
     {
         using var game = StartWithCoins(out var coins).AllowErrors("Unavailable");
@@ -216,7 +216,7 @@ public sealed class InventoryTests
 
         game.Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilStarted();
 
-        AssertSettledAt(coins + 490, game);
+        AssertSettledAt(coins + 490, game.Sync());
     }
 
     [Fact]
@@ -229,7 +229,7 @@ public sealed class InventoryTests
 
         game.Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilStarted();
 
-        AssertSettledAt(coins + 27, game);
+        AssertSettledAt(coins + 27, game.Sync());
     }
 
     [Fact]

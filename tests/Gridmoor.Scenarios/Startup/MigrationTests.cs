@@ -95,6 +95,23 @@ public sealed class MigrationTests
         Assert.Equal((120, 120), (game.Inventory().GetCount(Coins), OldAccount(game).Currencies[Coins]));
     }
 
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    public void A_kill_as_changes_are_merged_for_the_older_backend_counts_them_once(int save)
+    {
+        using var game = LaunchWithOldAccount().UntilStarted().Sync();
+        game.Get<IInventoryProvider>().SetCurrentInventory(InventoryType.OlderBackend);
+        game.Change(Coins, -30);
+        game.Change(Coins, 10);
+
+        game.DieAtSave(save).Inventory().SyncCachedInventoryAsync();
+        Assert.True(game.TryUntil(() => game.IsDead, 30));
+        game.RelaunchAfterDeath().UntilStarted().Sync();
+
+        Assert.Empty(game.InventoryFiles());
+        Assert.Equal((100, 100), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+    }
+
     private static TestGame LaunchWithOldAccount()
     {
         var game = TestGame.Launch();
@@ -110,9 +127,11 @@ public sealed class MigrationTests
 
     private static OlderAccount OldAccount(TestGame game) => game.Server.FindOlderAccount(game.DeviceId)!;
 
+    /// <summary>The device holds them at once; the server once the move has gone up with the next sync.</summary>
     private static void AssertHolds(TestGame game, int coins, int swaps)
     {
         Assert.Equal((coins, swaps), (game.Inventory().GetCount(Coins), game.Inventory().GetCount(Swap)));
+        game.Sync();
         Assert.Equal((coins, swaps), (game.Account().BalanceOf(Coins), game.Account().BalanceOf(Swap)));
     }
 }

@@ -85,21 +85,40 @@ public static class CrashChild
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
-    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0)
+    /// <param name="killAtEndWrite">
+    /// When above 0, the process kills itself just before that write of the journey's section made while a level shows won or lost, in
+    /// one of its levels' ends, drawn as each begins.
+    /// </param>
+    public static int Run(
+        string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0, int killAtEndWrite = 0)
     {
         var chance = new Random(seed);
         using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
         game.AllowErrors("");
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
-        if (killAtWrite > 0)
+        if (killAtWrite > 0 || killAtEndWrite > 0)
         {
-            var writes = 0;
+            // Each level's end is the one to die in by a toss as it begins, so that a later end, a loss after a win, is reached too.
+            var (writes, endWrites, isEnding, isChosen, toss) = (0, 0, false, false, new Random(seed + 1));
+            var gate = new Lock();
             game.Disk.FailWrites = path =>
             {
-                if (Interlocked.Increment(ref writes) == killAtWrite)
+                var atEnd = false;
+                if (killAtEndWrite > 0)
                 {
-                    Say($"killing before writing {Path.GetRelativePath(folder, path)}");
+                    lock (gate)
+                    {
+                        var ends = IsEnding(game);
+                        (isChosen, endWrites) = ends && !isEnding ? (toss.NextDouble() < 0.5, 0) : (isChosen, endWrites);
+                        isEnding = ends;
+                        atEnd = ends && isChosen && IsJourneyWrite(folder, path) && ++endWrites == killAtEndWrite;
+                    }
+                }
+
+                if ((killAtWrite > 0 && Interlocked.Increment(ref writes) == killAtWrite) || atEnd)
+                {
+                    Say($"killing before writing {Path.GetRelativePath(folder, path)}{(atEnd ? " as a level ends" : "")}");
                     Process.GetCurrentProcess().Kill();
                 }
 
@@ -369,6 +388,12 @@ public static class CrashChild
                 if (game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
                 {
                     game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
+                }
+                else if (chance.NextDouble() < 1.0 / 3)
+                {
+                    // Lost, the cleaner's offer given up on the way back, so that a loss's writes are killed too.
+                    game.Bot.Lose();
+                    ToLobby(game);
                 }
                 else
                 {
@@ -658,6 +683,23 @@ public static class CrashChild
     /// fits may still be won by the cleaner's sweep, and a win waits for the popup queue to empty: the popups are held only once the
     /// level is over and left.
     /// </summary>
+    /// <summary>Whether a write is of the journey's section, which holds what a level's end changes.</summary>
+    private static bool IsJourneyWrite(string folder, string path) =>
+        Path.GetRelativePath(folder, path).StartsWith($"userProfile/{nameof(JourneyProgress)}", StringComparison.Ordinal);
+
+    /// <summary>Whether a level shows won or lost, as the writes of its end are made.</summary>
+    private static bool IsEnding(TestGame game)
+    {
+        try
+        {
+            return game.State is GameplayState.GameWin or GameplayState.GameLose;
+        }
+        catch (ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
     public static void Win(TestGame game, Random chance, Action holdPopups)
     {
         var coins = LevelCoins(game);

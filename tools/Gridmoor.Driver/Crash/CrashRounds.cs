@@ -20,7 +20,7 @@ public sealed record CrashReport(int Rounds, int Failures, IReadOnlyDictionary<s
 /// Kills a real game process at random moments, damages the files of its data folder or makes its writes fail, and after each
 /// round starts the game again on the same folder and holds it to what the player had.
 /// </summary>
-public sealed class CrashRounds(int seed, string folder, TextWriter output)
+public sealed partial class CrashRounds(int seed, string folder, TextWriter output)
 {
     private const int StepsPerChild = 4;
 
@@ -51,12 +51,12 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         Prepare();
         for (var round = 1; round <= rounds; round++)
         {
-            var kind = _chance.NextDouble() switch { < 0.6 => "kill", < 0.85 => "damage", _ => "failing writes" };
+            var kind = _chance.NextDouble() switch { < 0.55 => "kill", < 0.8 => "damage", < 0.9 => "failing writes", _ => "wallet" };
             _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
             _childSaid = null;
             try
             {
-                var what = kind switch { "kill" => Kill(), "damage" => Damage(), _ => FailWrites() };
+                var what = kind switch { "kill" => Kill(), "damage" => Damage(), "wallet" => Wallet(), _ => FailWrites() };
                 output.WriteLine($"round {round}: {what}");
             }
             catch (Exception exception)
@@ -164,16 +164,18 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
     {
         var start = Now();
 
-        // Some kills come at a moment of the clock, some just before one of the game's writes, some while the server writes.
-        var (atWrite, atServerWrite) = _chance.NextDouble() switch
+        // Some kills come at a moment of the clock, some just before one of the game's writes, some just before one of the journey's
+        // first writes as a level ends, which must land as one, some while the server writes.
+        var (atWrite, atEndWrite, atServerWrite) = _chance.NextDouble() switch
         {
-            < 0.4 => (0, 0),
-            < 0.8 => (_chance.Next(1, 120), 0),
-            _ => (0, _chance.Next(1, 40)),
+            < 0.35 => (0, 0, 0),
+            < 0.6 => (_chance.Next(1, 120), 0, 0),
+            < 0.8 => (0, _chance.Next(1, 4), 0),
+            _ => (0, 0, _chance.Next(1, 40)),
         };
-        var target = atWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
+        var target = atWrite + atEndWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
         var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 2500));
-        var (lines, killed) = RunChild(start, target, delay, atWrite, atServerWrite);
+        var (lines, killed) = RunChild(start, target, delay, (atWrite, atEndWrite), atServerWrite);
 
         var savedLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal));
         var (committed, outcomes) = StepsOf(lines);
@@ -203,7 +205,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
         _committed = now;
-        if (Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) is { } wrong)
+        if ((Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) ?? LevelEnd.Judge(committed, now))
+            is { } wrong)
         {
             throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
         }
@@ -302,8 +305,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
-                if ((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
-                    is { } wrong)
+                if (((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
+                    ?? LevelEnd.Judge(committed, saved)) is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
                 }
@@ -604,7 +607,9 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         }
     }
 
-    private (List<string> Lines, bool Killed) RunChild(DateTimeOffset start, int target, TimeSpan delay, int atWrite, int atServerWrite)
+    /// <param name="atWrite">The write to die at, after start-up and, second, as a level ends; 0 for none.</param>
+    private (List<string> Lines, bool Killed) RunChild(
+        DateTimeOffset start, int target, TimeSpan delay, (int Any, int AtEnd) atWrite, int atServerWrite)
     {
         var driver = Environment.ProcessPath ?? throw new InvalidOperationException("The driver's own path is unknown.");
         var info = new ProcessStartInfo(driver) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -614,7 +619,8 @@ public sealed class CrashRounds(int seed, string folder, TextWriter output)
         }
 
         foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"),
-            "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
+            "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite.Any}", "--kill-at-end-write", $"{atWrite.AtEnd}",
+            "--kill-at-server-write", $"{atServerWrite}"])
         {
             info.ArgumentList.Add(argument);
         }

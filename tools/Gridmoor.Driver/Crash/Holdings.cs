@@ -31,6 +31,9 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
     private static readonly int[] NoTrophies = [0, 0, 0, 0];
 
+    /// <summary>How the level last played ended, held whole apart from the amounts; null when not taken.</summary>
+    public LevelEnd? End { get; init; }
+
     /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
 
@@ -80,6 +83,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
             Tournament = TournamentOf(tournament),
             Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
+            End = LevelEnd.Of(game),
             At = game.Get<IServerDateTimeProvider>().UtcNow,
             Cards = CardsOf(game.Get<IDailyRewardsModel>()),
             CardsResetAt = game.Get<IDailyRewardsModel>() is { DailyRewardsData.timerIsRunning: true } model

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Platform.Purchases;
 using Gridmoor.Server;
 
@@ -9,7 +10,7 @@ namespace Gridmoor.Driver.Soak;
 public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
 {
     private static readonly ServerFault[] Faults =
-        [ServerFault.Down, ServerFault.Slow, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost];
+        [ServerFault.Down, ServerFault.Slow, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost, ServerFault.OneAnswerLost];
 
     /// <summary>Does one thing at random, and says what.</summary>
     public string Act()
@@ -32,8 +33,34 @@ public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
     {
         var service = chance.GetItems(Enum.GetValues<ServerService>(), 1)[0];
         var fault = chance.GetItems(Faults, 1)[0];
+        if (fault == ServerFault.OneAnswerLost)
+        {
+            return LoseTheNextUploadsAnswer();
+        }
+
         faults.Open(service, fault, TimeSpan.FromSeconds(chance.Next(5, 90)));
         return $"{fault} {service}";
+    }
+
+    /// <summary>
+    /// Loses the answer to the upload that the wallet's next change or report goes with, so that the channel's retry finds the
+    /// balance moved on by the upload itself.
+    /// </summary>
+    public string LoseTheNextUploadsAnswer()
+    {
+        if (game.Get<IInventoryProvider>().CurrentInventory is not { } inventory)
+        {
+            return "no wallet to lose an answer of";
+        }
+
+        void Arm()
+        {
+            inventory.OnInventoryUpdated -= Arm;
+            faults.Open(ServerService.Economy, ServerFault.OneAnswerLost, TimeSpan.FromSeconds(20));
+        }
+
+        inventory.OnInventoryUpdated += Arm;
+        return "the next upload's answer to be lost";
     }
 
     public string LoseFocus()

@@ -503,6 +503,7 @@ public sealed class SoakRun
         if (_journeyLevel is { } last && level == last + 1)
         {
             _ledger.Payments.Won(last, _levelCoins);
+            WonLevels.Check(_game, last);
         }
 
         (_journeyLevel, _levelCoins) = (level, CrashChild.LevelCoins(_game));
@@ -806,6 +807,19 @@ public sealed class SoakRun
         if (_faults.IsAnyOpen || _game.Get<IInventoryProvider>().CurrentInventory is not { IsInitialized: true } inventory)
         {
             return;
+        }
+
+        // Before the sync settles it: a balance read after a refused upload may count what the cache still holds.
+        if (_ledger.Disagreement(item => inventory.GetCount(item)) is { } unsettled)
+        {
+            _ledger.Open(item => inventory.GetCount(item));
+            throw new SoakFailure($"The balance does not add up before the sync: {unsettled}");
+        }
+
+        // Now and then this sync's upload loses its answer, and the channel's retry meets the version it moved on itself.
+        if (_chance.NextDouble() < 0.2)
+        {
+            _mischief.LoseTheNextUploadsAnswer();
         }
 
         _game.Run(inventory.SyncCachedInventoryAsync());

@@ -25,16 +25,16 @@ public interface IPuzzleLiveOpsModel
     bool IsEventRunning(string? eventId);
 
     /// <summary>
-    /// A fresh record for a new event, with the picture it assembles first and the time of its first gift, so that an event cut off
-    /// before its first piece comes back as it was made; the tutorial flags and the last level's event id stay.
+    /// A fresh record for a new event: no gift time, so that an event cut off before its first write has its gift at once, but the
+    /// picture it assembles first. Chosen anew, that picture would never be the tutorial's, which no pick names: a first event cut
+    /// off as it starts could never finish its tutorial picture. The tutorial flags and the last level's event id stay.
     /// </summary>
     void SaveStartEventData(
         string eventId,
         PuzzleEvent[] puzzleEvents,
         int averageAttemptsGames,
         int avgGameCountLowerValue,
-        string? assembledPuzzleName,
-        DateTime nextBonusClaimTime);
+        string? assembledPuzzleName);
 
     /// <summary>
     /// Forgets the saved event, if it is this one, keeping its pictures; the welcome tutorial counts as shown from now on.

@@ -44,8 +44,7 @@ public sealed class PuzzleLiveOpsModel(
         PuzzleEvent[] puzzleEvents,
         int averageAttemptsGames,
         int avgGameCountLowerValue,
-        string? assembledPuzzleName,
-        DateTime nextBonusClaimTime) =>
+        string? assembledPuzzleName) =>
         Change((ref LiveOpsPuzzleEventData data) =>
         {
             data.liveOpsPuzzleEventProgress = new LiveOpsPuzzleEventProgress
@@ -54,7 +53,6 @@ public sealed class PuzzleLiveOpsModel(
                 puzzleEvents = puzzleEvents,
                 averageAttemptsGames = averageAttemptsGames,
                 assembledPuzzleName = assembledPuzzleName,
-                nextBonusClaimTime = nextBonusClaimTime,
             };
             data.avgGameCountLowerValue = avgGameCountLowerValue;
         });

@@ -270,8 +270,7 @@ public sealed class LiveOpsEventManager(
                 created.PuzzleEvents,
                 created.AverageCountGamesByAttempts,
                 data.avgGameCountLowerValue,
-                created.AssembledPuzzleName,
-                created.NextBonusClaimTime);
+                created.AssembledPuzzleName);
         }
 
         return created;

@@ -22,6 +22,8 @@ public sealed class InventoryInitializationCommand(
 {
     public async Task ExecuteAsync(CancellationToken cancellationToken)
     {
+        // Before anything counts or sends the cache: a move killed half way leaves its lines twice.
+        cache.RemoveReplaced();
         if (!authManager.IsAuthorized)
         {
             await navigation.WaitOnConnectionLostPopup();
@@ -37,12 +39,6 @@ public sealed class InventoryInitializationCommand(
         else if (migrationChecker.IsForceUseTidewheel())
         {
             ParseLocalCacheToTidewheelFormat(inventory);
-        }
-
-        // What was moved goes to the server at once, before the lobby opens.
-        if (cache.GetCachedTransactionsIds().Length > 0)
-        {
-            await inventory.SyncCachedInventoryAsync();
         }
     }
 
@@ -101,7 +97,19 @@ public sealed class InventoryInitializationCommand(
                 cached => cached.items.Where(line => !IsReport(line)),
                 (cached, line) => cached.creationDate <= lastUpload ? line : AsMigration(line, cached.transactionId, now))
             .ToArray();
-        if (lines.Length > 0 && inventory.MakeInventoryTransaction(lines))
+        if (lines.Length == 0)
+        {
+            return;
+        }
+
+        // The new transaction names those it replaces: a kill before they are all removed must not leave the credit counted twice.
+        bool isStored;
+        using (cache.Replacing(ids))
+        {
+            isStored = inventory.MakeInventoryTransaction(lines);
+        }
+
+        if (isStored)
         {
             Array.ForEach(ids, cache.RemoveTransactionFromCache);
         }

@@ -171,6 +171,12 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
                 await Wait.Seconds(random.NextSingle() * backoff, token);
                 backoff = Math.Min(backoff * BackoffMultiplier, MaxBackoffSeconds);
             }
+            catch (RpcException error) when (attempt > 1)
+            {
+                // An attempt whose answer was lost may have been carried out: a retry refused as stale can mean "already applied".
+                error.Data[RpcCalls.EarlierAttemptUnanswered] = true;
+                throw;
+            }
         }
     }
 

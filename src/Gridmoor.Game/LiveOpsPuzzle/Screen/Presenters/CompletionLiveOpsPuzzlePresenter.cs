@@ -35,10 +35,7 @@ public sealed class CompletionLiveOpsPuzzlePresenter(LiveOpsPuzzleModeModel mode
         var next = model.CurrentIndexPuzzle.Value + 1;
         audio.PuzzleCompleted();
         await Wait.Seconds(DelayBeforeEffectSeconds, _cancellationToken).Quietly();
-        if (!_cancellationToken.IsCancellationRequested)
-        {
-            PlayPuzzleCompletedEffect();
-        }
+        PlayPuzzleCompletedEffect();
 
         await Wait.Seconds(DelayBeforeNextPageSeconds, _cancellationToken).Quietly();
         if (!_cancellationToken.IsCancellationRequested && next < model.PuzzleEvents.Length && model.CurrentIndexPuzzle.Value < next)
@@ -62,8 +59,6 @@ public sealed class CompletionLiveOpsPuzzlePresenter(LiveOpsPuzzleModeModel mode
         }
 
         SetPuzzleViewsMaskStatus(true);
-        container.Play(Clip.Punch(container, 1.03f, 0.5f));
-        container.Emit(ParticleStyle.Confetti, container.WorldPosition);
         Tween.Value(0, 1, SweepSeconds, progress =>
         {
             var from = container.LeftTopCornerTransform.WorldPosition;

@@ -76,6 +76,7 @@ public sealed class LiveOpsPuzzleUIManager(
                 {
                     [NavigationParams.TransitionTo] = journey.LevelNavigator.GetGameModeByOrder(order),
                     [NavigationParams.Continue] = journey.JourneyProgress.gameProgression.generalProgress.isContinue,
+                    // Without it the level starts at no difficulty: a hard level was played as a plain one.
                     [NavigationParams.LevelDifficulty] = journey.LevelNavigator.GetLevelDifficultyByOrder(order),
                 },
                 loadingAction: null);

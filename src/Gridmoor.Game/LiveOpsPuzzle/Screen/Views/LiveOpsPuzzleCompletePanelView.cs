@@ -18,18 +18,7 @@ public sealed class LiveOpsPuzzleCompletePanelView : Node
 
     public string Title => _titleText.Text;
 
-    public void SetActivePanel(bool isActive)
-    {
-        if (isActive && !_panel.Active)
-        {
-            _panel.Active = true;
-            _ = _panel.Appear();
-        }
-        else if (!isActive)
-        {
-            _panel.Active = false;
-        }
-    }
+    public void SetActivePanel(bool isActive) => _panel.Active = isActive;
 
     public void SetLocalization(string title) => _titleText.Text = title;
 }

@@ -27,24 +27,18 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     private const float FullSwipeDistance = 70;
     private const float AppearSeconds = 1;
 
-    private const float RimWidth = 14;
-
-    /// <summary>A cream rim round the whole shape, so that a piece waiting in the bar reads as one thing to pick up.</summary>
-    private readonly Node _rim = new Node().Fill();
     private readonly Node _container = new Node().Fill();
     private readonly PuzzleStrokeContainerView _stroke = new();
     private readonly Node _leftTop = new();
     private readonly Node _rightBottom = new();
 
-    private const float SettleSeconds = 0.09f;
-
     private string _id = "";
-    private Vector2? _droppedTopLeft;
     private int _index;
     private bool _isPressed;
     private bool _isWaiting;
     private bool _isMoving;
     private bool _isScroll;
+    private bool _isFollowedByDrag;
     private bool _wasInBar;
     private float _pressTime;
     private Vector2 _initialPointerPosition;
@@ -55,7 +49,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     public LiveOpsPuzzleHolderView()
     {
         IsHitTarget = true;
-        Add(_rim, _container, _stroke.Fill(), _leftTop.At(Anchor.TopLeft, 0, 0), _rightBottom.At(Anchor.BottomRight, 0, 0));
+        Add(_container, _stroke.Fill(), _leftTop.At(Anchor.TopLeft, 0, 0), _rightBottom.At(Anchor.BottomRight, 0, 0));
     }
 
     public event Action<int>? OnDragStart;
@@ -130,13 +124,6 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         Size = new Vector2(columns, rows) * blockSize;
 
         _container.DestroyChildren();
-        _rim.DestroyChildren();
-        foreach (var point in Layout)
-        {
-            _rim.Add(new Panel(Theme.Cream, RimWidth * 2) { BorderColor = Theme.Honey, BorderWidth = 5 }
-                .Sized(blockSize + 2 * RimWidth)
-                .Docked(Anchor.TopLeft, point.X * blockSize - RimWidth, -point.Y * blockSize + RimWidth));
-        }
 
         var blocks = new List<PuzzleBlockView>();
         for (var y = 0; y < rows; y++)
@@ -169,12 +156,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         _stroke.CreateContainer(Layout, blockSize);
     }
 
-    /// <summary>The rim shows while the piece waits in the bar or is carried, never on the picture.</summary>
-    public void SetHolderStatus(HolderStatus status)
-    {
-        HolderStatus = status;
-        _rim.Active = status is HolderStatus.Bar or HolderStatus.Drag;
-    }
+    public void SetHolderStatus(HolderStatus status) => HolderStatus = status;
 
     public bool IsHolderInBar() => HolderStatus == HolderStatus.Bar;
 
@@ -201,7 +183,9 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         return Layout.Contains(new Vector2(MathF.Floor(cell.X), MathF.Floor(cell.Y)));
     }
 
-    /// <summary>Called by the piece's new cell once it has become the cell's child: its top left corner goes on the cell's.</summary>
+    /// <summary>
+    /// Called by the bar presenter once the piece has become its origin cell's child: its top left corner goes on the cell's.
+    /// </summary>
     public void SnapToGrid()
     {
         this.KillTweens();
@@ -209,8 +193,6 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         Pivot = Anchor.TopLeft;
         Position = Vector2.Zero;
         Scale = Vector2.One;
-        SettleFrom(_droppedTopLeft);
-        _droppedTopLeft = null;
         EndDrag();
         OnSnapToGrid?.Invoke();
     }
@@ -273,10 +255,8 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
         _isPressed = _isWaiting = false;
         if (IsDragEnable && _isMoving)
         {
-            _droppedTopLeft = new Vector2(WorldRect.Left, WorldRect.Top);
             EndDrag();
             OnDragEnd?.Invoke(Index);
-            _droppedTopLeft = null;
         }
     }
 
@@ -311,9 +291,18 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
             (_isScroll, _isWaiting) = (true, false);
         }
 
-        if (_isScroll && pointer.Delta.X != 0)
+        if (_isScroll)
         {
-            OnDragScroll?.Invoke(-Math.Clamp(pointer.Delta.X / FullSwipeDistance, -1, 1));
+            if (pointer.Delta.X != 0)
+            {
+                OnDragScroll?.Invoke(-Math.Clamp(pointer.Delta.X / FullSwipeDistance, -1, 1));
+            }
+        }
+        else if (IsDragEnable && _isMoving)
+        {
+            // The drag reports take over from the follow of each frame.
+            _isFollowedByDrag = true;
+            PerformDrag(pointer.Position);
         }
     }
 
@@ -337,7 +326,7 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
             _isPressed = false;
             CancelDrag();
         }
-        else if (_isMoving && IsDragEnable)
+        else if (_isMoving && IsDragEnable && !_isFollowedByDrag)
         {
             PerformDrag(pointer.Position);
         }
@@ -360,18 +349,13 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
 
         this.KillTweens();
         SortingOrder = CanvasDragOrder;
-        var worldScale = WorldScale.X;
         var centre = WorldRect.Center;
         OnDragStart?.Invoke(Index);
-        if (Parent is { } parent && parent.WorldScale.X > 0)
-        {
-            Scale = new Vector2(worldScale / parent.WorldScale.X);
-        }
-
         SetAnchors(Anchor.Center, Anchor.Center);
         Pivot = Anchor.Center;
         WorldPosition = centre;
         _isMoving = true;
+        _isFollowedByDrag = false;
         BlocksHits = false;
         _beginPointerPosition = pointer;
         _startMovePosition = new Vector2(centre.X, pointer.Y + UpliftValue);
@@ -389,20 +373,6 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
             SetWrongFillState(true);
             OnDragState?.Invoke(Index);
         }
-    }
-
-    /// <summary>A dropped piece glides the last bit into its cell instead of jumping there.</summary>
-    private void SettleFrom(Vector2? droppedTopLeft)
-    {
-        if (droppedTopLeft is not { } from || Parent is null)
-        {
-            return;
-        }
-
-        var to = new Vector2(WorldRect.Left, WorldRect.Top);
-        var scale = Parent.WorldScale.X > 0 ? Parent.WorldScale.X : 1;
-        Offset = (from - to) / scale;
-        Tween.To(() => Offset, offset => Offset = offset, Vector2.Zero, SettleSeconds).OwnedBy(this);
     }
 
     private void KeepCentre()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
 
@@ -7,7 +8,7 @@ public sealed record DailyRewardDto(string ItemId, int Amount, Picture? Icon)
 {
     public bool IsCoins => ItemId == CurrencyItemConstants.CoinItemId;
 
-    public string AmountText => IsCoins ? $"{Amount}" : $"×{Amount}";
+    public string AmountText => Amount.ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>One of the day's rewards, with its saved state.</summary>

@@ -14,6 +14,14 @@ public sealed class InventoryTransactionDto
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public bool isBatch { get; set; }
 
+    /// <summary>
+    /// The cached transactions whose lines this one holds in their place. It is stored before they are removed, so a kill between the
+    /// two leaves both, and the next start removes them (<see cref="Interfaces.IInventoryLocalData.RemoveReplaced"/>) rather than
+    /// count and send their lines twice.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string[]? replaces { get; set; }
+
     public static InventoryTransactionDto At(long timestamp, IEnumerable<SeveralItem> items) => new()
     {
         transactionId = timestamp.ToString(CultureInfo.InvariantCulture),

@@ -10,5 +10,10 @@ namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
 /// </param>
 public sealed record KnownBalance(string userId, DateTime userCreated, Dictionary<string, int> amounts, bool uploadUnanswered = false)
 {
-    public bool IsOf(string user, DateTime created) => userId == user && userCreated == created;
+    /// <remarks>
+    /// A login may leave out when the account was made, and the first of a run then knows no time: the same account is never taken
+    /// for another for that, and handed its own balance a second time.
+    /// </remarks>
+    public bool IsOf(string user, DateTime created) =>
+        userId == user && (userCreated == created || userCreated == DateTime.MinValue || created == DateTime.MinValue);
 }

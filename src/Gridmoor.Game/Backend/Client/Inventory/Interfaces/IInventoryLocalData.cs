@@ -21,6 +21,12 @@ public interface IInventoryLocalData
 
     SeveralItem[] GetAllCachedInventoryItems();
 
+    /// <summary>Until the result is disposed, a transaction added takes the place of these, which its caller removes after it.</summary>
+    IDisposable Replacing(string[] transactionIds);
+
+    /// <summary>Removes the transactions that another one still cached takes the place of: their removal was cut short.</summary>
+    void RemoveReplaced();
+
     /// <summary>
     /// Whether the line is cached, or was and left the cache, taken by the server or carried by another line: the latest of those are
     /// kept from run to run.

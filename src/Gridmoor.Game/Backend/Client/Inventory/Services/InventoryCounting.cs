@@ -11,6 +11,8 @@ public static class InventoryCounting
         var amount = 0L;
         foreach (var line in cache.GetAllCachedInventoryItems())
         {
+            // A report's amount is the server's own change since the last load, which the balance already holds: counted here too,
+            // a grant made on the server would count twice until the upload is answered.
             if (line.itemId == itemId && !line.IsAccurateValue())
             {
                 amount += line.amount;

@@ -41,6 +41,7 @@ public sealed class InventoryLocalData(
     private SeveralItem[]? _allLines;
 
     private List<SeveralItem>? _removedLines;
+    private string[]? _replacing;
 
     /// <remarks>A copy whose first is gone is a change still owed: the first goes after its copy, never before it.</remarks>
     public string[] GetCachedTransactionsIds() =>
@@ -78,6 +79,7 @@ public sealed class InventoryLocalData(
         }
 
         Invalidate(transactionDto.transactionId);
+        transactionDto.replaces ??= _replacing;
         var json = JsonSerializer.Serialize(transactionDto);
         Write(_transactionsFolder, transactionDto.transactionId, json);
         if (!IsReadable(_transactionsFolder, transactionDto.transactionId))
@@ -121,6 +123,23 @@ public sealed class InventoryLocalData(
         catch (IOException error)
         {
             Log.Warning($"#Inventory#: the note that the player has been told of the new account could not be kept: {error.Message}");
+        }
+    }
+
+    public IDisposable Replacing(string[] transactionIds)
+    {
+        _replacing = transactionIds;
+        return new Scope(() => _replacing = null);
+    }
+
+    public void RemoveReplaced()
+    {
+        var ids = GetCachedTransactionsIds();
+        var replaced = ids.Select(GetCachedTransaction).OfType<InventoryTransactionDto>().SelectMany(cached => cached.replaces ?? []);
+        foreach (var id in replaced.Intersect(ids).ToList())
+        {
+            Log.Warning($"#Inventory#: transaction {id} was replaced by another before a kill and is removed now.");
+            RemoveTransactionFromCache(id);
         }
     }
 
@@ -267,4 +286,9 @@ public sealed class InventoryLocalData(
             return null;
         }
     }
+}
+
+file sealed class Scope(Action end) : IDisposable
+{
+    public void Dispose() => end();
 }

@@ -105,8 +105,10 @@ public sealed class TidewheelInventory(
             var reason = RpcExceptionHandler.PrintRpcExceptionDetails(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
             if (string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
             {
-                // The server refuses such a batch whole: this one is in no balance, though one sent before it may be.
-                SetUploadUnanswered(wasUnanswered);
+                // The server refuses such a batch whole: this one is in no balance, though one sent before it may be. Unless the
+                // channel sent it again after an attempt whose answer was lost: that attempt may be what made it stale, and the
+                // refreshed balance would then count the credit on top of the cache that still holds it.
+                SetUploadUnanswered(wasUnanswered || error.MayHaveBeenCarriedOut());
                 await RefreshUserBalanceAsync();
             }
         }
@@ -166,6 +168,8 @@ public sealed class TidewheelInventory(
         }
         else if (!cache.AddTransactionToCache(InventoryTransactionDto.At(serverClock.LocalNow.ToUnixTimestamp(), items)))
         {
+            // A change that the disk refused is in no count: reported as made, a booster would be used or a purchase paid for
+            // with nothing spent.
             return false;
         }
 
@@ -230,6 +234,12 @@ public sealed class TidewheelInventory(
     {
         var amounts = _currentItems.ToDictionary(item => item.ItemId, item => item.RemainingUses ?? 0);
         var (user, created) = (authManager.UserId, authManager.UserCreationDate);
+        if (created == DateTime.MinValue && _keptBalance?.userId == user)
+        {
+            // No time came with the login: the one known for the account is kept.
+            created = _keptBalance.userCreated;
+        }
+
         if (!_isBalanceKept || (_keptBalance?.IsOf(user, created) == true && _keptBalance.uploadUnanswered == _isUploadUnanswered
             && _keptBalance.amounts.OrderBy(pair => pair.Key).SequenceEqual(amounts.OrderBy(pair => pair.Key))))
         {
@@ -252,10 +262,15 @@ public sealed class TidewheelInventory(
         return KeepBalance();
     }
 
-    /// <summary>A run killed before an upload's answer counts on from the balance that the upload was made from.</summary>
+    /// <summary>
+    /// A run killed before an upload's answer counts on from the balance that the upload was made from. With nothing cached there is
+    /// nothing that the login's balance could count twice: a kill after an answer removed the changes, before the balance that holds
+    /// them was kept, would otherwise hide them behind the old amounts until some later sync.
+    /// </summary>
     private void ResumeUnansweredUpload()
     {
-        if (_keptBalance is { uploadUnanswered: true } kept && kept.IsOf(authManager.UserId, authManager.UserCreationDate))
+        if (_keptBalance is { uploadUnanswered: true } kept && kept.IsOf(authManager.UserId, authManager.UserCreationDate)
+            && cache.GetCachedTransactionsIds().Length > 0)
         {
             _isUploadUnanswered = true;
             _currentItems.AddRange(kept.amounts.Select(pair => new InventoryItemDto(pair.Key, pair.Value)));

@@ -193,6 +193,7 @@ public sealed class OlderBackendInventory(
     {
         var processed = await LoadLastTransactionsIds();
         Array.ForEach(processed, cache.RemoveTransactionFromCache);
+        cache.RemoveReplaced();
 
         var pending = cache.GetCachedTransactionsIds().Select(cache.GetCachedTransaction).OfType<InventoryTransactionDto>().ToList();
         var batches = pending.FindAll(transaction => transaction.isBatch);
@@ -219,6 +220,9 @@ public sealed class OlderBackendInventory(
 
         var batch = transactions.Aggregate(InventoryTransactionDto.At(Now, []), (sum, transaction) => sum + transaction);
         batch.isBatch = true;
+
+        // Written before its sources are removed: a kill between the two must not leave their changes both in it and beside it.
+        batch.replaces = [.. transactions.Select(transaction => transaction.transactionId)];
         while (processed.Contains(batch.transactionId) || cache.GetCachedTransactionsIds().Contains(batch.transactionId))
         {
             batch.transactionId += "0";

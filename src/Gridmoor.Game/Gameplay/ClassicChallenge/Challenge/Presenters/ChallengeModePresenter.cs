@@ -30,7 +30,7 @@ public sealed class ChallengeModePresenter(
 
     protected override Func<Task> WinGame => Win;
 
-    public override void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    public override void Initialize(BaseGameplayView? view, BaseGameModeOptions options)
     {
         base.Initialize(view, options);
         model.Initialize(Options.ChallengeTransitionFrom);

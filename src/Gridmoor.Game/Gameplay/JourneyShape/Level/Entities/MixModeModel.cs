@@ -147,6 +147,7 @@ public sealed class MixModeModel(
         Journey.JourneyProgress = progress.Owing(spend);
     });
 
+    /// <summary>Writes the won mark with what the win held for it: the level's count, the streak, the history and a skin won.</summary>
     public void SaveWinResult()
     {
         var progress = GetFinishedProgress();
@@ -155,6 +156,7 @@ public sealed class MixModeModel(
         Journey.JourneyProgress = progress;
     }
 
+    /// <summary>Writes the lost attempt with what the loss held for it: the streak's reset and the history.</summary>
     public void SaveLoseResult()
     {
         var progress = GetFinishedProgress();

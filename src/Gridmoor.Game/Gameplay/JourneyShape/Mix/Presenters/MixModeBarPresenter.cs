@@ -64,6 +64,8 @@ public sealed class MixModeBarPresenter(
     protected override void ProcessNewPolyiminoGeneration(PolyominoHolderView[] holders)
     {
         base.ProcessNewPolyiminoGeneration(holders);
+
+        // A hand dealt as the last goal is met would be draggable until the win: the goals have no change left to report.
         UpdateGoalData(model.GemDatas.Value);
         var ids = string.Join(',', holders.Select(holder => holder.ID));
         telemetry.SendEvent(TelemetryEventNames.MixModePolyominoesGenerated, TelemetryEventParameters.PolyominoesIds, ids);
@@ -122,6 +124,7 @@ public sealed class MixModeBarPresenter(
 
     private void SetDragState(bool isAllowed)
     {
+        // A booster that ends once the goals are met (a blast that takes the last of them) would give the player the hand back.
         if (isAllowed && !model.IsWin)
         {
             BarView.AllowDragAll();

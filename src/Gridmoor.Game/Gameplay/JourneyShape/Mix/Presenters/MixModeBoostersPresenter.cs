@@ -102,7 +102,10 @@ public sealed class MixModeBoostersPresenter(
         }
     }
 
-    /// <summary>The swap is spent once its new hand is in the tray, and not at all when no hand could be dealt.</summary>
+    /// <summary>
+    /// The swap is spent once its new hand is in the tray, and not at all when no hand could be dealt: spent as it was tapped, a kill
+    /// during the tray's animation, or a hand that could not be dealt, charged the player a swap for the same old hand.
+    /// </summary>
     private void SettleSwap(bool isDealt)
     {
         if (isDealt)
@@ -115,7 +118,10 @@ public sealed class MixModeBoostersPresenter(
         }
     }
 
-    /// <summary>The level is saved to continue with the booster's effect and its spend owed, in one write.</summary>
+    /// <summary>
+    /// The level is saved to continue with the booster's effect and its spend owed, in one write: saved only when the level next
+    /// lost focus, the effect was lost to a kill while its booster stayed spent.
+    /// </summary>
     private void KeepBoosterEffect(string id, OwedBooster spend)
     {
         if (!stateModel.IsOver)
@@ -129,6 +135,8 @@ public sealed class MixModeBoostersPresenter(
         if (state == GameplayState.GameActive)
         {
             CheckAndRunBoosterTutorial();
+
+            // Play can resume with the goals met (the cleaner run on the hand dealt by the winning drop): the bar stays off.
             boostersUi.SetAllBoostersInteractable(!model.IsWin);
         }
         else if (state is GameplayState.LastChance or GameplayState.GameWin or GameplayState.GameLose)

@@ -35,7 +35,7 @@ public sealed class ResultJourneyModeStaircasesSetupPresenter(
             stair.InitializationDay(type, number <= completed, number, number == _playedLevel, order, setActiveDay: false);
             foreach (var unlocker in UnlockersOn(number, _playedLevel))
             {
-                unlocker.InstantiateUnlockerByOrder(stair.PreviewCase);
+                unlocker.InstantiateUnlockerByOrder(stair.CharacterCase);
             }
         }
     }

@@ -64,6 +64,18 @@ public sealed class ResultMixModeGamePopupPresenter(
             l12["lobby_bottom_panel/level_button", [NextLevel]]);
     }
 
+    protected override Task BeforeClose()
+    {
+        if (PopupView is not null)
+        {
+            PopupView.OnClickStartBtn -= StartLevel;
+            PopupView.OnClickBackBtn -= BackToLobby;
+        }
+
+        player.OnCharacterCompleteJump -= OnJumpCompleted;
+        return Task.CompletedTask;
+    }
+
     private void ShowWinStreak()
     {
         if (journey.WinStreakModel is not { WinStreakFeatureState.IsVisible: true, CurrentStreak: var streak })
@@ -125,6 +137,8 @@ public sealed class ResultMixModeGamePopupPresenter(
         {
             [NavigationParams.TransitionTo] = NextMode,
             [NavigationParams.Continue] = false,
+            // The level to play's own difficulty: the one this popup was opened with is the level just played's, which a win would
+            // carry into the next level.
             [NavigationParams.LevelDifficulty] = journey.LevelNavigator.GetLevelDifficultyByOrder(journey.LevelNavigator.GetCurrenOrder()),
         };
         if (threshold.IsActivateThresholdSplit())

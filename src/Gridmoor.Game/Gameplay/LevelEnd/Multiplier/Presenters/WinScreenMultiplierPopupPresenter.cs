@@ -69,6 +69,7 @@ public abstract class WinScreenMultiplierPopupPresenter(CoinPopupServices servic
 
         PopupView.EnablePopup(false);
         var result = await Multiplier.TryGetRewardedCoins(regularLevelReward, multiplier, Token);
+        // An ad that failed or was closed leaves the plain reward owed: storing its nothing wiped the coins the level had won.
         if (result.IsSuccess)
         {
             Multiplier.SetPendingMultiplierReward(result.CountDifference);

@@ -33,12 +33,13 @@ public sealed class GameplayChallengeTutorialPresenter(TutorialServices services
 
     protected override string SkipTextId => "challenge_tutorial/skip_button";
 
+    protected override string? TitleTextId => null;
+
     protected override Dictionary<string, object?> CompletePopupParameters => new() { [NavigationParams.ChallengeMode] = true };
 
     protected override void Init()
     {
         PopupView.LocalizationText(
-            Services.L12["challenge_tutorial/tooltip_ropes"],
             Services.L12["challenge_tutorial/tooltip_collect_goal"],
             Services.L12["challenge_tutorial/tooltip_get_star"]);
         IncreaseAttemptsTutorial();

@@ -4,7 +4,7 @@ using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
 
 namespace Gridmoor.Game.Gameplay.Tutorials.Challenge.Views;
 
-/// <summary>The first clear shows only the ropes; each later one adds to a goal that ends in a star.</summary>
+/// <summary>The first clear only wears the block with lives down; each later one adds to a goal that ends in a star.</summary>
 public sealed class GameplayChallengeTutorialView : BoardTutorialView
 {
     private const int PointsPerBox = 18;
@@ -33,7 +33,8 @@ public sealed class GameplayChallengeTutorialView : BoardTutorialView
 
     protected override int StepCount => 4;
 
-    public void LocalizationText(string? ropes, string? collectGoal, string? getStar) => _prompts = [ropes, collectGoal, null, getStar];
+    /// <summary>The first step shows its board alone; the tips come with the goal and with the star.</summary>
+    public void LocalizationText(string? collectGoal, string? getStar) => _prompts = [null, collectGoal, null, getStar];
 
     protected override void ShowStep()
     {

@@ -27,6 +27,9 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
 
     protected virtual string SkipTextId => SkipTutorialButtonText;
 
+    /// <summary>The caption over the board; none where the tutorial shows none.</summary>
+    protected virtual string? TitleTextId => "tutorial/title";
+
     protected virtual Dictionary<string, object?>? CompletePopupParameters => null;
 
     /// <summary>What the opener asked to run once the tutorial stands on screen.</summary>
@@ -34,7 +37,7 @@ public abstract class BoardTutorialPresenter<TView>(TutorialServices services) :
 
     protected sealed override void AfterSpawn()
     {
-        PopupView.SetCaptions(services.L12["tutorial/title"], services.L12[SkipTextId]);
+        PopupView.SetCaptions(TitleTextId is { } title ? services.L12[title] : null, services.L12[SkipTextId]);
         PopupView.OnSkip += SkipTutorial;
         PopupView.OnReturnToPlace += ReturnToPlace;
         PopupView.OnSnap += SnapPolymino;

@@ -74,7 +74,12 @@ public abstract class BoardTutorialView : PopupView
     /// <summary>Fills the screen under the board, so that what flies from the board passes over it.</summary>
     protected Node Panels { get; } = new Node().Fill();
 
-    public void SetCaptions(string? title, string? skip) => (_title.Text, SkipTutorialButton.Text) = (title, skip);
+    /// <summary>The caption over the board shows only when there is one.</summary>
+    public void SetCaptions(string? title, string? skip)
+    {
+        (_title.Text, SkipTutorialButton.Text) = (title, skip);
+        _title.Active = !string.IsNullOrEmpty(title);
+    }
 
     public void FillTheGridWithBlocks(BlockCell cell, BaseBlockView block, string id)
     {

@@ -8,7 +8,11 @@ public sealed class JourneyLadder(Func<int, bool> isOrderValid, int cycleOrder)
     /// <summary>The number on the map's bottom stair: the map begins a whole flight below the one that the player is on.</summary>
     public static int BottomNumber(int currentNumber) => Math.Max(0, (currentNumber / FlightLength - 1) * FlightLength) + 1;
 
-    /// <summary>Walks up or down from a level whose order is known.</summary>
+    /// <summary>
+    /// Walks up or down from a level whose order is known. Counting the bottom stair's order back from the level to play by the
+    /// number of levels completed showed the wrong levels once the journey had cycled: the orders below the cycle's start are those
+    /// at the end of the list, not orders that do not exist.
+    /// </summary>
     public int OrderOf(int number, int knownNumber, int knownOrder)
     {
         var order = knownOrder;

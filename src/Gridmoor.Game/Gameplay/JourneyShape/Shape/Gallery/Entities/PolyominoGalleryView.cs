@@ -1,4 +1,3 @@
-using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 
 namespace Gridmoor.Game.Gameplay.JourneyShape.Shape.Gallery.Entities;
@@ -84,15 +83,7 @@ public sealed class PolyominoGalleryView : Node
 
     public void DropDraggedPiece() => Array.ForEach(Holders, holder => holder.EndDrag());
 
-    private static void PutBack(ShapePieceContainerView slot)
-    {
-        var wasAway = slot.ShapePieceHolder.HolderStatus != HolderStatus.Bar;
-        slot.SetDefaultPosition();
-        if (wasAway)
-        {
-            slot.ShapePieceHolder.ScaleTo(1, RewindSeconds).From(Vector2.Zero).Eased(Ease.OutBack);
-        }
-    }
+    private static void PutBack(ShapePieceContainerView slot) => slot.SetDefaultPosition();
 
     private void Relay(ShapePieceHolderView holder)
     {

@@ -32,6 +32,7 @@ public sealed class ShapePieceHolderView : BaseShapeHolderView, IPressTarget, ID
     private Vector2 _pointerToPiece;
     private Vector2 _reportedPosition;
     private Tween? _snapBackAnimation;
+    private bool _isFollowedByDrag;
 
     public ShapePieceHolderView() => IsHitTarget = true;
 
@@ -142,6 +143,12 @@ public sealed class ShapePieceHolderView : BaseShapeHolderView, IPressTarget, ID
         {
             OnDragScroll?.Invoke(-Math.Clamp(pointer.Delta.X / FullSwipeDistance, -1, 1));
         }
+        else if (_touch == Touch.Moving && IsDragEnable)
+        {
+            // From the first drag report on, the reports alone move the piece, once a frame.
+            _isFollowedByDrag = true;
+            Follow(pointer.Position + _pointerToPiece);
+        }
     }
 
     protected override void OnUpdate()
@@ -156,7 +163,7 @@ public sealed class ShapePieceHolderView : BaseShapeHolderView, IPressTarget, ID
         {
             EndDrag();
         }
-        else if (_touch == Touch.Moving)
+        else if (_touch == Touch.Moving && !_isFollowedByDrag)
         {
             Follow(pointer.Position + _pointerToPiece);
         }
@@ -188,6 +195,7 @@ public sealed class ShapePieceHolderView : BaseShapeHolderView, IPressTarget, ID
         SetActiveStroke(false);
         SetActiveShadow(false);
         _touch = Touch.Moving;
+        _isFollowedByDrag = false;
         _pointerToPiece = new Vector2(center.X - _pressPosition.X, Lift);
         BlocksHits = false;
         SortingOrder = AboveGameScreen;
@@ -212,19 +220,19 @@ public sealed class ShapePieceHolderView : BaseShapeHolderView, IPressTarget, ID
         {
             anchor.AssignShapePiece(this);
             MarkPlacement(anchor.Index, cells);
-            Piece.Play(Clip.Punch(Piece, 1.05f, 0.2f));
             OnDragEnd?.Invoke(this);
             OnSnapHolder?.Invoke(this, anchor.Index);
             return;
         }
 
+        _snapBackAnimation?.Kill(complete: true);
         SetContainerPosition();
         SetDragEnable(false);
-        this.ScaleTo(1, SnapAnimationTime).From(new Vector2(0.6f)).Eased(Ease.OutBack);
-        _snapBackAnimation = Tween.After(SnapAnimationTime, () =>
+        this.MoveTo(Vector2.Zero, SnapAnimationTime);
+        _snapBackAnimation = this.ScaleTo(1, SnapAnimationTime).OnComplete(() =>
         {
             OnDragEnd?.Invoke(this);
             OnBackToStartPosition?.Invoke(this);
-        }).OwnedBy(Shadow);
+        });
     }
 }

@@ -1,0 +1,97 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.Startup;
+
+/// <summary>
+/// A wallet of 400 coins in step with the server, and a credit of 20 made while the economy fails: however the credit goes up, and
+/// wherever a kill lands on its way, the device and the server end at 420.
+/// </summary>
+public sealed class WalletSettlingTests
+{
+    private const string Coins = "CO";
+    private const int Credit = 20;
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_forced_retag_counts_the_credit_once(int save)
+    {
+        using var game = WithOfflineCredit(out var coins);
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+
+        game.Relaunch(kill: true, whileClosed: game.Faults.Clear);
+        game.DieAtSave(save, from: () => game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true }).AcceptConsent();
+        Assert.True(game.TryUntil(() => game.IsDead, 60));
+        game.RelaunchAfterDeath().UntilStarted(seconds: 60);
+
+        AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    [Fact]
+    public void An_upload_whose_answer_is_lost_and_whose_retry_is_refused_as_stale_counts_the_credit_once()
+    {
+        using var game = WithOfflineCredit(out var coins).AllowErrors("SourceVersionMismatch", "[Tidewheel] Exception");
+        void LoseTheUploadsAnswer()
+        {
+            game.Inventory().OnInventoryUpdated -= LoseTheUploadsAnswer;
+            game.Fail(ServerService.Economy, ServerFault.OneAnswerLost);
+        }
+
+        game.Heal(ServerService.Economy).Inventory().OnInventoryUpdated += LoseTheUploadsAnswer;
+        game.Sync();
+
+        Assert.Equal((coins + Credit, coins + Credit), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+        Assert.False(game.Change(Coins, -(coins + Credit + 1)));
+        AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 2, MemberType = typeof(KillPoints))]
+    public void An_upload_answered_as_the_game_is_killed_counts_the_credit_after_an_online_start(int save)
+    {
+        using var game = WithOfflineCredit(out var coins);
+
+        game.Heal(ServerService.Economy).DieAtSave(save, from: () => game.Account().BalanceOf(Coins) == coins + Credit).Sync();
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath().UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Equal(coins + Credit, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    [Fact]
+    public void A_login_that_leaves_out_when_the_account_was_made_keeps_the_balance_where_it_is()
+    {
+        using var game = WithOfflineCredit(out var coins);
+
+        game.Relaunch(whileClosed: () =>
+        {
+            game.Faults.Clear();
+            game.Faults.IsCreationTimeLeftOut = true;
+        }).UntilStarted().Wait(5);
+        AssertSettledAt(coins + Credit, game.Sync());
+
+        // The next login tells the time again.
+        game.Relaunch(whileClosed: () => game.Faults.IsCreationTimeLeftOut = false).UntilStarted().Wait(5);
+        Assert.Single(game.Server.Accounts);
+        AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    private static TestGame WithOfflineCredit(out int coins)
+    {
+        var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("Unavailable");
+        game.Change(Coins, 100);
+        coins = game.Sync().Inventory().GetCount(Coins);
+        Assert.Equal(400, coins);
+        game.Fail(ServerService.Economy);
+        Assert.True(game.Change(Coins, Credit));
+        return game;
+    }
+
+    private static void AssertSettledAt(int coins, TestGame game)
+    {
+        Assert.Empty(game.InventoryFiles());
+        Assert.Equal((coins, coins), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+    }
+}
