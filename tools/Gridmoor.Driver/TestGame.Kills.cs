@@ -13,16 +13,16 @@ public sealed partial class TestGame
     /// Lets the saves (the profile's sections and the cached inventory transactions) through up to the given one, 1 for the next, and
     /// from it on refuses every change to the folder and every request to the server, as a process killed just before that save. The
     /// game runs on in memory, unheard, until <see cref="RelaunchAfterDeath"/>. With <paramref name="from"/>, only the saves made while
-    /// it holds are counted.
+    /// it holds are counted; with <paramref name="of"/>, only those of the files (named as in the folder) that it picks.
     /// </summary>
-    public TestGame DieAtSave(int save, Func<bool>? from = null)
+    public TestGame DieAtSave(int save, Func<bool>? from = null, Func<string, bool>? of = null)
     {
         var saves = 0;
         Disk.FailWrites = path =>
         {
             var name = Path.GetRelativePath(DataFolder, path);
             var isSave = name.StartsWith("userProfile", StringComparison.Ordinal) || name.StartsWith("inventory", StringComparison.Ordinal);
-            if (!_isDead && isSave && (from?.Invoke() ?? true) && Interlocked.Increment(ref saves) >= save)
+            if (!_isDead && isSave && (of?.Invoke(Path.GetFileName(name)) ?? true) && (from?.Invoke() ?? true) && Interlocked.Increment(ref saves) >= save)
             {
                 (Disk.IsFrozen, Faults.IsCutOff, _isDead) = (true, true, true);
             }

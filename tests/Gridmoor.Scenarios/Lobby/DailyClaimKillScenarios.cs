@@ -5,6 +5,7 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -85,6 +86,35 @@ public sealed class DailyClaimKillScenarios
         Assert.Equal((true, false), (game.IsOpen(NavigationRoutes.DailyRewardPopup), game.IsClaimed("reward_1")));
     }
 
+    /// <summary>
+    /// The day ran out while the game was closed, with every card claimed and the chest not yet opened: the start that finds it marks
+    /// the popup to come, keeps the chest owed, starts the cards over and stops the timer, one save after another. A kill at any of
+    /// them leaves what the next start finishes: the cards to claim again, the chest given once, the popup to come by itself.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_cards_starting_over_at_start_up_leaves_them_started_over_and_the_chest_given_once(int save)
+    {
+        using var game = AtThePopup().AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        Enumerable.Range(1, 4).ToList().ForEach(order => Claim(game, order));
+        game.Tap("reward_5/ClaimButton").Until(() => game.IsClaimed("reward_5"));
+        game.Until(() => !game.IsOpen(NavigationRoutes.DailyRewardCoinsPopup) && !game.IsOpen(NavigationRoutes.DailyRewardBoosterPopup));
+
+        game.Relaunch(kill: true, later: TimeSpan.FromHours(25), whileClosed: () => game.DieAtSave(save, of: IsCardsFile)).Wait(20);
+        game.RelaunchAfterDeath().AtTheMap().Wait(2).Until(() => !Awards.Any(game.Get<INavigation>().IsOpen), 15).Wait(2);
+        var isPopupToCome =
+            game.IsOpen(NavigationRoutes.DailyRewardPopup) || game.Get<IDailyRewardsModel>().DailyRewardsData.isShowIndexNeedBeReset;
+        if (!game.IsOpen(NavigationRoutes.DailyRewardPopup))
+        {
+            game.Tap(Widget);
+        }
+
+        game.Until(NavigationRoutes.DailyRewardPopup).Until(() => !Awards.Any(game.Get<INavigation>().IsOpen), 15).Wait(2);
+        Assert.Equal(
+            ("2 2 1", false, "reward_1", true),
+            (string.Join(' ', Boosters(game)), game.IsClaimed("reward_1"), Claimable(game), isPopupToCome));
+    }
+
     private static TestGame AtThePopup()
     {
         var game = LobbySteps.NewPlayer().SkipToLevel(OpeningLevel);
@@ -101,6 +131,13 @@ public sealed class DailyClaimKillScenarios
 
     private static string Claimable(TestGame game) =>
         string.Join(' ', game.FindAll<DailyRewardItemView>().Where(card => card.ClaimButton.Active).Select(card => card.Name).Order());
+
+    /// <summary>The cards' section, alone or with others written together.</summary>
+    private static bool IsCardsFile(string name) =>
+        name.StartsWith(nameof(JourneyProgress), StringComparison.Ordinal) || name.StartsWith("Together", StringComparison.Ordinal);
+
+    private static int[] Boosters(TestGame game) =>
+        [.. new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId }.Select(game.Get<IBoostersModel>().GetBoosterCount)];
 
     private static int Singles(TestGame game) => game.Get<IBoostersModel>().GetBoosterCount(KnownBoosters.SingleBlockId);
 }
