@@ -809,8 +809,9 @@ public static partial class CrashChild
     }
 
     /// <summary>
-    /// Claims the daily card that is ready, if one is, from the lobby's widget, and says what its content gives: the card, and the
-    /// chest with it when the card is the last.
+    /// Claims the daily cards that are ready, from the lobby's widget, and says what each one's content gives: the card, and the chest
+    /// with it when the card is the last. The free card's claim readies an ad card, claimed next in the same visit, so that ad cards are
+    /// claimed (and killed in) as often as the free one.
     /// </summary>
     private static void ClaimDailyReward(TestGame game)
     {
@@ -820,12 +821,24 @@ public static partial class CrashChild
             return;
         }
 
+        for (var claims = 0; claims < 2 && game.IsOpen(NavigationRoutes.DailyRewardPopup); claims++)
+        {
+            if (!ClaimReadyCard(game))
+            {
+                TapStep(game, $"{nameof(DailyRewardPopupView)}/CloseButton");
+                return;
+            }
+        }
+    }
+
+    /// <summary>Claims the first card of the open popup that is ready, if one is, and says what it gives.</summary>
+    private static bool ClaimReadyCard(TestGame game)
+    {
         game.Wait(1.5);
         if (game.FindAll<DailyRewardItemView>().FirstOrDefault(card => card.ClaimButton.Active
             && game.TapPoint(card.ClaimButton) is not null) is not { } card)
         {
-            TapStep(game, $"{nameof(DailyRewardPopupView)}/CloseButton");
-            return;
+            return false;
         }
 
         var model = game.Get<IDailyRewardsModel>();
@@ -847,8 +860,15 @@ public static partial class CrashChild
 
         TapStep(game, card.ClaimButton);
 
-        // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap.
+        // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap. The ad
+        // comes a moment after the tap: left before it, the popup's close calls the claim off.
+        if (card.ViewDto.CanClaimByAd)
+        {
+            game.TryUntil(() => game.Sees(nameof(HouseAdView)) || DailyAwards.Any(game.IsOpen), 10);
+        }
+
         game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !DailyAwards.Any(game.IsOpen), 60);
+        return true;
     }
 
     /// <summary>Whether a card's record lets it be claimed: not claimed in this cycle, or, for a free card, with its wait over.</summary>
