@@ -89,6 +89,29 @@ public sealed class ClassicKillScenarios
         Assert.True(profile.GameProgression is { isContinue: true, score: 501 });
     }
 
+    /// <summary>
+    /// A kill at any save of a focus loss leaves the records and the best raised to the saved game together, or neither, and the
+    /// game keeps the best it began with.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_focus_loss_raises_the_records_and_the_best_together(int save)
+    {
+        using var game = GameSetup.Start();
+        SetRecords(game, EarlierRecord);
+        game.Continue(GameMode.Classic, "b", "dot dot", score: 500).Bot.Place(0, 4, 4).Wait(1);
+
+        game.DieAtSave(save).Blur().TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(2);
+
+        var profile = game.Profile();
+        var records = profile.RecordProgress;
+        var best = profile.GenericData.highestScore;
+        var raised = best == 501 ? 501 : EarlierRecord;
+        Assert.Equal((raised, raised, raised), (records.dayProgress.recordValue, records.monthProgress.recordValue, best));
+        Assert.Equal((501, EarlierRecord), (profile.GameProgression.score, profile.GameProgression.highestScoreBeforeGame));
+    }
+
     [Fact]
     public void A_game_given_up_for_a_new_one_still_counts_in_the_records()
     {
