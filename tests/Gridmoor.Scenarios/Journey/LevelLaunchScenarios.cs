@@ -1,7 +1,9 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Journey;
@@ -34,22 +36,29 @@ public sealed class LevelLaunchScenarios
         game.DieAtSave(save).OpenLevel(withTutorial: true).TryUntil(() => game.IsDead, 5);
         var after = Launches.Of(game.RelaunchAfterDeath().UntilStarted().Wait(2), level == ShapeLevel);
 
-        var counted = new Launches(before.Mode + 1, before.Today + 1, before.WinRate + 1);
+        var counted = new Launches(before.Mode + 1, before.Attempts + 1, before.WinRate + 1);
         Assert.True(after == before || after == counted, $"after the restart: {after}\nnot counted: {before}\ncounted: {counted}");
+
+        var account = game.UploadProgress().Server.Accounts[0];
+        var server = Launches.Of(
+            FieldJson.Read<GenericData>(account.StateOf(nameof(GenericData)) ?? "{}"),
+            FieldJson.Read<JourneyProgress>(account.StateOf(nameof(JourneyProgress)) ?? "{}"),
+            level == ShapeLevel);
+        Assert.True(server == after, $"on the server: {server}\non the device: {after}");
     }
 
     /// <summary>The mode's launches, the day's attempts and the win rate's launches of the mode, as the profile holds them.</summary>
-    private sealed record Launches(int Mode, int Today, int WinRate)
+    private sealed record Launches(int Mode, int Attempts, int WinRate)
     {
-        public static Launches Of(TestGame game, bool isShape)
-        {
-            var (counters, journey) = (game.Profile().GenericData, game.Journey().JourneyProgress);
-            return new Launches(
+        public static Launches Of(TestGame game, bool isShape) =>
+            Of(game.Profile().GenericData, game.Journey().JourneyProgress, isShape);
+
+        public static Launches Of(GenericData counters, JourneyProgress journey, bool isShape) =>
+            new(
                 isShape ? counters.numberOfNewGameLaunchesShapeMode : counters.numberOfNewGameLaunchesGemMode,
                 (journey.dailyAttemptRecord ?? []).Sum(record => record.attempt),
                 isShape ? journey.numberOfNewGameLaunchesShapeMode : journey.numberOfNewGameLaunchesGemMode);
-        }
 
-        public override string ToString() => $"{Mode} launches of the mode, {Today} attempts in the days, {WinRate} launches in the win rate";
+        public override string ToString() => $"{Mode} launches of the mode, {Attempts} attempts in the days, {WinRate} launches in the win rate";
     }
 }
