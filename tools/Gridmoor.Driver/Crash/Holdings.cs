@@ -30,6 +30,9 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
     private static readonly int[] NoTrophies = [0, 0, 0, 0];
 
+    /// <summary>The saved classic game and its records, and the challenge day played: held by their own verdict.</summary>
+    public ModeHoldings Modes { get; init; } = new();
+
     /// <summary>How the level last played ended, held whole apart from the amounts; null when not taken.</summary>
     public LevelEnd? End { get; init; }
 
@@ -76,6 +79,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
             Tournament = TournamentOf(tournament),
             Trophies = TrophiesOf(game.Get<ITournamentModel>().TournamentResults),
             Event = EventHoldings.Of(game),
+            Modes = ModeHoldings.Of(game),
             End = LevelEnd.Of(game),
             At = game.Get<IServerDateTimeProvider>().UtcNow,
         };

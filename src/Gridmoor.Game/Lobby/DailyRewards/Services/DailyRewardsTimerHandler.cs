@@ -30,8 +30,11 @@ public sealed class DailyRewardsTimerHandler(
 
     public DateTime PopupLastShowDate => model.DailyRewardsData.popupLastShowDate;
 
-    /// <summary>Also true when the timer never ran.</summary>
-    public bool IsGlobalTimerCompleted => time.UtcNow >= TimerStartDate.AddSeconds(model.GlobalTimerValue);
+    /// <summary>
+    /// Also true when the timer never ran. Told by the time gone since the start: a start saved near the end of the calendar, pushed
+    /// on by the timer's length, threw, and the lobby never opened.
+    /// </summary>
+    public bool IsGlobalTimerCompleted => time.UtcNow - TimerStartDate >= TimeSpan.FromSeconds(model.GlobalTimerValue);
 
     public bool IsNextDay => time.UtcNow.Date > PopupLastShowDate;
 

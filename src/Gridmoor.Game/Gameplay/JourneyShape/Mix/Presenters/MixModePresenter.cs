@@ -66,15 +66,18 @@ public sealed class MixModePresenter(
 
     public override GameMode GameMode => GameMode.Mix;
 
-    private MixModeGameplayView Screen => (MixModeGameplayView)View;
+    private MixModeGameplayView Screen => ScreenAs<MixModeGameplayView>();
 
     private bool HasPlayerLeft => GameToken.IsCancellationRequested || stateModel.State.Value == GameplayState.ToLobby;
 
-    public override void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    public override void Initialize(BaseGameplayView? view, BaseGameModeOptions options)
     {
         base.Initialize(view, options);
-        SetLocalization();
-        SetDifficultyLevel();
+        if (view is not null)
+        {
+            SetLocalization();
+            SetDifficultyLevel();
+        }
     }
 
     public override void NewGame() => Begin(NewGameAsync());

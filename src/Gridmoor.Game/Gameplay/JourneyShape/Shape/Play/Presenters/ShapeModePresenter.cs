@@ -47,7 +47,7 @@ public sealed class ShapeModePresenter(
 
     public override GameMode GameMode => GameMode.Shape;
 
-    private ShapeModeGameplayView Screen => (ShapeModeGameplayView)View;
+    private ShapeModeGameplayView Screen => ScreenAs<ShapeModeGameplayView>();
 
     private bool HasPlayerLeft => GameToken.IsCancellationRequested || stateModel.State.Value == GameplayState.ToLobby;
 
@@ -75,7 +75,10 @@ public sealed class ShapeModePresenter(
         coinWallet.Dispose();
         scorePresenter.Dispose();
         CancellationTokenSource.SafeDispose();
-        Screen.OnRestartButtonClicked -= Restart;
+        if (View is ShapeModeGameplayView screen)
+        {
+            screen.OnRestartButtonClicked -= Restart;
+        }
         stateModel.State.RemoveListener(OnChangeState);
         application.OnApplicationFocus -= ChangeFocusApplication;
         l12.OnChangeLanguage -= SetLocalization;
