@@ -34,6 +34,9 @@ public sealed class TidewheelInventory(
     /// </summary>
     private bool _isUploadUnanswered;
 
+    /// <summary>The cached transactions that the last upload sent.</summary>
+    private string[] _upload = [];
+
     private List<SeveralItem>? _held;
 
     public event Action? OnInventoryUpdated;
@@ -240,13 +243,15 @@ public sealed class TidewheelInventory(
             created = _keptBalance.userCreated;
         }
 
+        var upload = _isUploadUnanswered ? _upload : null;
         if (!_isBalanceKept || (_keptBalance?.IsOf(user, created) == true && _keptBalance.uploadUnanswered == _isUploadUnanswered
+            && (_keptBalance.upload ?? []).SequenceEqual(upload ?? [])
             && _keptBalance.amounts.OrderBy(pair => pair.Key).SequenceEqual(amounts.OrderBy(pair => pair.Key))))
         {
             return true;
         }
 
-        var balance = new KnownBalance(user, created, amounts, _isUploadUnanswered);
+        var balance = new KnownBalance(user, created, amounts, _isUploadUnanswered, upload);
         if (!cache.SaveKnownBalance(balance))
         {
             return false;
@@ -269,12 +274,25 @@ public sealed class TidewheelInventory(
     /// </summary>
     private void ResumeUnansweredUpload()
     {
-        if (_keptBalance is { uploadUnanswered: true } kept && kept.IsOf(authManager.UserId, authManager.UserCreationDate)
-            && cache.GetCachedTransactionsIds().Length > 0)
+        if (_keptBalance is not { uploadUnanswered: true } kept || !kept.IsOf(authManager.UserId, authManager.UserCreationDate))
         {
-            _isUploadUnanswered = true;
-            _currentItems.AddRange(kept.amounts.Select(pair => new InventoryItemDto(pair.Key, pair.Value)));
+            return;
         }
+
+        // A sent transaction leaves the cache only once the answer has come, or in another that takes its place. One gone means the
+        // kill fell among the removals after the answer: the rest would hide the credit of those removed behind the old amounts,
+        // and are in the login's balance already.
+        var cached = cache.GetCachedTransactionsIds();
+        var carried = cached.Concat(cached.SelectMany(id => cache.GetCachedTransaction(id)?.replaces ?? [])).ToHashSet();
+        if (cached.Length == 0 || (kept.upload ?? []).Any(id => !carried.Contains(id)))
+        {
+            Array.ForEach(kept.upload ?? [], cache.RemoveTransactionFromCache);
+            return;
+        }
+
+        _isUploadUnanswered = true;
+        _upload = kept.upload ?? [];
+        _currentItems.AddRange(kept.amounts.Select(pair => new InventoryItemDto(pair.Key, pair.Value)));
     }
 
     /// <summary>
@@ -348,10 +366,11 @@ public sealed class TidewheelInventory(
 
         // Known to be in doubt before the server can take it, on the disk too, for a kill during the request. Sent without that note,
         // a kill before the answer would count the changes both in the next balance and in the cache: they wait for the next sync.
-        var wasUnanswered = _isUploadUnanswered;
+        var (wasUnanswered, wasSent) = (_isUploadUnanswered, _upload);
+        _upload = ids;
         if (!SetUploadUnanswered(true) || !await writes.Landed())
         {
-            _isUploadUnanswered = wasUnanswered;
+            (_isUploadUnanswered, _upload) = (wasUnanswered, wasSent);
             Log.Warning("#Inventory#: the changes wait to be sent until the disk keeps the balance that they are sent from.");
             return;
         }
