@@ -15,7 +15,20 @@ public sealed class DesktopConsentClient(ConsentStore store, SystemTexts texts) 
     /// <summary>Makes the client fail to start, for trying how the game copes.</summary>
     public bool IsDown { get; set; }
 
-    public void Initialize(Action<ConsentReadyStatus> onSuccess, Action<string> onError) => NextFrame.Run(() =>
+    /// <summary>Makes the client throw as it is started, for trying how the game copes.</summary>
+    public bool IsBroken { get; set; }
+
+    public void Initialize(Action<ConsentReadyStatus> onSuccess, Action<string> onError)
+    {
+        if (IsBroken)
+        {
+            throw new InvalidOperationException("The consent client is broken.");
+        }
+
+        NextFrame.Run(() => Start(onSuccess, onError));
+    }
+
+    private void Start(Action<ConsentReadyStatus> onSuccess, Action<string> onError)
     {
         if (IsDown)
         {
@@ -25,7 +38,7 @@ public sealed class DesktopConsentClient(ConsentStore store, SystemTexts texts) 
 
         IsInitialized = true;
         onSuccess(new ConsentReadyStatus(ShouldCollectConsent: store.AnsweredAt is null, Consents()));
-    });
+    }
 
     public void ShowFirstLayer(Action<ConsentResponse> onDismiss)
     {

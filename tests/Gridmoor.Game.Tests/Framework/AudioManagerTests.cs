@@ -55,6 +55,34 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Two_quick_tracks_leave_the_second_one_playing()
+    {
+        _audio.PlayMusic(_tone);
+        _loop.Step(20);
+        _audio.PlayMusic(_tone);
+
+        _loop.Step(PastTheFade * 2);
+        Assert.Equal(IAudioManager.MusicVolume, Assert.Single(_started, source => source.IsPlaying).Volume);
+    }
+
+    [Fact]
+    public void The_music_volume_moves_both_tracks_and_still_lets_the_old_one_end()
+    {
+        _audio.PlayMusic(_tone, volume: 1);
+        _loop.Step(PastTheFade);
+        _audio.PlayMusic(_tone, volume: 1);
+        _loop.Step(10);
+
+        _audio.SetMusicVolume(0.3f, crossfadeDuration: 0.5f);
+        _loop.Step(PastTheFade);
+
+        Assert.Equal([(false, 0f), (true, 0.3f)], _started.Select(source => (source.IsPlaying, source.Volume)));
+        _audio.SetMusicVolume(0.6f, crossfadeDuration: 0.5f);
+        _loop.Step(PastTheFade);
+        Assert.Equal([(false, 0.6f), (true, 0.6f)], _started.Select(source => (source.IsPlaying, source.Volume)));
+    }
+
+    [Fact]
     public void Sounds_follow_the_switch_and_reuse_idle_sources()
     {
         _audio.PlaySound(_tone);

@@ -36,14 +36,14 @@ public sealed class DebugPanelScenarios
     [InlineData("debug_panel=maybe")]
     [InlineData("proxyPort=99999", "tidewheelEnv=dev&isUseProxy=true&proxyHost=127.0.0.1&")]
     [InlineData("proxyHost=proxy%20host", "tidewheelEnv=dev&isUseProxy=true&proxyPort=8080&")]
-    public void A_mistyped_switch_is_refused_in_the_players_log_and_changes_nothing(string pair, string others = "")
+    public void A_mistyped_switch_is_refused_in_the_log_while_the_link_still_marks_a_testers_device(string pair, string others = "")
     {
         var link = $"gridmoor://debugTools?{others}{pair}";
         using var game = TestGame.Launch(new TestGameOptions { LaunchLink = link }).AllowErrors("is refused");
 
         game.UntilStarted();
 
-        Assert.False(game.Get<IDebugMode>().SometimeWasStartedFromDebugDeeplink());
+        Assert.True(game.Get<IDebugMode>().SometimeWasStartedFromDebugDeeplink());
         Assert.Contains(pair, game.Relaunch().GameLogText());
     }
 

@@ -32,6 +32,20 @@ public sealed class ConfigurationScenarios
         Assert.Equal(77, game.Settings.challengeMaxScore);
     }
 
+    [Fact]
+    public void A_rewrite_of_the_cache_leaves_the_files_of_documents_no_longer_published()
+    {
+        using var game = StartUpSteps.FirstStart();
+        var retired = Path.Combine(game.DataFolder, "ProtoConfigs", "Retired_a.dat.vexa");
+        File.Copy(Directory.GetFiles(Path.GetDirectoryName(retired)!)[0], retired);
+        game.Content.Edit<GameSettings>(settings => settings.challengeMaxScore = 77);
+
+        game.Relaunch().ThroughStartUp();
+
+        Assert.Equal(77, game.Settings.challengeMaxScore);
+        Assert.True(File.Exists(retired));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("default.dat.gz")]

@@ -5,6 +5,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
+using Gridmoor.Game.Startup.Consent.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Consent;
 using Gridmoor.Scenarios.Persistence;
@@ -99,6 +100,20 @@ public sealed class OutageTests
         Assert.DoesNotContain(ConnectionLost, game.OpenedRoutes);
         client.IsDown = false;
         game.UntilStarted();
+    }
+
+    /// <summary>A client that throws is not a client that failed to answer: the attempt is logged and nothing is asked again.</summary>
+    [Fact]
+    public void A_consent_service_that_throws_is_logged_once_and_leaves_consent_unsettled()
+    {
+        using var game = TestGame.Launch().AllowErrors("The consent client is broken");
+        game.Get<DesktopConsentClient>().IsBroken = true;
+
+        game.Wait(10);
+
+        Assert.Single(game.Log, line => line.Message.Contains("The consent client is broken"));
+        Assert.False(game.Get<IConsentService>().IsConsentServiceInitialized);
+        Assert.False(game.IsStarted);
     }
 
     [Fact]

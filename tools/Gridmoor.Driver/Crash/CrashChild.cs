@@ -36,7 +36,7 @@ namespace Gridmoor.Driver.Crash;
 /// The game process that the crash rounds kill: it plays, buys, saves and syncs on a data folder, and says on its output what it
 /// is doing and, after each step has been saved, what the player holds.
 /// </summary>
-public static class CrashChild
+public static partial class CrashChild
 {
     public const string Doing = "doing ";
     public const string Saved = "saved ";
@@ -73,9 +73,10 @@ public static class CrashChild
     /// <summary>
     /// The steps to draw from. A win comes twice as often as the others, as its payment is what most rounds must hold to account; the
     /// puzzle gift is claimed when it can be, and is a win otherwise. A boost spends a booster of the level's bar, and a clean the
-    /// cleaner, each held or bought.
+    /// cleaner, each held or bought. A classic step plays a few turns of the classic game, or to its loss, and a challenge step a day.
     /// </summary>
-    public static readonly string[] Steps = ["win", "win", "play", "buy", "sync", "daily", "gift", "boost", "clean"];
+    public static readonly string[] Steps =
+        ["win", "win", "play", "buy", "sync", "daily", "gift", "boost", "clean", ClassicStep, ChallengeStep];
 
     /// <summary>The step after each of those, in which the popups that it held back come up and are closed.</summary>
     public const string Popups = "popups";
@@ -85,21 +86,40 @@ public static class CrashChild
 
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
-    public static int Run(string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0)
+    /// <param name="killAtEndWrite">
+    /// When above 0, the process kills itself just before that write of the journey's section made while a level shows won or lost, in
+    /// one of its levels' ends, drawn as each begins.
+    /// </param>
+    public static int Run(
+        string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0, int killAtEndWrite = 0)
     {
         var chance = new Random(seed);
         using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
         game.AllowErrors("");
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
-        if (killAtWrite > 0)
+        if (killAtWrite > 0 || killAtEndWrite > 0)
         {
-            var writes = 0;
+            // Each level's end is the one to die in by a toss as it begins, so that a later end, a loss after a win, is reached too.
+            var (writes, endWrites, isEnding, isChosen, toss) = (0, 0, false, false, new Random(seed + 1));
+            var gate = new Lock();
             game.Disk.FailWrites = path =>
             {
-                if (Interlocked.Increment(ref writes) == killAtWrite)
+                var atEnd = false;
+                if (killAtEndWrite > 0)
                 {
-                    Say($"killing before writing {Path.GetRelativePath(folder, path)}");
+                    lock (gate)
+                    {
+                        var ends = IsEnding(game);
+                        (isChosen, endWrites) = ends && !isEnding ? (toss.NextDouble() < 0.5, 0) : (isChosen, endWrites);
+                        isEnding = ends;
+                        atEnd = ends && isChosen && IsJourneyWrite(folder, path) && ++endWrites == killAtEndWrite;
+                    }
+                }
+
+                if ((killAtWrite > 0 && Interlocked.Increment(ref writes) == killAtWrite) || atEnd)
+                {
+                    Say($"killing before writing {Path.GetRelativePath(folder, path)}{(atEnd ? " as a level ends" : "")}");
                     Process.GetCurrentProcess().Kill();
                 }
 
@@ -114,14 +134,16 @@ public static class CrashChild
 
         for (var step = 0; step < steps; step++)
         {
-            // Two fifths of the children begin with a win and a third with a spend, so that most rounds that kill after their first
-            // step have a payment or a spend to check. The puzzle gift is ready once a day at most: half the steps that find it ready
-            // claim it.
+            // Two fifths of the children begin with a win, a third with a spend and one in eight with a classic game or a challenge
+            // day, so that most rounds that kill after their first step have a payment, a spend or a mode's game to check. The puzzle
+            // gift is ready once a day at most: half the steps that find it ready claim it.
             var what = (step, chance.NextDouble()) switch
             {
                 (0, < 0.4) => "win",
                 (0, < 0.6) => "boost",
                 (0, < 0.73) => "clean",
+                (0, < 0.8) => ClassicStep,
+                (0, < 0.85) => ChallengeStep,
                 _ => Steps[chance.Next(Steps.Length)],
             };
             what = (IsGiftReady(game), what) switch
@@ -354,7 +376,7 @@ public static class CrashChild
 
     private static void Do(TestGame game, string what, Random chance, PopupHold hold)
     {
-        if (what is not ("win" or "play" or "boost" or "clean"))
+        if (what is not ("win" or "play" or "boost" or "clean" or ClassicStep or ChallengeStep))
         {
             hold.Take();
         }
@@ -369,6 +391,12 @@ public static class CrashChild
                 if (game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
                 {
                     game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
+                }
+                else if (chance.NextDouble() < 1.0 / 3)
+                {
+                    // Lost, the cleaner's offer given up on the way back, so that a loss's writes are killed too.
+                    game.Bot.Lose();
+                    ToLobby(game);
                 }
                 else
                 {
@@ -414,6 +442,13 @@ public static class CrashChild
                 break;
             case "gift":
                 ClaimPuzzleGift(game);
+                ToLobby(game);
+                break;
+            case ClassicStep:
+                PlayClassic(game, chance, hold);
+                break;
+            case ChallengeStep:
+                PlayChallenge(game);
                 ToLobby(game);
                 break;
             default:
@@ -658,6 +693,23 @@ public static class CrashChild
     /// fits may still be won by the cleaner's sweep, and a win waits for the popup queue to empty: the popups are held only once the
     /// level is over and left.
     /// </summary>
+    /// <summary>Whether a write is of the journey's section, which holds what a level's end changes.</summary>
+    private static bool IsJourneyWrite(string folder, string path) =>
+        Path.GetRelativePath(folder, path).StartsWith($"userProfile/{nameof(JourneyProgress)}", StringComparison.Ordinal);
+
+    /// <summary>Whether a level shows won or lost, as the writes of its end are made.</summary>
+    private static bool IsEnding(TestGame game)
+    {
+        try
+        {
+            return game.State is GameplayState.GameWin or GameplayState.GameLose;
+        }
+        catch (ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
     public static void Win(TestGame game, Random chance, Action holdPopups)
     {
         var coins = LevelCoins(game);
@@ -776,13 +828,18 @@ public static class CrashChild
             return;
         }
 
-        var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
+        var model = game.Get<IDailyRewardsModel>();
+        var items = model.DailyRewardItems;
         var before = Holdings.Of(game);
-        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards
-            .Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
+
+        // A card that its record says cannot be claimed now gives nothing: offered all the same, it could be claimed twice.
+        var claimed = before with { Cards = Holdings.CardsOf(model, card.ViewDto.Id) };
+        var withCard = !IsClaimable(game, card.ViewDto.Id) ? before
+            : items.Single(item => item.id == card.ViewDto.Id).rewards
+                .Aggregate(claimed, (held, reward) => held.Plus(reward.itemId, reward.amount));
         Say($"{Outcome}{withCard.ToJson()}");
         var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
-        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id
+        if (withCard != before && cards.Count > 0 && cards[^1].id == card.ViewDto.Id
             && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
         {
             Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
@@ -792,6 +849,15 @@ public static class CrashChild
 
         // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap.
         game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !DailyAwards.Any(game.IsOpen), 60);
+    }
+
+    /// <summary>Whether a card's record lets it be claimed: not claimed in this cycle, or, for a free card, with its wait over.</summary>
+    private static bool IsClaimable(TestGame game, string id)
+    {
+        var model = game.Get<IDailyRewardsModel>();
+        var (state, item) = (model.GetRewardStateById(id), model.DailyRewardItems.Find(item => item.id == id));
+        return !state.isClaimed || item is { type: not DailyRewardsConstants.AdType } && state.timerIsRunning
+            && ((DateTime)state.timerStartDate).AddSeconds(item.timer) <= game.Get<IUnbiasedTime>().UtcNow;
     }
 
     private static readonly Route[] DailyAwards =

@@ -17,15 +17,16 @@ internal static class CrashCommand
         var now = new Option<DateTimeOffset>("--now") { Hidden = true };
         var steps = new Option<int>("--steps") { Hidden = true, DefaultValueFactory = _ => 4 };
         var killAtWrite = new Option<int>("--kill-at-write") { Hidden = true };
+        var killAtEndWrite = new Option<int>("--kill-at-end-write") { Hidden = true };
         var killAtServerWrite = new Option<int>("--kill-at-server-write") { Hidden = true };
         var command =
             new Command("crash", "Kills the game at random moments, damages its files or fails its writes, and checks what it starts with.")
         {
-            rounds, seed, dataFolder, child, now, steps, killAtWrite, killAtServerWrite,
+            rounds, seed, dataFolder, child, now, steps, killAtWrite, killAtEndWrite, killAtServerWrite,
         };
         command.SetAction(given => given.GetValue(child) is { } folder
             ? CrashChild.Run(folder, given.GetValue(seed), given.GetValue(now), given.GetValue(steps), given.GetValue(killAtWrite),
-                given.GetValue(killAtServerWrite))
+                given.GetValue(killAtServerWrite), given.GetValue(killAtEndWrite))
             : Crash(given.GetValue(rounds), given.GetValue(seed), given.GetValue(dataFolder)));
         return command;
     }

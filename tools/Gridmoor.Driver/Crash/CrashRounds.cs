@@ -167,16 +167,18 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
     {
         var start = Now();
 
-        // Some kills come at a moment of the clock, some just before one of the game's writes, some while the server writes.
-        var (atWrite, atServerWrite) = _chance.NextDouble() switch
+        // Some kills come at a moment of the clock, some just before one of the game's writes, some just before one of the journey's
+        // first writes as a level ends, which must land as one, some while the server writes.
+        var (atWrite, atEndWrite, atServerWrite) = _chance.NextDouble() switch
         {
-            < 0.4 => (0, 0),
-            < 0.8 => (_chance.Next(1, 120), 0),
-            _ => (0, _chance.Next(1, 40)),
+            < 0.35 => (0, 0, 0),
+            < 0.6 => (_chance.Next(1, 120), 0, 0),
+            < 0.8 => (0, _chance.Next(1, 4), 0),
+            _ => (0, 0, _chance.Next(1, 40)),
         };
-        var target = atWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
+        var target = atWrite + atEndWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
         var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 2500));
-        var (lines, killed) = RunChild(start, target, delay, atWrite, atServerWrite);
+        var (lines, killed) = RunChild(start, target, delay, (atWrite, atEndWrite), atServerWrite);
 
         var savedLine = lines.FindLastIndex(line => line.StartsWith(CrashChild.Saved, StringComparison.Ordinal));
         var (committed, outcomes) = StepsOf(lines);
@@ -206,9 +208,16 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
         _committed = now;
-        if (Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) is { } wrong)
+        if ((Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) ?? LevelEnd.Judge(committed, now))
+            is { } wrong)
         {
             throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
+        }
+
+        var (turn, day) = ModesLanded(lines.Skip(Math.Max(savedLine, 0)));
+        if (now.Modes.Judge(committed.Modes, doing, turn, day) is { } modes)
+        {
+            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {modes}; now {now.Modes}, committed {committed.Modes}");
         }
 
         NoteUndeliveredPurchase(doing, committed, now);
@@ -226,6 +235,25 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
             .LastOrDefault(entry => entry.line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)).at;
         return [.. lines.Skip(from).Where(line => line.StartsWith(CrashChild.Landed, StringComparison.Ordinal))
             .Select(line => Holdings.Parse(line[CrashChild.Landed.Length..]))];
+    }
+
+    /// <summary>The last classic turn and the challenge day that the lines say have landed, each null when none is said.</summary>
+    public static (ModeHoldings? Turn, string? Day) ModesLanded(IEnumerable<string> lines)
+    {
+        var (turn, day) = ((ModeHoldings?)null, (string?)null);
+        foreach (var line in lines)
+        {
+            if (line.StartsWith(CrashChild.TurnLanded, StringComparison.Ordinal))
+            {
+                turn = System.Text.Json.JsonSerializer.Deserialize<ModeHoldings>(line[CrashChild.TurnLanded.Length..]);
+            }
+            else if (line.StartsWith(CrashChild.DayLanded, StringComparison.Ordinal))
+            {
+                day = line[CrashChild.DayLanded.Length..];
+            }
+        }
+
+        return (turn, day);
     }
 
     /// <summary>The steps that the child began, in order, each marked when it lost its way in it.</summary>
@@ -279,12 +307,15 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
     private (Holdings Committed, List<Holdings> Outcomes) StepsOf(List<string> lines)
     {
         var (committed, outcomes, expected, doing, lost) = (_committed!, new List<Holdings>(), new List<Holdings>(), "start-up", false);
+        var stepLines = new List<string>();
         foreach (var line in lines)
         {
+            stepLines.Add(line);
             if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal))
             {
                 (doing, lost) = (line[CrashChild.Doing.Length..], false);
                 expected.Clear();
+                stepLines.Clear();
             }
             else if (line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
             {
@@ -305,10 +336,17 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);
-                if ((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
-                    is { } wrong)
+                if (((expected.Count > 0 ? Judge(committed, expected, saved, hasActed: true) : Judge(committed, outcomes, saved))
+                    ?? LevelEnd.Judge(committed, saved)) is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
+                }
+
+                var (turn, day) = ModesLanded(stepLines);
+                if (saved.Modes.Judge(committed.Modes, doing, turn, day) is { } modes)
+                {
+                    throw new CrashFailure(
+                        $"a finished step of {doing}, before any kill: {modes}; now {saved.Modes}, committed {committed.Modes}");
                 }
 
                 if (expected.Count > 0)
@@ -607,7 +645,9 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         }
     }
 
-    private (List<string> Lines, bool Killed) RunChild(DateTimeOffset start, int target, TimeSpan delay, int atWrite, int atServerWrite)
+    /// <param name="atWrite">The write to die at, after start-up and, second, as a level ends; 0 for none.</param>
+    private (List<string> Lines, bool Killed) RunChild(
+        DateTimeOffset start, int target, TimeSpan delay, (int Any, int AtEnd) atWrite, int atServerWrite)
     {
         var driver = Environment.ProcessPath ?? throw new InvalidOperationException("The driver's own path is unknown.");
         var info = new ProcessStartInfo(driver) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -617,7 +657,8 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         }
 
         foreach (var argument in (string[])["crash", "--child", folder, "--seed", $"{seed + 31 * _launches}", "--now", start.ToString("O"),
-            "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite}", "--kill-at-server-write", $"{atServerWrite}"])
+            "--steps", $"{StepsPerChild}", "--kill-at-write", $"{atWrite.Any}", "--kill-at-end-write", $"{atWrite.AtEnd}",
+            "--kill-at-server-write", $"{atServerWrite}"])
         {
             info.ArgumentList.Add(argument);
         }

@@ -28,7 +28,6 @@ public sealed class TidewheelApiExample(
     private const double PanelStartSeconds = 0.5;
 
     private readonly Column _buttons = new(16) { Interactable = false };
-    private bool _isCountingDown;
 
     public Label ResponseText { get; } = Kit.Light("", 42).Verbatim().LeftAligned().Wide(1140);
     public Label SessionTimerText { get; } = Kit.Light("", 48);
@@ -45,6 +44,8 @@ public sealed class TidewheelApiExample(
         await Wait.Seconds(1, Lifetime);
         Show("Attempt to upload data... ");
         await Wait.Seconds(1, Lifetime);
+
+        // Not every save is an upload: one that the backend refused was shown as uploaded all the same.
         Show(await states.SaveMyStatesAsync(dataToUpload) ? "Data uploaded successfully!" : "Data upload failed!");
     }
 
@@ -85,7 +86,6 @@ public sealed class TidewheelApiExample(
 
     private async Task StartAsync()
     {
-        auth.Initialize();
         if (platform.IsPhone)
         {
             debugPanel.Start();
@@ -105,11 +105,7 @@ public sealed class TidewheelApiExample(
         await auth.AuthenticateAsync();
         Show($"Tidewheel auth status: {auth.IsAuthorized}. UserId: {auth.UserId}. " +
             $"UserCreationDate: {auth.UserCreationDate.Date}. IsNewlyCreated : {auth.IsNewlyCreatedUser}");
-        if (!_isCountingDown)
-        {
-            _isCountingDown = true;
-            CountDownAsync().Forget();
-        }
+        CountDownAsync().Forget();
     }
 
     private async Task CountDownAsync()

@@ -99,8 +99,16 @@ public sealed class AudioManager(IAudioResourceLoader loader, AudioResources res
         return true;
     }
 
-    /// <summary>The other source needs no fade: it is silent or on its way out, and every track fades in from nothing.</summary>
-    public void SetMusicVolume(float volume, float crossfadeDuration = 1f) => Fade(_currentMusic, volume, crossfadeDuration);
+    public void SetMusicVolume(float volume, float crossfadeDuration = 1f)
+    {
+        Fade(_currentMusic, volume, crossfadeDuration);
+
+        // A track on its way out keeps its fade, whose end stops it: replaced, it would play on beside the new one.
+        if (_fades.GetValueOrDefault(_previousMusic) is not { IsAlive: true })
+        {
+            Fade(_previousMusic, volume, crossfadeDuration);
+        }
+    }
 
     public void SetMusicPitch(float progress, bool isGameActive)
     {
@@ -110,7 +118,10 @@ public sealed class AudioManager(IAudioResourceLoader loader, AudioResources res
         bus.Decibels = isGameActive ? 0 : DuckedDecibels;
     }
 
-    /// <summary>Replaces the source's running fade, and with it a pause or stop that has not happened yet.</summary>
+    /// <summary>
+    /// Replaces the source's running fade, and with it a pause or stop that has not happened yet: left running, the fade-out of a
+    /// track played a moment before stopped the track that the next quick call put on the same source.
+    /// </summary>
     private Tween Fade(SoundSource source, float volume, float seconds)
     {
         _fades.GetValueOrDefault(source)?.Kill();

@@ -20,7 +20,6 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
 
     private readonly string _linkBase = applicationIdentifier + "://debugTools";
     private Dictionary<string, string>? _argumentsCache;
-    private bool _hasRefusedValue;
 
     /// <summary>The link that the application was launched with; empty when there is none.</summary>
     protected abstract string DeepLink { get; }
@@ -33,16 +32,22 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
             return new Dictionary<string, string>();
         }
 
-        return _argumentsCache ??= Parse(DeepLink[prefix.Length..]);
+        try
+        {
+            return _argumentsCache ??= Parse(DeepLink[prefix.Length..]);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error while parsing debug mode arguments: {error}");
+            return new Dictionary<string, string>();
+        }
     }
 
     public string? GetDebugModeArgument(string key) => GetDebugModeArguments().GetValueOrDefault(key);
 
-    /// <summary>A link with a refused value marks nothing: it is more likely a typing slip than a tester.</summary>
     public bool SometimeWasStartedFromDebugDeeplink()
     {
-        GetDebugModeArguments();
-        if (DeepLink.StartsWith(_linkBase, StringComparison.Ordinal) && !_hasRefusedValue)
+        if (DeepLink.StartsWith(_linkBase, StringComparison.Ordinal))
         {
             RememberUserAsTester();
         }
@@ -85,9 +90,8 @@ public abstract class DebugModeBase(string applicationIdentifier, IProtectedPref
     private static bool IsHost(string value) => Uri.CheckHostName(value) is UriHostNameType.Dns or UriHostNameType.IPv4
         || (value is ['[', .. var address, ']'] && Uri.CheckHostName(address) == UriHostNameType.IPv6);
 
-    private void Refuse(string piece, string expected)
+    private static void Refuse(string piece, string expected)
     {
         Log.Error($"[DebugMode] The debug link's {piece} is refused and changes nothing: it takes {expected}.");
-        _hasRefusedValue = true;
     }
 }

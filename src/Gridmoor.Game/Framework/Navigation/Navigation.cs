@@ -79,7 +79,8 @@ public sealed class Navigation(IResolver container) : INavigation
         _spawned.Remove(window);
         _history.Remove(window);
 
-        // Listeners pair every close with an open: a window that never finished opening leaves without a word.
+        // Listeners pair every close with an open: a window that never finished opening leaves without a word. One listener that
+        // throws must not keep the others, and the waiters after them, from hearing of the close: the route would hang.
         if (window.HasOpened)
         {
             OnCloseWindowHandler.SafeInvoke(window.Route);
@@ -158,6 +159,9 @@ public sealed class Navigation(IResolver container) : INavigation
         catch (Exception error)
         {
             Log.Exception(error);
+
+            // A route whose opening threw stayed registered as open: it could never be opened again, and whoever waited for its
+            // close waited for ever.
             if (window is not null)
             {
                 window.Presenter.Close();

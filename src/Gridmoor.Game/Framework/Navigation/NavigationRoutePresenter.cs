@@ -52,14 +52,14 @@ public abstract class NavigationRoutePresenter : INavigationRoutePresenter
 
     public virtual void Close() => Close(null);
 
-    /// <summary>Starts closing, after the opening has finished. The response goes to whoever waits for the route.</summary>
+    /// <summary>
+    /// Starts closing, after the opening has finished. The response goes to whoever waits for the route; a second close runs the
+    /// steps again, and only the first one's response reaches the waiters.
+    /// </summary>
     public void Close(object? response)
     {
-        if (!IsClosing)
-        {
-            IsClosing = true;
-            CloseAsync(response).Forget();
-        }
+        IsClosing = true;
+        CloseAsync(response).Forget();
     }
 
     /// <summary>The value under the key, which must be a <typeparamref name="T"/>, or the default when the key is absent.</summary>
@@ -102,6 +102,7 @@ public abstract class NavigationRoutePresenter : INavigationRoutePresenter
         await AfterClose();
     }
 
+    /// <summary>A close hook that threw left the route open for ever, its view on screen and whoever waited for it hanging.</summary>
     private async Task RunGuarded(Func<Task> hook)
     {
         try

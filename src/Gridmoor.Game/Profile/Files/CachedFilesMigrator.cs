@@ -9,6 +9,8 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
     private const string Prefix = "[Cache migration] ";
     private const string EncryptedFilesExtension = UserProfileConstants.EncryptedExtension;
 
+    private readonly Lock _lock = new();
+
     public bool CheckIfMigrationNeeded(string filePath) => disk.FileExists(filePath) && Path.GetExtension(filePath) is ".json" or "";
 
     /// <summary>Takes the plain files of the folder: their texts by name, once they are all read, and then the files go.</summary>
@@ -26,27 +28,34 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
 
     public bool MigrateFileToNewPassword(string fileName, string filePath, PasswordType oldPass, PasswordType newPass)
     {
-        if (!store.IsFileExistsAndValid(fileName, filePath, oldPass)
-            || store.ReadEncryptedFileBytes(fileName, filePath, oldPass) is not { } content)
+        lock (_lock)
         {
-            return false;
-        }
+            if (!store.IsFileExistsAndValid(fileName, filePath, oldPass)
+                || store.ReadEncryptedFileBytes(fileName, filePath, oldPass) is not { } content)
+            {
+                return false;
+            }
 
-        if (content.Length == 0)
-        {
-            disk.DeleteFile(EncryptedFilesHandler.ResolvePath(filePath));
-            Log.Info($"{Prefix}File {fileName} content is empty! Migration failed!");
-            return false;
-        }
+            var path = EncryptedFilesHandler.ResolvePath(filePath);
+            if (content.Length == 0)
+            {
+                disk.DeleteFile(path);
+                LogOldFileGone(fileName, oldPass, path);
+                Log.Info($"{Prefix}File {fileName} content is empty! Migration failed!");
+                return false;
+            }
 
-        // The write replaces the old file in one step, or leaves it as it is.
-        if (!TryWrite(fileName, filePath, content, newPass))
-        {
-            return false;
-        }
+            // The old file is written over in one step, and stays as it was when the write fails: deleted first, it was lost with
+            // every byte it held whenever the write that followed failed.
+            if (!TryWrite(fileName, filePath, content, newPass))
+            {
+                return false;
+            }
 
-        Log.Info($"{Prefix} File {fileName} has been migrated to new password {newPass} successfully!");
-        return true;
+            LogOldFileGone(fileName, oldPass, path);
+            Log.Info($"{Prefix} File {fileName} has been migrated to new password {newPass} successfully!");
+            return true;
+        }
     }
 
     /// <remarks>
@@ -65,6 +74,9 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
             }
         }
     }
+
+    private static void LogOldFileGone(string fileName, PasswordType oldPass, string path) =>
+        Log.Info($"{Prefix}Old file {fileName} based on {oldPass} has been deleted! Path: {path}");
 
     private Dictionary<string, string> PlainFiles(string folder) =>
         disk.ListFiles(folder).Where(CheckIfMigrationNeeded).ToDictionary(path => Path.GetFileNameWithoutExtension(path));

@@ -66,7 +66,7 @@ public sealed class EncryptedFilesHandler(
             return null;
         }
 
-        Log.Info($"Cached raw data successfully read: ({filePath}), {data.Length} bytes");
+        Log.Info($"Cached raw data successfully read: ({filePath})");
         return Encoding.UTF8.GetString(data);
     }
 
@@ -81,7 +81,7 @@ public sealed class EncryptedFilesHandler(
 
             if (Open(fileName, filePath, passwordType) is { } data)
             {
-                Log.Info($"Cached raw data successfully read: ({filePath}), {data.Length} bytes");
+                Log.Info($"Cached raw data successfully read: ({filePath})");
                 return data;
             }
 

@@ -163,7 +163,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         }
         catch (JsonException error)
         {
-            Log.Error($"!Error while parsing local content file: {error.Message}\nContent: {text.Length} characters");
+            Log.Error($"!Error while parsing local content file: {error.Message}\nContent: {text}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

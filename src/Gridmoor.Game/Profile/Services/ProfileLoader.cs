@@ -54,11 +54,10 @@ public sealed class ProfileLoader(
 
     private async Task WaitRestoringInternetConnection(CancellationToken token)
     {
-        do
+        while (!await internet.CheckInternetConnectionAsync(token))
         {
             await Wait.Seconds(RetrySeconds, token);
         }
-        while (!await internet.CheckInternetConnectionAsync(token));
     }
 
     private async Task<LoadedProfile?> LoadRemoteAsync(int delay, CancellationToken token)

@@ -317,11 +317,6 @@ public sealed class UserProfile(
     private void SetUserProfileData(IReadOnlyDictionary<string, string> data)
     {
         var genericData = GetFormJson(data, GenericData.Default(clock));
-        if (loader.Value.IsOnline && auth.Value.IsNewlyCreatedUser)
-        {
-            genericData.registrationDate = clock.GetUtcNow().UtcDateTime;
-        }
-
         Store(genericData);
         Store(GetFormJson(data, GameProgression.Default));
         Store(GetFormJson(data, TutorialProgress.Default));
@@ -336,6 +331,11 @@ public sealed class UserProfile(
         Store(GetFormJson(data, PlayerActivity.Default));
         Store(GetFormJson(data, StoreGeneralData.Default));
         UpdateUserTesterState(GetFormJson(data, DebugInfo.Default).IsTestUser);
+        if (loader.Value.IsOnline && auth.Value.IsNewlyCreatedUser)
+        {
+            genericData.registrationDate = clock.GetUtcNow().UtcDateTime;
+            Store(genericData);
+        }
     }
 
     /// <summary>Marks the loaded sections, and last the migration flag, which must not reach the backend without them.</summary>
@@ -356,8 +356,11 @@ public sealed class UserProfile(
         where T : struct
     {
         var key = typeof(T).Name;
-        var isLocal = UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key);
-        if (TryRead(() => isLocal ? folder.Read(key) : data.GetValueOrDefault(key), defaultValue, out var section))
+        var localFile = UserProfileConstants.LocalKeysData.Contains(key)
+            ? folder.ListSections().FirstOrDefault(name => name.Contains(key, StringComparison.Ordinal))
+            : null;
+        var isLocal = localFile is not null;
+        if (TryRead(() => isLocal ? folder.Read(localFile!) : data.GetValueOrDefault(key), defaultValue, out var section))
         {
             return section;
         }

@@ -92,6 +92,9 @@ public sealed class OlderBackendInitializeCommand(
     private async Task ShowFailureAsync(OlderBackendException error)
     {
         var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(_token);
+
+        // A retry can log in while the reachability check is out: its success has closed nothing yet, and a popup opened now
+        // would report a failed login over a game that is signed in, and stay.
         if (_isInitialized)
         {
             return;

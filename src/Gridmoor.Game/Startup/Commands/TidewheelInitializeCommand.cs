@@ -61,6 +61,9 @@ public sealed class TidewheelInitializeCommand(
     private async Task ShowFailureAsync(Exception error)
     {
         var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(_token);
+
+        // A retry can log in while the reachability check is out: its success has closed nothing yet, and a popup opened now
+        // would report a failed login over a game that is signed in, and stay.
         if (_isInitialized)
         {
             return;

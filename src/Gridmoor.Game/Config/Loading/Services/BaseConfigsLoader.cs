@@ -35,7 +35,8 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
         CurrentMediaSource = player.MediaSource;
         var isOffline = IsOfflineMode;
         var (segments, segmentsFile) = await LoadSegments(loadingUrl, cachePath, isOffline, cancellationToken);
-        // A pass that ended quietly here was taken for a load that brought no documents, and the game started without any.
+        // A pass that ended quietly here was taken for a load that brought no documents, and the game started without any; its
+        // failure is counted and retried, as for any other broken download.
         Segments = segments.Length > 0 ? segments : throw new InvalidDataException("The segments file lists no segment.");
         userSegmentService.SetSegments(segments);
         var segment = isOffline ? player.SegmentName : ChooseSegment(player);
@@ -87,8 +88,9 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
             files.Write(path, Serialize(entry));
         }
 
+        // Last, so that a rewrite cut off on its way leaves no segments file naming documents that were never written, which the
+        // next start would take for a current cache.
         files.Write(SegmentsCacheFile(cachePath), segmentsFile);
-        files.DeleteAllExcept(cachePath, entries.Select(file => file.Path).Append(SegmentsCacheFile(cachePath)));
         Log.Info("[Configurations] Rewrite local cache");
     }
 
@@ -203,20 +205,13 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
     private LinkedConfigVariant[]? LinksOf(IEnumerable<SegmentFileElement> segments) =>
         segments.FirstOrDefault(segment => segment.segmentName == CurrentSegment)?.linkedConfigs;
 
-    private BatchedConfig ReadCached(string cachePath, LinkedConfigVariant link)
-    {
-        var file = GetConfigCachedFileByNameAndVariant(cachePath, link.configName, link.variantName);
-        var fileOfOlderBuilds = GetConfigCachedFileName(cachePath, link.configName);
-        return Deserialize(files.Read(files.Exists(file) ? file : fileOfOlderBuilds));
-    }
+    private BatchedConfig ReadCached(string cachePath, LinkedConfigVariant link) =>
+        Deserialize(files.Read(GetConfigCachedFileByNameAndVariant(cachePath, link.configName, link.variantName)));
 
     private string SegmentsCacheFile(string cachePath) => Path.Combine(cachePath, "segments" + CacheExtension);
 
     private string GetConfigCachedFileByNameAndVariant(string cachePath, string configName, string variantName) =>
         Path.Combine(cachePath, $"{PathSegment.Checked(configName)}_{PathSegment.Checked(variantName)}{CacheExtension}");
-
-    /// <summary>The single file in which older builds cached every variant of a document.</summary>
-    private string GetConfigCachedFileName(string cachePath, string configName) => Path.Combine(cachePath, configName + CacheExtension);
 
     private sealed record Download(byte[] SegmentsFile, (string Path, BatchedConfig Entry)[] Entries);
 }

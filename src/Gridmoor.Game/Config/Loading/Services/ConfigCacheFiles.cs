@@ -20,14 +20,6 @@ public sealed class ConfigCacheFiles(IEncryptedFilesHandler store, ICachedFilesM
     public void Write(string path, byte[] content) =>
         store.WriteEncryptedFileBytes(Path.GetFileName(path), path, content, PasswordType.DeviceIdBased);
 
-    public void DeleteAllExcept(string folder, IEnumerable<string> paths)
-    {
-        foreach (var stale in disk.ListFiles(folder).Except(paths))
-        {
-            disk.DeleteFile(stale);
-        }
-    }
-
     public void DeleteFolder(string folder)
     {
         if (disk.FolderExists(folder))

@@ -39,11 +39,6 @@ public sealed class ConfigurationsManager : IConfigurationsManager
         _providers = providers;
         _crashReportManager = crashReportManager;
         _documents = documents.ToDictionary(document => document.ConfigName);
-        foreach (var document in documents.OfType<ConfigurationConsumer>())
-        {
-            document.OnAddressableAssetBundleLoaded +=
-                (name, seconds, bytes) => OnAddressableAssetBundleLoaded?.Invoke(name, seconds, bytes);
-        }
     }
 
     public event Action? OnConfigurationsLoaded;
@@ -82,6 +77,9 @@ public sealed class ConfigurationsManager : IConfigurationsManager
     {
         var player = new SegmentQuery(
             segmentName, mediaSource, prevMediaSource, isUserNewlyCreated, userCountryCodes, needToUpdateSegmentByUserLocation);
+
+        // A cancelled load, even one that waits between two attempts, ends here quietly: counted as a failure, it sent a crash
+        // report and brought up the error popup for a load that nobody wanted any more.
         return LoadAsync(player, cancellationToken).Quietly();
     }
 
@@ -171,6 +169,8 @@ public sealed class ConfigurationsManager : IConfigurationsManager
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
+            // A failed download says nothing of the cache: deleted after every failure, a network failure at start-up took with it
+            // the documents that offline play needs.
             if (loader.IsLoadedFromCache)
             {
                 loader.CleanupStoredData(cachePath);
@@ -196,6 +196,10 @@ public sealed class ConfigurationsManager : IConfigurationsManager
                 variant => new ConfigDataStructure(variant.variantName, variant.variantContent, variant.variantContentBytes, ContentType));
             document.AddConfigurationData(data);
             document.ConsumeConfigurationData(data[0]);
+            if (document is ConfigurationConsumer consumer)
+            {
+                consumer.OnAddressableAssetBundleLoaded += ForwardBundleLoaded;
+            }
         }
         catch (Exception error)
         {
@@ -203,6 +207,9 @@ public sealed class ConfigurationsManager : IConfigurationsManager
                 $"{ContentType} consuming error for config '{name}'\nError: {error.Message}\n\nStacktrace:\n{error.StackTrace}", error);
         }
     }
+
+    private void ForwardBundleLoaded(string name, float seconds, float bytes) =>
+        OnAddressableAssetBundleLoaded?.Invoke(name, seconds, bytes);
 
     private string GetLoadingUrl()
     {

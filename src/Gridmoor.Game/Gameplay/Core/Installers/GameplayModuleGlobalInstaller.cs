@@ -4,12 +4,12 @@ using Gridmoor.Game.Gameplay.Core.Blocks.Entities;
 using Gridmoor.Game.Gameplay.Core.Cleaner.Entities;
 using Gridmoor.Game.Gameplay.Core.Cleaner.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Ending.Entities;
-using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Gameplay.Core.Flow.Presenters;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Generation.Services;
 using Gridmoor.Game.Gameplay.Core.Scoring.Entities;
 using Gridmoor.Game.Gameplay.Core.Scoring.Interfaces;
+using Gridmoor.Game.Gameplay.Core.Scoring.Services;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Interfaces;
@@ -34,22 +34,30 @@ public sealed class GameplayModuleGlobalInstaller : GlobalInstallerBase<Gameplay
             app.Instance(block);
         }
 
+        // The scoring rule and the level generators belong to no game, and serve the journey's level builders as well as the trays.
+        app.Single<IPolyominoScoreCalculator, PolyominoScoreCalculator>();
+        app.Single<GemBlockGenerator>().As<IGemBlockGenerator>();
+        app.Single<ILiveOpsPuzzleEventBlockGenerator, LiveOpsPuzzleEventBlockGenerator>();
+        app.Single<LuckyStepGenerator>();
+        app.Single<FitStepGenerator>();
+
         module.Export<GameplayStateModel>();
         module.Export<IGameplayStateModel>();
         module.Export<GameModeGridModel>();
         module.Export<IGameGridModel>();
-        module.Export<GameStatsModel>();
         module.Export<PolyominoesModel>();
         module.Export<BlockInteractionModel>();
         module.Export<PieceStateModel>();
+        module.Export<IPolyominoCreator>();
+
+        // The modes are modules of their own, and a game's models and rules are shared with them through the application container:
+        // the statistics, the field mode and the saved snapshot with every mode's presenters and models, the placement scorer
+        // with the score managers, the lose flows with the mode trays, the enhancements with the mode presenters, and the cleaner's
+        // service, model and handlers with the journey mode and the cleaner popup.
+        module.Export<GameStatsModel>();
         module.Export<FieldModeModel>();
         module.Export<GameSnapshot>();
-        module.Export<GameplayViewService>();
-        module.Export<IPolyominoScoreCalculator>();
         module.Export<PlacementScorer>();
-        module.Export<IPolyominoCreator>();
-        module.Export<IGemBlockGenerator, GemBlockGenerator>();
-        module.Export<ILiveOpsPuzzleEventBlockGenerator>();
         module.Export<GameEnhancementsController>();
         module.Export<ClassicGameLoseFlow>();
         module.Export<ChallengeGameLoseFlow>();

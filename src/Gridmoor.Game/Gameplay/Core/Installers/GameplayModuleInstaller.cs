@@ -9,8 +9,6 @@ using Gridmoor.Game.Gameplay.Core.Flow.Services;
 using Gridmoor.Game.Gameplay.Core.Generation.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Generation.Services;
 using Gridmoor.Game.Gameplay.Core.Scoring.Entities;
-using Gridmoor.Game.Gameplay.Core.Scoring.Interfaces;
-using Gridmoor.Game.Gameplay.Core.Scoring.Services;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 
 namespace Gridmoor.Game.Gameplay.Core.Installers;
@@ -34,7 +32,6 @@ public sealed class GameplayModuleInstaller : IInstaller
         bind.Single<GameplayViewService>();
         bind.Single<GameMusicSwitcher>();
 
-        bind.Single<IPolyominoScoreCalculator, PolyominoScoreCalculator>();
         bind.Single<PlacementScorer>();
 
         bind.Single<IPolyominoCreator, PolyominoCreator>();
@@ -43,11 +40,7 @@ public sealed class GameplayModuleInstaller : IInstaller
         bind.Single<ClassicPolyominoCreator>();
         bind.Single<ChallengePolyominoCreator>();
         bind.Single<MixPolyominoCreator>();
-        bind.Single<GemBlockGenerator>();
-        bind.Single<ILiveOpsPuzzleEventBlockGenerator, LiveOpsPuzzleEventBlockGenerator>();
         bind.Single<LiveOpsPuzzleHolderCreator>();
-        bind.Single<LuckyStepGenerator>();
-        bind.Single<FitStepGenerator>();
 
         bind.Single<GameEnhancementsController>();
         bind.Single<ShowEndPopUpQueueCommand>();

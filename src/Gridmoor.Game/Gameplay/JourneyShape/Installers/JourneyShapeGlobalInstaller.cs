@@ -40,7 +40,9 @@ public sealed class JourneyShapeGlobalInstaller : GlobalInstallerBase<JourneySha
 
     private static void InstallMix(Binder app, Binder module)
     {
-        app.Single<MixModeModel>().As<IJourneyGoalsProgress>();
+        module.Single<MixModeModel>();
+        module.Export<MixModeModel>();
+        module.Export<IJourneyGoalsProgress, MixModeModel>();
         app.Single<IMixLevelGenerator, MixLevelGenerator>();
         app.Single<IGoalConfigurationService, GoalConfigurationService>();
         app.Transient<IGoalLimitsService, GoalLimitsService>();

@@ -40,7 +40,7 @@ public sealed class LiveOpsPuzzleModePresenter(
 
     public ILiveOpsPuzzleEvent? LiveOpsPuzzleEvent => model.LiveOpsPuzzleEvent;
 
-    public override void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    public override void Initialize(BaseGameplayView? view, BaseGameModeOptions options)
     {
         base.Initialize(view, options);
         _view = view as LiveOpsPuzzleModeGameplayView;

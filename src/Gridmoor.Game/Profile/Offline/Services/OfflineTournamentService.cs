@@ -31,6 +31,8 @@ public sealed class OfflineTournamentService(
     public void Initialize()
     {
         gameplay.NewGameStarting += OnLevelStarting;
+
+        // A continued level is started too: heard only at a new game, a level continued after a restart won no tournament point.
         gameplay.GameContinuing += OnLevelStarting;
         switcher.OfflineModeSwitched += OnOfflineModeSwitched;
         applicationEvents.OnApplicationQuit += OnApplicationQuit;

@@ -23,46 +23,45 @@ public sealed class ConsentControlService(
 
     private async Task RunAsync(CancellationToken token)
     {
-        while (!token.IsCancellationRequested)
+        try
         {
-            if (await TryGetConsentsAsync() is { } consents)
+            if (await GetReadyStatusAsync(token) is not { } status)
             {
-                consentService.InitializeConsentService(consents);
                 return;
             }
 
-            var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(token);
-            await Wait.Seconds(RetryPauseSeconds, token);
-            if (!isConnected)
+            consentService.InitializeConsentService(status.ShouldCollectConsent ? await CheckConsentAsync() : status.Consents);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            Log.Error($"[Consent] {error}");
+        }
+    }
+
+    /// <summary>Asks the client until it answers; null only when the game is quitting.</summary>
+    private async Task<ConsentReadyStatus?> GetReadyStatusAsync(CancellationToken token)
+    {
+        ConsentReadyStatus? status = null;
+        while (status is null && !token.IsCancellationRequested)
+        {
+            status = await initializer.GetReadyStatusAsync(debugMode.SometimeWasStartedFromDebugDeeplink());
+            Log.Info($"[Consent] Should collect consent: {status?.ShouldCollectConsent}");
+            if (status is null && !token.IsCancellationRequested)
             {
-                await ShowConnectionLostPopupAsync();
+                var isConnected = await internetConnectionChecker.CheckInternetConnectionAsync(token);
+                await Wait.Seconds(RetryPauseSeconds, token);
+                if (!isConnected)
+                {
+                    await ShowConnectionLostPopupAsync();
+                }
             }
         }
+
+        return status;
     }
 
     private Task<bool> ShowConnectionLostPopupAsync() => navigation.NavigateAndWaitForClose<bool>(
         NavigationRoutes.ConnectionLostInternetPopupPresenter, popupLayer: PopupLayer.Top, dontDestroyOnSceneLoad: true);
-
-    /// <summary>The stored consents, or the player's answer when there are none; null when the client fails.</summary>
-    private async Task<IReadOnlyList<ServiceConsent>?> TryGetConsentsAsync()
-    {
-        try
-        {
-            var status = await initializer.GetReadyStatusAsync(debugMode.SometimeWasStartedFromDebugDeeplink());
-            Log.Info($"[Consent] Should collect consent: {status?.ShouldCollectConsent}");
-            if (status is not { ShouldCollectConsent: true })
-            {
-                return status?.Consents;
-            }
-
-            return await CheckConsentAsync();
-        }
-        catch (Exception error)
-        {
-            Log.Error($"[Consent] {error}");
-            return null;
-        }
-    }
 
     /// <summary>Asks the player; a player who closes the question without answering leaves the game.</summary>
     private async Task<IReadOnlyList<ServiceConsent>> CheckConsentAsync()

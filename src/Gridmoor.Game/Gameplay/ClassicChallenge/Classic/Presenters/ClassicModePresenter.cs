@@ -28,7 +28,7 @@ public sealed class ClassicModePresenter(
 
     public override GameMode GameMode => GameMode.Classic;
 
-    public override void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    public override void Initialize(BaseGameplayView? view, BaseGameModeOptions options)
     {
         base.Initialize(view, options);
         model.Initialize(Options.TransitionClassicFrom);

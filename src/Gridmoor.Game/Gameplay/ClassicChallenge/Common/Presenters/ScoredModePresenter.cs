@@ -22,7 +22,7 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
 
     protected IGameModeAnalyticsService Analytics => analytics;
 
-    protected TView Screen => (TView)View;
+    protected TView Screen => ScreenAs<TView>();
 
     protected bool HasPlayerLeft => GameToken.IsCancellationRequested || services.State.State.Value == GameplayState.ToLobby;
 

@@ -38,6 +38,6 @@ public sealed class FeatureRewardDispatcher(IJourneyModel journey)
     private void GrantReward(string rewardId)
     {
         journey.MainCharacter.UnlockCharacterSkin(rewardId);
-        journey.MainCharacter.SetCharacterSkinId(rewardId);
+        journey.MainCharacter.SetCharacterSkinId(rewardId, isWon: true);
     }
 }

@@ -11,7 +11,7 @@ public abstract class BaseGameModePresenter<TOptions> : IGameModePresenter
 
     public abstract GameMode GameMode { get; }
 
-    public BaseGameplayView View { get; private set; } = null!;
+    public BaseGameplayView? View { get; private set; }
 
     protected TOptions Options { get; private set; } = null!;
 
@@ -21,13 +21,17 @@ public abstract class BaseGameModePresenter<TOptions> : IGameModePresenter
     /// <summary>The game's token; unlike the source's, still readable after the source has been disposed.</summary>
     protected CancellationToken GameToken { get; private set; }
 
-    public virtual void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    public virtual void Initialize(BaseGameplayView? view, BaseGameModeOptions options)
     {
         CancellationTokenSource = new CancellationTokenSource();
         GameToken = CancellationTokenSource.Token;
         Options = (TOptions)options;
         View = view;
     }
+
+    /// <summary>The screen, which every game needs: a mode without one is never started.</summary>
+    protected TView ScreenAs<TView>()
+        where TView : BaseGameplayView => (TView)(View ?? throw new InvalidOperationException($"{GameMode} has no screen."));
 
     public abstract void NewGame();
 

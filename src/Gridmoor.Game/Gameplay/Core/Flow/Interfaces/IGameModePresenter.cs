@@ -12,9 +12,10 @@ public interface IGameModePresenter : IDisposable
 
     GameMode GameMode { get; }
 
-    BaseGameplayView View { get; }
+    /// <summary>The mode's screen; none when it could not be found.</summary>
+    BaseGameplayView? View { get; }
 
-    void Initialize(BaseGameplayView view, BaseGameModeOptions options);
+    void Initialize(BaseGameplayView? view, BaseGameModeOptions options);
 
     void NewGame();
 

@@ -54,8 +54,9 @@ public sealed class GameplayPresenter(
 
     protected override void AfterSpawn()
     {
-        // What the lobby queued while the curtain came down was meant for the lobby, which is gone: a level starts with none of it.
-        // A purchase's confirmation belongs to no screen, and follows the player into the game.
+        // What the lobby queued while the curtain came down was meant for the lobby, which is gone: let through, a tournament's
+        // final table came up over the level just started and held up its first move. A purchase's confirmation belongs to no
+        // screen, and follows the player into the game.
         popupQueue.Drop(route => route != NavigationRoutes.PurchaseSuccessPopup);
         gameStateManager.SetPlayerState(GameState.Gameplay);
         viewService.SetGameplayView(PopupView);
@@ -63,9 +64,16 @@ public sealed class GameplayPresenter(
         stateModel.SetGameState(GameplayState.PreLevel);
 
         _mode = modeFactory.Create(GetRouteParameter<GameMode>(NavigationParams.TransitionTo), GetAllRouteParameters());
-        PopupView.SetCurrentModeAndSetPosition(_mode.View);
-        _mode.View.OnSettingsButtonClick += OpenSettingMenu;
-        _mode.View.OnCloseButtonClick += ExitToLobby;
+        if (_mode.View is not { } screen)
+        {
+            // Nothing to play on: the player goes back to the lobby, as from any other start that failed behind the curtain.
+            LeaveUnstartedGameAsync().Forget();
+            return;
+        }
+
+        PopupView.SetCurrentModeAndSetPosition(screen);
+        screen.OnSettingsButtonClick += OpenSettingMenu;
+        screen.OnCloseButtonClick += ExitToLobby;
         stateModel.State.AddListener(OnGameStateChange, callAfterSubscribe: false);
         debugOptions.OnPropertyChanged += OnSrOptionPropertyChanged;
         application.OnApplicationPause += OnApplicationPause;

@@ -14,8 +14,7 @@ public sealed class GameModePresenterFactory(IGameModeWindowLoader windowLoader,
         var options = ReadOptions(gameMode, parameters);
         var presenter = container.TryResolve<IGameModePresenter>(gameMode)
             ?? throw new InvalidOperationException($"Presenter for {gameMode} not found");
-        var view = windowLoader.Load(gameMode) ?? throw new InvalidOperationException($"{gameMode} cannot be played without its screen.");
-        presenter.Initialize(view, options);
+        presenter.Initialize(windowLoader.Load(gameMode), options);
         return presenter;
     }
 

@@ -64,15 +64,18 @@ public sealed class MixModePresenter(
 
     public override GameMode GameMode => GameMode.Mix;
 
-    private MixModeGameplayView Screen => (MixModeGameplayView)View;
+    private MixModeGameplayView Screen => ScreenAs<MixModeGameplayView>();
 
     private bool HasPlayerLeft => GameToken.IsCancellationRequested || stateModel.State.Value == GameplayState.ToLobby;
 
-    public override void Initialize(BaseGameplayView view, BaseGameModeOptions options)
+    public override void Initialize(BaseGameplayView? view, BaseGameModeOptions options)
     {
         base.Initialize(view, options);
-        SetLocalization();
-        SetDifficultyLevel();
+        if (view is not null)
+        {
+            SetLocalization();
+            SetDifficultyLevel();
+        }
     }
 
     public override void NewGame() => Begin(NewGameAsync());
@@ -260,8 +263,10 @@ public sealed class MixModePresenter(
         analytics.IncrementLevelCompletedUserProperty();
         analytics.SendGameGameOverEvents(isWin: true);
         model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: true));
-        exit.GiveTourneyPoint();
         model.SaveWinResult();
+
+        // Only once the count that owes it is written: a point given first was given again when a kill left the level to win again.
+        exit.GiveTourneyPoint();
         analytics.SendAnalyticCompletedGamesEvents();
         tournament.SetWonLastGame(true);
 

@@ -31,10 +31,12 @@ public interface IJourneyCharacterModel
 
     IReadOnlyList<JourneyCharacter> GetAvailableCharacters();
 
-    void SetCharacterSkinId(string id);
+    /// <param name="isWon">The skin is worn as its level is won, and is saved with the level's won mark.</param>
+    void SetCharacterSkinId(string id, bool isWon = false);
 
     bool IsCharacterSkinExist(string id);
 
+    /// <summary>Owns a skin won with a level, saved with the level's won mark.</summary>
     void UnlockCharacterSkin(string id);
 
     JumpDirection GetJumpDirection(int level);

@@ -74,7 +74,7 @@ public sealed class JourneyCharacterModel(IUserProfile profile, JourneyCharacter
 
     public CharacterBaseView? InstantiateCurrentCharacter(Node? parent) => InstantiateCharacterById(CurrentCharacterSkinId, parent);
 
-    public void SetCharacterSkinId(string id)
+    public void SetCharacterSkinId(string id, bool isWon = false)
     {
         if (!IsCharacterSkinExist(id))
         {
@@ -86,7 +86,7 @@ public sealed class JourneyCharacterModel(IUserProfile profile, JourneyCharacter
         }
         else
         {
-            Data = Data with { skinId = id };
+            Keep(Data with { skinId = id }, isWon);
             OnChangeCharacterSkin?.Invoke(id);
         }
     }
@@ -101,7 +101,7 @@ public sealed class JourneyCharacterModel(IUserProfile profile, JourneyCharacter
     {
         if (!IsCharacterSkinUnlocked(id) && IsCharacterSkinExist(id))
         {
-            Data = Data with { unlockedSkinIds = [.. GetUnlockCharacterSkinIds(), id] };
+            Keep(Data with { unlockedSkinIds = [.. GetUnlockCharacterSkinIds(), id] }, isWon: true);
             OnUnlockCharacterSkin?.Invoke(id);
         }
     }
@@ -109,6 +109,22 @@ public sealed class JourneyCharacterModel(IUserProfile profile, JourneyCharacter
     public JumpDirection GetJumpDirection(int level) => level % 10 is >= 1 and <= 5 ? JumpDirection.Right : JumpDirection.Left;
 
     public string[] GetUnlockCharacterSkinIds() => [.. Data.unlockedSkinIds ?? []];
+
+    /// <summary>
+    /// A skin won, and worn as it is won, is held for the won mark of its level, which writes them with the level's count: written
+    /// apart, a kill left the level won without its skin, or the skin owned and never worn, for good.
+    /// </summary>
+    private void Keep(CharacterData data, bool isWon)
+    {
+        if (isWon)
+        {
+            profile.Hold(profile.JourneyProgress with { characterData = data });
+        }
+        else
+        {
+            Data = data;
+        }
+    }
 
     private static T Unknown<T>(CharacterTutorialType type, T answer)
     {

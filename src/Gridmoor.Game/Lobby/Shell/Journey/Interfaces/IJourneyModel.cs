@@ -31,7 +31,10 @@ public interface IJourneyModel
 
     IJourneyCharacterModel MainCharacter { get; }
 
-    /// <summary>Counts the level won, and with it, in the same save, the tournament point that the win earned.</summary>
+    /// <summary>
+    /// Counts the level won, and with it the tournament point that the win earned, without writing them: the level's won mark, which
+    /// the mode saves next, writes them with it.
+    /// </summary>
     void CompleteLevelAndUpdateProgress(bool earnsTourneyPoint = false);
 
     void SetHighlightState();

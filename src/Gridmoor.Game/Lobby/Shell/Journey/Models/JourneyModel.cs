@@ -55,7 +55,10 @@ public sealed class JourneyModel(
             progress.tourneyPointLevel = progress.numberOfCompletedJourneys;
         }
 
-        JourneyProgress = progress;
+        // Held for the level's won mark, which writes them together: a kill between two writes counted the level and left its board
+        // to continue, so that the next level went on with the one just won.
+        profile.Hold(progress);
+        OnUpdateProgress?.Invoke();
         OnIncreaseLevel?.Invoke(progress.numberOfCompletedJourneys);
     }
 

@@ -49,15 +49,9 @@ public sealed class JourneyWinRateService(IUserProfile profile, GameArraySetting
         progress.numberOfWinsGemMode += isWin && mode == JourneyPlayMode.Mix ? 1 : 0;
         progress.numberOfWinsShapeMode += isWin && mode == JourneyPlayMode.Shape ? 1 : 0;
 
-        // A win is saved with its level, which the mode counts next, and with the streak that it grows.
-        if (isWin)
-        {
-            profile.Hold(progress);
-        }
-        else
-        {
-            profile.JourneyProgress = progress;
-        }
+        // Saved with the level's result, which the mode saves next, and with the streak: a loss written apart was counted twice when
+        // a kill left its board to be lost again.
+        profile.Hold(progress);
     }
 
     public Dictionary<string, string> GetWinRateParams()

@@ -37,7 +37,7 @@ public sealed class JourneyWinStreakModel(
         var streak = CurrentStreak + 1;
         var isFirst = !featureState.HasBeenUnlocked;
         var won = Saved with { currentStreak = streak, bestStreak = Math.Max(streak, BestStreak), hasFeatureBeenUnlocked = true };
-        if (!TrySave(won, withTheLevel: true))
+        if (!TrySave(won, withTheResult: true))
         {
             return;
         }
@@ -46,9 +46,13 @@ public sealed class JourneyWinStreakModel(
         OnStreakIncreased?.Invoke(streak);
     }
 
+    /// <remarks>
+    /// Saved with the lost attempt, which the mode saves next: a kill between two writes reset the streak and left the lost board to
+    /// continue, to be lost a second time with nothing to show for the streak.
+    /// </remarks>
     public void ResetStreak()
     {
-        if (TrySave(Saved with { currentStreak = 0, lastLostStreak = CurrentStreak }))
+        if (TrySave(Saved with { currentStreak = 0, lastLostStreak = CurrentStreak }, withTheResult: true))
         {
             OnStreakReset?.Invoke();
         }
@@ -63,7 +67,7 @@ public sealed class JourneyWinStreakModel(
     }
 
     /// <summary>Nothing counts before the feature's level.</summary>
-    private bool TrySave(WinStreakProgress streak, bool withTheLevel = false)
+    private bool TrySave(WinStreakProgress streak, bool withTheResult = false)
     {
         if (!featureState.IsEnabledByLevel)
         {
@@ -72,7 +76,7 @@ public sealed class JourneyWinStreakModel(
 
         HasFeatureBeenUnlocked = false;
         var progress = profile.JourneyProgress with { winStreakProgress = streak };
-        if (withTheLevel)
+        if (withTheResult)
         {
             profile.Hold(progress);
         }

@@ -140,6 +140,7 @@ public sealed class ShapeModeModel(
         Journey.JourneyProgress = progress;
     }
 
+    /// <summary>Writes the won mark with what the win held for it: the level's count, the streak, the history and a skin won.</summary>
     public void SaveWinResult()
     {
         var progress = Journey.JourneyProgress;

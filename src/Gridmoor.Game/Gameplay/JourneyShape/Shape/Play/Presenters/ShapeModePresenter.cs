@@ -45,7 +45,7 @@ public sealed class ShapeModePresenter(
 
     public override GameMode GameMode => GameMode.Shape;
 
-    private ShapeModeGameplayView Screen => (ShapeModeGameplayView)View;
+    private ShapeModeGameplayView Screen => ScreenAs<ShapeModeGameplayView>();
 
     private bool HasPlayerLeft => GameToken.IsCancellationRequested || stateModel.State.Value == GameplayState.ToLobby;
 
@@ -73,7 +73,10 @@ public sealed class ShapeModePresenter(
         coinWallet.Dispose();
         scorePresenter.Dispose();
         CancellationTokenSource.SafeDispose();
-        Screen.OnRestartButtonClicked -= Restart;
+        if (View is ShapeModeGameplayView screen)
+        {
+            screen.OnRestartButtonClicked -= Restart;
+        }
         stateModel.State.RemoveListener(OnChangeState);
         application.OnApplicationFocus -= ChangeFocusApplication;
         l12.OnChangeLanguage -= SetLocalization;
@@ -206,8 +209,10 @@ public sealed class ShapeModePresenter(
         analytics.IncrementLevelCompletedUserProperty();
         analytics.SendGameGameOverEvents(isWin: true);
         model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: false));
-        exit.GiveTourneyPoint();
         model.SaveWinResult();
+
+        // Only once the count that owes it is written: a point given first was given again when a kill left the level to win again.
+        exit.GiveTourneyPoint();
         analytics.SendAnalyticCompletedGamesEvents();
         tournament.SetWonLastGame(true);
 

@@ -1,0 +1,128 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Scenarios.Gameplay;
+
+namespace Gridmoor.Scenarios.Journey;
+
+/// <summary>
+/// A journey level's end is one action across several writes: the level's count, the won mark or the lost attempt, the streak, the
+/// win-rate history and a skin's level's skin. A kill at any of them finds it whole or not begun.
+/// </summary>
+public sealed class WholeLevelEndScenarios
+{
+    private const int ShapeLevel = 6;
+    private const int SkinLevel = 7;
+    private const int PlainLevel = 4;
+    private const string Skin = "headphones";
+    private const int QuickRecipe = 2;
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_skin_level_s_win_leaves_it_whole_or_not_begun(int save)
+    {
+        using var game = Start(SkinLevel).Bot.Play(moves: 2).Blur().Focus();
+        var before = End.Of(game);
+        Assert.True(before.Continues);
+
+        game.DieAtSave(save, from: () => game.State == GameplayState.GameWin).Bot.Win().TryUntil(() => game.IsDead, 10);
+        var after = End.Of(game.RelaunchAfterDeath().UntilStarted().Wait(3));
+
+        var won = before with
+        {
+            Completed = SkinLevel,
+            Streak = before.Streak + 1,
+            Continues = false,
+            LevelWon = true,
+            Results = before.Results + 1,
+            Skins = [.. before.Skins, Skin],
+            Worn = Skin,
+        };
+        Assert.True(after == before || after == won, $"after the restart: {after}\nnot begun: {before}\nwhole: {won}");
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_shape_win_leaves_nothing_to_continue_once_it_counts(int save)
+    {
+        using var game = Start(ShapeLevel).Tap("SkipTutorialButton");
+        game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint).Blur().Focus();
+        var before = End.Of(game);
+        Assert.True(before.Continues);
+
+        game.DieAtSave(save, from: () => game.State == GameplayState.GameWin).ShapeBot.Solve().TryUntil(() => game.IsDead, 10);
+        var after = End.Of(game.RelaunchAfterDeath().UntilStarted().Wait(3));
+
+        var won = before with { Completed = ShapeLevel, Streak = before.Streak + 1, Continues = false, Results = before.Results + 1 };
+        Assert.True(after == before || after == won, $"after the restart: {after}\nnot begun: {before}\nwhole: {won}");
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_loss_leaves_it_whole_or_the_level_to_lose_again(int save)
+    {
+        using var game = Start(PlainLevel);
+        var journey = game.Journey();
+        journey.JourneyProgress = journey.JourneyProgress with { winStreakProgress = new WinStreakProgress { currentStreak = 2 } };
+        var before = End.Of(game);
+
+        game.DieAtSave(save, from: () => game.State == GameplayState.GameLose).Bot.Lose();
+        game.TryUntil(() => game.IsDead, 10);
+        var after = End.Of(game.RelaunchAfterDeath().UntilStarted().Wait(3));
+
+        // Not begun, the board of its last chance is left to continue, and to lose again.
+        var lost = before with { Streak = 0, LastLost = 2, Results = before.Results + 1, Attempts = before.Attempts + 1 };
+        var open = before with { Continues = true };
+        Assert.True(after == open || after == lost, $"after the restart: {after}\nnot begun: {open}\nwhole: {lost}");
+    }
+
+    private static TestGame Start(int level) =>
+        GameSetup.Start(content: content => content
+                .Edit<CleanerSettings>(cleaner => cleaner.isActive = 0)
+                .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
+                .Edit<JourneyLevelsCollection>(steps =>
+                {
+                    if (level != ShapeLevel)
+                    {
+                        steps.Items[level - 1].levelId = [QuickRecipe];
+                    }
+                }))
+            .OpenLevel(level);
+
+    /// <summary>What a level's end writes, as the journey's section holds it.</summary>
+    private sealed record End(
+        int Completed, int Streak, int LastLost, bool Continues, bool LevelWon, int Results, int Attempts, string Worn)
+    {
+        public string[] Skins { get; init; } = [];
+
+        public static End Of(TestGame game)
+        {
+            var progress = game.Journey().JourneyProgress;
+            var general = progress.gameProgression.generalProgress;
+            return new End(
+                progress.numberOfCompletedJourneys, progress.winStreakProgress.currentStreak, progress.winStreakProgress.lastLostStreak,
+                general.isContinue, progress.generateLevel.isCompleted, progress.lastJourneyResults?.Length ?? 0,
+                general.countAttemptPlayChallenge, game.Journey().MainCharacter.CurrentCharacterSkinId)
+            {
+                Skins = game.Journey().MainCharacter.GetUnlockCharacterSkinIds(),
+            };
+        }
+
+        public bool Equals(End? other) =>
+            other is not null
+            && (Completed, Streak, LastLost, Continues, LevelWon, Results, Attempts, Worn)
+                == (other.Completed, other.Streak, other.LastLost, other.Continues, other.LevelWon, other.Results, other.Attempts,
+                    other.Worn)
+            && Skins.SequenceEqual(other.Skins);
+
+        public override int GetHashCode() => HashCode.Combine(Completed, Streak, Continues, Worn);
+
+        public override string ToString() =>
+            $"level {Completed} counted, streak {Streak} (lost {LastLost}), {(Continues ? "continues" : "nothing to continue")}, "
+            + $"{(LevelWon ? "won mark" : "no won mark")}, {Results} results, {Attempts} attempts, skins [{string.Join(", ", Skins)}] "
+            + $"wearing {Worn}";
+    }
+}
