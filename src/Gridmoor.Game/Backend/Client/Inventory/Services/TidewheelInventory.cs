@@ -464,8 +464,8 @@ public sealed class TidewheelInventory(
         });
         var balance = response.Balance ?? throw new InvalidDataException("The answer holds no balance.");
 
-        // The changes leave the cache before the balance that holds them is kept: a kill between the two counts them in neither until
-        // the next answer, rather than in both.
+        // The changes leave the cache before the balance that holds them is kept, never counted in both: a kill among these writes
+        // leaves some of them gone, and the next start takes them from the login's balance.
         Array.ForEach(ids, cache.RemoveTransactionFromCache);
         _isUploadUnanswered = false;
         Apply(balance);
