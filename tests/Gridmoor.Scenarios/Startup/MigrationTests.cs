@@ -96,7 +96,7 @@ public sealed class MigrationTests
     }
 
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
     public void A_kill_as_changes_are_merged_for_the_older_backend_counts_them_once(int save)
     {
         using var game = LaunchWithOldAccount().UntilStarted().Sync();
