@@ -18,7 +18,7 @@ public sealed class ConfigurationLoadScenarios
     [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
     public void A_kill_in_the_rewrite_of_the_cache_leaves_one_that_an_outage_can_start_from(int write)
     {
-        using var game = StartUpSteps.FirstStart().AllowErrors(LoadError, "An error occurred while writing the file", "could not be saved");
+        using var game = StartUpSteps.FirstStart().AllowErrors(LoadError, "occured while writing file", "could not be saved");
         var before = game.Settings.challengeMaxScore;
         game.Content.Edit<GameSettings>(settings => settings.challengeMaxScore = 77)
             .Override("UISettings.extra", """{ "journeyLobby": "journey_default" }""");
