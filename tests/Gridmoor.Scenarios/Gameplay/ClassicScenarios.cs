@@ -91,7 +91,7 @@ public sealed class ClassicScenarios
         using var game = GameSetup.Start().Continue(GameMode.Classic, Boards.Crowded, "line_5_h", score: 300);
         game.UntilState(GameplayState.GameLose).Open(NavigationRoutes.LobbyScene).Wait(2).Skip(TimeSpan.FromDays(1));
 
-        game.Continue(GameMode.Classic, "b", "dot", score: 100).Blur();
+        game.Continue(GameMode.Classic, Boards.Crowded, "line_5_h", score: 100).UntilState(GameplayState.GameLose);
 
         var model = game.Get<ClassicModeModel>();
         Assert.Equal((100, 300), (model.RecordProgress.dayProgress.recordValue, model.RecordProgress.weekProgress.recordValue));

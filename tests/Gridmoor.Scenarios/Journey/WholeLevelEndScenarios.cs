@@ -112,8 +112,10 @@ public sealed class WholeLevelEndScenarios
         }
 
         public bool Equals(End? other) =>
-            other is not null && (Completed, Streak, LastLost, Continues, LevelWon, Results, Attempts, Worn)
-                == (other.Completed, other.Streak, other.LastLost, other.Continues, other.LevelWon, other.Results, other.Attempts, other.Worn)
+            other is not null
+            && (Completed, Streak, LastLost, Continues, LevelWon, Results, Attempts, Worn)
+                == (other.Completed, other.Streak, other.LastLost, other.Continues, other.LevelWon, other.Results, other.Attempts,
+                    other.Worn)
             && Skins.SequenceEqual(other.Skins);
 
         public override int GetHashCode() => HashCode.Combine(Completed, Streak, Continues, Worn);

@@ -126,18 +126,18 @@ public sealed class StoreScenarios
     }
 
     [Fact]
-    public void A_buy_once_offer_whose_payment_waits_cannot_be_bought_again_meanwhile()
+    public void A_buy_once_offer_whose_payment_waits_stays_on_offer_until_the_payment_goes_through()
     {
         using var game = AtTheStore();
         Buy(game, "starter", "DeferButton").Until(NavigationRoutes.PurchaseDeferredPopup).Tap("ContinueButton").Wait(1);
-        Assert.DoesNotContain("starter", Specials(game));
+        Assert.Contains("starter", Specials(game));
 
         game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
-        Assert.DoesNotContain("starter", Specials(OpenStore(game)));
+        Assert.Contains("starter", Specials(OpenStore(game)));
 
         Collect(game.Until(Success, seconds: 70));
         Assert.Equal(1800, Coins(game));
-        Assert.DoesNotContain("starter", Specials(game));
+        Assert.DoesNotContain("starter", Specials(game.Wait(1)));
     }
 
     /// <summary>However the store came up, a payment is confirmed, and its coins counted in, while the store is still open.</summary>

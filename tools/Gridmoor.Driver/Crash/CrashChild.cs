@@ -36,7 +36,7 @@ namespace Gridmoor.Driver.Crash;
 /// The game process that the crash rounds kill: it plays, buys, saves and syncs on a data folder, and says on its output what it
 /// is doing and, after each step has been saved, what the player holds.
 /// </summary>
-public static class CrashChild
+public static partial class CrashChild
 {
     public const string Doing = "doing ";
     public const string Saved = "saved ";
@@ -73,9 +73,10 @@ public static class CrashChild
     /// <summary>
     /// The steps to draw from. A win comes twice as often as the others, as its payment is what most rounds must hold to account; the
     /// puzzle gift is claimed when it can be, and is a win otherwise. A boost spends a booster of the level's bar, and a clean the
-    /// cleaner, each held or bought.
+    /// cleaner, each held or bought. A classic step plays a few turns of the classic game, or to its loss, and a challenge step a day.
     /// </summary>
-    public static readonly string[] Steps = ["win", "win", "play", "buy", "sync", "daily", "gift", "boost", "clean"];
+    public static readonly string[] Steps =
+        ["win", "win", "play", "buy", "sync", "daily", "gift", "boost", "clean", ClassicStep, ChallengeStep];
 
     /// <summary>The step after each of those, in which the popups that it held back come up and are closed.</summary>
     public const string Popups = "popups";
@@ -133,14 +134,16 @@ public static class CrashChild
 
         for (var step = 0; step < steps; step++)
         {
-            // Two fifths of the children begin with a win and a third with a spend, so that most rounds that kill after their first
-            // step have a payment or a spend to check. The puzzle gift is ready once a day at most: half the steps that find it ready
-            // claim it.
+            // Two fifths of the children begin with a win, a third with a spend and one in eight with a classic game or a challenge
+            // day, so that most rounds that kill after their first step have a payment, a spend or a mode's game to check. The puzzle
+            // gift is ready once a day at most: half the steps that find it ready claim it.
             var what = (step, chance.NextDouble()) switch
             {
                 (0, < 0.4) => "win",
                 (0, < 0.6) => "boost",
                 (0, < 0.73) => "clean",
+                (0, < 0.8) => ClassicStep,
+                (0, < 0.85) => ChallengeStep,
                 _ => Steps[chance.Next(Steps.Length)],
             };
             what = (IsGiftReady(game), what) switch
@@ -373,7 +376,7 @@ public static class CrashChild
 
     private static void Do(TestGame game, string what, Random chance, PopupHold hold)
     {
-        if (what is not ("win" or "play" or "boost" or "clean"))
+        if (what is not ("win" or "play" or "boost" or "clean" or ClassicStep or ChallengeStep))
         {
             hold.Take();
         }
@@ -439,6 +442,13 @@ public static class CrashChild
                 break;
             case "gift":
                 ClaimPuzzleGift(game);
+                ToLobby(game);
+                break;
+            case ClassicStep:
+                PlayClassic(game, chance, hold);
+                break;
+            case ChallengeStep:
+                PlayChallenge(game);
                 ToLobby(game);
                 break;
             default:
@@ -818,13 +828,18 @@ public static class CrashChild
             return;
         }
 
-        var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
+        var model = game.Get<IDailyRewardsModel>();
+        var items = model.DailyRewardItems;
         var before = Holdings.Of(game);
-        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards
-            .Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
+
+        // A card that its record says cannot be claimed now gives nothing: offered all the same, it could be claimed twice.
+        var claimed = before with { Cards = Holdings.CardsOf(model, card.ViewDto.Id) };
+        var withCard = !IsClaimable(game, card.ViewDto.Id) ? before
+            : items.Single(item => item.id == card.ViewDto.Id).rewards
+                .Aggregate(claimed, (held, reward) => held.Plus(reward.itemId, reward.amount));
         Say($"{Outcome}{withCard.ToJson()}");
         var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
-        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id
+        if (withCard != before && cards.Count > 0 && cards[^1].id == card.ViewDto.Id
             && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
         {
             Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
@@ -834,6 +849,15 @@ public static class CrashChild
 
         // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap.
         game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !DailyAwards.Any(game.IsOpen), 60);
+    }
+
+    /// <summary>Whether a card's record lets it be claimed: not claimed in this cycle, or, for a free card, with its wait over.</summary>
+    private static bool IsClaimable(TestGame game, string id)
+    {
+        var model = game.Get<IDailyRewardsModel>();
+        var (state, item) = (model.GetRewardStateById(id), model.DailyRewardItems.Find(item => item.id == id));
+        return !state.isClaimed || item is { type: not DailyRewardsConstants.AdType } && state.timerIsRunning
+            && ((DateTime)state.timerStartDate).AddSeconds(item.timer) <= game.Get<IUnbiasedTime>().UtcNow;
     }
 
     private static readonly Route[] DailyAwards =

@@ -211,6 +211,12 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
             throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {wrong}{Paid}");
         }
 
+        var (turn, day) = ModesLanded(lines.Skip(Math.Max(savedLine, 0)));
+        if (now.Modes.Judge(committed.Modes, doing, turn, day) is { } modes)
+        {
+            throw new CrashFailure($"{moment} after {delay.TotalMilliseconds:0} ms: {modes}; now {now.Modes}, committed {committed.Modes}");
+        }
+
         NoteUndeliveredPurchase(doing, committed, now);
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms, {StepsSaid(lines)}; {now}";
@@ -226,6 +232,25 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
             .LastOrDefault(entry => entry.line.StartsWith(CrashChild.Saved, StringComparison.Ordinal)).at;
         return [.. lines.Skip(from).Where(line => line.StartsWith(CrashChild.Landed, StringComparison.Ordinal))
             .Select(line => Holdings.Parse(line[CrashChild.Landed.Length..]))];
+    }
+
+    /// <summary>The last classic turn and the challenge day that the lines say have landed, each null when none is said.</summary>
+    public static (ModeHoldings? Turn, string? Day) ModesLanded(IEnumerable<string> lines)
+    {
+        var (turn, day) = ((ModeHoldings?)null, (string?)null);
+        foreach (var line in lines)
+        {
+            if (line.StartsWith(CrashChild.TurnLanded, StringComparison.Ordinal))
+            {
+                turn = System.Text.Json.JsonSerializer.Deserialize<ModeHoldings>(line[CrashChild.TurnLanded.Length..]);
+            }
+            else if (line.StartsWith(CrashChild.DayLanded, StringComparison.Ordinal))
+            {
+                day = line[CrashChild.DayLanded.Length..];
+            }
+        }
+
+        return (turn, day);
     }
 
     /// <summary>The steps that the child began, in order, each marked when it lost its way in it.</summary>
@@ -279,12 +304,15 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
     private (Holdings Committed, List<Holdings> Outcomes) StepsOf(List<string> lines)
     {
         var (committed, outcomes, expected, doing, lost) = (_committed!, new List<Holdings>(), new List<Holdings>(), "start-up", false);
+        var stepLines = new List<string>();
         foreach (var line in lines)
         {
+            stepLines.Add(line);
             if (line.StartsWith(CrashChild.Doing, StringComparison.Ordinal))
             {
                 (doing, lost) = (line[CrashChild.Doing.Length..], false);
                 expected.Clear();
+                stepLines.Clear();
             }
             else if (line.StartsWith(CrashChild.Outcome, StringComparison.Ordinal))
             {
@@ -309,6 +337,13 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
                     ?? LevelEnd.Judge(committed, saved)) is { } wrong)
                 {
                     throw new CrashFailure($"a finished step of {doing}, before any kill: {wrong}");
+                }
+
+                var (turn, day) = ModesLanded(stepLines);
+                if (saved.Modes.Judge(committed.Modes, doing, turn, day) is { } modes)
+                {
+                    throw new CrashFailure(
+                        $"a finished step of {doing}, before any kill: {modes}; now {saved.Modes}, committed {committed.Modes}");
                 }
 
                 if (expected.Count > 0)

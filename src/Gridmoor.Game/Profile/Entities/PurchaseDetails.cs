@@ -9,4 +9,7 @@ public struct PurchaseDetails
     public string? productId;
     public string? paymentReference;
     public string? placement;
+
+    /// <summary>Counted, and kept until the store has been told: delivered again after a kill, it is not counted a second time.</summary>
+    public bool isHandled;
 }

@@ -51,6 +51,9 @@ public struct PayingData
     public float revenueIapTotal;
     public float maxCheckPrice;
     public string? maxCheckBundleId;
+
+    /// <summary>The transaction last counted here, so that the store delivering it again after a kill does not count it twice.</summary>
+    public string? lastCountedTransactionId;
 }
 
 /// <summary>Play time in seconds.</summary>

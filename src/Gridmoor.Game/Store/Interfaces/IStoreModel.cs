@@ -50,10 +50,13 @@ public interface IStoreModel
 
     void TryRemoveDeferredPurchaseFromUser(string transactionId);
 
-    PurchaseDetails GetDeferredPurchase(string transactionId);
+    /// <summary>
+    /// Marks the purchase handled in the history and takes it out of the deferred list without writing: the write of its bought
+    /// count, which follows, saves both, so that a kill leaves the purchase either still to be handled or counted and marked.
+    /// </summary>
+    void HoldPurchaseHandled(string transactionId);
 
-    /// <summary>How many payments for the offer wait for approval.</summary>
-    int GetDeferredPurchaseCount(string offerKey);
+    PurchaseDetails GetDeferredPurchase(string transactionId);
 
     PurchaseDetails GetLastPurchaseDetailByTransactionId(string transactionId);
 

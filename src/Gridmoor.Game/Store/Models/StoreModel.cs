@@ -119,9 +119,19 @@ public sealed class StoreModel(
         }
     }
 
-    public PurchaseDetails GetDeferredPurchase(string transactionId) => Deferred.Find(entry => entry.transactionId == transactionId);
+    public void HoldPurchaseHandled(string transactionId)
+    {
+        var (history, deferred) = (GetLastPurchaseDetailByTransactionId(transactionId), GetDeferredPurchase(transactionId));
+        Log.Info($"[IAP] Purchase handled, kept in the history until the store is told: {transactionId}");
+        var handled = (history.transactionId is null ? deferred : history) with { transactionId = transactionId, isHandled = true };
+        profile.Hold(Data with
+        {
+            purchasesHistory = [.. history.transactionId is null ? History : Without(History, history), handled],
+            deferredPurchases = deferred.transactionId is null ? Deferred : Without(Deferred, deferred),
+        });
+    }
 
-    public int GetDeferredPurchaseCount(string offerKey) => Deferred.Count(entry => entry.bundleName == offerKey);
+    public PurchaseDetails GetDeferredPurchase(string transactionId) => Deferred.Find(entry => entry.transactionId == transactionId);
 
     public PurchaseDetails GetLastPurchaseDetailByTransactionId(string transactionId) =>
         History.Find(entry => entry.transactionId == transactionId);

@@ -34,8 +34,10 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
     public void SetNoAdsExpireDate(int expireTimeInSeconds) =>
         profile.GenericData = profile.GenericData with { noAdsExpireDate = clock.UtcNow.AddSeconds(expireTimeInSeconds) };
 
+    // Held for the expire date's write that follows it: written alone, a kill between the two counted a period that never began,
+    // and the purchase delivered again counted it a second time.
     public void IncrementNoAdsPurchaseCount() =>
-        profile.GenericData = profile.GenericData with { noAdsPurchaseCount = GetNoAdsPurchaseCount() + 1 };
+        profile.Hold(profile.GenericData with { noAdsPurchaseCount = GetNoAdsPurchaseCount() + 1 });
 
     public int GetNoAdsPurchaseCount() => profile.GenericData.noAdsPurchaseCount;
 

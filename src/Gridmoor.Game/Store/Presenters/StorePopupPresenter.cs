@@ -22,7 +22,6 @@ public sealed class StorePopupPresenter(
     INoAdsController noAds,
     ICurrencyManager currency,
     IAdBannerController banner,
-    IAdDisplayManager ads,
     IOfflineModeSwitcher offlineMode,
     IInternetConnectionChecker connection,
     CoinsSettings settings,
@@ -46,8 +45,8 @@ public sealed class StorePopupPresenter(
 
     protected override void AfterSpawn()
     {
-        // A store opened straight from a wallet is not the queue's: without this, a queued popup such as the skin tutorial would open
-        // under it and keep a purchase's success waiting behind it. Only that success comes through while the store is up.
+        // A success kept waiting: a store opened straight from a wallet is not the queue's, and a queued popup such as the skin
+        // tutorial opened under it and kept a purchase's success waiting behind it. Only that success comes through while it is up.
         _queueHold = queue.Hold(PopupPriority.StoreRewardsPopup);
         PopupView.OnClose += () =>
         {
@@ -70,10 +69,7 @@ public sealed class StorePopupPresenter(
     protected override Task BeforeClose()
     {
         _stay.Cancel();
-        if (ads.IsBannerAdReady)
-        {
-            banner.ShowBanner();
-        }
+        banner.ShowBanner();
 
         Unsubscribe();
         timers.Dispose();
@@ -97,7 +93,7 @@ public sealed class StorePopupPresenter(
         noAds.OnDisableNoAdsLabel += HideNoAdsLabel;
         purchases.OnPurchaseCompleted += PurchaseCompleted;
         purchases.OnPurchaseFailed += HideLoading;
-        purchases.OnPurchaseDeferred += PurchaseDeferred;
+        purchases.OnPurchaseDeferred += HideLoading;
         timers.SubscribeEvents();
     }
 
@@ -107,7 +103,7 @@ public sealed class StorePopupPresenter(
         noAds.OnDisableNoAdsLabel -= HideNoAdsLabel;
         purchases.OnPurchaseCompleted -= PurchaseCompleted;
         purchases.OnPurchaseFailed -= HideLoading;
-        purchases.OnPurchaseDeferred -= PurchaseDeferred;
+        purchases.OnPurchaseDeferred -= HideLoading;
         timers.UnsubscribeEvents();
     }
 
@@ -168,10 +164,8 @@ public sealed class StorePopupPresenter(
 
     private string TextOrKey(string key) => l12[key] is { Length: > 0 } text ? text : key;
 
-    /// <summary>A payment that waits for approval counts: it is bought once it goes through.</summary>
     private bool IsSoldOut(StoreOfferDtoBase offer) =>
-        offer is SpecialStoreOfferDto { purchaseLimit: > 0 and var limit } &&
-        model.GetOfferBoughtCount(offer.bundleKey) + model.GetDeferredPurchaseCount(offer.bundleKey) >= limit;
+        offer is SpecialStoreOfferDto { purchaseLimit: > 0 and var limit } && model.GetOfferBoughtCount(offer.bundleKey) >= limit;
 
     private bool IsShownOut(SpecialStoreOfferDto offer) =>
         offer.showLimit > 0 && model.GetOfferShownCount(offer.bundleKey) >= offer.showLimit;
@@ -181,7 +175,10 @@ public sealed class StorePopupPresenter(
     private async Task BuyAsync(StoreOfferDtoBase offer)
     {
         audio.PlaySound(AudioParams.GeneralTap);
-        if (_isStartingPurchase || IsSoldOut(offer))
+
+        // A purchase started twice: a second tap while the first is still asking for its invoice would start a second payment of
+        // the same pack, the first one's details overwritten by it.
+        if (_isStartingPurchase)
         {
             return;
         }
@@ -218,23 +215,15 @@ public sealed class StorePopupPresenter(
         }
     }
 
-    private void PurchaseCompleted(StoreOfferDtoBase offer)
+    private void PurchaseCompleted(StoreOfferDtoBase offer) => PurchaseCompletedAsync(offer).Forget();
+
+    private async Task PurchaseCompletedAsync(StoreOfferDtoBase offer)
     {
-        HideLoading();
-        if (IsSoldOut(offer))
+        await PopupView.PurchaseLoadingView.HideLoading();
+        if (!_stay.IsCancellationRequested && IsSoldOut(offer))
         {
             timers.RemoveOffer(offer.bundleKey);
             _specialCards.Find(card => card.StoreOfferDto.bundleKey == offer.bundleKey)?.PlayHideAnimation(SoldOutSeconds);
-        }
-    }
-
-    private void PurchaseDeferred()
-    {
-        HideLoading();
-        foreach (var card in _specialCards.Where(card => card.Active && IsSoldOut(card.StoreOfferDto)))
-        {
-            timers.RemoveOffer(card.StoreOfferDto.bundleKey);
-            card.PlayHideAnimation(SoldOutSeconds);
         }
     }
 

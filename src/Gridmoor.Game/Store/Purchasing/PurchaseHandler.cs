@@ -42,13 +42,17 @@ public sealed class PurchaseHandler(
 
     private void PurchaseCompleted(string productId, string bundleKey, bool clientGiveRewards)
     {
-        model.IncrementOfferBoughtCount(bundleKey);
+        // The period without ads before the bought count: the count's write also takes the purchase out of the history, and a kill
+        // after it (the store delivering the purchase again) could not start the period any more. A period already written is not
+        // started twice by a second delivery.
         if (!noAds.IsNoAdsAlreadyPurchased && noAds.IsFeatureActive)
         {
             noAds.IncrementNoAdsPurchaseCount();
             noAds.SetNoAdsExpireDate(settings.noAdsAfterPaymentsCooldownSec);
             noAds.StartExpireTimer(clock.UtcNow.AddSeconds(settings.noAdsAfterPaymentsCooldownSec));
         }
+
+        model.IncrementOfferBoughtCount(bundleKey);
 
         if (catalogue.AllStoreOffers.FirstOrDefault(candidate => candidate.bundleKey == bundleKey) is not { } offer)
         {

@@ -137,7 +137,8 @@ public sealed class StoreProvider(
                 performedAt = now,
                 transactionId = now.ToString(CultureInfo.InvariantCulture),
                 previousAmount = count,
-                updatedAmount = count + reward.amount,
+                // Held at the most: a wallet held there plus the pack turned over into a debt.
+                updatedAmount = InventoryLines.Saturated((long)count + reward.amount),
                 source = BalanceChangeSource.StorePopup,
                 reason = BalanceChangeReason.StoreReward,
             };
@@ -182,7 +183,8 @@ public sealed class StoreProvider(
         {
             var details = TakeCurrentPurchase(product);
             model.AddPurchaseToHistory(details);
-            OnPurchaseSuccess(product, details).Forget();
+            CompleteThenConfirm(product, details).Forget();
+            return;
         }
 
         Confirm(product);
@@ -215,6 +217,29 @@ public sealed class StoreProvider(
     {
         writes.Drain();
         client.ConfirmPendingPurchase(product);
+    }
+
+    /// <summary>
+    /// Confirmed as soon as its handling began, a purchase was forgotten by the store before its bought count and its period without
+    /// ads were written: a kill between lost both for good, and a buy-once pack could be bought and paid again. It is confirmed once
+    /// what it writes is on the disk; until then the store delivers it again at the next start, and finds its details in the history.
+    /// </summary>
+    private async Task CompleteThenConfirm(StoreProduct product, PurchaseDetails details)
+    {
+        if (model.GetLastPurchaseDetailByTransactionId(product.TransactionId) is { isHandled: true })
+        {
+            Log.Info($"[IAP] Purchase {product.TransactionId} was handled before the game stopped: it is only confirmed.");
+        }
+        else
+        {
+            await OnPurchaseSuccess(product, details);
+        }
+
+        Confirm(product);
+        if (model.GetLastPurchaseDetailByTransactionId(product.TransactionId).transactionId is not null)
+        {
+            model.TryRemovePurchaseFromHistory(product.TransactionId);
+        }
     }
 
     private static bool Refuse(string reason)
@@ -298,11 +323,12 @@ public sealed class StoreProvider(
     {
         if (string.IsNullOrEmpty(details.bundleName))
         {
-            details = FindDeferredDetails(product.TransactionId);
+            details = FindDeferredDetails(product.TransactionId, product.Id);
         }
 
-        model.TryRemovePurchaseFromHistory(product.TransactionId);
-        model.TryRemoveDeferredPurchaseFromUser(product.TransactionId);
+        // The history and deferred entries stay until the purchase is counted (see HoldPurchaseHandled), and the history's until the
+        // store is told: removed here, a kill before the count left a delivery again with no details, the pack neither counted nor
+        // shown.
         SendPurchaseSuccessEvent(product, details);
         if (product.Id.Length == 0)
         {
@@ -312,6 +338,8 @@ public sealed class StoreProvider(
 
         if (inventories.CurrentInventory is { } inventory)
         {
+            var since = (inventory as IUnloadedBalance)?.LoadsBegun ?? 0;
+
             // A sync that is already running may have read the balance before the payment, and would make ours a no-op.
             while (inventory.IsProcessingSync)
             {
@@ -327,15 +355,36 @@ public sealed class StoreProvider(
                 // The payment went through and the backend holds its items: the next sync brings them, and the store must not hang.
                 Log.Error($"[IAP] Inventory sync after the purchase of {product.Id} failed: {error.Message}");
             }
+
+            // The server granted the items before the store reported the payment. Without a balance loaded since, the wallet and the
+            // success popup would show the purchase from a balance that lacks them, until some later sync: they are counted until one
+            // is loaded, and the inventory keeps trying to load it.
+            (inventory as IUnloadedBalance)?.CountUntilLoaded(GetBundleItems(product.Id), since);
         }
 
+        model.HoldPurchaseHandled(product.TransactionId);
         OnPurchaseCompleted?.Invoke(product.Id, details.bundleName ?? "", clientGiveRewards: false);
     }
 
-    private PurchaseDetails FindDeferredDetails(string transactionId)
+    private PurchaseDetails FindDeferredDetails(string transactionId, string productId)
     {
         Log.Info($"[IAP] Deferred purchase detected! TransactionId: {transactionId}. Trying to get details...");
-        var details = model.GetDeferredPurchase(transactionId);
+
+        // A purchase delivered again after a kill cut its handling short is in the history, kept until it was counted. A kill before
+        // even that was written left no details at all, and the purchase was counted to no offer, a buy-once pack staying on sale:
+        // a product that only one offer sells names that offer.
+        var details = model.GetLastPurchaseDetailByTransactionId(transactionId) is { bundleName.Length: > 0 } paid ? paid
+            : model.GetDeferredPurchase(transactionId) is { bundleName.Length: > 0 } deferred ? deferred
+            : catalogue.AllStoreOffers.Where(offer => offer.productId == productId).Take(2).ToArray() is [var only]
+                ? new PurchaseDetails
+                {
+                    transactionId = transactionId,
+                    bundleName = only.bundleKey,
+                    bundleUid = only.bundleUid,
+                    productId = productId,
+                    placement = only.placement,
+                }
+                : default;
         if (string.IsNullOrEmpty(details.bundleName))
         {
             Log.Error($"[IAP] Deferred purchase details not found for transactionId: {transactionId}");
@@ -353,22 +402,33 @@ public sealed class StoreProvider(
         const string Coins = CurrencyItemConstants.CoinItemId;
         var price = GetRealMoneyPrice(product);
         var items = GetBundleItems(product.Id);
-        var coinsAfter = CountOf(Coins) + items.Where(item => item.itemId == Coins).Sum(item => item.amount);
+        // Summed in 64 bits and held: a wallet near the most turned over, and items past the range threw out of the success handling.
+        var bought = items.Where(item => item.itemId == Coins).Sum(item => (long)item.amount);
+        var coinsAfter = InventoryLines.Saturated(CountOf(Coins) + bought);
         analytics.SendPurchaseSuccess(
             product, details.placement, price, items, coinsAfter, product.Receipt, PurchaseReceipt.SignatureOf(product.Receipt));
-        UpdateUserProperties(price, details.productId);
+        UpdateUserProperties(price, details.productId, product.TransactionId);
     }
 
     /// <summary>The bought properties read the paying data, so that goes first.</summary>
-    private void UpdateUserProperties(float price, string? productId)
+    private void UpdateUserProperties(float price, string? productId, string transactionId)
     {
-        UpdateUserPayingData(price, productId);
+        UpdateUserPayingData(price, productId, transactionId);
         analytics.UpdateUserBoughtProperties(price, productId);
     }
 
-    private void UpdateUserPayingData(float price, string? productId)
+    private void UpdateUserPayingData(float price, string? productId, string transactionId)
     {
         var user = profile.UserData;
+
+        // A purchase is confirmed to the store only once it is counted, and a kill before that made the store deliver it again: its
+        // payment was counted twice. The transaction counted last is written with the count, in the same write.
+        if (transactionId.Length > 0 && user.payingData.lastCountedTransactionId == transactionId)
+        {
+            return;
+        }
+
+        user.payingData.lastCountedTransactionId = transactionId;
         user.payingData.isPayingUser = true;
         user.payingData.purchaseCount++;
         user.payingData.revenueIapTotal += price;

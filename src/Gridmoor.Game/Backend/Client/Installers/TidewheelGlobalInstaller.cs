@@ -23,6 +23,7 @@ public sealed class TidewheelGlobalInstaller : IInstaller
         bind.Single<IPermissionDeniedHandler, PermissionDeniedHandler>();
         bind.Single<IServerDateTimeProvider, ServerDateTimeProvider>();
         bind.Cached<IInventory, TidewheelInventory>();
+        bind.Single<IBalanceReload, BalanceReload>().Initializable().Disposable();
         bind.Single<IAndroidSharedPrefsWrapper, AndroidSharedPrefsWrapper>().Disposable();
         bind.Single<IInventoryLocalData, InventoryLocalData>();
         bind.Single<IInventoryProvider, InventoryProvider>();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
@@ -32,10 +33,14 @@ public static class InventoryLines
             ? line.performedAt.ToString(CultureInfo.InvariantCulture)
             : string.Create(CultureInfo.InvariantCulture, $"{line.performedAt}.{line.repeat}"),
         previousAmount = line.previousAmount,
-        updatedAmount = line.previousAmount + change,
+        // Held at the ends: a count held at the most plus a win turned over into a debt, and was sent as the updated amount.
+        updatedAmount = InventoryCounting.Saturated((long)line.previousAmount + change),
         source = line.source ?? "",
         reason = line.reason ?? "",
     };
+
+    /// <summary>A sum of amounts held within what the game counts, the way the inventory holds its counts.</summary>
+    public static int Saturated(long sum) => InventoryCounting.Saturated(sum);
 
     /// <summary>A line made by <see cref="Move"/>.</summary>
     public static bool IsMove(this SeveralItem line) => line is { reason: MigrationReason, amount: 0, previousAmount: 0 };

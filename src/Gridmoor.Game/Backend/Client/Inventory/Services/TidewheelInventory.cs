@@ -19,7 +19,8 @@ public sealed class TidewheelInventory(
     TimeProvider deviceClock,
     Lazy<ICrashReportManager> crashReports,
     IBalanceHandover handover,
-    IWriteQueue writes) : IInventory, IInventoryDebug
+    IWriteQueue writes,
+    IBalanceReload reload) : IInventory, IInventoryDebug, IUnloadedBalance
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     // The version is only ever sent back, so it keeps all 64 bits: cut to 32, a server past that count would refuse every upload
@@ -35,6 +36,16 @@ public sealed class TidewheelInventory(
     private bool _isUploadUnanswered;
 
     private List<SeveralItem>? _held;
+
+    // A purchase's coins are granted by the server before the store reports it. When no balance could be loaded after that, they are
+    // counted here, or the wallet would show the purchase from a balance without them and keep it so until some later sync.
+    private readonly List<(int Since, SeveralItem Line)> _unloadedGrants = [];
+    private bool _isLoadFailed;
+    private int _lastLoaded;
+
+    public bool IsBalanceUnloaded => _isLoadFailed || _unloadedGrants.Count > 0;
+
+    public int LoadsBegun { get; private set; }
 
     public event Action? OnInventoryUpdated;
     public event Action? OnInventoryInitialized;
@@ -53,6 +64,12 @@ public sealed class TidewheelInventory(
 
         _isBalanceKept = GiveKnownBalanceToNewAccount();
         ResumeUnansweredUpload();
+        if (_isUploadUnanswered)
+        {
+            // Counted on from the kept balance, the login's is not taken until an upload is answered: without one, what the server
+            // holds (a purchase's coins, above all) stayed out of the wallet until some later sync.
+            LoadFailed();
+        }
         if (authManager.Includes?.UserBalance is { } balance)
         {
             Apply(balance);
@@ -66,16 +83,72 @@ public sealed class TidewheelInventory(
         IsInitialized = true;
     }
 
-    public async Task ForceLoadInventory()
+    public Task ForceLoadInventory() => LoadBalanceAsync();
+
+    /// <summary>False when the balance could not be had; its error is logged.</summary>
+    private async Task<bool> LoadBalanceAsync()
     {
+        var load = ++LoadsBegun;
         try
         {
             Apply((await client.GetUserBalance(new GetUserBalanceRequest { Options = new UserBalanceRequestOptions() })).Balance);
+            Loaded(load);
+            return true;
         }
         catch (Exception error)
         {
             RpcExceptionHandler.PrintRpcExceptionDetails(error);
+            LoadFailed();
+            return false;
         }
+    }
+
+    public void CountUntilLoaded(IReadOnlyList<SeveralItem> granted, int since)
+    {
+        if (_lastLoaded > since || granted.Count == 0)
+        {
+            return;
+        }
+
+        _unloadedGrants.AddRange(granted.Select(line => (since, line)));
+        OnInventoryUpdated?.Invoke();
+        reload.Retry(this);
+    }
+
+    public async Task ReloadAsync()
+    {
+        // The balance alone first: a sync while the server cannot be reached would only store one more line of each item each time.
+        // Once it answers, a balance read after an upload whose answer was lost waits for an upload that is answered.
+        if (!IsInitialized || IsProcessingSync || !await LoadBalanceAsync())
+        {
+            return;
+        }
+
+        if (_isUploadUnanswered)
+        {
+            await SyncCachedInventoryAsync();
+        }
+
+        OnInventoryUpdated?.Invoke();
+    }
+
+    /// <summary>A balance begun as the given load has been taken whole: what it holds is no longer counted on top of it.</summary>
+    private void Loaded(int load)
+    {
+        if (_isUploadUnanswered)
+        {
+            return;
+        }
+
+        _isLoadFailed = false;
+        _lastLoaded = Math.Max(_lastLoaded, load);
+        _unloadedGrants.RemoveAll(grant => load > grant.Since);
+    }
+
+    private void LoadFailed()
+    {
+        _isLoadFailed = true;
+        reload.Retry(this);
     }
 
     public async Task RefreshUserBalanceAsync()
@@ -102,6 +175,7 @@ public sealed class TidewheelInventory(
         catch (Exception error)
         {
             IsProcessingSync = false;
+            LoadFailed();
             var reason = RpcExceptionHandler.PrintRpcExceptionDetails(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
             if (string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
             {
@@ -122,6 +196,8 @@ public sealed class TidewheelInventory(
         {
             owed += held.Where(line => line.itemId == itemId).Sum(line => (long)line.amount);
         }
+
+        owed += _unloadedGrants.Where(grant => grant.Line.itemId == itemId).Sum(grant => (long)grant.Line.amount);
 
         return owed == 0 ? item : item with { RemainingUses = InventoryCounting.Saturated((item.RemainingUses ?? 0) + owed) };
     }
@@ -148,16 +224,18 @@ public sealed class TidewheelInventory(
         }
 
         var held = _currentItems.Find(item => item.ItemId == itemId)?.RemainingUses ?? 0;
-        return Math.Max(0, moved - held);
+        // In 64 bits: a balance held at the least turned the difference over.
+        return Math.Max(0, InventoryCounting.Saturated((long)moved - held));
     }
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
 
     public bool MakeInventoryTransaction(params SeveralItem[] items)
     {
-        // Only a line that takes away can overdraw. A count below zero is a spend that a new account has not been given the balance
+        // Only a line that takes away can overdraw; the sum is taken in 64 bits, or a spend from a count held at the least turned it
+        // over into a fortune and was accepted. A count below zero is a spend that a new account has not been given the balance
         // for yet: the move that brings that balance over must not be refused for it.
-        if (items.Any(line => line.amount < 0 && GetCount(line.itemId) + line.amount < 0))
+        if (items.Any(line => line.amount < 0 && (long)GetCount(line.itemId) + line.amount < 0))
         {
             return false;
         }
@@ -327,7 +405,8 @@ public sealed class TidewheelInventory(
             MakeInventoryTransaction(new SeveralItem
             {
                 itemId = item.ItemId,
-                amount = (item.RemainingUses ?? 0) - previous,
+                // Two held counts can differ by more than the range: in 64 bits, and held.
+                amount = InventoryCounting.Saturated((long)(item.RemainingUses ?? 0) - previous),
                 performedAt = now,
                 transactionId = now.ToString(CultureInfo.InvariantCulture),
                 source = InventoryLines.SyncSource,
@@ -356,6 +435,7 @@ public sealed class TidewheelInventory(
             return;
         }
 
+        var load = ++LoadsBegun;
         var response = await client.UpdateUserBalance(new UpdateUserBalanceRequest
         {
             SourceVersion = _balanceSourceVersion,
@@ -370,6 +450,7 @@ public sealed class TidewheelInventory(
         Array.ForEach(ids, cache.RemoveTransactionFromCache);
         _isUploadUnanswered = false;
         Apply(balance);
+        Loaded(load);
         OnInventoryUpdated?.Invoke();
     }
 

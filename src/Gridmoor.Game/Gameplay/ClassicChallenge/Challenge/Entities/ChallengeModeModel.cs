@@ -52,12 +52,12 @@ public sealed class ChallengeModeModel(
         SaveMonth(days => ReplaceOrAppend(days, day => day.day == entry.day, entry));
     }
 
-    public void SaveWinProgressChallenge()
+    /// <summary>Saves the won day whole, with its star and, when it completes the month, the cup. True when the cup is won by it.</summary>
+    public bool SaveWinProgressChallenge()
     {
         // The month's record is what holds its cup, so it must exist even if no game of the month was ever saved.
-        SaveMonth(days => days);
-        calendar.DeleteChallengeDayProgress(calendar.LastPlayedChallengeDay);
-        calendar.AddCompletedChallengeDay(calendar.LastPlayedChallengeDay);
+        userProfile.Hold(WithMonth(userProfile.CalendarProgress, days => days));
+        return calendar.CompleteChallengeDay(calendar.LastPlayedChallengeDay);
     }
 
     private static T[] ReplaceOrAppend<T>(T[] items, Predicate<T> match, T item)
@@ -83,13 +83,15 @@ public sealed class ChallengeModeModel(
         };
     }
 
-    private void SaveMonth(Func<CalendarDayProgress[], CalendarDayProgress[]> changeDays)
+    private void SaveMonth(Func<CalendarDayProgress[], CalendarDayProgress[]> changeDays) =>
+        userProfile.CalendarProgress = WithMonth(userProfile.CalendarProgress, changeDays);
+
+    private static CalendarProgress WithMonth(CalendarProgress progress, Func<CalendarDayProgress[], CalendarDayProgress[]> changeDays)
     {
-        var progress = userProfile.CalendarProgress;
         var months = progress.calendarMonthProgress ?? [];
         var month = Array.Find(months, IsPlayedMonth) with { year = progress.lastLevelYear, month = progress.lastLevelMonth };
         month.daysProgress = changeDays(month.daysProgress ?? []);
-        userProfile.CalendarProgress = progress with { calendarMonthProgress = ReplaceOrAppend(months, IsPlayedMonth, month) };
+        return progress with { calendarMonthProgress = ReplaceOrAppend(months, IsPlayedMonth, month) };
 
         bool IsPlayedMonth(CalendarMonthProgress saved) => saved.year == progress.lastLevelYear && saved.month == progress.lastLevelMonth;
     }

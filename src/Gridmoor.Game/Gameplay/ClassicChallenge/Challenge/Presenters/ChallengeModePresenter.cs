@@ -110,7 +110,7 @@ public sealed class ChallengeModePresenter(
     private async Task Win()
     {
         ReportGameOver(isWin: true);
-        model.SaveWinProgressChallenge();
+        var isNewCup = model.SaveWinProgressChallenge();
         Analytics.SendAnalyticCompletedGamesEvents();
         await Wait.Milliseconds(MillisecondsToEnjoyTheWin, GameToken);
         await enhancements.ExecuteWinGameAsync(GameToken);
@@ -119,6 +119,7 @@ public sealed class ChallengeModePresenter(
         {
             [NavigationParams.Win] = true,
             [NavigationParams.WasMissionCompleted] = model.WasMissionComplete,
+            [NavigationParams.WinCup] = isNewCup,
         };
         await OpenTransition(NavigationRoutes.ChallengeResultTransitionPopup, isWin: true, () => ShowResult("challenge_win", result));
     }

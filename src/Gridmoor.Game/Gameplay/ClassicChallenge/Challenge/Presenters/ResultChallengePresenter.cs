@@ -41,7 +41,8 @@ public sealed class ResultChallengePresenter(
         if (IsWin)
         {
             haptics.Play(HapticPreset.Selection);
-            _isWinCup = TryAwardCup(date);
+            // The cup is won with the day's star, in the win's own write, or a kill before this popup lost it.
+            _isWinCup = GetRouteParameter<bool>(NavigationParams.WinCup);
         }
 
         PopupView.SetLocalization(
@@ -51,18 +52,6 @@ public sealed class ResultChallengePresenter(
             l12["result_challenge_popup/win_cup_panel"]);
         var percentage = IsWin ? 100 : (int)((float)calendar.GetDayProgress(date).score / gameSettings.challengeMaxScore * 100);
         PopupView.SetViewEntity(IsWin, _isWinCup, percentage);
-    }
-
-    private bool TryAwardCup(DateTime date)
-    {
-        if (calendar.GetCompletedChallengesCount(date.Month, date.Year) != DateTime.DaysInMonth(date.Year, date.Month)
-            || calendar.GetWinCup(date))
-        {
-            return false;
-        }
-
-        calendar.SetWinCup(true, date);
-        return true;
     }
 
     private void FillStar() => audio.PlaySound(IsWin ? AudioParams.WinChallenge : AudioParams.LoseChallenge);

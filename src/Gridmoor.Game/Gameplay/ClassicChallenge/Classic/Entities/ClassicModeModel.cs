@@ -48,20 +48,32 @@ public sealed class ClassicModeModel
 
     public void IncreaseNumberOfLaunches()
     {
-        var data = _userProfile.GenericData;
-        data.numberOfNewGameLaunchesClassicMode++;
-        _userProfile.GenericData = data;
+        // A game left unfinished has its records only once it ends: one given up for a new game ends here, its records with its best.
+        var abandoned = _userProfile.GameProgression;
+        _userProfile.WriteTogether(() =>
+        {
+            var data = abandoned.isContinue ? RaiseRecords(abandoned.score) : _userProfile.GenericData;
+            data.numberOfNewGameLaunchesClassicMode++;
+            _userProfile.GenericData = data;
+        });
+        UpdatePreviousProgress();
     }
 
     public void LoadGameProgressFromUserProfile() => _snapshot.Restore(_userProfile.GameProgression);
 
-    public void SaveContinueProgress()
-    {
+    /// <summary>
+    /// Saves the unfinished game alone. Its score reaches the records when the game ends: a best raised on the way (at a focus loss,
+    /// or in mid-play, which keeps the game across a kill) would hide the new record from the end of a game that passed the best it
+    /// began with, also after a kill and a continue, when the best before the game is no longer known.
+    /// </summary>
+    public void SaveContinueProgress() =>
         _userProfile.GameProgression = _snapshot.Capture(_userProfile.GameProgression) with { isContinue = true };
-        SaveRecordProgress();
-    }
 
-    public void SaveLoseProgress()
+    /// <summary>
+    /// Clears the lost game and raises the records together: a kill between them would lose the game's score from every record, or
+    /// leave the day's record above the best.
+    /// </summary>
+    public void SaveLoseProgress() => _userProfile.WriteTogether(() =>
     {
         _userProfile.GameProgression = _userProfile.GameProgression with
         {
@@ -72,18 +84,9 @@ public sealed class ClassicModeModel
             totalUsedPolyominoes = 0,
         };
         SaveRecordProgress();
-    }
+    });
 
-    public void SaveRecordProgress()
-    {
-        var score = _stats.Score.Value;
-        var records = RecordProgress;
-        records.dayProgress.recordValue = Math.Max(records.dayProgress.recordValue, score);
-        records.weekProgress.recordValue = Math.Max(records.weekProgress.recordValue, score);
-        records.monthProgress.recordValue = Math.Max(records.monthProgress.recordValue, score);
-        _userProfile.RecordProgress = records;
-        _userProfile.GenericData = _userProfile.GenericData with { highestScore = Math.Max(HighestScore, score) };
-    }
+    public void SaveRecordProgress() => _userProfile.GenericData = RaiseRecords(_stats.Score.Value);
 
     public void UpdatePreviousProgress()
     {
@@ -112,5 +115,16 @@ public sealed class ClassicModeModel
         PreviousWeekProgress = records.weekProgress.Equals(stored.weekProgress) ? PreviousWeekProgress : 0;
         PreviousMonthProgress = records.monthProgress.Equals(stored.monthProgress) ? PreviousMonthProgress : 0;
         _userProfile.RecordProgress = records;
+    }
+
+    /// <summary>Saves the period records raised to the score, and gives the best raised to it, for the caller to save.</summary>
+    private GenericData RaiseRecords(int score)
+    {
+        var records = RecordProgress;
+        records.dayProgress.recordValue = Math.Max(records.dayProgress.recordValue, score);
+        records.weekProgress.recordValue = Math.Max(records.weekProgress.recordValue, score);
+        records.monthProgress.recordValue = Math.Max(records.monthProgress.recordValue, score);
+        _userProfile.RecordProgress = records;
+        return _userProfile.GenericData with { highestScore = Math.Max(HighestScore, score) };
     }
 }

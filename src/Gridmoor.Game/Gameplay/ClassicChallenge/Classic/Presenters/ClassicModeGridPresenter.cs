@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Audio;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Entities;
@@ -11,9 +12,13 @@ public sealed class ClassicModeGridPresenter(
     GameplayStateModel stateModel,
     BlockInteractionModel blockInteraction,
     GameModeGridModel gridModel,
+    ClassicModeModel model,
     IAudioManager audio) : PlainBoardPresenter(polyominoes, stats, stateModel, blockInteraction, gridModel, audio)
 {
     protected override IEnumerable<BlockCell> CreateStartField() => [];
+
+    /// <summary>Every settled turn is saved, or a kill would lose the whole game since the last focus loss.</summary>
+    protected override void OnTurnSettled() => model.SaveContinueProgress();
 
     protected override void OnGameActive()
     {

@@ -20,6 +20,7 @@ public abstract class PlainBoardPresenter(
     IAudioManager audio) : IDisposable
 {
     private CommonModeGameplayView? _view;
+    private int _clearsUnderWay;
 
     protected GameplayStateModel StateModel => stateModel;
 
@@ -70,6 +71,11 @@ public abstract class PlainBoardPresenter(
 
     protected virtual void OnGameActive() => CheckGameResultAndAct();
 
+    /// <summary>Told once a turn has settled in a game still being played: its drop, its clears and the next hand are in place.</summary>
+    protected virtual void OnTurnSettled()
+    {
+    }
+
     /// <summary>Told how many blocks a clear removes for good, as it begins.</summary>
     protected virtual void OnBlocksCollected(int count)
     {
@@ -89,6 +95,14 @@ public abstract class PlainBoardPresenter(
         }
 
         blockInteraction.CallOnGameResultChecked();
+
+        // An empty tray is the last drop of its set: its counters are reset and the next hand dealt after this, and saved then.
+        var isSettled = _clearsUnderWay == 0 && polyominoes.PolyominoesData.Value is { Length: > 0 };
+        if (isSettled && stateModel.State.Value == GameplayState.GameActive)
+        {
+            gridModel.BusyCells.Value = Board.GetBusyCells();
+            OnTurnSettled();
+        }
     }
 
     private static void ProcessBlockGoingToDestruction(BaseBlockView block)
@@ -137,7 +151,12 @@ public abstract class PlainBoardPresenter(
         var blocks = groups.Blocks;
         OnBlocksCollected(blocks.Count(block => block.NumberOfLives < 1));
         blocks.ForEach(ProcessBlockGoingToDestruction);
-        _view!.PolyominoesBarView.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares, CheckGameResultAndAct);
+        _clearsUnderWay++;
+        _view!.PolyominoesBarView.DestroyBlocks(groups.Rows, groups.Columns, groups.Squares, () =>
+        {
+            _clearsUnderWay--;
+            CheckGameResultAndAct();
+        });
         stats.LinesCount.Value += groups.LineCount;
         stats.SquaresCount.Value += groups.Squares.Count;
     }

@@ -38,4 +38,10 @@ public interface IChallengeCalendarModel
     void SetWinCup(bool isWin, DateTime date);
 
     bool GetWinCup(DateTime date);
+
+    /// <summary>
+    /// Marks a won day completed and removes its saved game, with the month's cup when the day completes the month, in one write.
+    /// True when the cup is won by it.
+    /// </summary>
+    bool CompleteChallengeDay(DateTime date);
 }

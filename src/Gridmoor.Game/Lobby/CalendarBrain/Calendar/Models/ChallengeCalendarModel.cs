@@ -38,10 +38,22 @@ public sealed class ChallengeCalendarModel(
         }
     }
 
+    private bool _isHeld;
+
     private CalendarProgress Progress
     {
         get => userProfile.CalendarProgress;
-        set => userProfile.CalendarProgress = value;
+        set
+        {
+            if (_isHeld)
+            {
+                userProfile.Hold(value);
+            }
+            else
+            {
+                userProfile.CalendarProgress = value;
+            }
+        }
     }
 
     private ChallengeDay[] CompletedDays => Progress.completedChallengeDays ?? [];
@@ -99,6 +111,31 @@ public sealed class ChallengeCalendarModel(
     }
 
     public bool GetWinCup(DateTime date) => GetMonthProgress(date.Year, date.Month).isWinCup;
+
+    public bool CompleteChallengeDay(DateTime date)
+    {
+        // One write: a kill between the game's removal and the star lost both, and one before the cup left a month complete without it.
+        bool isNewCup;
+        _isHeld = true;
+        try
+        {
+            DeleteChallengeDayProgress(date);
+            AddCompletedChallengeDay(date);
+            var isMonthComplete = GetCompletedChallengesCount(date.Month, date.Year) == DateTime.DaysInMonth(date.Year, date.Month);
+            isNewCup = isMonthComplete && !GetWinCup(date);
+            if (isNewCup)
+            {
+                SetWinCup(true, date);
+            }
+        }
+        finally
+        {
+            _isHeld = false;
+        }
+
+        Progress = Progress;
+        return isNewCup;
+    }
 
     private void Replace(CalendarMonthProgress month) => Progress = Progress with
     {

@@ -1,0 +1,65 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
+
+namespace Gridmoor.Scenarios.Store;
+
+/// <summary>A paid purchase lands whole however its writes are cut short: the store delivers it again until it is confirmed.</summary>
+public sealed class PurchaseKillScenarios
+{
+    public static TheoryData<int> Saves => KillPoints.Saves(22);
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void The_buy_once_starter_pack_paid_before_a_kill_is_had_once_after_the_restart(int save)
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        game.DieAtSave(save, from: () => game.Account().SettledInvoices.Count > 0);
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton")
+            .TryUntil(() => game.IsDead || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
+
+        game.RelaunchAfterDeath().UntilInLobby().Wait(15).Sync();
+
+        var (store, profile) = (game.Get<IStoreModel>(), game.Get<IUserProfile>());
+        Assert.Equal(
+            (1, true, 1, 1, 1800, 1800L),
+            (store.GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
+                profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
+        Assert.DoesNotContain(game.FindAll<SpecialOfferView>(), card => card.Name == "starter" && card.Active);
+    }
+
+    /// <summary>Killed once the purchase is counted, before the store has heard of it: delivered again, it is not counted again.</summary>
+    [Fact]
+    public void The_starter_pack_counted_but_not_confirmed_before_a_kill_is_had_once_after_the_restart()
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready", "could not be saved", "error occurred while writing")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        var (store, dead) = (game.Get<IStoreModel>(), false);
+        game.Disk.FailWrites = path =>
+        {
+            if (!dead && path.EndsWith("preferences.json", StringComparison.Ordinal) && store.GetOfferBoughtCount("starter") == 1)
+            {
+                (dead, game.Disk.IsFrozen, game.Faults.IsCutOff) = (true, true, true);
+            }
+
+            return dead;
+        };
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => dead, 10);
+        Assert.True(dead, "the game did not die as it confirmed the purchase");
+
+        game.Relaunch(kill: true, whileClosed: () =>
+            (game.Disk.FailWrites, game.Disk.IsFrozen, game.Faults.IsCutOff) = (null, false, false));
+        game.UntilInLobby().Wait(15).Sync();
+
+        var profile = game.Get<IUserProfile>();
+        Assert.Equal(
+            (1, true, 1, 1, 1800, 1800L),
+            (game.Get<IStoreModel>().GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
+                profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
+        Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup));
+    }
+}
