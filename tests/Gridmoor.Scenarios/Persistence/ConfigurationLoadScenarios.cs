@@ -1,5 +1,5 @@
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Config.Loading.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Server;
@@ -11,8 +11,8 @@ public sealed class ConfigurationLoadScenarios
     private const string LoadError = "Error while loading configs";
 
     /// <summary>
-    /// A kill at any write of a rewrite that brings a newly published document must leave a cache that the next start can play from
-    /// while the host is down: never a segments file that names a document whose file was never written.
+    /// A kill at the first writes of a rewrite that brings a newly published document must leave a cache that the next start can play
+    /// from while the host is down: never a segments file that names a document whose file was never written.
     /// </summary>
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
