@@ -59,6 +59,7 @@ public sealed class LevelLaunchScenarios
                 (journey.dailyAttemptRecord ?? []).Sum(record => record.attempt),
                 isShape ? journey.numberOfNewGameLaunchesShapeMode : journey.numberOfNewGameLaunchesGemMode);
 
-        public override string ToString() => $"{Mode} launches of the mode, {Attempts} attempts in the days, {WinRate} launches in the win rate";
+        public override string ToString() =>
+            $"{Mode} launches of the mode, {Attempts} attempts in the days, {WinRate} launches in the win rate";
     }
 }

@@ -14,7 +14,8 @@ public sealed class ClassicModeModel
     private readonly GameSnapshot _snapshot;
     private readonly BrainWidgetModel _brain;
 
-    public ClassicModeModel(IUserProfile userProfile, IUnbiasedTime time, GameStatsModel stats, GameSnapshot snapshot, BrainWidgetModel brain)
+    public ClassicModeModel(
+        IUserProfile userProfile, IUnbiasedTime time, GameStatsModel stats, GameSnapshot snapshot, BrainWidgetModel brain)
     {
         _userProfile = userProfile;
         _time = time;
