@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
@@ -48,5 +49,24 @@ public sealed class PuzzlePieceHandlingScenarios
         Assert.True(Vector2.Distance(new Vector2(cell.Left, cell.Top), new Vector2(square.WorldRect.Left, square.WorldRect.Top)) < 0.5f);
         Assert.Equal(Vector2.One, square.Scale);
     }
-}
 
+    [Fact]
+    public void Pieces_lying_on_the_picture_stay_under_a_popup_opened_over_the_screen()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.OpenPuzzleScreen();
+        game.HasSeenPuzzleTutorialWelcome = false;
+        foreach (var (piece, cell) in new[] { (32, 25), (33, 27), (20, 13), (35, 22) })
+        {
+            game.DropPuzzlePiece(piece, cell);
+        }
+
+        var pieces = new[] { 32, 33, 20, 35 }.Select(game.PuzzlePiece).ToList();
+        bool IsOnTop(LiveOpsPuzzleHolderView piece) => game.Loop.Stage.HitTest(piece.Blocks[0].WorldRect.Center)?.IsInside(piece) == true;
+        Assert.All(pieces, piece => Assert.True(IsOnTop(piece), $"piece {piece.Index} cannot be reached on the screen"));
+
+        game.Tap("PuzzlePlayButton").Until(NavigationRoutes.PuzzleEventMixModeXpTutorialPopup).Wait(1);
+
+        Assert.All(pieces, piece => Assert.False(IsOnTop(piece), $"piece {piece.Index} lies over the popup"));
+    }
+}

@@ -101,4 +101,17 @@ public sealed class SavedDateScenarios
 
         game.Restart().AtTheMap().Wait(5).Restart().AtTheMap().Wait(5);
     }
+
+    /// <summary>The last instant a file time can hold: a timer saved as started then ends past the calendar.</summary>
+    [Fact]
+    public void A_daily_cards_timer_saved_at_the_end_of_time_lets_the_lobby_open()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var journey = game.Profile().JourneyProgress;
+        journey.dailyRewardsData.timerStartDate = new JsonDateTime { value = DateTime.MaxValue.ToFileTimeUtc() };
+        journey.dailyRewardsData.timerIsRunning = true;
+        game.Profile().JourneyProgress = journey;
+
+        game.Restart().AtTheMap().Wait(5).Restart().AtTheMap().Wait(5);
+    }
 }

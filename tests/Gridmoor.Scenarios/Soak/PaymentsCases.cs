@@ -159,8 +159,12 @@ public sealed class PaymentsCases
 
         public void UpdateRewardState(DailyRewardState updatedState) => Write(DailyRewardsData.pendingCoinReward);
 
-        public void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null) =>
-            Write(DailyRewardsData.pendingCoinReward);
+        public void SetRewardClaimed(
+            string id,
+            PendingCoinReward? pendingCoins = null,
+            OwedBooster[]? owedBoosters = null,
+            string? nextId = null,
+            DateTime? timerStart = null) => Write(DailyRewardsData.pendingCoinReward);
 
         public void ResetAllRewardStates() => Write(DailyRewardsData.pendingCoinReward);
 

@@ -828,13 +828,18 @@ public static partial class CrashChild
             return;
         }
 
-        var items = game.Get<IDailyRewardsModel>().DailyRewardItems;
+        var model = game.Get<IDailyRewardsModel>();
+        var items = model.DailyRewardItems;
         var before = Holdings.Of(game);
-        var withCard = items.Single(item => item.id == card.ViewDto.Id).rewards
-            .Aggregate(before, (held, reward) => held.Plus(reward.itemId, reward.amount));
+
+        // A card that its record says cannot be claimed now gives nothing: offered all the same, it could be claimed twice.
+        var claimed = before with { Cards = Holdings.CardsOf(model, card.ViewDto.Id) };
+        var withCard = !IsClaimable(game, card.ViewDto.Id) ? before
+            : items.Single(item => item.id == card.ViewDto.Id).rewards
+                .Aggregate(claimed, (held, reward) => held.Plus(reward.itemId, reward.amount));
         Say($"{Outcome}{withCard.ToJson()}");
         var cards = items.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
-        if (cards.Count > 0 && cards[^1].id == card.ViewDto.Id
+        if (withCard != before && cards.Count > 0 && cards[^1].id == card.ViewDto.Id
             && items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is { } chest)
         {
             Say($"{Outcome}{chest.rewards.Aggregate(withCard, (held, reward) => held.Plus(reward.itemId, reward.amount)).ToJson()}");
@@ -844,6 +849,15 @@ public static partial class CrashChild
 
         // A card claimed by an ad pays once the ad has run to its end; the awards that follow close by themselves or by a tap.
         game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !DailyAwards.Any(game.IsOpen), 60);
+    }
+
+    /// <summary>Whether a card's record lets it be claimed: not claimed in this cycle, or, for a free card, with its wait over.</summary>
+    private static bool IsClaimable(TestGame game, string id)
+    {
+        var model = game.Get<IDailyRewardsModel>();
+        var (state, item) = (model.GetRewardStateById(id), model.DailyRewardItems.Find(item => item.id == id));
+        return !state.isClaimed || item is { type: not DailyRewardsConstants.AdType } && state.timerIsRunning
+            && ((DateTime)state.timerStartDate).AddSeconds(item.timer) <= game.Get<IUnbiasedTime>().UtcNow;
     }
 
     private static readonly Route[] DailyAwards =

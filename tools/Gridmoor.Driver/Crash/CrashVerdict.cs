@@ -77,6 +77,8 @@ public static class CrashVerdict
                 Streak = uploaded.Streak,
                 Owed = Math.Min(uploaded.Owed, committed.Owed),
                 Event = uploaded.Event,
+                Cards = uploaded.Cards,
+                CardsResetAt = uploaded.CardsResetAt,
             },
         nameof(TourneyData) => committed with { Points = uploaded.Points, Tournament = uploaded.Tournament, Trophies = uploaded.Trophies },
         nameof(UserData) => committed with { Owed = Math.Min(uploaded.Owed, committed.Owed) },
@@ -177,6 +179,11 @@ public static class CrashVerdict
                     : ""));
         }
 
+        if (!now.HasCardsOf(expected))
+        {
+            lines.Add($"daily cards {now.Cards ?? "none"}, not {expected.Cards ?? "none"}");
+        }
+
         return string.Join(", ", lines);
     }
 
@@ -185,5 +192,5 @@ public static class CrashVerdict
         + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
         + (now.HasPointsOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
         + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
-        + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1);
+        + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1) + (now.HasCardsOf(expected) ? 0 : 1);
 }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
@@ -38,6 +39,12 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
     /// <summary>The saved puzzle event's pieces won and the XP that buys them.</summary>
     public EventHoldings Event { get; init; } = new();
+
+    /// <summary>The daily cards as their record saves them, in order: each claimed (a free one waiting or not), ready or locked.</summary>
+    public string? Cards { get; init; }
+
+    /// <summary>When the daily cards' cycle ends and they start over; null while it does not run.</summary>
+    public DateTime? CardsResetAt { get; init; }
 
     /// <summary>
     /// The game's trusted clock as these were taken, which tells a tournament over from one that still runs; null when unknown.
@@ -82,8 +89,44 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
             Modes = ModeHoldings.Of(game),
             End = LevelEnd.Of(game),
             At = game.Get<IServerDateTimeProvider>().UtcNow,
+            Cards = CardsOf(game.Get<IDailyRewardsModel>()),
+            CardsResetAt = game.Get<IDailyRewardsModel>() is { DailyRewardsData.timerIsRunning: true } model
+                ? ((DateTime)model.DailyRewardsData.timerStartDate).AddSeconds(model.GlobalTimerValue)
+                : null,
         };
     }
+
+    /// <summary>The daily cards as their record saves them, with the claim of one card applied when it is named.</summary>
+    public static string CardsOf(IDailyRewardsModel model, string? claimed = null)
+    {
+        var cards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType).OrderBy(item => item.order).ToList();
+        var states = cards.Select(item => model.GetRewardStateById(item.id)).ToArray();
+        var at = cards.FindIndex(item => item.id == claimed);
+        if (at >= 0)
+        {
+            var isFree = cards[at].type != DailyRewardsConstants.AdType;
+            states[at] = states[at] with { isClaimed = true, isActive = false, timerIsRunning = isFree };
+            if (at + 1 < states.Length && !states[at + 1].isClaimed)
+            {
+                states[at + 1] = states[at + 1] with { isActive = true };
+            }
+        }
+
+        return string.Join("; ", cards.Select((item, index) => $"{item.id} " + states[index] switch
+        {
+            { isClaimed: true, timerIsRunning: true } when item.type != DailyRewardsConstants.AdType => "claimed and waiting",
+            { isClaimed: true } => "claimed",
+            { isActive: true } => "ready",
+            _ => item.order == DailyRewardsConstants.FirstRewardOrder ? "ready" : "locked",
+        }));
+    }
+
+    /// <summary>
+    /// The outcome's daily cards exactly; or, once its cycle is over by these holdings' clock, the cards started over, none claimed.
+    /// </summary>
+    public bool HasCardsOf(Holdings other) =>
+        Cards == other.Cards
+        || (other.CardsResetAt is { } reset && At >= reset && Cards is { } cards && !cards.Contains("claimed", StringComparison.Ordinal));
 
     /// <summary>
     /// Names the saved tournament: its id, and its end once it has begun. One that neither runs nor waits has ended, if it ever began
@@ -158,7 +201,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
         Level == other.Level && ItemsWith(other).All(item => Count(item) == other.Count(item)) && Streak == other.Streak
             && Owed == other.Owed && HasInvoicesOf(other)
         && HasPointsOf(other, other.TournamentFrom(committed)) && HasTrophiesOf(other, other.TournamentFrom(committed))
-        && Event.IsWithin(other.Event, committed.Event);
+        && Event.IsWithin(other.Event, committed.Event) && HasCardsOf(other);
 
     /// <summary>
     /// Where this outcome's tournament is counted from: the committed holdings, or the outcome itself when the committed tournament
@@ -241,5 +284,5 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     public override string ToString() =>
         $"level {Level}, {string.Join(", ", Ledger.Items.Select(item => $"{Count(item)} {item}"))}, streak {Streak}, {Owed} owed"
         + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}"
-        + $", {Event}";
+        + $", {Event}, daily cards {Cards ?? "none"}";
 }

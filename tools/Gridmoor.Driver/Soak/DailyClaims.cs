@@ -20,6 +20,7 @@ public sealed class DailyClaims
     private HashSet<int>? _claimed;
     private IDailyRewardsModel? _followed;
     private Pointer? _pointer;
+    private string? _fault;
 
     /// <summary>
     /// The card whose claim the record saved since the last look, as the coins it holds owed grew, and whether a tap asked for it; none
@@ -67,7 +68,11 @@ public sealed class DailyClaims
     /// the card is told by <paramref name="orderOf"/> from its id. The press is heard rather than the click, as the click claims the card,
     /// and saves it, before any later listener hears of it.
     /// </summary>
-    public void Watch(Pointer pointer, Func<string, int?> orderOf)
+    /// <remarks>
+    /// A card offered while its record says it cannot be claimed (an ad card claimed in this cycle, a free card whose wait runs) is a
+    /// fault, told by <paramref name="isClaimable"/>: it could be claimed twice.
+    /// </remarks>
+    public void Watch(Pointer pointer, Func<string, int?> orderOf, Func<string, bool> isClaimable)
     {
         if (ReferenceEquals(pointer, _pointer))
         {
@@ -81,8 +86,47 @@ public sealed class DailyClaims
                 && orderOf(card.ViewDto.Id) is { } order)
             {
                 Tapped(order);
+                _fault ??= isClaimable(card.ViewDto.Id) ? null : $"{card.ViewDto.Id} is offered to claim again, as its record says it was";
             }
         };
+    }
+
+    /// <summary>What the cards' record got wrong since it was last asked, once: null when nothing.</summary>
+    public string? TakeFault()
+    {
+        var fault = _fault;
+        _fault = null;
+        return fault;
+    }
+
+    /// <summary>
+    /// Holds the cards as one of their writes saved them: a card claimed has the next one ready (or claimed) with it, a free card
+    /// claimed has its wait saved with it, and a claim that leaves coins owed saves its card claimed.
+    /// </summary>
+    public void Check(IDailyRewardsModel model, DailyClaim? paid)
+    {
+        var cards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType).OrderBy(item => item.order).ToList();
+        for (var at = 0; at < cards.Count && _fault is null; at++)
+        {
+            var state = model.GetRewardStateById(cards[at].id);
+            if (!state.isClaimed)
+            {
+                continue;
+            }
+
+            var next = at + 1 < cards.Count ? model.GetRewardStateById(cards[at + 1].id) : default;
+            _fault = at + 1 < cards.Count && !next.isActive && !next.isClaimed
+                ? $"{cards[at].id} is saved claimed, but {cards[at + 1].id} after it is not ready to claim"
+                : cards[at].type != DailyRewardsConstants.AdType && !state.timerIsRunning
+                ? $"{cards[at].id}, a free card, is saved claimed without its wait"
+                : null;
+        }
+
+        if (_fault is null && paid is { } claim && cards.Find(item => item.order == claim.Order) is { } card
+            && !model.GetRewardStateById(card.id).isClaimed)
+        {
+            _fault = $"{card.id} left its coins owed, but is not saved claimed";
+        }
     }
 
     /// <summary>Starts over at the next look, as after a failure.</summary>
@@ -90,6 +134,7 @@ public sealed class DailyClaims
     {
         _owed = null;
         _claimed = null;
+        _fault = null;
         _tapped.Clear();
     }
 }

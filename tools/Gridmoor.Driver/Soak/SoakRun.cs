@@ -19,6 +19,7 @@ using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
@@ -601,7 +602,8 @@ public sealed class SoakRun
         // Every write of the cards is looked at as it is made, so that a claim that a restart follows at once, or a reset and a
         // claim again between two glances, is not missed.
         _dailyClaims.Follow(model, () => OweDailyClaims(model));
-        _dailyClaims.Watch(_game.Loop.Pointer, id => model.DailyRewardItems.Find(item => item.id == id)?.order);
+        _dailyClaims.Watch(
+            _game.Loop.Pointer, id => model.DailyRewardItems.Find(item => item.id == id)?.order, id => IsClaimable(model, id));
         OweDailyClaims(model);
 
         var items = model.DailyRewardItems;
@@ -631,7 +633,9 @@ public sealed class SoakRun
     /// </summary>
     private void OweDailyClaims(IDailyRewardsModel model)
     {
-        if (_dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward) is { } claim
+        var paid = _dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward);
+        _dailyClaims.Check(model, paid);
+        if (paid is { } claim
             && model.DailyRewardItems.Find(item => item.order == claim.Order && item.type != DailyRewardsConstants.ExtraType) is { } card
             && CoinsOf(card) is > 0 and var coins)
         {
@@ -653,6 +657,14 @@ public sealed class SoakRun
                     boosterClaim.IsTapped ? reward.amount : 0);
             }
         }
+    }
+
+    /// <summary>Whether a card's record lets it be claimed: not claimed in this cycle, or, for a free card, with its wait over.</summary>
+    private bool IsClaimable(IDailyRewardsModel model, string id)
+    {
+        var (state, item) = (model.GetRewardStateById(id), model.DailyRewardItems.Find(item => item.id == id));
+        return !state.isClaimed || item is { type: not DailyRewardsConstants.AdType } && state.timerIsRunning
+            && ((DateTime)state.timerStartDate).AddSeconds(item.timer) <= _game.Get<IUnbiasedTime>().UtcNow;
     }
 
     /// <summary>Whether the journey level's goals are far enough along for the cleaner to be offered when nothing fits.</summary>
@@ -846,6 +858,11 @@ public sealed class SoakRun
         if (!(_game.Get<IJourneyModel>().JourneyProgress.owedSpends ?? []).Any(spend => spend.itemId == KnownBoosters.CleanerId))
         {
             Hold("The cleaner's sweeps", _ledger.CleanerUses.Disagreement, _ledger.CleanerUses.Clear);
+        }
+
+        if (_dailyClaims.TakeFault() is { } card)
+        {
+            throw new SoakFailure($"The daily cards are not whole: {card}");
         }
 
         if (_game.Get<IDailyRewardsModel>().DailyRewardsData is { owedBoosters: null or [], isChestOwed: false })

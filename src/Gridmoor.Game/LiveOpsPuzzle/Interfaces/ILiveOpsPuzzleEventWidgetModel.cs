@@ -12,6 +12,12 @@ public interface ILiveOpsPuzzleEventWidgetModel
 
     void SetAvailableNewDetails(bool value);
 
+    /// <summary>
+    /// Marks a new piece, and one more picture unseen when the piece is not of the last one looked at, in the section without writing
+    /// it: the write of the piece saves them.
+    /// </summary>
+    void HoldNewDetails(bool isUnviewed);
+
     /// <summary>No picture unseen, the assembled one is the last looked at, no new piece.</summary>
     void ResetPuzzleState(string? assembledPuzzle);
 

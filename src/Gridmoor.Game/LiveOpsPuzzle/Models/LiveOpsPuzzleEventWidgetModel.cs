@@ -22,11 +22,27 @@ public sealed class LiveOpsPuzzleEventWidgetModel(IUserProfile profile) : ILiveO
         AvailableDetailsChanged?.Invoke(value);
     }
 
+    public void HoldNewDetails(bool isUnviewed)
+    {
+        var section = profile.JourneyProgress;
+        ref var progress = ref section.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+        progress.availableNewDetails = true;
+        progress.unViewedPuzzlesCount += isUnviewed ? 1 : 0;
+        profile.Hold(section);
+        AvailableDetailsChanged?.Invoke(true);
+        if (isUnviewed)
+        {
+            UnViewedPuzzlesCountUpdated?.Invoke(1);
+        }
+    }
+
+    /// <remarks>One write: three, and a kill between them left the map's marks half cleared.</remarks>
     public void ResetPuzzleState(string? assembledPuzzle)
     {
-        SetUnViewedPuzzlesCount(0);
-        SetLastViewedPuzzleId(assembledPuzzle);
-        SetAvailableNewDetails(false);
+        Change((ref LiveOpsPuzzleEventProgress progress) =>
+            (progress.unViewedPuzzlesCount, progress.lastViewedPuzzleId, progress.availableNewDetails) = (0, assembledPuzzle, false));
+        UnViewedPuzzlesCountUpdated?.Invoke(0);
+        AvailableDetailsChanged?.Invoke(false);
     }
 
     public int GetUnViewedPuzzlesCount() => Progress.unViewedPuzzlesCount;

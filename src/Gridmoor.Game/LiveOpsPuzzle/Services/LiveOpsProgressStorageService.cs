@@ -7,7 +7,8 @@ using Gridmoor.Game.Profile.Interfaces;
 namespace Gridmoor.Game.LiveOpsPuzzle.Services;
 
 /// <summary>
-/// Writes the running event's pictures, its assembled picture and its gift time when a piece is won or placed, and on focus loss.
+/// Writes the running event's pictures, its assembled picture and its gift time when a piece is won (asked by the piece-unlock
+/// handler, which holds the widget's marks for the same write) or placed, and on focus loss.
 /// </summary>
 public sealed class LiveOpsProgressStorageService(
     IUserProfile profile, ILiveOpsEventManager manager, IMotorSceneBehaviourEventsProvider application) : IInitializable, IDisposable
@@ -24,44 +25,47 @@ public sealed class LiveOpsProgressStorageService(
         application.OnApplicationFocus -= OnApplicationFocus;
     }
 
-    /// <summary>Writes the current event's state, when it is the saved one.</summary>
-    public void SaveCurrentEvent() => KeepCurrentEvent(section => profile.JourneyProgress = section);
+    /// <summary>Writes the section with the current event's state, when it is the saved one, and with what the section holds.</summary>
+    public void SaveCurrentEvent()
+    {
+        if (!KeepCurrentEvent(section => profile.JourneyProgress = section) && !profile.IsSaved<JourneyProgress>())
+        {
+            profile.JourneyProgress = profile.JourneyProgress;
+        }
+    }
 
     /// <summary>Puts the current event's state in the journey section without writing it: the section's next write saves it.</summary>
     public void HoldCurrentEvent() => KeepCurrentEvent(profile.Hold);
 
-    private void KeepCurrentEvent(Action<JourneyProgress> keep)
+    private bool KeepCurrentEvent(Action<JourneyProgress> keep)
     {
         if (manager.GetCurrentEvent() is not { } current)
         {
-            return;
+            return false;
         }
 
         var section = profile.JourneyProgress;
         ref var progress = ref section.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
         if (string.IsNullOrEmpty(progress.eventId) || progress.eventId != current.ID)
         {
-            return;
+            return false;
         }
 
         progress.puzzleEvents = current.PuzzleEvents;
         progress.assembledPuzzleName = current.AssembledPuzzleName;
         progress.nextBonusClaimTime = current.NextBonusClaimTime;
         keep(section);
+        return true;
     }
 
     private void OnEventStart()
     {
         if (manager.GetCurrentEvent() is { IsInProgress: true } current)
         {
-            current.PuzzleDetailUnlocked -= OnPuzzleDetailUnlocked;
             current.PuzzleDetailCollected -= OnPuzzleDetailCollected;
-            current.PuzzleDetailUnlocked += OnPuzzleDetailUnlocked;
             current.PuzzleDetailCollected += OnPuzzleDetailCollected;
         }
     }
-
-    private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement) => SaveCurrentEvent();
 
     private void OnPuzzleDetailCollected(string puzzleId, int index) => SaveCurrentEvent();
 

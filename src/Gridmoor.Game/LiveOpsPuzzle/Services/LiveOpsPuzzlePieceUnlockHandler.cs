@@ -4,7 +4,8 @@ using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 namespace Gridmoor.Game.LiveOpsPuzzle.Services;
 
 /// <summary>Keeps the event widget's memory of new pieces and unseen pictures in step with the pieces won.</summary>
-public sealed class LiveOpsPuzzlePieceUnlockHandler(ILiveOpsPuzzleEventWidgetModel widget, ILiveOpsEventManager manager)
+public sealed class LiveOpsPuzzlePieceUnlockHandler(
+    ILiveOpsPuzzleEventWidgetModel widget, ILiveOpsEventManager manager, LiveOpsProgressStorageService storage)
     : IInitializable, IDisposable
 {
     private ILiveOpsPuzzleEvent? _followed;
@@ -46,12 +47,13 @@ public sealed class LiveOpsPuzzlePieceUnlockHandler(ILiveOpsPuzzleEventWidgetMod
         }
     }
 
+    /// <remarks>
+    /// The piece is written with its marks, in one write: written after it, a kill between them kept the piece and never told the
+    /// player on the map that a piece was waiting.
+    /// </remarks>
     private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement)
     {
-        widget.SetAvailableNewDetails(true);
-        if (puzzleId != widget.GetLastViewedPuzzleId())
-        {
-            widget.IncreaseUnViewedPuzzlesCount(1);
-        }
+        widget.HoldNewDetails(isUnviewed: puzzleId != widget.GetLastViewedPuzzleId());
+        storage.SaveCurrentEvent();
     }
 }

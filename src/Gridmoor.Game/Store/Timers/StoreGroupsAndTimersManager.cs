@@ -70,7 +70,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
 
     private void Resume(OfferTimerData offer)
     {
-        if (offer.IsGrouped && offer.ExpireTimeInSeconds == 0)
+        if (offer.IsGrouped && offer.HasNoExpiry)
         {
             ShowWithoutTimer(offer);
             return;
@@ -145,7 +145,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             return;
         }
 
-        if (offer.ExpireTimeInSeconds == 0)
+        if (offer.HasNoExpiry)
         {
             ShowWithoutTimer(offer);
             return;

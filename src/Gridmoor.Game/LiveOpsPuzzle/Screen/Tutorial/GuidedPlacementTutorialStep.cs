@@ -131,7 +131,9 @@ public abstract class GuidedPlacementTutorialStep(LiveOpsPuzzleModeGameplayView 
         _holder.SetStrokeColorState(PuzzleStrokeState.None);
 
         _pointer = TutorialView.Add(LiveOpsModeTutorialView.ObjectModeTutorialViewPrefab());
-        _pointer.SortingOrder = LiveOpsPuzzleHolderView.CanvasDragOrder + 1;
+
+        // Level with a carried piece, over it as the tutorial view comes after the bar, and so still under the top popups.
+        _pointer.SortingOrder = LiveOpsPuzzleHolderView.CanvasDragOrder;
         LiveOpsPuzzleModeGameplay.LayoutNow();
         var start = _shadowHolder.WorldRect.Center;
         var end = Outline.WorldRect.Center;

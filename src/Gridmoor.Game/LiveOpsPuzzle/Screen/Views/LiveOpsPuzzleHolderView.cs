@@ -17,11 +17,11 @@ public sealed class LiveOpsPuzzleHolderView : PuzzleHolderView, IPressTarget, ID
     public const float HoldScale = 2.22f;
 
     /// <summary>
-    /// Above the screen, which lies in the popups' layer at 500, and below the top popups at 1000: at 1000 a dragged piece drew level
-    /// with a top popup such as the connection-lost one, and over it. A piece at rest keeps no order of its own, where one kept at 502
-    /// drew over every popup that opened above the puzzle screen in the same layer.
+    /// A dragged or returning piece is drawn above the screen, which lies in the popups' layer, and level with the top popups, which the
+    /// stage still draws over it since their layer comes later. A piece at rest keeps no order of its own: one kept at 502 drew over
+    /// every popup that opened above the puzzle screen in the same layer.
     /// </summary>
-    public const int CanvasDragOrder = 900;
+    public const int CanvasDragOrder = 1000;
 
     private const float ReportDistance = 0.05f;
     private const float FullSwipeDistance = 70;

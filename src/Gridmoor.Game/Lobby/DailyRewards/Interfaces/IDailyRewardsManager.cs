@@ -53,8 +53,8 @@ public interface IDailyRewardsManager
     /// <summary>Credits the pending coins. They stay pending if the wallet refuses them.</summary>
     void AddCoins(bool isExtraReward);
 
-    /// <summary>Gives the boosters that claims have left owed. Those that cannot be given stay owed.</summary>
-    void GrantOwedBoosters();
+    /// <summary>Gives the booster of a claim or of the chest, which their write left owed. One that cannot be given stays owed.</summary>
+    void GrantBooster(DailyRewardDto reward);
 
     void TriggerClosePopupEvent();
 }

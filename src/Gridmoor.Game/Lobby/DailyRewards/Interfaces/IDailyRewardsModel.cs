@@ -29,8 +29,16 @@ public interface IDailyRewardsModel
 
     void UpdateRewardState(DailyRewardState updatedState);
 
-    /// <summary>Saves the reward as claimed, and in the same write the coins and the boosters that it leaves owed, when given.</summary>
-    void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null);
+    /// <summary>
+    /// Saves the reward as claimed, and in the same write, when given: the coins and the boosters that it leaves owed, the next reward
+    /// activated, and the free reward's timer running from its start.
+    /// </summary>
+    void SetRewardClaimed(
+        string id,
+        PendingCoinReward? pendingCoins = null,
+        OwedBooster[]? owedBoosters = null,
+        string? nextId = null,
+        DateTime? timerStart = null);
 
     void ResetAllRewardStates();
 

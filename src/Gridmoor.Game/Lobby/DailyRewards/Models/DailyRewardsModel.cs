@@ -27,12 +27,23 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
 
     public DailyRewardState GetRewardStateById(string id) => Array.Find(States, state => state.id == id);
 
-    public void UpdateRewardState(DailyRewardState updatedState) => SaveStates(Replaced(updatedState));
+    public void UpdateRewardState(DailyRewardState updatedState) => SaveStates(Replaced(States, updatedState));
 
-    public void SetRewardClaimed(string id, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null)
+    public void SetRewardClaimed(
+        string id,
+        PendingCoinReward? pendingCoins = null,
+        OwedBooster[]? owedBoosters = null,
+        string? nextId = null,
+        DateTime? timerStart = null)
     {
         var claimed = GetRewardStateById(id) with { id = id, isActive = false, isClaimed = true };
-        SaveStates(Replaced(claimed), pendingCoins, owedBoosters);
+        if (timerStart is { } start)
+        {
+            claimed = claimed with { timerStartDate = start, timerIsRunning = true };
+        }
+
+        var states = Replaced(States, claimed);
+        SaveStates(nextId is null ? states : Replaced(states, new() { id = nextId, isActive = true }), pendingCoins, owedBoosters);
     }
 
     public void ResetAllRewardStates()
@@ -62,9 +73,8 @@ public sealed class DailyRewardsModel(DailyRewardsCollection collection, IUserPr
     public void SetChestOwed(bool isOwed, PendingCoinReward? pendingCoins = null, OwedBooster[]? owedBoosters = null) =>
         profile.ChangeDailyRewards(data => WithOwed(data, pendingCoins, owedBoosters) with { isChestOwed = isOwed });
 
-    private DailyRewardState[] Replaced(DailyRewardState updatedState)
+    private static DailyRewardState[] Replaced(DailyRewardState[] states, DailyRewardState updatedState)
     {
-        var states = States;
         var index = Array.FindIndex(states, state => state.id == updatedState.id);
         return index < 0 ? [.. states, updatedState] : [.. states[..index], updatedState, .. states[(index + 1)..]];
     }

@@ -7,7 +7,6 @@ using Gridmoor.Game.Lobby.DailyRewards.Views;
 
 namespace Gridmoor.Game.Lobby.DailyRewards.Presenters;
 
-/// <summary>Shows a booster that its claim has already granted.</summary>
 public sealed class DailyRewardBoosterPresenter(
     IPopupsViewsSpawner spawner,
     IDailyRewardsManager manager,
@@ -24,6 +23,7 @@ public sealed class DailyRewardBoosterPresenter(
     {
         if (manager.CurrentDailyReward is { } reward)
         {
+            manager.GrantBooster(reward);
             PopupView.SetReward(reward with { Icon = icons.GetDailyRewardIconById(reward.ItemId) });
             PopupView.OnBoosterShowed += () => audio.PlaySound(DailyRewardsSounds.BoostersFly);
             await PopupView.StartClaimAnimation(isChest: false, PopupView.Lifetime);

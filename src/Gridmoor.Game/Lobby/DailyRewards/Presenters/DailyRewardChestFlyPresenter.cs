@@ -38,7 +38,7 @@ public sealed class DailyRewardChestFlyPresenter(
             PopupView.AddBoosterReward(booster);
         }
 
-        manager.GrantOwedBoosters();
+        boosters.ForEach(manager.GrantBooster);
         if (boosters.Count > 0)
         {
             rewardAnalytics.SendExtraBoosterReceiveEvent(boosters);

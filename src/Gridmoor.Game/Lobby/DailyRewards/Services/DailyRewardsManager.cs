@@ -98,7 +98,7 @@ public sealed class DailyRewardsManager(
             rewardAnalytics.SendCoinsReceivedEvent(recovered.amount, recovered.order);
         }
 
-        GrantOwedBoosters();
+        GrantOwedBoosters(itemId: null);
 
         BuildRecords();
         timers.Initialize(_items);
@@ -132,14 +132,14 @@ public sealed class DailyRewardsManager(
         }
 
         rewardAnalytics.AddDailyRewardsCollectedProperty();
-        var earnsChest = SaveClaim(item, reward);
+        var (earnsChest, next) = SaveClaim(item, reward);
         if (!reward.IsCoins)
         {
             rewardAnalytics.SendBoosterReceiveEvent(reward, item);
         }
 
         _isFreeClaim = true;
-        AwardAsync(reward, item.Order, earnsChest).Forget();
+        AwardAsync(reward, item.Order, earnsChest, next).Forget();
     }
 
     public async Task HandleAdRewardClickAsync(string itemId, CancellationToken token)
@@ -151,14 +151,14 @@ public sealed class DailyRewardsManager(
 
         _isFreeClaim = false;
         OnAdRewardClaimed?.Invoke(item.Id);
-        var earnsChest = SaveClaim(item, reward);
+        var (earnsChest, next) = SaveClaim(item, reward);
         if (reward.ItemId.Contains(KnownBoosters.BoosterPrefix, StringComparison.Ordinal))
         {
             rewardAnalytics.SetBoosterBalanceUserProperty(reward);
         }
 
         rewardAnalytics.AddDailyRewardsCollectedProperty();
-        await AwardAsync(reward, item.Order, earnsChest);
+        await AwardAsync(reward, item.Order, earnsChest, next);
     }
 
     public void TryOpenEarnedChest()
@@ -219,16 +219,11 @@ public sealed class DailyRewardsManager(
         }
     }
 
-    public void GrantOwedBoosters()
-    {
-        // Given only once the claim that owes them is in the folder: given before, they would be given again after a kill.
-        var owed = OwedBoosters;
-        if (owed.Length > 0 && model.IsSaved)
-        {
-            model.SetOwedBoosters([.. owed.Where(booster => !boosters.GiveOwedBooster(booster.itemId ?? "",
-                booster.amount, booster.line))]);
-        }
-    }
+    /// <summary>
+    /// Gives the reward's booster by the line that its claim saved it owed with, and any of the same kind left owed before; so a
+    /// kill before or after it gives the booster once.
+    /// </summary>
+    public void GrantBooster(DailyRewardDto reward) => GrantOwedBoosters(reward.ItemId);
 
     public void TriggerClosePopupEvent() => OnPopupClosed?.Invoke();
 
@@ -264,6 +259,18 @@ public sealed class DailyRewardsManager(
         }
     }
 
+    /// <summary>Gives the owed boosters of one kind, or of every kind. Those that cannot be given stay owed.</summary>
+    private void GrantOwedBoosters(string? itemId)
+    {
+        // Given only once the claim that owes them is in the folder: given before, they would be given again after a kill.
+        var owed = OwedBoosters;
+        if (owed.Any(booster => itemId is null || booster.itemId == itemId) && model.IsSaved)
+        {
+            model.SetOwedBoosters([.. owed.Where(booster => (itemId is not null && booster.itemId != itemId)
+                || !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
+        }
+    }
+
     private DailyRewardDto ToDto(KXDailyReward reward) =>
         new(reward.itemId, reward.amount, icons.GetDailyRewardIconById(reward.iconId is null or "" ? reward.itemId : reward.iconId));
 
@@ -291,8 +298,13 @@ public sealed class DailyRewardsManager(
         return (await ad.ActivateItemStateAsync(DailyRewardsConstants.SourceOf(order), parameters, token)).IsSuccess;
     }
 
-    /// <summary>Saves the claim with the coins that it leaves owed, in one write. True when this claim earns the chest.</summary>
-    private bool SaveClaim(DailyRewardItemData item, DailyRewardDto reward)
+    /// <summary>
+    /// Saves the claim in one write: the card claimed, the coins or boosters that it leaves owed, the next card activated and a free
+    /// card's timer. Saved one after another, a kill between them left the card paid with no next card to claim until the cycle's
+    /// reset, or a free card without its wait, to be claimed again at once. Says whether this claim earns the chest, and which card
+    /// it activated.
+    /// </summary>
+    private (bool EarnsChest, DailyRewardItemData? Next) SaveClaim(DailyRewardItemData item, DailyRewardDto reward)
     {
         var earnsChest = IsChestWaiting && item.Id == _items[^1].Id;
         if (earnsChest)
@@ -300,34 +312,29 @@ public sealed class DailyRewardsManager(
             OnLastDailyRewardClaimed?.Invoke(item.Order);
         }
 
+        var next = _items.Find(other => other.Order == item.Order + 1 && !other.IsClaimed);
+        DateTime? timerStart = item.CanClaimByAd ? null : timers.SetRewardItemTimerStartDate(item).TimerStartDate;
         if (reward.IsCoins)
         {
-            model.SetRewardClaimed(item.Id, OwedWith(item.Order, reward.Amount));
+            model.SetRewardClaimed(item.Id, OwedWith(item.Order, reward.Amount), nextId: next?.Id, timerStart: timerStart);
         }
         else
         {
-            model.SetRewardClaimed(item.Id, owedBoosters: OwedBoostersWith([reward]));
+            model.SetRewardClaimed(item.Id, owedBoosters: OwedBoostersWith([reward]), nextId: next?.Id, timerStart: timerStart);
         }
 
-        return earnsChest;
+        return (earnsChest, next);
     }
 
-    private async Task AwardAsync(DailyRewardDto reward, int order, bool earnsChest)
+    private async Task AwardAsync(DailyRewardDto reward, int order, bool earnsChest, DailyRewardItemData? next)
     {
         CurrentDailyReward = reward;
-        var next = _items.Find(item => item.Order == order + 1 && !item.IsClaimed);
-        if (next is not null)
-        {
-            model.UpdateRewardState(new DailyRewardState { id = next.Id, isActive = true });
-        }
-
         if (reward.IsCoins)
         {
             await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardCoinsPopup);
         }
         else
         {
-            GrantOwedBoosters();
             await navigation.NavigateAndWaitForClose(NavigationRoutes.DailyRewardBoosterPopup);
         }
 

@@ -30,8 +30,11 @@ public sealed class DailyRewardsTimerHandler(
 
     public DateTime PopupLastShowDate => model.DailyRewardsData.popupLastShowDate;
 
-    /// <summary>Also true when the timer never ran.</summary>
-    public bool IsGlobalTimerCompleted => time.UtcNow >= TimerStartDate.AddSeconds(model.GlobalTimerValue);
+    /// <summary>
+    /// Also true when the timer never ran. Told by the time gone since the start: a start saved near the end of the calendar, pushed
+    /// on by the timer's length, threw, and the lobby never opened.
+    /// </summary>
+    public bool IsGlobalTimerCompleted => time.UtcNow - TimerStartDate >= TimeSpan.FromSeconds(model.GlobalTimerValue);
 
     public bool IsNextDay => time.UtcNow.Date > PopupLastShowDate;
 
@@ -75,8 +78,14 @@ public sealed class DailyRewardsTimerHandler(
         _resetRoutine = coroutines.StartCoroutine(async token =>
         {
             await CountDownAsync(seconds, progress, token);
-            ResetTimer();
-            completed();
+
+            // The stopped timer and what its end starts over land together: a kill between them let the next start clear the cards
+            // without the mark that brings their popup back.
+            profile.WriteTogether(() =>
+            {
+                ResetTimer();
+                completed();
+            });
         });
     }
 
@@ -84,16 +93,19 @@ public sealed class DailyRewardsTimerHandler(
 
     public void SetPopupLastShowDate() => profile.ChangeDailyRewards(data => data with { popupLastShowDate = time.UtcNow.Date });
 
-    /// <summary>Starts and saves the timer of a free reward that has just been claimed.</summary>
+    /// <summary>Counts down the timer of a free reward that has just been claimed.</summary>
     public void AddRewardToActive(DailyRewardItemView view)
     {
-        if (_running.Contains(view))
+        // The claim saved the timer with it, in its own write: saved after it, a kill between the two left the card to be claimed
+        // again at once.
+        var saved = model.GetRewardStateById(view.ViewDto.Id);
+        if (_running.Contains(view) || !saved.timerIsRunning)
         {
             return;
         }
 
-        view.ViewDto = SetRewardItemTimerActive(SetRewardItemTimerStartDate(view.ViewDto), true);
-        UpdateRewardTimerData(view.ViewDto.Id, view.ViewDto.TimerStartDate);
+        view.ViewDto = SetRewardItemTimerActive(view.ViewDto with { TimerStartDate = saved.timerStartDate }, true);
+        OnRewardTimerLaunched?.Invoke();
         view.SetClaimedState();
         _running.Add(view);
     }
@@ -102,13 +114,6 @@ public sealed class DailyRewardsTimerHandler(
 
     public static DailyRewardItemData SetRewardItemTimerActive(DailyRewardItemData item, bool isRunning) =>
         item with { TimerIsRunning = isRunning };
-
-    /// <summary>Saves the reward's timer as running since the given start.</summary>
-    public void UpdateRewardTimerData(string id, DateTime startDate)
-    {
-        model.UpdateRewardState(new() { id = id, isClaimed = true, timerStartDate = startDate, timerIsRunning = true });
-        OnRewardTimerLaunched?.Invoke();
-    }
 
     /// <summary>Takes over the cards whose timers run.</summary>
     public void SetActiveRewards(IReadOnlyDictionary<int, DailyRewardItemView> views)

@@ -16,6 +16,9 @@ public interface IBoostersUIManager : IDisposable
 
     void SetAllBoostersInteractable(bool isInteractable);
 
+    /// <summary>Turns every button off until the level's buttons are disposed, whatever turns them on in the meantime.</summary>
+    void KeepAllBoostersOff();
+
     /// <summary>The centre of the booster's button on the screen.</summary>
     Vector2 GetBoosterPosition(string id);
 

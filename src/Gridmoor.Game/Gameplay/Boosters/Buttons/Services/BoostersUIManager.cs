@@ -11,6 +11,7 @@ public sealed class BoostersUIManager(ButtonBoosterSetupService setup, IBoosterT
 {
     private readonly Dictionary<string, BoosterBaseView> _buttons = [];
     private bool _isUIUpdateForbidden;
+    private bool _isKeptOff;
 
     public event Action<string>? OnBoosterClicked;
 
@@ -51,6 +52,10 @@ public sealed class BoostersUIManager(ButtonBoosterSetupService setup, IBoosterT
         else if (model.FindOrReport(id) is { } config)
         {
             _buttons.GetValueOrDefault(id)?.SetViewData(config);
+            if (_isKeptOff)
+            {
+                _buttons.GetValueOrDefault(id)?.SetButtonState(false);
+            }
         }
     }
 
@@ -58,8 +63,14 @@ public sealed class BoostersUIManager(ButtonBoosterSetupService setup, IBoosterT
     {
         foreach (var view in _buttons.Values)
         {
-            view.SetButtonState(isInteractable);
+            view.SetButtonState(isInteractable && !_isKeptOff);
         }
+    }
+
+    public void KeepAllBoostersOff()
+    {
+        _isKeptOff = true;
+        SetAllBoostersInteractable(false);
     }
 
     public Vector2 GetBoosterPosition(string id)
@@ -105,6 +116,7 @@ public sealed class BoostersUIManager(ButtonBoosterSetupService setup, IBoosterT
         }
 
         _buttons.Clear();
+        _isKeptOff = false;
     }
 
     private void RaiseClicked(string? id) => OnBoosterClicked?.Invoke(id ?? "");

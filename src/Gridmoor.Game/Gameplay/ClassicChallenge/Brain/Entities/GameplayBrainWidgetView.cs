@@ -104,24 +104,24 @@ public sealed class GameplayBrainWidgetView : Node
         Brain.FillTo(percentage, WaveSeconds);
     }
 
-    /// <param name="increasedLevelBrain">A format for the level's name.</param>
+    /// <param name="levelNotice">The notice of a new level, naming it.</param>
     /// <param name="unlockTooltip">What stands before the unlock level's number.</param>
-    public void SetLocalization(string brainLevel, string increasedLevelBrain, string unlockTooltip, string gainedScore)
+    public void SetLocalization(string brainLevel, string levelNotice, string unlockTooltip, string gainedScore)
     {
         _brainLevelText.Text = _padlock.Active ? RightToLeftText.WithNumber(unlockTooltip, _unlockLevel) : brainLevel;
-        _levelNotice.Text = string.Format(CultureInfo.InvariantCulture, increasedLevelBrain, brainLevel);
+        _levelNotice.Text = levelNotice;
         _dailyHint.Text = gainedScore;
     }
 
     /// <summary>Announces a new level.</summary>
-    public void UpdateStatus(string brainLevel, string increasedLevelBrain, int percentage)
+    public void UpdateStatus(string brainLevel, string levelNotice, int percentage)
     {
         _brainLevelText.Text = brainLevel;
         _brainLevelText.Bump(1.4f);
         _badge.Bump(1.3f);
         _badge.Emit(ParticleStyle.Burst with { Count = percentage >= 100 ? 36 : 14 });
         HideDailyScore();
-        _levelNotice.Show(string.Format(CultureInfo.InvariantCulture, increasedLevelBrain, brainLevel));
+        _levelNotice.Show(levelNotice);
         _levelNotice.KillTweens();
         Tween.After(HintSeconds, _levelNotice.Hide).OwnedBy(_levelNotice);
     }

@@ -136,9 +136,15 @@ public sealed class GameplayBrainWidgetPresenter(
 
     private void SetLocalization() => _view?.SetLocalization(
         brainService.GetLevelStatus(Percent),
-        l12[LevelUpTextId],
+        LevelNotice(),
         l12["brain_widget/level_unlock_tooltip"],
         l12["brain_hint/gameplay_score"]);
+
+    /// <summary>
+    /// Formatted where the texts are, which stand in for one that does not fit its level: formatted by the widget, such a published text
+    /// threw, and the game never opened.
+    /// </summary>
+    private string LevelNotice() => l12[LevelUpTextId, [brainService.GetLevelStatus(Percent)]];
 
     private void OnScoreChanged(int score)
     {
@@ -190,7 +196,7 @@ public sealed class GameplayBrainWidgetPresenter(
             audio.PlaySound("Audio/gameplay-brain-notice");
         }
 
-        _view?.UpdateStatus(brainService.GetLevelStatus(Percent), l12[LevelUpTextId], Percent);
+        _view?.UpdateStatus(brainService.GetLevelStatus(Percent), LevelNotice(), Percent);
         if (level == BrainLevel.Genius)
         {
             ReportStreak();

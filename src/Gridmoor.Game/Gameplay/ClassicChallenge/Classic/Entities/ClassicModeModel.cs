@@ -1,3 +1,4 @@
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -11,13 +12,16 @@ public sealed class ClassicModeModel
     private readonly IUnbiasedTime _time;
     private readonly GameStatsModel _stats;
     private readonly GameSnapshot _snapshot;
+    private readonly BrainWidgetModel _brain;
 
-    public ClassicModeModel(IUserProfile userProfile, IUnbiasedTime time, GameStatsModel stats, GameSnapshot snapshot)
+    public ClassicModeModel(
+        IUserProfile userProfile, IUnbiasedTime time, GameStatsModel stats, GameSnapshot snapshot, BrainWidgetModel brain)
     {
         _userProfile = userProfile;
         _time = time;
         _stats = stats;
         _snapshot = snapshot;
+        _brain = brain;
         UpdatePreviousProgress();
         RecalculateProgressValue();
     }
@@ -48,7 +52,7 @@ public sealed class ClassicModeModel
 
     public void IncreaseNumberOfLaunches()
     {
-        // A game left unfinished has its records only once it ends: one given up for a new game ends here, its records with its best.
+        // A game killed in mid-play was saved without its records: one given up for a new game ends here, its records with its best.
         var abandoned = _userProfile.GameProgression;
         _userProfile.WriteTogether(() =>
         {
@@ -59,15 +63,34 @@ public sealed class ClassicModeModel
         UpdatePreviousProgress();
     }
 
-    public void LoadGameProgressFromUserProfile() => _snapshot.Restore(_userProfile.GameProgression);
+    public void LoadGameProgressFromUserProfile()
+    {
+        var saved = _userProfile.GameProgression;
+        _snapshot.Restore(saved);
+        PreviousHighestScore = saved.highestScoreBeforeGame ?? PreviousHighestScore;
+    }
+
+    /// <summary>Saves the unfinished game, then raises the records to its score.</summary>
+    public void SaveContinueProgress() => _userProfile.WriteTogether(() =>
+    {
+        SaveSettledTurn();
+        SaveRecordProgress();
+    });
 
     /// <summary>
-    /// Saves the unfinished game alone. Its score reaches the records when the game ends: a best raised on the way (at a focus loss,
-    /// or in mid-play, which keeps the game across a kill) would hide the new record from the end of a game that passed the best it
-    /// began with, also after a kill and a continue, when the best before the game is no longer known.
+    /// Saves the unfinished game alone, after each settled turn: a kill would otherwise lose the whole game since the last focus loss.
+    /// The records wait for the player to leave the game, lose focus or end it. The brain's day that counts the game's points is
+    /// written with it: saved apart, a kill after the game's write brought it back with points that the day never counted.
     /// </summary>
-    public void SaveContinueProgress() =>
-        _userProfile.GameProgression = _snapshot.Capture(_userProfile.GameProgression) with { isContinue = true };
+    public void SaveSettledTurn() => _userProfile.WriteTogether(() =>
+    {
+        _brain.SetTodayProgress();
+        _userProfile.GameProgression = _snapshot.Capture(_userProfile.GameProgression) with
+        {
+            isContinue = true,
+            highestScoreBeforeGame = PreviousHighestScore,
+        };
+    });
 
     /// <summary>
     /// Clears the lost game and raises the records together: a kill between them would lose the game's score from every record, or
@@ -82,6 +105,7 @@ public sealed class ClassicModeModel
             polyminoesData = [],
             usedPolyominoesIds = null,
             totalUsedPolyominoes = 0,
+            highestScoreBeforeGame = null,
         };
         SaveRecordProgress();
     });

@@ -1,6 +1,7 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Skins.Entities;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -30,7 +31,8 @@ public sealed class MixModeModel(
     ITutorialModel tutorials,
     MixLevelsCollection recipes,
     IMixLevelGenerator generator,
-    IWinRateLevelBalanceService balanceService) : JourneyModeModel(journey, featureRewards), IJourneyGoalsProgress
+    IWinRateLevelBalanceService balanceService,
+    BrainWidgetModel brain) : JourneyModeModel(journey, featureRewards), IJourneyGoalsProgress
 {
     /// <summary>What is still to collect of each goal. Amounts change in place, followed by a forced notification.</summary>
     public ReactiveProperty<GemData[]?> GemDatas { get; } = new(null);
@@ -126,8 +128,11 @@ public sealed class MixModeModel(
 
     /// <param name="isSwept">The board holds the sweep of the cleaner that was spent on it, which is owed no longer.</param>
     /// <param name="spend">A booster spent on the board, owed in this write.</param>
-    public void SaveContinueProgress(bool isSwept = false, OwedBooster? spend = null)
+    public void SaveContinueProgress(bool isSwept = false, OwedBooster? spend = null) => userProfile.WriteTogether(() =>
     {
+        // The brain's day holds the points of the board saved here: written apart, a kill after the board's write brought the level
+        // back with points that the day never counted.
+        brain.SetTodayProgress();
         OnSavingContinueProgress?.Invoke();
         var progress = Journey.JourneyProgress;
         var saved = progress.gameProgression.generalProgress;
@@ -140,7 +145,7 @@ public sealed class MixModeModel(
             boostersProgression = saved.boostersProgression with { isCleaningOwed = saved.boostersProgression.isCleaningOwed && !isSwept },
         };
         Journey.JourneyProgress = progress.Owing(spend);
-    }
+    });
 
     /// <summary>Writes the won mark with what the win held for it: the level's count, the streak, the history and a skin won.</summary>
     public void SaveWinResult()

@@ -135,9 +135,7 @@ public sealed class MixModeBoostersPresenter(
         if (state == GameplayState.GameActive)
         {
             CheckAndRunBoosterTutorial();
-
-            // Play can resume with the goals met (the cleaner run on the hand dealt by the winning drop): the bar stays off.
-            boostersUi.SetAllBoostersInteractable(!model.IsWin);
+            boostersUi.SetAllBoostersInteractable(true);
         }
         else if (state is GameplayState.LastChance or GameplayState.GameWin or GameplayState.GameLose)
         {
@@ -159,9 +157,11 @@ public sealed class MixModeBoostersPresenter(
 
     private void UpdateGoalData(GemData[]? goals)
     {
+        // Kept off for good: the end of a tnt or single block that met the last goal, or the inventory's next change, turned the
+        // buttons on again, and a booster could be bought and spent on a level already won.
         if (model.IsWin)
         {
-            boostersUi.SetAllBoostersInteractable(false);
+            boostersUi.KeepAllBoostersOff();
         }
     }
 
