@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Platform.Reporting;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
+using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 
@@ -42,7 +42,8 @@ public sealed class PurchaseKillScenarios
     [Fact]
     public void The_starter_pack_counted_but_not_confirmed_before_a_kill_is_had_once_after_the_restart()
     {
-        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready", "could not be saved", "error occurred while writing")
+        using var game = LobbySteps.NewPlayer().AllowErrors(
+            "did not get ready", "could not be saved", "error occurred while writing", "occured while writing")
             .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
         var (store, dead) = (game.Get<IStoreModel>(), false);
         game.Disk.FailWrites = path =>
