@@ -42,8 +42,7 @@ public sealed class PurchaseKillScenarios
     [Fact]
     public void The_starter_pack_counted_but_not_confirmed_before_a_kill_is_had_once_after_the_restart()
     {
-        using var game = LobbySteps.NewPlayer().AllowErrors(
-            "did not get ready", "could not be saved", "error occurred while writing", "occured while writing")
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready", "could not be saved", "occured while writing file")
             .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
         var (store, dead) = (game.Get<IStoreModel>(), false);
         game.Disk.FailWrites = path =>
