@@ -42,7 +42,7 @@ public static class KillPoints
         game.Disk.FailWrites = path =>
             Path.GetRelativePath(game.DataFolder, path).StartsWith(part, StringComparison.Ordinal) && ++writes >= from;
         return game.AllowErrors(
-            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
+            "occured while writing file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
             "Failed to sync server time");
     }
 
@@ -67,7 +67,7 @@ public static class KillPoints
             return isFull;
         };
         return game.AllowErrors(
-            "An error occurred while writing the file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
+            "occured while writing file", "could not be written", "[Tidewheel]", "WebRequestSenderService",
             "Failed to sync server time", "Failed to add CO to inventory", "Not sent: the game's writes", "could not be saved");
     }
 

@@ -1,6 +1,7 @@
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Files;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Tests.LiveOpsPuzzle;
 
 namespace Gridmoor.Game.Tests.Profile;
 
@@ -49,6 +50,20 @@ public sealed class EncryptedFilesTests : IDisposable
 
         Assert.Equal(!isDiskFull, isMigrated);
         Assert.Equal(content, _store.ReadEncryptedFileBytes("Content.vexa", path + ".vexa", passwordAfterwards));
+    }
+
+    [Fact]
+    public void A_write_that_the_disk_refuses_is_logged_once_as_its_failure()
+    {
+        using var log = new LogCapture();
+        var path = Path.Combine(_folder, "GenericData");
+        _disk.FailWrites = _ => true;
+
+        Assert.False(_store.WriteEncryptedFile("GenericData", path, "{}", PasswordType.DeviceIdBased));
+
+        var line = Assert.Single(log.Errors);
+        Assert.StartsWith("[Vexa] [Bytes] Error IOException (", line, StringComparison.Ordinal);
+        Assert.EndsWith($") occured while writing file: {path}", line, StringComparison.Ordinal);
     }
 
     [Fact]

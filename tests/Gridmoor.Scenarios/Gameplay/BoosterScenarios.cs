@@ -187,7 +187,7 @@ public sealed class BoosterScenarios
     public void A_swap_whose_purchase_the_disk_refuses_is_used_only_if_paid(bool late)
     {
         using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 100)
-            .AllowErrors("could not be stored", "An error occurred while writing the file", "could not be written",
+            .AllowErrors("could not be stored", "occured while writing file", "could not be written",
                 "Not sent: the game's writes");
         var hand = Hand(game);
         Predicate<string> inventory = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("inventory", StringComparison.Ordinal);

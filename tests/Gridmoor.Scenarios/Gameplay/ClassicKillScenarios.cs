@@ -52,6 +52,66 @@ public sealed class ClassicKillScenarios
         Assert.Equal(EarlierRecord + 1, Convert.ToInt32(game.UserProperty(UserProperties.AllTimeRecord)));
     }
 
+    /// <summary>
+    /// Closing the window as the last move settles saves the game past the best and raises the best to it; the game continued after
+    /// the restart, and lost at once, is still a new record against the best it began with.
+    /// </summary>
+    [Fact]
+    public void A_game_past_the_best_it_began_with_is_a_new_record_after_a_restart()
+    {
+        using var game = GameSetup.Start();
+        SetRecords(game, EarlierRecord);
+        game.Continue(GameMode.Classic, Boards.Crowded, "dot line_5_h", score: EarlierRecord).Bot.Place(0, 0, 0);
+        Assert.Equal(GameplayState.LastChance, game.State);
+
+        game.Restart();
+        Assert.Equal(EarlierRecord + 1, game.Profile().GenericData.highestScore);
+        game.OpenGame(GameMode.Classic, isContinue: true);
+
+        game.Until(NavigationRoutes.HighScorePopup).UntilState(GameplayState.GameLose).Wait(1);
+        Assert.Equal(EarlierRecord + 1, Convert.ToInt32(game.UserProperty(UserProperties.AllTimeRecord)));
+    }
+
+    /// <summary>The lobby's classic tab shows the stored records, which a game left for the lobby has raised to its score.</summary>
+    [Fact]
+    public void A_game_left_for_the_lobby_shows_its_score_in_the_records()
+    {
+        using var game = GameSetup.Start();
+        SetRecords(game, EarlierRecord);
+        game.Continue(GameMode.Classic, "b", "dot dot", score: 500).Bot.Place(0, 4, 4);
+
+        game.LeavingForTheLobby().Open(NavigationRoutes.LobbyScene).Wait(2);
+
+        var profile = game.Profile();
+        var records = profile.RecordProgress;
+        int[] shown = [records.dayProgress.recordValue, records.weekProgress.recordValue, records.monthProgress.recordValue];
+        Assert.Equal([501, 501, 501, 501], shown.Append(profile.GenericData.highestScore));
+        Assert.True(profile.GameProgression is { isContinue: true, score: 501 });
+    }
+
+    /// <summary>
+    /// A kill at any save of a focus loss leaves the records and the best raised to the saved game together, or neither, and the
+    /// game keeps the best it began with.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_focus_loss_raises_the_records_and_the_best_together(int save)
+    {
+        using var game = GameSetup.Start();
+        SetRecords(game, EarlierRecord);
+        game.Continue(GameMode.Classic, "b", "dot dot", score: 500).Bot.Place(0, 4, 4).Wait(1);
+
+        game.DieAtSave(save).Blur().TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(2);
+
+        var profile = game.Profile();
+        var records = profile.RecordProgress;
+        var best = profile.GenericData.highestScore;
+        var raised = best == 501 ? 501 : EarlierRecord;
+        Assert.Equal((raised, raised, raised), (records.dayProgress.recordValue, records.monthProgress.recordValue, best));
+        Assert.Equal((501, EarlierRecord), (profile.GameProgression.score, profile.GameProgression.highestScoreBeforeGame));
+    }
+
     [Fact]
     public void A_game_given_up_for_a_new_one_still_counts_in_the_records()
     {

@@ -137,7 +137,7 @@ public sealed class LevelEndScenarios
     public void A_win_whose_level_the_disk_refuses_to_count_is_paid_once_it_is_won_again(bool late)
     {
         using var game = Start()
-            .AllowErrors("An error occurred while writing the file", "could not be written", "Not sent: the game's writes");
+            .AllowErrors("occured while writing file", "could not be written", "Not sent: the game's writes");
         Predicate<string> profile = path => Path.GetRelativePath(game.DataFolder, path).StartsWith("userProfile", StringComparison.Ordinal);
         if (late)
         {
@@ -229,7 +229,8 @@ public sealed class LevelEndScenarios
     [Fact]
     public void A_win_whose_count_the_disk_refused_keeps_its_coins_when_the_next_level_is_won()
     {
-        using var game = Start(levels: 2).AllowErrors("An error occurred while writing the file");
+        // The check below reads the level, which fails while the game starts again: that write is refused as an error of its own.
+        using var game = Start(levels: 2).AllowErrors("occured while writing file", "An error occurred while writing the file");
         var journey = Path.Combine("userProfile", nameof(JourneyProgress));
 
         // The journey is not saved until the second level is counted.
@@ -248,7 +249,7 @@ public sealed class LevelEndScenarios
     [Fact]
     public void A_win_whose_sections_the_disk_refused_keeps_its_coins_when_the_journey_is_written_once_the_disk_is_back()
     {
-        using var game = TestGame.StartInPuzzleEvent().AllowErrors("An error occurred while writing the file");
+        using var game = TestGame.StartInPuzzleEvent().AllowErrors("occured while writing file");
         var (level, coins, profile) = (game.Level, game.Coins, Path.Combine(game.DataFolder, "userProfile"));
         var reward = CrashChild.LevelCoins(game);
         game.Disk.FailWrites = path => path.StartsWith(profile, StringComparison.Ordinal);

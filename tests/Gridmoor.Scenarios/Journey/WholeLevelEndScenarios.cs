@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Profile.Entities;
@@ -42,6 +43,7 @@ public sealed class WholeLevelEndScenarios
             Worn = Skin,
         };
         Assert.True(after == before || after == won, $"after the restart: {after}\nnot begun: {before}\nwhole: {won}");
+        AssertTheServerHoldsIt(game);
     }
 
     [Theory]
@@ -58,6 +60,7 @@ public sealed class WholeLevelEndScenarios
 
         var won = before with { Completed = ShapeLevel, Streak = before.Streak + 1, Continues = false, Results = before.Results + 1 };
         Assert.True(after == before || after == won, $"after the restart: {after}\nnot begun: {before}\nwhole: {won}");
+        AssertTheServerHoldsIt(game);
     }
 
     [Theory]
@@ -77,6 +80,16 @@ public sealed class WholeLevelEndScenarios
         var lost = before with { Streak = 0, LastLost = 2, Results = before.Results + 1, Attempts = before.Attempts + 1 };
         var open = before with { Continues = true };
         Assert.True(after == open || after == lost, $"after the restart: {after}\nnot begun: {open}\nwhole: {lost}");
+        AssertTheServerHoldsIt(game);
+    }
+
+    /// <summary>Once what the restart found is uploaded, the server's journey holds the same end as the device's.</summary>
+    private static void AssertTheServerHoldsIt(TestGame game)
+    {
+        var device = End.Saved(game.Journey().JourneyProgress);
+        var uploaded = game.UploadProgress().Server.Accounts[0].StateOf(nameof(JourneyProgress));
+        var server = End.Saved(FieldJson.Read<JourneyProgress>(uploaded ?? "{}"));
+        Assert.True(server == device, $"on the server: {server}\non the device: {device}");
     }
 
     private static TestGame Start(int level) =>
@@ -98,16 +111,23 @@ public sealed class WholeLevelEndScenarios
     {
         public string[] Skins { get; init; } = [];
 
-        public static End Of(TestGame game)
+        public static End Of(TestGame game) =>
+            Saved(game.Journey().JourneyProgress) with
+            {
+                Worn = game.Journey().MainCharacter.CurrentCharacterSkinId,
+                Skins = game.Journey().MainCharacter.GetUnlockCharacterSkinIds(),
+            };
+
+        /// <summary>The end as the section itself holds it, the skin worn as saved (none until one is chosen).</summary>
+        public static End Saved(JourneyProgress progress)
         {
-            var progress = game.Journey().JourneyProgress;
             var general = progress.gameProgression.generalProgress;
             return new End(
                 progress.numberOfCompletedJourneys, progress.winStreakProgress.currentStreak, progress.winStreakProgress.lastLostStreak,
                 general.isContinue, progress.generateLevel.isCompleted, progress.lastJourneyResults?.Length ?? 0,
-                general.countAttemptPlayChallenge, game.Journey().MainCharacter.CurrentCharacterSkinId)
+                general.countAttemptPlayChallenge, progress.characterData.skinId ?? "")
             {
-                Skins = game.Journey().MainCharacter.GetUnlockCharacterSkinIds(),
+                Skins = [.. progress.characterData.unlockedSkinIds ?? []],
             };
         }
 

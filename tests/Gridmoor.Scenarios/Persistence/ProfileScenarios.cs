@@ -107,6 +107,22 @@ public sealed class ProfileScenarios
     }
 
     [Fact]
+    public void A_meta_record_lost_while_the_game_runs_is_made_again_by_the_next_save()
+    {
+        using var game = StartUpSteps.FirstStart().AllowErrors(OldSaves);
+        SetBestScore(game, 5);
+        SetBestScore(game, 6);
+        game.Host.Writes.Drain();
+        File.Delete(SectionFile(game, "Content"));
+
+        SetBestScore(game, 7);
+        game.Host.Writes.Drain();
+
+        Assert.True(File.Exists(SectionFile(game, "Content")));
+        Assert.Contains(nameof(GenericData), Marks(game));
+    }
+
+    [Fact]
     public void A_lost_meta_record_marks_every_section_and_is_reported_once()
     {
         using var game = StartUpSteps.FirstStart().AllowErrors(OldSaves);

@@ -1,10 +1,12 @@
 using System.Text.Json;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Startup;
@@ -53,6 +55,21 @@ public sealed class MigrationTests
         Assert.Equal("Tidewheel", game.UserProperty(UserProperties.BackendStatus));
     }
 
+    [Fact]
+    public void A_move_whose_own_upload_failed_keeps_what_the_next_uploads_send()
+    {
+        using var game = LaunchWithOldAccount().AllowErrors("").AcceptConsent();
+        game.Until(() => game.Get<ITidewheelAuthManager>().IsAuthorized).Fail(ServerService.Backend, ServerFault.Down);
+        game.Until(() => game.CallsOf("SaveMyStates") > 0).Heal(ServerService.Backend).UntilStarted();
+        game.Profile().UserData = game.Profile().UserData with { hintAppearsCount = 5 };
+        game.Run(game.Get<IUserDataUploader>().UploadCachedData(startDelay: 0));
+
+        game.Relaunch().UntilStarted();
+
+        Assert.Equal(5, game.Profile().UserData.hintAppearsCount);
+        Assert.Equal(0, game.CallsTo(ServerService.OlderBackend));
+    }
+
     [Theory]
     [InlineData(ServerFault.Down)]
     [InlineData(ServerFault.AnswerLost)]
@@ -96,7 +113,7 @@ public sealed class MigrationTests
     }
 
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
     public void A_kill_as_changes_are_merged_for_the_older_backend_counts_them_once(int save)
     {
         using var game = LaunchWithOldAccount().UntilStarted().Sync();

@@ -12,6 +12,7 @@ public sealed class WalletSettlingTests
 {
     private const string Coins = "CO";
     private const int Credit = 20;
+    private const int SecondCredit = 30;
 
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
@@ -26,6 +27,24 @@ public sealed class WalletSettlingTests
         game.RelaunchAfterDeath().UntilStarted(seconds: 60);
 
         AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    /// <summary>Two credits cached apart: a kill may also fall between the removals of the two that the re-tag replaces.</summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 5, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_forced_retag_of_two_credits_counts_each_once(int save)
+    {
+        using var game = WithOfflineCredit(out var coins);
+        Assert.True(game.Change(Coins, SecondCredit));
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+
+        game.Relaunch(kill: true, whileClosed: game.Faults.Clear);
+        game.DieAtSave(save, from: () => game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true }).AcceptConsent();
+        Assert.True(game.TryUntil(() => game.IsDead, 60));
+        game.RelaunchAfterDeath().UntilStarted(seconds: 60);
+
+        Assert.Equal(coins + Credit + SecondCredit, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + Credit + SecondCredit, game.Sync());
     }
 
     [Fact]
@@ -55,6 +74,38 @@ public sealed class WalletSettlingTests
         game.Heal(ServerService.Economy).DieAtSave(save, from: () => game.Account().BalanceOf(Coins) == coins + Credit).Sync();
         Assert.True(game.IsDead);
         game.RelaunchAfterDeath().UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Equal(coins + Credit, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    /// <summary>Two credits cached apart: a kill may also fall between the removals of the two that the answer took.</summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    public void An_upload_of_two_credits_answered_as_the_game_is_killed_counts_both_after_an_online_start(int save)
+    {
+        using var game = WithOfflineCredit(out var coins);
+        Assert.True(game.Change(Coins, SecondCredit));
+        var credited = coins + Credit + SecondCredit;
+
+        game.Heal(ServerService.Economy).DieAtSave(save, from: () => game.Account().BalanceOf(Coins) == credited).Sync();
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath().UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Equal(credited, game.Inventory().GetCount(Coins));
+        AssertSettledAt(credited, game.Sync());
+    }
+
+    [Fact]
+    public void An_upload_left_unanswered_and_then_retagged_counts_the_credit_once_at_the_next_start()
+    {
+        using var game = WithOfflineCredit(out var coins).AllowErrors("[Tidewheel] Exception");
+        game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync();
+        Assert.Equal(coins + Credit, (int)game.Account().BalanceOf(Coins));
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+
+        game.Relaunch(whileClosed: game.Faults.Clear).UntilStarted().Wait(5);
+        game.Relaunch().UntilStarted().Wait(5);
 
         Assert.Equal(coins + Credit, game.Inventory().GetCount(Coins));
         AssertSettledAt(coins + Credit, game.Sync());

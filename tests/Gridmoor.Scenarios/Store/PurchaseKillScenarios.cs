@@ -1,7 +1,11 @@
+using System.Text.Json.Nodes;
+using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
+using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 
@@ -30,13 +34,15 @@ public sealed class PurchaseKillScenarios
             (store.GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
                 profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
         Assert.DoesNotContain(game.FindAll<SpecialOfferView>(), card => card.Name == "starter" && card.Active);
+        Assert.Single(game.Records(LocalProductAnalytics.JournalName, "revenue"), record => (string?)record["name"] == "gridmoor.starter");
+        Assert.Equal((1, 1), OnTheServer(game));
     }
 
     /// <summary>Killed once the purchase is counted, before the store has heard of it: delivered again, it is not counted again.</summary>
     [Fact]
     public void The_starter_pack_counted_but_not_confirmed_before_a_kill_is_had_once_after_the_restart()
     {
-        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready", "could not be saved", "error occurred while writing")
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready", "could not be saved", "occured while writing file")
             .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
         var (store, dead) = (game.Get<IStoreModel>(), false);
         game.Disk.FailWrites = path =>
@@ -61,5 +67,24 @@ public sealed class PurchaseKillScenarios
             (game.Get<IStoreModel>().GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
                 profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
         Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup));
+    }
+
+    /// <summary>The server's copy of the purchase's sections, once the game has sent them up of its own accord.</summary>
+    private static (int Purchases, int NoAdsPurchases) OnTheServer(TestGame game)
+    {
+        int Read(string section, string path)
+        {
+            var node = game.Account().StateOf(section) is { } json ? JsonNode.Parse(json) : null;
+            foreach (var name in path.Split('.'))
+            {
+                node = node?[name];
+            }
+
+            return node?.GetValue<int>() ?? 0;
+        }
+
+        (int, int) Now() => (Read(nameof(UserData), "payingData.purchaseCount"), Read(nameof(GenericData), "noAdsPurchaseCount"));
+        game.TryUntil(() => Now() == (1, 1), 60);
+        return Now();
     }
 }

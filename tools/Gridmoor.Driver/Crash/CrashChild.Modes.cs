@@ -64,7 +64,9 @@ public static partial class CrashChild
         var calendar = game.Get<IChallengeCalendarModel>();
         var today = game.Get<IUnbiasedTime>().LocalNow.Date;
         var day = Enumerable.Range(1, today.Day).Select(number => new DateTime(today.Year, today.Month, number)).FirstOrDefault(
-            date => !calendar.IsChallengeCompleted(date) && calendar.GetChallengeMission(date.Day, date.Month, date.Year) is not null, today);
+            date => !calendar.IsChallengeCompleted(date)
+                && calendar.GetChallengeMission(date.Day, date.Month, date.Year) is not null,
+            today);
         calendar.LastPlayedChallengeDay = day;
         OpenMode(game, GameMode.Challenge, calendar.GetDayProgress(day).isContinue);
         var state = game.Get<GameplayStateModel>();

@@ -51,7 +51,10 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         Prepare();
         for (var round = 1; round <= rounds; round++)
         {
-            var kind = _chance.NextDouble() switch { < 0.55 => "kill", < 0.8 => "damage", < 0.9 => "failing writes", _ => "wallet" };
+            // The wallet's rounds come at fixed places, so that a short run meets each of their ways once.
+            var kind = round % WalletEvery == 0
+                ? "wallet"
+                : _chance.NextDouble() switch { < 0.61 => "kill", < 0.89 => "damage", _ => "failing writes" };
             _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
             _childSaid = null;
             try

@@ -17,10 +17,14 @@ public sealed partial class CrashRounds
 {
     private const int WalletCredit = 20;
     private const string ForceMove = "forceUseTidewheel";
+    private const int WalletEvery = 4;
+    private const int WalletWays = 3;
+
+    private int _walletRounds;
 
     private string Wallet()
     {
-        var way = _chance.Next(3);
+        var way = _walletRounds++ % WalletWays;
         var save = _chance.Next(1, way == 1 ? 5 : 3);
         string what;
         Holdings expected;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Gridmoor.Game.Profile.Entities;
 
 /// <summary>A saved game; the classic one as a section, and nested in a journey level or a calendar day.</summary>
@@ -24,6 +26,13 @@ public struct GameProgression
     public double gameSessionTime;
     public int collectedBlocksCount;
     public BoostersProgression boostersProgression;
+
+    /// <summary>
+    /// The classic best as it stood before this game began. The best is raised whenever the unfinished game is saved, so after a restart
+    /// it no longer tells whether the game passed it; none in a game saved before this was kept.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? highestScoreBeforeGame;
 
     public static GameProgression Default => new() { cellsBusy = [], polyminoesData = [], usedPolyominoesIds = [] };
 }

@@ -29,6 +29,11 @@ public sealed class EncryptedFilesHandler(
             Log.Info($"[Bytes] Cached data successfully saved to: {ResolvePath(filePath)}");
             return true;
         }
+        catch (IOException error)
+        {
+            Log.Error($"{Prefix}[Bytes] Error {error.GetType().Name} ({error.Message}) occured while writing file: {filePath}");
+            return false;
+        }
         catch (Exception error)
         {
             Log.Error($"{Prefix}[Bytes] An error occurred while writing the file: {filePath} Exception message: {error.Message}");

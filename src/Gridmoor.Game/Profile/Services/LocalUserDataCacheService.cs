@@ -22,9 +22,6 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
 
     private string? _cachedUserId;
 
-    /// <summary>The marks the file held when it was last read; forgotten whenever it is written, even by a write that failed.</summary>
-    private HashSet<string>? _knownMarks;
-
     public string? CachedUserId => _cachedUserId ??= ReadContent().olderBackendId;
 
     public int UpdateDelayProfileSec => ReadContent().updateUserProfileDelaySec;
@@ -51,23 +48,13 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     public IReadOnlyList<string> GetFilesToSyncRemoteDatabase() =>
         [.. ReadContent().scheduledToUploadFiles.Where(folder.Exists).Select(folder.PathOf)];
 
-    /// <summary>A section saved every second is marked already nearly every time, and then the record is not read again.</summary>
     public void MarkFileToSyncRemoteDatabase(string fileName)
     {
-        if (_knownMarks?.Contains(fileName) == true)
-        {
-            return;
-        }
-
         var content = ReadContent();
         if (!content.scheduledToUploadFiles.Contains(fileName))
         {
             content.scheduledToUploadFiles.Add(fileName);
             WriteContent(content);
-        }
-        else
-        {
-            _knownMarks = [.. content.scheduledToUploadFiles];
         }
     }
 
@@ -119,11 +106,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         WriteContent(content);
     }
 
-    private void WriteContent(LocalCachedDataContent content)
-    {
-        _knownMarks = null;
-        folder.Write(ProfileFolder.ContentFileName, FieldJson.Write(content));
-    }
+    private void WriteContent(LocalCachedDataContent content) => folder.Write(ProfileFolder.ContentFileName, FieldJson.Write(content));
 
     private LocalCachedDataContent ReadContent()
     {

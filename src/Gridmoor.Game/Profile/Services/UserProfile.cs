@@ -338,7 +338,11 @@ public sealed class UserProfile(
         }
     }
 
-    /// <summary>Marks the loaded sections, and last the migration flag, which must not reach the backend without them.</summary>
+    /// <summary>
+    /// Marks the loaded sections, and last the migration flag, which must not reach the backend without them. Left to the move's own
+    /// save alone, a save that failed left the account unmoved: the next start moved it again and merged the older backend's data
+    /// over what the uploads since had sent, and the player lost it.
+    /// </summary>
     private void MarkForUpload(IReadOnlyDictionary<string, string> data)
     {
         foreach (var key in _sections.Keys.Select(type => type.Name).Where(data.ContainsKey))

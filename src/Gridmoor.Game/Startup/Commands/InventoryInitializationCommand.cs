@@ -77,7 +77,7 @@ public sealed class InventoryInitializationCommand(
     private static SeveralItem[] ToMigrationLines(List<InventoryItemDto> counts, long now) =>
         [.. counts.Select(item => InventoryLines.Move(item.ItemId, item.RemainingUses ?? 0, now))];
 
-    /// <summary>Replaces the cached transactions with one, leaving out the lines that only report: re-tagged, they would count.</summary>
+    /// <summary>Replaces the cached transactions with one; a line that only reports stays as it is: re-tagged, it would count.</summary>
     private void ParseLocalCacheToTidewheelFormat(IInventory inventory)
     {
         var ids = cache.GetCachedTransactionsIds();
@@ -92,12 +92,15 @@ public sealed class InventoryInitializationCommand(
         // Every upload leaves its report lines behind until it is answered. What is older may have been applied,
         // and the server knows such a line again only while it stays as it was sent.
         var lastUpload = transactions.Where(cached => cached.items.Any(IsReport)).Max(cached => (long?)cached.creationDate);
+
+        // The report lines go into the new transaction as they are, never re-tagged, which the server would count. Left out, they took
+        // with them the mark of the upload: the next start re-tagged the lines sent before it, and the server counted them again.
         var lines = transactions
             .SelectMany(
-                cached => cached.items.Where(line => !IsReport(line)),
-                (cached, line) => cached.creationDate <= lastUpload ? line : AsMigration(line, cached.transactionId, now))
+                cached => cached.items,
+                (cached, line) => IsReport(line) || cached.creationDate <= lastUpload ? line : AsMigration(line, cached.transactionId, now))
             .ToArray();
-        if (lines.Length == 0)
+        if (lines.All(IsReport))
         {
             return;
         }

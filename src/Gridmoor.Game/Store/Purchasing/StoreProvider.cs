@@ -399,22 +399,27 @@ public sealed class StoreProvider(
 
     private void SendPurchaseSuccessEvent(StoreProduct product, PurchaseDetails details)
     {
+        // A purchase delivered again by the store after a kill that came once it was counted, but before it was marked handled, was
+        // reported a second time: its revenue logged twice and added twice to the revenue totals. So it is counted first, and
+        // reported only by the delivery that counts it.
+        if (IsCounted(product.TransactionId))
+        {
+            Log.Info($"[IAP] Purchase {product.TransactionId} was counted before the game stopped: it is not reported again.");
+            return;
+        }
+
         const string Coins = CurrencyItemConstants.CoinItemId;
         var price = GetRealMoneyPrice(product);
         var items = GetBundleItems(product.Id);
         // Summed in 64 bits and held: a wallet near the most turned over, and items past the range threw out of the success handling.
         var bought = items.Where(item => item.itemId == Coins).Sum(item => (long)item.amount);
         var coinsAfter = InventoryLines.Saturated(CountOf(Coins) + bought);
+        UpdateUserPayingData(price, details.productId, product.TransactionId);
         analytics.SendPurchaseSuccess(
             product, details.placement, price, items, coinsAfter, product.Receipt, PurchaseReceipt.SignatureOf(product.Receipt));
-        UpdateUserProperties(price, details.productId, product.TransactionId);
-    }
 
-    /// <summary>The bought properties read the paying data, so that goes first.</summary>
-    private void UpdateUserProperties(float price, string? productId, string transactionId)
-    {
-        UpdateUserPayingData(price, productId, transactionId);
-        analytics.UpdateUserBoughtProperties(price, productId);
+        // The bought properties read the paying data just written.
+        analytics.UpdateUserBoughtProperties(price, details.productId);
     }
 
     private void UpdateUserPayingData(float price, string? productId, string transactionId)
@@ -423,7 +428,7 @@ public sealed class StoreProvider(
 
         // A purchase is confirmed to the store only once it is counted, and a kill before that made the store deliver it again: its
         // payment was counted twice. The transaction counted last is written with the count, in the same write.
-        if (transactionId.Length > 0 && user.payingData.lastCountedTransactionId == transactionId)
+        if (IsCounted(transactionId))
         {
             return;
         }
@@ -440,6 +445,9 @@ public sealed class StoreProvider(
 
         profile.UserData = user;
     }
+
+    private bool IsCounted(string transactionId) =>
+        transactionId.Length > 0 && profile.UserData.payingData.lastCountedTransactionId == transactionId;
 
     private int CountOf(string itemId) => inventories.CurrentInventory?.GetCount(itemId) ?? 0;
 }

@@ -39,8 +39,8 @@ public sealed class ClassicModeAnalyticsService(
         brainWidget.SendAnalyticGameOver();
         Milestones.SendIfReached(Launches, GameOverMilestones, AttributionEvents.ClassicGameOver);
 
-        // The game is not saved yet, so the profile still holds the best of the earlier ones.
-        var earlierBest = Profile.GenericData.highestScore;
+        // Not the stored best: a focus loss in the game has already raised it to the running score.
+        var earlierBest = classic.PreviousHighestScore;
         var score = board.Stats.Score.Value;
         if (score > earlierBest)
         {

@@ -88,8 +88,8 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
             files.Write(path, Serialize(entry));
         }
 
-        // Last, so that a rewrite cut off on its way leaves no segments file naming documents that were never written, which the
-        // next start would take for a current cache.
+        // Last: a rewrite cut off on its way left a segments file naming documents that were never written, and a start without the
+        // host then could not load the cache at all and waited at the connection popup.
         files.Write(SegmentsCacheFile(cachePath), segmentsFile);
         Log.Info("[Configurations] Rewrite local cache");
     }

@@ -8,7 +8,13 @@ namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
 /// Changes were sent from this balance and no answer came: the server may hold them already while the device still counts them as
 /// waiting, so a balance read since stands for the version alone until an upload is answered.
 /// </param>
-public sealed record KnownBalance(string userId, DateTime userCreated, Dictionary<string, int> amounts, bool uploadUnanswered = false)
+/// <param name="upload">The cached transactions that the unanswered upload sent; none for a balance kept by an older build.</param>
+public sealed record KnownBalance(
+    string userId,
+    DateTime userCreated,
+    Dictionary<string, int> amounts,
+    bool uploadUnanswered = false,
+    string[]? upload = null)
 {
     /// <remarks>
     /// A login may leave out when the account was made, and the first of a run then knows no time: the same account is never taken

@@ -35,6 +35,9 @@ public sealed class TidewheelInventory(
     /// </summary>
     private bool _isUploadUnanswered;
 
+    /// <summary>The cached transactions that the last upload sent.</summary>
+    private string[] _upload = [];
+
     private List<SeveralItem>? _held;
 
     // A purchase's coins are granted by the server before the store reports it. When no balance could be loaded after that, they are
@@ -318,13 +321,15 @@ public sealed class TidewheelInventory(
             created = _keptBalance.userCreated;
         }
 
+        var upload = _isUploadUnanswered ? _upload : null;
         if (!_isBalanceKept || (_keptBalance?.IsOf(user, created) == true && _keptBalance.uploadUnanswered == _isUploadUnanswered
+            && (_keptBalance.upload ?? []).SequenceEqual(upload ?? [])
             && _keptBalance.amounts.OrderBy(pair => pair.Key).SequenceEqual(amounts.OrderBy(pair => pair.Key))))
         {
             return true;
         }
 
-        var balance = new KnownBalance(user, created, amounts, _isUploadUnanswered);
+        var balance = new KnownBalance(user, created, amounts, _isUploadUnanswered, upload);
         if (!cache.SaveKnownBalance(balance))
         {
             return false;
@@ -347,12 +352,25 @@ public sealed class TidewheelInventory(
     /// </summary>
     private void ResumeUnansweredUpload()
     {
-        if (_keptBalance is { uploadUnanswered: true } kept && kept.IsOf(authManager.UserId, authManager.UserCreationDate)
-            && cache.GetCachedTransactionsIds().Length > 0)
+        if (_keptBalance is not { uploadUnanswered: true } kept || !kept.IsOf(authManager.UserId, authManager.UserCreationDate))
         {
-            _isUploadUnanswered = true;
-            _currentItems.AddRange(kept.amounts.Select(pair => new InventoryItemDto(pair.Key, pair.Value)));
+            return;
         }
+
+        // A sent transaction leaves the cache only once the answer has come, or in another that takes its place. One gone means the
+        // kill fell among the removals after the answer: the rest would hide the credit of those removed behind the old amounts,
+        // and are in the login's balance already.
+        var cached = cache.GetCachedTransactionsIds();
+        var carried = cached.Concat(cached.SelectMany(id => cache.GetCachedTransaction(id)?.replaces ?? [])).ToHashSet();
+        if (cached.Length == 0 || (kept.upload ?? []).Any(id => !carried.Contains(id)))
+        {
+            Array.ForEach(kept.upload ?? [], cache.RemoveTransactionFromCache);
+            return;
+        }
+
+        _isUploadUnanswered = true;
+        _upload = kept.upload ?? [];
+        _currentItems.AddRange(kept.amounts.Select(pair => new InventoryItemDto(pair.Key, pair.Value)));
     }
 
     /// <summary>
@@ -427,10 +445,11 @@ public sealed class TidewheelInventory(
 
         // Known to be in doubt before the server can take it, on the disk too, for a kill during the request. Sent without that note,
         // a kill before the answer would count the changes both in the next balance and in the cache: they wait for the next sync.
-        var wasUnanswered = _isUploadUnanswered;
+        var (wasUnanswered, wasSent) = (_isUploadUnanswered, _upload);
+        _upload = ids;
         if (!SetUploadUnanswered(true) || !await writes.Landed())
         {
-            _isUploadUnanswered = wasUnanswered;
+            (_isUploadUnanswered, _upload) = (wasUnanswered, wasSent);
             Log.Warning("#Inventory#: the changes wait to be sent until the disk keeps the balance that they are sent from.");
             return;
         }
@@ -445,8 +464,8 @@ public sealed class TidewheelInventory(
         });
         var balance = response.Balance ?? throw new InvalidDataException("The answer holds no balance.");
 
-        // The changes leave the cache before the balance that holds them is kept: a kill between the two counts them in neither until
-        // the next answer, rather than in both.
+        // The changes leave the cache before the balance that holds them is kept, never counted in both: a kill among these writes
+        // leaves some of them gone, and the next start takes them from the login's balance.
         Array.ForEach(ids, cache.RemoveTransactionFromCache);
         _isUploadUnanswered = false;
         Apply(balance);

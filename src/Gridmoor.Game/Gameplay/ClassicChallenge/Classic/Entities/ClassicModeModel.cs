@@ -14,7 +14,8 @@ public sealed class ClassicModeModel
     private readonly GameSnapshot _snapshot;
     private readonly BrainWidgetModel _brain;
 
-    public ClassicModeModel(IUserProfile userProfile, IUnbiasedTime time, GameStatsModel stats, GameSnapshot snapshot, BrainWidgetModel brain)
+    public ClassicModeModel(
+        IUserProfile userProfile, IUnbiasedTime time, GameStatsModel stats, GameSnapshot snapshot, BrainWidgetModel brain)
     {
         _userProfile = userProfile;
         _time = time;
@@ -51,7 +52,7 @@ public sealed class ClassicModeModel
 
     public void IncreaseNumberOfLaunches()
     {
-        // A game left unfinished has its records only once it ends: one given up for a new game ends here, its records with its best.
+        // A game killed in mid-play was saved without its records: one given up for a new game ends here, its records with its best.
         var abandoned = _userProfile.GameProgression;
         _userProfile.WriteTogether(() =>
         {
@@ -62,19 +63,33 @@ public sealed class ClassicModeModel
         UpdatePreviousProgress();
     }
 
-    public void LoadGameProgressFromUserProfile() => _snapshot.Restore(_userProfile.GameProgression);
+    public void LoadGameProgressFromUserProfile()
+    {
+        var saved = _userProfile.GameProgression;
+        _snapshot.Restore(saved);
+        PreviousHighestScore = saved.highestScoreBeforeGame ?? PreviousHighestScore;
+    }
 
-    /// <summary>
-    /// Saves the unfinished game, without its records. Its score reaches the records when the game ends: a best raised on the way (at a focus loss,
-    /// or in mid-play, which keeps the game across a kill) would hide the new record from the end of a game that passed the best it
-    /// began with, also after a kill and a continue, when the best before the game is no longer known.
-    /// The brain's day that counts the game's points is written with it: saved apart, a kill after the game's write brought it back
-    /// with points that the day never counted.
-    /// </summary>
+    /// <summary>Saves the unfinished game, then raises the records to its score.</summary>
     public void SaveContinueProgress() => _userProfile.WriteTogether(() =>
     {
+        SaveSettledTurn();
+        SaveRecordProgress();
+    });
+
+    /// <summary>
+    /// Saves the unfinished game alone, after each settled turn: a kill would otherwise lose the whole game since the last focus loss.
+    /// The records wait for the player to leave the game, lose focus or end it. The brain's day that counts the game's points is
+    /// written with it: saved apart, a kill after the game's write brought it back with points that the day never counted.
+    /// </summary>
+    public void SaveSettledTurn() => _userProfile.WriteTogether(() =>
+    {
         _brain.SetTodayProgress();
-        _userProfile.GameProgression = _snapshot.Capture(_userProfile.GameProgression) with { isContinue = true };
+        _userProfile.GameProgression = _snapshot.Capture(_userProfile.GameProgression) with
+        {
+            isContinue = true,
+            highestScoreBeforeGame = PreviousHighestScore,
+        };
     });
 
     /// <summary>
@@ -90,6 +105,7 @@ public sealed class ClassicModeModel
             polyminoesData = [],
             usedPolyominoesIds = null,
             totalUsedPolyominoes = 0,
+            highestScoreBeforeGame = null,
         };
         SaveRecordProgress();
     });

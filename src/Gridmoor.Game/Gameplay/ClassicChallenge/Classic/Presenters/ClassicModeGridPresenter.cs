@@ -17,8 +17,7 @@ public sealed class ClassicModeGridPresenter(
 {
     protected override IEnumerable<BlockCell> CreateStartField() => [];
 
-    /// <summary>Every settled turn is saved, or a kill would lose the whole game since the last focus loss.</summary>
-    protected override void OnTurnSettled() => model.SaveContinueProgress();
+    protected override void OnTurnSettled() => model.SaveSettledTurn();
 
     protected override void OnGameActive()
     {

@@ -1,12 +1,12 @@
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.Core.Ending.Entities;
 
 /// <summary>Shows the popups, and waits the pauses, that come before a game is declared lost.</summary>
-public sealed class ShowEndPopUpQueueCommand(IUserProfile userProfile, INavigation navigation, GameStatsModel stats)
+public sealed class ShowEndPopUpQueueCommand(INavigation navigation, GameStatsModel stats, ClassicModeModel classic)
     : ICommand<EndPopUpQueueParams>
 {
     public async Task ExecuteAsync(EndPopUpQueueParams parameters, CancellationToken cancellationToken)
@@ -31,8 +31,12 @@ public sealed class ShowEndPopUpQueueCommand(IUserProfile userProfile, INavigati
         }
     }
 
+    /// <summary>
+    /// A new record beats the best as it stood before the game, not the stored best: every save of the unfinished game, at a focus
+    /// loss or on the way to the lobby, raises that to the running score, and the popup never opened after one.
+    /// </summary>
     private Task ShowHighScorePopupAsync(CancellationToken cancellationToken) =>
-        cancellationToken.IsCancellationRequested || stats.Score.Value <= userProfile.GenericData.highestScore
+        cancellationToken.IsCancellationRequested || stats.Score.Value <= classic.PreviousHighestScore
             ? Task.CompletedTask
             : navigation.NavigateAndWaitForClose(
                 NavigationRoutes.HighScorePopup,

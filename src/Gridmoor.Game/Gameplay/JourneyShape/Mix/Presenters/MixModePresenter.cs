@@ -22,6 +22,7 @@ using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.JourneyShape.Mix.Presenters;
@@ -55,7 +56,8 @@ public sealed class MixModePresenter(
     INavigationQueueManager popupQueue,
     IL12 l12,
     IRateUsHandler rateUs,
-    IMotorSceneBehaviourEventsProvider application) : BaseGameModePresenter<MixModeOptions>
+    IMotorSceneBehaviourEventsProvider application,
+    IUserProfile profile) : BaseGameModePresenter<MixModeOptions>
 {
     private const string WinAdPlacement = "journey_win";
     private const string LoseAdPlacement = "journey_lose";
@@ -122,9 +124,14 @@ public sealed class MixModePresenter(
             return;
         }
 
-        model.IncreaseNumberOfLaunches();
-        engagement.IncrementPlayerDailyAttempts();
-        winRates.IncreaseNumberOfLaunches(GameMode);
+        // The launch's counts land together: written apart, a kill between them left the mode's launches, the day's attempts and
+        // the win rate's launches apart for good, one counting a launch that the others never saw.
+        profile.WriteTogether(() =>
+        {
+            model.IncreaseNumberOfLaunches();
+            engagement.IncrementPlayerDailyAttempts();
+            winRates.IncreaseNumberOfLaunches(GameMode);
+        });
         analytics.AddTotalAttemptsUserProperty();
         await boostersPresenter.NewGame(Screen, GameToken);
         if (HasPlayerLeft)

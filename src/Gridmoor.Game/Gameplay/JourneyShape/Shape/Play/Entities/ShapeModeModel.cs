@@ -76,19 +76,17 @@ public sealed class ShapeModeModel(
 
     public bool IsComplete => Score.Value >= MaxScore.Value;
 
-    public async Task InitializeNewGameAsync(CancellationToken cancellationToken)
+    /// <returns>Whether a new picture was loaded, whose launch <see cref="IncreaseNumberOfLaunches"/> counts.</returns>
+    public async Task<bool> InitializeNewGameAsync(CancellationToken cancellationToken)
     {
         BeginLevel();
         if (ChoosePicture() is not { } pictureId)
         {
-            return;
+            return false;
         }
 
         SaveProgressPictureId(pictureId);
-        if (await LoadPictureAsync(pictureId, cancellationToken))
-        {
-            IncreaseNumberOfLaunches();
-        }
+        return await LoadPictureAsync(pictureId, cancellationToken);
     }
 
     /// <summary>Starts a new picture when the saved one is not there any more.</summary>
@@ -99,7 +97,11 @@ public sealed class ShapeModeModel(
             || levels.GetItemByPictureId(saved.pictureId) is null
             || pictures.GetIntactShapeResource(saved.pictureId) is null)
         {
-            await InitializeNewGameAsync(cancellationToken);
+            if (await InitializeNewGameAsync(cancellationToken))
+            {
+                IncreaseNumberOfLaunches();
+            }
+
             return;
         }
 
@@ -281,7 +283,7 @@ public sealed class ShapeModeModel(
         Journey.JourneyProgress = progress;
     }
 
-    private void IncreaseNumberOfLaunches()
+    public void IncreaseNumberOfLaunches()
     {
         var data = userProfile.GenericData;
         data.numberOfNewGameLaunchesShapeMode++;

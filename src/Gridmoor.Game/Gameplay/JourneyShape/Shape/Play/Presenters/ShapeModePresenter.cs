@@ -14,6 +14,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Views;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.JourneyShape.Shape.Play.Presenters;
@@ -35,7 +36,8 @@ public sealed class ShapeModePresenter(
     IJourneyWinRateService winRates,
     IPlayerEngagementTrackerService engagement,
     ITournamentModel tournament,
-    ICoinMultiplierManager coinMultiplier) : BaseGameModePresenter<ShapeModeOptions>
+    ICoinMultiplierManager coinMultiplier,
+    IUserProfile profile) : BaseGameModePresenter<ShapeModeOptions>
 {
     private const string ShapeTitleLocalizationKey = "shape_gameplay_popup/title";
     private const string SkipLocalizationKey = "general/skip_tutorial_btn";
@@ -87,14 +89,24 @@ public sealed class ShapeModePresenter(
         coinWallet.TryShowWidget(Screen.CoinWalletWidgetView);
         stateModel.OnNewGameStarting(GameMode);
         tournament.SetWonLastGame(false);
-        await model.InitializeNewGameAsync(GameToken);
+        var isLaunched = await model.InitializeNewGameAsync(GameToken);
         if (HasPlayerLeft)
         {
             return;
         }
 
-        winRates.IncreaseNumberOfLaunches(GameMode);
-        engagement.IncrementPlayerDailyAttempts();
+        // The launch's counts land together: written apart, a kill between them left the mode's launches, the day's attempts and
+        // the win rate's launches apart for good, one counting a launch that the others never saw.
+        profile.WriteTogether(() =>
+        {
+            if (isLaunched)
+            {
+                model.IncreaseNumberOfLaunches();
+            }
+
+            winRates.IncreaseNumberOfLaunches(GameMode);
+            engagement.IncrementPlayerDailyAttempts();
+        });
         SetUpLevel(isContinue: false);
         analytics.AddTotalAttemptsUserProperty();
         stateModel.SetCurrentGameMode(GameMode);
