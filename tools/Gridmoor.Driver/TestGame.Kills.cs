@@ -22,7 +22,8 @@ public sealed partial class TestGame
         {
             var name = Path.GetRelativePath(DataFolder, path);
             var isSave = name.StartsWith("userProfile", StringComparison.Ordinal) || name.StartsWith("inventory", StringComparison.Ordinal);
-            if (!_isDead && isSave && (of?.Invoke(Path.GetFileName(name)) ?? true) && (from?.Invoke() ?? true) && Interlocked.Increment(ref saves) >= save)
+            var isCounted = !_isDead && isSave && (of?.Invoke(Path.GetFileName(name)) ?? true) && (from?.Invoke() ?? true);
+            if (isCounted && Interlocked.Increment(ref saves) >= save)
             {
                 (Disk.IsFrozen, Faults.IsCutOff, _isDead) = (true, true, true);
             }

@@ -137,7 +137,10 @@ public sealed class DailyClaimKillScenarios
         name.StartsWith(nameof(JourneyProgress), StringComparison.Ordinal) || name.StartsWith("Together", StringComparison.Ordinal);
 
     private static int[] Boosters(TestGame game) =>
-        [.. new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId }.Select(game.Get<IBoostersModel>().GetBoosterCount)];
+        [
+            .. new[] { KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId }
+                .Select(game.Get<IBoostersModel>().GetBoosterCount),
+        ];
 
     private static int Singles(TestGame game) => game.Get<IBoostersModel>().GetBoosterCount(KnownBoosters.SingleBlockId);
 }
