@@ -52,14 +52,21 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         for (var round = 1; round <= rounds; round++)
         {
             // The wallet's rounds come at fixed places, so that a short run meets each of their ways once.
-            var kind = round % WalletEvery == 0
-                ? "wallet"
+            var kind = round % WalletEvery == 0 ? "wallet"
+                : round % PurchaseEvery == PurchaseAt ? "purchase"
                 : _chance.NextDouble() switch { < 0.61 => "kill", < 0.89 => "damage", _ => "failing writes" };
             _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
             _childSaid = null;
             try
             {
-                var what = kind switch { "kill" => Kill(), "damage" => Damage(), "wallet" => Wallet(), _ => FailWrites() };
+                var what = kind switch
+                {
+                    "kill" => Kill(),
+                    "damage" => Damage(),
+                    "wallet" => Wallet(),
+                    "purchase" => Purchase(),
+                    _ => FailWrites(),
+                };
                 output.WriteLine($"round {round}: {what}");
             }
             catch (Exception exception)
