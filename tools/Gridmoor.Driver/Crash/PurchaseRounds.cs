@@ -103,7 +103,8 @@ public sealed partial class CrashRounds
 
         var what = $"the {pack} pack bought, killed {(atConfirm ? "as the store was told" : $"at save {save} after the payment")}" +
             $"{(dead ? "" : " (not reached)")}";
-        using var after = Verify(afterDamage: false);
+        // Its errors are told after the verdict, which says more of what went wrong.
+        using var after = Verify(afterDamage: true);
 
         // The store delivers a purchase it was not told of a few seconds after the start.
         after.TryUntil(() => IsStoreTold(after), 30);
@@ -130,6 +131,11 @@ public sealed partial class CrashRounds
         }
 
         CrashChild.ToLobby(after);
+        if (after.Log.FirstOrDefault(line => line.Level >= LogLevel.Error) is { } error)
+        {
+            throw new CrashFailure($"{what}: the purchase was had whole, but the game logged: {error.Message}");
+        }
+
         return $"{what}; {now}";
     }
 
