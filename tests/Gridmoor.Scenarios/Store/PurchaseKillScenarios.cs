@@ -69,6 +69,32 @@ public sealed class PurchaseKillScenarios
         Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup));
     }
 
+    /// <summary>
+    /// Paid and killed before the store was told, the purchase is delivered again a few seconds into the next run, over the level
+    /// the player has begun by then: its success shows there, and once closed the level plays on.
+    /// </summary>
+    [Fact]
+    public void The_purchase_delivered_again_over_a_level_just_begun_closes_and_gives_the_level_back()
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => game.IsDead, 10);
+        Assert.True(game.IsDead, "the game did not die after the payment");
+
+        game.RelaunchAfterDeath().UntilInLobby().Tap("StartButton").Until(NavigationRoutes.GameplayScene);
+        Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), "the purchase was delivered before the level began");
+        game.Until(NavigationRoutes.PurchaseSuccessPopup).Tap("PurchaseSuccessPopupView/CloseButton")
+            .UntilClosed(NavigationRoutes.PurchaseSuccessPopup);
+
+        var moves = game.Bot.Moves;
+        game.Bot.Play(2);
+        Assert.Equal(
+            (true, moves + 2, 1, 1800),
+            (game.IsOpen(NavigationRoutes.GameplayScene), game.Bot.Moves, game.Get<IStoreModel>().GetOfferBoughtCount("starter"),
+                game.Coins));
+    }
+
     /// <summary>The server's copy of the purchase's sections, once the game has sent them up of its own accord.</summary>
     private static (int Purchases, int NoAdsPurchases) OnTheServer(TestGame game)
     {

@@ -78,12 +78,21 @@ public sealed class Bot(TestGame game)
         return game;
     }
 
+    private const string PurchaseSuccess = "PurchaseSuccessPopupView/CloseButton";
+
     /// <summary>Dismisses the popups that can interrupt a game.</summary>
     private bool IsReady()
     {
         if (game.IsOpen(NavigationRoutes.CongratulationsBrainPopup))
         {
             game.Tap("ContinueButton").UntilClosed(NavigationRoutes.CongratulationsBrainPopup);
+        }
+
+        // A purchase that a kill left unconfirmed is delivered again a few seconds into the next run, and its success shows over the
+        // level begun by then: the player closes it and plays on.
+        if (game.IsOpen(NavigationRoutes.PurchaseSuccessPopup) && game.CanTap(PurchaseSuccess))
+        {
+            game.Tap(PurchaseSuccess);
         }
 
         if (game.FindAll<ReviewPromptView>().Any(prompt => !prompt.IsClosing))
