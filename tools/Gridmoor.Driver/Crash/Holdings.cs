@@ -114,7 +114,8 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
         return string.Join("; ", cards.Select((item, index) => $"{item.id} " + states[index] switch
         {
-            { isClaimed: true, timerIsRunning: true } when item.type != DailyRewardsConstants.AdType => "claimed and waiting",
+            // An ad card has no wait: one saved with it comes back to be claimed as the wait runs out, so it is told apart.
+            { isClaimed: true, timerIsRunning: true } => "claimed and waiting",
             { isClaimed: true } => "claimed",
             { isActive: true } => "ready",
             _ => item.order == DailyRewardsConstants.FirstRewardOrder ? "ready" : "locked",
