@@ -82,7 +82,10 @@ public static class DailyVisit
             game.TryUntil(() => game.Sees(nameof(HouseAdView)) || Awards.Any(game.IsOpen), 10);
         }
 
-        game.TryUntil(() => !game.Sees(nameof(HouseAdView)) && !Awards.Any(game.IsOpen), 60);
+        // The award opens a moment after the ad has gone, and the next card is ready only once it has closed.
+        game.TryUntil(() => !game.Sees(nameof(HouseAdView)), 60);
+        game.TryUntil(() => Awards.Any(game.IsOpen), 3);
+        game.TryUntil(() => !Awards.Any(game.IsOpen), 60);
     }
 
     /// <summary>Whether a card's record lets it be claimed: not claimed in this cycle, or, for a free card, with its wait over.</summary>
