@@ -821,14 +821,13 @@ public static partial class CrashChild
             return;
         }
 
-        for (var claims = 0; claims < 2 && game.IsOpen(NavigationRoutes.DailyRewardPopup); claims++)
+        var claims = 0;
+        while (claims < 2 && game.IsOpen(NavigationRoutes.DailyRewardPopup) && ClaimReadyCard(game))
         {
-            if (!ClaimReadyCard(game))
-            {
-                TapStep(game, $"{nameof(DailyRewardPopupView)}/CloseButton");
-                return;
-            }
+            claims++;
         }
+
+        LookAgain(game, claims);
     }
 
     /// <summary>Claims the first card of the open popup that is ready, if one is, and says what it gives.</summary>

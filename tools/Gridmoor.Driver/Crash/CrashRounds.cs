@@ -340,6 +340,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
                 Count("steps in which the child lost its way");
                 lost = true;
             }
+            else if (line.StartsWith(CrashChild.OfferedAgain, StringComparison.Ordinal))
+            {
+                throw new CrashFailure($"a step of {doing}: the daily cards offer {line[CrashChild.OfferedAgain.Length..]} to claim again, "
+                    + "though its record says it was claimed");
+            }
             else if (line.StartsWith(CrashChild.Saved, StringComparison.Ordinal))
             {
                 var saved = Holdings.Parse(line[CrashChild.Saved.Length..]);

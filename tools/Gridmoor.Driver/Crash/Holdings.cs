@@ -47,6 +47,12 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     public DateTime? CardsResetAt { get; init; }
 
     /// <summary>
+    /// The daily cards' chest while it is earned and not yet opened (every card claimed, or kept owed across their start over), by
+    /// item; null otherwise. It is the player's, and may be paid at any later start: these holdings settled include it.
+    /// </summary>
+    public IReadOnlyDictionary<string, long>? ChestDue { get; init; }
+
+    /// <summary>
     /// The game's trusted clock as these were taken, which tells a tournament over from one that still runs; null when unknown.
     /// </summary>
     public DateTime? At { get; init; }
@@ -90,6 +96,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
             End = LevelEnd.Of(game),
             At = game.Get<IServerDateTimeProvider>().UtcNow,
             Cards = CardsOf(game.Get<IDailyRewardsModel>()),
+            ChestDue = ChestDueOf(game.Get<IDailyRewardsModel>()),
             CardsResetAt = game.Get<IDailyRewardsModel>() is { DailyRewardsData.timerIsRunning: true } model
                 ? ((DateTime)model.DailyRewardsData.timerStartDate).AddSeconds(model.GlobalTimerValue)
                 : null,
@@ -114,7 +121,8 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
         return string.Join("; ", cards.Select((item, index) => $"{item.id} " + states[index] switch
         {
-            { isClaimed: true, timerIsRunning: true } when item.type != DailyRewardsConstants.AdType => "claimed and waiting",
+            // An ad card has no wait: one saved with it comes back to be claimed as the wait runs out, so it is told apart.
+            { isClaimed: true, timerIsRunning: true } => "claimed and waiting",
             { isClaimed: true } => "claimed",
             { isActive: true } => "ready",
             _ => item.order == DailyRewardsConstants.FirstRewardOrder ? "ready" : "locked",
@@ -153,8 +161,23 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     private static int DailyCoinsOwed(TestGame game) =>
         game.Get<IDailyRewardsModel>().DailyRewardsData.pendingCoinReward is { isPending: true } pending ? pending.amount : 0;
 
-    /// <summary>These holdings once the coins owed are paid.</summary>
-    public Holdings Settled() => Owed == 0 ? this : Bought(Owed) with { Owed = 0 };
+    /// <summary>These holdings once the coins owed are paid, and the chest earned is opened.</summary>
+    public Holdings Settled() => (Owed == 0 ? this : Bought(Owed) with { Owed = 0 }) is var paid && paid.ChestDue is { } chest
+        ? chest.Aggregate(paid, (held, reward) => held.Plus(reward.Key, reward.Value)) with { ChestDue = null }
+        : paid;
+
+    private static Dictionary<string, long>? ChestDueOf(IDailyRewardsModel model)
+    {
+        var chest = model.DailyRewardItems.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType);
+        var cards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
+        var isDue = chest is { rewards.Length: > 0 } && (model.DailyRewardsData.isChestOwed
+            || (!model.GetRewardStateById(chest.id).isClaimed && cards.Count > 0
+                && cards.All(item => model.GetRewardStateById(item.id).isClaimed)));
+        return isDue
+            ? chest!.rewards.GroupBy(reward => reward.itemId)
+                .ToDictionary(group => group.Key, group => group.Sum(reward => (long)reward.amount))
+            : null;
+    }
 
     /// <summary>What the server holds, for the items; null when it has no account.</summary>
     public static IReadOnlyDictionary<string, long>? OnServer(TestGame game) =>

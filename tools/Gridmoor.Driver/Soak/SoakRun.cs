@@ -224,6 +224,17 @@ public sealed class SoakRun
             Act($"away for {away}");
         }
 
+        // The daily cards are visited now and then, the ad cards claimed through their ads as the free one is by its tap.
+        if (_chance.NextDouble() < 0.3)
+        {
+            var visit = DailyVisit.Visit(_game, most: 3);
+            Act(visit);
+            if (Verbose)
+            {
+                _output.WriteLine($"  {visit}");
+            }
+        }
+
         if (_chance.NextDouble() < MischiefInLobby)
         {
             Act(_mischief.Act());

@@ -1,0 +1,50 @@
+using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
+
+namespace Gridmoor.Driver.Crash;
+
+/// <summary>The daily cards looked at again once claimed, as a player who comes back to them would find them.</summary>
+public static partial class CrashChild
+{
+    /// <summary>Begins the line that names a card offered to claim though its record says it was claimed in this cycle.</summary>
+    public const string OfferedAgain = "offered again ";
+
+    /// <summary>
+    /// Once cards were claimed, opens the daily cards again: a card that its claim saved claimed must not be offered again, whatever
+    /// its record says, or it could be claimed twice. The popup's first card that is offered is then claimed as a player would, so
+    /// that a card offered again is paid for as such (its outcome says it gives nothing) and the next ad card, a booster's too, is
+    /// reached in the same visit.
+    /// </summary>
+    private static void LookAgain(TestGame game, int claims)
+    {
+        if (!CloseCards(game) || claims == 0 || !game.TryUntil(() => game.CanTap(DailyVisit.Widget), 5)
+            || !game.Tap(DailyVisit.Widget).TryUntil(() => game.IsOpen(NavigationRoutes.DailyRewardPopup), 5))
+        {
+            return;
+        }
+
+        foreach (var id in DailyVisit.OfferedAgain(game))
+        {
+            Say($"{OfferedAgain}{id}");
+        }
+
+        ClaimReadyCard(game);
+        CloseCards(game);
+    }
+
+    /// <summary>Closes the daily cards by their close button, tapped again while an award's close still covers it.</summary>
+    private static bool CloseCards(TestGame game)
+    {
+        const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
+        return game.TryUntil(() =>
+        {
+            if (game.IsOpen(NavigationRoutes.DailyRewardPopup) && game.CanTap(Close))
+            {
+                game.Tap(Close);
+            }
+
+            return !game.IsOpen(NavigationRoutes.DailyRewardPopup);
+        }, 10);
+    }
+}

@@ -1,0 +1,99 @@
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Platform.Ads.Views;
+
+namespace Gridmoor.Driver.Soak;
+
+/// <summary>
+/// A player's visit to the daily cards from the lobby's widget: each card that is offered is claimed in turn, the free card by its tap
+/// and an ad card by its ad watched to the end, and the awards that follow are left to close. What each claim pays is owed by the
+/// soak's book of the cards as the record saves it; the visit holds what the popup offers to what the record says can be claimed.
+/// </summary>
+public static class DailyVisit
+{
+    public const string Widget = nameof(DailyRewardChestWidgetView);
+
+    private static readonly Route[] Awards =
+        [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
+
+    /// <summary>Opens the cards, claims up to <paramref name="most"/> of them and closes them; says what it did.</summary>
+    /// <exception cref="SoakFailure">A card is offered that its record says cannot be claimed: it could be claimed twice.</exception>
+    public static string Visit(TestGame game, int most)
+    {
+        if (!game.CanTap(Widget) || !game.Tap(Widget).TryUntil(() => game.IsOpen(NavigationRoutes.DailyRewardPopup), 5))
+        {
+            return "could not open the daily cards";
+        }
+
+        var claimed = new List<string>();
+        while (claimed.Count < most && game.IsOpen(NavigationRoutes.DailyRewardPopup) && !Awards.Any(game.IsOpen))
+        {
+            var offered = Offered(game);
+            if (offered.Find(card => !IsClaimable(game, card.ViewDto.Id)) is { } again)
+            {
+                throw new SoakFailure(
+                    $"The daily cards are not whole: {again.ViewDto.Id} is offered to claim again, as its record says it was");
+            }
+
+            if (offered.FirstOrDefault() is not { } card)
+            {
+                break;
+            }
+
+            claimed.Add($"{card.ViewDto.Id}{(card.ViewDto.CanClaimByAd ? " by its ad" : "")}");
+            Claim(game, card);
+        }
+
+        const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
+        if (game.TryUntil(() => !game.IsOpen(NavigationRoutes.DailyRewardPopup) || game.CanTap(Close), 5) && game.CanTap(Close))
+        {
+            game.Tap(Close);
+        }
+
+        return claimed.Count == 0 ? "visited the daily cards, none ready" : $"claimed the daily cards {string.Join(", ", claimed)}";
+    }
+
+    /// <summary>
+    /// The cards of the open popup whose claim button is offered, in order, once their timers have had a moment to count: a free card
+    /// whose wait is over comes back as the popup counts it down.
+    /// </summary>
+    public static List<DailyRewardItemView> Offered(TestGame game)
+    {
+        game.Wait(1.5);
+        return [.. game.FindAll<DailyRewardItemView>().Where(card => card.ClaimButton.Active && card.ClaimButton.Interactable
+            && game.TapPoint(card.ClaimButton) is not null)];
+    }
+
+    /// <summary>The ids of the cards that the open popup offers though their record says they were claimed and cannot be again.</summary>
+    public static List<string> OfferedAgain(TestGame game) =>
+        [.. Offered(game).Select(card => card.ViewDto.Id).Where(id => !IsClaimable(game, id))];
+
+    /// <summary>Taps a card's claim and waits for its ad, when it has one, and for its awards to close.</summary>
+    public static void Claim(TestGame game, DailyRewardItemView card)
+    {
+        game.Tap(game.TapPoint(card.ClaimButton)!.Value);
+
+        // The ad comes a moment after the tap: left before it, the popup's close calls the claim off.
+        if (card.ViewDto.CanClaimByAd)
+        {
+            game.TryUntil(() => game.Sees(nameof(HouseAdView)) || Awards.Any(game.IsOpen), 10);
+        }
+
+        // The award opens a moment after the ad has gone, and the next card is ready only once it has closed.
+        game.TryUntil(() => !game.Sees(nameof(HouseAdView)), 60);
+        game.TryUntil(() => Awards.Any(game.IsOpen), 3);
+        game.TryUntil(() => !Awards.Any(game.IsOpen), 60);
+    }
+
+    /// <summary>Whether a card's record lets it be claimed: not claimed in this cycle, or, for a free card, with its wait over.</summary>
+    public static bool IsClaimable(TestGame game, string id)
+    {
+        var model = game.Get<IDailyRewardsModel>();
+        var (state, item) = (model.GetRewardStateById(id), model.DailyRewardItems.Find(item => item.id == id));
+        return !state.isClaimed || item is { type: not DailyRewardsConstants.AdType } && state.timerIsRunning
+            && ((DateTime)state.timerStartDate).AddSeconds(item.timer) <= game.Get<IUnbiasedTime>().UtcNow;
+    }
+}
