@@ -99,15 +99,24 @@ public sealed partial class CrashRounds
             game.Tap($"{pack}/BuyButton").TryUntil(() => game.CanTap("PaymentSheetView/PayButton"), 10);
             game.Tap("PaymentSheetView/PayButton")
                 .TryUntil(() => dead || game.IsDead || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 15);
-            dead |= game.IsDead;
-            if (!dead)
+            // A save after the success has opened is killed while the store is told, and is looked for there too.
+            if (!dead && !game.IsDead)
             {
-                game.TryUntil(() => IsStoreTold(game), 15);
+                game.TryUntil(() => dead || game.IsDead || IsStoreTold(game), 15);
             }
+
+            dead |= game.IsDead;
         }
 
-        var what = $"the {pack} pack bought, killed {(atConfirm ? "as the store was told" : $"at save {save} after the payment")}" +
-            $"{(dead ? "" : " (not reached)")}";
+        var what = $"the {pack} pack bought, killed {(atConfirm ? "as the store was told" : $"at save {save} after the payment")}";
+
+        // A purchase makes more saves than the round picks from, and always tells the store: a kill not reached is a purchase that
+        // stopped short, or a round that tried nothing.
+        if (!dead)
+        {
+            throw new CrashFailure($"{what}: not reached, the purchase ended without that save{Paid}");
+        }
+
         // Its errors are told after the verdict, which says more of what went wrong.
         using var after = Verify(afterDamage: true);
 
