@@ -16,6 +16,9 @@ public sealed class PurchaseKillScenarios
 {
     public static TheoryData<int> Saves => KillPoints.Saves(22);
 
+    /// <summary>The first shape level of the journey.</summary>
+    private const int ShapeLevel = 6;
+
     [Theory]
     [MemberData(nameof(Saves))]
     public void The_buy_once_starter_pack_paid_before_a_kill_is_had_once_after_the_restart(int save)
@@ -93,6 +96,22 @@ public sealed class PurchaseKillScenarios
             (true, moves + 2, 1, 1800),
             (game.IsOpen(NavigationRoutes.GameplayScene), game.Bot.Moves, game.Get<IStoreModel>().GetOfferBoughtCount("starter"),
                 game.Coins));
+    }
+
+    /// <summary>The same delivery again over a shape level: its success is closed and the picture is won.</summary>
+    [Fact]
+    public void The_purchase_delivered_again_over_a_shape_level_closes_and_the_picture_is_won()
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => game.IsDead, 10);
+        Assert.True(game.IsDead, "the game did not die after the payment");
+
+        game.RelaunchAfterDeath().UntilStarted().OpenLevel(ShapeLevel).Tap("SkipTutorialButton");
+        Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), "the purchase was delivered before the level began");
+        game.Until(NavigationRoutes.PurchaseSuccessPopup).ShapeBot.Solve();
+        Assert.Equal(1, game.Get<IStoreModel>().GetOfferBoughtCount("starter"));
     }
 
     /// <summary>The server's copy of the purchase's sections, once the game has sent them up of its own accord.</summary>

@@ -80,6 +80,18 @@ public sealed class Bot(TestGame game)
 
     private const string PurchaseSuccess = "PurchaseSuccessPopupView/CloseButton";
 
+    /// <summary>
+    /// A purchase that a kill left unconfirmed is delivered again a few seconds into the next run, and its success shows over the
+    /// level begun by then: the player closes it and plays on.
+    /// </summary>
+    internal static void ClosePurchaseSuccess(TestGame game)
+    {
+        if (game.IsOpen(NavigationRoutes.PurchaseSuccessPopup) && game.CanTap(PurchaseSuccess))
+        {
+            game.Tap(PurchaseSuccess);
+        }
+    }
+
     /// <summary>Dismisses the popups that can interrupt a game.</summary>
     private bool IsReady()
     {
@@ -88,12 +100,7 @@ public sealed class Bot(TestGame game)
             game.Tap("ContinueButton").UntilClosed(NavigationRoutes.CongratulationsBrainPopup);
         }
 
-        // A purchase that a kill left unconfirmed is delivered again a few seconds into the next run, and its success shows over the
-        // level begun by then: the player closes it and plays on.
-        if (game.IsOpen(NavigationRoutes.PurchaseSuccessPopup) && game.CanTap(PurchaseSuccess))
-        {
-            game.Tap(PurchaseSuccess);
-        }
+        ClosePurchaseSuccess(game);
 
         if (game.FindAll<ReviewPromptView>().Any(prompt => !prompt.IsClosing))
         {

@@ -33,8 +33,13 @@ public sealed class ShapeBot(TestGame game)
     {
         var piece = Pieces[index];
         Vector2? grip = null;
+        // A purchase's success can show over a shape level as well, and covers the piece until it is closed.
         game.Until(
-            () => piece.IsDragEnable && !piece.IsTweening() && (grip = FindGrip(piece)) is not null,
+            () =>
+            {
+                Bot.ClosePurchaseSuccess(game);
+                return piece.IsDragEnable && !piece.IsTweening() && (grip = FindGrip(piece)) is not null;
+            },
             what: $"{piece.Name} to be in reach");
 
         // The pointer rests first: a quick move sideways would scroll the gallery.

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
@@ -67,6 +68,10 @@ public sealed partial class CrashRounds
                 throw new CrashFailure($"Before a purchase: {owed}{Paid}");
             }
 
+            // Whatever an earlier round left paid and undelivered has come by now, with the store told and the wallet synced. Still
+            // owed, it would let the verdict below take a second bundle of coins, with its invoice, for one paid twice.
+            _purchaseOwed = false;
+
             var card = OpenStoreAt(game)!;
             (pack, rewards) = (card.Name, card.StoreOfferDto.rewards);
             before = PurchaseCounts.Of(game, pack);
@@ -94,15 +99,24 @@ public sealed partial class CrashRounds
             game.Tap($"{pack}/BuyButton").TryUntil(() => game.CanTap("PaymentSheetView/PayButton"), 10);
             game.Tap("PaymentSheetView/PayButton")
                 .TryUntil(() => dead || game.IsDead || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 15);
-            dead |= game.IsDead;
-            if (!dead)
+            // A save after the success has opened is killed while the store is told, and is looked for there too.
+            if (!dead && !game.IsDead)
             {
-                game.TryUntil(() => IsStoreTold(game), 15);
+                game.TryUntil(() => dead || game.IsDead || IsStoreTold(game), 15);
             }
+
+            dead |= game.IsDead;
         }
 
-        var what = $"the {pack} pack bought, killed {(atConfirm ? "as the store was told" : $"at save {save} after the payment")}" +
-            $"{(dead ? "" : " (not reached)")}";
+        var what = $"the {pack} pack bought, killed {(atConfirm ? "as the store was told" : $"at save {save} after the payment")}";
+
+        // A purchase makes more saves than the round picks from, and always tells the store: a kill not reached is a purchase that
+        // stopped short, or a round that tried nothing.
+        if (!dead)
+        {
+            throw new CrashFailure($"{what}: not reached, the purchase ended without that save{Paid}");
+        }
+
         // Its errors are told after the verdict, which says more of what went wrong.
         using var after = Verify(afterDamage: true);
 
@@ -120,7 +134,7 @@ public sealed partial class CrashRounds
             throw new CrashFailure($"{what}: {wrong}{Paid}");
         }
 
-        if (CountsWrong(before, PurchaseCounts.Of(after, pack)) is { } counts)
+        if (CountsWrong(before, PurchaseCounts.Of(after, pack), after.Get<CoinsSettings>().noAdsAfterPaymentsCooldownSec) is { } counts)
         {
             throw new CrashFailure($"{what}: {counts}");
         }
@@ -141,9 +155,10 @@ public sealed partial class CrashRounds
 
     /// <summary>
     /// The purchase counted once, with the period without ads it starts: one where none ran as it was paid for, none where one runs
-    /// still. A period that ran out between the purchase and its delivery again may have been started by either.
+    /// still. A period that ran out between the purchase and its delivery again may have been started by either. A period started is
+    /// the whole length the settings give, from a moment of the purchase's handling.
     /// </summary>
-    private static string? CountsWrong(PurchaseCounts before, PurchaseCounts after)
+    private static string? CountsWrong(PurchaseCounts before, PurchaseCounts after, int seconds)
     {
         var isNewPeriod = after.NoAdsUntil != before.NoAdsUntil;
         var periods = before.IsNoAds && before.NoAdsUntil > after.At ? 0 : !before.IsNoAds ? 1 : isNewPeriod ? 1 : 0;
@@ -155,8 +170,12 @@ public sealed partial class CrashRounds
             NoAdsUntil = periods == 1 ? after.NoAdsUntil : before.NoAdsUntil,
             At = after.At,
         };
-        var isWrong = after != expected || (periods == 1 && (!after.IsNoAds || !isNewPeriod));
-        return isWrong ? $"the purchase left {after}, but {expected} was owed, from {before}" : null;
+        var startedAt = after.NoAdsUntil?.AddSeconds(-seconds);
+        var isWrong = after != expected
+            || (periods == 1 && (!after.IsNoAds || !isNewPeriod || startedAt < before.At || startedAt > after.At));
+        return !isWrong ? null
+            : $"the purchase left {after}, but {expected} was owed, from {before}" +
+                (periods == 1 && isNewPeriod ? $"; the period began at {startedAt:O} for {seconds} s, the purchase at {before.At:O}" : "");
     }
 
     private static bool IsStoreTold(TestGame game) => game.Get<IPreferences>().GetString(OpenTransactions, "{}") is "{}" or "";
