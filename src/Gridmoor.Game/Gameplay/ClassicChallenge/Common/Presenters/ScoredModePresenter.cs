@@ -39,6 +39,9 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
 
     protected abstract void SaveContinueProgress();
 
+    /// <summary>The save that the brain's widget makes with its day in mid-game; null when every settled turn is saved.</summary>
+    protected virtual Action? SaveGameWithBrain => null;
+
     protected abstract Task LoseGame();
 
     /// <summary>Null for a mode that cannot be won.</summary>
@@ -52,7 +55,7 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
         // saved game did not keep, counted again as the player made them once more.
         services.Application.OnApplicationFocus += ChangeFocusApplication;
         services.State.State.AddListener(ChangeState, callAfterSubscribe: false);
-        services.BrainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode);
+        services.BrainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode, SaveGameWithBrain);
         services.Application.OnApplicationQuit += OnApplicationQuit;
         services.State.SetGameActiveState();
         services.State.SetCurrentGameMode(GameMode);
