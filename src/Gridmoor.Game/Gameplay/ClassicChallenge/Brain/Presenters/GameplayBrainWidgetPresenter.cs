@@ -238,7 +238,13 @@ public sealed class GameplayBrainWidgetPresenter(
         if (stateModel.IsOver)
         {
             UnsubscribeFromDay();
-            model.SetTodayProgress();
+
+            // A game given its own save writes the day with its end; written here first, a kill before the end's save brought the game
+            // back to end again and the day with the points of its last drop.
+            if (_saveGame is null)
+            {
+                model.SetTodayProgress();
+            }
         }
     }
 
