@@ -1,7 +1,9 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -33,6 +35,37 @@ public sealed class BrainKillScenarios
             .Single(day => (day.year, day.month, day.day) == (today.Year, today.Month, today.Day));
         Assert.Equal(level.isContinue ? level.score : 0, day.score - before);
     }
+
+    /// <summary>
+    /// A level won at its drop, or lost, killed at each save of its end: the level's last points are in the brain's day once the end has
+    /// landed, and not while the level is still there to play again, which would count them once more.
+    /// </summary>
+    public static TheoryData<bool, int> Ends =>
+        [.. new[] { true, false }.SelectMany(isWin => Enumerable.Range(1, 6).Select(save => (isWin, save)))];
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void A_kill_at_any_save_of_a_level_s_end_leaves_its_points_in_the_brain_s_day_with_the_end(bool isWin, int save)
+    {
+        using var game = isWin
+            ? GameSetup.Start(hasBrain: true).ContinueLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 9).Wait(1)
+            : GameSetup.Start(hasBrain: true).OpenGame(GameMode.Mix).Wait(1);
+        var before = AllBrainScores(game);
+        var score = game.Score;
+
+        var end = isWin ? GameplayState.GameWin : GameplayState.GameLose;
+        game.DieAtSave(save, from: () => game.State == end);
+        _ = isWin ? game.Bot.Place(0, 0, 0) : game.Bot.Lose();
+        game.TryUntil(() => game.IsDead, 20);
+        game.RelaunchAfterDeath().UntilInLobby().Wait(1);
+
+        // The saved level holds its score whether it came back ended or to play on.
+        var level = game.Journey().JourneyProgress.gameProgression.generalProgress;
+        Assert.Equal(level.score - score, AllBrainScores(game) - before);
+    }
+
+    private static int AllBrainScores(TestGame game) =>
+        (game.Get<IUserProfile>().BrainProgress.brainDayProgress ?? []).Sum(day => day.score);
 
     private static TestGame InLevel() => GameSetup
         .Start(hasBrain: true, content: content => content.Edit<BoostersCollection>(boosters =>

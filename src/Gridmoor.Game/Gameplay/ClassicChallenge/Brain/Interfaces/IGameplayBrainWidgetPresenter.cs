@@ -7,7 +7,10 @@ namespace Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
 /// <summary>Drives the brain widget of a game screen. Initialised for each game, and disposed with it.</summary>
 public interface IGameplayBrainWidgetPresenter : IDisposable
 {
-    void Init(GameplayBrainWidgetView brainWidgetView, PolyominoesBarView polyominoesBarView, GameMode gameMode);
+    /// <param name="saveGame">
+    /// The save of a game that is kept only on a focus loss, which writes the brain's day with it; null for one saved as it is played.
+    /// </param>
+    void Init(GameplayBrainWidgetView brainWidgetView, PolyominoesBarView polyominoesBarView, GameMode gameMode, Action? saveGame = null);
 
     void SendAnalyticGameOver();
 }

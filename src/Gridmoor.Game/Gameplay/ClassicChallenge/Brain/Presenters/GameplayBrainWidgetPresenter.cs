@@ -36,6 +36,7 @@ public sealed class GameplayBrainWidgetPresenter(
     private GameMode _currentGameMode;
     private CancellationTokenSource? _cancellationTokenSource;
     private Routine? _timer;
+    private Action? _saveGame;
 
     private BrainDayProgress Day => model.DayProgress;
 
@@ -45,10 +46,12 @@ public sealed class GameplayBrainWidgetPresenter(
 
     private DateTime Today => time.LocalNow.Date;
 
-    public void Init(GameplayBrainWidgetView brainWidgetView, PolyominoesBarView polyominoesBarView, GameMode gameMode)
+    public void Init(
+        GameplayBrainWidgetView brainWidgetView, PolyominoesBarView polyominoesBarView, GameMode gameMode, Action? saveGame = null)
     {
         _view = brainWidgetView;
         _currentGameMode = gameMode;
+        _saveGame = saveGame;
         hintHandler.Initialize(_view.HintView);
         _view.SetStateWidget(model.IsActiveFeature);
         if (!model.IsActiveFeature)
@@ -91,6 +94,7 @@ public sealed class GameplayBrainWidgetPresenter(
         l12.OnChangeLanguage -= SetLocalization;
         application.OnApplicationQuit -= CancelTasks;
         _view = null;
+        _saveGame = null;
     }
 
     private static int WholePercent(BrainDayProgress day) => day.maxScore > 0 ? (int)((long)day.score * Full / day.maxScore) : 0;
@@ -182,7 +186,7 @@ public sealed class GameplayBrainWidgetPresenter(
         await Wait.Until(() => !pieceState.IsDragging, _cancellationTokenSource.Token);
         analytics.SendAnalyticCongratsPopup();
         model.DayProgress = Day with { isShowCongratsPopup = true };
-        model.SetTodayProgress();
+        SaveDay();
         model.BrainStatus.Value = BrainStatus.GeniusPopup;
         await navigation.NavigateAndWaitForClose(NavigationRoutes.CongratulationsBrainPopup, releaseMemory: false);
     }
@@ -234,7 +238,13 @@ public sealed class GameplayBrainWidgetPresenter(
         if (stateModel.IsOver)
         {
             UnsubscribeFromDay();
-            model.SetTodayProgress();
+
+            // A game given its own save writes the day with its end; written here first, a kill before the end's save brought the game
+            // back to end again and the day with the points of its last drop.
+            if (_saveGame is null)
+            {
+                model.SetTodayProgress();
+            }
         }
     }
 
@@ -254,6 +264,23 @@ public sealed class GameplayBrainWidgetPresenter(
         }
     }
 
+    /// <summary>
+    /// Writes the held day in the middle of a game. A game kept only on a focus loss is saved with it: the day written alone, a kill
+    /// before that focus loss brought the game back without its last moves and the day with their points, and it counted them again
+    /// as the player made them once more. An ended game has saved its last points with the day already, and is not saved again.
+    /// </summary>
+    private void SaveDay()
+    {
+        if (_saveGame is not null && !stateModel.IsOver)
+        {
+            _saveGame();
+        }
+        else
+        {
+            model.SetTodayProgress();
+        }
+    }
+
     private void RestartTimer()
     {
         _timer?.Stop();
@@ -270,7 +297,7 @@ public sealed class GameplayBrainWidgetPresenter(
             await Wait.Until(() => model.GetTotalSecondsToTomorrow() != seconds || Today != date, cancellationToken);
         }
 
-        model.SetTodayProgress();
+        SaveDay();
         SetCurrentDay();
         if (CountStreak() < 2)
         {
@@ -298,7 +325,7 @@ public sealed class GameplayBrainWidgetPresenter(
 
     private async Task OpenMainPopupAsync()
     {
-        model.SetTodayProgress();
+        SaveDay();
         audio.PlaySound(AudioParams.GeneralTap);
         await navigation.Navigate(NavigationRoutes.MainBrainPopup, releaseMemory: false);
         analytics.SendAnalyticBrainPopupOpened(_currentGameMode);

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Profile.Entities;
@@ -8,7 +9,12 @@ namespace Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Entities;
 
 /// <summary>The day being played: whether it is won, its attempts, and its entry in the saved calendar.</summary>
 public sealed class ChallengeModeModel(
-    IUserProfile userProfile, GameSettings gameSettings, GameStatsModel stats, GameSnapshot snapshot, IChallengeCalendarModel calendar)
+    IUserProfile userProfile,
+    GameSettings gameSettings,
+    GameStatsModel stats,
+    GameSnapshot snapshot,
+    IChallengeCalendarModel calendar,
+    BrainWidgetModel brain)
 {
     /// <summary>Whether the day had already been completed when this game was opened.</summary>
     public bool WasMissionComplete { get; private set; }
@@ -45,19 +51,34 @@ public sealed class ChallengeModeModel(
         stats.CollectedBlocksCount.Value = saved.collectedBlocksCount;
     }
 
+    /// <summary>
+    /// Saves the day's game with the brain's day that counts its points. Written apart, a kill between the two brought the game back
+    /// without its last moves and the brain's day with their points, and it counted them again as the player made them once more.
+    /// </summary>
     /// <param name="isContinue">False after a loss, which keeps the score and the counters but not the board and the tray.</param>
-    public void SaveProgressChallenge(bool isContinue)
+    public void SaveProgressChallenge(bool isContinue) => userProfile.WriteTogether(() =>
     {
+        brain.SetTodayProgress();
         var entry = SetDayProgress(userProfile.CalendarProgress.lastLevelDay, isContinue);
         SaveMonth(days => ReplaceOrAppend(days, day => day.day == entry.day, entry));
-    }
+    });
 
-    /// <summary>Saves the won day whole, with its star and, when it completes the month, the cup. True when the cup is won by it.</summary>
+    /// <summary>
+    /// Saves the won day whole, with its star and, when it completes the month, the cup, and with the brain's day that counts the
+    /// game's points, which is written no more before it. True when the cup is won by it.
+    /// </summary>
     public bool SaveWinProgressChallenge()
     {
-        // The month's record is what holds its cup, so it must exist even if no game of the month was ever saved.
-        userProfile.Hold(WithMonth(userProfile.CalendarProgress, days => days));
-        return calendar.CompleteChallengeDay(calendar.LastPlayedChallengeDay);
+        var isNewCup = false;
+        userProfile.WriteTogether(() =>
+        {
+            brain.SetTodayProgress();
+
+            // The month's record is what holds its cup, so it must exist even if no game of the month was ever saved.
+            userProfile.Hold(WithMonth(userProfile.CalendarProgress, days => days));
+            isNewCup = calendar.CompleteChallengeDay(calendar.LastPlayedChallengeDay);
+        });
+        return isNewCup;
     }
 
     private static T[] ReplaceOrAppend<T>(T[] items, Predicate<T> match, T item)

@@ -50,6 +50,9 @@ public sealed class ChallengeModePresenter(
 
     protected override void SaveContinueProgress() => model.SaveProgressChallenge(isContinue: true);
 
+    /// <summary>The day's game, kept only on a focus loss, is saved with the brain's day whenever that is written.</summary>
+    protected override Action SaveGameWithBrain => SaveContinueProgress;
+
     protected override Task LoseGame()
     {
         ReportGameOver(isWin: false);

@@ -94,10 +94,12 @@ public sealed class ClassicModeModel
 
     /// <summary>
     /// Clears the lost game and raises the records together: a kill between them would lose the game's score from every record, or
-    /// leave the day's record above the best.
+    /// leave the day's record above the best. The brain's day, which is written no more before the game's end, goes with them, or a
+    /// kill after this write would lose the points of the last turn, which no settled turn saved.
     /// </summary>
     public void SaveLoseProgress() => _userProfile.WriteTogether(() =>
     {
+        _brain.SetTodayProgress();
         _userProfile.GameProgression = _userProfile.GameProgression with
         {
             isContinue = false,

@@ -39,6 +39,9 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
 
     protected abstract void SaveContinueProgress();
 
+    /// <summary>The save that the brain's widget makes with its day in mid-game; null when every settled turn is saved.</summary>
+    protected virtual Action? SaveGameWithBrain => null;
+
     protected abstract Task LoseGame();
 
     /// <summary>Null for a mode that cannot be won.</summary>
@@ -47,10 +50,13 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
     /// <summary>The last step of setting a game up.</summary>
     protected void StartPlaying()
     {
-        services.BrainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode);
+        // The game is saved on a focus loss and at its end before the brain's widget writes its day alone, so that the game's write,
+        // which holds that day too, lands first: the other way round, a kill between them left the brain's day counting moves that the
+        // saved game did not keep, counted again as the player made them once more.
         services.Application.OnApplicationFocus += ChangeFocusApplication;
-        services.Application.OnApplicationQuit += OnApplicationQuit;
         services.State.State.AddListener(ChangeState, callAfterSubscribe: false);
+        services.BrainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode, SaveGameWithBrain);
+        services.Application.OnApplicationQuit += OnApplicationQuit;
         services.State.SetGameActiveState();
         services.State.SetCurrentGameMode(GameMode);
     }

@@ -147,22 +147,28 @@ public sealed class MixModeModel(
         Journey.JourneyProgress = progress.Owing(spend);
     });
 
-    /// <summary>Writes the won mark with what the win held for it: the level's count, the streak, the history and a skin won.</summary>
-    public void SaveWinResult()
+    /// <summary>
+    /// Writes the won mark with what the win held for it: the level's count, the streak, the history and a skin won, and the brain's day
+    /// that counts the level's points. That day written alone as the level ended, a kill before this write brought the level back to
+    /// win again and the day with the points of its last drop, counted again as the drop was made once more.
+    /// </summary>
+    public void SaveWinResult() => userProfile.WriteTogether(() =>
     {
+        brain.SetTodayProgress();
         var progress = GetFinishedProgress();
         progress.generateLevel.isCompleted = true;
         progress.generateLevel.goalData = null;
         Journey.JourneyProgress = progress;
-    }
+    });
 
-    /// <summary>Writes the lost attempt with what the loss held for it: the streak's reset and the history.</summary>
-    public void SaveLoseResult()
+    /// <summary>Writes the lost attempt with what the loss held for it: the streak's reset and the history, and the brain's day.</summary>
+    public void SaveLoseResult() => userProfile.WriteTogether(() =>
     {
+        brain.SetTodayProgress();
         var progress = GetFinishedProgress();
         progress.gameProgression.generalProgress.countAttemptPlayChallenge = stats.CountAttempt.Value + 1;
         Journey.JourneyProgress = progress;
-    }
+    });
 
     public MixModeTutorialTypes GetPredefinedTutorialGoalType() => Tutorial switch
     {

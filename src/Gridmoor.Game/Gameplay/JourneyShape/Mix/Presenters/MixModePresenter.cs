@@ -176,7 +176,11 @@ public sealed class MixModePresenter(
         }
 
         analytics.SendGameStartedEvents(isRestart: false, isContinue);
-        brainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode);
+        // The level, kept only on a focus loss, is saved with the brain's day whenever the widget writes that day in the middle of it,
+        // and first on a focus loss, before the widget writes it alone: the day written on its own, a kill before the level's save
+        // brought the level back without its last moves and the day with their points, counted again as they were made once more.
+        application.OnApplicationFocus += ChangeFocusApplication;
+        brainWidget.Init(Screen.BrainWidgetView, Screen.PolyominoesBarView, GameMode, () => model.SaveContinueProgress());
         goalsPresenter.Initialize(Screen, GameToken);
         gridPresenter.Initialize(Screen, GameToken);
         barPresenter.Initialize(isContinue, Screen.PolyominoesBarView, Screen.StandardSquareGridBox.GridCellViews, GameToken);
@@ -184,7 +188,6 @@ public sealed class MixModePresenter(
 
         stateModel.State.AddListener(OnChangeState, callAfterSubscribe: false);
         application.OnApplicationQuit += OnApplicationQuit;
-        application.OnApplicationFocus += ChangeFocusApplication;
         l12.OnChangeLanguage += SetLocalization;
         stateModel.SetCurrentGameMode(GameMode);
         DetermineAndSetGameState();
