@@ -78,8 +78,24 @@ public static partial class CrashChild
             _ => "win",
         };
 
-        /// <summary>Whether the write to a path is the one to die before: the chosen write of an end of that kind's sections.</summary>
+        /// <summary>
+        /// Whether the write to a path is the one to die before: the chosen write of an end of that kind's sections. The kill then
+        /// comes once the writes asked for before it are on the disk, as a disk that keeps up leaves them: a kill before they are made
+        /// loses them with it (a file's write that has not begun gives way to the next write of the file), and would show only ever
+        /// the whole of an action that its sections' writes split.
+        /// </summary>
         public bool IsAt(string path)
+        {
+            if (!IsChosen(path))
+            {
+                return false;
+            }
+
+            game.Host.Writes.Drain();
+            return true;
+        }
+
+        private bool IsChosen(string path)
         {
             lock (_gate)
             {
