@@ -38,8 +38,8 @@ public static partial class CrashChild
         private readonly Aim _aim = chance.NextDouble() switch
         {
             < 0.1 => Aim.JourneyWin,
-            < 0.4 => Aim.JourneyLoss,
-            < 0.7 => Aim.ClassicLoss,
+            < 0.45 => Aim.JourneyLoss,
+            < 0.65 => Aim.ClassicLoss,
             _ => Aim.ChallengeWin,
         };
 
