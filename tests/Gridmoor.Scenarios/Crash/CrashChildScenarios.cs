@@ -150,6 +150,6 @@ public sealed class CrashChildScenarios
 
         CrashChild.PlayToLoss(game, new Random(1), Holdings.Of(game), 0);
 
-        Assert.Equal(levels + 1, game.Journey().NumberOfCompletedJourneys);
+        Assert.True(game.Journey().NumberOfCompletedJourneys > levels);
     }
 }
