@@ -136,4 +136,20 @@ public sealed class CrashChildScenarios
         Assert.Contains("puzzle pieces +6", CrashVerdict.Judge(
             committed, [committed.Gathering(levelXp).Won(20)], won with { Event = won.Event with { Pieces = won.Event.Pieces + 1 } }));
     }
+
+    /// <summary>
+    /// A level continued with its goals met, as a kill after the turn that met them leaves it, is won as soon as it is open: the
+    /// child that meant to lose it takes the win as a win, rather than stop on a loss that cannot come.
+    /// </summary>
+    [Fact]
+    public void A_level_won_while_the_child_plays_to_lose_is_taken_as_a_win()
+    {
+        using var game = GameSetup.Start();
+        var levels = game.Journey().NumberOfCompletedJourneys;
+        game.ContinueLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 0).Wait(1);
+
+        CrashChild.PlayToLoss(game, new Random(1), Holdings.Of(game), 0);
+
+        Assert.True(game.Journey().NumberOfCompletedJourneys > levels);
+    }
 }

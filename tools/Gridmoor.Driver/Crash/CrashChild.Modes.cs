@@ -26,12 +26,13 @@ public static partial class CrashChild
     /// Continues the classic game, or begins one, and plays a few turns, saying after each that has settled what it left; then leaves
     /// the game by closing it, or, now and then, plays badly on to its loss.
     /// </summary>
-    private static void PlayClassic(TestGame game, Random chance, PopupHold hold)
+    /// <param name="toLoss">Whether it is played on to its loss whatever chance says.</param>
+    private static void PlayClassic(TestGame game, Random chance, PopupHold hold, bool toLoss = false)
     {
         game.Get<ITutorialModel>().IsClassicTutorialCompleted = true;
         var isContinue = game.Get<IUserProfile>().GameProgression is { isContinue: true, totalUsedPolyominoes: > 0 };
         OpenMode(game, GameMode.Classic, isContinue);
-        var toLoss = chance.NextDouble() < 0.35;
+        toLoss = chance.NextDouble() < 0.35 || toLoss;
         var state = game.Get<GameplayStateModel>();
         for (var turn = 0; turn < (toLoss ? 400 : chance.Next(1, 8)) && state.State.Value == GameplayState.GameActive; turn++)
         {

@@ -87,8 +87,8 @@ public static partial class CrashChild
     /// <param name="killAtWrite">When above 0, the process kills itself just before that write to its folder after start-up.</param>
     /// <param name="killAtServerWrite">When above 0, the process kills itself as the local server writes its database that often.</param>
     /// <param name="killAtEndWrite">
-    /// When above 0, the process kills itself just before that write of the journey's section made while a level shows won or lost, in
-    /// one of its levels' ends, drawn as each begins.
+    /// When above 0, the process kills itself just before that write of an end's sections made while its game shows won or lost: a
+    /// journey level's, a classic game's loss or a challenge day's win, drawn as the process starts (<see cref="EndKill"/>).
     /// </param>
     public static int Run(
         string folder, int seed, DateTimeOffset now, int steps, int killAtWrite, int killAtServerWrite = 0, int killAtEndWrite = 0)
@@ -98,28 +98,16 @@ public static partial class CrashChild
         game.AllowErrors("");
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
-        if (killAtWrite > 0 || killAtEndWrite > 0)
+        var ends = killAtEndWrite > 0 ? new EndKill(game, folder, killAtEndWrite, new Random(seed + 1)) : null;
+        if (killAtWrite > 0 || ends is not null)
         {
-            // Each level's end is the one to die in by a toss as it begins, so that a later end, a loss after a win, is reached too.
-            var (writes, endWrites, isEnding, isChosen, toss) = (0, 0, false, false, new Random(seed + 1));
-            var gate = new Lock();
+            var writes = 0;
             game.Disk.FailWrites = path =>
             {
-                var atEnd = false;
-                if (killAtEndWrite > 0)
-                {
-                    lock (gate)
-                    {
-                        var ends = IsEnding(game);
-                        (isChosen, endWrites) = ends && !isEnding ? (toss.NextDouble() < 0.5, 0) : (isChosen, endWrites);
-                        isEnding = ends;
-                        atEnd = ends && isChosen && IsJourneyWrite(folder, path) && ++endWrites == killAtEndWrite;
-                    }
-                }
-
+                var atEnd = ends?.IsAt(path) == true;
                 if ((killAtWrite > 0 && Interlocked.Increment(ref writes) == killAtWrite) || atEnd)
                 {
-                    Say($"killing before writing {Path.GetRelativePath(folder, path)}{(atEnd ? " as a level ends" : "")}");
+                    Say($"killing before writing {Path.GetRelativePath(folder, path)}{(atEnd ? ends!.As : "")}");
                     Process.GetCurrentProcess().Kill();
                 }
 
@@ -137,7 +125,7 @@ public static partial class CrashChild
             // Two fifths of the children begin with a win, a third with a spend and one in eight with a classic game or a challenge
             // day, so that most rounds that kill after their first step have a payment, a spend or a mode's game to check. The puzzle
             // gift is ready once a day at most: half the steps that find it ready claim it.
-            var what = (step, chance.NextDouble()) switch
+            var what = ends is not null ? ends.Step(step) : (step, chance.NextDouble()) switch
             {
                 (0, < 0.4) => "win",
                 (0, < 0.6) => "boost",
@@ -148,7 +136,7 @@ public static partial class CrashChild
             };
             what = (IsGiftReady(game), what) switch
             {
-                (true, _) when chance.NextDouble() < 0.5 => "gift",
+                (true, _) when ends is null && chance.NextDouble() < 0.5 => "gift",
                 (false, "gift") => "win",
                 _ => what,
             };
@@ -160,7 +148,7 @@ public static partial class CrashChild
                 {
                     // Whatever came up since the last step, such as the puzzle screen arriving late, is left first.
                     ToLobby(game);
-                    Do(game, what, chance, hold);
+                    Do(game, what, chance, hold, ends);
                 }
                 catch (LostWay lost)
                 {
@@ -374,7 +362,7 @@ public static partial class CrashChild
             && !game.IsOpen(NavigationRoutes.LobbyLoading)
         && game.CanTap("JourneyPopupView/StartButton");
 
-    private static void Do(TestGame game, string what, Random chance, PopupHold hold)
+    private static void Do(TestGame game, string what, Random chance, PopupHold hold, EndKill? ends = null)
     {
         if (what is not ("win" or "play" or "boost" or "clean" or ClassicStep or ChallengeStep))
         {
@@ -387,16 +375,16 @@ public static partial class CrashChild
                 Win(game, chance, hold.Take);
                 break;
             case "play":
-                OpenLevelAndSayOutcomes(game);
+                var coins = LevelCoins(game);
+                var won = OpenLevelAndSayOutcomes(game)[1];
                 if (game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
                 {
                     game.ShapeBot.Place(0, game.ShapeBot.Pieces[0].TopLeftAnchorPoint);
                 }
-                else if (chance.NextDouble() < 1.0 / 3)
+                else if (chance.NextDouble() < 1.0 / 3 || ends?.LosesLevel == true)
                 {
                     // Lost, the cleaner's offer given up on the way back, so that a loss's writes are killed too.
-                    game.Bot.Lose();
-                    ToLobby(game);
+                    PlayToLoss(game, chance, won, coins);
                 }
                 else
                 {
@@ -445,7 +433,7 @@ public static partial class CrashChild
                 ToLobby(game);
                 break;
             case ClassicStep:
-                PlayClassic(game, chance, hold);
+                PlayClassic(game, chance, hold, toLoss: ends?.LosesClassic == true);
                 break;
             case ChallengeStep:
                 PlayChallenge(game);
@@ -696,19 +684,6 @@ public static partial class CrashChild
     /// <summary>Whether a write is of the journey's section, which holds what a level's end changes.</summary>
     private static bool IsJourneyWrite(string folder, string path) =>
         Path.GetRelativePath(folder, path).StartsWith($"userProfile/{nameof(JourneyProgress)}", StringComparison.Ordinal);
-
-    /// <summary>Whether a level shows won or lost, as the writes of its end are made.</summary>
-    private static bool IsEnding(TestGame game)
-    {
-        try
-        {
-            return game.State is GameplayState.GameWin or GameplayState.GameLose;
-        }
-        catch (ObjectDisposedException)
-        {
-            return false;
-        }
-    }
 
     public static void Win(TestGame game, Random chance, Action holdPopups)
     {

@@ -174,13 +174,14 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
     {
         var start = Now();
 
-        // Some kills come at a moment of the clock, some just before one of the game's writes, some just before one of the journey's
-        // first writes as a level ends, which must land as one, some while the server writes.
+        // Some kills come at a moment of the clock, some just before one of the game's writes, some just before one of the first writes
+        // of an end (a journey level's, a classic game's loss, a challenge day's win), which must land as one, some while the server
+        // writes.
         var (atWrite, atEndWrite, atServerWrite) = _chance.NextDouble() switch
         {
-            < 0.35 => (0, 0, 0),
-            < 0.6 => (_chance.Next(1, 120), 0, 0),
-            < 0.8 => (0, _chance.Next(1, 4), 0),
+            < 0.3 => (0, 0, 0),
+            < 0.5 => (_chance.Next(1, 120), 0, 0),
+            < 0.85 => (0, _chance.Next(1, 4), 0),
             _ => (0, 0, _chance.Next(1, 40)),
         };
         var target = atWrite + atEndWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
