@@ -79,12 +79,7 @@ public sealed class PurchaseKillScenarios
     [Fact]
     public void The_purchase_delivered_again_over_a_level_just_begun_closes_and_gives_the_level_back()
     {
-        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
-            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
-        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
-        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => game.IsDead, 10);
-        Assert.True(game.IsDead, "the game did not die after the payment");
-
+        using var game = PaidAndKilledBeforeTheStoreIsTold();
         game.RelaunchAfterDeath().UntilInLobby().Tap("StartButton").Until(NavigationRoutes.GameplayScene);
         Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), "the purchase was delivered before the level began");
         game.Until(NavigationRoutes.PurchaseSuccessPopup).Tap("PurchaseSuccessPopupView/CloseButton")
@@ -102,12 +97,7 @@ public sealed class PurchaseKillScenarios
     [Fact]
     public void The_purchase_delivered_again_over_a_shape_level_closes_and_the_picture_is_won()
     {
-        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
-            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
-        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
-        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => game.IsDead, 10);
-        Assert.True(game.IsDead, "the game did not die after the payment");
-
+        using var game = PaidAndKilledBeforeTheStoreIsTold();
         game.RelaunchAfterDeath().UntilStarted().OpenLevel(ShapeLevel).Tap("SkipTutorialButton");
         Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), "the purchase was delivered before the level began");
         game.Until(NavigationRoutes.PurchaseSuccessPopup).ShapeBot.Solve();
@@ -131,5 +121,16 @@ public sealed class PurchaseKillScenarios
         (int, int) Now() => (Read(nameof(UserData), "payingData.purchaseCount"), Read(nameof(GenericData), "noAdsPurchaseCount"));
         game.TryUntil(() => Now() == (1, 1), 60);
         return Now();
+    }
+
+    /// <summary>A new player who pays for the starter pack and dies before the store is told, so that the next run gets it again.</summary>
+    private static TestGame PaidAndKilledBeforeTheStoreIsTold()
+    {
+        var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => game.IsDead, 10);
+        Assert.True(game.IsDead, "the game did not die after the payment");
+        return game;
     }
 }
