@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
@@ -48,6 +49,26 @@ public sealed class ClassicBrainKillScenarios
         game.RelaunchAfterDeath().UntilInLobby().Wait(1);
 
         Assert.Equal(game.Get<IUserProfile>().GameProgression.isContinue ? 0 : 1, TodaysBrainScore(game) - before);
+    }
+
+    /// <summary>
+    /// A tap on the brain's widget while a drop's clear is under way, its points scored and its turn not yet settled, then a kill at the
+    /// next save: the brain's day written alone there was a drop ahead of the game, and counted the drop again as it was made once more.
+    /// </summary>
+    [Fact]
+    public void A_classic_game_killed_after_a_tap_on_the_brain_during_a_clear_comes_back_with_the_day_counting_its_points()
+    {
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Classic, "bbbbbbbb.", "dot dot dot", score: 10);
+        var before = TodaysBrainScore(game);
+
+        game.DieAtSave(2).Bot.Place(0, 0, 8);
+        Assert.True(game.Score > 10);
+        game.Find<GameplayBrainWidgetView>().ButtonMainBrain.Click();
+        game.TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilInLobby().Wait(1);
+
+        var saved = game.Get<IUserProfile>().GameProgression;
+        Assert.Equal(saved.score - 10, TodaysBrainScore(game) - before);
     }
 
     private static int TodaysBrainScore(TestGame game)

@@ -8,7 +8,8 @@ namespace Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
 public interface IGameplayBrainWidgetPresenter : IDisposable
 {
     /// <param name="saveGame">
-    /// The save of a game that is kept only on a focus loss, which writes the brain's day with it; null for one saved as it is played.
+    /// The save of the game, which writes the brain's day with it, made whenever the widget writes that day in mid-game; null for a game
+    /// whose points the day counts only at its end.
     /// </param>
     void Init(GameplayBrainWidgetView brainWidgetView, PolyominoesBarView polyominoesBarView, GameMode gameMode, Action? saveGame = null);
 

@@ -265,9 +265,10 @@ public sealed class GameplayBrainWidgetPresenter(
     }
 
     /// <summary>
-    /// Writes the held day in the middle of a game. A game kept only on a focus loss is saved with it: the day written alone, a kill
-    /// before that focus loss brought the game back without its last moves and the day with their points, and it counted them again
-    /// as the player made them once more. An ended game has saved its last points with the day already, and is not saved again.
+    /// Writes the held day in the middle of a game. The game is saved with it: the day written alone, a kill before the game's next
+    /// save (a focus loss, or in classic the end of the turn under way) brought the game back without its last moves and the day with
+    /// their points, and it counted them again as the player made them once more. An ended game has saved its last points with the day
+    /// already, and is not saved again.
     /// </summary>
     private void SaveDay()
     {

@@ -65,6 +65,13 @@ public sealed class ClassicModePresenter(
 
     protected override void SaveContinueProgress() => model.SaveContinueProgress();
 
+    /// <summary>
+    /// The game as it stands goes with the brain's day whenever the widget writes that day in mid-game. The day written alone, a tap,
+    /// the congratulation or midnight landing after a drop had scored and before its turn settled and was saved, a kill between them
+    /// brought the game back a drop behind the day, and the drop's points were counted again as it was made once more.
+    /// </summary>
+    protected override Action SaveGameWithBrain => model.SaveSettledTurn;
+
     protected override Task LoseGame()
     {
         _isLost = true;

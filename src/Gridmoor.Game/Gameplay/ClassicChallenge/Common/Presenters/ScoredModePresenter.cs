@@ -39,7 +39,7 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
 
     protected abstract void SaveContinueProgress();
 
-    /// <summary>The save that the brain's widget makes with its day in mid-game; null when every settled turn is saved.</summary>
+    /// <summary>The save of the game that the brain's widget makes with its day in mid-game, and leaves to the game's end.</summary>
     protected virtual Action? SaveGameWithBrain => null;
 
     protected abstract Task LoseGame();
