@@ -27,6 +27,9 @@ public interface IInventoryLocalData
     /// <summary>Removes the transactions that another one still cached takes the place of: their removal was cut short.</summary>
     void RemoveReplaced();
 
+    /// <summary>Whether a file of the transaction was found damaged and set aside, its copy too or it would have been read.</summary>
+    bool WasSetAside(string transactionId);
+
     /// <summary>
     /// Whether the line is cached, or was and left the cache, taken by the server or carried by another line: the latest of those are
     /// kept from run to run.

@@ -360,9 +360,11 @@ public sealed class TidewheelInventory(
         // A sent transaction leaves the cache only once the answer has come, or in another that takes its place. One gone means the
         // kill fell among the removals after the answer: the rest would hide the credit of those removed behind the old amounts,
         // and are in the login's balance already.
+        // One set aside as damaged is not gone that way: taken for one removed, it had the rest of the upload removed and the login's
+        // balance taken, which lacks them all when the server never had the upload.
         var cached = cache.GetCachedTransactionsIds();
         var carried = cached.Concat(cached.SelectMany(id => cache.GetCachedTransaction(id)?.replaces ?? [])).ToHashSet();
-        if (cached.Length == 0 || (kept.upload ?? []).Any(id => !carried.Contains(id)))
+        if (cached.Length == 0 || (kept.upload ?? []).Any(id => !carried.Contains(id) && !cache.WasSetAside(id)))
         {
             Array.ForEach(kept.upload ?? [], cache.RemoveTransactionFromCache);
             return;
