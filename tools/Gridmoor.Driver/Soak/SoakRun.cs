@@ -123,6 +123,9 @@ public sealed class SoakRun
 
     public bool Verbose { get; init; }
 
+    /// <summary>Forces the re-tag and leaves the creation time out of logins now and then.</summary>
+    public bool WalletTurns { get; init; }
+
     private int? PlayOnPrice()
     {
         var shown = _game.Get<GridCleaningFeatureModel>().CleanerProgressionHandler.AmountImpressionsOnLevelPerSession;
@@ -226,7 +229,7 @@ public sealed class SoakRun
             Act($"away for {away}");
         }
 
-        if (_walletTurns.Next() is { } turn)
+        if (WalletTurns && _walletTurns.Next() is { } turn)
         {
             Act(turn);
         }

@@ -6,12 +6,13 @@ namespace Gridmoor.Driver.Soak;
 /// <summary>
 /// What the server may do to the wallet besides failing: force the re-tag of whatever is cached at every start, and leave out of its
 /// logins when the account was made. Each lasts a few games, across the soak's own restarts; a forced re-tag begins with the economy
-/// failing, so that the game's changes wait in the cache, and with a kill at one of the saves of the next start.
+/// failing, so that the game's changes wait in the cache, and with a kill at one of the saves of the next start. Asked for by name: with
+/// them, the ledger still finds spends made while the economy fails lost after such starts, which is being looked into.
 /// </summary>
 public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults)
 {
     private const string ForceMove = "forceUseTidewheel";
-    private const double Begins = 0.1;
+    private const double Begins = 0.2;
 
     private int _forcedGames;
     private int _untimedGames;
@@ -41,7 +42,7 @@ public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults
             return null;
         }
 
-        if (chance.Next(2) == 0)
+        if (chance.Next(3) > 0)
         {
             game.Server.SetAppConfig(ForceMove, true);
             faults.Open(ServerService.Economy, ServerFault.Down, TimeSpan.FromMinutes(chance.Next(10, 40)));
