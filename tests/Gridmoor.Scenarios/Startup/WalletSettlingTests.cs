@@ -190,6 +190,27 @@ public sealed class WalletSettlingTests
         AssertSettledAt(coins + SecondCredit, game.Sync());
     }
 
+    /// <summary>
+    /// A spend made offline that leaves less than it took: the re-tag moves it, counted already, and must not be refused as an overdraft
+    /// by a check that counts it a second time on top of the cache it replaces.
+    /// </summary>
+    [Fact]
+    public void The_forced_retag_moves_an_offline_spend_of_more_than_what_is_left()
+    {
+        const int spend = 300;
+        using var game = WithOfflineCredit(out var coins);
+        Assert.True(game.Change(Coins, -spend));
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+        game.Relaunch().UntilStarted().Wait(5);
+
+        var cache = game.Get<IInventoryLocalData>();
+        var lines = cache.GetAllCachedInventoryItems().Where(line => line.itemId == Coins).ToList();
+        Assert.Equal([InventoryLines.MigrationSource], lines.Select(line => line.source).Distinct());
+        Assert.Equal([Credit, -spend], lines.Select(line => line.amount));
+        Assert.Equal(coins + Credit - spend, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + Credit - spend, game.Heal(ServerService.Economy).Sync());
+    }
+
     private static TestGame WithOfflineCredit(out int coins)
     {
         var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("Unavailable");

@@ -232,11 +232,17 @@ public sealed class Ledger
 
         public bool MakeInventoryTransaction(params SeveralItem[] items)
         {
-            // A re-tag moves cached lines into a new transaction: nothing is earned or spent.
-            var isMoved = resolver.Resolve<IInventoryLocalData>() is InventoryLocalData { IsReplacing: true };
-            if (!inner.MakeInventoryTransaction(items) || isMoved)
+            // A re-tag moves cached lines into a new transaction: nothing is earned or spent. A move that the game refused is refused
+            // here too: told it was stored, the re-tag removed the transactions it had not carried, and their spends were lost.
+            var isMoved = resolver.Resolve<IInventoryLocalData>().IsReplacing;
+            if (!inner.MakeInventoryTransaction(items))
             {
-                return isMoved;
+                return false;
+            }
+
+            if (isMoved)
+            {
+                return true;
             }
 
             foreach (var line in items)

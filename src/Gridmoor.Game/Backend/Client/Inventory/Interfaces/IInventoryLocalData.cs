@@ -24,6 +24,9 @@ public interface IInventoryLocalData
     /// <summary>Until the result is disposed, a transaction added takes the place of these, which its caller removes after it.</summary>
     IDisposable Replacing(string[] transactionIds);
 
+    /// <summary>A transaction added now takes the place of others: its lines are moved, not made.</summary>
+    bool IsReplacing { get; }
+
     /// <summary>Removes the transactions that another one still cached takes the place of: their removal was cut short.</summary>
     void RemoveReplaced();
 

@@ -130,7 +130,6 @@ public sealed class InventoryLocalData(
         }
     }
 
-    /// <summary>A transaction added now takes the place of others: its lines are moved, not made.</summary>
     public bool IsReplacing => _replacing is not null;
 
     public IDisposable Replacing(string[] transactionIds)

@@ -238,7 +238,9 @@ public sealed class TidewheelInventory(
         // Only a line that takes away can overdraw; the sum is taken in 64 bits, or a spend from a count held at the least turned it
         // over into a fortune and was accepted. A count below zero is a spend that a new account has not been given the balance
         // for yet: the move that brings that balance over must not be refused for it.
-        if (items.Any(line => line.amount < 0 && (long)GetCount(line.itemId) + line.amount < 0))
+        // A re-tag's lines are in the count already, in the transactions it replaces: held against it again, an offline spend of more
+        // than was left was refused as an overdraft, and the forced re-tag left the whole cache as it was.
+        if (!cache.IsReplacing && items.Any(line => line.amount < 0 && (long)GetCount(line.itemId) + line.amount < 0))
         {
             return false;
         }
