@@ -14,25 +14,21 @@ internal static class SoakCommand
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var zone = new Option<string?>("--zone") { Description = "The time zone; by default one chosen by the seed, never UTC." };
         var verbose = new Option<bool>("--verbose") { Description = "Prints a line a game." };
-        var walletTurns = new Option<bool>("--wallet-turns")
-        {
-            Description = "Forces the re-tag of the cached wallet, with kills, and leaves the creation time out of logins now and then.",
-        };
         var shots = new Option<string?>("--shots")
         {
             Description = "Where the screenshots of failures go; by default the temporary folder.",
         };
         var command = new Command("soak", "Plays many games from a fresh profile, with mischief, and checks the game after every step.")
         {
-            games, seed, zone, shots, verbose, walletTurns,
+            games, seed, zone, shots, verbose,
         };
         command.SetAction(given => Soak(
             given.GetValue(games), given.GetValue(seed), given.GetValue(zone), given.GetValue(shots)
-                ?? Path.GetTempPath(), given.GetValue(verbose), given.GetValue(walletTurns)));
+                ?? Path.GetTempPath(), given.GetValue(verbose)));
         return command;
     }
 
-    private static int Soak(int games, int seed, string? zone, string shots, bool verbose, bool walletTurns)
+    private static int Soak(int games, int seed, string? zone, string shots, bool verbose)
     {
         var local = LocalZone.Use(zone ?? LocalZone.Awkward[Math.Abs(seed) % LocalZone.Awkward.Length]);
         var start = new DateTimeOffset(2026, 1, 1, 0, 0, 0,
@@ -40,7 +36,7 @@ internal static class SoakCommand
         Console.WriteLine($"soak: seed {seed}, {games} games from {start:u}, in {local.Id}");
         Directory.CreateDirectory(shots);
 
-        var report = new SoakRun(seed, start, shots, Console.Out) { Verbose = verbose, WalletTurns = walletTurns }.Run(games);
+        var report = new SoakRun(seed, start, shots, Console.Out) { Verbose = verbose }.Run(games);
         Console.WriteLine($"modes: {string.Join(", ", report.Modes.Select(mode => $"{mode.Key} {mode.Value}"))}");
 
         // A run this long reaches the shape levels and the puzzle event: a mode that never came up is a way in that broke.

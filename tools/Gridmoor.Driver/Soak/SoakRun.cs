@@ -123,9 +123,6 @@ public sealed class SoakRun
 
     public bool Verbose { get; init; }
 
-    /// <summary>Forces the re-tag and leaves the creation time out of logins now and then.</summary>
-    public bool WalletTurns { get; init; }
-
     private int? PlayOnPrice()
     {
         var shown = _game.Get<GridCleaningFeatureModel>().CleanerProgressionHandler.AmountImpressionsOnLevelPerSession;
@@ -229,7 +226,7 @@ public sealed class SoakRun
             Act($"away for {away}");
         }
 
-        if (WalletTurns && _walletTurns.Next() is { } turn)
+        if (_walletTurns.Next() is { } turn)
         {
             Act(turn);
         }

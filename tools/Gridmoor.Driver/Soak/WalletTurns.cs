@@ -6,8 +6,7 @@ namespace Gridmoor.Driver.Soak;
 /// <summary>
 /// What the server may do to the wallet besides failing: force the re-tag of whatever is cached at every start, and leave out of its
 /// logins when the account was made. Each lasts a few games, across the soak's own restarts; a forced re-tag begins with the economy
-/// failing, so that the game's changes wait in the cache, and with a kill at one of the saves of the next start. Asked for by name: with
-/// them, the ledger still finds spends made while the economy fails lost after such starts, which is being looked into.
+/// failing, so that the game's changes wait in the cache, and with a kill at one of the saves of the next start.
 /// </summary>
 public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults)
 {
