@@ -1,4 +1,6 @@
+using System.Globalization;
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Server;
 
@@ -127,6 +129,86 @@ public sealed class WalletSettlingTests
         game.Relaunch(whileClosed: () => game.Faults.IsCreationTimeLeftOut = false).UntilStarted().Wait(5);
         Assert.Single(game.Server.Accounts);
         AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    /// <summary>
+    /// Ids are times in seconds: a change made in the second of a transaction that the re-tag replaced, while the new one still names
+    /// it, is a change of its own, and the next start keeps it.
+    /// </summary>
+    [Fact]
+    public void A_change_made_in_the_second_of_a_replaced_transaction_is_kept_at_the_next_start()
+    {
+        using var game = WithOfflineCredit(out var coins);
+        var replaced = Path.GetFileNameWithoutExtension(Assert.Single(game.InventoryFiles()));
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+        game.Relaunch().UntilStarted().Wait(5);
+        Assert.DoesNotContain(replaced, game.InventoryFiles().Select(Path.GetFileNameWithoutExtension));
+
+        var second = long.Parse(replaced, CultureInfo.InvariantCulture);
+        var line = new SeveralItem
+        {
+            itemId = Coins,
+            amount = SecondCredit,
+            performedAt = second,
+            transactionId = replaced,
+            source = "test",
+        };
+        Assert.True(game.Get<IInventoryLocalData>().AddTransactionToCache(InventoryTransactionDto.At(second, [line])));
+        game.Server.SetAppConfig("forceUseTidewheel", false);
+        game.Relaunch().UntilStarted().Wait(5);
+
+        Assert.Equal(coins + Credit + SecondCredit, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + Credit + SecondCredit, game.Heal(ServerService.Economy).Sync());
+    }
+
+    /// <summary>
+    /// Two credits go up with no answer, and the first one's file and its copy are then both damaged: the second is still owed, for
+    /// all the start can tell the server never had either, and a damaged file set aside is not one removed after an answer.
+    /// </summary>
+    [Fact]
+    public void An_upload_in_doubt_with_a_sent_change_damaged_past_its_copy_keeps_the_rest_of_it()
+    {
+        using var game = WithOfflineCredit(out var coins).AllowErrors("could not be read", "reading file", "[Tidewheel] Exception");
+        var damaged = Path.GetFileName(Assert.Single(game.InventoryFiles()));
+        Assert.True(game.Change(Coins, SecondCredit));
+        game.Sync();
+        Assert.Equal(coins, (int)game.Account().BalanceOf(Coins));
+
+        game.Relaunch(whileClosed: () =>
+        {
+            game.Faults.Clear();
+            foreach (var folder in new[] { "inventory", "inventoryCopies" })
+            {
+                var file = Path.Combine(game.DataFolder, folder, damaged);
+                var bytes = File.ReadAllBytes(file);
+                bytes[bytes.Length / 2] ^= 0x5A;
+                File.WriteAllBytes(file, bytes);
+            }
+        }).UntilStarted().Wait(5);
+
+        Assert.Equal(coins + SecondCredit, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + SecondCredit, game.Sync());
+    }
+
+    /// <summary>
+    /// A spend made offline that leaves less than it took: the re-tag moves it, counted already, and must not be refused as an overdraft
+    /// by a check that counts it a second time on top of the cache it replaces.
+    /// </summary>
+    [Fact]
+    public void The_forced_retag_moves_an_offline_spend_of_more_than_what_is_left()
+    {
+        const int spend = 300;
+        using var game = WithOfflineCredit(out var coins);
+        Assert.True(game.Change(Coins, -spend));
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+        game.Relaunch().UntilStarted().Wait(5);
+
+        var cache = game.Get<IInventoryLocalData>();
+        var lines = cache.GetAllCachedInventoryItems().Where(line => line.itemId == Coins).ToList();
+        Assert.Equal([InventoryLines.MigrationSource], lines.Select(line => line.source).Distinct());
+        Assert.Equal([Credit, -spend], lines.Select(line => line.amount));
+        Assert.Equal(coins + Credit - spend, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + Credit - spend, game.Heal(ServerService.Economy).Sync());
     }
 
     private static TestGame WithOfflineCredit(out int coins)

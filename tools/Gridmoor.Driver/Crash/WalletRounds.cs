@@ -11,14 +11,15 @@ namespace Gridmoor.Driver.Crash;
 /// <summary>
 /// Rounds on the wallet's way to the server: a credit made while the economy fails, then sent up with its answer lost and the retry
 /// refused as stale, re-tagged by a forced move with a kill at one of its saves, or answered as the game is killed before it keeps
-/// the balance. The device and the server must hold the same, item by item, at once and after a sync.
+/// the balance, or met by a login that leaves out when the account was made. The device and the server must hold the same, item by item,
+/// at once and after a sync.
 /// </summary>
 public sealed partial class CrashRounds
 {
     private const int WalletCredit = 20;
     private const string ForceMove = "forceUseTidewheel";
     private const int WalletEvery = 4;
-    private const int WalletWays = 3;
+    private const int WalletWays = 4;
 
     private int _walletRounds;
 
@@ -43,7 +44,8 @@ public sealed partial class CrashRounds
             {
                 0 => LoseTheUploadsAnswer(game, expected),
                 1 => KillInTheForcedRetag(game, save),
-                _ => KillAfterTheAnswer(game, save, coins + WalletCredit),
+                2 => KillAfterTheAnswer(game, save, coins + WalletCredit),
+                _ => LeaveOutTheCreationTime(game, expected),
             };
         }
 
@@ -96,6 +98,20 @@ public sealed partial class CrashRounds
         game.Heal(ServerService.Economy).DieAtSave(save, from: () => game.Server.Accounts.Single().BalanceOf(Ledger.Coins) == credited);
         game.Run(game.Inventory().SyncCachedInventoryAsync());
         return $"a credit whose upload was answered, killed at save {save} after the answer{(game.IsDead ? "" : " (not reached)")}";
+    }
+
+    /// <summary>The same account, told without its creation time, is not taken for another one and handed its own balance.</summary>
+    private static string LeaveOutTheCreationTime(TestGame game, Holdings expected)
+    {
+        game.Relaunch(kill: true, whileClosed: () =>
+        {
+            game.Faults.Clear();
+            game.Faults.IsCreationTimeLeftOut = true;
+        });
+        const string What = "a credit made before a login that left out when the account was made";
+        HoldTheSame(CrashChild.ToLobby(game.UntilStarted(90)), What, expected);
+        HoldTheSame(game.Sync(), $"{What}, synced", expected);
+        return What;
     }
 
     private static bool Credit(TestGame game)

@@ -65,7 +65,7 @@ public sealed class Ledger
     /// <summary>Wraps the game's inventories, so that each accepted transaction is counted.</summary>
     public void Install(Binder bind) => bind.Single<IInventoryProvider>(resolver => new InventoryProvider(
         new Lazy<IReadOnlyList<IInventory>>(() =>
-            [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this))])));
+            [.. resolver.Resolve<IReadOnlyList<IInventory>>().Select(inner => new CountedInventory(inner, this, resolver))])));
 
     /// <summary>
     /// Puts an accepted line of coins or boosters to the book of its kind, each held to its rule: the level rewards, the daily cards,
@@ -185,7 +185,7 @@ public sealed class Ledger
     }
 
     /// <summary>Either inventory, the older backend's with its extras.</summary>
-    private sealed class CountedInventory(IInventory inner, Ledger ledger) : IOlderBackendInventory, IInventoryDebug
+    private sealed class CountedInventory(IInventory inner, Ledger ledger, IResolver resolver) : IOlderBackendInventory, IInventoryDebug
     {
         private IOlderBackendInventory Older =>
             inner as IOlderBackendInventory ?? throw new InvalidCastException($"{inner.InventoryName} is not the older one.");
@@ -232,9 +232,17 @@ public sealed class Ledger
 
         public bool MakeInventoryTransaction(params SeveralItem[] items)
         {
+            // A re-tag moves cached lines into a new transaction: nothing is earned or spent. A move that the game refused is refused
+            // here too: told it was stored, the re-tag removed the transactions it had not carried, and their spends were lost.
+            var isMoved = resolver.Resolve<IInventoryLocalData>().IsReplacing;
             if (!inner.MakeInventoryTransaction(items))
             {
                 return false;
+            }
+
+            if (isMoved)
+            {
+                return true;
             }
 
             foreach (var line in items)

@@ -65,6 +65,7 @@ public sealed class SoakRun
     private readonly TestGame _game;
     private readonly FaultWindow _faults;
     private readonly Mischief _mischief;
+    private readonly WalletTurns _walletTurns;
     private readonly PuzzleVisit _puzzle;
     private readonly List<string> _lastActs = [];
     private readonly HashSet<WinScreenMultiplierPopupView> _offers = [];
@@ -116,6 +117,7 @@ public sealed class SoakRun
         _ledger.CleanerOffer.AdRewardOf = id => id == KnownBoosters.CleanerId ? _game.Get<CleanerSettings>().aDReward : null;
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
+        _walletTurns = new WalletTurns(_game, _chance, _faults);
         _puzzle = new PuzzleVisit(_game, _chance);
     }
 
@@ -233,6 +235,11 @@ public sealed class SoakRun
             {
                 _output.WriteLine($"  {visit}");
             }
+        }
+
+        if (_walletTurns.Next() is { } turn)
+        {
+            Act(turn);
         }
 
         if (_chance.NextDouble() < MischiefInLobby)
@@ -931,6 +938,7 @@ public sealed class SoakRun
 
         // Carry on from a fresh launch on the same profile, with what the player holds now as the new opening.
         _faults.HealAll();
+        _walletTurns.Forget();
         _game.Relaunch(kill: true);
         _lines.Clear();
         _ledger.Close();

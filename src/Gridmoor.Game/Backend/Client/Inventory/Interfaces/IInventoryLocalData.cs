@@ -24,8 +24,14 @@ public interface IInventoryLocalData
     /// <summary>Until the result is disposed, a transaction added takes the place of these, which its caller removes after it.</summary>
     IDisposable Replacing(string[] transactionIds);
 
+    /// <summary>A transaction added now takes the place of others: its lines are moved, not made.</summary>
+    bool IsReplacing { get; }
+
     /// <summary>Removes the transactions that another one still cached takes the place of: their removal was cut short.</summary>
     void RemoveReplaced();
+
+    /// <summary>Whether a file of the transaction was found damaged and set aside, its copy too or it would have been read.</summary>
+    bool WasSetAside(string transactionId);
 
     /// <summary>
     /// Whether the line is cached, or was and left the cache, taken by the server or carried by another line: the latest of those are

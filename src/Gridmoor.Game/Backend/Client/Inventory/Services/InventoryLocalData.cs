@@ -37,7 +37,7 @@ public sealed class InventoryLocalData(
     private readonly string _balanceFolder = application.DataFolder;
 
     // A long spell offline leaves hundreds of files; each is decrypted once, not after every change.
-    private readonly Dictionary<string, SeveralItem[]> _linesById = [];
+    private readonly Dictionary<string, (SeveralItem[] Lines, string[] Replaces)> _byId = [];
     private SeveralItem[]? _allLines;
 
     private List<SeveralItem>? _removedLines;
@@ -73,7 +73,11 @@ public sealed class InventoryLocalData(
 
     public bool AddTransactionToCache(InventoryTransactionDto transactionDto)
     {
-        while (IsReadable(_transactionsFolder, transactionDto.transactionId) || IsReadable(_copiesFolder, transactionDto.transactionId))
+        // An id is a time in seconds, so a change made in the second of one replaced took its id while the replacement still named it,
+        // and the next start removed the change as a transaction replaced before a kill: an id that a cached transaction replaces stays
+        // its own until that one goes.
+        while (IsReadable(_transactionsFolder, transactionDto.transactionId) || IsReadable(_copiesFolder, transactionDto.transactionId)
+            || IsReplaced(transactionDto.transactionId))
         {
             transactionDto.transactionId += "0";
         }
@@ -126,6 +130,8 @@ public sealed class InventoryLocalData(
         }
     }
 
+    public bool IsReplacing => _replacing is not null;
+
     public IDisposable Replacing(string[] transactionIds)
     {
         _replacing = transactionIds;
@@ -142,6 +148,10 @@ public sealed class InventoryLocalData(
             RemoveTransactionFromCache(id);
         }
     }
+
+    public bool WasSetAside(string transactionId) => new[] { _transactionsFolder, _copiesFolder }
+        .SelectMany(folder => disk.ListFiles(folder))
+        .Any(path => DamagedFiles.IsSetAside(path) && Path.GetFileName(path).StartsWith(transactionId + ".", StringComparison.Ordinal));
 
     public SeveralItem[] GetAllCachedInventoryItems() => _allLines ??= [.. GetCachedTransactionsIds().SelectMany(LinesOf)];
 
@@ -202,19 +212,24 @@ public sealed class InventoryLocalData(
 
     private static string ItemFileName(string itemId) => itemId[(itemId.LastIndexOf('/') + 1)..];
 
-    private SeveralItem[] LinesOf(string transactionId)
+    private SeveralItem[] LinesOf(string transactionId) => Memo(transactionId).Lines;
+
+    private bool IsReplaced(string transactionId) => GetCachedTransactionsIds().Any(id => Memo(id).Replaces.Contains(transactionId));
+
+    private (SeveralItem[] Lines, string[] Replaces) Memo(string transactionId)
     {
-        if (!_linesById.TryGetValue(transactionId, out var lines))
+        if (!_byId.TryGetValue(transactionId, out var memo))
         {
-            _linesById[transactionId] = lines = GetCachedTransaction(transactionId)?.items ?? [];
+            var cached = GetCachedTransaction(transactionId);
+            _byId[transactionId] = memo = (cached?.items ?? [], cached?.replaces ?? []);
         }
 
-        return lines;
+        return memo;
     }
 
     private void Invalidate(string transactionId)
     {
-        _linesById.Remove(transactionId);
+        _byId.Remove(transactionId);
         _allLines = null;
     }
 

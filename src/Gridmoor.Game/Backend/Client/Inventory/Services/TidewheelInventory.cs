@@ -238,7 +238,9 @@ public sealed class TidewheelInventory(
         // Only a line that takes away can overdraw; the sum is taken in 64 bits, or a spend from a count held at the least turned it
         // over into a fortune and was accepted. A count below zero is a spend that a new account has not been given the balance
         // for yet: the move that brings that balance over must not be refused for it.
-        if (items.Any(line => line.amount < 0 && (long)GetCount(line.itemId) + line.amount < 0))
+        // A re-tag's lines are in the count already, in the transactions it replaces: held against it again, an offline spend of more
+        // than was left was refused as an overdraft, and the forced re-tag left the whole cache as it was.
+        if (!cache.IsReplacing && items.Any(line => line.amount < 0 && (long)GetCount(line.itemId) + line.amount < 0))
         {
             return false;
         }
@@ -360,9 +362,11 @@ public sealed class TidewheelInventory(
         // A sent transaction leaves the cache only once the answer has come, or in another that takes its place. One gone means the
         // kill fell among the removals after the answer: the rest would hide the credit of those removed behind the old amounts,
         // and are in the login's balance already.
+        // One set aside as damaged is not gone that way: taken for one removed, it had the rest of the upload removed and the login's
+        // balance taken, which lacks them all when the server never had the upload.
         var cached = cache.GetCachedTransactionsIds();
         var carried = cached.Concat(cached.SelectMany(id => cache.GetCachedTransaction(id)?.replaces ?? [])).ToHashSet();
-        if (cached.Length == 0 || (kept.upload ?? []).Any(id => !carried.Contains(id)))
+        if (cached.Length == 0 || (kept.upload ?? []).Any(id => !carried.Contains(id) && !cache.WasSetAside(id)))
         {
             Array.ForEach(kept.upload ?? [], cache.RemoveTransactionFromCache);
             return;
