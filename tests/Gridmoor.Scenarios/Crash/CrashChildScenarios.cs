@@ -7,8 +7,10 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Crash;
 
@@ -35,6 +37,32 @@ public sealed class CrashChildScenarios
         Assert.False(game.IsOpen(NavigationRoutes.DailyRewardPopup), string.Join(", ", ways));
         Assert.False(game.IsClaimed("reward_1"));
         Assert.Equal(coins, game.Coins);
+    }
+
+    /// <summary>
+    /// A purchase paid and killed before the store was told is delivered again a few seconds into the next run, and its success comes
+    /// over the daily cards opened meanwhile, covering their close button: the way home closes it, then the cards, claiming none.
+    /// </summary>
+    [Fact]
+    public void The_way_home_closes_a_purchase_delivered_again_over_the_daily_cards()
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready").SkipToLevel(5)
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        game.DieAtSave(1, from: () => game.Account().SettledInvoices.Count > 0);
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").TryUntil(() => game.IsDead, 10);
+        Assert.True(game.IsDead, "the game did not die after the payment");
+
+        game.RelaunchAfterDeath().UntilInLobby().Tap(nameof(DailyRewardChestWidgetView)).Until(NavigationRoutes.DailyRewardPopup);
+        Assert.False(game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), "the purchase was delivered before the cards opened");
+        game.Until(NavigationRoutes.PurchaseSuccessPopup).Wait(1);
+        Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup), "the daily cards closed as the purchase came");
+
+        CrashChild.ToLobby(game);
+
+        Assert.Equal(
+            (false, false, false, 1),
+            (game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), game.IsOpen(NavigationRoutes.DailyRewardPopup), game.IsClaimed("reward_1"),
+                game.Get<IStoreModel>().GetOfferBoughtCount("starter")));
     }
 
     /// <summary>

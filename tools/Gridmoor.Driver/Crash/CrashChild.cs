@@ -237,8 +237,8 @@ public static partial class CrashChild
     {
         // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
         var glance = 0;
-        for (; CloseDailyRewards(game) || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null)
-            || !IsInLobby(game); glance++)
+        for (; ClosePurchaseSuccess(game) || CloseDailyRewards(game)
+            || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null) || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
             {
@@ -265,6 +265,23 @@ public static partial class CrashChild
     /// </summary>
     private static bool IsPictureWhole(TestGame game) =>
         game.PuzzleEventOrNone is { } puzzle && puzzle.IsUnlockedPuzzle(game.Get<ILiveOpsPuzzleEventWidgetModel>().GetLastViewedPuzzleId());
+
+    /// <summary>
+    /// Closes a purchase's success, whose purchase was delivered already, as it shows. A purchase that a kill left unconfirmed is
+    /// delivered again a few seconds into the next run, and its success may come over the daily cards opened at the start: it covers
+    /// their close button, and the cards wait for that button, so it is closed first.
+    /// </summary>
+    private static bool ClosePurchaseSuccess(TestGame game)
+    {
+        const string Close = $"{nameof(PurchaseSuccessPopupView)}/CloseButton";
+        if (!game.IsOpen(NavigationRoutes.PurchaseSuccessPopup) || !game.CanTap(Close))
+        {
+            return false;
+        }
+
+        game.Tap(Close);
+        return true;
+    }
 
     /// <summary>
     /// Closes the daily cards when they open by themselves, as at a start: a card is claimed only by the step that means to, so that

@@ -184,6 +184,13 @@ public static class CrashVerdict
             lines.Add($"daily cards {now.Cards ?? "none"}, not {expected.Cards ?? "none"}");
         }
 
+        if (!now.HasChestOf(expected))
+        {
+            lines.Add(expected.IsChestPaid
+                ? "the daily cards' chest paid is owed still"
+                : "the daily cards' chest owed is neither paid nor owed still");
+        }
+
         return string.Join(", ", lines);
     }
 
@@ -192,5 +199,6 @@ public static class CrashVerdict
         + Math.Abs(now.Streak - expected.Streak) + Math.Abs(now.Owed - expected.Owed) + (now.HasInvoicesOf(expected) ? 0 : 1)
         + (now.HasPointsOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
         + (now.HasTrophiesOf(expected, expected.TournamentFrom(committed)) ? 0 : 1)
-        + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1) + (now.HasCardsOf(expected) ? 0 : 1);
+        + (now.Event.IsWithin(expected.Event, committed.Event) ? 0 : 1) + (now.HasCardsOf(expected) ? 0 : 1)
+        + (now.HasChestOf(expected) ? 0 : 1);
 }

@@ -52,6 +52,9 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     /// </summary>
     public IReadOnlyDictionary<string, long>? ChestDue { get; init; }
 
+    /// <summary>Whether these count the chest that was owed as paid: it must then be owed no longer, or it is paid again.</summary>
+    public bool IsChestPaid { get; init; }
+
     /// <summary>
     /// The game's trusted clock as these were taken, which tells a tournament over from one that still runs; null when unknown.
     /// </summary>
@@ -163,10 +166,10 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
 
     /// <summary>These holdings once the coins owed are paid, and the chest earned is opened.</summary>
     public Holdings Settled() => (Owed == 0 ? this : Bought(Owed) with { Owed = 0 }) is var paid && paid.ChestDue is { } chest
-        ? chest.Aggregate(paid, (held, reward) => held.Plus(reward.Key, reward.Value)) with { ChestDue = null }
+        ? chest.Aggregate(paid, (held, reward) => held.Plus(reward.Key, reward.Value)) with { ChestDue = null, IsChestPaid = true }
         : paid;
 
-    private static Dictionary<string, long>? ChestDueOf(IDailyRewardsModel model)
+    public static Dictionary<string, long>? ChestDueOf(IDailyRewardsModel model)
     {
         var chest = model.DailyRewardItems.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType);
         var cards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType).ToList();
@@ -224,7 +227,16 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
         Level == other.Level && ItemsWith(other).All(item => Count(item) == other.Count(item)) && Streak == other.Streak
             && Owed == other.Owed && HasInvoicesOf(other)
         && HasPointsOf(other, other.TournamentFrom(committed)) && HasTrophiesOf(other, other.TournamentFrom(committed))
-        && Event.IsWithin(other.Event, committed.Event) && HasCardsOf(other);
+        && Event.IsWithin(other.Event, committed.Event) && HasCardsOf(other) && HasChestOf(other);
+
+    /// <summary>
+    /// The outcome's chest: a chest owed is either still owed, or paid into the items and owed no more, which only its settled holdings
+    /// count; one neither paid nor owed was lost, one paid and owed still is paid again at the next start. A chest that the step may
+    /// earn is not held here but by the step's outcomes.
+    /// </summary>
+    public bool HasChestOf(Holdings other) => other.ChestDue is { } due
+        ? ChestDue is { } owed && owed.Count == due.Count && due.All(reward => owed.GetValueOrDefault(reward.Key) == reward.Value)
+        : !other.IsChestPaid || ChestDue is null;
 
     /// <summary>
     /// Where this outcome's tournament is counted from: the committed holdings, or the outcome itself when the committed tournament
@@ -307,5 +319,5 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
     public override string ToString() =>
         $"level {Level}, {string.Join(", ", Ledger.Items.Select(item => $"{Count(item)} {item}"))}, streak {Streak}, {Owed} owed"
         + $", {Paid.Length} invoices paid, {Points} points in {Tournament ?? "no tournament"}, results {string.Join("/", Trophies)}"
-        + $", {Event}, daily cards {Cards ?? "none"}";
+        + $", {Event}, daily cards {Cards ?? "none"}" + (ChestDue is null ? "" : ", their chest owed");
 }

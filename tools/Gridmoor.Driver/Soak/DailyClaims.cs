@@ -21,6 +21,8 @@ public sealed class DailyClaims
     private IDailyRewardsModel? _followed;
     private Pointer? _pointer;
     private string? _fault;
+    private bool? _isLastClaimed;
+    private int _chests;
 
     /// <summary>
     /// The card whose claim the record saved since the last look, as the coins it holds owed grew, and whether a tap asked for it; none
@@ -129,9 +131,46 @@ public sealed class DailyClaims
         }
     }
 
+    /// <summary>
+    /// Counts the chests earned as the record saves the claim of the last card, one for each claim of it; the first look learns those
+    /// earned and not yet opened, one kept owed across the cards' start over included. A chest is earned by that claim, not by its
+    /// opening: one whose opening does not save it opened would open, and pay, again at every start.
+    /// </summary>
+    public void Earn(IDailyRewardsModel model)
+    {
+        var cards = model.DailyRewardItems.Where(item => item.type != DailyRewardsConstants.ExtraType).OrderBy(item => item.order).ToList();
+        if (cards.Count == 0 || model.DailyRewardItems.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType) is not { } chest)
+        {
+            return;
+        }
+
+        var isClaimed = model.GetRewardStateById(cards[^1].id).isClaimed;
+        _chests = _isLastClaimed switch
+        {
+            null => (model.DailyRewardsData.isChestOwed ? 1 : 0) + (isClaimed && !model.GetRewardStateById(chest.id).isClaimed ? 1 : 0),
+            false when isClaimed => _chests + 1,
+            _ => _chests,
+        };
+        _isLastClaimed = isClaimed;
+    }
+
+    /// <summary>A chest opens: whether one was earned for it, which it then pays; one opened with none earned pays nothing owed.</summary>
+    public bool Opens()
+    {
+        if (_chests == 0)
+        {
+            return false;
+        }
+
+        _chests--;
+        return true;
+    }
+
     /// <summary>Starts over at the next look, as after a failure.</summary>
     public void Forget()
     {
+        _isLastClaimed = null;
+        _chests = 0;
         _owed = null;
         _claimed = null;
         _fault = null;

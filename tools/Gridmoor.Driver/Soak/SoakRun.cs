@@ -630,11 +630,13 @@ public sealed class SoakRun
         {
             if (routes[_routesSeen] == NavigationRoutes.DailyRewardChestFlyPopup)
             {
+                // Only a chest that a claim earned is owed: one opened again pays what no claim gave.
                 var chest = items.LastOrDefault(item => item.type == DailyRewardsConstants.ExtraType);
-                _ledger.DailyCoins.Owe("the chest", CoinsOf(chest));
+                var (isEarned, what) = _dailyClaims.Opens() ? (true, "the chest") : (false, "the chest, opened with none earned");
+                _ledger.DailyCoins.Owe(what, isEarned ? CoinsOf(chest) : 0);
                 foreach (var reward in BoostersOf(chest))
                 {
-                    _ledger.DailyBoosters.Owe("the chest", reward.itemId, reward.amount);
+                    _ledger.DailyBoosters.Owe(what, reward.itemId, isEarned ? reward.amount : 0);
                 }
             }
             else if (Introductions.TryGetValue(routes[_routesSeen], out var booster))
@@ -651,6 +653,7 @@ public sealed class SoakRun
     /// </summary>
     private void OweDailyClaims(IDailyRewardsModel model)
     {
+        _dailyClaims.Earn(model);
         var paid = _dailyClaims.Saved(model.DailyRewardsData.pendingCoinReward);
         _dailyClaims.Check(model, paid);
         if (paid is { } claim
