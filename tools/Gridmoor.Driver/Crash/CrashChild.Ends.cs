@@ -59,7 +59,8 @@ public static partial class CrashChild
         {
             Aim.ClassicLoss => " as a classic game is lost",
             Aim.ChallengeWin => " as a challenge day is won",
-            _ => " as a level ends",
+            Aim.JourneyLoss => " as a level is lost",
+            _ => " as a level is won",
         };
 
         /// <summary>Whether a classic step plays on to its loss, as one it dies in must.</summary>

@@ -45,6 +45,9 @@ public static partial class CrashChild
     public const string Outcome = "outcome ";
     public const string Done = "done";
 
+    /// <summary>Begins the line that says which end a child that is to die in one means to reach, so that a run counts how often.</summary>
+    public const string DiesIn = "to die ";
+
     /// <summary>
     /// What a finished step must give once it has done what it is for, one line for each way it may end: a booster that acted was
     /// spent, and the step can no longer end as it began. A kill may still find either, as the game's writes may not have landed.
@@ -99,6 +102,11 @@ public static partial class CrashChild
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
         var ends = killAtEndWrite > 0 ? new EndKill(game, folder, killAtEndWrite, new Random(seed + 1)) : null;
+        if (ends is not null)
+        {
+            Say($"{DiesIn}{ends.As.Trim()}");
+        }
+
         if (killAtWrite > 0 || ends is not null)
         {
             var writes = 0;
