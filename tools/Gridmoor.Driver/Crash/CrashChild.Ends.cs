@@ -30,7 +30,8 @@ public static partial class CrashChild
     /// <summary>
     /// The kill just before the chosen write of an end's sections: the end a child dies in is drawn as it starts, a journey level won
     /// or lost, a classic game lost or a challenge day won, and its steps are drawn to reach it early, a journey loss after a win so
-    /// that it resets a streak. Every end of that kind is the one to die in until one has as many writes as the kill waits for.
+    /// that it resets a streak. Every end of that kind is the one to die in until one has as many writes as the kill waits for, and
+    /// one that had fewer brings the kill down to the last of them.
     /// </summary>
     private sealed class EndKill(TestGame game, string folder, int atWrite, Random chance)
     {
@@ -45,6 +46,7 @@ public static partial class CrashChild
 
         private bool _isEnding;
         private int _writes;
+        private int _atWrite = atWrite;
 
         private enum Aim
         {
@@ -108,9 +110,12 @@ public static partial class CrashChild
                     Aim.ClassicLoss => mode == GameMode.Classic && state == GameplayState.GameLose,
                     _ => mode == GameMode.Challenge && state == GameplayState.GameWin,
                 };
+                // An end of the kind that made fewer writes than the kill waits for, as a journey loss makes one of the journey's, would
+                // leave every later one of its kind unkilled too: the next dies before the last write that this one made.
+                _atWrite = !ends && _isEnding && _writes > 0 ? Math.Min(_atWrite, _writes) : _atWrite;
                 _writes = ends && !_isEnding ? 0 : _writes;
                 _isEnding = ends;
-                return ends && IsOfTheEnd(path) && ++_writes == atWrite;
+                return ends && IsOfTheEnd(path) && ++_writes == _atWrite;
             }
         }
 
