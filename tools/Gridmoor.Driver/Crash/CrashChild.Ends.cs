@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Files;
 
@@ -8,6 +9,9 @@ namespace Gridmoor.Driver.Crash;
 /// <summary>The ends of a game that a child dies in: a journey level won or lost, a classic game lost, a challenge day won.</summary>
 public static partial class CrashChild
 {
+    /// <summary>Begins the line that says a block level begun afresh was won without a move, with the levels then counted.</summary>
+    public const string WonUnplayed = "won without a move ";
+
     /// <summary>
     /// Plays the level that is open badly to its loss. A level whose goals are met already, as a kill after the turn that met them
     /// leaves it, is won as soon as it is continued, and the worst moves may meet small goals too: such a win is taken as the win step
@@ -15,16 +19,35 @@ public static partial class CrashChild
     /// </summary>
     /// <param name="won">The level won with its coins taken plainly, as the outcomes said.</param>
     /// <param name="coins">The level's coins in the content, read before it was opened.</param>
-    public static void PlayToLoss(TestGame game, Random chance, Holdings won, int coins)
+    /// <param name="isContinued">Whether the level was left to continue as it was opened (<see cref="IsLevelContinued"/>).</param>
+    public static void PlayToLoss(TestGame game, Random chance, Holdings won, int coins, bool isContinued)
     {
+        var moves = game.Bot.Moves;
         game.Bot.Play(2000, badly: true);
         if (game.State == GameplayState.GameWin)
         {
             Say("won while playing to lose");
+            SayIfWonUnplayed(game, isContinued, moves);
             TakeReward(game, chance, won, coins);
         }
 
         ToLobby(game);
+    }
+
+    /// <summary>Whether the journey's level is left to continue, read before it is opened.</summary>
+    public static bool IsLevelContinued(TestGame game) =>
+        game.Get<IJourneyModel>().JourneyProgress.gameProgression.generalProgress.isContinue;
+
+    /// <summary>
+    /// Says that a block level begun afresh was won without a move: only a board continued with its goals met may be, and one begun
+    /// afresh that is won at once carries goals from elsewhere, such as a shape level's. The win is still taken, as the game gave it.
+    /// </summary>
+    private static void SayIfWonUnplayed(TestGame game, bool isContinued, int movesBefore)
+    {
+        if (!isContinued && game.Mode == GameMode.Mix && game.State == GameplayState.GameWin && game.Bot.Moves == movesBefore)
+        {
+            Say($"{WonUnplayed}{game.Get<IJourneyModel>().JourneyProgress.numberOfCompletedJourneys}");
+        }
     }
 
     /// <summary>

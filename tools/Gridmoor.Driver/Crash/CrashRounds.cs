@@ -351,6 +351,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
                 Count("steps in which the child lost its way");
                 lost = true;
             }
+            else if (line.StartsWith(CrashChild.WonUnplayed, StringComparison.Ordinal))
+            {
+                throw new CrashFailure($"a step of {doing}: a block level begun afresh was won without a move, "
+                    + $"{line[CrashChild.WonUnplayed.Length..]} levels now counted");
+            }
             else if (line.StartsWith(CrashChild.OfferedAgain, StringComparison.Ordinal))
             {
                 throw new CrashFailure($"a step of {doing}: the daily cards offer {line[CrashChild.OfferedAgain.Length..]} to claim again, "
