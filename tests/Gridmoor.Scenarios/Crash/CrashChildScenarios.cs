@@ -167,17 +167,23 @@ public sealed class CrashChildScenarios
 
     /// <summary>
     /// A level continued with its goals met, as a kill after the turn that met them leaves it, is won as soon as it is open: the
-    /// child that meant to lose it takes the win as a win, rather than stop on a loss that cannot come.
+    /// child that meant to lose it takes the win as a win, rather than stop on a loss that cannot come. Won so on a level that was
+    /// begun afresh, as one that carried a shape level's goals met into it would be, it is said to be a fault.
     /// </summary>
-    [Fact]
-    public void A_level_won_while_the_child_plays_to_lose_is_taken_as_a_win()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_level_won_while_the_child_plays_to_lose_is_taken_as_a_win(bool isContinued, bool isFault)
     {
-        using var game = GameSetup.Start();
+        using var game = LobbySteps.NewPlayer().SkipToLevel(20);
         var levels = game.Journey().NumberOfCompletedJourneys;
         game.ContinueLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 0).Wait(1);
+        var heard = CrashChild.Hear();
 
-        CrashChild.PlayToLoss(game, new Random(1), Holdings.Of(game), 0);
+        CrashChild.PlayToLoss(game, new Random(1), Holdings.Of(game), 0, isContinued);
 
-        Assert.True(game.Journey().NumberOfCompletedJourneys > levels);
+        Assert.Equal(levels + 1, game.Journey().NumberOfCompletedJourneys);
+        Assert.Contains("won while playing to lose", heard);
+        Assert.Equal(isFault, heard.Contains($"{CrashChild.WonUnplayed}{levels + 1}"));
     }
 }

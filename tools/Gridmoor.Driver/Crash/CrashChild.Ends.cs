@@ -1,5 +1,6 @@
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Files;
 
@@ -8,6 +9,9 @@ namespace Gridmoor.Driver.Crash;
 /// <summary>The ends of a game that a child dies in: a journey level won or lost, a classic game lost, a challenge day won.</summary>
 public static partial class CrashChild
 {
+    /// <summary>Begins the line that says a block level begun afresh was won without a move, with the levels then counted.</summary>
+    public const string WonUnplayed = "won without a move ";
+
     /// <summary>
     /// Plays the level that is open badly to its loss. A level whose goals are met already, as a kill after the turn that met them
     /// leaves it, is won as soon as it is continued, and the worst moves may meet small goals too: such a win is taken as the win step
@@ -15,22 +19,42 @@ public static partial class CrashChild
     /// </summary>
     /// <param name="won">The level won with its coins taken plainly, as the outcomes said.</param>
     /// <param name="coins">The level's coins in the content, read before it was opened.</param>
-    public static void PlayToLoss(TestGame game, Random chance, Holdings won, int coins)
+    /// <param name="isContinued">Whether the level was left to continue as it was opened (<see cref="IsLevelContinued"/>).</param>
+    public static void PlayToLoss(TestGame game, Random chance, Holdings won, int coins, bool isContinued)
     {
+        var moves = game.Bot.Moves;
         game.Bot.Play(2000, badly: true);
         if (game.State == GameplayState.GameWin)
         {
             Say("won while playing to lose");
+            SayIfWonUnplayed(game, isContinued, moves);
             TakeReward(game, chance, won, coins);
         }
 
         ToLobby(game);
     }
 
+    /// <summary>Whether the journey's level is left to continue, read before it is opened.</summary>
+    public static bool IsLevelContinued(TestGame game) =>
+        game.Get<IJourneyModel>().JourneyProgress.gameProgression.generalProgress.isContinue;
+
+    /// <summary>
+    /// Says that a block level begun afresh was won without a move: only a board continued with its goals met may be, and one begun
+    /// afresh that is won at once carries goals from elsewhere, such as a shape level's. The win is still taken, as the game gave it.
+    /// </summary>
+    private static void SayIfWonUnplayed(TestGame game, bool isContinued, int movesBefore)
+    {
+        if (!isContinued && game.Mode == GameMode.Mix && game.State == GameplayState.GameWin && game.Bot.Moves == movesBefore)
+        {
+            Say($"{WonUnplayed}{game.Get<IJourneyModel>().JourneyProgress.numberOfCompletedJourneys}");
+        }
+    }
+
     /// <summary>
     /// The kill just before the chosen write of an end's sections: the end a child dies in is drawn as it starts, a journey level won
     /// or lost, a classic game lost or a challenge day won, and its steps are drawn to reach it early, a journey loss after a win so
-    /// that it resets a streak. Every end of that kind is the one to die in until one has as many writes as the kill waits for.
+    /// that it resets a streak. Every end of that kind is the one to die in until one has as many writes as the kill waits for, and
+    /// one that had fewer brings the kill down to the last of them.
     /// </summary>
     private sealed class EndKill(TestGame game, string folder, int atWrite, Random chance)
     {
@@ -45,6 +69,7 @@ public static partial class CrashChild
 
         private bool _isEnding;
         private int _writes;
+        private int _atWrite = atWrite;
 
         private enum Aim
         {
@@ -59,7 +84,8 @@ public static partial class CrashChild
         {
             Aim.ClassicLoss => " as a classic game is lost",
             Aim.ChallengeWin => " as a challenge day is won",
-            _ => " as a level ends",
+            Aim.JourneyLoss => " as a level is lost",
+            _ => " as a level is won",
         };
 
         /// <summary>Whether a classic step plays on to its loss, as one it dies in must.</summary>
@@ -107,9 +133,12 @@ public static partial class CrashChild
                     Aim.ClassicLoss => mode == GameMode.Classic && state == GameplayState.GameLose,
                     _ => mode == GameMode.Challenge && state == GameplayState.GameWin,
                 };
+                // An end of the kind that made fewer writes than the kill waits for, as a journey loss makes one of the journey's, would
+                // leave every later one of its kind unkilled too: the next dies before the last write that this one made.
+                _atWrite = !ends && _isEnding && _writes > 0 ? Math.Min(_atWrite, _writes) : _atWrite;
                 _writes = ends && !_isEnding ? 0 : _writes;
                 _isEnding = ends;
-                return ends && IsOfTheEnd(path) && ++_writes == atWrite;
+                return ends && IsOfTheEnd(path) && ++_writes == _atWrite;
             }
         }
 

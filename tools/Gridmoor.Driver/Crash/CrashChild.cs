@@ -45,6 +45,9 @@ public static partial class CrashChild
     public const string Outcome = "outcome ";
     public const string Done = "done";
 
+    /// <summary>Begins the line that says which end a child that is to die in one means to reach, so that a run counts how often.</summary>
+    public const string DiesIn = "to die ";
+
     /// <summary>
     /// What a finished step must give once it has done what it is for, one line for each way it may end: a booster that acted was
     /// spent, and the step can no longer end as it began. A kill may still find either, as the game's writes may not have landed.
@@ -99,6 +102,11 @@ public static partial class CrashChild
         ToLobby(game.UntilStarted(90));
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
         var ends = killAtEndWrite > 0 ? new EndKill(game, folder, killAtEndWrite, new Random(seed + 1)) : null;
+        if (ends is not null)
+        {
+            Say($"{DiesIn}{ends.As.Trim()}");
+        }
+
         if (killAtWrite > 0 || ends is not null)
         {
             var writes = 0;
@@ -392,7 +400,7 @@ public static partial class CrashChild
                 Win(game, chance, hold.Take);
                 break;
             case "play":
-                var coins = LevelCoins(game);
+                var (coins, isContinued) = (LevelCoins(game), IsLevelContinued(game));
                 var won = OpenLevelAndSayOutcomes(game)[1];
                 if (game.Get<GameplayStateModel>().CurrentGameMode.Value == GameMode.Shape)
                 {
@@ -401,7 +409,7 @@ public static partial class CrashChild
                 else if (chance.NextDouble() < 1.0 / 3 || ends?.LosesLevel == true)
                 {
                     // Lost, the cleaner's offer given up on the way back, so that a loss's writes are killed too.
-                    PlayToLoss(game, chance, won, coins);
+                    PlayToLoss(game, chance, won, coins, isContinued);
                 }
                 else
                 {
@@ -704,10 +712,11 @@ public static partial class CrashChild
 
     public static void Win(TestGame game, Random chance, Action holdPopups)
     {
-        var coins = LevelCoins(game);
+        var (coins, isContinued, moves) = (LevelCoins(game), IsLevelContinued(game), game.Bot.Moves);
         var won = OpenLevelAndSayOutcomes(game)[1];
         if (game.Bot.Finish())
         {
+            SayIfWonUnplayed(game, isContinued, moves);
             TakeReward(game, chance, won, coins);
         }
         else
@@ -963,8 +972,20 @@ public static partial class CrashChild
     /// Says a line in one write, which a pipe takes whole: the console's writer sends a long line in pieces, and a kill between them
     /// would leave the rounds half a line to read.
     /// </summary>
+    /// <summary>Where a scenario that plays a step in its own process hears what the child says, in place of the output.</summary>
+    private static readonly AsyncLocal<List<string>?> Heard = new();
+
+    /// <summary>Gathers what the child says from here on in this flow of the calling scenario, rather than writing it out.</summary>
+    public static List<string> Hear() => Heard.Value = [];
+
     private static void Say(string line)
     {
+        if (Heard.Value is { } heard)
+        {
+            heard.Add(line);
+            return;
+        }
+
         Output.Write(Encoding.UTF8.GetBytes($"{line}\n"));
         Output.Flush();
     }

@@ -184,7 +184,8 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
             < 0.85 => (0, _chance.Next(1, 4), 0),
             _ => (0, 0, _chance.Next(1, 40)),
         };
-        var target = atWrite + atEndWrite + atServerWrite > 0 ? StepsPerChild : _chance.Next(-1, StepsPerChild);
+        // A child that is to die at a write is never killed by the clock: the popups' steps between its own would arm it.
+        var target = atWrite + atEndWrite + atServerWrite > 0 ? int.MaxValue : _chance.Next(-1, StepsPerChild);
         var delay = TimeSpan.FromMilliseconds(_chance.Next(0, target < 0 ? 3000 : 2500));
         var (lines, killed) = RunChild(start, target, delay, (atWrite, atEndWrite), atServerWrite);
 
@@ -197,6 +198,15 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         {
             // Counted apart, so that a run whose kills mostly came too late shows it.
             Count("kill after the child finished");
+        }
+
+        // An end to die in that the child's steps never reached leaves its round without the kill it was drawn for.
+        if (lines.FirstOrDefault(line => line.StartsWith(CrashChild.DiesIn, StringComparison.Ordinal)) is { } aim)
+        {
+            var end = aim[CrashChild.DiesIn.Length..];
+            var isReached = lines.Any(line =>
+                line.StartsWith("killing", StringComparison.Ordinal) && line.EndsWith(end, StringComparison.Ordinal));
+            Count($"end kill {end}: {(isReached ? "made" : "never reached")}");
         }
 
         foreach (var lost in lines.Where(line => line.StartsWith(CrashChild.Lost, StringComparison.Ordinal)))
@@ -340,6 +350,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
                 _stepsLost++;
                 Count("steps in which the child lost its way");
                 lost = true;
+            }
+            else if (line.StartsWith(CrashChild.WonUnplayed, StringComparison.Ordinal))
+            {
+                throw new CrashFailure($"a step of {doing}: a block level begun afresh was won without a move, "
+                    + $"{line[CrashChild.WonUnplayed.Length..]} levels now counted");
             }
             else if (line.StartsWith(CrashChild.OfferedAgain, StringComparison.Ordinal))
             {
