@@ -80,7 +80,14 @@ public sealed partial class TestGame
     }
 
     /// <summary>Continues the current journey level from a <see cref="SavedGame"/>, with a goal of a hundred plain blocks.</summary>
-    public TestGame ContinueLevel(string board, string hand, int missingOfHundred = 70)
+    public TestGame ContinueLevel(string board, string hand, int missingOfHundred = 70) =>
+        LeaveLevel(board, hand, missingOfHundred).OpenGame(GameMode.Mix, isContinue: true);
+
+    /// <summary>
+    /// Leaves the current journey level on the map, saved to continue as a <see cref="SavedGame"/> with a goal of a hundred plain
+    /// blocks of which so many are still missing.
+    /// </summary>
+    public TestGame LeaveLevel(string board, string hand, int missingOfHundred = 70)
     {
         OpenGame(GameMode.Mix).Blur().Focus().Open(NavigationRoutes.LobbyScene);
         var journey = Get<IJourneyModel>();
@@ -89,7 +96,7 @@ public sealed partial class TestGame
         progress.gameProgression.gemDatas = [new GemData("b", missingOfHundred)];
         progress.gameProgression.generalProgress = SavedGame(board, hand);
         journey.JourneyProgress = progress;
-        return OpenGame(GameMode.Mix, isContinue: true);
+        return this;
     }
 
     /// <summary>Plays the steps of the board tutorial that is on screen, a move each.</summary>

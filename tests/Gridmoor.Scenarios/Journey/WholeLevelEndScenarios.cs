@@ -1,11 +1,17 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Crash;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Result.Views;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Scenarios.Gameplay;
+using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Journey;
 
@@ -82,6 +88,70 @@ public sealed class WholeLevelEndScenarios
         Assert.True(after == open || after == lost, $"after the restart: {after}\nnot begun: {open}\nwhole: {lost}");
         AssertTheServerHoldsIt(game);
     }
+
+    /// <summary>
+    /// A level left with its goals met, as a kill after the turn that met them leaves it, is won as the next start continues it, and
+    /// counted and paid once; the next level is begun afresh, unwon, and counts only by its own win. A new player's first win ends,
+    /// below the early levels' threshold, on the result popup over the board, whose only way on opens that next level; from level 20
+    /// a win ends on the map.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    public void A_level_left_with_its_goals_met_is_won_and_paid_once_at_the_next_start(int level)
+    {
+        using var game = LobbySteps.NewPlayer();
+        if (level > 1)
+        {
+            game.SkipToLevel(level);
+        }
+
+        var coins = game.Coins;
+        CrashChild.ToLobby(game.LeaveLevel("..bbbbbbb", "line_2_h dot", missingOfHundred: 0).Relaunch(kill: true).UntilInLobby());
+        var moves = game.Bot.Moves;
+        game.Tap("JourneyPopupView/StartButton").UntilState(GameplayState.GameWin);
+        ClaimTheWin(game);
+        Assert.Equal(moves, game.Bot.Moves);
+
+        if (level < game.Get<GameSettings>().thresholdLevel)
+        {
+            game.Until(NavigationRoutes.LoseJourneyPopup).Wait(2);
+            Assert.False(game.CanTap($"{nameof(ResultMixModeGamePopupView)}/BackButton"));
+            Assert.Equal((level, level + 1), Counted(game));
+            Assert.Equal(coins + Reward(game, level), game.Coins);
+            game.Tap($"{nameof(ResultMixModeGamePopupView)}/StartButton").UntilClosed(NavigationRoutes.LoseJourneyPopup);
+        }
+        else
+        {
+            CrashChild.ToLobby(game.AtTheMap());
+            Assert.Equal((level, level + 1), Counted(game));
+            Assert.Equal(coins + Reward(game, level), game.Coins);
+            game.Tap("JourneyPopupView/StartButton");
+        }
+
+        var next = game.UntilState(GameplayState.GameActive).Journey().JourneyProgress;
+        Assert.Equal((level, level + 1), Counted(game));
+        Assert.False(next.generateLevel.isCompleted || next.gameProgression.generalProgress.isContinue);
+        Assert.Contains(next.generateLevel.level, game.Get<JourneyLevelsCollection>().Items[level].levelId);
+
+        game.Bot.Win();
+        ClaimTheWin(game);
+        game.AtTheMap();
+        Assert.Equal((level + 1, level + 2), Counted(game));
+        Assert.Equal(coins + Reward(game, level) + Reward(game, level + 1), game.Coins);
+    }
+
+    private static (int Completed, int Order) Counted(TestGame game) =>
+        (game.Journey().JourneyProgress.numberOfCompletedJourneys, game.Journey().JourneyProgress.order);
+
+    /// <summary>The coins that a journey step pays when its win is claimed plainly.</summary>
+    private static int Reward(TestGame game, int level) => game.Get<JourneyLevelsCollection>().Items[level - 1].levelRewards
+        .Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount);
+
+    private static void ClaimTheWin(TestGame game) =>
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(1)
+            .Tap($"{nameof(WinScreenMultiplierPopupView)}/ClaimButton")
+            .UntilClosed(NavigationRoutes.GameplayWinScreenMultiplierPopup);
 
     /// <summary>Once what the restart found is uploaded, the server's journey holds the same end as the device's.</summary>
     private static void AssertTheServerHoldsIt(TestGame game)
