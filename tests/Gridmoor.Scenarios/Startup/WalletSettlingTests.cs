@@ -98,6 +98,26 @@ public sealed class WalletSettlingTests
         AssertSettledAt(credited, game.Sync());
     }
 
+    /// <summary>
+    /// The same, with the economy failing at the next start: the login's balance holds both credits, and nothing syncs to mend a
+    /// start that counted the one still cached on top of the balance kept from before the upload.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    public void An_upload_of_two_credits_answered_as_the_game_is_killed_counts_both_at_a_start_while_the_economy_fails(int save)
+    {
+        using var game = WithOfflineCredit(out var coins);
+        Assert.True(game.Change(Coins, SecondCredit));
+        var credited = coins + Credit + SecondCredit;
+
+        game.Heal(ServerService.Economy).DieAtSave(save, from: () => game.Account().BalanceOf(Coins) == credited).Sync();
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath(whileClosed: () => game.Fail(ServerService.Economy)).UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Equal(credited, game.Inventory().GetCount(Coins));
+        AssertSettledAt(credited, game.Heal(ServerService.Economy).Sync());
+    }
+
     [Fact]
     public void An_upload_left_unanswered_and_then_retagged_counts_the_credit_once_at_the_next_start()
     {

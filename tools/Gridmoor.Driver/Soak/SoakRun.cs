@@ -763,8 +763,13 @@ public sealed class SoakRun
         CheckLog();
     }
 
+    /// <remarks>
+    /// A game killed at a save logs the refusal of that save and runs on unheard until it is launched again: a kill in a re-tagging
+    /// start after a long absence, once the economy's fault had ended, failed the soak on the dead game's "No space is left".
+    /// </remarks>
     private bool IsExplainedNow(LogEntry line) =>
-        ExpectedErrors.Explain(line, () => _game?.Get<GameplayStateModel>().CurrentGameMode.Value ?? GameMode.None)
+        _game?.IsDead == true
+        || ExpectedErrors.Explain(line, () => _game?.Get<GameplayStateModel>().CurrentGameMode.Value ?? GameMode.None)
         || (_faults?.Explains == true && (line.Exception is null || !CodeFaults.Covers(line.Exception)))
         || _faults?.ExplainsLapse(line) == true;
 
