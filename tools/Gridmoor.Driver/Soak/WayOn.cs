@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
@@ -41,6 +42,36 @@ public static class WayOn
         game.FindAll<PolyominoesBarView>().LastOrDefault()?.PolyominoHolders is { Count: > 0 } hand
         && hand.All(piece => piece.CanBePickedUp && !piece.IsTweening() && game.TapPoint(piece) is not null)
         && game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
+
+    private const string PaymentCancel = "PaymentSheetView/CancelButton";
+    private const string StoreClose = "StorePopupView/CloseButton";
+
+    /// <summary>
+    /// Cancels a payment sheet that a stray tap opened, as money stays out of the soak, or closes the store or the event's welcome shown
+    /// over <paramref name="under"/>, when it is; names what it tapped, or null when none was there to close.
+    /// </summary>
+    public static string? CloseOver(TestGame game, Route? under = null)
+    {
+        if (game.CanTap(PaymentCancel))
+        {
+            game.Tap(PaymentCancel);
+            return "the payment sheet's cancel";
+        }
+
+        if (under is not { } route || !game.IsOpen(route))
+        {
+            return null;
+        }
+
+        // The event's welcome comes over the lobby as the store's offer does: either is closed rather than followed.
+        var close = new[] { StoreClose, WelcomeClose }.FirstOrDefault(game.CanTap);
+        if (close is not null)
+        {
+            game.Tap(close);
+        }
+
+        return close;
+    }
 
     /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
     /// <param name="homeward">Leaves out the ways that start another level, as a tournament's news does, or open the puzzle screen.</param>
