@@ -45,10 +45,12 @@ public static class WayOn
 
     private const string PaymentCancel = "PaymentSheetView/CancelButton";
     private const string StoreClose = "StorePopupView/CloseButton";
+    private const string FailedPaymentClose = "PurchaseFailedPopupView/ContinueButton";
 
     /// <summary>
-    /// Cancels a payment sheet that a stray tap opened, as money stays out of the soak, or closes the store or the event's welcome shown
-    /// over <paramref name="under"/>, when it is; names what it tapped, or null when none was there to close.
+    /// Cancels a payment sheet that a stray tap opened, as money stays out of the soak, or closes what is shown over
+    /// <paramref name="under"/>: the store, the event's welcome or the notice of a payment cancelled, when it is. Names what it tapped,
+    /// or null when none was there to close.
     /// </summary>
     public static string? CloseOver(TestGame game, Route? under = null)
     {
@@ -63,8 +65,9 @@ public static class WayOn
             return null;
         }
 
-        // The event's welcome comes over the lobby as the store's offer does: either is closed rather than followed.
-        var close = new[] { StoreClose, WelcomeClose }.FirstOrDefault(game.CanTap);
+        // The event's welcome comes over the lobby as the store's offer does: either is closed rather than followed, and so is the
+        // notice of a payment cancelled.
+        var close = new[] { FailedPaymentClose, StoreClose, WelcomeClose }.FirstOrDefault(game.CanTap);
         if (close is not null)
         {
             game.Tap(close);
