@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
@@ -16,6 +17,8 @@ public static class DailyVisit
 {
     public const string Widget = nameof(DailyRewardChestWidgetView);
 
+    private const int ClosePatience = 50;
+
     private static readonly Route[] Awards =
         [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
@@ -31,6 +34,12 @@ public static class DailyVisit
         var claimed = new List<string>();
         while (claimed.Count < most && game.IsOpen(NavigationRoutes.DailyRewardPopup) && !Awards.Any(game.IsOpen))
         {
+            // The lobby's offer of the store comes a moment after the lobby, over the cards: a player closes it and claims on.
+            if (WayOn.CloseOver(game, NavigationRoutes.DailyRewardPopup) is not null)
+            {
+                continue;
+            }
+
             var offered = Offered(game);
             if (offered.Find(card => !IsClaimable(game, card.ViewDto.Id)) is { } again)
             {
@@ -47,13 +56,37 @@ public static class DailyVisit
             Claim(game, card);
         }
 
+        // Closed as a player would, past whatever came over them meanwhile: left open, the cards and what covers them take the taps
+        // that follow, and a payment sheet opened by one of those held the way home.
         const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
-        if (game.TryUntil(() => !game.IsOpen(NavigationRoutes.DailyRewardPopup) || game.CanTap(Close), 5) && game.CanTap(Close))
+        var isClosed = game.TryUntil(() => !Awards.Any(game.IsOpen), 60);
+        for (var glance = 0; isClosed && game.IsOpen(NavigationRoutes.DailyRewardPopup); glance++)
         {
-            game.Tap(Close);
+            isClosed = glance < ClosePatience;
+            if (WayOn.CloseOver(game, NavigationRoutes.DailyRewardPopup) is null && game.CanTap(Close))
+            {
+                game.Tap(Close);
+            }
+
+            game.Wait(0.2);
         }
 
-        return claimed.Count == 0 ? "visited the daily cards, none ready" : $"claimed the daily cards {string.Join(", ", claimed)}";
+        var visit = claimed.Count == 0 ? "visited the daily cards, none ready" : $"claimed the daily cards {string.Join(", ", claimed)}";
+        return isClosed ? visit : $"{visit}, and could not close them: {Over(game, Close)}";
+    }
+
+    /// <summary>What stands over the selected button where a tap on it would land, or why it takes no tap.</summary>
+    private static string Over(TestGame game, string selector)
+    {
+        if (game.FindAll(selector).LastOrDefault() is not { } button)
+        {
+            return $"{selector} is not shown";
+        }
+
+        var awards = string.Join(", ", Awards.Where(game.IsOpen).Select(Routes.NameOf));
+        return game.Loop.Stage.HitTest(button.WorldRect.Center) is { } hit && !hit.IsInside(button)
+            ? $"{hit.Closest<IPopupView>()?.GetType().Name ?? hit.Name} is over its close{(awards == "" ? "" : $", {awards} open")}"
+            : $"its close takes no tap{(awards == "" ? "" : $", {awards} open")}";
     }
 
     /// <summary>

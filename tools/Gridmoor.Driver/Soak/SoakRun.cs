@@ -490,7 +490,9 @@ public sealed class SoakRun
 
     private bool TapWayOn()
     {
-        if (WayOn.Tap(_game) is not { } way)
+        // A payment sheet has none of the ways on: one that a stray tap opened on an offer of the store, come over the daily cards,
+        // held the way home until the lobby could not be reached.
+        if ((WayOn.CloseOver(_game) ?? WayOn.Tap(_game)) is not { } way)
         {
             return false;
         }

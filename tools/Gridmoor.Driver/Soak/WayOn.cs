@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Views;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
@@ -41,6 +42,39 @@ public static class WayOn
         game.FindAll<PolyominoesBarView>().LastOrDefault()?.PolyominoHolders is { Count: > 0 } hand
         && hand.All(piece => piece.CanBePickedUp && !piece.IsTweening() && game.TapPoint(piece) is not null)
         && game.FindAll<StandardSquareGridBox>().LastOrDefault() is { } board && !board.GridCellViews.Any(cell => cell.AwaitDestroy);
+
+    private const string PaymentCancel = "PaymentSheetView/CancelButton";
+    private const string StoreClose = "StorePopupView/CloseButton";
+    private const string FailedPaymentClose = "PurchaseFailedPopupView/ContinueButton";
+
+    /// <summary>
+    /// Cancels a payment sheet that a stray tap opened, as money stays out of the soak, or closes what is shown over
+    /// <paramref name="under"/>: the store, the event's welcome or the notice of a payment cancelled, when it is. Names what it tapped,
+    /// or null when none was there to close.
+    /// </summary>
+    public static string? CloseOver(TestGame game, Route? under = null)
+    {
+        if (game.CanTap(PaymentCancel))
+        {
+            game.Tap(PaymentCancel);
+            return "the payment sheet's cancel";
+        }
+
+        if (under is not { } route || !game.IsOpen(route))
+        {
+            return null;
+        }
+
+        // The event's welcome comes over the lobby as the store's offer does: either is closed rather than followed, and so is the
+        // notice of a payment cancelled.
+        var close = new[] { FailedPaymentClose, StoreClose, WelcomeClose }.FirstOrDefault(game.CanTap);
+        if (close is not null)
+        {
+            game.Tap(close);
+        }
+
+        return close;
+    }
 
     /// <summary>Taps the first way on that is shown, and names it; null when there was none.</summary>
     /// <param name="homeward">Leaves out the ways that start another level, as a tournament's news does, or open the puzzle screen.</param>
