@@ -103,6 +103,20 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(first, File.ReadAllBytes(database + ".damaged"));
     }
 
+    /// <summary>A byte garbled in a table's definition is the same damage, though the file opens and its check passes.</summary>
+    [Fact]
+    public async Task A_database_whose_table_lost_a_column_s_name_is_set_aside_and_the_server_starts_afresh()
+    {
+        await _rig.LogIn();
+        var database = Path.Combine(_rig.Folder, "server", "server.db");
+
+        _rig.Restart(whileStopped: () => Sql(database, "ALTER TABLE sessions RENAME COLUMN access_hash TO acce5s_hash"));
+
+        Assert.True((await _rig.LogIn()).Session.User.IsNewlyCreated);
+        Assert.True(_rig.Errors.TryDequeue(out var report));
+        Assert.Contains("server.db.damaged", report.Message);
+    }
+
     [Fact]
     public async Task A_database_kept_before_records_carried_checksums_gives_them_as_they_are_and_checks_those_written_since()
     {

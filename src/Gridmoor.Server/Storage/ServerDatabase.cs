@@ -173,6 +173,13 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
             using var schema = new SqliteCommand(Schema, connection);
             schema.ExecuteNonQuery();
             AddChecksums(connection);
+            // A byte changed in the text of a table's definition still opens and passes the check below, and then every statement that
+            // names the column it garbled fails for as long as the server runs (a login: "no such column: access_hash").
+            if (!HasEveryColumn(connection))
+            {
+                throw new SqliteException("database disk image is malformed", 11);
+            }
+
             // The full check, for it also holds each index to its table: a garbled index opens and reads, and then finds no account
             // where there is one, or lets a second be made beside it.
             using var check = new SqliteCommand("PRAGMA integrity_check(1)", connection);
@@ -188,6 +195,39 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Each table's columns as the schema makes them, read once from a database made in memory.</summary>
+    private static readonly Lazy<Dictionary<string, string[]>> Columns = new(() =>
+    {
+        using var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        using (var schema = new SqliteCommand(Schema, memory))
+        {
+            schema.ExecuteNonQuery();
+        }
+
+        return ColumnsOf(memory);
+    });
+
+    private static Dictionary<string, string[]> ColumnsOf(SqliteConnection connection)
+    {
+        using var read = new SqliteCommand(
+            "SELECT m.name, p.name FROM sqlite_master m, pragma_table_info(m.name) p WHERE m.type = 'table'", connection);
+        using var reader = read.ExecuteReader();
+        var columns = new List<(string Table, string Column)>();
+        while (reader.Read())
+        {
+            columns.Add((reader.GetString(0), reader.GetString(1)));
+        }
+
+        return columns.GroupBy(entry => entry.Table).ToDictionary(group => group.Key, group => group.Select(entry => entry.Column).ToArray());
+    }
+
+    private static bool HasEveryColumn(SqliteConnection connection)
+    {
+        var found = ColumnsOf(connection);
+        return Columns.Value.All(table => found.TryGetValue(table.Key, out var columns) && table.Value.All(columns.Contains));
     }
 
     /// <summary>
