@@ -221,7 +221,8 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
             columns.Add((reader.GetString(0), reader.GetString(1)));
         }
 
-        return columns.GroupBy(entry => entry.Table).ToDictionary(group => group.Key, group => group.Select(entry => entry.Column).ToArray());
+        return columns.GroupBy(entry => entry.Table)
+            .ToDictionary(group => group.Key, group => group.Select(entry => entry.Column).ToArray());
     }
 
     private static bool HasEveryColumn(SqliteConnection connection)
