@@ -103,18 +103,30 @@ public sealed class BackendTests : IDisposable
         Assert.Equal(first, File.ReadAllBytes(database + ".damaged"));
     }
 
-    /// <summary>A byte garbled in a table's definition is the same damage, though the file opens and its check passes.</summary>
-    [Fact]
-    public async Task A_database_whose_table_lost_a_column_s_name_is_set_aside_and_the_server_starts_afresh()
+    /// <summary>
+    /// A byte garbled in a table's definition is the same damage, though the file opens and its check passes; the checksum's name
+    /// garbled must not pass for a database kept before records carried one. A letter changed only in case still reads; a table's
+    /// name garbled SQLite refuses itself, rather than leaving the schema to make an empty table beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("ALTER TABLE sessions RENAME COLUMN access_hash TO acce5s_hash", true)]
+    [InlineData("ALTER TABLE records RENAME COLUMN checksum TO chec5sum", true)]
+    [InlineData("UPDATE sqlite_master SET sql = replace(sql, 'access_hash', 'accesS_hash') WHERE name = 'sessions'", false)]
+    [InlineData("UPDATE sqlite_master SET name = 'Sessions' WHERE name = 'sessions'", false)]
+    [InlineData("UPDATE sqlite_master SET sql = replace(sql, 'TABLE sessions', 'TABLE sessiocs') WHERE name = 'sessions'", true)]
+    public async Task A_database_whose_table_lost_a_column_s_name_is_set_aside_and_the_server_starts_afresh(string garble, bool damaged)
     {
         await _rig.LogIn();
         var database = Path.Combine(_rig.Folder, "server", "server.db");
 
-        _rig.Restart(whileStopped: () => Sql(database, "ALTER TABLE sessions RENAME COLUMN access_hash TO acce5s_hash"));
+        _rig.Restart(whileStopped: () => Sql(database, "PRAGMA writable_schema = ON; " + garble));
 
-        Assert.True((await _rig.LogIn()).Session.User.IsNewlyCreated);
-        Assert.True(_rig.Errors.TryDequeue(out var report));
-        Assert.Contains("server.db.damaged", report.Message);
+        Assert.Equal(damaged, (await _rig.LogIn()).Session.User.IsNewlyCreated);
+        Assert.Equal(damaged, _rig.Errors.TryDequeue(out var report));
+        if (damaged)
+        {
+            Assert.Contains("server.db.damaged", report!.Message);
+        }
     }
 
     [Fact]

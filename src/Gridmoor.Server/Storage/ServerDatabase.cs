@@ -198,7 +198,7 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
     }
 
     /// <summary>Each table's columns as the schema makes them, read once from a database made in memory.</summary>
-    private static readonly Lazy<Dictionary<string, string[]>> Columns = new(() =>
+    private static readonly Lazy<Dictionary<string, HashSet<string>>> Columns = new(() =>
     {
         using var memory = new SqliteConnection("Data Source=:memory:");
         memory.Open();
@@ -210,7 +210,8 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
         return ColumnsOf(memory);
     });
 
-    private static Dictionary<string, string[]> ColumnsOf(SqliteConnection connection)
+    /// <summary>Names are held as SQLite reads them, without regard to case: a letter garbled only in its case still works.</summary>
+    private static Dictionary<string, HashSet<string>> ColumnsOf(SqliteConnection connection)
     {
         using var read = new SqliteCommand(
             "SELECT m.name, p.name FROM sqlite_master m, pragma_table_info(m.name) p WHERE m.type = 'table'", connection);
@@ -221,14 +222,20 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
             columns.Add((reader.GetString(0), reader.GetString(1)));
         }
 
-        return columns.GroupBy(entry => entry.Table)
-            .ToDictionary(group => group.Key, group => group.Select(entry => entry.Column).ToArray());
+        var names = StringComparer.OrdinalIgnoreCase;
+        return columns.GroupBy(entry => entry.Table, names)
+            .ToDictionary(group => group.Key, group => group.Select(entry => entry.Column).ToHashSet(names), names);
     }
 
+    /// <summary>
+    /// Holds each of the schema's tables to exactly its columns. One more than the schema makes is a garbled name too: the
+    /// checksum's, which <see cref="AddChecksums"/> takes for a database kept before records carried one, and gives a new empty
+    /// column, so that every record is then given unchecked. Tables the schema does not make are left alone.
+    /// </summary>
     private static bool HasEveryColumn(SqliteConnection connection)
     {
         var found = ColumnsOf(connection);
-        return Columns.Value.All(table => found.TryGetValue(table.Key, out var columns) && table.Value.All(columns.Contains));
+        return Columns.Value.All(table => found.TryGetValue(table.Key, out var columns) && columns.SetEquals(table.Value));
     }
 
     /// <summary>
