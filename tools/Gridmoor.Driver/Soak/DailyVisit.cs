@@ -22,11 +22,24 @@ public static class DailyVisit
     private static readonly Route[] Awards =
         [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
 
+    private static bool Open(TestGame game)
+    {
+        try
+        {
+            return game.Tap(Widget).TryUntil(() => game.IsOpen(NavigationRoutes.DailyRewardPopup), 5);
+        }
+        catch (DriverException) when (!game.CanTap(Widget))
+        {
+            // The store's offer came over the lobby while the tap waited for the widget to be still: the way home closes it.
+            return false;
+        }
+    }
+
     /// <summary>Opens the cards, claims up to <paramref name="most"/> of them and closes them; says what it did.</summary>
     /// <exception cref="SoakFailure">A card is offered that its record says cannot be claimed: it could be claimed twice.</exception>
     public static string Visit(TestGame game, int most)
     {
-        if (!game.CanTap(Widget) || !game.Tap(Widget).TryUntil(() => game.IsOpen(NavigationRoutes.DailyRewardPopup), 5))
+        if (!game.CanTap(Widget) || !Open(game))
         {
             return "could not open the daily cards";
         }
