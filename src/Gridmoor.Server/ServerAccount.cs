@@ -21,6 +21,9 @@ public sealed class ServerAccount
 
     public long BalanceOf(string item) => _data.Balances.Read(UserUid).Items.FirstOrDefault(entry => entry.Item.Name == item)?.Amount ?? 0;
 
+    /// <summary>Goes up with every batch of changes the server applies to the balance.</summary>
+    public long BalanceVersion => _data.Balances.Read(UserUid).Version;
+
     public string? StateOf(string key) => _data.States.Find(UserUid, key)?.StringValue;
 
     public string? PropertyOf(string name) => _data.Properties.Find(UserUid, name)?.StringValue;

@@ -70,7 +70,7 @@ public sealed class FaultWindow(TestGame game)
         }
     }
 
-    private void Heal(ServerService service)
+    public void Heal(ServerService service)
     {
         game.Heal(service);
         _ends.Remove(service);

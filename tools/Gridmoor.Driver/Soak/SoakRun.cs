@@ -240,6 +240,17 @@ public sealed class SoakRun
         if (_walletTurns.Next() is { } turn)
         {
             Act(turn);
+            if (Verbose)
+            {
+                _output.WriteLine($"  {turn}");
+            }
+
+            // Straight after the start, before a game's changes sync again: a start that hides a credit, or counts it twice.
+            if (_walletTurns.HasRelaunched)
+            {
+                ReachLobby();
+                HoldToTheLedger();
+            }
         }
 
         if (_chance.NextDouble() < MischiefInLobby)
@@ -261,6 +272,8 @@ public sealed class SoakRun
         if (_chance.NextDouble() < 0.5
             && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
         {
+            // The event's copy of a launch made in this break is heard before its gift wins a piece.
+            _pieces.Watch(_game);
             _game.Tap(gift);
             Act("claimed the puzzle gift");
         }

@@ -6,20 +6,27 @@ namespace Gridmoor.Driver.Soak;
 /// <summary>
 /// What the server may do to the wallet besides failing: force the re-tag of whatever is cached at every start, and leave out of its
 /// logins when the account was made. Each lasts a few games, across the soak's own restarts; a forced re-tag begins with the economy
-/// failing, so that the game's changes wait in the cache, and with a kill at one of the saves of the next start.
+/// failing, so that the game's changes wait in the cache, and with a kill at one of the saves of the next start. Or the economy fails
+/// for a game, and the upload of what it cached is answered as the game is killed, before it has kept the balance.
 /// </summary>
 public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults)
 {
     private const string ForceMove = "forceUseTidewheel";
     private const double Begins = 0.2;
+    private const string KeptBalance = "inventoryBalance";
 
     private int _forcedGames;
     private int _untimedGames;
     private bool _isKillDue;
+    private bool _isAnswerDue;
+
+    /// <summary>Whether the last turn launched the game again, whose start is to be held to the ledger before anything syncs.</summary>
+    public bool HasRelaunched { get; private set; }
 
     /// <summary>Between games: ends the turns whose games are over, kills the start that a re-tag waits for, or begins one.</summary>
     public string? Next()
     {
+        HasRelaunched = false;
         if (_forcedGames > 0 && --_forcedGames == 0)
         {
             game.Server.SetAppConfig(ForceMove, false);
@@ -36,12 +43,19 @@ public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults
             return KillInTheRetag();
         }
 
+        if (_isAnswerDue)
+        {
+            _isAnswerDue = false;
+            return KillAfterTheAnswer();
+        }
+
         if (chance.NextDouble() >= Begins)
         {
             return null;
         }
 
-        if (chance.Next(3) > 0)
+        var kind = chance.Next(4);
+        if (kind < 2)
         {
             game.Server.SetAppConfig(ForceMove, true);
             faults.Open(ServerService.Economy, ServerFault.Down, TimeSpan.FromMinutes(chance.Next(10, 40)));
@@ -49,9 +63,18 @@ public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults
             return $"the re-tag forced for {_forcedGames} games, the economy down";
         }
 
+        if (kind == 2)
+        {
+            // Down until the next break heals it: whatever the game changes meanwhile waits in the cache for that upload.
+            faults.Open(ServerService.Economy, ServerFault.Down, TimeSpan.FromDays(7));
+            _isAnswerDue = true;
+            return "the economy down until an upload killed after its answer";
+        }
+
         game.Faults.IsCreationTimeLeftOut = true;
         _untimedGames = chance.Next(2, 6);
         game.Relaunch();
+        HasRelaunched = true;
         return $"logins without the account's creation time for {_untimedGames} games";
     }
 
@@ -59,7 +82,7 @@ public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults
     {
         game.Server.SetAppConfig(ForceMove, false);
         game.Faults.IsCreationTimeLeftOut = false;
-        (_forcedGames, _untimedGames, _isKillDue) = (0, 0, false);
+        (_forcedGames, _untimedGames, _isKillDue, _isAnswerDue) = (0, 0, false, false);
     }
 
     private string KillInTheRetag()
@@ -68,6 +91,43 @@ public sealed class WalletTurns(TestGame game, Random chance, FaultWindow faults
         game.Relaunch(kill: true).DieAtSave(save, from: () => game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true });
         var isDead = game.TryUntil(() => game.IsDead, 60);
         game.RelaunchAfterDeath();
+        HasRelaunched = true;
         return $"killed at save {save} of a start that re-tags{(isDead ? "" : " (not reached)")}";
+    }
+
+    /// <summary>
+    /// Heals the economy and sends up what is cached, with a kill at one of the saves that follow the server's answer: the files of
+    /// the sent changes removed, the balance kept. The next start must show what the server holds, though nothing is left to upload.
+    /// </summary>
+    private string KillAfterTheAnswer()
+    {
+        var cached = game.Disk.ListFiles(Path.Combine(game.DataFolder, "inventory")).Count;
+        var account = game.Server.Accounts.Single();
+        var version = account.BalanceVersion;
+
+        // Either among the removals of the sent changes, or at the balance kept once they are all gone.
+        var (save, isAtTheBalance) = (chance.Next(1, 4), chance.Next(2) == 0);
+        game.DieAtSave(isAtTheBalance ? 1 : save, from: () => account.BalanceVersion != version,
+            of: isAtTheBalance ? name => name.StartsWith(KeptBalance, StringComparison.Ordinal) : null);
+        faults.Heal(ServerService.Economy);
+
+        // A sync begun while the economy was down waits on its request until that times out; this one goes after it. After a long
+        // absence the first request meets a lapsed session, and the game logs in again before the next.
+        var inventory = game.Get<IInventoryProvider>().CurrentInventory;
+        for (var attempt = 0; attempt < 3 && inventory is not null && !game.IsDead; attempt++)
+        {
+            if (game.TryUntil(() => game.IsDead || !inventory.IsProcessingSync, 180) && !game.IsDead)
+            {
+                game.Run(inventory.SyncCachedInventoryAsync());
+            }
+
+            game.TryUntil(() => game.IsDead, 10);
+        }
+
+        var isDead = game.IsDead;
+        game.RelaunchAfterDeath();
+        HasRelaunched = true;
+        var where = isAtTheBalance ? "as it kept the balance" : $"at save {save}";
+        return $"{cached} cached changes sent up, killed {where} after the answer{(isDead ? "" : " (not reached)")}";
     }
 }
