@@ -183,12 +183,18 @@ public sealed partial class CrashRounds
     /// <summary>
     /// Opens the store from the wallet and gives the starter pack's card while it is on offer, the bundle of coins's otherwise. The
     /// puzzle event's screen has been seen to come up over the store as a scene that was loading arrives; it is left for another try.
+    /// So is the success of a purchase that a kill left unconfirmed, delivered again a few seconds into the run, over the wallet.
     /// </summary>
     private static StoreOfferView? OpenStoreAt(TestGame game, bool mayFail = false)
     {
+        const string Wallet = "CoinWalletWidgetView";
         for (var attempt = 1; ; attempt++)
         {
-            CrashChild.ToLobby(game).Tap("CoinWalletWidgetView").TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
+            if (CrashChild.ToLobby(game).CanTap(Wallet))
+            {
+                game.Tap(Wallet).TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
+            }
+
             game.Wait(1.5);
             if (game.IsOpen(NavigationRoutes.StorePopup) && !game.IsOpen(NavigationRoutes.GameplayScene)
                 && game.FindAll<StoreOfferView>().Where(card => card.Active && card.BuyButton.Active).ToList() is var cards
