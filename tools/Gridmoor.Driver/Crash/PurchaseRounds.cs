@@ -190,9 +190,14 @@ public sealed partial class CrashRounds
         const string Wallet = "CoinWalletWidgetView";
         for (var attempt = 1; ; attempt++)
         {
-            if (CrashChild.ToLobby(game).CanTap(Wallet))
+            var lobby = CrashChild.ToLobby(game);
+            try
             {
-                game.Tap(Wallet).TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
+                lobby.Tap(Wallet).TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 10);
+            }
+            catch (DriverException) when (game.IsOpen(NavigationRoutes.PurchaseSuccessPopup))
+            {
+                // Come as the tap waited for the wallet to be still: the next try closes it on the way to the lobby.
             }
 
             game.Wait(1.5);
