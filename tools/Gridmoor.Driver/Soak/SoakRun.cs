@@ -942,6 +942,9 @@ public sealed class SoakRun
     /// </summary>
     private void HoldTheStart()
     {
+        // The full hold hooks the new launch's event, cards and ads as it goes; the lobby's mischief that follows must be heard too.
+        _pieces.Watch(_game);
+        WatchWins();
         if (_game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true } inventory
             && _ledger.Disagreement(item => inventory.GetCount(item)) is { } wrong)
         {
