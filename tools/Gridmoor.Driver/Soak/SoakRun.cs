@@ -249,7 +249,14 @@ public sealed class SoakRun
             if (_walletTurns.HasRelaunched)
             {
                 ReachLobby();
-                HoldToTheLedger();
+                if (_walletTurns.IsStartOffline)
+                {
+                    HoldTheStart();
+                }
+                else
+                {
+                    HoldToTheLedger();
+                }
             }
         }
 
@@ -926,6 +933,23 @@ public sealed class SoakRun
             && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
         {
             throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {inventory.GetCount(item)}.");
+        }
+    }
+
+    /// <summary>
+    /// A start with the economy failing, where no sync can mend it: the balance must add up as it stands. The full hold follows once
+    /// the economy is back.
+    /// </summary>
+    private void HoldTheStart()
+    {
+        // The full hold hooks the new launch's event, cards and ads as it goes; the lobby's mischief that follows must be heard too.
+        _pieces.Watch(_game);
+        WatchWins();
+        if (_game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true } inventory
+            && _ledger.Disagreement(item => inventory.GetCount(item)) is { } wrong)
+        {
+            _ledger.Open(item => inventory.GetCount(item));
+            throw new SoakFailure($"The balance does not add up at a start while the economy fails: {wrong}");
         }
     }
 
