@@ -134,7 +134,7 @@ public sealed class ProfileLoader(
             await Wait.Seconds(startDelay);
         }
 
-        if (BatchCachedData() is { Count: > 0 } batch)
+        if (!folder.HoldsHalfAnAction && BatchCachedData() is { Count: > 0 } batch)
         {
             await stateStorage.SaveMyStatesAsync(batch);
         }
