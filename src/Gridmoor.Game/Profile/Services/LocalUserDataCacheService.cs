@@ -48,12 +48,13 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     public IReadOnlyList<string> GetFilesToSyncRemoteDatabase() =>
         [.. ReadContent().scheduledToUploadFiles.Where(folder.Exists).Select(folder.PathOf)];
 
-    public void MarkFileToSyncRemoteDatabase(string fileName)
+    public void MarkFileToSyncRemoteDatabase(params IReadOnlyCollection<string> fileNames)
     {
         var content = ReadContent();
-        if (!content.scheduledToUploadFiles.Contains(fileName))
+        var unmarked = fileNames.Where(name => !content.scheduledToUploadFiles.Contains(name)).Distinct().ToList();
+        if (unmarked.Count > 0)
         {
-            content.scheduledToUploadFiles.Add(fileName);
+            content.scheduledToUploadFiles.AddRange(unmarked);
             WriteContent(content);
         }
     }

@@ -243,10 +243,10 @@ public sealed class UserProfile(
     {
         try
         {
-            // The marks come first, as for a single section.
-            foreach (var (type, _) in sections.Where(section => section.Value.ToCloud))
+            // The marks come first, as for a single section, and all in one write.
+            if (sections.Where(section => section.Value.ToCloud).Select(section => section.Key.Name).ToList() is { Count: > 0 } marks)
             {
-                cache.MarkFileToSyncRemoteDatabase(type.Name);
+                cache.MarkFileToSyncRemoteDatabase(marks);
             }
 
             var changed = sections.Where(section => _written.GetValueOrDefault(section.Key) != section.Value.Text
@@ -345,10 +345,7 @@ public sealed class UserProfile(
     /// </summary>
     private void MarkForUpload(IReadOnlyDictionary<string, string> data)
     {
-        foreach (var key in _sections.Keys.Select(type => type.Name).Where(data.ContainsKey))
-        {
-            cache.MarkFileToSyncRemoteDatabase(key);
-        }
+        cache.MarkFileToSyncRemoteDatabase([.. _sections.Keys.Select(type => type.Name).Where(data.ContainsKey)]);
 
         if (data.ContainsKey(nameof(UserMigrationDto)))
         {
