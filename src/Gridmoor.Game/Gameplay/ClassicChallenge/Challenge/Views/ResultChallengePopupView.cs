@@ -68,7 +68,7 @@ public sealed class ResultChallengePopupView : PopupView
     {
         _buttons.Active = !isWin;
         // The completed text is the win's, with its background; a loss shows how far it got and the buttons.
-        _completedText.Active = isWin;
+        _dialog.Ribbon.Active = isWin;
         _dialog.Ribboned(isWin ? Tone.Green : Tone.Plum);
         ShowResultAsync(isWin, isCupWin, percentage).Forget();
     }
