@@ -59,7 +59,8 @@ public sealed class ServedBalanceScenarios
     private static void PutOnServer(TestGame game, string item, long? amount)
     {
         var database = Path.Combine(game.DataFolder, "server", "server.db");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        var connectionString = new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString();
+        using var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var write = new SqliteCommand(
             amount is null

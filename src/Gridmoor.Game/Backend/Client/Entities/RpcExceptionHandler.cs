@@ -81,8 +81,9 @@ public static class RpcExceptionHandler
     {
         var prefix = field + "[";
         var end = path.IndexOf(']', StringComparison.Ordinal);
-        return path.StartsWith(prefix, StringComparison.Ordinal) && end > prefix.Length
-            && int.TryParse(path.AsSpan(prefix.Length, end - prefix.Length), System.Globalization.CultureInfo.InvariantCulture, out var index)
+        var digits = end > prefix.Length ? path.AsSpan(prefix.Length, end - prefix.Length) : [];
+        return path.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(digits, System.Globalization.CultureInfo.InvariantCulture, out var index)
             ? index
             : -1;
     }

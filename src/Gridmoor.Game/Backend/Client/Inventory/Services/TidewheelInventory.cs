@@ -40,7 +40,7 @@ public sealed class TidewheelInventory(
 
     private List<SeveralItem>? _held;
 
-    private readonly HashSet<string> _warnings = [];
+    private readonly BalanceEntries _entries = new();
 
     // A purchase's coins are granted by the server before the store reports it. When no balance could be loaded after that, they are
     // counted here, or the wallet would show the purchase from a balance without them and keep it so until some later sync.
@@ -293,12 +293,8 @@ public sealed class TidewheelInventory(
     private void Apply(UserBalance? balance)
     {
         _balanceSourceVersion = (balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
-        foreach (var held in _isUploadUnanswered ? [] : balance.Items.Where(IsHoldable))
+        foreach (var item in _isUploadUnanswered ? [] : _entries.Holdable(balance))
         {
-            // Not cut to the low 32 bits: a backend named in the settings keeps 64, and a wallet past what the game counts would
-            // read as a debt or as a few coins, refuse every spend and be kept so for an account made anew. It is held at the most,
-            // and a debt is none: shown as one, a credit on it was lost on both sides.
-            var item = new InventoryItemDto(held.Item.Name, Math.Max(0, InventoryCounting.Saturated(held.Amount)));
             var index = _currentItems.FindIndex(known => known.ItemId == item.ItemId);
             if (index < 0)
             {
@@ -311,34 +307,6 @@ public sealed class TidewheelInventory(
         }
 
         KeepBalance();
-    }
-
-    /// <summary>
-    /// Whether the entry names an item. A nameless one had a line made for it at each sync that the server refused, and every change
-    /// with it, for good.
-    /// </summary>
-    private bool IsHoldable(UserBalanceItem entry)
-    {
-        if (entry.Item is not { Name.Length: > 0 })
-        {
-            WarnOnce($"#Inventory#: the balance has an entry of {entry.Amount} without an item's name: it is left out.");
-            return false;
-        }
-
-        if (entry.Amount < 0)
-        {
-            WarnOnce($"#Inventory#: the balance holds {entry.Amount} of {entry.Item.Name}: it is taken as none.");
-        }
-
-        return true;
-    }
-
-    private void WarnOnce(string message)
-    {
-        if (_warnings.Add(message))
-        {
-            Log.Warning(message);
-        }
     }
 
     /// <summary>
