@@ -19,6 +19,12 @@ public static class ServerLimits
     /// </summary>
     public const int RecordsOfAKind = 64;
 
+    /// <summary>
+    /// The invoices that one account holds unpaid; past them it is refused another until one is paid. The game issues one for each
+    /// purchase the player starts.
+    /// </summary>
+    public const int UnpaidInvoicesAnAccount = 64;
+
     /// <summary>The sessions that one account holds at once; a login past them ends the oldest.</summary>
     public const int SessionsAnAccount = 16;
 

@@ -165,7 +165,13 @@ public sealed class TidewheelAuthManager(
         PrintErrorMessage(delay / 1000f, cause);
         OnLoginFailed.SafeInvoke(error);
 
-        await Wait.Milliseconds(delay, token).Quietly();
+        // A login started meanwhile (for a denied call, or by the session timer) has cancelled this wait and retries on its own:
+        // going on here as well left one more retry loop for ever at each such login, and the logins multiplied while they failed.
+        if (!await Wait.Milliseconds(delay, token).Quietly())
+        {
+            return;
+        }
+
         if (failures % FailuresPerChannelRestart == 0)
         {
             TaskHelpers.SafeInvoke(client.StartChannel);
