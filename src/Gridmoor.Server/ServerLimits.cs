@@ -30,4 +30,13 @@ public static class ServerLimits
 
     /// <summary>New accounts in any hour, on each backend. The game makes one for each installation.</summary>
     public const int AccountsAnHour = 10;
+
+    /// <summary>Accounts in all, on each backend: one more is made when a player's data is lost, and no more are made past these.</summary>
+    public const int Accounts = 100;
+
+    /// <summary>
+    /// The balance lines of one account that are remembered as applied, so that one sent again after its answer was lost counts once;
+    /// the oldest go. The game sends a few a game.
+    /// </summary>
+    public const int AppliedLinesAnAccount = 4096;
 }
