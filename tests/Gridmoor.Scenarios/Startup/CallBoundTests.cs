@@ -35,4 +35,35 @@ public sealed class CallBoundTests
         Assert.InRange(game.CallsOf("IssueInvoice"), 1, 2);
         Assert.Empty(game.FindAll<PaymentSheetView>());
     }
+
+    public static MatrixTheoryData<ServerService, ServerFault> Outages { get; } =
+        new(Enum.GetValues<ServerService>(), [ServerFault.Down, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost]);
+
+    /// <summary>
+    /// The most calls to a service in five minutes of its outage, once the first two have passed. The login is tried again for as long
+    /// as it fails, at most every five seconds; the reachability probes are checked every second; the rest wait longer each time.
+    /// </summary>
+    private static int MostCalls(ServerService service) => service switch
+    {
+        ServerService.Backend => 100,
+        ServerService.Probes => 330,
+        _ => 30,
+    };
+
+    [Theory]
+    [MemberData(nameof(Outages))]
+    public void A_service_that_fails_in_any_way_is_asked_a_bounded_number_of_times(ServerService service, ServerFault fault)
+    {
+        using var game = TestGame.Launch().AllowErrors("").Fail(service, fault).AcceptConsent().Wait(120);
+        var mark = game.Server.Requests[^1];
+
+        game.Wait(300);
+
+        var requests = game.Server.Requests;
+        var since = requests.Select((request, index) => (request, index)).Single(entry => ReferenceEquals(entry.request, mark)).index;
+        var calls = requests.Skip(since + 1).Where(request => request.Service == service).ToList();
+        Assert.True(
+            calls.Count <= MostCalls(service),
+            $"{calls.Count} calls: {string.Join(", ", calls.GroupBy(call => call.Path).Select(path => $"{path.Key} {path.Count()}"))}");
+    }
 }
