@@ -1,0 +1,121 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Scenarios.Gameplay;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+/// <summary>
+/// Saved values that their fields cannot mean, planted in the data folder and met by the game at its next start: each is read as the
+/// nearest sound value, or its entry dropped, and either is said once in the log as a warning.
+/// </summary>
+public sealed class OddSavedValueScenarios
+{
+    private static readonly DateTime Today = new(2026, 6, 17);
+
+    [Fact]
+    public void A_full_brain_day_saved_without_its_date_is_dropped_and_today_is_congratulated()
+    {
+        using var game = GameSetup.Start(hasBrain: true);
+        BrainDayProgress undated = new() { score = 500, maxScore = 100, isShowCongratsPopup = true };
+        BrainDayProgress today = new() { year = Today.Year, month = Today.Month, day = Today.Day, score = 95, maxScore = 100 };
+        game.Profile().BrainProgress = game.Profile().BrainProgress with { brainDayProgress = [undated, today] };
+
+        game.Restart().Continue(GameMode.Classic, "..bbbbbbb", "line_2_h dot").Bot.Place(0, 0, 0);
+
+        game.Until(NavigationRoutes.CongratulationsBrainPopup, seconds: 20);
+        Assert.Equal([Today], game.Profile().BrainProgress.brainDayProgress!.Select(day => day.CurrentDate));
+        AssertWarnedOnce(game, "without a date");
+    }
+
+    [Fact]
+    public void An_opponent_saved_without_a_nickname_is_dropped_and_the_leaderboard_opens()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet());
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Wait(1);
+        var tourney = game.Profile().TourneyData;
+        var bots = tourney.botProgression!;
+        game.Profile().TourneyData = tourney with { botProgression = [bots[0] with { nickname = null!, timeRange = null }, .. bots[1..]] };
+
+        game.Restart().AtTheMap().Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(2);
+
+        Assert.DoesNotContain(game.Tournament.Participants, bot => bot.NickName is null);
+        Assert.DoesNotContain(game.Profile().TourneyData.botProgression!, bot => bot.nickname is null || bot.timeRange is null);
+        AssertWarnedOnce(game, "without a nickname");
+    }
+
+    public static TheoryData<string> EmptyPieces => ["no blocks", "no layout"];
+
+    /// <summary>The tray holds a line that clears the board's first row, and two pieces that can never be placed.</summary>
+    [Theory]
+    [MemberData(nameof(EmptyPieces))]
+    public void A_saved_tray_piece_without_blocks_is_dropped_and_the_next_hand_comes(string damage)
+    {
+        using var game = GameSetup.Start();
+        var saved = game.SavedGame("..bbbbbbb", "line_2_h");
+        BlockCell[]? none = damage == "no blocks" ? [] : null;
+        saved.polyminoesData = [saved.polyminoesData![0], new() { position = 1, layout = none }, new() { position = 2, layout = none }];
+        game.Profile().GameProgression = saved;
+
+        game.Restart().OpenGame(GameMode.Classic, isContinue: true).Wait(1).Bot.Place(0, 0, 0);
+
+        game.Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count == 3, what: "a new hand");
+        Assert.All(game.Profile().GameProgression.polyminoesData!, piece => Assert.NotEmpty(piece.layout!));
+        AssertWarnedOnce(game, "without blocks");
+    }
+
+    /// <summary>One drop of the line clears the first row: 18 points.</summary>
+    [Theory]
+    [InlineData(2_147_483_644, int.MaxValue, null)]
+    [InlineData(-50, 18, "reads as 0")]
+    public void A_saved_classic_score_out_of_its_range_is_played_on_from_the_nearest_sound_one(int score, int after, string? warning)
+    {
+        using var game = GameSetup.Start();
+        game.Profile().GameProgression = game.SavedGame("..bbbbbbb", "line_2_h dot", score);
+
+        game.Restart().OpenGame(GameMode.Classic, isContinue: true).Wait(1).Bot.Place(0, 0, 0);
+        game.Wait(3).Blur().Focus();
+
+        Assert.Equal((after, after), (game.Score, game.Profile().GameProgression.score));
+        if (warning is not null)
+        {
+            AssertWarnedOnce(game, warning);
+        }
+    }
+
+    /// <summary>Today is a Wednesday: its week began two days before; 364 and 728 days before are Wednesdays of a week as numbered.</summary>
+    [Theory]
+    [InlineData(2, 999)]
+    [InlineData(364, 0)]
+    [InlineData(728, 0)]
+    public void A_week_record_stays_for_its_own_week_only_not_for_a_week_of_the_same_number_a_year_before(int daysBefore, int best)
+    {
+        using var game = TestGame.Start(Preset.FullLobby);
+        var day = Today.AddDays(-daysBefore);
+        Assert.Equal(RecordProgress.GetWeekNumber(Today), RecordProgress.GetWeekNumber(day));
+        var records = game.Profile().RecordProgress;
+        records.weekProgress = new TimeUnitProgress { day = day.Day, month = day.Month, year = day.Year, recordValue = 999 };
+        game.Profile().RecordProgress = records;
+
+        game.Restart().OpenGame(GameMode.Classic).Until(NavigationRoutes.GameplayScene).Wait(4);
+
+        Assert.Equal(best, game.Get<ClassicModeModel>().RecordProgress.weekProgress.recordValue);
+    }
+
+    internal static void AssertWarnedOnce(TestGame game, string text) =>
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(text, StringComparison.Ordinal));
+
+    private static TestGameOptions Quiet() => new()
+    {
+        Content = new ContentHost()
+            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
+            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+    };
+}
