@@ -90,7 +90,7 @@ public sealed class OddSavedValueScenarios
         }
     }
 
-    /// <summary>Today is a Wednesday: its week began two days before; 364 and 728 days before are Wednesdays of a week as numbered.</summary>
+    /// <summary>Today is a Wednesday, its week begun two days before; 364 and 728 days before, Wednesdays of weeks so numbered.</summary>
     [Theory]
     [InlineData(2, 999)]
     [InlineData(364, 0)]
