@@ -27,11 +27,11 @@ public sealed class OddSavedValueScenarios
         BrainDayProgress today = new() { year = Today.Year, month = Today.Month, day = Today.Day, score = 95, maxScore = 100 };
         game.Profile().BrainProgress = game.Profile().BrainProgress with { brainDayProgress = [undated, today] };
 
-        game.Restart().Continue(GameMode.Classic, "..bbbbbbb", "line_2_h dot").Bot.Place(0, 0, 0);
+        game.UploadProgress().Restart().Continue(GameMode.Classic, "..bbbbbbb", "line_2_h dot").Bot.Place(0, 0, 0);
 
         game.Until(NavigationRoutes.CongratulationsBrainPopup, seconds: 20);
         Assert.Equal([Today], game.Profile().BrainProgress.brainDayProgress!.Select(day => day.CurrentDate));
-        AssertWarnedOnce(game, "without a date");
+        AssertWarnedOnce(game.UploadProgress().Restart(), "without a date");
     }
 
     [Fact]
@@ -44,30 +44,44 @@ public sealed class OddSavedValueScenarios
         var bots = tourney.botProgression!;
         game.Profile().TourneyData = tourney with { botProgression = [bots[0] with { nickname = null!, timeRange = null }, .. bots[1..]] };
 
-        game.Restart().AtTheMap().Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(2);
+        game.UploadProgress().Restart().AtTheMap().Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(2);
 
         Assert.DoesNotContain(game.Tournament.Participants, bot => bot.NickName is null);
         Assert.DoesNotContain(game.Profile().TourneyData.botProgression!, bot => bot.nickname is null || bot.timeRange is null);
-        AssertWarnedOnce(game, "without a nickname");
+        AssertWarnedOnce(game.UploadProgress().Restart(), "without a nickname");
     }
-
-    public static TheoryData<string> EmptyPieces => ["no blocks", "no layout"];
 
     /// <summary>The tray holds a line that clears the board's first row, and two pieces that can never be placed.</summary>
     [Theory]
-    [MemberData(nameof(EmptyPieces))]
-    public void A_saved_tray_piece_without_blocks_is_dropped_and_the_next_hand_comes(string damage)
+    [InlineData(GameMode.Classic, "no blocks")]
+    [InlineData(GameMode.Classic, "no layout")]
+    [InlineData(GameMode.Challenge, "no blocks")]
+    [InlineData(GameMode.Mix, "no layout")]
+    public void A_saved_tray_piece_without_blocks_is_dropped_and_the_next_hand_comes(GameMode mode, string damage)
     {
         using var game = GameSetup.Start();
-        var saved = game.SavedGame("..bbbbbbb", "line_2_h");
         BlockCell[]? none = damage == "no blocks" ? [] : null;
-        saved.polyminoesData = [saved.polyminoesData![0], new() { position = 1, layout = none }, new() { position = 2, layout = none }];
-        game.Profile().GameProgression = saved;
+        PolyminoData[] WithEmptyPieces(GameProgression saved) =>
+            [saved.polyminoesData![0], new() { position = 1, layout = none }, new() { position = 2, layout = none }];
+        if (mode == GameMode.Mix)
+        {
+            game.LeaveLevel("..bbbbbbb", "line_2_h");
+            var journey = game.Profile().JourneyProgress;
+            journey.gameProgression.generalProgress.polyminoesData = WithEmptyPieces(journey.gameProgression.generalProgress);
+            game.Profile().JourneyProgress = journey;
+        }
+        else
+        {
+            var saved = game.SavedGame("..bbbbbbb", "line_2_h");
+            saved.polyminoesData = WithEmptyPieces(saved);
+            Plant(game, mode, saved);
+        }
 
-        game.Restart().OpenGame(GameMode.Classic, isContinue: true).Wait(1).Bot.Place(0, 0, 0);
+        game.Restart().OpenGame(mode, isContinue: true).Wait(1).Bot.Place(0, 0, 0);
 
         game.Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count == 3, what: "a new hand");
-        Assert.All(game.Profile().GameProgression.polyminoesData!, piece => Assert.NotEmpty(piece.layout!));
+        game.Blur().Focus();
+        Assert.All(SavedGameOf(game, mode).polyminoesData!, piece => Assert.NotEmpty(piece.layout!));
         AssertWarnedOnce(game, "without blocks");
     }
 
@@ -108,6 +122,30 @@ public sealed class OddSavedValueScenarios
 
         Assert.Equal(best, game.Get<ClassicModeModel>().RecordProgress.weekProgress.recordValue);
     }
+
+    /// <summary>A classic game, or today's challenge, saved to continue.</summary>
+    private static void Plant(TestGame game, GameMode mode, GameProgression saved)
+    {
+        var profile = game.Profile();
+        if (mode == GameMode.Classic)
+        {
+            profile.GameProgression = saved;
+            return;
+        }
+
+        var calendar = profile.CalendarProgress;
+        CalendarDayProgress[] days = [new() { day = calendar.lastLevelDay, gameProgression = saved }];
+        calendar.calendarMonthProgress = [new() { year = calendar.lastLevelYear, month = calendar.lastLevelMonth, daysProgress = days }];
+        profile.CalendarProgress = calendar;
+    }
+
+    private static GameProgression SavedGameOf(TestGame game, GameMode mode) => mode switch
+    {
+        GameMode.Classic => game.Profile().GameProgression,
+        GameMode.Mix => game.Profile().JourneyProgress.gameProgression.generalProgress,
+        _ => game.Profile().CalendarProgress.calendarMonthProgress!.SelectMany(month => month.daysProgress ?? [])
+            .Single(day => day.day == game.Profile().CalendarProgress.lastLevelDay).gameProgression,
+    };
 
     internal static void AssertWarnedOnce(TestGame game, string text) =>
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(text, StringComparison.Ordinal));
