@@ -5,7 +5,9 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Gameplay;
 
@@ -49,6 +51,24 @@ public sealed class OddSavedValueScenarios
         Assert.DoesNotContain(game.Tournament.Participants, bot => bot.NickName is null);
         Assert.DoesNotContain(game.Profile().TourneyData.botProgression!, bot => bot.nickname is null || bot.timeRange is null);
         AssertWarnedOnce(game.UploadProgress().Restart(), "without a nickname");
+    }
+
+    /// <summary>Offline, the leaderboard shows the room as the device's cache of it holds it.</summary>
+    [Fact]
+    public void An_opponent_cached_offline_without_a_nickname_is_left_out_of_the_offline_leaderboard()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().LoseConnection();
+        var cache = game.Get<ILocalUserDataCacheService>();
+        var bots = cache.TournamentCache.botProgression!;
+        BotProgression[] nameless = [bots[0] with { nickname = null! }, .. bots[1..]];
+        cache.CacheTournamentProgression(game.Profile().TourneyData.playerProgression, nameless, isCompleted: false);
+
+        game.Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(2);
+
+        Assert.Equal(bots.Length - 1, game.FindAll<PlayerSectionView>().Count(row => !row.IsMainPlayer));
+        AssertWarnedOnce(game, "without a nickname");
     }
 
     /// <summary>The tray holds a line that clears the board's first row, and two pieces that can never be placed.</summary>
