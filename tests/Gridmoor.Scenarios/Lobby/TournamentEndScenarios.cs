@@ -28,14 +28,18 @@ public sealed class TournamentEndScenarios
         game.Skip(length + TimeSpan.FromMinutes(1)).Until(NavigationRoutes.LeaderBoardPopup);
     }
 
-    [Fact]
-    public void A_saved_cooldown_far_ahead_ends_within_its_length_from_now()
+    /// <summary>The cooldown of the scheduled entry, or of one no longer configured, which the scheduled entry's then bounds.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_saved_cooldown_far_ahead_ends_within_its_length_from_now(bool isWithdrawn)
     {
         using var game = TestGame.Start(new Preset(11), Quiet());
         var cooldown = TimeSpan.FromSeconds(game.Tournament.Data.Cooldown);
         Assert.True(cooldown > TimeSpan.Zero);
         game.TournamentProgression = game.TournamentProgression with
         {
+            id = isWithdrawn ? "withdrawn" : game.Tournament.Data.ID,
             isWinToStart = false,
             isActiveCooldown = true,
             endTimeCooldown = Now(game) + FarAhead,

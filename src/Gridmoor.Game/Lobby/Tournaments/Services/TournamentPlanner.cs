@@ -150,8 +150,9 @@ public sealed class TournamentPlanner(
     private void StartCooldown()
     {
         var saved = model.TournamentProgression;
-        if (configs.Of(saved.id) is { Rules.cooldown: var cooldown } && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var end
-            && end != saved.endTimeCooldown)
+        // The cooldown of an entry no longer configured is held to that of the entry that comes next.
+        if ((configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown }
+            && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var end && end != saved.endTimeCooldown)
         {
             model.SetCooldownData(true, end);
             saved = model.TournamentProgression;
