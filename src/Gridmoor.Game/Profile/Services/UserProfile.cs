@@ -363,7 +363,7 @@ public sealed class UserProfile(
         var isLocal = localFile is not null;
         if (TryRead(() => isLocal ? folder.Read(localFile!) : data.GetValueOrDefault(key), defaultValue, out var section))
         {
-            return section;
+            return Sound(section);
         }
 
         // A copy that came garbled from the backend gives way to the device's own, which goes back up in its place.
@@ -371,11 +371,14 @@ public sealed class UserProfile(
         {
             Log.Error($"[UserProfile] The backend's copy of {key} could not be read. The device's copy is kept and sent in its place.");
             cache.MarkFileToSyncRemoteDatabase(key);
-            return section;
+            return Sound(section);
         }
 
         return defaultValue;
     }
+
+    private static T Sound<T>(T section)
+        where T : struct => section is ISoundReading<T> saved ? saved.Sound() : section;
 
     /// <returns>False when there is a text that cannot be read; no text or a short one reads as the default.</returns>
     private static bool TryRead<T>(Func<string?> text, T defaultValue, out T section)
