@@ -10,7 +10,30 @@ namespace Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Models;
 
 public sealed class CoinMultiplierModel(ICurrencyManager currency, CoinsSettings settings, IJourneyModel journey) : ICoinMultiplierModel
 {
-    public int MultiplierArraySpeed => settings.multiplierSpeed;
+    private bool _isSpeedNoted;
+
+    /// <summary>
+    /// A published speed below 1 is read as 1, the slowest sweep: at 0 the needle stood still on the middle multiplier, the best, and
+    /// below it on the first.
+    /// </summary>
+    public int MultiplierArraySpeed
+    {
+        get
+        {
+            if (settings.multiplierSpeed >= 1)
+            {
+                return settings.multiplierSpeed;
+            }
+
+            if (!_isSpeedNoted)
+            {
+                _isSpeedNoted = true;
+                Log.Warning($"[Configurations] A multiplier speed of {settings.multiplierSpeed} reads as 1.");
+            }
+
+            return 1;
+        }
+    }
 
     public bool MultiplierIsActive =>
         MultiplierNumbersList.Count > 0
