@@ -43,6 +43,27 @@ public sealed class MultiplierContentScenarios
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    /// <summary>A list saved with the offer, before the level's own was read soundly, is read so when the offer comes again.</summary>
+    [Theory]
+    [InlineData("3 3 3 3 3 3", "", 20)]
+    [InlineData("0 0 0 0 0 0 0", "watch", 20)]
+    public void An_offer_saved_with_multipliers_no_win_screen_can_use_pays_its_coins_in_the_lobby(string saved, string course, int coins)
+    {
+        using var game = Start([1, 2, 3, 4, 5, 6, 7]).Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        var journey = game.Profile().JourneyProgress;
+        journey.gameProgression.multiplierScreenData.multiplierNumbersList = [.. saved.Split(' ').Select(Parse)];
+        game.Profile().JourneyProgress = journey;
+
+        game.Relaunch(kill: true).UntilStarted();
+        if (course == "watch")
+        {
+            game.Until(NavigationRoutes.LobbyWinScreenMultiplierPopup).Wait(3).Tap("RewardAdClaimButton");
+        }
+
+        Assert.Equal(coins, Earned(game.Wait(15)));
+        Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
     /// <summary>The needle sweeps the seven multipliers one by one; it stood still at the middle one, the best, for a speed of 0.</summary>
     [Theory]
     [InlineData(0)]
