@@ -84,8 +84,8 @@ public sealed class Disk : IDisk
     /// <inheritdoc cref="Admit"/>
     internal void AdmitDeletion(string path) => ThrowIfFrozen(path);
 
-    /// <summary>A write that <see cref="Admit"/> let through.</summary>
-    internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>A write that <see cref="Admit"/> let through; see <see cref="IDisk.WriteBytes(string, Func{byte[]}, bool)"/>.</summary>
+    internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes, bool isFlushed = true)
     {
         if (FailAsMade?.Invoke(path) == true)
         {
@@ -97,7 +97,7 @@ public sealed class Disk : IDisk
         using (var file = OpenPrivate(temporary, FileMode.Create))
         {
             file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            file.Flush(flushToDisk: isFlushed);
         }
 
         File.Move(temporary, path, overwrite: true);

@@ -66,7 +66,8 @@ internal sealed class BalanceLedger(ServerDatabase database, IReadOnlyList<strin
 
     public void Grant(string user, IEnumerable<InAppStoreBundleItem> items) => database.Transact(() =>
     {
-        foreach (var item in items)
+        // A bundle only gives: an item of a bundle that would take away is granted as none, as the game offers it.
+        foreach (var item in items.Where(item => item.Amount > 0))
         {
             Add(user, item.Name, item.Amount);
         }

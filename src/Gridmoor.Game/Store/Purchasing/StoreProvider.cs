@@ -40,6 +40,8 @@ public sealed class StoreProvider(
 
     public bool IsInitialized { get; private set; }
 
+    public bool IsPurchaseUnderWay => !string.IsNullOrEmpty(_currentPurchaseDetails.paymentReference);
+
     public void Initialize() => InitializeAsync().Forget();
 
     public async Task<bool> BuyProduct(BuyingProductDto product, CancellationToken token)
