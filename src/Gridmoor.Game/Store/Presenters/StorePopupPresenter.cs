@@ -54,6 +54,7 @@ public sealed class StorePopupPresenter(
             Close();
         };
         banner.HideBanner();
+        // The heading is the view's own; views look up no texts, so it is given here with the rest.
         PopupView.Title.Text = l12["store/title"];
         PopupView.CoinWalletWidgetView.SetCoinsAmount(currency.GetAmountById(CurrencyItemConstants.CoinItemId));
         SpawnSpecialOffers();
@@ -176,9 +177,10 @@ public sealed class StorePopupPresenter(
     {
         audio.PlaySound(AudioParams.GeneralTap);
 
-        // A purchase started twice: a second tap while the first is still asking for its invoice would start a second payment of
-        // the same pack, the first one's details overwritten by it.
-        if (_isStartingPurchase)
+        // A purchase started twice: a second tap while the first is still asking for its invoice, or while its payment sheet is
+        // still open (a card's own tap presses its buy button a moment later, past the overlay), started a second payment, the first
+        // one's details overwritten by it: a buy-once pack paid twice, or a deferral or cancel that lost its details and its popup.
+        if (_isStartingPurchase || provider.IsPurchaseUnderWay)
         {
             return;
         }
@@ -222,6 +224,8 @@ public sealed class StorePopupPresenter(
         await PopupView.PurchaseLoadingView.HideLoading();
         if (!_stay.IsCancellationRequested && IsSoldOut(offer))
         {
+            // Out of its timers as well: left in its group's cycle, a sold-out offer came round again hours later, on sale once more
+            // while its card stood hidden, and the group's next offer never came. The card goes with its own hide animation.
             timers.RemoveOffer(offer.bundleKey);
             _specialCards.Find(card => card.StoreOfferDto.bundleKey == offer.bundleKey)?.PlayHideAnimation(SoldOutSeconds);
         }
