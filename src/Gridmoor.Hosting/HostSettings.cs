@@ -131,8 +131,10 @@ public sealed record HostSettings
 
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                var setting = Array.Find(Settings, setting => string.Equals(NameOf(setting), property.Name, StringComparison.OrdinalIgnoreCase))
-                    ?? throw Refused($"\"{property.Name}\" is not a setting; the settings are {string.Join(", ", Settings.Select(NameOf))}");
+                var setting =
+                    Array.Find(Settings, setting => string.Equals(NameOf(setting), property.Name, StringComparison.OrdinalIgnoreCase))
+                    ?? throw Refused(
+                        $"\"{property.Name}\" is not a setting; the settings are {string.Join(", ", Settings.Select(NameOf))}");
 
                 // A null address read as one left out, and sent the game to the built-in server when another was meant.
                 if (property.Value.ValueKind == JsonValueKind.Null && setting.PropertyType != typeof(string))

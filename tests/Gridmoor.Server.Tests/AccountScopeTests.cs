@@ -7,7 +7,8 @@ namespace Gridmoor.Server.Tests;
 public sealed class AccountScopeTests : IDisposable
 {
     private const string Pouch = """
-        {"valuePropositions": [{"bundles": [{"bundleUid": "pouch", "storePlatformProductId": "p", "items": [{"name": "CO", "amount": 500}]}]}]}
+        {"valuePropositions": [{"bundles": [
+            {"bundleUid": "pouch", "storePlatformProductId": "p", "items": [{"name": "CO", "amount": 500}]}]}]}
         """;
 
     private static readonly Dictionary<string, Func<ServerRig, Task>> Grants = new()
@@ -18,7 +19,10 @@ public sealed class AccountScopeTests : IDisposable
             await rig.Economy.UpdateUserBalanceAsync(new()
             {
                 SourceVersion = version,
-                Operations = { new UserBalanceChangeOperation { ItemName = "CO", DeltaAmount = 500, TransactionId = "1", Source = "game" } },
+                Operations =
+                {
+                    new UserBalanceChangeOperation { ItemName = "CO", DeltaAmount = 500, TransactionId = "1", Source = "game" },
+                },
             });
         },
         ["a move from the older backend"] = async rig =>

@@ -125,7 +125,8 @@ public sealed class EconomyTests : IDisposable
         var other = (await _rig.LogIn("other")).Session.User.UserUid;
         var theirs = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
 
-        Assert.Equal((mine, theirs), (_rig.Server.FindPendingInvoice(player, "coins.500"), _rig.Server.FindPendingInvoice(other, "coins.500")));
+        Assert.Equal(
+            (mine, theirs), (_rig.Server.FindPendingInvoice(player, "coins.500"), _rig.Server.FindPendingInvoice(other, "coins.500")));
         Assert.Null(_rig.Server.FindPendingInvoice("nobody", "coins.500"));
         _rig.Server.SettleInvoice(_rig.Server.FindPendingInvoice(player, "coins.500")!);
         Assert.Equal((500, 0), (_rig.Server.Accounts[0].BalanceOf("CO"), _rig.Server.Accounts[1].BalanceOf("CO")));

@@ -92,7 +92,8 @@ public sealed class FloodTests : IDisposable
     public async Task A_line_sent_again_after_many_others_still_counts_once()
     {
         var version = (await _rig.LogIn()).Includes.UserBalance.Version;
-        UserBalanceChangeOperation Line(int index) => new() { ItemName = "CO", DeltaAmount = 1, TransactionId = $"{index}", Source = "game" };
+        UserBalanceChangeOperation Line(int index) =>
+            new() { ItemName = "CO", DeltaAmount = 1, TransactionId = $"{index}", Source = "game" };
         var recent = Enumerable.Range(0, ServerLimits.AppliedLinesAnAccount + 10).Select(Line).ToArray();
         version = (await _rig.Economy.UpdateUserBalanceAsync(new() { SourceVersion = version, Operations = { recent } })).Balance.Version;
 
@@ -125,7 +126,8 @@ public sealed class FloodTests : IDisposable
 
     private long RowsOf(string table)
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(_rig.Folder, "server", "server.db")};Mode=ReadOnly;Pooling=False");
+        var database = Path.Combine(_rig.Folder, "server", "server.db");
+        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var count = new SqliteCommand($"SELECT COUNT(*) FROM {table}", connection);
         return (long)count.ExecuteScalar()!;

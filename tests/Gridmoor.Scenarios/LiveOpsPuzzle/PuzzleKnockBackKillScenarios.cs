@@ -30,7 +30,8 @@ public sealed class PuzzleKnockBackKillScenarios
         game.RelaunchAfterDeath().UntilInLobby().OpenPuzzleScreen();
 
         var after = Pieces(game);
-        Assert.True(after == whole || (after == before && !isAfterItsSaves), $"after the restart: {after}\nbefore: {before}\nwhole: {whole}");
+        Assert.True(
+            after == whole || (after == before && !isAfterItsSaves), $"after the restart: {after}\nbefore: {before}\nwhole: {whole}");
         Assert.Equal(after.Bend == HolderStatus.Bar || after.Bend == HolderStatus.IncorrectPlacement, game.PuzzlePiece(Bend).IsDragEnable);
         var saved = game.RunningPuzzleEvent.PuzzleEvents[0].details!;
         Assert.Equal(

@@ -13,7 +13,10 @@ public sealed class AnswerBoundScenarios
     public void A_packed_document_that_unpacks_past_the_bound_is_read_no_further_and_the_plain_one_serves()
     {
         var bomb = Packed(zeros: 4 * BoundedRead.MostBytes);
-        var content = new ContentHost { Intercept = (path, published) => path.EndsWith(".gz", StringComparison.Ordinal) ? bomb : published };
+        var content = new ContentHost
+        {
+            Intercept = (path, published) => path.EndsWith(".gz", StringComparison.Ordinal) ? bomb : published,
+        };
 
         using var game = StartUpSteps.FirstStart(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" });
 
@@ -25,7 +28,10 @@ public sealed class AnswerBoundScenarios
     public void An_answer_past_the_bound_fails_as_one_that_cannot_be_read()
     {
         var endless = new byte[BoundedRead.MostBytes + 1];
-        var content = new ContentHost { Intercept = (path, published) => path.EndsWith(".gz", StringComparison.Ordinal) ? endless : published };
+        var content = new ContentHost
+        {
+            Intercept = (path, published) => path.EndsWith(".gz", StringComparison.Ordinal) ? endless : published,
+        };
 
         using var game = TestGame.Launch(new() { Content = content }).AllowErrors("").AcceptConsent();
         game.Until(NavigationRoutes.ConnectionLostInternetPopupPresenter, seconds: 120);

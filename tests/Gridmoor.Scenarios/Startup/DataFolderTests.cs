@@ -39,7 +39,9 @@ public sealed class DataFolderTests
         }
     }
 
-    /// <summary>Links planted in the folder, to a file of the player's elsewhere: the log, the telemetry and every save's temporary name.</summary>
+    /// <summary>
+    /// Links planted in the folder, to a file of the player's elsewhere: the log, the telemetry and every save's temporary name.
+    /// </summary>
     [Fact]
     public void Nothing_is_written_through_a_link_in_the_data_folder_and_no_file_outside_it_changes_its_mode()
     {
@@ -51,7 +53,7 @@ public sealed class DataFolderTests
         var mode = File.GetUnixFileMode(target);
         string[] links =
         [
-            "logs/game.log", "server/telemetry.log", "server/address.tmp", "server/port.tmp",
+            "game.lock", "logs/game.log", "server/telemetry.log", "server/address.tmp", "server/port.tmp",
             .. Enumerable.Range(1, 256).Select(thread => $"userProfile/{thread}.writing"),
             .. Enumerable.Range(1, 256).Select(thread => $"{thread}.writing"),
         ];

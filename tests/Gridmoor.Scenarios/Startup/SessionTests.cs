@@ -88,7 +88,8 @@ public sealed class SessionTests
         Assert.Equal(gaps.Order(), gaps);
         Assert.True(gaps[^1] > gaps[0], string.Join(", ", gaps));
         Assert.Equal(
-            (2, catalogues + 1 + PermissionDeniedHandler.MostReplays), (game.CallsOf("IssueInvoice"), game.CallsOf("ListValuePropositions")));
+            (2, catalogues + 1 + PermissionDeniedHandler.MostReplays),
+            (game.CallsOf("IssueInvoice"), game.CallsOf("ListValuePropositions")));
         Assert.Equal(logins + 1 + PermissionDeniedHandler.MostReplays, game.CallsOf("Authenticate"));
         Assert.NotNull(game.Server.FindPendingInvoice(game.Server.Accounts[0].UserUid, product.StorePlatformProductId));
     }

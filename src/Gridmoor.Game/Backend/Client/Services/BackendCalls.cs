@@ -36,7 +36,8 @@ public static class BackendCalls
         }
         catch (Exception error)
         {
-            permissions.PermissionDeniedCheck(error, () => permissions.WithReplayAsync(call, operation).IgnoreFailure().Forget(), operation);
+            permissions.PermissionDeniedCheck(
+                error, () => permissions.WithReplayAsync(call, operation).IgnoreFailure().Forget(), operation);
             throw;
         }
     }
