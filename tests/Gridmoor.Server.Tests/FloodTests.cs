@@ -40,6 +40,24 @@ public sealed class FloodTests : IDisposable
 
             return null;
         }),
+        ["items brought over from the older backend"] = new("migrated_items", ServerLimits.RecordsOfAKind, IsRefused: true, async rig =>
+        {
+            var version = (await rig.LogIn()).Includes.UserBalance.Version;
+            return await Until(
+                index => rig.Economy.UpdateUserBalanceAsync(new()
+                {
+                    SourceVersion = version + index,
+                    NewVersion = version + index + 1,
+                    Operations =
+                    {
+                        new UserBalanceChangeOperation
+                        {
+                            ItemName = $"item {index}", Reason = "inventory_migration", UpdatedAmount = 1, TransactionId = $"{index}",
+                        },
+                    },
+                }),
+                ServerLimits.RecordsOfAKind);
+        }),
         ["accounts"] = new("users", ServerLimits.Accounts, IsRefused: true, rig => Until(
             index =>
             {
