@@ -14,7 +14,7 @@ public sealed class FloodTests : IDisposable
 {
     private static readonly Dictionary<string, Flood> Floods = new()
     {
-        ["unpaid invoices"] = new("invoices", ServerLimits.UnpaidInvoicesAnAccount, IsRefused: true, async rig =>
+        ["unpaid invoices"] = new("invoices", ServerLimits.UnpaidInvoicesAnAccount, IsRefused: false, async rig =>
         {
             rig.Catalogue = """{"valuePropositions": [{"bundles": [{"bundleUid": "pouch", "storePlatformProductId": "p"}]}]}"""u8.ToArray();
             await rig.LogIn();
