@@ -151,6 +151,7 @@ internal static class BenchCommand
             };
             using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
             {
+                RecordsWrites = false,
                 DataFolder = folder,
                 Seed = seed,
                 Viewport = viewport,
@@ -265,6 +266,7 @@ internal static class BenchCommand
         using var meter = new FrameMeter(viewport);
         using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
         {
+            RecordsWrites = false,
             DataFolder = folder,
             Seed = seed,
             Viewport = viewport,

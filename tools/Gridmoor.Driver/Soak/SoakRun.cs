@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Gridmoor.Driver.Crash;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
@@ -73,6 +74,7 @@ public sealed class SoakRun
     private readonly HashSet<CleanerPopupView> _cleanerOffers = [];
     private readonly HashSet<CleanerPopupView> _cleanersTaken = [];
     private readonly DailyClaims _dailyClaims = new();
+    private readonly ApartWatch _apart;
 
     /// <summary>The boosters that an introduction has given since they were last used.</summary>
     private readonly HashSet<string> _newlyGiven = [];
@@ -119,6 +121,7 @@ public sealed class SoakRun
         _mischief = new Mischief(_game, _chance, _faults);
         _walletTurns = new WalletTurns(_game, _chance, _faults);
         _puzzle = new PuzzleVisit(_game, _chance);
+        _apart = new ApartWatch(_game.Writes);
     }
 
     public bool Verbose { get; init; }
@@ -809,6 +812,12 @@ public sealed class SoakRun
         if (unexplained.Count > 0)
         {
             throw new SoakFailure($"The game logged: {string.Join("\n", unexplained.Select(line => line.ToString()).Distinct().Take(5))}");
+        }
+
+        if (_apart.Unsettled() is { Count: > 0 } pairs)
+        {
+
+            throw new SoakFailure(ApartWatch.Describe(pairs));
         }
     }
 

@@ -70,8 +70,11 @@ public sealed class ProfileFolder(
     /// own, then each section, then that file is removed.
     /// </summary>
     /// <returns>Whether all of them reached the disk; when not, they are to be written together again.</returns>
-    public bool WriteTogether(IReadOnlyDictionary<string, string> sections) =>
-        Settle() && _unsettled is null && WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)) && WriteEach(sections);
+    public bool WriteTogether(IReadOnlyDictionary<string, string> sections)
+    {
+        using var batch = WriteCause.Together();
+        return Settle() && _unsettled is null && WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)) && WriteEach(sections);
+    }
 
     private bool WriteFile(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
 
@@ -109,6 +112,7 @@ public sealed class ProfileFolder(
                 _unsettled = ReadTogether();
             }
 
+            using var batch = WriteCause.Together();
             if (_unsettled is { } sections && WriteEach(sections))
             {
                 Log.Info($"[UserProfile] Wrote again the sections that were to land together: {string.Join(", ", sections.Keys)}");
