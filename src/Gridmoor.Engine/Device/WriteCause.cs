@@ -53,6 +53,12 @@ public sealed class WriteCause
     public static Scope Begin(string kind) =>
         WatchingLoop is { } loop ? new Scope(Running, new WriteCause(kind, loop.Frame)) : default;
 
+    /// <summary>
+    /// Runs what follows, to the scope's end, as work of the given cause: a write made later on another's behalf (a batch written at
+    /// the frame's end, say) is the work of what asked for it.
+    /// </summary>
+    public static Scope Within(WriteCause? cause) => cause is not null && WatchingLoop is not null ? new Scope(Running, cause) : default;
+
     /// <summary>Marks the writes made to the scope's end as one batch.</summary>
     public static Scope Together() =>
         WatchingLoop is not null && RunningBatch.Value is null ? new Scope(RunningBatch, new object()) : default;

@@ -20,6 +20,7 @@ public sealed class ApartWritesCases
         { "two taps' writes", false, true, false, ["Save.Other", "Tap.Handle"], false },
         { "one tap's writes from calls apart", true, true, false, ["Save.Other", "Timer.Tick"], false },
         { "one tap's writes sharing only a runner of actions", true, true, false, ["Save.Other", "TaskHelpers.SafeInvoke"], false },
+        { "one tap's writes sharing only a setter they write through", true, true, false, ["Save.Other", "Model.set_Saved"], false },
     };
 
     [Theory]
@@ -30,7 +31,7 @@ public sealed class ApartWritesCases
         using var loop = new GameLoop { WatchesWrites = true };
         var (tap, other) = (Cause("tap"), Cause("tap"));
         var apart = new ApartWrites();
-        string[] firstCalls = ["Save.Coins", "TaskHelpers.SafeInvoke", "Tap.Handle"];
+        string[] firstCalls = ["Save.Coins", "Model.set_Saved", "TaskHelpers.SafeInvoke", "Tap.Handle"];
         apart.Add(new KeptWrite(1, 10, tap, batched ? Batch : null, "userProfile/UserData", firstCalls));
         apart.Add(new KeptWrite(1, oneFrame ? 10 : 70, sameCause ? tap : other, batched ? Batch : null, "preferences.json", secondCalls));
 
@@ -38,8 +39,8 @@ public sealed class ApartWritesCases
         if (isApart)
         {
             var pair = apart.Pairs.Single();
-            Assert.Equal(("userProfile/UserData", "Save.Coins < TaskHelpers.SafeInvoke < Tap.Handle", "preferences.json", "Tap.Handle"),
-                (pair.FirstThing, pair.FirstCall, pair.SecondThing, pair.Within));
+            var expected = ("userProfile/UserData", "Save.Coins < Model.set_Saved < TaskHelpers.SafeInvoke", "preferences.json", "Tap.Handle");
+            Assert.Equal(expected, (pair.FirstThing, pair.FirstCall, pair.SecondThing, pair.Within));
         }
     }
 
@@ -65,13 +66,13 @@ public sealed class ApartWritesCases
         var watch = new ApartWatch(game.Writes);
         watch.Unsettled();
 
-        ActAsATap(game, () => profile.WriteTogether(() => ChangeBoth(profile)));
+        ActAsATap(game, () => profile.WriteTogether(() => SetBoth(profile)));
         Assert.Empty(watch.Unsettled());
 
-        ActAsATap(game, () => ChangeBoth(profile));
+        ActAsATap(game, () => SetBoth(profile));
         var pair = Assert.Single(watch.Unsettled(), found => found.SecondThing == "userProfile/UserData");
         Assert.Equal("userProfile/GenericData", pair.FirstThing);
-        Assert.Contains(nameof(ChangeBoth), pair.Within, StringComparison.Ordinal);
+        Assert.Contains(nameof(SetBoth), pair.Within, StringComparison.Ordinal);
         Assert.Null(ApartTable.Settle(pair));
     }
 
@@ -97,7 +98,7 @@ public sealed class ApartWritesCases
         }
     }
 
-    private static void ChangeBoth(IUserProfile profile)
+    private static void SetBoth(IUserProfile profile)
     {
         var (data, user) = (profile.GenericData, profile.UserData);
         profile.GenericData = data with { numberOfNewGameLaunchesClassicMode = data.numberOfNewGameLaunchesClassicMode + 1 };

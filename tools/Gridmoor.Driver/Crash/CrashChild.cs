@@ -150,12 +150,13 @@ public static partial class CrashChild
                 (0, < 0.85) => ChallengeStep,
                 _ => Steps[chance.Next(Steps.Length)],
             };
-            // A card ready is claimed in half the steps that find it, as a win's payment is: a card paid twice must show in a short run.
+            // A card ready is claimed in half the steps that find it after the first, and in three of ten first steps, which most rounds
+            // end in: a card paid twice must show in a short run.
             what = (IsGiftReady(game), what) switch
             {
                 (true, _) when ends is null && chance.NextDouble() < 0.5 => "gift",
                 (false, "gift") => "win",
-                _ when ends is null && step > 0 && IsCardReady(game) && chance.NextDouble() < 0.5 => "daily",
+                _ when ends is null && IsCardReady(game) && chance.NextDouble() < (step == 0 ? 0.3 : 0.5) => "daily",
                 _ => what,
             };
 

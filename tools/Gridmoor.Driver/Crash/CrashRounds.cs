@@ -230,11 +230,6 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
         _committed = now;
-        if (apart.Count > 0)
-        {
-            throw new CrashFailure($"{moment}: the child wrote one action apart, where a kill between keeps half of it:\n  "
-                + string.Join("\n  ", apart.Select(line => line[CrashChild.Apart.Length..])));
-        }
 
         if ((Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) ?? LevelEnd.Judge(committed, now))
             is { } wrong)
@@ -249,6 +244,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         }
 
         NoteUndeliveredPurchase(doing, committed, now);
+        if (apart.Count > 0)
+        {
+            throw new CrashFailure($"{moment}: the child wrote one action apart, where a kill between keeps half of it:\n  "
+                + string.Join("\n  ", apart.Select(line => line[CrashChild.Apart.Length..])));
+        }
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms, {StepsSaid(lines)}; {now}";
     }

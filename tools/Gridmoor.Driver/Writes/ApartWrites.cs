@@ -31,7 +31,8 @@ public sealed class ApartWrites
     /// </summary>
     private static readonly HashSet<string> Runners =
     [
-        "StartupCommand.ExecuteAsync", "StartupCommand.Execute", "PopupPresenterBase.AfterInit", "TaskHelpers.SafeInvoke", "GameApp.Start",
+        "StartupCommand.ExecuteAsync", "StartupCommand.Execute", "InstantStartupCommand.RunAsync", "PopupPresenterBase.AfterInit",
+        "GameHost.Quit", "TaskHelpers.SafeInvoke", "GameApp.Start", "PopupsViewsSpawner.InstantiatePopupAtTop",
         "TidewheelClientAPI.CallAsync", "OlderBackendClient.CallAsync", "BackendCalls.WithReplayAsync",
     ];
 
@@ -85,10 +86,14 @@ public sealed class ApartWrites
         }
     }
 
-    /// <summary>The innermost call of the first that the second shares, past the runners of many actions.</summary>
+    /// <summary>
+    /// The innermost call of the first that the second shares, past the runners of many actions and past the setters and change
+    /// helpers that many actions write through.
+    /// </summary>
     private static string? Shared(IReadOnlyList<string> first, IReadOnlyList<string> second) =>
         first.FirstOrDefault(call => !Runners.Contains(call) && !call.StartsWith("CommandSequence.", StringComparison.Ordinal)
-            && second.Contains(call));
+            && call.Split('.') is [_, var method] && !method.StartsWith("set_", StringComparison.Ordinal)
+            && !method.StartsWith("Change", StringComparison.Ordinal) && second.Contains(call));
 
     private sealed class Unit(KeptWrite write)
     {
