@@ -39,8 +39,9 @@ public sealed class ApartWritesCases
         if (isApart)
         {
             var pair = apart.Pairs.Single();
-            var expected = ("userProfile/UserData", "Save.Coins < Model.set_Saved < TaskHelpers.SafeInvoke", "preferences.json", "Tap.Handle");
-            Assert.Equal(expected, (pair.FirstThing, pair.FirstCall, pair.SecondThing, pair.Within));
+            Assert.Equal(
+                ("userProfile/UserData", "Save.Coins < Model.set_Saved < TaskHelpers.SafeInvoke", "preferences.json", "Tap.Handle"),
+                (pair.FirstThing, pair.FirstCall, pair.SecondThing, pair.Within));
         }
     }
 
