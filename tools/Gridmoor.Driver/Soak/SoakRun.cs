@@ -85,6 +85,7 @@ public sealed class SoakRun
     private int _boosterUses;
     private int _cleanerSweeps;
     private int _failures;
+    private int _apartFailures;
 
     // Every game has been played; only the last one's coins and boosters are still to be held.
     private bool _isOver;
@@ -166,7 +167,7 @@ public sealed class SoakRun
             _faults.HealAll();
         }
 
-        return new SoakReport(_games, Moves, _failures, _modes);
+        return new SoakReport(_games, Moves, _failures + _apartFailures, _modes);
     }
 
     /// <summary>
@@ -814,10 +815,13 @@ public sealed class SoakRun
             throw new SoakFailure($"The game logged: {string.Join("\n", unexplained.Select(line => line.ToString()).Distinct().Take(5))}");
         }
 
+        // Told and counted, but the game goes on: a kill between the two saves is what would have shown it, and a pair that comes
+        // at every start would otherwise end the run before its first game.
         if (_apart.Unsettled() is { Count: > 0 } pairs)
         {
-
-            throw new SoakFailure(ApartWatch.Describe(pairs));
+            _apartFailures++;
+            _output.WriteLine($"FAILED: seed {_seed}, game {_games + 1}, after {Moves} moves");
+            _output.WriteLine($"  {ApartWatch.Describe(pairs).Replace("\n", "\n  ")}");
         }
     }
 

@@ -16,7 +16,7 @@ public sealed record WritesPair(string FirstThing, string FirstCall, string Seco
 /// Finds, as the writes come, each place where one action's writes fall apart. An action's writes are those that one cause made (an input,
 /// a timer, a focus change, the start, or for work that none of them began, its frame) from within one call of the game's: each write is
 /// paired with each of the cause's latest writes before it that shares a call with it, unless one batch holds both. The sections of a
-/// batch count as one write, and so do the writes of one file from one call in one frame.
+/// batch count as one write, and a method that writes its own thing again only makes it newer.
 /// </summary>
 public sealed class ApartWrites
 {
@@ -31,8 +31,9 @@ public sealed class ApartWrites
     /// </summary>
     private static readonly HashSet<string> Runners =
     [
-        "StartupCommand.ExecuteAsync", "StartupCommand.Execute", "InstantStartupCommand.RunAsync", "PopupPresenterBase.AfterInit",
-        "GameHost.Quit", "TaskHelpers.SafeInvoke", "GameApp.Start", "PopupsViewsSpawner.InstantiatePopupAtTop",
+        "StartupCommand.ExecuteAsync", "StartupCommand.Execute", "InstantStartupCommand.RunAsync", "SetSegmentCommand.RunAsync",
+        "SetSegmentCommand.SetSegmentData", "PopupPresenterBase.AfterInit", "GameHost.Quit", "TaskHelpers.SafeInvoke", "GameApp.Start",
+        "PopupsViewsSpawner.InstantiatePopupAtTop",
         "TidewheelClientAPI.CallAsync", "OlderBackendClient.CallAsync", "BackendCalls.WithReplayAsync",
     ];
 
@@ -65,9 +66,10 @@ public sealed class ApartWrites
         var unit = Unit.Of(write);
         foreach (var last in latest)
         {
+            // A method that writes its own thing again only makes it newer: what a kill between leaves is the thing as it was.
             if (Shared(last.Calls, write.Calls) is not { } within
-                || (last.Batch is null && write.Batch is null && last.Thing == write.Thing && last.Call == write.Call
-                    && last.Frame == write.Frame))
+                || (last.Thing == unit.Thing && last.Calls.Count > 0 && write.Calls.Count > 0
+                    && (within == Innermost(last.Calls) || within == Innermost(write.Calls))))
             {
                 continue;
             }
@@ -86,14 +88,19 @@ public sealed class ApartWrites
         }
     }
 
+    /// <summary>The innermost call that is not a setter or a change helper.</summary>
+    private static string Innermost(IReadOnlyList<string> calls) => calls.FirstOrDefault(IsOwn) ?? calls[0];
+
+    private static bool IsOwn(string call) => call.Split('.') is [_, var method] && !method.StartsWith("set_", StringComparison.Ordinal)
+        && !method.StartsWith("Change", StringComparison.Ordinal);
+
     /// <summary>
     /// The innermost call of the first that the second shares, past the runners of many actions and past the setters and change
     /// helpers that many actions write through.
     /// </summary>
     private static string? Shared(IReadOnlyList<string> first, IReadOnlyList<string> second) =>
         first.FirstOrDefault(call => !Runners.Contains(call) && !call.StartsWith("CommandSequence.", StringComparison.Ordinal)
-            && call.Split('.') is [_, var method] && !method.StartsWith("set_", StringComparison.Ordinal)
-            && !method.StartsWith("Change", StringComparison.Ordinal) && second.Contains(call));
+            && IsOwn(call) && second.Contains(call));
 
     private sealed class Unit(KeptWrite write)
     {
