@@ -203,6 +203,8 @@ public sealed class StorePopupPresenter(
             }
             else if (!await provider.BuyProduct(product, _stay.Token))
             {
+                // A purchase that never started (the platform's store not ready or not listing the pack, an invoice without a
+                // payment reference) has no outcome to lift the overlay: left to one, the overlay covered the store for good.
                 HideLoading();
             }
         }
