@@ -51,7 +51,7 @@ public sealed class DataFolderTests
         var mode = File.GetUnixFileMode(target);
         string[] links =
         [
-            "logs/game.log", "server/telemetry.log", "server/address.tmp", "server/port.tmp",
+            "game.lock", "logs/game.log", "server/telemetry.log", "server/address.tmp", "server/port.tmp",
             .. Enumerable.Range(1, 256).Select(thread => $"userProfile/{thread}.writing"),
             .. Enumerable.Range(1, 256).Select(thread => $"{thread}.writing"),
         ];
