@@ -94,6 +94,8 @@ public sealed class ProfileFolder(
     /// <returns>Whether all of them reached the disk; when not, they are to be written together again.</returns>
     public bool WriteTogether(IReadOnlyDictionary<string, string> sections)
     {
+        using var batch = WriteCause.Together();
+
         // The set is not put on the disk before its rename, which would cost a wait as long as a section's: a kill cannot damage it,
         // each section is put on the disk, and a set that something else damaged is dealt with as one that cannot be read. So the
         // action costs what its sections written one by one would.
@@ -174,6 +176,7 @@ public sealed class ProfileFolder(
                 _rewritten = [.. _unsettled?.Keys ?? Enumerable.Empty<string>()];
             }
 
+            using var batch = WriteCause.Together();
             if (_unsettled is { } sections && WriteEach(sections))
             {
                 Log.Info($"[UserProfile] Wrote again the sections that were to land together: {string.Join(", ", sections.Keys)}");
