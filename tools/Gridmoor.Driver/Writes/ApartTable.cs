@@ -218,10 +218,18 @@ public static class ApartTable
             + "the next start from the scores saved.",
             FirstCall: "BotManager.", SecondCall: "OfflineTournamentService.OnTournamentCompleted"),
         new(Apartness.Apart, "The tournament's room, and which level the journey's comparison last showed: two facts of their own.",
-            FirstThing: Profile + "TourneyData", SecondCall: "CompareJourneyPlayersModel."),
+            FirstThing: Profile + "TourneyData", SecondCall: "CompareJourneyPlayers"),
         new(Apartness.Whole, "The press for the ad ends the offer, then parks the plain reward: a kill between pays that reward in "
             + "the lobby once.",
             FirstCall: "CoinMultiplierModel.SetMultiplierPopupIsPending", SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Apart, ServerCopy, FirstCall: "InitializeCustomDataTrackerCommand.FetchUrlAsync"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
+            SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
+
+        // The event's picture, killed at each of its saves by the scenarios of a right drop and of a piece's gift.
+        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
+        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
+        new(Apartness.Apart, Shown, FirstThing: "preferences", SecondCall: "LiveOpsPuzzleWelcomePopupController.SaveTutorialLiveOpsProgress"),
     ];
 
     private const string ServerCopy =
@@ -232,6 +240,9 @@ public static class ApartTable
 
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
+
+    private const string PuzzleTutorial = "The piece's move in the picture, then the tutorial's step after it: a kill between shows "
+        + "the step again over the pieces as they were saved.";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 
