@@ -222,6 +222,7 @@ public static class ApartTable
         new(Apartness.Whole, "The press for the ad ends the offer, then parks the plain reward: a kill between pays that reward in "
             + "the lobby once.",
             FirstCall: "CoinMultiplierModel.SetMultiplierPopupIsPending", SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Whole, Result, FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Apart, ServerCopy, FirstCall: "InitializeCustomDataTrackerCommand.FetchUrlAsync"),
         new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
             SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
