@@ -183,6 +183,20 @@ public static class ApartTable
             FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "TournamentModel.set_IsShowedTutorial"),
         new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
             FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
+
+        // Actions whose writes fall in an order that the next start settles, each killed at every one of its writes by a scenario.
+        new(Apartness.Whole, "An interstitial's two counters and the time of its close are one write, which its cooldown's copy in "
+            + "the preferences follows: a kill before that copy keeps the cooldown from the profile's time.",
+            FirstCall: "AdInterstitialController.HandleHidden", SecondCall: "StoredShowTime.Store < AdInterstitialController.HandleHidden"),
+        new(Apartness.Whole, "The cleaner's first offer ends its tutorial, owes the gift and its free sweep in one batch, then gives "
+            + "the gift and forgets it owed: a kill between them gives what is still owed at the next start, and sweeps for free.",
+            FirstCall: "GridCleaningFeatureModel.CompleteTutorial"),
+        new(Apartness.Whole, "The first start sets the play-time flag before its mark: a kill before the mark makes the next start a "
+            + "first one again, which sets the same flag anew.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondCall: "CheckFirstStartCommand.Run"),
+        new(Apartness.Whole, "A win owes its coins before the result is saved: a kill between them finds the level won on the board "
+            + "and wins it at the next start, paying what is owed once.",
+            FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "WinGame"),
     ];
 
     private const string ServerCopy =
