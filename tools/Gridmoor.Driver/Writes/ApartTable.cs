@@ -197,6 +197,9 @@ public static class ApartTable
         new(Apartness.Whole, "A win owes its coins before the result is saved: a kill between them finds the level won on the board "
             + "and wins it at the next start, paying what is owed once.",
             FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "WinGame"),
+        new(Apartness.Whole, NewLevel, FirstCall: "NewGameAsync", SecondCall: "CleanerProgressionHandler.Reset"),
+        new(Apartness.Whole, NewLevel, FirstCall: "CleanerProgressionHandler.Reset"),
+        new(Apartness.Whole, NewLevel, SecondCall: "OfflineLiveOpsService.OnNewGameStarting"),
     ];
 
     private const string ServerCopy =
@@ -210,6 +213,9 @@ public static class ApartTable
         + "settles: what is owed is saved before the change is cached, and cleared after.";
 
     private const string Launch = "A level's launch: what it generates is saved before the new game, which a start without it makes again.";
+
+    private const string NewLevel = "A new level is saved to continue only at its first settled turn: a kill before that starts it "
+        + "anew, which clears the last level's offers of the cleaner and marks whether it began online again.";
 
     private const string Result = "A level's result and its tournament point or reward, in the order the next start settles.";
 
