@@ -200,6 +200,8 @@ public static class ApartTable
         new(Apartness.Whole, NewLevel, FirstCall: "NewGameAsync", SecondCall: "CleanerProgressionHandler.Reset"),
         new(Apartness.Whole, NewLevel, FirstCall: "CleanerProgressionHandler.Reset"),
         new(Apartness.Whole, NewLevel, SecondCall: "OfflineLiveOpsService.OnNewGameStarting"),
+        new(Apartness.Apart, FirstGoalPoint, FirstCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
+        new(Apartness.Apart, FirstGoalPoint, SecondCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
     ];
 
     private const string ServerCopy =
@@ -216,6 +218,9 @@ public static class ApartTable
 
     private const string NewLevel = "A new level is saved to continue only at its first settled turn: a kill before that starts it "
         + "anew, which clears the last level's offers of the cleaner and marks whether it began online again.";
+
+    private const string FirstGoalPoint = "When a level's first goal point came, kept only for the analytics of its end and written "
+        + "alone over the saved board: no reader holds it against the board, and a kill before the board's turn times that point again.";
 
     private const string Result = "A level's result and its tournament point or reward, in the order the next start settles.";
 
