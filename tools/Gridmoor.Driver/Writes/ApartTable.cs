@@ -202,6 +202,12 @@ public static class ApartTable
         new(Apartness.Whole, NewLevel, SecondCall: "OfflineLiveOpsService.OnNewGameStarting"),
         new(Apartness.Apart, FirstGoalPoint, FirstCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
         new(Apartness.Apart, FirstGoalPoint, SecondCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
+        new(Apartness.Whole, "The event's counters saved as a new level launches, before it can be continued: a kill before its "
+            + "first settled turn launches it anew, which saves them again.",
+            SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize"),
+        new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
+            + "after them and before the result continues that board, whose end is met again as it is opened.",
+            FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
     ];
 
     private const string ServerCopy =
