@@ -208,6 +208,9 @@ public static class ApartTable
         new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
             + "after them and before the result continues that board, whose end is met again as it is opened.",
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+        new(Apartness.Apart, "The first start's mark and the inventory's own cache, which the start settles after it: two facts of "
+            + "their own.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
     ];
 
     private const string ServerCopy =
