@@ -197,6 +197,9 @@ public static class ApartTable
         new(Apartness.Whole, "A win owes its coins before the result is saved: a kill between them finds the level won on the board "
             + "and wins it at the next start, paying what is owed once.",
             FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "WinGame"),
+        new(Apartness.Whole, "A win owes its coins before the tournament's point, which is given only after the count that owes it: "
+            + "a kill between them gives the point once the level is won at the next start.",
+            FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, NewLevel, FirstCall: "NewGameAsync", SecondCall: "CleanerProgressionHandler.Reset"),
         new(Apartness.Whole, NewLevel, FirstCall: "CleanerProgressionHandler.Reset"),
         new(Apartness.Whole, NewLevel, SecondCall: "OfflineLiveOpsService.OnNewGameStarting"),
