@@ -208,12 +208,8 @@ public static class ApartTable
         new(Apartness.Apart, "Whether the brain's widget showed its hint, and the daily cards or the brain's new day: two facts of "
             + "their own.",
             FirstThing: "preferences", FirstCall: "LobbyBrainWidgetPresenter.Initialize"),
-        new(Apartness.Apart, "The first start's mark, and what the start loads beside it (the no-ads timer, the inventory's cache): "
-            + "two facts of their own.",
+        new(Apartness.Apart, "The first start's mark, and the no-ads timer that the start sets going beside it: two facts of their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer"),
-        new(Apartness.Apart, "The first start's mark, and what the start loads beside it (the no-ads timer, the inventory's cache): "
-            + "two facts of their own.",
-            FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
         new(Apartness.Whole, "The bots' scores, then the tournament's end kept for the offline: a kill between completes it again at "
             + "the next start from the scores saved.",
             FirstCall: "BotManager.", SecondCall: "OfflineTournamentService.OnTournamentCompleted"),
@@ -222,7 +218,6 @@ public static class ApartTable
         new(Apartness.Whole, "The press for the ad ends the offer, then parks the plain reward: a kill between pays that reward in "
             + "the lobby once.",
             FirstCall: "CoinMultiplierModel.SetMultiplierPopupIsPending", SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
-        new(Apartness.Whole, Result, FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Apart, ServerCopy, FirstCall: "InitializeCustomDataTrackerCommand.FetchUrlAsync"),
         new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
             SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
@@ -231,6 +226,36 @@ public static class ApartTable
         new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
         new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
         new(Apartness.Apart, Shown, FirstThing: "preferences", SecondCall: "LiveOpsPuzzleWelcomePopupController.SaveTutorialLiveOpsProgress"),
+        // Actions whose writes fall in an order that the next start settles, each killed at every one of its writes by a scenario.
+        new(Apartness.Whole, "An interstitial's two counters and the time of its close are one write, which its cooldown's copy in "
+            + "the preferences follows: a kill before that copy keeps the cooldown from the profile's time.",
+            FirstCall: "AdInterstitialController.HandleHidden", SecondCall: "StoredShowTime.Store < AdInterstitialController.HandleHidden"),
+        new(Apartness.Whole, "The cleaner's first offer ends its tutorial, owes the gift and its free sweep in one batch, then gives "
+            + "the gift and forgets it owed: a kill between them gives what is still owed at the next start, and sweeps for free.",
+            FirstCall: "GridCleaningFeatureModel.CompleteTutorial"),
+        new(Apartness.Whole, "The first start sets the play-time flag before its mark: a kill before the mark makes the next start a "
+            + "first one again, which sets the same flag anew.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondCall: "CheckFirstStartCommand.Run"),
+        new(Apartness.Whole, "A win owes its coins before the result is saved: a kill between them finds the level won on the board "
+            + "and wins it at the next start, paying what is owed once.",
+            FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "WinGame"),
+        new(Apartness.Whole, "A win owes its coins before the tournament's point, which is given only after the count that owes it: "
+            + "a kill between them gives the point once the level is won at the next start.",
+            FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, NewLevel, FirstCall: "NewGameAsync", SecondCall: "CleanerProgressionHandler.Reset"),
+        new(Apartness.Whole, NewLevel, FirstCall: "CleanerProgressionHandler.Reset"),
+        new(Apartness.Whole, NewLevel, SecondCall: "OfflineLiveOpsService.OnNewGameStarting"),
+        new(Apartness.Apart, FirstGoalPoint, FirstCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
+        new(Apartness.Apart, FirstGoalPoint, SecondCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
+        new(Apartness.Whole, "The event's counters saved as a new level launches, before it can be continued: a kill before its "
+            + "first settled turn launches it anew, which saves them again.",
+            SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize"),
+        new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
+            + "after them and before the result continues that board, whose end is met again as it is opened.",
+            FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+        new(Apartness.Apart, "The first start's mark and the inventory's own cache, which the start settles after it: two facts of "
+            + "their own.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
     ];
 
     private const string ServerCopy =
@@ -253,6 +278,12 @@ public static class ApartTable
         + "settles: what is owed is saved before the change is cached, and cleared after.";
 
     private const string Launch = "A level's launch: what it generates is saved before the new game, which a start without it makes again.";
+
+    private const string NewLevel = "A new level is saved to continue only at its first settled turn: a kill before that starts it "
+        + "anew, which clears the last level's offers of the cleaner and marks whether it began online again.";
+
+    private const string FirstGoalPoint = "When a level's first goal point came, kept only for the analytics of its end and written "
+        + "alone over the saved board: no reader holds it against the board, and a kill before the board's turn times that point again.";
 
     private const string Result = "A level's result and its tournament point or reward, in the order the next start settles.";
 
