@@ -10,7 +10,9 @@ public sealed class OfferShowingKillScenarios
 {
     public static TheoryData<int> Saves => KillPoints.Saves(6);
 
-    /// <summary>The restart after the cooldown is saved with the showing's end: without it, the offer came back as soon as it ended.</summary>
+    /// <summary>
+    /// The restart after the cooldown is saved with the showing's end: without it, the offer came back as soon as it ended.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Saves))]
     public void An_offer_shown_for_the_first_time_keeps_its_end_with_its_restart_across_a_kill(int save)
@@ -27,6 +29,7 @@ public sealed class OfferShowingKillScenarios
         Assert.NotEmpty(offers);
         Assert.All(offers, offer => Assert.Equal(
             (offer, true, 0),
-            (offer, store.GetOfferExpireDate(offer) is not { } end || store.GetOfferRestartDate(offer) >= end, store.GetOfferShownCount(offer))));
+            (offer, store.GetOfferExpireDate(offer) is not { } end || store.GetOfferRestartDate(offer) >= end,
+                store.GetOfferShownCount(offer))));
     }
 }

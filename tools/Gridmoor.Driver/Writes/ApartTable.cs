@@ -189,7 +189,8 @@ public static class ApartTable
         new(Apartness.Whole, "The board saved after its turn, then again with the brain's day as its points change: each save holds "
             + "the board and the day together.",
             FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "GameplayBrainWidgetPresenter.SaveDay"),
-        new(Apartness.Whole, Booster, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeBoostersPresenter.KeepBoosterEffect"),
+        new(Apartness.Whole, Booster,
+            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeBoostersPresenter.KeepBoosterEffect"),
         new(Apartness.Whole, Booster, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BoostersModel.PaySpends"),
         new(Apartness.Whole, "The board saved at its last turn, then the loss: a kill between continues that board, which is lost again.",
             FirstCall: "MixModePresenter.OnChangeState", SecondCall: "MixModeModel.SaveLoseResult"),
@@ -202,9 +203,11 @@ public static class ApartTable
         new(Apartness.Whole, Purchase, SecondCall: "StoreModel.TryRemovePurchaseFromHistory < StoreProvider.CompleteThenConfirm"),
         new(Apartness.Whole, Purchase, SecondCall: "LocalPurchaseClient.ConfirmPendingPurchase < StoreProvider.Confirm"),
 
-        new(Apartness.Apart, ServerCopy, FirstCall: "BaseConfigsLoader.RewriteLocalCache", SecondCall: "BaseConfigsLoader.RewriteLocalCache"),
+        new(Apartness.Apart, ServerCopy,
+            FirstCall: "BaseConfigsLoader.RewriteLocalCache", SecondCall: "BaseConfigsLoader.RewriteLocalCache"),
         new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "InventoryMoveMark.Complete"),
-        new(Apartness.Whole, Launch, FirstCall: "ClassicModeModel.IncreaseNumberOfLaunches", SecondCall: "PlainBoardPresenter.OnGameActive"),
+        new(Apartness.Whole, Launch,
+            FirstCall: "ClassicModeModel.IncreaseNumberOfLaunches", SecondCall: "PlainBoardPresenter.OnGameActive"),
         new(Apartness.Apart, "Whether the brain's widget showed its hint, and the daily cards or the brain's new day: two facts of "
             + "their own.",
             FirstThing: "preferences", FirstCall: "LobbyBrainWidgetPresenter.Initialize"),
@@ -224,8 +227,10 @@ public static class ApartTable
 
         // The event's picture, killed at each of its saves by the scenarios of a right drop and of a piece's gift.
         new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
-        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
-        new(Apartness.Apart, Shown, FirstThing: "preferences", SecondCall: "LiveOpsPuzzleWelcomePopupController.SaveTutorialLiveOpsProgress"),
+        new(Apartness.Whole, PuzzleTutorial,
+            FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
+        new(Apartness.Apart, Shown,
+            FirstThing: "preferences", SecondCall: "LiveOpsPuzzleWelcomePopupController.SaveTutorialLiveOpsProgress"),
         // Actions whose writes fall in an order that the next start settles, each killed at every one of its writes by a scenario.
         new(Apartness.Whole, "An interstitial's two counters and the time of its close are one write, which its cooldown's copy in "
             + "the preferences follows: a kill before that copy keeps the cooldown from the profile's time.",
