@@ -51,6 +51,7 @@ public sealed class GameClock : TimeProvider
 
         while (TakeDue(now) is { } timer)
         {
+            using var cause = Device.WriteCause.Begin("timer");
             Log.Guard(timer.Callback);
         }
     }

@@ -53,6 +53,9 @@ public sealed class GameLoop : IDisposable
 
     public float TimeScale { get; set; } = 1;
 
+    /// <summary>Whether each input, timer and focus change is given a <see cref="Device.WriteCause"/>, for a record of writes.</summary>
+    public bool WatchesWrites { get; set; }
+
     /// <summary>After this long without a touch or a key, ambient motion comes to rest, so that the stage stops being drawn.</summary>
     public double RestAfterSeconds { get; set; } = 10;
 

@@ -102,7 +102,11 @@ public sealed class GameHost : IDisposable
 
     public void Start()
     {
-        _game.Start();
+        using (WriteCause.Begin("start"))
+        {
+            _game.Start();
+        }
+
         WarmTurnCodeOnceStartedAsync().Forget();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Hosting;
@@ -28,6 +29,11 @@ public sealed partial class TestGame : IDisposable
     {
         (_options, _launchTime) = (options, options.Now);
         DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("gridmoor-").FullName;
+        Writes = new WriteRecord(DataFolder);
+        if (options.RecordsWrites)
+        {
+            Disk.OnAsked = Writes.Note;
+        }
     }
 
     public string DataFolder { get; }
@@ -46,6 +52,9 @@ public sealed partial class TestGame : IDisposable
     public Disk Disk { get; } = new();
 
     public RecordingShell Shell { get; } = new();
+
+    /// <summary>Every change the game asked of its folder since the first launch, with what began it and the call that asked.</summary>
+    public WriteRecord Writes { get; }
 
     /// <summary>Every line logged since the first launch.</summary>
     public IReadOnlyCollection<LogEntry> Log => _log;
@@ -224,6 +233,7 @@ public sealed partial class TestGame : IDisposable
     private void Boot()
     {
         _openRoutes.Clear();
+        Writes.Launch = _launches + 1;
         _host = new GameHost(new GameHostOptions
         {
             DataFolder = DataFolder,
@@ -240,6 +250,7 @@ public sealed partial class TestGame : IDisposable
             OnLoopMade = loop =>
             {
                 loop.ChangedAssets = _options.ChangedAssets;
+                loop.WatchesWrites = _options.RecordsWrites;
                 _options.OnLoopMade?.Invoke(loop);
             },
             OnLog = Keep + _options.OnLog,

@@ -47,4 +47,9 @@ public sealed record TestGameOptions
     /// When false <see cref="TestGame.Log"/> keeps only warnings and errors, so that a long run does not fill memory with it.
     /// </summary>
     public bool KeepsInfoLines { get; init; } = true;
+
+    /// <summary>
+    /// Keeps <see cref="TestGame.Writes"/>, which costs a stack at each write: the bench, which times the game, leaves it off.
+    /// </summary>
+    public bool RecordsWrites { get; init; } = true;
 }

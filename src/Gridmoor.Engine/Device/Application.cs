@@ -61,6 +61,7 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
             return;
         }
 
+        using var cause = WriteCause.Begin(isFocused ? "focus" : "focus lost");
         IsFocused = isFocused;
         if (isFocused)
         {
@@ -83,6 +84,7 @@ public sealed class Application(IDisk disk, ISystemShell shell, string dataFolde
         {
             SetFocus(false);
             _hasQuit = true;
+            using var cause = WriteCause.Begin("quit");
             RaiseEach(OnQuit, listener => listener());
             Settle();
         }

@@ -26,6 +26,9 @@ public sealed class Disk : IDisk
     /// </summary>
     public Predicate<string>? FailAsMade { get; set; }
 
+    /// <summary>Hears every change asked for, on the thread that asks, before it is refused or made: a record of the writes.</summary>
+    public Action<string>? OnAsked { get; set; }
+
     /// <summary>Makes every change fail, deletions too, as for a process that is no more.</summary>
     public bool IsFrozen { get; set; }
 
@@ -190,6 +193,7 @@ public sealed class Disk : IDisk
 
     private void ThrowIfFrozen(string path)
     {
+        OnAsked?.Invoke(path);
         if (IsFrozen)
         {
             throw new IOException($"'{Path.GetFileName(path)}' cannot be changed.");

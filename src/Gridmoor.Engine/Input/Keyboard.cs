@@ -50,6 +50,7 @@ public sealed class Keyboard : ILoopSystem
     {
         while (_events.TryDequeue(out var typed))
         {
+            using var cause = WriteCause.Begin("key");
             GameLoop.Current.NoteInput();
             if (typed.Text is not null)
             {

@@ -52,6 +52,8 @@ public sealed class Pointer : ILoopSystem
 
     public void Step()
     {
+        using var cause = _loop.WatchesWrites ? WriteCause.Begin("pointer") : default;
+
         // One change of the button a frame, so that even the quickest click has a frame of its own for the press.
         var (isDown, position) = _buttonChanges.TryDequeue(out var change) ? change : (IsDown, _latest);
         if (isDown != IsDown || position != Position || _wheel != 0)

@@ -157,6 +157,7 @@ internal static class BenchCommand
             };
             using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
             {
+                RecordsWrites = false,
                 DataFolder = folder,
                 Seed = seed,
                 Viewport = viewport,
@@ -271,6 +272,7 @@ internal static class BenchCommand
         using var meter = new FrameMeter(viewport);
         using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
         {
+            RecordsWrites = false,
             DataFolder = folder,
             Seed = seed,
             Viewport = viewport,

@@ -38,6 +38,7 @@ internal static class LaunchProbe
         LaunchBackdrop? backdrop = null;
         using var game = TestGame.Launch(new TestGameOptions
         {
+            RecordsWrites = false,
             DataFolder = dataFolder,
             OnLoopMade = loop => backdrop = DrawFirstFrame(loop, viewport),
         });

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
@@ -68,6 +69,9 @@ public static partial class CrashChild
     /// </summary>
     public const string Lost = "lost its way ";
 
+    /// <summary>Said of each pair of one action's writes that fell apart and that the table of such writes does not settle.</summary>
+    public const string Apart = "apart ";
+
     /// <summary>A bundle of coins only, so that a purchase shows as a plain number.</summary>
     public const string Bundle = "coins_500";
 
@@ -99,7 +103,10 @@ public static partial class CrashChild
         var chance = new Random(seed);
         using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder, Seed = seed, Now = now, Content = Content });
         game.AllowErrors("");
+        var apart = new ApartWatch(game.Writes);
+        void TellApart() => Array.ForEach([.. apart.Unsettled()], pair => Say($"{Apart}{pair}"));
         ToLobby(game.UntilStarted(90));
+        TellApart();
         Say($"{Saved}{Holdings.Of(game).ToJson()}");
         var ends = killAtEndWrite > 0 ? new EndKill(game, folder, killAtEndWrite, new Random(seed + 1)) : null;
         if (ends is not null)
@@ -115,6 +122,7 @@ public static partial class CrashChild
                 var atEnd = ends?.IsAt(path) == true;
                 if ((killAtWrite > 0 && Interlocked.Increment(ref writes) == killAtWrite) || atEnd)
                 {
+                    TellApart();
                     Say($"killing before writing {Path.GetRelativePath(folder, path)}{(atEnd ? ends!.As : "")}");
                     Process.GetCurrentProcess().Kill();
                 }
@@ -142,10 +150,13 @@ public static partial class CrashChild
                 (0, < 0.85) => ChallengeStep,
                 _ => Steps[chance.Next(Steps.Length)],
             };
+            // A card ready is claimed in half the steps that find it after the first, and in three of ten first steps, which most rounds
+            // end in: a card paid twice must show in a short run.
             what = (IsGiftReady(game), what) switch
             {
                 (true, _) when ends is null && chance.NextDouble() < 0.5 => "gift",
                 (false, "gift") => "win",
+                _ when ends is null && IsCardReady(game) && chance.NextDouble() < (step == 0 ? 0.3 : 0.5) => "daily",
                 _ => what,
             };
 
@@ -166,12 +177,14 @@ public static partial class CrashChild
                 }
 
                 game.Blur().Focus();
+                TellApart();
                 Say($"{Saved}{Holdings.Of(game).ToJson()}");
             }
 
             // What the step held back comes now, as a step of its own, which gives nothing.
             Say($"{Doing}{Popups}");
             ToLobby(game).Blur().Focus();
+            TellApart();
             Say($"{Saved}{Holdings.Of(game).ToJson()}");
         }
 
@@ -925,6 +938,8 @@ public static partial class CrashChild
     }
 
     /// <summary>Whether the puzzle event's gift waits on the map for a tap.</summary>
+    private static bool IsCardReady(TestGame game) => Holdings.Of(game).Cards?.Contains("ready", StringComparison.Ordinal) == true;
+
     private static bool IsGiftReady(TestGame game) => EventHoldings.Of(game).Gift > 0 && game.CanTap(GiftWidget);
 
     private const string GiftWidget = "LiveOpsPuzzleDailyBonusView/WidgetBtn";

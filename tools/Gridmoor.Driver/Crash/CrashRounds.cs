@@ -133,6 +133,9 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         }
     }
 
+    /// <summary>The pairs of writes apart that a child told, each failed once.</summary>
+    private readonly HashSet<string> _apartTold = [];
+
     private void Count(string kind) => _kinds[kind] = _kinds.GetValueOrDefault(kind) + 1;
 
     /// <summary>
@@ -223,9 +226,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
             : doing is null ? savedLine < 0 ? "killed in start-up, before anything was saved" : "killed between steps"
             : $"killed while doing {doing}{way}";
 
+        var apart = lines.Where(line => line.StartsWith(CrashChild.Apart, StringComparison.Ordinal) && _apartTold.Add(line)).ToList();
         using var game = Verify(afterDamage: false);
         var now = Holdings.Of(game);
         _committed = now;
+
         if ((Judge(committed, landed.Count > 0 ? landed : outcomes, now, hasActed: landed.Count > 0) ?? LevelEnd.Judge(committed, now))
             is { } wrong)
         {
@@ -239,6 +244,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         }
 
         NoteUndeliveredPurchase(doing, committed, now);
+        if (apart.Count > 0)
+        {
+            throw new CrashFailure($"{moment}: the child wrote one action apart, where a kill between keeps half of it:\n  "
+                + string.Join("\n  ", apart.Select(line => line[CrashChild.Apart.Length..])));
+        }
 
         return $"{moment} after {delay.TotalMilliseconds:0} ms, {StepsSaid(lines)}; {now}";
     }
@@ -601,6 +611,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
     private TestGame Check(TestGame game, bool afterDamage)
     {
         CrashChild.ToLobby(game.UntilStarted(90));
+        if (KeptCopies.Judge(game) is { } copies)
+        {
+            throw new CrashFailure(copies);
+        }
+
         game.Sync();
         CheckCodeFaults(game);
         if (!afterDamage && game.UnexpectedErrors.FirstOrDefault() is { } error)

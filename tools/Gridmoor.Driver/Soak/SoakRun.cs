@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Gridmoor.Driver.Crash;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
@@ -73,6 +74,7 @@ public sealed class SoakRun
     private readonly HashSet<CleanerPopupView> _cleanerOffers = [];
     private readonly HashSet<CleanerPopupView> _cleanersTaken = [];
     private readonly DailyClaims _dailyClaims = new();
+    private readonly ApartWatch _apart;
 
     /// <summary>The boosters that an introduction has given since they were last used.</summary>
     private readonly HashSet<string> _newlyGiven = [];
@@ -83,6 +85,7 @@ public sealed class SoakRun
     private int _boosterUses;
     private int _cleanerSweeps;
     private int _failures;
+    private int _apartFailures;
 
     // Every game has been played; only the last one's coins and boosters are still to be held.
     private bool _isOver;
@@ -120,6 +123,7 @@ public sealed class SoakRun
         _mischief = new Mischief(_game, _chance, _faults);
         _walletTurns = new WalletTurns(_game, _chance, _faults);
         _puzzle = new PuzzleVisit(_game, _chance);
+        _apart = new ApartWatch(_game.Writes);
     }
 
     public bool Verbose { get; init; }
@@ -164,7 +168,7 @@ public sealed class SoakRun
             _faults.HealAll();
         }
 
-        return new SoakReport(_games, Moves, _failures, _modes);
+        return new SoakReport(_games, Moves, _failures + _apartFailures, _modes);
     }
 
     /// <summary>
@@ -816,6 +820,15 @@ public sealed class SoakRun
         if (unexplained.Count > 0)
         {
             throw new SoakFailure($"The game logged: {string.Join("\n", unexplained.Select(line => line.ToString()).Distinct().Take(5))}");
+        }
+
+        // Told and counted, but the game goes on: a kill between the two saves is what would have shown it, and a pair that comes
+        // at every start would otherwise end the run before its first game.
+        if (_apart.Unsettled() is { Count: > 0 } pairs)
+        {
+            _apartFailures++;
+            _output.WriteLine($"FAILED: seed {_seed}, game {_games + 1}, after {Moves} moves");
+            _output.WriteLine($"  {ApartWatch.Describe(pairs).Replace("\n", "\n  ")}");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Localization;
@@ -23,6 +24,7 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
     private readonly HashSet<Route> _reached = [];
     private readonly List<(string Name, string File)> _pictures = [];
     private readonly List<TestGame> _games = [];
+    private readonly HashSet<WritesPair> _apartTold = [];
     private readonly Dictionary<TestGame, int> _logRead = [];
 
     // What a screen shows wrongly is reported for the first picture that shows it, not again for every later one.
@@ -203,6 +205,11 @@ public sealed class RouteTour(TourOptions options, TextWriter output)
                 TakeErrors(game, "the end of the visit");
                 game.AllowErrors("");
                 game.Dispose();
+                var apart = game.Writes.Pairs.Where(pair => ApartTable.Settle(pair) is null && _apartTold.Add(pair with { Seen = "" }));
+                foreach (var pair in apart.ToList())
+                {
+                    Problem($"one action's writes fell apart: {pair}");
+                }
             }
             catch (Exception exception) when (exception is DriverException or InvalidOperationException)
             {

@@ -94,6 +94,7 @@ public sealed class ProfileFolder(
     /// <returns>Whether all of them reached the disk; when not, they are to be written together again.</returns>
     public bool WriteTogether(IReadOnlyDictionary<string, string> sections)
     {
+        using var batch = WriteCause.Together();
         if (!Settle() || _unsettled is not null || !WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)))
         {
             return false;
@@ -171,6 +172,7 @@ public sealed class ProfileFolder(
                 _rewritten = [.. _unsettled?.Keys ?? Enumerable.Empty<string>()];
             }
 
+            using var batch = WriteCause.Together();
             if (_unsettled is { } sections && WriteEach(sections))
             {
                 Log.Info($"[UserProfile] Wrote again the sections that were to land together: {string.Join(", ", sections.Keys)}");

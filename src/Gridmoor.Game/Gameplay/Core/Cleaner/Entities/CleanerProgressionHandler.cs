@@ -52,5 +52,22 @@ public sealed class CleanerProgressionHandler(IJourneyModel journeyModel)
         journeyModel.JourneyProgress = progress.Owing(spend);
     }
 
+    /// <summary>
+    /// Counts an offer shown, and against the level's limit when it does count, in one write: counted in two, a kill between them
+    /// left an offer shown that the limit and its price never saw.
+    /// </summary>
+    public void CountOffer(bool isAgainstLimit)
+    {
+        var saved = Saved;
+        Saved = saved with
+        {
+            cleanerPopupShownOnLevel = saved.cleanerPopupShownOnLevel + 1,
+            cleanerPopupImpressionsOnLevel = saved.cleanerPopupImpressionsOnLevel + (isAgainstLimit ? 1 : 0),
+        };
+    }
+
+    /// <summary>Clears both counts of the offers in one write.</summary>
+    public void ForgetOffers() => Saved = Saved with { cleanerPopupShownOnLevel = 0, cleanerPopupImpressionsOnLevel = 0 };
+
     public void Reset() => Saved = default;
 }

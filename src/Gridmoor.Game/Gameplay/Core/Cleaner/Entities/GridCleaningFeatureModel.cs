@@ -103,13 +103,8 @@ public sealed class GridCleaningFeatureModel(
 
     public void StartCleaningRequest()
     {
-        progression.CleanerPopupShownOnLevel++;
-
         // The offer that teaches the cleaner does not count against the limit.
-        if (IsTutorialCompleted)
-        {
-            progression.AmountImpressionsOnLevelPerSession++;
-        }
+        progression.CountOffer(isAgainstLimit: IsTutorialCompleted);
     }
 
     /// <summary>The cleaner spent on the cleaning that is about to start; saved owed with its sweep, and then made.</summary>
@@ -126,8 +121,7 @@ public sealed class GridCleaningFeatureModel(
             return;
         }
 
-        progression.AmountImpressionsOnLevelPerSession = 0;
-        progression.CleanerPopupShownOnLevel = 0;
+        progression.ForgetOffers();
     }
 
     /// <summary>

@@ -1,0 +1,38 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Platform.Reporting;
+
+namespace Gridmoor.Driver.Crash;
+
+/// <summary>Two kept things that count one fact, each read from where the game keeps it.</summary>
+/// <param name="Fact">What both count.</param>
+public sealed record KeptCopy(
+    string Fact, string FirstPlace, Func<TestGame, double> First, string SecondPlace, Func<TestGame, double> Second);
+
+/// <summary>
+/// The facts that the game keeps twice, in two places that a kill can leave apart: after every restart, both must say the same.
+/// </summary>
+public static class KeptCopies
+{
+    public static IReadOnlyList<KeptCopy> Table { get; } =
+    [
+        new("classic games begun",
+            "the profile's launches", game => game.Get<IUserProfile>().GenericData.numberOfNewGameLaunchesClassicMode,
+            $"the user property \"{UserProperties.TotalClassicGames}\"", game => Property(game, UserProperties.TotalClassicGames)),
+        new("purchases counted",
+            "the paying data", game => game.Get<IUserProfile>().UserData.payingData.purchaseCount,
+            $"the user property \"{UserProperties.PurchaseCount}\"", game => Property(game, UserProperties.PurchaseCount)),
+    ];
+
+    /// <returns>Null when every pair agrees; otherwise each that does not, with both counts.</returns>
+    public static string? Judge(TestGame game, IReadOnlyList<KeptCopy>? table = null)
+    {
+        var apart = (table ?? Table).Select(copy => (copy, first: copy.First(game), second: copy.Second(game)))
+            .Where(read => read.first != read.second)
+            .Select(read => $"{read.copy.Fact}: {read.first} in {read.copy.FirstPlace}, {read.second} in {read.copy.SecondPlace}")
+            .ToList();
+        return apart.Count == 0 ? null : $"Two copies of one fact disagree after the restart: {string.Join("; ", apart)}";
+    }
+
+    private static double Property(TestGame game, string name) => game.Get<UserPropertyStore>()[name] as double? ?? 0;
+}

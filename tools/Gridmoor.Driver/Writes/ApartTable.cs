@@ -1,0 +1,312 @@
+namespace Gridmoor.Driver.Writes;
+
+/// <summary>How a pair of writes apart is sound.</summary>
+public enum Apartness
+{
+    /// <summary>Whole by its order: every state a kill between them leaves, the next start reads as sound.</summary>
+    Whole,
+
+    /// <summary>Two facts that nothing holds together, written apart on purpose.</summary>
+    Apart,
+}
+
+/// <summary>
+/// One reviewed way that a cause's writes fall apart. Each of its four texts is found in the pair's (an empty one matches anything); a
+/// call's text may name several of the game's calls, innermost first, as the record writes them.
+/// </summary>
+public sealed record ApartRow(
+    Apartness How, string Why, string FirstThing = "", string FirstCall = "", string SecondThing = "", string SecondCall = "")
+{
+    public bool Covers(WritesPair pair) =>
+        Has(pair.FirstThing, FirstThing) && Has(pair.FirstCall, FirstCall) && Has(pair.SecondThing, SecondThing)
+        && Has(pair.SecondCall, SecondCall);
+
+    private static bool Has(string text, string part) => text.Contains(part, StringComparison.Ordinal);
+}
+
+/// <summary>
+/// The reviewed table of the game's writes that one input, timer or frame makes apart: each is whole by its order, or apart on purpose,
+/// with the reason. A pair that no row covers is an action that a kill can cut in half, until it is made whole or reviewed here.
+/// </summary>
+public static class ApartTable
+{
+    private const string Profile = "userProfile/";
+
+    public static IReadOnlyList<ApartRow> Rows { get; } =
+    [
+        // The profile's own order.
+        new(Apartness.Whole, "A section's upload mark goes before the section: a kill between them uploads the section as it "
+            + "was, once more.",
+            FirstThing: Profile + "Content", FirstCall: "MarkFileToSyncRemoteDatabase"),
+        new(Apartness.Whole, "The profile's meta record (upload marks, cached ids) goes before the sections written after it.",
+            FirstThing: Profile + "Content", SecondThing: Profile),
+        new(Apartness.Whole, "An upload mark, which goes before its section, adds nothing that a kill before the section makes wrong.",
+            SecondThing: Profile + "Content", SecondCall: "MarkFileToSyncRemoteDatabase"),
+        new(Apartness.Whole, "The marks of sections the server has taken are cleared after its answer; a kill before leaves them "
+            + "to upload again.",
+            FirstThing: Profile + "Content", FirstCall: "CleanScheduledToUploadFiles"),
+        new(Apartness.Whole, "The load writes back what it read, a section at a time: a section not written yet is read again "
+            + "the same way.",
+            FirstThing: Profile, FirstCall: "UserProfile.SetUserProfileData", SecondThing: Profile, SecondCall: "UserProfile."),
+        new(Apartness.Apart, "Each listener of the loaded profile keeps a fact of its own (the language, the push channel, the "
+            + "tournament's player, the launch count): none of them is read against another.",
+            FirstCall: "UserProfile.Initialize", SecondCall: "UserProfile.Initialize"),
+
+        new(Apartness.Whole, "The load's writes come before the launch is counted; a kill between them counts it at the next start.",
+            FirstCall: "UserProfile.SetUserProfileData", SecondCall: "UserProfileCommand.IncreaseTotalLaunches"),
+        new(Apartness.Apart, "An id of the device for a service, made once and kept as it is: nothing is read against it.",
+            FirstCall: "StoredIdentifier."),
+
+        // Copies of what the server sends, each fetched again.
+        new(Apartness.Apart, ServerCopy, FirstCall: "ConfigCacheFiles.Write"),
+        new(Apartness.Apart, ServerCopy, SecondCall: "ConfigCacheFiles.Write"),
+        new(Apartness.Apart, ServerCopy, FirstCall: "PackageCache."),
+        new(Apartness.Apart, ServerCopy, SecondCall: "PackageCache."),
+        new(Apartness.Apart, ServerCopy, FirstCall: "StoreModel.SaveOfflineModeConfigs"),
+        new(Apartness.Apart, ServerCopy, SecondCall: "StoreModel.SaveOfflineModeConfigs"),
+        new(Apartness.Apart, ServerCopy, FirstCall: "LocalUserDataCacheService.Cache"),
+        new(Apartness.Apart, ServerCopy, SecondCall: "LocalUserDataCacheService.CacheUserId"),
+        new(Apartness.Apart, ServerCopy, SecondCall: "LocalUserDataCacheService.CacheTelemetryURL"),
+        new(Apartness.Apart, ServerCopy, FirstCall: "LocalUserDataCacheService.SetLocalCacheMetaData"),
+        new(Apartness.Apart, ServerCopy, SecondCall: "LocalUserDataCacheService.SetLocalCacheMetaData"),
+        new(Apartness.Apart, ServerCopy, FirstCall: "SetSegmentCommand."),
+        new(Apartness.Apart, ServerCopy, SecondCall: "SetSegmentCommand."),
+
+        // Counts for the analytics, which no reader holds against another kept fact: a kill loses a little of one.
+        new(Apartness.Apart, Analytics, FirstCall: "PlaytimeTrackerService."),
+        new(Apartness.Apart, Analytics, SecondCall: "PlaytimeTrackerService."),
+        new(Apartness.Apart, Analytics, FirstCall: "ImpressionRevenueManager."),
+        new(Apartness.Apart, Analytics, SecondCall: "ImpressionRevenueManager."),
+        new(Apartness.Apart, Analytics, FirstCall: "BaseModeAnalyticsService."),
+        new(Apartness.Apart, Analytics, SecondCall: "BaseModeAnalyticsService."),
+        new(Apartness.Apart, Analytics, FirstCall: "PlayerActivityModel."),
+        new(Apartness.Apart, Analytics, SecondCall: "PlayerActivityModel."),
+        new(Apartness.Apart, Analytics, FirstCall: "TutorialModel.set_NumberAttempts"),
+        new(Apartness.Apart, Analytics, SecondCall: "TutorialModel.set_NumberAttempts"),
+        new(Apartness.Apart, "Whether the brain's hint was shown, and when: a kill shows it once more at worst.",
+            FirstCall: "LobbyBrainHintPresenter."),
+        new(Apartness.Apart, "Whether the brain's hint was shown, and when: a kill shows it once more at worst.",
+            SecondCall: "LobbyBrainHintPresenter."),
+
+        // The wallet's moves and what they pay for, made whole by their order and killed at each of their writes by the crash's
+        // rounds (a win's coins, the ad's multiplier, a spend, a daily card, a gift) and the soak's wallet turns.
+        new(Apartness.Whole, "The inventory's cache keeps each change in a file of its own, with copies, and its balance after them.",
+            FirstThing: "inventory", FirstCall: "InventoryLocalData.", SecondThing: "inventory", SecondCall: "InventoryLocalData."),
+        new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "BoostersModel.PaySpends"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "DailyRewardsModel.SetOwedBoosters"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "BoostersTutorialModel.ForgetOwedGift"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "CoinCurrencyModel."),
+        new(Apartness.Whole, Wallet, FirstCall: "CoinCurrencyModel.", SecondThing: "inventory"),
+        new(Apartness.Whole, Wallet, FirstCall: "CoinCurrencyModel.", SecondCall: "CoinCurrencyModel."),
+        new(Apartness.Whole, Wallet, FirstCall: "MixModeModel.SaveContinueProgress", SecondThing: "inventory"),
+        new(Apartness.Whole, Wallet, FirstCall: "CoinCurrencyModel.", SecondCall: "CoinMultiplierModel."),
+        new(Apartness.Whole, Wallet, FirstCall: "DailyRewards", SecondCall: "CoinCurrencyModel."),
+        new(Apartness.Whole, Wallet, FirstCall: "CoinCurrencyModel.", SecondCall: "DailyRewards"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondCall: "InventoryMoveMark."),
+        new(Apartness.Whole, Wallet, FirstCall: "InventoryMoveMark.", SecondThing: "inventory"),
+
+        new(Apartness.Whole, Wallet, FirstCall: "DailyRewardsModel.SetOwedBoosters", SecondCall: "DailyRewardsModel.SaveStates"),
+        new(Apartness.Whole, Wallet,
+            FirstCall: "DailyRewardsModel.SaveStates < DailyRewardsModel.SetRewardClaimed", SecondThing: "inventory"),
+        new(Apartness.Whole, Wallet, FirstCall: "DailyRewardsModel.SetOwedBoosters", SecondThing: "inventory"),
+        new(Apartness.Apart, Shown, FirstCall: "DailyRewardsTimerHandler."),
+        new(Apartness.Apart, Shown, FirstCall: "DailyRewardsModel.UpdateCurrentShowIndex"),
+        new(Apartness.Apart, Shown, FirstCall: "CompareJourneyPlayersModel.", SecondCall: "CompareJourneyPlayersModel."),
+        new(Apartness.Apart, Analytics, FirstCall: "LiveOpsPuzzleModeModel.set_PuzzleEventStatistics"),
+        new(Apartness.Apart, Analytics, FirstCall: "BoostersStatisticsService."),
+        new(Apartness.Apart, Analytics, SecondCall: "BoostersStatisticsService."),
+        new(Apartness.Whole, "The load's own writes come before the launch is counted; a kill between them counts it at the next start.",
+            FirstCall: "UserProfile.UpdateUserTesterState", SecondCall: "UserProfileCommand.IncreaseTotalLaunches"),
+        new(Apartness.Whole, "The installation id is read from its backup, then from the plain copy, and only then made: a kill between "
+            + "its two copies keeps the one written.", FirstCall: "RequestInfoProvider.GetOrGenerateInstallationID",
+            SecondCall: "RequestInfoProvider.GetOrGenerateInstallationID"),
+        new(Apartness.Apart, "The login's installation id and the inventory's mark of a move from the older backend: two facts "
+            + "of their own.",
+            FirstCall: "RequestInfoProvider.GetOrGenerateInstallationID", SecondCall: "InventoryMoveMark."),
+
+        // A level's launch, its win and its loss, made whole by their order and killed at each of their saves by the scenarios and
+        // the crash: the level generated and its balance saved before the new game's batch, the tournament's point after the result.
+        new(Apartness.Whole, Launch, FirstCall: "MixModeModel.SaveGeneratedLevel"),
+        new(Apartness.Whole, Launch, FirstCall: "MixModeModel.UpdateJourneyProgressBalanceId"),
+        new(Apartness.Whole, Launch, FirstCall: "ShapeModeModel.SaveProgressPictureId"),
+        new(Apartness.Whole, Launch, FirstCall: "TournamentModel.SetWonLastGame < MixModePresenter.NewGameAsync"),
+        new(Apartness.Whole, Launch, FirstCall: "TournamentModel.SetWonLastGame < ShapeModePresenter.NewGameAsync"),
+        new(Apartness.Whole, Launch, FirstCall: "ClassicModeModel.RecalculateProgressValue"),
+        new(Apartness.Whole, Launch, FirstCall: "ClassicModeModel.IncreaseNumberOfLaunches", SecondCall: "ClassicModeModel.Save"),
+        new(Apartness.Whole, Result, FirstCall: "MixModeModel.SaveWinResult", SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Result, FirstCall: "MixModeModel.SaveLoseResult", SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Result, FirstCall: "ShapeModeModel.SaveWinResult", SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Result,
+            FirstCall: "TournamentModel.SetWonLastGame < MixModePresenter.WinGame", SecondCall: "CoinMultiplierModel."),
+        new(Apartness.Whole, Result, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "CleanerProgressionHandler.set_Saved"),
+        new(Apartness.Whole, Result, FirstCall: "CoinMultiplierModel.set_Saved", SecondCall: "CoinMultiplierModel.set_Saved"),
+        new(Apartness.Whole, Launch, FirstCall: "NewGameAsync", SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Launch, FirstCall: "NewGameAsync", SecondCall: "CoinMultiplierModel."),
+        new(Apartness.Whole, Wallet, FirstCall: "CoinMultiplierModel.set_Saved", SecondCall: "CoinCurrencyModel."),
+        new(Apartness.Apart, "When the rewarded ad was last shown, which only spaces the ads, and what the ad gave: two facts of "
+            + "their own.",
+            FirstCall: "StoredShowTime.Store < AdRewardedController."),
+        new(Apartness.Whole, Wallet, FirstCall: "MixModeBoostersPresenter.KeepBoosterEffect", SecondCall: "BoostersModel.PaySpends"),
+        new(Apartness.Whole, Wallet, FirstCall: "NewGameAsync", SecondCall: "CoinCurrencyModel."),
+        new(Apartness.Whole, Wallet, FirstCall: "NewGameAsync", SecondThing: "inventory"),
+        new(Apartness.Whole, "A cleaner bought before its sweep is owed: a kill between leaves it bought and held.",
+            FirstThing: "inventory", SecondCall: "CleanerProgressionHandler.StartOwedCleaning"),
+        new(Apartness.Whole, Wallet, FirstCall: "CleanerProgressionHandler.StartOwedCleaning", SecondThing: "inventory"),
+        new(Apartness.Whole, Wallet, FirstCall: "CleanerProgressionHandler.StartOwedCleaning", SecondCall: "BoostersModel.PaySpends"),
+        new(Apartness.Whole, "The board saved at its last turn, then the loss: a kill between continues that board, which is lost again.",
+            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeModel.SaveLoseResult"),
+        new(Apartness.Whole, "The cleaner's offer counted on the level, then the loss: the next level's launch resets the count.",
+            FirstCall: "CleanerProgressionHandler.set_", SecondCall: "LoseGame"),
+        new(Apartness.Whole, "The tournament's upload mark, which goes before its section.",
+            SecondThing: Profile + "Content", SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "DailyRewardsModel.SetPendingCoinsReward"),
+        new(Apartness.Whole, Wallet, FirstCall: "DailyRewardsModel.SetPendingCoinsReward", SecondThing: "inventory"),
+        new(Apartness.Whole, "The daily cards' record, each write of which the soak's ledger of claims holds whole as it is made.",
+            FirstCall: "DailyRewards", SecondCall: "DailyRewards"),
+        new(Apartness.Apart, "The brain's new day and the daily cards' record: two facts of their own.",
+            FirstCall: "BrainService.CheckDayInitialization", SecondCall: "DailyRewards"),
+        new(Apartness.Whole, "A payment stays open on the device until it is delivered, and is delivered again at the next start "
+            + "while open.",
+            FirstCall: "LocalPurchaseClient.set_OpenTransactions"),
+        new(Apartness.Whole, Result, FirstCall: "MixModeModel.SaveWinResult", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, Result, FirstCall: "ShapeModeModel.SaveWinResult", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, Result, FirstCall: "TournamentPlayerModel.GiveOwedPoint", SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Apart, "Each listener of the focus loss saves its own: the event's progress and the game on screen.",
+            FirstCall: "LiveOpsProgressStorageService.OnApplicationFocus"),
+        new(Apartness.Apart, Shown, SecondCall: "DailyRewardsTimerHandler.SetPopupLastShowDate"),
+        new(Apartness.Apart, Shown, SecondCall: "DailyRewardsModel.UpdateCurrentShowIndex"),
+        new(Apartness.Apart, "The tournament planned, and which level the journey's comparison last showed: two facts of their own.",
+            FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "CompareJourneyPlayersModel."),
+        new(Apartness.Apart, "Which picture the event's widget last showed: a kill shows the first one again at worst.",
+            SecondCall: "LiveOpsPuzzleEventWidgetModel.SetLastViewedPuzzleId"),
+        new(Apartness.Apart, "The tournament planned, and whether its tutorial was shown: two facts of their own.",
+            FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "TournamentModel.set_IsShowedTutorial"),
+        new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
+            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
+
+        // A level's turns, saved whole with the brain's day and a booster's owed spend, and killed at each of their saves by the
+        // scenarios of the brain's day and of the boosters.
+        new(Apartness.Whole, "The board saved after its turn, then again with the brain's day as its points change: each save holds "
+            + "the board and the day together.",
+            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, Booster,
+            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeBoostersPresenter.KeepBoosterEffect"),
+        new(Apartness.Whole, Booster, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BoostersModel.PaySpends"),
+        new(Apartness.Whole, "The board saved at its last turn, then the loss: a kill between continues that board, which is lost again.",
+            FirstCall: "MixModePresenter.OnChangeState", SecondCall: "MixModeModel.SaveLoseResult"),
+
+        // A purchase, killed at each of its saves by the store's scenarios: it stays open on the device until delivered, and its
+        // delivery counts it once.
+        new(Apartness.Whole, Purchase, FirstCall: "StoreModel.AddPurchaseToHistory", SecondCall: "StoreProvider.UpdateUserPayingData"),
+        new(Apartness.Whole, Purchase, FirstThing: "inventory", SecondCall: "NoAdsController.SetNoAdsExpireDate < PurchaseHandler"),
+        new(Apartness.Whole, Purchase, SecondCall: "< PurchaseHandler.PurchaseCompleted"),
+        new(Apartness.Whole, Purchase, SecondCall: "StoreModel.TryRemovePurchaseFromHistory < StoreProvider.CompleteThenConfirm"),
+        new(Apartness.Whole, Purchase, SecondCall: "LocalPurchaseClient.ConfirmPendingPurchase < StoreProvider.Confirm"),
+
+        new(Apartness.Apart, ServerCopy,
+            FirstCall: "BaseConfigsLoader.RewriteLocalCache", SecondCall: "BaseConfigsLoader.RewriteLocalCache"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "InventoryMoveMark.Complete"),
+        new(Apartness.Whole, Launch,
+            FirstCall: "ClassicModeModel.IncreaseNumberOfLaunches", SecondCall: "PlainBoardPresenter.OnGameActive"),
+        new(Apartness.Apart, "Whether the brain's widget showed its hint, and the daily cards or the brain's new day: two facts of "
+            + "their own.",
+            FirstThing: "preferences", FirstCall: "LobbyBrainWidgetPresenter.Initialize"),
+        new(Apartness.Apart, "The first start's mark, and the no-ads timer that the start sets going beside it: two facts of their own.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer"),
+        new(Apartness.Whole, "The bots' scores, then the tournament's end kept for the offline: a kill between completes it again at "
+            + "the next start from the scores saved.",
+            FirstCall: "BotManager.", SecondCall: "OfflineTournamentService.OnTournamentCompleted"),
+        new(Apartness.Apart, "The tournament's room, and which level the journey's comparison last showed: two facts of their own.",
+            FirstThing: Profile + "TourneyData", SecondCall: "CompareJourneyPlayers"),
+        new(Apartness.Whole, "The press for the ad ends the offer, then parks the plain reward: a kill between pays that reward in "
+            + "the lobby once.",
+            FirstCall: "CoinMultiplierModel.SetMultiplierPopupIsPending", SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Apart, ServerCopy, FirstCall: "InitializeCustomDataTrackerCommand.FetchUrlAsync"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
+            SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
+
+        // The event's picture, killed at each of its saves by the scenarios of a right drop and of a piece's gift.
+        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
+        new(Apartness.Whole, PuzzleTutorial,
+            FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
+        new(Apartness.Apart, Shown,
+            FirstThing: "preferences", SecondCall: "LiveOpsPuzzleWelcomePopupController.SaveTutorialLiveOpsProgress"),
+        // Actions whose writes fall in an order that the next start settles, each killed at every one of its writes by a scenario.
+        new(Apartness.Whole, "An interstitial's two counters and the time of its close are one write, which its cooldown's copy in "
+            + "the preferences follows: a kill before that copy keeps the cooldown from the profile's time.",
+            FirstCall: "AdInterstitialController.HandleHidden", SecondCall: "StoredShowTime.Store < AdInterstitialController.HandleHidden"),
+        new(Apartness.Whole, "The cleaner's first offer ends its tutorial, owes the gift and its free sweep in one batch, then gives "
+            + "the gift and forgets it owed: a kill between them gives what is still owed at the next start, and sweeps for free.",
+            FirstCall: "GridCleaningFeatureModel.CompleteTutorial"),
+        new(Apartness.Whole, "The first start sets the play-time flag before its mark: a kill before the mark makes the next start a "
+            + "first one again, which sets the same flag anew.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondCall: "CheckFirstStartCommand.Run"),
+        new(Apartness.Whole, "A win owes its coins before the result is saved: a kill between them finds the level won on the board "
+            + "and wins it at the next start, paying what is owed once.",
+            FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "WinGame"),
+        new(Apartness.Whole, "A win owes its coins before the tournament's point, which is given only after the count that owes it: "
+            + "a kill between them gives the point once the level is won at the next start.",
+            FirstCall: "CurrencyManager.SetPendingReward", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, NewLevel, FirstCall: "NewGameAsync", SecondCall: "CleanerProgressionHandler.Reset"),
+        new(Apartness.Whole, NewLevel, FirstCall: "CleanerProgressionHandler.Reset"),
+        new(Apartness.Whole, NewLevel, SecondCall: "OfflineLiveOpsService.OnNewGameStarting"),
+        new(Apartness.Apart, FirstGoalPoint, FirstCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
+        new(Apartness.Apart, FirstGoalPoint, SecondCall: "MixModeGoalsManagerPresenter.CheckForFirstPointCollected"),
+        new(Apartness.Whole, "The event's counters saved as a new level launches, before it can be continued: a kill before its "
+            + "first settled turn launches it anew, which saves them again.",
+            SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize"),
+        new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
+            + "after them and before the result continues that board, whose end is met again as it is opened.",
+            FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+        new(Apartness.Apart, "The first start's mark and the inventory's own cache, which the start settles after it: two facts of "
+            + "their own.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
+    ];
+
+    private const string ServerCopy =
+        "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";
+
+    private const string Booster = "The board saved after its turn, then with a booster's effect and its spend owed, then the spend "
+        + "made: a kill between finds the last board saved with what it owes.";
+
+    private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
+        + "is open, and counted once.";
+
+    private const string PuzzleTutorial = "The piece's move in the picture, then the tutorial's step after it: a kill between shows "
+        + "the step again over the pieces as they were saved.";
+
+    private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
+
+    private const string Analytics = "A count kept for the analytics, which no reader holds against another kept fact.";
+
+    private const string Wallet = "A move of the wallet and the record of what it pays, in an order whose every prefix the next start "
+        + "settles: what is owed is saved before the change is cached, and cleared after.";
+
+    private const string Launch = "A level's launch: what it generates is saved before the new game, which a start without it makes again.";
+
+    private const string NewLevel = "A new level is saved to continue only at its first settled turn: a kill before that starts it "
+        + "anew, which clears the last level's offers of the cleaner and marks whether it began online again.";
+
+    private const string FirstGoalPoint = "When a level's first goal point came, kept only for the analytics of its end and written "
+        + "alone over the saved board: no reader holds it against the board, and a kill before the board's turn times that point again.";
+
+    private const string Result = "A level's result and its tournament point or reward, in the order the next start settles.";
+
+    /// <summary>The row that covers the pair, or null for a pair that nobody has settled.</summary>
+    public static ApartRow? Settle(WritesPair pair) => Rows.FirstOrDefault(row => row.Covers(pair));
+}
+
+/// <summary>Watches a game's record of writes for pairs apart that the table does not settle, telling each once.</summary>
+public sealed class ApartWatch(WriteRecord record)
+{
+    private readonly HashSet<WritesPair> _told = [];
+
+    /// <summary>The pairs found since the last look that no row settles.</summary>
+    public IReadOnlyList<WritesPair> Unsettled() =>
+        [.. record.Pairs.Where(pair => _told.Add(pair with { Seen = "" }) && ApartTable.Settle(pair) is null)];
+
+    /// <summary>Says what the pairs are, both calls each, for a failure.</summary>
+    public static string Describe(IReadOnlyList<WritesPair> pairs) =>
+        $"One action's writes fell apart, where a kill between them keeps half of it ({pairs.Count}; settle each as one batch, or "
+        + $"in the table of writes apart with its reason):\n{string.Join("\n", pairs.Select(pair => $"  {pair}"))}";
+}
