@@ -1,0 +1,188 @@
+using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>
+/// What a player does with the planted value in the game: starts, reaches the lobby, makes a turn in each mode, ends a level, claims a
+/// daily card and opens the store, the leaderboard and the event. A screen that does not come within its patience is a fault, as is
+/// anything the checker finds on the way.
+/// </summary>
+public sealed class SweepRound(TestGame game, TextWriter? trace = null)
+{
+    /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
+    public const float Patience = 8;
+
+    private const float StartPatience = 40;
+
+    private readonly List<string> _problems = [];
+    private readonly HashSet<string> _shown = [];
+
+    public string Step { get; private set; } = "start";
+
+    public IReadOnlyList<string> Problems => _problems;
+
+    /// <summary>Plays the round; gives the faults found, the first step that could not be carried out among them.</summary>
+    public IReadOnlyList<string> Play()
+    {
+        try
+        {
+            Do("start", () => game.UntilInLobby(StartPatience).Until(NavigationRoutes.JourneyPopup, StartPatience).Wait(2));
+            Do("classic turn", () => Turn(GameMode.Classic, isContinue: true));
+            Do("challenge turn", () => Turn(GameMode.Challenge, isContinue: false));
+            Do("level", EndALevel);
+            Do("daily card", ClaimADailyCard);
+            Do("store", OpenTheStore);
+            Do("leaderboard", OpenTheLeaderboard);
+            Do("event", OpenTheEvent);
+            Do("wallet", CompareWallets);
+        }
+        catch (DriverException failure)
+        {
+            _problems.Add($"{Step}: {FirstLine(failure.Message)}");
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            _problems.Add($"{Step}: threw {exception.GetType().Name}: {FirstLine(exception.Message)}");
+        }
+
+        _problems.AddRange(SweepCheck.OfShown(_shown));
+        _problems.AddRange(SweepCheck.OfLog([.. game.Log]));
+        return _problems;
+    }
+
+    private static string FirstLine(string text) => text.Split('\n')[0];
+
+    private void Do(string step, Action action)
+    {
+        Step = step;
+        action();
+        Look();
+        trace?.WriteLine($"  {step} done at {game.Loop.Clock.GetUtcNow():T}: {string.Join(", ", game.OpenRoutes.Select(Routes.NameOf))}");
+    }
+
+    /// <summary>Notes the texts on screen, so that a number shown below 0 on any screen of the round is found.</summary>
+    private void Look()
+    {
+        foreach (var label in game.FindAll<Label>())
+        {
+            _shown.Add(label.Text);
+        }
+    }
+
+    private void Turn(GameMode mode, bool isContinue)
+    {
+        game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
+            .Until(() => game.State == GameplayState.GameActive && WayOn.IsHandReady(game), Patience, $"a hand to play in {mode}");
+        Look();
+        game.Bot.Play(moves: 1);
+        Look();
+        Home(mode, isWin: false);
+    }
+
+    /// <summary>Plays the journey's level to its end, well, and takes the way home from its result.</summary>
+    private void EndALevel()
+    {
+        game.OpenLevel().Until(() => game.State == GameplayState.GameActive && WayOn.IsHandReady(game), Patience, "a level's hand");
+        Look();
+        game.Bot.Finish();
+        Look();
+        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
+        game.Until(
+            () =>
+            {
+                Look();
+                if (IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before))
+                {
+                    return true;
+                }
+
+                WayOn.Tap(game, homeward: true);
+                return false;
+            },
+            StartPatience,
+            "the map after the level's end");
+    }
+
+    private void ClaimADailyCard()
+    {
+        game.Open(NavigationRoutes.DailyRewardPopup).Until(NavigationRoutes.DailyRewardPopup, Patience).Wait(1);
+        Look();
+        if (game.CanTap("ClaimButton"))
+        {
+            game.Tap("ClaimButton").Wait(3);
+            Look();
+        }
+
+        CloseAll();
+    }
+
+    private void OpenTheStore()
+    {
+        game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup, Patience).Wait(1.5);
+        Look();
+        CloseAll();
+    }
+
+    private void OpenTheLeaderboard()
+    {
+        game.Open(NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tap on icon in lobby"))
+            .Until(NavigationRoutes.LeaderBoardPopup, Patience).Wait(2);
+        Look();
+        CloseAll();
+    }
+
+    private void OpenTheEvent()
+    {
+        if (game.PuzzleEventOrNone is null)
+        {
+            return;
+        }
+
+        game.OpenPuzzleScreen();
+        Look();
+        Home(GameMode.LiveOpsPuzzle, isWin: false);
+    }
+
+    private void CompareWallets()
+    {
+        CloseAll();
+        game.Wait(2).Sync().Wait(2).Sync();
+        var account = game.Server.Accounts[0];
+        var inventory = game.Inventory();
+        var items = Ledger.Items.ToDictionary(item => item, item => ((long)inventory.GetCount(item), account.BalanceOf(item)));
+        _problems.AddRange(SweepCheck.OfWallet(items));
+    }
+
+    /// <summary>Back to the lobby as a game's end leads there, with the game on the board left.</summary>
+    private void Home(GameMode mode, bool isWin)
+    {
+        game.LeavingForTheLobby();
+        Dictionary<string, object?> parameters = new() { [NavigationParams.GameMode] = mode, [NavigationParams.Win] = isWin };
+        game.Get<ILoadingPopupService>().StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
+        game.Until(() => game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
+, StartPatience, "the lobby").Wait(1);
+        CloseAll();
+    }
+
+    private bool IsOnTheMap() =>
+        game.IsOpen(NavigationRoutes.LobbyScene) && game.IsOpen(NavigationRoutes.JourneyPopup)
+        && !game.IsOpen(NavigationRoutes.GameplayScene);
+
+    /// <summary>Closes what has come up over the lobby, as a player who wants the map would.</summary>
+    private void CloseAll()
+    {
+        for (var taps = 0; taps < 12 && WayOn.Tap(game, homeward: true, may: node => node.Name != "ClaimButton") is { } tapped; taps++)
+        {
+            trace?.WriteLine($"    tapped {tapped}");
+
+            game.Wait(0.5);
+            Look();
+        }
+    }
+}
