@@ -19,14 +19,18 @@ internal static class SweepCommand
         var parallel = new Option<int>("--parallel") { Description = "How many games run at once.", DefaultValueFactory = _ => 1 };
         var skipKnown = new Option<bool>("--skip-known") { Description = "Passes over the faults known and being mended apart." };
         var trace = new Option<bool>("--trace") { Description = "Prints each step of each round, and what it tapped." };
+        var minutes = new Option<int?>("--stop-after")
+        {
+            Description = "Starts no case after so many minutes; the counts are of the cases played, and say how many were left.",
+        };
         var list = new Option<bool>("--list") { Description = "Prints the cases and their counts, and plays none." };
         var command = new Command("sweep", "Gives each field that the game reads, one at a time, each odd value of its type, and plays on it.")
         {
-            seed, sample, all, only, parallel, skipKnown, list, trace,
+            seed, sample, all, only, parallel, skipKnown, list, trace, minutes,
         };
         command.SetAction(given => Sweep(new SweepOptions(
             given.GetValue(seed), given.GetValue(all) ? null : given.GetValue(sample), given.GetValue(only) ?? [],
-            Math.Max(1, given.GetValue(parallel)), given.GetValue(skipKnown), given.GetValue(list), given.GetValue(trace))));
+            Math.Max(1, given.GetValue(parallel)), given.GetValue(skipKnown), given.GetValue(list), given.GetValue(trace), given.GetValue(minutes))));
         return command;
     }
 
@@ -44,7 +48,10 @@ internal static class SweepCommand
             .Where(entry => options.Only.Length == 0 || options.Only.Any(only => only == entry.Field.Owner
                 || entry.ToString().StartsWith(only, StringComparison.Ordinal)))
             .ToList();
-        List<SweepCase> chosen = options.Sample is { } size ? [.. SweepPlan.Sample(cases, size, options.Seed)] : cases;
+        // Every case in an order drawn by the seed, so that a run stopped early has tried a spread of them.
+        var order = new Random(options.Seed);
+        List<SweepCase> chosen = options.Sample is { } size ? [.. SweepPlan.Sample(cases, size, options.Seed)]
+            : [.. cases.OrderBy(_ => order.Next())];
         var skipped = options.SkipKnown ? chosen.Where(KnownFaults.IsPending).ToList() : [];
         chosen = [.. chosen.Except(skipped)];
         Console.WriteLine($"sweep: seed {options.Seed}, {chosen.Count} of {cases.Count} cases over "
@@ -57,8 +64,15 @@ internal static class SweepCommand
         }
 
         var tally = new SweepTally();
+        var left = 0;
         Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = options.Parallel }, entry =>
         {
+            if (options.StopAfter is { } stop && clock.Elapsed.TotalMinutes > stop)
+            {
+                Interlocked.Increment(ref left);
+                return;
+            }
+
             var outcome = run.Run(entry);
             tally.Add(outcome);
             if (outcome.IsFault)
@@ -68,6 +82,11 @@ internal static class SweepCommand
         });
 
         tally.Print(Console.Out);
+        if (left > 0)
+        {
+            Console.WriteLine($"stopped after {options.StopAfter} minutes: {left} cases left unplayed");
+        }
+
         Console.WriteLine(JsonSerializer.Serialize(new
         {
             cases = tally.Cases,
@@ -78,5 +97,5 @@ internal static class SweepCommand
         return tally.Faults == 0 ? 0 : 1;
     }
 
-    private sealed record SweepOptions(int Seed, int? Sample, string[] Only, int Parallel, bool SkipKnown, bool List, bool Trace);
+    private sealed record SweepOptions(int Seed, int? Sample, string[] Only, int Parallel, bool SkipKnown, bool List, bool Trace, int? StopAfter);
 }
