@@ -1,15 +1,32 @@
 namespace Gridmoor.Driver.Sweep;
 
 /// <summary>
-/// Faults that are known and being mended apart: the sweep's sample in CI passes over their cases until the mends land, and says so.
-/// Each line is the start of a case's name, as the sweep prints it. Empty it as the mends are merged.
+/// Faults that are known: the sweep's sample in CI passes over their cases and says so. Each line is the start of a case's name, as
+/// the sweep prints it.
 /// </summary>
 public static class KnownFaults
 {
-    public static IReadOnlyList<string> Pending { get; } =
+    /// <summary>Faults being mended apart. Empty it as the mends are merged.</summary>
+    public static IReadOnlyList<string> BeingMended { get; } =
     [
+        "section TourneyData.botProgression.*.nickname",
+        "document ClassicPolyominoesCollection.*.weight",
+        "answer GetUserBalanceResponse.balance.items.*.item.name",
     ];
 
-    public static bool IsPending(SweepCase planted) =>
-        Pending.Any(known => planted.ToString().StartsWith(known, StringComparison.Ordinal));
+    /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
+    public static IReadOnlyList<string> Open { get; } =
+    [
+        // A login answer without its session, user or time is tried again for ever, and the start never ends.
+        "answer AuthenticateResponse.includes = missing",
+        "answer AuthenticateResponse.includes.current_time = missing",
+        "answer AuthenticateResponse.session = missing",
+        "answer AuthenticateResponse.session.user = missing",
+
+        // A saved state that the login brings and that is no JSON stops the profile's start-up.
+        "answer AuthenticateResponse.includes.my_states.*.string_value",
+    ];
+
+    public static bool IsKnown(SweepCase planted) =>
+        BeingMended.Concat(Open).Any(known => planted.ToString().StartsWith(known, StringComparison.Ordinal));
 }

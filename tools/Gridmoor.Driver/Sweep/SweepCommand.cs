@@ -52,7 +52,7 @@ internal static class SweepCommand
         var order = new Random(options.Seed);
         List<SweepCase> chosen = options.Sample is { } size ? [.. SweepPlan.Sample(cases, size, options.Seed)]
             : [.. cases.OrderBy(_ => order.Next())];
-        var skipped = options.SkipKnown ? chosen.Where(KnownFaults.IsPending).ToList() : [];
+        var skipped = options.SkipKnown ? chosen.Where(KnownFaults.IsKnown).ToList() : [];
         chosen = [.. chosen.Except(skipped)];
         Console.WriteLine($"sweep: seed {options.Seed}, {chosen.Count} of {cases.Count} cases over "
             + $"{cases.Select(entry => entry.Field.Name).Distinct().Count()} fields; {skipped.Count} known faults passed over");

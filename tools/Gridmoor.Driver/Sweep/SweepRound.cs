@@ -5,6 +5,7 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+using Gridmoor.Platform.Ads.Views;
 
 namespace Gridmoor.Driver.Sweep;
 
@@ -44,6 +45,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         }
         catch (DriverException failure)
         {
+            trace?.WriteLine(failure.Message);
             _problems.Add($"{Step}: {FirstLine(failure.Message)}");
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -77,9 +79,14 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
 
     private void Turn(GameMode mode, bool isContinue)
     {
-        game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
-            .Until(() => game.State == GameplayState.GameActive && WayOn.IsHandReady(game), Patience, $"a hand to play in {mode}");
+        game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience).Until(IsReadyOrOver, Patience, $"a hand to play in {mode}");
         Look();
+        if (game.IsGameOver)
+        {
+            HomeFromTheResult(toTheMap: false);
+            return;
+        }
+
         game.Bot.Play(moves: 1);
         Look();
         Home(mode, isWin: false);
@@ -88,16 +95,29 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
     /// <summary>Plays the journey's level to its end, well, and takes the way home from its result.</summary>
     private void EndALevel()
     {
-        game.OpenLevel().Until(() => game.State == GameplayState.GameActive && WayOn.IsHandReady(game), Patience, "a level's hand");
+        game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
         Look();
-        game.Bot.Finish();
+        if (!game.IsGameOver)
+        {
+            game.Bot.Finish();
+        }
+
         Look();
+        HomeFromTheResult(toTheMap: true);
+    }
+
+    /// <summary>Takes the way home that a game's result offers: a level's leads to a map made since, a mode's to its lobby.</summary>
+    private void HomeFromTheResult(bool toTheMap)
+    {
         var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
+        var gameplay = game.FindAll<Node>().FirstOrDefault(node => node.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal));
         game.Until(
             () =>
             {
                 Look();
-                if (IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before))
+                if (toTheMap ? IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before)
+                    : game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
+                    && (gameplay is null || gameplay.IsDestroyed))
                 {
                     return true;
                 }
@@ -106,7 +126,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
                 return false;
             },
             StartPatience,
-            "the map after the level's end");
+            "the lobby after the game's end");
     }
 
     private void ClaimADailyCard()
@@ -124,13 +144,21 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
 
     private void OpenTheStore()
     {
+        CloseAllOver("CoinWalletWidgetView");
         game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup, Patience).Wait(1.5);
         Look();
         CloseAll();
     }
 
+    /// <summary>The leaderboard of the tournament that runs, as its widget opens it; with none running there is none to open.</summary>
     private void OpenTheLeaderboard()
     {
+        CloseAll();
+        if (game.TournamentOrNone is null || game.TournamentProgression.isWinToStart)
+        {
+            return;
+        }
+
         game.Open(NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tap on icon in lobby"))
             .Until(NavigationRoutes.LeaderBoardPopup, Patience).Wait(2);
         Look();
@@ -170,16 +198,40 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         CloseAll();
     }
 
+    /// <summary>A game's hand can be played, or the game is over already, as a goal met by nothing is.</summary>
+    private bool IsReadyOrOver() =>
+        game.IsGameOver || game.State == GameplayState.GameActive && WayOn.IsHandReady(game);
+
     private bool IsOnTheMap() =>
         game.IsOpen(NavigationRoutes.LobbyScene) && game.IsOpen(NavigationRoutes.JourneyPopup)
         && !game.IsOpen(NavigationRoutes.GameplayScene);
 
-    /// <summary>Closes what has come up over the lobby, as a player who wants the map would.</summary>
+    /// <summary>Closes what comes up over the lobby until the control can be tapped: the popup queue brings news after a game.</summary>
+    private void CloseAllOver(string control)
+    {
+        for (var tries = 0; tries < 8 && !game.CanTap(control); tries++)
+        {
+            CloseAll();
+        }
+    }
+
+    /// <summary>Closes what has come up over the lobby, as a player who wants the map would, until nothing more comes for a while.</summary>
     private void CloseAll()
     {
-        for (var taps = 0; taps < 12 && WayOn.Tap(game, homeward: true, may: node => node.Name != "ClaimButton") is { } tapped; taps++)
+        for (var (taps, idle) = (0, 0); taps < 30 && idle < 4; taps++)
         {
-            trace?.WriteLine($"    tapped {tapped}");
+            // An ad between games runs to its end, as a player waits for it.
+            if (game.Sees(nameof(HouseAdView)))
+            {
+                game.Until(() => !game.Sees(nameof(HouseAdView)), 60, "an ad to end");
+            }
+
+            var tapped = WayOn.Tap(game, homeward: true, may: node => node.Name != "ClaimButton");
+            idle = tapped is null ? idle + 1 : 0;
+            if (tapped is not null)
+            {
+                trace?.WriteLine($"    tapped {tapped}");
+            }
 
             game.Wait(0.5);
             Look();
