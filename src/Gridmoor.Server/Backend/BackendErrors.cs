@@ -44,6 +44,19 @@ internal static class BackendErrors
         }
     }
 
+    /// <summary>Refuses a request of which a record lacks something without which it has no meaning, naming the first such.</summary>
+    public static void RequireInEach<T>(IEnumerable<T> records, Func<T, bool> isPresent, string field, string part, System.Enum reason)
+    {
+        foreach (var (index, _) in records.Index().Where(entry => !isPresent(entry.Item)).Take(1))
+        {
+            var message = $"{field}[{index}].{part} is required.";
+            throw Of(StatusCode.InvalidArgument, reason, message, new BadRequest
+            {
+                FieldViolations = { new BadRequest.Types.FieldViolation { Field = $"{field}[{index}].{part}", Description = message } },
+            });
+        }
+    }
+
     /// <summary>Refuses a request that lacks something without which it has no meaning, with its service's reason.</summary>
     public static void Require([DoesNotReturnIf(false)] bool isPresent, string field, System.Enum reason)
     {

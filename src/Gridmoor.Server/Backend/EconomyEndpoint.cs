@@ -13,8 +13,8 @@ internal sealed class EconomyEndpoint(ServerData data) : EconomyV1Service.Econom
     {
         // Nothing else is demanded of a line: the game sends a refused one again for ever, and all later changes with it. The limits
         // are far past what the game sends, and keep anyone who holds the project key from filling the disk with items.
-        BackendErrors.Require(
-            request.Operations.All(operation => operation.ItemName.Length > 0), "item_name", EconomyErrorReason.Unspecified);
+        BackendErrors.RequireInEach(
+            request.Operations, operation => operation.ItemName.Length > 0, "operations", "item_name", EconomyErrorReason.Unspecified);
         BackendErrors.RequireSizes(request.Operations, "operations", EconomyErrorReason.Unspecified);
         var user = CallGuard.UserOf(context);
         var balance = data.Database.Transact(() =>

@@ -100,7 +100,8 @@ internal sealed class BalanceLedger(ServerDatabase database, IReadOnlyList<strin
 
     private void Add(string user, string item, Int128 change)
     {
-        var amount = Int128.Clamp(Amounts(user).GetValueOrDefault(item) + change, 0, MaxAmount);
+        // A debt held from before is none, as the game reads it: added to, it ate a credit that the game showed as made.
+        var amount = Int128.Clamp(Math.Max(0, Amounts(user).GetValueOrDefault(item)) + change, 0, MaxAmount);
         database.Execute("INSERT OR REPLACE INTO balances VALUES ($1, $2, $3)", user, item, (long)amount);
     }
 

@@ -27,6 +27,16 @@ public sealed class LocalizationTests
             RightToLeftText.WithNumber(RightToLeftText.ToVisualOrder(word), 10));
 
     /// <summary>A text that does not fit its arguments is told once; English stands in, or the text itself when English fails.</summary>
+    /// <summary>A text set from pieces, some already shown, reads as the same text written whole would.</summary>
+    [Theory]
+    [InlineData("2x |كومبو|!", "2x كومبو!")]
+    [InlineData("الأفضل <sprite index=\"1\"> |120", "الأفضل <sprite index=\"1\"> 120")]
+    [InlineData("2x |Combo|!", "2x Combo!")]
+    public void A_text_set_from_pieces_is_ordered_as_the_whole_text(string pieces, string whole) =>
+        Assert.Equal(
+            RightToLeftText.ToVisualOrder(whole),
+            RightToLeftText.Compose([.. pieces.Split('|').Select(RightToLeftText.ToVisualOrder)]));
+
     [Theory]
     [InlineData("Fase {1}", "Level {0}", "Level 7")] // past the arguments
     [InlineData("Fase {0", "Level {0}", "Level 7")] // not closed

@@ -44,7 +44,8 @@ public sealed class ChallengeScenarios
 
         game.Bot.Place(0, 0, 0).UntilState(GameplayState.GameLose).Until(NavigationRoutes.ResultsChallengesPopup).Wait(1.5);
 
-        Assert.True(game.Sees("40%"));
+        Assert.True(game.Sees("40%") && game.Sees("Try again"));
+        Assert.False(game.Sees("COMPLETED"));
     }
 
     [Fact]
@@ -75,6 +76,7 @@ public sealed class ChallengeScenarios
         game.Until(() => game.Sees("100%"));
 
         Assert.Equal(1, ring.FillAmount);
+        Assert.True(game.Sees("COMPLETED"));
     }
 
     private static void Refill(TestGame game)

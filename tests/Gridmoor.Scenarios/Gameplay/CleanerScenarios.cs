@@ -12,13 +12,13 @@ namespace Gridmoor.Scenarios.Gameplay;
 public sealed class CleanerScenarios
 {
     private const string LongPiece = "line_5_h";
-    private const string Yellow = "ButtonYellow/Button";
+    internal const string Yellow = "ButtonYellow/Button";
     private const string Blue = "ButtonBlue/Button";
     private const string Purchase = "CleanerPopupView/PurchaseButton";
     private const string Surrender = "CleanerPopupView/SurrenderButton";
     private const string Action = "cleaner pop up action";
 
-    private static readonly Route Offer = NavigationRoutes.CleanerEndGameBoosterPopup;
+    internal static readonly Route Offer = NavigationRoutes.CleanerEndGameBoosterPopup;
 
     [Theory]
     [InlineData(71, GameplayState.GameLose)]
@@ -203,7 +203,7 @@ public sealed class CleanerScenarios
         Assert.Empty(game.Events(Action));
     }
 
-    private static TestGame Start(bool isTaught = true, int timer = 0, Action<ContentHost>? content = null)
+    internal static TestGame Start(bool isTaught = true, int timer = 0, Action<ContentHost>? content = null)
     {
         var game = GameSetup.Start(content: host =>
         {
@@ -216,7 +216,7 @@ public sealed class CleanerScenarios
     }
 
     /// <summary>Taps the first offer on a stuck board and dies at the given save of what follows, or in the lobby after them all.</summary>
-    private static TestGame DiesAtASaveOfTheFirstOffer(int save)
+    internal static TestGame DiesAtASaveOfTheFirstOffer(int save)
     {
         var game = Stuck(Start(isTaught: false)).AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
         game.DieAtSave(save).Tap(Yellow).TryUntil(() => game.IsDead, 3);
@@ -228,5 +228,5 @@ public sealed class CleanerScenarios
         return game;
     }
 
-    private static TestGame Stuck(TestGame game) => game.ContinueLevel(Boards.Crowded, LongPiece).Until(Offer).Wait(1);
+    internal static TestGame Stuck(TestGame game) => game.ContinueLevel(Boards.Crowded, LongPiece).Until(Offer).Wait(1);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -151,5 +152,23 @@ public sealed class TurnScenarios
         game.Open(NavigationRoutes.LobbyScene).OpenGame(GameMode.Classic).Blur();
 
         Assert.Empty(game.Profile().GameProgression.cellsBusy!);
+    }
+
+    /// <summary>
+    /// The banner is set from a count, a word and a sign, the record from a word, a crown and a number: in Arabic what is read first
+    /// stands on the right.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "2x Combo!", @"^All time <sprite[^>]*> \d+$")]
+    [InlineData("ar", "!وبموك 2x", @"^\d+ <sprite[^>]*> \p{IsArabic}")]
+    public void Texts_set_from_pieces_read_as_one_sentence_in_their_language(string language, string combo, string record)
+    {
+        using var game = GameSetup.Start(culture: CultureInfo.GetCultureInfo(language))
+            .Continue(GameMode.Classic, ".bbbbbbbb .bbbbbbbb", "line_2_v dot");
+        Assert.Matches(record, game.TextOf("RecordScoreText"));
+
+        game.Bot.Place(0, 0, 0);
+
+        game.Until(() => game.Sees(combo));
     }
 }

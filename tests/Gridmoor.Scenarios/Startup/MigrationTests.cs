@@ -58,12 +58,17 @@ public sealed class MigrationTests
     [Fact]
     public void A_move_whose_own_upload_failed_keeps_what_the_next_uploads_send()
     {
-        using var game = LaunchWithOldAccount().AllowErrors("").AcceptConsent();
+        var tutorials = TutorialProgress.Default with { numberAttemptsClassic = 7 };
+        using var game = LaunchWithOldAccount((nameof(TutorialProgress), FieldJson.Write(tutorials))).AllowErrors("").AcceptConsent();
         game.Until(() => game.Get<ITidewheelAuthManager>().IsAuthorized).Fail(ServerService.Backend, ServerFault.Down);
         game.Until(() => game.CallsOf("SaveMyStates") > 0).Heal(ServerService.Backend).UntilStarted();
         game.Profile().UserData = game.Profile().UserData with { hintAppearsCount = 5 };
         game.Run(game.Get<IUserDataUploader>().UploadCachedData(startDelay: 0));
 
+        // The moved sections go up with the flag, those the player has not touched since too.
+        var moved = game.Account().StateOf(nameof(TutorialProgress));
+        Assert.NotNull(moved);
+        Assert.Equal(7, FieldJson.Read<TutorialProgress>(moved).numberAttemptsClassic);
         game.Relaunch().UntilStarted();
 
         Assert.Equal(5, game.Profile().UserData.hintAppearsCount);
@@ -129,16 +134,22 @@ public sealed class MigrationTests
         Assert.Equal((100, 100), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
     }
 
-    private static TestGame LaunchWithOldAccount()
+    private static TestGame LaunchWithOldAccount(params (string Key, string Json)[] sections)
     {
         var game = TestGame.Launch();
         var userData = UserData.Default with { currenciesData = [new() { currencyId = Coins, isStarterBalanceApplied = true }] };
-        game.Server.SeedOlderAccount(game.DeviceId, new OlderAccount
+        var account = new OlderAccount
         {
             PlayerData = { [nameof(UserData)] = FieldJson.Write(userData) },
             Currencies = { [Coins] = 120 },
             Items = { new OlderAccountItem(Swap, 3) },
-        });
+        };
+        foreach (var (key, json) in sections)
+        {
+            account.PlayerData[key] = json;
+        }
+
+        game.Server.SeedOlderAccount(game.DeviceId, account);
         return game;
     }
 

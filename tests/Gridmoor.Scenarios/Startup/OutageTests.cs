@@ -117,6 +117,20 @@ public sealed class OutageTests
     }
 
     [Fact]
+    public void A_consent_flow_begun_on_a_quit_already_asked_for_ends_at_once_with_the_cancellation_logged()
+    {
+        using var game = TestGame.Launch().AllowErrors("[Consent]").UntilStarted();
+        bool IsCancellation(LogEntry line) => line.Level == LogLevel.Error && line.Message.Contains("[Consent]");
+        var errors = game.Log.Count(IsCancellation);
+
+        game.Get<IConsentControlService>().LaunchAsync(new CancellationToken(canceled: true));
+        game.Wait(1);
+
+        Assert.Equal(errors + 1, game.Log.Count(IsCancellation));
+        Assert.Contains("OperationCanceledException", game.Log.Last(IsCancellation).Message);
+    }
+
+    [Fact]
     public void A_failing_consent_service_while_offline_shows_a_popup_above_the_loading_screen_and_is_asked_again()
     {
         using var game = TestGame.Launch().AllowErrors("consent client failed");

@@ -13,7 +13,7 @@ public sealed class AmountEdgeScenarios
 
     [Theory]
     [InlineData(3_000_000_000L, 20, true, int.MaxValue, int.MaxValue)]
-    [InlineData(-3_000_000_000L, -1, false, int.MinValue, int.MinValue + 500)]
+    [InlineData(-3_000_000_000L, -1, false, 0, 500)]
     public void A_wallet_held_at_an_end_takes_a_change_and_prices_a_pack_without_turning_over(
         long onServer, int change, bool isTaken, int count, int afterThePack)
     {

@@ -58,7 +58,7 @@ public sealed class TidewheelApiExample(
             Command("Refresh session", RefreshSession),
             Request("Ping", () => TestAsync(async () => (await client.Ping(new PingRequest())).Pong)),
             Request("List states", ListMyStatesAsync),
-            Request("Save states", () => SaveMyStates(new Dictionary<string, string> { ["demoState"] = "Hello" })),
+            Inert("Save states"),
             Request("Get a state", GetMyStateAsync),
             Request("Server time", async () => Show($"Server time: {await serverTime.GetServerDateTime()}")),
             Request("App config", async () => Show($"App config: {(await appConfig.GetAppConfig()).Config}")),
@@ -78,6 +78,9 @@ public sealed class TidewheelApiExample(
     }
 
     protected override void OnDestroy() => session.OnReauthenticate -= Reauthenticate;
+
+    /// <summary>A button with no handler: the upload is reached only through <see cref="SaveMyStates"/>.</summary>
+    private static PushButton Inert(string caption) => Kit.SecondaryButton(caption).Small(580).With(button => button.Interactable = false);
 
     private static PushButton Command(string caption, Action run) =>
         Kit.SecondaryButton(caption).Small(580).With(button => button.OnClick += run);

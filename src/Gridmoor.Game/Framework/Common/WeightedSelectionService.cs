@@ -49,5 +49,11 @@ public sealed class WeightedSelectionService(Random random) : IWeightedSelection
         return false;
     }
 
-    private int Draw<T>(IEnumerable<KeyValuePair<T, int>> entries) => random.Next(Math.Max(0, entries.Sum(entry => entry.Value)));
+    // Published weights may each be as big as an int holds, so they are summed and drawn in 64 bits: a checked 32-bit sum threw and
+    // no hand was ever dealt. A sum that an int holds is drawn as before, so that a seed deals the same hands.
+    private long Draw<T>(IEnumerable<KeyValuePair<T, int>> entries)
+    {
+        var total = Math.Max(0L, entries.Sum(entry => (long)entry.Value));
+        return total <= int.MaxValue ? random.Next((int)total) : random.NextInt64(total);
+    }
 }

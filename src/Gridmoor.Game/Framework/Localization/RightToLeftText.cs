@@ -26,6 +26,16 @@ public static partial class RightToLeftText
     }
 
     /// <summary>
+    /// A text set from pieces in reading order, some of them shown texts that the lookup has already turned round: ordered as one
+    /// text. Set side by side as they were, an Arabic word between a count and a "!" read with the "!" where reading starts.
+    /// </summary>
+    public static string Compose(params string[] pieces)
+    {
+        var read = string.Concat(pieces.Select(ToVisualOrder));
+        return ToVisualOrder(read);
+    }
+
+    /// <summary>
     /// A shown word and the number that follows it when read, such as "Level 10": an Arabic word, already turned round, is read from
     /// the right, so its number goes on its left, as in the texts that carry their number in a placeholder.
     /// </summary>

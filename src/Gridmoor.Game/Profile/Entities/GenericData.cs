@@ -18,6 +18,12 @@ public struct GenericData
     public int noAdsPurchaseCount;
     public OfflineMode offlineMode;
 
+    /// <summary>
+    /// When the last interstitial closed, saved in the write that counts it. Its copy in the device's preferences, written apart, was
+    /// lost to a kill between the two: the ad was counted and its cooldown gone.
+    /// </summary>
+    public JsonDateTime lastInterstitialShowTime;
+
     /// <summary>The section of a player who registers at this moment.</summary>
     public static GenericData Default(TimeProvider clock) => new() { registrationDate = clock.GetUtcNow().UtcDateTime };
 }

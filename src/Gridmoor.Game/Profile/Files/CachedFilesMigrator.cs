@@ -36,7 +36,13 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
                 return false;
             }
 
-            var path = EncryptedFilesHandler.ResolvePath(filePath);
+            var path = filePath.Contains(EncryptedFilesExtension, StringComparison.Ordinal) ? filePath : filePath + EncryptedFilesExtension;
+            if (!disk.FileExists(path))
+            {
+                Log.Info($"{Prefix}Unable to find and delete file: {path}  Migration failed!");
+                return false;
+            }
+
             if (content.Length == 0)
             {
                 disk.DeleteFile(path);
@@ -81,16 +87,9 @@ public sealed class CachedFilesMigrator(IEncryptedFilesHandler store, IDisk disk
     private Dictionary<string, string> PlainFiles(string folder) =>
         disk.ListFiles(folder).Where(CheckIfMigrationNeeded).ToDictionary(path => Path.GetFileNameWithoutExtension(path));
 
-    private bool TryWrite(string fileName, string filePath, byte[] content, PasswordType passwordType)
-    {
-        store.WriteEncryptedFileBytes(fileName, filePath, content, passwordType);
-        if (store.IsFileExistsAndValid(fileName, filePath, passwordType)
-            && content.SequenceEqual(store.ReadEncryptedFileBytes(fileName, filePath, passwordType)))
-        {
-            return true;
-        }
-
-        Log.Error($"{Prefix}File {fileName} could not be written! Migration failed!");
-        return false;
-    }
+    /// <summary>Writes and reads back; the store logs a refused write itself.</summary>
+    private bool TryWrite(string fileName, string filePath, byte[] content, PasswordType passwordType) =>
+        store.WriteEncryptedFileBytes(fileName, filePath, content, passwordType)
+        && store.IsFileExistsAndValid(fileName, filePath, passwordType)
+        && content.SequenceEqual(store.ReadEncryptedFileBytes(fileName, filePath, passwordType));
 }

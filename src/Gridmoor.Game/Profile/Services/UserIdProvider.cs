@@ -25,11 +25,31 @@ public sealed class UserIdProvider(
         if (auth.IsAuthorized)
         {
             var stored = auth.Includes?.MyCustomUserProperties.FirstOrDefault(property => property.Name == PropertyName);
-            UserId = stored?.StringValue ?? ChooseUserId();
+            UserId = StoredUserId(stored) ?? ChooseUserId();
             Report(UserId);
         }
 
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The stored id, when it is a text that names someone. Of a property of another kind the string value is empty, never null: the
+    /// run went on with no id at all, and sent that to the analytics and the cache. Such an id is chosen again and stored over it.
+    /// </summary>
+    private static string? StoredUserId(UserProperty? stored)
+    {
+        if (stored is null)
+        {
+            return null;
+        }
+
+        if (stored is { ValueCase: UserProperty.ValueOneofCase.StringValue, StringValue.Length: > 0 })
+        {
+            return stored.StringValue;
+        }
+
+        Log.Warning($"[UserProfile] The account's {PropertyName} holds no id ({stored.ValueCase} {stored}): one is chosen and stored.");
+        return null;
     }
 
     private string ChooseUserId()

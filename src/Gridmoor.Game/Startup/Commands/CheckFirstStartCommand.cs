@@ -11,14 +11,16 @@ public sealed class CheckFirstStartCommand(IUserProfile profile, IAnalyticPlayti
 
     protected override void Run()
     {
+        // The profile's flag is written before the mark that ends the first start: marked first, a kill between the two left a
+        // device that never counted play time. A kill after the flag only makes the next start a first one again, which sets it anew.
         var isFirstStart = preferences.GetInt(HasStartedKey) != 1;
-        preferences.SetInt(HasStartedKey, 1);
-        preferences.SetString(SessionIdKey, Guid.NewGuid().ToString());
         if (isFirstStart)
         {
             profile.UserData = profile.UserData with { isCountingPlaytime = true };
+            preferences.SetInt(HasStartedKey, 1);
         }
 
+        preferences.SetString(SessionIdKey, Guid.NewGuid().ToString());
         if (profile.UserData.isCountingPlaytime)
         {
             playtime.StartCountingPlayTime();

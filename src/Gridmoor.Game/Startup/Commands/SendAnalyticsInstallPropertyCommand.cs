@@ -8,7 +8,11 @@ namespace Gridmoor.Game.Startup.Commands;
 public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IUnbiasedTime unbiasedTime, IUserProfile profile)
     : InstantStartupCommand
 {
-    protected override void Run() => SetInstallDataUserProperty();
+    protected override void Run()
+    {
+        SetInstallDataUserProperty();
+        SetCountedUserProperties();
+    }
 
     public void SetInstallDataUserProperty()
     {
@@ -18,5 +22,16 @@ public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IU
         analytics.SetOnce(UserProperties.InstallDate, now.ToAnalyticsDate());
         analytics.SetUserProperty(UserProperties.LastLoginDate, now.ToAnalyticsDate());
         analytics.SetUserProperty(UserProperties.Lifetime, (now - profile.UserCreationDate).Days);
+    }
+
+    /// <summary>
+    /// The properties that add up what the profile counts are set from its counts. Kept apart from the profile and saved only when the
+    /// window loses focus, they lost to a kill what was added since while the profile kept it: a classic game begun was counted with
+    /// "total classic games" still 0, a purchase with "purchase count" 0.
+    /// </summary>
+    private void SetCountedUserProperties()
+    {
+        analytics.SetUserProperty(UserProperties.TotalClassicGames, profile.GenericData.numberOfNewGameLaunchesClassicMode);
+        analytics.SetUserProperty(UserProperties.PurchaseCount, profile.UserData.payingData.purchaseCount);
     }
 }

@@ -4,6 +4,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -156,8 +157,20 @@ public sealed class StoreOffersConfigsBuilder(
         purchaseLimit = bundle.PurchaseLimit,
         showLimit = bundle.ShowLimit,
         metadataJson = (bundle.Metadata ?? throw Incomplete(bundle, "metadata")).ToString(),
-        rewards = [.. bundle.Items.Select(item => new RewardDto(item.Name, (int)item.Amount))],
+        rewards = [.. bundle.Items.Select(item => new RewardDto(item.Name, HeldAmount(bundle, item)))],
     };
+
+    // Held at the ends of what a reward counts rather than cut to its low 32 bits, which turned a big pack into a debt.
+    private static int HeldAmount(InAppStoreBundle bundle, InAppStoreBundleItem item)
+    {
+        var held = (int)Math.Clamp(item.Amount, int.MinValue, int.MaxValue);
+        if (held != item.Amount)
+        {
+            Log.Warning($"[IAP] Bundle {bundle.BundleKey} gives {item.Amount} of {item.Name}, taken as {held}.");
+        }
+
+        return held;
+    }
 
     private static InvalidDataException Incomplete(InAppStoreBundle bundle, string part) =>
         new($"Bundle {bundle.BundleKey} has no {part}.");
@@ -199,12 +212,47 @@ public sealed class StoreOffersConfigsBuilder(
     {
         foreach (var offer in offers)
         {
-            Add(offer, OfferMetadata.Parse(offer.metadataJson), placement);
+            var metadata = OfferMetadata.Parse(offer.metadataJson);
+            if (Usable(offer) is { } usable)
+            {
+                Add(usable, metadata, placement);
+            }
         }
 
         AllStoreOffers = [.. _specialOffers, .. _coinsOffers];
         IsAllOffersBuilt = true;
     }
+
+    /// <summary>The offer with only the rewards a player can use, or none when it gives nothing or its key is already offered.</summary>
+    // A bundle of no coins, of a debt of them or of an item the game does not know was sold for its price and gave nothing, and a
+    // second bundle under a key already offered was paid and counted as the first. Each is said once, as the catalogue is built.
+    private OfferData? Usable(OfferData offer)
+    {
+        if (_specialOffers.Concat<StoreOfferDtoBase>(_coinsOffers).Any(built => built.bundleKey == offer.bundleKey))
+        {
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} is served twice: only the first is offered.");
+            return null;
+        }
+
+        var rewards = offer.rewards ?? [];
+        RewardDto[] usable = [.. rewards.Where(reward => reward.amount > 0 && IsKnownItem(reward.id))];
+        if (usable.Length == rewards.Length)
+        {
+            return offer;
+        }
+
+        var dropped = string.Join(", ", rewards.Except(usable).Select(reward => $"{reward.id}: {reward.amount}"));
+        if (usable.Length == 0)
+        {
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} gives nothing usable ({dropped}): it is not offered.");
+            return null;
+        }
+
+        Log.Warning($"[IAP] Bundle {offer.bundleKey} is offered without what it cannot give ({dropped}).");
+        return offer with { rewards = usable };
+    }
+
+    private static bool IsKnownItem(string? id) => id == CurrencyItemConstants.CoinItemId || KnownBoosters.All.Contains(id);
 
     private void Add(OfferData offer, OfferMetadata metadata, string placement)
     {

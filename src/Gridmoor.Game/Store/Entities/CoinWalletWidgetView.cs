@@ -38,6 +38,8 @@ public sealed class CoinWalletWidgetView : CoinPill, IWalletWidgetView
 
     public Vector2 ItemIconPosition => Coin.WorldPosition;
 
+    public int ShownAmount => Amount.Shown;
+
     public bool IsHintShown => Tooltip.IsShown;
 
     /// <summary>Draws the wallet above every popup, so that coins can fly into it from one.</summary>

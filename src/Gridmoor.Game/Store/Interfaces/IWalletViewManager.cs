@@ -8,6 +8,9 @@ public interface IWalletViewManager
     /// <summary>The world position of the wallet's coin; zero without a wallet.</summary>
     Vector2 GetIconPosition();
 
+    /// <summary>The coins the wallet shows at this moment; null without a wallet.</summary>
+    int? GetShownAmount();
+
     void SetWalletVisibility(bool isVisible);
 
     void SetWalletInteractable(bool isInteractable);

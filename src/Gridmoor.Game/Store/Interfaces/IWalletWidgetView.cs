@@ -9,6 +9,9 @@ public interface IWalletWidgetView
     /// <summary>The world position of the coin icon.</summary>
     Vector2 ItemIconPosition { get; }
 
+    /// <summary>The number of coins on show at this moment.</summary>
+    int ShownAmount { get; }
+
     void SetWalletVisible(bool isVisible);
 
     void SetWalletInteractable(bool isInteractable);

@@ -44,10 +44,14 @@ public sealed class PurchaseSuccessPopupPresenter(
         }
 
         _balance = currency.GetAmountById(Coins);
-        _wallet = ChooseWallet();
+        (_wallet, var shown) = ChooseWallet();
+
         // The wallet starts below the balance by the coins the bundle brings, not by its first item's amount: a bundle led by
-        // boosters would count boosters up as coins.
-        _wallet.SetCoinsAmount(Math.Max(0, _balance - rewards.Where(reward => reward.id == Coins).Sum(reward => reward.amount)));
+        // boosters would count boosters up as coins. Nor does it start below what the wallet it stands for shows already: a purchase
+        // delivered again at the start had its coins counted there, and its wallet dropped from the lobby's balance to the balance less
+        // the bundle until it was closed.
+        var before = Math.Max(0, _balance - rewards.Where(reward => reward.id == Coins).Sum(reward => reward.amount));
+        _wallet.SetCoinsAmount(Math.Clamp(shown ?? before, before, Math.Max(before, _balance)));
         _wallet.OverrideSorting(true);
         PopupView.OnClose += () => CollectAsync(PopupView.Lifetime).Forget();
     }
@@ -61,12 +65,13 @@ public sealed class PurchaseSuccessPopupPresenter(
         return Task.CompletedTask;
     }
 
-    private CoinWalletWidgetView ChooseWallet()
+    /// <summary>The wallet to count on, and the coins that the player sees there now.</summary>
+    private (CoinWalletWidgetView Wallet, int? Shown) ChooseWallet()
     {
         var passed = GetRouteParameter<CoinWalletWidgetView>(PurchaseSuccessParams.CoinsWalletWidget);
         if (passed is { IsDestroyed: false } && Navigation.IsOpen(NavigationRoutes.StorePopup))
         {
-            return passed;
+            return (passed, passed.ShownAmount);
         }
 
         var own = PopupView.CoinWalletWidgetView;
@@ -76,7 +81,8 @@ public sealed class PurchaseSuccessPopupPresenter(
             own.Position += icon - own.ItemIconPosition;
         }
 
-        return own;
+        // Drawn over the registered wallet, it shows what that one shows.
+        return (own, wallets.GetShownAmount());
     }
 
     private async Task CollectAsync(CancellationToken token)

@@ -54,6 +54,7 @@ public sealed class StorePopupPresenter(
             Close();
         };
         banner.HideBanner();
+        // The heading is the view's own; views look up no texts, so it is given here with the rest.
         PopupView.Title.Text = l12["store/title"];
         PopupView.CoinWalletWidgetView.SetCoinsAmount(currency.GetAmountById(CurrencyItemConstants.CoinItemId));
         SpawnSpecialOffers();
@@ -222,6 +223,8 @@ public sealed class StorePopupPresenter(
         await PopupView.PurchaseLoadingView.HideLoading();
         if (!_stay.IsCancellationRequested && IsSoldOut(offer))
         {
+            // Out of its timers as well: left in its group's cycle, a sold-out offer came round again hours later, on sale once more
+            // while its card stood hidden, and the group's next offer never came. The card goes with its own hide animation.
             timers.RemoveOffer(offer.bundleKey);
             _specialCards.Find(card => card.StoreOfferDto.bundleKey == offer.bundleKey)?.PlayHideAnimation(SoldOutSeconds);
         }

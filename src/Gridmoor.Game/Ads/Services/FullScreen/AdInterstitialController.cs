@@ -38,6 +38,7 @@ public sealed class AdInterstitialController(
     private TaskCompletionSource<bool>? _show;
     private DateTimeOffset _showStartTime;
     private string _placement = "";
+    private bool _isSavedShowTimeAhead;
 
     public event Action<AdInfo>? OnImpressionRevenue;
 
@@ -47,7 +48,10 @@ public sealed class AdInterstitialController(
 
     public event Action? OnInterstitialFailedToDisplay;
 
-    public DateTime LastInterstitialShowTime => _lastShow.Value;
+    /// <summary>The later of the device's preference and the profile's copy, which lands with the counters of the ad it ends.</summary>
+    public DateTime LastInterstitialShowTime => profile.Inited && SavedShowTime() is var saved && saved > _lastShow.Value
+        ? saved
+        : _lastShow.Value;
 
     public bool IsInterstitialReady => loader.TryGetReadyAdUnit(out _);
 
@@ -186,11 +190,42 @@ public sealed class AdInterstitialController(
         _reports.RevenuePaid(ad);
     }
 
+    /// <summary>A time ahead of the trusted clock is read as now: no ad has closed later than that.</summary>
+    private DateTime SavedShowTime()
+    {
+        DateTime saved = profile.GenericData.lastInterstitialShowTime;
+        var now = trustedTime.UtcNow;
+        if (saved <= now)
+        {
+            return saved;
+        }
+
+        if (!_isSavedShowTimeAhead)
+        {
+            _isSavedShowTimeAhead = true;
+            AdLog.Warning($"The last interstitial is saved as closed at {saved:O}, after now: it is read as closed now.");
+        }
+
+        return now;
+    }
+
     private void HandleHidden(AdInfo ad)
     {
         CompleteShow(true);
-        profile.GenericData = profile.GenericData with { generalNumberOfAdsViewed = profile.GenericData.generalNumberOfAdsViewed + 1 };
-        _lastShow.Store(trustedTime.UtcNow);
+
+        // Both counters and the time of the close are one write, which the preference then follows. Counted in two writes around
+        // the preference's, a kill between them left the ad viewed but not watched; and the preference alone is lost to a kill
+        // before it, which the profile's copy outlives.
+        var closedAt = trustedTime.UtcNow;
+        var counters = profile.GenericData;
+        var watched = counters.numberOfInterstitialAdsWatched + 1;
+        profile.GenericData = counters with
+        {
+            generalNumberOfAdsViewed = counters.generalNumberOfAdsViewed + 1,
+            numberOfInterstitialAdsWatched = watched,
+            lastInterstitialShowTime = closedAt,
+        };
+        _lastShow.Store(closedAt);
         var duration = (clock.GetUtcNow() - _showStartTime).TotalSeconds;
         analytics.SendAutoHideAdLogs(_placement, duration, ad, null);
         playtime.SetAdStateActive(false);
@@ -198,9 +233,6 @@ public sealed class AdInterstitialController(
         AdLog.Info($"Ads duration for {_placement} was {duration}");
         OnInterstitialCompleted?.Invoke();
         LoadInterstitial();
-
-        var watched = profile.GenericData.numberOfInterstitialAdsWatched + 1;
-        profile.GenericData = profile.GenericData with { numberOfInterstitialAdsWatched = watched };
         if (watched == settings.interstitialAdsEventThreshold)
         {
             analytics.SendThresholdReachedAnalyticsData();

@@ -48,6 +48,46 @@ public static class RpcExceptionHandler
         }
     }
 
+    /// <summary>
+    /// The elements of a repeated field of the request that the backend refused as invalid, by index, with its reason for each; empty
+    /// for any other failure. Nothing is logged.
+    /// </summary>
+    public static IReadOnlyList<(int Index, string Reason)> RefusedElements(Exception error, string field)
+    {
+        if (error is not RpcException { StatusCode: Grpc.Core.StatusCode.InvalidArgument } failure
+            || failure.Trailers.GetValueBytes(DetailsTrailer) is not { } bytes)
+        {
+            return [];
+        }
+
+        try
+        {
+            return
+            [
+                .. Status.Parser.ParseFrom(bytes).Details.Where(detail => detail.Is(BadRequest.Descriptor))
+                    .SelectMany(detail => detail.Unpack<BadRequest>().FieldViolations)
+                    .Select(violation => (Index: ElementIndex(violation.Field, field), Reason: violation.Description))
+                    .Where(refused => refused.Index >= 0),
+            ];
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>The index in a path such as "operations[3].item_name", or -1 when the path names another field.</summary>
+    private static int ElementIndex(string path, string field)
+    {
+        var prefix = field + "[";
+        var end = path.IndexOf(']', StringComparison.Ordinal);
+        var digits = end > prefix.Length ? path.AsSpan(prefix.Length, end - prefix.Length) : [];
+        return path.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(digits, System.Globalization.CultureInfo.InvariantCulture, out var index)
+            ? index
+            : -1;
+    }
+
     /// <summary>Logs one detail and returns it, unpacked when it is of a standard type.</summary>
     public static IMessage PrintAnyDetails(Any detail)
     {

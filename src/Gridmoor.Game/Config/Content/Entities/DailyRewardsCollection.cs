@@ -19,6 +19,19 @@ public sealed class DailyRewardItem : ConfiguredItem<DailyRewardItem>
 
     [FieldNumber(7)] public KXDailyReward[] rewards = [];
     [FieldNumber(8)] public int resetTimer;
+
+    // A card of fewer than no coins took them from the wallet as it was claimed, and showed its minus sign: such an amount is none.
+    public override void FillFrom(DailyRewardItem config)
+    {
+        base.FillFrom(config);
+        rewards = [.. (rewards ?? []).Select(reward => reward.amount >= 0 ? reward : NoneOf(reward))];
+    }
+
+    private KXDailyReward NoneOf(KXDailyReward reward)
+    {
+        Log.Warning($"[Configurations] Daily reward {id} gives {reward.amount} of {reward.itemId}: taken as 0");
+        return new KXDailyReward { itemId = reward.itemId, amount = 0, iconId = reward.iconId };
+    }
 }
 
 public sealed class KXDailyReward

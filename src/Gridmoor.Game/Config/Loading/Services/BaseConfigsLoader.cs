@@ -53,6 +53,9 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
             return;
         }
 
+        // An outdated or unreadable cache is left where it is until a download replaces it, not deleted first: deleted before the
+        // download, a network failure on the way left a game that had played offline with no documents at all, waiting at the
+        // connection popup. Only a cache that itself fails to load is deleted, once the attempt has failed.
         var batch = isOffline ? ReadOfflineCache(cachePath) : ReadCurrentCache(cachePath);
         if (batch is null)
         {

@@ -50,10 +50,13 @@ public sealed class GameplayModuleGlobalInstaller : GlobalInstallerBase<Gameplay
         module.Export<PieceStateModel>();
         module.Export<IPolyominoCreator>();
 
-        // The modes are modules of their own, and a game's models and rules are shared with them through the application container:
-        // the statistics, the field mode and the saved snapshot with every mode's presenters and models, the placement scorer
-        // with the score managers, the lose flows with the mode trays, the enhancements with the mode presenters, and the cleaner's
-        // service, model and handlers with the journey mode and the cleaner popup.
+        // The modes, the boosters and the level ends are modules of their own, each with its own container, as every folder of the
+        // game is (the architecture test holds them to each other's contracts). What one gameplay container would hold for all of
+        // them is shared with them here, through the application container: the statistics, the field mode and the saved snapshot
+        // with every mode's presenters and models, the placement scorer with the score managers, the lose flows with the mode
+        // trays, the enhancements with the mode presenters, and the cleaner's service, model and handlers with the journey mode and
+        // the cleaner popup. Without these exports those modules' routes cannot be made: resolving every route
+        // (RouteTemplateScenarios) fails on the first, "HighScorePresenter needs GameStatsModel".
         module.Export<GameStatsModel>();
         module.Export<FieldModeModel>();
         module.Export<GameSnapshot>();

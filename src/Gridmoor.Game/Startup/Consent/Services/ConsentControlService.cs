@@ -25,6 +25,7 @@ public sealed class ConsentControlService(
     {
         try
         {
+            token.ThrowIfCancellationRequested();
             if (await GetReadyStatusAsync(token) is not { } status)
             {
                 return;
@@ -32,7 +33,7 @@ public sealed class ConsentControlService(
 
             consentService.InitializeConsentService(status.ShouldCollectConsent ? await CheckConsentAsync() : status.Consents);
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (Exception error)
         {
             Log.Error($"[Consent] {error}");
         }

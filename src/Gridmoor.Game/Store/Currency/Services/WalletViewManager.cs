@@ -10,6 +10,8 @@ public sealed class WalletViewManager : IWalletViewManager
 
     public Vector2 GetIconPosition() => _view?.ItemIconPosition ?? Vector2.Zero;
 
+    public int? GetShownAmount() => _view?.ShownAmount;
+
     public void SetWalletVisibility(bool isVisible) => _view?.SetWalletVisible(isVisible);
 
     public void SetWalletInteractable(bool isInteractable) => _view?.SetWalletInteractable(isInteractable);

@@ -40,6 +40,8 @@ public sealed class TidewheelInventory(
 
     private List<SeveralItem>? _held;
 
+    private readonly BalanceEntries _entries = new();
+
     // A purchase's coins are granted by the server before the store reports it. When no balance could be loaded after that, they are
     // counted here, or the wallet would show the purchase from a balance without them and keep it so until some later sync.
     private readonly List<(int Since, SeveralItem Line)> _unloadedGrants = [];
@@ -291,11 +293,8 @@ public sealed class TidewheelInventory(
     private void Apply(UserBalance? balance)
     {
         _balanceSourceVersion = (balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
-        foreach (var held in _isUploadUnanswered ? [] : balance.Items.Where(entry => entry.Item is not null))
+        foreach (var item in _isUploadUnanswered ? [] : _entries.Holdable(balance))
         {
-            // Not cut to the low 32 bits: a backend named in the settings keeps 64, and a wallet past what the game counts would
-            // read as a debt or as a few coins, refuse every spend and be kept so for an account made anew. It is held at the most.
-            var item = new InventoryItemDto(held.Item.Name, InventoryCounting.Saturated(held.Amount));
             var index = _currentItems.FindIndex(known => known.ItemId == item.ItemId);
             if (index < 0)
             {
@@ -459,13 +458,36 @@ public sealed class TidewheelInventory(
         }
 
         var load = ++LoadsBegun;
-        var response = await client.UpdateUserBalance(new UpdateUserBalanceRequest
+        var lines = ids.SelectMany(id => (cache.GetCachedTransaction(id)?.items ?? []).Select(line => (Id: id, Line: line))).ToList();
+        UpdateUserBalanceResponse response;
+        try
         {
-            SourceVersion = _balanceSourceVersion,
-            NewVersion = _balanceSourceVersion + 1,
-            ForceUpdate = false,
-            Operations = { ids.SelectMany(id => cache.GetCachedTransaction(id)?.items ?? []).Select(ToOperation) },
-        });
+            response = await client.UpdateUserBalance(new UpdateUserBalanceRequest
+            {
+                SourceVersion = _balanceSourceVersion,
+                NewVersion = _balanceSourceVersion + 1,
+                ForceUpdate = false,
+                Operations = { lines.Select(sent => ToOperation(sent.Line)) },
+            });
+        }
+        catch (Exception error) when (RpcExceptionHandler.RefusedElements(error, "operations") is { Count: > 0 } refused
+            && refused.All(line => line.Index < lines.Count))
+        {
+            // The server refuses such a batch whole, for good: sent again and again, one line it takes for invalid held back every
+            // change after it. Its change is dropped, said once, and the others are sent without it.
+            (_isUploadUnanswered, _upload) = (wasUnanswered, wasSent);
+            KeepBalance();
+            foreach (var (index, reason) in refused)
+            {
+                var (id, line) = lines[index];
+                Log.Warning($"#Inventory#: the server refuses the change of {line.amount} {line.itemId} ({reason}): it is dropped.");
+                cache.RemoveTransactionFromCache(id);
+            }
+
+            await UploadCacheAsync();
+            return;
+        }
+
         var balance = response.Balance ?? throw new InvalidDataException("The answer holds no balance.");
 
         // The changes leave the cache before the balance that holds them is kept, never counted in both: a kill among these writes

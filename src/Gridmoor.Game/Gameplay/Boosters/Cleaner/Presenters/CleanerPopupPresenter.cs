@@ -157,8 +157,10 @@ public sealed class CleanerPopupPresenter(
         if (!feature.IsTutorialCompleted)
         {
             CompleteTutorial();
+            return;
         }
-        else if (!await HandleBoosterUsage())
+
+        if (!await HandleBoosterUsage())
         {
             AwaitChoice();
             return;
@@ -195,7 +197,7 @@ public sealed class CleanerPopupPresenter(
         var gift = Settings.TutorialGift;
         cleanerAnalytics.SendTutorialCompleteEvent(Progression.NumberAttemptsEntryTutorial);
         PopupView.SetTutorialState(false);
-        feature.CompleteTutorial();
+        feature.CompleteTutorial(LaunchCleaningProcess);
         cleanerAnalytics.SendAnalyticsOnPlayerReceivedBooster(gift, Options.BoosterCount + gift, BoosterParameters.Tutorial, Coins);
     }
 

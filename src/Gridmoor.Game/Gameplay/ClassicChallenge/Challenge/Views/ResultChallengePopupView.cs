@@ -67,6 +67,8 @@ public sealed class ResultChallengePopupView : PopupView
     public void SetViewEntity(bool isWin, bool isCupWin, int percentage)
     {
         _buttons.Active = !isWin;
+        // The completed text is the win's, with its background; a loss shows how far it got and the buttons.
+        _dialog.Ribbon.Active = isWin;
         _dialog.Ribboned(isWin ? Tone.Green : Tone.Plum);
         ShowResultAsync(isWin, isCupWin, percentage).Forget();
     }

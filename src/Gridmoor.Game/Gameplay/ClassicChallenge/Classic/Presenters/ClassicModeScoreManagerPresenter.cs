@@ -79,7 +79,7 @@ public sealed class ClassicModeScoreManagerPresenter(
     private void SetHighestData()
     {
         stats.HighestScore.Value = model.GetHighestScore();
-        _view.UpdateHighestScore($"{l12[GetTargetTextId()]} <sprite index=\"1\"> ", stats.HighestScore.Value);
+        _view.UpdateHighestScore(RightToLeftText.Compose(l12[GetTargetTextId()], " <sprite index=\"1\"> "), stats.HighestScore.Value);
     }
 
     /// <summary>Names the longest period whose record is the target.</summary>

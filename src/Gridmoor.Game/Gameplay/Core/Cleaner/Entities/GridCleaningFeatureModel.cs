@@ -7,6 +7,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 
@@ -23,7 +24,8 @@ public sealed class GridCleaningFeatureModel(
     CleaningFeatureSettings settings,
     IBoostersModel boosterModel,
     CleaningProcessStateHandler processStateHandler,
-    CleanerProgressionHandler progression) : IDisposable
+    CleanerProgressionHandler progression,
+    IUserProfile profile) : IDisposable
 {
     private const string AdPlacement = "Cleaner";
 
@@ -129,13 +131,19 @@ public sealed class GridCleaningFeatureModel(
     }
 
     /// <summary>
-    /// Ends the tutorial with its gift, as a booster's introduction does: the write that marks the cleaner shown, which also ends the
-    /// tutorial, saves the gift owed with its line, and the gift is then given by that line.
+    /// Ends the tutorial with its gift, as a booster's introduction does, and starts its free sweep: the write that marks the cleaner
+    /// shown, which also ends the tutorial and saves the gift owed with its line, lands together with the one that owes the sweep, and
+    /// the gift is then given by that line. Written one by one, a kill after the tutorial's end and before the sweep was owed brought
+    /// the offer back as a paid one, and the sweep that should have been free spent the gift.
     /// </summary>
-    public void CompleteTutorial()
+    public void CompleteTutorial(Action startSweep)
     {
-        boosterModel.SetTutorialShown(KnownBoosters.CleanerId, settings.TutorialGift);
-        tutorialModel.IsCleanerFullTutorialCompleted = true;
+        profile.WriteTogether(() =>
+        {
+            boosterModel.SetTutorialShown(KnownBoosters.CleanerId, settings.TutorialGift);
+            tutorialModel.IsCleanerFullTutorialCompleted = true;
+            startSweep();
+        });
         boosterModel.GiveTutorialGift(KnownBoosters.CleanerId);
     }
 

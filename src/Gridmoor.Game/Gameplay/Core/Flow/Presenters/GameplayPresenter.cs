@@ -165,6 +165,10 @@ public sealed class GameplayPresenter(
         loadingPopup.CloseDownloadScenePopup();
     }
 
+    /// <summary>
+    /// A piece held while the game goes to the background is dropped, snapped where it fits and flown back otherwise: the holder's own
+    /// rule. The holders are views that reach no service, so the screen that owns them hears the pause and tells each one.
+    /// </summary>
     private void OnApplicationPause(bool isPaused)
     {
         if (isPaused)

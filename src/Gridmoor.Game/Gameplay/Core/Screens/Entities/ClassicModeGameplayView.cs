@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 
@@ -36,7 +37,7 @@ public sealed class ClassicModeGameplayView : CommonModeGameplayView
     }
 
     public void UpdateHighestScore(string timeUnitName, int highestScoreValue) =>
-        RecordScoreText.Text = $"{timeUnitName}{highestScoreValue}";
+        RecordScoreText.Text = RightToLeftText.Compose(timeUnitName, $"{highestScoreValue}");
 
     private void ShowScore(int score) => Score.Text = $"{_shownScore = score}";
 

@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Framework.Views;
 
 namespace Gridmoor.Game.Gameplay.Core.Screens.Entities;
@@ -38,7 +39,7 @@ public sealed class ComboPopupView : Node, IPopupView
     {
         SetActivePanelCombo(true);
         _countComboValueProgress.Text = $"{count}";
-        _countComboProgress.Text = $"{countCombo}x {comboText}!";
+        _countComboProgress.Text = RightToLeftText.Compose($"{countCombo}x ", comboText ?? "", "!");
 
         // Both grow in with the panel: copied from layers made ahead, not rasterised at every size they pass.
         _countComboValueProgress.PrepareAsync().Forget();

@@ -11,17 +11,16 @@ public sealed class StartFieldGlobalInstaller : GlobalInstallerBase<StartFieldGl
 
     protected override void InstallBindings(Binder app, Binder module)
     {
-        module.Single<IGenerateGridLayout, GenerateGridLayout>();
-        module.Single<GridLayoutSelector>();
-        module.Single<LayoutBlocksFactory>();
-        module.Single<PredefinedBlocksGenerator>();
-        module.Single<GoalsBlocksGenerator>();
-        module.Single<GridAlignmentHandler>();
-        module.Single<IAlignStrategy, HorizontalAlignStrategy>();
-        module.Single<IAlignStrategy, VerticalAlignStrategy>();
-        module.Single<IAlignStrategy, CenterVerticalAlignStrategy>();
-        module.Single<IAlignStrategy, HorizontalAndVerticalSymmetryAlignStrategy>();
-        module.Export<IGenerateGridLayout>();
+        app.Single<IGenerateGridLayout, GenerateGridLayout>();
+        app.Single<GridLayoutSelector>();
+        app.Single<LayoutBlocksFactory>();
+        app.Single<PredefinedBlocksGenerator>();
+        app.Single<GoalsBlocksGenerator>();
+        app.Single<GridAlignmentHandler>();
+        app.Single<IAlignStrategy, HorizontalAlignStrategy>();
+        app.Single<IAlignStrategy, VerticalAlignStrategy>();
+        app.Single<IAlignStrategy, CenterVerticalAlignStrategy>();
+        app.Single<IAlignStrategy, HorizontalAndVerticalSymmetryAlignStrategy>();
 
         app.Single<PlayOnHandler>();
     }

@@ -1,0 +1,51 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+
+namespace Gridmoor.Scenarios.Ads;
+
+/// <summary>An interstitial closed just before a kill is counted viewed, watched and cooling down, or not at all.</summary>
+public sealed class InterstitialKillScenarios
+{
+    /// <summary>Each save from the show on, and (0) the write of the cooldown to the device's preferences.</summary>
+    public static TheoryData<int> KillPoints => [0, 1, 2, 3];
+
+    [Theory]
+    [MemberData(nameof(KillPoints))]
+    public void An_interstitial_closed_before_a_kill_is_counted_whole_or_not_at_all(int save)
+    {
+        using var game = PastTheGates();
+        var (viewed, watched) = Counters(game);
+        var isDead = save == 0 ? game.DieAtPreferences(() => Counters(game).Viewed > viewed) : DieAtSave(game, save);
+        var show = game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose");
+        game.TryUntil(() => isDead() || show.IsCompleted, 15);
+        game.Wait(1);
+        Assert.True(save != 0 || isDead(), "the game did not die as the cooldown was written");
+
+        game.RelaunchAfterDeath().AtTheMap();
+
+        var counted = Counters(game);
+        var found = (counted.Viewed - viewed, counted.Watched - watched, game.Get<IAdCooldownService>().IsCooldownActive);
+        Assert.Contains(found, new[] { (0, 0, false), (1, 1, true) });
+    }
+
+    private static (int Viewed, int Watched) Counters(TestGame game)
+    {
+        var counters = game.Profile().GenericData;
+        return (counters.generalNumberOfAdsViewed, counters.numberOfInterstitialAdsWatched);
+    }
+
+    private static Func<bool> DieAtSave(TestGame game, int save)
+    {
+        game.DieAtSave(save);
+        return () => game.IsDead;
+    }
+
+    private static TestGame PastTheGates()
+    {
+        var game = LobbySteps.NewPlayer();
+        var profile = game.Profile();
+        profile.GenericData = profile.GenericData with { numberOfNewGameLaunchesClassicMode = 20 };
+        return game.Skip(TimeSpan.FromHours(1)).Relaunch().AtTheMap().Wait(1);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Gridmoor.Driver;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+
+namespace Gridmoor.Scenarios.Store;
+
+/// <summary>A served bundle's item that gives nothing usable is left out of the store, and so is a bundle left with none.</summary>
+public sealed class OddCatalogueScenarios
+{
+    private const int ShippedOffers = 11;
+
+    [Theory]
+    [InlineData("coins_500", "amount", "0", "coins_500", "")]
+    [InlineData("coins_500", "amount", "-500", "coins_500", "")]
+    [InlineData("coins_500", "name", "booster/rocket", "coins_500", "")]
+    [InlineData("coins_500", "amount", "3000000000", "coins_500", "CO:2147483647")]
+    [InlineData("starter", "amount", "-500", "starter", "booster/singleBlock:3 booster/swap:3 booster/tnt:3")]
+    [InlineData("coins_1100", "bundle_key", "coins_500", "coins_500", "CO:500")]
+    public void A_bundle_is_offered_with_only_what_it_gives(string bundle, string field, string value, string key, string gives)
+    {
+        var catalogue = Changed(bundle, field, value);
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        var offers = game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers;
+        var offered = offers.Where(offer => offer.bundleKey == key).Select(offer => string.Join(' ', offer.rewards.Select(Describe)));
+
+        Assert.Equal(gives is "" ? [] : [gives], offered);
+        Assert.Equal(offers.Count, offers.DistinctBy(offer => offer.bundleKey).Count());
+        Assert.Equal(ShippedOffers - (gives is "" || field is "bundle_key" ? 1 : 0), offers.Count);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"Bundle {key} "));
+    }
+
+    private static string Describe(Game.Store.Entities.RewardDto reward) => $"{reward.id}:{reward.amount}";
+
+    /// <summary>The shipped catalogue with one field of a bundle, or of its first item, changed.</summary>
+    private static string Changed(string bundle, string field, string value)
+    {
+        var root = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
+        var changed = root["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
+            .Single(candidate => (string?)candidate!["bundle_key"] == bundle)!;
+        var holder = field == "bundle_key" ? changed : changed["items"]![0]!;
+        holder[field] = long.TryParse(value, out var number) ? JsonValue.Create(number) : JsonValue.Create(value);
+        return root.ToJsonString();
+    }
+}

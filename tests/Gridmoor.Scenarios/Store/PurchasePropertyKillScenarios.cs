@@ -1,0 +1,27 @@
+using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
+
+namespace Gridmoor.Scenarios.Store;
+
+/// <summary>A purchase killed at any save is counted alike in the player's paying data and in the "purchase count" property.</summary>
+public sealed class PurchasePropertyKillScenarios
+{
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
+    public void A_purchase_killed_at_any_save_counts_once_in_the_paying_data_and_its_property(int save)
+    {
+        using var game = LobbySteps.NewPlayer().AllowErrors("did not get ready")
+            .Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+        game.DieAtSave(save, from: () => game.Account().SettledInvoices.Count > 0);
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton")
+            .TryUntil(() => game.IsDead || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 10);
+
+        game.RelaunchAfterDeath().UntilInLobby().Wait(15);
+
+        Assert.Equal(
+            (1, 1),
+            (game.Profile().UserData.payingData.purchaseCount, Convert.ToInt32(game.UserProperty(UserProperties.PurchaseCount))));
+    }
+}

@@ -1,0 +1,74 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Framework.Common;
+using Gridmoor.Scenarios.Startup;
+using Microsoft.Data.Sqlite;
+
+namespace Gridmoor.Scenarios.Store;
+
+/// <summary>A balance the server serves with entries no wallet can hold still lets the wallet's changes reach it.</summary>
+public sealed class ServedBalanceScenarios
+{
+    private const string Coins = "CO";
+
+    [Fact]
+    public void A_nameless_entry_of_the_balance_holds_back_no_change_and_neither_does_a_line_the_server_refuses()
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5);
+        game.Change(Coins, 100);
+        game.Sync().Relaunch(whileClosed: () => PutOnServer(game, "", 5)).UntilStarted().Wait(5);
+
+        game.Change(Coins, -10);
+        AssertSettled(game.Sync().Sync());
+
+        // A line already made for such an entry, by a build before this one, is refused by the server: it alone is left out.
+        game.Relaunch(whileClosed: () => PutOnServer(game, "", null)).UntilStarted().Wait(5);
+        var now = game.Get<IServerDateTimeProvider>().LocalNow.ToUnixTimestamp();
+        game.Inventory().MakeInventoryTransaction(new SeveralItem { itemId = "", amount = 5, performedAt = now, transactionId = $"{now}" });
+        game.Change(Coins, -10);
+        AssertSettled(game.Sync());
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("refuses"));
+    }
+
+    [Theory]
+    [InlineData(-500)]
+    [InlineData(long.MinValue)]
+    public void A_balance_below_nothing_is_read_as_nothing_and_a_credit_on_it_is_kept_on_both_sides(long onServer)
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5);
+        game.Change(Coins, 100);
+        game.Sync().Relaunch(whileClosed: () => PutOnServer(game, Coins, onServer)).UntilStarted().Wait(5);
+        Assert.Equal(0, game.Coins);
+
+        game.Change(Coins, 20);
+
+        Assert.Equal(20, game.Coins);
+        AssertSettled(game.Sync());
+        Assert.Equal(20, game.Coins);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"{onServer}"));
+    }
+
+    private static void AssertSettled(TestGame game)
+    {
+        Assert.Empty(game.InventoryFiles());
+        Assert.Equal(game.Account().BalanceOf(Coins), game.Inventory().GetCount(Coins));
+    }
+
+    /// <summary>Sets an item's amount in the server's own database, or takes the item out of it.</summary>
+    private static void PutOnServer(TestGame game, string item, long? amount)
+    {
+        var database = Path.Combine(game.DataFolder, "server", "server.db");
+        var connectionString = new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString();
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var write = new SqliteCommand(
+            amount is null
+                ? "DELETE FROM balances WHERE item = $item"
+                : "INSERT OR REPLACE INTO balances SELECT uid, $item, $amount FROM users",
+            connection);
+        write.Parameters.AddWithValue("$item", item);
+        write.Parameters.AddWithValue("$amount", amount ?? 0);
+        Assert.Equal(1, write.ExecuteNonQuery());
+    }
+}
