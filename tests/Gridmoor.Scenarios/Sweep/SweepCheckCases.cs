@@ -18,8 +18,12 @@ public sealed class SweepCheckCases
             "a refusal told over and over", [.. Enumerable.Range(0, 5).Select(i => new LogEntry(LogLevel.Warning, $"weight {i} read as 0"))],
             "said 5 times: weight 0 read as 0"
         },
-        { "an error logged", [new(LogLevel.Error, "Invalid goal type: x")], "logged an error: Invalid goal type: x" },
-        { "a double tap's refusal", [new(LogLevel.Error, "Route x already was opened! New spawning skipped.")], null },
+        { "an error that names its refusal once", [new(LogLevel.Error, "Invalid goal type: x")], null },
+        {
+            "an error said over and over", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Invalid goal type: x"), 4)],
+            "said 4 times: Invalid goal type: x"
+        },
+        { "a double tap's refusal, however often", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Route x already was opened! New spawning skipped."), 5)], null },
         {
             "the runtime's exception, even as a warning", [new(LogLevel.Warning, "setting a row", new NullReferenceException("row"))],
             "threw NullReferenceException: setting a row (row)"
@@ -32,6 +36,14 @@ public sealed class SweepCheckCases
     public void Names_what_the_log_shows_went_wrong(string what, LogEntry[] log, string? fault)
     {
         Assert.True(fault is null ? !SweepCheck.OfLog(log).Any() : SweepCheck.OfLog(log).Single() == fault, what);
+    }
+
+    [Fact]
+    public void Notes_an_error_that_should_have_been_a_warning()
+    {
+        LogEntry[] log = [new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Warning, "y")];
+
+        Assert.Equal(["told as an error: Invalid goal type: x"], SweepCheck.NotesOfLog(log));
     }
 
     [Theory]

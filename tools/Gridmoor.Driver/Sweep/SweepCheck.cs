@@ -14,8 +14,9 @@ public static partial class SweepCheck
     public const int MostRepeats = 3;
 
     /// <summary>
-    /// The faults of what the game logged: an error it did not expect, an exception of the runtime that it let through (one of its
-    /// own types, or a cancellation, is named), and a warning said over and over.
+    /// The faults of what the game logged: an exception of the runtime that it let through (one of its own types, or a cancellation, is
+    /// named), and a warning or error said over and over, its numbers aside. An error that names what it refused once is the game's
+    /// own account of it, and only noted (<see cref="NotesOfLog"/>).
     /// </summary>
     public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log)
     {
@@ -25,18 +26,20 @@ public static partial class SweepCheck
             {
                 yield return $"threw {exception.GetType().Name}: {Short(line.Message)} ({Short(exception.Message)})";
             }
-            else if (!ExpectedErrors.Explain(line, () => GameMode.Mix))
-            {
-                yield return $"logged an error: {Short(line.Message)}";
-            }
         }
 
-        foreach (var repeated in log.Where(line => line.Level == LogLevel.Warning).GroupBy(line => Digits().Replace(line.Message, "#"))
+        var told = log.Where(line => line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix));
+        foreach (var repeated in told.GroupBy(line => Digits().Replace(line.Message, "#"))
                      .Where(group => group.Count() > MostRepeats))
         {
             yield return $"said {repeated.Count()} times: {Short(repeated.First().Message)}";
         }
     }
+
+    /// <summary>The errors that the game logged and did not expect, which an odd value should have made warnings.</summary>
+    public static IEnumerable<string> NotesOfLog(IReadOnlyList<LogEntry> log) =>
+        log.Where(line => line.Exception is null && !ExpectedErrors.Explain(line, () => GameMode.Mix))
+            .Select(line => $"told as an error: {Short(line.Message)}").Distinct();
 
     /// <summary>A count or amount shown below 0, as a wrapped or negative number reads.</summary>
     public static IEnumerable<string> OfShown(IEnumerable<string> texts) =>

@@ -79,6 +79,10 @@ internal static class SweepCommand
             {
                 Console.WriteLine($"FAILED: {entry}\n  {string.Join("\n  ", outcome.Problems.Distinct().Take(6))}");
             }
+            else if (outcome.IsNoted)
+            {
+                Console.WriteLine($"NOTE: {entry}\n  {string.Join("\n  ", outcome.Notes!.Take(3))}");
+            }
         });
 
         tally.Print(Console.Out);

@@ -34,12 +34,24 @@ public static class SweepPlan
 
     /// <summary>
     /// A sample of the cases, the same for the same seed: each field drawn at most once, with one of its values, so that a small sample
-    /// spreads over many fields.
+    /// spreads over many fields. A field's draw is made of its own name and the seed, so that a field added elsewhere leaves the others'
+    /// draws as they were.
     /// </summary>
-    public static IReadOnlyList<SweepCase> Sample(IReadOnlyList<SweepCase> cases, int size, int seed)
+    public static IReadOnlyList<SweepCase> Sample(IReadOnlyList<SweepCase> cases, int size, int seed) =>
+        [.. cases.GroupBy(entry => entry.Field.Name)
+            .OrderBy(field => Draw(field.Key, seed))
+            .Take(size)
+            .Select(field => field.ElementAt((int)(Draw(field.Key, seed + 1) % (ulong)field.Count())))];
+
+    /// <summary>A draw that depends on the text and the seed alone, unlike a string's hash code, which changes from run to run.</summary>
+    private static ulong Draw(string text, int seed)
     {
-        var random = new Random(seed);
-        var byField = cases.GroupBy(entry => entry.Field.Name).ToList();
-        return [.. byField.OrderBy(_ => random.Next()).Take(size).Select(group => group.ElementAt(random.Next(group.Count())))];
+        var hash = 14695981039346656037UL ^ (ulong)seed;
+        foreach (var letter in text)
+        {
+            hash = (hash ^ letter) * 1099511628211UL;
+        }
+
+        return hash;
     }
 }

@@ -28,6 +28,9 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
 
     public IReadOnlyList<string> Problems => _problems;
 
+    /// <summary>What the round noted without failing: errors that name what they refused, which should be warnings.</summary>
+    public IReadOnlyList<string> Notes { get; private set; } = [];
+
     /// <summary>Plays the round; gives the faults found, the first step that could not be carried out among them.</summary>
     public IReadOnlyList<string> Play()
     {
@@ -54,7 +57,9 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         }
 
         _problems.AddRange(SweepCheck.OfShown(_shown));
-        _problems.AddRange(SweepCheck.OfLog([.. game.Log]));
+        LogEntry[] log = [.. game.Log];
+        _problems.AddRange(SweepCheck.OfLog(log));
+        Notes = [.. SweepCheck.NotesOfLog(log)];
         return _problems;
     }
 

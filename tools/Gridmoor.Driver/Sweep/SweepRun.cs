@@ -11,8 +11,10 @@ using Gridmoor.Hosting.Content;
 namespace Gridmoor.Driver.Sweep;
 
 /// <summary>What one case did: how many places took the value, and what went wrong with it in the game.</summary>
-public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<string> Problems)
+public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<string> Problems, IReadOnlyList<string>? Notes = null)
 {
+    public bool IsNoted => Planted > 0 && Notes is { Count: > 0 };
+
     public bool IsFault => Planted > 0 && Problems.Count > 0;
 }
 
@@ -142,8 +144,9 @@ public sealed class SweepRun : IDisposable
                 return new SweepOutcome(planted!, 0, []);
             }
 
-            var problems = new SweepRound(game, _trace).Play();
-            return new SweepOutcome(planted!, planted is null ? 1 : count + (taken?.Invoke() ?? 0), problems);
+            var round = new SweepRound(game, _trace);
+            var problems = round.Play();
+            return new SweepOutcome(planted!, planted is null ? 1 : count + (taken?.Invoke() ?? 0), problems, round.Notes);
         }
         finally
         {

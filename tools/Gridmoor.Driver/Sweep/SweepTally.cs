@@ -12,6 +12,8 @@ public sealed class SweepTally
 
     public int Faults => _outcomes.Count(outcome => outcome.IsFault);
 
+    public int Noted => _outcomes.Count(outcome => !outcome.IsFault && outcome.IsNoted);
+
     public void Add(SweepOutcome outcome)
     {
         lock (_gate)
@@ -22,12 +24,13 @@ public sealed class SweepTally
 
     public void Print(TextWriter output)
     {
-        output.WriteLine("area      owner                                         fields  values  planted  faults");
+        output.WriteLine("area      owner                                         fields  values  planted  faults  noted");
         foreach (var owner in _outcomes.GroupBy(outcome => (outcome.Case.Field.Area, outcome.Case.Field.Owner)).OrderBy(group => group.Key))
         {
             var fields = owner.Select(outcome => outcome.Case.Field.Name).Distinct().Count();
             output.WriteLine($"{owner.Key.Area,-9} {owner.Key.Owner,-45} {fields,6}  {owner.Count(),6}  "
-                + $"{owner.Count(outcome => outcome.Planted > 0),7}  {owner.Count(outcome => outcome.IsFault),6}");
+                + $"{owner.Count(outcome => outcome.Planted > 0),7}  {owner.Count(outcome => outcome.IsFault),6}  "
+                + $"{owner.Count(outcome => !outcome.IsFault && outcome.IsNoted),5}");
         }
 
         var values = _outcomes.Where(outcome => outcome.Planted > 0).Select(outcome => outcome.Case.Value.Name).Distinct().Order();
