@@ -27,6 +27,23 @@ public sealed class OddValueScenarios
         Assert.False(game.Sees("-2147483648") || game.Sees("-5") || game.Sees("-4"), "the streak showed below 0");
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-3, 1)]
+    public void A_tournament_score_saved_out_of_range_grows_from_the_nearest_sound_count(int saved, int afterAWin)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.PastTutorials().StartTournament().Restart();
+        var tourney = game.Profile().TourneyData;
+        tourney.playerProgression.score = saved;
+        game.Profile().TourneyData = tourney;
+
+        game.Restart().WinTheLevel();
+
+        Assert.Equal(afterAWin, game.TournamentPoints);
+        Assert.False(game.Sees("-2147483648") || game.Sees("-3") || game.Sees("-2"), "the score showed below 0");
+    }
+
     [Fact]
     public void A_published_goal_of_a_type_the_game_does_not_know_is_dropped_with_a_warning()
     {
