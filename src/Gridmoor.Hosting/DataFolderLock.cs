@@ -20,6 +20,13 @@ internal static class DataFolderLock
         try
         {
             disk.CreateFolder(folder);
+
+            // A link planted in its place had the game empty the file it reached, and write into it.
+            if (new FileInfo(path).LinkTarget is not null)
+            {
+                File.Delete(path);
+            }
+
             file = new FileStream(path, Unbuffered(FileMode.OpenOrCreate, FileAccess.ReadWrite));
             file.SetLength(0);
             file.Write(BitConverter.GetBytes(Environment.ProcessId));

@@ -1,4 +1,5 @@
 using Gridmoor.Game;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Core;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -71,7 +72,7 @@ public sealed class GameHost : IDisposable
             {
                 new DeviceInstaller(options, _disk, Application, network).InstallBindings(bind);
                 bind.Install<PlatformInstaller>();
-                bind.Instance<IInvoiceDesk>(new LocalInvoiceDesk(Server));
+                bind.Instance<IInvoiceDesk>(new LocalInvoiceDesk(Server, () => Container.Resolve<ITidewheelClientAPI>().UserId));
                 new SettingsInstaller(settings, Server).InstallBindings(bind);
                 options.Overrides?.Invoke(bind);
             });

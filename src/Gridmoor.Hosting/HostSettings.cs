@@ -131,9 +131,15 @@ public sealed record HostSettings
 
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (!Array.Exists(Settings, setting => string.Equals(NameOf(setting), property.Name, StringComparison.OrdinalIgnoreCase)))
+                var setting =
+                    Array.Find(Settings, setting => string.Equals(NameOf(setting), property.Name, StringComparison.OrdinalIgnoreCase))
+                    ?? throw Refused(
+                        $"\"{property.Name}\" is not a setting; the settings are {string.Join(", ", Settings.Select(NameOf))}");
+
+                // A null address read as one left out, and sent the game to the built-in server when another was meant.
+                if (property.Value.ValueKind == JsonValueKind.Null && setting.PropertyType != typeof(string))
                 {
-                    throw Refused($"\"{property.Name}\" is not a setting; the settings are {string.Join(", ", Settings.Select(NameOf))}");
+                    throw Refused($"\"{property.Name}\" is null; leave it out to use the built-in server");
                 }
             }
         }
@@ -174,6 +180,9 @@ public sealed record HostSettings
         return this;
     }
 
+    /// <summary>Only the names that the README gives: any other loopback address is taken for another machine's, and needs https.</summary>
+    private static bool IsThisMachine(Uri address) => address.Host is "localhost" or "127.0.0.1" or "[::1]";
+
     private static void CheckAddress(string setting, Uri address)
     {
         if (!address.IsAbsoluteUri)
@@ -186,7 +195,7 @@ public sealed record HostSettings
             throw Refused($"\"{setting}\" is longer than {LongestText} characters");
         }
 
-        var isSecure = address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
+        var isSecure = address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && IsThisMachine(address));
         if (!isSecure || string.IsNullOrEmpty(address.Host))
         {
             throw Refused($"\"{setting}\" is \"{address}\": an address must use https, or http on this machine only");

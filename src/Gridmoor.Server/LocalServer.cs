@@ -83,8 +83,8 @@ public sealed class LocalServer : IDisposable
 
     public OlderAccount? FindOlderAccount(string customId) => _data.OlderAccounts.Find(OlderAccounts.IdOf(customId));
 
-    /// <summary>The payment reference of the newest unpaid invoice for a product of the platform's store.</summary>
-    public string? FindPendingInvoice(string productId) => _data.Invoices.FindPending(productId);
+    /// <summary>The payment reference of the account's newest unpaid invoice for a product of the platform's store.</summary>
+    public string? FindPendingInvoice(string userUid, string productId) => _data.Invoices.FindPending(userUid, productId);
 
     /// <summary>Reports an invoice as paid. Its items are granted once, however often this is called.</summary>
     public InvoiceSettlement SettleInvoice(string paymentReference) => _data.Invoices.Settle(paymentReference);

@@ -19,9 +19,24 @@ public static class ServerLimits
     /// </summary>
     public const int RecordsOfAKind = 64;
 
+    /// <summary>
+    /// The invoices that one account holds unpaid; past them it is refused another until one is paid. The game issues one for each
+    /// purchase the player starts.
+    /// </summary>
+    public const int UnpaidInvoicesAnAccount = 64;
+
     /// <summary>The sessions that one account holds at once; a login past them ends the oldest.</summary>
     public const int SessionsAnAccount = 16;
 
     /// <summary>New accounts in any hour, on each backend. The game makes one for each installation.</summary>
     public const int AccountsAnHour = 10;
+
+    /// <summary>Accounts in all, on each backend: one more is made when a player's data is lost, and no more are made past these.</summary>
+    public const int Accounts = 100;
+
+    /// <summary>
+    /// The balance lines of one account that are remembered as applied, so that one sent again after its answer was lost counts once;
+    /// the oldest go. The game sends a few a game.
+    /// </summary>
+    public const int AppliedLinesAnAccount = 4096;
 }

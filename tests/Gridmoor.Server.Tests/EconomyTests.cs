@@ -120,7 +120,7 @@ public sealed class EconomyTests : IDisposable
 
         await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
         var reference = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
-        Assert.Equal((0, reference), (Coins, _rig.Server.FindPendingInvoice("coins.500")));
+        Assert.Equal((0, reference), (Coins, _rig.Server.FindPendingInvoice(_rig.Server.Accounts[0].UserUid, "coins.500")));
 
         _rig.Catalogue = null;
         _rig.Restart();
@@ -128,6 +128,49 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(InvoiceSettlement.AlreadySettled, _rig.Server.SettleInvoice(reference));
         Assert.Equal(InvoiceSettlement.UnknownInvoice, _rig.Server.SettleInvoice("made up"));
         Assert.Equal(500, Coins);
+    }
+
+    [Fact]
+    public async Task A_payment_settles_the_paying_account_s_own_invoice_when_another_account_has_a_newer_one()
+    {
+        _rig.Catalogue = """
+            {"valuePropositions": [{"placeName": "store", "bundles": [
+                {"bundleUid": "pouch", "storePlatformProductId": "coins.500", "items": [{"name": "CO", "amount": 500}]}]}]}
+            """u8.ToArray();
+        var store = new InAppStoreService.InAppStoreServiceClient(_rig.Calls);
+        var player = (await _rig.LogIn("player")).Session.User.UserUid;
+        var mine = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
+        var other = (await _rig.LogIn("other")).Session.User.UserUid;
+        var theirs = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
+
+        Assert.Equal(
+            (mine, theirs), (_rig.Server.FindPendingInvoice(player, "coins.500"), _rig.Server.FindPendingInvoice(other, "coins.500")));
+        Assert.Null(_rig.Server.FindPendingInvoice("nobody", "coins.500"));
+        _rig.Server.SettleInvoice(_rig.Server.FindPendingInvoice(player, "coins.500")!);
+        Assert.Equal((500, 0), (_rig.Server.Accounts[0].BalanceOf("CO"), _rig.Server.Accounts[1].BalanceOf("CO")));
+    }
+
+    [Fact]
+    public async Task An_account_holds_unpaid_invoices_up_to_a_number_and_is_refused_past_them_until_one_is_paid()
+    {
+        _rig.Catalogue = Offering("pouch");
+        var store = new InAppStoreService.InAppStoreServiceClient(_rig.Calls);
+        await _rig.LogIn("other");
+        await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
+        var player = (await _rig.LogIn("player")).Session.User.UserUid;
+        for (var index = 0; index < ServerLimits.UnpaidInvoicesAnAccount; index++)
+        {
+            await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
+        }
+
+        var refused = await Fails(StatusCode.ResourceExhausted, store.IssueInvoiceAsync(new() { BundleUid = "pouch" }));
+        _rig.Server.SettleInvoice(_rig.Server.FindPendingInvoice(player, "p")!);
+        await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
+        await _rig.LogIn("other");
+        await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
+
+        Assert.NotEmpty(refused.GetRpcStatus()!.GetDetail<QuotaFailure>().Violations);
+        Assert.Equal("Unspecified", ReasonOf(refused));
     }
 
     [Fact]

@@ -84,8 +84,8 @@ public sealed class Disk : IDisk
     /// <inheritdoc cref="Admit"/>
     internal void AdmitDeletion(string path) => ThrowIfFrozen(path);
 
-    /// <summary>A write that <see cref="Admit"/> let through.</summary>
-    internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>A write that <see cref="Admit"/> let through; see <see cref="IDisk.WriteBytes(string, Func{byte[]}, bool)"/>.</summary>
+    internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes, bool isFlushed = true)
     {
         if (FailAsMade?.Invoke(path) == true)
         {
@@ -97,7 +97,7 @@ public sealed class Disk : IDisk
         using (var file = OpenPrivate(temporary, FileMode.Create))
         {
             file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            file.Flush(flushToDisk: isFlushed);
         }
 
         File.Move(temporary, path, overwrite: true);
@@ -148,24 +148,45 @@ public sealed class Disk : IDisk
                 .Order(StringComparer.Ordinal)]
             : [];
 
-    /// <summary>A file that an older build or another program left open to others is closed to them as it is written.</summary>
+    /// <summary>
+    /// A file that an older build or another program left open to others is closed to them as it is written. A link in its place is
+    /// taken away first: the game wrote through a link planted in its folder, and set the mode of the file outside that it reached.
+    /// A file made afresh is made only where nothing is, so that a link cannot come in between.
+    /// </summary>
     private static FileStream OpenPrivate(string path, FileMode mode)
     {
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write };
-        if (OperatingSystem.IsWindows())
+        if (mode == FileMode.Create)
         {
-            return new FileStream(path, options);
+            File.Delete(path);
+            mode = FileMode.CreateNew;
+        }
+        else if (IsLink(path))
+        {
+            File.Delete(path);
         }
 
-        options.UnixCreateMode = OwnerOnlyFile;
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnlyFile;
+        }
+
         var file = new FileStream(path, options);
-        if ((File.GetUnixFileMode(file.SafeFileHandle) & OthersBits) != 0)
+        if (IsLink(path))
+        {
+            file.Dispose();
+            throw new IOException($"'{Path.GetFileName(path)}' was made a link as it was opened, and is not written.");
+        }
+
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(file.SafeFileHandle) & OthersBits) != 0)
         {
             File.SetUnixFileMode(file.SafeFileHandle, OwnerOnlyFile);
         }
 
         return file;
     }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 
     private void ThrowIfFrozen(string path)
     {

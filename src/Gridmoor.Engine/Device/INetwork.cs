@@ -24,6 +24,9 @@ public sealed record WebRequest(HttpMethod Method, Uri Address)
 
     public TimeSpan? Timeout { get; init; }
 
+    /// <summary>The most that is read of the answer, unpacked; a longer one fails as data that cannot be read.</summary>
+    public long MostBytes { get; init; } = BoundedRead.MostBytes;
+
     /// <summary>Told on the main loop how many bytes of the answer have arrived.</summary>
     public Action<long>? OnProgress { get; init; }
 

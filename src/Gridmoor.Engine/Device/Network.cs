@@ -92,12 +92,19 @@ public sealed class Network : INetwork, IDisposable
 
         using var answer =
             await (request.Address.IsLoopback ? _local : _remote).SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+        var what = $"The answer of {request.Address.GetLeftPart(UriPartial.Path)}";
+        if (answer.Content.Headers.ContentLength > request.MostBytes)
+        {
+            throw BoundedRead.TooBig(what, request.MostBytes);
+        }
+
+        // Counted as it arrives, unpacked: the length an answer gives for itself binds nothing.
         await using var stream = await answer.Content.ReadAsStreamAsync(token);
         using var body = new MemoryStream();
         var chunk = new byte[ChunkSize];
         while (await stream.ReadAsync(chunk, token) is var read and > 0)
         {
-            body.Write(chunk, 0, read);
+            BoundedRead.Append(body, chunk.AsSpan(0, read), what, request.MostBytes);
             if (request.OnProgress is { } report)
             {
                 var received = body.Length;

@@ -59,12 +59,15 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         WriteBytes(path, () => copy);
     }
 
-    public void WriteBytes(string path, Func<byte[]> bytes)
+    public void WriteBytes(string path, Func<byte[]> bytes) => WriteBytes(path, bytes, isFlushed: true);
+
+    public void WriteBytes(string path, Func<byte[]> bytes, bool isFlushed)
     {
         if (!CanQueue)
         {
             Settle(path);
-            disk.WriteBytes(path, bytes());
+            disk.Admit(path);
+            disk.WriteAdmitted(path, bytes(), isFlushed);
             return;
         }
 
@@ -78,7 +81,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
             throw;
         }
 
-        Queue(new Job(Path.GetFullPath(path), Change.Write, new Lazy<byte[]>(bytes)));
+        Queue(new Job(Path.GetFullPath(path), Change.Write, new Lazy<byte[]>(bytes), isFlushed));
     }
 
     public void WriteText(string path, string text)
@@ -382,7 +385,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         switch (job.Change)
         {
             case Change.Write:
-                disk.WriteAdmitted(job.Path, job.Contents());
+                disk.WriteAdmitted(job.Path, job.Contents(), job.IsFlushed);
                 break;
             case Change.Delete:
                 Disk.DeleteAdmitted(job.Path);
@@ -405,9 +408,11 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         Monitor.PulseAll(_gate);
     }
 
-    private sealed class Job(string path, Change change, Lazy<byte[]>? contents)
+    private sealed class Job(string path, Change change, Lazy<byte[]>? contents, bool isFlushed = true)
     {
         public string Path => path;
+
+        public bool IsFlushed => isFlushed;
 
         public Change Change => change;
 

@@ -108,6 +108,14 @@ internal sealed class OlderBackendEndpoint(ServerData data, LocalServerOptions o
                 $"No more than {ServerLimits.AccountsAnHour} accounts are made in an hour.");
         }
 
+        if (isNew && data.OlderAccounts.Count() >= ServerLimits.Accounts)
+        {
+            throw Failure(
+                StatusCode.ResourceExhausted,
+                OlderBackendWire.TooManyRequests,
+                $"The backend holds {ServerLimits.Accounts} accounts, and makes no more.");
+        }
+
         if (isNew)
         {
             data.OlderAccounts.Put(request.CustomId, new OlderAccount());

@@ -1,6 +1,8 @@
 using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
+using Gridmoor.Server.Backend;
 using Tidewheel.Protocol.Functional.Account.V1;
+using Tidewheel.Protocol.Functional.Auth.V1;
 
 namespace Gridmoor.Server.Storage;
 
@@ -22,6 +24,12 @@ internal sealed class BackendUsers(ServerDatabase database, TimeProvider time)
         if (isNew && MadeInTheLastHour().Count >= ServerLimits.AccountsAnHour)
         {
             return null;
+        }
+
+        if (isNew && database.Column<long>("SELECT COUNT(*) FROM users").Single() >= ServerLimits.Accounts)
+        {
+            throw BackendErrors.Exhausted(
+                AuthErrorReason.Unspecified, "accounts", $"The backend holds {ServerLimits.Accounts} accounts, and makes no more.");
         }
 
         if (isNew)

@@ -40,8 +40,16 @@ internal sealed class BalanceLedger(ServerDatabase database, IReadOnlyList<strin
         var operations = batch.Operations.Where(operation => operation.Source != SyncSource && !WasApplied(user, operation)).ToList();
         foreach (var operation in operations)
         {
-            database.Execute("INSERT OR IGNORE INTO applied_operations VALUES ($1, $2)", user, Fingerprint(operation));
+            database.Execute("INSERT INTO applied_lines (user, hash) VALUES ($1, $2)", user, Fingerprint(operation));
         }
+
+        // Every line ever applied was kept, and a caller could grow the database without end. A line comes again only when the
+        // answer to its batch was lost, a few batches later at most: the oldest go.
+        database.Execute(
+            "DELETE FROM applied_lines WHERE user = $1 AND seq NOT IN "
+                + "(SELECT seq FROM applied_lines WHERE user = $1 ORDER BY seq DESC LIMIT $2)",
+            user,
+            ServerLimits.AppliedLinesAnAccount);
 
         // The lines come in the order of the game's files, not of events, so only an item's total has a meaning.
         foreach (var item in operations.GroupBy(operation => operation.ItemName))
@@ -58,7 +66,8 @@ internal sealed class BalanceLedger(ServerDatabase database, IReadOnlyList<strin
 
     public void Grant(string user, IEnumerable<InAppStoreBundleItem> items) => database.Transact(() =>
     {
-        foreach (var item in items)
+        // A bundle only gives: an item of a bundle that would take away is granted as none, as the game offers it.
+        foreach (var item in items.Where(item => item.Amount > 0))
         {
             Add(user, item.Name, item.Amount);
         }
@@ -88,7 +97,7 @@ internal sealed class BalanceLedger(ServerDatabase database, IReadOnlyList<strin
     /// <summary>Databases written before the instant was left out hold fingerprints of the whole line.</summary>
     private bool WasApplied(string user, UserBalanceChangeOperation operation) =>
         new[] { Fingerprint(operation), SHA256.HashData(operation.ToByteArray()) }.Any(hash =>
-            database.Column<long>("SELECT 1 FROM applied_operations WHERE user = $1 AND hash = $2", user, hash).Count > 0);
+            database.Column<long>("SELECT 1 FROM applied_lines WHERE user = $1 AND hash = $2", user, hash).Count > 0);
 
     /// <summary>What these lines bring over from the older backend. The game repeats the move until it is told that it has moved.</summary>
     private long TakeMigrated(string user, IGrouping<string, UserBalanceChangeOperation> item)

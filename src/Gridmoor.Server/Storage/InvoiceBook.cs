@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Google.Protobuf;
+using Gridmoor.Server.Backend;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Server.Storage;
@@ -13,6 +14,15 @@ internal sealed class InvoiceBook(ServerDatabase database, BalanceLedger balance
     /// </remarks>
     public string Issue(string user, InAppStoreBundle bundle) => database.Transact(() =>
     {
+        var unpaid = database.Column<long>("SELECT count(*) FROM invoices WHERE user = $1 AND NOT settled", user).Single();
+        if (unpaid >= ServerLimits.UnpaidInvoicesAnAccount)
+        {
+            throw BackendErrors.Exhausted(
+                EconomyErrorReason.Unspecified,
+                "invoices",
+                $"The account holds {unpaid} unpaid invoices, and may hold at most {ServerLimits.UnpaidInvoicesAnAccount}.");
+        }
+
         var number = database.Column<long>("SELECT count(*) + 1 FROM invoices").Single();
         var reference = $"invoice-{number}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}";
         database.Execute(
@@ -24,8 +34,10 @@ internal sealed class InvoiceBook(ServerDatabase database, BalanceLedger balance
         return reference;
     });
 
-    public string? FindPending(string productId) => database
-        .Column<string>("SELECT reference FROM invoices WHERE product = $1 AND NOT settled ORDER BY rowid DESC LIMIT 1", productId)
+    /// <summary>Only the account's own: a payment settled to another account's invoice would credit that account.</summary>
+    public string? FindPending(string user, string productId) => database
+        .Column<string>(
+            "SELECT reference FROM invoices WHERE user = $1 AND product = $2 AND NOT settled ORDER BY rowid DESC LIMIT 1", user, productId)
         .SingleOrDefault();
 
     public IReadOnlyList<string> SettledOf(string user) =>

@@ -28,6 +28,8 @@ internal sealed class OlderAccounts(ServerDatabase database, TimeProvider time)
         id,
         JsonSerializer.Serialize(account, OlderJson.Default.OlderAccount));
 
+    public long Count() => database.Column<long>("SELECT COUNT(*) FROM older_accounts").Single();
+
     /// <summary>How many accounts were made in the hour up to now.</summary>
     public int MadeInTheLastHour()
     {

@@ -28,6 +28,10 @@ internal sealed class ServerDatabase(string path, Action<Exception> onDamage) : 
         CREATE TABLE IF NOT EXISTS balances (user TEXT, item TEXT, amount INTEGER NOT NULL, PRIMARY KEY (user, item));
         CREATE TABLE IF NOT EXISTS migrated_items (user TEXT, item TEXT, PRIMARY KEY (user, item)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS applied_operations (user TEXT, hash BLOB, PRIMARY KEY (user, hash)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS applied_lines (seq INTEGER PRIMARY KEY AUTOINCREMENT, user TEXT NOT NULL, hash BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS applied_lines_by_user ON applied_lines (user, hash);
+        INSERT INTO applied_lines (user, hash) SELECT user, hash FROM applied_operations;
+        DELETE FROM applied_operations;
         CREATE TABLE IF NOT EXISTS invoices (
             reference TEXT PRIMARY KEY, user TEXT NOT NULL, product TEXT NOT NULL, bundle BLOB NOT NULL,
             settled INTEGER NOT NULL DEFAULT 0);

@@ -63,21 +63,42 @@ internal sealed class ServerFolder
         }
     }
 
+    /// <summary>
+    /// A link in the file's place is taken away first, and a file made afresh is made only where nothing is: the server wrote through
+    /// a link planted in its folder, and set the mode of the file outside that it reached.
+    /// </summary>
     private static FileStream OpenPrivate(string path, FileMode mode)
     {
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
-        if (OperatingSystem.IsWindows())
+        if (mode == FileMode.Create)
         {
-            return new FileStream(path, options);
+            File.Delete(path);
+            mode = FileMode.CreateNew;
+        }
+        else if (IsLink(path))
+        {
+            File.Delete(path);
         }
 
-        options.UnixCreateMode = OwnerOnlyFile;
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerOnlyFile;
+        }
+
         var file = new FileStream(path, options);
-        if ((File.GetUnixFileMode(file.SafeFileHandle) & OthersBits) != 0)
+        if (IsLink(path))
+        {
+            file.Dispose();
+            throw new IOException($"'{Path.GetFileName(path)}' was made a link as it was opened, and is not written.");
+        }
+
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(file.SafeFileHandle) & OthersBits) != 0)
         {
             File.SetUnixFileMode(file.SafeFileHandle, OwnerOnlyFile);
         }
 
         return file;
     }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 }

@@ -15,8 +15,9 @@ public sealed class BackendRulesTests
     [InlineData(0, 100)]
     [InlineData(4, 1600)]
     [InlineData(5, 2500)]
-    [InlineData(24, 2500)]
-    [InlineData(5000, 2500)]
+    [InlineData(11, 2500)]
+    [InlineData(12, 15000)]
+    [InlineData(5000, 15000)]
     public void The_wait_between_logins_doubles_up_to_its_cap(int earlierFailures, int shortest)
     {
         var random = new Random(1);

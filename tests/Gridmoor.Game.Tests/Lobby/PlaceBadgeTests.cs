@@ -1,3 +1,4 @@
+using Gridmoor.Game.Framework.Localization;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Lobby.Tournaments.Views;
 
@@ -19,6 +20,9 @@ public sealed class PlaceBadgeTests
 
         Assert.Equal(("Siege 4", "Du", true, true),
             (badge.CountWinsText.Text, badge.PointYouText.Text, badge.CountWinsText.Active, badge.PointYouText.Active));
+        badge.SetLocalizations(RightToLeftText.ToVisualOrder("انتصارات"), "Du");
+        Assert.Equal(RightToLeftText.ToVisualOrder("انتصارات 4"), badge.CountWinsText.Text);
+
         var podium = new TopPlacesContainerView();
         Assert.NotNull(podium.GetPrizeWinningPlaceRectTransform(1));
         Assert.Null(podium.GetPrizeWinningPlaceRectTransform(7));

@@ -20,6 +20,7 @@ public sealed class MultiplierContentScenarios
     [InlineData("0 0 0 0 0 0 0", "watch", 20, 1)]
     [InlineData("-3 -3 -3 -3 -3 -3 -3", "watch", 20, 1)]
     [InlineData("0 0 2 3 2 0 0", "watch", 60, 1)]
+    [InlineData("1e30 1e30 1e30 1e30 1e30 1e30 1e30", "watch", int.MaxValue - StartBalance, 0)]
     [InlineData("3 3 3 3 3 3", "", 20, 1)]
     [InlineData("3 3 3 3 3 3 3 3", "", 20, 1)]
     [InlineData("", "", 20, 0)]

@@ -39,6 +39,48 @@ public sealed class DataFolderTests
         }
     }
 
+    /// <summary>
+    /// Links planted in the folder, to a file of the player's elsewhere: the log, the telemetry and every save's temporary name.
+    /// </summary>
+    [Fact]
+    public void Nothing_is_written_through_a_link_in_the_data_folder_and_no_file_outside_it_changes_its_mode()
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-");
+        var outside = Directory.CreateTempSubdirectory("gridmoor-outside-");
+        var target = Path.Combine(outside.FullName, "notes.txt");
+        File.WriteAllText(target, "the player's own");
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var mode = File.GetUnixFileMode(target);
+        string[] links =
+        [
+            "game.lock", "logs/game.log", "server/telemetry.log", "server/address.tmp", "server/port.tmp",
+            .. Enumerable.Range(1, 256).Select(thread => $"userProfile/{thread}.writing"),
+            .. Enumerable.Range(1, 256).Select(thread => $"{thread}.writing"),
+        ];
+        foreach (var link in links)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder.FullName, link))!);
+            File.CreateSymbolicLink(Path.Combine(folder.FullName, link), target);
+        }
+
+        try
+        {
+            using var game = TestGame.Launch(new TestGameOptions { DataFolder = folder.FullName }).AllowErrors("[Links]").UntilStarted();
+            game.Loop.Logger.Write(new LogEntry(LogLevel.Error, "[Links] A line for the log."));
+            game.Wait(65).Relaunch();
+
+            Assert.Equal(("the player's own", mode), (File.ReadAllText(target), File.GetUnixFileMode(target)));
+            Assert.Contains("[Links]", File.ReadAllText(Path.Combine(folder.FullName, "logs", "game.log")));
+            Assert.Null(new FileInfo(Path.Combine(folder.FullName, "server", "telemetry.log")).LinkTarget);
+            Assert.NotEmpty(game.Server.TelemetryBatches);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+            outside.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("", "it is empty")]
     [InlineData("{ \"backendAddress\": ", "not valid JSON")]
@@ -56,6 +98,10 @@ public sealed class DataFolderTests
     [InlineData("{ \"probeAddresses\": [] }", "\"probeAddresses\" names no address")]
     [InlineData("{ \"probeAddresses\": [\"https://probe.example.org\", null] }", "\"probeAddresses\" holds a null")]
     [InlineData("{ \"probeAddresses\": [443] }", "\"probeAddresses[0]\" has a value of the wrong kind")]
+    [InlineData("{ \"probeAddresses\": null }", "\"probeAddresses\" is null")]
+    [InlineData("{ \"backendAddress\": null }", "\"backendAddress\" is null")]
+    [InlineData("{ \"timeAddress\": \"http://127.0.0.2:9/\" }", "\"timeAddress\" is \"http://127.0.0.2:9/\": an address must use https")]
+    [InlineData("{ \"backendAddress\": \"http://[::ffff:127.0.0.1]/\" }", "an address must use https")]
     public void A_settings_file_that_cannot_be_used_stops_the_game_with_the_setting_and_the_reason_in_its_log(string text, string reason) =>
         AssertRefused(Encoding.UTF8.GetBytes(text), reason);
 

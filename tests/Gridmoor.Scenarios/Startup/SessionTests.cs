@@ -64,22 +64,34 @@ public sealed class SessionTests
     }
 
     [Fact]
-    public void A_call_that_stays_denied_is_replayed_after_every_new_login_until_it_is_let_through()
+    public void A_call_that_stays_denied_is_replayed_a_few_times_each_later_than_the_last_and_a_denied_invoice_is_not()
     {
         using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("403");
         var store = game.Get<ITidewheelInAppStore>();
         var product = game.Run(store.ListValuePropositionsIAP(new(), CancellationToken.None)).ValuePropositions[0].Bundles[0];
-        var logins = game.CallsOf("Authenticate");
+        var (logins, catalogues) = (game.CallsOf("Authenticate"), game.CallsOf("ListValuePropositions"));
 
         game.Fail(ServerService.Store, ServerFault.Refusing)
             .Run(store.IssueInvoiceIAP(new() { BundleUid = product.BundleUid }, CancellationToken.None).IgnoreFailure());
-        game.Until(() => game.CallsOf("IssueInvoice") >= 4);
-        game.Heal(ServerService.Store).Wait(5);
-        var calls = game.CallsOf("IssueInvoice");
+        game.Run(store.ListValuePropositionsIAP(new(), CancellationToken.None).IgnoreFailure());
+        var gaps = new List<double>();
+        for (var replay = 1; replay <= PermissionDeniedHandler.MostReplays; replay++)
+        {
+            var from = game.Loop.GameTime;
+            game.Until(() => game.CallsOf("ListValuePropositions") > catalogues + replay);
+            gaps.Add(game.Loop.GameTime - from);
+        }
 
-        Assert.Equal(calls, game.Wait(5).CallsOf("IssueInvoice"));
-        Assert.Equal(logins + calls - 1, game.CallsOf("Authenticate"));
-        Assert.NotNull(game.Server.FindPendingInvoice(product.StorePlatformProductId));
+        game.Wait(60).Heal(ServerService.Store);
+        game.Run(store.IssueInvoiceIAP(new() { BundleUid = product.BundleUid }, CancellationToken.None));
+
+        Assert.Equal(gaps.Order(), gaps);
+        Assert.True(gaps[^1] > gaps[0], string.Join(", ", gaps));
+        Assert.Equal(
+            (2, catalogues + 1 + PermissionDeniedHandler.MostReplays),
+            (game.CallsOf("IssueInvoice"), game.CallsOf("ListValuePropositions")));
+        Assert.Equal(logins + 1 + PermissionDeniedHandler.MostReplays, game.CallsOf("Authenticate"));
+        Assert.NotNull(game.Server.FindPendingInvoice(game.Server.Accounts[0].UserUid, product.StorePlatformProductId));
     }
 
     [Theory]

@@ -1,8 +1,13 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Store;
 
@@ -30,6 +35,23 @@ public sealed class OddCatalogueScenarios
         Assert.Equal(offers.Count, offers.DistinctBy(offer => offer.bundleKey).Count());
         Assert.Equal(ShippedOffers - (gives is "" || field is "bundle_key" ? 1 : 0), offers.Count);
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"Bundle {key} "));
+    }
+
+    [Fact]
+    public void Buying_a_bundle_that_would_take_coins_away_gives_the_rest_and_takes_none()
+    {
+        var catalogue = Changed("starter", "amount", "-500");
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+        var (coins, boosters) = (game.Sync().Coins, game.Inventory().GetCount(KnownBoosters.SwapId));
+        Assert.Equal(coins, game.Account().BalanceOf(CurrencyItemConstants.CoinItemId));
+        game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+        game.Find<StorePopupView>().Offers.ScrollTo(game.FindAll("starter").First());
+
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").Until(NavigationRoutes.PurchaseSuccessPopup).Wait(1)
+            .Tap("PurchaseSuccessPopupView/CloseButton").UntilClosed(NavigationRoutes.PurchaseSuccessPopup).Sync();
+
+        Assert.Equal((coins, boosters + 3), (game.Coins, game.Inventory().GetCount(KnownBoosters.SwapId)));
+        Assert.Equal(coins, game.Account().BalanceOf(CurrencyItemConstants.CoinItemId));
     }
 
     private static string Describe(Game.Store.Entities.RewardDto reward) => $"{reward.id}:{reward.amount}";

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Store.Views;
@@ -55,6 +57,25 @@ public sealed class StorePurchaseTapScenarios
         Assert.False(loading.Active);
     }
 
-    private static TestGame AtTheStore() =>
-        LobbySteps.NewPlayer().Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+    [Fact]
+    public void A_pack_that_the_platform_s_store_does_not_list_lifts_the_overlay_and_leaves_the_store_usable()
+    {
+        var catalogue = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
+        catalogue["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
+            .Single(bundle => (string?)bundle!["bundle_key"] == "starter")!["store_platform_product_id"] = "gridmoor.unlisted";
+        var options = new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue.ToJsonString()) };
+        using var game = AtTheStore(LobbySteps.NewPlayer(options).AllowErrors("gridmoor.unlisted"));
+        var loading = game.Find<StorePopupView>().PurchaseLoadingView;
+
+        game.Tap("starter/BuyButton").Wait(2);
+
+        Assert.False(loading.Active);
+        Assert.Empty(game.FindAll<PaymentSheetView>());
+        game.Tap("StorePopupView/CloseButton").UntilClosed(NavigationRoutes.StorePopup);
+    }
+
+    private static TestGame AtTheStore() => AtTheStore(LobbySteps.NewPlayer());
+
+    private static TestGame AtTheStore(TestGame lobby) =>
+        lobby.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
 }

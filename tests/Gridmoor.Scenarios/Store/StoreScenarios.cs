@@ -48,8 +48,9 @@ public sealed class StoreScenarios
         using var game = AtTheStore().AllowErrors("UserCancelled");
         Buy(game, "starter", "CancelButton").Until(NavigationRoutes.PurchaseFailedPopup).Tap("ContinueButton");
 
-        game.AllowErrors("").Fail(ServerService.Store).Tap("starter/BuyButton").Wait(2);
-        game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
+        game.AllowErrors("").Fail(ServerService.Store).Tap("starter/BuyButton").Until(NavigationRoutes.PurchaseFailedPopup, seconds: 30);
+        game.Tap("ContinueButton").UntilClosed(NavigationRoutes.PurchaseFailedPopup)
+            .Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
 
         Assert.Equal(300, Coins(game.Sync()));
         Assert.False(game.HasBoughtNoAds);

@@ -45,12 +45,18 @@ internal static class BenchCommand
         {
             Description = "With --frames, a folder where every 25th frame is written as a PNG file.",
         };
+        var speed = new Option<bool>("--speed")
+        {
+            Description = "Measures only the many short games: game time per real time and the memory after them.",
+        };
         var command = new Command("bench", "Measures frames, allocation, collections, launch, memory and speed against the budgets.")
         {
-            games, launches, seed, published, probe, frames, nodes, shots,
+            games, launches, seed, published, probe, frames, nodes, shots, speed,
         };
         command.SetAction(given => given.GetValue(probe) is { } folder
             ? LaunchProbe.Run(folder)
+            : given.GetValue(speed)
+            ? SpeedOnly(Math.Max(given.GetValue(games), HeapBaselineGames), given.GetValue(seed))
             : given.GetValue(frames)
             ? FramesOnly(given.GetValue(seed), given.GetValue(nodes), given.GetValue(shots))
             : Run(
@@ -297,6 +303,72 @@ internal static class BenchCommand
 
         // Many short games, stepped as fast as they go, without drawing.
         meter.Draws = false;
+        var (simSpeed, rss, heapGrowth) = PlayShortGames(game, games, collections);
+
+        var drawn = played.Where(frame => frame.Drawn).Select(frame => frame.Milliseconds).ToArray();
+        var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));
+        return new BenchResult
+        {
+            FramePercentile50Ms = Round(Stats.Percentile(drawn, 0.5)),
+            FramePercentile99Ms = Round(Stats.Percentile(drawn, 0.99)),
+            WorstTurnMs = Round(played[worst].Milliseconds),
+            WorstTurnFrame = worst,
+            WorstTurnSteppingMs = Round(played[worst].Milliseconds - played[worst].DrawingMilliseconds),
+            IdleAllocBytes = (long)Stats.Percentile([.. idle.Select(frame => (double)frame.Allocated)], 0.5),
+            IdleDrawnFrames = idle.Count(frame => frame.Drawn),
+            DragAllocBytes =
+                (long)Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5),
+            BlockingGen2 = collections.Count,
+            RssMb = Round(rss),
+            HeapGrowth = heapGrowth,
+            SimSpeed = Round(simSpeed),
+            Games = games,
+            Moves = game.Bot.Moves,
+        };
+    }
+
+    /// <summary>The short games alone, without drawing, as the whole bench plays them after its drawn game; judged alone.</summary>
+    private static int SpeedOnly(int games, int seed)
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-bench-").FullName;
+        try
+        {
+            using var collections = new BlockingCollections();
+            using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
+            {
+                DataFolder = folder,
+                Seed = seed,
+                KeepsInfoLines = false,
+            });
+            game.Wait(20).OpenGame(GameMode.Classic).Wait(2);
+            BackToLobby(game.Bot.Lose());
+            var (background, wall, gameTime) = (game.Loop.System<Background>(), Stopwatch.StartNew(), game.Loop.GameTime);
+            var waited = background.SteppedWait;
+            var (simSpeed, rss, heapGrowth) = PlayShortGames(game, games, collections);
+            var (played, real, stood) = (game.Loop.GameTime - gameTime, wall.Elapsed, background.SteppedWait - waited);
+            var result = new BenchResult { RssMb = Round(rss), HeapGrowth = heapGrowth, SimSpeed = Round(simSpeed), Games = games };
+            var output = Console.Out;
+
+            // For information: a game in a window does not wait for its writes and requests, which a stepped clock stands still for.
+            output.WriteLine($"      without the stepped clock's waits for work off the main loop ({Round(stood.TotalSeconds)} s of "
+                + $"{Round(real.TotalSeconds)} s): {Round(played / (real - stood).TotalSeconds)} x");
+            output.WriteLine($"{(result.RssMb <= 250 ? "  ok" : "OVER")}  memory after {games} games {result.RssMb} MB of 250 MB");
+            output.WriteLine($"{(heapGrowth <= 0.1 ? "  ok" : "OVER")}  managed heap, {games} games against {HeapBaselineGames}: "
+                + $"{heapGrowth + 0.0:+0.0%;-0.0%;0.0%} of +10%");
+            output.WriteLine($"{(result.SimSpeed >= 100 ? "  ok" : "OVER")}  game time per real time {result.SimSpeed} x of 100 x");
+            output.WriteLine(JsonSerializer.Serialize(result, Json));
+            return result.RssMb <= 250 && heapGrowth <= 0.1 && result.SimSpeed >= 100 ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Many short games, stepped as fast as they go, without drawing: speed, process memory, heap growth.</summary>
+    private static (double SimSpeed, double RssMb, double HeapGrowth) PlayShortGames(
+        TestGame game, int games, BlockingCollections collections)
+    {
         var clock = Stopwatch.StartNew();
         var gameTime = game.Loop.GameTime;
         long baseline = 0;
@@ -320,27 +392,7 @@ internal static class BenchCommand
         }
 
         var heap = SettledHeap(collections);
-
-        var drawn = played.Where(frame => frame.Drawn).Select(frame => frame.Milliseconds).ToArray();
-        var worst = played.IndexOf(played.MaxBy(frame => frame.Milliseconds));
-        return new BenchResult
-        {
-            FramePercentile50Ms = Round(Stats.Percentile(drawn, 0.5)),
-            FramePercentile99Ms = Round(Stats.Percentile(drawn, 0.99)),
-            WorstTurnMs = Round(played[worst].Milliseconds),
-            WorstTurnFrame = worst,
-            WorstTurnSteppingMs = Round(played[worst].Milliseconds - played[worst].DrawingMilliseconds),
-            IdleAllocBytes = (long)Stats.Percentile([.. idle.Select(frame => (double)frame.Allocated)], 0.5),
-            IdleDrawnFrames = idle.Count(frame => frame.Drawn),
-            DragAllocBytes =
-                (long)Stats.Percentile([.. played.Where(frame => frame.Dragging).Select(frame => (double)frame.Allocated)], 0.5),
-            BlockingGen2 = collections.Count,
-            RssMb = Round(rss),
-            HeapGrowth = Math.Round((heap - baseline) / (double)baseline, 3),
-            SimSpeed = Round(simSpeed),
-            Games = games,
-            Moves = game.Bot.Moves,
-        };
+        return (simSpeed, rss, Math.Round((heap - baseline) / (double)baseline, 3));
     }
 
     /// <summary>Times the floor after every so many played frames, between two frames, where it costs the game's frames nothing.</summary>

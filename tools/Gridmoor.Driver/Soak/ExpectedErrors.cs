@@ -11,12 +11,20 @@ public static class ExpectedErrors
     /// </summary>
     public const string DealFallback = "Failed to choose an element. Returning the first element from array.";
 
-    /// <summary>The game's answer to a double tap, and to a payment that the soak itself cancelled.</summary>
-    private static readonly string[] Anywhere = ["already was opened! New spawning skipped.", "Failure reason: UserCancelled"];
+    /// <summary>The game's answer to a double tap of a control that opens a popup.</summary>
+    public const string RefusedOpening = "already was opened! New spawning skipped.";
+
+    /// <summary>The game's answer to a payment that the soak itself cancelled.</summary>
+    private const string Cancelled = "Failure reason: UserCancelled";
 
     /// <param name="playing">The mode on screen, asked only for the deal's line.</param>
-    public static bool Explain(LogEntry line, Func<GameMode> playing) =>
+    /// <param name="isRefusalExplained">
+    /// Whether a popup refused as already open is the answer to a double tap; not while the soak taps at random, where each popup
+    /// that one purchase, claim or spend opens must open once.
+    /// </param>
+    public static bool Explain(LogEntry line, Func<GameMode> playing, bool isRefusalExplained = true) =>
         line.Level < LogLevel.Error
-        || Anywhere.Any(line.Message.Contains)
+        || line.Message.Contains(Cancelled, StringComparison.Ordinal)
+        || (isRefusalExplained && line.Message.Contains(RefusedOpening, StringComparison.Ordinal))
         || (line is { Level: LogLevel.Error, Exception: null, Message: DealFallback } && playing() == GameMode.Mix);
 }

@@ -1,4 +1,6 @@
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Store.Views;
 using Gridmoor.Platform.Purchases;
 using Gridmoor.Server;
 
@@ -12,14 +14,23 @@ public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
     private static readonly ServerFault[] Faults =
         [ServerFault.Down, ServerFault.Slow, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost, ServerFault.OneAnswerLost];
 
+    private volatile bool _isTappingAtRandom;
+
+    /// <summary>
+    /// The soak is tapping at random, or what those taps began is still settling: every popup that a purchase, claim or spend opens
+    /// must then open once, and none may be refused as already open.
+    /// </summary>
+    public bool IsTappingAtRandom => _isTappingAtRandom;
+
     /// <summary>Does one thing at random, and says what.</summary>
     public string Act()
     {
         var roll = chance.NextDouble();
         return roll switch
         {
-            < 0.30 => TapControl(twice: false),
-            < 0.45 => TapControl(twice: true),
+            < 0.25 => TapControl(twice: false),
+            < 0.37 => TapControl(twice: true),
+            < 0.45 => TapAtRandom(),
             < 0.60 => TapAnywhere(),
             < 0.75 => DragAnywhere(),
             < 0.87 => LoseFocus(),
@@ -104,6 +115,104 @@ public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
         }
 
         return $"{(twice ? "double-tapped" : "tapped")} {control.Name}";
+    }
+
+    /// <summary>Opens the store from the wallet and taps at random in it, as a player who hammers a pack.</summary>
+    public string TapStoreAtRandom()
+    {
+        const string Wallet = "CoinWalletWidgetView";
+        if (!game.CanTap(Wallet) || !game.Tap(Wallet).TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 5))
+        {
+            return "could not open the store to tap at random";
+        }
+
+        return $"in the store, {TapAtRandom(inStore: true)}";
+    }
+
+    /// <summary>
+    /// Taps at random points of whatever is on screen, the controls' own points and anywhere: a few taps at once, queued in one frame,
+    /// then a few frames on a few more. Taps queued together reach the game back to back, as the engine takes one change of the button
+    /// a frame. Money stays out: no tap lands on a payment sheet, and a sheet that the taps opened is cancelled once they are done.
+    /// Two sheets open at once are a purchase started twice.
+    /// </summary>
+    public string TapAtRandom(bool inStore = false)
+    {
+        var (rounds, taps) = (chance.Next(2, 5), 0);
+        _isTappingAtRandom = true;
+        try
+        {
+            for (var round = 0; round < rounds && !IsPaying(); round++)
+            {
+                foreach (var point in Enumerable.Range(0, chance.Next(1, 4)).Select(_ => PointOnScreen(inStore)).ToList())
+                {
+                    if (IsPaying() || game.Loop.Stage.HitTest(point)?.Closest<PaymentSheetView>() is not null)
+                    {
+                        break;
+                    }
+
+                    game.Loop.Pointer.Press(point);
+                    Watch();
+                    game.Loop.Pointer.Release(point);
+                    Watch();
+                    taps++;
+                }
+
+                for (var frame = chance.Next(1, 8); frame > 0; frame--)
+                {
+                    Watch();
+                }
+            }
+
+            // What the taps began comes to its end: a purchase's sheet, its answer and its popup; a claim's or a spend's animation.
+            for (var frame = 0; frame < 90; frame++)
+            {
+                Watch();
+            }
+
+            var cancelled = 0;
+            while (cancelled < 4 && game.TryUntil(() => game.CanTap($"{nameof(PaymentSheetView)}/CancelButton"), 1))
+            {
+                game.Tap($"{nameof(PaymentSheetView)}/CancelButton");
+                cancelled++;
+                for (var frame = 0; frame < 60; frame++)
+                {
+                    Watch();
+                }
+            }
+
+            return $"tapped {taps} times at random{(cancelled > 0 ? $", and cancelled {cancelled} payments" : "")}";
+        }
+        finally
+        {
+            _isTappingAtRandom = false;
+        }
+    }
+
+    /// <summary>One frame, and whether the taps have started a second purchase beside one under way.</summary>
+    private void Watch()
+    {
+        game.Step();
+        if (game.FindAll<PaymentSheetView>().Count(sheet => !sheet.IsDestroyed) > 1)
+        {
+            throw new SoakFailure("Two payment sheets are open at once: one purchase was started twice by taps at random.");
+        }
+    }
+
+    private bool IsPaying() => game.FindAll<PaymentSheetView>().Any(sheet => !sheet.IsDestroyed);
+
+    /// <summary>A point of a control that a tap can reach, anywhere within it, or now and then anywhere on the screen.</summary>
+    private Vector2 PointOnScreen(bool inStore)
+    {
+        var controls = game.FindAll<Control>().Where(control => game.TapPoint(control) is not null
+            && (!inStore || control.Closest<StoreOfferView>() is not null)).ToList();
+        if (controls.Count == 0 || chance.NextDouble() < 0.25)
+        {
+            return RandomPoint();
+        }
+
+        var rect = controls[chance.Next(controls.Count)].WorldRect;
+        var point = new Vector2(rect.Left + (chance.NextSingle() * rect.Width), rect.Bottom + (chance.NextSingle() * rect.Height));
+        return Screen.Rect.Contains(point) ? point : rect.Center;
     }
 
     private string TapAnywhere()

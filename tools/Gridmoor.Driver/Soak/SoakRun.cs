@@ -275,6 +275,11 @@ public sealed class SoakRun
             Act(Buy());
         }
 
+        if (_chance.NextDouble() < 0.15)
+        {
+            Act(_mischief.TapStoreAtRandom());
+        }
+
         // The event's gift waits on the map for a tap, where it is now: a tab changed meanwhile takes it away, as from a player.
         if (_chance.NextDouble() < 0.5
             && _game.FindAll(GiftWidget).Select(_game.TapPoint).FirstOrDefault(point => point is not null) is { } gift)
@@ -791,7 +796,8 @@ public sealed class SoakRun
     /// </remarks>
     private bool IsExplainedNow(LogEntry line) =>
         _game?.IsDead == true
-        || ExpectedErrors.Explain(line, () => _game?.Get<GameplayStateModel>().CurrentGameMode.Value ?? GameMode.None)
+        || ExpectedErrors.Explain(
+            line, () => _game?.Get<GameplayStateModel>().CurrentGameMode.Value ?? GameMode.None, _mischief?.IsTappingAtRandom != true)
         || (_faults?.Explains == true && (line.Exception is null || !CodeFaults.Covers(line.Exception)))
         || _faults?.ExplainsLapse(line) == true;
 

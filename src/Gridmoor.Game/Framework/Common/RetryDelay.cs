@@ -7,9 +7,9 @@ public static class RetryDelay
     private const int MaxMilliseconds = 5000;
 
     /// <summary>In milliseconds: from half of a doubling, capped span up to the whole of it.</summary>
-    public static int Milliseconds(int earlierFailures, Random random)
+    public static int Milliseconds(int earlierFailures, Random random, int maxMilliseconds = MaxMilliseconds)
     {
-        var half = (int)Math.Min(MaxMilliseconds, Math.ScaleB(BaseMilliseconds, earlierFailures)) / 2;
+        var half = (int)Math.Min(maxMilliseconds, Math.ScaleB(BaseMilliseconds, earlierFailures)) / 2;
         return half + random.Next(half);
     }
 }

@@ -284,9 +284,38 @@ public sealed class LiveOpsPuzzleEventFactory(
             lowerThreshold,
             puzzleData);
         var created = new LiveOpsPuzzleEvent(trustedTime, costs, pictures);
-        created.Initialize(
-            item.id, puzzleEvents, averageGames, assembledPuzzleName, savedGiftTime ?? trustedTime.UtcNow + FirstGiftDelay, settings);
+        var giftTime = savedGiftTime ?? trustedTime.UtcNow + FirstGiftDelay;
+        created.Initialize(item.id, SoundPictures(puzzleEvents), averageGames, assembledPuzzleName, giftTime, settings);
         return created;
+    }
+
+    /// <summary>
+    /// The saved pictures without the pieces that their pictures do not have: a cell index out of the picture's grid, or on one of its
+    /// empty cells, or a second copy of a piece. Such a piece could never be placed, and its picture never completed.
+    /// </summary>
+    private PuzzleEvent[] SoundPictures(PuzzleEvent[] saved)
+    {
+        var dropped = 0;
+        var sound = Array.ConvertAll(saved, picture =>
+        {
+            if (picture.details is not { } details || puzzles.GetItemById(picture.puzzleId)?.gridConfig is not { } grid)
+            {
+                return picture;
+            }
+
+            HashSet<int> seen = [];
+            var kept = Array.FindAll(details, detail =>
+                detail.index >= 0 && detail.index < grid.Length && !string.IsNullOrEmpty(grid[detail.index]) && seen.Add(detail.index));
+            dropped += details.Length - kept.Length;
+            return kept.Length == details.Length ? picture : new PuzzleEvent(picture.puzzleId, kept);
+        });
+        if (dropped == 0)
+        {
+            return saved;
+        }
+
+        Log.Warning($"[LiveOpsPuzzle] {dropped} saved piece(s) that their pictures do not have are dropped.");
+        return sound;
     }
 
     private static ILiveOpsPuzzleEvent? Fail(string message)

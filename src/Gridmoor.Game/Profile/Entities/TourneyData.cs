@@ -1,6 +1,6 @@
 namespace Gridmoor.Game.Profile.Entities;
 
-public struct TourneyData
+public struct TourneyData : ISoundReading<TourneyData>
 {
     public bool wasShowedTutorial;
     public bool isWonLastGame;
@@ -10,6 +10,26 @@ public struct TourneyData
     public BotProgression[]? botProgression;
 
     public static TourneyData Default => new() { completedTournament = [], botProgression = [] };
+
+    /// <summary>
+    /// An opponent saved without a nickname has no key in the room, and its row threw as the leaderboard set it: it is dropped, and
+    /// the room fills again as it does for an opponent that never joined.
+    /// </summary>
+    public readonly TourneyData Sound()
+    {
+        if (botProgression is not { } bots || Array.TrueForAll(bots, bot => bot.nickname is not null && bot.timeRange is not null))
+        {
+            return this;
+        }
+
+        var named = Array.FindAll(bots, bot => bot.nickname is not null);
+        if (named.Length < bots.Length)
+        {
+            OddValues.Note(nameof(TourneyData), $"{bots.Length - named.Length} opponent(s) without a nickname are dropped");
+        }
+
+        return this with { botProgression = Array.ConvertAll(named, bot => bot with { timeRange = bot.timeRange ?? [] }) };
+    }
 }
 
 public struct PlayerProgression

@@ -36,6 +36,28 @@ public sealed class ProfileFolder(
 
     private bool _isSettled;
 
+    /// <summary>Whether the last set of sections to land together was written whole, but not each of its sections yet.</summary>
+    private bool _isHalfWritten;
+
+    /// <summary>The sections that this start wrote again from a set cut off by a kill, until they are marked for upload.</summary>
+    private List<string> _rewritten = [];
+
+    /// <summary>Whether this start found a set cut off by a kill that could not be read, until that is dealt with.</summary>
+    private bool _isSetLost;
+
+    /// <summary>
+    /// Whether the sections' files may hold part of an action and not the rest: a set written whole whose sections have not all been
+    /// written yet. Sent as they stand, they would give the server half of it.
+    /// </summary>
+    public bool HoldsHalfAnAction
+    {
+        get
+        {
+            Settle();
+            return _isHalfWritten || _unsettled is not null;
+        }
+    }
+
     /// <summary>The keys of the sections that have a file.</summary>
     public List<string> ListSections()
     {
@@ -70,10 +92,52 @@ public sealed class ProfileFolder(
     /// own, then each section, then that file is removed.
     /// </summary>
     /// <returns>Whether all of them reached the disk; when not, they are to be written together again.</returns>
-    public bool WriteTogether(IReadOnlyDictionary<string, string> sections) =>
-        Settle() && _unsettled is null && WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)) && WriteEach(sections);
+    public bool WriteTogether(IReadOnlyDictionary<string, string> sections)
+    {
+        // The set is not put on the disk before its rename, which would cost a wait as long as a section's: a kill cannot damage it,
+        // each section is put on the disk, and a set that something else damaged is dealt with as one that cannot be read. So the
+        // action costs what its sections written one by one would.
+        if (!Settle() || _unsettled is not null || !WriteFile(TogetherFileName, JsonSerializer.Serialize(sections), isFlushed: false))
+        {
+            return false;
+        }
 
-    private bool WriteFile(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
+        _isHalfWritten = !WriteEach(sections);
+        return !_isHalfWritten;
+    }
+
+    /// <summary>The sections that this start wrote again, or is to write, from a set cut off by a kill, until they are forgotten.</summary>
+    public IReadOnlyList<string> Rewritten => Settle() ? _rewritten : [];
+
+    /// <summary>Once the sections written again are marked for upload.</summary>
+    public void ForgetRewritten() => _rewritten = [];
+
+    /// <summary>Whether this start found a set cut off by a kill that could not be read; told once.</summary>
+    public bool TakeSetLost()
+    {
+        Settle();
+        var isLost = _isSetLost;
+        _isSetLost = false;
+        return isLost;
+    }
+
+    /// <summary>Sets a section's file aside as damaged, so that it comes back from the server; false when it cannot be moved.</summary>
+    public bool SetAsideSection(string key)
+    {
+        try
+        {
+            disk.SetAside(PathOf(key));
+            return true;
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"[UserProfile] {key} could not be set aside: {error.Message}");
+            return false;
+        }
+    }
+
+    private bool WriteFile(string key, string text, bool isFlushed = true) =>
+        store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased, isFlushed);
 
     private bool WriteEach(IReadOnlyDictionary<string, string> sections)
     {
@@ -107,6 +171,7 @@ public sealed class ProfileFolder(
             {
                 _isSettled = true;
                 _unsettled = ReadTogether();
+                _rewritten = [.. _unsettled?.Keys ?? Enumerable.Empty<string>()];
             }
 
             if (_unsettled is { } sections && WriteEach(sections))
@@ -140,8 +205,18 @@ public sealed class ProfileFolder(
             Log.Warning($"[UserProfile] {TogetherFileName} could not be read: {error.Message}");
         }
 
-        // Written whole before any of its sections, so one that cannot be read is one whose sections were never written.
-        SetAside(path);
+        // Written whole before any of its sections, but a kill may have come after some of them and the file been damaged since: what
+        // those sections now hold may be half an action. Who keeps the upload marks knows which sections may be, and sets them aside.
+        _isSetLost = true;
+        try
+        {
+            Log.Warning($"[UserProfile] The damaged {TogetherFileName}{Extension} is kept as {Path.GetFileName(disk.SetAside(path))}.");
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"The damaged file {path} could not be set aside: {error.Message}");
+        }
+
         return null;
     }
 

@@ -20,7 +20,8 @@ public interface ILocalUserDataCacheService
     /// <summary>The paths of the marked section files.</summary>
     IReadOnlyList<string> GetFilesToSyncRemoteDatabase();
 
-    void MarkFileToSyncRemoteDatabase(string fileName);
+    /// <summary>Marks the sections for upload, in one write of the meta record.</summary>
+    void MarkFileToSyncRemoteDatabase(params IReadOnlyCollection<string> fileNames);
 
     /// <summary>Reads every section file; throws when one is unreadable.</summary>
     UserDataResponse LoadUserDataFromLocalCache();

@@ -48,12 +48,13 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     public IReadOnlyList<string> GetFilesToSyncRemoteDatabase() =>
         [.. ReadContent().scheduledToUploadFiles.Where(folder.Exists).Select(folder.PathOf)];
 
-    public void MarkFileToSyncRemoteDatabase(string fileName)
+    public void MarkFileToSyncRemoteDatabase(params IReadOnlyCollection<string> fileNames)
     {
         var content = ReadContent();
-        if (!content.scheduledToUploadFiles.Contains(fileName))
+        var unmarked = fileNames.Where(name => !content.scheduledToUploadFiles.Contains(name)).Distinct().ToList();
+        if (unmarked.Count > 0)
         {
-            content.scheduledToUploadFiles.Add(fileName);
+            content.scheduledToUploadFiles.AddRange(unmarked);
             WriteContent(content);
         }
     }
@@ -106,9 +107,59 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         WriteContent(content);
     }
 
-    private void WriteContent(LocalCachedDataContent content) => folder.Write(ProfileFolder.ContentFileName, FieldJson.Write(content));
+    private bool WriteContent(LocalCachedDataContent content) => folder.Write(ProfileFolder.ContentFileName, FieldJson.Write(content));
 
-    private LocalCachedDataContent ReadContent()
+    private LocalCachedDataContent ReadContent() => MarkRewritten(SetAsideWhatALostSetMayHaveHalved(ReadOrRebuildContent()));
+
+    /// <summary>
+    /// Sections that a start wrote again from a set cut off by a kill hold what the device showed last, newer than the backend's
+    /// copy: left unmarked, the backend's copy won at the load and took the action back, from the device too.
+    /// </summary>
+    private LocalCachedDataContent MarkRewritten(LocalCachedDataContent content)
+    {
+        var rewritten = folder.Rewritten;
+        if (rewritten.Count == 0)
+        {
+            return content;
+        }
+
+        var unmarked = rewritten.Except(content.scheduledToUploadFiles).ToList();
+        content.scheduledToUploadFiles.AddRange(unmarked);
+        if (unmarked.Count == 0 || WriteContent(content))
+        {
+            folder.ForgetRewritten();
+        }
+
+        return content;
+    }
+
+    /// <summary>
+    /// A set of sections to land together that a kill cut off and that cannot be read may have been written in part: any section
+    /// written since its last upload may hold half an action, and none can be told from the others, as the set named them. Those are
+    /// set aside, so that all come back as the server last had them, which is whole; the device's own settings, which the server never
+    /// holds, are kept as they are. Taken as never written, the half stayed, went up, and the log said it came from the server.
+    /// </summary>
+    private LocalCachedDataContent SetAsideWhatALostSetMayHaveHalved(LocalCachedDataContent content)
+    {
+        if (!folder.TakeSetLost())
+        {
+            return content;
+        }
+
+        var unsent = content.scheduledToUploadFiles.Where(key => !UserProfileConstants.LocalKeysData.Contains(key) && folder.Exists(key));
+        List<string> setAside = [.. unsent.Where(folder.SetAsideSection)];
+        var message = $"{ProfileFolder.TogetherFileName}{UserProfileConstants.EncryptedExtension} could not be read: it held an action "
+            + "that a kill cut off, which may have been written in part. "
+            + (setAside.Count == 0
+                ? "No section was written since its last upload, so each is as the server last had it."
+                : $"The sections written since their last upload ({string.Join(", ", setAside)}) are set aside as damaged and come "
+                    + "back as the server last had them: what they held since is lost.");
+        Log.Error($"[UserProfile] {message}");
+        crashReports.Value.SendWhenStarted(new OfflineModeException(message));
+        return content;
+    }
+
+    private LocalCachedDataContent ReadOrRebuildContent()
     {
         if (TryReadContent() is { } content)
         {

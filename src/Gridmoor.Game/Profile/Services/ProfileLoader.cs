@@ -117,10 +117,7 @@ public sealed class ProfileLoader(
         // An account made again after the backend lost its data counts as moved when the move is forced.
         if (hadProgress)
         {
-            foreach (var key in FillGapsFromDevice(sections))
-            {
-                cache.MarkFileToSyncRemoteDatabase(key);
-            }
+            cache.MarkFileToSyncRemoteDatabase(FillGapsFromDevice(sections));
         }
 
         return sections;
@@ -134,7 +131,7 @@ public sealed class ProfileLoader(
             await Wait.Seconds(startDelay);
         }
 
-        if (BatchCachedData() is { Count: > 0 } batch)
+        if (!folder.HoldsHalfAnAction && BatchCachedData() is { Count: > 0 } batch)
         {
             await stateStorage.SaveMyStatesAsync(batch);
         }

@@ -77,10 +77,16 @@ public sealed class UserDataUploader(
 
     private static string KeyOf(string fileName) => fileName.Replace(UserProfileConstants.EncryptedExtension, "", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Sends nothing, and keeps every mark, while the folder holds part of an action and not the rest: the server took the half that
+    /// the files held, the marks of the rest went with it, and after a kill the start found the backend's half and kept it.
+    /// </summary>
     private async Task SaveMarkedSectionsAsync()
     {
-        if (GetCachedData() is not { Count: > 0 } sent
+        if (folder.HoldsHalfAnAction
+            || GetCachedData() is not { Count: > 0 } sent
             || !await stateStorage.SaveMyStatesAsync(RemoveVexaExtension(sent))
+            || folder.HoldsHalfAnAction
             || GetCachedData() is not { } current)
         {
             return;

@@ -243,10 +243,10 @@ public sealed class UserProfile(
     {
         try
         {
-            // The marks come first, as for a single section.
-            foreach (var (type, _) in sections.Where(section => section.Value.ToCloud))
+            // The marks come first, as for a single section, and all in one write.
+            if (sections.Where(section => section.Value.ToCloud).Select(section => section.Key.Name).ToList() is { Count: > 0 } marks)
             {
-                cache.MarkFileToSyncRemoteDatabase(type.Name);
+                cache.MarkFileToSyncRemoteDatabase(marks);
             }
 
             var changed = sections.Where(section => _written.GetValueOrDefault(section.Key) != section.Value.Text
@@ -345,10 +345,7 @@ public sealed class UserProfile(
     /// </summary>
     private void MarkForUpload(IReadOnlyDictionary<string, string> data)
     {
-        foreach (var key in _sections.Keys.Select(type => type.Name).Where(data.ContainsKey))
-        {
-            cache.MarkFileToSyncRemoteDatabase(key);
-        }
+        cache.MarkFileToSyncRemoteDatabase([.. _sections.Keys.Select(type => type.Name).Where(data.ContainsKey)]);
 
         if (data.ContainsKey(nameof(UserMigrationDto)))
         {
@@ -366,7 +363,7 @@ public sealed class UserProfile(
         var isLocal = localFile is not null;
         if (TryRead(() => isLocal ? folder.Read(localFile!) : data.GetValueOrDefault(key), defaultValue, out var section))
         {
-            return section;
+            return Sound(section);
         }
 
         // A copy that came garbled from the backend gives way to the device's own, which goes back up in its place.
@@ -374,11 +371,14 @@ public sealed class UserProfile(
         {
             Log.Error($"[UserProfile] The backend's copy of {key} could not be read. The device's copy is kept and sent in its place.");
             cache.MarkFileToSyncRemoteDatabase(key);
-            return section;
+            return Sound(section);
         }
 
         return defaultValue;
     }
+
+    private static T Sound<T>(T section)
+        where T : struct => section is ISoundReading<T> saved ? saved.Sound() : section;
 
     /// <returns>False when there is a text that cannot be read; no text or a short one reads as the default.</returns>
     private static bool TryRead<T>(Func<string?> text, T defaultValue, out T section)

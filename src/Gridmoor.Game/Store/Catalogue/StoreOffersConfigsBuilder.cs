@@ -43,6 +43,8 @@ public sealed class StoreOffersConfigsBuilder(
     /// <summary>How long a request asked again after the start may take: no one waits for it, but one unanswered is asked again.</summary>
     private const float LateRequestDeadlineSeconds = 30f;
 
+    private const int LongestRetryMilliseconds = 5 * 60 * 1000;
+
     private static readonly Route ConnectionLost = NavigationRoutes.ConnectionLostInternetPopupPresenter;
 
     /// <exception cref="InvalidOperationException">There are no offers to be had, and the store is off for now.</exception>
@@ -116,7 +118,9 @@ public sealed class StoreOffersConfigsBuilder(
                 }
             }
 
-            if (!await Wait.Milliseconds(RetryDelay.Milliseconds(failures, random), token).Quietly())
+            // Asked again every five seconds at most, for as long as the backend refused, each time with its own replays after new
+            // logins: the waits go on growing, to a few minutes.
+            if (!await Wait.Milliseconds(RetryDelay.Milliseconds(failures, random, LongestRetryMilliseconds), token).Quietly())
             {
                 return;
             }

@@ -15,6 +15,9 @@ public interface IStoreProvider
 
     bool IsInitialized { get; }
 
+    /// <summary>A purchase has been started and the platform's store has not yet said how it ended.</summary>
+    bool IsPurchaseUnderWay { get; }
+
     void Initialize();
 
     /// <summary>True when the platform's purchase was started; only then does an event tell how it ended.</summary>

@@ -177,9 +177,10 @@ public sealed class StorePopupPresenter(
     {
         audio.PlaySound(AudioParams.GeneralTap);
 
-        // A purchase started twice: a second tap while the first is still asking for its invoice would start a second payment of
-        // the same pack, the first one's details overwritten by it.
-        if (_isStartingPurchase)
+        // A purchase started twice: a second tap while the first is still asking for its invoice, or while its payment sheet is
+        // still open (a card's own tap presses its buy button a moment later, past the overlay), started a second payment, the first
+        // one's details overwritten by it: a buy-once pack paid twice, or a deferral or cancel that lost its details and its popup.
+        if (_isStartingPurchase || provider.IsPurchaseUnderWay)
         {
             return;
         }
@@ -202,6 +203,8 @@ public sealed class StorePopupPresenter(
             }
             else if (!await provider.BuyProduct(product, _stay.Token))
             {
+                // A purchase that never started (the platform's store not ready or not listing the pack, an invoice without a
+                // payment reference) has no outcome to lift the overlay: left to one, the overlay covered the store for good.
                 HideLoading();
             }
         }

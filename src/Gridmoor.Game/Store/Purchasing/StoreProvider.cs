@@ -40,6 +40,8 @@ public sealed class StoreProvider(
 
     public bool IsInitialized { get; private set; }
 
+    public bool IsPurchaseUnderWay => !string.IsNullOrEmpty(_currentPurchaseDetails.paymentReference);
+
     public void Initialize() => InitializeAsync().Forget();
 
     public async Task<bool> BuyProduct(BuyingProductDto product, CancellationToken token)
@@ -54,7 +56,18 @@ public sealed class StoreProvider(
             return Refuse($"Buy product: {product.ProductId} FAILED!");
         }
 
-        var invoice = await backend.IssueInvoiceIAP(new IssueInvoiceRequest { BundleUid = product.BundleUid }, token);
+        IssueInvoiceResponse invoice;
+        try
+        {
+            invoice = await backend.IssueInvoiceIAP(new IssueInvoiceRequest { BundleUid = product.BundleUid }, token);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            // A refused invoice ended the purchase with only the spinner going away: the player is told that it failed.
+            OnPurchaseProcessFailed?.Invoke("InvoiceRefused");
+            return Refuse($"No invoice for product: {offered.Id}: {error.Message}");
+        }
+
         if (token.IsCancellationRequested)
         {
             return Refuse($"Cancellation requested! Skip buying for product: {offered.Id}");

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 
@@ -20,18 +21,40 @@ public static class BackendCalls
     }
 
     /// <summary>
-    /// A call that was denied is made again, in the background, after a new login; and the same way again whenever the replay is
-    /// denied too. Nobody sees the replay's outcome.
+    /// A call that was denied is made again, in the background, after a new login; and the same way again, each time after a longer
+    /// wait, whenever the replay is denied too, up to <see cref="PermissionDeniedHandler.MostReplays"/> times in an outage. Nobody sees
+    /// the replay's outcome.
     /// </summary>
-    public static async Task<T> WithReplayAsync<T>(this IPermissionDeniedHandler permissions, Func<Task<T>> call)
+    public static async Task<T> WithReplayAsync<T>(
+        this IPermissionDeniedHandler permissions, Func<Task<T>> call, [CallerMemberName] string operation = "")
     {
         try
         {
-            return await LoggedAsync(call);
+            var response = await LoggedAsync(call);
+            permissions.NoteAllowed(operation);
+            return response;
         }
         catch (Exception error)
         {
-            permissions.PermissionDeniedCheck(error, () => permissions.WithReplayAsync(call).IgnoreFailure().Forget());
+            permissions.PermissionDeniedCheck(
+                error, () => permissions.WithReplayAsync(call, operation).IgnoreFailure().Forget(), operation);
+            throw;
+        }
+    }
+
+    /// <summary>A call that was denied leads to a new login, for the next call, but is not made again.</summary>
+    public static async Task<T> WithNewLoginAsync<T>(
+        this IPermissionDeniedHandler permissions, Func<Task<T>> call, [CallerMemberName] string operation = "")
+    {
+        try
+        {
+            var response = await LoggedAsync(call);
+            permissions.NoteAllowed(operation);
+            return response;
+        }
+        catch (Exception error)
+        {
+            permissions.PermissionDeniedCheck(error, replay: null, operation);
             throw;
         }
     }

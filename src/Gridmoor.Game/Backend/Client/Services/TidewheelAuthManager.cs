@@ -22,6 +22,8 @@ public sealed class TidewheelAuthManager(
     Random random) : ITidewheelAuthManager
 {
     private const int FailuresPerChannelRestart = 3;
+    private const int FailuresAtTheShortCap = 12;
+    private const int LongestDelayMilliseconds = 30_000;
 
     private bool _isAuthenticating;
     private int _authRequestAttempt;
@@ -37,8 +39,13 @@ public sealed class TidewheelAuthManager(
     public Includes? Includes { get; private set; }
     public DateTime UserCreationDate => client.UserCreationDate;
 
-    /// <summary>The wait before the next login, in milliseconds: from half of a doubling, capped span up to the whole of it.</summary>
-    public static int CalculateExponentialDelay(int earlierFailures, Random random) => RetryDelay.Milliseconds(earlierFailures, random);
+    /// <summary>
+    /// The wait before the next login, in milliseconds: from half of a doubling, capped span up to the whole of it. The cap of five
+    /// seconds held for as long as the logins failed, some twelve a minute for the whole of an outage: after a minute of them it rises.
+    /// </summary>
+    public static int CalculateExponentialDelay(int earlierFailures, Random random) => earlierFailures < FailuresAtTheShortCap
+        ? RetryDelay.Milliseconds(earlierFailures, random)
+        : RetryDelay.Milliseconds(earlierFailures, random, LongestDelayMilliseconds);
 
     public void Initialize()
     {
@@ -165,7 +172,13 @@ public sealed class TidewheelAuthManager(
         PrintErrorMessage(delay / 1000f, cause);
         OnLoginFailed.SafeInvoke(error);
 
-        await Wait.Milliseconds(delay, token).Quietly();
+        // A login started meanwhile (for a denied call, or by the session timer) has cancelled this wait and retries on its own:
+        // going on here as well left one more retry loop for ever at each such login, and the logins multiplied while they failed.
+        if (!await Wait.Milliseconds(delay, token).Quietly())
+        {
+            return;
+        }
+
         if (failures % FailuresPerChannelRestart == 0)
         {
             TaskHelpers.SafeInvoke(client.StartChannel);

@@ -9,6 +9,10 @@ public sealed class TidewheelInAppStore(ITidewheelClientAPI client, IPermissionD
         ListValuePropositionsRequest request, CancellationToken cancellationToken = default) =>
         permissions.WithReplayAsync(() => client.ListValuePropositionsIAP(request, cancellationToken));
 
+    /// <summary>
+    /// Not replayed: the purchase that asked for it has failed by then, and an invoice issued for nobody would count against those the
+    /// account may hold unpaid.
+    /// </summary>
     public Task<IssueInvoiceResponse> IssueInvoiceIAP(IssueInvoiceRequest request, CancellationToken cancellationToken = default) =>
-        permissions.WithReplayAsync(() => client.IssueInvoiceIAP(request, cancellationToken));
+        permissions.WithNewLoginAsync(() => client.IssueInvoiceIAP(request, cancellationToken));
 }

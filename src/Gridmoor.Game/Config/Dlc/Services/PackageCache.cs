@@ -68,9 +68,7 @@ public sealed class PackageCache(RemoteLoadPathProvider loadPath, INetwork netwo
 
         using var archive = new ZipArchive(new MemoryStream(bytes));
         using var entry = (archive.GetEntry(asset.Key) ?? throw new InvalidDataException($"{package.Name} lacks {asset.Key}.")).Open();
-        using var content = new MemoryStream();
-        entry.CopyTo(content);
-        return content.ToArray();
+        return BoundedRead.ToArray(entry, $"{asset.Key} of {package.Name}");
     }
 
     private static ContentCatalogue ReadCatalogue(byte[] json) =>

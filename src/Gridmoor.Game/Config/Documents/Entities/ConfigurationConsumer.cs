@@ -20,9 +20,7 @@ public abstract class ConfigurationConsumer : IConfigurationConsumer
     public static byte[] DecodeProtoData(string data)
     {
         using var gzip = new GZipStream(new MemoryStream(Convert.FromBase64String(data)), CompressionMode.Decompress);
-        using var output = new MemoryStream();
-        gzip.CopyTo(output);
-        return output.ToArray();
+        return BoundedRead.ToArray(gzip, "The unpacked document");
     }
 
     public abstract void AddConfigurationData(IReadOnlyList<ConfigDataStructure> data);

@@ -50,8 +50,8 @@ public sealed class JsonConfigsLoader(
 
     private static string Unzip(byte[] body)
     {
-        using var reader = new StreamReader(new GZipStream(new MemoryStream(body), CompressionMode.Decompress));
-        return reader.ReadToEnd();
+        using var gzip = new GZipStream(new MemoryStream(body), CompressionMode.Decompress);
+        return Encoding.UTF8.GetString(BoundedRead.ToArray(gzip, "The unpacked document"));
     }
 
     /// <summary>Gets the ".gz" file, packed or not, and turns to the ".json" one when it is neither JSON nor gzip.</summary>

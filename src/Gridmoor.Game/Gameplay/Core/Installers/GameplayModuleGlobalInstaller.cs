@@ -28,6 +28,8 @@ public sealed class GameplayModuleGlobalInstaller : GlobalInstallerBase<Gameplay
 
     protected override void InstallBindings(Binder app, Binder module)
     {
+        // The tutorials, the journey's field and the live event pick blocks with it from containers of their own: held in the
+        // gameplay container alone, resolving every route fails on "TutorialServices needs PolyominoBlockSelectionHelper".
         app.Single<PolyominoBlockSelectionHelper>();
         foreach (var block in BlockPolyominoResources.BuiltIn)
         {

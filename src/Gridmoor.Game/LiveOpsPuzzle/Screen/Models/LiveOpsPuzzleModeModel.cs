@@ -84,6 +84,9 @@ public sealed class LiveOpsPuzzleModeModel(IUserProfile profile, ILiveOpsEventMa
     public static PuzzleDetail? FindDetail(PuzzleEvent puzzle, int index) =>
         Array.FindIndex(puzzle.details ?? [], detail => detail.index == index) is >= 0 and var at ? puzzle.details![at] : null;
 
+    /// <summary>Runs the change so that the pieces and counts it stores reach the folder together.</summary>
+    public void WriteTogether(Action change) => profile.WriteTogether(change);
+
     public void UpdatePuzzleEventStatistics(string puzzleId, int index, bool isAvailableSnap) =>
         PuzzleEventStatistics = PuzzleRules.CountDrop(PuzzleEventStatistics, puzzleId, index, isAvailableSnap);
 

@@ -190,11 +190,17 @@ public sealed class LiveOpsPuzzleBarPresenter(
         var cells = _gridPresenter.GetAvailableCellsByNearestCell(cell, holder.Layout);
         if (cell is not null && cells is { Length: > 0 })
         {
-            model.UpdatePuzzleEventStatistics(puzzle.puzzleId, index, isAvailableSnap: true);
             audio.SnapPuzzlePiece();
             var isCorrect = model.IsSnapDetailCorrect(holder.Layout, puzzle, holder.Index, cell.Index);
-            model.UpdatePuzzleDetailData(puzzle, index, new Vector3(origin, 0), isCorrect);
-            ValidatePlacementPieces(holder, cells);
+
+            // One write for the drop and the pieces it knocks back: written apart, a kill between them left a knocked piece saved under
+            // the locked one, shown wrongly placed at the next start and no longer liftable.
+            model.WriteTogether(() =>
+            {
+                model.UpdatePuzzleEventStatistics(puzzle.puzzleId, index, isAvailableSnap: true);
+                model.UpdatePuzzleDetailData(puzzle, index, new Vector3(origin, 0), isCorrect);
+                ValidatePlacementPieces(holder, cells);
+            });
             SnapHolder(cells, cell, holder, isCorrect, EnableDraggingForUnplacedPuzzles, isRestored: false);
         }
         else

@@ -149,7 +149,7 @@ public sealed class LiveOpsModeTutorialPresenter(
     private void CompleteTutorial()
     {
         tutorialModel.HasShownWelcomeTutorial = true;
-        tutorialModel.WasShownPreview = true;
+        tutorialModel.MarkPreviewSeen(model.LiveOpsPuzzleEvent?.ID);
         if (_gameplayView is not { IsDestroyed: false } view)
         {
             return;

@@ -24,6 +24,18 @@ public sealed class LiveOpsPuzzleModeTutorialModel(IPuzzleLiveOpsModel liveOpsMo
         }
     }
 
+    /// <summary>
+    /// Marks the preview of the given event seen, while the saved record is still that event's. An event that ended while its tutorial
+    /// was on screen left the record to the next one, whose welcome then never opened.
+    /// </summary>
+    public void MarkPreviewSeen(string? eventId)
+    {
+        if (!string.IsNullOrEmpty(eventId) && liveOpsModel.IsEventRunning(eventId))
+        {
+            WasShownPreview = true;
+        }
+    }
+
     public int CurrentTutorialStep
     {
         get => liveOpsModel.TutorialProgress.currentTutorialStep;

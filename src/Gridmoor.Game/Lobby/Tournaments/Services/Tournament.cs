@@ -59,7 +59,10 @@ public sealed class Tournament(IUnbiasedTime time, TournamentData data, int room
         for (var due = loop.GameTime + Step.TotalSeconds; !IsCompleted; due += Step.TotalSeconds)
         {
             await Wait.Seconds(due - loop.GameTime, token);
-            _remaining -= Step;
+
+            // What is left is read from the end and the trusted clock at each step, not counted down by the frames: counted, it stood
+            // still while the machine slept, and a tournament a day over still showed most of a day to go and took points.
+            _remaining = EndTime - time.UtcNow;
         }
 
         OnCompleted?.Invoke();

@@ -11,6 +11,7 @@ public sealed class TournamentPlanner(
     ITournamentModel model,
     ITournamentSelector selector,
     ITournamentFactory factory,
+    TournamentConfigs configs,
     ITournamentCooldownService cooldowns,
     IParticipantsManager room,
     TournamentConnection connection,
@@ -98,6 +99,13 @@ public sealed class TournamentPlanner(
     public void ContinueTournament()
     {
         var saved = model.TournamentProgression;
+        if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var end
+            && end != saved.endTime)
+        {
+            model.SetStartTournament(end, saved.roomNum);
+            saved = model.TournamentProgression;
+        }
+
         HasEnded = false;
         _current = factory.CreateTournamentByData(saved.id, saved.endTime, saved.roomNum);
         if (_current is null)
@@ -142,8 +150,32 @@ public sealed class TournamentPlanner(
     private void StartCooldown()
     {
         var saved = model.TournamentProgression;
+        // The cooldown of an entry no longer configured is held to that of the entry that comes next.
+        if ((configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown }
+            && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var end && end != saved.endTimeCooldown)
+        {
+            model.SetCooldownData(true, end);
+            saved = model.TournamentProgression;
+        }
+
         cooldowns.OnCooldownCompleted += OnCooldownCompleted;
         cooldowns.AddCooldown(saved.id ?? "", (float)(saved.endTimeCooldown - time.UtcNow).TotalSeconds);
+    }
+
+    /// <summary>
+    /// A saved end lies no further ahead than its length allows from now: an end saved 400 days ahead ran a day's tournament for 400
+    /// days, and a cooldown's hid tournaments as long.
+    /// </summary>
+    private DateTime Within(DateTime end, int seconds, string what)
+    {
+        var latest = time.UtcNow.AddSeconds(Math.Max(seconds, 0));
+        if (end <= latest)
+        {
+            return end;
+        }
+
+        Log.Warning($"[Tournaments] The saved {what}, {end:O}, lies past its length of {seconds} s from now and is read as {latest:O}.");
+        return latest;
     }
 
     private void OnCooldownCompleted(string name)

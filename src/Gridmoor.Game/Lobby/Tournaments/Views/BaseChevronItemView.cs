@@ -1,3 +1,5 @@
+using Gridmoor.Game.Framework.Localization;
+
 namespace Gridmoor.Game.Lobby.Tournaments.Views;
 
 /// <summary>A place badge: a medal or rosette with the place written on it.</summary>
@@ -44,12 +46,12 @@ public abstract class BaseChevronItemView : Node
     public void SetCountWins(string wins, int count)
     {
         _countWins = count;
-        (CountWinsText.Text, CountWinsText.Active) = ($"{wins} {count}", true);
+        (CountWinsText.Text, CountWinsText.Active) = (RightToLeftText.Compose(wins, $" {count}"), true);
     }
 
     public void SetLocalizations(string wins, string pointYou)
     {
-        (CountWinsText.Text, CountWinsText.Active) = ($"{wins} {_countWins}", true);
+        (CountWinsText.Text, CountWinsText.Active) = (RightToLeftText.Compose(wins, $" {_countWins}"), true);
         (PointYouText.Text, PointYouText.Active) = (pointYou, true);
     }
 

@@ -20,6 +20,7 @@ public sealed class OfflineTournamentService(
     IOfflineModeModel model) : IOfflineTournamentService, IInitializable, IDisposable
 {
     private bool _isLevelStartedWithInternet;
+    private bool _isNamelessReported;
     private ITournament? _tournament;
 
     public bool IsCountingTournamentProgress => _isLevelStartedWithInternet || model.IsOldestOfflineBehaviour;
@@ -62,6 +63,18 @@ public sealed class OfflineTournamentService(
         var now = time.UtcNow;
         foreach (var saved in Cache.botProgression ?? [])
         {
+            // An opponent cached without a nickname has no row of its own: setting one threw, and the offline leaderboard never opened.
+            if (saved.nickname is null)
+            {
+                if (!_isNamelessReported)
+                {
+                    _isNamelessReported = true;
+                    Log.Warning("[OfflineMode] A cached opponent without a nickname is left out of the standings.");
+                }
+
+                continue;
+            }
+
             var periods = saved.timeRange ?? [];
             var bot = new CharacterBot();
             bot.Init(saved.id, saved.finalGoal, saved.nickname, saved.points, periods, periods.Any(at => at.start <= now && now < at.end));

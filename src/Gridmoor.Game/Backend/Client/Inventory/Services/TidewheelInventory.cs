@@ -475,7 +475,10 @@ public sealed class TidewheelInventory(
         {
             // The server refuses such a batch whole, for good: sent again and again, one line it takes for invalid held back every
             // change after it. Its change is dropped, said once, and the others are sent without it.
-            (_isUploadUnanswered, _upload) = (wasUnanswered, wasSent);
+            // An upload still in doubt no longer waits for the dropped ones: missed at the next start, they would pass for removed
+            // after an answer.
+            var dropped = refused.Select(line => lines[line.Index].Id).ToHashSet();
+            (_isUploadUnanswered, _upload) = (wasUnanswered, [.. wasSent.Where(id => !dropped.Contains(id))]);
             KeepBalance();
             foreach (var (index, reason) in refused)
             {

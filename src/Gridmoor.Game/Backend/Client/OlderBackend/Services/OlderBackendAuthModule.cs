@@ -21,6 +21,8 @@ public sealed class OlderBackendAuthModule(
     private const string EnvironmentKey = "environment";
     private const string LoginIdKey = "LoginId";
     private const int LoginRetryTime = 2;
+    private const int ShortRetries = 5;
+    private const double LongestRetryTime = 60;
     private const int MaxLoginAttempts = 3;
 
     private bool _authProcessing;
@@ -78,9 +80,16 @@ public sealed class OlderBackendAuthModule(
                 }
             }
 
-            await Wait.Seconds(LoginRetryTime);
+            await Wait.Seconds(RetryTime(attempt));
         }
     }
+
+    /// <summary>
+    /// Two seconds for the first attempts, then twice as long each time up to a minute: every two seconds for the whole of an outage,
+    /// the logins did not let up.
+    /// </summary>
+    private static double RetryTime(int attempt) =>
+        Math.Min(LongestRetryTime, LoginRetryTime * Math.Pow(2, Math.Max(0, attempt - ShortRetries)));
 
     private string GetDeviceId() =>
         debugMode.GetDebugModeArgument(LoginIdKey) is { Length: > 0 } loginId ? loginId : application.DeviceId;
@@ -117,7 +126,7 @@ public sealed class OlderBackendAuthModule(
     {
         Log.Error($"Number of login attempts: {attempt}");
         Log.Error($"Login error: {error.Message}");
-        Log.Error($"Will retry auth in {LoginRetryTime} seconds");
+        Log.Error($"Will retry auth in {RetryTime(attempt)} seconds");
         if (attempt < MaxLoginAttempts)
         {
             return false;

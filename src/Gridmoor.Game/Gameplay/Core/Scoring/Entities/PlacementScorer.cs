@@ -89,11 +89,14 @@ public sealed class PlacementScorer(
 
     private void UpdateScoreStats(int points)
     {
-        stats.ScoreOfOneSession.Value += points;
-        stats.Score.Value += points;
-        brain.Score.Value += points;
-        stats.ScoreForGeneration.Value += points;
+        stats.ScoreOfOneSession.Value = Added(stats.ScoreOfOneSession.Value, points);
+        stats.Score.Value = Added(stats.Score.Value, points);
+        brain.Score.Value = Added(brain.Score.Value, points);
+        stats.ScoreForGeneration.Value = Added(stats.ScoreForGeneration.Value, points);
     }
+
+    /// <summary>A score stops at the most it can hold: one saved near it wrapped below 0 at the next drop, and was saved so.</summary>
+    private static int Added(int score, int points) => (int)Math.Clamp((long)score + points, 0, int.MaxValue);
 
     private void UpdateComboStats(int matches, int streak)
     {

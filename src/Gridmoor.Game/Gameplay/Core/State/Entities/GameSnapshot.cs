@@ -26,10 +26,10 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
 
     public void Restore(GameProgression saved)
     {
-        stats.Score.Value = saved.score;
+        stats.Score.Value = SoundScore(saved.score);
         stats.StreakCount.Value = saved.streakCount;
         grid.BusyCells.Value = [.. saved.cellsBusy ?? []];
-        polyominoes.PolyominoesData.Value = [.. saved.polyminoesData ?? []];
+        polyominoes.PolyominoesData.Value = SoundHand(saved.polyminoesData ?? []);
         polyominoes.TotalUsedPolyominoes.Value = saved.totalUsedPolyominoes;
         polyominoes.TotalGenerationsPolyominoes.Value = saved.totalGenerationsPolyominoes;
         stats.MaxCombo.Value = saved.maxCombo;
@@ -40,5 +40,32 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
         polyominoes.UsedPolyominoPerGeneration.Value = saved.usedPolyominoPerGeneration;
         polyominoes.PolyominoesItemsId.Value = [.. saved.usedPolyominoesIds ?? []];
         stats.ScoreForGeneration.Value = saved.scoreForGeneration;
+    }
+
+    /// <summary>A score saved below 0 was shown and played on; it reads as none.</summary>
+    private static int SoundScore(int score)
+    {
+        if (score >= 0)
+        {
+            return score;
+        }
+
+        Log.Warning($"[GameSnapshot] A saved score of {score} reads as 0.");
+        return 0;
+    }
+
+    /// <summary>
+    /// A saved piece without blocks can never be placed, and while it stayed in the tray no new hand came and the game was never
+    /// lost: it is dropped.
+    /// </summary>
+    private static PolyminoData[] SoundHand(PolyminoData[] hand)
+    {
+        var pieces = Array.FindAll(hand, piece => piece.layout is { Length: > 0 });
+        if (pieces.Length < hand.Length)
+        {
+            Log.Warning($"[GameSnapshot] {hand.Length - pieces.Length} saved tray piece(s) without blocks are dropped.");
+        }
+
+        return pieces;
     }
 }

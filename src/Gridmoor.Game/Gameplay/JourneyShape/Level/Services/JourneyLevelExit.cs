@@ -16,6 +16,7 @@ public sealed class JourneyLevelExit(
     ITournamentPlayerModel tournamentPlayer,
     IJourneyModel journey,
     IOfflineTournamentService offlineTournament,
+    IUnbiasedTime time,
     IAdDisplayManager adDisplay,
     IAdInterstitialController interstitial,
     ThresholdSplitModel threshold,
@@ -33,7 +34,14 @@ public sealed class JourneyLevelExit(
         && tournament.TournamentProgression is { isWinToStart: true } or { wasLaunched: true }
 
         // A level started as the tournament ended added its win to the standings shown afterwards, in a tournament already over.
-        && !planner.HasEnded;
+        && !planner.HasEnded
+        && IsBeforeTheEnd;
+
+    /// <summary>
+    /// A running tournament takes points until its end on the trusted clock. A level started before the end and won after it earned a
+    /// point in a tournament already over, as the tournament is paused in play and learns of its end only in the lobby.
+    /// </summary>
+    private bool IsBeforeTheEnd => tournament.TournamentProgression is not { wasLaunched: true } running || running.endTime > time.UtcNow;
 
     public void GiveTourneyPoint() => tournamentPlayer.GiveOwedPoint();
 

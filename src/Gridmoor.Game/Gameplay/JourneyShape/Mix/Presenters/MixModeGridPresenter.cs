@@ -32,6 +32,8 @@ public sealed class MixModeGridPresenter(
 
     private MixModeGameplayView? _view;
     private CancellationToken _levelToken;
+    private bool _isTurnUnsaved;
+    private bool _isClearing;
 
     private StandardSquareGridBox Board => _view!.StandardSquareGridBox;
 
@@ -109,9 +111,44 @@ public sealed class MixModeGridPresenter(
 
     private void OnSnap(PolyominoHolderView holder) => Board.SnapState();
 
-    private void OnNewHand(PolyminoData[] hand) => CheckGameResultAndAct();
+    private void OnNewHand(PolyminoData[] hand)
+    {
+        CheckGameResultAndAct();
+        SaveSettledTurn();
+    }
 
-    private void CheckGameResultAfterSnap() => matchPresenter.HandleGridCompletions(CheckGameResultAndAct);
+    private void CheckGameResultAfterSnap()
+    {
+        (_isTurnUnsaved, _isClearing) = (true, true);
+        matchPresenter.HandleGridCompletions(() =>
+        {
+            _isClearing = false;
+            CheckGameResultAndAct();
+            SaveSettledTurn();
+        });
+
+        // The move that meets the last goal is saved as it is made: its clears and the goals' counters run on for a second or more
+        // before the win is declared, and a level whose goals are met is won as it is opened again.
+        if (_isTurnUnsaved && model.IsWin && stateModel.State.Value == GameplayState.GameActive)
+        {
+            _isTurnUnsaved = false;
+            model.SaveContinueProgress();
+        }
+    }
+
+    /// <summary>
+    /// Saves the level once a turn has settled: its drop, its clears and the next hand in place. Kept only on a focus loss, a kill
+    /// after the winning move, as the goals' counters still ran, brought the level back from an older board, not won.
+    /// </summary>
+    private void SaveSettledTurn()
+    {
+        if (_isTurnUnsaved && !_isClearing && _view is not null && stateModel.State.Value == GameplayState.GameActive
+            && polyominoes.PolyominoesData.Value is { Length: > 0 })
+        {
+            _isTurnUnsaved = false;
+            model.SaveContinueProgress();
+        }
+    }
 
     private void CheckGameResultAndAct()
     {

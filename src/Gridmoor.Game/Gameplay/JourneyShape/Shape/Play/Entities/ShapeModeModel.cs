@@ -120,6 +120,10 @@ public sealed class ShapeModeModel(
         PiecesData.Clear();
         InitializeStats(new ShapeProgressionStats { numberOfResetButtonPresses = NumberOfResetButtonPresses.Value + 1 });
         Score.Value = 0;
+
+        // Saved at once: kept only in memory until the next focus loss, a reset followed by a kill brought back the pieces saved
+        // before it.
+        SaveProgressContinue();
     }
 
     public void SaveProgressContinue()

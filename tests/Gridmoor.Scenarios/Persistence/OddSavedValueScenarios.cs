@@ -1,0 +1,179 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Hosting.Content;
+using Gridmoor.Scenarios.Gameplay;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+/// <summary>
+/// Saved values that their fields cannot mean, planted in the data folder and met by the game at its next start: each is read as the
+/// nearest sound value, or its entry dropped, and either is said once in the log as a warning.
+/// </summary>
+public sealed class OddSavedValueScenarios
+{
+    private static readonly DateTime Today = new(2026, 6, 17);
+
+    [Fact]
+    public void A_full_brain_day_saved_without_its_date_is_dropped_and_today_is_congratulated()
+    {
+        using var game = GameSetup.Start(hasBrain: true);
+        BrainDayProgress undated = new() { score = 500, maxScore = 100, isShowCongratsPopup = true };
+        BrainDayProgress today = new() { year = Today.Year, month = Today.Month, day = Today.Day, score = 95, maxScore = 100 };
+        game.Profile().BrainProgress = game.Profile().BrainProgress with { brainDayProgress = [undated, today] };
+
+        game.UploadProgress().Restart().Continue(GameMode.Classic, "..bbbbbbb", "line_2_h dot").Bot.Place(0, 0, 0);
+
+        game.Until(NavigationRoutes.CongratulationsBrainPopup, seconds: 20);
+        Assert.Equal([Today], game.Profile().BrainProgress.brainDayProgress!.Select(day => day.CurrentDate));
+        AssertWarnedOnce(game.UploadProgress().Restart(), "without a date");
+    }
+
+    [Fact]
+    public void An_opponent_saved_without_a_nickname_is_dropped_and_the_leaderboard_opens()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet());
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Wait(1);
+        var tourney = game.Profile().TourneyData;
+        var bots = tourney.botProgression!;
+        game.Profile().TourneyData = tourney with { botProgression = [bots[0] with { nickname = null!, timeRange = null }, .. bots[1..]] };
+
+        game.UploadProgress().Restart().AtTheMap().Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(2);
+
+        Assert.DoesNotContain(game.Tournament.Participants, bot => bot.NickName is null);
+        Assert.DoesNotContain(game.Profile().TourneyData.botProgression!, bot => bot.nickname is null || bot.timeRange is null);
+        AssertWarnedOnce(game.UploadProgress().Restart(), "without a nickname");
+    }
+
+    /// <summary>Offline, the leaderboard shows the room as the device's cache of it holds it.</summary>
+    [Fact]
+    public void An_opponent_cached_offline_without_a_nickname_is_left_out_of_the_offline_leaderboard()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet()).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().LoseConnection();
+        var cache = game.Get<ILocalUserDataCacheService>();
+        var bots = cache.TournamentCache.botProgression!;
+        BotProgression[] nameless = [bots[0] with { nickname = null! }, .. bots[1..]];
+        cache.CacheTournamentProgression(game.Profile().TourneyData.playerProgression, nameless, isCompleted: false);
+
+        game.Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(2);
+
+        Assert.Equal(bots.Length - 1, game.FindAll<PlayerSectionView>().Count(row => !row.IsMainPlayer));
+        AssertWarnedOnce(game, "without a nickname");
+    }
+
+    /// <summary>The tray holds a line that clears the board's first row, and two pieces that can never be placed.</summary>
+    [Theory]
+    [InlineData(GameMode.Classic, "no blocks")]
+    [InlineData(GameMode.Classic, "no layout")]
+    [InlineData(GameMode.Challenge, "no blocks")]
+    [InlineData(GameMode.Mix, "no layout")]
+    public void A_saved_tray_piece_without_blocks_is_dropped_and_the_next_hand_comes(GameMode mode, string damage)
+    {
+        using var game = GameSetup.Start();
+        BlockCell[]? none = damage == "no blocks" ? [] : null;
+        PolyminoData[] WithEmptyPieces(GameProgression saved) =>
+            [saved.polyminoesData![0], new() { position = 1, layout = none }, new() { position = 2, layout = none }];
+        if (mode == GameMode.Mix)
+        {
+            game.LeaveLevel("..bbbbbbb", "line_2_h");
+            var journey = game.Profile().JourneyProgress;
+            journey.gameProgression.generalProgress.polyminoesData = WithEmptyPieces(journey.gameProgression.generalProgress);
+            game.Profile().JourneyProgress = journey;
+        }
+        else
+        {
+            var saved = game.SavedGame("..bbbbbbb", "line_2_h");
+            saved.polyminoesData = WithEmptyPieces(saved);
+            Plant(game, mode, saved);
+        }
+
+        game.Restart().OpenGame(mode, isContinue: true).Wait(1).Bot.Place(0, 0, 0);
+
+        game.Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count == 3, what: "a new hand");
+        game.Blur().Focus();
+        Assert.All(SavedGameOf(game, mode).polyminoesData!, piece => Assert.NotEmpty(piece.layout!));
+        AssertWarnedOnce(game, "without blocks");
+    }
+
+    /// <summary>One drop of the line clears the first row: 18 points.</summary>
+    [Theory]
+    [InlineData(2_147_483_644, int.MaxValue, null)]
+    [InlineData(-50, 18, "reads as 0")]
+    public void A_saved_classic_score_out_of_its_range_is_played_on_from_the_nearest_sound_one(int score, int after, string? warning)
+    {
+        using var game = GameSetup.Start();
+        game.Profile().GameProgression = game.SavedGame("..bbbbbbb", "line_2_h dot", score);
+
+        game.Restart().OpenGame(GameMode.Classic, isContinue: true).Wait(1).Bot.Place(0, 0, 0);
+        game.Wait(3).Blur().Focus();
+
+        Assert.Equal((after, after), (game.Score, game.Profile().GameProgression.score));
+        if (warning is not null)
+        {
+            AssertWarnedOnce(game, warning);
+        }
+    }
+
+    /// <summary>Today is a Wednesday, its week begun two days before; 364 and 728 days before, Wednesdays of weeks so numbered.</summary>
+    [Theory]
+    [InlineData(2, 999)]
+    [InlineData(364, 0)]
+    [InlineData(728, 0)]
+    public void A_week_record_stays_for_its_own_week_only_not_for_a_week_of_the_same_number_a_year_before(int daysBefore, int best)
+    {
+        using var game = TestGame.Start(Preset.FullLobby);
+        var day = Today.AddDays(-daysBefore);
+        Assert.Equal(RecordProgress.GetWeekNumber(Today), RecordProgress.GetWeekNumber(day));
+        var records = game.Profile().RecordProgress;
+        records.weekProgress = new TimeUnitProgress { day = day.Day, month = day.Month, year = day.Year, recordValue = 999 };
+        game.Profile().RecordProgress = records;
+
+        game.Restart().OpenGame(GameMode.Classic).Until(NavigationRoutes.GameplayScene).Wait(4);
+
+        Assert.Equal(best, game.Get<ClassicModeModel>().RecordProgress.weekProgress.recordValue);
+    }
+
+    /// <summary>A classic game, or today's challenge, saved to continue.</summary>
+    private static void Plant(TestGame game, GameMode mode, GameProgression saved)
+    {
+        var profile = game.Profile();
+        if (mode == GameMode.Classic)
+        {
+            profile.GameProgression = saved;
+            return;
+        }
+
+        var calendar = profile.CalendarProgress;
+        CalendarDayProgress[] days = [new() { day = calendar.lastLevelDay, gameProgression = saved }];
+        calendar.calendarMonthProgress = [new() { year = calendar.lastLevelYear, month = calendar.lastLevelMonth, daysProgress = days }];
+        profile.CalendarProgress = calendar;
+    }
+
+    private static GameProgression SavedGameOf(TestGame game, GameMode mode) => mode switch
+    {
+        GameMode.Classic => game.Profile().GameProgression,
+        GameMode.Mix => game.Profile().JourneyProgress.gameProgression.generalProgress,
+        _ => game.Profile().CalendarProgress.calendarMonthProgress!.SelectMany(month => month.daysProgress ?? [])
+            .Single(day => day.day == game.Profile().CalendarProgress.lastLevelDay).gameProgression,
+    };
+
+    internal static void AssertWarnedOnce(TestGame game, string text) =>
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(text, StringComparison.Ordinal));
+
+    private static TestGameOptions Quiet() => new()
+    {
+        Content = new ContentHost()
+            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
+            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+    };
+}

@@ -1,0 +1,55 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Store.Views;
+using Gridmoor.Platform.Purchases;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
+
+namespace Gridmoor.Scenarios.Store;
+
+/// <summary>One purchase at a time: from the first tap on a pack until the payment sheet has answered, no other one starts.</summary>
+public sealed class StoreOnePurchaseScenarios
+{
+    private const string Starter = "starter";
+    private const int StarterCoins = 1500;
+
+    /// <summary>
+    /// A tap on a pack's card presses its buy button a moment later; a tap on the button itself in that moment opened a second
+    /// sheet: the buy-once pack paid and counted twice, or with a cancel or a deferral, one purchase's details lost and its popup
+    /// refused as already open.
+    /// </summary>
+    [Theory]
+    [InlineData("PayButton", StarterCoins)]
+    [InlineData("CancelButton", 0)]
+    [InlineData("DeferButton", StarterCoins)]
+    public void A_card_tap_and_a_buy_tap_straight_after_open_one_payment_sheet(string answer, int bought)
+    {
+        using var game = AtTheStore().AllowErrors("Failure reason: UserCancelled");
+        var (coins, card) = (game.Coins, game.FindAll<SpecialOfferView>().First(view => view.Name == Starter));
+
+        game.Tap(OutsideItsButton(game, card)).Tap($"{Starter}/BuyButton");
+        var sheets = 0;
+        while (game.TryUntil(() => game.CanTap($"{nameof(PaymentSheetView)}/{answer}"), 3))
+        {
+            sheets++;
+            game.Tap($"{nameof(PaymentSheetView)}/{answer}").Wait(1);
+        }
+
+        game.Wait(answer == "DeferButton" ? LocalPurchaseClient.DeferralSeconds + 5 : 5);
+        Assert.Equal((1, 1), (sheets, game.Events("purchase initiated").Count));
+        Assert.Equal(bought > 0 ? 1 : 0, game.Account().SettledInvoices.Count);
+        Assert.Equal(coins + bought, game.Coins);
+    }
+
+    /// <summary>A point of the card that no button of it covers.</summary>
+    private static Vector2 OutsideItsButton(TestGame game, StoreOfferView card)
+    {
+        var rect = card.WorldRect;
+        var points = Enumerable.Range(1, 9).SelectMany(x => Enumerable.Range(1, 9)
+            .Select(y => new Vector2(rect.Left + (rect.Width * x / 10), rect.Bottom + (rect.Height * y / 10))));
+        return points.First(point => game.Loop.Stage.HitTest(point) is { } hit && hit.IsInside(card) && hit.Closest<Button>() == card);
+    }
+
+    private static TestGame AtTheStore() =>
+        LobbySteps.NewPlayer().Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+}
