@@ -9,8 +9,6 @@ public static class KnownFaults
     /// <summary>Faults being mended apart. Empty it as the mends are merged.</summary>
     public static IReadOnlyList<string> BeingMended { get; } =
     [
-        "section TourneyData.botProgression.*.nickname",
-
         // A bundle that gives nothing is left out of the store, and told each time the store is made, not once.
         "answer ListValuePropositionsResponse.value_propositions.*.bundles.*.items.*.amount",
     ];
