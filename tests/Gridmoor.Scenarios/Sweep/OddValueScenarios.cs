@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
@@ -42,6 +43,31 @@ public sealed class OddValueScenarios
 
         Assert.Equal(afterAWin, game.TournamentPoints);
         Assert.False(game.Sees("-2147483648") || game.Sees("-3") || game.Sees("-2"), "the score showed below 0");
+    }
+
+    [Fact]
+    public void A_daily_reward_whose_picture_is_unknown_is_told_once_however_often_its_card_is_drawn()
+    {
+        const string unknown = "no-such-icon";
+        var content = new ContentHost().Edit<DailyRewardsCollection>(cards =>
+        {
+            foreach (var reward in cards.Items.SelectMany(card => card.rewards))
+            {
+                reward.iconId = unknown;
+            }
+        });
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content }).SeePuzzleWelcome();
+        var before = game.Log.Count;
+
+        game.Restart().AtTheMap();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            game.Open(NavigationRoutes.DailyRewardPopup).Until(NavigationRoutes.DailyRewardPopup).Wait(1)
+                .Tap("DailyRewardPopupView/CloseButton").UntilClosed(NavigationRoutes.DailyRewardPopup);
+        }
+
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log.Skip(before), line => line.Message.Contains(unknown, StringComparison.Ordinal));
     }
 
     [Fact]
