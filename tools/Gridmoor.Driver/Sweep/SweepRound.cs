@@ -5,6 +5,7 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads.Views;
 
 namespace Gridmoor.Driver.Sweep;
@@ -147,8 +148,14 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         CloseAll();
     }
 
+    /// <summary>The store, from the wallet; one switched off in the content is not there to open.</summary>
     private void OpenTheStore()
     {
+        if (!game.Get<IStoreModel>().IsStoreFeatureAvailable)
+        {
+            return;
+        }
+
         CloseAllOver("CoinWalletWidgetView");
         game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup, Patience).Wait(1.5);
         Look();
