@@ -49,6 +49,24 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public async Task An_edited_answer_reaches_the_caller_and_leaves_the_kept_balance_as_it_was()
+    {
+        await _rig.LogIn();
+        await Send(1, Change(100));
+        var methods = new List<string>();
+        _rig.Server.Faults.EditAnswer = (method, answer) =>
+        {
+            methods.Add(method);
+            ((GetUserBalanceResponse)answer).Balance.Items.Single(entry => entry.Item.Name == "CO").Amount = -500;
+        };
+
+        var answered = await _rig.Economy.GetUserBalanceAsync(new());
+
+        Assert.Equal(-500, answered.Balance.Items.Single(entry => entry.Item.Name == "CO").Amount);
+        Assert.Equal(("/tidewheel.protocol.functional.economy.v1.EconomyV1Service/GetUserBalance", 100L), (methods.Single(), Coins));
+    }
+
+    [Fact]
     public async Task A_stale_batch_changes_nothing_and_counts_when_sent_again()
     {
         await _rig.LogIn();
