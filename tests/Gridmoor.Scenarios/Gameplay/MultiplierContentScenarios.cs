@@ -73,10 +73,12 @@ public sealed class MultiplierContentScenarios
         using var game = Start([1, 2, 3, 4, 5, 6, 7], coins => coins.multiplierSpeed = speed).Bot.Win();
         game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(2);
 
-        var shown = Enumerable.Range(0, 12).Select(_ => game.Wait(0.5).Find<WinScreenMultiplierPopupView>().RewardAdClaimButton.Text).ToList();
+        var shown = Enumerable.Range(0, 12)
+            .Select(_ => game.Wait(0.5).Find<WinScreenMultiplierPopupView>().RewardAdClaimButton.Text).ToList();
 
         Assert.True(shown.Distinct().Count() >= 3, string.Join(' ', shown));
-        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("multiplier speed", StringComparison.Ordinal));
+        Assert.Single(
+            game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("multiplier speed", StringComparison.Ordinal));
     }
 
     private static float Parse(string value) => float.Parse(value, CultureInfo.InvariantCulture);

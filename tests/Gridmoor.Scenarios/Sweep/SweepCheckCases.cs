@@ -15,7 +15,8 @@ public sealed class SweepCheckCases
         { "a sound round", [new(LogLevel.Info, "start-up done"), new(LogLevel.Warning, "a pack of 0 coins was dropped")], null },
         { "a refusal told once a launch", [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "weight 7 read as 0"), 3)], null },
         {
-            "a refusal told over and over", [.. Enumerable.Range(0, 5).Select(i => new LogEntry(LogLevel.Warning, $"weight {i} read as 0"))],
+            "a refusal told over and over",
+            [.. Enumerable.Range(0, 5).Select(i => new LogEntry(LogLevel.Warning, $"weight {i} read as 0"))],
             "said 5 times: weight 0 read as 0"
         },
         { "an error that names its refusal once", [new(LogLevel.Error, "Invalid goal type: x")], null },
@@ -23,7 +24,11 @@ public sealed class SweepCheckCases
             "an error said over and over", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Invalid goal type: x"), 4)],
             "said 4 times: Invalid goal type: x"
         },
-        { "a double tap's refusal, however often", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Route x already was opened! New spawning skipped."), 5)], null },
+        {
+            "a double tap's refusal, however often",
+            [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Route x already was opened! New spawning skipped."), 5)],
+            null
+        },
         {
             "the runtime's exception, even as a warning", [new(LogLevel.Warning, "setting a row", new NullReferenceException("row"))],
             "threw NullReferenceException: setting a row (row)"
@@ -41,7 +46,8 @@ public sealed class SweepCheckCases
     [Fact]
     public void Notes_an_error_that_should_have_been_a_warning()
     {
-        LogEntry[] log = [new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Warning, "y")];
+        LogEntry[] log =
+            [new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Warning, "y")];
 
         Assert.Equal(["told as an error: Invalid goal type: x"], SweepCheck.NotesOfLog(log));
     }

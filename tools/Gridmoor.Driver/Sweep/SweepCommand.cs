@@ -9,7 +9,11 @@ internal static class SweepCommand
     public static Command Create()
     {
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
-        var sample = new Option<int>("--sample") { Description = "How many fields to try, each with one odd value.", DefaultValueFactory = _ => 40 };
+        var sample = new Option<int>("--sample")
+        {
+            Description = "How many fields to try, each with one odd value.",
+            DefaultValueFactory = _ => 40,
+        };
         var all = new Option<bool>("--all") { Description = "Tries every field with every odd value of its type." };
         var only = new Option<string[]>("--only")
         {
@@ -24,13 +28,15 @@ internal static class SweepCommand
             Description = "Starts no case after so many minutes; the counts are of the cases played, and say how many were left.",
         };
         var list = new Option<bool>("--list") { Description = "Prints the cases and their counts, and plays none." };
-        var command = new Command("sweep", "Gives each field that the game reads, one at a time, each odd value of its type, and plays on it.")
+        var command = new Command(
+            "sweep", "Gives each field that the game reads, one at a time, each odd value of its type, and plays on it.")
         {
             seed, sample, all, only, parallel, skipKnown, list, trace, minutes,
         };
         command.SetAction(given => Sweep(new SweepOptions(
             given.GetValue(seed), given.GetValue(all) ? null : given.GetValue(sample), given.GetValue(only) ?? [],
-            Math.Max(1, given.GetValue(parallel)), given.GetValue(skipKnown), given.GetValue(list), given.GetValue(trace), given.GetValue(minutes))));
+            Math.Max(1, given.GetValue(parallel)), given.GetValue(skipKnown), given.GetValue(list), given.GetValue(trace),
+            given.GetValue(minutes))));
         return command;
     }
 
@@ -101,5 +107,6 @@ internal static class SweepCommand
         return tally.Faults == 0 ? 0 : 1;
     }
 
-    private sealed record SweepOptions(int Seed, int? Sample, string[] Only, int Parallel, bool SkipKnown, bool List, bool Trace, int? StopAfter);
+    private sealed record SweepOptions(
+        int Seed, int? Sample, string[] Only, int Parallel, bool SkipKnown, bool List, bool Trace, int? StopAfter);
 }

@@ -6,7 +6,9 @@ using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Driver.Sweep;
 
-/// <summary>Every field of every section, document and answer with every odd value of its type; and the sample a run takes of them.</summary>
+/// <summary>
+/// Every field of every section, document and answer with every odd value of its type; and the sample a run takes of them.
+/// </summary>
 public static class SweepPlan
 {
     /// <summary>The saved sections, as the profile gives them.</summary>
@@ -26,7 +28,8 @@ public static class SweepPlan
         IReadOnlyDictionary<string, Type> documents, IEnumerable<MessageDescriptor> answers)
     {
         var fields = Sections.SelectMany(section => FieldWalk.OfSection(section.Name, section.PropertyType))
-            .Concat(documents.OrderBy(pair => pair.Key, StringComparer.Ordinal).SelectMany(pair => FieldWalk.OfDocument(pair.Key, pair.Value)))
+            .Concat(documents.OrderBy(pair => pair.Key, StringComparer.Ordinal)
+                .SelectMany(pair => FieldWalk.OfDocument(pair.Key, pair.Value)))
             .Concat(answers.OrderBy(answer => answer.FullName, StringComparer.Ordinal)
                 .SelectMany(answer => FieldWalk.OfAnswer(answer.Name, answer)));
         return fields.SelectMany(field => field.Values.Select(value => new SweepCase(field, value)));

@@ -85,7 +85,8 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
 
     private void Turn(GameMode mode, bool isContinue)
     {
-        game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience).Until(IsReadyOrOver, Patience, $"a hand to play in {mode}");
+        game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
+            .Until(IsReadyOrOver, Patience, $"a hand to play in {mode}");
         Look();
         if (game.IsGameOver)
         {
@@ -204,7 +205,8 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
     {
         game.LeavingForTheLobby();
         Dictionary<string, object?> parameters = new() { [NavigationParams.GameMode] = mode, [NavigationParams.Win] = isWin };
-        game.Get<ILoadingPopupService>().StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
+        game.Get<ILoadingPopupService>()
+            .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
         game.Until(() => game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
 , StartPatience, "the lobby").Wait(1);
         CloseAll();
@@ -227,7 +229,9 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         }
     }
 
-    /// <summary>Closes what has come up over the lobby, as a player who wants the map would, until nothing more comes for a while.</summary>
+    /// <summary>
+    /// Closes what has come up over the lobby, as a player who wants the map would, until nothing more comes for a while.
+    /// </summary>
     private void CloseAll()
     {
         for (var (taps, idle) = (0, 0); taps < 30 && idle < 4; taps++)

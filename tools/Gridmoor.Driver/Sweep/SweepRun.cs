@@ -99,7 +99,8 @@ public sealed class SweepRun : IDisposable
     private SweepOutcome PlayWithDocument(SweepCase planted)
     {
         var content = new ContentHost();
-        var entry = content.PublicationAt(_now).VariantsOf(DocumentVariant.Default).First(variant => variant.Document == planted.Field.Owner);
+        var entry = content.PublicationAt(_now).VariantsOf(DocumentVariant.Default)
+            .First(variant => variant.Document == planted.Field.Owner);
         var json = JsonNode.Parse(entry.Json)!;
         var count = Planters.Plant(json, planted);
         if (count == 0)
