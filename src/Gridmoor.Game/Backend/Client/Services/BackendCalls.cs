@@ -25,26 +25,17 @@ public static class BackendCalls
     /// wait, whenever the replay is denied too, up to <see cref="PermissionDeniedHandler.MostReplays"/> times in an outage. Nobody sees
     /// the replay's outcome.
     /// </summary>
-    public static async Task<T> WithReplayAsync<T>(
-        this IPermissionDeniedHandler permissions, Func<Task<T>> call, [CallerMemberName] string operation = "")
-    {
-        try
-        {
-            var response = await LoggedAsync(call);
-            permissions.NoteAllowed(operation);
-            return response;
-        }
-        catch (Exception error)
-        {
-            permissions.PermissionDeniedCheck(
-                error, () => permissions.WithReplayAsync(call, operation).IgnoreFailure().Forget(), operation);
-            throw;
-        }
-    }
+    public static Task<T> WithReplayAsync<T>(
+        this IPermissionDeniedHandler permissions, Func<Task<T>> call, [CallerMemberName] string operation = "") =>
+        permissions.CheckedAsync(call, () => permissions.WithReplayAsync(call, operation).IgnoreFailure().Forget(), operation);
 
     /// <summary>A call that was denied leads to a new login, for the next call, but is not made again.</summary>
-    public static async Task<T> WithNewLoginAsync<T>(
-        this IPermissionDeniedHandler permissions, Func<Task<T>> call, [CallerMemberName] string operation = "")
+    public static Task<T> WithNewLoginAsync<T>(
+        this IPermissionDeniedHandler permissions, Func<Task<T>> call, [CallerMemberName] string operation = "") =>
+        permissions.CheckedAsync(call, replay: null, operation);
+
+    private static async Task<T> CheckedAsync<T>(
+        this IPermissionDeniedHandler permissions, Func<Task<T>> call, Action? replay, string operation)
     {
         try
         {
@@ -54,7 +45,7 @@ public static class BackendCalls
         }
         catch (Exception error)
         {
-            permissions.PermissionDeniedCheck(error, replay: null, operation);
+            permissions.PermissionDeniedCheck(error, replay, operation);
             throw;
         }
     }
