@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Google.Protobuf;
 
 namespace Gridmoor.Server;
 
@@ -15,6 +16,12 @@ public sealed class ServerFaults
 
     /// <summary>While set, a login's answer leaves out when the account was made, as the wire allows.</summary>
     public bool IsCreationTimeLeftOut { get; set; }
+
+    /// <summary>
+    /// While set, changes each answer of the backends on its way out, as a server that answers oddly would: it is given the method's
+    /// path and a copy of the answer, which it may change in place. Nothing kept is changed.
+    /// </summary>
+    public Action<string, IMessage>? EditAnswer { get; set; }
 
     public ServerFault Of(ServerService service)
     {

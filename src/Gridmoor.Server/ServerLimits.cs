@@ -20,7 +20,7 @@ public static class ServerLimits
     public const int RecordsOfAKind = 64;
 
     /// <summary>
-    /// The invoices that one account holds unpaid; past them it is refused another until one is paid. The game issues one for each
+    /// The invoices that one account holds unpaid; one issued past them takes the place of the oldest. The game issues one for each
     /// purchase the player starts.
     /// </summary>
     public const int UnpaidInvoicesAnAccount = 64;

@@ -42,8 +42,11 @@ public sealed class AccountScopeTests : IDisposable
         },
         ["an invoice paid"] = async rig =>
         {
+            var store = new InAppStoreService.InAppStoreServiceClient(rig.Calls);
             var second = (await rig.LogIn("second")).Session.User.UserUid;
-            await new InAppStoreService.InAppStoreServiceClient(rig.Calls).IssueInvoiceAsync(new() { BundleUid = "pouch" });
+            await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
+            await rig.LogIn("first");
+            await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
             rig.Server.SettleInvoice(rig.Server.FindPendingInvoice(second, "p")!);
         },
         ["an older backend's inventory update"] = async rig =>

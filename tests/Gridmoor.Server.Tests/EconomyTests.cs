@@ -49,6 +49,24 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public async Task An_edited_answer_reaches_the_caller_and_leaves_the_kept_balance_as_it_was()
+    {
+        await _rig.LogIn();
+        await Send(1, Change(100));
+        var methods = new List<string>();
+        _rig.Server.Faults.EditAnswer = (method, answer) =>
+        {
+            methods.Add(method);
+            ((GetUserBalanceResponse)answer).Balance.Items.Single(entry => entry.Item.Name == "CO").Amount = -500;
+        };
+
+        var answered = await _rig.Economy.GetUserBalanceAsync(new());
+
+        Assert.Equal(-500, answered.Balance.Items.Single(entry => entry.Item.Name == "CO").Amount);
+        Assert.Equal(("/tidewheel.protocol.functional.economy.v1.EconomyV1Service/GetUserBalance", 100L), (methods.Single(), Coins));
+    }
+
+    [Fact]
     public async Task A_stale_batch_changes_nothing_and_counts_when_sent_again()
     {
         await _rig.LogIn();
@@ -133,26 +151,26 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
-    public async Task An_account_holds_unpaid_invoices_up_to_a_number_and_is_refused_past_them_until_one_is_paid()
+    public async Task An_invoice_past_the_unpaid_bound_takes_the_place_of_the_oldest_and_a_deferred_payment_still_settles()
     {
         _rig.Catalogue = Offering("pouch");
         var store = new InAppStoreService.InAppStoreServiceClient(_rig.Calls);
         await _rig.LogIn("other");
-        await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
-        var player = (await _rig.LogIn("player")).Session.User.UserUid;
-        for (var index = 0; index < ServerLimits.UnpaidInvoicesAnAccount; index++)
+        var theirs = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
+        await _rig.LogIn("player");
+        var cancelled = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
+        var deferred = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
+        for (var index = 2; index < ServerLimits.UnpaidInvoicesAnAccount; index++)
         {
             await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
         }
 
-        var refused = await Fails(StatusCode.ResourceExhausted, store.IssueInvoiceAsync(new() { BundleUid = "pouch" }));
-        _rig.Server.SettleInvoice(_rig.Server.FindPendingInvoice(player, "p")!);
-        await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
-        await _rig.LogIn("other");
-        await store.IssueInvoiceAsync(new() { BundleUid = "pouch" });
+        var newest = (await store.IssueInvoiceAsync(new() { BundleUid = "pouch" })).PaymentReference;
 
-        Assert.NotEmpty(refused.GetRpcStatus()!.GetDetail<QuotaFailure>().Violations);
-        Assert.Equal("Unspecified", ReasonOf(refused));
+        Assert.Equal(
+            (InvoiceSettlement.UnknownInvoice, InvoiceSettlement.Settled, InvoiceSettlement.Settled, InvoiceSettlement.Settled),
+            (_rig.Server.SettleInvoice(cancelled), _rig.Server.SettleInvoice(deferred), _rig.Server.SettleInvoice(newest),
+                _rig.Server.SettleInvoice(theirs)));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class FloodTests : IDisposable
 {
     private static readonly Dictionary<string, Flood> Floods = new()
     {
-        ["unpaid invoices"] = new("invoices", ServerLimits.UnpaidInvoicesAnAccount, IsRefused: true, async rig =>
+        ["unpaid invoices"] = new("invoices", ServerLimits.UnpaidInvoicesAnAccount, IsRefused: false, async rig =>
         {
             rig.Catalogue = """{"valuePropositions": [{"bundles": [{"bundleUid": "pouch", "storePlatformProductId": "p"}]}]}"""u8.ToArray();
             await rig.LogIn();
@@ -39,6 +39,24 @@ public sealed class FloodTests : IDisposable
             }
 
             return null;
+        }),
+        ["items brought over from the older backend"] = new("migrated_items", ServerLimits.RecordsOfAKind, IsRefused: true, async rig =>
+        {
+            var version = (await rig.LogIn()).Includes.UserBalance.Version;
+            return await Until(
+                index => rig.Economy.UpdateUserBalanceAsync(new()
+                {
+                    SourceVersion = version + index,
+                    NewVersion = version + index + 1,
+                    Operations =
+                    {
+                        new UserBalanceChangeOperation
+                        {
+                            ItemName = $"item {index}", Reason = "inventory_migration", UpdatedAmount = 1, TransactionId = $"{index}",
+                        },
+                    },
+                }),
+                ServerLimits.RecordsOfAKind);
         }),
         ["accounts"] = new("users", ServerLimits.Accounts, IsRefused: true, rig => Until(
             index =>

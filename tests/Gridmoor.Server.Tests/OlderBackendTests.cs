@@ -50,6 +50,26 @@ public sealed class OlderBackendTests : IDisposable
     }
 
     [Fact]
+    public async Task An_account_remembers_only_its_latest_processed_transactions()
+    {
+        const int Remembered = 100;
+        const int Updates = Remembered + 150;
+        var login = await LogIn("flooder");
+        for (var id = 1; id <= Updates; id++)
+        {
+            var argument = $$"""{"Items": [{"itemId": "CO", "amount": 1}], "TransactionId": "{{id}}"}""";
+            var update = await Older.ExecuteFunctionAsync(
+                new() { FunctionName = "UpdateInventory", EntityToken = login.EntityToken, ArgumentJson = argument });
+            Assert.False(update.HasError);
+        }
+
+        var processed = await Older.GetUserReadOnlyDataAsync(new() { Keys = { "ProcessedTransactionsIds" } }, Ticket(login));
+        var latest = Enumerable.Range(Updates - Remembered + 1, Remembered).Select(id => $"{id}");
+        Assert.Equal(string.Join(',', latest), processed.Data["ProcessedTransactionsIds"].Value);
+        Assert.Equal(Updates, (await Older.GetUserInventoryAsync(new(), Ticket(login))).VirtualCurrencies["CO"]);
+    }
+
+    [Fact]
     public async Task An_inventory_update_past_what_an_account_keeps_is_an_error_and_changes_nothing()
     {
         _rig.Server.SeedOlderAccount("veteran", new OlderAccount { Currencies = { ["CO"] = 120 } });

@@ -11,5 +11,6 @@ var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock."
     TourCommand.Create(),
     SoakCommand.Create(),
     CrashCommand.Create(),
+    Gridmoor.Driver.Sweep.SweepCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Gridmoor.Server.Storage;
 using Gridmoor.Server.Web;
 using Grpc.Core;
@@ -36,13 +37,21 @@ internal sealed class CallGuard(ServerData data, LocalServerOptions options) : I
                 Admit(context);
             }
 
-            return await continuation(request, context);
+            var answer = await continuation(request, context);
+            return options.Faults.EditAnswer is { } edit && answer is IMessage message ? (TResponse)Edited(message, edit, context) : answer;
         }
         catch (Exception exception) when (exception is not RpcException)
         {
             options.OnError(exception);
             throw BackendErrors.Of(StatusCode.Internal, "InternalError", "The server could not carry out the request.");
         }
+    }
+
+    private static IMessage Edited(IMessage answer, Action<string, IMessage> edit, ServerCallContext context)
+    {
+        var copy = answer.Descriptor.Parser.ParseFrom(answer.ToByteString());
+        edit(context.Method, copy);
+        return copy;
     }
 
     private void Admit(ServerCallContext context)

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using Google.Protobuf;
-using Gridmoor.Server.Backend;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Server.Storage;
@@ -14,16 +13,19 @@ internal sealed class InvoiceBook(ServerDatabase database, BalanceLedger balance
     /// </remarks>
     public string Issue(string user, InAppStoreBundle bundle) => database.Transact(() =>
     {
-        var unpaid = database.Column<long>("SELECT count(*) FROM invoices WHERE user = $1 AND NOT settled", user).Single();
-        if (unpaid >= ServerLimits.UnpaidInvoicesAnAccount)
-        {
-            throw BackendErrors.Exhausted(
-                EconomyErrorReason.Unspecified,
-                "invoices",
-                $"The account holds {unpaid} unpaid invoices, and may hold at most {ServerLimits.UnpaidInvoicesAnAccount}.");
-        }
+        // Past the bound the oldest unpaid invoice goes, rather than the call being refused: a refusal locked out of the store for
+        // good a player who had cancelled that many purchases, while an invoice so old holds nothing the player owns. A deferred
+        // payment settles its invoice within a minute, or soon after the next start, long before that many newer purchases can each
+        // open a sheet.
+        database.Execute(
+            """
+            DELETE FROM invoices WHERE rowid IN (
+                SELECT rowid FROM invoices WHERE user = $1 AND NOT settled ORDER BY rowid DESC LIMIT -1 OFFSET $2)
+            """,
+            user,
+            ServerLimits.UnpaidInvoicesAnAccount - 1);
 
-        var number = database.Column<long>("SELECT count(*) + 1 FROM invoices").Single();
+        var number = database.Column<long>("SELECT coalesce(max(rowid), 0) + 1 FROM invoices").Single();
         var reference = $"invoice-{number}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}";
         database.Execute(
             "INSERT INTO invoices (reference, user, product, bundle) VALUES ($1, $2, $3, $4)",

@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.Ads;
@@ -27,6 +28,22 @@ public sealed class InterstitialKillScenarios
         var counted = Counters(game);
         var found = (counted.Viewed - viewed, counted.Watched - watched, game.Get<IAdCooldownService>().IsCooldownActive);
         Assert.Contains(found, new[] { (0, 0, false), (1, 1, true) });
+    }
+
+    /// <summary>A close time saved ahead of the trusted clock reads as now: its cooldown runs from there, not for years.</summary>
+    [Fact]
+    public void A_close_time_saved_ahead_of_the_clock_cools_down_from_now()
+    {
+        using var game = PastTheGates();
+        var profile = game.Profile();
+        var ahead = game.Get<IUnbiasedTime>().UtcNow.AddYears(10);
+        profile.GenericData = profile.GenericData with { lastInterstitialShowTime = ahead };
+
+        var cooldown = game.Relaunch().AtTheMap().Get<IAdCooldownService>();
+
+        Assert.True(cooldown.IsCooldownActive);
+        Assert.False(game.Skip(TimeSpan.FromMinutes(4)).Get<IAdCooldownService>().IsCooldownActive);
+        Assert.Single(game.Log, line => line is { Level: LogLevel.Warning, Message: var text } && text.Contains("after now"));
     }
 
     private static (int Viewed, int Watched) Counters(TestGame game)

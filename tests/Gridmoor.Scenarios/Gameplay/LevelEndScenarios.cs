@@ -352,6 +352,25 @@ public sealed class LevelEndScenarios
         AssertWonOnce(game.BackOnline(way));
     }
 
+    /// <summary>The press that asks for the ad ends the offer and parks the plain reward: a kill at either pays that reward once.</summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_the_press_for_the_ad_pays_the_plain_reward_once(int save)
+    {
+        using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        game.AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+
+        game.DieAtSave(save).Tap("RewardAdClaimButton").TryUntil(() => game.IsDead, 5);
+        game.ComeBack(Comeback.Online).Wait(3);
+        if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
+        {
+            game.Tap("ClaimButton").Wait(10);
+        }
+
+        Assert.Equal(20, Earned(game));
+        AssertWonOnce(game);
+    }
+
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 6, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_claim_in_the_lobby_pays_the_win_once_and_never_offers_it_again(int save)

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
@@ -41,12 +43,51 @@ public sealed class MultiplierContentScenarios
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    /// <summary>A list saved with the offer, before the level's own was read soundly, is read so when the offer comes again.</summary>
+    [Theory]
+    [InlineData("3 3 3 3 3 3", "", 20)]
+    [InlineData("0 0 0 0 0 0 0", "watch", 20)]
+    public void An_offer_saved_with_multipliers_no_win_screen_can_use_pays_its_coins_in_the_lobby(string saved, string course, int coins)
+    {
+        using var game = Start([1, 2, 3, 4, 5, 6, 7]).Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        var journey = game.Profile().JourneyProgress;
+        journey.gameProgression.multiplierScreenData.multiplierNumbersList = [.. saved.Split(' ').Select(Parse)];
+        game.Profile().JourneyProgress = journey;
+
+        game.Relaunch(kill: true).UntilStarted();
+        if (course == "watch")
+        {
+            game.Until(NavigationRoutes.LobbyWinScreenMultiplierPopup).Wait(3).Tap("RewardAdClaimButton");
+        }
+
+        Assert.Equal(coins, Earned(game.Wait(15)));
+        Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
+    /// <summary>The needle sweeps the seven multipliers one by one; it stood still at the middle one, the best, for a speed of 0.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void The_needle_sweeps_the_multipliers_whatever_its_published_speed(int speed)
+    {
+        using var game = Start([1, 2, 3, 4, 5, 6, 7], coins => coins.multiplierSpeed = speed).Bot.Win();
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(2);
+
+        var shown = Enumerable.Range(0, 12)
+            .Select(_ => game.Wait(0.5).Find<WinScreenMultiplierPopupView>().RewardAdClaimButton.Text).ToList();
+
+        Assert.True(shown.Distinct().Count() >= 3, string.Join(' ', shown));
+        Assert.Single(
+            game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("multiplier speed", StringComparison.Ordinal));
+    }
+
     private static float Parse(string value) => float.Parse(value, CultureInfo.InvariantCulture);
 
-    private static TestGame Start(float[] multipliers) =>
+    private static TestGame Start(float[] multipliers, Action<CoinsSettings>? coins = null) =>
         GameSetup.Start(
                 bind: bind => bind.Instance(new AdFaults()),
                 content: content => content
+                    .Edit<CoinsSettings>(settings => coins?.Invoke(settings))
                     .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
                     .Edit<JourneyLevelsCollection>(steps =>
                     {

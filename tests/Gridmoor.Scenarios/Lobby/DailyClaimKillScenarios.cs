@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
@@ -6,6 +7,8 @@ using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Scenarios.Startup;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -113,6 +116,33 @@ public sealed class DailyClaimKillScenarios
         Assert.Equal(
             ("2 2 1", false, "reward_1", true),
             (string.Join(' ', Boosters(game)), game.IsClaimed("reward_1"), Claimable(game), isPopupToCome));
+    }
+
+    /// <summary>
+    /// The free card and an ad card are claimed while the economy fails, so that their coins wait in the wallet's cache, and the next
+    /// start re-tags that cache and is killed at one of its saves: each card stays claimed and its coins are counted once, on the
+    /// device and on the server.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_start_that_retags_keeps_the_cards_claimed_offline_paid_once(int save)
+    {
+        using var game = AtThePopup().AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time", "Unavailable");
+        var coins = game.Coins;
+        game.Fail(ServerService.Economy);
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+        Claim(game, 1);
+        Claim(game, 2);
+        Assert.Equal(coins + 65, game.Coins);
+
+        game.Relaunch(kill: true, whileClosed: game.Faults.Clear);
+        game.DieAtSave(save, from: () => game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true }).AcceptConsent();
+        Assert.True(game.TryUntil(() => game.IsDead, 60));
+        game.RelaunchAfterDeath().UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Equal((coins + 65, true, true), (game.Coins, game.IsClaimed("reward_1"), game.IsClaimed("reward_2")));
+        game.Sync();
+        Assert.Equal((coins + 65, coins + 65), (game.Coins, (int)game.Account().BalanceOf("CO")));
     }
 
     private static TestGame AtThePopup()

@@ -266,6 +266,30 @@ public sealed class TournamentScenarios
         Assert.Equal((true, false), (saved.isWinToStart || saved.wasLaunched, saved.isActiveCooldown));
     }
 
+    public static TheoryData<int> StartSaves => KillPoints.Saves(8);
+
+    /// <summary>The start writes the room, each bot's first score and the launch: a kill at any of them keeps all or none.</summary>
+    [Theory]
+    [MemberData(nameof(StartSaves))]
+    public void A_kill_as_a_tournament_starts_keeps_its_room_whole_or_leaves_it_to_start_again(int save)
+    {
+        using var game = TestGame.Start(new Preset(JourneyLevel), Quiet());
+        game.DieAtSave(save, of: name => name.StartsWith("TourneyData", StringComparison.Ordinal)
+            || name.StartsWith("Together", StringComparison.Ordinal));
+        game.StartTournament().Wait(3);
+
+        game.RelaunchAfterDeath().UntilStarted().UntilInLobby().Wait(3);
+
+        var (saved, bots) = (game.TournamentProgression, game.Get<IUserProfile>().TourneyData.botProgression ?? []);
+        Assert.True(saved.wasLaunched || saved.isWinToStart, "the tournament is neither running nor waiting to start");
+        if (saved.wasLaunched)
+        {
+            Assert.Equal(
+                (true, string.Join(", ", bots.Select(bot => bot.nickname).Order())),
+                (bots.Length >= 2, string.Join(", ", game.Tournament.Participants.Select(bot => bot.NickName).Order())));
+        }
+    }
+
     [Fact]
     public void A_scheduled_tournament_that_is_no_longer_configured_makes_way_for_the_next()
     {

@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
@@ -34,6 +35,19 @@ public sealed class OddSavedValueScenarios
         game.Until(NavigationRoutes.CongratulationsBrainPopup, seconds: 20);
         Assert.Equal([Today], game.Profile().BrainProgress.brainDayProgress!.Select(day => day.CurrentDate));
         AssertWarnedOnce(game.UploadProgress().Restart(), "without a date");
+    }
+
+    [Fact]
+    public void A_section_read_soundly_goes_up_to_the_server_as_it_now_reads()
+    {
+        using var game = GameSetup.Start(hasBrain: true);
+        BrainDayProgress undated = new() { score = 500, maxScore = 100 };
+        game.Profile().BrainProgress = game.Profile().BrainProgress with { brainDayProgress = [undated] };
+
+        game.UploadProgress().Restart().UploadProgress();
+
+        var served = FieldJson.Read<BrainProgress>(game.Server.Accounts.Single().StateOf(nameof(BrainProgress))!);
+        Assert.Empty(served.brainDayProgress!);
     }
 
     [Fact]

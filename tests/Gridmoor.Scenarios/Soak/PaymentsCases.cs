@@ -83,6 +83,28 @@ public sealed class PaymentsCases
     }
 
     /// <summary>
+    /// The coins' payment clears what they owed in a write that raises no look at the cards: a card claimed again after it for the same
+    /// coins (the free card, once the day has started over under the coins' flight) is still a claim of its own. A record left owed by
+    /// a kill after the payment holds the payment's line, and is no claim.
+    /// </summary>
+    [Fact]
+    public void A_card_claimed_again_after_its_coins_were_paid_unseen_is_owed_again()
+    {
+        var claims = new DailyClaims();
+        claims.Saved(default);
+        claims.Tapped(1);
+        Assert.Equal(new DailyClaim(1, IsTapped: true), claims.Saved(Owed(1, 25)));
+        Assert.Null(claims.Saved(Owed(1, 25)));
+
+        claims.Paid();
+        claims.Tapped(1);
+        Assert.Equal(new DailyClaim(1, IsTapped: true), claims.Saved(Owed(1, 25)));
+
+        claims.Paid();
+        Assert.Null(claims.Saved(Owed(1, 25) with { credit = new() { performedAt = 1 } }));
+    }
+
+    /// <summary>
     /// A card that the record saves as claimed with no tap on it is the game's doing: it is no claim of the player's, and a tap serves
     /// one claim only, and not one made after its book was held.
     /// </summary>

@@ -23,21 +23,26 @@ public sealed class CallBoundTests
         Assert.InRange(game.CallsOf("ListValuePropositions") - catalogues, 0, 12);
     }
 
-    [Fact]
-    public void A_purchase_whose_invoice_is_denied_says_that_it_failed()
+    /// <summary>A denial is replayed once after a new login; a service out of reach is tried a few times, as every call is.</summary>
+    [Theory]
+    [InlineData(ServerFault.Refusing, 2)]
+    [InlineData(ServerFault.Down, 5)]
+    [InlineData(ServerFault.Garbled, 5)]
+    [InlineData(ServerFault.AnswerLost, 5)]
+    public void A_purchase_whose_invoice_is_refused_says_that_it_failed(ServerFault fault, int mostCalls)
     {
         using var game = LobbySteps.NewPlayer().AllowErrors("").Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
-        game.Fail(ServerService.Store, ServerFault.Refusing);
+        game.Fail(ServerService.Store, fault);
 
         game.Tap("starter/BuyButton").Until(NavigationRoutes.PurchaseFailedPopup, seconds: 10);
         game.Wait(30);
 
-        Assert.InRange(game.CallsOf("IssueInvoice"), 1, 2);
+        Assert.InRange(game.CallsOf("IssueInvoice"), 1, mostCalls);
         Assert.Empty(game.FindAll<PaymentSheetView>());
     }
 
     public static MatrixTheoryData<ServerService, ServerFault> Outages { get; } =
-        new(Enum.GetValues<ServerService>(), [ServerFault.Down, ServerFault.Refusing, ServerFault.Garbled, ServerFault.AnswerLost]);
+        new(Enum.GetValues<ServerService>(), [.. Enum.GetValues<ServerFault>().Where(fault => fault != ServerFault.None)]);
 
     /// <summary>
     /// The most calls to a service in five minutes of its outage, once the first two have passed. The login is tried again for as long

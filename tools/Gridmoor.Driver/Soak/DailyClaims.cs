@@ -32,8 +32,21 @@ public sealed class DailyClaims
     {
         var last = _owed;
         _owed = owed;
-        return last is { } before && owed is { isPending: true, order: not DailyRewardsConstants.ExtraRewardOrder }
+        // A claim saves its coins owed with no line yet; one fixed is the payment's, left owed by a kill after it was made.
+        return last is { } before && owed is { isPending: true, order: not DailyRewardsConstants.ExtraRewardOrder, credit.IsFixed: false }
             && (!before.isPending || owed.amount > before.amount) ? new DailyClaim(owed.order, _tapped.Remove(owed.order)) : null;
+    }
+
+    /// <summary>
+    /// The coins owed were paid: the record clears them next, in a write that raises no look, so the next claim of the same card for the
+    /// same coins is a claim of its own.
+    /// </summary>
+    public void Paid()
+    {
+        if (_owed is not null)
+        {
+            _owed = new PendingCoinReward();
+        }
     }
 
     /// <summary>

@@ -50,6 +50,9 @@ public sealed class Ledger
     /// <summary>The gifts given once in a profile's life, the starter coins and the tutorials' boosters, held to the content.</summary>
     public Gifts Gifts { get; } = new();
 
+    /// <summary>Raised as a daily card's or the chest's coins are paid, before the record clears them as owed.</summary>
+    public event Action? DailyCoinsPaid;
+
     /// <summary>The daily cards' boosters, the chest's included, held to the content of the cards claimed.</summary>
     public Gifts DailyBoosters { get; } = new(onceInALife: false);
 
@@ -88,6 +91,7 @@ public sealed class Ledger
                 break;
             case BalanceChangeSource.DailyRewardPopup when isCoins:
                 DailyCoins.Paid(line.amount);
+                DailyCoinsPaid?.Invoke();
                 break;
             case BalanceChangeSource.DailyRewardPopup:
                 DailyBoosters.Given(line.itemId, line.amount);

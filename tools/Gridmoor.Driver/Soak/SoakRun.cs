@@ -118,6 +118,7 @@ public sealed class SoakRun
         _ledger.StrayBar.PriceOf = id => _game.Get<BoostersCollection>().GetItemById(id)?.coinsPrice;
         _ledger.CleanerOffer.PriceOf = id => id == KnownBoosters.CleanerId ? PlayOnPrice() : null;
         _ledger.CleanerOffer.AdRewardOf = id => id == KnownBoosters.CleanerId ? _game.Get<CleanerSettings>().aDReward : null;
+        _ledger.DailyCoinsPaid += _dailyClaims.Paid;
         _faults = new FaultWindow(_game);
         _mischief = new Mischief(_game, _chance, _faults);
         _walletTurns = new WalletTurns(_game, _chance, _faults);

@@ -184,6 +184,53 @@ public static class ApartTable
         new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
             FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
 
+        // A level's turns, saved whole with the brain's day and a booster's owed spend, and killed at each of their saves by the
+        // scenarios of the brain's day and of the boosters.
+        new(Apartness.Whole, "The board saved after its turn, then again with the brain's day as its points change: each save holds "
+            + "the board and the day together.",
+            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, Booster,
+            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeBoostersPresenter.KeepBoosterEffect"),
+        new(Apartness.Whole, Booster, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BoostersModel.PaySpends"),
+        new(Apartness.Whole, "The board saved at its last turn, then the loss: a kill between continues that board, which is lost again.",
+            FirstCall: "MixModePresenter.OnChangeState", SecondCall: "MixModeModel.SaveLoseResult"),
+
+        // A purchase, killed at each of its saves by the store's scenarios: it stays open on the device until delivered, and its
+        // delivery counts it once.
+        new(Apartness.Whole, Purchase, FirstCall: "StoreModel.AddPurchaseToHistory", SecondCall: "StoreProvider.UpdateUserPayingData"),
+        new(Apartness.Whole, Purchase, FirstThing: "inventory", SecondCall: "NoAdsController.SetNoAdsExpireDate < PurchaseHandler"),
+        new(Apartness.Whole, Purchase, SecondCall: "< PurchaseHandler.PurchaseCompleted"),
+        new(Apartness.Whole, Purchase, SecondCall: "StoreModel.TryRemovePurchaseFromHistory < StoreProvider.CompleteThenConfirm"),
+        new(Apartness.Whole, Purchase, SecondCall: "LocalPurchaseClient.ConfirmPendingPurchase < StoreProvider.Confirm"),
+
+        new(Apartness.Apart, ServerCopy,
+            FirstCall: "BaseConfigsLoader.RewriteLocalCache", SecondCall: "BaseConfigsLoader.RewriteLocalCache"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventory", SecondCall: "InventoryMoveMark.Complete"),
+        new(Apartness.Whole, Launch,
+            FirstCall: "ClassicModeModel.IncreaseNumberOfLaunches", SecondCall: "PlainBoardPresenter.OnGameActive"),
+        new(Apartness.Apart, "Whether the brain's widget showed its hint, and the daily cards or the brain's new day: two facts of "
+            + "their own.",
+            FirstThing: "preferences", FirstCall: "LobbyBrainWidgetPresenter.Initialize"),
+        new(Apartness.Apart, "The first start's mark, and the no-ads timer that the start sets going beside it: two facts of their own.",
+            FirstCall: "CheckFirstStartCommand.Run", SecondCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer"),
+        new(Apartness.Whole, "The bots' scores, then the tournament's end kept for the offline: a kill between completes it again at "
+            + "the next start from the scores saved.",
+            FirstCall: "BotManager.", SecondCall: "OfflineTournamentService.OnTournamentCompleted"),
+        new(Apartness.Apart, "The tournament's room, and which level the journey's comparison last showed: two facts of their own.",
+            FirstThing: Profile + "TourneyData", SecondCall: "CompareJourneyPlayers"),
+        new(Apartness.Whole, "The press for the ad ends the offer, then parks the plain reward: a kill between pays that reward in "
+            + "the lobby once.",
+            FirstCall: "CoinMultiplierModel.SetMultiplierPopupIsPending", SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Apart, ServerCopy, FirstCall: "InitializeCustomDataTrackerCommand.FetchUrlAsync"),
+        new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
+            SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
+
+        // The event's picture, killed at each of its saves by the scenarios of a right drop and of a piece's gift.
+        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
+        new(Apartness.Whole, PuzzleTutorial,
+            FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
+        new(Apartness.Apart, Shown,
+            FirstThing: "preferences", SecondCall: "LiveOpsPuzzleWelcomePopupController.SaveTutorialLiveOpsProgress"),
         // Actions whose writes fall in an order that the next start settles, each killed at every one of its writes by a scenario.
         new(Apartness.Whole, "An interstitial's two counters and the time of its close are one write, which its cooldown's copy in "
             + "the preferences follows: a kill before that copy keeps the cooldown from the profile's time.",
@@ -231,6 +278,15 @@ public static class ApartTable
 
     private const string ServerCopy =
         "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";
+
+    private const string Booster = "The board saved after its turn, then with a booster's effect and its spend owed, then the spend "
+        + "made: a kill between finds the last board saved with what it owes.";
+
+    private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
+        + "is open, and counted once.";
+
+    private const string PuzzleTutorial = "The piece's move in the picture, then the tutorial's step after it: a kill between shows "
+        + "the step again over the pieces as they were saved.";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 

@@ -2,6 +2,8 @@ namespace Gridmoor.Game.Framework.Common;
 
 public sealed class WeightedSelectionService(Random random) : IWeightedSelectionService
 {
+    private bool _isNegativeNoted;
+
     public T? ChooseItemByWeight<T>(IReadOnlyDictionary<T, int> collection) =>
         TryChoose([.. collection], out var chosen) ? chosen : default;
 
@@ -22,7 +24,7 @@ public sealed class WeightedSelectionService(Random random) : IWeightedSelection
         var remaining = Draw(collection);
         foreach (var (key, weight) in collection)
         {
-            remaining -= weight;
+            remaining -= Sound(weight);
             if (remaining <= 0)
             {
                 return key;
@@ -37,8 +39,8 @@ public sealed class WeightedSelectionService(Random random) : IWeightedSelection
         var remaining = Draw(entries);
         foreach (var (key, weight) in entries)
         {
-            remaining -= weight;
-            if (weight != 0 && remaining < 0)
+            remaining -= Sound(weight);
+            if (weight > 0 && remaining < 0)
             {
                 chosen = key;
                 return true;
@@ -53,7 +55,27 @@ public sealed class WeightedSelectionService(Random random) : IWeightedSelection
     // no hand was ever dealt. A sum that an int holds is drawn as before, so that a seed deals the same hands.
     private long Draw<T>(IEnumerable<KeyValuePair<T, int>> entries)
     {
-        var total = Math.Max(0L, entries.Sum(entry => (long)entry.Value));
+        var total = entries.Sum(entry => (long)Sound(entry.Value));
         return total <= int.MaxValue ? random.Next((int)total) : random.NextInt64(total);
+    }
+
+    /// <summary>
+    /// A published weight below 0 is read as 0: summed as it was, it took from the others' share, and a table that it took below 0
+    /// dealt its first piece, whatever that piece's weight.
+    /// </summary>
+    private int Sound(int weight)
+    {
+        if (weight >= 0)
+        {
+            return weight;
+        }
+
+        if (!_isNegativeNoted)
+        {
+            _isNegativeNoted = true;
+            Log.Warning($"[WeightedSelection] A weight of {weight} reads as 0.");
+        }
+
+        return 0;
     }
 }

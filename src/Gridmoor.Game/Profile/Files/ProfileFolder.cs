@@ -95,11 +95,7 @@ public sealed class ProfileFolder(
     public bool WriteTogether(IReadOnlyDictionary<string, string> sections)
     {
         using var batch = WriteCause.Together();
-
-        // The set is not put on the disk before its rename, which would cost a wait as long as a section's: a kill cannot damage it,
-        // each section is put on the disk, and a set that something else damaged is dealt with as one that cannot be read. So the
-        // action costs what its sections written one by one would.
-        if (!Settle() || _unsettled is not null || !WriteFile(TogetherFileName, JsonSerializer.Serialize(sections), isFlushed: false))
+        if (!Settle() || _unsettled is not null || !WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)))
         {
             return false;
         }

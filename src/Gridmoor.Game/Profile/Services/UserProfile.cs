@@ -363,7 +363,7 @@ public sealed class UserProfile(
         var isLocal = localFile is not null;
         if (TryRead(() => isLocal ? folder.Read(localFile!) : data.GetValueOrDefault(key), defaultValue, out var section))
         {
-            return Sound(section);
+            return Sound(key, section);
         }
 
         // A copy that came garbled from the backend gives way to the device's own, which goes back up in its place.
@@ -371,14 +371,33 @@ public sealed class UserProfile(
         {
             Log.Error($"[UserProfile] The backend's copy of {key} could not be read. The device's copy is kept and sent in its place.");
             cache.MarkFileToSyncRemoteDatabase(key);
-            return Sound(section);
+            return Sound(key, section);
         }
 
         return defaultValue;
     }
 
-    private static T Sound<T>(T section)
-        where T : struct => section is ISoundReading<T> saved ? saved.Sound() : section;
+    /// <summary>
+    /// A section read soundly goes back up as it now reads: the backend kept the odd value otherwise, and every start that read its
+    /// copy met it and said so again.
+    /// </summary>
+    private T Sound<T>(string key, T section)
+        where T : struct
+    {
+        if (section is not ISoundReading<T> saved)
+        {
+            return section;
+        }
+
+        var sound = saved.Sound();
+        if (EqualityComparer<T>.Default.Equals(sound, section))
+        {
+            return section;
+        }
+
+        cache.MarkFileToSyncRemoteDatabase(key);
+        return sound;
+    }
 
     /// <returns>False when there is a text that cannot be read; no text or a short one reads as the default.</returns>
     private static bool TryRead<T>(Func<string?> text, T defaultValue, out T section)

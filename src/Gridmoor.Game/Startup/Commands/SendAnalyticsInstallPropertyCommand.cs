@@ -27,11 +27,13 @@ public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IU
     /// <summary>
     /// The properties that add up what the profile counts are set from its counts. Kept apart from the profile and saved only when the
     /// window loses focus, they lost to a kill what was added since while the profile kept it: a classic game begun was counted with
-    /// "total classic games" still 0, a purchase with "purchase count" 0.
+    /// "total classic games" still 0, a day of the challenge with "challenge total attempts" 0, a purchase with "purchase count" 0.
     /// </summary>
     private void SetCountedUserProperties()
     {
-        analytics.SetUserProperty(UserProperties.TotalClassicGames, profile.GenericData.numberOfNewGameLaunchesClassicMode);
+        var launches = profile.GenericData;
+        analytics.SetUserProperty(UserProperties.TotalClassicGames, launches.numberOfNewGameLaunchesClassicMode);
+        analytics.SetUserProperty(UserProperties.ChallengeTotalAttempts, launches.numberOfNewGameLaunchesChallengesMode);
         analytics.SetUserProperty(UserProperties.PurchaseCount, profile.UserData.payingData.purchaseCount);
     }
 }

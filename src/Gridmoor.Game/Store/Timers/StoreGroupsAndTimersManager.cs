@@ -6,14 +6,21 @@ using Gridmoor.Game.Store.Views;
 namespace Gridmoor.Game.Store.Timers;
 
 /// <summary>Runs the special offers' showings, cooldowns and groups from their saved dates, while the store is open.</summary>
-public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime clock) : IDisposable
+/// <remarks>
+/// A showing's end, its restart after the cooldown, its count and its group's turn are written as one: a kill between them left an
+/// offer with an end and no restart, which came back as soon as it ended, or counted a showing that never began.
+/// </remarks>
+public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime clock, IUserProfile profile) : IDisposable
 {
     private const float AppearSeconds = 1;
 
     private readonly List<OfferTimerData> _offers = [];
     private readonly Dictionary<string, OfferTimerController> _timers = [];
 
-    public void GenerateTimers(IEnumerable<KeyValuePair<SpecialOfferView, SpecialStoreOfferDto>> cards)
+    public void GenerateTimers(IEnumerable<KeyValuePair<SpecialOfferView, SpecialStoreOfferDto>> cards) =>
+        profile.WriteTogether(() => Generate(cards));
+
+    private void Generate(IEnumerable<KeyValuePair<SpecialOfferView, SpecialStoreOfferDto>> cards)
     {
         foreach (var (view, offer) in cards)
         {
@@ -52,7 +59,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
     }
 
     /// <summary>Takes a sold-out offer out of its cycle. If it was the one running in a group, the group moves on.</summary>
-    public void RemoveOffer(string offerId)
+    public void RemoveOffer(string offerId) => profile.WriteTogether(() => Remove(offerId));
+
+    private void Remove(string offerId)
     {
         if (_offers.Find(candidate => candidate.OfferId == offerId) is not { } offer)
         {
@@ -96,7 +105,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         }
     }
 
-    private void OnExpireTimerEnd(OfferTimerData offer)
+    private void OnExpireTimerEnd(OfferTimerData offer) => profile.WriteTogether(() => EndShowing(offer));
+
+    private void EndShowing(OfferTimerData offer)
     {
         model.IncrementOfferShownCount(offer.OfferId);
         if (model.GetOfferRestartDate(offer.OfferId) is null)
@@ -117,7 +128,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         }
     }
 
-    private void OnCooldownTimerEnd(OfferTimerData offer) => RestartExpireCycle(offer);
+    private void OnCooldownTimerEnd(OfferTimerData offer) => profile.WriteTogether(() => RestartExpireCycle(offer));
 
     private void CoolDownOrRestart(OfferTimerData offer)
     {
@@ -193,14 +204,14 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         }
     }
 
-    private void OnApplicationRegainFocus()
+    private void OnApplicationRegainFocus() => profile.WriteTogether(() =>
     {
         foreach (var offer in _timers.Values.Select(timer => timer.OfferTimerData).ToList())
         {
             Stop(offer);
             Resume(offer);
         }
-    }
+    });
 
     private OfferTimerController TimerOf(OfferTimerData offer)
     {

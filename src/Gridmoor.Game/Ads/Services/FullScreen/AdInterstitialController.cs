@@ -38,7 +38,7 @@ public sealed class AdInterstitialController(
     private TaskCompletionSource<bool>? _show;
     private DateTimeOffset _showStartTime;
     private string _placement = "";
-    private bool _isSavedShowTimeAhead;
+    private (long Value, DateTime ReadAs)? _savedAhead;
 
     public event Action<AdInfo>? OnImpressionRevenue;
 
@@ -190,22 +190,23 @@ public sealed class AdInterstitialController(
         _reports.RevenuePaid(ad);
     }
 
-    /// <summary>A time ahead of the trusted clock is read as now: no ad has closed later than that.</summary>
+    /// <summary>A time ahead of the trusted clock is read as the moment it was found: no ad has closed later than that.</summary>
     private DateTime SavedShowTime()
     {
-        DateTime saved = profile.GenericData.lastInterstitialShowTime;
-        var now = trustedTime.UtcNow;
-        if (saved <= now)
+        var saved = profile.GenericData.lastInterstitialShowTime;
+        if (_savedAhead is var (value, readAs) && value == saved.value)
         {
-            return saved;
+            return readAs;
         }
 
-        if (!_isSavedShowTimeAhead)
+        var (time, now) = ((DateTime)saved, trustedTime.UtcNow);
+        if (time <= now)
         {
-            _isSavedShowTimeAhead = true;
-            AdLog.Warning($"The last interstitial is saved as closed at {saved:O}, after now: it is read as closed now.");
+            return time;
         }
 
+        _savedAhead = (saved.value, now);
+        AdLog.Warning($"The last interstitial is saved as closed at {time:O}, after now: it is read as closed now.");
         return now;
     }
 

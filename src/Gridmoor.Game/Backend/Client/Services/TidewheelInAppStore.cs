@@ -10,8 +10,8 @@ public sealed class TidewheelInAppStore(ITidewheelClientAPI client, IPermissionD
         permissions.WithReplayAsync(() => client.ListValuePropositionsIAP(request, cancellationToken));
 
     /// <summary>
-    /// Not replayed: the purchase that asked for it has failed by then, and an invoice issued for nobody would count against those the
-    /// account may hold unpaid.
+    /// Not replayed: the purchase that asked for it has failed by then, and an invoice issued for nobody would push out the oldest of those
+    /// the account holds unpaid.
     /// </summary>
     public Task<IssueInvoiceResponse> IssueInvoiceIAP(IssueInvoiceRequest request, CancellationToken cancellationToken = default) =>
         permissions.WithNewLoginAsync(() => client.IssueInvoiceIAP(request, cancellationToken));

@@ -17,12 +17,18 @@ public sealed class DailyRewardsIconCollection
         .. InLevelBoosters.All.Select(booster => new DailyRewardIconData(booster.Id, booster.Art)),
     ];
 
+    private readonly HashSet<string> _toldMissing = [];
+
+    /// <remarks>
+    /// A published reward whose picture the game does not have is told once, as a warning: it was an error at each drawing of its card,
+    /// nine times in a visit to the lobby.
+    /// </remarks>
     public Picture? GetDailyRewardIconById(string id)
     {
         var icon = Array.Find(_dailyRewardIcons, entry => entry.Id == id)?.Icon;
-        if (icon is null)
+        if (icon is null && _toldMissing.Add(id))
         {
-            Log.Error($"Icon for daily reward with id {id} not found");
+            Log.Warning($"Icon for daily reward with id {id} not found");
         }
 
         return icon;

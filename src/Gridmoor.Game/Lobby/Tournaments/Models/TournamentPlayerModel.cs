@@ -13,9 +13,13 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
 
     public string? CurrentNickname => Player.nickname;
 
+    /// <summary>
+    /// A score saved below 0 reads as none, and one at the limit of its count stays there: a saved 2,147,483,647 grew to a negative
+    /// score at the next win's point, and was shown and saved so.
+    /// </summary>
     public int Score
     {
-        get => Player.score;
+        get => Math.Max(0, Player.score);
         set
         {
             Player = Player with { score = value };
@@ -47,7 +51,12 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         var level = profile.JourneyProgress.tourneyPointLevel;
         if (level > Player.pointLevel)
         {
-            Player = Player with { score = Player.score + 1, pointLevel = level };
+            if (Player.score < 0)
+            {
+                Log.Warning($"The saved tournament score {Player.score} is read as 0");
+            }
+
+            Player = Player with { score = Score == int.MaxValue ? Score : Score + 1, pointLevel = level };
             OnChangeScore?.Invoke(Player.score);
         }
     }

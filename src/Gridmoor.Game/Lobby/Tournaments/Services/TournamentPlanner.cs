@@ -77,7 +77,12 @@ public sealed class TournamentPlanner(
         }
     }
 
-    public void StartScheduledTournament()
+    /// <summary>The tournament's start, its room and its launch, written as one.</summary>
+    public void StartScheduledTournament() => profile.WriteTogether(StartScheduled);
+
+    public void ContinueTournament() => profile.WriteTogether(Continue);
+
+    private void StartScheduled()
     {
         HasEnded = false;
         _current = factory.CreateTournamentById(model.TournamentProgression.id);
@@ -96,7 +101,7 @@ public sealed class TournamentPlanner(
         }
     }
 
-    public void ContinueTournament()
+    private void Continue()
     {
         var saved = model.TournamentProgression;
         if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var end
@@ -206,7 +211,9 @@ public sealed class TournamentPlanner(
         return connection.IsLive;
     }
 
-    private void Complete()
+    private void Complete() => profile.WriteTogether(CompleteRoom);
+
+    private void CompleteRoom()
     {
         if (!connection.IsLive)
         {

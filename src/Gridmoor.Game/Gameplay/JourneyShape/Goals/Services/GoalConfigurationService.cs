@@ -20,7 +20,9 @@ public sealed class GoalConfigurationService(IGoalLimitsService limits, Random r
 
         if (!GoalTypeResolver.GetGoalTypeById(slot.goalType, out var type))
         {
-            Log.Error($"Invalid goal type: {slot.goalType}");
+            // A published goal of a type this version does not know is dropped and told, as a warning: as an error it stopped the level
+            // for a test and filled the report of every launch.
+            Log.Warning($"Invalid goal type: {slot.goalType}; the goal is dropped");
             return default;
         }
 

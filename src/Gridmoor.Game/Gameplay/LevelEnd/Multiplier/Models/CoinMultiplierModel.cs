@@ -1,5 +1,6 @@
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
@@ -10,14 +11,38 @@ namespace Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Models;
 
 public sealed class CoinMultiplierModel(ICurrencyManager currency, CoinsSettings settings, IJourneyModel journey) : ICoinMultiplierModel
 {
-    public int MultiplierArraySpeed => settings.multiplierSpeed;
+    private bool _isSpeedNoted;
+    private bool _isSavedListNoted;
+
+    /// <summary>
+    /// A published speed below 1 is read as 1, the slowest sweep: at 0 the needle stood still on the middle multiplier, the best, and
+    /// below it on the first.
+    /// </summary>
+    public int MultiplierArraySpeed
+    {
+        get
+        {
+            if (settings.multiplierSpeed >= 1)
+            {
+                return settings.multiplierSpeed;
+            }
+
+            if (!_isSpeedNoted)
+            {
+                _isSpeedNoted = true;
+                Log.Warning($"[Configurations] A multiplier speed of {settings.multiplierSpeed} reads as 1.");
+            }
+
+            return 1;
+        }
+    }
 
     public bool MultiplierIsActive =>
         MultiplierNumbersList.Count > 0
         && currency.IsCurrencyAvailable(CurrencyItemConstants.CoinItemId)
         && journey.NumberOfCompletedJourneys >= settings.coinsOpenFromLevel;
 
-    public IReadOnlyList<float> MultiplierNumbersList => Saved.multiplierNumbersList ?? [];
+    public IReadOnlyList<float> MultiplierNumbersList => Sound(Saved.multiplierNumbersList ?? []);
 
     public bool MultiplierPopupIsPending => Saved.multiplierPopupIsPending;
 
@@ -46,5 +71,27 @@ public sealed class CoinMultiplierModel(ICurrencyManager currency, CoinsSettings
     {
         var level = journey.LevelNavigator.GetLevelByOrder(journey.LevelNavigator.GetCurrenOrder());
         Saved = Saved with { multiplierNumbersList = [.. level?.multipliersArray ?? []] };
+    }
+
+    /// <summary>
+    /// A list saved with an offer before the level's own was read soundly is read the same way when the offer comes again: one the
+    /// needle cannot cover is none, so that the lobby pays the plain coins (its offer closed at once, unpaid), and a multiplier
+    /// below 1 is 1 (the ad paid less than the plain claim, nothing at 0).
+    /// </summary>
+    private IReadOnlyList<float> Sound(List<float> saved)
+    {
+        if (saved.Count == 0 || (saved.Count == MultiplierArc.MultipliersCount && saved.TrueForAll(value => value >= 1)))
+        {
+            return saved;
+        }
+
+        if (!_isSavedListNoted)
+        {
+            _isSavedListNoted = true;
+            Log.Warning($"[CoinMultiplierModel] The saved multipliers {string.Join(' ', saved)} read as "
+                + (saved.Count == MultiplierArc.MultipliersCount ? "1 where below it." : "none."));
+        }
+
+        return saved.Count == MultiplierArc.MultipliersCount ? [.. saved.Select(value => value >= 1 ? value : 1)] : [];
     }
 }

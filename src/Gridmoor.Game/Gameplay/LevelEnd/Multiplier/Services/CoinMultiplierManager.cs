@@ -103,7 +103,8 @@ public sealed class CoinMultiplierManager(
             return false;
         }
 
-        if (rewardedAds.IsRewardedReady)
+        // Without multipliers the needle can cover, the offer again closed at once, and its coins waited for the next lobby.
+        if (rewardedAds.IsRewardedReady && model.MultiplierNumbersList.Count > 0)
         {
             ShowedInGameplay = false;
             Enqueue(NavigationRoutes.LobbyWinScreenMultiplierPopup);

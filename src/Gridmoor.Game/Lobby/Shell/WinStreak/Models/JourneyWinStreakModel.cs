@@ -14,13 +14,32 @@ public sealed class JourneyWinStreakModel(
 
     public event Action<int>? OnLastLostStreakRetrieved;
 
-    public int CurrentStreak => Saved.currentStreak;
+    /// <summary>
+    /// A streak saved below 0 reads as none, and one at the limit of its count stays there: a saved 2,147,483,647 grew to a negative
+    /// streak at the next win, and was shown and saved so.
+    /// </summary>
+    public int CurrentStreak
+    {
+        get
+        {
+            var saved = Saved.currentStreak;
+            if (saved < 0 && !_isOddStreakTold)
+            {
+                _isOddStreakTold = true;
+                Log.Warning($"The saved win streak {saved} is read as 0");
+            }
+
+            return Math.Max(0, saved);
+        }
+    }
 
     public int BestStreak => Saved.bestStreak;
 
     public int LastLostStreak => Saved.lastLostStreak;
 
     public bool HasFeatureBeenUnlocked { get; private set; }
+
+    private bool _isOddStreakTold;
 
     public IWinStreakFeatureState WinStreakFeatureState => featureState;
 
@@ -34,7 +53,7 @@ public sealed class JourneyWinStreakModel(
     /// </remarks>
     public void IncreaseStreakAndUnlockIfUnavailable()
     {
-        var streak = CurrentStreak + 1;
+        var streak = CurrentStreak == int.MaxValue ? int.MaxValue : CurrentStreak + 1;
         var isFirst = !featureState.HasBeenUnlocked;
         var won = Saved with { currentStreak = streak, bestStreak = Math.Max(streak, BestStreak), hasFeatureBeenUnlocked = true };
         if (!TrySave(won, withTheResult: true))

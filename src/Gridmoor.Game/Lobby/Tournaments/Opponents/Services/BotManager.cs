@@ -21,6 +21,7 @@ public sealed class BotManager(
     ICalculateBotProgress progress,
     ICoroutineProvider routines,
     IUnbiasedTime time,
+    IUserProfile profile,
     Random random) : IParticipantsManager
 {
     private const int FewestBots = 2;
@@ -41,7 +42,32 @@ public sealed class BotManager(
 
     public IParticipant? GetParticipant(string id) => _room.Find(bot => bot.ID == id);
 
+    /// <summary>A new room, its bots and their first scores, written as one.</summary>
     public IParticipant[] GetNewParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament)
+    {
+        IParticipant[] room = [];
+        profile.WriteTogether(() => room = Fill(tournamentId, roomNumber, timeStartTournament));
+        return room;
+    }
+
+    public IParticipant[] RestoreParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament)
+    {
+        IParticipant[] room = [];
+        profile.WriteTogether(() => room = Restore(tournamentId, roomNumber, timeStartTournament));
+        return room;
+    }
+
+    public void CompleteMeeting(int roomNumber, DateTime timeStartTournament) => profile.WriteTogether(() =>
+    {
+        // Latecomers join while the tournament still listens, or they would take places and be missing from the table.
+        AddBotsPastTime(roomNumber, timeStartTournament);
+        Stop();
+        RefreshParticipants();
+    });
+
+    public void RefreshParticipants() => profile.WriteTogether(() => _room.ForEach(CalculateProgressBots));
+
+    private IParticipant[] Fill(string tournamentId, int roomNumber, DateTime timeStartTournament)
     {
         Configure(tournamentId);
 
@@ -58,7 +84,7 @@ public sealed class BotManager(
         return Track(roomNumber, timeStartTournament);
     }
 
-    public IParticipant[] RestoreParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament)
+    private IParticipant[] Restore(string tournamentId, int roomNumber, DateTime timeStartTournament)
     {
         Configure(tournamentId);
         foreach (var bot in saved.BotProgressions)
@@ -69,16 +95,6 @@ public sealed class BotManager(
         AddBotsPastTime(roomNumber, timeStartTournament);
         return Track(roomNumber, timeStartTournament);
     }
-
-    public void CompleteMeeting(int roomNumber, DateTime timeStartTournament)
-    {
-        // Latecomers join while the tournament still listens, or they would take places and be missing from the table.
-        AddBotsPastTime(roomNumber, timeStartTournament);
-        Stop();
-        RefreshParticipants();
-    }
-
-    public void RefreshParticipants() => _room.ForEach(CalculateProgressBots);
 
     public void RemoveParticipant(string id)
     {
@@ -125,7 +141,8 @@ public sealed class BotManager(
 
                 if (!IsRoomFull && nextJoin <= time.UtcNow)
                 {
-                    Join(roomNumber, start);
+                    // A bot joins with its first score: a kill between the two kept it with none.
+                    profile.WriteTogether(() => Join(roomNumber, start));
                     nextJoin = time.UtcNow.AddSeconds(Rules.timeBotFill);
                 }
 

@@ -1,0 +1,92 @@
+using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Scenarios.Sweep;
+
+/// <summary>
+/// The sweep's checker and its planting, without a game: a fault of each kind is named and a sound round is not, and a value is put
+/// exactly where its field's path leads.
+/// </summary>
+public sealed class SweepCheckCases
+{
+    public static TheoryData<string, LogEntry[], string?> Logs => new()
+    {
+        { "a sound round", [new(LogLevel.Info, "start-up done"), new(LogLevel.Warning, "a pack of 0 coins was dropped")], null },
+        { "a refusal told once a launch", [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "weight 7 read as 0"), 3)], null },
+        {
+            "a refusal told over and over",
+            [.. Enumerable.Range(0, 5).Select(i => new LogEntry(LogLevel.Warning, $"weight {i} read as 0"))],
+            "said 5 times: weight 0 read as 0"
+        },
+        { "an error that names its refusal once", [new(LogLevel.Error, "Invalid goal type: x")], null },
+        {
+            "an error said over and over", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Invalid goal type: x"), 4)],
+            "said 4 times: Invalid goal type: x"
+        },
+        {
+            "a double tap's refusal, however often",
+            [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Route x already was opened! New spawning skipped."), 5)],
+            null
+        },
+        {
+            "the runtime's exception, even as a warning", [new(LogLevel.Warning, "setting a row", new NullReferenceException("row"))],
+            "threw NullReferenceException: setting a row (row)"
+        },
+        { "a cancellation is the game's own", [new(LogLevel.Warning, "left", new OperationCanceledException())], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Logs))]
+    public void Names_what_the_log_shows_went_wrong(string what, LogEntry[] log, string? fault)
+    {
+        Assert.True(fault is null ? !SweepCheck.OfLog(log).Any() : SweepCheck.OfLog(log).Single() == fault, what);
+    }
+
+    [Fact]
+    public void Notes_an_error_that_should_have_been_a_warning()
+    {
+        LogEntry[] log =
+            [new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Warning, "y")];
+
+        Assert.Equal(["told as an error: Invalid goal type: x"], SweepCheck.NotesOfLog(log));
+    }
+
+    [Theory]
+    [InlineData("-25", true)]
+    [InlineData("x -3", true)]
+    [InlineData("\u22122147483646", true)]
+    [InlineData("1-2", false)]
+    [InlineData("level-1", false)]
+    [InlineData("-60%", false)]
+    [InlineData("500", false)]
+    public void Finds_an_amount_shown_below_0(string text, bool isFault)
+    {
+        Assert.Equal(isFault, SweepCheck.OfShown([text]).Any());
+    }
+
+    [Fact]
+    public void Holds_device_and_server_to_one_wallet_above_0()
+    {
+        var items = new Dictionary<string, (long, long)> { ["CO"] = (390, 400), ["booster/cleaner"] = (-1, -1), ["booster/bomb"] = (2, 2) };
+
+        Assert.Equal(
+            ["device and server differ on CO: device 390, server 400", "holds booster/cleaner below 0: device -1, server -1"],
+            SweepCheck.OfWallet(items));
+    }
+
+    [Fact]
+    public void Plants_a_value_in_every_element_on_its_path_and_finds_the_path_by_the_type()
+    {
+        var field = FieldWalk.OfSection(nameof(IUserProfile.TourneyData), typeof(TourneyData))
+            .Single(found => found.Name == "TourneyData.botProgression.*.nickname");
+        object section = new TourneyData { botProgression = [new() { nickname = "Ann" }, new() { nickname = "Bo" }] };
+
+        var planted = Planters.Plant(ref section, new SweepCase(field, OddValue.Missing));
+
+        Assert.Equal(2, planted);
+        Assert.All(((TourneyData)section).botProgression!, bot => Assert.Null(bot.nickname));
+        object none = new TourneyData { botProgression = [] };
+        Assert.Equal(0, Planters.Plant(ref none, new SweepCase(field, OddValue.Missing)));
+    }
+}

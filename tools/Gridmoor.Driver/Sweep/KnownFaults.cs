@@ -1,0 +1,41 @@
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>
+/// Faults that are known: the sweep's sample in CI passes over their cases and says so. Each line is the start of a case's name, as
+/// the sweep prints it.
+/// </summary>
+public static class KnownFaults
+{
+    /// <summary>Faults being mended apart. Empty it as the mends are merged.</summary>
+    public static IReadOnlyList<string> BeingMended { get; } =
+    [
+        // A bundle that gives nothing is left out of the store, and told each time the store is made, not once.
+        "answer ListValuePropositionsResponse.value_propositions.*.bundles.*.items.*.amount",
+    ];
+
+    /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
+    public static IReadOnlyList<string> Open { get; } =
+    [
+        // A login answer without its session, user or time is tried again for ever, and the start never ends.
+        "answer AuthenticateResponse.includes = missing",
+        "answer AuthenticateResponse.includes.current_time = missing",
+        "answer AuthenticateResponse.session = missing",
+        "answer AuthenticateResponse.session.user = missing",
+        "answer AuthenticateResponse.session.user.user_uid = empty text",
+
+        // A saved state that the login brings and that is no JSON stops the profile's start-up.
+        "answer AuthenticateResponse.includes.my_states.*.string_value",
+
+        // A theme of the week's event without one of its pictures' links fails its whole document, and the start never ends.
+        "document PuzzleEventSchedulerCollection.*.eventIconAsset = missing",
+        "document PuzzleEventSchedulerCollection.*.eventIconAsset.guid",
+        "document PuzzleEventSchedulerCollection.*.promoImageAsset.guid",
+
+        // An event that cannot be rebuilt from its pictures or its saved pieces is tried again, and told again, at every look.
+        "document PuzzlesCollection.*.size",
+        "section JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents.*.puzzleId",
+    ];
+
+    public static bool IsKnown(SweepCase planted) =>
+        BeingMended.Concat(Open).Any(known => planted.ToString().StartsWith(known, StringComparison.Ordinal));
+}

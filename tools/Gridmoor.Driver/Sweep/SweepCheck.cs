@@ -1,0 +1,79 @@
+using System.Text.RegularExpressions;
+using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Framework.Vocabulary;
+
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>
+/// What a round of the sweep holds the game to, from what it logged, what it showed and what device and server hold. Each rule gives
+/// one line a fault, so that a round names every way the planted value hurt it.
+/// </summary>
+public static partial class SweepCheck
+{
+    /// <summary>A refused value is told once a launch: more than this many lines alike is a log that repeats itself.</summary>
+    public const int MostRepeats = 3;
+
+    /// <summary>
+    /// The faults of what the game logged: an exception of the runtime that it let through (one of its own types, or a cancellation, is
+    /// named), and a warning or error said over and over, its numbers aside. An error that names what it refused once is the game's
+    /// own account of it, and only noted (<see cref="NotesOfLog"/>).
+    /// </summary>
+    public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log)
+    {
+        foreach (var line in log)
+        {
+            if (line.Exception is { } exception && IsUnnamed(exception))
+            {
+                yield return $"threw {exception.GetType().Name}: {Short(line.Message)} ({Short(exception.Message)})";
+            }
+        }
+
+        var told = log.Where(line => line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix));
+        foreach (var repeated in told.GroupBy(line => Digits().Replace(line.Message, "#"))
+                     .Where(group => group.Count() > MostRepeats))
+        {
+            yield return $"said {repeated.Count()} times: {Short(repeated.First().Message)}";
+        }
+    }
+
+    /// <summary>The errors that the game logged and did not expect, which an odd value should have made warnings.</summary>
+    public static IEnumerable<string> NotesOfLog(IReadOnlyList<LogEntry> log) =>
+        log.Where(line => line.Exception is null && !ExpectedErrors.Explain(line, () => GameMode.Mix))
+            .Select(line => $"told as an error: {Short(line.Message)}").Distinct();
+
+    /// <summary>A count or amount shown below 0, as a wrapped or negative number reads.</summary>
+    public static IEnumerable<string> OfShown(IEnumerable<string> texts) =>
+        texts.Where(text => Negative().IsMatch(text)).Distinct().Select(text => $"shows \"{Short(text)}\"");
+
+    /// <summary>Device and server hold the same, and neither less than nothing.</summary>
+    public static IEnumerable<string> OfWallet(IReadOnlyDictionary<string, (long Device, long Server)> items)
+    {
+        foreach (var (item, (device, server)) in items)
+        {
+            if (device < 0 || server < 0)
+            {
+                yield return $"holds {item} below 0: device {device}, server {server}";
+            }
+            else if (device != server)
+            {
+                yield return $"device and server differ on {item}: device {device}, server {server}";
+            }
+        }
+    }
+
+    private static bool IsUnnamed(Exception exception) =>
+        exception is not OperationCanceledException
+        && exception.GetType().Namespace is { } space
+        && (space == "System" || space.StartsWith("System.", StringComparison.Ordinal));
+
+    private static string Short(string text) => text.Length > 160 ? text[..160] + "…" : text.ReplaceLineEndings(" ");
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex Digits();
+
+    /// <summary>
+    /// A minus sign before a number that stands alone or leads a label: "-25", "x -3"; not "1-2", "a-1", nor a discount's "-60%".
+    /// </summary>
+    [GeneratedRegex(@"(^|[\s(x+])[-\u2212]\s?\d+(?![\d%])")]
+    private static partial Regex Negative();
+}

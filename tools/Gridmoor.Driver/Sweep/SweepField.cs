@@ -1,0 +1,47 @@
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>Where a planted value comes from: a saved section, a published document or an answer of the local server.</summary>
+public enum SweepArea
+{
+    Section,
+    Document,
+    Answer,
+}
+
+/// <summary>What a field can hold, as far as its odd values go.</summary>
+public enum FieldKind
+{
+    Whole32,
+    Whole64,
+    Unsigned32,
+    Unsigned64,
+    Fraction,
+    Text,
+    DateText,
+    Instant,
+    Choice,
+    List,
+    Map,
+    Record,
+    Bytes,
+}
+
+/// <summary>
+/// A field that the game reads, found by walking its owner's type: a path of field names from the owner, where "*" stands for every
+/// element of a list (or value of a map) and an empty path for the owner's own list of items.
+/// </summary>
+/// <param name="Owner">The section's, document's or answer's name.</param>
+/// <param name="CanBeMissing">Whether the field can be absent or null, beside its zero.</param>
+public sealed record SweepField(SweepArea Area, string Owner, IReadOnlyList<string> Path, FieldKind Kind, bool CanBeMissing)
+{
+    public string Name => Path.Count == 0 ? Owner : $"{Owner}.{string.Join('.', Path)}";
+
+    /// <summary>The odd values that the field's type allows.</summary>
+    public IReadOnlyList<OddValue> Values => OddValue.For(this);
+}
+
+/// <summary>One field given one odd value, the unit of a sweep.</summary>
+public sealed record SweepCase(SweepField Field, OddValue Value)
+{
+    public override string ToString() => $"{Field.Area.ToString().ToLowerInvariant()} {Field.Name} = {Value.Name}";
+}

@@ -1,0 +1,60 @@
+using System.Reflection;
+using Google.Protobuf.Reflection;
+using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Hosting.Content;
+
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>
+/// Every field of every section, document and answer with every odd value of its type; and the sample a run takes of them.
+/// </summary>
+public static class SweepPlan
+{
+    /// <summary>The saved sections, as the profile gives them.</summary>
+    public static IReadOnlyList<PropertyInfo> Sections { get; } =
+        [.. typeof(IUserProfile).GetProperties().Where(property => property.PropertyType.IsValueType && property.CanWrite)];
+
+    /// <summary>The published documents' types, by name.</summary>
+    public static IReadOnlyDictionary<string, Type> Documents(ContentHost content, DateTimeOffset now)
+    {
+        var published = content.PublicationAt(now).VariantsOf(DocumentVariant.Default).Select(entry => entry.Document).ToHashSet();
+        return CollectionsReflectionsHelper.CreateDocuments()
+            .Where(document => published.Contains(document.ConfigName))
+            .ToDictionary(document => document.ConfigName, document => document.GetType());
+    }
+
+    public static IEnumerable<SweepCase> Cases(
+        IReadOnlyDictionary<string, Type> documents, IEnumerable<MessageDescriptor> answers)
+    {
+        var fields = Sections.SelectMany(section => FieldWalk.OfSection(section.Name, section.PropertyType))
+            .Concat(documents.OrderBy(pair => pair.Key, StringComparer.Ordinal)
+                .SelectMany(pair => FieldWalk.OfDocument(pair.Key, pair.Value)))
+            .Concat(answers.OrderBy(answer => answer.FullName, StringComparer.Ordinal)
+                .SelectMany(answer => FieldWalk.OfAnswer(answer.Name, answer)));
+        return fields.SelectMany(field => field.Values.Select(value => new SweepCase(field, value)));
+    }
+
+    /// <summary>
+    /// A sample of the cases, the same for the same seed: each field drawn at most once, with one of its values, so that a small sample
+    /// spreads over many fields. A field's draw is made of its own name and the seed, so that a field added elsewhere leaves the others'
+    /// draws as they were.
+    /// </summary>
+    public static IReadOnlyList<SweepCase> Sample(IReadOnlyList<SweepCase> cases, int size, int seed) =>
+        [.. cases.GroupBy(entry => entry.Field.Name)
+            .OrderBy(field => Draw(field.Key, seed))
+            .Take(size)
+            .Select(field => field.ElementAt((int)(Draw(field.Key, seed + 1) % (ulong)field.Count())))];
+
+    /// <summary>A draw that depends on the text and the seed alone, unlike a string's hash code, which changes from run to run.</summary>
+    private static ulong Draw(string text, int seed)
+    {
+        var hash = 14695981039346656037UL ^ (ulong)seed;
+        foreach (var letter in text)
+        {
+            hash = (hash ^ letter) * 1099511628211UL;
+        }
+
+        return hash;
+    }
+}

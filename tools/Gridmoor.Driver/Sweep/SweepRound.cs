@@ -1,0 +1,256 @@
+using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Platform.Ads.Views;
+
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>
+/// What a player does with the planted value in the game: starts, reaches the lobby, makes a turn in each mode, ends a level, claims a
+/// daily card and opens the store, the leaderboard and the event. A screen that does not come within its patience is a fault, as is
+/// anything the checker finds on the way.
+/// </summary>
+public sealed class SweepRound(TestGame game, TextWriter? trace = null)
+{
+    /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
+    public const float Patience = 8;
+
+    private const float StartPatience = 40;
+
+    private readonly List<string> _problems = [];
+    private readonly HashSet<string> _shown = [];
+
+    public string Step { get; private set; } = "start";
+
+    public IReadOnlyList<string> Problems => _problems;
+
+    /// <summary>What the round noted without failing: errors that name what they refused, which should be warnings.</summary>
+    public IReadOnlyList<string> Notes { get; private set; } = [];
+
+    /// <summary>Plays the round; gives the faults found, the first step that could not be carried out among them.</summary>
+    public IReadOnlyList<string> Play()
+    {
+        try
+        {
+            Do("start", () => game.UntilInLobby(StartPatience).Until(NavigationRoutes.JourneyPopup, StartPatience).Wait(2));
+            Do("classic turn", () => Turn(GameMode.Classic, isContinue: true));
+            Do("challenge turn", () => Turn(GameMode.Challenge, isContinue: false));
+            Do("level", EndALevel);
+            Do("daily card", ClaimADailyCard);
+            Do("store", OpenTheStore);
+            Do("leaderboard", OpenTheLeaderboard);
+            Do("event", OpenTheEvent);
+            Do("wallet", CompareWallets);
+        }
+        catch (DriverException failure)
+        {
+            trace?.WriteLine(failure.Message);
+            _problems.Add($"{Step}: {FirstLine(failure.Message)}");
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            _problems.Add($"{Step}: threw {exception.GetType().Name}: {FirstLine(exception.Message)}");
+        }
+
+        _problems.AddRange(SweepCheck.OfShown(_shown));
+        LogEntry[] log = [.. game.Log];
+        _problems.AddRange(SweepCheck.OfLog(log));
+        Notes = [.. SweepCheck.NotesOfLog(log)];
+        return _problems;
+    }
+
+    private static string FirstLine(string text) => text.Split('\n')[0];
+
+    private void Do(string step, Action action)
+    {
+        Step = step;
+        action();
+        Look();
+        trace?.WriteLine($"  {step} done at {game.Loop.Clock.GetUtcNow():T}: {string.Join(", ", game.OpenRoutes.Select(Routes.NameOf))}");
+    }
+
+    /// <summary>Notes the texts on screen, so that a number shown below 0 on any screen of the round is found.</summary>
+    private void Look()
+    {
+        foreach (var label in game.FindAll<Label>())
+        {
+            _shown.Add(label.Text);
+        }
+    }
+
+    private void Turn(GameMode mode, bool isContinue)
+    {
+        game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
+            .Until(IsReadyOrOver, Patience, $"a hand to play in {mode}");
+        Look();
+        if (game.IsGameOver)
+        {
+            HomeFromTheResult(toTheMap: false);
+            return;
+        }
+
+        game.Bot.Play(moves: 1);
+        Look();
+        Home(mode, isWin: false);
+    }
+
+    /// <summary>Plays the journey's level to its end, well, and takes the way home from its result.</summary>
+    private void EndALevel()
+    {
+        game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
+        Look();
+        if (!game.IsGameOver)
+        {
+            game.Bot.Finish();
+        }
+
+        Look();
+        HomeFromTheResult(toTheMap: true);
+    }
+
+    /// <summary>Takes the way home that a game's result offers: a level's leads to a map made since, a mode's to its lobby.</summary>
+    private void HomeFromTheResult(bool toTheMap)
+    {
+        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
+        var gameplay = game.FindAll<Node>().FirstOrDefault(node => node.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal));
+        game.Until(
+            () =>
+            {
+                Look();
+                if (toTheMap ? IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before)
+                    : game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
+                    && (gameplay is null || gameplay.IsDestroyed))
+                {
+                    return true;
+                }
+
+                WayOn.Tap(game, homeward: true);
+                return false;
+            },
+            StartPatience,
+            "the lobby after the game's end");
+    }
+
+    private void ClaimADailyCard()
+    {
+        game.Open(NavigationRoutes.DailyRewardPopup).Until(NavigationRoutes.DailyRewardPopup, Patience).Wait(1);
+        Look();
+        if (game.CanTap("ClaimButton"))
+        {
+            game.Tap("ClaimButton").Wait(3);
+            Look();
+        }
+
+        CloseAll();
+    }
+
+    /// <summary>The store, from the wallet; one switched off in the content is not there to open.</summary>
+    private void OpenTheStore()
+    {
+        if (!game.Get<IStoreModel>().IsStoreFeatureAvailable)
+        {
+            return;
+        }
+
+        CloseAllOver("CoinWalletWidgetView");
+        game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup, Patience).Wait(1.5);
+        Look();
+        CloseAll();
+    }
+
+    /// <summary>The leaderboard of the tournament that runs, as its widget opens it; with none running there is none to open.</summary>
+    private void OpenTheLeaderboard()
+    {
+        CloseAll();
+        if (game.TournamentOrNone is null || game.TournamentProgression.isWinToStart)
+        {
+            return;
+        }
+
+        game.Open(NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tap on icon in lobby"))
+            .Until(NavigationRoutes.LeaderBoardPopup, Patience).Wait(2);
+        Look();
+        CloseAll();
+    }
+
+    private void OpenTheEvent()
+    {
+        if (game.PuzzleEventOrNone is null)
+        {
+            return;
+        }
+
+        game.OpenPuzzleScreen();
+        Look();
+        Home(GameMode.LiveOpsPuzzle, isWin: false);
+    }
+
+    private void CompareWallets()
+    {
+        CloseAll();
+        game.Wait(2).Sync().Wait(2).Sync();
+        var account = game.Server.Accounts[0];
+        var inventory = game.Inventory();
+        var items = Ledger.Items.ToDictionary(item => item, item => ((long)inventory.GetCount(item), account.BalanceOf(item)));
+        _problems.AddRange(SweepCheck.OfWallet(items));
+    }
+
+    /// <summary>Back to the lobby as a game's end leads there, with the game on the board left.</summary>
+    private void Home(GameMode mode, bool isWin)
+    {
+        game.LeavingForTheLobby();
+        Dictionary<string, object?> parameters = new() { [NavigationParams.GameMode] = mode, [NavigationParams.Win] = isWin };
+        game.Get<ILoadingPopupService>()
+            .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
+        game.Until(() => game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
+, StartPatience, "the lobby").Wait(1);
+        CloseAll();
+    }
+
+    /// <summary>A game's hand can be played, or the game is over already, as a goal met by nothing is.</summary>
+    private bool IsReadyOrOver() =>
+        game.IsGameOver || game.State == GameplayState.GameActive && WayOn.IsHandReady(game);
+
+    private bool IsOnTheMap() =>
+        game.IsOpen(NavigationRoutes.LobbyScene) && game.IsOpen(NavigationRoutes.JourneyPopup)
+        && !game.IsOpen(NavigationRoutes.GameplayScene);
+
+    /// <summary>Closes what comes up over the lobby until the control can be tapped: the popup queue brings news after a game.</summary>
+    private void CloseAllOver(string control)
+    {
+        for (var tries = 0; tries < 8 && !game.CanTap(control); tries++)
+        {
+            CloseAll();
+        }
+    }
+
+    /// <summary>
+    /// Closes what has come up over the lobby, as a player who wants the map would, until nothing more comes for a while.
+    /// </summary>
+    private void CloseAll()
+    {
+        for (var (taps, idle) = (0, 0); taps < 30 && idle < 4; taps++)
+        {
+            // An ad between games runs to its end, as a player waits for it.
+            if (game.Sees(nameof(HouseAdView)))
+            {
+                game.Until(() => !game.Sees(nameof(HouseAdView)), 60, "an ad to end");
+            }
+
+            var tapped = WayOn.Tap(game, homeward: true, may: node => node.Name != "ClaimButton");
+            idle = tapped is null ? idle + 1 : 0;
+            if (tapped is not null)
+            {
+                trace?.WriteLine($"    tapped {tapped}");
+            }
+
+            game.Wait(0.5);
+            Look();
+        }
+    }
+}
