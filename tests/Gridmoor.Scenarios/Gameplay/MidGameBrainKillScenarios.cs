@@ -8,8 +8,8 @@ using Gridmoor.Game.Profile.Interfaces;
 namespace Gridmoor.Scenarios.Gameplay;
 
 /// <summary>
-/// A challenge day or a journey level, kept only on a focus loss, comes back after a kill with the brain's day counting exactly the
-/// points of the game kept, though the brain's widget wrote its day in the middle of the game.
+/// A challenge day, a journey level or a classic game comes back after a kill with the brain's day counting exactly the points of the
+/// game kept, though the brain's widget wrote its day in the middle of the game.
 /// </summary>
 public sealed class MidGameBrainKillScenarios
 {
@@ -19,8 +19,9 @@ public sealed class MidGameBrainKillScenarios
     /// once more.
     /// </summary>
     public static TheoryData<GameMode, string, int> MidGameWrites =>
-        [.. new[] { GameMode.Challenge, GameMode.Mix }.SelectMany(mode => new[] { "focus loss", "tap", "goal", "midnight" }
-            .SelectMany(how => Enumerable.Range(1, 3).Select(save => (mode, how, save))))];
+        [.. new[] { GameMode.Challenge, GameMode.Mix, GameMode.Classic }
+            .SelectMany(mode => new[] { "focus loss", "tap", "goal", "midnight" }
+                .SelectMany(how => Enumerable.Range(1, 3).Select(save => (mode, how, save))))];
 
     [Theory]
     [MemberData(nameof(MidGameWrites))]
@@ -83,6 +84,12 @@ public sealed class MidGameBrainKillScenarios
         {
             var level = game.Get<IUserProfile>().JourneyProgress.gameProgression.generalProgress;
             return level.isContinue ? level.score : 0;
+        }
+
+        if (mode == GameMode.Classic)
+        {
+            var classic = game.Get<IUserProfile>().GameProgression;
+            return classic.isContinue ? classic.score : 0;
         }
 
         var calendar = game.Get<IChallengeCalendarModel>();

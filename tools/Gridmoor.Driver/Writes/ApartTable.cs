@@ -153,8 +153,8 @@ public static class ApartTable
             FirstThing: "inventory", SecondCall: "CleanerProgressionHandler.StartOwedCleaning"),
         new(Apartness.Whole, Wallet, FirstCall: "CleanerProgressionHandler.StartOwedCleaning", SecondThing: "inventory"),
         new(Apartness.Whole, Wallet, FirstCall: "CleanerProgressionHandler.StartOwedCleaning", SecondCall: "BoostersModel.PaySpends"),
-        new(Apartness.Whole, "The board saved at its last turn, then the loss: a kill between continues that board, which is lost again.",
-            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeModel.SaveLoseResult"),
+        new(Apartness.Whole, LastBoard, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeModel.SaveLoseResult"),
+        new(Apartness.Whole, LastBoard, FirstCall: "MixModePresenter.OnChangeState", SecondCall: "MixModeModel.SaveLoseResult"),
         new(Apartness.Whole, "The cleaner's offer counted on the level, then the loss: the next level's launch resets the count.",
             FirstCall: "CleanerProgressionHandler.set_", SecondCall: "LoseGame"),
         new(Apartness.Whole, "The tournament's upload mark, which goes before its section.",
@@ -258,6 +258,19 @@ public static class ApartTable
         new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
             + "after them and before the result continues that board, whose end is met again as it is opened.",
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+        new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
+            SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, BrainDay, FirstCall: "ClassicModeModel.SaveSettledTurn",
+            SecondCall: "ClassicModeModel.SaveSettledTurn < GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, "A new classic game counts its launch, with the given-up game's score in the records, before its "
+            + "first settled turn saves it over that game: a kill between them continues the given-up game, whose score the records "
+            + "hold already as their highest (killed at each save of a new game over a saved one), and a launch counted for the ads' "
+            + "pacing and the analytics, which nothing holds against the saved game.",
+            FirstCall: "ClassicModeModel.IncreaseNumberOfLaunches", SecondCall: "PlainBoardPresenter.OnGameActive"),
+        new(Apartness.Apart, "The brain's hint marked as due or shown in this session, in the preferences, and the brain's new day, "
+            + "which it makes again from the date if lost: two facts of their own, and a kill shows the hint once more at worst.",
+            FirstThing: "preferences", FirstCall: "LobbyBrainWidgetPresenter.Initialize",
+            SecondCall: "BrainService.CheckDayInitialization < LobbyBrainWidgetPresenter.SetCurrentDay"),
         new(Apartness.Apart, "The first start's mark and the inventory's own cache, which the start settles after it: two facts of "
             + "their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
@@ -289,6 +302,13 @@ public static class ApartTable
 
     private const string FirstGoalPoint = "When a level's first goal point came, kept only for the analytics of its end and written "
         + "alone over the saved board: no reader holds it against the board, and a kill before the board's turn times that point again.";
+
+    private const string BrainDay = "The brain's widget saves its day with the game on screen, the board and the day in one write as "
+        + "each settled turn is: a kill between two such writes keeps the first, whose day counts the points of its board (killed at "
+        + "each save after a tap, the goal's congratulation and midnight, in the journey, the challenge and the classic game).";
+
+    private const string LastBoard = "The board saved at its last turn or as its last chance opens, then the loss: a kill between "
+        + "continues that board, which is lost again (killed at each save of a loss).";
 
     private const string Result = "A level's result and its tournament point or reward, in the order the next start settles.";
 
