@@ -263,10 +263,10 @@ public static class ApartTable
             + "hold already as their highest (killed at each save of a new game over a saved one), and a launch counted for the ads' "
             + "pacing and the analytics, which nothing holds against the saved game.",
             FirstCall: "ClassicModeModel.IncreaseNumberOfLaunches", SecondCall: "PlainBoardPresenter.OnGameActive"),
-        new(Apartness.Apart, "The brain's hint marked as due or shown in this session, in the preferences, and the brain's new day, "
-            + "which it makes again from the date if lost: two facts of their own, and a kill shows the hint once more at worst.",
-            FirstThing: "preferences", FirstCall: "LobbyBrainWidgetPresenter.Initialize",
-            SecondCall: "BrainService.CheckDayInitialization < LobbyBrainWidgetPresenter.SetCurrentDay"),
+        new(Apartness.Apart, "The brain's hint marked as due or shown in this session, in the preferences, and what the lobby "
+            + "writes beside it as it opens (the brain's new day, which it makes again from the date if lost; the daily cards' popup "
+            + "shown): facts of their own, and a kill shows the hint once more at worst.",
+            FirstThing: "preferences", FirstCall: "LobbyBrainWidgetPresenter.Initialize"),
         new(Apartness.Apart, "The first start's mark and the inventory's own cache, which the start settles after it: two facts of "
             + "their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
