@@ -8,12 +8,6 @@ public enum Apartness
 
     /// <summary>Two facts that nothing holds together, written apart on purpose.</summary>
     Apart,
-
-    /// <summary>
-    /// An action that a kill can cut in half, found and not yet mended: named here with its fault, so that the runs say it without
-    /// failing on it until the mend lands and the row goes.
-    /// </summary>
-    Open,
 }
 
 /// <summary>
