@@ -1,4 +1,6 @@
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -196,7 +198,13 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         game.Wait(2).Sync().Wait(2).Sync();
         var account = game.Server.Accounts[0];
         var inventory = game.Inventory();
-        var items = Ledger.Items.ToDictionary(item => item, item => ((long)inventory.GetCount(item), account.BalanceOf(item)));
+
+        // A game that could not log in counts its changes on top of the balance that it last knew, and keeps them for a start that
+        // logs in: the server must still hold that balance.
+        var cache = game.Get<IInventoryLocalData>();
+        long Unsent(string item) => game.IsSignedIn ? 0 : cache.PendingAmountOf(item);
+        var items = Ledger.Items.ToDictionary(
+            item => item, item => ((long)inventory.GetCount(item) - Unsent(item), account.BalanceOf(item)));
         _problems.AddRange(SweepCheck.OfWallet(items));
     }
 
