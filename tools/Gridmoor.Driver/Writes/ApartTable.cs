@@ -221,8 +221,8 @@ public static class ApartTable
         new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
             SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
 
-        // The event's picture, killed at each of its saves by the scenarios of a right drop and of a piece's gift.
-        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
+        // The event's picture, killed at each of its saves by the scenarios of a right drop, of a piece's gift and of the tutorial's
+        // steps (a drop in the tutorial writes its step with it, in one batch).
         new(Apartness.Whole, PuzzleTutorial,
             FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
         new(Apartness.Apart, Shown,
@@ -281,8 +281,9 @@ public static class ApartTable
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
 
-    private const string PuzzleTutorial = "The piece's move in the picture, then the tutorial's step after it: a kill between shows "
-        + "the step again over the pieces as they were saved.";
+    private const string PuzzleTutorial = "The event's saved picture, then the tutorial's step after it: a kill between shows the "
+        + "step again over the pieces as they were saved. A drop of the tutorial writes its step in its own batch, killed at both its "
+        + "saves by PuzzleTutorialStepKillScenarios.";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 
