@@ -210,7 +210,7 @@ public static class ApartTable
         new(Apartness.Apart, "The first start's mark, and the no-ads timer that the start sets going beside it: two facts of their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer"),
         new(Apartness.Whole, "The bots' scores, then the tournament's end kept for the offline: a kill between completes it again at "
-            + "the next start from the scores saved.",
+            + "the next start from the scores saved (killed at each save of the end and its collection by TournamentEndKillScenarios).",
             FirstCall: "BotManager.", SecondCall: "OfflineTournamentService.OnTournamentCompleted"),
         new(Apartness.Apart, "The tournament's room, and which level the journey's comparison last showed: two facts of their own.",
             FirstThing: Profile + "TourneyData", SecondCall: "CompareJourneyPlayers"),
@@ -251,8 +251,9 @@ public static class ApartTable
         new(Apartness.Whole, "The event's counters saved as a new level launches, before it can be continued: a kill before its "
             + "first settled turn launches it anew, which saves them again.",
             SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize"),
-        new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
-            + "after them and before the result continues that board, whose end is met again as it is opened.",
+        new(Apartness.Whole, "The event's counters saved as a level ends, before its result: a kill after them and before the result "
+            + "continues the board, whose end is met again as it is opened, with the counters of that end (killed at each later save of "
+            + "a win by PuzzleLevelEndKillScenarios).",
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
         new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
@@ -302,7 +303,8 @@ public static class ApartTable
 
     private const string BrainDay = "The brain's widget saves its day with the game on screen, the board and the day in one write as "
         + "each settled turn is: a kill between two such writes keeps the first, whose day counts the points of its board (killed at "
-        + "each save after a tap, the goal's congratulation and midnight, in the journey, the challenge and the classic game).";
+        + "each save after a tap, the goal's congratulation and midnight, in the journey, the challenge and the classic game; in the "
+        + "journey, the goal's drop and its congratulation killed at each save from the drop by JourneyBrainGoalKillScenarios).";
 
     private const string LastBoard = "The board saved at its last turn or as its last chance opens, then the loss: a kill between "
         + "continues that board, which is lost again (killed at each save of a loss).";
