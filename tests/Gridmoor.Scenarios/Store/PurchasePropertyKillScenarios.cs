@@ -1,3 +1,4 @@
+using Gridmoor.Driver.Crash;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Scenarios.Lobby;
@@ -5,7 +6,10 @@ using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Store;
 
-/// <summary>A purchase killed at any save is counted alike in the player's paying data and in the "purchase count" property.</summary>
+/// <summary>
+/// A purchase killed at any save is counted alike in the player's paying data and in the "purchase count" property, and its price in
+/// the revenue of both.
+/// </summary>
 public sealed class PurchasePropertyKillScenarios
 {
     [Theory]
@@ -23,5 +27,8 @@ public sealed class PurchasePropertyKillScenarios
         Assert.Equal(
             (1, 1),
             (game.Profile().UserData.payingData.purchaseCount, Convert.ToInt32(game.UserProperty(UserProperties.PurchaseCount))));
+        var revenue =
+            KeptCopies.Judge(game, [.. KeptCopies.Table.Where(copy => copy.Fact.StartsWith("revenue", StringComparison.Ordinal))]);
+        Assert.True(revenue is null, revenue);
     }
 }
