@@ -13,22 +13,10 @@ namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 /// </summary>
 public sealed class PuzzleLevelEndKillScenarios
 {
-    /// <summary>From the end's second save on: its first is still open (below).</summary>
-    public static TheoryData<int> LaterSaves => [.. Enumerable.Range(2, 6)];
-
+    /// <summary>The end's first save is the event's counters; the winning move's board was saved as it was made.</summary>
     [Theory]
-    [MemberData(nameof(LaterSaves))]
-    public void A_kill_at_a_later_save_of_a_won_level_s_end_keeps_the_event_s_counters_of_that_end(int save) => KillAtTheEnd(save);
-
-    /// <summary>
-    /// The winning move's board is saved as the move is made, with the counters as they were before its lines clear; the XP those lines
-    /// give is counted as they burst, and saved only by the end, after. Killed before that save, the level is won again as it is opened
-    /// and the XP of its last clear is lost: 20 XP for the week and 0 toward the next piece, where the end had 22 and 2.
-    /// </summary>
-    [Fact(Skip = "Open: the XP of a winning move's clear is lost to a kill before the end's first save")]
-    public void A_kill_at_the_first_save_of_a_won_level_s_end_keeps_the_event_s_counters_of_that_end() => KillAtTheEnd(1);
-
-    private static void KillAtTheEnd(int save)
+    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_won_level_s_end_keeps_the_event_s_counters_of_that_end(int save)
     {
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
         var level = game.Journey().NumberOfCompletedJourneys;

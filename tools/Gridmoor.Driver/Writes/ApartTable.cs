@@ -252,8 +252,8 @@ public static class ApartTable
             + "first settled turn launches it anew, which saves them again.",
             SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize"),
         new(Apartness.Whole, "The event's counters saved as a level ends, before its result: a kill after them and before the result "
-            + "continues the board, whose end is met again as it is opened, with the counters of that end (killed at each later save of "
-            + "a win by PuzzleLevelEndKillScenarios).",
+            + "continues the board, whose end is met again as it is opened, with the counters of that end; the winning move's board, "
+            + "saved as it was made, holds the XP of its clear with it (killed at each save of a win by PuzzleLevelEndKillScenarios).",
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
         new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
