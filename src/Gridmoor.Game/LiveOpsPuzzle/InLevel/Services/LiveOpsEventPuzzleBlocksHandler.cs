@@ -36,6 +36,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
             ContinueGame();
         }
 
+        (model.XpBursting, model.XpBurstingSaved) = (0, 0);
+        blocks.OnPreDestructionBlockEvent += OnBlockBursting;
         blocks.BlockDestroyedEvent += OnBlockDestroyed;
         polyominoes.OnGeneratePolyominoes += OnGeneratePolyominoes;
         _subscribed = model.CurrentLiveOpsPuzzleEvent;
@@ -73,6 +75,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 
     public void UnsubscribeEvents()
     {
+        (model.XpBursting, model.XpBurstingSaved) = (0, 0);
+        blocks.OnPreDestructionBlockEvent -= OnBlockBursting;
         blocks.BlockDestroyedEvent -= OnBlockDestroyed;
         polyominoes.OnGeneratePolyominoes -= OnGeneratePolyominoes;
         if (_subscribed is not null)
@@ -87,6 +91,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
     private void OnGeneratePolyominoes(PolyminoData[] hand) =>
         model.PuzzleEventXpSpawned.Value += hand.Sum(piece => piece.layout?.Count(cell => cell.id == BlockTypes.XpBlock) ?? 0);
 
+    private void OnBlockBursting(string id) => model.XpBursting += id == BlockTypes.XpBlock ? 1 : 0;
+
     private void OnBlockDestroyed(string id)
     {
         if (id != BlockTypes.XpBlock)
@@ -94,6 +100,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
             return;
         }
 
+        model.XpBursting = Math.Max(0, model.XpBursting - 1);
+        model.XpBurstingSaved = Math.Min(model.XpBurstingSaved, model.XpBursting);
         model.DestroyedBlocksPerAttempt.Value++;
         model.DestroyedBlocksPerLevel.Value++;
         model.DestroyedBlocksPerEvent.Value++;
