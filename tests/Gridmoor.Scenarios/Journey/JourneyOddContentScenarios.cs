@@ -1,5 +1,8 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
 
@@ -31,6 +34,39 @@ public sealed class JourneyOddContentScenarios
         Assert.Single(
             game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(told, StringComparison.Ordinal));
         Assert.Equal(Preset.AllUnlocked.Level, game.Journey().JourneyProgress.numberOfCompletedJourneys);
+    }
+
+    /// <summary>
+    /// A count at the top goes home to the map; one below 0 reads as a new player's, whose win leads on to the next level's result.
+    /// </summary>
+    [Theory]
+    [InlineData(int.MaxValue, JourneyProgress.MostLevelsWon)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(-1, 1)]
+    public void A_count_of_levels_won_saved_out_of_range_ends_a_level_from_the_nearest_sound_count(int saved, int afterAWin)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.Journey().JourneyProgress = game.Journey().JourneyProgress with { numberOfCompletedJourneys = saved };
+        var map = game.Restart().AtTheMap().Find<JourneyPopupView>();
+
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Bot.Win();
+        game.Until(
+            () =>
+            {
+                if (game.CanTap("ClaimButton"))
+                {
+                    game.Tap("ClaimButton");
+                }
+
+                return game.IsOpen(NavigationRoutes.LoseJourneyPopup) || game.FindAll<JourneyPopupView>().Any(other => other != map);
+            },
+            seconds: 60,
+            what: "the level's end");
+
+        Assert.Equal(afterAWin, game.Journey().JourneyProgress.numberOfCompletedJourneys);
+        Assert.Equal(saved > 0, !game.IsOpen(NavigationRoutes.LoseJourneyPopup));
+        Assert.False(game.Sees("-2147483647") || game.Sees("-2147483648") || game.Sees("Level 0"), "a level's number showed wrapped");
+        Assert.Empty(game.UnexpectedErrors);
     }
 
     private static ContentHost Spoil(ContentHost content, string spoiled) => spoiled switch
