@@ -9,8 +9,6 @@ public static class KnownFaults
     /// <summary>Faults being mended apart. Empty it as the mends are merged.</summary>
     public static IReadOnlyList<string> BeingMended { get; } =
     [
-        // A bundle that gives nothing is left out of the store, and told each time the store is made, not once.
-        "answer ListValuePropositionsResponse.value_propositions.*.bundles.*.items.*.amount",
     ];
 
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
@@ -26,14 +24,10 @@ public static class KnownFaults
         // A saved state that the login brings and that is no JSON stops the profile's start-up.
         "answer AuthenticateResponse.includes.my_states.*.string_value",
 
-        // A theme of the week's event without one of its pictures' links fails its whole document, and the start never ends.
+        // A theme of the week's event without one of its pictures' links is left out, but said again and again in a round.
         "document PuzzleEventSchedulerCollection.*.eventIconAsset = missing",
         "document PuzzleEventSchedulerCollection.*.eventIconAsset.guid",
         "document PuzzleEventSchedulerCollection.*.promoImageAsset.guid",
-
-        // An event that cannot be rebuilt from its pictures or its saved pieces is tried again, and told again, at every look.
-        "document PuzzlesCollection.*.size",
-        "section JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents.*.puzzleId",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

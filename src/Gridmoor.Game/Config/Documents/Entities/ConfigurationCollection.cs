@@ -14,6 +14,9 @@ public abstract class ConfigurationCollection<TConfiguredItem>
     private Dictionary<string, TConfiguredItem>? _itemsById;
     private TConfiguredItem? _firstWithoutId;
 
+    /// <summary>Kept by the document that the game holds, whose variants are read into objects of their own.</summary>
+    private readonly HashSet<string> _told = [];
+
     /// <summary>Where the items get their downloadable assets.</summary>
     [Inject]
     public IContentDelivery? ContentDelivery { get; set; }
@@ -73,13 +76,38 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         var parsed = config.ContentType == ConfigurationContentType.Json
             ? ParseJsonConfigs<TConfiguredItem[]>(config.ContentData ?? "")
             : ParseProtoConfigs<TConfiguredItem[]>(config.ContentDataBytes ?? []);
-        variant.Items = Array.ConvertAll(parsed, CreateItem);
+        variant.Items = [.. Array.ConvertAll(parsed, CreateItem).Where(IsSound)];
+    }
+
+    private bool IsSound(TConfiguredItem item)
+    {
+        if (item.WhyLeftOut() is not { } reason)
+        {
+            return true;
+        }
+
+        Tell($"item {item.id} {reason}; it is left out.");
+        return false;
+    }
+
+    /// <summary>Says what was made of an odd value once, though each variant of the document may hold the same item.</summary>
+    private void Tell(string what)
+    {
+        if (_told.Add(what))
+        {
+            Log.Warning($"[Configurations] {GetType().Name}: {what}");
+        }
     }
 
     private TConfiguredItem CreateItem(TConfiguredItem parsed)
     {
         var item = new TConfiguredItem();
         item.FillFrom(parsed);
+        if (item.ReadAs is { } readAs)
+        {
+            Tell($"item {item.id} {readAs}.");
+        }
+
         if (item is ConfiguredItemWithAddressableResource<TConfiguredItem> withResources)
         {
             withResources.ContentDelivery = ContentDelivery;
