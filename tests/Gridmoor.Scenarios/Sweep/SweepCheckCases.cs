@@ -26,6 +26,12 @@ public sealed class SweepCheckCases
             null
         },
         {
+            "weeks whose ids differ in their dates, each told once",
+            [.. new[] { "04-06", "05-04", "06-01", "06-29" }.Select(day =>
+                new LogEntry(LogLevel.Warning, $"item honey-2026-{day} lacks its eventIconAsset link; it is left out."))],
+            null
+        },
+        {
             "one bundle told over and over, its amounts aside",
             [.. Enumerable.Range(0, 4).Select(i => new LogEntry(LogLevel.Warning, $"Bundle coins_500 gives {i - 9} of CO, taken as 0."))],
             "said 4 times: Bundle coins_500 gives -9 of CO, taken as 0."

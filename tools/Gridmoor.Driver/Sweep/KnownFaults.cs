@@ -23,11 +23,6 @@ public static class KnownFaults
 
         // A saved state that the login brings and that is no JSON stops the profile's start-up.
         "answer AuthenticateResponse.includes.my_states.*.string_value",
-
-        // A theme of the week's event without one of its pictures' links is left out, but said again and again in a round.
-        "document PuzzleEventSchedulerCollection.*.eventIconAsset = missing",
-        "document PuzzleEventSchedulerCollection.*.eventIconAsset.guid",
-        "document PuzzleEventSchedulerCollection.*.promoImageAsset.guid",
     ];
 
     public static bool IsKnown(SweepCase planted) =>
