@@ -8,12 +8,6 @@ public enum Apartness
 
     /// <summary>Two facts that nothing holds together, written apart on purpose.</summary>
     Apart,
-
-    /// <summary>
-    /// An action that a kill can cut in half, found and not yet mended: named here with its fault, so that the runs say it without
-    /// failing on it until the mend lands and the row goes.
-    /// </summary>
-    Open,
 }
 
 /// <summary>
@@ -152,7 +146,6 @@ public static class ApartTable
         new(Apartness.Apart, "When the rewarded ad was last shown, which only spaces the ads, and what the ad gave: two facts of "
             + "their own.",
             FirstCall: "StoredShowTime.Store < AdRewardedController."),
-        new(Apartness.Whole, Wallet, FirstCall: "MixModeBoostersPresenter.KeepBoosterEffect", SecondCall: "BoostersModel.PaySpends"),
         new(Apartness.Whole, Wallet, FirstCall: "NewGameAsync", SecondCall: "CoinCurrencyModel."),
         new(Apartness.Whole, Wallet, FirstCall: "NewGameAsync", SecondThing: "inventory"),
         new(Apartness.Whole, "A cleaner bought before its sweep is owed: a kill between leaves it bought and held.",
@@ -190,11 +183,9 @@ public static class ApartTable
         new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
             FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
 
-        // A level's turns, saved whole with the brain's day and a booster's owed spend, and killed at each of their saves by the
-        // scenarios of the brain's day and of the boosters.
-        new(Apartness.Open, Booster,
-            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeBoostersPresenter.KeepBoosterEffect"),
-        new(Apartness.Open, Booster, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BoostersModel.PaySpends"),
+        // A booster's use, killed at each of its saves by the boosters' scenarios (a single block's drop in SingleBlockKillScenarios).
+        new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondThing: "inventory"),
+        new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondCall: "BoostersModel.PaySpends"),
 
         // A purchase, killed at each of its saves by the store's scenarios: it stays open on the device until delivered, and its
         // delivery counts it once.
@@ -275,8 +266,9 @@ public static class ApartTable
     private const string ServerCopy =
         "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";
 
-    private const string Booster = "A single block dropped where it clears nothing saves its turn at once, before the booster's use "
-        + "is owed: a kill between leaves the block on the board and the booster held (saves 2 and 3 of that drop). Not yet mended.";
+    private const string Booster = "A booster's effect (a single block's turn, saved as it is dropped, among them) and its spend owed "
+        + "are one write, which the spend follows and then the debt's clearing: a kill between them finds the spend owed with the "
+        + "board that shows the effect, and the next start makes it once (SingleBlockKillScenarios, and the boosters' scenarios).";
 
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
