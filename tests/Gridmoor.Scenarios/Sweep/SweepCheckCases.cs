@@ -19,6 +19,23 @@ public sealed class SweepCheckCases
             [.. Enumerable.Range(0, 5).Select(i => new LogEntry(LogLevel.Warning, $"weight {i} read as 0"))],
             "said 5 times: weight 0 read as 0"
         },
+        {
+            "six bundles whose keys differ in their digits, each told once",
+            [.. new[] { 500, 1100, 3000, 6500, 14000, 40000 }.Select(coins =>
+                new LogEntry(LogLevel.Warning, $"Bundle coins_{coins} gives nothing usable (CO: 0): it is not offered."))],
+            null
+        },
+        {
+            "weeks whose ids differ in their dates, each told once",
+            [.. new[] { "04-06", "05-04", "06-01", "06-29" }.Select(day =>
+                new LogEntry(LogLevel.Warning, $"item honey-2026-{day} lacks its eventIconAsset link; it is left out."))],
+            null
+        },
+        {
+            "one bundle told over and over, its amounts aside",
+            [.. Enumerable.Range(0, 4).Select(i => new LogEntry(LogLevel.Warning, $"Bundle coins_500 gives {i - 9} of CO, taken as 0."))],
+            "said 4 times: Bundle coins_500 gives -9 of CO, taken as 0."
+        },
         { "an error that names its refusal once", [new(LogLevel.Error, "Invalid goal type: x")], null },
         {
             "an error said over and over", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Invalid goal type: x"), 4)],

@@ -9,8 +9,6 @@ public static class KnownFaults
     /// <summary>Faults being mended apart. Empty it as the mends are merged.</summary>
     public static IReadOnlyList<string> BeingMended { get; } =
     [
-        // A bundle that gives nothing is left out of the store, and told each time the store is made, not once.
-        "answer ListValuePropositionsResponse.value_propositions.*.bundles.*.items.*.amount",
     ];
 
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
@@ -24,15 +22,6 @@ public static class KnownFaults
         // An upload answered with an amount of 0 that the server does not hold: a sound amount, which the wallet shows until the
         // next balance read.
         "answer UpdateUserBalanceResponse.balance.items.*.amount = 0",
-
-        // A theme of the week's event without one of its pictures' links fails its whole document, and the start never ends.
-        "document PuzzleEventSchedulerCollection.*.eventIconAsset = missing",
-        "document PuzzleEventSchedulerCollection.*.eventIconAsset.guid",
-        "document PuzzleEventSchedulerCollection.*.promoImageAsset.guid",
-
-        // An event that cannot be rebuilt from its pictures or its saved pieces is tried again, and told again, at every look.
-        "document PuzzlesCollection.*.size",
-        "section JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents.*.puzzleId",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

@@ -15,8 +15,9 @@ public static partial class SweepCheck
 
     /// <summary>
     /// The faults of what the game logged: an exception of the runtime that it let through (one of its own types, or a cancellation, is
-    /// named), and a warning or error said over and over, its numbers aside. An error that names what it refused once is the game's
-    /// own account of it, and only noted (<see cref="NotesOfLog"/>).
+    /// named), and a warning or error said over and over, its numbers aside (a number in a name, as in "coins_500" or
+    /// "honey-2026-04-06", is part of the name: six bundles each told once are not one bundle told six times). An error that names
+    /// what it refused once is the game's own account of it, and only noted (<see cref="NotesOfLog"/>).
     /// </summary>
     public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log)
     {
@@ -68,7 +69,10 @@ public static partial class SweepCheck
 
     private static string Short(string text) => text.Length > 160 ? text[..160] + "…" : text.ReplaceLineEndings(" ");
 
-    [GeneratedRegex(@"\d+")]
+    /// <summary>
+    /// A number that stands by itself, not the digits that end or fill a name such as "coins_500", "level12" or "honey-2026-04-06".
+    /// </summary>
+    [GeneratedRegex(@"(?<![\p{L}\d_])(?<![\p{L}\d_]-)\d+")]
     private static partial Regex Digits();
 
     /// <summary>
