@@ -84,9 +84,9 @@ public sealed class SweepCheckCases
 
         var planted = Planters.Plant(ref section, new SweepCase(field, OddValue.Missing));
 
-        Assert.Equal(2, planted);
+        Assert.Equal(2, planted.Count);
         Assert.All(((TourneyData)section).botProgression!, bot => Assert.Null(bot.nickname));
         object none = new TourneyData { botProgression = [] };
-        Assert.Equal(0, Planters.Plant(ref none, new SweepCase(field, OddValue.Missing)));
+        Assert.Equal("botProgression is empty", Planters.Plant(ref none, new SweepCase(field, OddValue.Missing)).Why);
     }
 }
