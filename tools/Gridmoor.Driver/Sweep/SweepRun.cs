@@ -35,9 +35,9 @@ public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<str
 }
 
 /// <summary>
-/// Runs cases, each on a copy of one player's folder: a player past the tutorials, in a tournament, with a classic game saved and the
-/// week's event met. The value is planted where it lives (in the saved file, in the content host's document, in the server's answer),
-/// and the round is played on it.
+/// Runs cases, each on a copy of one player's folder: a player past the tutorials, in a tournament, with a day of the challenge and a
+/// classic game saved and the week's event met. The value is planted where it lives (in the saved file, in the content host's
+/// document, in the server's answer), and the round is played on it.
 /// </summary>
 public sealed class SweepRun : IDisposable
 {
@@ -95,6 +95,9 @@ public sealed class SweepRun : IDisposable
     {
         using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
         game.PastTutorials().SeePuzzleWelcome().StartTournament();
+        // A day of the challenge begun and saved, so that the calendar's month holds a day for its fields to be planted in.
+        game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.GameplayScene).Wait(2).Bot.Play(moves: 1);
+        game.Restart();
         game.OpenGame(GameMode.Classic).Until(NavigationRoutes.GameplayScene).Wait(2).Bot.Play(moves: 2);
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.Restart().Sync().UploadProgress().Wait(2);
