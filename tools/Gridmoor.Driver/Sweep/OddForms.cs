@@ -65,7 +65,7 @@ public static class OddForms
         }
         else if (value == OddValue.NotANumber && (plain == typeof(double) || plain == typeof(float)))
         {
-            made = plain == typeof(double) ? double.NaN : float.NaN;
+            made = plain == typeof(double) ? double.NaN : (object)float.NaN;
         }
         else if (Number(value) is { } number)
         {

@@ -104,7 +104,17 @@ internal static class SweepCommand
                 return;
             }
 
-            var outcome = run.Run(entry);
+            // A value that the sweep itself cannot put in place is its own fault, told with the case, and the run goes on.
+            SweepOutcome outcome;
+            try
+            {
+                outcome = run.Run(entry);
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                outcome = SweepOutcome.NotPlanted(entry, $"the sweep failed to plant it: {error.GetType().Name}: {error.Message}");
+            }
+
             tally.Add(outcome);
             record?.Write(outcome);
             if (outcome.IsFault)
