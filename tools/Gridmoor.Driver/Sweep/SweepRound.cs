@@ -18,7 +18,7 @@ namespace Gridmoor.Driver.Sweep;
 /// daily card, opens the store and buys its bundle of coins, and opens the leaderboard and the event. A screen that does not come
 /// within its patience is a fault, as is anything the checker finds on the way.
 /// </summary>
-public sealed class SweepRound(TestGame game, TextWriter? trace = null)
+public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool walletsAgree = true)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -220,7 +220,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         var account = game.Server.Accounts[0];
         var inventory = game.Inventory();
         var items = Ledger.Items.ToDictionary(item => item, item => ((long)inventory.GetCount(item), account.BalanceOf(item)));
-        _problems.AddRange(SweepCheck.OfWallet(items));
+        _problems.AddRange(SweepCheck.OfWallet(items, walletsAgree));
     }
 
     /// <summary>Back to the lobby as a game's end leads there, with the game on the board left.</summary>

@@ -198,7 +198,7 @@ public sealed class SweepRun : IDisposable
                 return SweepOutcome.NotPlanted(planted!, before.Value.Planting.Why ?? "nowhere to plant it");
             }
 
-            var round = new SweepRound(game, _trace);
+            var round = new SweepRound(game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted));
             var problems = round.Play();
             var (count, tookEffect) = before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
             return new SweepOutcome(planted!, count, problems, round.Notes) { TookEffect = tookEffect };
