@@ -173,7 +173,9 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
     private void Buy()
     {
         const string Bundle = CrashChild.Bundle;
-        if (game.FindAll(Bundle).FirstOrDefault() is not { } offer)
+
+        // Offline, as a game whose login answers could not be read goes on, nothing is bought: the buy button asks for the connection.
+        if (!game.IsSignedIn || game.FindAll(Bundle).FirstOrDefault() is not { } offer)
         {
             return;
         }
