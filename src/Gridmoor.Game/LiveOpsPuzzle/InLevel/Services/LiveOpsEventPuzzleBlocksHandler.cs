@@ -6,6 +6,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.InLevel.Services;
 
@@ -14,7 +15,9 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
     MixModeModel mixModel,
     BlockInteractionModel blocks,
     PolyominoBlockSelectionHelper blockFactory,
-    PolyominoesModel polyominoes) : ILiveOpsEventPuzzleBlocksHandler
+    PolyominoesModel polyominoes,
+    GameplayStateModel state,
+    IUserProfile profile) : ILiveOpsEventPuzzleBlocksHandler
 {
     private MixModeGameplayView? _view;
     private ILiveOpsPuzzleEvent? _subscribed;
@@ -103,7 +106,19 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
         model.DestroyedBlocksPerLevel.Value++;
         model.DestroyedBlocksPerEvent.Value++;
         model.DestroyedBlocksForGeneration.Value++;
-        model.CheckPuzzlePieceAcquisition();
+
+        // A piece bought with the XP of a turn is written with the board that turn left, in one write. Written alone, a kill before
+        // the turn's save brought back an older board, with the XP blocks already paid for there to be cleared and paid again.
+        var pieces = model.PuzzlePiecesCollectedPerLevel.Value;
+        profile.WriteTogether(() =>
+        {
+            model.CheckPuzzlePieceAcquisition();
+            if (model.PuzzlePiecesCollectedPerLevel.Value > pieces && state.State.Value == GameplayState.GameActive
+                && polyominoes.PolyominoesData.Value is { Length: > 0 })
+            {
+                mixModel.SaveContinueProgress();
+            }
+        });
     }
 
     private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement)
