@@ -13,11 +13,10 @@ public sealed class PuzzlePieceTurnKillScenarios
     private const int Price = 20;
 
     /// <summary>
-    /// The piece is written at once with the XP it spent, and the week's XP with it, before the board of the turn: killed between them
-    /// (saves 2 and 3 from the purchase), the board from before the turn comes back with its XP blocks and the week already holding
-    /// their XP (2 where 0 was saved with that board). The pair is also told by the record of writes, unsettled.
+    /// Killed at saves 2 and 3 from the purchase, the board from before the turn comes back with the week's XP already holding the XP
+    /// of its blocks (2 where 0 was saved with that board): the piece is written with the XP it spent, and not always with the board.
     /// </summary>
-    [Theory(Skip = "Open: a piece bought in a turn is written before the board of that turn")]
+    [Theory(Skip = "Open: a piece bought in a turn is not always written with that turn's board")]
     [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_after_a_piece_is_bought_in_a_turn_counts_the_turn_s_xp_with_its_board(int save)
     {
