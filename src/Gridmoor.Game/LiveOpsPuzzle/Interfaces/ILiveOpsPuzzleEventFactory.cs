@@ -8,6 +8,9 @@ public interface ILiveOpsPuzzleEventFactory
     /// <summary>The events open now, in schedule order; null, not empty, when none is.</summary>
     string[]? GetAvailableEventsIds();
 
+    /// <summary>The event cannot be built in this run whatever is tried again: its art names an asset that no package has.</summary>
+    bool IsLeftOut(string? eventId);
+
     /// <summary>A new event; null when it cannot be built.</summary>
     /// <param name="withTutorial">The player's first event: it opens with the nearly finished tutorial picture.</param>
     Task<ILiveOpsPuzzleEvent?> CreateLiveOpsPuzzleEventByIdAsync(

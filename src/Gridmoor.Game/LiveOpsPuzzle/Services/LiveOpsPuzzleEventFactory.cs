@@ -31,17 +31,30 @@ public sealed class LiveOpsPuzzleEventFactory(
 
     private readonly TutorialPuzzleEventFactory _tutorial = new(puzzles);
 
+    /// <summary>The events whose art names an asset that no package has: none of them can be built until the next start.</summary>
+    private readonly HashSet<string> _leftOut = [];
+
+    private bool _isNoScheduleTold;
+
     public string[]? GetAvailableEventsIds()
     {
         if (schedule.Items.Count == 0)
         {
-            Log.Error(NoSchedule);
+            // Asked every second while no event is open: said at every ask, it filled the log.
+            if (!_isNoScheduleTold)
+            {
+                _isNoScheduleTold = true;
+                Log.Error(NoSchedule);
+            }
+
             return null;
         }
 
-        string[] open = [.. schedule.Items.Where(IsOpen).Select(item => item.id)];
+        string[] open = [.. schedule.Items.Where(item => IsOpen(item) && !_leftOut.Contains(item.id)).Select(item => item.id)];
         return open.Length > 0 ? open : null;
     }
+
+    public bool IsLeftOut(string? eventId) => eventId is not null && _leftOut.Contains(eventId);
 
     public Task<ILiveOpsPuzzleEvent?> CreateLiveOpsPuzzleEventByIdAsync(
         string eventId, int lowerThreshold, CancellationToken cancellationToken, bool withTutorial)
@@ -165,7 +178,41 @@ public sealed class LiveOpsPuzzleEventFactory(
         && trustedTime.UtcNow <= item.DateEnd
         && (item.DateEnd - trustedTime.UtcNow).TotalSeconds > item.borderTime;
 
+    /// <remarks>
+    /// An event whose art names an asset that no package has was built again, and told again, at every look for the whole week, as
+    /// though its art had failed to download: it is left out, said once, until the next start.
+    /// </remarks>
     private async Task<ILiveOpsPuzzleEvent?> CreateLiveOpsEventAsync(
+        string eventId,
+        PuzzleEvent[]? puzzleEvents,
+        int averageGames,
+        int lowerThreshold,
+        string? assembledPuzzleName,
+        DateTime? savedGiftTime,
+        CancellationToken cancellationToken)
+    {
+        if (IsLeftOut(eventId))
+        {
+            return null;
+        }
+
+        var built = await BuildAsync(
+            eventId, puzzleEvents, averageGames, lowerThreshold, assembledPuzzleName, savedGiftTime, cancellationToken);
+        if (built is null && schedule.GetItemById(eventId) is { } item && NamesUnknownArt(item, puzzleEvents))
+        {
+            _leftOut.Add(eventId);
+            Log.Warning($"[LiveOps] Event {eventId} names art that no package has: it is left out until the next start.");
+        }
+
+        return built;
+    }
+
+    private bool NamesUnknownArt(PuzzleEventScheduler item, PuzzleEvent[]? puzzleEvents) =>
+        item.GetAllResources()
+            .Concat((puzzleEvents ?? []).Select(picture => puzzles.GetItemById(picture.puzzleId)?.imageRes))
+            .Any(link => link?.assetReference.Operation?.Failure is KeyNotFoundException);
+
+    private async Task<ILiveOpsPuzzleEvent?> BuildAsync(
         string eventId,
         PuzzleEvent[]? puzzleEvents,
         int averageGames,
@@ -194,11 +241,12 @@ public sealed class LiveOpsPuzzleEventFactory(
             return Fail($"Event {eventId} was not found");
         }
 
-        if (puzzleEvents is not { Length: > 0 })
+        if (KnownPictures(item, puzzleEvents) is not { Length: > 0 } known)
         {
             return Fail(NoPuzzles);
         }
 
+        puzzleEvents = known;
         if (await GetPuzzleDataAsync(puzzleEvents.Select(puzzle => puzzle.puzzleId), cancellationToken) is not { Length: > 0 } puzzleData)
         {
             return Fail("puzzleSprites is null or empty. Unable to proceed.");
@@ -316,6 +364,34 @@ public sealed class LiveOpsPuzzleEventFactory(
 
         Log.Warning($"[LiveOpsPuzzle] {dropped} saved piece(s) that their pictures do not have are dropped.");
         return sound;
+    }
+
+    /// <summary>
+    /// The saved pictures that the pictures' document has. A saved picture without an id, or with one that no picture has, failed every
+    /// rebuild of its event; its pieces belong to no picture and go. With none left, the event's pictures are dealt again, as for a
+    /// new event.
+    /// </summary>
+    private PuzzleEvent[]? KnownPictures(PuzzleEventScheduler item, PuzzleEvent[]? saved)
+    {
+        if (saved is not { Length: > 0 })
+        {
+            return saved;
+        }
+
+        PuzzleEvent[] known = Array.FindAll(saved, picture => puzzles.GetItemById(picture.puzzleId ?? "") is not null);
+        if (known.Length == saved.Length)
+        {
+            return saved;
+        }
+
+        if (known.Length > 0)
+        {
+            Log.Warning($"[LiveOpsPuzzle] {saved.Length - known.Length} saved picture(s) of {item.id} that no picture is are dropped.");
+            return known;
+        }
+
+        Log.Warning($"[LiveOpsPuzzle] No saved picture of {item.id} is one that the pictures have: they are dealt again.");
+        return GetPuzzlesEventById(item.id, item.puzzlesArray, withTutorial: false);
     }
 
     private static ILiveOpsPuzzleEvent? Fail(string message)
