@@ -34,7 +34,6 @@ public sealed class ApartWrites
         "StartupCommand.ExecuteAsync", "StartupCommand.Execute", "InstantStartupCommand.RunAsync", "SetSegmentCommand.RunAsync",
         "SetSegmentCommand.SetSegmentData", "PopupPresenterBase.AfterInit", "GameHost.Quit", "TaskHelpers.SafeInvoke", "GameApp.Start",
         "PopupsViewsSpawner.InstantiatePopupAtTop", "SetSegmentCommand.UpdateSegment", "ConfigurationsManager.LoadAsync",
-        "ConfigurationsManager.TryEverySourceAsync", "ConfigurationsManager.TrySourceAsync", "ConfigurationsManager.AttemptAsync",
         "TidewheelClientAPI.CallAsync", "OlderBackendClient.CallAsync", "BackendCalls.WithReplayAsync",
     ];
 
