@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Hosting.Content;
@@ -67,6 +68,26 @@ public sealed class JourneyOddContentScenarios
         Assert.Equal(saved > 0, !game.IsOpen(NavigationRoutes.LoseJourneyPopup));
         Assert.False(game.Sees("-2147483647") || game.Sees("-2147483648") || game.Sees("Level 0"), "a level's number showed wrapped");
         Assert.Empty(game.UnexpectedErrors);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("0")]
+    [InlineData("-1")]
+    public void A_gem_recipe_that_deals_no_gems_on_its_pieces_can_still_be_won(string? pullCounts)
+    {
+        const int GemRecipe = 3;
+        var content = new ContentHost()
+            .Edit<JourneyLevelsCollection>(steps => steps.GetLevelByOrder(Preset.AllUnlocked.Level)!.levelId = [GemRecipe])
+            .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(GemRecipe)!.gemsPolyminoesPullCount =
+                pullCounts is null ? null! : [.. pullCounts.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)]);
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+
+        game.OpenLevel().Bot.Win();
+
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"Recipe {GemRecipe} deals"));
     }
 
     private static ContentHost Spoil(ContentHost content, string spoiled) => spoiled switch
