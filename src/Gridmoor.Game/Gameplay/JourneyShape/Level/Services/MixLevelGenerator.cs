@@ -74,7 +74,7 @@ public sealed class MixLevelGenerator(
             return recipe;
         }
 
-        Log.Error($"Level {levelId} not found in Mix Level Collection. Was to take the first level from the collection");
+        Log.Warning($"Level {levelId} not found in Mix Level Collection. Was to take the first level from the collection");
         return recipes.FirstOrDefault();
     }
 }
