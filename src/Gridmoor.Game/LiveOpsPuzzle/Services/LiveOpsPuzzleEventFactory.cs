@@ -252,6 +252,13 @@ public sealed class LiveOpsPuzzleEventFactory(
             return Fail(NoPuzzles);
         }
 
+        // A saved picture whose grid lost every piece rebuilt as done, with nothing to win: as for a new event, no event is built.
+        if (Array.Find(known, picture => (puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).All(string.IsNullOrEmpty)) is
+            { puzzleId: { } empty })
+        {
+            return Fail($"Event ID {eventId} does not contain items in the Puzzles Collection ({empty})");
+        }
+
         puzzleEvents = known;
         if (await GetPuzzleDataAsync(puzzleEvents.Select(puzzle => puzzle.puzzleId), cancellationToken) is not { Length: > 0 } puzzleData)
         {
