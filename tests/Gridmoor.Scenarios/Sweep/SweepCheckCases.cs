@@ -90,6 +90,20 @@ public sealed class SweepCheckCases
         Assert.Equal(
             ["device and server differ on CO: device 390, server 400", "holds booster/cleaner below 0: device -1, server -1"],
             SweepCheck.OfWallet(items));
+        Assert.Equal(["holds booster/cleaner below 0: device -1, server -1"], SweepCheck.OfWallet(items, sameOnBoth: false));
+    }
+
+    [Theory]
+    [InlineData(SweepArea.Answer, "balance.items.*.amount", true)]
+    [InlineData(SweepArea.Answer, "includes.user_balance.items.*.amount", true)]
+    [InlineData(SweepArea.Answer, "balance.version", false)]
+    [InlineData(SweepArea.Answer, "value_propositions.*.bundles.*.items.*.amount", false)]
+    [InlineData(SweepArea.Section, "balance.amount", false)]
+    public void Holds_the_wallets_apart_only_where_the_answer_told_the_device_another_amount(SweepArea area, string path, bool apart)
+    {
+        var field = new SweepField(area, "Owner", path.Split('.'), FieldKind.Whole64, CanBeMissing: false);
+
+        Assert.Equal(apart, SweepCheck.TellsAnotherAmount(new SweepCase(field, OddValue.MinusOne)));
     }
 
     [Fact]
@@ -101,9 +115,9 @@ public sealed class SweepCheckCases
 
         var planted = Planters.Plant(ref section, new SweepCase(field, OddValue.Missing));
 
-        Assert.Equal(2, planted);
+        Assert.Equal(2, planted.Count);
         Assert.All(((TourneyData)section).botProgression!, bot => Assert.Null(bot.nickname));
         object none = new TourneyData { botProgression = [] };
-        Assert.Equal(0, Planters.Plant(ref none, new SweepCase(field, OddValue.Missing)));
+        Assert.Equal("botProgression is empty", Planters.Plant(ref none, new SweepCase(field, OddValue.Missing)).Why);
     }
 }

@@ -14,15 +14,14 @@ public static class KnownFaults
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
-        // A login answer without its session, user or time is tried again for ever, and the start never ends.
-        "answer AuthenticateResponse.includes = missing",
-        "answer AuthenticateResponse.includes.current_time = missing",
-        "answer AuthenticateResponse.session = missing",
-        "answer AuthenticateResponse.session.user = missing",
-        "answer AuthenticateResponse.session.user.user_uid = empty text",
+        // A balance read at a version that it is not at, though one that can be, makes every upload stale: the server refuses
+        // each as made from another version and serves the same again. Nothing in the answer tells the device which to believe.
+        "answer GetUserBalanceResponse.balance.version = int max",
+        "answer GetUserBalanceResponse.balance.version = long max",
 
-        // A saved state that the login brings and that is no JSON stops the profile's start-up.
-        "answer AuthenticateResponse.includes.my_states.*.string_value",
+        // An upload answered with an amount of 0 that the server does not hold: a sound amount, which the wallet shows until the
+        // next balance read.
+        "answer UpdateUserBalanceResponse.balance.items.*.amount = 0",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

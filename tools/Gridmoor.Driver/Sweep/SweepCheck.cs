@@ -46,8 +46,16 @@ public static partial class SweepCheck
     public static IEnumerable<string> OfShown(IEnumerable<string> texts) =>
         texts.Where(text => Negative().IsMatch(text)).Distinct().Select(text => $"shows \"{Short(text)}\"");
 
-    /// <summary>Device and server hold the same, and neither less than nothing.</summary>
-    public static IEnumerable<string> OfWallet(IReadOnlyDictionary<string, (long Device, long Server)> items)
+    /// <summary>
+    /// Whether the case changes an amount that the server's answer tells the device it holds: the server's own book then holds
+    /// another, which the device cannot know, so the two are held only to 0.
+    /// </summary>
+    public static bool TellsAnotherAmount(SweepCase planted) =>
+        planted.Field is { Area: SweepArea.Answer, Path: [.., "amount"] } field
+        && field.Path.Any(step => step.Contains("balance", StringComparison.Ordinal));
+
+    /// <summary>Device and server hold the same, and neither less than nothing; or only the latter, when the answer told another.</summary>
+    public static IEnumerable<string> OfWallet(IReadOnlyDictionary<string, (long Device, long Server)> items, bool sameOnBoth = true)
     {
         foreach (var (item, (device, server)) in items)
         {
@@ -55,7 +63,7 @@ public static partial class SweepCheck
             {
                 yield return $"holds {item} below 0: device {device}, server {server}";
             }
-            else if (device != server)
+            else if (device != server && sameOnBoth)
             {
                 yield return $"device and server differ on {item}: device {device}, server {server}";
             }

@@ -201,7 +201,7 @@ public static class ApartTable
         new(Apartness.Apart, "The first start's mark, and the no-ads timer that the start sets going beside it: two facts of their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer"),
         new(Apartness.Whole, "The bots' scores, then the tournament's end kept for the offline: a kill between completes it again at "
-            + "the next start from the scores saved.",
+            + "the next start from the scores saved (killed at each save of the end and its collection by TournamentEndKillScenarios).",
             FirstCall: "BotManager.", SecondCall: "OfflineTournamentService.OnTournamentCompleted"),
         new(Apartness.Apart, "The tournament's room, and which level the journey's comparison last showed: two facts of their own.",
             FirstThing: Profile + "TourneyData", SecondCall: "CompareJourneyPlayers"),
@@ -212,8 +212,8 @@ public static class ApartTable
         new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
             SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
 
-        // The event's picture, killed at each of its saves by the scenarios of a right drop and of a piece's gift.
-        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
+        // The event's picture, killed at each of its saves by the scenarios of a right drop, of a piece's gift and of the tutorial's
+        // steps (a drop in the tutorial writes its step with it, in one batch).
         new(Apartness.Whole, PuzzleTutorial,
             FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
         new(Apartness.Apart, Shown,
@@ -242,8 +242,9 @@ public static class ApartTable
         new(Apartness.Whole, "The event's counters saved as a new level launches, before it can be continued: a kill before its "
             + "first settled turn launches it anew, which saves them again.",
             SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize"),
-        new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
-            + "after them and before the result continues that board, whose end is met again as it is opened.",
+        new(Apartness.Whole, "The event's counters saved as a level ends, before its result: a kill after them and before the result "
+            + "continues the board, whose end is met again as it is opened, with the counters of that end; the winning move's board, "
+            + "saved as it was made, holds the XP of its clear with it (killed at each save of a win by PuzzleLevelEndKillScenarios).",
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
         new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
@@ -273,8 +274,9 @@ public static class ApartTable
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
 
-    private const string PuzzleTutorial = "The piece's move in the picture, then the tutorial's step after it: a kill between shows "
-        + "the step again over the pieces as they were saved.";
+    private const string PuzzleTutorial = "The event's saved picture, then the tutorial's step after it: a kill between shows the "
+        + "step again over the pieces as they were saved. A drop of the tutorial writes its step in its own batch, killed at both its "
+        + "saves by PuzzleTutorialStepKillScenarios.";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 
@@ -293,7 +295,8 @@ public static class ApartTable
 
     private const string BrainDay = "The brain's widget saves its day with the game on screen, the board and the day in one write as "
         + "each settled turn is: a kill between two such writes keeps the first, whose day counts the points of its board (killed at "
-        + "each save after a tap, the goal's congratulation and midnight, in the journey, the challenge and the classic game).";
+        + "each save after a tap, the goal's congratulation and midnight, in the journey, the challenge and the classic game; in the "
+        + "journey, the goal's drop and its congratulation killed at each save from the drop by JourneyBrainGoalKillScenarios).";
 
     private const string LastBoard = "The board saved at its last turn or as its last chance opens, then the loss: a kill between "
         + "continues that board, which is lost again (killed at each save of a loss).";

@@ -10,17 +10,29 @@ public struct BrainProgress : ISoundReading<BrainProgress>
 
     public static BrainProgress Default => new() { brainDayProgress = [] };
 
-    /// <summary>A day saved without its date belongs to no day: counting the streak over it threw, every day.</summary>
+    /// <summary>
+    /// A day saved without its date belongs to no day: counting the streak over it threw, every day. A score, a target or an average
+    /// saved below 0 reads as none: the brain showed a day's progress below 0 percent.
+    /// </summary>
     public readonly BrainProgress Sound()
     {
-        if (brainDayProgress is not { } days || Array.TrueForAll(days, day => day.HasDate))
+        if (brainDayProgress is not { } days || Array.TrueForAll(days, day => day.HasDate && day.IsSound))
         {
             return this;
         }
 
         var dated = Array.FindAll(days, day => day.HasDate);
-        OddValues.Note(nameof(BrainProgress), $"{days.Length - dated.Length} day(s) without a date are dropped");
-        return this with { brainDayProgress = dated };
+        if (dated.Length < days.Length)
+        {
+            OddValues.Note(nameof(BrainProgress), $"{days.Length - dated.Length} day(s) without a date are dropped");
+        }
+
+        if (!Array.TrueForAll(dated, day => day.IsSound))
+        {
+            OddValues.Note(nameof(BrainProgress), $"{dated.Count(day => !day.IsSound)} day(s) with a count below 0 read it as 0");
+        }
+
+        return this with { brainDayProgress = Array.ConvertAll(dated, day => day.Sound()) };
     }
 }
 
@@ -38,4 +50,9 @@ public struct BrainDayProgress
     public readonly DateTime CurrentDate => new(year, month, day);
 
     public readonly bool HasDate => CalendarDate.Of(year, month, day) is not null;
+
+    public readonly bool IsSound => score >= 0 && maxScore >= 0 && exponentialAverage >= 0;
+
+    public readonly BrainDayProgress Sound() =>
+        this with { score = Math.Max(0, score), maxScore = Math.Max(0, maxScore), exponentialAverage = Math.Max(0, exponentialAverage) };
 }

@@ -1,8 +1,14 @@
 namespace Gridmoor.Game.Profile.Entities;
 
 /// <summary>The journey and the features that ride on it.</summary>
-public struct JourneyProgress
+public struct JourneyProgress : ISoundReading<JourneyProgress>
 {
+    /// <summary>
+    /// The most levels the journey counts as won. The map numbers the stairs above the next level, and a count at the limit of its
+    /// type wrapped below 0 there and at the next win, so that the level's end waited for a map that it could not draw.
+    /// </summary>
+    public const int MostLevelsWon = 999_999_999;
+
     public CharacterData characterData;
     public JourneyGameProgression gameProgression;
     public GenerateLevel generateLevel;
@@ -31,6 +37,18 @@ public struct JourneyProgress
     /// <summary>This progress with the spend owed, to be saved in the same write as the board that holds its effect.</summary>
     public readonly JourneyProgress Owing(OwedBooster? spend) =>
         spend is { } owed ? this with { owedSpends = [.. owedSpends ?? [], owed] } : this;
+
+    public readonly JourneyProgress Sound()
+    {
+        var won = Math.Clamp(numberOfCompletedJourneys, 0, MostLevelsWon);
+        if (won == numberOfCompletedJourneys)
+        {
+            return this;
+        }
+
+        OddValues.Note(nameof(JourneyProgress), $"{numberOfCompletedJourneys} levels won are read as {won}");
+        return this with { numberOfCompletedJourneys = won };
+    }
 
     public static JourneyProgress Default => new()
     {

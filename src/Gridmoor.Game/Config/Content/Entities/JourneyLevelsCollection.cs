@@ -5,7 +5,41 @@ namespace Gridmoor.Game.Config.Content.Entities;
 
 public sealed class JourneyLevelsCollection : ConfigurationCollection<JourneyLevel>
 {
+    private static readonly string[] JourneyModes = ["mix", "shape"];
+
     public JourneyLevel? GetLevelByOrder(int order) => GetItemById(order.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// A step of no mode that the journey plays opened the level with no game at all, and the loading stayed: it is dropped, and an
+    /// order left with no step plays a level of recipe 1, as does a step without recipes. Multipliers that no win screen can use are
+    /// read as none, or as 1.
+    /// </summary>
+    protected override IReadOnlyList<JourneyLevel> Sound(
+        IReadOnlyList<JourneyLevel> items, Action<IReadOnlyCollection<string>> tell)
+    {
+        List<string> changes = [];
+        var playable = items.Where(step => JourneyModes.Contains((step.mixGameplayType ?? "").ToLowerInvariant())).ToList();
+        if (playable.Count < items.Count)
+        {
+            var dropped = items.Except(playable).Select(step => $"{step.id} ({step.mixGameplayType})");
+            changes.Add($"step(s) of no mode the journey plays are dropped: {string.Join(", ", dropped)}");
+        }
+
+        if (!playable.Any(step => int.TryParse(step.id, CultureInfo.InvariantCulture, out var order)
+            && order >= 1 && step.id == order.ToString(CultureInfo.InvariantCulture)))
+        {
+            changes.Add("no step has a place on the journey: its levels are of recipe 1");
+        }
+
+        if (playable.Where(step => step.levelId is not { Length: > 0 }).Select(step => step.id).ToList() is { Count: > 0 } bare)
+        {
+            changes.Add($"step(s) with no recipes play recipe 1: {string.Join(", ", bare)}");
+        }
+
+        changes.AddRange(playable.Select(step => step.SoundMultipliers()).OfType<string>());
+        tell(changes);
+        return playable;
+    }
 }
 
 /// <summary>A position on the journey; its id is its order number.</summary>
@@ -24,30 +58,22 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
     [FieldNumber(6)] public KXLevelReward[] levelRewards = [];
     [FieldNumber(7)] public float[] multipliersArray = [];
 
-    public override void FillFrom(JourneyLevel config)
-    {
-        base.FillFrom(config);
-        multipliersArray = SoundMultipliers(multipliersArray ?? []);
-    }
-
     // A list the needle cannot cover opened the win screen only for it to close unpaid, and a multiplier below 1 made the ad pay
     // less than the plain claim, nothing at 0 and a negative reward below it. A list of the wrong length is read as none, so that
     // the win pays through the plain coin reward, and a multiplier below 1 as 1.
-    private float[] SoundMultipliers(float[] multipliers)
+    internal string? SoundMultipliers()
     {
+        var multipliers = multipliersArray ?? [];
         if (multipliers.Length is not (0 or MultiplierSlots))
         {
-            Log.Warning($"[Configurations] Level {id} has {multipliers.Length} multipliers, not {MultiplierSlots}: none are offered");
-            return [];
+            multipliersArray = [];
+            return $"Level {id} has {multipliers.Length} multipliers, not {MultiplierSlots}: none are offered";
         }
 
-        if (!multipliers.Any(value => !(value >= 1)))
-        {
-            return multipliers;
-        }
-
-        Log.Warning($"[Configurations] Level {id} has multipliers below 1, taken as 1: {string.Join(' ', multipliers)}");
-        return [.. multipliers.Select(value => value >= 1 ? value : 1)];
+        multipliersArray = [.. multipliers.Select(value => value >= 1 ? value : 1)];
+        return multipliers.All(value => value >= 1)
+            ? null
+            : $"Level {id} has multipliers below 1, taken as 1: {string.Join(' ', multipliers)}";
     }
 }
 

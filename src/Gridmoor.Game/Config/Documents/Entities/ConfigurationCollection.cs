@@ -76,7 +76,28 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         var parsed = config.ContentType == ConfigurationContentType.Json
             ? ParseJsonConfigs<TConfiguredItem[]>(config.ContentData ?? "")
             : ParseProtoConfigs<TConfiguredItem[]>(config.ContentDataBytes ?? []);
-        variant.Items = [.. Array.ConvertAll(parsed, CreateItem).Where(IsSound)];
+        variant.Items = variant.Sound([.. Array.ConvertAll(parsed, CreateItem).Where(IsSound)], TellOddValues);
+    }
+
+    /// <summary>
+    /// The items as the game can use them. A document may hold any value its fields allow: a collection whose items can mean
+    /// nothing to the game reads each odd value as the nearest sound one, drops each item that has none, and says so once, with
+    /// <paramref name="tell"/>.
+    /// </summary>
+    protected virtual IReadOnlyList<TConfiguredItem> Sound(
+        IReadOnlyList<TConfiguredItem> items, Action<IReadOnlyCollection<string>> tell) => items;
+
+    /// <summary>Says once, for the whole document, what its sound reading changed.</summary>
+    private void TellOddValues(IReadOnlyCollection<string> changes)
+    {
+        const int Shown = 5;
+        if (changes.Count == 0)
+        {
+            return;
+        }
+
+        var more = changes.Count > Shown ? $"; and {changes.Count - Shown} more" : "";
+        Tell($"{string.Join("; ", changes.Take(Shown))}{more}");
     }
 
     private bool IsSound(TConfiguredItem item)

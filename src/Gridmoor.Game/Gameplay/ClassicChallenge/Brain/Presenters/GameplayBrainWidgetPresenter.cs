@@ -97,7 +97,9 @@ public sealed class GameplayBrainWidgetPresenter(
         _saveGame = null;
     }
 
-    private static int WholePercent(BrainDayProgress day) => day.maxScore > 0 ? (int)((long)day.score * Full / day.maxScore) : 0;
+    // A score far past a small target wrapped below 0 percent, so that the day neither counted as reached nor reported so.
+    private static int WholePercent(BrainDayProgress day) =>
+        day.maxScore > 0 ? (int)Math.Min((long)day.score * Full / day.maxScore, int.MaxValue) : 0;
 
     private void CancelTasks()
     {

@@ -49,7 +49,7 @@ public sealed class JourneyModel(
         var progress = JourneyProgress;
         progress.gameProgression.generalProgress.countAttemptPlayChallenge = 0;
         progress.order = levelNavigator.IsLevelOrderValid(progress.order + 1) ? progress.order + 1 : settings.journeyModeFirstLevelCycle;
-        progress.numberOfCompletedJourneys++;
+        progress.numberOfCompletedJourneys = Math.Min(progress.numberOfCompletedJourneys + 1, JourneyProgress.MostLevelsWon);
         if (earnsTourneyPoint)
         {
             progress.tourneyPointLevel = progress.numberOfCompletedJourneys;

@@ -28,7 +28,11 @@ public sealed class JourneyLevelNavigator(
         return IsLevelOrderValid(settings.journeyModeFirstLevelCycle) ? settings.journeyModeFirstLevelCycle : First;
     }
 
-    public GameMode GetGameModeByOrder(int order) => ModeOf(GetLevelByOrder(order));
+    /// <summary>
+    /// An order that the journey has no step for plays a level of recipe 1, as the journey's document said when it was read: with
+    /// no mode, the level opened with no game, and the loading stayed.
+    /// </summary>
+    public GameMode GetGameModeByOrder(int order) => GetLevelByOrder(order) is { } step ? ModeOf(step) : GameMode.Mix;
 
     public int GetRandomCurrentLevelId(GameMode gameMode, int level)
     {
@@ -40,13 +44,8 @@ public sealed class JourneyLevelNavigator(
             chosen = levels.FirstOrDefault(other => other.mixGameplayType == type);
         }
 
-        if (chosen is { levelId: { Length: > 0 } ids })
-        {
-            return ids[random.Next(ids.Length)];
-        }
-
-        Log.Error($"{NoLevelIds} Get 1 level");
-        return First;
+        // A journey without this step, or a step without recipes, was told as its document was read.
+        return chosen is { levelId: { Length: > 0 } ids } ? ids[random.Next(ids.Length)] : First;
     }
 
     public bool IsLevelOrderValid(int order) => GetLevelByOrder(order) is not null;

@@ -8,14 +8,7 @@ public sealed class JourneyLevelsDifficultyFinder(JourneyLevelsCollection levels
 {
     public JourneyLevel? GetLevelByOrder(int order) => levels.GetLevelByOrder(order);
 
-    public GameDifficulty GetLevelDifficultyByOrder(int order)
-    {
-        if (GetLevelByOrder(order) is { } level)
-        {
-            return GameDifficultiesNames.GetDifficultyByName(level.difficulty);
-        }
-
-        Log.Error($"Journey level config not found by order {order}");
-        return GameDifficulty.None;
-    }
+    /// <summary>An order without a step, which the journey's document told as it was read, plays a level of no difficulty.</summary>
+    public GameDifficulty GetLevelDifficultyByOrder(int order) =>
+        GetLevelByOrder(order) is { } level ? GameDifficultiesNames.GetDifficultyByName(level.difficulty) : GameDifficulty.None;
 }
