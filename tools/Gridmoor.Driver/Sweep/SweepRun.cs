@@ -225,9 +225,12 @@ public sealed class SweepRun : IDisposable
                 return SweepOutcome.NotPlanted(planted!, before.Value.Planting.Why ?? "nowhere to plant it");
             }
 
-            var round = new SweepRound(game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted));
+            (int Count, bool TookEffect) Taken() =>
+                before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
+            var round = new SweepRound(
+                game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted), places: () => Taken().Count);
             var problems = round.Play();
-            var (count, tookEffect) = before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
+            var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, round.Notes) { TookEffect = tookEffect };
         }
         finally
