@@ -106,6 +106,32 @@ public sealed class OddEventContentScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("saved picture"));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("no-such-shape")]
+    public void Saved_pieces_of_no_shape_of_their_cells_take_their_cells_shapes(string? savedShape)
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var journey = game.Profile().JourneyProgress;
+        foreach (var picture in journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!)
+        {
+            for (var i = 0; i < picture.details!.Length; i++)
+            {
+                picture.details[i].detailId = savedShape!;
+            }
+        }
+
+        game.Profile().JourneyProgress = journey;
+        game.Step(2).Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent().OpenPuzzleScreen().Wait(2);
+
+        var grids = game.Get<PuzzlesCollection>().Items.ToDictionary(picture => picture.id, picture => picture.gridConfig);
+        Assert.All(game.PuzzleEvent.PuzzleEvents.SelectMany(picture => picture.details!.Select(piece => (picture.puzzleId, piece))),
+            pair => Assert.Equal(grids[pair.puzzleId][pair.piece.index], pair.piece.detailId));
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("not of their cell's shape"));
+    }
+
     public static TheoryData<string, Action<ContentHost>> Unbuildable => new()
     {
         { "no balance row", content => content.Edit<PuzzleEventBalanceCollection>(balance => balance.Items = []) },

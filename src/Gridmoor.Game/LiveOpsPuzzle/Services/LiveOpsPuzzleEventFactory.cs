@@ -352,11 +352,13 @@ public sealed class LiveOpsPuzzleEventFactory(
 
     /// <summary>
     /// The saved pictures without the pieces that their pictures do not have: a cell index out of the picture's grid, or on one of its
-    /// empty cells, or a second copy of a piece. Such a piece could never be placed, and its picture never completed.
+    /// empty cells, or a second copy of a piece. Such a piece could never be placed, and its picture never completed. A piece saved
+    /// under a shape that is not its cell's (none, or one the pieces do not have) takes its cell's: it had no holder in the bar, and
+    /// was told missing at every look at the puzzle screen.
     /// </summary>
     private PuzzleEvent[] SoundPictures(PuzzleEvent[] saved)
     {
-        var dropped = 0;
+        var (dropped, renamed) = (0, 0);
         var sound = Array.ConvertAll(saved, picture =>
         {
             if (picture.details is not { } details || puzzles.GetItemById(picture.puzzleId)?.gridConfig is not { } grid)
@@ -368,14 +370,30 @@ public sealed class LiveOpsPuzzleEventFactory(
             var kept = Array.FindAll(details, detail =>
                 detail.index >= 0 && detail.index < grid.Length && !string.IsNullOrEmpty(grid[detail.index]) && seen.Add(detail.index));
             dropped += details.Length - kept.Length;
-            return kept.Length == details.Length ? picture : new PuzzleEvent(picture.puzzleId, kept);
+            var misnamed = kept.Count(detail => detail.detailId != grid[detail.index]);
+            renamed += misnamed;
+            for (var i = 0; i < kept.Length; i++)
+            {
+                kept[i].detailId = grid[kept[i].index];
+            }
+
+            return kept.Length == details.Length && misnamed == 0 ? picture : new PuzzleEvent(picture.puzzleId, kept);
         });
-        if (dropped == 0)
+        if (dropped + renamed == 0)
         {
             return saved;
         }
 
-        Log.Warning($"[LiveOpsPuzzle] {dropped} saved piece(s) that their pictures do not have are dropped.");
+        if (dropped > 0)
+        {
+            Log.Warning($"[LiveOpsPuzzle] {dropped} saved piece(s) that their pictures do not have are dropped.");
+        }
+
+        if (renamed > 0)
+        {
+            Log.Warning($"[LiveOpsPuzzle] {renamed} saved piece(s) not of their cell's shape are read as their cell's.");
+        }
+
         return sound;
     }
 
