@@ -3,6 +3,7 @@ using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Documents.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -46,6 +47,24 @@ public sealed class OddEventContentScenarios
         Assert.Equal(shipped - 1, game.Get<PuzzleEventSchedulerCollection>().Items.Count);
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"lacks its {link} link"));
+    }
+
+    [Fact]
+    public void A_week_named_by_no_text_takes_the_events_own_title_and_says_so_once()
+    {
+        var now = new TestGameOptions().Now.UtcDateTime;
+        var content = new ContentHost().Edit<PuzzleEventSchedulerCollection>(
+            schedule => schedule.Items.ToList().ForEach(week => week.name = "no-such-name"), now);
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content });
+        var before = game.Log.Count;
+
+        game.Restart().UntilPuzzleEvent().Wait(2);
+        var title = game.Find<LiveOpsPuzzleWidgetView>().TitleText;
+        game.OpenPuzzleScreen().Wait(2);
+
+        Assert.Equal(game.Localized("puzzle_event_name_base"), title);
+        Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("Localization with id no-such-name"));
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains("which no text is"));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Models;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -13,6 +14,7 @@ public sealed class LiveOpsPuzzleEventFactory(
     PuzzleEventSchedulerCollection schedule,
     PuzzlesCollection puzzles,
     PuzzleEventBalanceCollection balance,
+    LocalizationCollection texts,
     IUnbiasedTime trustedTime,
     IProjectVersionHelper version,
     IPuzzleXpCostCalculator costs,
@@ -36,6 +38,8 @@ public sealed class LiveOpsPuzzleEventFactory(
 
     /// <summary>The last build failed on art that did not load, which a later try may find.</summary>
     private bool _isArtMissing;
+
+    private readonly HashSet<string> _toldNames = [];
 
     private bool _isNoScheduleTold;
 
@@ -323,7 +327,7 @@ public sealed class LiveOpsPuzzleEventFactory(
 
         var settings = new LiveOpsPuzzleEventSettings(
             item.id,
-            item.name,
+            SoundName(item),
             xpIcon,
             xpInline,
             item.progressBarColor,
@@ -429,6 +433,25 @@ public sealed class LiveOpsPuzzleEventFactory(
     {
         _isArtMissing = true;
         return Fail(message);
+    }
+
+    /// <summary>
+    /// The event's name as a text id that the texts have. One they do not have was looked up, and told missing, at every showing of
+    /// the event's widgets and welcome: such an event takes the title that every event shares.
+    /// </summary>
+    private string SoundName(PuzzleEventScheduler item)
+    {
+        if (string.IsNullOrEmpty(item.name) || !texts.IsLoaded || texts.GetItemById(item.name) is not null)
+        {
+            return item.name;
+        }
+
+        if (_toldNames.Add(item.id))
+        {
+            Log.Warning($"[LiveOps] Event {item.id} is named by {item.name}, which no text is: it takes the events' own title.");
+        }
+
+        return LobbyLiveOpsPuzzleEventWidgetPresenter.BaseEventName;
     }
 
     private static ILiveOpsPuzzleEvent? Fail(string message)
