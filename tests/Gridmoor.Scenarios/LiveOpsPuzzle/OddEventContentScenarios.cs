@@ -67,6 +67,23 @@ public sealed class OddEventContentScenarios
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains("which no text is"));
     }
 
+    [Fact]
+    public void A_cell_of_a_shape_that_the_shapes_do_not_have_holds_no_piece_and_is_said_once()
+    {
+        const string unknown = "no-such-shape";
+        var content = new ContentHost();
+        EditPictures(content, picture => picture.gridConfig[Array.FindIndex(picture.gridConfig, cell => cell.Length > 0)] = unknown);
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content });
+        var before = game.Log.Count;
+
+        game.Restart().UntilPuzzleEvent().OpenPuzzleScreen().Wait(2);
+
+        List<LogEntry> said = [.. game.Log.Skip(before)];
+        Assert.DoesNotContain(game.PuzzleEvent.PuzzleEvents.SelectMany(picture => picture.details!), piece => piece.detailId == unknown);
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("is not among the shapes"));
+        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains($"{unknown}, which the shapes"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]

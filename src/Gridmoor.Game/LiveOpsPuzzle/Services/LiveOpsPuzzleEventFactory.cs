@@ -15,6 +15,7 @@ public sealed class LiveOpsPuzzleEventFactory(
     PuzzlesCollection puzzles,
     PuzzleEventBalanceCollection balance,
     LocalizationCollection texts,
+    PolyominoesCollection shapes,
     IUnbiasedTime trustedTime,
     IProjectVersionHelper version,
     IPuzzleXpCostCalculator costs,
@@ -40,6 +41,7 @@ public sealed class LiveOpsPuzzleEventFactory(
     private bool _isArtMissing;
 
     private readonly HashSet<string> _toldNames = [];
+    private readonly HashSet<string> _toldShapes = [];
 
     private bool _isNoScheduleTold;
 
@@ -123,7 +125,7 @@ public sealed class LiveOpsPuzzleEventFactory(
 
             var details = picture.gridConfig
                 .Select((cell, index) => (cell, index))
-                .Where(pair => !string.IsNullOrEmpty(pair.cell))
+                .Where(pair => IsPiece(pair.cell))
                 .Select(pair => new PuzzleDetail(pair.cell, false, false, pair.index, Coordinate2D.Empty, false))
                 .ToArray();
             if (details.Length == 0)
@@ -257,7 +259,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         }
 
         // A saved picture whose grid lost every piece rebuilt as done, with nothing to win: as for a new event, no event is built.
-        if (Array.Find(known, picture => (puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).All(string.IsNullOrEmpty)) is
+        if (Array.Find(known, picture => !(puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).Any(IsPiece)) is
             { puzzleId: { } empty })
         {
             return Fail($"Event ID {eventId} does not contain items in the Puzzles Collection ({empty})");
@@ -372,7 +374,7 @@ public sealed class LiveOpsPuzzleEventFactory(
 
             HashSet<int> seen = [];
             var kept = Array.FindAll(details, detail =>
-                detail.index >= 0 && detail.index < grid.Length && !string.IsNullOrEmpty(grid[detail.index]) && seen.Add(detail.index));
+                detail.index >= 0 && detail.index < grid.Length && IsPiece(grid[detail.index]) && seen.Add(detail.index));
             dropped += details.Length - kept.Length;
             var misnamed = kept.Count(detail => detail.detailId != grid[detail.index]);
             renamed += misnamed;
@@ -433,6 +435,25 @@ public sealed class LiveOpsPuzzleEventFactory(
     {
         _isArtMissing = true;
         return Fail(message);
+    }
+
+    /// <summary>
+    /// Whether a cell of a picture's grid holds a piece: a shape that the shapes have. A cell of another shape made a piece that the
+    /// bar could never hold, told at every opening of the puzzle screen, and a picture that could never be completed.
+    /// </summary>
+    private bool IsPiece(string? cell)
+    {
+        if (string.IsNullOrEmpty(cell) || shapes.GetItemById(cell) is not null)
+        {
+            return !string.IsNullOrEmpty(cell);
+        }
+
+        if (_toldShapes.Add(cell))
+        {
+            Log.Warning($"[LiveOpsPuzzle] A picture's cell holds the shape {cell}, which the shapes do not have: it holds no piece.");
+        }
+
+        return false;
     }
 
     /// <summary>
