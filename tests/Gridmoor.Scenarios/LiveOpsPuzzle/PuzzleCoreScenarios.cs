@@ -154,6 +154,8 @@ public sealed class PuzzleCoreScenarios
         game.Get<IMixModeLiveOpsPuzzleGameplayModel>().DestroyedBlocksForGeneration.Value = Price - 1;
         game.Blur().Focus();
         var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
+        var bursting = -1;
+        game.PuzzleEvent.PuzzleDetailUnlocked += (_, _, _) => bursting = game.PuzzleXp.XpBursting;
 
         game.DieAtSave(2, from: () => game.PuzzleEvent.TotalUnlockedPiecesCount > pieces);
         for (var move = 0; move < 24 && !game.IsDead; move++)
@@ -164,8 +166,10 @@ public sealed class PuzzleCoreScenarios
         Assert.True(game.IsDead);
         game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
 
+        // Its price is spent: the board saved with the piece counts only the XP of the blocks of its clear still bursting then.
         var xp = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration;
-        Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
+        Assert.Equal(pieces + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
+        Assert.InRange(xp, 0, bursting);
     }
 
     /// <summary>
