@@ -154,8 +154,6 @@ public sealed class PuzzleCoreScenarios
         game.Get<IMixModeLiveOpsPuzzleGameplayModel>().DestroyedBlocksForGeneration.Value = Price - 1;
         game.Blur().Focus();
         var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
-        var bursting = -1;
-        game.PuzzleEvent.PuzzleDetailUnlocked += (_, _, _) => bursting = game.PuzzleXp.XpBursting;
 
         game.DieAtSave(2, from: () => game.PuzzleEvent.TotalUnlockedPiecesCount > pieces);
         for (var move = 0; move < 24 && !game.IsDead; move++)
@@ -164,12 +162,13 @@ public sealed class PuzzleCoreScenarios
         }
 
         Assert.True(game.IsDead);
+
+        // The board written with the piece has none of the blocks of its clear: the XP of those still bursting is saved with it.
+        var bursting = game.Wait(2).PuzzleXp.DestroyedBlocksForGeneration.Value;
         game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
 
-        // Its price is spent: the board saved with the piece counts only the XP of the blocks of its clear still bursting then.
         var xp = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration;
-        Assert.Equal(pieces + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
-        Assert.InRange(xp, 0, bursting);
+        Assert.Equal((pieces + 1, bursting), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
     }
 
     /// <summary>
