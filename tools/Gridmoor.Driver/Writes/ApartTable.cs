@@ -262,7 +262,20 @@ public static class ApartTable
         new(Apartness.Apart, "The first start's mark and the inventory's own cache, which the start settles after it: two facts of "
             + "their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
+
+        // Found by long soaks once their stacks kept every call of the game.
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsModel.ResetAllRewardStates"),
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsTimerHandler.SetGlobalTimerIsRunning"),
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsModel.SetShowIndexNeedBeReset"),
+        new(Apartness.Apart, "Whether the popup that says no-ads has run out is due, which the no-ads timer writes in the preferences "
+            + "as the start sets it going, and the inventory's own cache, which the start settles once the configurations that both "
+            + "wait for have loaded: two facts of their own, and a kill between them shows that popup once more at worst.",
+            FirstCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer", SecondThing: "inventory"),
     ];
+
+    private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
+        + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "
+        + "round at the next opening, over the wallet as it was settled.";
 
     private const string ServerCopy =
         "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";
@@ -274,9 +287,9 @@ public static class ApartTable
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
 
-    private const string PuzzleTutorial = "The event's saved picture, then the tutorial's step after it: a kill between shows the "
-        + "step again over the pieces as they were saved. A drop of the tutorial writes its step in its own batch, killed at both its "
-        + "saves by PuzzleTutorialStepKillScenarios.";
+    private const string PuzzleTutorial = "A piece won in the event, then a mark of its tutorial (its step, its welcome or its preview "
+        + "seen): a kill between shows that part of the tutorial again over the pieces as they were saved. Read, not yet killed by a "
+        + "scenario of its own; a drop of the tutorial picture writes its step with it, in one batch (PuzzleTutorialStepKillScenarios).";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 
