@@ -75,6 +75,9 @@ public sealed class LocalServer : IDisposable
     /// <inheritdoc cref="SetAppConfig(string, string)"/>
     public void SetAppConfig(string key, bool value) => _data.AppConfig.Set(key, Value.ForBool(value));
 
+    /// <inheritdoc cref="SetAppConfig(string, string)"/>
+    public void SetAppConfig(string key, double value) => _data.AppConfig.Set(key, Value.ForNumber(value));
+
     /// <summary>Ends every session of the backend: access and refresh tokens are refused from now on.</summary>
     public void ExpireLogins() => _data.Sessions.EndAll();
 

@@ -3,6 +3,12 @@ using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Scripts;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Driver.Tour;
+using Gridmoor.Driver.Writes;
+
+if (WholeStacks.RunPlain(args) is { } code)
+{
+    return code;
+}
 
 var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock.")
 {

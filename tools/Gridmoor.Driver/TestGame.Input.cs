@@ -102,7 +102,25 @@ public sealed partial class TestGame
         return reaches && Selector.IsVisible(node) && hit!.InteractableInTree ? point : null;
     }
 
-    private TestGame Tap(Func<IEnumerable<Node>> candidates, string name)
+    /// <summary>
+    /// Taps the selected node once it is in reach and at rest, as <see cref="Tap(string)"/> does; false, with nothing tapped, when
+    /// something came up over it meanwhile (a popup that the queue opened) or it never came to rest.
+    /// </summary>
+    public bool TryTap(string selector)
+    {
+        if (RestingPoint(() => FindAll(selector)) is not { } point)
+        {
+            return false;
+        }
+
+        Tap(point);
+        return true;
+    }
+
+    private TestGame Tap(Func<IEnumerable<Node>> candidates, string name) => RestingPoint(candidates) is { } point ? Tap(point)
+        : throw Failure($"{name} is {(candidates().Any() ? "covered, disabled or moving" : "not shown")}.");
+
+    private Vector2? RestingPoint(Func<IEnumerable<Node>> candidates)
     {
         Vector2? point = null;
         var isAtRest = TryUntil(
@@ -113,8 +131,7 @@ public sealed partial class TestGame
                 return point is { } now && before is { } then && Vector2.Distance(now, then) < 1;
             },
             ControlPatience);
-        return isAtRest ? Tap(point!.Value)
-            : throw Failure($"{name} is {(candidates().Any() ? "covered, disabled or moving" : "not shown")}.");
+        return isAtRest ? point : null;
     }
 
     private static Vector2? ScrollIntoView(Node node)

@@ -87,8 +87,8 @@ public sealed class Disk : IDisk
     /// <inheritdoc cref="Admit"/>
     internal void AdmitDeletion(string path) => ThrowIfFrozen(path);
 
-    /// <summary>A write that <see cref="Admit"/> let through; see <see cref="IDisk.WriteBytes(string, Func{byte[]}, bool)"/>.</summary>
-    internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes, bool isFlushed = true)
+    /// <summary>A write that <see cref="Admit"/> let through.</summary>
+    internal void WriteAdmitted(string path, ReadOnlySpan<byte> bytes)
     {
         if (FailAsMade?.Invoke(path) == true)
         {
@@ -100,7 +100,7 @@ public sealed class Disk : IDisk
         using (var file = OpenPrivate(temporary, FileMode.Create))
         {
             file.Write(bytes);
-            file.Flush(flushToDisk: isFlushed);
+            file.Flush(flushToDisk: true);
         }
 
         File.Move(temporary, path, overwrite: true);

@@ -22,13 +22,6 @@ public interface IDisk
     /// </summary>
     void WriteBytes(string path, Func<byte[]> bytes) => WriteBytes(path, bytes());
 
-    /// <summary>
-    /// As <see cref="WriteBytes(string, Func{byte[]})"/>; when not flushed, the file is renamed without first being put on the disk, which
-    /// costs no wait for it: a kill still leaves the old file or the new one, but a power cut may leave a damaged one. For a file that the
-    /// next start can do without.
-    /// </summary>
-    void WriteBytes(string path, Func<byte[]> bytes, bool isFlushed) => WriteBytes(path, bytes);
-
     /// <inheritdoc cref="WriteBytes(string, ReadOnlySpan{byte})"/>
     void WriteText(string path, string text);
 

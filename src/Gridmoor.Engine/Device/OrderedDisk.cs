@@ -59,15 +59,12 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         WriteBytes(path, () => copy);
     }
 
-    public void WriteBytes(string path, Func<byte[]> bytes) => WriteBytes(path, bytes, isFlushed: true);
-
-    public void WriteBytes(string path, Func<byte[]> bytes, bool isFlushed)
+    public void WriteBytes(string path, Func<byte[]> bytes)
     {
         if (!CanQueue)
         {
             Settle(path);
-            disk.Admit(path);
-            disk.WriteAdmitted(path, bytes(), isFlushed);
+            disk.WriteBytes(path, bytes());
             return;
         }
 
@@ -81,7 +78,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
             throw;
         }
 
-        Queue(new Job(Path.GetFullPath(path), Change.Write, new Lazy<byte[]>(bytes), isFlushed));
+        Queue(new Job(Path.GetFullPath(path), Change.Write, new Lazy<byte[]>(bytes)));
     }
 
     public void WriteText(string path, string text)
@@ -385,7 +382,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         switch (job.Change)
         {
             case Change.Write:
-                disk.WriteAdmitted(job.Path, job.Contents(), job.IsFlushed);
+                disk.WriteAdmitted(job.Path, job.Contents());
                 break;
             case Change.Delete:
                 Disk.DeleteAdmitted(job.Path);
@@ -408,11 +405,9 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         Monitor.PulseAll(_gate);
     }
 
-    private sealed class Job(string path, Change change, Lazy<byte[]>? contents, bool isFlushed = true)
+    private sealed class Job(string path, Change change, Lazy<byte[]>? contents)
     {
         public string Path => path;
-
-        public bool IsFlushed => isFlushed;
 
         public Change Change => change;
 

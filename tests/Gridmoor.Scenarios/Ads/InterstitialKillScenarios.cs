@@ -1,11 +1,17 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Ads;
 
-/// <summary>An interstitial closed just before a kill is counted viewed, watched and cooling down, or not at all.</summary>
+/// <summary>
+/// An interstitial closed just before a kill is counted viewed, watched and cooling down, or not at all, and the server holds the
+/// counters the device does.
+/// </summary>
 public sealed class InterstitialKillScenarios
 {
     /// <summary>Each save from the show on, and (0) the write of the cooldown to the device's preferences.</summary>
@@ -28,6 +34,8 @@ public sealed class InterstitialKillScenarios
         var counted = Counters(game);
         var found = (counted.Viewed - viewed, counted.Watched - watched, game.Get<IAdCooldownService>().IsCooldownActive);
         Assert.Contains(found, new[] { (0, 0, false), (1, 1, true) });
+        var server = FieldJson.Read<GenericData>(game.UploadProgress().Account().StateOf(nameof(GenericData)) ?? "{}");
+        Assert.Equal(counted, (server.generalNumberOfAdsViewed, server.numberOfInterstitialAdsWatched));
     }
 
     /// <summary>A close time saved ahead of the trusted clock reads as now: its cooldown runs from there, not for years.</summary>

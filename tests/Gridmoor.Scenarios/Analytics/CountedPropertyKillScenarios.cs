@@ -1,7 +1,12 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Crash;
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Analytics;
 
@@ -42,4 +47,39 @@ public sealed class CountedPropertyKillScenarios
     private static int Launches(TestGame game, GameMode mode) => mode == GameMode.Classic
         ? game.Profile().GenericData.numberOfNewGameLaunchesClassicMode
         : game.Profile().GenericData.numberOfNewGameLaunchesChallengesMode;
+
+    /// <summary>The kept facts that the profile counts at once and the property store adds up only when the window loses focus.</summary>
+    public static TheoryData<string, int> FactsAndSaves =>
+        [.. new[] { "play time", "skins won" }.SelectMany(fact => Enumerable.Range(1, 3).Select(save => (fact, save)))];
+
+    /// <summary>The lobby left to count its play time, or a skin level won, and a kill at each save from the count on.</summary>
+    [Theory]
+    [MemberData(nameof(FactsAndSaves))]
+    public void A_kill_after_a_fact_is_counted_leaves_its_property_equal_to_the_profile_s_count(string fact, int save)
+    {
+        const int SkinLevel = 7;
+        using var game = fact == "play time" ? TestGame.Start(Preset.FullLobby)
+            : GameSetup.Start(content: content => content
+                    .Edit<CleanerSettings>(cleaner => cleaner.isActive = 0)
+                    .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(2)!.tutorial = "")
+                    .Edit<JourneyLevelsCollection>(steps => steps.Items[SkinLevel - 1].levelId = [2]))
+                .OpenLevel(SkinLevel);
+        game.AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        if (fact == "play time")
+        {
+            game.DieAtSave(save).TryUntil(() => game.IsDead, 30);
+        }
+        else
+        {
+            game.DieAtSave(save, from: () => game.Journey().MainCharacter.GetUnlockCharacterSkinIds().Length > 0).Bot.Win();
+            game.TryUntil(() => game.IsDead, 30);
+        }
+
+        game.RelaunchAfterDeath().UntilInLobby().Wait(2);
+
+        var copies = KeptCopies.Table.Where(copy => copy.Fact.StartsWith(fact, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(copies);
+        var apart = KeptCopies.Judge(game, copies);
+        Assert.True(apart is null, apart);
+    }
 }

@@ -2,18 +2,21 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Interfaces;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Gameplay;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Journey;
 
 /// <summary>
 /// A journey level whose winning move was made is won once at the next start, wherever a kill falls after that move: at any save of
-/// the turn and of the win, or as the goals' counters still run.
+/// the turn and of the win, or as the goals' counters still run; the server then counts the level and its coins as the device does.
 /// </summary>
 public sealed class JourneyWinKillScenarios
 {
@@ -96,6 +99,8 @@ public sealed class JourneyWinKillScenarios
             Worn = level == SkinLevel ? Skin : before.Worn,
         };
         Assert.Equal((won, moves), (Won.Of(game), game.Bot.Moves));
+        var server = FieldJson.Read<JourneyProgress>(game.UploadProgress().Sync().Account().StateOf(nameof(JourneyProgress)) ?? "{}");
+        Assert.Equal((level, won.Coins), (server.numberOfCompletedJourneys, (int)game.Account().BalanceOf(BoosterSteps.Coins)));
     }
 
     /// <summary>Claims a win's coins on the way; true once the map is up with nothing over it.</summary>

@@ -67,6 +67,25 @@ public sealed class OddSavedValueScenarios
         AssertWarnedOnce(game.UploadProgress().Restart(), "without a nickname");
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void An_opponent_saved_with_points_below_nothing_has_none_on_the_leaderboard(int points)
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet());
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Wait(1);
+        var tourney = game.Profile().TourneyData;
+        BotProgression[] owing = [.. tourney.botProgression!.Select(bot => bot with { points = points })];
+        game.Profile().TourneyData = tourney with { botProgression = owing };
+
+        game.UploadProgress().Restart().AtTheMap().Tap("TournamentButton").Until(NavigationRoutes.LeaderBoardPopup).Wait(2);
+
+        Assert.DoesNotContain(game.FindAll<Label>(), label => label.Text.StartsWith('-'));
+        Assert.All(game.Profile().TourneyData.botProgression!, bot => Assert.True(bot.points >= 0));
+        AssertWarnedOnce(game.UploadProgress().Restart(), "points below nothing");
+    }
+
     /// <summary>Offline, the leaderboard shows the room as the device's cache of it holds it.</summary>
     [Fact]
     public void An_opponent_cached_offline_without_a_nickname_is_left_out_of_the_offline_leaderboard()

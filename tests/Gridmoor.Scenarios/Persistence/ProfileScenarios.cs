@@ -123,6 +123,21 @@ public sealed class ProfileScenarios
     }
 
     [Fact]
+    public void A_section_saved_again_after_an_upload_cleared_its_mark_is_marked_again()
+    {
+        using var game = StartUpSteps.FirstStart();
+        SetBestScore(game, 5);
+        SetBestScore(game, 6);
+        game.UploadProgress();
+        Assert.DoesNotContain(nameof(GenericData), Marks(game));
+
+        SetBestScore(game, 7);
+        game.Host.Writes.Drain();
+
+        Assert.Contains(nameof(GenericData), Marks(game));
+    }
+
+    [Fact]
     public void A_lost_meta_record_marks_every_section_and_is_reported_once()
     {
         using var game = StartUpSteps.FirstStart().AllowErrors(OldSaves);

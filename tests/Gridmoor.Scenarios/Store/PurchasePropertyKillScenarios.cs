@@ -1,11 +1,17 @@
+using Gridmoor.Driver.Crash;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Store;
 
-/// <summary>A purchase killed at any save is counted alike in the player's paying data and in the "purchase count" property.</summary>
+/// <summary>
+/// A purchase killed at any save is counted once alike in the player's paying data, in the "purchase count" property and on the
+/// server, and its price in the revenue of both the paying data and its property.
+/// </summary>
 public sealed class PurchasePropertyKillScenarios
 {
     [Theory]
@@ -23,5 +29,10 @@ public sealed class PurchasePropertyKillScenarios
         Assert.Equal(
             (1, 1),
             (game.Profile().UserData.payingData.purchaseCount, Convert.ToInt32(game.UserProperty(UserProperties.PurchaseCount))));
+        var server = FieldJson.Read<UserData>(game.UploadProgress().Account().StateOf(nameof(UserData)) ?? "{}");
+        Assert.Equal((1, 1), (server.payingData.purchaseCount, game.Account().SettledInvoices.Count));
+        var revenue =
+            KeptCopies.Judge(game, [.. KeptCopies.Table.Where(copy => copy.Fact.StartsWith("revenue", StringComparison.Ordinal))]);
+        Assert.True(revenue is null, revenue);
     }
 }

@@ -1,9 +1,11 @@
+using Google.Protobuf;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Scenarios.Startup;
 using Microsoft.Data.Sqlite;
+using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Scenarios.Store;
 
@@ -47,6 +49,77 @@ public sealed class ServedBalanceScenarios
         AssertSettled(game.Sync());
         Assert.Equal(20, game.Coins);
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"{onServer}"));
+    }
+
+    /// <summary>While the economy answers so, each change still reaches the server, the device counts as it does, and it is said.</summary>
+    [Theory]
+    [InlineData("version 0", "version")]
+    [InlineData("version -1", "version")]
+    [InlineData("no balance", "no balance")]
+    [InlineData("no balance after an upload", "no balance")]
+    [InlineData("an upload's amount at the least", "device's count")]
+    public void An_odd_answer_of_the_economy_holds_back_no_change(string oddity, string told)
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5);
+        game.Change(Coins, 100);
+        var coins = game.Sync().Coins;
+        game.Faults.EditAnswer = (_, answer) => Spoil(answer, oddity);
+
+        game.Change(Coins, -10);
+        game.Sync().Change(Coins, 5);
+        game.Sync().Sync();
+
+        Assert.Equal(coins - 5, game.Coins);
+        Assert.Equal(coins - 5, game.Account().BalanceOf(Coins));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(told));
+        game.Faults.EditAnswer = null;
+        AssertSettled(game.Sync().Sync());
+    }
+
+    /// <summary>An account holds at most so many items: a batch that would give it more is refused whole, as a nameless line is.</summary>
+    [Fact]
+    public void Changes_of_more_items_than_an_account_may_hold_are_dropped_and_hold_back_no_other()
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5);
+        var now = game.Get<IServerDateTimeProvider>().LocalNow.ToUnixTimestamp();
+        var strangers = Enumerable.Range(0, 70).Select(index => new SeveralItem
+        {
+            itemId = $"stranger{index}",
+            amount = 1,
+            performedAt = now,
+            transactionId = $"{now}.{index}",
+        });
+        var coins = game.Coins;
+        Assert.True(game.Inventory().MakeInventoryTransaction([.. strangers]));
+        game.Change(Coins, 40);
+
+        AssertSettled(game.Sync());
+
+        Assert.Equal(coins + 40, game.Coins);
+        Assert.Equal(0, game.Account().BalanceOf("stranger0"));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("more than the account may hold"));
+    }
+
+    private static void Spoil(IMessage answer, string oddity)
+    {
+        switch (oddity, answer)
+        {
+            case ("version 0", GetUserBalanceResponse { Balance: { } balance }):
+                balance.Version = 0;
+                break;
+            case ("version -1", GetUserBalanceResponse { Balance: { } balance }):
+                balance.Version = -1;
+                break;
+            case ("no balance", GetUserBalanceResponse read):
+                read.Balance = null;
+                break;
+            case ("no balance after an upload", UpdateUserBalanceResponse updated):
+                updated.Balance = null;
+                break;
+            case ("an upload's amount at the least", UpdateUserBalanceResponse { Balance: { } balance }):
+                balance.Items.Single(entry => entry.Item.Name == Coins).Amount = int.MinValue;
+                break;
+        }
     }
 
     private static void AssertSettled(TestGame game)

@@ -1,6 +1,9 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
@@ -68,6 +71,36 @@ public sealed class OddValueScenarios
 
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log.Skip(before), line => line.Message.Contains(unknown, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, int, Func<TestGame, int>> OddSettings => new()
+    {
+        { nameof(GameSettings.challengeMaxScore), -1, game => game.Get<GameSettings>().challengeMaxScore },
+        { nameof(GameSettings.challengeMaxScore), int.MinValue, game => game.Get<GameSettings>().challengeMaxScore },
+        { nameof(BrainFeatureSettings.openFromLevel), int.MinValue, game => game.Get<BrainFeatureSettings>().openFromLevel },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddSettings))]
+    public void A_setting_below_the_least_it_can_mean_is_read_as_that_least_and_never_shown(
+        string field, int value, Func<TestGame, int> read)
+    {
+        var content = field == nameof(BrainFeatureSettings.openFromLevel)
+            ? new ContentHost().Edit<BrainFeatureSettings>(settings => settings.openFromLevel = value)
+            : new ContentHost().Edit<GameSettings>(settings => settings.challengeMaxScore = value);
+        // Opened straight, the challenge has no day of the calendar chosen, and says so.
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content }).AllowErrors("Layout id", "global layout");
+        var before = game.Log.Count;
+        HashSet<string> shown = [];
+
+        game.Restart().AtTheMap().Wait(1);
+        shown.UnionWith(game.FindAll<Label>().Select(label => label.Text));
+        game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.GameplayScene).Wait(2);
+        shown.UnionWith(game.FindAll<Label>().Select(label => label.Text));
+
+        Assert.Empty(SweepCheck.OfShown(shown));
+        Assert.Equal(1, read(game));
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"{field} of {value}"));
     }
 
     [Fact]

@@ -19,6 +19,23 @@ public sealed class SweepCheckCases
             [.. Enumerable.Range(0, 5).Select(i => new LogEntry(LogLevel.Warning, $"weight {i} read as 0"))],
             "said 5 times: weight 0 read as 0"
         },
+        {
+            "six bundles whose keys differ in their digits, each told once",
+            [.. new[] { 500, 1100, 3000, 6500, 14000, 40000 }.Select(coins =>
+                new LogEntry(LogLevel.Warning, $"Bundle coins_{coins} gives nothing usable (CO: 0): it is not offered."))],
+            null
+        },
+        {
+            "weeks whose ids differ in their dates, each told once",
+            [.. new[] { "04-06", "05-04", "06-01", "06-29" }.Select(day =>
+                new LogEntry(LogLevel.Warning, $"item honey-2026-{day} lacks its eventIconAsset link; it is left out."))],
+            null
+        },
+        {
+            "one bundle told over and over, its amounts aside",
+            [.. Enumerable.Range(0, 4).Select(i => new LogEntry(LogLevel.Warning, $"Bundle coins_500 gives {i - 9} of CO, taken as 0."))],
+            "said 4 times: Bundle coins_500 gives -9 of CO, taken as 0."
+        },
         { "an error that names its refusal once", [new(LogLevel.Error, "Invalid goal type: x")], null },
         {
             "an error said over and over", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Invalid goal type: x"), 4)],
@@ -73,6 +90,20 @@ public sealed class SweepCheckCases
         Assert.Equal(
             ["device and server differ on CO: device 390, server 400", "holds booster/cleaner below 0: device -1, server -1"],
             SweepCheck.OfWallet(items));
+        Assert.Equal(["holds booster/cleaner below 0: device -1, server -1"], SweepCheck.OfWallet(items, sameOnBoth: false));
+    }
+
+    [Theory]
+    [InlineData(SweepArea.Answer, "balance.items.*.amount", true)]
+    [InlineData(SweepArea.Answer, "includes.user_balance.items.*.amount", true)]
+    [InlineData(SweepArea.Answer, "balance.version", false)]
+    [InlineData(SweepArea.Answer, "value_propositions.*.bundles.*.items.*.amount", false)]
+    [InlineData(SweepArea.Section, "balance.amount", false)]
+    public void Holds_the_wallets_apart_only_where_the_answer_told_the_device_another_amount(SweepArea area, string path, bool apart)
+    {
+        var field = new SweepField(area, "Owner", path.Split('.'), FieldKind.Whole64, CanBeMissing: false);
+
+        Assert.Equal(apart, SweepCheck.TellsAnotherAmount(new SweepCase(field, OddValue.MinusOne)));
     }
 
     [Fact]
@@ -84,9 +115,9 @@ public sealed class SweepCheckCases
 
         var planted = Planters.Plant(ref section, new SweepCase(field, OddValue.Missing));
 
-        Assert.Equal(2, planted);
+        Assert.Equal(2, planted.Count);
         Assert.All(((TourneyData)section).botProgression!, bot => Assert.Null(bot.nickname));
         object none = new TourneyData { botProgression = [] };
-        Assert.Equal(0, Planters.Plant(ref none, new SweepCase(field, OddValue.Missing)));
+        Assert.Equal("botProgression is empty", Planters.Plant(ref none, new SweepCase(field, OddValue.Missing)).Why);
     }
 }

@@ -338,6 +338,7 @@ internal static class BenchCommand
             using var collections = new BlockingCollections();
             using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions
             {
+                RecordsWrites = false,
                 DataFolder = folder,
                 Seed = seed,
                 KeepsInfoLines = false,

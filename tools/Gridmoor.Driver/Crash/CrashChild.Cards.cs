@@ -10,6 +10,27 @@ public static partial class CrashChild
     /// <summary>Begins the line that names a card offered to claim though its record says it was claimed in this cycle.</summary>
     public const string OfferedAgain = "offered again ";
 
+    /// <summary>Whether a daily card's record says it is ready to claim.</summary>
+    public static bool HasCardReady(TestGame game) => IsCardReady(game);
+
+    /// <summary>
+    /// Claims the daily cards that are ready, as a step of the child's does, in the calling round's own launch: what it says, the outcome
+    /// of each claim and each card offered again among it.
+    /// </summary>
+    public static IReadOnlyList<string> ClaimReadyCards(TestGame game)
+    {
+        var said = Hear();
+        try
+        {
+            ClaimDailyReward(game);
+            return said;
+        }
+        finally
+        {
+            Heard.Value = null;
+        }
+    }
+
     /// <summary>
     /// Once cards were claimed, opens the daily cards again: a card that its claim saved claimed must not be offered again, whatever
     /// its record says, or it could be claimed twice. The popup's first card that is offered is then claimed as a player would, so

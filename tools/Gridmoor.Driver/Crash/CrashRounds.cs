@@ -402,6 +402,11 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
                     Count(WinsChecked);
                 }
 
+                if (doing == "daily" && saved.Cards != committed.Cards)
+                {
+                    Count(CardsChecked);
+                }
+
                 NoteUndeliveredPurchase(doing, committed, saved);
 
                 (committed, outcomes) = (saved, []);
@@ -427,7 +432,7 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         var since = DateTime.UtcNow;
         using (var game = Launch())
         {
-            before = uploaded = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
+            before = uploaded = ClaimCards(game, Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90))));
             Upload(game);
             if (unsynced)
             {
@@ -506,7 +511,7 @@ public sealed partial class CrashRounds(int seed, string folder, TextWriter outp
         IReadOnlyList<Holdings> outcomes;
         using (var game = Launch())
         {
-            before = Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90)));
+            before = ClaimCards(game, Holdings.Of(CrashChild.ToLobby(game.UntilStarted(90))));
             Predicate<string> fails = path =>
             {
                 if (!Path.GetRelativePath(folder, path).StartsWith(target, StringComparison.Ordinal))

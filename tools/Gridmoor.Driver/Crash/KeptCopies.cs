@@ -1,4 +1,5 @@
 using Gridmoor.Game.Analytics.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Platform.Reporting;
 
@@ -19,9 +20,32 @@ public static class KeptCopies
         new("classic games begun",
             "the profile's launches", game => game.Get<IUserProfile>().GenericData.numberOfNewGameLaunchesClassicMode,
             $"the user property \"{UserProperties.TotalClassicGames}\"", game => Property(game, UserProperties.TotalClassicGames)),
+        new("challenge days begun",
+            "the profile's launches", game => game.Get<IUserProfile>().GenericData.numberOfNewGameLaunchesChallengesMode,
+            $"the user property \"{UserProperties.ChallengeTotalAttempts}\"",
+            game => Property(game, UserProperties.ChallengeTotalAttempts)),
+        new("skins won",
+            "the journey's skins", game => game.Get<IUserProfile>().JourneyProgress.characterData.unlockedSkinIds?.Count ?? 0,
+            $"the user property \"{UserProperties.TotalSkinsCollected}\"", game => Property(game, UserProperties.TotalSkinsCollected)),
+        new("play time on levels",
+            "the play time's data", game => PlayTime(game).playtimeOnLevels,
+            $"the user property \"{UserProperties.PlaytimeOnLevels}\"", game => Property(game, UserProperties.PlaytimeOnLevels)),
+        new("play time outside levels",
+            "the play time's data", game => PlayTime(game).playtimeOutsideLevels,
+            $"the user property \"{UserProperties.PlaytimeOutsideLevels}\"",
+            game => Property(game, UserProperties.PlaytimeOutsideLevels)),
+        new("play time in ads",
+            "the play time's data", game => PlayTime(game).playtimeAds,
+            $"the user property \"{UserProperties.PlaytimeAds}\"", game => Property(game, UserProperties.PlaytimeAds)),
+        new("play time, on levels and outside",
+            "the play time's data", game => PlayTime(game).playtimeOnLevels + PlayTime(game).playtimeOutsideLevels,
+            $"the user property \"{UserProperties.Playtime}\"", game => Property(game, UserProperties.Playtime)),
         new("purchases counted",
             "the paying data", game => game.Get<IUserProfile>().UserData.payingData.purchaseCount,
             $"the user property \"{UserProperties.PurchaseCount}\"", game => Property(game, UserProperties.PurchaseCount)),
+        new("revenue of purchases, in cents",
+            "the paying data", game => Cents(game.Get<IUserProfile>().UserData.payingData.revenueIapTotal),
+            $"the user property \"{UserProperties.RevenueIapTotal}\"", game => Cents(Property(game, UserProperties.RevenueIapTotal))),
     ];
 
     /// <returns>Null when every pair agrees; otherwise each that does not, with both counts.</returns>
@@ -33,6 +57,10 @@ public static class KeptCopies
             .ToList();
         return apart.Count == 0 ? null : $"Two copies of one fact disagree after the restart: {string.Join("; ", apart)}";
     }
+
+    private static double Cents(double amount) => Math.Round(amount * 100);
+
+    private static PlaytimeData PlayTime(TestGame game) => game.Get<IUserProfile>().UserData.playtimeData;
 
     private static double Property(TestGame game, string name) => game.Get<UserPropertyStore>()[name] as double? ?? 0;
 }

@@ -71,6 +71,7 @@ public sealed partial class CrashRounds
             // Whatever an earlier round left paid and undelivered has come by now, with the store told and the wallet synced. Still
             // owed, it would let the verdict below take a second bundle of coins, with its invoice, for one paid twice.
             _purchaseOwed = false;
+            held = ClaimCards(game, held);
 
             var card = OpenStoreAt(game)!;
             (pack, rewards) = (card.Name, card.StoreOfferDto.rewards);

@@ -32,7 +32,8 @@ public sealed partial class CrashRounds
         using (var game = Launch())
         {
             CrashChild.ToLobby(game.UntilStarted(90)).Sync();
-            expected = Holdings.Of(game).Bought(WalletCredit);
+            ClaimCards(game, Holdings.Of(game));
+            expected = Holdings.Of(game.Sync()).Bought(WalletCredit);
             var coins = game.Server.Accounts.Single().BalanceOf(Ledger.Coins);
             game.Fail(ServerService.Economy);
             if (!Credit(game))

@@ -121,7 +121,8 @@ public sealed class Mischief(TestGame game, Random chance, FaultWindow faults)
     public string TapStoreAtRandom()
     {
         const string Wallet = "CoinWalletWidgetView";
-        if (!game.CanTap(Wallet) || !game.Tap(Wallet).TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 5))
+        // A popup that the queue brings up meanwhile (a tournament's result after a long absence) may cover the wallet.
+        if (!game.CanTap(Wallet) || !game.TryTap(Wallet) || !game.TryUntil(() => game.IsOpen(NavigationRoutes.StorePopup), 5))
         {
             return "could not open the store to tap at random";
         }

@@ -300,8 +300,8 @@ public sealed class SoakRun
     private string Buy()
     {
         const string Bundle = CrashChild.Bundle;
-        if (!_game.CanTap("CoinWalletWidgetView")
-            || !_game.Tap("CoinWalletWidgetView").TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
+        if (!_game.CanTap("CoinWalletWidgetView") || !_game.TryTap("CoinWalletWidgetView")
+            || !_game.TryUntil(() => _game.IsOpen(NavigationRoutes.StorePopup), 5))
         {
             return "could not open the store";
         }

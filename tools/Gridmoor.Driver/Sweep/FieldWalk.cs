@@ -1,36 +1,40 @@
 using System.Collections;
-using System.Reflection;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Google.Protobuf.Reflection;
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Sweep;
 
 /// <summary>
-/// Finds the fields that the game reads by walking the types themselves: the public fields of a saved section's records, the numbered
-/// fields of a published document, and the fields of an answer's protocol message.
+/// Finds the fields that the game reads by walking the types themselves: a saved section's and a published document's by the contract
+/// that their JSON is read with (every field it fills, the elements of a list and the values of a map among them), and an answer's by
+/// its protocol message.
 /// </summary>
 public static class FieldWalk
 {
     /// <summary>How deep a walk goes: past this, records nest in themselves (a protocol's free-form values).</summary>
-    private const int Depth = 7;
+    private const int Depth = 8;
 
+    /// <summary>A section is written through the profile, so only what its type can hold is planted: a number is never absent.</summary>
     public static IEnumerable<SweepField> OfSection(string section, Type type) =>
-        Walk(SweepArea.Section, section, type, [], 0, field => field.GetCustomAttribute<JsonIgnoreAttribute>()?.Condition
-            is not JsonIgnoreCondition.Always);
+        Inside(new(SweepArea.Section, section, AnyKeyAbsent: false), type, [], 0);
 
-    /// <summary>A collection's fields are those of its items, under "*", beside the list of items itself.</summary>
+    /// <summary>
+    /// A collection's fields are those of its items, under "*", beside the list of items itself. Any key of a document can be left
+    /// out of it, which leaves its field as the type makes it.
+    /// </summary>
     public static IEnumerable<SweepField> OfDocument(string document, Type type)
     {
-        static bool Numbered(FieldInfo field) => field.GetCustomAttribute<FieldNumberAttribute>() is not null;
+        var walk = new Walker(SweepArea.Document, document, AnyKeyAbsent: true);
         if (ItemOf(type) is { } item)
         {
             return [new SweepField(SweepArea.Document, document, [], FieldKind.List, CanBeMissing: false),
-                .. Walk(SweepArea.Document, document, item, ["*"], 0, Numbered)];
+                .. Slot(walk, item, "", ["*"], 0)];
         }
 
-        return Walk(SweepArea.Document, document, type, [], 0, Numbered);
+        return Inside(walk, type, [], 0);
     }
 
     public static IEnumerable<SweepField> OfAnswer(string answer, MessageDescriptor message) => Walk(answer, message, [], 0);
@@ -55,34 +59,48 @@ public static class FieldWalk
         : type.IsGenericType && typeof(IList).IsAssignableFrom(type) ? type.GetGenericArguments()[0]
         : null;
 
-    private static IEnumerable<SweepField> Walk(
-        SweepArea area, string owner, Type type, string[] path, int depth, Func<FieldInfo, bool> reads)
+    /// <summary>The value type of a dictionary, or null.</summary>
+    public static Type? ValueOf(Type type) =>
+        type.IsGenericType && typeof(IDictionary).IsAssignableFrom(type) ? type.GetGenericArguments()[1] : null;
+
+    /// <summary>The fields that the JSON reader fills in a record of this type, by name and type.</summary>
+    public static IEnumerable<(string Name, Type Type)> Members(Type type)
     {
-        if (depth > Depth)
+        // A point is read by a converter of its own, from these two keys.
+        if (type == typeof(Vector2))
         {
-            yield break;
+            return [("x", typeof(float)), ("y", typeof(float))];
         }
 
-        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(reads))
+        var info = FieldJson.Options.GetTypeInfo(type);
+        return info.Kind == JsonTypeInfoKind.Object ? info.Properties.Select(member => (member.Name, member.PropertyType)) : [];
+    }
+
+    /// <summary>A field, and what it holds: a list's elements and a map's values under "*", a record's fields by name.</summary>
+    private static IEnumerable<SweepField> Slot(Walker walk, Type declared, string name, string[] path, int depth)
+    {
+        var type = Nullable.GetUnderlyingType(declared) ?? declared;
+        var kind = KindOf(type, name);
+        var isElement = path is [.., "*"];
+        var canBeMissing = !declared.IsValueType || type != declared || walk.AnyKeyAbsent && !isElement;
+        if (path.Length > 0 && (kind != FieldKind.Record || canBeMissing))
         {
-            var fieldType = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
-            var canBeMissing = !field.FieldType.IsValueType || fieldType != field.FieldType;
-            string[] here = [.. path, field.Name];
-            var kind = KindOf(fieldType, field.Name);
-            yield return new SweepField(area, owner, here, kind, canBeMissing);
-            var inner = kind switch
-            {
-                FieldKind.List when ElementOf(fieldType) is { } element && IsRecord(element) =>
-                    Walk(area, owner, element, [.. here, "*"], depth + 1, reads),
-                FieldKind.Record => Walk(area, owner, fieldType, here, depth + 1, reads),
-                _ => [],
-            };
-            foreach (var nested in inner)
-            {
-                yield return nested;
-            }
+            yield return new SweepField(walk.Area, walk.Owner, path, kind, canBeMissing);
+        }
+
+        var inner = depth > Depth ? []
+            : kind == FieldKind.List ? Slot(walk, ElementOf(type)!, name, [.. path, "*"], depth + 1)
+            : kind == FieldKind.Map ? Slot(walk, ValueOf(type) ?? typeof(object), name, [.. path, "*"], depth + 1)
+            : kind == FieldKind.Record ? Inside(walk, type, path, depth + 1)
+            : [];
+        foreach (var nested in inner)
+        {
+            yield return nested;
         }
     }
+
+    private static IEnumerable<SweepField> Inside(Walker walk, Type type, string[] path, int depth) =>
+        Members(type).SelectMany(member => Slot(walk, member.Type, member.Name, [.. path, member.Name], depth));
 
     private static IEnumerable<SweepField> Walk(string owner, MessageDescriptor message, string[] path, int depth)
     {
@@ -97,12 +115,16 @@ public static class FieldWalk
             var kind = field.IsMap ? FieldKind.Map : field.IsRepeated ? FieldKind.List : KindOf(field);
             var canBeMissing = field.FieldType == FieldType.Message && !field.IsRepeated || field.HasPresence && !field.IsRepeated;
             yield return new SweepField(SweepArea.Answer, owner, here, kind, canBeMissing);
-            // A free-form value ends the walk: what it nests is of its own kinds again.
-            var inner = field.FieldType != FieldType.Message || message.FullName == "google.protobuf.Value" ? []
-                : field.IsMap ? field.MessageType.FindFieldByNumber(2) is { FieldType: FieldType.Message } value
-                    ? Walk(owner, value.MessageType, [.. here, "*"], depth + 1) : []
-                : field.IsRepeated ? Walk(owner, field.MessageType, [.. here, "*"], depth + 1)
-                : Walk(owner, field.MessageType, here, depth + 1);
+            // What a map holds, or a list: its values (the map's second field) or elements, under "*".
+            var element = field.IsMap ? field.MessageType.FindFieldByNumber(2) : field;
+            var inner = field.IsMap || field.IsRepeated
+                ? element.FieldType == FieldType.Message
+                    ? Walk(owner, element.MessageType, [.. here, "*"], depth + 1)
+                    : [new SweepField(SweepArea.Answer, owner, [.. here, "*"], KindOf(element), CanBeMissing: false)]
+                // A free-form value ends the walk: what it nests is of its own kinds again.
+                : field.FieldType == FieldType.Message && message.FullName != "google.protobuf.Value"
+                    ? Walk(owner, field.MessageType, here, depth + 1)
+                    : [];
             foreach (var nested in inner)
             {
                 yield return nested;
@@ -120,7 +142,7 @@ public static class FieldWalk
         FieldType.String => FieldKind.Text,
         FieldType.Bytes => FieldKind.Bytes,
         FieldType.Enum => FieldKind.Choice,
-        FieldType.Message => FieldKind.Record,
+        FieldType.Bool => FieldKind.Switch,
         _ => FieldKind.Record,
     };
 
@@ -133,16 +155,16 @@ public static class FieldWalk
         _ when type == typeof(float) || type == typeof(double) => FieldKind.Fraction,
         _ when type == typeof(string) => IsDateName(name) ? FieldKind.DateText : FieldKind.Text,
         _ when type == typeof(JsonDateTime) || type == typeof(DateTime) => FieldKind.Instant,
-        _ when type == typeof(bool) => FieldKind.Record,
+        _ when type == typeof(bool) => FieldKind.Switch,
         { IsEnum: true } => FieldKind.Choice,
         _ when ElementOf(type) is not null => FieldKind.List,
         _ when typeof(IDictionary).IsAssignableFrom(type) => FieldKind.Map,
         _ => FieldKind.Record,
     };
 
-    private static bool IsRecord(Type type) =>
-        !type.IsPrimitive && !type.IsEnum && type != typeof(string) && type != typeof(JsonDateTime) && type != typeof(DateTime);
-
     private static bool IsDateName(string name) =>
         name.Contains("date", StringComparison.OrdinalIgnoreCase) || name.Contains("time", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Whose fields a walk finds, and whether any key of the owner's JSON can be left out.</summary>
+    private sealed record Walker(SweepArea Area, string Owner, bool AnyKeyAbsent);
 }

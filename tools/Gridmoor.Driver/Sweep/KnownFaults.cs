@@ -9,31 +9,19 @@ public static class KnownFaults
     /// <summary>Faults being mended apart. Empty it as the mends are merged.</summary>
     public static IReadOnlyList<string> BeingMended { get; } =
     [
-        // A bundle that gives nothing is left out of the store, and told each time the store is made, not once.
-        "answer ListValuePropositionsResponse.value_propositions.*.bundles.*.items.*.amount",
     ];
 
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
-        // A login answer without its session, user or time is tried again for ever, and the start never ends.
-        "answer AuthenticateResponse.includes = missing",
-        "answer AuthenticateResponse.includes.current_time = missing",
-        "answer AuthenticateResponse.session = missing",
-        "answer AuthenticateResponse.session.user = missing",
-        "answer AuthenticateResponse.session.user.user_uid = empty text",
+        // A balance read at a version that it is not at, though one that can be, makes every upload stale: the server refuses
+        // each as made from another version and serves the same again. Nothing in the answer tells the device which to believe.
+        "answer GetUserBalanceResponse.balance.version = int max",
+        "answer GetUserBalanceResponse.balance.version = long max",
 
-        // A saved state that the login brings and that is no JSON stops the profile's start-up.
-        "answer AuthenticateResponse.includes.my_states.*.string_value",
-
-        // A theme of the week's event without one of its pictures' links fails its whole document, and the start never ends.
-        "document PuzzleEventSchedulerCollection.*.eventIconAsset = missing",
-        "document PuzzleEventSchedulerCollection.*.eventIconAsset.guid",
-        "document PuzzleEventSchedulerCollection.*.promoImageAsset.guid",
-
-        // An event that cannot be rebuilt from its pictures or its saved pieces is tried again, and told again, at every look.
-        "document PuzzlesCollection.*.size",
-        "section JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents.*.puzzleId",
+        // An upload answered with an amount of 0 that the server does not hold: a sound amount, which the wallet shows until the
+        // next balance read.
+        "answer UpdateUserBalanceResponse.balance.items.*.amount = 0",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

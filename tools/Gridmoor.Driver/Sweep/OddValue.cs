@@ -45,7 +45,9 @@ public sealed record OddValue(string Name)
             FieldKind.Instant => [Zero, MinusOne, LongMax, FarPast, FarFuture],
             FieldKind.Choice => [UnknownChoice],
             FieldKind.List => [EmptyList, Duplicate],
-            FieldKind.Map or FieldKind.Bytes => [EmptyList],
+            // A map's unknown id is an entry under a key that names nothing, holding what its first entry holds.
+            FieldKind.Map => [EmptyList, UnknownId],
+            FieldKind.Bytes => [EmptyList],
             _ => [],
         };
         return field.CanBeMissing ? [Missing, .. values] : values;

@@ -3,319 +3,342 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
-using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Sweep;
 
+/// <summary>How a value went in: the places that took it, and, when none did, why.</summary>
+public sealed class Planting
+{
+    public int Count { get; private set; }
+
+    /// <summary>The first reason a place could not take the value: the path led through something absent or empty.</summary>
+    public string? Why { get; private set; }
+
+    public void Took() => Count++;
+
+    public void Missed(string why) => Why ??= why;
+
+    /// <summary>The path up to a step, as the reasons name it.</summary>
+    public static string Named(IReadOnlyList<string> path, int at) => at == 0 ? "the whole" : string.Join('.', path.Take(at));
+}
+
 /// <summary>
-/// Puts an odd value at a field's path: into a saved record, into a document's JSON or into a protocol message. Each gives the number
-/// of places that took it: none when the path leads through something absent or empty, which the run counts apart.
+/// Puts an odd value at a field's path: into a saved record, into a document's JSON or into a protocol message, in every element of
+/// a list and every value of a map that a "*" of the path stands for.
 /// </summary>
 public static class Planters
 {
-    public static int Plant(ref object record, SweepCase planted)
+    public static Planting Plant(ref object record, SweepCase planted)
     {
-        var count = 0;
-        record = PlantIn(record, record.GetType(), planted.Field.Path, 0, planted, ref count)!;
-        return count;
+        var result = new Planting();
+        record = PlantIn(record, record.GetType(), planted.Field.Path, 0, planted, result)!;
+        return result;
     }
 
-    public static int Plant(JsonNode root, SweepCase planted) => PlantIn(root, planted.Field.Path, 0, planted);
+    public static Planting Plant(JsonNode root, SweepCase planted)
+    {
+        var result = new Planting();
+        if (planted.Field.Path.Count == 0)
+        {
+            if (root is JsonArray items)
+            {
+                JsonList(items, planted.Value, result, "the document");
+            }
+            else
+            {
+                result.Missed("the document is no list");
+            }
+        }
+        else
+        {
+            PlantIn(root, planted.Field.Path, 0, planted, result);
+        }
 
-    public static int Plant(IMessage message, SweepCase planted) => PlantIn(message, planted.Field.Path, 0, planted);
+        return result;
+    }
 
-    private static object? PlantIn(object? target, Type type, IReadOnlyList<string> path, int at, SweepCase planted, ref int count)
+    public static Planting Plant(IMessage message, SweepCase planted)
+    {
+        var result = new Planting();
+        PlantIn(message, planted.Field.Path, 0, planted, result);
+        return result;
+    }
+
+    private static object? PlantIn(object? target, Type type, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
     {
         if (at == path.Count)
         {
-            var made = ClrValue(type, target, planted.Value, out var isMade);
-            count += isMade ? 1 : 0;
-            return isMade ? made : target;
+            return OddForms.Clr(type, target, planted.Value, result, Planting.Named(path, at));
         }
 
         if (target is null)
         {
+            result.Missed($"{Planting.Named(path, at)} is null");
             return null;
         }
 
-        if (path[at] == "*")
+        if (path[at] != "*")
         {
-            if (target is IList list && FieldWalk.ElementOf(type) is { } element)
-            {
-                for (var i = 0; i < list.Count; i++)
-                {
-                    list[i] = PlantIn(list[i], element, path, at + 1, planted, ref count);
-                }
-            }
-
+            var field = type.GetField(path[at], BindingFlags.Public | BindingFlags.Instance)!;
+            field.SetValue(target, PlantIn(field.GetValue(target), field.FieldType, path, at + 1, planted, result));
             return target;
         }
 
-        var field = type.GetField(path[at], BindingFlags.Public | BindingFlags.Instance)!;
-        var value = PlantIn(field.GetValue(target), field.FieldType, path, at + 1, planted, ref count);
-        field.SetValue(target, value);
+        if (target is IList list && FieldWalk.ElementOf(type) is { } element)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                list[i] = PlantIn(list[i], element, path, at + 1, planted, result);
+            }
+        }
+        else if (target is IDictionary map && FieldWalk.ValueOf(type) is { } value)
+        {
+            foreach (var key in map.Keys.Cast<object>().ToList())
+            {
+                map[key] = PlantIn(map[key], value, path, at + 1, planted, result);
+            }
+        }
+
+        if (target is ICollection { Count: 0 })
+        {
+            result.Missed($"{Planting.Named(path, at)} is empty");
+        }
+
         return target;
     }
 
-    private static object? ClrValue(Type type, object? current, OddValue value, out bool isMade)
+    /// <summary>Plants under the node that the path leads to up to this step.</summary>
+    private static void PlantIn(JsonNode? node, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
     {
-        isMade = true;
-        var plain = Nullable.GetUnderlyingType(type) ?? type;
-        if (value == OddValue.Missing)
-        {
-            return plain == type && type.IsValueType ? Activator.CreateInstance(type) : null;
-        }
-
-        if (plain == typeof(JsonDateTime))
-        {
-            return new JsonDateTime { value = InstantTicks(value) };
-        }
-
-        if (plain == typeof(DateTime))
-        {
-            return value == OddValue.FarFuture ? OddValue.FarFutureInstant : OddValue.FarPastInstant;
-        }
-
-        if (plain.IsEnum)
-        {
-            return Enum.ToObject(plain, 999);
-        }
-
-        if (plain == typeof(string))
-        {
-            return value == OddValue.EmptyText ? "" : value == OddValue.NoSuchDate ? OddValue.NoSuchDay : OddValue.Unknown;
-        }
-
-        if (FieldWalk.ElementOf(plain) is { } element)
-        {
-            var items = ((IEnumerable?)current)?.Cast<object?>().ToList() ?? [];
-            if (value == OddValue.Duplicate && items.Count == 0)
-            {
-                isMade = false;
-                return current;
-            }
-
-            List<object?> made = value == OddValue.Duplicate ? [.. items, items[0]] : [];
-            if (plain.IsArray)
-            {
-                var array = Array.CreateInstance(element, made.Count);
-                for (var i = 0; i < made.Count; i++)
-                {
-                    array.SetValue(made[i], i);
-                }
-
-                return array;
-            }
-
-            var list = (IList)Activator.CreateInstance(plain)!;
-            made.ForEach(item => list.Add(item));
-            return list;
-        }
-
-        if (typeof(IDictionary).IsAssignableFrom(plain))
-        {
-            return Activator.CreateInstance(plain);
-        }
-
-        if (Number(value) is not { } number)
-        {
-            isMade = false;
-            return current;
-        }
-
-        return plain == typeof(double) ? number.Fraction
-            : plain == typeof(float) ? (float)number.Fraction
-            : Convert.ChangeType(number.Whole(plain), plain, System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private static long InstantTicks(OddValue value) =>
-        value == OddValue.FarPast ? OddValue.FarPastInstant.ToFileTimeUtc()
-        : value == OddValue.FarFuture ? OddValue.FarFutureInstant.ToFileTimeUtc()
-        : Number(value)?.Whole(typeof(long)) is long ticks ? ticks : 0;
-
-    private static int PlantIn(JsonNode? node, IReadOnlyList<string> path, int at, SweepCase planted)
-    {
+        var name = Planting.Named(path, at);
         if (node is null)
         {
-            return 0;
+            result.Missed($"{name} is absent");
+            return;
         }
 
-        if (at == path.Count)
+        if (path[at] != "*")
         {
-            return node is JsonArray array ? JsonList(array, planted.Value) : 0;
-        }
-
-        if (path[at] == "*")
-        {
-            return node is JsonArray items ? items.Sum(item => PlantIn(item, path, at + 1, planted)) : 0;
-        }
-
-        if (node is not JsonObject record)
-        {
-            return 0;
-        }
-
-        if (at + 1 < path.Count)
-        {
-            return PlantIn(record[path[at]], path, at + 1, planted);
-        }
-
-        var value = planted.Value;
-        if (value != OddValue.Missing && record[path[at]] is JsonArray list)
-        {
-            return JsonList(list, value);
-        }
-
-        if (value == OddValue.Missing)
-        {
-            // A number, text or switch that is left out of the document; a list or record that is there as null.
-            if (planted.Field.Kind is FieldKind.List or FieldKind.Record or FieldKind.Map)
+            if (node is JsonObject record)
             {
-                record[path[at]] = null;
+                var key = path[at];
+                Step(record[key], made => record[key] = made, () => record.Remove(key), path, at, planted, result);
             }
             else
             {
-                record.Remove(path[at]);
+                result.Missed($"{name} is no record");
             }
 
-            return 1;
+            return;
         }
 
-        JsonNode? made = planted.Field.Kind switch
+        // Each element of a list, or value of a map, is a place of its own.
+        List<(JsonNode? Item, Action<JsonNode?> Set)> places = node switch
         {
-            FieldKind.Text or FieldKind.DateText => JsonValue.Create(
-                value == OddValue.EmptyText ? "" : value == OddValue.NoSuchDate ? OddValue.NoSuchDay
-                : value == OddValue.FarPast ? "0001-01-01T00:00:00Z" : value == OddValue.FarFuture ? "9999-12-31T00:00:00Z"
-                : OddValue.Unknown),
-            FieldKind.Fraction when value == OddValue.NotANumber => JsonValue.Create("NaN"),
-            FieldKind.Fraction => Number(value) is { } fraction ? JsonValue.Create(fraction.Fraction) : null,
-            FieldKind.Map => new JsonObject(),
-            FieldKind.List => new JsonArray(),
-            _ => Number(value) is { } number ? JsonValue.Create(number.Whole(typeof(long))) : null,
+            JsonArray items => [.. items.Select((item, i) => (item, (Action<JsonNode?>)(made => items[i] = made)))],
+            JsonObject map => [.. map.Select(pair => pair.Key).ToList()
+                .Select(key => (map[key], (Action<JsonNode?>)(made => map[key] = made)))],
+            _ => [],
         };
-        if (made is null)
+        if (places.Count == 0)
         {
-            return 0;
+            result.Missed($"{name} is empty");
         }
 
-        record[path[at]] = made;
-        return 1;
+        foreach (var (item, set) in places)
+        {
+            Step(item, set, () => set(null), path, at, planted, result);
+        }
     }
 
-    private static int JsonList(JsonArray array, OddValue value)
+    private static void Step(
+        JsonNode? child, Action<JsonNode?> set, Action remove, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
+    {
+        if (at + 1 < path.Count)
+        {
+            PlantIn(child, path, at + 1, planted, result);
+            return;
+        }
+
+        var (kind, value, name) = (planted.Field.Kind, planted.Value, Planting.Named(path, at + 1));
+        if (value == OddValue.Missing)
+        {
+            // A number, text or switch that is left out of the document; a list or record that is there as null.
+            if (kind is FieldKind.List or FieldKind.Record or FieldKind.Map)
+            {
+                set(null);
+            }
+            else
+            {
+                remove();
+            }
+
+            result.Took();
+        }
+        else if (kind == FieldKind.List && child is JsonArray list)
+        {
+            JsonList(list, value, result, name);
+        }
+        else if (kind == FieldKind.List && value == OddValue.Duplicate)
+        {
+            result.Missed($"{name} is absent: there is no element to repeat");
+        }
+        else if (kind == FieldKind.Map && value == OddValue.UnknownId)
+        {
+            if (child is JsonObject { Count: > 0 } map)
+            {
+                map[OddValue.Unknown] = map.First().Value?.DeepClone();
+                result.Took();
+            }
+            else
+            {
+                result.Missed($"{name} is absent or empty: there is no entry to copy");
+            }
+        }
+        else if (OddForms.Json(kind, child, value) is { } made)
+        {
+            set(made);
+            result.Took();
+        }
+        else
+        {
+            result.Missed($"{name} has no form for {value.Name}");
+        }
+    }
+
+    private static void JsonList(JsonArray array, OddValue value, Planting result, string name)
     {
         if (value == OddValue.EmptyList)
         {
             array.Clear();
-            return 1;
+            result.Took();
         }
-
-        if (value != OddValue.Duplicate || array.Count == 0)
+        else if (value == OddValue.Duplicate && array.Count > 0)
         {
-            return 0;
+            array.Add(array[0]?.DeepClone());
+            result.Took();
         }
-
-        array.Add(array[0]!.DeepClone());
-        return 1;
+        else
+        {
+            result.Missed($"{name} is an empty list: there is no element to repeat");
+        }
     }
 
-    private static int PlantIn(IMessage message, IReadOnlyList<string> path, int at, SweepCase planted)
+    private static void PlantIn(IMessage message, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
     {
+        var name = Planting.Named(path, at + 1);
         var field = message.Descriptor.FindFieldByName(path[at]);
         if (field is null)
         {
-            return 0;
+            result.Missed($"{name} is no field of {message.Descriptor.Name}");
+            return;
         }
 
         var accessor = field.Accessor;
-        if (at + 1 < path.Count)
+        if (at + 1 == path.Count)
         {
-            if (path[at + 1] == "*")
-            {
-                IEnumerable elements = field.IsMap ? ((IDictionary)accessor.GetValue(message)).Values : (IList)accessor.GetValue(message);
-                return elements.OfType<IMessage>().ToList().Sum(element => at + 2 == path.Count
-                    ? 0 : PlantIn(element, path, at + 2, planted));
-            }
-
-            return accessor.GetValue(message) is IMessage inner ? PlantIn(inner, path, at + 1, planted) : 0;
+            PlantLeaf(message, field, planted.Value, result, name);
+            return;
         }
 
-        return PlantLeaf(message, field, planted.Value);
+        if (path[at + 1] != "*")
+        {
+            if (accessor.GetValue(message) is IMessage inner)
+            {
+                PlantIn(inner, path, at + 1, planted, result);
+            }
+            else
+            {
+                result.Missed($"{name} is absent from the answer");
+            }
+
+            return;
+        }
+
+        // The elements of a list or the values of a map: records to walk on into, or the places themselves.
+        var element = field.IsMap ? field.MessageType.FindFieldByNumber(2) : field;
+        var holder = accessor.GetValue(message);
+        List<(object? Item, Action<object> Set)> places = holder switch
+        {
+            IDictionary map => [.. map.Keys.Cast<object>().ToList().Select(key => (map[key], (Action<object>)(made => map[key] = made)))],
+            IList list => [.. Enumerable.Range(0, list.Count).Select(i => (list[i], (Action<object>)(made => list[i] = made)))],
+            _ => [],
+        };
+        if (places.Count == 0)
+        {
+            result.Missed($"{name} is empty in the answer");
+        }
+
+        foreach (var (item, set) in places)
+        {
+            if (at + 2 < path.Count)
+            {
+                PlantIn((IMessage)item!, path, at + 2, planted, result);
+            }
+            else if (OddForms.Proto(element, planted.Value) is { } made)
+            {
+                set(made);
+                result.Took();
+            }
+            else
+            {
+                result.Missed($"{name}.* has no form for {planted.Value.Name}");
+            }
+        }
     }
 
-    private static int PlantLeaf(IMessage message, FieldDescriptor field, OddValue value)
+    private static void PlantLeaf(IMessage message, FieldDescriptor field, OddValue value, Planting result, string name)
     {
         var accessor = field.Accessor;
         if (value == OddValue.Missing)
         {
             accessor.Clear(message);
-            return 1;
+            result.Took();
         }
-
-        if (field.IsMap || field.IsRepeated)
+        else if (field.IsMap && value == OddValue.UnknownId)
         {
-            if (field.IsMap)
+            var map = (IDictionary)accessor.GetValue(message);
+            if (map.Count == 0 || field.MessageType.FindFieldByNumber(1).FieldType != FieldType.String)
             {
-                ((IDictionary)accessor.GetValue(message)).Clear();
-                return 1;
+                result.Missed($"{name} is empty in the answer, or not keyed by text: there is no entry to copy");
+                return;
             }
 
+            var first = map.Values.Cast<object>().First();
+            map[OddValue.Unknown] = first is IMessage record ? record.Descriptor.Parser.ParseFrom(record.ToByteString()) : first;
+            result.Took();
+        }
+        else if (field.IsMap)
+        {
+            ((IDictionary)accessor.GetValue(message)).Clear();
+            result.Took();
+        }
+        else if (field.IsRepeated)
+        {
             var items = (IList)accessor.GetValue(message);
             if (value == OddValue.EmptyList)
             {
                 items.Clear();
-                return 1;
+                result.Took();
             }
-
-            if (items.Count == 0)
+            else if (items.Count == 0)
             {
-                return 0;
+                result.Missed($"{name} is an empty list in the answer: there is no element to repeat");
             }
-
-            items.Add(items[0] is IMessage first ? first.Descriptor.Parser.ParseFrom(first.ToByteString()) : items[0]);
-            return 1;
+            else
+            {
+                items.Add(items[0] is IMessage first ? first.Descriptor.Parser.ParseFrom(first.ToByteString()) : items[0]);
+                result.Took();
+            }
         }
-
-        object? made = field.FieldType switch
+        else if (OddForms.Proto(field, value) is { } made)
         {
-            FieldType.String => value == OddValue.EmptyText ? "" : OddValue.Unknown,
-            FieldType.Bytes => ByteString.Empty,
-            FieldType.Enum => Enum.ToObject(field.EnumType.ClrType, 999),
-            FieldType.Double => Number(value)?.Fraction ?? double.NaN,
-            FieldType.Float => (float)(Number(value)?.Fraction ?? double.NaN),
-            FieldType.Int32 or FieldType.SInt32 or FieldType.SFixed32 => (int?)Number(value)?.Whole(typeof(int)),
-            FieldType.Int64 or FieldType.SInt64 or FieldType.SFixed64 => (long?)Number(value)?.Whole(typeof(long)),
-            FieldType.UInt32 or FieldType.Fixed32 => value == OddValue.UnsignedMax ? uint.MaxValue : 0u,
-            FieldType.UInt64 or FieldType.Fixed64 => value == OddValue.UnsignedMax ? ulong.MaxValue : 0ul,
-            _ => null,
-        };
-        if (made is null)
-        {
-            return 0;
+            accessor.SetValue(message, made);
+            result.Took();
         }
-
-        accessor.SetValue(message, made);
-        return 1;
-    }
-
-    private static OddNumber? Number(OddValue value) =>
-        value == OddValue.Zero ? new(0, 0)
-        : value == OddValue.MinusOne ? new(-1, -1)
-        : value == OddValue.IntMax ? new(int.MaxValue, int.MaxValue)
-        : value == OddValue.IntMin ? new(int.MinValue, int.MinValue)
-        : value == OddValue.LongMax ? new(long.MaxValue, long.MaxValue)
-        : value == OddValue.LongMin ? new(long.MinValue, long.MinValue)
-        : value == OddValue.Huge ? new(long.MaxValue, float.MaxValue)
-        : value == OddValue.UnsignedMax ? new(long.MaxValue, double.MaxValue)
-        : null;
-
-    private sealed record OddNumber(long Value, double Fraction)
-    {
-        /// <summary>The value as a whole number of the type; the 64-bit limits fall to the 32-bit ones in a narrower field.</summary>
-        public long Whole(Type type) =>
-            type == typeof(long) || type == typeof(ulong) ? Value
-            : type == typeof(short) ? Math.Clamp(Value, short.MinValue, short.MaxValue)
-            : type == typeof(byte) || type == typeof(ushort) || type == typeof(uint) ? Math.Max(0, Math.Min(Value, uint.MaxValue))
-            : Math.Clamp(Value, int.MinValue, int.MaxValue);
+        else
+        {
+            result.Missed($"{name} has no form for {value.Name}");
+        }
     }
 }

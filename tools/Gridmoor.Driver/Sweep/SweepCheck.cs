@@ -15,8 +15,9 @@ public static partial class SweepCheck
 
     /// <summary>
     /// The faults of what the game logged: an exception of the runtime that it let through (one of its own types, or a cancellation, is
-    /// named), and a warning or error said over and over, its numbers aside. An error that names what it refused once is the game's
-    /// own account of it, and only noted (<see cref="NotesOfLog"/>).
+    /// named), and a warning or error said over and over, its numbers aside (a number in a name, as in "coins_500" or
+    /// "honey-2026-04-06", is part of the name: six bundles each told once are not one bundle told six times). An error that names
+    /// what it refused once is the game's own account of it, and only noted (<see cref="NotesOfLog"/>).
     /// </summary>
     public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log)
     {
@@ -45,8 +46,16 @@ public static partial class SweepCheck
     public static IEnumerable<string> OfShown(IEnumerable<string> texts) =>
         texts.Where(text => Negative().IsMatch(text)).Distinct().Select(text => $"shows \"{Short(text)}\"");
 
-    /// <summary>Device and server hold the same, and neither less than nothing.</summary>
-    public static IEnumerable<string> OfWallet(IReadOnlyDictionary<string, (long Device, long Server)> items)
+    /// <summary>
+    /// Whether the case changes an amount that the server's answer tells the device it holds: the server's own book then holds
+    /// another, which the device cannot know, so the two are held only to 0.
+    /// </summary>
+    public static bool TellsAnotherAmount(SweepCase planted) =>
+        planted.Field is { Area: SweepArea.Answer, Path: [.., "amount"] } field
+        && field.Path.Any(step => step.Contains("balance", StringComparison.Ordinal));
+
+    /// <summary>Device and server hold the same, and neither less than nothing; or only the latter, when the answer told another.</summary>
+    public static IEnumerable<string> OfWallet(IReadOnlyDictionary<string, (long Device, long Server)> items, bool sameOnBoth = true)
     {
         foreach (var (item, (device, server)) in items)
         {
@@ -54,7 +63,7 @@ public static partial class SweepCheck
             {
                 yield return $"holds {item} below 0: device {device}, server {server}";
             }
-            else if (device != server)
+            else if (device != server && sameOnBoth)
             {
                 yield return $"device and server differ on {item}: device {device}, server {server}";
             }
@@ -68,7 +77,10 @@ public static partial class SweepCheck
 
     private static string Short(string text) => text.Length > 160 ? text[..160] + "…" : text.ReplaceLineEndings(" ");
 
-    [GeneratedRegex(@"\d+")]
+    /// <summary>
+    /// A number that stands by itself, not the digits that end or fill a name such as "coins_500", "level12" or "honey-2026-04-06".
+    /// </summary>
+    [GeneratedRegex(@"(?<![\p{L}\d_])(?<![\p{L}\d_]-)\d+")]
     private static partial Regex Digits();
 
     /// <summary>

@@ -27,16 +27,21 @@ internal static class SweepCommand
         {
             Description = "Starts no case after so many minutes; the counts are of the cases played, and say how many were left.",
         };
+        var journal = new Option<FileInfo?>("--journal")
+        {
+            Description = "Writes each case's outcome to this file as it ends, and passes over the cases that it holds already: a run "
+                + "stopped part way goes on where it was.",
+        };
         var list = new Option<bool>("--list") { Description = "Prints the cases and their counts, and plays none." };
         var command = new Command(
             "sweep", "Gives each field that the game reads, one at a time, each odd value of its type, and plays on it.")
         {
-            seed, sample, all, only, parallel, skipKnown, list, trace, minutes,
+            seed, sample, all, only, parallel, skipKnown, list, trace, minutes, journal,
         };
         command.SetAction(given => Sweep(new SweepOptions(
             given.GetValue(seed), given.GetValue(all) ? null : given.GetValue(sample), given.GetValue(only) ?? [],
             Math.Max(1, given.GetValue(parallel)), given.GetValue(skipKnown), given.GetValue(list), given.GetValue(trace),
-            given.GetValue(minutes))));
+            given.GetValue(minutes), given.GetValue(journal))));
         return command;
     }
 
@@ -50,13 +55,23 @@ internal static class SweepCommand
             return 1;
         }
 
-        var cases = SweepPlan.Cases(SweepPlan.Documents(new(), run.Now), run.Answers)
+        // What the walk cannot reach is said before anything is played, so that a run's counts are read with it.
+        var unreached = WalkCheck.OfContent(new(), run.Now).Concat(WalkCheck.Unpublished(new(), run.Now)).Concat(run.Unwalked)
+            .Concat(SweepPlan.Answers.Where(answer => run.Answers.All(got => got.FullName != answer.FullName))
+                .Select(answer => $"answer {answer.Name}: the round never asks for it"))
+            .ToList();
+        Console.WriteLine($"walk: {unreached.Count} things it does not reach");
+        unreached.ForEach(line => Console.WriteLine($"  {line}"));
+        var cases = SweepPlan.Cases(SweepPlan.Documents(new(), run.Now), SweepPlan.Answers)
             .Where(entry => options.Only.Length == 0 || options.Only.Any(only => only == entry.Field.Owner
                 || entry.ToString().StartsWith(only, StringComparison.Ordinal)))
             .ToList();
         // Every case in an order drawn by the seed, so that a run stopped early has tried a spread of them.
         var order = new Random(options.Seed);
-        List<SweepCase> chosen = options.Sample is { } size ? [.. SweepPlan.Sample(cases, size, options.Seed)]
+        // A sample draws only from the answers that the round gets: the others are counted by a whole run, as not planted.
+        List<SweepCase> chosen = options.Sample is { } size
+            ? [.. SweepPlan.Sample([.. cases.Where(entry => entry.Field.Area != SweepArea.Answer
+                || run.Answers.Any(answer => answer.Name == entry.Field.Owner))], size, options.Seed)]
             : [.. cases.OrderBy(_ => order.Next())];
         var skipped = options.SkipKnown ? chosen.Where(KnownFaults.IsKnown).ToList() : [];
         chosen = [.. chosen.Except(skipped)];
@@ -70,6 +85,16 @@ internal static class SweepCommand
         }
 
         var tally = new SweepTally();
+        skipped.ForEach(entry => tally.Add(new SweepOutcome(entry, 0, []) { IsKnown = true, Why = "a known fault" }));
+        using var record = options.Journal is { } file ? new SweepJournal(file.FullName) : null;
+        var done = record?.Read(chosen) ?? [];
+        done.ForEach(tally.Add);
+        chosen = [.. chosen.Except(done.Select(outcome => outcome.Case))];
+        if (done.Count > 0)
+        {
+            Console.WriteLine($"  {done.Count} cases played before, read from the journal; {chosen.Count} to play");
+        }
+
         var left = 0;
         Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = options.Parallel }, entry =>
         {
@@ -79,8 +104,19 @@ internal static class SweepCommand
                 return;
             }
 
-            var outcome = run.Run(entry);
+            // A value that the sweep itself cannot put in place is its own fault, told with the case, and the run goes on.
+            SweepOutcome outcome;
+            try
+            {
+                outcome = run.Run(entry);
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                outcome = SweepOutcome.NotPlanted(entry, $"the sweep failed to plant it: {error.GetType().Name}: {error.Message}");
+            }
+
             tally.Add(outcome);
+            record?.Write(outcome);
             if (outcome.IsFault)
             {
                 Console.WriteLine($"FAILED: {entry}\n  {string.Join("\n  ", outcome.Problems.Distinct().Take(6))}");
@@ -90,6 +126,11 @@ internal static class SweepCommand
                 Console.WriteLine($"NOTE: {entry}\n  {string.Join("\n  ", outcome.Notes!.Take(3))}");
             }
         });
+
+        foreach (var fault in done.Where(outcome => outcome.IsFault))
+        {
+            Console.WriteLine($"FAILED (before): {fault.Case}\n  {string.Join("\n  ", fault.Problems.Distinct().Take(6))}");
+        }
 
         tally.Print(Console.Out);
         if (left > 0)
@@ -101,6 +142,7 @@ internal static class SweepCommand
         {
             cases = tally.Cases,
             planted = tally.Planted,
+            tookEffect = tally.Rows()[^1].TookEffect,
             faults = tally.Faults,
             seconds = (int)clock.Elapsed.TotalSeconds,
         }));
@@ -108,5 +150,5 @@ internal static class SweepCommand
     }
 
     private sealed record SweepOptions(
-        int Seed, int? Sample, string[] Only, int Parallel, bool SkipKnown, bool List, bool Trace, int? StopAfter);
+        int Seed, int? Sample, string[] Only, int Parallel, bool SkipKnown, bool List, bool Trace, int? StopAfter, FileInfo? Journal);
 }

@@ -24,6 +24,7 @@ public enum FieldKind
     Map,
     Record,
     Bytes,
+    Switch,
 }
 
 /// <summary>

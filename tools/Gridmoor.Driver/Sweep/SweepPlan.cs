@@ -3,6 +3,7 @@ using Google.Protobuf.Reflection;
 using Gridmoor.Game.Config.Documents.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Sweep;
 
@@ -23,6 +24,19 @@ public static class SweepPlan
             .Where(document => published.Contains(document.ConfigName))
             .ToDictionary(document => document.ConfigName, document => document.GetType());
     }
+
+    /// <summary>
+    /// Every answer that the local server can give, by the services it serves: a round reaches only some, and the others are counted as
+    /// not planted, and why.
+    /// </summary>
+    public static IReadOnlyList<MessageDescriptor> Answers { get; } =
+        [.. typeof(LocalServer).Assembly.GetTypes()
+            .Select(type => type.BaseType?.DeclaringType?.GetProperty("Descriptor", BindingFlags.Public | BindingFlags.Static))
+            .Select(descriptor => descriptor?.GetValue(null))
+            .OfType<ServiceDescriptor>()
+            .SelectMany(service => service.Methods)
+            .Select(method => method.OutputType)
+            .DistinctBy(answer => answer.FullName)];
 
     public static IEnumerable<SweepCase> Cases(
         IReadOnlyDictionary<string, Type> documents, IEnumerable<MessageDescriptor> answers)

@@ -1,4 +1,7 @@
+using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -6,16 +9,18 @@ using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Views;
 using Gridmoor.Platform.Ads.Views;
+using Gridmoor.Platform.Purchases;
 
 namespace Gridmoor.Driver.Sweep;
 
 /// <summary>
 /// What a player does with the planted value in the game: starts, reaches the lobby, makes a turn in each mode, ends a level, claims a
-/// daily card and opens the store, the leaderboard and the event. A screen that does not come within its patience is a fault, as is
-/// anything the checker finds on the way.
+/// daily card, opens the store and buys its bundle of coins, and opens the leaderboard and the event. A screen that does not come
+/// within its patience is a fault, as is anything the checker finds on the way.
 /// </summary>
-public sealed class SweepRound(TestGame game, TextWriter? trace = null)
+public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool walletsAgree = true)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -160,7 +165,29 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         CloseAllOver("CoinWalletWidgetView");
         game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup, Patience).Wait(1.5);
         Look();
+        Buy();
         CloseAll();
+    }
+
+    /// <summary>Buys the bundle of coins and pays, when the store offers it, so that the purchase's answers are read.</summary>
+    private void Buy()
+    {
+        const string Bundle = CrashChild.Bundle;
+
+        // Offline, as a game whose login answers could not be read goes on, nothing is bought: the buy button asks for the connection.
+        if (!game.IsSignedIn || game.FindAll(Bundle).FirstOrDefault() is not { } offer)
+        {
+            return;
+        }
+
+        game.Find<StorePopupView>().Offers.ScrollTo(offer);
+        game.Until(() => game.CanTap($"{Bundle}/BuyButton"), Patience, "the bundle's buy button")
+            .Tap($"{Bundle}/BuyButton")
+            .Until(() => game.CanTap($"{nameof(PaymentSheetView)}/PayButton"), Patience, "the payment sheet")
+            .Tap($"{nameof(PaymentSheetView)}/PayButton")
+            .Until(NavigationRoutes.PurchaseSuccessPopup, Patience)
+            .Wait(1);
+        Look();
     }
 
     /// <summary>The leaderboard of the tournament that runs, as its widget opens it; with none running there is none to open.</summary>
@@ -196,8 +223,14 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null)
         game.Wait(2).Sync().Wait(2).Sync();
         var account = game.Server.Accounts[0];
         var inventory = game.Inventory();
-        var items = Ledger.Items.ToDictionary(item => item, item => ((long)inventory.GetCount(item), account.BalanceOf(item)));
-        _problems.AddRange(SweepCheck.OfWallet(items));
+
+        // A game that could not log in counts its changes on top of the balance that it last knew, and keeps them for a start that
+        // logs in: the server must still hold that balance.
+        var cache = game.Get<IInventoryLocalData>();
+        long Unsent(string item) => game.IsSignedIn ? 0 : cache.PendingAmountOf(item);
+        var items = Ledger.Items.ToDictionary(
+            item => item, item => ((long)inventory.GetCount(item) - Unsent(item), account.BalanceOf(item)));
+        _problems.AddRange(SweepCheck.OfWallet(items, walletsAgree));
     }
 
     /// <summary>Back to the lobby as a game's end leads there, with the game on the board left.</summary>

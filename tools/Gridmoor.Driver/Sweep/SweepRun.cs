@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
@@ -10,21 +12,37 @@ using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Driver.Sweep;
 
-/// <summary>What one case did: how many places took the value, and what went wrong with it in the game.</summary>
+/// <summary>
+/// What one case did: how many places took the value (and why none did, if none), whether it changed what the game got and the game
+/// got it, and what went wrong with it in the game.
+/// </summary>
 public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<string> Problems, IReadOnlyList<string>? Notes = null)
 {
+    /// <summary>Why the value could not be planted: the path led through nothing in this player's data, say.</summary>
+    public string? Why { get; init; }
+
+    /// <summary>The value changed what was there, and the game read it: the file at its start, the document, the answer.</summary>
+    public bool TookEffect { get; init; }
+
+    /// <summary>A known fault, passed over unplayed.</summary>
+    public bool IsKnown { get; init; }
+
     public bool IsNoted => Planted > 0 && Notes is { Count: > 0 };
 
     public bool IsFault => Planted > 0 && Problems.Count > 0;
+
+    public static SweepOutcome NotPlanted(SweepCase planted, string why) => new(planted, 0, []) { Why = why };
 }
 
 /// <summary>
-/// Runs cases, each on a copy of one player's folder: a player past the tutorials, in a tournament, with a classic game saved and the
-/// week's event met. The value is planted where it lives (in the saved file, in the content host's document, in the server's answer),
-/// and the round is played on it.
+/// Runs cases, each on a copy of one player's folder: a player past the tutorials, in a tournament, with a day of the challenge and a
+/// classic game saved and the week's event met. The value is planted where it lives (in the saved file, in the content host's
+/// document, in the server's answer), and the round is played on it.
 /// </summary>
 public sealed class SweepRun : IDisposable
 {
+    private static readonly MethodInfo IsSaved = typeof(IUserProfile).GetMethod(nameof(IUserProfile.IsSaved))!;
+
     private readonly string _player;
     private readonly DateTimeOffset _now;
     private readonly TextWriter? _trace;
@@ -34,7 +52,7 @@ public sealed class SweepRun : IDisposable
     {
         _trace = trace;
         _player = Directory.CreateTempSubdirectory("gridmoor-sweep-").FullName;
-        _now = MakePlayer(_player, start);
+        (_now, Unwalked) = MakePlayer(_player, start);
 
         // The round on the player as saved, which must be clean, names the answers that the game reads.
         Baseline = Play(null, edit: game => game.Faults.EditAnswer =
@@ -43,6 +61,9 @@ public sealed class SweepRun : IDisposable
 
     /// <summary>What the round found with nothing planted: the sweep means nothing unless this is empty.</summary>
     public IReadOnlyList<string> Baseline { get; }
+
+    /// <summary>The keys of the player's saved sections that the walk does not find.</summary>
+    public IReadOnlyList<string> Unwalked { get; }
 
     public IReadOnlyCollection<MessageDescriptor> Answers => [.. _answers.Values.Select(answer => answer.Descriptor)];
 
@@ -66,34 +87,46 @@ public sealed class SweepRun : IDisposable
         }
     }
 
-    /// <summary>Makes the player whose folder each case starts from, and gives the time after its last launch.</summary>
-    private static DateTimeOffset MakePlayer(string folder, DateTimeOffset start)
+    /// <summary>
+    /// Makes the player whose folder each case starts from, and gives the time after its last launch, and the keys of its sections
+    /// that the walk does not find.
+    /// </summary>
+    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked) MakePlayer(string folder, DateTimeOffset start)
     {
         using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
         game.PastTutorials().SeePuzzleWelcome().StartTournament();
+        // A day of the challenge begun and saved, so that the calendar's month holds a day for its fields to be planted in.
+        game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.GameplayScene).Wait(2).Bot.Play(moves: 1);
+        game.Restart();
         game.OpenGame(GameMode.Classic).Until(NavigationRoutes.GameplayScene).Wait(2).Bot.Play(moves: 2);
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.Restart().Sync().UploadProgress().Wait(2);
-        return game.Loop.Clock.GetUtcNow().AddMinutes(1);
+        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(game.Get<IUserProfile>())]);
     }
 
     private SweepOutcome PlayWithAnswer(SweepCase planted)
     {
         // An answer that, as the game first got it, has nowhere to take the value (an empty list on its way) is not played for it.
-        var first = _answers.Values.First(answer => answer.Descriptor.Name == planted.Field.Owner);
-        if (Planters.Plant(first.Descriptor.Parser.ParseFrom(first.ToByteString()), planted) == 0)
+        if (_answers.Values.FirstOrDefault(answer => answer.Descriptor.Name == planted.Field.Owner) is not { } first)
         {
-            return new SweepOutcome(planted, 0, []);
+            return SweepOutcome.NotPlanted(planted, "the round never asks for this answer");
         }
 
-        var count = 0;
+        if (Planters.Plant(first.Descriptor.Parser.ParseFrom(first.ToByteString()), planted) is { Count: 0 } nowhere)
+        {
+            return SweepOutcome.NotPlanted(planted, nowhere.Why ?? "nowhere to plant it");
+        }
+
+        var (count, changed) = (0, 0);
         return Play(planted, edit: game => game.Faults.EditAnswer = (_, answer) =>
         {
             if (answer.Descriptor.Name == planted.Field.Owner)
             {
-                Interlocked.Add(ref count, Planters.Plant(answer, planted));
+                var before = answer.ToByteString();
+                Interlocked.Add(ref count, Planters.Plant(answer, planted).Count);
+                Interlocked.Add(ref changed, before.Equals(answer.ToByteString()) ? 0 : 1);
             }
-        }, taken: () => count);
+        }, taken: () => (count, changed > 0));
     }
 
     private SweepOutcome PlayWithDocument(SweepCase planted)
@@ -102,35 +135,55 @@ public sealed class SweepRun : IDisposable
         var entry = content.PublicationAt(_now).VariantsOf(DocumentVariant.Default)
             .First(variant => variant.Document == planted.Field.Owner);
         var json = JsonNode.Parse(entry.Json)!;
-        var count = Planters.Plant(json, planted);
-        if (count == 0)
+        var before = json.ToJsonString();
+        var planting = Planters.Plant(json, planted);
+        if (planting.Count == 0)
         {
-            return new SweepOutcome(planted, 0, []);
+            return SweepOutcome.NotPlanted(planted, planting.Why ?? "nowhere to plant it");
         }
 
+        var changed = json.ToJsonString() != before;
         content.Override(planted.Field.Owner, json.ToJsonString());
-        return Play(planted, content: content, taken: () => count);
+        var served = 0;
+        content.Intercept = (path, bytes) =>
+        {
+            Interlocked.Add(ref served, path.Contains("batched", StringComparison.Ordinal) ? 1 : 0);
+            return bytes;
+        };
+        return Play(planted, content: content, taken: () => (planting.Count, changed && served > 0));
     }
 
-    /// <summary>Writes the section with the value through the profile, and kills the game so that nothing writes it again.</summary>
-    private static int PlantInSection(TestGame game, SweepCase planted)
+    /// <summary>
+    /// Writes the section with the value through the profile, and kills the game so that nothing writes it again. The value took effect
+    /// when it changed the section and the section reached the folder before the kill, so that the next start reads it.
+    /// </summary>
+    private static (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted)
     {
         game.UntilInLobby(SweepRound.Patience * 5);
         var profile = game.Get<IUserProfile>();
         var property = SweepPlan.Sections.First(section => section.Name == planted.Field.Owner);
         var section = property.GetValue(profile)!;
-        var count = Planters.Plant(ref section, planted);
+        var before = FieldJson.Write(section);
+        var planting = Planters.Plant(ref section, planted);
+        if (planting.Count == 0)
+        {
+            return (planting, false);
+        }
+
+        var changed = FieldJson.Write(section) != before;
         property.SetValue(profile, section);
-        game.Step(2).Relaunch(kill: true);
-        return count;
+        game.Step(2);
+        var saved = (bool)IsSaved.MakeGenericMethod(property.PropertyType).Invoke(profile, [])!;
+        game.Relaunch(kill: true);
+        return (planting, changed && saved);
     }
 
     private SweepOutcome Play(
         SweepCase? planted,
         Action<TestGame>? edit = null,
         ContentHost? content = null,
-        Func<TestGame, int>? plantBeforeStart = null,
-        Func<int>? taken = null)
+        Func<TestGame, (Planting Planting, bool TookEffect)>? plantBeforeStart = null,
+        Func<(int Count, bool TookEffect)>? taken = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         CopyFolder(_player, folder);
@@ -139,15 +192,16 @@ public sealed class SweepRun : IDisposable
             using var game = TestGame.Launch(new() { DataFolder = folder, Now = _now, Content = content, KeepsInfoLines = false });
             game.AllowErrors("");
             edit?.Invoke(game);
-            var count = plantBeforeStart?.Invoke(game) ?? 0;
-            if (plantBeforeStart is not null && count == 0)
+            var before = plantBeforeStart?.Invoke(game);
+            if (before is { Planting.Count: 0 })
             {
-                return new SweepOutcome(planted!, 0, []);
+                return SweepOutcome.NotPlanted(planted!, before.Value.Planting.Why ?? "nowhere to plant it");
             }
 
-            var round = new SweepRound(game, _trace);
+            var round = new SweepRound(game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted));
             var problems = round.Play();
-            return new SweepOutcome(planted!, planted is null ? 1 : count + (taken?.Invoke() ?? 0), problems, round.Notes);
+            var (count, tookEffect) = before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
+            return new SweepOutcome(planted!, count, problems, round.Notes) { TookEffect = tookEffect };
         }
         finally
         {

@@ -8,12 +8,6 @@ public enum Apartness
 
     /// <summary>Two facts that nothing holds together, written apart on purpose.</summary>
     Apart,
-
-    /// <summary>
-    /// An action that a kill can cut in half, found and not yet mended: named here with its fault, so that the runs say it without
-    /// failing on it until the mend lands and the row goes.
-    /// </summary>
-    Open,
 }
 
 /// <summary>
@@ -152,7 +146,6 @@ public static class ApartTable
         new(Apartness.Apart, "When the rewarded ad was last shown, which only spaces the ads, and what the ad gave: two facts of "
             + "their own.",
             FirstCall: "StoredShowTime.Store < AdRewardedController."),
-        new(Apartness.Whole, Wallet, FirstCall: "MixModeBoostersPresenter.KeepBoosterEffect", SecondCall: "BoostersModel.PaySpends"),
         new(Apartness.Whole, Wallet, FirstCall: "NewGameAsync", SecondCall: "CoinCurrencyModel."),
         new(Apartness.Whole, Wallet, FirstCall: "NewGameAsync", SecondThing: "inventory"),
         new(Apartness.Whole, "A cleaner bought before its sweep is owed: a kill between leaves it bought and held.",
@@ -190,11 +183,9 @@ public static class ApartTable
         new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
             FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
 
-        // A level's turns, saved whole with the brain's day and a booster's owed spend, and killed at each of their saves by the
-        // scenarios of the brain's day and of the boosters.
-        new(Apartness.Open, Booster,
-            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "MixModeBoostersPresenter.KeepBoosterEffect"),
-        new(Apartness.Open, Booster, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BoostersModel.PaySpends"),
+        // A booster's use, killed at each of its saves by the boosters' scenarios (a single block's drop in SingleBlockKillScenarios).
+        new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondThing: "inventory"),
+        new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondCall: "BoostersModel.PaySpends"),
 
         // A purchase, killed at each of its saves by the store's scenarios: it stays open on the device until delivered, and its
         // delivery counts it once.
@@ -210,7 +201,7 @@ public static class ApartTable
         new(Apartness.Apart, "The first start's mark, and the no-ads timer that the start sets going beside it: two facts of their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer"),
         new(Apartness.Whole, "The bots' scores, then the tournament's end kept for the offline: a kill between completes it again at "
-            + "the next start from the scores saved.",
+            + "the next start from the scores saved (killed at each save of the end and its collection by TournamentEndKillScenarios).",
             FirstCall: "BotManager.", SecondCall: "OfflineTournamentService.OnTournamentCompleted"),
         new(Apartness.Apart, "The tournament's room, and which level the journey's comparison last showed: two facts of their own.",
             FirstThing: Profile + "TourneyData", SecondCall: "CompareJourneyPlayers"),
@@ -221,8 +212,8 @@ public static class ApartTable
         new(Apartness.Whole, Wallet, FirstThing: "inventoryBalance", SecondThing: "preferences",
             SecondCall: "InventoryInitializationCommand.ReadOlderInventoryAsync"),
 
-        // The event's picture, killed at each of its saves by the scenarios of a right drop and of a piece's gift.
-        new(Apartness.Whole, PuzzleTutorial, FirstCall: "LiveOpsPuzzleModeModel.WriteTogether", SecondCall: "PuzzleLiveOpsModel."),
+        // The event's picture, killed at each of its saves by the scenarios of a right drop, of a piece's gift and of the tutorial's
+        // steps (a drop in the tutorial writes its step with it, in one batch).
         new(Apartness.Whole, PuzzleTutorial,
             FirstCall: "LiveOpsProgressStorageService.SaveCurrentEvent", SecondCall: "PuzzleLiveOpsModel."),
         new(Apartness.Apart, Shown,
@@ -251,8 +242,9 @@ public static class ApartTable
         new(Apartness.Whole, "The event's counters saved as a new level launches, before it can be continued: a kill before its "
             + "first settled turn launches it anew, which saves them again.",
             SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize"),
-        new(Apartness.Whole, "The event's counters saved as a level ends are those its last settled turn held with the board: a kill "
-            + "after them and before the result continues that board, whose end is met again as it is opened.",
+        new(Apartness.Whole, "The event's counters saved as a level ends, before its result: a kill after them and before the result "
+            + "continues the board, whose end is met again as it is opened, with the counters of that end; the winning move's board, "
+            + "saved as it was made, holds the XP of its clear with it (killed at each save of a win by PuzzleLevelEndKillScenarios).",
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
         new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
@@ -270,19 +262,34 @@ public static class ApartTable
         new(Apartness.Apart, "The first start's mark and the inventory's own cache, which the start settles after it: two facts of "
             + "their own.",
             FirstCall: "CheckFirstStartCommand.Run", SecondThing: "inventory"),
+
+        // Found by long soaks once their stacks kept every call of the game.
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsModel.ResetAllRewardStates"),
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsTimerHandler.SetGlobalTimerIsRunning"),
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsModel.SetShowIndexNeedBeReset"),
+        new(Apartness.Apart, "Whether the popup that says no-ads has run out is due, which the no-ads timer writes in the preferences "
+            + "as the start sets it going, and the inventory's own cache, which the start settles once the configurations that both "
+            + "wait for have loaded: two facts of their own, and a kill between them shows that popup once more at worst.",
+            FirstCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer", SecondThing: "inventory"),
     ];
+
+    private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
+        + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "
+        + "round at the next opening, over the wallet as it was settled.";
 
     private const string ServerCopy =
         "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";
 
-    private const string Booster = "A single block dropped where it clears nothing saves its turn at once, before the booster's use "
-        + "is owed: a kill between leaves the block on the board and the booster held (saves 2 and 3 of that drop). Not yet mended.";
+    private const string Booster = "A booster's effect (a single block's turn, saved as it is dropped, among them) and its spend owed "
+        + "are one write, which the spend follows and then the debt's clearing: a kill between them finds the spend owed with the "
+        + "board that shows the effect, and the next start makes it once (SingleBlockKillScenarios, and the boosters' scenarios).";
 
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
 
-    private const string PuzzleTutorial = "The piece's move in the picture, then the tutorial's step after it: a kill between shows "
-        + "the step again over the pieces as they were saved.";
+    private const string PuzzleTutorial = "A piece won in the event, then a mark of its tutorial (its step, its welcome or its preview "
+        + "seen): a kill between shows that part of the tutorial again over the pieces as they were saved. Read, not yet killed by a "
+        + "scenario of its own; a drop of the tutorial picture writes its step with it, in one batch (PuzzleTutorialStepKillScenarios).";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 
@@ -301,7 +308,8 @@ public static class ApartTable
 
     private const string BrainDay = "The brain's widget saves its day with the game on screen, the board and the day in one write as "
         + "each settled turn is: a kill between two such writes keeps the first, whose day counts the points of its board (killed at "
-        + "each save after a tap, the goal's congratulation and midnight, in the journey, the challenge and the classic game).";
+        + "each save after a tap, the goal's congratulation and midnight, in the journey, the challenge and the classic game; in the "
+        + "journey, the goal's drop and its congratulation killed at each save from the drop by JourneyBrainGoalKillScenarios).";
 
     private const string LastBoard = "The board saved at its last turn or as its last chance opens, then the loss: a kill between "
         + "continues that board, which is lost again (killed at each save of a loss).";

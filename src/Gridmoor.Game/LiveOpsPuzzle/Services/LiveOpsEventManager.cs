@@ -146,7 +146,7 @@ public sealed class LiveOpsEventManager(
                 return;
             }
 
-            if (!IsSavedEventRunningByCalendar())
+            if (!IsSavedEventRunningByCalendar() || factory.IsLeftOut(SavedEventId))
             {
                 await TryRunNewEvent(token);
                 return;

@@ -31,17 +31,33 @@ public sealed class LiveOpsPuzzleEventFactory(
 
     private readonly TutorialPuzzleEventFactory _tutorial = new(puzzles);
 
+    /// <summary>The events that their content cannot build: none of them is tried again until the next start reads it anew.</summary>
+    private readonly HashSet<string> _leftOut = [];
+
+    /// <summary>The last build failed on art that did not load, which a later try may find.</summary>
+    private bool _isArtMissing;
+
+    private bool _isNoScheduleTold;
+
     public string[]? GetAvailableEventsIds()
     {
         if (schedule.Items.Count == 0)
         {
-            Log.Error(NoSchedule);
+            // Asked every second while no event is open: said at every ask, it filled the log.
+            if (!_isNoScheduleTold)
+            {
+                _isNoScheduleTold = true;
+                Log.Error(NoSchedule);
+            }
+
             return null;
         }
 
-        string[] open = [.. schedule.Items.Where(IsOpen).Select(item => item.id)];
+        string[] open = [.. schedule.Items.Where(item => IsOpen(item) && !_leftOut.Contains(item.id)).Select(item => item.id)];
         return open.Length > 0 ? open : null;
     }
+
+    public bool IsLeftOut(string? eventId) => eventId is not null && _leftOut.Contains(eventId);
 
     public Task<ILiveOpsPuzzleEvent?> CreateLiveOpsPuzzleEventByIdAsync(
         string eventId, int lowerThreshold, CancellationToken cancellationToken, bool withTutorial)
@@ -165,7 +181,44 @@ public sealed class LiveOpsPuzzleEventFactory(
         && trustedTime.UtcNow <= item.DateEnd
         && (item.DateEnd - trustedTime.UtcNow).TotalSeconds > item.borderTime;
 
+    /// <remarks>
+    /// An event that its content cannot build (no balance for it, no picture that the pictures have, art that names an asset no
+    /// package has) was built again, and told again, at every look for the whole week, as though its art had failed to download: it
+    /// is left out, said once, until the next start. Only art that did not load is tried again.
+    /// </remarks>
     private async Task<ILiveOpsPuzzleEvent?> CreateLiveOpsEventAsync(
+        string eventId,
+        PuzzleEvent[]? puzzleEvents,
+        int averageGames,
+        int lowerThreshold,
+        string? assembledPuzzleName,
+        DateTime? savedGiftTime,
+        CancellationToken cancellationToken)
+    {
+        if (IsLeftOut(eventId))
+        {
+            return null;
+        }
+
+        _isArtMissing = false;
+        var built = await BuildAsync(
+            eventId, puzzleEvents, averageGames, lowerThreshold, assembledPuzzleName, savedGiftTime, cancellationToken);
+        if (built is null && !cancellationToken.IsCancellationRequested && schedule.GetItemById(eventId) is { } item
+            && (!_isArtMissing || NamesUnknownArt(item, puzzleEvents)))
+        {
+            _leftOut.Add(eventId);
+            Log.Warning($"[LiveOps] Event {eventId} cannot be built from its content: it is left out until the next start.");
+        }
+
+        return built;
+    }
+
+    private bool NamesUnknownArt(PuzzleEventScheduler item, PuzzleEvent[]? puzzleEvents) =>
+        item.GetAllResources()
+            .Concat((puzzleEvents ?? []).Select(picture => puzzles.GetItemById(picture.puzzleId)?.imageRes))
+            .Any(link => link?.assetReference.Operation?.Failure is KeyNotFoundException);
+
+    private async Task<ILiveOpsPuzzleEvent?> BuildAsync(
         string eventId,
         PuzzleEvent[]? puzzleEvents,
         int averageGames,
@@ -194,20 +247,28 @@ public sealed class LiveOpsPuzzleEventFactory(
             return Fail($"Event {eventId} was not found");
         }
 
-        if (puzzleEvents is not { Length: > 0 })
+        if (KnownPictures(item, puzzleEvents) is not { Length: > 0 } known)
         {
             return Fail(NoPuzzles);
         }
 
+        // A saved picture whose grid lost every piece rebuilt as done, with nothing to win: as for a new event, no event is built.
+        if (Array.Find(known, picture => (puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).All(string.IsNullOrEmpty)) is
+            { puzzleId: { } empty })
+        {
+            return Fail($"Event ID {eventId} does not contain items in the Puzzles Collection ({empty})");
+        }
+
+        puzzleEvents = known;
         if (await GetPuzzleDataAsync(puzzleEvents.Select(puzzle => puzzle.puzzleId), cancellationToken) is not { Length: > 0 } puzzleData)
         {
-            return Fail("puzzleSprites is null or empty. Unable to proceed.");
+            return FailOnArt("puzzleSprites is null or empty. Unable to proceed.");
         }
 
         var eventIcon = await item.LoadEventIconAsset("");
         if (eventIcon is null)
         {
-            return Fail("eventIconAsset is null. Unable to proceed.");
+            return FailOnArt("eventIconAsset is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -218,7 +279,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         var xpIcon = await item.LoadEventXpIconAsset("");
         if (xpIcon is null)
         {
-            return Fail("eventXpIconAsset is null. Unable to proceed.");
+            return FailOnArt("eventXpIconAsset is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -229,7 +290,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         var xpInline = await item.LoadEventXpIconSpriteAsset("");
         if (xpInline is null)
         {
-            return Fail("eventXpIconSpriteAsset is null. Unable to proceed.");
+            return FailOnArt("eventXpIconSpriteAsset is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -240,7 +301,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         var promo = await item.LoadPromoImageAsset("");
         if (promo is null)
         {
-            return Fail("promoImageSprite is null. Unable to proceed.");
+            return FailOnArt("promoImageSprite is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -316,6 +377,40 @@ public sealed class LiveOpsPuzzleEventFactory(
 
         Log.Warning($"[LiveOpsPuzzle] {dropped} saved piece(s) that their pictures do not have are dropped.");
         return sound;
+    }
+
+    /// <summary>
+    /// The saved pictures that the pictures' document has. A saved picture without an id, or with one that no picture has, failed every
+    /// rebuild of its event; its pieces belong to no picture and go. With none left, the event's pictures are dealt again, as for a
+    /// new event.
+    /// </summary>
+    private PuzzleEvent[]? KnownPictures(PuzzleEventScheduler item, PuzzleEvent[]? saved)
+    {
+        if (saved is not { Length: > 0 })
+        {
+            return saved;
+        }
+
+        PuzzleEvent[] known = Array.FindAll(saved, picture => puzzles.GetItemById(picture.puzzleId ?? "") is not null);
+        if (known.Length == saved.Length)
+        {
+            return saved;
+        }
+
+        if (known.Length > 0)
+        {
+            Log.Warning($"[LiveOpsPuzzle] {saved.Length - known.Length} saved picture(s) of {item.id} that no picture is are dropped.");
+            return known;
+        }
+
+        Log.Warning($"[LiveOpsPuzzle] No saved picture of {item.id} is one that the pictures have: they are dealt again.");
+        return GetPuzzlesEventById(item.id, item.puzzlesArray, withTutorial: false);
+    }
+
+    private ILiveOpsPuzzleEvent? FailOnArt(string message)
+    {
+        _isArtMissing = true;
+        return Fail(message);
     }
 
     private static ILiveOpsPuzzleEvent? Fail(string message)

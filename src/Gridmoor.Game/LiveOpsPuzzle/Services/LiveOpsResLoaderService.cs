@@ -32,6 +32,7 @@ public sealed class LiveOpsResLoaderService(
         "Error: The PuzzleEventSchedulerCollection object is not initialized or does not contain any events.";
 
     private readonly OperationCancellationService _cancellation = new();
+    private bool _isEmptyScheduleTold;
 
     public void Initialize() => gameState.RegisterObserver(this);
 
@@ -109,18 +110,24 @@ public sealed class LiveOpsResLoaderService(
             return;
         }
 
+        // Looked at each time the lobby opens: a schedule left with no event, as its every item was refused, was said twice a visit.
+        if (schedule.Items.Count == 0)
+        {
+            if (!_isEmptyScheduleTold)
+            {
+                _isEmptyScheduleTold = true;
+                Log.Error(EmptySchedule);
+            }
+
+            return;
+        }
+
         CheckCurrentEvent();
         CheckResourcesUpcomingEvents();
     }
 
     private void CheckCurrentEvent()
     {
-        if (schedule.Items.Count == 0)
-        {
-            Log.Error(EmptySchedule);
-            return;
-        }
-
         var running = schedule.Items.FirstOrDefault(item => item.DateStart <= trustedTime.UtcNow && trustedTime.UtcNow < item.DateEnd);
         if (running is not null && manager.GetCurrentEvent() is null
             && manager.LiveOpsPuzzleEventStatus == LiveOpsPuzzleEventStatus.NotStarted)
@@ -131,12 +138,6 @@ public sealed class LiveOpsResLoaderService(
 
     private void CheckResourcesUpcomingEvents()
     {
-        if (schedule.Items.Count == 0)
-        {
-            Log.Error(EmptySchedule);
-            return;
-        }
-
         foreach (var item in GetUpcomingEvents())
         {
             CheckResourceAvailability(item).Forget();

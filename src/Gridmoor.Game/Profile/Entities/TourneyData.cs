@@ -13,11 +13,13 @@ public struct TourneyData : ISoundReading<TourneyData>
 
     /// <summary>
     /// An opponent saved without a nickname has no key in the room, and its row threw as the leaderboard set it: it is dropped, and
-    /// the room fills again as it does for an opponent that never joined.
+    /// the room fills again as it does for an opponent that never joined. Points below nothing showed on its row as they were, and
+    /// are taken as none.
     /// </summary>
     public readonly TourneyData Sound()
     {
-        if (botProgression is not { } bots || Array.TrueForAll(bots, bot => bot.nickname is not null && bot.timeRange is not null))
+        if (botProgression is not { } bots
+            || Array.TrueForAll(bots, bot => bot.nickname is not null && bot.timeRange is not null && bot.points >= 0))
         {
             return this;
         }
@@ -28,7 +30,15 @@ public struct TourneyData : ISoundReading<TourneyData>
             OddValues.Note(nameof(TourneyData), $"{bots.Length - named.Length} opponent(s) without a nickname are dropped");
         }
 
-        return this with { botProgression = Array.ConvertAll(named, bot => bot with { timeRange = bot.timeRange ?? [] }) };
+        if (Array.FindAll(named, bot => bot.points < 0) is { Length: > 0 } owing)
+        {
+            OddValues.Note(nameof(TourneyData), $"{owing.Length} opponent(s) with points below nothing, as {owing[0].points}, have none");
+        }
+
+        return this with
+        {
+            botProgression = Array.ConvertAll(named, bot => bot with { timeRange = bot.timeRange ?? [], points = Math.Max(0, bot.points) }),
+        };
     }
 }
 

@@ -16,19 +16,16 @@ public sealed class EncryptedFilesHandler(
     /// <summary>Where the file of a path lies on the disk.</summary>
     public static string ResolvePath(string filePath) => Path.HasExtension(filePath) ? filePath : filePath + Extension;
 
-    public bool WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType, bool isFlushed = true) =>
-        Write(fileName, filePath, Encoding.UTF8.GetBytes(content), passwordType, isFlushed);
+    public bool WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType) =>
+        WriteEncryptedFileBytes(fileName, filePath, Encoding.UTF8.GetBytes(content), passwordType);
 
-    public bool WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType) =>
-        Write(fileName, filePath, content, passwordType, isFlushed: true);
-
-    private bool Write(string fileName, string filePath, byte[] content, PasswordType passwordType, bool isFlushed)
+    public bool WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType)
     {
         try
         {
             // Sealed as the disk writes it, off the main loop, with the password of now.
             var password = GenerateFilePassword(fileName, passwordType);
-            disk.WriteBytes(ResolvePath(filePath), () => ProtectedFile.Seal(content, password), isFlushed);
+            disk.WriteBytes(ResolvePath(filePath), () => ProtectedFile.Seal(content, password));
             Log.Info($"[Bytes] Cached data successfully saved to: {ResolvePath(filePath)}");
             return true;
         }

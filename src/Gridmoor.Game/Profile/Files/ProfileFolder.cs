@@ -134,8 +134,7 @@ public sealed class ProfileFolder(
         }
     }
 
-    private bool WriteFile(string key, string text, bool isFlushed = true) =>
-        store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased, isFlushed);
+    private bool WriteFile(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
 
     private bool WriteEach(IReadOnlyDictionary<string, string> sections)
     {

@@ -9,9 +9,7 @@ namespace Gridmoor.Game.Profile.Interfaces;
 /// </summary>
 public interface IEncryptedFilesHandler
 {
-    /// <param name="isFlushed">False for a file renamed without first being put on the disk, which a kill cannot damage but a power
-    /// cut can: one that the next start can do without.</param>
-    bool WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType, bool isFlushed = true);
+    bool WriteEncryptedFile(string fileName, string filePath, string content, PasswordType passwordType);
 
     bool WriteEncryptedFileBytes(string fileName, string filePath, byte[] content, PasswordType passwordType);
 

@@ -13,4 +13,10 @@ public interface IOfflineModeSwitcher
 
     /// <summary>Starts acting on connectivity changes, beginning with the last one seen.</summary>
     void WarmUp();
+
+    /// <summary>
+    /// Goes offline though the connection is there, for a backend that cannot be used; false when the game cannot, with no progress
+    /// from an earlier start. The next change of the connection decides again.
+    /// </summary>
+    bool TryGoOffline();
 }

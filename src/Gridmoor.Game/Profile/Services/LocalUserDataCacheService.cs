@@ -22,6 +22,12 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
 
     private string? _cachedUserId;
 
+    /// <summary>
+    /// The marks the meta record held when it was last read whole, until it is written again: a classic game saves at every turn
+    /// sections marked already, and reading and decrypting the record for each of them cost the main loop more than the save itself.
+    /// </summary>
+    private HashSet<string>? _knownMarks;
+
     public string? CachedUserId => _cachedUserId ??= ReadContent().olderBackendId;
 
     public int UpdateDelayProfileSec => ReadContent().updateUserProfileDelaySec;
@@ -48,14 +54,26 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     public IReadOnlyList<string> GetFilesToSyncRemoteDatabase() =>
         [.. ReadContent().scheduledToUploadFiles.Where(folder.Exists).Select(folder.PathOf)];
 
+    /// <remarks>
+    /// A record lost while the game runs is made again by the next save: the marks known count only while its file is there.
+    /// </remarks>
     public void MarkFileToSyncRemoteDatabase(params IReadOnlyCollection<string> fileNames)
     {
+        if (_knownMarks is { } known && fileNames.All(known.Contains) && folder.Exists(ProfileFolder.ContentFileName))
+        {
+            return;
+        }
+
         var content = ReadContent();
         var unmarked = fileNames.Where(name => !content.scheduledToUploadFiles.Contains(name)).Distinct().ToList();
         if (unmarked.Count > 0)
         {
             content.scheduledToUploadFiles.AddRange(unmarked);
             WriteContent(content);
+        }
+        else if (folder.Rewritten.Count == 0)
+        {
+            _knownMarks = [.. content.scheduledToUploadFiles];
         }
     }
 
@@ -107,7 +125,11 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         WriteContent(content);
     }
 
-    private bool WriteContent(LocalCachedDataContent content) => folder.Write(ProfileFolder.ContentFileName, FieldJson.Write(content));
+    private bool WriteContent(LocalCachedDataContent content)
+    {
+        _knownMarks = null;
+        return folder.Write(ProfileFolder.ContentFileName, FieldJson.Write(content));
+    }
 
     private LocalCachedDataContent ReadContent() => MarkRewritten(SetAsideWhatALostSetMayHaveHalved(ReadOrRebuildContent()));
 

@@ -109,9 +109,23 @@ public sealed class ProfileLoader(
     {
         UploadCachedData(FirstUploadDelaySeconds).Forget();
         var sections = BatchCachedData();
+        List<string> unreadable = [];
         foreach (var state in auth.Includes?.MyStates ?? [])
         {
+            // A state that is no record stopped the profile's start-up; the device's own copy is kept in its place, as for one that
+            // the backend lacks.
+            if (!IsRecord(state.StringValue))
+            {
+                unreadable.Add(state.Key);
+                continue;
+            }
+
             sections.TryAdd(state.Key, state.StringValue);
+        }
+
+        if (unreadable.Count > 0)
+        {
+            Log.Warning($"[UserProfile] The backend's states {string.Join(", ", unreadable)} hold no record: they are left out.");
         }
 
         // An account made again after the backend lost its data counts as moved when the move is forced.
@@ -180,6 +194,19 @@ public sealed class ProfileLoader(
         }
 
         return filled;
+    }
+
+    private static bool IsRecord(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private void ReportMigrated() => analytics.Value.SetUserProperty(UserProperties.BackendStatus, "Tidewheel");

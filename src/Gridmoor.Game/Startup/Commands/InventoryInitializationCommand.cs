@@ -5,6 +5,7 @@ using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Errors.Entities;
 
 namespace Gridmoor.Game.Startup.Commands;
@@ -18,12 +19,21 @@ public sealed class InventoryInitializationCommand(
     ITidewheelAuthManager authManager,
     IOlderBackendAuthModule olderLogin,
     InventoryMoveMark inventoryMove,
-    INavigation navigation) : ICommand
+    INavigation navigation,
+    IOfflineModeSwitcher offline) : ICommand
 {
     public async Task ExecuteAsync(CancellationToken cancellationToken)
     {
         // Before anything counts or sends the cache: a move killed half way leaves its lines twice.
         cache.RemoveReplaced();
+        if (!authManager.IsAuthorized && offline.IsOffline)
+        {
+            // A login given up, its answers unreadable: the wallet is the one that the device last knew, with its changes kept for
+            // the next start that logs in.
+            await SelectAsync(InventoryType.Tidewheel);
+            return;
+        }
+
         if (!authManager.IsAuthorized)
         {
             await navigation.WaitOnConnectionLostPopup();

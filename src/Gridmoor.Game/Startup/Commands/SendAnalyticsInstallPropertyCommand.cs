@@ -27,13 +27,22 @@ public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IU
     /// <summary>
     /// The properties that add up what the profile counts are set from its counts. Kept apart from the profile and saved only when the
     /// window loses focus, they lost to a kill what was added since while the profile kept it: a classic game begun was counted with
-    /// "total classic games" still 0, a day of the challenge with "challenge total attempts" 0, a purchase with "purchase count" 0.
+    /// "total classic games" still 0, a day of the challenge with "challenge total attempts" 0, a purchase with "purchase count" and
+    /// "revenue iap total" 0, a skin won with "total skins collected" 0, and the play time of the seconds before a kill was lost.
     /// </summary>
     private void SetCountedUserProperties()
     {
         var launches = profile.GenericData;
         analytics.SetUserProperty(UserProperties.TotalClassicGames, launches.numberOfNewGameLaunchesClassicMode);
         analytics.SetUserProperty(UserProperties.ChallengeTotalAttempts, launches.numberOfNewGameLaunchesChallengesMode);
-        analytics.SetUserProperty(UserProperties.PurchaseCount, profile.UserData.payingData.purchaseCount);
+        var paying = profile.UserData.payingData;
+        analytics.SetUserProperty(UserProperties.PurchaseCount, paying.purchaseCount);
+        analytics.SetUserProperty(UserProperties.RevenueIapTotal, paying.revenueIapTotal);
+        analytics.SetUserProperty(UserProperties.TotalSkinsCollected, profile.JourneyProgress.characterData.unlockedSkinIds?.Count ?? 0);
+        var playtime = profile.UserData.playtimeData;
+        analytics.SetUserProperty(UserProperties.PlaytimeOnLevels, playtime.playtimeOnLevels);
+        analytics.SetUserProperty(UserProperties.PlaytimeOutsideLevels, playtime.playtimeOutsideLevels);
+        analytics.SetUserProperty(UserProperties.PlaytimeAds, playtime.playtimeAds);
+        analytics.SetUserProperty(UserProperties.Playtime, playtime.playtimeOnLevels + playtime.playtimeOutsideLevels);
     }
 }

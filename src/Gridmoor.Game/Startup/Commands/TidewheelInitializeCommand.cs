@@ -1,17 +1,22 @@
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Startup;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Startup.Connectivity.Interfaces;
 using Gridmoor.Game.Startup.Errors.Entities;
 using Grpc.Core;
 
 namespace Gridmoor.Game.Startup.Commands;
 
-/// <summary>Holds start-up until a login succeeds. The first failure opens a popup, which that success closes.</summary>
+/// <summary>
+/// Holds start-up until a login succeeds, or is given up and the game goes offline. The first failure opens a popup, which that end
+/// closes.
+/// </summary>
 public sealed class TidewheelInitializeCommand(
     ITidewheelAuthManager authManager,
     INavigation navigation,
-    IInternetConnectionChecker internetConnectionChecker) : ICommand
+    IInternetConnectionChecker internetConnectionChecker,
+    IOfflineModeSwitcher offlineModeSwitcher) : ICommand
 {
     private const string ErrorParameterName = "tidewheel error message";
 
@@ -29,6 +34,7 @@ public sealed class TidewheelInitializeCommand(
         _token = cancellationToken;
         authManager.OnLoginFailed += OnAuthFailed;
         authManager.OnLoginSuccess += OnAuthSuccess;
+        authManager.OnLoginGivenUp += OnAuthGivenUp;
         try
         {
             authManager.Initialize();
@@ -39,6 +45,19 @@ public sealed class TidewheelInitializeCommand(
         {
             authManager.OnLoginFailed -= OnAuthFailed;
             authManager.OnLoginSuccess -= OnAuthSuccess;
+            authManager.OnLoginGivenUp -= OnAuthGivenUp;
+        }
+    }
+
+    /// <summary>
+    /// A backend whose login answers cannot be read is one that cannot be reached: the start goes on offline from the device's
+    /// progress. Without any, the popup stays and asks for the connection, as it does with none.
+    /// </summary>
+    private void OnAuthGivenUp()
+    {
+        if (offlineModeSwitcher.TryGoOffline())
+        {
+            OnAuthSuccess();
         }
     }
 

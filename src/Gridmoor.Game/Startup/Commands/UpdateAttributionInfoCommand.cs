@@ -8,9 +8,17 @@ namespace Gridmoor.Game.Startup.Commands;
 public sealed class UpdateAttributionInfoCommand(
     ITidewheelUserProperties userProperties,
     IAttributionWrapper attribution,
-    IAttributionClient client) : InstantStartupCommand
+    IAttributionClient client,
+    ITidewheelAuthManager authManager) : InstantStartupCommand
 {
-    protected override void Run() => ProcessAppAttributionData();
+    // Without an account, as when its login was given up, the backend would only refuse it.
+    protected override void Run()
+    {
+        if (authManager.IsAuthorized)
+        {
+            ProcessAppAttributionData();
+        }
+    }
 
     private void ProcessAppAttributionData()
     {

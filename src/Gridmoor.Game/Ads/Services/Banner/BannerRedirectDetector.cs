@@ -1,3 +1,4 @@
+using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Game.Ads.Entities;
 using Gridmoor.Game.Ads.Services.Reporting;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -16,6 +17,7 @@ public sealed class BannerRedirectDetector(BannerAnalytics analytics, ITidewheel
     private readonly Watch _sinceClick = new(clock);
     private AdInfo? _activeBanner;
     private float _cachedThreshold;
+    private Value? _toldOf;
 
     public void NoteLoad(AdInfo banner)
     {
@@ -67,7 +69,24 @@ public sealed class BannerRedirectDetector(BannerAnalytics analytics, ITidewheel
             return DefaultThreshold;
         }
 
-        return _cachedThreshold = (float)configured.NumberValue;
+        return _cachedThreshold = Settled(configured);
+    }
+
+    /// <remarks>
+    /// A threshold that is no number (NaN, or a text, which reads as 0) made every lost focus look like a redirect, or none; and a
+    /// negative one is read as 0. Each odd value is said once, though a threshold of 0 is read again at every focus loss.
+    /// </remarks>
+    private float Settled(Value configured)
+    {
+        var given = configured.KindCase == Value.KindOneofCase.NumberValue ? configured.NumberValue : double.NaN;
+        var threshold = double.IsNaN(given) ? DefaultThreshold : (float)Math.Clamp(given, 0, float.MaxValue);
+        if (given is not (>= 0 and <= float.MaxValue) && !configured.Equals(_toldOf))
+        {
+            _toldOf = configured;
+            AdLog.Warning($"The banner's redirection threshold {configured} is read as {threshold} seconds.");
+        }
+
+        return threshold;
     }
 
     /// <summary>A stopwatch on the game's clock, read to the millisecond.</summary>

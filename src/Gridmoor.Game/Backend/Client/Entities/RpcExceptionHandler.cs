@@ -76,6 +76,24 @@ public static class RpcExceptionHandler
         }
     }
 
+    /// <summary>Whether the backend attached a detail of that type to the failure. Nothing is logged.</summary>
+    public static bool Carries(Exception error, MessageDescriptor detail)
+    {
+        if (error is not RpcException failure || failure.Trailers.GetValueBytes(DetailsTrailer) is not { } bytes)
+        {
+            return false;
+        }
+
+        try
+        {
+            return Status.Parser.ParseFrom(bytes).Details.Any(any => any.Is(detail));
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The index in a path such as "operations[3].item_name", or -1 when the path names another field.</summary>
     private static int ElementIndex(string path, string field)
     {

@@ -2,11 +2,17 @@ using Tidewheel.Protocol.Functional.Auth.V1;
 
 namespace Gridmoor.Game.Backend.Client.Interfaces;
 
-/// <summary>Logs the game in to the backend and keeps it logged in. A failed login is retried for ever.</summary>
+/// <summary>
+/// Logs the game in to the backend and keeps it logged in. A failed login is retried for ever; one whose answer cannot be read is tried
+/// a few times, and then given up.
+/// </summary>
 public interface ITidewheelAuthManager
 {
     event Action<Exception>? OnLoginFailed;
     event Action? OnLoginSuccess;
+
+    /// <summary>Raised when the backend's answers to the login could not be read, time after time, and no retry follows.</summary>
+    event Action? OnLoginGivenUp;
 
     /// <summary>True from the first successful login on, also while later ones fail.</summary>
     bool IsAuthorized { get; }

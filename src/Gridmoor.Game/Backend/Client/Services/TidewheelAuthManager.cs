@@ -25,13 +25,18 @@ public sealed class TidewheelAuthManager(
     private const int FailuresAtTheShortCap = 12;
     private const int LongestDelayMilliseconds = 30_000;
 
+    /// <summary>The attempts made while the backend answers the login with nothing that can be read.</summary>
+    private const int MostUnsoundAnswers = 3;
+
     private bool _isAuthenticating;
     private int _authRequestAttempt;
+    private int _unsoundAnswers;
     private bool _skipRestore;
     private CancellationTokenSource? _authenticateCts;
 
     public event Action<Exception>? OnLoginFailed;
     public event Action? OnLoginSuccess;
+    public event Action? OnLoginGivenUp;
 
     public bool IsAuthorized => UserId.Length > 0;
     public bool IsNewlyCreatedUser => client.IsNewlyCreatedUser;
@@ -151,7 +156,20 @@ public sealed class TidewheelAuthManager(
         sessionExpirationHandler.Initialize();
         sessionExpirationHandler.RunSessionTimer(response.Session.ExpiredAt.ToWholeSeconds(), skipServerTimeSync: true);
         _authRequestAttempt = 0;
+        _unsoundAnswers = 0;
         OnLoginSuccess?.Invoke();
+    }
+
+    /// <summary>Counts an answer that cannot be read, says so once, and tells whether another attempt follows.</summary>
+    private bool IsTriedAgain(InvalidDataException unsound)
+    {
+        if (++_unsoundAnswers == 1)
+        {
+            Log.Warning($"{TidewheelLogger.Prefix} The login's answer cannot be read ({unsound.Message}): it is asked for "
+                + $"{MostUnsoundAnswers - 1} more times, and then the game goes on without a login.");
+        }
+
+        return _unsoundAnswers < MostUnsoundAnswers;
     }
 
     private static void PrintErrorMessage(float seconds, string cause) =>
@@ -168,8 +186,23 @@ public sealed class TidewheelAuthManager(
         RpcExceptionHandler.PrintRpcExceptionDetails(error, printException: false);
         var delay = CalculateExponentialDelay(_authRequestAttempt, random);
         var failures = ++_authRequestAttempt;
-        var cause = error is RpcException failure ? $"Exception: {failure.Status} => {failure.Message}\n" : "";
-        PrintErrorMessage(delay / 1000f, cause);
+        if (error is InvalidDataException unsound)
+        {
+            // An answer without a user, a session or the time is no outage: it came, and each retry met the same one for ever, the
+            // start never ended and the log filled. It is tried a few times, said once, and then the game goes on without it.
+            if (!IsTriedAgain(unsound))
+            {
+                OnLoginFailed.SafeInvoke(error);
+                OnLoginGivenUp.SafeInvoke();
+                return;
+            }
+        }
+        else
+        {
+            var cause = error is RpcException failure ? $"Exception: {failure.Status} => {failure.Message}\n" : "";
+            PrintErrorMessage(delay / 1000f, cause);
+        }
+
         OnLoginFailed.SafeInvoke(error);
 
         // A login started meanwhile (for a denied call, or by the session timer) has cancelled this wait and retries on its own:

@@ -51,10 +51,13 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
 
         var response = await CallAsync((to, options) => to.Auth.AuthenticateAsync(request, options), token);
 
-        // A login that lacks any of these, or holds a time that no date can, fails and is tried again; until then the client keeps
-        // what it had, logged in or not.
-        var user = response.Session?.User ?? throw new InvalidDataException("The login answer names no user.");
+        // A login that lacks any of these (an empty user id counted as no login, and the start waited for one for ever), or holds a
+        // time that no date can, fails and is tried a few times; meanwhile the client keeps what it had, logged in or not.
+        var user = response.Session?.User is { UserUid.Length: > 0 } named
+            ? named
+            : throw new InvalidDataException("The login answer names no user.");
         _ = DateOf(response.Session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry."));
+        _ = response.Session.AccessToken is { Length: > 0 } ? 0 : throw new InvalidDataException("The session has no access token.");
         _ = DateOf(response.Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time."));
         var creationDate = user.CreatedAt is { } createdAt ? DateOf(createdAt) : UserCreationDate;
         UserId = user.UserUid;

@@ -14,7 +14,8 @@ public sealed class JourneyLevelsCollection : ConfigurationCollection<JourneyLev
     /// order left with no step plays a level of recipe 1, as does a step without recipes. Multipliers that no win screen can use are
     /// read as none, or as 1.
     /// </summary>
-    protected override IReadOnlyList<JourneyLevel> Sound(IReadOnlyList<JourneyLevel> items)
+    protected override IReadOnlyList<JourneyLevel> Sound(
+        IReadOnlyList<JourneyLevel> items, Action<IReadOnlyCollection<string>> tell)
     {
         List<string> changes = [];
         var playable = items.Where(step => JourneyModes.Contains((step.mixGameplayType ?? "").ToLowerInvariant())).ToList();
@@ -36,7 +37,7 @@ public sealed class JourneyLevelsCollection : ConfigurationCollection<JourneyLev
         }
 
         changes.AddRange(playable.Select(step => step.SoundMultipliers()).OfType<string>());
-        TellOddValues(changes);
+        tell(changes);
         return playable;
     }
 }

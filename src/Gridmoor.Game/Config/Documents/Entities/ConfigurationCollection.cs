@@ -14,6 +14,9 @@ public abstract class ConfigurationCollection<TConfiguredItem>
     private Dictionary<string, TConfiguredItem>? _itemsById;
     private TConfiguredItem? _firstWithoutId;
 
+    /// <summary>Kept by the document that the game holds, whose variants are read into objects of their own.</summary>
+    private readonly HashSet<string> _told = [];
+
     /// <summary>Where the items get their downloadable assets.</summary>
     [Inject]
     public IContentDelivery? ContentDelivery { get; set; }
@@ -73,17 +76,19 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         var parsed = config.ContentType == ConfigurationContentType.Json
             ? ParseJsonConfigs<TConfiguredItem[]>(config.ContentData ?? "")
             : ParseProtoConfigs<TConfiguredItem[]>(config.ContentDataBytes ?? []);
-        variant.Items = variant.Sound(Array.ConvertAll(parsed, CreateItem));
+        variant.Items = variant.Sound([.. Array.ConvertAll(parsed, CreateItem).Where(IsSound)], TellOddValues);
     }
 
     /// <summary>
     /// The items as the game can use them. A document may hold any value its fields allow: a collection whose items can mean
-    /// nothing to the game reads each odd value as the nearest sound one, drops each item that has none, and says so once.
+    /// nothing to the game reads each odd value as the nearest sound one, drops each item that has none, and says so once, with
+    /// <paramref name="tell"/>.
     /// </summary>
-    protected virtual IReadOnlyList<TConfiguredItem> Sound(IReadOnlyList<TConfiguredItem> items) => items;
+    protected virtual IReadOnlyList<TConfiguredItem> Sound(
+        IReadOnlyList<TConfiguredItem> items, Action<IReadOnlyCollection<string>> tell) => items;
 
     /// <summary>Says once, for the whole document, what its sound reading changed.</summary>
-    protected void TellOddValues(IReadOnlyCollection<string> changes)
+    private void TellOddValues(IReadOnlyCollection<string> changes)
     {
         const int Shown = 5;
         if (changes.Count == 0)
@@ -92,13 +97,38 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         }
 
         var more = changes.Count > Shown ? $"; and {changes.Count - Shown} more" : "";
-        Log.Warning($"[Configurations] {GetType().Name}: {string.Join("; ", changes.Take(Shown))}{more}");
+        Tell($"{string.Join("; ", changes.Take(Shown))}{more}");
+    }
+
+    private bool IsSound(TConfiguredItem item)
+    {
+        if (item.WhyLeftOut() is not { } reason)
+        {
+            return true;
+        }
+
+        Tell($"item {item.id} {reason}; it is left out.");
+        return false;
+    }
+
+    /// <summary>Says what was made of an odd value once, though each variant of the document may hold the same item.</summary>
+    private void Tell(string what)
+    {
+        if (_told.Add(what))
+        {
+            Log.Warning($"[Configurations] {GetType().Name}: {what}");
+        }
     }
 
     private TConfiguredItem CreateItem(TConfiguredItem parsed)
     {
         var item = new TConfiguredItem();
         item.FillFrom(parsed);
+        if (item.ReadAs is { } readAs)
+        {
+            Tell($"item {item.id} {readAs}.");
+        }
+
         if (item is ConfiguredItemWithAddressableResource<TConfiguredItem> withResources)
         {
             withResources.ContentDelivery = ContentDelivery;

@@ -8,7 +8,31 @@ namespace Gridmoor.Game.Config.Documents.Entities;
 /// </summary>
 public abstract class ConfigurationSettings : ConfigurationVariantHolder<ConfigurationSettings>
 {
-    public override void ConsumeConfigurationData(ConfigDataStructure config) => ReadVariant(config, this);
+    public override void ConsumeConfigurationData(ConfigDataStructure config)
+    {
+        ReadVariant(config, this);
+        Settle();
+    }
+
+    /// <summary>
+    /// Reads a value that the field cannot mean as the nearest one it can, saying so. Only the variant in use is settled, so that each
+    /// is said once a read.
+    /// </summary>
+    protected virtual void Settle()
+    {
+    }
+
+    /// <summary>A value below the least the field can mean, read as that least.</summary>
+    protected int AtLeast(int value, int least, string field)
+    {
+        if (value >= least)
+        {
+            return value;
+        }
+
+        Log.Warning($"[Configurations] {GetType().Name}.{field} of {value} is read as {least}.");
+        return least;
+    }
 
     protected sealed override void ReadVariant(ConfigDataStructure config, ConfigurationSettings variant)
     {

@@ -23,4 +23,10 @@ public abstract class ConfiguredItem<TConfiguredItem> : IdentifiedItem
             field.SetValue(this, field.GetValue(config));
         }
     }
+
+    /// <summary>What the filling read as a nearer sound value than the one delivered, for the log; null when nothing.</summary>
+    public string? ReadAs { get; protected set; }
+
+    /// <summary>Why the filled item has no sound reading, so that its document leaves it out; null when it has one.</summary>
+    public virtual string? WhyLeftOut() => null;
 }

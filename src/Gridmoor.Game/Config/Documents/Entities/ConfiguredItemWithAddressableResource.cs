@@ -32,14 +32,10 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
 
     private IContentDelivery Delivery => ContentDelivery ?? throw new InvalidOperationException($"Item {id} belongs to no running game.");
 
-    public override void FillFrom(TConfiguredItem config)
-    {
-        base.FillFrom(config);
-        if (Links(null).Any(link => string.IsNullOrEmpty(link?.guid)))
-        {
-            throw new InvalidDataException($"Item {id} lacks one of its resource links.");
-        }
-    }
+    // An item without one of its links failed its whole document, and with it the start-up: only the item is left out.
+    public override string? WhyLeftOut() =>
+        LinkFields(null).FirstOrDefault(field => string.IsNullOrEmpty(((DlcResourceLink?)field.GetValue(this))?.guid)) is { } lacking
+            ? $"lacks its {lacking.Name} link" : null;
 
     /// <summary>The linked asset, or null when it could not be loaded. A load that is under way is joined.</summary>
     public async Task<T?> LoadAsset<T>(DlcResourceLink dlcResourceLink, string requestWindowName, string fieldName = DefaultResource)
@@ -103,9 +99,11 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
     public virtual void UnloadResource(DlcResourceLink? resourceLink) => resourceLink?.assetReference.ReleaseAsset();
 
     private IEnumerable<DlcResourceLink?> Links(string? fieldName) =>
-        from field in GetType().GetFields()
-        where field.FieldType == typeof(DlcResourceLink) && (string.IsNullOrEmpty(fieldName) || field.Name == fieldName)
-        select (DlcResourceLink?)field.GetValue(this);
+        LinkFields(fieldName).Select(field => (DlcResourceLink?)field.GetValue(this));
+
+    private IEnumerable<System.Reflection.FieldInfo> LinkFields(string? fieldName) =>
+        GetType().GetFields().Where(field =>
+            field.FieldType == typeof(DlcResourceLink) && (string.IsNullOrEmpty(fieldName) || field.Name == fieldName));
 
     /// <summary>Follows the reference's load to its end, and the load that takes its place when another request starts it again.</summary>
     private async Task FollowAsync(string key, AssetReference reference)

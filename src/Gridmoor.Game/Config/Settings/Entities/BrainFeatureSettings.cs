@@ -22,4 +22,7 @@ public sealed class BrainFeatureSettings : ConfigurationSettings
 
     public bool HasLobbyHintInteractions =>
         IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions + lobbyDailyReminderSkippableInteractions > 0;
+
+    // A level below the first showed as such on the lobby's lock, and the least of them wrapped the unlock test round to never.
+    protected override void Settle() => openFromLevel = AtLeast(openFromLevel, 1, nameof(openFromLevel));
 }

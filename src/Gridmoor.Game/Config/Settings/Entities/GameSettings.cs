@@ -51,4 +51,7 @@ public sealed class GameSettings : ConfigurationSettings
     [FieldNumber(49)] public int luckyZoneLines;
 
     [FieldNumber(50)] public int luckyMinFieldPercent;
+
+    // A target of 0 or less showed as such in the challenge's calendar and result, which also divide the day's score by it.
+    protected override void Settle() => challengeMaxScore = AtLeast(challengeMaxScore, 1, nameof(challengeMaxScore));
 }

@@ -29,6 +29,12 @@ public interface IMixModeLiveOpsPuzzleGameplayModel : ILiveOpsPuzzlePanelState, 
 
     ReactiveProperty<int> PuzzlePiecesCollectedPerLevel { get; }
 
+    /// <summary>The XP blocks of the clears under way: gone from the board, and counted above once they have burst.</summary>
+    int XpBursting { get; set; }
+
+    /// <summary>Those of them that the board last saved has lost already: each save of the counters holds them.</summary>
+    int XpBurstingSaved { get; set; }
+
     /// <summary>The XP blocks dealt in this level, the first set of a new game left out.</summary>
     ReactiveProperty<int> PuzzleEventXpSpawned { get; }
 

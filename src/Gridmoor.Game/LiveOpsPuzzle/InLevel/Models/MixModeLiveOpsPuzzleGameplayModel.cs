@@ -29,6 +29,10 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
 
     public ReactiveProperty<int> PuzzlePiecesCollectedPerLevel { get; } = new();
 
+    public int XpBursting { get; set; }
+
+    public int XpBurstingSaved { get; set; }
+
     public ReactiveProperty<int> PuzzleEventXpSpawned { get; } = new();
 
     public ReactiveProperty<LiveOpsPuzzleState> LiveOpsPuzzleState { get; } = new(Entities.LiveOpsPuzzleState.Closed);
@@ -169,10 +173,10 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
         if (data.lastLaunchedEventId == current.ID)
         {
             ref var saved = ref data.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
-            saved.destroyedBlocksPerAttempt = DestroyedBlocksPerAttempt.Value;
-            saved.destroyedBlocksPerLevel = DestroyedBlocksPerLevel.Value;
-            saved.destroyedBlocksPerEvent = DestroyedBlocksPerEvent.Value;
-            saved.destroyedBlocksForGeneration = 0;
+            saved.destroyedBlocksPerAttempt = DestroyedBlocksPerAttempt.Value + XpBurstingSaved;
+            saved.destroyedBlocksPerLevel = DestroyedBlocksPerLevel.Value + XpBurstingSaved;
+            saved.destroyedBlocksPerEvent = DestroyedBlocksPerEvent.Value + XpBurstingSaved;
+            saved.destroyedBlocksForGeneration = XpBurstingSaved;
             profile.Hold(section);
         }
     }

@@ -6,6 +6,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.LiveOpsPuzzle.InLevel.Services;
 
@@ -14,7 +15,9 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
     MixModeModel mixModel,
     BlockInteractionModel blocks,
     PolyominoBlockSelectionHelper blockFactory,
-    PolyominoesModel polyominoes) : ILiveOpsEventPuzzleBlocksHandler
+    PolyominoesModel polyominoes,
+    GameplayStateModel state,
+    IUserProfile profile) : ILiveOpsEventPuzzleBlocksHandler
 {
     private MixModeGameplayView? _view;
     private ILiveOpsPuzzleEvent? _subscribed;
@@ -33,6 +36,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
             ContinueGame();
         }
 
+        (model.XpBursting, model.XpBurstingSaved) = (0, 0);
+        blocks.OnPreDestructionBlockEvent += OnBlockBursting;
         blocks.BlockDestroyedEvent += OnBlockDestroyed;
         polyominoes.OnGeneratePolyominoes += OnGeneratePolyominoes;
         _subscribed = model.CurrentLiveOpsPuzzleEvent;
@@ -70,6 +75,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 
     public void UnsubscribeEvents()
     {
+        (model.XpBursting, model.XpBurstingSaved) = (0, 0);
+        blocks.OnPreDestructionBlockEvent -= OnBlockBursting;
         blocks.BlockDestroyedEvent -= OnBlockDestroyed;
         polyominoes.OnGeneratePolyominoes -= OnGeneratePolyominoes;
         if (_subscribed is not null)
@@ -84,6 +91,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
     private void OnGeneratePolyominoes(PolyminoData[] hand) =>
         model.PuzzleEventXpSpawned.Value += hand.Sum(piece => piece.layout?.Count(cell => cell.id == BlockTypes.XpBlock) ?? 0);
 
+    private void OnBlockBursting(string id) => model.XpBursting += id == BlockTypes.XpBlock ? 1 : 0;
+
     private void OnBlockDestroyed(string id)
     {
         if (id != BlockTypes.XpBlock)
@@ -91,11 +100,25 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
             return;
         }
 
+        model.XpBursting = Math.Max(0, model.XpBursting - 1);
+        model.XpBurstingSaved = Math.Min(model.XpBurstingSaved, model.XpBursting);
         model.DestroyedBlocksPerAttempt.Value++;
         model.DestroyedBlocksPerLevel.Value++;
         model.DestroyedBlocksPerEvent.Value++;
         model.DestroyedBlocksForGeneration.Value++;
-        model.CheckPuzzlePieceAcquisition();
+
+        // A piece bought with the XP of a turn is written with the board that turn left, in one write. Written alone, a kill before
+        // the turn's save brought back an older board, with the XP blocks already paid for there to be cleared and paid again.
+        var pieces = model.PuzzlePiecesCollectedPerLevel.Value;
+        profile.WriteTogether(() =>
+        {
+            model.CheckPuzzlePieceAcquisition();
+            if (model.PuzzlePiecesCollectedPerLevel.Value > pieces && state.State.Value == GameplayState.GameActive
+                && polyominoes.PolyominoesData.Value is { Length: > 0 })
+            {
+                mixModel.SaveContinueProgress();
+            }
+        });
     }
 
     private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement)

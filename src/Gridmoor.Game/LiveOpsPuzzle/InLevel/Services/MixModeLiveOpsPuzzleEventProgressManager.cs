@@ -43,6 +43,7 @@ public sealed class MixModeLiveOpsPuzzleEventProgressManager(
     /// </summary>
     private void HoldProgressWithTheBoard()
     {
+        model.XpBurstingSaved = model.XpBursting;
         if (WithCounters() is { } data)
         {
             model.HoldLiveOpsPuzzleEventData(data);
@@ -56,12 +57,16 @@ public sealed class MixModeLiveOpsPuzzleEventProgressManager(
             return null;
         }
 
+        // The XP of a clear under way goes with the board saved without its blocks. The winning move's board is saved as the move is
+        // made, before its blocks burst: saved without their XP, a kill before the end's save won the level again as it was opened
+        // with that XP lost (20 XP of the week, where the end had 22).
         var data = model.LiveOpsPuzzleEventData;
+        var bursting = model.XpBurstingSaved;
         ref var saved = ref data.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
-        saved.destroyedBlocksPerAttempt = model.DestroyedBlocksPerAttempt.Value;
-        saved.destroyedBlocksPerLevel = model.DestroyedBlocksPerLevel.Value;
-        saved.destroyedBlocksPerEvent = model.DestroyedBlocksPerEvent.Value;
-        saved.destroyedBlocksForGeneration = model.DestroyedBlocksForGeneration.Value;
+        saved.destroyedBlocksPerAttempt = model.DestroyedBlocksPerAttempt.Value + bursting;
+        saved.destroyedBlocksPerLevel = model.DestroyedBlocksPerLevel.Value + bursting;
+        saved.destroyedBlocksPerEvent = model.DestroyedBlocksPerEvent.Value + bursting;
+        saved.destroyedBlocksForGeneration = model.DestroyedBlocksForGeneration.Value + bursting;
         saved.puzzlePiecesCollectedPerLevel = model.PuzzlePiecesCollectedPerLevel.Value;
         saved.puzzleEventXpSpawned = model.PuzzleEventXpSpawned.Value;
         data.lastLaunchedEventId = current.ID;

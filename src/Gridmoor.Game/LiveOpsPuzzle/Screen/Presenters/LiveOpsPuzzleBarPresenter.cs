@@ -193,15 +193,16 @@ public sealed class LiveOpsPuzzleBarPresenter(
             audio.SnapPuzzlePiece();
             var isCorrect = model.IsSnapDetailCorrect(holder.Layout, puzzle, holder.Index, cell.Index);
 
-            // One write for the drop and the pieces it knocks back: written apart, a kill between them left a knocked piece saved under
-            // the locked one, shown wrongly placed at the next start and no longer liftable.
+            // One write for the drop, the pieces it knocks back and the tutorial's step that the snap completes: written apart, a kill
+            // between them left a knocked piece saved under the locked one, shown wrongly placed at the next start and no longer
+            // liftable, or the tutorial's step saved before the piece it had placed, which it then looked for in the bar and hung on.
             model.WriteTogether(() =>
             {
                 model.UpdatePuzzleEventStatistics(puzzle.puzzleId, index, isAvailableSnap: true);
                 model.UpdatePuzzleDetailData(puzzle, index, new Vector3(origin, 0), isCorrect);
                 ValidatePlacementPieces(holder, cells);
+                SnapHolder(cells, cell, holder, isCorrect, EnableDraggingForUnplacedPuzzles, isRestored: false);
             });
-            SnapHolder(cells, cell, holder, isCorrect, EnableDraggingForUnplacedPuzzles, isRestored: false);
         }
         else
         {

@@ -42,6 +42,16 @@ public sealed class OfflineModeSwitcher(
         }
     }
 
+    public bool TryGoOffline()
+    {
+        if (!IsOffline && cache.HasCachedProgress)
+        {
+            Switch(isConnected: false);
+        }
+
+        return IsOffline;
+    }
+
     private void OnInternetStateChanged(bool isConnected)
     {
         if (!_isWarmedUp)

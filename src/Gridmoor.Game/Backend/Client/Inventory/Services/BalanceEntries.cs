@@ -8,7 +8,11 @@ public sealed class BalanceEntries
 {
     private readonly HashSet<string> _warnings = [];
 
-    public IEnumerable<InventoryItemDto> Holdable(UserBalance balance)
+    /// <summary>
+    /// The entries of the balance as the wallet holds them. <paramref name="counted"/> gives, for an upload's answer, what the device
+    /// counted for each item with the changes sent.
+    /// </summary>
+    public IEnumerable<InventoryItemDto> Holdable(UserBalance balance, IReadOnlyDictionary<string, int>? counted = null)
     {
         foreach (var entry in balance.Items)
         {
@@ -16,6 +20,17 @@ public sealed class BalanceEntries
             if (entry.Item is not { Name.Length: > 0 })
             {
                 WarnOnce($"#Inventory#: the balance has an entry of {entry.Amount} without an item's name: it is left out.");
+                continue;
+            }
+
+            // The server keeps no total below nothing, so an upload's answer that holds one tells nothing of the item: read as none,
+            // the wallet lost all that the server held, until the next sync, which read the same answer again.
+            if (entry.Amount < 0 && counted is not null && counted.TryGetValue(entry.Item.Name, out var count))
+            {
+                WarnOnce(
+                    $"#Inventory#: the upload is answered with {entry.Amount} of {entry.Item.Name}: the device's count, {count}, is kept.",
+                    $"upload {entry.Item.Name}");
+                yield return new InventoryItemDto(entry.Item.Name, count);
                 continue;
             }
 
@@ -31,9 +46,35 @@ public sealed class BalanceEntries
         }
     }
 
-    private void WarnOnce(string message)
+    /// <summary>
+    /// The balance's version; or, when it holds none that a server counts (they begin at 1), the one known before: sent back as it
+    /// was, 0 or -1 made every upload stale, and the changes never left the device.
+    /// </summary>
+    public long VersionOf(UserBalance balance, long known)
     {
-        if (_warnings.Add(message))
+        if (balance.Version > 0)
+        {
+            return balance.Version;
+        }
+
+        WarnOnce($"#Inventory#: the balance's version is {balance.Version}, which no balance has: the one known before is kept.");
+        return known;
+    }
+
+    /// <summary>What the device counts for each item that the lines sent change, on top of the balance they were sent from.</summary>
+    public static Dictionary<string, int> CountedAfter(IReadOnlyList<InventoryItemDto> balance, IEnumerable<SeveralItem> sent) =>
+        sent.GroupBy(line => line.itemId).ToDictionary(
+            item => item.Key,
+            item => Math.Max(0, InventoryCounting.Saturated(
+                (long)(balance.FirstOrDefault(known => known.ItemId == item.Key)?.RemainingUses ?? 0)
+                + item.Where(line => !line.IsAccurateValue()).Sum(line => (long)line.amount))));
+
+    /// <summary>Says, once, that an answer came without its balance.</summary>
+    public void Missing(MissingBalanceException error) => WarnOnce($"#Inventory#: {error.Message} It is taken for a failed call.");
+
+    private void WarnOnce(string message, string? key = null)
+    {
+        if (_warnings.Add(key ?? message))
         {
             Log.Warning(message);
         }

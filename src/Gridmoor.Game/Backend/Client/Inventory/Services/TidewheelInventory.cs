@@ -67,6 +67,15 @@ public sealed class TidewheelInventory(
             return;
         }
 
+        if (!authManager.IsAuthorized)
+        {
+            // No account this run: the balance that the device last knew stands, and nothing is sent or asked for.
+            _currentItems.AddRange((cache.GetKnownBalance()?.amounts ?? []).Select(pair => new InventoryItemDto(pair.Key, pair.Value)));
+            OnInventoryInitialized?.Invoke();
+            IsInitialized = true;
+            return;
+        }
+
         _isBalanceKept = GiveKnownBalanceToNewAccount();
         ResumeUnansweredUpload();
         if (_isUploadUnanswered)
@@ -102,7 +111,7 @@ public sealed class TidewheelInventory(
         }
         catch (Exception error)
         {
-            RpcExceptionHandler.PrintRpcExceptionDetails(error);
+            Report(error);
             LoadFailed();
             return false;
         }
@@ -124,7 +133,7 @@ public sealed class TidewheelInventory(
     {
         // The balance alone first: a sync while the server cannot be reached would only store one more line of each item each time.
         // Once it answers, a balance read after an upload whose answer was lost waits for an upload that is answered.
-        if (!IsInitialized || IsProcessingSync || !await LoadBalanceAsync())
+        if (!IsInitialized || IsProcessingSync || !authManager.IsAuthorized || !await LoadBalanceAsync())
         {
             return;
         }
@@ -164,7 +173,7 @@ public sealed class TidewheelInventory(
 
     public async Task SyncCachedInventoryAsync(string? sourceWindow = null)
     {
-        if (IsProcessingSync)
+        if (IsProcessingSync || !authManager.IsAuthorized)
         {
             return;
         }
@@ -181,7 +190,7 @@ public sealed class TidewheelInventory(
         {
             IsProcessingSync = false;
             LoadFailed();
-            var reason = RpcExceptionHandler.PrintRpcExceptionDetails(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
+            var reason = Report(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
             if (string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
             {
                 // The server refuses such a batch whole: this one is in no balance, though one sent before it may be. Unless the
@@ -290,10 +299,22 @@ public sealed class TidewheelInventory(
 
     private static NotSupportedException NoUnlimitedItems() => new("The economy service has no items that expire.");
 
-    private void Apply(UserBalance? balance)
+    /// <summary>Logs a failed call's details; an answer without its balance is said once, as a warning, however often it comes.</summary>
+    private IReadOnlyList<Google.Protobuf.IMessage>? Report(Exception error)
     {
-        _balanceSourceVersion = (balance ?? throw new InvalidDataException("The answer holds no balance.")).Version;
-        foreach (var item in _isUploadUnanswered ? [] : _entries.Holdable(balance))
+        if (error is MissingBalanceException missing)
+        {
+            _entries.Missing(missing);
+            return null;
+        }
+
+        return RpcExceptionHandler.PrintRpcExceptionDetails(error);
+    }
+
+    private void Apply(UserBalance? balance, IReadOnlyDictionary<string, int>? counted = null)
+    {
+        _balanceSourceVersion = _entries.VersionOf(balance ?? throw new MissingBalanceException(), _balanceSourceVersion);
+        foreach (var item in _isUploadUnanswered ? [] : _entries.Holdable(balance, counted))
         {
             var index = _currentItems.FindIndex(known => known.ItemId == item.ItemId);
             if (index < 0)
@@ -470,8 +491,8 @@ public sealed class TidewheelInventory(
                 Operations = { lines.Select(sent => ToOperation(sent.Line)) },
             });
         }
-        catch (Exception error) when (RpcExceptionHandler.RefusedElements(error, "operations") is { Count: > 0 } refused
-            && refused.All(line => line.Index < lines.Count))
+        catch (Exception error)
+            when (RefusedBatch.LinesOf(error, lines.ConvertAll(sent => sent.Line), _currentItems) is { Count: > 0 } refused)
         {
             // The server refuses such a batch whole, for good: sent again and again, one line it takes for invalid held back every
             // change after it. Its change is dropped, said once, and the others are sent without it.
@@ -480,10 +501,15 @@ public sealed class TidewheelInventory(
             var dropped = refused.Select(line => lines[line.Index].Id).ToHashSet();
             (_isUploadUnanswered, _upload) = (wasUnanswered, [.. wasSent.Where(id => !dropped.Contains(id))]);
             KeepBalance();
-            foreach (var (index, reason) in refused)
+            foreach (var reason in refused.GroupBy(line => line.Reason))
             {
-                var (id, line) = lines[index];
-                Log.Warning($"#Inventory#: the server refuses the change of {line.amount} {line.itemId} ({reason}): it is dropped.");
+                var changes = string.Join(
+                    ", ", reason.Select(line => lines[line.Index].Line).Select(line => $"{line.amount} {line.itemId}"));
+                Log.Warning($"#Inventory#: the server refuses the change of {changes} ({reason.Key}): it is dropped.");
+            }
+
+            foreach (var id in dropped)
+            {
                 cache.RemoveTransactionFromCache(id);
             }
 
@@ -491,13 +517,14 @@ public sealed class TidewheelInventory(
             return;
         }
 
-        var balance = response.Balance ?? throw new InvalidDataException("The answer holds no balance.");
+        var balance = response.Balance ?? throw new MissingBalanceException();
+        var counted = BalanceEntries.CountedAfter(_currentItems, lines.Select(sent => sent.Line));
 
         // The changes leave the cache before the balance that holds them is kept, never counted in both: a kill among these writes
         // leaves some of them gone, and the next start takes them from the login's balance.
         Array.ForEach(ids, cache.RemoveTransactionFromCache);
         _isUploadUnanswered = false;
-        Apply(balance);
+        Apply(balance, counted);
         Loaded(load);
         OnInventoryUpdated?.Invoke();
     }

@@ -22,7 +22,11 @@ public interface IBoostersManager : IDisposable
 
     void ReturnBooster(string id);
 
-    void CompleteBoosterUse(string id, SpendBalanceSource source, SpendBalanceReason reason);
+    /// <summary>
+    /// A started use finished: spends the booster. A given effect is carried out first, and what it saves lands in one write with the
+    /// spend owed, before the spend is made.
+    /// </summary>
+    void CompleteBoosterUse(string id, SpendBalanceSource source, SpendBalanceReason reason, Action? effect = null);
 
     void GrantBooster(string id, int count, string source, EarnBalanceSource earnSource, EarnBalanceReason earnReason);
 

@@ -6,6 +6,7 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Models;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 
@@ -19,7 +20,8 @@ public sealed class BoostersManager(
     IStoreModel store,
     IAudioManager audio,
     INavigation navigation,
-    IStoreAnalyticsSender storeAnalytics) : IBoostersManager
+    IStoreAnalyticsSender storeAnalytics,
+    IUserProfile profile) : IBoostersManager
 {
     private const string Coin = CurrencyItemConstants.CoinItemId;
     private const float SecondsBeforeStore = 0.5f;
@@ -72,18 +74,30 @@ public sealed class BoostersManager(
         }
     }
 
-    public void CompleteBoosterUse(string id, SpendBalanceSource source, SpendBalanceReason reason)
+    public void CompleteBoosterUse(string id, SpendBalanceSource source, SpendBalanceReason reason, Action? effect = null)
     {
         if (GetBooster(id) is not { } config)
         {
+            effect?.Invoke();
             return;
         }
 
-        // Saved owed with the board that shows its effect, and then made: a kill between the two finds it owed.
-        if (model.FixSpend(id, source, reason) is { } spend)
+        // Saved owed with the board that shows its effect, and then made: a kill between the two finds it owed. The effect's own
+        // saves go in the same write: a single block's turn, saved as it was dropped, landed first, and a kill before the spend was
+        // owed left the block on the board and the booster held.
+        OwedBooster? spend = null;
+        profile.WriteTogether(() =>
         {
-            OnBoosterUseCompleted?.Invoke(id, spend);
-            model.PaySpends(spend);
+            effect?.Invoke();
+            spend = model.FixSpend(id, source, reason);
+            if (spend is { } owed)
+            {
+                OnBoosterUseCompleted?.Invoke(id, owed);
+            }
+        });
+        if (spend is { } made)
+        {
+            model.PaySpends(made);
         }
 
         model.UpdateBoosterConfig(id);

@@ -74,17 +74,15 @@ public sealed class SingleBlockBoosterPopupPresenter(
         }
     }
 
+    /// <summary>The drop is the booster's effect: the turn it saves and the spend it owes land together.</summary>
     private void SnapHolder(PolyominoHolderView dot)
     {
-        polyominoes.InvokeOnSnapEvent(dot);
-        polyominoes.InvokeOnNeedToCheckResultAfterSnap();
-        audio.PlaySound(AudioParams.PlacingPolyminoOnBoard);
-        CompleteBooster();
-    }
-
-    private void CompleteBooster()
-    {
-        boosters.CompleteBoosterUse(KnownBoosters.SingleBlockId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
+        boosters.CompleteBoosterUse(KnownBoosters.SingleBlockId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster, () =>
+        {
+            polyominoes.InvokeOnSnapEvent(dot);
+            polyominoes.InvokeOnNeedToCheckResultAfterSnap();
+            audio.PlaySound(AudioParams.PlacingPolyminoOnBoard);
+        });
         HideAndDestroyPopup();
     }
 

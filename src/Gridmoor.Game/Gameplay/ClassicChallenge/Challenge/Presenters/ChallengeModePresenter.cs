@@ -9,6 +9,7 @@ using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.ClassicChallenge.Challenge.Presenters;
 
@@ -21,7 +22,8 @@ public sealed class ChallengeModePresenter(
     ChallengeModeGridPresenter grid,
     ChallengeModeScoreManagerPresenter score,
     GameEnhancementsController enhancements,
-    ITutorialModel tutorials) : ScoredModePresenter<ChallengeModeOptions, ChallengeModeGameplayView>(services, analytics)
+    ITutorialModel tutorials,
+    IUserProfile profile) : ScoredModePresenter<ChallengeModeOptions, ChallengeModeGameplayView>(services, analytics)
 {
     private const int MillisecondsToEnjoyTheWin = 1000;
     private const int ReplayGraceMilliseconds = 100;
@@ -79,7 +81,8 @@ public sealed class ChallengeModePresenter(
         }
     }
 
-    private void StartNewGame()
+    /// <summary>The day's launch and the offline game it spends are one write: apart, a kill between them counted the one alone.</summary>
+    private void StartNewGame() => profile.WriteTogether(() =>
     {
         model.IncreaseGameCountAttemptValue();
         model.IncreaseGameLaunches();
@@ -87,7 +90,7 @@ public sealed class ChallengeModePresenter(
         Analytics.AddTotalAttemptsUserProperty();
         Services.RateUs.CheckForShowRateUs();
         SetUp(isContinue: false);
-    }
+    });
 
     private void StartSavedGame()
     {

@@ -9,6 +9,7 @@ using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Gameplay.Core.Screens.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Classic.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.ClassicChallenge.Classic.Presenters;
 
@@ -22,7 +23,8 @@ public sealed class ClassicModePresenter(
     ClassicModeScoreManagerPresenter score,
     ILoadingPopupService loadingPopup,
     IClassicModeScoreManager results,
-    ComparePlayersCollection comparePlayers) : ScoredModePresenter<ClassicModeOptions, ClassicModeGameplayView>(services, analytics)
+    ComparePlayersCollection comparePlayers,
+    IUserProfile profile) : ScoredModePresenter<ClassicModeOptions, ClassicModeGameplayView>(services, analytics)
 {
     private bool _isLost;
 
@@ -34,14 +36,18 @@ public sealed class ClassicModePresenter(
         model.Initialize(Options.TransitionClassicFrom);
     }
 
-    public override void NewGame()
+    /// <summary>
+    /// The launch, the offline game it spends and the new board are one write. Written one by one, a kill after the launch left it
+    /// counted with no offline game spent, and a kill after the offline game left it spent on a board that was never kept.
+    /// </summary>
+    public override void NewGame() => profile.WriteTogether(() =>
     {
         model.IncreaseNumberOfLaunches();
         Analytics.AddTotalAttemptsUserProperty();
         Services.RateUs.CheckForShowRateUs();
         Services.State.OnNewGameStarting(GameMode);
         SetupClassicMode();
-    }
+    });
 
     public override void ContinueGame()
     {

@@ -1,0 +1,122 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Interfaces;
+using Gridmoor.Scenarios.Startup;
+using Tidewheel.Protocol.Functional.Auth.V1;
+using Tidewheel.Protocol.Functional.System.V1;
+
+namespace Gridmoor.Scenarios.Online;
+
+/// <summary>
+/// The backend's login answered with values that no login can mean: the game reads what it soundly can, and an answer with nothing to
+/// log in with ends as a login that fails, after a few tries: the start goes on offline from the device, and says so once.
+/// </summary>
+public sealed class OddAnswerScenarios
+{
+    private const string Coins = "CO";
+
+    public static TheoryData<string> UnreadableLogins { get; } =
+        ["no includes", "no time", "no session", "no user", "empty user id", "no access token"];
+
+    [Theory]
+    [MemberData(nameof(UnreadableLogins))]
+    public void A_login_answer_with_nothing_to_log_in_with_is_tried_a_few_times_and_the_start_goes_on_offline(string oddity)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.Change(Coins, 100);
+        var coins = game.Sync().UploadProgress().Coins;
+        var level = game.Profile().JourneyProgress.order;
+
+        game.Faults.EditAnswer = (_, answer) => Spoil(answer as AuthenticateResponse, oddity);
+        var logins = game.Relaunch().UntilInLobby(seconds: 40).CallsOf("Authenticate");
+        game.Wait(120);
+
+        Assert.True(game.IsOffline);
+        Assert.False(game.IsSignedIn);
+        Assert.Equal((coins, level), (game.Coins, game.Profile().JourneyProgress.order));
+        Assert.InRange(logins, 1, 3);
+        Assert.Equal(logins, game.CallsOf("Authenticate"));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("cannot be read"));
+    }
+
+    /// <summary>Every saved state that the login brings holds the text: the device keeps the progress that it has.</summary>
+    [Theory]
+    [InlineData("sweep-unknown")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Saved_states_of_the_login_that_are_no_record_are_left_out_and_the_device_keeps_its_own(string? text)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var (level, best) = (game.Profile().JourneyProgress.order, game.Profile().GenericData.highestScore);
+        game.UploadProgress();
+
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            foreach (var state in (answer as AuthenticateResponse)?.Includes?.MyStates ?? [])
+            {
+                if (text is null)
+                {
+                    state.ClearValue();
+                }
+                else
+                {
+                    state.StringValue = text;
+                }
+            }
+        };
+        game.Relaunch().UntilInLobby(seconds: 40);
+
+        Assert.True(game.IsSignedIn);
+        Assert.Equal((level, best), (game.Profile().JourneyProgress.order, game.Profile().GenericData.highestScore));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("no record"));
+    }
+
+    /// <summary>The server's clock is asked again at each focus: each answer is the same.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(long.MaxValue)]
+    public void A_time_answer_without_a_time_that_a_date_can_hold_is_not_taken_and_said_once(long? seconds)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var clock = game.Get<IServerDateTimeProvider>();
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is GetTimeResponse told)
+            {
+                told.Time = seconds is { } far ? new() { Seconds = far } : null;
+            }
+        };
+
+        for (var focus = 0; focus < 4; focus++)
+        {
+            game.Blur().Focus().Wait(2);
+        }
+
+        Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, clock.UtcNow, TimeSpan.FromSeconds(5));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("time answer"));
+    }
+
+    private static void Spoil(AuthenticateResponse? answer, string oddity)
+    {
+        switch (oddity)
+        {
+            case "no includes" when answer is not null:
+                answer.Includes = null;
+                break;
+            case "no time" when answer?.Includes is { } includes:
+                includes.CurrentTime = null;
+                break;
+            case "no session" when answer is not null:
+                answer.Session = null;
+                break;
+            case "no user" when answer?.Session is { } session:
+                session.User = null;
+                break;
+            case "empty user id" when answer?.Session?.User is { } user:
+                user.UserUid = "";
+                break;
+            case "no access token" when answer?.Session is { } session:
+                session.AccessToken = "";
+                break;
+        }
+    }
+}

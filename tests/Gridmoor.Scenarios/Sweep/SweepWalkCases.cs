@@ -1,0 +1,99 @@
+using System.Text.Json.Nodes;
+using Gridmoor.Driver.Sweep;
+using Gridmoor.Hosting.Content;
+
+namespace Gridmoor.Scenarios.Sweep;
+
+/// <summary>
+/// The sweep's walk and its tally, without a game: the walk finds every field that the JSON reader fills, the shipped content has no
+/// key that it misses, a value goes into every element and value its path names, and the tally counts each case where it belongs.
+/// </summary>
+public sealed class SweepWalkCases
+{
+    [Fact]
+    public void Walks_into_list_elements_map_values_and_records_in_lists_and_finds_keys_it_misses()
+    {
+        var names = FieldWalk.OfDocument("Shelf", typeof(Shelf)).Select(field => $"{field.Name} {field.Kind}").ToList();
+
+        Assert.Equal(
+            ["Shelf.multipliers List", "Shelf.multipliers.* Whole32", "Shelf.prices Map", "Shelf.prices.* Record",
+                "Shelf.prices.*.coins Whole32", "Shelf.prices.*.endDate DateText", "Shelf.packs List", "Shelf.packs.* Record",
+                "Shelf.packs.*.id Text", "Shelf.packs.*.weight Whole64", "Shelf.isOn Switch"],
+            names);
+        var json = JsonNode.Parse("""{"packs": [{"id": "a"}, {"id": "b", "colour": 3}], "prices": {"x": {"coins": 5, "tax": 1}}}""");
+        Assert.Equal(
+            ["packs.*.colour", "prices.x.tax"], WalkCheck.Unwalked(FieldWalk.OfDocument("Shelf", typeof(Shelf)), json));
+    }
+
+    [Fact]
+    public void Reaches_every_key_of_the_shipped_content()
+    {
+        Assert.Empty(WalkCheck.OfContent(new ContentHost(), new DateTimeOffset(2026, 6, 17, 10, 0, 0, TimeSpan.Zero)));
+    }
+
+    public static TheoryData<string, string, string, string> Plantings => new()
+    {
+        { "Shelf.multipliers.*", "-1", """{"multipliers":[1,2]}""", """{"multipliers":[-1,-1]}""" },
+        { "Shelf.packs.*.weight", "missing", """{"packs":[{"weight":1},{"id":"b"}]}""", """{"packs":[{},{"id":"b"}]}""" },
+        { "Shelf.prices.*.coins", "int max", """{"prices":{"a":{"coins":1}}}""", """{"prices":{"a":{"coins":2147483647}}}""" },
+        { "Shelf.prices", "unknown id", """{"prices":{"a":{}}}""", """{"prices":{"a":{},"sweep-unknown":{}}}""" },
+        { "Shelf.packs", "duplicate", """{"packs":[{"id":"a"}]}""", """{"packs":[{"id":"a"},{"id":"a"}]}""" },
+        { "Shelf.packs", "duplicate", "{}", "packs is absent: there is no element to repeat" },
+        { "Shelf.packs.*.id", "empty text", """{"packs":[]}""", "packs is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plantings))]
+    public void Plants_into_every_place_its_path_names_or_says_why_not(string name, string value, string json, string expected)
+    {
+        var field = FieldWalk.OfDocument("Shelf", typeof(Shelf)).Single(found => found.Name == name);
+        var document = JsonNode.Parse(json)!;
+
+        var planting = Planters.Plant(document, new SweepCase(field, field.Values.Single(odd => odd.Name == value)));
+
+        Assert.Equal(expected, planting.Count > 0 ? document.ToJsonString() : planting.Why);
+    }
+
+    [Fact]
+    public void Counts_each_case_per_owner_and_names_why_a_value_could_not_be_planted()
+    {
+        var weight = FieldWalk.OfDocument("Shelf", typeof(Shelf)).Single(field => field.Name == "Shelf.packs.*.weight");
+        var id = weight with { Path = ["packs", "*", "id"], Kind = FieldKind.Text };
+        var tally = new SweepTally();
+        tally.Add(new SweepOutcome(new(weight, OddValue.Zero), 2, []) { TookEffect = true });
+        tally.Add(new SweepOutcome(new(weight, OddValue.MinusOne), 2, ["level: waited 40 s in vain"]) { TookEffect = true });
+        tally.Add(new SweepOutcome(new(weight, OddValue.IntMax), 1, [], ["told as an error: weight"]));
+        tally.Add(SweepOutcome.NotPlanted(new(id, OddValue.EmptyText), "packs is empty"));
+        tally.Add(SweepOutcome.NotPlanted(new(id, OddValue.UnknownId), "packs is empty"));
+        tally.Add(new SweepOutcome(new(weight, OddValue.LongMax), 0, []) { IsKnown = true, Why = "a known fault" });
+        var other = new SweepField(SweepArea.Section, "UserData", ["coins"], FieldKind.Whole32, CanBeMissing: false);
+        tally.Add(new SweepOutcome(new(other, OddValue.Zero), 1, []));
+
+        Assert.Equal(
+            [new("Section", "UserData", 1, 1, 1, 0, 0, 0, 0), new("Document", "Shelf", 2, 6, 3, 2, 1, 1, 1),
+                new SweepTallyRow("all", "", 3, 7, 4, 2, 1, 1, 1)],
+            tally.Rows());
+        Assert.Equal([("document Shelf: packs is empty", 2, "document Shelf.packs.*.id = empty text")], tally.NotPlanted());
+    }
+
+    /// <summary>A document of each kind of field, its values made up for the test.</summary>
+    private sealed class Shelf
+    {
+        public int[] multipliers = [];
+        public Dictionary<string, Price> prices = [];
+        public Pack[] packs = [];
+        public bool isOn = true;
+    }
+
+    private sealed class Price
+    {
+        public int coins = 1;
+        public string endDate = "";
+    }
+
+    private sealed class Pack
+    {
+        public string id = "";
+        public long weight = 1;
+    }
+}
