@@ -90,7 +90,9 @@ public sealed class JourneyOddContentScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"Recipe {GemRecipe} deals"));
     }
 
-    /// <summary>Content that the game reads by a fallback of its own says so as a warning: an error is a fault of the game.</summary>
+    /// <summary>
+    /// Content that the game reads soundly, by a fallback of its own, says so as a warning: an error is a fault of the game.
+    /// </summary>
     public static TheoryData<string, string> SoundlyRead => new()
     {
         { "every recipe without layouts", "Layout id should not be empty" },

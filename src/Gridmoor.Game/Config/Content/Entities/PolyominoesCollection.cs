@@ -12,7 +12,8 @@ public sealed class PolyominoesCollection : ConfigurationCollection<Polyomino>
     /// dealt none at all: such a piece is dropped, and a catalogue left with none deals single blocks. A block listed twice in a
     /// piece is one block: two blocks on one cell jammed the snap of every drop.
     /// </summary>
-    protected override IReadOnlyList<Polyomino> Sound(IReadOnlyList<Polyomino> items, Action<IReadOnlyCollection<string>> tell)
+    protected override IReadOnlyList<Polyomino> Sound(
+        IReadOnlyList<Polyomino> items, Action<IReadOnlyCollection<string>> tell)
     {
         var pieces = items.Where(piece => piece.layout is { Length: > 0 }).ToList();
         List<string> changes = [];
