@@ -78,7 +78,14 @@ internal static class GeneratedDocuments
 
     private static string ScheduleDate(DateOnly date) => date.ToString("ddd MMM dd yyyy '00:00:00 GMT+0000'", CultureInfo.InvariantCulture);
 
-    private static void FillGuid(DlcResourceLink link) => link.guid = link.key.Length > 0 ? PackageBuilder.GuidOf(link.key) : link.guid;
+    // A document without a link is published as it is, for the game to refuse: the host that met one failed every request for it.
+    private static void FillGuid(DlcResourceLink? link)
+    {
+        if (link is { key.Length: > 0 })
+        {
+            link.guid = PackageBuilder.GuidOf(link.key);
+        }
+    }
 
     private sealed record MissionsRecipe(DateOnly FirstMonth, string[] Layouts);
 

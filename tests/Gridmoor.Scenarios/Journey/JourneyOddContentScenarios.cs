@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Hosting.Content;
@@ -69,8 +70,60 @@ public sealed class JourneyOddContentScenarios
         Assert.Empty(game.UnexpectedErrors);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("0")]
+    [InlineData("-1")]
+    public void A_gem_recipe_that_deals_no_gems_on_its_pieces_can_still_be_won(string? pullCounts)
+    {
+        const int GemRecipe = 3;
+        var content = new ContentHost()
+            .Edit<JourneyLevelsCollection>(steps => steps.GetLevelByOrder(Preset.AllUnlocked.Level)!.levelId = [GemRecipe])
+            .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(GemRecipe)!.gemsPolyminoesPullCount =
+                pullCounts is null ? null! : [.. pullCounts.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)]);
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+
+        game.OpenLevel().Bot.Win();
+
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"Recipe {GemRecipe} deals"));
+    }
+
+    /// <summary>
+    /// Content that the game reads soundly, by a fallback of its own, says so as a warning: an error is a fault of the game.
+    /// </summary>
+    public static TheoryData<string, string> SoundlyRead => new()
+    {
+        { "every recipe without layouts", "Layout id should not be empty" },
+        { "every layout of an unknown id", "An issue occurred while attempting to locate the layout" },
+        { "every recipe of an unknown id", "not found in Mix Level Collection" },
+        { "every feature of an unknown reward", "Character with id sweep-unknown not found" },
+        { "every block kind at the limit of its lives", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundlyRead))]
+    public void Content_read_soundly_by_a_fallback_is_told_as_a_warning(string spoiled, string told)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = Spoil(new ContentHost(), spoiled) });
+
+        game.Restart().AtTheMap().WinTheLevel().AtTheMap();
+
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(told, StringComparison.Ordinal));
+    }
+
     private static ContentHost Spoil(ContentHost content, string spoiled) => spoiled switch
     {
+        "every recipe without layouts" => content.Edit<MixLevelsCollection>(recipes => Each(recipes, recipe => recipe.layouts = [])),
+        "every layout of an unknown id" =>
+            content.Edit<GlobalLayoutsCollection>(layouts => Each(layouts, layout => (layout.id, layout.tags) = ("sweep-unknown", []))),
+        "every recipe of an unknown id" => content.Edit<MixLevelsCollection>(recipes => Each(recipes, recipe => recipe.id = "x")),
+        "every feature of an unknown reward" =>
+            content.Edit<FeatureProgressBarCollection>(features => Each(features, feature => feature.rewardId = "sweep-unknown")),
+        "every block kind at the limit of its lives" =>
+            content.Edit<BlockPolyominoesCollection>(kinds => Each(kinds, kind => kind.amountLives = int.MaxValue)),
         "every step without its mode" => content.Edit<JourneyLevelsCollection>(steps => Each(steps, step => step.mixGameplayType = null!)),
         "every step of a mode the journey does not play" =>
             content.Edit<JourneyLevelsCollection>(steps => Each(steps, step => step.mixGameplayType = "classic")),
@@ -80,11 +133,11 @@ public sealed class JourneyOddContentScenarios
         _ => throw new ArgumentOutOfRangeException(nameof(spoiled), spoiled, null),
     };
 
-    private static void Each(JourneyLevelsCollection steps, Action<JourneyLevel> spoil)
+    private static void Each<T>(IEnumerable<T> items, Action<T> spoil)
     {
-        foreach (var step in steps.Items)
+        foreach (var item in items)
         {
-            spoil(step);
+            spoil(item);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Documents.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
@@ -104,4 +105,33 @@ public sealed class OddEventContentScenarios
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("could not be rebuilt"));
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("saved picture"));
     }
+
+    public static TheoryData<string, Action<ContentHost>> Unbuildable => new()
+    {
+        { "no balance row", content => content.Edit<PuzzleEventBalanceCollection>(balance => balance.Items = []) },
+        { "no picture with its image", content => EditPictures(content, picture => picture.imageRes = null!) },
+        { "no picture with a grid", content => EditPictures(content, picture => picture.gridConfig = []) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unbuildable))]
+    public void A_saved_event_that_its_content_cannot_build_is_left_out_and_said_once(string what, Action<ContentHost> change)
+    {
+        var content = new ContentHost();
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content })
+            .AllowErrors("Unable to proceed", "Invalid puzzle", "Texture is null", "does not contain", "EventBalance");
+        change(content);
+        var before = game.Log.Count;
+
+        game.Restart().Wait(AWhile);
+
+        List<LogEntry> said = [.. game.Log.Skip(before)];
+        Assert.Null(game.PuzzleEventOrNone);
+        Assert.DoesNotContain(said, line => line.Message.Contains("could not be rebuilt"));
+        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains("cannot be built from its content"));
+        Assert.True(!SweepCheck.OfLog(said).Any(), $"{what}: {string.Join("; ", SweepCheck.OfLog(said))}");
+    }
+
+    private static void EditPictures(ContentHost content, Action<PuzzleCollection> change) =>
+        content.Edit<PuzzlesCollection>(pictures => pictures.Items.ToList().ForEach(change));
 }

@@ -162,10 +162,13 @@ public sealed class PuzzleCoreScenarios
         }
 
         Assert.True(game.IsDead);
+
+        // The board written with the piece has none of the blocks of its clear: the XP of those still bursting is saved with it.
+        var bursting = game.Wait(2).PuzzleXp.DestroyedBlocksForGeneration.Value;
         game.RelaunchAfterDeath().UntilInLobby().UntilPuzzleEvent();
 
         var xp = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration;
-        Assert.Equal((pieces + 1, 0), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
+        Assert.Equal((pieces + 1, bursting), (game.PuzzleEvent.TotalUnlockedPiecesCount, xp));
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Scenarios.Startup;
 using Tidewheel.Protocol.Functional.Auth.V1;
+using Tidewheel.Protocol.Functional.System.V1;
 
 namespace Gridmoor.Scenarios.Online;
 
@@ -12,7 +14,8 @@ public sealed class OddAnswerScenarios
 {
     private const string Coins = "CO";
 
-    public static TheoryData<string> UnreadableLogins { get; } = ["no includes", "no time", "no session", "no user", "empty user id"];
+    public static TheoryData<string> UnreadableLogins { get; } =
+        ["no includes", "no time", "no session", "no user", "empty user id", "no access token"];
 
     [Theory]
     [MemberData(nameof(UnreadableLogins))]
@@ -67,6 +70,31 @@ public sealed class OddAnswerScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("no record"));
     }
 
+    /// <summary>The server's clock is asked again at each focus: each answer is the same.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(long.MaxValue)]
+    public void A_time_answer_without_a_time_that_a_date_can_hold_is_not_taken_and_said_once(long? seconds)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var clock = game.Get<IServerDateTimeProvider>();
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is GetTimeResponse told)
+            {
+                told.Time = seconds is { } far ? new() { Seconds = far } : null;
+            }
+        };
+
+        for (var focus = 0; focus < 4; focus++)
+        {
+            game.Blur().Focus().Wait(2);
+        }
+
+        Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, clock.UtcNow, TimeSpan.FromSeconds(5));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("time answer"));
+    }
+
     private static void Spoil(AuthenticateResponse? answer, string oddity)
     {
         switch (oddity)
@@ -85,6 +113,9 @@ public sealed class OddAnswerScenarios
                 break;
             case "empty user id" when answer?.Session?.User is { } user:
                 user.UserUid = "";
+                break;
+            case "no access token" when answer?.Session is { } session:
+                session.AccessToken = "";
                 break;
         }
     }

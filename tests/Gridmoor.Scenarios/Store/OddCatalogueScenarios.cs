@@ -54,6 +54,30 @@ public sealed class OddCatalogueScenarios
         Assert.Equal(coins, game.Account().BalanceOf(CurrencyItemConstants.CoinItemId));
     }
 
+    [Theory]
+    [InlineData("bundle_key", "is served twice")]
+    [InlineData("store_platform_product_id", "Product is null")]
+    public void A_value_that_every_bundle_shares_is_told_once_however_often_the_store_opens(string field, string told)
+    {
+        var root = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
+        foreach (var bundle in root["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray()))
+        {
+            bundle![field] = "the-same";
+        }
+
+        var catalogue = root.ToJsonString();
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) })
+            .AllowErrors(told);
+
+        for (var visit = 0; visit < 3; visit++)
+        {
+            game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5)
+                .Tap("StorePopupView/CloseButton").UntilClosed(NavigationRoutes.StorePopup);
+        }
+
+        Assert.Single(game.Log, line => line.Message.Contains(told));
+    }
+
     private static string Describe(Game.Store.Entities.RewardDto reward) => $"{reward.id}:{reward.amount}";
 
     /// <summary>The shipped catalogue with one field of a bundle, or of its first item, changed.</summary>

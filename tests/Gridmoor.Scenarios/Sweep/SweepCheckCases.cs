@@ -61,6 +61,17 @@ public sealed class SweepCheckCases
     }
 
     [Fact]
+    public void Lets_a_refusal_be_told_once_for_each_place_that_took_the_value_but_not_the_same_line_again()
+    {
+        LogEntry[] eachLevel = [.. Enumerable.Range(1, 60).Select(i => new LogEntry(LogLevel.Warning, $"level {i} read as 1"))];
+        LogEntry[] oneLevel = [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "level 7 read as 1"), 4)];
+
+        Assert.Empty(SweepCheck.OfLog(eachLevel, places: 60));
+        Assert.Equal(["said 60 times: level 1 read as 1"], SweepCheck.OfLog(eachLevel, places: 19));
+        Assert.Equal(["said 4 times: level 7 read as 1"], SweepCheck.OfLog(oneLevel, places: 60));
+    }
+
+    [Fact]
     public void Notes_an_error_that_should_have_been_a_warning()
     {
         LogEntry[] log =

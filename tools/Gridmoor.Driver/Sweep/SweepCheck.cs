@@ -15,11 +15,13 @@ public static partial class SweepCheck
 
     /// <summary>
     /// The faults of what the game logged: an exception of the runtime that it let through (one of its own types, or a cancellation, is
-    /// named), and a warning or error said over and over, its numbers aside (a number in a name, as in "coins_500" or
-    /// "honey-2026-04-06", is part of the name: six bundles each told once are not one bundle told six times). An error that names
-    /// what it refused once is the game's own account of it, and only noted (<see cref="NotesOfLog"/>).
+    /// named), and a warning or error said over and over: the same line more than <see cref="MostRepeats"/> times, or lines that
+    /// differ only in their numbers more than that for each place that took the value (a level's refusal told once for each of the
+    /// levels that the value went into is each told once). A number in a name, as in "coins_500" or "honey-2026-04-06", is part of
+    /// the name: six bundles each told once are not one bundle told six times. An error that names what it refused once is the
+    /// game's own account of it, and only noted (<see cref="NotesOfLog"/>).
     /// </summary>
-    public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log)
+    public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log, int places = 1)
     {
         foreach (var line in log)
         {
@@ -31,7 +33,8 @@ public static partial class SweepCheck
 
         var told = log.Where(line => line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix));
         foreach (var repeated in told.GroupBy(line => Digits().Replace(line.Message, "#"))
-                     .Where(group => group.Count() > MostRepeats))
+                     .Where(group => group.Count() > MostRepeats * Math.Max(1, places)
+                         || group.CountBy(line => line.Message).Any(same => same.Value > MostRepeats)))
         {
             yield return $"said {repeated.Count()} times: {Short(repeated.First().Message)}";
         }

@@ -8,6 +8,7 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Platform.Ads.Views;
@@ -20,7 +21,7 @@ namespace Gridmoor.Driver.Sweep;
 /// daily card, opens the store and buys its bundle of coins, and opens the leaderboard and the event. A screen that does not come
 /// within its patience is a fault, as is anything the checker finds on the way.
 /// </summary>
-public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool walletsAgree = true)
+public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool walletsAgree = true, Func<int>? places = null)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -64,7 +65,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
 
         _problems.AddRange(SweepCheck.OfShown(_shown));
         LogEntry[] log = [.. game.Log];
-        _problems.AddRange(SweepCheck.OfLog(log));
+        _problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
         Notes = [.. SweepCheck.NotesOfLog(log)];
         return _problems;
     }
@@ -154,10 +155,11 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         CloseAll();
     }
 
-    /// <summary>The store, from the wallet; one switched off in the content is not there to open.</summary>
+    /// <summary>The store, from the wallet; one switched off in the content, or coins not yet open to the player, are not there.</summary>
     private void OpenTheStore()
     {
-        if (!game.Get<IStoreModel>().IsStoreFeatureAvailable)
+        if (!game.Get<IStoreModel>().IsStoreFeatureAvailable
+            || !game.Get<ICurrencyManager>().IsCurrencyAvailable(CurrencyItemConstants.CoinItemId))
         {
             return;
         }
@@ -173,7 +175,9 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
     private void Buy()
     {
         const string Bundle = CrashChild.Bundle;
-        if (game.FindAll(Bundle).FirstOrDefault() is not { } offer)
+
+        // Offline, as a game whose login answers could not be read goes on, nothing is bought: the buy button asks for the connection.
+        if (!game.IsSignedIn || game.FindAll(Bundle).FirstOrDefault() is not { } offer)
         {
             return;
         }

@@ -144,6 +144,11 @@ public sealed class SweepRun : IDisposable
 
         var changed = json.ToJsonString() != before;
         content.Override(planted.Field.Owner, json.ToJsonString());
+        if (Unpublishable(content, planted.Field.Owner) is { } why)
+        {
+            return SweepOutcome.NotPlanted(planted, why);
+        }
+
         var served = 0;
         content.Intercept = (path, bytes) =>
         {
@@ -151,6 +156,28 @@ public sealed class SweepRun : IDisposable
             return bytes;
         };
         return Play(planted, content: content, taken: () => (planting.Count, changed && served > 0));
+    }
+
+    /// <summary>
+    /// Why the content host cannot publish the document as changed, or null: its expansion, its reading or its binary form fails, so
+    /// the request for it fails and the game keeps the copy it had, never seeing the value.
+    /// </summary>
+    private string? Unpublishable(ContentHost content, string document)
+    {
+        try
+        {
+            foreach (var variant in content.PublicationAt(_now).Variants.Where(variant => variant.Document == document))
+            {
+                _ = variant.Parse(FieldJson.Options);
+                _ = variant.Protobuf;
+            }
+
+            return null;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return $"the content host cannot publish it: {error.GetType().Name}: {error.Message.Split('\n')[0]}";
+        }
     }
 
     /// <summary>
@@ -198,9 +225,12 @@ public sealed class SweepRun : IDisposable
                 return SweepOutcome.NotPlanted(planted!, before.Value.Planting.Why ?? "nowhere to plant it");
             }
 
-            var round = new SweepRound(game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted));
+            (int Count, bool TookEffect) Taken() =>
+                before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
+            var round = new SweepRound(
+                game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted), places: () => Taken().Count);
             var problems = round.Play();
-            var (count, tookEffect) = before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
+            var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, round.Notes) { TookEffect = tookEffect };
         }
         finally

@@ -292,9 +292,9 @@ public static class ApartTable
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
 
-    private const string PuzzleTutorial = "The event's saved picture, then the tutorial's step after it: a kill between shows the "
-        + "step again over the pieces as they were saved. A drop of the tutorial writes its step in its own batch, killed at both its "
-        + "saves by PuzzleTutorialStepKillScenarios.";
+    private const string PuzzleTutorial = "A piece won in the event, then a mark of its tutorial (its step, its welcome or its preview "
+        + "seen): a kill between shows that part of the tutorial again over the pieces as they were saved. Read, not yet killed by a "
+        + "scenario of its own; a drop of the tutorial picture writes its step with it, in one batch (PuzzleTutorialStepKillScenarios).";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 

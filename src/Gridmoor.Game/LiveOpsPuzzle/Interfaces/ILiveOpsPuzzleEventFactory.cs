@@ -8,7 +8,7 @@ public interface ILiveOpsPuzzleEventFactory
     /// <summary>The events open now, in schedule order; null, not empty, when none is.</summary>
     string[]? GetAvailableEventsIds();
 
-    /// <summary>The event cannot be built in this run whatever is tried again: its art names an asset that no package has.</summary>
+    /// <summary>The event cannot be built in this run whatever is tried again, as its content does not make one.</summary>
     bool IsLeftOut(string? eventId);
 
     /// <summary>A new event; null when it cannot be built.</summary>

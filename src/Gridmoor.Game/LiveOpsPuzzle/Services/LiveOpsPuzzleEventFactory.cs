@@ -31,8 +31,11 @@ public sealed class LiveOpsPuzzleEventFactory(
 
     private readonly TutorialPuzzleEventFactory _tutorial = new(puzzles);
 
-    /// <summary>The events whose art names an asset that no package has: none of them can be built until the next start.</summary>
+    /// <summary>The events that their content cannot build: none of them is tried again until the next start reads it anew.</summary>
     private readonly HashSet<string> _leftOut = [];
+
+    /// <summary>The last build failed on art that did not load, which a later try may find.</summary>
+    private bool _isArtMissing;
 
     private bool _isNoScheduleTold;
 
@@ -179,8 +182,9 @@ public sealed class LiveOpsPuzzleEventFactory(
         && (item.DateEnd - trustedTime.UtcNow).TotalSeconds > item.borderTime;
 
     /// <remarks>
-    /// An event whose art names an asset that no package has was built again, and told again, at every look for the whole week, as
-    /// though its art had failed to download: it is left out, said once, until the next start.
+    /// An event that its content cannot build (no balance for it, no picture that the pictures have, art that names an asset no
+    /// package has) was built again, and told again, at every look for the whole week, as though its art had failed to download: it
+    /// is left out, said once, until the next start. Only art that did not load is tried again.
     /// </remarks>
     private async Task<ILiveOpsPuzzleEvent?> CreateLiveOpsEventAsync(
         string eventId,
@@ -196,12 +200,14 @@ public sealed class LiveOpsPuzzleEventFactory(
             return null;
         }
 
+        _isArtMissing = false;
         var built = await BuildAsync(
             eventId, puzzleEvents, averageGames, lowerThreshold, assembledPuzzleName, savedGiftTime, cancellationToken);
-        if (built is null && schedule.GetItemById(eventId) is { } item && NamesUnknownArt(item, puzzleEvents))
+        if (built is null && !cancellationToken.IsCancellationRequested && schedule.GetItemById(eventId) is { } item
+            && (!_isArtMissing || NamesUnknownArt(item, puzzleEvents)))
         {
             _leftOut.Add(eventId);
-            Log.Warning($"[LiveOps] Event {eventId} names art that no package has: it is left out until the next start.");
+            Log.Warning($"[LiveOps] Event {eventId} cannot be built from its content: it is left out until the next start.");
         }
 
         return built;
@@ -246,16 +252,23 @@ public sealed class LiveOpsPuzzleEventFactory(
             return Fail(NoPuzzles);
         }
 
+        // A saved picture whose grid lost every piece rebuilt as done, with nothing to win: as for a new event, no event is built.
+        if (Array.Find(known, picture => (puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).All(string.IsNullOrEmpty)) is
+            { puzzleId: { } empty })
+        {
+            return Fail($"Event ID {eventId} does not contain items in the Puzzles Collection ({empty})");
+        }
+
         puzzleEvents = known;
         if (await GetPuzzleDataAsync(puzzleEvents.Select(puzzle => puzzle.puzzleId), cancellationToken) is not { Length: > 0 } puzzleData)
         {
-            return Fail("puzzleSprites is null or empty. Unable to proceed.");
+            return FailOnArt("puzzleSprites is null or empty. Unable to proceed.");
         }
 
         var eventIcon = await item.LoadEventIconAsset("");
         if (eventIcon is null)
         {
-            return Fail("eventIconAsset is null. Unable to proceed.");
+            return FailOnArt("eventIconAsset is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -266,7 +279,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         var xpIcon = await item.LoadEventXpIconAsset("");
         if (xpIcon is null)
         {
-            return Fail("eventXpIconAsset is null. Unable to proceed.");
+            return FailOnArt("eventXpIconAsset is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -277,7 +290,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         var xpInline = await item.LoadEventXpIconSpriteAsset("");
         if (xpInline is null)
         {
-            return Fail("eventXpIconSpriteAsset is null. Unable to proceed.");
+            return FailOnArt("eventXpIconSpriteAsset is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -288,7 +301,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         var promo = await item.LoadPromoImageAsset("");
         if (promo is null)
         {
-            return Fail("promoImageSprite is null. Unable to proceed.");
+            return FailOnArt("promoImageSprite is null. Unable to proceed.");
         }
 
         if (cancellationToken.IsCancellationRequested)
@@ -392,6 +405,12 @@ public sealed class LiveOpsPuzzleEventFactory(
 
         Log.Warning($"[LiveOpsPuzzle] No saved picture of {item.id} is one that the pictures have: they are dealt again.");
         return GetPuzzlesEventById(item.id, item.puzzlesArray, withTutorial: false);
+    }
+
+    private ILiveOpsPuzzleEvent? FailOnArt(string message)
+    {
+        _isArtMissing = true;
+        return Fail(message);
     }
 
     private static ILiveOpsPuzzleEvent? Fail(string message)

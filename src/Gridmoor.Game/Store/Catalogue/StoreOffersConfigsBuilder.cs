@@ -25,6 +25,7 @@ public sealed class StoreOffersConfigsBuilder(
 {
     private readonly List<SpecialStoreOfferDto> _specialOffers = [];
     private readonly List<CoinsStoreOfferDto> _coinsOffers = [];
+    private readonly HashSet<string> _toldTwice = [];
 
     public IReadOnlyList<StoreOfferDtoBase> AllStoreOffers { get; private set; } = [];
 
@@ -234,7 +235,12 @@ public sealed class StoreOffersConfigsBuilder(
     {
         if (_specialOffers.Concat<StoreOfferDtoBase>(_coinsOffers).Any(built => built.bundleKey == offer.bundleKey))
         {
-            Log.Warning($"[IAP] Bundle {offer.bundleKey} is served twice: only the first is offered.");
+            // Said once a key, though every bundle served under it comes here.
+            if (_toldTwice.Add(offer.bundleKey ?? ""))
+            {
+                Log.Warning($"[IAP] Bundle {offer.bundleKey} is served twice: only the first is offered.");
+            }
+
             return null;
         }
 

@@ -26,6 +26,7 @@ public sealed class StoreProvider(
 {
     private static readonly TimeSpan RetryInterval = TimeSpan.FromMinutes(3);
 
+    private readonly HashSet<string> _toldMissingProducts = [];
     private PurchaseDetails _currentPurchaseDetails;
     private bool _isRetryInitializationStarted;
     private RestorePurchaseHandler? _restoreHandler;
@@ -119,7 +120,13 @@ public sealed class StoreProvider(
         {
             if (GetProduct(productId) is not { LocalizedPriceString: var price })
             {
-                Log.Error($"[IAP] {productId} Product is null");
+                // Asked for each card each time the store opens: a served product that the platform's store does not sell was said
+                // for every bundle that names it, at every opening.
+                if (_toldMissingProducts.Add(productId))
+                {
+                    Log.Error($"[IAP] {productId} Product is null");
+                }
+
                 return null;
             }
 

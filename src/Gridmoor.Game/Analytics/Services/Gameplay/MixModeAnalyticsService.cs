@@ -102,7 +102,8 @@ public sealed class MixModeAnalyticsService(
 
     protected override string DescribeGameOverFailure(Exception failure) => $"{failure.Message} {failure.StackTrace}";
 
-    private static int RopesOn(BlockCell[]? cells) => cells?.Sum(cell => cell.countLive) ?? 0;
+    // Lives published at the limit of their count overflowed the sum, and the level's start went unreported.
+    private static int RopesOn(BlockCell[]? cells) => (int)Math.Min(cells?.Sum(cell => (long)cell.countLive) ?? 0, int.MaxValue);
 
     private static double Average(double total, int count) => count == 0 ? 0 : Math.Round(total / count, 2);
 

@@ -1,3 +1,4 @@
+using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Core;
@@ -18,6 +19,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     private long _localTimeDelta;
     private bool _isInitialized;
     private bool _isSyncing;
+    private bool _isUnreadableTimeSaid;
 
     public ServerDateTimeProvider(ITidewheelClientAPI client, IMotorSceneBehaviourEventsProvider eventsProvider, TimeProvider clock)
     {
@@ -59,7 +61,13 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
         _isSyncing = true;
         try
         {
-            SetServerTime(await GetServerDateTime(cancellationToken));
+            var answer = await _client.GetServerTimeAsync(new GetTimeRequest(), cancellationToken);
+            if (ReadableTime(answer.Time) is not { } time)
+            {
+                return false;
+            }
+
+            SetServerTime(time);
             return true;
         }
         catch (Exception error)
@@ -71,6 +79,32 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
         {
             _isSyncing = false;
         }
+    }
+
+    /// <summary>
+    /// The answer's time; none, said once, for an answer without one or with one that no date can hold: each sync threw on it, and
+    /// was told as an error at every focus. The clock keeps what it had.
+    /// </summary>
+    private DateTime? ReadableTime(Timestamp? time)
+    {
+        try
+        {
+            if (time is not null)
+            {
+                return time.ToWholeSeconds();
+            }
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+        }
+
+        if (!_isUnreadableTimeSaid)
+        {
+            _isUnreadableTimeSaid = true;
+            Log.Warning($"[Tidewheel] The server's time answer holds no time that a date can ({time?.Seconds}): it is not taken.");
+        }
+
+        return null;
     }
 
     public void SetServerTime(DateTime serverUtcTime)

@@ -57,6 +57,7 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
             ? named
             : throw new InvalidDataException("The login answer names no user.");
         _ = DateOf(response.Session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry."));
+        _ = response.Session.AccessToken is { Length: > 0 } ? 0 : throw new InvalidDataException("The session has no access token.");
         _ = DateOf(response.Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time."));
         var creationDate = user.CreatedAt is { } createdAt ? DateOf(createdAt) : UserCreationDate;
         UserId = user.UserUid;

@@ -17,8 +17,8 @@ public sealed class PuzzleCollection : ConfiguredItemWithAddressableResource<Puz
 
     /// <remarks>
     /// A size that does not cut the picture into its grid's cells (0 or less, or not the grid's side) made no pieces, or the wrong
-    /// ones, and the event that holds the picture was built again and again: the grid's side is the size. A grid that is no square
-    /// leaves no reading, and the picture is left out.
+    /// ones, and the event that holds the picture was built again and again: the grid's side is the size. A size of 0 or less with a
+    /// grid that is no square leaves no reading, and the picture is left out.
     /// </remarks>
     public override void FillFrom(PuzzleCollection config)
     {
@@ -32,7 +32,7 @@ public sealed class PuzzleCollection : ConfiguredItemWithAddressableResource<Puz
     }
 
     public override string? WhyLeftOut() =>
-        base.WhyLeftOut() ?? (GridSide > 0 ? null : $"has a grid of {gridConfig?.Length ?? 0} cells, which is no square");
+        base.WhyLeftOut() ?? (size > 0 ? null : $"has a size of {size} and a grid of {gridConfig?.Length ?? 0} cells, which is no square");
 
     private int GridSide =>
         gridConfig is { Length: > 0 } grid && (int)Math.Sqrt(grid.Length) is var side && side * side == grid.Length ? side : 0;

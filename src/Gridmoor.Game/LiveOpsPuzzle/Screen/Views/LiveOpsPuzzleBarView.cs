@@ -59,14 +59,7 @@ public sealed class LiveOpsPuzzleBarView : Node
         return slot.PuzzleHolderView;
     }
 
-    public PuzzleHolderContainerView? GetHolderContainerViewByIndex(int index)
-    {
-        var slot = _holderContainerViews.FirstOrDefault(item => item.PuzzleHolderView?.Index == index);
-        if (slot is null)
-        {
-            Log.Error("GetHolderContainerViewByIndex: holderContainer is null");
-        }
-
-        return slot;
-    }
+    /// <summary>The bar's slot of a piece; none for a piece that could not be made, which was told as it was left out.</summary>
+    public PuzzleHolderContainerView? GetHolderContainerViewByIndex(int index) =>
+        _holderContainerViews.FirstOrDefault(item => item.PuzzleHolderView?.Index == index);
 }

@@ -33,10 +33,11 @@ public sealed class ChallengeModeGridPresenter(
             calendar.GetChallengeMission(progress.lastLevelDay, progress.lastLevelMonth, progress.lastLevelYear)?.challengeLayout;
         if (layouts.GetGlobalLayoutConfigByLayoutId(layoutId, -1) is not { positionSkins.Length: > 0 } layout)
         {
-            Log.Error($"Error occurred while trying to retrieve global layout with ID: {layoutId}");
+            Log.Warning($"Error occurred while trying to retrieve global layout with ID: {layoutId}");
             yield break;
         }
 
+        HashSet<string> unknown = [];
         foreach (var (index, entry) in layout.positionSkins.Index().Where(cell => !LayoutEntries.IsFree(cell.Item)))
         {
             if (blockKinds.GetItemById(entry) is { } kind)
@@ -45,8 +46,14 @@ public sealed class ChallengeModeGridPresenter(
             }
             else
             {
-                Log.Error($"Block polyomino not found for position: {entry}");
+                unknown.Add(entry);
             }
+        }
+
+        // A layout of kinds that the blocks' document lacks said so for each of its cells; the cells are left free.
+        if (unknown.Count > 0)
+        {
+            Log.Warning($"Block polyomino not found for positions: {string.Join(", ", unknown)}");
         }
     }
 

@@ -147,7 +147,7 @@ public sealed class StandardSquareGridBox : Node
     {
         if (GridCellViews.ElementAtOrDefault(busyCell.BoardIndex()) is not { } cell)
         {
-            Log.Error("Given cell index does not exist");
+            Log.Warning("Given cell index does not exist");
             blockView.Destroy();
             return;
         }

@@ -7,7 +7,26 @@ namespace Gridmoor.Game.Gameplay.Core.Generation.Services;
 internal static class CatalogueExtensions
 {
     /// <summary>The piece that a weight table names. A table out of step with the catalogue must not stop the game.</summary>
-    public static Polyomino Require(this PolyominoesCollection catalogue, string? id) => catalogue.Find(id) ?? catalogue.First();
+    public static Polyomino Require(this PolyominoesCollection catalogue, string? id) =>
+        id is null ? catalogue.First() : catalogue.Find(id) ?? catalogue.First();
+
+    /// <summary>
+    /// The weights of the pieces that the catalogue has. A table that named a piece the catalogue had dropped, or never had, drew it
+    /// at every deal and said so each time; those weights now go to nothing, and the table is told once.
+    /// </summary>
+    public static Dictionary<string, int> Known(
+        this PolyominoesCollection catalogue, IReadOnlyDictionary<string, int> weights, ref bool isTold)
+    {
+        var known = weights.Where(weight => catalogue.GetItemById(weight.Key) is not null).ToDictionary();
+        if (known.Count < weights.Count && !isTold)
+        {
+            isTold = true;
+            var unknown = string.Join(", ", weights.Keys.Where(id => !known.ContainsKey(id)));
+            Log.Warning($"[Configurations] A weight table names pieces the catalogue does not have, which are not dealt: {unknown}");
+        }
+
+        return known;
+    }
 
     public static Polyomino? Find(this PolyominoesCollection catalogue, string? id)
     {
@@ -18,6 +37,13 @@ internal static class CatalogueExtensions
         }
 
         return piece;
+    }
+
+    /// <summary>The pieces not to draw again, while there is another to draw: a catalogue of one piece deals it three times.</summary>
+    public static IEnumerable<string> Unless(this IEnumerable<string> forbiddenIds, IReadOnlyDictionary<string, int> weights)
+    {
+        var forbidden = forbiddenIds.ToHashSet();
+        return weights.Any(weight => weight.Value > 0 && !forbidden.Contains(weight.Key)) ? forbidden : [];
     }
 
     public static LayoutCell[] PlainCells(this Polyomino piece) =>

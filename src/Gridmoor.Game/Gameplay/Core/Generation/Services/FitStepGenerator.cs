@@ -18,9 +18,11 @@ public sealed class FitStepGenerator(IWeightedSelectionService selection, Polyom
         return chosen;
     }
 
+    private bool _isUnknownTold;
+
     private Polyomino[] GetWeightBasedPolyominoes(FitStepGeneratorInput input)
     {
-        var weights = input.Collection.GetAllPolyominoesWeightsByGeneration(input.Order);
+        var weights = catalogue.Known(input.Collection.GetAllPolyominoesWeightsByGeneration(input.Order), ref _isUnknownTold);
         List<string> tried = [.. input.ForbiddenIds];
         List<Polyomino> chosen = [];
         // Once no untried piece has weight, each pick falls back to the table's first piece, which may come again:

@@ -21,6 +21,8 @@ public sealed class GemBlockGenerator(
     private const int MaxGemsInSet = 5;
     private const int MaxGemsOnPiece = 2;
 
+    private bool _isUnknownTold;
+
     public Polyomino[] GetPolyominoesData(int count, string? generationId, int generation, IEnumerable<string>? ignoredIds)
     {
         generationId = string.IsNullOrEmpty(generationId) ? tables.FirstOrDefault()?.id : generationId;
@@ -45,7 +47,8 @@ public sealed class GemBlockGenerator(
     {
         if (GetPolyominoesByGenerationId(generationId) is { } table)
         {
-            return catalogue.Require(selection.ChooseItemByWeight(table.GetAllPolyominoesWeightsByGeneration(generation), forbiddenIds));
+            var weights = catalogue.Known(table.GetAllPolyominoesWeightsByGeneration(generation), ref _isUnknownTold);
+            return catalogue.Require(selection.ChooseItemByWeight(weights, forbiddenIds.Unless(weights)));
         }
 
         return random.PickOrDefault([.. catalogue.Where(piece => !forbiddenIds.Contains(piece.id))]) ?? catalogue.First();

@@ -37,7 +37,7 @@ public sealed class LiveOpsPuzzleHolderCreator
 
         if (_catalogue.GetItemById(id) is not { } piece)
         {
-            Log.Error($"Puzzle piece {id} is not among the shapes");
+            Log.Warning($"Puzzle piece {id} is not among the shapes: it is left out of the bar");
             return null;
         }
 

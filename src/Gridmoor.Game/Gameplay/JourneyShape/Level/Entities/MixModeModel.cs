@@ -90,7 +90,7 @@ public sealed class MixModeModel(
         var recipe = recipes.GetRecipe(GenerateLevel.level);
         if (recipe is null)
         {
-            Log.Error("mixLevelConfig is null. Using the first mix level from the collection.");
+            Log.Warning("mixLevelConfig is null. Using the first mix level from the collection.");
         }
 
         CheckForUpdateBalanceId();

@@ -1,6 +1,7 @@
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Gameplay.Core.Generation.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Goals.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Goals.Interfaces;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Interfaces;
@@ -37,15 +38,33 @@ public sealed class MixLevelGenerator(
             recipe.vAlign,
             layoutId);
 
+        var blockCells = layouts.GenerateBlocksByUsedGoalsIds(request);
         return previous with
         {
             isCompleted = false,
             level = levelId,
             goalData = goals,
-            blockCells = layouts.GenerateBlocksByUsedGoalsIds(request),
-            skinsPolyominoesPullCount = goalConfiguration.GetRandomGemsPolyminoesPullCount(recipe.gemsPolyminoesPullCount),
+            blockCells = blockCells,
+            skinsPolyominoesPullCount = PullCount(recipe, goals, blockCells),
             indexLayout = layouts.GetIndexGlobalLayout(layout),
         };
+    }
+
+    /// <summary>
+    /// A recipe that deals no gems on its pieces, while its start field holds fewer gems than its goals ask for, made a level that
+    /// could be neither won nor lost: it deals one gem a hand.
+    /// </summary>
+    private int PullCount(MixLevel recipe, GemData[] goals, BlockCell[]? start)
+    {
+        var count = goalConfiguration.GetRandomGemsPolyminoesPullCount(recipe.gemsPolyminoesPullCount);
+        var isShort = goals.Any(goal => GoalTypeResolver.IsSkin(goal.id) && (start ?? []).Count(cell => cell.id == goal.id) < goal.amount);
+        if (count >= 1 || !isShort)
+        {
+            return count;
+        }
+
+        Log.Warning($"[Journey] Recipe {recipe.id} deals {count} gems a hand, short of its goals: it deals 1");
+        return 1;
     }
 
     private MixLevel? FindRecipe(int levelId)
@@ -55,7 +74,7 @@ public sealed class MixLevelGenerator(
             return recipe;
         }
 
-        Log.Error($"Level {levelId} not found in Mix Level Collection. Was to take the first level from the collection");
+        Log.Warning($"Level {levelId} not found in Mix Level Collection. Was to take the first level from the collection");
         return recipes.FirstOrDefault();
     }
 }

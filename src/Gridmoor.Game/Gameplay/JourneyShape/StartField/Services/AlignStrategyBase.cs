@@ -31,7 +31,7 @@ public abstract class AlignStrategyBase(Random random) : IAlignStrategy
             return pieced;
         }
 
-        Log.Error(failure);
+        Log.Warning(failure);
         return [];
     }
 

@@ -21,7 +21,7 @@ public sealed class GenerateGridLayout(
     {
         if (string.IsNullOrEmpty(layoutId))
         {
-            Log.Error("Layout id should not be empty");
+            Log.Warning("Layout id should not be empty");
             return null;
         }
 
@@ -30,7 +30,7 @@ public sealed class GenerateGridLayout(
             return layout;
         }
 
-        Log.Error($"An issue occurred while attempting to locate the layout with ID {layoutId}. "
+        Log.Warning($"An issue occurred while attempting to locate the layout with ID {layoutId}. "
             + "Defaulting to the first available layout from the global collection.");
         return layouts.FirstOrDefault();
     }

@@ -11,7 +11,7 @@ public sealed class GoalsBlocksGenerator(GridLayoutSelector selector, LayoutBloc
     {
         if (request.PositionSkins is not { Count: > 0 } entries)
         {
-            Log.Error("No position skins are available in the global layout.");
+            Log.Warning("No position skins are available in the global layout.");
             return [];
         }
 

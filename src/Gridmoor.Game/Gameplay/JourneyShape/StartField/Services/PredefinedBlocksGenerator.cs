@@ -27,11 +27,11 @@ public sealed class PredefinedBlocksGenerator(
             var count = BlockCellRequestValidator.GetGenerationCount(request, index);
             if (!factory.IsBlock(blockId))
             {
-                Log.Error($"Block id is empty for block with index {index}");
+                Log.Warning($"Block id is empty for block with index {index}");
             }
             else if (count == 0)
             {
-                Log.Error($"{Tag}: Generation count is 0 for block with id {blockId}");
+                Log.Warning($"{Tag}: Generation count is 0 for block with id {blockId}");
             }
             else
             {
@@ -78,7 +78,7 @@ public sealed class PredefinedBlocksGenerator(
             return fromExtra;
         }
 
-        Log.Error($"{notFound} without alignment type.");
+        Log.Warning($"{notFound} without alignment type.");
         return [];
 
         int[]? FindAlternativeLayoutPositions() => search.Extra.SelectMany(search.Exact).FirstOrDefault();
@@ -104,7 +104,7 @@ public sealed class PredefinedBlocksGenerator(
             }
         }
 
-        Log.Error($"{Tag}: No available positions found in any layouts {search} and align type {alignType}");
+        Log.Warning($"{Tag}: No available positions found in any layouts {search} and align type {alignType}");
         return [];
 
         int[]? TryGetBlockCellFromLayout(List<int[]> groups) =>

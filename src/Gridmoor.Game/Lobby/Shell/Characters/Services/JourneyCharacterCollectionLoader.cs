@@ -24,8 +24,7 @@ public sealed class JourneyCharacterCollectionLoader(IAssetProvider assets) : II
             return character;
         }
 
-        Log.Error($"Character with id {id} not found");
-        Log.Warning($"Default character with id {CharacterSkinsConstants.DefaultCharacterId} will be used");
+        Log.Warning($"Character with id {id} not found: the default, {CharacterSkinsConstants.DefaultCharacterId}, is used");
         return Collection.GetCharacterById(CharacterSkinsConstants.DefaultCharacterId) ?? throw new InvalidOperationException(NotLoaded);
     }
 
