@@ -182,15 +182,22 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
             return;
         }
 
+        // A purchase that cannot go on is sound when the player is told that it failed; one that only stops is not.
         game.Find<StorePopupView>().Offers.ScrollTo(offer);
         game.Until(() => game.CanTap($"{Bundle}/BuyButton"), Patience, "the bundle's buy button")
             .Tap($"{Bundle}/BuyButton")
-            .Until(() => game.CanTap($"{nameof(PaymentSheetView)}/PayButton"), Patience, "the payment sheet")
-            .Tap($"{nameof(PaymentSheetView)}/PayButton")
-            .Until(NavigationRoutes.PurchaseSuccessPopup, Patience)
-            .Wait(1);
+            .Until(() => IsToldFailed() || game.CanTap($"{nameof(PaymentSheetView)}/PayButton"), Patience, "the payment sheet");
+        if (!IsToldFailed())
+        {
+            game.Tap($"{nameof(PaymentSheetView)}/PayButton")
+                .Until(() => IsToldFailed() || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), Patience, "the purchase's end");
+        }
+
+        game.Wait(1);
         Look();
     }
+
+    private bool IsToldFailed() => game.IsOpen(NavigationRoutes.PurchaseFailedPopup);
 
     /// <summary>The leaderboard of the tournament that runs, as its widget opens it; with none running there is none to open.</summary>
     private void OpenTheLeaderboard()
