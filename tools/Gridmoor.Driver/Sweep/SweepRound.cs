@@ -182,18 +182,26 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
             return;
         }
 
-        // A purchase that cannot go on is sound when the player is told that it failed; one that only stops is not.
         game.Find<StorePopupView>().Offers.ScrollTo(offer);
         game.Until(() => game.CanTap($"{Bundle}/BuyButton"), Patience, "the bundle's buy button")
             .Tap($"{Bundle}/BuyButton")
-            .Until(() => IsToldFailed() || game.CanTap($"{nameof(PaymentSheetView)}/PayButton"), Patience, "the payment sheet");
-        if (!IsToldFailed())
+            .Until(
+                () => game.CanTap($"{nameof(PaymentSheetView)}/PayButton") || IsToldFailed(),
+                Patience,
+                "the payment sheet or the purchase's failure");
+
+        // An invoice that cannot be paid ends the purchase as failed, and the player is told so: that is a sound end.
+        if (IsToldFailed())
         {
-            game.Tap($"{nameof(PaymentSheetView)}/PayButton")
-                .Until(() => IsToldFailed() || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), Patience, "the purchase's end");
+            game.Wait(1);
+            Look();
+            game.Tap("ContinueButton").UntilClosed(NavigationRoutes.PurchaseFailedPopup, Patience);
+            return;
         }
 
-        game.Wait(1);
+        game.Tap($"{nameof(PaymentSheetView)}/PayButton")
+            .Until(() => IsToldFailed() || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), Patience, "the purchase's end")
+            .Wait(1);
         Look();
     }
 
