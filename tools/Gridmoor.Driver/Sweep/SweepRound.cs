@@ -188,8 +188,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
             .Tap($"{Bundle}/BuyButton")
             .Wait(2)
             .Until(
-                () => game.CanTap($"{nameof(PaymentSheetView)}/PayButton") || game.IsOpen(NavigationRoutes.PurchaseFailedPopup)
-                    || IsRefusedQuietly(store),
+                () => game.CanTap($"{nameof(PaymentSheetView)}/PayButton") || IsToldFailed() || IsRefusedQuietly(store),
                 Patience,
                 "the payment sheet or the purchase's failure");
 
@@ -200,7 +199,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         }
 
         // An invoice that cannot be paid ends the purchase as failed, and the player is told so: that is a sound end.
-        if (game.IsOpen(NavigationRoutes.PurchaseFailedPopup))
+        if (IsToldFailed())
         {
             game.Wait(1);
             Look();
@@ -209,14 +208,16 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         }
 
         game.Tap($"{nameof(PaymentSheetView)}/PayButton")
-            .Until(NavigationRoutes.PurchaseSuccessPopup, Patience)
+            .Until(() => IsToldFailed() || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), Patience, "the purchase's end")
             .Wait(1);
         Look();
     }
 
+    private bool IsToldFailed() => game.IsOpen(NavigationRoutes.PurchaseFailedPopup);
+
     private bool IsRefusedQuietly(StorePopupView store) =>
         !store.PurchaseLoadingView.Active && !game.Get<IStoreProvider>().IsPurchaseUnderWay
-        && !game.FindAll<PaymentSheetView>().Any() && !game.IsOpen(NavigationRoutes.PurchaseFailedPopup);
+        && !game.FindAll<PaymentSheetView>().Any() && !IsToldFailed();
 
     /// <summary>The leaderboard of the tournament that runs, as its widget opens it; with none running there is none to open.</summary>
     private void OpenTheLeaderboard()
