@@ -73,21 +73,25 @@ public sealed class OddValueScenarios
         Assert.Single(game.Log.Skip(before), line => line.Message.Contains(unknown, StringComparison.Ordinal));
     }
 
-    public static TheoryData<string, int, Func<TestGame, int>> OddSettings => new()
+    public static TheoryData<string, int, int> OddSettings => new()
     {
-        { nameof(GameSettings.challengeMaxScore), -1, game => game.Get<GameSettings>().challengeMaxScore },
-        { nameof(GameSettings.challengeMaxScore), int.MinValue, game => game.Get<GameSettings>().challengeMaxScore },
-        { nameof(BrainFeatureSettings.openFromLevel), int.MinValue, game => game.Get<BrainFeatureSettings>().openFromLevel },
+        { nameof(GameSettings.challengeMaxScore), -1, 1 },
+        { nameof(GameSettings.challengeMaxScore), int.MinValue, 1 },
+        { nameof(BrainFeatureSettings.openFromLevel), int.MinValue, 1 },
+        { nameof(GameSettings.tournamentOpenFromLevel), int.MinValue, 0 },
+        { nameof(GameSettings.regularLobbyOpenFromLevel), int.MinValue, 0 },
+        { nameof(GameSettings.puzzleEventOpenFromLevel), -1, 0 },
     };
 
     [Theory]
     [MemberData(nameof(OddSettings))]
-    public void A_setting_below_the_least_it_can_mean_is_read_as_that_least_and_never_shown(
-        string field, int value, Func<TestGame, int> read)
+    public void A_setting_below_the_least_it_can_mean_is_read_as_that_least_and_never_shown(string field, int value, int least)
     {
-        var content = field == nameof(BrainFeatureSettings.openFromLevel)
+        var isBrain = field == nameof(BrainFeatureSettings.openFromLevel);
+        var setting = typeof(GameSettings).GetField(field)!;
+        var content = isBrain
             ? new ContentHost().Edit<BrainFeatureSettings>(settings => settings.openFromLevel = value)
-            : new ContentHost().Edit<GameSettings>(settings => settings.challengeMaxScore = value);
+            : new ContentHost().Edit<GameSettings>(settings => setting.SetValue(settings, value));
         // Opened straight, the challenge has no day of the calendar chosen, and says so.
         using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content }).AllowErrors("Layout id", "global layout");
         var before = game.Log.Count;
@@ -99,7 +103,8 @@ public sealed class OddValueScenarios
         shown.UnionWith(game.FindAll<Label>().Select(label => label.Text));
 
         Assert.Empty(SweepCheck.OfShown(shown));
-        Assert.Equal(1, read(game));
+        var read = isBrain ? game.Get<BrainFeatureSettings>().openFromLevel : (int)setting.GetValue(game.Get<GameSettings>())!;
+        Assert.Equal(least, read);
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"{field} of {value}"));
     }
 

@@ -52,6 +52,14 @@ public sealed class GameSettings : ConfigurationSettings
 
     [FieldNumber(50)] public int luckyMinFieldPercent;
 
-    // A target of 0 or less showed as such in the challenge's calendar and result, which also divide the day's score by it.
-    protected override void Settle() => challengeMaxScore = AtLeast(challengeMaxScore, 1, nameof(challengeMaxScore));
+    protected override void Settle()
+    {
+        // A target of 0 or less showed as such in the challenge's calendar and result, which also divide the day's score by it.
+        challengeMaxScore = AtLeast(challengeMaxScore, 1, nameof(challengeMaxScore));
+
+        // These open at the level before theirs: the least of them wrapped round to never, with its lock showing the level below 0.
+        tournamentOpenFromLevel = AtLeast(tournamentOpenFromLevel, 0, nameof(tournamentOpenFromLevel));
+        regularLobbyOpenFromLevel = AtLeast(regularLobbyOpenFromLevel, 0, nameof(regularLobbyOpenFromLevel));
+        puzzleEventOpenFromLevel = AtLeast(puzzleEventOpenFromLevel, 0, nameof(puzzleEventOpenFromLevel));
+    }
 }
