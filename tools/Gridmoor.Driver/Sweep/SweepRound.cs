@@ -5,6 +5,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
@@ -108,6 +109,8 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
     /// <summary>Plays the journey's level to its end, well, and takes the way home from its result.</summary>
     private void EndALevel()
     {
+        // While the first levels run one into the next, a level's win leads to the next level rather than to the map.
+        var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
         game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
         Look();
         if (!game.IsGameOver)
@@ -116,21 +119,26 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         }
 
         Look();
-        HomeFromTheResult(toTheMap: true);
+        HomeFromTheResult(toTheMap: true, runsOn);
     }
 
-    /// <summary>Takes the way home that a game's result offers: a level's leads to a map made since, a mode's to its lobby.</summary>
-    private void HomeFromTheResult(bool toTheMap)
+    /// <summary>
+    /// Takes the way home that a game's result offers: a level's leads to a map made since, a mode's to its lobby. A level that
+    /// <paramref name="runsOn"/> may lead instead to the next level, which must come with a hand to play; the round goes home from it.
+    /// </summary>
+    private void HomeFromTheResult(bool toTheMap, bool runsOn = false)
     {
         var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
-        var gameplay = game.FindAll<Node>().FirstOrDefault(node => node.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal));
+        var gameplay = Board();
+        var isNextLevel = false;
         game.Until(
             () =>
             {
                 Look();
-                if (toTheMap ? IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before)
+                isNextLevel = runsOn && Board() is { } next && next != gameplay && !game.IsGameOver && IsReadyOrOver();
+                if (isNextLevel || (toTheMap ? IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before)
                     : game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
-                    && (gameplay is null || gameplay.IsDestroyed))
+                    && (gameplay is null || gameplay.IsDestroyed)))
                 {
                     return true;
                 }
@@ -140,7 +148,14 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
             },
             StartPatience,
             "the lobby after the game's end");
+        if (isNextLevel)
+        {
+            Home(GameMode.Mix, isWin: false);
+        }
     }
+
+    private Node? Board() => game.FindAll<Node>()
+        .FirstOrDefault(node => node.GetType().Name.EndsWith("GameplayView", StringComparison.Ordinal) && !node.IsDestroyed);
 
     private void ClaimADailyCard()
     {
