@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
@@ -124,5 +125,19 @@ public sealed class OddValueScenarios
 
         Assert.Empty(game.UnexpectedErrors);
         Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(UnknownGoal, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_journey_published_without_recipes_still_plays_a_level_to_its_end()
+    {
+        var content = new ContentHost().Edit<MixLevelsCollection>(recipes => recipes.Items = []);
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+
+        game.OpenLevel().Until(() => game.IsGameOver || game.State == GameplayState.GameActive && WayOn.IsHandReady(game), 8, "a hand");
+        game.Bot.Finish();
+
+        Assert.True(game.IsGameOver, "the level was neither won nor lost");
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("No recipe", StringComparison.Ordinal));
     }
 }

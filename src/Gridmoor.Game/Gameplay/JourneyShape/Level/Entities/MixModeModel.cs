@@ -81,20 +81,16 @@ public sealed class MixModeModel(
     {
         var progress = Journey.JourneyProgress;
         GenerateLevel = progress.generateLevel;
-        if (recipes.FirstOrDefault() is not { } firstRecipe)
-        {
-            Log.Error("No mix levels found.");
-            return;
-        }
-
+        // With no recipe published at all the level was left without goals, neither won nor lost: it plays the level last made,
+        // and the generator says once that there are none.
         var recipe = recipes.GetRecipe(GenerateLevel.level);
-        if (recipe is null)
+        if (recipe is null && recipes.Items.Count > 0)
         {
             Log.Warning("mixLevelConfig is null. Using the first mix level from the collection.");
         }
 
         CheckForUpdateBalanceId();
-        Tutorial = (recipe ?? firstRecipe).tutorial;
+        Tutorial = (recipe ?? recipes.FirstOrDefault())?.tutorial;
         NumberOfCompletedLevels = progress.numberOfCompletedJourneys;
         stats.CountAttempt.Value = progress.gameProgression.generalProgress.countAttemptPlayChallenge;
         GemDatas.Value = GetGemData();

@@ -16,11 +16,18 @@ public sealed class MixLevelGenerator(
     IGenerateGridLayout layouts,
     Random random) : IMixLevelGenerator
 {
+    private bool _isToldNoRecipes;
+
     public GenerateLevel? Generate(int levelId, GenerateLevel previous)
     {
         if (FindRecipe(levelId) is not { } recipe)
         {
-            Log.Error($"The level {levelId} was not generated because the list is empty");
+            if (!_isToldNoRecipes)
+            {
+                _isToldNoRecipes = true;
+                Log.Warning($"[Journey] No recipe is published: level {levelId} plays the level last made");
+            }
+
             return null;
         }
 
@@ -72,6 +79,11 @@ public sealed class MixLevelGenerator(
         if (recipes.GetRecipe(levelId) is { } recipe)
         {
             return recipe;
+        }
+
+        if (recipes.Items.Count == 0)
+        {
+            return null;
         }
 
         Log.Warning($"Level {levelId} not found in Mix Level Collection. Was to take the first level from the collection");
