@@ -58,6 +58,7 @@ public sealed class ServedBalanceScenarios
     [InlineData("no balance", "no balance")]
     [InlineData("no balance after an upload", "no balance")]
     [InlineData("an upload's amount at the least", "device's count")]
+    [InlineData("an upload's entry without a name", "without an item's name")]
     public void An_odd_answer_of_the_economy_holds_back_no_change(string oddity, string told)
     {
         using var game = TestGame.Launch().UntilStarted().Wait(5);
@@ -66,11 +67,11 @@ public sealed class ServedBalanceScenarios
         game.Faults.EditAnswer = (_, answer) => Spoil(answer, oddity);
 
         game.Change(Coins, -10);
-        game.Sync().Change(Coins, 5);
-        game.Sync().Sync();
+        game.Sync().Sync().Change(Coins, 5);
+        game.Sync();
 
         Assert.Equal(coins - 5, game.Coins);
-        Assert.Equal(coins - 5, game.Account().BalanceOf(Coins));
+        Assert.Equal(coins - 5, game.Sync().Account().BalanceOf(Coins));
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(told));
         game.Faults.EditAnswer = null;
         AssertSettled(game.Sync().Sync());
@@ -118,6 +119,9 @@ public sealed class ServedBalanceScenarios
                 break;
             case ("an upload's amount at the least", UpdateUserBalanceResponse { Balance: { } balance }):
                 balance.Items.Single(entry => entry.Item.Name == Coins).Amount = int.MinValue;
+                break;
+            case ("an upload's entry without a name", UpdateUserBalanceResponse { Balance: { } balance }):
+                balance.Items.Single(entry => entry.Item.Name == Coins).Item.Name = "";
                 break;
         }
     }

@@ -14,14 +14,12 @@ public static class KnownFaults
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
-        // A balance read at a version that it is not at, though one that can be, makes every upload stale: the server refuses
-        // each as made from another version and serves the same again. Nothing in the answer tells the device which to believe.
-        "answer GetUserBalanceResponse.balance.version = int max",
-        "answer GetUserBalanceResponse.balance.version = long max",
-
-        // An upload answered with an amount of 0 that the server does not hold: a sound amount, which the wallet shows until the
-        // next balance read.
-        "answer UpdateUserBalanceResponse.balance.items.*.amount = 0",
+        // A balance read at a version that no balance has (0 or below) is taken at the version known before, and one never read
+        // keeps it too; but once a purchase has moved the server on, every upload is stale: the server refuses each as made from
+        // another version, and the balance that would tell the right one is served as wrong again, so the refusal is told at each
+        // sync. A version that can be, but is not, is believed. Nothing the device is given tells it which version to trust.
+        "answer GetUserBalanceResponse.balance.version",
+        "answer GetUserBalanceResponse.balance = missing",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

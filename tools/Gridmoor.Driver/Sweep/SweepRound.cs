@@ -185,8 +185,21 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         game.Find<StorePopupView>().Offers.ScrollTo(offer);
         game.Until(() => game.CanTap($"{Bundle}/BuyButton"), Patience, "the bundle's buy button")
             .Tap($"{Bundle}/BuyButton")
-            .Until(() => game.CanTap($"{nameof(PaymentSheetView)}/PayButton"), Patience, "the payment sheet")
-            .Tap($"{nameof(PaymentSheetView)}/PayButton")
+            .Until(
+                () => game.CanTap($"{nameof(PaymentSheetView)}/PayButton") || game.IsOpen(NavigationRoutes.PurchaseFailedPopup),
+                Patience,
+                "the payment sheet or the purchase's failure");
+
+        // An invoice that cannot be paid ends the purchase as failed, and the player is told so: that is a sound end.
+        if (game.IsOpen(NavigationRoutes.PurchaseFailedPopup))
+        {
+            game.Wait(1);
+            Look();
+            game.Tap("ContinueButton").UntilClosed(NavigationRoutes.PurchaseFailedPopup, Patience);
+            return;
+        }
+
+        game.Tap($"{nameof(PaymentSheetView)}/PayButton")
             .Until(NavigationRoutes.PurchaseSuccessPopup, Patience)
             .Wait(1);
         Look();

@@ -14,12 +14,14 @@ public sealed class BalanceEntries
     /// </summary>
     public IEnumerable<InventoryItemDto> Holdable(UserBalance balance, IReadOnlyDictionary<string, int>? counted = null)
     {
+        HashSet<string> listed = [];
         foreach (var entry in balance.Items)
         {
+            listed.Add(entry.Item?.Name ?? "");
             // A nameless entry had a line made for it at each sync, which the server refused with every change beside it, for good.
             if (entry.Item is not { Name.Length: > 0 })
             {
-                WarnOnce($"#Inventory#: the balance has an entry of {entry.Amount} without an item's name: it is left out.");
+                WarnOnce($"#Inventory#: the balance has an entry of {entry.Amount} without an item's name: it is left out.", "nameless");
                 continue;
             }
 
@@ -43,6 +45,16 @@ public sealed class BalanceEntries
             // read as a debt or as a few coins, refuse every spend and be kept so for an account made anew. It is held at the most,
             // and a debt is none: shown as one, a credit on it was lost on both sides.
             yield return new InventoryItemDto(entry.Item.Name, Math.Max(0, InventoryCounting.Saturated(entry.Amount)));
+        }
+
+        // An item sent and left out of the upload's answer, as under an entry without a name, kept the amount from before the
+        // upload, whose changes had left the cache: the wallet lost them until the next balance read.
+        foreach (var (item, count) in counted ?? new Dictionary<string, int>())
+        {
+            if (!listed.Contains(item))
+            {
+                yield return new InventoryItemDto(item, count);
+            }
         }
     }
 
