@@ -21,6 +21,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 {
     private MixModeGameplayView? _view;
     private ILiveOpsPuzzleEvent? _subscribed;
+    private int _landed;
+    private int _listening;
 
     public void Initialize(MixModeGameplayView view)
     {
@@ -75,6 +77,7 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 
     public void UnsubscribeEvents()
     {
+        (_landed, _listening) = (0, _listening + 1);
         (model.XpBursting, model.XpBurstingSaved) = (0, 0);
         blocks.OnPreDestructionBlockEvent -= OnBlockBursting;
         blocks.BlockDestroyedEvent -= OnBlockDestroyed;
@@ -95,24 +98,43 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 
     private void OnBlockDestroyed(string id)
     {
-        if (id != BlockTypes.XpBlock)
+        if (id == BlockTypes.XpBlock && _landed++ == 0)
+        {
+            SettleLandedXpAsync(_listening).Forget();
+        }
+    }
+
+    /// <summary>
+    /// Counts the XP blocks that landed in this frame one after another, as the frame ends, and writes a piece they buy with the board
+    /// that their clear left, all in one write. Written as each landed, two blocks of one clear wrote the piece and the board, then
+    /// the next piece alone, in two writes of one frame that a kill could part.
+    /// </summary>
+    private async Task SettleLandedXpAsync(int listening)
+    {
+        await Wait.EndOfFrame();
+        var landed = _landed;
+        _landed = 0;
+        if (listening != _listening)
         {
             return;
         }
 
-        model.XpBursting = Math.Max(0, model.XpBursting - 1);
-        model.XpBurstingSaved = Math.Min(model.XpBurstingSaved, model.XpBursting);
-        model.DestroyedBlocksPerAttempt.Value++;
-        model.DestroyedBlocksPerLevel.Value++;
-        model.DestroyedBlocksPerEvent.Value++;
-        model.DestroyedBlocksForGeneration.Value++;
-
-        // A piece bought with the XP of a turn is written with the board that turn left, in one write. Written alone, a kill before
-        // the turn's save brought back an older board, with the XP blocks already paid for there to be cleared and paid again.
         var pieces = model.PuzzlePiecesCollectedPerLevel.Value;
         profile.WriteTogether(() =>
         {
-            model.CheckPuzzlePieceAcquisition();
+            for (var block = 0; block < landed; block++)
+            {
+                model.XpBursting = Math.Max(0, model.XpBursting - 1);
+                model.XpBurstingSaved = Math.Min(model.XpBurstingSaved, model.XpBursting);
+                model.DestroyedBlocksPerAttempt.Value++;
+                model.DestroyedBlocksPerLevel.Value++;
+                model.DestroyedBlocksPerEvent.Value++;
+                model.DestroyedBlocksForGeneration.Value++;
+                model.CheckPuzzlePieceAcquisition();
+            }
+
+            // A piece bought with the XP of a turn is written with the board that turn left. Written alone, a kill before the turn's
+            // save brought back an older board, with the XP blocks already paid for there to be cleared and paid again.
             if (model.PuzzlePiecesCollectedPerLevel.Value > pieces && state.State.Value == GameplayState.GameActive
                 && polyominoes.PolyominoesData.Value is { Length: > 0 })
             {
