@@ -41,6 +41,7 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
         (model.XpBursting, model.XpBurstingSaved) = (0, 0);
         blocks.OnPreDestructionBlockEvent += OnBlockBursting;
         blocks.BlockDestroyedEvent += OnBlockDestroyed;
+        mixModel.OnSavingContinueProgress += OnSavingBoard;
         polyominoes.OnGeneratePolyominoes += OnGeneratePolyominoes;
         _subscribed = model.CurrentLiveOpsPuzzleEvent;
         if (_subscribed is not null)
@@ -81,6 +82,7 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
         (model.XpBursting, model.XpBurstingSaved) = (0, 0);
         blocks.OnPreDestructionBlockEvent -= OnBlockBursting;
         blocks.BlockDestroyedEvent -= OnBlockDestroyed;
+        mixModel.OnSavingContinueProgress -= OnSavingBoard;
         polyominoes.OnGeneratePolyominoes -= OnGeneratePolyominoes;
         if (_subscribed is not null)
         {
@@ -104,17 +106,26 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
         }
     }
 
-    /// <summary>
-    /// Counts the XP blocks that landed in this frame one after another, as the frame ends, and writes a piece they buy with the board
-    /// that their clear left, all in one write. Written as each landed, two blocks of one clear wrote the piece and the board, then
-    /// the next piece alone, in two writes of one frame that a kill could part.
-    /// </summary>
     private async Task SettleLandedXpAsync(int listening)
     {
         await Wait.EndOfFrame();
+        if (listening == _listening)
+        {
+            SettleLandedXp(isBoardBeingSaved: false);
+        }
+    }
+
+    /// <summary>
+    /// Counts the XP blocks landed since the last count one after another, and writes the pieces they buy with the board that their
+    /// clear left, in one write: as the frame ends, or in the board's own write when it comes first. Written as each block landed, two
+    /// blocks of one clear wrote the piece and the board, then the next piece alone, and the clear's settled turn came after them: a
+    /// kill between those writes kept a piece with the XP that was to buy the next one unspent, or the XP without its piece.
+    /// </summary>
+    private void SettleLandedXp(bool isBoardBeingSaved)
+    {
         var landed = _landed;
         _landed = 0;
-        if (listening != _listening)
+        if (landed == 0)
         {
             return;
         }
@@ -135,13 +146,15 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 
             // A piece bought with the XP of a turn is written with the board that turn left. Written alone, a kill before the turn's
             // save brought back an older board, with the XP blocks already paid for there to be cleared and paid again.
-            if (model.PuzzlePiecesCollectedPerLevel.Value > pieces && state.State.Value == GameplayState.GameActive
-                && polyominoes.PolyominoesData.Value is { Length: > 0 })
+            if (!isBoardBeingSaved && model.PuzzlePiecesCollectedPerLevel.Value > pieces
+                && state.State.Value == GameplayState.GameActive && polyominoes.PolyominoesData.Value is { Length: > 0 })
             {
                 mixModel.SaveContinueProgress();
             }
         });
     }
+
+    private void OnSavingBoard() => SettleLandedXp(isBoardBeingSaved: true);
 
     private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement)
     {
