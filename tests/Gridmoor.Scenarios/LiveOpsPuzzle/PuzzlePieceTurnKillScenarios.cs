@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
@@ -32,7 +33,10 @@ public sealed class PuzzlePieceTurnKillScenarios
         new("two XP blocks", XpBlocks: 2, Gathered: 0, Price: 3),
         new("two XP blocks, the first buying a piece", XpBlocks: 2, Gathered: 2, Price: 3),
         new("two XP blocks, each buying a piece", XpBlocks: 2, Gathered: 0, Price: 1),
+        new("a row of XP blocks, the last landing as the turn settles", XpBlocks: 9, Gathered: 0, Price: 4),
     ];
+
+    public static TheoryData<Clear> Each => [.. Clears];
 
     public static TheoryData<Clear, int> Kills =>
         [.. Clears.SelectMany(clear => Enumerable.Range(1, Saves).Select(save => (clear, save)))];
@@ -62,6 +66,25 @@ public sealed class PuzzlePieceTurnKillScenarios
         Assert.True(back == before || back == after, $"came back as\n{back}\nwhere before the drop\n{before}\nand after it\n{after}");
     }
 
+    /// <summary>The record of writes finds the clear, its XP, its pieces and its board written whole, with nothing left apart.</summary>
+    [Theory]
+    [MemberData(nameof(Each))]
+    public void A_clear_of_xp_blocks_writes_no_pair_apart_that_the_table_does_not_settle(Clear clear)
+    {
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpCosting(clear.Price) });
+        ContinueWithXpBlocks(game, clear.XpBlocks);
+        game.PuzzleXp.DestroyedBlocksForGeneration.Value = clear.Gathered;
+        game.Blur().Focus();
+        var watch = new ApartWatch(game.Writes);
+        watch.Unsettled();
+
+        game.Bot.Place(0, 0, 0);
+        Settled(game);
+
+        var unsettled = watch.Unsettled();
+        Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
+    }
+
     private readonly record struct Level(string Board, int Xp, int TowardNextPiece, int Pieces);
 
     private static Level Whole(TestGame game) => new(
@@ -70,16 +93,17 @@ public sealed class PuzzlePieceTurnKillScenarios
         game.PuzzleXp.DestroyedBlocksForGeneration.Value,
         game.PuzzleEvent.TotalUnlockedPiecesCount);
 
-    /// <summary>Continues the level on the row, with so many cells of the piece that completes it turned into XP blocks.</summary>
+    /// <summary>Continues the level on the row, with so many of its cells turned into XP blocks: the dropped piece's first.</summary>
     private static void ContinueWithXpBlocks(TestGame game, int count)
     {
         game.LeaveLevel(Row, "line_2_h dot");
         var journey = game.Get<IJourneyModel>();
         var progress = journey.JourneyProgress;
-        var cells = progress.gameProgression.generalProgress.polyminoesData![0].layout!;
+        var saved = progress.gameProgression.generalProgress;
+        var (piece, board) = (saved.polyminoesData![0].layout!, saved.cellsBusy!);
         for (var cell = 0; cell < count; cell++)
         {
-            cells[cell].id = BlockTypes.XpBlock;
+            (cell < piece.Length ? ref piece[cell] : ref board[cell - piece.Length]).id = BlockTypes.XpBlock;
         }
 
         journey.JourneyProgress = progress;
