@@ -106,6 +106,61 @@ public sealed class Disk : IDisk
         File.Move(temporary, path, overwrite: true);
     }
 
+    /// <summary>
+    /// Writes and deletions that <see cref="Admit"/> and <see cref="AdmitDeletion"/> let through, made as one: every file is written
+    /// under a temporary name and all are put on the disk together, then they take their names in the order given, and the deletions
+    /// come last. A kill before the first rename leaves none of them.
+    /// </summary>
+    internal void MakeTogether(IReadOnlyList<(string Path, byte[]? Bytes)> changes)
+    {
+        foreach (var (path, bytes) in changes)
+        {
+            if (bytes is not null && FailAsMade?.Invoke(path) == true)
+            {
+                throw new IOException($"The disk failed as '{Path.GetFileName(path)}' was written.");
+            }
+        }
+
+        var written = new List<(string Temporary, string Path)>();
+        var files = new List<FileStream>();
+        try
+        {
+            foreach (var (path, bytes) in changes)
+            {
+                if (bytes is null)
+                {
+                    continue;
+                }
+
+                var temporary = Path.Combine(
+                    CreateFolderOf(path), $"{Environment.CurrentManagedThreadId}.{written.Count}{TemporaryExtension}");
+                files.Add(OpenPrivate(temporary, FileMode.Create));
+                files[^1].Write(bytes);
+                written.Add((temporary, path));
+            }
+
+            // Each flush waits for the disk: made side by side, they wait for it about once.
+            Parallel.ForEach(files, file => file.Flush(flushToDisk: true));
+        }
+        finally
+        {
+            files.ForEach(file => file.Dispose());
+        }
+
+        foreach (var (temporary, path) in written)
+        {
+            File.Move(temporary, path, overwrite: true);
+        }
+
+        foreach (var (path, bytes) in changes)
+        {
+            if (bytes is null)
+            {
+                DeleteAdmitted(path);
+            }
+        }
+    }
+
     /// <summary>A deletion that the frozen check let through.</summary>
     internal static void DeleteAdmitted(string path)
     {

@@ -44,4 +44,20 @@ public interface IDisk
 
     /// <summary>The full paths of a folder's files in a fixed order; none when there is no such folder.</summary>
     IReadOnlyList<string> ListFiles(string folder, string pattern = "*", bool recursive = false);
+
+    /// <summary>
+    /// Makes the writes and deletions asked for on this thread until the scope ends one change, where the disk can: every file is on
+    /// the disk before any of them takes its name, they take their names in the order asked for, and the deletions come last. Each is
+    /// admitted or refused as it is asked for, as ever. A disk that makes its changes at once makes them one by one.
+    /// </summary>
+    IDisposable Together() => OneByOne.Scope;
+}
+
+file sealed class OneByOne : IDisposable
+{
+    public static readonly OneByOne Scope = new();
+
+    public void Dispose()
+    {
+    }
 }

@@ -9,7 +9,7 @@ namespace Gridmoor.Engine.Device;
 /// by a kill) is refused as it is asked for. Reads and lists see the writes not made yet; what needs the folder as it stands (a move,
 /// an append, a folder made or removed) waits for them first, and a move, an append or a removal is refused while one that failed still
 /// fails. A replaced file's write that has not begun is dropped only while it is the last write waiting, so that no other file's write
-/// lands without it.
+/// lands without it. The changes asked for in one <see cref="Together"/> are one write of the worker's.
 /// </summary>
 public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 {
@@ -18,6 +18,8 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     private readonly List<Job> _waiting = [];
     private readonly FailingWrites _failing = new();
     private readonly List<(long Ticket, TaskCompletionSource<bool> Landed)> _landedWaiters = [];
+    private List<Change>? _gathering;
+    private int _togetherDepth;
     private Job? _making;
     private bool _isWorking;
     private bool _isStuck;
@@ -26,30 +28,24 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 
     public event Action? OnRefused;
 
-    private enum Change
-    {
-        Write,
-        Delete,
-    }
-
-    public bool FileExists(string path) => Pending(path) is { } job ? job.Change == Change.Write : disk.FileExists(path);
+    public bool FileExists(string path) => Pending(path) is { } change ? change.IsWrite : disk.FileExists(path);
 
     /// <remarks>A write's folder is made as the write is taken.</remarks>
     public bool FolderExists(string path) => disk.FolderExists(path);
 
-    public long Length(string path) => Pending(path) is { } job ? job.Contents().Length : disk.Length(path);
+    public long Length(string path) => Pending(path) is { } change ? change.Contents().Length : disk.Length(path);
 
-    public byte[] ReadBytes(string path) => Pending(path) is { } job ? [.. job.Contents()] : disk.ReadBytes(path);
+    public byte[] ReadBytes(string path) => Pending(path) is { } change ? [.. change.Contents()] : disk.ReadBytes(path);
 
     public string ReadText(string path)
     {
-        if (Pending(path) is not { } job)
+        if (Pending(path) is not { } change)
         {
             return disk.ReadText(path);
         }
 
         // As the file would read: a mark of its encoding at its start is not text.
-        using var reader = new StreamReader(new MemoryStream(job.Contents()), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        using var reader = new StreamReader(new MemoryStream(change.Contents()), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
 
@@ -78,7 +74,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
             throw;
         }
 
-        Queue(new Job(Path.GetFullPath(path), Change.Write, new Lazy<byte[]>(bytes)));
+        Queue(new Change(Path.GetFullPath(path), new Lazy<byte[]>(bytes)));
     }
 
     public void WriteText(string path, string text)
@@ -109,7 +105,24 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         }
 
         disk.AdmitDeletion(path);
-        Queue(new Job(Path.GetFullPath(path), Change.Delete, null));
+        Queue(new Change(Path.GetFullPath(path), null));
+    }
+
+    /// <remarks>Holds writes and deletions only: what waits for the folder as it stands does not wait for the changes gathered.</remarks>
+    public IDisposable Together()
+    {
+        if (!CanQueue)
+        {
+            return new Batch(null);
+        }
+
+        lock (_gate)
+        {
+            _togetherDepth++;
+            _gathering ??= [];
+        }
+
+        return new Batch(this);
     }
 
     public void CreateFolder(string path)
@@ -137,21 +150,21 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         lock (_gate)
         {
             var files = disk.ListFiles(folder, pattern, recursive);
-            if (_waiting.Count == 0 && _making is null)
+            if (_waiting.Count == 0 && _making is null && _gathering is not { Count: > 0 })
             {
                 return files;
             }
 
             var inside = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
             var listed = new SortedSet<string>(files, StringComparer.Ordinal);
-            foreach (var job in _making is null ? _waiting : _waiting.Prepend(_making))
+            foreach (var change in Unmade())
             {
-                var name = Path.GetFileName(job.Path);
-                var isInside = recursive ? job.Path.StartsWith(inside, StringComparison.Ordinal)
-                    : Path.GetDirectoryName(job.Path) + Path.DirectorySeparatorChar == inside;
+                var name = Path.GetFileName(change.Path);
+                var isInside = recursive ? change.Path.StartsWith(inside, StringComparison.Ordinal)
+                    : Path.GetDirectoryName(change.Path) + Path.DirectorySeparatorChar == inside;
                 if (isInside && FileSystemName.MatchesSimpleExpression(pattern, name, ignoreCase: !OperatingSystem.IsLinux()))
                 {
-                    _ = job.Change == Change.Write ? listed.Add(job.Path) : listed.Remove(job.Path);
+                    _ = change.IsWrite ? listed.Add(change.Path) : listed.Remove(change.Path);
                 }
             }
 
@@ -253,6 +266,13 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     private IOException HeldBack(string path) =>
         new($"'{Path.GetFileName(path)}' cannot be changed before '{Path.GetFileName(_waiting[0].Path)}', which the disk failed to write.");
 
+    /// <summary>The changes that have not reached the disk, oldest first; under the gate.</summary>
+    private IEnumerable<Change> Unmade()
+    {
+        var jobs = _making is null ? _waiting : _waiting.Prepend(_making);
+        return jobs.SelectMany(job => job.Changes).Concat(_gathering ?? []);
+    }
+
     /// <summary>
     /// Writes are queued from the main loop, whose stepped clock must know of the worker; elsewhere they are made at once.
     /// </summary>
@@ -270,25 +290,82 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
     }
 
     /// <summary>The newest change of the file that has not reached the disk.</summary>
-    private Job? Pending(string path)
+    private Change? Pending(string path)
     {
         lock (_gate)
         {
-            if (_waiting.Count == 0 && _making is null)
+            if (_waiting.Count == 0 && _making is null && _gathering is not { Count: > 0 })
             {
                 return null;
             }
 
             var full = Path.GetFullPath(path);
-            for (var i = _waiting.Count - 1; i >= 0; i--)
+            return Newest(_gathering, full) ?? NewestWaiting(full) ?? Newest(_making?.Changes, full);
+        }
+    }
+
+    private Change? NewestWaiting(string path)
+    {
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            if (Newest(_waiting[i].Changes, path) is { } change)
             {
-                if (_waiting[i].Path == full)
+                return change;
+            }
+        }
+
+        return null;
+    }
+
+    private static Change? Newest(IReadOnlyList<Change>? changes, string path)
+    {
+        for (var i = (changes?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (changes![i].Path == path)
+            {
+                return changes[i];
+            }
+        }
+
+        return null;
+    }
+
+    private void Queue(Change change)
+    {
+        lock (_gate)
+        {
+            if (_gathering is { } gathering)
+            {
+                // The deletions come last: one that a later write of the file undoes is dropped, as made in turn it would be.
+                if (change.IsWrite)
                 {
-                    return _waiting[i];
+                    gathering.RemoveAll(earlier => !earlier.IsWrite && earlier.Path == change.Path);
                 }
+
+                gathering.Add(change);
+                return;
+            }
+        }
+
+        Queue(new Job([change]));
+    }
+
+    private void EndTogether()
+    {
+        List<Change> changes;
+        lock (_gate)
+        {
+            if (--_togetherDepth > 0 || _gathering is not { } gathering)
+            {
+                return;
             }
 
-            return _making?.Path == full ? _making : null;
+            (changes, _gathering) = (gathering, null);
+        }
+
+        if (changes.Count > 0)
+        {
+            Queue(new Job(changes));
         }
     }
 
@@ -297,7 +374,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         lock (_gate)
         {
             job.Ticket = ++_asked;
-            if (_waiting is [.., { Change: Change.Write } last] && last.Path == job.Path && job.Change == Change.Write)
+            if (_waiting is [.., { IsOneWrite: true } last] && last.Path == job.Path && job.IsOneWrite)
             {
                 _waiting[^1] = job;
             }
@@ -379,13 +456,16 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 
     private void Make(Job job)
     {
-        switch (job.Change)
+        switch (job.Changes)
         {
-            case Change.Write:
-                disk.WriteAdmitted(job.Path, job.Contents());
+            case [{ IsWrite: true } write]:
+                disk.WriteAdmitted(write.Path, write.Contents());
                 break;
-            case Change.Delete:
-                Disk.DeleteAdmitted(job.Path);
+            case [var deletion]:
+                Disk.DeleteAdmitted(deletion.Path);
+                break;
+            case var changes:
+                disk.MakeTogether([.. changes.Select(change => (change.Path, change.IsWrite ? change.Contents() : null))]);
                 break;
         }
     }
@@ -405,16 +485,37 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
         Monitor.PulseAll(_gate);
     }
 
-    private sealed class Job(string path, Change change, Lazy<byte[]>? contents)
+    /// <summary>A write of a file, or with no contents its deletion.</summary>
+    private sealed record Change(string Path, Lazy<byte[]>? Written)
     {
-        public string Path => path;
-
-        public Change Change => change;
-
-        public long Ticket { get; set; }
+        public bool IsWrite => Written is not null;
 
         /// <summary>Made once, by the worker or by a read that comes first.</summary>
         public byte[] Contents() =>
-            contents?.Value ?? throw new FileNotFoundException($"'{System.IO.Path.GetFileName(path)}' is deleted.", path);
+            Written?.Value ?? throw new FileNotFoundException($"'{System.IO.Path.GetFileName(Path)}' is deleted.", Path);
+    }
+
+    /// <summary>What the worker makes in one go: one change, or those of one <see cref="Together"/>.</summary>
+    private sealed class Job(IReadOnlyList<Change> changes)
+    {
+        public IReadOnlyList<Change> Changes => changes;
+
+        /// <summary>The file it is known by in the log: the first it changes.</summary>
+        public string Path => changes[0].Path;
+
+        public bool IsOneWrite => changes is [{ IsWrite: true }];
+
+        public long Ticket { get; set; }
+    }
+
+    private sealed class Batch(OrderedDisk? disk) : IDisposable
+    {
+        private OrderedDisk? _disk = disk;
+
+        public void Dispose()
+        {
+            _disk?.EndTogether();
+            _disk = null;
+        }
     }
 }

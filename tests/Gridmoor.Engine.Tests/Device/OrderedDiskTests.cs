@@ -121,6 +121,56 @@ public sealed class OrderedDiskTests : IDisposable
     }
 
     [Fact]
+    public void Changes_asked_together_land_whole_or_not_at_all_and_in_the_order_asked()
+    {
+        var (set, a, b) = (PathOf("set"), PathOf("a"), PathOf("b"));
+        _disk.WriteText(b, "old");
+        var asked = new List<string>();
+        _disk.OnAsked = asked.Add;
+        _disk.FailAsMade = path => path == b;
+        using (_ordered.Together())
+        {
+            _ordered.WriteText(set, "a and b");
+            _ordered.WriteText(a, "new");
+            _ordered.WriteText(b, "new");
+            _ordered.DeleteFile(set);
+
+            Assert.Equal((false, "new"), (_ordered.FileExists(set), _ordered.ReadText(b)));
+        }
+
+        _loop.Step();
+
+        // The last file fails as it is made: none of them has taken its name, none of them is left under another.
+        Assert.Equal([set, a, b, set], asked);
+        Assert.Equal((false, false, "old"), (_disk.FileExists(set), _disk.FileExists(a), _disk.ReadText(b)));
+        Assert.Equal([b], Directory.GetFiles(_folder));
+        Assert.Equal(("new", "new"), (_ordered.ReadText(a), _ordered.ReadText(b)));
+
+        _disk.FailAsMade = null;
+        _ordered.WriteText(PathOf("next"), "1");
+        _loop.Step();
+
+        Assert.Equal((false, "new", "new"), (_disk.FileExists(set), _disk.ReadText(a), _disk.ReadText(b)));
+    }
+
+    [Fact]
+    public void Changes_asked_together_that_the_disk_refuses_part_way_land_as_far_as_they_were_taken()
+    {
+        var (set, a, b) = (PathOf("set"), PathOf("a"), PathOf("b"));
+        _disk.FailWrites = path => path == b;
+        using (_ordered.Together())
+        {
+            _ordered.WriteText(set, "a and b");
+            _ordered.WriteText(a, "new");
+            Assert.Throws<IOException>(() => _ordered.WriteText(b, "refused"));
+        }
+
+        _loop.Step();
+
+        Assert.Equal(("a and b", "new", false), (_disk.ReadText(set), _disk.ReadText(a), _disk.FileExists(b)));
+    }
+
+    [Fact]
     public void Requests_and_focus_loss_wait_for_the_writes_asked_before_them()
     {
         var landed = new List<bool>();

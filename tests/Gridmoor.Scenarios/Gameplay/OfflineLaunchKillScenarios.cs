@@ -10,8 +10,9 @@ namespace Gridmoor.Scenarios.Gameplay;
 /// </summary>
 public sealed class OfflineLaunchKillScenarios
 {
-    public static TheoryData<GameMode, int> ModesAndSaves =>
-        [.. new[] { GameMode.Classic, GameMode.Challenge }.SelectMany(mode => Enumerable.Range(1, 4).Select(save => (mode, save)))];
+    public static TheoryData<GameMode, int> ModesAndSaves => Cases(GameMode.Classic, GameMode.Challenge);
+
+    public static TheoryData<GameMode, int> LevelSaves => Cases(GameMode.Mix);
 
     [Theory]
     [MemberData(nameof(ModesAndSaves))]
@@ -34,13 +35,31 @@ public sealed class OfflineLaunchKillScenarios
         Assert.True(after == before || after == begun, $"neither {before} nor {begun}: {after}");
     }
 
+    /// <summary>
+    /// A journey level counts its launch in one write, then prepares its boosters, and spends the offline game only as it starts,
+    /// several saves later: killed between them, the launch is counted and no offline game spent (launches 1, attempts 0).
+    /// </summary>
+    [Theory(Skip = "Open: a journey level's launch and the offline game it spends are written apart, across the boosters' await")]
+    [MemberData(nameof(LevelSaves))]
+    public void A_level_begun_offline_and_killed_at_any_save_of_its_start_spends_an_offline_game_with_its_launch_or_none(
+        GameMode mode, int save) =>
+        A_game_begun_offline_and_killed_at_any_save_of_its_start_spends_an_offline_game_with_its_launch_or_none(mode, save);
+
+    private static TheoryData<GameMode, int> Cases(params GameMode[] modes) =>
+        [.. modes.SelectMany(mode => Enumerable.Range(1, 4).Select(save => (mode, save)))];
+
     /// <summary>The launches of the mode, the offline games spent, and whether a classic game waits to be continued.</summary>
     private sealed record Counts(int Launches, int Attempts, bool IsKept)
     {
         public static Counts Of(TestGame game, GameMode mode)
         {
             var data = game.Profile().GenericData;
-            var launches = mode == GameMode.Classic ? data.numberOfNewGameLaunchesClassicMode : data.numberOfNewGameLaunchesChallengesMode;
+            var launches = mode switch
+            {
+                GameMode.Classic => data.numberOfNewGameLaunchesClassicMode,
+                GameMode.Challenge => data.numberOfNewGameLaunchesChallengesMode,
+                _ => data.numberOfNewGameLaunchesGemMode,
+            };
             var isKept = mode != GameMode.Classic || game.Profile().GameProgression.isContinue;
             return new(launches, data.offlineMode.playAttempts, isKept);
         }

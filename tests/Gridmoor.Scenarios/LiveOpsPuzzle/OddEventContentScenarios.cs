@@ -3,6 +3,7 @@ using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Documents.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -46,6 +47,41 @@ public sealed class OddEventContentScenarios
         Assert.Equal(shipped - 1, game.Get<PuzzleEventSchedulerCollection>().Items.Count);
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"lacks its {link} link"));
+    }
+
+    [Fact]
+    public void A_week_named_by_no_text_takes_the_events_own_title_and_says_so_once()
+    {
+        var now = new TestGameOptions().Now.UtcDateTime;
+        var content = new ContentHost().Edit<PuzzleEventSchedulerCollection>(
+            schedule => schedule.Items.ToList().ForEach(week => week.name = "no-such-name"), now);
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content });
+        var before = game.Log.Count;
+
+        game.Restart().UntilPuzzleEvent().Wait(2);
+        var title = game.Find<LiveOpsPuzzleWidgetView>().TitleText;
+        game.OpenPuzzleScreen().Wait(2);
+
+        Assert.Equal(game.Localized("puzzle_event_name_base"), title);
+        Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("Localization with id no-such-name"));
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains("which no text is"));
+    }
+
+    [Fact]
+    public void A_cell_of_a_shape_that_the_shapes_do_not_have_holds_no_piece_and_is_said_once()
+    {
+        const string unknown = "no-such-shape";
+        var content = new ContentHost();
+        EditPictures(content, picture => picture.gridConfig[Array.FindIndex(picture.gridConfig, cell => cell.Length > 0)] = unknown);
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content });
+        var before = game.Log.Count;
+
+        game.Restart().UntilPuzzleEvent().OpenPuzzleScreen().Wait(2);
+
+        List<LogEntry> said = [.. game.Log.Skip(before)];
+        Assert.DoesNotContain(game.PuzzleEvent.PuzzleEvents.SelectMany(picture => picture.details!), piece => piece.detailId == unknown);
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("is not among the shapes"));
+        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains($"{unknown}, which the shapes"));
     }
 
     [Theory]
@@ -104,6 +140,32 @@ public sealed class OddEventContentScenarios
         Assert.Empty(game.UnexpectedErrors);
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("could not be rebuilt"));
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("saved picture"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("no-such-shape")]
+    public void Saved_pieces_of_no_shape_of_their_cells_take_their_cells_shapes(string? savedShape)
+    {
+        using var game = TestGame.StartInPuzzleEvent();
+        var journey = game.Profile().JourneyProgress;
+        foreach (var picture in journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents!)
+        {
+            for (var i = 0; i < picture.details!.Length; i++)
+            {
+                picture.details[i].detailId = savedShape!;
+            }
+        }
+
+        game.Profile().JourneyProgress = journey;
+        game.Step(2).Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent().OpenPuzzleScreen().Wait(2);
+
+        var grids = game.Get<PuzzlesCollection>().Items.ToDictionary(picture => picture.id, picture => picture.gridConfig);
+        Assert.All(game.PuzzleEvent.PuzzleEvents.SelectMany(picture => picture.details!.Select(piece => (picture.puzzleId, piece))),
+            pair => Assert.Equal(grids[pair.puzzleId][pair.piece.index], pair.piece.detailId));
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("not of their cell's shape"));
     }
 
     public static TheoryData<string, Action<ContentHost>> Unbuildable => new()

@@ -271,11 +271,16 @@ public static class ApartTable
             + "as the start sets it going, and the inventory's own cache, which the start settles once the configurations that both "
             + "wait for have loaded: two facts of their own, and a kill between them shows that popup once more at worst.",
             FirstCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer", SecondThing: "inventory"),
+        new(Apartness.Whole, BrainDay + " The day written as the goal is reached in the middle of a drop's clears, then the settled "
+            + "turn, killed at each save from the day's write by MidGameBrainKillScenarios.",
+            FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
+            SecondCall: "MixModeModel.SaveContinueProgress < MixModeGridPresenter.SaveSettledTurn"),
     ];
 
     private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
         + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "
-        + "round at the next opening, over the wallet as it was settled.";
+        + "round at the next opening, over the wallet as it was settled (killed at each save of the spend's payment and of the round "
+        + "by LobbyOpeningKillScenarios).";
 
     private const string ServerCopy =
         "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";

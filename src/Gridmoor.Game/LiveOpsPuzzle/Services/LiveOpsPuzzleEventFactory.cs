@@ -3,6 +3,7 @@ using Gridmoor.Game.Framework.Startup;
 using Gridmoor.Game.LiveOpsPuzzle.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Models;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.Lobby.Shell.Statistics.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -13,6 +14,8 @@ public sealed class LiveOpsPuzzleEventFactory(
     PuzzleEventSchedulerCollection schedule,
     PuzzlesCollection puzzles,
     PuzzleEventBalanceCollection balance,
+    LocalizationCollection texts,
+    PolyominoesCollection shapes,
     IUnbiasedTime trustedTime,
     IProjectVersionHelper version,
     IPuzzleXpCostCalculator costs,
@@ -36,6 +39,9 @@ public sealed class LiveOpsPuzzleEventFactory(
 
     /// <summary>The last build failed on art that did not load, which a later try may find.</summary>
     private bool _isArtMissing;
+
+    private readonly HashSet<string> _toldNames = [];
+    private readonly HashSet<string> _toldShapes = [];
 
     private bool _isNoScheduleTold;
 
@@ -119,7 +125,7 @@ public sealed class LiveOpsPuzzleEventFactory(
 
             var details = picture.gridConfig
                 .Select((cell, index) => (cell, index))
-                .Where(pair => !string.IsNullOrEmpty(pair.cell))
+                .Where(pair => IsPiece(pair.cell))
                 .Select(pair => new PuzzleDetail(pair.cell, false, false, pair.index, Coordinate2D.Empty, false))
                 .ToArray();
             if (details.Length == 0)
@@ -253,7 +259,7 @@ public sealed class LiveOpsPuzzleEventFactory(
         }
 
         // A saved picture whose grid lost every piece rebuilt as done, with nothing to win: as for a new event, no event is built.
-        if (Array.Find(known, picture => (puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).All(string.IsNullOrEmpty)) is
+        if (Array.Find(known, picture => !(puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).Any(IsPiece)) is
             { puzzleId: { } empty })
         {
             return Fail($"Event ID {eventId} does not contain items in the Puzzles Collection ({empty})");
@@ -323,7 +329,7 @@ public sealed class LiveOpsPuzzleEventFactory(
 
         var settings = new LiveOpsPuzzleEventSettings(
             item.id,
-            item.name,
+            SoundName(item),
             xpIcon,
             xpInline,
             item.progressBarColor,
@@ -352,11 +358,13 @@ public sealed class LiveOpsPuzzleEventFactory(
 
     /// <summary>
     /// The saved pictures without the pieces that their pictures do not have: a cell index out of the picture's grid, or on one of its
-    /// empty cells, or a second copy of a piece. Such a piece could never be placed, and its picture never completed.
+    /// empty cells, or a second copy of a piece. Such a piece could never be placed, and its picture never completed. A piece saved
+    /// under a shape that is not its cell's (none, or one the pieces do not have) takes its cell's: it had no holder in the bar, and
+    /// was told missing at every look at the puzzle screen.
     /// </summary>
     private PuzzleEvent[] SoundPictures(PuzzleEvent[] saved)
     {
-        var dropped = 0;
+        var (dropped, renamed) = (0, 0);
         var sound = Array.ConvertAll(saved, picture =>
         {
             if (picture.details is not { } details || puzzles.GetItemById(picture.puzzleId)?.gridConfig is not { } grid)
@@ -366,16 +374,32 @@ public sealed class LiveOpsPuzzleEventFactory(
 
             HashSet<int> seen = [];
             var kept = Array.FindAll(details, detail =>
-                detail.index >= 0 && detail.index < grid.Length && !string.IsNullOrEmpty(grid[detail.index]) && seen.Add(detail.index));
+                detail.index >= 0 && detail.index < grid.Length && IsPiece(grid[detail.index]) && seen.Add(detail.index));
             dropped += details.Length - kept.Length;
-            return kept.Length == details.Length ? picture : new PuzzleEvent(picture.puzzleId, kept);
+            var misnamed = kept.Count(detail => detail.detailId != grid[detail.index]);
+            renamed += misnamed;
+            for (var i = 0; i < kept.Length; i++)
+            {
+                kept[i].detailId = grid[kept[i].index];
+            }
+
+            return kept.Length == details.Length && misnamed == 0 ? picture : new PuzzleEvent(picture.puzzleId, kept);
         });
-        if (dropped == 0)
+        if (dropped + renamed == 0)
         {
             return saved;
         }
 
-        Log.Warning($"[LiveOpsPuzzle] {dropped} saved piece(s) that their pictures do not have are dropped.");
+        if (dropped > 0)
+        {
+            Log.Warning($"[LiveOpsPuzzle] {dropped} saved piece(s) that their pictures do not have are dropped.");
+        }
+
+        if (renamed > 0)
+        {
+            Log.Warning($"[LiveOpsPuzzle] {renamed} saved piece(s) not of their cell's shape are read as their cell's.");
+        }
+
         return sound;
     }
 
@@ -411,6 +435,44 @@ public sealed class LiveOpsPuzzleEventFactory(
     {
         _isArtMissing = true;
         return Fail(message);
+    }
+
+    /// <summary>
+    /// Whether a cell of a picture's grid holds a piece: a shape that the shapes have. A cell of another shape made a piece that the
+    /// bar could never hold, told at every opening of the puzzle screen, and a picture that could never be completed.
+    /// </summary>
+    private bool IsPiece(string? cell)
+    {
+        if (string.IsNullOrEmpty(cell) || shapes.GetItemById(cell) is not null)
+        {
+            return !string.IsNullOrEmpty(cell);
+        }
+
+        if (_toldShapes.Add(cell))
+        {
+            Log.Warning($"[LiveOpsPuzzle] A picture's cell holds the shape {cell}, which the shapes do not have: it holds no piece.");
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The event's name as a text id that the texts have. One they do not have was looked up, and told missing, at every showing of
+    /// the event's widgets and welcome: such an event takes the title that every event shares.
+    /// </summary>
+    private string SoundName(PuzzleEventScheduler item)
+    {
+        if (string.IsNullOrEmpty(item.name) || !texts.IsLoaded || texts.GetItemById(item.name) is not null)
+        {
+            return item.name;
+        }
+
+        if (_toldNames.Add(item.id))
+        {
+            Log.Warning($"[LiveOps] Event {item.id} is named by {item.name}, which no text is: it takes the events' own title.");
+        }
+
+        return LobbyLiveOpsPuzzleEventWidgetPresenter.BaseEventName;
     }
 
     private static ILiveOpsPuzzleEvent? Fail(string message)

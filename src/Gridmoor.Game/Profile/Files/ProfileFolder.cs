@@ -89,13 +89,19 @@ public sealed class ProfileFolder(
 
     /// <summary>
     /// Writes the sections so that a kill leaves all of them or, after the next start, all of them: first the whole set in a file of its
-    /// own, then each section, then that file is removed.
+    /// own, then each section, then that file is removed. The disk puts them all down at once and then names them, the set first.
     /// </summary>
     /// <returns>Whether all of them reached the disk; when not, they are to be written together again.</returns>
     public bool WriteTogether(IReadOnlyDictionary<string, string> sections)
     {
         using var batch = WriteCause.Together();
-        if (!Settle() || _unsettled is not null || !WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)))
+        if (!Settle() || _unsettled is not null)
+        {
+            return false;
+        }
+
+        using var together = disk.Together();
+        if (!WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)))
         {
             return false;
         }
@@ -136,6 +142,12 @@ public sealed class ProfileFolder(
 
     private bool WriteFile(string key, string text) => store.WriteEncryptedFile(key, PathOf(key), text, PasswordType.DeviceIdBased);
 
+    private bool WriteEachTogether(IReadOnlyDictionary<string, string> sections)
+    {
+        using var together = disk.Together();
+        return WriteEach(sections);
+    }
+
     private bool WriteEach(IReadOnlyDictionary<string, string> sections)
     {
         if (!sections.All(section => WriteFile(section.Key, section.Value)))
@@ -172,7 +184,7 @@ public sealed class ProfileFolder(
             }
 
             using var batch = WriteCause.Together();
-            if (_unsettled is { } sections && WriteEach(sections))
+            if (_unsettled is { } sections && WriteEachTogether(sections))
             {
                 Log.Info($"[UserProfile] Wrote again the sections that were to land together: {string.Join(", ", sections.Keys)}");
                 _unsettled = null;

@@ -76,7 +76,11 @@ public sealed class StoreProvider(
 
         if (invoice.PaymentReference.Length == 0)
         {
-            return Refuse($"Payment reference is null for product: {offered.Id}");
+            // An invoice with nothing to pay it by was refused with no word to the player, who waited for a payment sheet that
+            // never came: it ends as a refused invoice does.
+            Log.Warning($"[IAP] The invoice for product {offered.Id} has no payment reference: the purchase fails.");
+            OnPurchaseProcessFailed?.Invoke("InvoiceRefused");
+            return false;
         }
 
         // Filled only now, so that a purchase that never started leaves nothing for a later report to be booked to.
