@@ -64,11 +64,13 @@ public sealed class ToldOnceScenarios
 
         // The sweep's own round: the lobby, each mode, a level, a daily card, the store, the leaderboard and the event.
         game.Relaunch();
-        var problems = new SweepRound(game).Play();
+        var round = new SweepRound(game);
+        var problems = round.Play();
 
         var lines = game.Log.Skip(before).Where(line => line.Message.Contains(told, StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == 1, $"{what}: told {lines.Count} times; {string.Join("; ", problems)}");
         Assert.Equal(LogLevel.Warning, lines[0].Level);
+        Assert.Empty(round.Notes);
     }
 
     private static ContentHost EachTournament(Action<TournamentScheduler> change) =>
