@@ -271,6 +271,14 @@ public static class ApartTable
             + "as the start sets it going, and the inventory's own cache, which the start settles once the configurations that both "
             + "wait for have loaded: two facts of their own, and a kill between them shows that popup once more at worst.",
             FirstCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer", SecondThing: "inventory"),
+        new(Apartness.Whole, "A win's coins paid in the lobby, then the mark that its multiplier's ad was passed over cleared: the "
+            + "coins are paid once by their own line whatever the mark says, and a mark left set only chooses that the next win's "
+            + "coins are paid without the popup that counts them in, until that win's multiplier writes it anew (killed at each of "
+            + "the 12 saves from the claim to the lobby by LevelEndScenarios.A_kill_at_any_save_of_the_claim_pays_the_win_once).",
+            FirstThing: "inventory", SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsModel.SetPopupShowed"),
+        new(Apartness.Apart, Shown, FirstCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped",
+            SecondCall: "DailyRewardsModel.SetPopupShowed"),
         new(Apartness.Whole, BrainDay + " The day written as the goal is reached in the middle of a drop's clears, then the settled "
             + "turn, killed at each save from the day's write by MidGameBrainKillScenarios.",
             FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
