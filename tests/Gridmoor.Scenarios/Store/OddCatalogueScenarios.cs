@@ -23,6 +23,8 @@ public sealed class OddCatalogueScenarios
     [InlineData("coins_500", "amount", "3000000000", "coins_500", "CO:2147483647")]
     [InlineData("starter", "amount", "-500", "starter", "booster/singleBlock:3 booster/swap:3 booster/tnt:3")]
     [InlineData("coins_1100", "bundle_key", "coins_500", "coins_500", "CO:500")]
+    [InlineData("coins_500", "bundle_uid", "", "coins_500", "")]
+    [InlineData("coins_500", "store_platform_product_id", "", "coins_500", "")]
     public void A_bundle_is_offered_with_only_what_it_gives(string bundle, string field, string value, string key, string gives)
     {
         var catalogue = Changed(bundle, field, value);
@@ -86,7 +88,7 @@ public sealed class OddCatalogueScenarios
         var root = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
         var changed = root["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
             .Single(candidate => (string?)candidate!["bundle_key"] == bundle)!;
-        var holder = field == "bundle_key" ? changed : changed["items"]![0]!;
+        var holder = field is "amount" or "name" ? changed["items"]![0]! : changed;
         holder[field] = long.TryParse(value, out var number) ? JsonValue.Create(number) : JsonValue.Create(value);
         return root.ToJsonString();
     }

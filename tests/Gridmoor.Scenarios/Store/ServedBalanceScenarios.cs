@@ -77,6 +77,44 @@ public sealed class ServedBalanceScenarios
         AssertSettled(game.Sync().Sync());
     }
 
+    /// <summary>
+    /// A balance read at a version that the server never takes, or never read at all once the server moved on: every upload is
+    /// refused as made from another version. The changes wait on the device, counted once, the uploads go only with the syncs, the
+    /// refusal is said once, and the first balance that tells the truth settles them all.
+    /// </summary>
+    [Theory]
+    [InlineData("version at the 32-bit most")]
+    [InlineData("version at the 64-bit most")]
+    [InlineData("no balance")]
+    public void A_balance_version_that_the_server_never_takes_keeps_the_changes_on_the_device_and_is_said_once(string oddity)
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5);
+        game.Change(Coins, 100);
+        var coins = game.Sync().Coins;
+        GrantOnServer(game, 500);
+        game.Faults.EditAnswer = (_, answer) => Spoil(answer, oddity);
+
+        game.Change(Coins, -10);
+        game.Change(Coins, 5);
+        var counted = game.Sync().Coins;
+        var uploads = game.CallsOf("UpdateUserBalance");
+        for (var sync = 0; sync < 5; sync++)
+        {
+            game.Sync();
+        }
+
+        game.Wait(120);
+        Assert.Equal(counted, game.Coins);
+        Assert.NotEmpty(game.InventoryFiles());
+        Assert.Equal(coins + 500, game.Account().BalanceOf(Coins));
+        Assert.InRange(game.CallsOf("UpdateUserBalance") - uploads, 1, 5);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("another version"));
+
+        game.Faults.EditAnswer = null;
+        AssertSettled(game.Sync().Sync());
+        Assert.Equal(coins + 495, game.Coins);
+    }
+
     /// <summary>An account holds at most so many items: a batch that would give it more is refused whole, as a nameless line is.</summary>
     [Fact]
     public void Changes_of_more_items_than_an_account_may_hold_are_dropped_and_hold_back_no_other()
@@ -111,6 +149,12 @@ public sealed class ServedBalanceScenarios
             case ("version -1", GetUserBalanceResponse { Balance: { } balance }):
                 balance.Version = -1;
                 break;
+            case ("version at the 32-bit most", GetUserBalanceResponse { Balance: { } balance }):
+                balance.Version = int.MaxValue;
+                break;
+            case ("version at the 64-bit most", GetUserBalanceResponse { Balance: { } balance }):
+                balance.Version = long.MaxValue;
+                break;
             case ("no balance", GetUserBalanceResponse read):
                 read.Balance = null;
                 break;
@@ -130,6 +174,19 @@ public sealed class ServedBalanceScenarios
     {
         Assert.Empty(game.InventoryFiles());
         Assert.Equal(game.Account().BalanceOf(Coins), game.Inventory().GetCount(Coins));
+    }
+
+    /// <summary>Moves the server's balance on, as a purchase does, behind the device's back.</summary>
+    private static void GrantOnServer(TestGame game, int amount)
+    {
+        var client = game.Get<ITidewheelClientAPI>();
+        var version = game.Run(client.GetUserBalance(new())).Balance.Version;
+        game.Run(client.UpdateUserBalance(new()
+        {
+            SourceVersion = version,
+            NewVersion = version + 1,
+            Operations = { new UserBalanceChangeOperation { ItemName = Coins, DeltaAmount = amount } },
+        }));
     }
 
     /// <summary>Sets an item's amount in the server's own database, or takes the item out of it.</summary>

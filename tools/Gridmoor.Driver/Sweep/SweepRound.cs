@@ -182,16 +182,24 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
             return;
         }
 
-        game.Find<StorePopupView>().Offers.ScrollTo(offer);
+        var store = game.Find<StorePopupView>();
+        store.Offers.ScrollTo(offer);
         game.Until(() => game.CanTap($"{Bundle}/BuyButton"), Patience, "the bundle's buy button")
             .Tap($"{Bundle}/BuyButton")
+            .Wait(2)
             .Until(
-                () => game.CanTap($"{nameof(PaymentSheetView)}/PayButton") || game.IsOpen(NavigationRoutes.PurchaseFailedPopup),
+                () => game.CanTap($"{nameof(PaymentSheetView)}/PayButton") || IsToldFailed() || IsRefusedQuietly(store),
                 Patience,
                 "the payment sheet or the purchase's failure");
 
+        // A product that the platform's store does not sell never starts: the tap lifts its overlay and leaves the store as it was.
+        if (IsRefusedQuietly(store))
+        {
+            return;
+        }
+
         // An invoice that cannot be paid ends the purchase as failed, and the player is told so: that is a sound end.
-        if (game.IsOpen(NavigationRoutes.PurchaseFailedPopup))
+        if (IsToldFailed())
         {
             game.Wait(1);
             Look();
@@ -200,10 +208,16 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         }
 
         game.Tap($"{nameof(PaymentSheetView)}/PayButton")
-            .Until(NavigationRoutes.PurchaseSuccessPopup, Patience)
+            .Until(() => IsToldFailed() || game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), Patience, "the purchase's end")
             .Wait(1);
         Look();
     }
+
+    private bool IsToldFailed() => game.IsOpen(NavigationRoutes.PurchaseFailedPopup);
+
+    private bool IsRefusedQuietly(StorePopupView store) =>
+        !store.PurchaseLoadingView.Active && !game.Get<IStoreProvider>().IsPurchaseUnderWay
+        && !game.FindAll<PaymentSheetView>().Any() && !IsToldFailed();
 
     /// <summary>The leaderboard of the tournament that runs, as its widget opens it; with none running there is none to open.</summary>
     private void OpenTheLeaderboard()

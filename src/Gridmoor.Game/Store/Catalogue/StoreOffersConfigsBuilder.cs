@@ -244,6 +244,14 @@ public sealed class StoreOffersConfigsBuilder(
             return null;
         }
 
+        // A bundle without its id gets no invoice, and one without its product no payment sheet: the buy button did nothing.
+        if (string.IsNullOrEmpty(offer.bundleUid) || string.IsNullOrEmpty(offer.productId))
+        {
+            var lacking = string.IsNullOrEmpty(offer.bundleUid) ? "id" : "product";
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} has no {lacking}: it cannot be bought, and is not offered.");
+            return null;
+        }
+
         var rewards = offer.rewards ?? [];
         RewardDto[] usable = [.. rewards.Where(reward => reward.amount > 0 && IsKnownItem(reward.id))];
         if (usable.Length == rewards.Length)

@@ -94,6 +94,25 @@ public static class RpcExceptionHandler
         }
     }
 
+    /// <summary>The reason that the backend gave for the failure, or null when it gave none. Nothing is logged.</summary>
+    public static string? ReasonOf(Exception error)
+    {
+        if (error is not RpcException failure || failure.Trailers.GetValueBytes(DetailsTrailer) is not { } bytes)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Status.Parser.ParseFrom(bytes).Details.FirstOrDefault(detail => detail.Is(ErrorInfo.Descriptor))
+                ?.Unpack<ErrorInfo>().Reason;
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The index in a path such as "operations[3].item_name", or -1 when the path names another field.</summary>
     private static int ElementIndex(string path, string field)
     {

@@ -81,6 +81,11 @@ public sealed class BalanceEntries
                 (long)(balance.FirstOrDefault(known => known.ItemId == item.Key)?.RemainingUses ?? 0)
                 + item.Where(line => !line.IsAccurateValue()).Sum(line => (long)line.amount))));
 
+    /// <summary>Says, once for each version that uploads were sent from, that the server refused one as made from another.</summary>
+    public void Stale(long version) => WarnOnce(
+        $"#Inventory#: the server refuses the upload as made from another version than {version}: the balance is read again, and "
+        + "the changes wait on the device.");
+
     /// <summary>Says, once, that an answer came without its balance.</summary>
     public void Missing(MissingBalanceException error) => WarnOnce($"#Inventory#: {error.Message} It is taken for a failed call.");
 

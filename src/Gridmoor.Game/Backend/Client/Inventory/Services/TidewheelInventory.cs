@@ -1,6 +1,5 @@
 using System.Globalization;
 using Google.Protobuf.WellKnownTypes;
-using Google.Rpc;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -190,9 +189,17 @@ public sealed class TidewheelInventory(
         {
             IsProcessingSync = false;
             LoadFailed();
-            var reason = Report(error)?.OfType<ErrorInfo>().FirstOrDefault()?.Reason;
-            if (string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
+            var reason = RpcExceptionHandler.ReasonOf(error);
+            if (!string.Equals(reason, nameof(EconomyErrorReason.SourceVersionMismatch), StringComparison.OrdinalIgnoreCase))
             {
+                Report(error);
+            }
+            else
+            {
+                // A server that keeps telling a version that it never takes (or no balance at all, once it has moved on) refuses
+                // every upload so, and the refusal was logged as an error at each sync: it is said once for the version sent from.
+                _entries.Stale(_balanceSourceVersion);
+
                 // The server refuses such a batch whole: this one is in no balance, though one sent before it may be. Unless the
                 // channel sent it again after an attempt whose answer was lost: that attempt may be what made it stale, and the
                 // refreshed balance would then count the credit on top of the cache that still holds it.
