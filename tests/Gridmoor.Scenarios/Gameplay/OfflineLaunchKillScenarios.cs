@@ -5,8 +5,8 @@ using Gridmoor.Server;
 namespace Gridmoor.Scenarios.Gameplay;
 
 /// <summary>
-/// A game of any mode begun offline counts its launch and spends one of the offline games: killed at any save
-/// of its start, it comes back with both or with neither, and a classic game to continue only with them.
+/// A game of any mode begun offline counts its launch and spends one of the offline games: killed at any save of its start, it comes
+/// back with both or with neither, and a classic game to continue only with them.
 /// </summary>
 public sealed class OfflineLaunchKillScenarios
 {
