@@ -183,7 +183,8 @@ public static class ApartTable
         new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
             FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
 
-        // A booster's use, killed at each of its saves by the boosters' scenarios (a single block's drop in SingleBlockKillScenarios).
+        // A booster's use, killed at each of its saves by the boosters' scenarios (a single block's drop in SingleBlockKillScenarios, a
+        // swap after a sweep in SwapKillScenarios).
         new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondThing: "inventory"),
         new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondCall: "BoostersModel.PaySpends"),
 
@@ -293,9 +294,10 @@ public static class ApartTable
     private const string ServerCopy =
         "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";
 
-    private const string Booster = "A booster's effect (a single block's turn, saved as it is dropped, among them) and its spend owed "
-        + "are one write, which the spend follows and then the debt's clearing: a kill between them finds the spend owed with the "
-        + "board that shows the effect, and the next start makes it once (SingleBlockKillScenarios, and the boosters' scenarios).";
+    private const string Booster = "A booster's effect (a single block's turn, saved as it is dropped, and a swap's new hand, with the "
+        + "turn left unsaved before it, among them) and its spend owed are one write, which the spend follows and then the debt's "
+        + "clearing: a kill between them finds the spend owed with the board that shows the effect, and the next start makes it once "
+        + "(SingleBlockKillScenarios, SwapKillScenarios, and the boosters' scenarios).";
 
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
