@@ -1,3 +1,5 @@
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -28,7 +30,7 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
     {
         stats.Score.Value = SoundScore(saved.score);
         stats.StreakCount.Value = saved.streakCount;
-        grid.BusyCells.Value = [.. saved.cellsBusy ?? []];
+        grid.BusyCells.Value = SoundBoard(saved.cellsBusy ?? []);
         polyominoes.PolyominoesData.Value = SoundHand(saved.polyminoesData ?? []);
         polyominoes.TotalUsedPolyominoes.Value = saved.totalUsedPolyominoes;
         polyominoes.TotalGenerationsPolyominoes.Value = saved.totalGenerationsPolyominoes;
@@ -55,8 +57,23 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
     }
 
     /// <summary>
-    /// A saved piece without blocks can never be placed, and while it stayed in the tray no new hand came and the game was never
-    /// lost: it is dropped.
+    /// A saved busy cell off the board was put nowhere, or in another cell, and said so at every start: it is dropped.
+    /// </summary>
+    private static BlockCell[] SoundBoard(BlockCell[] cells)
+    {
+        var onBoard = Array.FindAll(cells, cell => cell.x is >= 0 and < BoardGeometry.Size && cell.y is >= 0 and < BoardGeometry.Size);
+        if (onBoard.Length < cells.Length)
+        {
+            Log.Warning($"[GameSnapshot] {cells.Length - onBoard.Length} saved busy cell(s) off the board are dropped.");
+        }
+
+        return onBoard;
+    }
+
+    /// <summary>
+    /// A saved piece without blocks, or with a block at a point that is not a number, can never be placed, and while it stayed in the
+    /// tray no new hand came and the game was never lost: it is dropped. So is a second piece in a slot already held, and any beyond
+    /// the tray's slots, which waited under another and left the hand unplayable.
     /// </summary>
     private static PolyminoData[] SoundHand(PolyminoData[] hand)
     {
@@ -66,6 +83,22 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
             Log.Warning($"[GameSnapshot] {hand.Length - pieces.Length} saved tray piece(s) without blocks are dropped.");
         }
 
-        return pieces;
+        var placed = Array.FindAll(pieces, piece => Array.TrueForAll(piece.layout!, IsAtAPoint));
+        if (placed.Length < pieces.Length)
+        {
+            var dropped = pieces.Length - placed.Length;
+            Log.Warning($"[GameSnapshot] {dropped} saved tray piece(s) with a block at a point that is not a number are dropped.");
+        }
+
+        PolyminoData[] held = [.. placed.DistinctBy(piece => piece.position).Take(GameplayConstants.PiecesInSet)];
+        if (held.Length < placed.Length)
+        {
+            Log.Warning(
+                $"[GameSnapshot] {placed.Length - held.Length} saved tray piece(s) in a slot already held or beyond the tray are dropped.");
+        }
+
+        return held;
     }
+
+    private static bool IsAtAPoint(BlockCell cell) => float.IsFinite(cell.x) && float.IsFinite(cell.y);
 }
