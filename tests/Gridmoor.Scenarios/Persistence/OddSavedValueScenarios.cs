@@ -177,6 +177,21 @@ public sealed class OddSavedValueScenarios
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("does not exist", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_booster_introduction_saved_as_nothing_is_dropped_and_a_level_is_played_to_its_end()
+    {
+        using var game = GameSetup.Start();
+        var tutorial = game.Profile().TutorialProgress;
+        game.Profile().TutorialProgress = tutorial with { showedBoostersIds = [.. tutorial.showedBoostersIds ?? [], null!] };
+
+        game.Restart().OpenLevel().Until(() => game.IsGameOver || game.Find<PolyominoesBarView>().PolyominoHolders.Count > 0);
+        game.Bot.Finish();
+        game.Until(() => game.IsGameOver, what: "the level's end");
+
+        Assert.DoesNotContain(game.Profile().TutorialProgress.showedBoostersIds!, entry => entry is null);
+        AssertWarnedOnce(game, "introduction(s) saved as nothing");
+    }
+
     /// <summary>One drop of the line clears the first row: 18 points.</summary>
     [Theory]
     [InlineData(2_147_483_644, int.MaxValue, null)]
