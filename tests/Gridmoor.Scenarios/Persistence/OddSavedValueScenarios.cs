@@ -117,6 +117,7 @@ public sealed class OddSavedValueScenarios
     [InlineData(GameMode.Challenge, "a second copy", "in a slot already held")]
     [InlineData(GameMode.Classic, "a block at no point", "at a point that is not a number")]
     [InlineData(GameMode.Mix, "a block at no point", "at a point that is not a number")]
+    [InlineData(GameMode.Classic, "a block twice", "two blocks at one point")]
     public void A_saved_tray_piece_that_cannot_be_played_is_dropped_and_the_next_hand_comes(GameMode mode, string damage, string warning)
     {
         using var game = GameSetup.Start();
@@ -127,6 +128,7 @@ public sealed class OddSavedValueScenarios
             return damage switch
             {
                 "a second copy" => [line, line, line],
+                "a block twice" => [line with { layout = [.. line.layout!, line.layout![0]] }],
                 "a block at no point" => [line, new() { position = 1, layout = [new(float.NaN, 0, 0, "b")] }],
                 _ => [line, new() { position = 1, layout = none }, new() { position = 2, layout = none }],
             };
@@ -154,15 +156,20 @@ public sealed class OddSavedValueScenarios
         AssertWarnedOnce(game, warning);
     }
 
-    /// <summary>The first row lacks its first two cells; a saved busy cell off the board is dropped, not put in another cell.</summary>
+    /// <summary>
+    /// The first row lacks its first two cells; a saved busy cell off the board is dropped, not put in another cell, and so is a second
+    /// one in a cell already held.
+    /// </summary>
     [Theory]
-    [InlineData(GameMode.Classic, -1f, 0f)]
-    [InlineData(GameMode.Classic, 1e9f, 0f)]
-    [InlineData(GameMode.Classic, 0f, 1e9f)]
-    [InlineData(GameMode.Classic, 1f, -1f)]
-    [InlineData(GameMode.Classic, float.NaN, 0f)]
-    [InlineData(GameMode.Challenge, 9f, 0f)]
-    public void A_saved_busy_cell_off_the_board_is_dropped_and_the_board_plays_on(GameMode mode, float row, float column)
+    [InlineData(GameMode.Classic, -1f, 0f, "off the board")]
+    [InlineData(GameMode.Classic, 1e9f, 0f, "off the board")]
+    [InlineData(GameMode.Classic, 0f, 1e9f, "off the board")]
+    [InlineData(GameMode.Classic, 1f, -1f, "off the board")]
+    [InlineData(GameMode.Classic, float.NaN, 0f, "off the board")]
+    [InlineData(GameMode.Challenge, 9f, 0f, "off the board")]
+    [InlineData(GameMode.Classic, 0f, 2f, "in a cell already held")]
+    public void A_saved_busy_cell_off_the_board_or_held_twice_is_dropped_and_the_board_plays_on(
+        GameMode mode, float row, float column, string warning)
     {
         using var game = GameSetup.Start();
         var saved = game.SavedGame("..bbbbbbb", "line_2_h");
@@ -173,7 +180,7 @@ public sealed class OddSavedValueScenarios
         game.Wait(3).Blur().Focus();
 
         Assert.Empty(SavedGameOf(game, mode).cellsBusy!);
-        AssertWarnedOnce(game, "off the board");
+        AssertWarnedOnce(game, warning);
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("does not exist", StringComparison.Ordinal));
     }
 
