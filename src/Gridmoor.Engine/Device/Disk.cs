@@ -18,6 +18,9 @@ public sealed class Disk : IDisk
     private const UnixFileMode OthersBits = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
         | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
+    /// <summary>The folders that writes taken for later were admitted to; forgotten when a folder is deleted through this disk.</summary>
+    private readonly HashSet<string> _admittedFolders = new(StringComparer.Ordinal);
+
     /// <summary>Makes the writes to matching paths fail, as on a full disk.</summary>
     public Predicate<string>? FailWrites { get; set; }
 
@@ -75,13 +78,31 @@ public sealed class Disk : IDisk
     /// </summary>
     internal void Admit(string path)
     {
-        ThrowIfFrozen(path);
-        if (FailWrites?.Invoke(path) == true)
+        Refuse(path);
+        CreateFolderOf(path);
+    }
+
+    /// <summary>
+    /// <see cref="Admit"/> for a write made later, which makes its folder again as it is made: a folder already made for one is not
+    /// asked of the system again at each save.
+    /// </summary>
+    internal void AdmitForLater(string path)
+    {
+        Refuse(path);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        lock (_admittedFolders)
         {
-            throw new IOException($"No space is left for '{Path.GetFileName(path)}'.");
+            if (_admittedFolders.Contains(folder))
+            {
+                return;
+            }
         }
 
-        CreateFolderOf(path);
+        CreateFolder(folder);
+        lock (_admittedFolders)
+        {
+            _admittedFolders.Add(folder);
+        }
     }
 
     /// <inheritdoc cref="Admit"/>
@@ -123,6 +144,7 @@ public sealed class Disk : IDisk
 
         var written = new List<(string Temporary, string Path)>();
         var files = new List<FileStream>();
+        string? folder = null;
         try
         {
             foreach (var (path, bytes) in changes)
@@ -132,8 +154,9 @@ public sealed class Disk : IDisk
                     continue;
                 }
 
-                var temporary = Path.Combine(
-                    CreateFolderOf(path), $"{Environment.CurrentManagedThreadId}.{written.Count}{TemporaryExtension}");
+                var into = Path.GetDirectoryName(Path.GetFullPath(path))!;
+                folder = into == folder ? into : CreateFolderOf(path);
+                var temporary = Path.Combine(folder, $"{Environment.CurrentManagedThreadId}.{written.Count}{TemporaryExtension}");
                 files.Add(OpenPrivate(temporary, FileMode.Create));
                 files[^1].Write(bytes);
                 written.Add((temporary, path));
@@ -193,6 +216,11 @@ public sealed class Disk : IDisk
     public void DeleteFolder(string path)
     {
         ThrowIfFrozen(path);
+        lock (_admittedFolders)
+        {
+            _admittedFolders.Clear();
+        }
+
         if (Directory.Exists(path))
         {
             Directory.Delete(path, recursive: true);
@@ -245,6 +273,15 @@ public sealed class Disk : IDisk
     }
 
     private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    private void Refuse(string path)
+    {
+        ThrowIfFrozen(path);
+        if (FailWrites?.Invoke(path) == true)
+        {
+            throw new IOException($"No space is left for '{Path.GetFileName(path)}'.");
+        }
+    }
 
     private void ThrowIfFrozen(string path)
     {

@@ -66,7 +66,7 @@ public sealed class OrderedDisk(Disk disk) : IDisk, IWriteQueue
 
         try
         {
-            disk.Admit(path);
+            disk.AdmitForLater(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

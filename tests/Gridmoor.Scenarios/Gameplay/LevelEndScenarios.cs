@@ -335,13 +335,14 @@ public sealed class LevelEndScenarios
     }
 
     [Theory]
-    [MemberData(nameof(KillPoints.SavesAndComebacks), 6, MemberType = typeof(KillPoints))]
+    [MemberData(nameof(KillPoints.SavesAndComebacks), 12, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_the_claim_pays_the_win_once(int save, Comeback way)
     {
         using var game = Start().Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
         game.AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
 
         game.DieAtSave(save).Tap("ClaimButton").TryUntil(() => game.IsDead, 5);
+        Assert.True(game.IsDead, $"the claim and the lobby after it made fewer than {save} saves");
         game.ComeBack(way).Wait(3);
         if (game.IsOpen(NavigationRoutes.LobbyWinScreenMultiplierPopup))
         {

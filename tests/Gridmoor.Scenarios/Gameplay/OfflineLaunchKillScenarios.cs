@@ -5,14 +5,16 @@ using Gridmoor.Server;
 namespace Gridmoor.Scenarios.Gameplay;
 
 /// <summary>
-/// A classic game or a day of the challenge begun offline counts its launch and spends one of the offline games: killed at any save
-/// of its start, it comes back with both or with neither, and a classic game to continue only with them.
+/// A game of any mode begun offline counts its launch and spends one of the offline games: killed at any save of its start, it comes
+/// back with both or with neither, and a classic game to continue only with them.
 /// </summary>
 public sealed class OfflineLaunchKillScenarios
 {
+    private const int FirstShapeLevel = 6;
+
     public static TheoryData<GameMode, int> ModesAndSaves => Cases(GameMode.Classic, GameMode.Challenge);
 
-    public static TheoryData<GameMode, int> LevelSaves => Cases(GameMode.Mix);
+    public static TheoryData<GameMode, int> LevelSaves => Cases(GameMode.Mix, GameMode.Shape);
 
     [Theory]
     [MemberData(nameof(ModesAndSaves))]
@@ -21,6 +23,11 @@ public sealed class OfflineLaunchKillScenarios
     {
         using var game = GameSetup.Start()
             .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time", "Error fetching time");
+        if (mode == GameMode.Shape)
+        {
+            game.SkipToLevel(FirstShapeLevel);
+        }
+
         game.UntilInLobby().Wait(2).LoseConnection();
         var before = Counts.Of(game, mode);
 
@@ -36,10 +43,10 @@ public sealed class OfflineLaunchKillScenarios
     }
 
     /// <summary>
-    /// A journey level counts its launch in one write, then prepares its boosters, and spends the offline game only as it starts,
-    /// several saves later: killed between them, the launch is counted and no offline game spent (launches 1, attempts 0).
+    /// A journey level or a shape picture waits for its boosters or its picture between the start and the launch: the offline game it
+    /// spends goes with the launch, whatever the await.
     /// </summary>
-    [Theory(Skip = "Open: a journey level's launch and the offline game it spends are written apart, across the boosters' await")]
+    [Theory]
     [MemberData(nameof(LevelSaves))]
     public void A_level_begun_offline_and_killed_at_any_save_of_its_start_spends_an_offline_game_with_its_launch_or_none(
         GameMode mode, int save) =>
@@ -58,6 +65,7 @@ public sealed class OfflineLaunchKillScenarios
             {
                 GameMode.Classic => data.numberOfNewGameLaunchesClassicMode,
                 GameMode.Challenge => data.numberOfNewGameLaunchesChallengesMode,
+                GameMode.Shape => data.numberOfNewGameLaunchesShapeMode,
                 _ => data.numberOfNewGameLaunchesGemMode,
             };
             var isKept = mode != GameMode.Classic || game.Profile().GameProgression.isContinue;

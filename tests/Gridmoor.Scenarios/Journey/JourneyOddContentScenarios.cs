@@ -100,6 +100,7 @@ public sealed class JourneyOddContentScenarios
         { "every recipe of an unknown id", "not found in Mix Level Collection" },
         { "every feature of an unknown reward", "Character with id sweep-unknown not found" },
         { "every block kind at the limit of its lives", "" },
+        { "every recipe's blockers counted -1", "Random selection will be used" },
     };
 
     [Theory]
@@ -122,6 +123,8 @@ public sealed class JourneyOddContentScenarios
         "every recipe of an unknown id" => content.Edit<MixLevelsCollection>(recipes => Each(recipes, recipe => recipe.id = "x")),
         "every feature of an unknown reward" =>
             content.Edit<FeatureProgressBarCollection>(features => Each(features, feature => feature.rewardId = "sweep-unknown")),
+        "every recipe's blockers counted -1" =>
+            content.Edit<MixLevelsCollection>(recipes => Each(recipes, recipe => Array.Fill(recipe.countOfBlocks, -1))),
         "every block kind at the limit of its lives" =>
             content.Edit<BlockPolyominoesCollection>(kinds => Each(kinds, kind => kind.amountLives = int.MaxValue)),
         "every step without its mode" => content.Edit<JourneyLevelsCollection>(steps => Each(steps, step => step.mixGameplayType = null!)),

@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Scenarios.Startup;
+using Gridmoor.Server;
 using Tidewheel.Protocol.Functional.Auth.V1;
 using Tidewheel.Protocol.Functional.System.V1;
 
@@ -36,6 +37,38 @@ public sealed class OddAnswerScenarios
         Assert.InRange(logins, 1, 3);
         Assert.Equal(logins, game.CallsOf("Authenticate"));
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("cannot be read"));
+    }
+
+    /// <summary>
+    /// Each login gives a session that the server does not know, so every call with it is denied: after a few such logins the game
+    /// stops asking and goes on offline, and the coins spent meanwhile wait on the device to be sent.
+    /// </summary>
+    [Fact]
+    public void Logins_that_keep_giving_a_session_every_call_is_denied_with_are_given_up_and_the_game_goes_on_offline()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.Change(Coins, 100);
+        var coins = game.Sync().UploadProgress().Coins;
+
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Session: { } session })
+            {
+                session.AccessToken = "sweep-unknown";
+            }
+        };
+        game.Relaunch().UntilInLobby(seconds: 40).Change(Coins, -20);
+        game.Wait(120);
+        var (logins, calls) = (game.CallsOf("Authenticate"), BackendCalls(game));
+        game.Wait(300);
+
+        Assert.True(game.IsOffline);
+        Assert.False(game.IsSignedIn);
+        Assert.InRange(logins, 2, 4);
+        Assert.Equal((logins, calls), (game.CallsOf("Authenticate"), BackendCalls(game)));
+        Assert.Equal((coins - 20, coins), (game.Coins, game.Server.Accounts[0].BalanceOf(Coins)));
+        Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Error && line.Message.Contains("PermissionDenied"));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("did not know the session"));
     }
 
     /// <summary>Every saved state that the login brings holds the text: the device keeps the progress that it has.</summary>
@@ -94,6 +127,8 @@ public sealed class OddAnswerScenarios
         Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, clock.UtcNow, TimeSpan.FromSeconds(5));
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("time answer"));
     }
+
+    private static int BackendCalls(TestGame game) => game.Server.Requests.Count(request => request.Service == ServerService.Backend);
 
     private static void Spoil(AuthenticateResponse? answer, string oddity)
     {

@@ -52,7 +52,7 @@ public static class BarUse
     {
         var (grid, hand) = (game.Get<GameModeGridModel>(), game.Get<PolyominoesModel>());
         var hasActed = false;
-        void Dealt(bool isDealt) => hasActed |= isDealt;
+        void Dealt(Action? deal) => hasActed |= deal is not null;
         void Blown(int[] cells) => hasActed = true;
         void Placed(PolyominoHolderView dot) => hasActed |= booster == KnownBoosters.SingleBlockId;
         hand.OnFittingPolyominoesSettled += Dealt;

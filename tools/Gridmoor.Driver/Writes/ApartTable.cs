@@ -183,7 +183,8 @@ public static class ApartTable
         new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
             FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
 
-        // A booster's use, killed at each of its saves by the boosters' scenarios (a single block's drop in SingleBlockKillScenarios).
+        // A booster's use, killed at each of its saves by the boosters' scenarios (a single block's drop in SingleBlockKillScenarios, a
+        // swap after a sweep in SwapKillScenarios).
         new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondThing: "inventory"),
         new(Apartness.Whole, Booster, FirstCall: "BoostersManager.CompleteBoosterUse", SecondCall: "BoostersModel.PaySpends"),
 
@@ -271,6 +272,14 @@ public static class ApartTable
             + "as the start sets it going, and the inventory's own cache, which the start settles once the configurations that both "
             + "wait for have loaded: two facts of their own, and a kill between them shows that popup once more at worst.",
             FirstCall: "NoAdsController.CountDownAsync < NoAdsController.StartExpireTimer", SecondThing: "inventory"),
+        new(Apartness.Whole, "A win's coins paid in the lobby, then the mark that its multiplier's ad was passed over cleared: the "
+            + "coins are paid once by their own line whatever the mark says, and a mark left set only chooses that the next win's "
+            + "coins are paid without the popup that counts them in, until that win's multiplier writes it anew (killed at each of "
+            + "the 12 saves from the claim to the lobby by LevelEndScenarios.A_kill_at_any_save_of_the_claim_pays_the_win_once).",
+            FirstThing: "inventory", SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Apart, LobbyOpening, FirstThing: "inventory", SecondCall: "DailyRewardsModel.SetPopupShowed"),
+        new(Apartness.Apart, Shown, FirstCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped",
+            SecondCall: "DailyRewardsModel.SetPopupShowed"),
         new(Apartness.Whole, BrainDay + " The day written as the goal is reached in the middle of a drop's clears, then the settled "
             + "turn, killed at each save from the day's write by MidGameBrainKillScenarios.",
             FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
@@ -285,9 +294,10 @@ public static class ApartTable
     private const string ServerCopy =
         "A copy of what the server sends (its documents, packages, offers, ids, segment): each is whole by itself and fetched again.";
 
-    private const string Booster = "A booster's effect (a single block's turn, saved as it is dropped, among them) and its spend owed "
-        + "are one write, which the spend follows and then the debt's clearing: a kill between them finds the spend owed with the "
-        + "board that shows the effect, and the next start makes it once (SingleBlockKillScenarios, and the boosters' scenarios).";
+    private const string Booster = "A booster's effect (a single block's turn, saved as it is dropped, and a swap's new hand, with the "
+        + "turn left unsaved before it, among them) and its spend owed are one write, which the spend follows and then the debt's "
+        + "clearing: a kill between them finds the spend owed with the board that shows the effect, and the next start makes it once "
+        + "(SingleBlockKillScenarios, SwapKillScenarios, and the boosters' scenarios).";
 
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";

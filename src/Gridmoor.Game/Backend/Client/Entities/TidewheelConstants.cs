@@ -59,5 +59,8 @@ public static class TidewheelConstants
     {
         public const string PermissionDenied = "PermissionDenied";
         public const string StatusCode403 = "HTTP status code: 403";
+
+        /// <summary>The reason that the backend gives for a call made with a session that it does not know.</summary>
+        public const string SessionNotFound = "SessionNotFound";
     }
 }

@@ -32,4 +32,12 @@ public interface ITidewheelAuthManager
 
     /// <summary>Makes an attempt, or waits for the running one; completes whatever its outcome.</summary>
     Task WaitUntilAnyAuthCompletedOrStartNew();
+
+    /// <summary>The logins that have succeeded since the start.</summary>
+    int Logins { get; }
+
+    /// <summary>
+    /// Drops the session, which the backend does not know, and stops logging in by itself: the game goes on without a login.
+    /// </summary>
+    void GiveUp();
 }

@@ -21,6 +21,9 @@ public interface ITidewheelClientAPI
     bool IsNewlyCreatedUser { get; }
     DateTime UserCreationDate { get; }
 
+    /// <summary>Forgets the session and the user that the last login gave: the client is then not logged in.</summary>
+    void ForgetSession();
+
     /// <summary>Opens a new channel, which carries no session until the next login or refresh.</summary>
     void StartChannel();
 

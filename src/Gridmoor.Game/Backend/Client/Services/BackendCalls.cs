@@ -39,12 +39,19 @@ public static class BackendCalls
     {
         try
         {
-            var response = await LoggedAsync(call);
+            var response = await call();
             permissions.NoteAllowed(operation);
             return response;
         }
         catch (Exception error)
         {
+            // A session that the backend does not know is told by the handler, once: each call denied with it was an error line,
+            // dozens of them while every login gave such a session.
+            if (error is not OperationCanceledException && !PermissionDeniedHandler.IsUnknownSession(error))
+            {
+                RpcExceptionHandler.PrintRpcExceptionDetails(error);
+            }
+
             permissions.PermissionDeniedCheck(error, replay, operation);
             throw;
         }

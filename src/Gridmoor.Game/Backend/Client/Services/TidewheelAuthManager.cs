@@ -32,6 +32,7 @@ public sealed class TidewheelAuthManager(
     private int _authRequestAttempt;
     private int _unsoundAnswers;
     private bool _skipRestore;
+    private bool _isGivenUp;
     private CancellationTokenSource? _authenticateCts;
 
     public event Action<Exception>? OnLoginFailed;
@@ -43,6 +44,7 @@ public sealed class TidewheelAuthManager(
     public string UserId => client.UserId;
     public Includes? Includes { get; private set; }
     public DateTime UserCreationDate => client.UserCreationDate;
+    public int Logins { get; private set; }
 
     /// <summary>
     /// The wait before the next login, in milliseconds: from half of a doubling, capped span up to the whole of it. The cap of five
@@ -100,7 +102,21 @@ public sealed class TidewheelAuthManager(
         }
     }
 
-    private void Reauthenticate() => AuthenticateAsync().Forget();
+    public void GiveUp()
+    {
+        _isGivenUp = true;
+        AbortAuthenticate();
+        client.ForgetSession();
+        OnLoginGivenUp.SafeInvoke();
+    }
+
+    private void Reauthenticate()
+    {
+        if (!_isGivenUp)
+        {
+            AuthenticateAsync().Forget();
+        }
+    }
 
     private void SetUpEnvironment(IReadOnlyDictionary<string, string> arguments)
     {
@@ -157,6 +173,7 @@ public sealed class TidewheelAuthManager(
         sessionExpirationHandler.RunSessionTimer(response.Session.ExpiredAt.ToWholeSeconds(), skipServerTimeSync: true);
         _authRequestAttempt = 0;
         _unsoundAnswers = 0;
+        Logins++;
         OnLoginSuccess?.Invoke();
     }
 

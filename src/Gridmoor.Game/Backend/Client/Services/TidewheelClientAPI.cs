@@ -151,6 +151,11 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         }
     }
 
+    public void ForgetSession()
+    {
+        (SessionRefreshToken, SessionAccessToken, UserId) = ("", "", "");
+    }
+
     private void UpdateSessionData(Session session)
     {
         SessionRefreshToken = session.RefreshToken;

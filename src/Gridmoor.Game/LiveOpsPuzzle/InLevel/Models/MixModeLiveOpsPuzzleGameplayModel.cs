@@ -90,6 +90,17 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
 
         DestroyedBlocksForGeneration.Value = saved.destroyedBlocksForGeneration;
         DestroyedBlocksPerEvent.Value = saved.destroyedBlocksPerEvent;
+
+        // A board saved in the middle of a clear counts the XP of its blocks still flying, whose pieces were not bought yet: a kill
+        // then brought back XP past the price, which the next XP block spent whole for one piece, losing the pieces it was worth.
+        profile.WriteTogether(() =>
+        {
+            while (DestroyedBlocksForGeneration.Value >= Math.Max(CurrentLiveOpsPuzzleEvent.GetCurrentXpCost(), 1)
+                && !CurrentLiveOpsPuzzleEvent.IsUnlockedAllDetails)
+            {
+                CheckPuzzlePieceAcquisition();
+            }
+        });
     }
 
     public bool IsEventNotInProgress() =>
@@ -116,7 +127,8 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
             return;
         }
 
-        DestroyedBlocksForGeneration.Value = 0;
+        // The price is spent, and only the price: XP past it is left only by a kill in the middle of a clear (see InitializeModel).
+        DestroyedBlocksForGeneration.Value = price > 0 ? DestroyedBlocksForGeneration.Value - price : 0;
         HoldSpentXp(current);
         if (current.UnlockCurrentPuzzlePiece(Placement))
         {
@@ -176,7 +188,7 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
             saved.destroyedBlocksPerAttempt = DestroyedBlocksPerAttempt.Value + XpBurstingSaved;
             saved.destroyedBlocksPerLevel = DestroyedBlocksPerLevel.Value + XpBurstingSaved;
             saved.destroyedBlocksPerEvent = DestroyedBlocksPerEvent.Value + XpBurstingSaved;
-            saved.destroyedBlocksForGeneration = XpBurstingSaved;
+            saved.destroyedBlocksForGeneration = DestroyedBlocksForGeneration.Value + XpBurstingSaved;
             profile.Hold(section);
         }
     }

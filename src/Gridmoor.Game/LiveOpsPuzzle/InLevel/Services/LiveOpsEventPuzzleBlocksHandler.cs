@@ -21,6 +21,8 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 {
     private MixModeGameplayView? _view;
     private ILiveOpsPuzzleEvent? _subscribed;
+    private int _landed;
+    private int _listening;
 
     public void Initialize(MixModeGameplayView view)
     {
@@ -39,6 +41,7 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
         (model.XpBursting, model.XpBurstingSaved) = (0, 0);
         blocks.OnPreDestructionBlockEvent += OnBlockBursting;
         blocks.BlockDestroyedEvent += OnBlockDestroyed;
+        mixModel.OnSavingContinueProgress += OnSavingBoard;
         polyominoes.OnGeneratePolyominoes += OnGeneratePolyominoes;
         _subscribed = model.CurrentLiveOpsPuzzleEvent;
         if (_subscribed is not null)
@@ -75,9 +78,11 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 
     public void UnsubscribeEvents()
     {
+        (_landed, _listening) = (0, _listening + 1);
         (model.XpBursting, model.XpBurstingSaved) = (0, 0);
         blocks.OnPreDestructionBlockEvent -= OnBlockBursting;
         blocks.BlockDestroyedEvent -= OnBlockDestroyed;
+        mixModel.OnSavingContinueProgress -= OnSavingBoard;
         polyominoes.OnGeneratePolyominoes -= OnGeneratePolyominoes;
         if (_subscribed is not null)
         {
@@ -95,31 +100,61 @@ public sealed class LiveOpsEventPuzzleBlocksHandler(
 
     private void OnBlockDestroyed(string id)
     {
-        if (id != BlockTypes.XpBlock)
+        if (id == BlockTypes.XpBlock && _landed++ == 0)
+        {
+            SettleLandedXpAsync(_listening).Forget();
+        }
+    }
+
+    private async Task SettleLandedXpAsync(int listening)
+    {
+        await Wait.EndOfFrame();
+        if (listening == _listening)
+        {
+            SettleLandedXp(isBoardBeingSaved: false);
+        }
+    }
+
+    /// <summary>
+    /// Counts the XP blocks landed since the last count one after another, and writes the pieces they buy with the board that their
+    /// clear left, in one write: as the frame ends, or in the board's own write when it comes first. Written as each block landed, two
+    /// blocks of one clear wrote the piece and the board, then the next piece alone, and the clear's settled turn came after them: a
+    /// kill between those writes kept a piece with the XP that was to buy the next one unspent, or the XP without its piece.
+    /// </summary>
+    private void SettleLandedXp(bool isBoardBeingSaved)
+    {
+        var landed = _landed;
+        _landed = 0;
+        if (landed == 0)
         {
             return;
         }
 
-        model.XpBursting = Math.Max(0, model.XpBursting - 1);
-        model.XpBurstingSaved = Math.Min(model.XpBurstingSaved, model.XpBursting);
-        model.DestroyedBlocksPerAttempt.Value++;
-        model.DestroyedBlocksPerLevel.Value++;
-        model.DestroyedBlocksPerEvent.Value++;
-        model.DestroyedBlocksForGeneration.Value++;
-
-        // A piece bought with the XP of a turn is written with the board that turn left, in one write. Written alone, a kill before
-        // the turn's save brought back an older board, with the XP blocks already paid for there to be cleared and paid again.
         var pieces = model.PuzzlePiecesCollectedPerLevel.Value;
         profile.WriteTogether(() =>
         {
-            model.CheckPuzzlePieceAcquisition();
-            if (model.PuzzlePiecesCollectedPerLevel.Value > pieces && state.State.Value == GameplayState.GameActive
-                && polyominoes.PolyominoesData.Value is { Length: > 0 })
+            for (var block = 0; block < landed; block++)
+            {
+                model.XpBursting = Math.Max(0, model.XpBursting - 1);
+                model.XpBurstingSaved = Math.Min(model.XpBurstingSaved, model.XpBursting);
+                model.DestroyedBlocksPerAttempt.Value++;
+                model.DestroyedBlocksPerLevel.Value++;
+                model.DestroyedBlocksPerEvent.Value++;
+                model.DestroyedBlocksForGeneration.Value++;
+                model.CheckPuzzlePieceAcquisition();
+            }
+
+            // A piece bought with the XP of a turn is written with the board that turn left. Written alone, a kill before the turn's
+            // save brought back an older board, with the XP blocks already paid for there to be cleared and paid again.
+            if (!isBoardBeingSaved && model.PuzzlePiecesCollectedPerLevel.Value > pieces
+                && state.State.Value == GameplayState.GameActive && polyominoes.PolyominoesData.Value is { Length: > 0 })
             {
                 mixModel.SaveContinueProgress();
             }
         });
     }
+
+    private void OnSavingBoard() => SettleLandedXp(isBoardBeingSaved: true);
 
     private void OnPuzzleDetailUnlocked(string puzzleId, int position, string placement)
     {

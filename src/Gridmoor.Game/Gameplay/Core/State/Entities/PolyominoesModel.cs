@@ -30,8 +30,11 @@ public sealed class PolyominoesModel(PolyominoesCollection catalogue, GameModeGr
 
     public event Action? OnRegenerateFittingPolyominoes;
 
-    /// <summary>A regeneration has dealt its pieces into the hand (true), or has found too few that fit and dealt none (false).</summary>
-    public event Action<bool>? OnFittingPolyominoesSettled;
+    /// <summary>
+    /// A regeneration has found pieces that fit and hands over the deal that puts them in the hand, for the booster that asked for it
+    /// to make with its spend; or it has found too few and deals none (null).
+    /// </summary>
+    public event Action<Action?>? OnFittingPolyominoesSettled;
 
     public event Action<bool>? OnHolderDragStateChanged;
 
@@ -66,7 +69,7 @@ public sealed class PolyominoesModel(PolyominoesCollection catalogue, GameModeGr
 
     public void RegeneratePolyominoes() => OnRegenerateFittingPolyominoes?.Invoke();
 
-    public void SettleFittingPolyominoes(bool isDealt) => OnFittingPolyominoesSettled?.Invoke(isDealt);
+    public void SettleFittingPolyominoes(Action? deal) => OnFittingPolyominoesSettled?.Invoke(deal);
 
     public void SetHolderDragEnabled(bool isEnabled) => OnHolderDragStateChanged?.Invoke(isEnabled);
 

@@ -96,13 +96,15 @@ public sealed class MixModeBarPresenter(
         if (fitting.Length < GameplayConstants.PiecesInSet)
         {
             Log.Error("Not enough polyominoes to fit the grid");
-            PolyominoesModel.SettleFittingPolyominoes(isDealt: false);
+            PolyominoesModel.SettleFittingPolyominoes(deal: null);
             return;
         }
 
         BarView.DisableDragHolders();
         var parameters = GetGenerationPolyominoParams();
-        BarView.CollapsePolyominoesAndDestroyHolders(() =>
+        // The new hand is dealt by the swap's spend, in its write: dealt first, a turn left unsaved before the swap was saved with the
+        // new hand, and a kill before the spend was owed gave the swap for nothing.
+        BarView.CollapsePolyominoesAndDestroyHolders(() => PolyominoesModel.SettleFittingPolyominoes(deal: () =>
         {
             var holders = creator.InstantiateForMixMode(parameters, fitting);
             Array.ForEach(holders, holder => holder.Scale = Vector2.Zero);
@@ -110,8 +112,7 @@ public sealed class MixModeBarPresenter(
             BarView.ExpandPolyominoes();
             PolyominoesModel.PolyominoesData.Value = BarView.GetPolyominoesData();
             SetDragState(true);
-            PolyominoesModel.SettleFittingPolyominoes(isDealt: true);
-        });
+        }));
     }
 
     private void UpdateGoalData(GemData[]? goals)

@@ -103,14 +103,14 @@ public sealed class MixModeBoostersPresenter(
     }
 
     /// <summary>
-    /// The swap is spent once its new hand is in the tray, and not at all when no hand could be dealt: spent as it was tapped, a kill
-    /// during the tray's animation, or a hand that could not be dealt, charged the player a swap for the same old hand.
+    /// The swap is spent with its new hand dealt into the tray, and not at all when no hand could be dealt: spent as it was tapped, a
+    /// kill during the tray's animation, or a hand that could not be dealt, charged the player a swap for the same old hand.
     /// </summary>
-    private void SettleSwap(bool isDealt)
+    private void SettleSwap(Action? deal)
     {
-        if (isDealt)
+        if (deal is not null)
         {
-            boosters.CompleteBoosterUse(KnownBoosters.SwapId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster);
+            boosters.CompleteBoosterUse(KnownBoosters.SwapId, SpendBalanceSource.MainGameplayPopup, SpendBalanceReason.UseBooster, deal);
         }
         else
         {

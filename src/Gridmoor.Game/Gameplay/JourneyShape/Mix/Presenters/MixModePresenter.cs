@@ -125,12 +125,15 @@ public sealed class MixModePresenter(
         }
 
         // The launch's counts land together: written apart, a kill between them left the mode's launches, the day's attempts and
-        // the win rate's launches apart for good, one counting a launch that the others never saw.
+        // the win rate's launches apart for good, one counting a launch that the others never saw. The offline game the level spends
+        // is told of here too, not once the boosters are set up: told after that await, a kill before it counted the launch and
+        // spent no offline game, a free one.
         profile.WriteTogether(() =>
         {
             model.IncreaseNumberOfLaunches();
             engagement.IncrementPlayerDailyAttempts();
             winRates.IncreaseNumberOfLaunches(GameMode);
+            stateModel.OnNewGameStarting(GameMode);
         });
         analytics.AddTotalAttemptsUserProperty();
         await boostersPresenter.NewGame(Screen, GameToken);
@@ -169,10 +172,6 @@ public sealed class MixModePresenter(
         if (isContinue)
         {
             stateModel.OnNewGameContinuing(GameMode);
-        }
-        else
-        {
-            stateModel.OnNewGameStarting(GameMode);
         }
 
         analytics.SendGameStartedEvents(isRestart: false, isContinue);

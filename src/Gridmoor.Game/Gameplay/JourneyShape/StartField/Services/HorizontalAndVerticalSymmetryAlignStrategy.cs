@@ -25,7 +25,7 @@ public sealed class HorizontalAndVerticalSymmetryAlignStrategy(Random random) : 
     {
         if (requiredCount % 2 != 0)
         {
-            Log.Error(
+            Log.Warning(
                 "The count of blocks for symmetry must be divisible by 2 and not divisible by 3 or 5. Random selection will be used.");
             return GetGroupsWithRandomSelection(groups, requiredCount);
         }

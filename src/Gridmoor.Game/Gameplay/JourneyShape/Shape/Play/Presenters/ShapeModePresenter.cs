@@ -87,7 +87,6 @@ public sealed class ShapeModePresenter(
     private async Task NewGameAsync()
     {
         coinWallet.TryShowWidget(Screen.CoinWalletWidgetView);
-        stateModel.OnNewGameStarting(GameMode);
         tournament.SetWonLastGame(false);
         var isLaunched = await model.InitializeNewGameAsync(GameToken);
         if (HasPlayerLeft)
@@ -96,9 +95,11 @@ public sealed class ShapeModePresenter(
         }
 
         // The launch's counts land together: written apart, a kill between them left the mode's launches, the day's attempts and
-        // the win rate's launches apart for good, one counting a launch that the others never saw.
+        // the win rate's launches apart for good, one counting a launch that the others never saw. The offline game the picture
+        // spends goes with them: told before the picture's load, a kill during it spent an offline game on a launch never counted.
         profile.WriteTogether(() =>
         {
+            stateModel.OnNewGameStarting(GameMode);
             if (isLaunched)
             {
                 model.IncreaseNumberOfLaunches();
