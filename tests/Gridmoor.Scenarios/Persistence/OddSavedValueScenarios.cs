@@ -104,29 +104,47 @@ public sealed class OddSavedValueScenarios
         AssertWarnedOnce(game, "without a nickname");
     }
 
-    /// <summary>The tray holds a line that clears the board's first row, and two pieces that can never be placed.</summary>
+    /// <summary>
+    /// The tray holds a line that clears the board's first row, and beside it pieces that can never be placed or a second copy of
+    /// the line, which shared its slot.
+    /// </summary>
     [Theory]
-    [InlineData(GameMode.Classic, "no blocks")]
-    [InlineData(GameMode.Classic, "no layout")]
-    [InlineData(GameMode.Challenge, "no blocks")]
-    [InlineData(GameMode.Mix, "no layout")]
-    public void A_saved_tray_piece_without_blocks_is_dropped_and_the_next_hand_comes(GameMode mode, string damage)
+    [InlineData(GameMode.Classic, "no blocks", "without blocks")]
+    [InlineData(GameMode.Classic, "no layout", "without blocks")]
+    [InlineData(GameMode.Challenge, "no blocks", "without blocks")]
+    [InlineData(GameMode.Mix, "no layout", "without blocks")]
+    [InlineData(GameMode.Classic, "a second copy", "in a slot already held")]
+    [InlineData(GameMode.Challenge, "a second copy", "in a slot already held")]
+    [InlineData(GameMode.Classic, "a block at no point", "at a point that is not a number")]
+    [InlineData(GameMode.Mix, "a block at no point", "at a point that is not a number")]
+    [InlineData(GameMode.Classic, "a block twice", "two blocks at one point")]
+    public void A_saved_tray_piece_that_cannot_be_played_is_dropped_and_the_next_hand_comes(GameMode mode, string damage, string warning)
     {
         using var game = GameSetup.Start();
         BlockCell[]? none = damage == "no blocks" ? [] : null;
-        PolyminoData[] WithEmptyPieces(GameProgression saved) =>
-            [saved.polyminoesData![0], new() { position = 1, layout = none }, new() { position = 2, layout = none }];
+        PolyminoData[] WithDamagedPieces(GameProgression saved)
+        {
+            var line = saved.polyminoesData![0];
+            return damage switch
+            {
+                "a second copy" => [line, line, line],
+                "a block twice" => [line with { layout = [.. line.layout!, line.layout![0]] }],
+                "a block at no point" => [line, new() { position = 1, layout = [new(float.NaN, 0, 0, "b")] }],
+                _ => [line, new() { position = 1, layout = none }, new() { position = 2, layout = none }],
+            };
+        }
+
         if (mode == GameMode.Mix)
         {
             game.LeaveLevel("..bbbbbbb", "line_2_h");
             var journey = game.Profile().JourneyProgress;
-            journey.gameProgression.generalProgress.polyminoesData = WithEmptyPieces(journey.gameProgression.generalProgress);
+            journey.gameProgression.generalProgress.polyminoesData = WithDamagedPieces(journey.gameProgression.generalProgress);
             game.Profile().JourneyProgress = journey;
         }
         else
         {
             var saved = game.SavedGame("..bbbbbbb", "line_2_h");
-            saved.polyminoesData = WithEmptyPieces(saved);
+            saved.polyminoesData = WithDamagedPieces(saved);
             Plant(game, mode, saved);
         }
 
@@ -135,7 +153,50 @@ public sealed class OddSavedValueScenarios
         game.Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count == 3, what: "a new hand");
         game.Blur().Focus();
         Assert.All(SavedGameOf(game, mode).polyminoesData!, piece => Assert.NotEmpty(piece.layout!));
-        AssertWarnedOnce(game, "without blocks");
+        AssertWarnedOnce(game, warning);
+    }
+
+    /// <summary>
+    /// The first row lacks its first two cells; a saved busy cell off the board is dropped, not put in another cell, and so is a second
+    /// one in a cell already held.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.Classic, -1f, 0f, "off the board")]
+    [InlineData(GameMode.Classic, 1e9f, 0f, "off the board")]
+    [InlineData(GameMode.Classic, 0f, 1e9f, "off the board")]
+    [InlineData(GameMode.Classic, 1f, -1f, "off the board")]
+    [InlineData(GameMode.Classic, float.NaN, 0f, "off the board")]
+    [InlineData(GameMode.Challenge, 9f, 0f, "off the board")]
+    [InlineData(GameMode.Classic, 0f, 2f, "in a cell already held")]
+    public void A_saved_busy_cell_off_the_board_or_held_twice_is_dropped_and_the_board_plays_on(
+        GameMode mode, float row, float column, string warning)
+    {
+        using var game = GameSetup.Start();
+        var saved = game.SavedGame("..bbbbbbb", "line_2_h");
+        saved.cellsBusy = [.. saved.cellsBusy!, new(row, column, 0, "b")];
+        Plant(game, mode, saved);
+
+        game.Restart().OpenGame(mode, isContinue: true).Wait(1).Bot.Place(0, 0, 0);
+        game.Wait(3).Blur().Focus();
+
+        Assert.Empty(SavedGameOf(game, mode).cellsBusy!);
+        AssertWarnedOnce(game, warning);
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_booster_introduction_saved_as_nothing_is_dropped_and_a_level_is_played_to_its_end()
+    {
+        using var game = GameSetup.Start();
+        var tutorial = game.Profile().TutorialProgress;
+        game.Profile().TutorialProgress = tutorial with { showedBoostersIds = [.. tutorial.showedBoostersIds ?? [], null!] };
+
+        game.Restart().OpenLevel().Until(() => game.IsGameOver || game.Find<PolyominoesBarView>().PolyominoHolders.Count > 0);
+        game.Bot.Finish();
+        game.Until(() => game.IsGameOver, what: "the level's end");
+
+        Assert.DoesNotContain(game.Profile().TutorialProgress.showedBoostersIds!, entry => entry is null);
+        AssertWarnedOnce(game, "introduction(s) saved as nothing");
     }
 
     /// <summary>One drop of the line clears the first row: 18 points.</summary>

@@ -9,6 +9,9 @@ public sealed class L12(LocalizationCollection localizationCollection, Languages
     /// <summary>The texts told as not fitting their arguments, by language, told once: a countdown formats its text every second.</summary>
     private readonly HashSet<(string?, string)> _misfits = [];
 
+    /// <summary>The ids told as not published, told once: a label looks its text up again at every redraw and change of language.</summary>
+    private readonly HashSet<string> _missing = [];
+
     public event Action? OnChangeLanguage;
 
     public CultureInfo? GetCurrentLanguageCulture => Cultures.Find(CurrentLanguageID, languages.Languages);
@@ -109,7 +112,7 @@ public sealed class L12(LocalizationCollection localizationCollection, Languages
         {
             return Column(row, languageID) ?? "";
         }
-        else
+        else if (_missing.Add(textId))
         {
             Log.Warning($"Localization with id {textId} not found");
         }

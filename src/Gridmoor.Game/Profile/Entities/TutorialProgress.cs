@@ -1,6 +1,6 @@
 namespace Gridmoor.Game.Profile.Entities;
 
-public struct TutorialProgress
+public struct TutorialProgress : ISoundReading<TutorialProgress>
 {
     public bool wasShowedClassicTutorial;
     public bool wasShowedChallengeTutorial;
@@ -17,6 +17,19 @@ public struct TutorialProgress
     public int cleanerTutorialCompletionLevel;
 
     public static TutorialProgress Default => new() { showedBoostersIds = [], cleanerTutorialCompletionLevel = -1 };
+
+    /// <summary>A booster's introduction saved as nothing names no booster: looking through the list threw, and no level started.</summary>
+    public readonly TutorialProgress Sound()
+    {
+        if (showedBoostersIds is not { } shown || !shown.Contains(null!))
+        {
+            return this;
+        }
+
+        var kept = shown.FindAll(entry => entry is not null);
+        OddValues.Note(nameof(TutorialProgress), $"{shown.Count - kept.Count} booster introduction(s) saved as nothing are dropped");
+        return this with { showedBoostersIds = kept };
+    }
 }
 
 public sealed class BoosterTutorialData

@@ -8,6 +8,9 @@ public abstract class ConfigurationVariantHolder<TConfig> : ConfigurationConsume
 {
     private OrderedDictionary<string, TConfig> _variants = [];
 
+    /// <summary>The variants told as not delivered, told once each: a link to one is followed at every look at what it links to.</summary>
+    private readonly HashSet<string> _unfound = [];
+
     public IReadOnlyDictionary<string, TConfig> VariantConfigs => _variants;
 
     public T? GetVariant<T>(string? variantID)
@@ -18,7 +21,11 @@ public abstract class ConfigurationVariantHolder<TConfig> : ConfigurationConsume
             return variant as T;
         }
 
-        Log.Error($"Variant {variantID} not found in {GetType().Name}");
+        if (_unfound.Add(variantID ?? ""))
+        {
+            Log.Warning($"Variant {variantID} not found in {GetType().Name}");
+        }
+
         return null;
     }
 

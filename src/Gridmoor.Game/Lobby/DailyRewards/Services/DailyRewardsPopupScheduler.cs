@@ -20,6 +20,7 @@ public sealed class DailyRewardsPopupScheduler(
     private CancellationTokenSource? _stayInLobby;
     private bool _isShownInProcess;
     private bool _isFirstCallDone;
+    private bool _isEmptyPatternTold;
 
     public void Initialize()
     {
@@ -46,7 +47,13 @@ public sealed class DailyRewardsPopupScheduler(
         int[] pattern = [.. model.ShowPatternOnAppStart];
         if (pattern.Length == 0)
         {
-            Log.Error("ShowPatternOnAppStart is empty");
+            // Asked at every return to the lobby: a pattern published empty is told once, and the popup is never queued by it.
+            if (!_isEmptyPatternTold)
+            {
+                _isEmptyPatternTold = true;
+                Log.Warning("ShowPatternOnAppStart is empty");
+            }
+
             return;
         }
 

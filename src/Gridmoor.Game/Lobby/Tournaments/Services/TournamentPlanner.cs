@@ -88,7 +88,8 @@ public sealed class TournamentPlanner(
         _current = factory.CreateTournamentById(model.TournamentProgression.id);
         if (_current is null)
         {
-            Log.Error("TournamentManager: StartScheduledTournament: id is null or empty");
+            Log.Warning(
+                $"TournamentManager: StartScheduledTournament: {model.TournamentProgression.id} is not published whole; given up");
             model.InterruptTournament();
             return;
         }
@@ -115,7 +116,7 @@ public sealed class TournamentPlanner(
         _current = factory.CreateTournamentByData(saved.id, saved.endTime, saved.roomNum);
         if (_current is null)
         {
-            Log.Error("TournamentManager: ContinueTournament: _currentTournament is null");
+            Log.Warning($"TournamentManager: ContinueTournament: the saved {saved.id} is no longer published whole; given up");
             model.InterruptTournament();
         }
         else if (!TryToComplete())

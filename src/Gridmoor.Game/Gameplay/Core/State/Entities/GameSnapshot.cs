@@ -1,3 +1,5 @@
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
+using Gridmoor.Game.Gameplay.Core.Flow.Entities;
 using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -28,7 +30,7 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
     {
         stats.Score.Value = SoundScore(saved.score);
         stats.StreakCount.Value = saved.streakCount;
-        grid.BusyCells.Value = [.. saved.cellsBusy ?? []];
+        grid.BusyCells.Value = SoundBoard(saved.cellsBusy ?? []);
         polyominoes.PolyominoesData.Value = SoundHand(saved.polyminoesData ?? []);
         polyominoes.TotalUsedPolyominoes.Value = saved.totalUsedPolyominoes;
         polyominoes.TotalGenerationsPolyominoes.Value = saved.totalGenerationsPolyominoes;
@@ -55,8 +57,31 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
     }
 
     /// <summary>
-    /// A saved piece without blocks can never be placed, and while it stayed in the tray no new hand came and the game was never
-    /// lost: it is dropped.
+    /// A saved busy cell off the board was put nowhere, or in another cell, and said so at every start: it is dropped. So is a second
+    /// one in a cell already held, whose block was snapped onto the first.
+    /// </summary>
+    private static BlockCell[] SoundBoard(BlockCell[] cells)
+    {
+        var onBoard = Array.FindAll(cells, cell => cell.x is >= 0 and < BoardGeometry.Size && cell.y is >= 0 and < BoardGeometry.Size);
+        if (onBoard.Length < cells.Length)
+        {
+            Log.Warning($"[GameSnapshot] {cells.Length - onBoard.Length} saved busy cell(s) off the board are dropped.");
+        }
+
+        BlockCell[] single = [.. onBoard.DistinctBy(cell => cell.BoardIndex())];
+        if (single.Length < onBoard.Length)
+        {
+            Log.Warning($"[GameSnapshot] {onBoard.Length - single.Length} saved busy cell(s) in a cell already held are dropped.");
+        }
+
+        return single;
+    }
+
+    /// <summary>
+    /// A saved piece without blocks, or with a block at a point that is not a number, can never be placed, and while it stayed in the
+    /// tray no new hand came and the game was never lost: it is dropped. Of two blocks at one point, which both snapped into one cell,
+    /// one is kept. A second piece in a slot already held, and any beyond the tray's slots, waited under another and left the hand
+    /// unplayable: they are dropped.
     /// </summary>
     private static PolyminoData[] SoundHand(PolyminoData[] hand)
     {
@@ -66,6 +91,31 @@ public sealed class GameSnapshot(GameStatsModel stats, PolyominoesModel polyomin
             Log.Warning($"[GameSnapshot] {hand.Length - pieces.Length} saved tray piece(s) without blocks are dropped.");
         }
 
-        return pieces;
+        var placed = Array.FindAll(pieces, piece => Array.TrueForAll(piece.layout!, IsAtAPoint));
+        if (placed.Length < pieces.Length)
+        {
+            var dropped = pieces.Length - placed.Length;
+            Log.Warning($"[GameSnapshot] {dropped} saved tray piece(s) with a block at a point that is not a number are dropped.");
+        }
+
+        var repeated = placed.Count(piece => piece.layout!.DistinctBy(Point).Count() < piece.layout!.Length);
+        if (repeated > 0)
+        {
+            Log.Warning($"[GameSnapshot] {repeated} saved tray piece(s) with two blocks at one point keep one of them.");
+            placed = Array.ConvertAll(placed, piece => piece with { layout = [.. piece.layout!.DistinctBy(Point)] });
+        }
+
+        PolyminoData[] held = [.. placed.DistinctBy(piece => piece.position).Take(GameplayConstants.PiecesInSet)];
+        if (held.Length < placed.Length)
+        {
+            Log.Warning(
+                $"[GameSnapshot] {placed.Length - held.Length} saved tray piece(s) in a slot already held or beyond the tray are dropped.");
+        }
+
+        return held;
     }
+
+    private static (float X, float Y) Point(BlockCell cell) => (cell.x, cell.y);
+
+    private static bool IsAtAPoint(BlockCell cell) => float.IsFinite(cell.x) && float.IsFinite(cell.y);
 }

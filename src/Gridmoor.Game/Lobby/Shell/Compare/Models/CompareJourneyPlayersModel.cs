@@ -30,6 +30,9 @@ public sealed class CompareJourneyPlayersModel(JourneyComparePlayersCollection c
     private int _lastShownIndex;
     private bool _isInited;
 
+    /// <summary>The published medals that name no state, told once each: the state is asked for at every look at the widget.</summary>
+    private readonly HashSet<string> _unknownMedals = [];
+
     public bool IsFeatureActive
     {
         get
@@ -86,13 +89,17 @@ public sealed class CompareJourneyPlayersModel(JourneyComparePlayersCollection c
             return ComparePlayersState.Start;
         }
 
-        if (!CompareStatesMap.TryGetValue(step.medalImage, out var state))
+        if (CompareStatesMap.TryGetValue(step.medalImage ?? "", out var state))
         {
-            Log.Error($"State with hash {step.medalImage} not found in the map");
-            Log.Error($"{Tag} No compare state found for hash: {step.medalImage} at level: {level}");
+            return state;
         }
 
-        return state;
+        if (_unknownMedals.Add(step.medalImage ?? ""))
+        {
+            Log.Warning($"{Tag} No compare state for the medal \"{step.medalImage}\" at level {level}; shown as the first");
+        }
+
+        return ComparePlayersState.Start;
     }
 
     public string GetCurrentRatingInfo(int level, bool update = false) => StepAt(level, update, "current rating info") switch
