@@ -154,6 +154,25 @@ public sealed class OrderedDiskTests : IDisposable
     }
 
     [Fact]
+    public void Changes_asked_together_take_their_names_in_the_order_asked_so_that_a_kill_among_the_names_finds_the_first()
+    {
+        // A name that cannot be taken stands for a kill between two renames: what came before it has its name, what came after not.
+        var (set, a, b) = (PathOf("set"), PathOf("a"), PathOf("b"));
+        Directory.CreateDirectory(a);
+        File.WriteAllText(Path.Combine(a, "in the way"), "");
+        using (_ordered.Together())
+        {
+            _ordered.WriteText(set, "a and b");
+            _ordered.WriteText(a, "new");
+            _ordered.WriteText(b, "new");
+        }
+
+        _loop.Step();
+
+        Assert.Equal((true, false), (_disk.FileExists(set), _disk.FileExists(b)));
+    }
+
+    [Fact]
     public void Changes_asked_together_that_the_disk_refuses_part_way_land_as_far_as_they_were_taken()
     {
         var (set, a, b) = (PathOf("set"), PathOf("a"), PathOf("b"));

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Framework.Core;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.Generation.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.InLevel.Interfaces;
@@ -88,7 +89,7 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
             PuzzleEventXpSpawned.Value = saved.puzzleEventXpSpawned;
         }
 
-        DestroyedBlocksForGeneration.Value = saved.destroyedBlocksForGeneration;
+        DestroyedBlocksForGeneration.Value = SoundXpTowardNextPiece(saved.destroyedBlocksForGeneration, CurrentLiveOpsPuzzleEvent);
         DestroyedBlocksPerEvent.Value = saved.destroyedBlocksPerEvent;
 
         // A board saved in the middle of a clear counts the XP of its blocks still flying, whose pieces were not bought yet: a kill
@@ -101,6 +102,22 @@ public sealed class MixModeLiveOpsPuzzleGameplayModel(ILiveOpsEventManager manag
                 CheckPuzzlePieceAcquisition();
             }
         });
+    }
+
+    /// <summary>
+    /// The XP saved toward the next piece is at most the price less one and a board of XP blocks still flying: past that, the pieces
+    /// bought with it as the level starts gave a whole picture away for a value no play could save.
+    /// </summary>
+    private static int SoundXpTowardNextPiece(int saved, ILiveOpsPuzzleEvent current)
+    {
+        var most = Math.Max(current.GetCurrentXpCost(), 1) - 1 + BoardGeometry.CellCount;
+        var sound = Math.Clamp(saved, 0, most);
+        if (sound != saved)
+        {
+            Log.Warning($"[LiveOps] The XP saved toward the next piece ({saved}) is read as {sound}.");
+        }
+
+        return sound;
     }
 
     public bool IsEventNotInProgress() =>
