@@ -61,6 +61,10 @@ public sealed partial class CrashRounds
 
             // A purchase that an earlier round's kill left unconfirmed is delivered first, so that this one is counted apart.
             game.TryUntil(() => IsStoreTold(game), 30);
+
+            // Delivered at this start, it shows its success a few seconds after the store is told, over the daily cards' chest:
+            // it is let open, to be closed with the rest on the way to the lobby.
+            game.TryUntil(() => game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), 5);
             CrashChild.ToLobby(game);
             held = Holdings.Of(game);
             if (Judge(_committed!, [_committed!], held) is { } owed)
