@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Platform.Purchases;
@@ -84,6 +85,29 @@ public sealed class StoreOnePurchaseScenarios
 
         game.Tap("ContinueButton").UntilClosed(popup).Tap(first).Wait(2);
         Assert.True(isOffline ? game.IsOpen(popup) : game.CanTap($"{nameof(PaymentSheetView)}/CancelButton"));
+    }
+
+    /// <summary>
+    /// The soak's taps at random in the store, as a player back after a long absence makes them: the first invoice meets the lapsed
+    /// session and is refused, and a card tapped just before pressed its button under that failed popup.
+    /// </summary>
+    [Theory]
+    [InlineData(102)]
+    [InlineData(200)]
+    [InlineData(303)]
+    public void Taps_at_random_in_the_store_after_a_long_absence_ask_for_no_popup_twice(int seed)
+    {
+        using var game = LobbySteps.NewPlayer()
+            .AllowErrors("The session is unknown or has expired.", "Failure reason: UserCancelled", Refused);
+        var (faults, away) = (new FaultWindow(game), TimeSpan.FromHours(20));
+        faults.Away(away);
+        game.Blur().Skip(away);
+        game.Focus();
+
+        var done = new Mischief(game, new Random(seed), faults).TapStoreAtRandom();
+
+        var refusals = game.Log.Count(line => line.Message.Contains(Refused, StringComparison.Ordinal));
+        Assert.Equal((0, true), (refusals, done.Contains("tapped", StringComparison.Ordinal)));
     }
 
     private static Vector2 CardPoint(TestGame game, int index) => OutsideItsButton(game, game.FindAll<SpecialOfferView>().ElementAt(index));
