@@ -5,6 +5,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -51,7 +52,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
     public void A_kill_at_any_save_of_a_level_won_as_it_is_launched_again_wins_it_once(int save)
     {
         using var game = LeftWonOnItsBoard(out var level, out var points);
-        var pieces = game.PuzzleEvent.TotalUnlockedPiecesCount;
+        var (pieces, coins) = (game.PuzzleEvent.TotalUnlockedPiecesCount, game.Coins);
 
         game.DieAtSave(save);
         LaunchFromTheMap(game).TryUntil(() => game.IsDead, 10);
@@ -64,6 +65,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
 
         game.Until(() => ToMap(game), seconds: 90).Wait(2);
         Assert.Equal((level + 1, points + 1), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
+        Assert.Equal(coins + Reward(game, level + 1), game.Coins);
         Assert.Equal((0, 0, pieces), Counters(game));
     }
 
@@ -146,6 +148,10 @@ public sealed class PuzzleLevelLaunchKillScenarios
         var saved = game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress;
         return (saved.destroyedBlocksPerEvent, saved.destroyedBlocksForGeneration, game.PuzzleEvent.TotalUnlockedPiecesCount);
     }
+
+    /// <summary>The coins that a journey step pays when its win is claimed plainly.</summary>
+    private static int Reward(TestGame game, int step) => game.Get<JourneyLevelsCollection>().Items[step - 1].levelRewards
+        .Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount);
 
     /// <summary>XP blocks on every board, three pieces' worth of them bursting as a winning move clears.</summary>
     private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
