@@ -311,7 +311,18 @@ public static class ApartTable
             + "PuzzleCleanerLossKillScenarios).",
             FirstCall: "CleanerProgressionHandler.CountOffer",
             SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+        // Found by 40-game soaks, each killed at every save of its pair by a scenario.
+        new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinCurrencyModel."),
+        new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondThing: "inventory"),
+        new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
     ];
+
+    private const string LobbyDay = "BrainService.CheckDayInitialization < LobbyBrainWidgetPresenter.SetCurrentDay";
+
+    private const string LobbyBrainDay = "The brain's new day, which the lobby begins as it opens, and the win's coins that it pays after "
+        + "it, with the mark of the multiplier's ad passed over cleared: facts of their own, since the day holds only its target, made "
+        + "from the days before, and a kill between them pays the coins still owed at the next opening, over the day kept (killed at "
+        + "each save from the day to the coins by LobbyCoinsKillScenarios).";
 
     private const string LaunchCounters =
         "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize";
