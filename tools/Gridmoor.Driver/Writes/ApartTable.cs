@@ -315,6 +315,12 @@ public static class ApartTable
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinCurrencyModel."),
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondThing: "inventory"),
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Whole, "The brain's day written with the board as the goal is reached in a drop's clears, then the board of "
+            + "the last chance that the same drop leaves: a kill between them continues the board saved with the day, whose drop is "
+            + "made and whose end is met again as it opens, with the day counting its points, and the loss saves its result then "
+            + "(killed at each save from the drop to the loss by JourneyBrainGoalKillScenarios).",
+            FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
+            SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState"),
     ];
 
     private const string LobbyDay = "BrainService.CheckDayInitialization < LobbyBrainWidgetPresenter.SetCurrentDay";
