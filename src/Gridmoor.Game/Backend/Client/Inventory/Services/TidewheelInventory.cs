@@ -47,6 +47,9 @@ public sealed class TidewheelInventory(
     private bool _isLoadFailed;
     private int _lastLoaded;
 
+    /// <summary>The last balance read was answered, but without a balance.</summary>
+    private bool _isBalanceMissing;
+
     public bool IsBalanceUnloaded => _isLoadFailed || _unloadedGrants.Count > 0;
 
     public int LoadsBegun { get; private set; }
@@ -102,6 +105,7 @@ public sealed class TidewheelInventory(
     private async Task<bool> LoadBalanceAsync()
     {
         var load = ++LoadsBegun;
+        _isBalanceMissing = false;
         try
         {
             Apply((await client.GetUserBalance(new GetUserBalanceRequest { Options = new UserBalanceRequestOptions() })).Balance);
@@ -110,6 +114,7 @@ public sealed class TidewheelInventory(
         }
         catch (Exception error)
         {
+            _isBalanceMissing = error is MissingBalanceException;
             Report(error);
             LoadFailed();
             return false;
@@ -204,9 +209,41 @@ public sealed class TidewheelInventory(
                 // channel sent it again after an attempt whose answer was lost: that attempt may be what made it stale, and the
                 // refreshed balance would then count the credit on top of the cache that still holds it.
                 SetUploadUnanswered(wasUnanswered || error.MayHaveBeenCarriedOut());
-                await RefreshUserBalanceAsync();
+                var refused = _balanceSourceVersion;
+                var isAnswered = await LoadBalanceAsync() || _isBalanceMissing;
+                if (isAnswered && _balanceSourceVersion == refused)
+                {
+                    await TakeTheLoginsVersionAsync(refused);
+                }
+
+                OnInventoryUpdated?.Invoke();
             }
         }
+    }
+
+    /// <summary>
+    /// The server refused an upload as made from the version that its balance read tells again, or without any balance: read so, it
+    /// refused every upload for good, and the changes never left the device. A login's answer carries the balance too: the game logs
+    /// in again, once for each version refused so, and takes the login's version where it is another, leaving the refused one for
+    /// good as a balance read tells it.
+    /// </summary>
+    private async Task TakeTheLoginsVersionAsync(long refused)
+    {
+        if (!_entries.IsFirstRefusalOf(refused))
+        {
+            return;
+        }
+
+        var logins = authManager.Logins;
+        await authManager.WaitUntilAnyAuthCompletedOrStartNew();
+        if (authManager.Logins == logins || authManager.Includes?.UserBalance is not { Version: > 0 } balance
+            || balance.Version == refused)
+        {
+            return;
+        }
+
+        _entries.Leave(refused, balance.Version);
+        Apply(balance);
     }
 
     public InventoryItemDto GetItemById(string itemId)
