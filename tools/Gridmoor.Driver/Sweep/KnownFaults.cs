@@ -14,6 +14,21 @@ public static class KnownFaults
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
+        // A refreshed session whose access token the server does not know: the wallet's calls are refused for lack of permission, and
+        // the inventory, which does not log in again on such a refusal, fails every sync (each said as an error) until another
+        // service happens to log in again.
+        "answer SessionRefreshResponse.session.access_token = unknown id",
+        "answer SessionRefreshResponse.session.access_token = empty text",
+
+        // A move from the older backend whose login names no account, or a session that the older backend does not know: the
+        // player's data is asked for again and again, and the start never ends.
+        "answer LoginWithCustomIdResponse.account_id = ",
+        "answer LoginWithCustomIdResponse.session_ticket = ",
+
+        // A move whose older data holds no sections, or sections that are no record: the moved player is a new one, whose challenge
+        // shows no hand within the round's patience; a section that is not JSON is thrown from its reading each time it is read.
+        "answer GetUserDataResponse.data = empty list",
+        "answer GetUserDataResponse.data.*.value = ",
     ];
 
     public static bool IsKnown(SweepCase planted) =>
