@@ -168,16 +168,18 @@ public sealed class SessionTests
     [Theory]
     [InlineData(null)]
     [InlineData(YearTenThousand)]
-    public void A_refresh_answer_without_a_usable_expiry_leaves_the_session_as_it_was(long? expiry)
+    [InlineData(0L, "")]
+    public void A_refresh_answer_without_a_usable_expiry_or_token_leaves_the_session_as_it_was(long? expiry, string? token = null)
     {
         var options = Tampered(answer =>
         {
             if (answer is SessionRefreshResponse { Session: { } session })
             {
-                session.ExpiredAt = expiry is { } seconds ? new() { Seconds = seconds } : null;
+                session.ExpiredAt = expiry is { } seconds ? new() { Seconds = seconds == 0 ? session.ExpiredAt.Seconds : seconds } : null;
+                session.AccessToken = token ?? session.AccessToken;
             }
         });
-        using var game = TestGame.Launch(options).AllowErrors("no expiry", "out of range").UntilStarted().Wait(1);
+        using var game = TestGame.Launch(options).AllowErrors("no expiry", "out of range", "no access token").UntilStarted().Wait(1);
         var client = game.Get<ITidewheelClientAPI>();
         var tokens = (client.SessionAccessToken, client.SessionRefreshToken);
 

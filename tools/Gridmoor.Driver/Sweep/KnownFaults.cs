@@ -18,7 +18,6 @@ public static class KnownFaults
         // the inventory, which does not log in again on such a refusal, fails every sync (each said as an error) until another
         // service happens to log in again.
         "answer SessionRefreshResponse.session.access_token = unknown id",
-        "answer SessionRefreshResponse.session.access_token = empty text",
 
         // A move from the older backend whose login names no account, or a session that the older backend does not know: the
         // player's data is asked for again and again, and the start never ends.
