@@ -28,6 +28,11 @@ public static class KnownFaults
         // shows no hand within the round's patience; a section that is not JSON is thrown from its reading each time it is read.
         "answer GetUserDataResponse.data = empty list",
         "answer GetUserDataResponse.data.*.value = ",
+
+        // A null element of an item's own list of rewards, which only the JSON form can hold: a daily reward's fails the reading of
+        // every document, and a journey level's is thrown from the level's start.
+        "document DailyRewardsCollection.*.rewards.* = missing",
+        "document JourneyLevelsCollection.*.levelRewards.* = missing",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

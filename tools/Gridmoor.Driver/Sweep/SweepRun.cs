@@ -45,6 +45,9 @@ public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<str
 /// </summary>
 public sealed class SweepRun : IDisposable
 {
+    /// <summary>The debug link that has the game read the JSON form of its documents before their binary form.</summary>
+    private const string JsonFirst = "gridmoor://debugTools?ProtoPriority=0";
+
     private static readonly MethodInfo IsSaved = typeof(IUserProfile).GetMethod(nameof(IUserProfile.IsSaved))!;
 
     private readonly string _player;
@@ -192,18 +195,24 @@ public sealed class SweepRun : IDisposable
             return SweepOutcome.NotPlanted(planted, why);
         }
 
+        // The binary form, which the game reads first, cannot carry a null element or a number that its reader refuses: the host
+        // publishes such a document in its JSON form alone, and the game is started to read that form first, as its debug link can.
+        var isJsonOnly = content.PublicationAt(_now).Variants
+            .Any(variant => variant.Document == planted.Field.Owner && variant.ProtobufOrNone is null);
+
         var served = 0;
         content.Intercept = (path, bytes) =>
         {
             Interlocked.Add(ref served, path.Contains("batched", StringComparison.Ordinal) ? 1 : 0);
             return bytes;
         };
-        return Play(planted, content: content, taken: () => (planting.Count, changed && served > 0));
+        return Play(
+            planted, content: content, taken: () => (planting.Count, changed && served > 0), launchLink: isJsonOnly ? JsonFirst : "");
     }
 
     /// <summary>
-    /// Why the content host cannot publish the document as changed, or null: its expansion, its reading or its binary form fails, so
-    /// the request for it fails and the game keeps the copy it had, never seeing the value.
+    /// Why the content host cannot publish the document as changed, or null: its expansion or its reading fails, so the request for it
+    /// fails and the game keeps the copy it had, never seeing the value.
     /// </summary>
     private string? Unpublishable(ContentHost content, string document)
     {
@@ -212,7 +221,6 @@ public sealed class SweepRun : IDisposable
             foreach (var variant in content.PublicationAt(_now).Variants.Where(variant => variant.Document == document))
             {
                 _ = variant.Parse(FieldJson.Options);
-                _ = variant.Protobuf;
             }
 
             return null;
@@ -254,7 +262,8 @@ public sealed class SweepRun : IDisposable
         ContentHost? content = null,
         Func<TestGame, (Planting Planting, bool TookEffect)>? plantBeforeStart = null,
         Func<(int Count, bool TookEffect)>? taken = null,
-        bool isMove = false)
+        bool isMove = false,
+        string launchLink = "")
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         if (!isMove)
@@ -264,7 +273,8 @@ public sealed class SweepRun : IDisposable
 
         try
         {
-            using var game = TestGame.Launch(new() { DataFolder = folder, Now = _now, Content = content, KeepsInfoLines = false });
+            using var game = TestGame.Launch(
+                new() { DataFolder = folder, Now = _now, Content = content, KeepsInfoLines = false, LaunchLink = launchLink });
             game.AllowErrors("");
             if (isMove)
             {
