@@ -135,6 +135,20 @@ public sealed class MigrationTests
         Assert.Equal((100, 100), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
     }
 
+    /// <summary>A section that the older backend holds as no record is left out of the move, said once, and the rest is moved.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a record")]
+    [InlineData("[1, 2]")]
+    public void A_section_of_the_older_backend_that_is_no_record_is_left_out_and_the_rest_is_moved(string text)
+    {
+        using var game = LaunchWithOldAccount((nameof(TutorialProgress), text)).UntilStarted();
+
+        AssertHolds(game, coins: 120, swaps: 3);
+        Assert.Equal(FieldJson.Write(TutorialProgress.Default), FieldJson.Write(game.Profile().TutorialProgress));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(nameof(TutorialProgress)));
+    }
+
     /// <summary>A time of the older backend's answers that no date can hold stops neither the start nor the move, and is said once.</summary>
     [Theory]
     [InlineData(nameof(LoginWithCustomIdResponse), long.MaxValue, 0)]

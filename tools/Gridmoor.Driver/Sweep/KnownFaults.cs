@@ -19,15 +19,11 @@ public static class KnownFaults
         // service happens to log in again.
         "answer SessionRefreshResponse.session.access_token = unknown id",
 
-        // A move from the older backend whose login names no account, or a session that the older backend does not know: the
-        // player's data is asked for again and again, and the start never ends.
-        "answer LoginWithCustomIdResponse.account_id = ",
+        // A move from the older backend whose login names an account, or a session, that the older backend does not know: the
+        // player's data is refused and asked for again and again, and the start never ends. Moving on without it would lose the
+        // player's progress for good, as the move is then marked done.
+        "answer LoginWithCustomIdResponse.account_id = unknown id",
         "answer LoginWithCustomIdResponse.session_ticket = ",
-
-        // A move whose older data holds no sections, or sections that are no record: the moved player is a new one, whose challenge
-        // shows no hand within the round's patience; a section that is not JSON is thrown from its reading each time it is read.
-        "answer GetUserDataResponse.data = empty list",
-        "answer GetUserDataResponse.data.*.value = ",
 
         // A null element of an item's own list of rewards, which only the JSON form can hold: a daily reward's fails the reading of
         // every document, and a journey level's is thrown from the level's start.

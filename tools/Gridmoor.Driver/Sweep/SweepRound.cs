@@ -31,6 +31,8 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
 
     private const float StartPatience = 40;
 
+    private const string SkipTutorial = "SkipTutorialButton";
+
     /// <summary>Well inside the last minute of a session, when it is refreshed.</summary>
     private static readonly TimeSpan LastMinute = TimeSpan.FromSeconds(40);
 
@@ -99,7 +101,15 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
     private void Turn(GameMode mode, bool isContinue)
     {
         game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
-            .Until(IsReadyOrOver, Patience, $"a hand to play in {mode}");
+            .Until(() => IsReadyOrOver() || game.CanTap(SkipTutorial), Patience, $"a hand to play in {mode}");
+
+        // A player new to the mode, as one moved with no data is, meets its tutorial first, and skips it as a player may.
+        if (!IsReadyOrOver())
+        {
+            Look();
+            game.Tap(SkipTutorial).Until(IsReadyOrOver, Patience, $"a hand to play in {mode} after its tutorial");
+        }
+
         Look();
         if (game.IsGameOver)
         {
