@@ -189,6 +189,28 @@ public sealed class SessionTests
         Assert.Equal(tokens, (client.SessionAccessToken, client.SessionRefreshToken));
     }
 
+    /// <summary>A refreshed session whose token the server does not know is given up for a new login at the wallet's first refusal.</summary>
+    [Fact]
+    public void A_refreshed_token_that_the_server_refuses_holds_back_the_wallet_for_one_sync_at_most()
+    {
+        var options = Tampered(answer =>
+        {
+            if (answer is SessionRefreshResponse { Session: { } session })
+            {
+                session.AccessToken = "unknown";
+            }
+        });
+        using var game = TestGame.Launch(options).AllowErrors("PermissionDenied", "RpcExceptionDetail").UntilStarted().Wait(1);
+        game.Skip(TimeSpan.FromMinutes(59.2)).Wait(5);
+        Assert.Equal(1, game.CallsOf("SessionRefresh"));
+
+        game.Change("CO", 10);
+        game.Sync().Wait(3).Sync();
+
+        Assert.Empty(game.InventoryFiles());
+        Assert.Equal(game.Account().BalanceOf("CO"), game.Coins);
+    }
+
     [Fact]
     public void No_credential_reaches_the_log()
     {

@@ -14,11 +14,6 @@ public static class KnownFaults
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
-        // A refreshed session whose access token the server does not know: the wallet's calls are refused for lack of permission, and
-        // the inventory, which does not log in again on such a refusal, fails every sync (each said as an error) until another
-        // service happens to log in again.
-        "answer SessionRefreshResponse.session.access_token = unknown id",
-
         // A move from the older backend whose login names an account, or a session, that the older backend does not know: the
         // player's data is refused and asked for again and again, and the start never ends. Moving on without it would lose the
         // player's progress for good, as the move is then marked done.

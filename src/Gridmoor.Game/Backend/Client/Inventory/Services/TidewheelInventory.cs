@@ -19,7 +19,8 @@ public sealed class TidewheelInventory(
     Lazy<ICrashReportManager> crashReports,
     IBalanceHandover handover,
     IWriteQueue writes,
-    IBalanceReload reload) : IInventory, IInventoryDebug, IUnloadedBalance
+    IBalanceReload reload,
+    IPermissionDeniedHandler permissionDenied) : IInventory, IInventoryDebug, IUnloadedBalance
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     // The version is only ever sent back, so it keeps all 64 bits: cut to 32, a server past that count would refuse every upload
@@ -109,6 +110,7 @@ public sealed class TidewheelInventory(
         try
         {
             Apply((await client.GetUserBalance(new GetUserBalanceRequest { Options = new UserBalanceRequestOptions() })).Balance);
+            permissionDenied.NoteAllowed(nameof(TidewheelInventory));
             Loaded(load);
             return true;
         }
@@ -352,6 +354,10 @@ public sealed class TidewheelInventory(
             return null;
         }
 
+        // Refused for lack of permission, as under a refreshed session whose token the server does not know, the wallet's calls
+        // failed at every sync until some other service happened to log in again: a refusal starts the shared new login, and the
+        // balance's own retries and the next sync go on after it.
+        permissionDenied.PermissionDeniedCheck(error, null, nameof(TidewheelInventory));
         return RpcExceptionHandler.PrintRpcExceptionDetails(error);
     }
 
@@ -561,6 +567,7 @@ public sealed class TidewheelInventory(
             return;
         }
 
+        permissionDenied.NoteAllowed(nameof(TidewheelInventory));
         var balance = response.Balance ?? throw new MissingBalanceException();
         var counted = BalanceEntries.CountedAfter(_currentItems, lines.Select(sent => sent.Line));
 
