@@ -179,6 +179,31 @@ public sealed class ConfigurationScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null"));
     }
 
+    [Theory]
+    [InlineData(nameof(DailyRewardsCollection), "rewards")]
+    [InlineData(nameof(JourneyLevelsCollection), "levelRewards")]
+    public void A_null_reward_in_the_json_form_is_dropped_and_the_rest_is_read(string document, string list)
+    {
+        var shipped = new ContentHost().PublicationAt(DateTimeOffset.UtcNow).VariantsOf("default")
+            .First(variant => variant.Document == document);
+        var items = JsonNode.Parse(shipped.Json)!.AsArray();
+        var rewards = items.Select(item => item![list]!.AsArray().Count).ToList();
+        foreach (var item in items)
+        {
+            item![list]!.AsArray().Add(null);
+        }
+
+        var content = new ContentHost().Override(document, items.ToJsonString());
+
+        using var game = StartUpSteps.FirstStart(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" });
+
+        var read = document == nameof(DailyRewardsCollection)
+            ? game.Get<DailyRewardsCollection>().Items.Select(item => item.rewards.Length)
+            : game.Get<JourneyLevelsCollection>().Items.Select(item => item.levelRewards.Length);
+        Assert.Equal(rewards, read);
+        Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null reward"));
+    }
+
     [Fact]
     public void A_drawn_segment_gets_its_own_variant()
     {

@@ -19,11 +19,6 @@ public static class KnownFaults
         // player's progress for good, as the move is then marked done.
         "answer LoginWithCustomIdResponse.account_id = unknown id",
         "answer LoginWithCustomIdResponse.session_ticket = ",
-
-        // A null element of an item's own list of rewards, which only the JSON form can hold: a daily reward's fails the reading of
-        // every document, and a journey level's is thrown from the level's start.
-        "document DailyRewardsCollection.*.rewards.* = missing",
-        "document JourneyLevelsCollection.*.levelRewards.* = missing",
     ];
 
     public static bool IsKnown(SweepCase planted) =>
