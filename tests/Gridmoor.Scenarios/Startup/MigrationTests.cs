@@ -149,7 +149,7 @@ public sealed class MigrationTests
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(nameof(TutorialProgress)));
     }
 
-    /// <summary>A time of the older backend's answers that no date can hold stops neither the start nor the move, and is said once.</summary>
+    /// <summary>A time of the older backend's answers that no date can hold stops neither start nor move, and is said once.</summary>
     [Theory]
     [InlineData(nameof(LoginWithCustomIdResponse), long.MaxValue, 0)]
     [InlineData(nameof(GetUserDataResponse), long.MinValue, 0)]

@@ -189,7 +189,7 @@ public sealed class SessionTests
         Assert.Equal(tokens, (client.SessionAccessToken, client.SessionRefreshToken));
     }
 
-    /// <summary>A refreshed session whose token the server does not know is given up for a new login at the wallet's first refusal.</summary>
+    /// <summary>A refreshed session whose token the server does not know gives way to a new login at the wallet's first refusal.</summary>
     [Fact]
     public void A_refreshed_token_that_the_server_refuses_holds_back_the_wallet_for_one_sync_at_most()
     {

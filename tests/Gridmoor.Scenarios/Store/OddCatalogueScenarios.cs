@@ -80,7 +80,7 @@ public sealed class OddCatalogueScenarios
         Assert.Single(game.Log, line => line.Message.Contains(told));
     }
 
-    /// <summary>A bundle whose product the platform's store does not sell cannot be bought: its card is not shown, and it is said once.</summary>
+    /// <summary>A bundle whose product the platform's store does not sell cannot be bought: it is not shown, and said once.</summary>
     [Fact]
     public void A_bundle_whose_product_the_platform_does_not_sell_is_not_offered_and_is_told_once()
     {

@@ -72,7 +72,7 @@ public sealed class SweepRun : IDisposable
             (_, answer) => _moveAnswers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
     }
 
-    /// <summary>What the round of a move from the older backend found with nothing planted: its answers are tried only when empty.</summary>
+    /// <summary>What the round of a move from the older backend found with nothing planted: its answers are tried when empty.</summary>
     public IReadOnlyList<string> MoveBaseline { get; }
 
     /// <summary>What the round found with nothing planted: the sweep means nothing unless this is empty.</summary>

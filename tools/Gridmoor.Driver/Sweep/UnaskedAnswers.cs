@@ -28,7 +28,7 @@ public static class UnaskedAnswers
             + "last sync; the move's round begins on a new device, which holds none",
     };
 
-    /// <summary>The reason for an answer that no round asks for; a failing round of the move is named when it kept one from asking.</summary>
+    /// <summary>Why no round asks for the answer; a failing round of the move is named when it kept one from asking.</summary>
     public static string Why(string answer, IReadOnlyList<string> moveBaseline) =>
         Reasons.TryGetValue(answer, out var why) ? why
         : moveBaseline.Count > 0 ? $"the round of a move from the older backend fails with nothing planted: {moveBaseline[0]}"

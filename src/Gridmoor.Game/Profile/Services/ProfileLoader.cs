@@ -173,7 +173,8 @@ public sealed class ProfileLoader(
 
             if (unreadable.Count > 0)
             {
-                Log.Warning($"[UserProfile] The older backend's sections {string.Join(", ", unreadable)} hold no record: they are left out.");
+                Log.Warning(
+                    $"[UserProfile] The older backend's sections {string.Join(", ", unreadable)} hold no record: they are left out.");
             }
         }
 

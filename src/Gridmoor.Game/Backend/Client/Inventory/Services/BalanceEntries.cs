@@ -100,7 +100,7 @@ public sealed class BalanceEntries
     /// <summary>True the first time that uploads from this version are refused and a balance read tells it again.</summary>
     public bool IsFirstRefusalOf(long version) => _refused.Add(version);
 
-    /// <summary>A version that the server refused uploads from, while its login told another: a balance read's is not taken again.</summary>
+    /// <summary>A version that the server refused uploads from while its login told another: no balance read's is taken again.</summary>
     public void Leave(long version, long told) => _left[version] = told;
 
     /// <summary>Says, once, that an answer came without its balance.</summary>
