@@ -56,7 +56,7 @@ public sealed class SweepWalkCases
     }
 
     [Fact]
-    public void Gives_a_list_that_is_empty_or_null_on_the_way_a_copy_of_a_real_element_and_plants_in_it()
+    public void Gives_a_list_that_is_empty_or_null_on_the_way_a_copy_of_a_real_element_or_a_record_as_its_type_makes_it()
     {
         var lives = FieldWalk.OfSection("Room", typeof(Room)).Single(field => field.Name == "Room.cells.*.lives");
         object room = new Room { cells = null };
@@ -67,6 +67,10 @@ public sealed class SweepWalkCases
         Assert.Equal([new Cell { id = "b", lives = -1 }], ((Room)room).cells ?? []);
         Assert.Equal(2, source.other[0].lives);
         Assert.Equal(["cells"], planting.Filled);
+        var shelf = JsonNode.Parse("""{"packs":[]}""")!;
+        var id = FieldWalk.OfDocument("Shelf", typeof(Shelf)).Single(field => field.Name == "Shelf.packs.*.id");
+        Planters.Plant(shelf, new SweepCase(id, OddValue.UnknownId), fill: true);
+        Assert.Equal("""{"packs":[{"id":"sweep-unknown"}]}""", shelf.ToJsonString());
     }
 
     [Fact]

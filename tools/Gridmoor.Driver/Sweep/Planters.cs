@@ -47,7 +47,8 @@ public static class Planters
         return result;
     }
 
-    public static Planting Plant(JsonNode root, SweepCase planted)
+    /// <param name="fill">Whether an empty list on the way is given an element: a record with each key left out, or a place.</param>
+    public static Planting Plant(JsonNode root, SweepCase planted, bool fill = false)
     {
         var result = new Planting();
         if (planted.Field.Path.Count == 0)
@@ -63,7 +64,7 @@ public static class Planters
         }
         else
         {
-            PlantIn(root, planted.Field.Path, 0, planted, result);
+            PlantIn(root, planted.Field.Path, 0, planted, result, fill);
         }
 
         return result;
@@ -129,7 +130,7 @@ public static class Planters
     }
 
     /// <summary>Plants under the node that the path leads to up to this step.</summary>
-    private static void PlantIn(JsonNode? node, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
+    private static void PlantIn(JsonNode? node, IReadOnlyList<string> path, int at, SweepCase planted, Planting result, bool fill)
     {
         var name = Planting.Named(path, at);
         if (node is null)
@@ -143,7 +144,7 @@ public static class Planters
             if (node is JsonObject record)
             {
                 var key = path[at];
-                Step(record[key], made => record[key] = made, () => record.Remove(key), path, at, planted, result);
+                Step(record[key], made => record[key] = made, () => record.Remove(key), path, at, planted, result, fill);
             }
             else
             {
@@ -151,6 +152,13 @@ public static class Planters
             }
 
             return;
+        }
+
+        // An empty list is given one element: a record as its type makes it where the path goes on into it, or a place for the value.
+        if (fill && node is JsonArray { Count: 0 } empty)
+        {
+            empty.Add(at + 1 < path.Count ? new JsonObject() : JsonValue.Create(""));
+            result.Fill(name);
         }
 
         // Each element of a list, or value of a map, is a place of its own.
@@ -168,16 +176,23 @@ public static class Planters
 
         foreach (var (item, set) in places)
         {
-            Step(item, set, () => set(null), path, at, planted, result);
+            Step(item, set, () => set(null), path, at, planted, result, fill);
         }
     }
 
     private static void Step(
-        JsonNode? child, Action<JsonNode?> set, Action remove, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
+        JsonNode? child,
+        Action<JsonNode?> set,
+        Action remove,
+        IReadOnlyList<string> path,
+        int at,
+        SweepCase planted,
+        Planting result,
+        bool fill)
     {
         if (at + 1 < path.Count)
         {
-            PlantIn(child, path, at + 1, planted, result);
+            PlantIn(child, path, at + 1, planted, result, fill);
             return;
         }
 

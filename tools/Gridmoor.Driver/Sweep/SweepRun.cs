@@ -140,7 +140,7 @@ public sealed class SweepRun : IDisposable
             .First(variant => variant.Document == planted.Field.Owner);
         var json = JsonNode.Parse(entry.Json)!;
         var before = json.ToJsonString();
-        var planting = Planters.Plant(json, planted);
+        var planting = Planters.Plant(json, planted, fill: true);
         if (planting.Count == 0)
         {
             return SweepOutcome.NotPlanted(planted, planting.Why ?? "nowhere to plant it");
