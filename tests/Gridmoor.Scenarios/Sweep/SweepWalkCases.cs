@@ -67,7 +67,7 @@ public sealed class SweepWalkCases
         Assert.Equal([new Cell { id = "b", lives = -1 }], ((Room)room).cells ?? []);
         Assert.Equal(2, source.other[0].lives);
         Assert.Equal(["cells"], planting.Filled);
-        var shelf = JsonNode.Parse("""{"packs":[]}""")!;
+        var shelf = JsonNode.Parse("""{}""")!;
         var id = FieldWalk.OfDocument("Shelf", typeof(Shelf)).Single(field => field.Name == "Shelf.packs.*.id");
         Planters.Plant(shelf, new SweepCase(id, OddValue.UnknownId), fill: true);
         Assert.Equal("""{"packs":[{"id":"sweep-unknown"}]}""", shelf.ToJsonString());

@@ -192,6 +192,13 @@ public static class Planters
     {
         if (at + 1 < path.Count)
         {
+            // A list left out of the document is there empty, to be given its element.
+            if (fill && child is null && path[at + 1] == "*")
+            {
+                child = new JsonArray();
+                set(child);
+            }
+
             PlantIn(child, path, at + 1, planted, result, fill);
             return;
         }
