@@ -1,6 +1,6 @@
+using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
-using Google.Protobuf.WellKnownTypes;
 using Tidewheel.Protocol.Functional.Notification.V1;
 
 namespace Gridmoor.Game.Backend.Client.Services;
