@@ -158,7 +158,8 @@ public sealed class SweepRun : IDisposable
             isMove = true;
         }
 
-        if (Planters.Plant(first.Descriptor.Parser.ParseFrom(first.ToByteString()), planted) is { Count: 0 } nowhere)
+        var copy = first.Descriptor.Parser.ParseFrom(first.ToByteString());
+        if (Planters.Plant(copy, planted, Sound(copy)) is { Count: 0 } nowhere)
         {
             return SweepOutcome.NotPlanted(planted, nowhere.Why ?? "nowhere to plant it");
         }
@@ -169,11 +170,14 @@ public sealed class SweepRun : IDisposable
             if (answer.Descriptor.Name == planted.Field.Owner)
             {
                 var before = answer.ToByteString();
-                Interlocked.Add(ref count, Planters.Plant(answer, planted).Count);
+                Interlocked.Add(ref count, Planters.Plant(answer, planted, Sound(answer)).Count);
                 Interlocked.Add(ref changed, before.Equals(answer.ToByteString()) ? 0 : 1);
             }
         }, taken: () => (count, changed > 0));
     }
+
+    /// <summary>Sound elements for an answer: copies of real ones from the answer itself, then from the others the round got.</summary>
+    private SoundElements Sound(IMessage answer) => new([answer, .. _answers.Values], _now);
 
     private SweepOutcome PlayWithDocument(SweepCase planted)
     {
@@ -182,7 +186,7 @@ public sealed class SweepRun : IDisposable
             .First(variant => variant.Document == planted.Field.Owner);
         var json = JsonNode.Parse(entry.Json)!;
         var before = json.ToJsonString();
-        var planting = Planters.Plant(json, planted);
+        var planting = Planters.Plant(json, planted, fill: true);
         if (planting.Count == 0)
         {
             return SweepOutcome.NotPlanted(planted, planting.Why ?? "nowhere to plant it");
@@ -235,14 +239,18 @@ public sealed class SweepRun : IDisposable
     /// Writes the section with the value through the profile, and kills the game so that nothing writes it again. The value took effect
     /// when it changed the section and the section reached the folder before the kill, so that the next start reads it.
     /// </summary>
-    private static (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted)
+    private (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted)
     {
         game.UntilInLobby(SweepRound.Patience * 5);
         var profile = game.Get<IUserProfile>();
         var property = SweepPlan.Sections.First(section => section.Name == planted.Field.Owner);
         var section = property.GetValue(profile)!;
         var before = FieldJson.Write(section);
-        var planting = Planters.Plant(ref section, planted);
+        // Sound elements for the lists that the path leads through are copied from the player's own sections where they have one, or
+        // made from what the server told it.
+        var sound = new SoundElements(
+            [.. SweepPlan.Sections.Select(other => other.GetValue(profile)!), .. _answers.Values], game.Loop.Clock.GetUtcNow());
+        var planting = Planters.Plant(ref section, planted, sound);
         if (planting.Count == 0)
         {
             return (planting, false);

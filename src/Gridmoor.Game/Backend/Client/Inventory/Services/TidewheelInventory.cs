@@ -40,6 +40,9 @@ public sealed class TidewheelInventory(
 
     private List<SeveralItem>? _held;
 
+    /// <summary>The lines whose saved time was read as another, told once each.</summary>
+    private readonly HashSet<string> _oddTimes = [];
+
     private readonly BalanceEntries _entries = new();
 
     // A purchase's coins are granted by the server before the store reports it. When no balance could be loaded after that, they are
@@ -582,8 +585,17 @@ public sealed class TidewheelInventory(
 
     private UserBalanceChangeOperation ToOperation(SeveralItem line)
     {
+        // A time saved past either end of the calendar threw here, and held back this upload and every one after it; such a line is
+        // sent at the nearest time it can have, its id kept, and said once.
+        var performed = InventoryLines.SentAt(line, serverClock.LocalNow.ToUnixTimestamp());
+        if (performed != line.performedAt && _oddTimes.Add(line.transactionId))
+        {
+            Log.Warning($"#Inventory#: the change of {line.amount} {line.itemId} saved as made at {line.performedAt} is sent as made at "
+                + $"{performed}.");
+        }
+
         // Not ConvertTimeToUtc, which refuses a time that the clocks skipped and would block every upload.
-        var local = line.performedAt.ToUnixTimestamp();
+        var local = performed.ToUnixTimestamp();
         var utc = DateTime.SpecifyKind(local - deviceClock.LocalTimeZone.GetUtcOffset(local), DateTimeKind.Utc);
         return new UserBalanceChangeOperation
         {
