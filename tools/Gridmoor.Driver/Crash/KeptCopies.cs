@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -46,6 +47,9 @@ public static class KeptCopies
         new("revenue of purchases, in cents",
             "the paying data", game => Cents(game.Get<IUserProfile>().UserData.payingData.revenueIapTotal),
             $"the user property \"{UserProperties.RevenueIapTotal}\"", game => Cents(Property(game, UserProperties.RevenueIapTotal))),
+        new("the brain's best streak",
+            "the brain's progress", game => game.Get<IUserProfile>().BrainProgress.maxStreak,
+            $"the user property \"{UserProperties.BrainMaxStreak}\"", game => Property(game, UserProperties.BrainMaxStreak)),
     ];
 
     /// <returns>Null when every pair agrees; otherwise each that does not, with both counts.</returns>
@@ -62,5 +66,11 @@ public static class KeptCopies
 
     private static PlaytimeData PlayTime(TestGame game) => game.Get<IUserProfile>().UserData.playtimeData;
 
-    private static double Property(TestGame game, string name) => game.Get<UserPropertyStore>()[name] as double? ?? 0;
+    /// <summary>A property kept as text (the brain's streaks are) is read as the number it spells.</summary>
+    private static double Property(TestGame game, string name) => game.Get<UserPropertyStore>()[name] switch
+    {
+        double number => number,
+        string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) => number,
+        _ => 0,
+    };
 }

@@ -28,7 +28,9 @@ public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IU
     /// The properties that add up what the profile counts are set from its counts. Kept apart from the profile and saved only when the
     /// window loses focus, they lost to a kill what was added since while the profile kept it: a classic game begun was counted with
     /// "total classic games" still 0, a day of the challenge with "challenge total attempts" 0, a purchase with "purchase count" and
-    /// "revenue iap total" 0, a skin won with "total skins collected" 0, and the play time of the seconds before a kill was lost.
+    /// "revenue iap total" 0, a skin won with "total skins collected" 0, and the play time of the seconds before a kill was lost. The
+    /// brain's best streak is set only as a longer one is marked, so a kill after the mark lost "brain max streak" for good; it is set
+    /// from the mark, as text as the widget sets it, once there is one.
     /// </summary>
     private void SetCountedUserProperties()
     {
@@ -44,5 +46,9 @@ public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IU
         analytics.SetUserProperty(UserProperties.PlaytimeOutsideLevels, playtime.playtimeOutsideLevels);
         analytics.SetUserProperty(UserProperties.PlaytimeAds, playtime.playtimeAds);
         analytics.SetUserProperty(UserProperties.Playtime, playtime.playtimeOnLevels + playtime.playtimeOutsideLevels);
+        if (profile.BrainProgress.maxStreak > 0)
+        {
+            analytics.SetUserProperty(UserProperties.BrainMaxStreak, $"{profile.BrainProgress.maxStreak}");
+        }
     }
 }
