@@ -47,6 +47,12 @@ public static class KeptCopies
         new("revenue of purchases, in cents",
             "the paying data", game => Cents(game.Get<IUserProfile>().UserData.payingData.revenueIapTotal),
             $"the user property \"{UserProperties.RevenueIapTotal}\"", game => Cents(Property(game, UserProperties.RevenueIapTotal))),
+        new("purchase price, dearest, in cents",
+            "the paying data", game => Cents(game.Get<IUserProfile>().UserData.payingData.maxCheckPrice),
+            $"the user property \"{UserProperties.MaxCheck}\"", game => Cents(Property(game, UserProperties.MaxCheck))),
+        new("purchase price, on average, in cents",
+            "the paying data", game => Cents(AveragePrice(game.Get<IUserProfile>().UserData.payingData)),
+            $"the user property \"{UserProperties.AverageCheck}\"", game => Cents(Property(game, UserProperties.AverageCheck))),
         new("the brain's best streak",
             "the brain's progress", game => game.Get<IUserProfile>().BrainProgress.maxStreak,
             $"the user property \"{UserProperties.BrainMaxStreak}\"", game => Property(game, UserProperties.BrainMaxStreak)),
@@ -63,6 +69,9 @@ public static class KeptCopies
     }
 
     private static double Cents(double amount) => Math.Round(amount * 100);
+
+    private static double AveragePrice(PayingData paying) =>
+        paying.purchaseCount > 0 ? Math.Round(paying.revenueIapTotal / paying.purchaseCount, 2, MidpointRounding.ToEven) : 0;
 
     private static PlaytimeData PlayTime(TestGame game) => game.Get<IUserProfile>().UserData.playtimeData;
 

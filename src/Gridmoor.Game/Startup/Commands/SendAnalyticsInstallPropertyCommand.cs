@@ -2,11 +2,12 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
 
 namespace Gridmoor.Game.Startup.Commands;
 
-public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IUnbiasedTime unbiasedTime, IUserProfile profile)
-    : InstantStartupCommand
+public sealed class SendAnalyticsInstallPropertyCommand(
+    IAnalytics analytics, IUnbiasedTime unbiasedTime, IUserProfile profile, IStoreAnalyticsSender storeAnalytics) : InstantStartupCommand
 {
     protected override void Run()
     {
@@ -30,7 +31,8 @@ public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IU
     /// "total classic games" still 0, a day of the challenge with "challenge total attempts" 0, a purchase with "purchase count" and
     /// "revenue iap total" 0, a skin won with "total skins collected" 0, and the play time of the seconds before a kill was lost. The
     /// brain's best streak is set only as a longer one is marked, so a kill after the mark lost "brain max streak" for good; it is set
-    /// from the mark, as text as the widget sets it, once there is one.
+    /// from the mark, as text as the widget sets it, once there is one. The average and the dearest price, set only by a purchase, lost
+    /// it likewise until the next one, and are set from the paying data once there is a purchase.
     /// </summary>
     private void SetCountedUserProperties()
     {
@@ -40,6 +42,11 @@ public sealed class SendAnalyticsInstallPropertyCommand(IAnalytics analytics, IU
         var paying = profile.UserData.payingData;
         analytics.SetUserProperty(UserProperties.PurchaseCount, paying.purchaseCount);
         analytics.SetUserProperty(UserProperties.RevenueIapTotal, paying.revenueIapTotal);
+        if (paying.purchaseCount > 0)
+        {
+            storeAnalytics.SetPriceUserProperties();
+        }
+
         analytics.SetUserProperty(UserProperties.TotalSkinsCollected, profile.JourneyProgress.characterData.unlockedSkinIds?.Count ?? 0);
         var playtime = profile.UserData.playtimeData;
         analytics.SetUserProperty(UserProperties.PlaytimeOnLevels, playtime.playtimeOnLevels);
