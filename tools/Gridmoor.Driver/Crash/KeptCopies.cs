@@ -53,6 +53,15 @@ public static class KeptCopies
         new("purchase price, on average, in cents",
             "the paying data", game => Cents(AveragePrice(game.Get<IUserProfile>().UserData.payingData)),
             $"the user property \"{UserProperties.AverageCheck}\"", game => Cents(Property(game, UserProperties.AverageCheck))),
+        new("music switched on",
+            "the settings", game => On(game.Get<IUserProfile>().SettingsData.isMusicOn),
+            $"the user property \"{UserProperties.IsMusicOn}\"", game => Switch(game, UserProperties.IsMusicOn)),
+        new("sound switched on",
+            "the settings", game => On(game.Get<IUserProfile>().SettingsData.isSoundsOn),
+            $"the user property \"{UserProperties.IsSoundOn}\"", game => Switch(game, UserProperties.IsSoundOn)),
+        new("vibration switched on",
+            "the settings", game => On(game.Get<IUserProfile>().SettingsData.isHapticOn),
+            $"the user property \"{UserProperties.IsHapticOn}\"", game => Switch(game, UserProperties.IsHapticOn)),
         new("the brain's best streak",
             "the brain's progress", game => game.Get<IUserProfile>().BrainProgress.maxStreak,
             $"the user property \"{UserProperties.BrainMaxStreak}\"", game => Property(game, UserProperties.BrainMaxStreak)),
@@ -72,6 +81,11 @@ public static class KeptCopies
 
     private static double AveragePrice(PayingData paying) =>
         paying.purchaseCount > 0 ? Math.Round(paying.revenueIapTotal / paying.purchaseCount, 2, MidpointRounding.ToEven) : 0;
+
+    private static double On(bool isOn) => isOn ? 1 : 0;
+
+    /// <summary>A switch's property not set reads as neither on nor off, and so agrees with no switch.</summary>
+    private static double Switch(TestGame game, string name) => game.Get<UserPropertyStore>()[name] is bool isOn ? On(isOn) : double.NaN;
 
     private static PlaytimeData PlayTime(TestGame game) => game.Get<IUserProfile>().UserData.playtimeData;
 

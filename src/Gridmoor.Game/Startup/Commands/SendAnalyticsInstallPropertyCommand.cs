@@ -13,6 +13,7 @@ public sealed class SendAnalyticsInstallPropertyCommand(
     {
         SetInstallDataUserProperty();
         SetCountedUserProperties();
+        SetSwitchUserProperties();
     }
 
     public void SetInstallDataUserProperty()
@@ -57,5 +58,17 @@ public sealed class SendAnalyticsInstallPropertyCommand(
         {
             analytics.SetUserProperty(UserProperties.BrainMaxStreak, $"{profile.BrainProgress.maxStreak}");
         }
+    }
+
+    /// <summary>
+    /// The settings' switches are saved at once and their properties only as the window loses focus, and set only by a switch: a kill
+    /// after one left its property behind until the next. Each is set from the switch it copies.
+    /// </summary>
+    private void SetSwitchUserProperties()
+    {
+        var settings = profile.SettingsData;
+        analytics.SetUserProperty(UserProperties.IsMusicOn, settings.isMusicOn);
+        analytics.SetUserProperty(UserProperties.IsSoundOn, settings.isSoundsOn);
+        analytics.SetUserProperty(UserProperties.IsHapticOn, settings.isHapticOn);
     }
 }
