@@ -195,6 +195,9 @@ public static class ApartTable
         new(Apartness.Whole, Purchase, SecondCall: "< PurchaseHandler.PurchaseCompleted"),
         new(Apartness.Whole, Purchase, SecondCall: "StoreModel.TryRemovePurchaseFromHistory < StoreProvider.CompleteThenConfirm"),
         new(Apartness.Whole, Purchase, SecondCall: "LocalPurchaseClient.ConfirmPendingPurchase < StoreProvider.Confirm"),
+        new(Apartness.Whole, DeliveredBeforeTheBalance, FirstCall: "< PurchaseHandler.PurchaseCompleted", SecondThing: "inventory"),
+        new(Apartness.Whole, DeliveredBeforeTheBalance,
+            FirstCall: "StoreModel.TryRemovePurchaseFromHistory < StoreProvider.CompleteThenConfirm", SecondThing: "inventory"),
 
         new(Apartness.Apart, ServerCopy,
             FirstCall: "BaseConfigsLoader.RewriteLocalCache", SecondCall: "BaseConfigsLoader.RewriteLocalCache"),
@@ -341,6 +344,12 @@ public static class ApartTable
 
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
+
+    private const string DeliveredBeforeTheBalance = "A purchase delivered while the wallet's balance cannot be had (its load slow, "
+        + "or failing and tried again until it comes) is counted, its period without ads and its bought count written and the store "
+        + "told before the balance's later loads and uploads write the wallet's cache: its coins are the server's since the payment, "
+        + "so a kill at any of those writes leaves the purchase whole, and the cache's own order settles the rest at the next start "
+        + "(killed at each save from the payment by PurchaseDuringLoadKillScenarios).";
 
     private const string PuzzleTutorial = "A piece won in the event, then a mark of its tutorial (its step, its welcome or its preview "
         + "seen): a kill between shows that part of the tutorial again over the pieces as they were saved. Read, not yet killed by a "
