@@ -33,7 +33,8 @@ public sealed class SendAnalyticsInstallPropertyCommand(
     /// "revenue iap total" 0, a skin won with "total skins collected" 0, and the play time of the seconds before a kill was lost. The
     /// brain's best streak is set only as a longer one is marked, so a kill after the mark lost "brain max streak" for good; it is set
     /// from the mark, as text as the widget sets it, once there is one. The average and the dearest price, set only by a purchase, lost
-    /// it likewise until the next one, and are set from the paying data once there is a purchase.
+    /// it likewise until the next one, and are set from the paying data once there is a purchase. So did the count of the lobby's brain
+    /// reminders shown until the next showing.
     /// </summary>
     private void SetCountedUserProperties()
     {
@@ -49,6 +50,11 @@ public sealed class SendAnalyticsInstallPropertyCommand(
         }
 
         analytics.SetUserProperty(UserProperties.TotalSkinsCollected, profile.JourneyProgress.characterData.unlockedSkinIds?.Count ?? 0);
+        if (profile.UserData.hintAppearsCount > 0)
+        {
+            analytics.SetUserProperty(UserProperties.LobbyDailyReminderAppearCount, profile.UserData.hintAppearsCount);
+        }
+
         var playtime = profile.UserData.playtimeData;
         analytics.SetUserProperty(UserProperties.PlaytimeOnLevels, playtime.playtimeOnLevels);
         analytics.SetUserProperty(UserProperties.PlaytimeOutsideLevels, playtime.playtimeOutsideLevels);
