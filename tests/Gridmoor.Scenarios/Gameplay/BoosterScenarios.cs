@@ -336,6 +336,23 @@ public sealed class BoosterScenarios
         Assert.Equal("no coins booster/tnt", (string?)Assert.Single(game.Events("store open"))!["reason"]);
     }
 
+    /// <summary>
+    /// A booster short of coins opens the store a moment after its hint; a tap on the wallet in that moment opened it first, and the
+    /// booster's store was then refused as already open.
+    /// </summary>
+    [Fact]
+    public void A_booster_short_of_coins_opens_no_second_store_over_one_the_wallet_opened()
+    {
+        const string Refused = "already was opened";
+        using var game = InLevel(level: 17).Owning(BoosterSteps.Coins, 0).AllowErrors(Refused);
+
+        game.Tap(game.FindAll(Tnt).First().WorldPosition).Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1);
+
+        var refusals = game.Log.Count(line => line.Message.Contains(Refused, StringComparison.Ordinal));
+        var reasons = string.Join(", ", game.Events("store open").Select(opened => (string?)opened!["reason"]));
+        Assert.Equal((0, "tap icon"), (refusals, reasons));
+    }
+
     [Fact]
     public void A_double_click_on_the_last_tnt_buys_no_second_one()
     {

@@ -1,9 +1,11 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Platform.Purchases;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Store;
 
@@ -12,6 +14,10 @@ public sealed class StoreOnePurchaseScenarios
 {
     private const string Starter = "starter";
     private const int StarterCoins = 1500;
+    private const string Refused = "already was opened";
+
+    /// <summary>What the telemetry says of a world gone offline.</summary>
+    private const string Telemetry = "SendDataAsync: An error occurred while sending the request.";
 
     /// <summary>
     /// A tap on a pack's card presses its buy button a moment later; a tap on the button itself in that moment opened a second
@@ -40,6 +46,71 @@ public sealed class StoreOnePurchaseScenarios
         Assert.Equal(bought > 0 ? 1 : 0, game.Account().SettledInvoices.Count);
         Assert.Equal(coins + bought, game.Coins);
     }
+
+    /// <summary>
+    /// A card presses its buy button a moment after its tap, past whatever came up over the store in that moment. A pack tapped as
+    /// another one's invoice was refused started its purchase under that one's failed popup, and the end of it, a cancel, found the
+    /// popup open and was told to no one; offline, two cards asked for the offline popup twice. Once that popup is closed, the store
+    /// answers a tap again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_tapped_as_a_popup_comes_over_the_store_starts_nothing_under_it(bool isOffline)
+    {
+        // The refusal is held below, so that the failure says what else went wrong.
+        using var game = AtTheStore().AllowErrors("HTTP status code: 403", "Failure reason: UserCancelled", Refused, Telemetry);
+        var popup = isOffline ? NavigationRoutes.OfflineModePopup : NavigationRoutes.PurchaseFailedPopup;
+        var (first, second) = (CardPoint(game, 0), CardPoint(game, 1));
+        if (isOffline)
+        {
+            game.LoseConnection().Wait(1);
+        }
+        else
+        {
+            game.Fail(ServerService.Store, ServerFault.Refusing);
+        }
+
+        game.Tap(first).Step(1).Tap(second).Until(popup);
+        game.Heal(ServerService.Store).Wait(2);
+        while (game.TryUntil(() => game.CanTap($"{nameof(PaymentSheetView)}/CancelButton"), 1))
+        {
+            game.Tap($"{nameof(PaymentSheetView)}/CancelButton").Wait(1);
+        }
+
+        game.Wait(2);
+        var refusals = game.Log.Count(line => line.Message.Contains(Refused, StringComparison.Ordinal));
+        Assert.Equal(
+            (0, 1, 0), (refusals, game.OpenedRoutes.Count(route => route == popup), game.Events("purchase initiated").Count));
+
+        game.Tap("ContinueButton").UntilClosed(popup).Tap(first).Wait(2);
+        Assert.True(isOffline ? game.IsOpen(popup) : game.CanTap($"{nameof(PaymentSheetView)}/CancelButton"));
+    }
+
+    /// <summary>
+    /// The soak's taps at random in the store, as a player back after a long absence makes them: the first invoice meets the lapsed
+    /// session and is refused, and a card tapped just before pressed its button under that failed popup.
+    /// </summary>
+    [Theory]
+    [InlineData(102)]
+    [InlineData(200)]
+    [InlineData(303)]
+    public void Taps_at_random_in_the_store_after_a_long_absence_ask_for_no_popup_twice(int seed)
+    {
+        using var game = LobbySteps.NewPlayer()
+            .AllowErrors("The session is unknown or has expired.", "Failure reason: UserCancelled", Refused);
+        var (faults, away) = (new FaultWindow(game), TimeSpan.FromHours(20));
+        faults.Away(away);
+        game.Blur().Skip(away);
+        game.Focus();
+
+        var done = new Mischief(game, new Random(seed), faults).TapStoreAtRandom();
+
+        var refusals = game.Log.Count(line => line.Message.Contains(Refused, StringComparison.Ordinal));
+        Assert.Equal((0, true), (refusals, done.Contains("tapped", StringComparison.Ordinal)));
+    }
+
+    private static Vector2 CardPoint(TestGame game, int index) => OutsideItsButton(game, game.FindAll<SpecialOfferView>().ElementAt(index));
 
     /// <summary>A point of the card that no button of it covers.</summary>
     private static Vector2 OutsideItsButton(TestGame game, StoreOfferView card)

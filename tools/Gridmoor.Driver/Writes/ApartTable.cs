@@ -195,6 +195,9 @@ public static class ApartTable
         new(Apartness.Whole, Purchase, SecondCall: "< PurchaseHandler.PurchaseCompleted"),
         new(Apartness.Whole, Purchase, SecondCall: "StoreModel.TryRemovePurchaseFromHistory < StoreProvider.CompleteThenConfirm"),
         new(Apartness.Whole, Purchase, SecondCall: "LocalPurchaseClient.ConfirmPendingPurchase < StoreProvider.Confirm"),
+        new(Apartness.Whole, DeliveredBeforeTheBalance, FirstCall: "< PurchaseHandler.PurchaseCompleted", SecondThing: "inventory"),
+        new(Apartness.Whole, DeliveredBeforeTheBalance,
+            FirstCall: "StoreModel.TryRemovePurchaseFromHistory < StoreProvider.CompleteThenConfirm", SecondThing: "inventory"),
 
         new(Apartness.Apart, ServerCopy,
             FirstCall: "BaseConfigsLoader.RewriteLocalCache", SecondCall: "BaseConfigsLoader.RewriteLocalCache"),
@@ -284,7 +287,47 @@ public static class ApartTable
             + "turn, killed at each save from the day's write by MidGameBrainKillScenarios.",
             FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModeGridPresenter.SaveSettledTurn"),
+
+        // Found by a thousand games of the soak and the crash, each killed at every save of its pair by a scenario.
+        new(Apartness.Apart, "The brain's best streak marked as shown, the run of days up to yesterday whose goal was reached, kept so "
+            + "that the analytics hear of a new best once, and the game whose drop reaches today's goal: the streak counts no day that "
+            + "the game changes and nothing reads it against the game, and a game left to end again after a kill finds it shown "
+            + "already (killed at each save from the mark to a classic loss by ClassicStreakKillScenarios).",
+            FirstCall: "BrainWidgetModel.SetBrainProgressShowedStreak"),
+        new(Apartness.Whole, LaunchThenDay, FirstCall: "CoinMultiplierModel.SetMultiplierValues",
+            SecondCall: "MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, LaunchThenDay,
+            FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize",
+            SecondCall: "MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "CurrencyManager.SetPendingReward"),
+        new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "MixModePresenter.WinGame"),
+        new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, "The board of a level's last chance or of its leaving, saved with the event's counters and the brain's "
+            + "day, then the event's counters again as the level is lost or left, with the XP landed since: a kill between them "
+            + "continues that board, whose save held the XP still flying, and loses or leaves it again (killed at each save from the "
+            + "stuck drop to the loss by PuzzleCleanerLossKillScenarios).",
+            FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState",
+            SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+        new(Apartness.Whole, "The cleaner's offer counted on the board of the last chance, then the event's counters as the offer is "
+            + "given up and the level lost: a kill between them continues that board, whose offer comes back counted as often shown as "
+            + "against the limit, and the loss saves the counters then (killed at each save from the stuck drop to the loss by "
+            + "PuzzleCleanerLossKillScenarios).",
+            FirstCall: "CleanerProgressionHandler.CountOffer",
+            SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
     ];
+
+    private const string LaunchCounters =
+        "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize";
+
+    private const string LaunchThenDay = "A level's launch (its coin multipliers and the event's counters), then, later in the same "
+        + "level, the brain's day written at midnight or at its goal with the board in one write: the launch's writes are whole by "
+        + "their order, a level not yet saved to continue is launched anew, and the day's write holds the board it counts (killed at "
+        + "each save from the tap on the map to the midnight's day by PuzzleLevelLaunchKillScenarios).";
+
+    private const string WonAsLaunched = "A level left won on its board, launched again: the event's counters are saved as it starts "
+        + "(those of a new event, where the week has turned), then it is won at once, its coins owed, its result and its tournament's "
+        + "point: a kill between them leaves it won on its board with the counters that its next launch reads and saves alike, and "
+        + "wins it once (killed at each save from the tap to the point by PuzzleLevelLaunchKillScenarios).";
 
     private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
         + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "
@@ -301,6 +344,12 @@ public static class ApartTable
 
     private const string Purchase = "A purchase's record, paying data and gifts, delivered again at the next start while its payment "
         + "is open, and counted once.";
+
+    private const string DeliveredBeforeTheBalance = "A purchase delivered while the wallet's balance cannot be had (its load slow, "
+        + "or failing and tried again until it comes) is counted, its period without ads and its bought count written and the store "
+        + "told before the balance's later loads and uploads write the wallet's cache: its coins are the server's since the payment, "
+        + "so a kill at any of those writes leaves the purchase whole, and the cache's own order settles the rest at the next start "
+        + "(killed at each save from the payment by PurchaseDuringLoadKillScenarios).";
 
     private const string PuzzleTutorial = "A piece won in the event, then a mark of its tutorial (its step, its welcome or its preview "
         + "seen): a kill between shows that part of the tutorial again over the pieces as they were saved. Read, not yet killed by a "

@@ -36,6 +36,9 @@ public sealed class StorePopupPresenter(
     private const int BannerHideDelay = 1000;
     private const float SoldOutSeconds = 0.25f;
 
+    /// <summary>The popups that a tap on a pack brings up over the store at once: a refused purchase's, and the offline one.</summary>
+    private static readonly Route[] PurchasePopups = [NavigationRoutes.PurchaseFailedPopup, NavigationRoutes.OfflineModePopup];
+
     private readonly List<SpecialOfferView> _specialCards = [];
     private readonly CancellationTokenSource _stay = new();
     private bool _isStartingPurchase;
@@ -180,7 +183,10 @@ public sealed class StorePopupPresenter(
         // A purchase started twice: a second tap while the first is still asking for its invoice, or while its payment sheet is
         // still open (a card's own tap presses its buy button a moment later, past the overlay), started a second payment, the first
         // one's details overwritten by it: a buy-once pack paid twice, or a deferral or cancel that lost its details and its popup.
-        if (_isStartingPurchase || provider.IsPurchaseUnderWay)
+        // Nor does one start under the popup that another one brought up: a card tapped as another pack's invoice was refused pressed
+        // its button under that one's failed popup, and the end of its own purchase found the popup open and went untold; offline,
+        // two cards asked for the offline popup twice.
+        if (_isStartingPurchase || provider.IsPurchaseUnderWay || Array.Exists(PurchasePopups, Navigation.IsOpen))
         {
             return;
         }

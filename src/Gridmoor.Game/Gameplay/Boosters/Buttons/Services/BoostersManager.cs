@@ -231,6 +231,13 @@ public sealed class BoostersManager(
         _storeWait?.Cancel();
         _storeWait = new CancellationTokenSource();
         await Wait.Seconds(SecondsBeforeStore, _storeWait.Token);
+
+        // A store that the wallet opened in the meantime was asked for again over itself, and refused as already open.
+        if (navigation.IsOpen(NavigationRoutes.StorePopup))
+        {
+            return;
+        }
+
         navigation.Navigate(NavigationRoutes.StorePopup, popupLayer: PopupLayer.Top).Forget();
         storeAnalytics.SendStoreOpened(StoreOpenReasons.NoCoins, id);
     }
