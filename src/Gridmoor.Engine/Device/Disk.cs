@@ -134,21 +134,22 @@ public sealed class Disk : IDisk
     /// </summary>
     internal void MakeTogether(IReadOnlyList<(string Path, byte[]? Bytes)> changes)
     {
-        foreach (var (path, bytes) in changes)
+        for (var i = 0; i < changes.Count; i++)
         {
-            if (bytes is not null && FailAsMade?.Invoke(path) == true)
+            if (changes[i].Bytes is not null && FailAsMade?.Invoke(changes[i].Path) == true)
             {
-                throw new IOException($"The disk failed as '{Path.GetFileName(path)}' was written.");
+                throw new IOException($"The disk failed as '{Path.GetFileName(changes[i].Path)}' was written.");
             }
         }
 
-        var written = new List<(string Temporary, string Path)>();
-        var files = new List<FileStream>();
+        var written = new List<(string Temporary, string Path)>(changes.Count);
+        var files = new List<FileStream>(changes.Count);
         string? folder = null;
         try
         {
-            foreach (var (path, bytes) in changes)
+            for (var i = 0; i < changes.Count; i++)
             {
+                var (path, bytes) = changes[i];
                 if (bytes is null)
                 {
                     continue;
@@ -162,24 +163,28 @@ public sealed class Disk : IDisk
                 written.Add((temporary, path));
             }
 
-            // Each flush waits for the disk: made side by side, they wait for it about once.
-            Parallel.ForEach(files, file => file.Flush(flushToDisk: true));
+            // In turn, on this worker: the first flush waits for the disk's journal and those after it find their files' data
+            // already on its way, so they cost about as much as flushes side by side, without pool threads started for each batch.
+            for (var i = 0; i < files.Count; i++)
+            {
+                files[i].Flush(flushToDisk: true);
+            }
         }
         finally
         {
             files.ForEach(file => file.Dispose());
         }
 
-        foreach (var (temporary, path) in written)
+        for (var i = 0; i < written.Count; i++)
         {
-            File.Move(temporary, path, overwrite: true);
+            File.Move(written[i].Temporary, written[i].Path, overwrite: true);
         }
 
-        foreach (var (path, bytes) in changes)
+        for (var i = 0; i < changes.Count; i++)
         {
-            if (bytes is null)
+            if (changes[i].Bytes is null)
             {
-                DeleteAdmitted(path);
+                DeleteAdmitted(changes[i].Path);
             }
         }
     }
@@ -251,7 +256,8 @@ public sealed class Disk : IDisk
             File.Delete(path);
         }
 
-        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write };
+        // Every write hands over its whole contents at once, so a buffer of the stream's own would only be copied through.
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, BufferSize = 0 };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = OwnerOnlyFile;

@@ -35,6 +35,25 @@ public sealed class DocumentVariant
 
     public byte[] Protobuf => _protobuf.Value;
 
+    /// <summary>
+    /// The binary form, or null where the document holds what that form cannot carry, a null element of a list: such a variant is
+    /// published in its JSON form alone, as it was written. A document that its reader refuses fails the publication still.
+    /// </summary>
+    public byte[]? ProtobufOrNone
+    {
+        get
+        {
+            try
+            {
+                return Protobuf;
+            }
+            catch (NullReferenceException)
+            {
+                return null;
+            }
+        }
+    }
+
     /// <summary>Reads the JSON as a settings object or as an array of items.</summary>
     /// <exception cref="InvalidDataException">It does not fit its document class, or there is no such class.</exception>
     public object Parse(JsonSerializerOptions options)

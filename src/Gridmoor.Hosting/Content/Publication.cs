@@ -109,7 +109,7 @@ public sealed class Publication
 
     private BatchedConfig[] Batch(string segment, bool isJson) =>
     [
-        .. VariantsOf(segment).Select(entry => new BatchedConfig
+        .. VariantsOf(segment).Where(entry => isJson || entry.ProtobufOrNone is not null).Select(entry => new BatchedConfig
         {
             config = entry.Document,
             variantName = entry.Variant,

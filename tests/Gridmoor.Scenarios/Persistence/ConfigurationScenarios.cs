@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Documents.Interfaces;
@@ -151,6 +152,56 @@ public sealed class ConfigurationScenarios
             Assert.Equal([cacheFolder], Directory.GetDirectories(game.DataFolder, "*Configs").Select(Path.GetFileName));
             return [.. game.Get<IReadOnlyList<IConfigurationConsumer>>().Select(FieldJson.Write<object>)];
         }
+    }
+
+    /// <summary>
+    /// A host may write in the JSON form what the binary form cannot carry: a null item is dropped and a piece with a coordinate that
+    /// is no number is left out, each said, and the rest of the content is read as it is.
+    /// </summary>
+    [Fact]
+    public void A_null_item_or_a_coordinate_that_is_no_number_in_the_json_form_leaves_the_rest_of_the_content_read()
+    {
+        var shipped = new ContentHost().PublicationAt(DateTimeOffset.UtcNow).VariantsOf("default")
+            .First(variant => variant.Document == nameof(PolyominoesCollection));
+        var pieces = JsonNode.Parse(shipped.Json)!.AsArray();
+        var odd = pieces[0]!.DeepClone();
+        odd["id"] = "odd-piece";
+        odd["layout"]![0]!["y"] = "NaN";
+        var ids = pieces.Select(piece => (string)piece!["id"]!).ToList();
+        pieces.Add(null);
+        pieces.Add(odd);
+        var content = new ContentHost().Override(nameof(PolyominoesCollection), pieces.ToJsonString());
+
+        using var game = StartUpSteps.FirstStart(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" });
+
+        Assert.Equal(ids, game.Get<PolyominoesCollection>().Items.Select(piece => piece.id));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("odd-piece"));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null"));
+    }
+
+    [Theory]
+    [InlineData(nameof(DailyRewardsCollection), "rewards")]
+    [InlineData(nameof(JourneyLevelsCollection), "levelRewards")]
+    public void A_null_reward_in_the_json_form_is_dropped_and_the_rest_is_read(string document, string list)
+    {
+        var shipped = new ContentHost().PublicationAt(DateTimeOffset.UtcNow).VariantsOf("default")
+            .First(variant => variant.Document == document);
+        var items = JsonNode.Parse(shipped.Json)!.AsArray();
+        var rewards = items.Select(item => item![list]!.AsArray().Count).ToList();
+        foreach (var item in items)
+        {
+            item![list]!.AsArray().Add(null);
+        }
+
+        var content = new ContentHost().Override(document, items.ToJsonString());
+
+        using var game = StartUpSteps.FirstStart(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" });
+
+        var read = document == nameof(DailyRewardsCollection)
+            ? game.Get<DailyRewardsCollection>().Items.Select(item => item.rewards.Length)
+            : game.Get<JourneyLevelsCollection>().Items.Select(item => item.levelRewards.Length);
+        Assert.Equal(rewards, read);
+        Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null reward"));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Protocol.OlderBackend;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Startup;
@@ -132,6 +133,54 @@ public sealed class MigrationTests
 
         Assert.Empty(game.InventoryFiles());
         Assert.Equal((100, 100), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
+    }
+
+    /// <summary>A section that the older backend holds as no record is left out of the move, said once, and the rest is moved.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a record")]
+    [InlineData("[1, 2]")]
+    public void A_section_of_the_older_backend_that_is_no_record_is_left_out_and_the_rest_is_moved(string text)
+    {
+        using var game = LaunchWithOldAccount((nameof(TutorialProgress), text)).UntilStarted();
+
+        AssertHolds(game, coins: 120, swaps: 3);
+        Assert.Equal(FieldJson.Write(TutorialProgress.Default), FieldJson.Write(game.Profile().TutorialProgress));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(nameof(TutorialProgress)));
+    }
+
+    /// <summary>A time of the older backend's answers that no date can hold stops neither start nor move, and is said once.</summary>
+    [Theory]
+    [InlineData(nameof(LoginWithCustomIdResponse), long.MaxValue, 0)]
+    [InlineData(nameof(GetUserDataResponse), long.MinValue, 0)]
+    [InlineData(nameof(GetServerTimeResponse), 0, -1)]
+    [InlineData(nameof(GetServerTimeResponse), 0, int.MaxValue)]
+    public void A_time_of_the_older_backend_that_no_date_holds_is_read_as_none_and_the_move_goes_on(string answer, long seconds, int nanos)
+    {
+        using var game = LaunchWithOldAccount();
+        game.Faults.EditAnswer = (_, served) =>
+        {
+            var odd = new Google.Protobuf.WellKnownTypes.Timestamp { Seconds = seconds, Nanos = nanos };
+            switch (served)
+            {
+                case LoginWithCustomIdResponse { AccountInfo: { } info } when answer == nameof(LoginWithCustomIdResponse):
+                    info.CreatedAt = odd;
+                    break;
+                case GetUserDataResponse data when answer == nameof(GetUserDataResponse):
+                    foreach (var record in data.Data.Values)
+                    {
+                        record.LastUpdated = odd;
+                    }
+
+                    break;
+                case GetServerTimeResponse time when answer == nameof(GetServerTimeResponse):
+                    time.Time = odd;
+                    break;
+            }
+        };
+
+        AssertHolds(game.UntilStarted(), coins: 120, swaps: 3);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("which no date is"));
     }
 
     private static TestGame LaunchWithOldAccount(params (string Key, string Json)[] sections)

@@ -168,16 +168,18 @@ public sealed class SessionTests
     [Theory]
     [InlineData(null)]
     [InlineData(YearTenThousand)]
-    public void A_refresh_answer_without_a_usable_expiry_leaves_the_session_as_it_was(long? expiry)
+    [InlineData(0L, "")]
+    public void A_refresh_answer_without_a_usable_expiry_or_token_leaves_the_session_as_it_was(long? expiry, string? token = null)
     {
         var options = Tampered(answer =>
         {
             if (answer is SessionRefreshResponse { Session: { } session })
             {
-                session.ExpiredAt = expiry is { } seconds ? new() { Seconds = seconds } : null;
+                session.ExpiredAt = expiry is { } seconds ? new() { Seconds = seconds == 0 ? session.ExpiredAt.Seconds : seconds } : null;
+                session.AccessToken = token ?? session.AccessToken;
             }
         });
-        using var game = TestGame.Launch(options).AllowErrors("no expiry", "out of range").UntilStarted().Wait(1);
+        using var game = TestGame.Launch(options).AllowErrors("no expiry", "out of range", "no access token").UntilStarted().Wait(1);
         var client = game.Get<ITidewheelClientAPI>();
         var tokens = (client.SessionAccessToken, client.SessionRefreshToken);
 
@@ -185,6 +187,28 @@ public sealed class SessionTests
 
         Assert.Equal(1, game.CallsOf("SessionRefresh"));
         Assert.Equal(tokens, (client.SessionAccessToken, client.SessionRefreshToken));
+    }
+
+    /// <summary>A refreshed session whose token the server does not know gives way to a new login at the wallet's first refusal.</summary>
+    [Fact]
+    public void A_refreshed_token_that_the_server_refuses_holds_back_the_wallet_for_one_sync_at_most()
+    {
+        var options = Tampered(answer =>
+        {
+            if (answer is SessionRefreshResponse { Session: { } session })
+            {
+                session.AccessToken = "unknown";
+            }
+        });
+        using var game = TestGame.Launch(options).AllowErrors("PermissionDenied", "RpcExceptionDetail").UntilStarted().Wait(1);
+        game.Skip(TimeSpan.FromMinutes(59.2)).Wait(5);
+        Assert.Equal(1, game.CallsOf("SessionRefresh"));
+
+        game.Change("CO", 10);
+        game.Sync().Wait(3).Sync();
+
+        Assert.Empty(game.InventoryFiles());
+        Assert.Equal(game.Account().BalanceOf("CO"), game.Coins);
     }
 
     [Fact]

@@ -4,6 +4,8 @@ using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Server;
 
+using Tidewheel.Protocol.Functional.Auth.V1;
+
 namespace Gridmoor.Scenarios.Startup;
 
 /// <summary>
@@ -149,6 +151,30 @@ public sealed class WalletSettlingTests
         game.Relaunch(whileClosed: () => game.Faults.IsCreationTimeLeftOut = false).UntilStarted().Wait(5);
         Assert.Single(game.Server.Accounts);
         AssertSettledAt(coins + Credit, game.Sync());
+    }
+
+    /// <summary>A login that tells a creation time no account can have is the same account, and its balance stays where it is.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_login_that_tells_a_time_no_account_was_made_at_keeps_the_balance_where_it_is(long seconds)
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5);
+        game.Change(Coins, 100);
+        var coins = game.Sync().Coins;
+
+        game.Relaunch(whileClosed: () => game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Session.User: { } user })
+            {
+                user.CreatedAt = new() { Seconds = seconds };
+            }
+        }).UntilStarted().Wait(5);
+
+        AssertSettledAt(coins, game.Sync());
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("new account"));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("no account can have"));
     }
 
     /// <summary>

@@ -58,7 +58,7 @@ public sealed class OddCatalogueScenarios
 
     [Theory]
     [InlineData("bundle_key", "is served twice")]
-    [InlineData("store_platform_product_id", "Product is null")]
+    [InlineData("store_platform_product_id", "does not sell")]
     public void A_value_that_every_bundle_shares_is_told_once_however_often_the_store_opens(string field, string told)
     {
         var root = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
@@ -78,6 +78,25 @@ public sealed class OddCatalogueScenarios
         }
 
         Assert.Single(game.Log, line => line.Message.Contains(told));
+    }
+
+    /// <summary>A bundle whose product the platform's store does not sell cannot be bought: it is not shown, and said once.</summary>
+    [Fact]
+    public void A_bundle_whose_product_the_platform_does_not_sell_is_not_offered_and_is_told_once()
+    {
+        var catalogue = Changed("coins_500", "store_platform_product_id", "gridmoor.not_sold");
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+            var cards = game.FindAll<StoreOfferView>().Select(card => card.Name).ToList();
+            Assert.DoesNotContain("coins_500", cards);
+            Assert.Contains("coins_1100", cards);
+            game.Tap("StorePopupView/CloseButton").UntilClosed(NavigationRoutes.StorePopup);
+        }
+
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("gridmoor.not_sold"));
     }
 
     private static string Describe(Game.Store.Entities.RewardDto reward) => $"{reward.id}:{reward.amount}";

@@ -79,14 +79,14 @@ public sealed class ServedBalanceScenarios
 
     /// <summary>
     /// A balance read at a version that the server never takes, or never read at all once the server moved on: every upload is
-    /// refused as made from another version. The changes wait on the device, counted once, the uploads go only with the syncs, the
-    /// refusal is said once, and the first balance that tells the truth settles them all.
+    /// refused as made from another version, and the balance read again tells the same. The game logs in again, whose answer carries
+    /// the balance with its version, and the changes reach the server while the economy goes on answering so; each oddity is said once.
     /// </summary>
     [Theory]
     [InlineData("version at the 32-bit most")]
     [InlineData("version at the 64-bit most")]
     [InlineData("no balance")]
-    public void A_balance_version_that_the_server_never_takes_keeps_the_changes_on_the_device_and_is_said_once(string oddity)
+    public void A_balance_version_that_the_server_never_takes_is_left_for_the_logins_and_the_changes_reach_the_server(string oddity)
     {
         using var game = TestGame.Launch().UntilStarted().Wait(5);
         game.Change(Coins, 100);
@@ -96,23 +96,21 @@ public sealed class ServedBalanceScenarios
 
         game.Change(Coins, -10);
         game.Change(Coins, 5);
-        var counted = game.Sync().Coins;
-        var uploads = game.CallsOf("UpdateUserBalance");
-        for (var sync = 0; sync < 5; sync++)
+        for (var sync = 0; sync < 3; sync++)
         {
             game.Sync();
         }
 
-        game.Wait(120);
-        Assert.Equal(counted, game.Coins);
-        Assert.NotEmpty(game.InventoryFiles());
-        Assert.Equal(coins + 500, game.Account().BalanceOf(Coins));
-        Assert.InRange(game.CallsOf("UpdateUserBalance") - uploads, 1, 5);
+        AssertSettled(game);
+        Assert.Equal(coins + 495, game.Coins);
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("another version"));
 
-        game.Faults.EditAnswer = null;
+        // Once left, the version is not taken again from a balance read, however often it is told: each sync's upload is taken.
+        var (uploads, logins) = (game.CallsOf("UpdateUserBalance"), game.CallsOf("Authenticate"));
+        game.Change(Coins, -5);
         AssertSettled(game.Sync().Sync());
-        Assert.Equal(coins + 495, game.Coins);
+        Assert.Equal(coins + 490, game.Coins);
+        Assert.Equal((uploads + 2, logins), (game.CallsOf("UpdateUserBalance"), game.CallsOf("Authenticate")));
     }
 
     /// <summary>An account holds at most so many items: a batch that would give it more is refused whole, as a nameless line is.</summary>

@@ -58,7 +58,7 @@ public sealed class StorePurchaseTapScenarios
     }
 
     [Fact]
-    public void A_pack_that_the_platform_s_store_does_not_list_lifts_the_overlay_and_leaves_the_store_usable()
+    public void A_pack_that_the_platform_s_store_does_not_list_is_not_offered_and_leaves_the_store_usable()
     {
         var catalogue = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
         catalogue["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
@@ -67,8 +67,7 @@ public sealed class StorePurchaseTapScenarios
         using var game = AtTheStore(LobbySteps.NewPlayer(options).AllowErrors("gridmoor.unlisted"));
         var loading = game.Find<StorePopupView>().PurchaseLoadingView;
 
-        game.Tap("starter/BuyButton").Wait(2);
-
+        Assert.DoesNotContain("starter", game.FindAll<StoreOfferView>().Select(card => card.Name));
         Assert.False(loading.Active);
         Assert.Empty(game.FindAll<PaymentSheetView>());
         game.Tap("StorePopupView/CloseButton").UntilClosed(NavigationRoutes.StorePopup);

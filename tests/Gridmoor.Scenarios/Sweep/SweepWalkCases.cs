@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Gridmoor.Driver.Sweep;
 using Gridmoor.Hosting.Content;
+using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Scenarios.Sweep;
 
@@ -55,6 +56,40 @@ public sealed class SweepWalkCases
     }
 
     [Fact]
+    public void Gives_a_list_that_is_empty_or_null_on_the_way_a_copy_of_a_real_element_or_a_record_as_its_type_makes_it()
+    {
+        var lives = FieldWalk.OfSection("Room", typeof(Room)).Single(field => field.Name == "Room.cells.*.lives");
+        object room = new Room { cells = null };
+        var source = new Room { other = [new() { id = "b", lives = 2 }] };
+
+        var planting = Planters.Plant(ref room, new SweepCase(lives, OddValue.MinusOne), new SoundElements([source], default));
+
+        Assert.Equal([new Cell { id = "b", lives = -1 }], ((Room)room).cells ?? []);
+        Assert.Equal(2, source.other[0].lives);
+        Assert.Equal(["cells"], planting.Filled);
+        var shelf = JsonNode.Parse("""{}""")!;
+        var id = FieldWalk.OfDocument("Shelf", typeof(Shelf)).Single(field => field.Name == "Shelf.packs.*.id");
+        Planters.Plant(shelf, new SweepCase(id, OddValue.UnknownId), fill: true);
+        Assert.Equal("""{"packs":[{"id":"sweep-unknown"}]}""", shelf.ToJsonString());
+    }
+
+    [Fact]
+    public void Makes_an_absent_message_and_gives_an_empty_list_of_an_answer_an_element_copied_where_the_answer_has_one()
+    {
+        UserBalanceItem[] items = [new() { Item = new() }, new() { Item = new() { Tags = { "gold" } } }];
+        var answer = new GetUserBalanceResponse { Balance = new() { Items = { items } } };
+        var fields = FieldWalk.OfAnswer("GetUserBalanceResponse", GetUserBalanceResponse.Descriptor).ToList();
+        SweepCase Case(string name, OddValue value) => new(fields.Single(field => field.Name == $"GetUserBalanceResponse.{name}"), value);
+
+        var limit = Case("balance.items.*.mechanics.*.stock_limit.config.max_stock_limit", OddValue.MinusOne);
+        Planters.Plant(answer, limit, new([answer], default));
+        Planters.Plant(answer, Case("balance.items.*.item.tags", OddValue.Duplicate), new([answer], default));
+
+        Assert.All(answer.Balance.Items, item => Assert.Equal(-1, item.Mechanics.Single().StockLimit.Config.MaxStockLimit));
+        Assert.Equal(["gold", "gold"], answer.Balance.Items[0].Item.Tags);
+    }
+
+    [Fact]
     public void Counts_each_case_per_owner_and_names_why_a_value_could_not_be_planted()
     {
         var weight = FieldWalk.OfDocument("Shelf", typeof(Shelf)).Single(field => field.Name == "Shelf.packs.*.weight");
@@ -74,6 +109,18 @@ public sealed class SweepWalkCases
                 new SweepTallyRow("all", "", 3, 7, 4, 2, 1, 1, 1)],
             tally.Rows());
         Assert.Equal([("document Shelf: packs is empty", 2, "document Shelf.packs.*.id = empty text")], tally.NotPlanted());
+    }
+
+    private struct Room
+    {
+        public Cell[]? cells;
+        public Cell[]? other;
+    }
+
+    private record struct Cell
+    {
+        public string? id;
+        public int lives;
     }
 
     /// <summary>A document of each kind of field, its values made up for the test.</summary>

@@ -14,12 +14,11 @@ public static class KnownFaults
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
-        // A balance read at a version that the server never had (the 32-bit or the 64-bit most) is believed, as a version that can
-        // be: every upload is then refused as made from another version, and the balance read again tells the same one, so the
-        // changes wait on the device (counted once, the refusal said once) and device and server differ by them while the server
-        // answers so. Nothing the device is given tells it which version to trust.
-        "answer GetUserBalanceResponse.balance.version = int max",
-        "answer GetUserBalanceResponse.balance.version = long max",
+        // A move from the older backend whose login names an account, or a session, that the older backend does not know: the
+        // player's data is refused and asked for again and again, and the start never ends. Moving on without it would lose the
+        // player's progress for good, as the move is then marked done.
+        "answer LoginWithCustomIdResponse.account_id = unknown id",
+        "answer LoginWithCustomIdResponse.session_ticket = ",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

@@ -119,7 +119,7 @@ public static class OddForms
         _ => null,
     };
 
-    private static object List(Type type, Type element, List<object?> items)
+    public static object List(Type type, Type element, List<object?> items)
     {
         if (type.IsArray)
         {

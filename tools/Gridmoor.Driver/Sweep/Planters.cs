@@ -18,24 +18,37 @@ public sealed class Planting
 
     public void Missed(string why) => Why ??= why;
 
+    /// <summary>The lists and records that were given a sound element or made, so that the value had a place to go.</summary>
+    public List<string> Filled { get; } = [];
+
+    public void Fill(string name)
+    {
+        if (!Filled.Contains(name))
+        {
+            Filled.Add(name);
+        }
+    }
+
     /// <summary>The path up to a step, as the reasons name it.</summary>
     public static string Named(IReadOnlyList<string> path, int at) => at == 0 ? "the whole" : string.Join('.', path.Take(at));
 }
 
 /// <summary>
 /// Puts an odd value at a field's path: into a saved record, into a document's JSON or into a protocol message, in every element of
-/// a list and every value of a map that a "*" of the path stands for.
+/// a list and every value of a map that a "*" of the path stands for. Where the path leads through a list that is empty or a record
+/// that is absent, and sound elements are given, the list is given one and the record is made, so that the field itself is tried.
 /// </summary>
 public static class Planters
 {
-    public static Planting Plant(ref object record, SweepCase planted)
+    public static Planting Plant(ref object record, SweepCase planted, SoundElements? fill = null)
     {
         var result = new Planting();
-        record = PlantIn(record, record.GetType(), planted.Field.Path, 0, planted, result)!;
+        record = PlantIn(record, record.GetType(), planted.Field.Path, 0, planted, result, fill)!;
         return result;
     }
 
-    public static Planting Plant(JsonNode root, SweepCase planted)
+    /// <param name="fill">Whether an empty list on the way is given an element: a record with each key left out, or a place.</param>
+    public static Planting Plant(JsonNode root, SweepCase planted, bool fill = false)
     {
         var result = new Planting();
         if (planted.Field.Path.Count == 0)
@@ -51,21 +64,30 @@ public static class Planters
         }
         else
         {
-            PlantIn(root, planted.Field.Path, 0, planted, result);
+            PlantIn(root, planted.Field.Path, 0, planted, result, fill);
         }
 
         return result;
     }
 
-    public static Planting Plant(IMessage message, SweepCase planted)
+    public static Planting Plant(IMessage message, SweepCase planted, SoundElements? fill = null)
     {
         var result = new Planting();
-        PlantIn(message, planted.Field.Path, 0, planted, result);
+        PlantIn(message, planted.Field.Path, 0, planted, result, fill);
         return result;
     }
 
-    private static object? PlantIn(object? target, Type type, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
+    private static object? PlantIn(
+        object? target, Type type, IReadOnlyList<string> path, int at, SweepCase planted, Planting result, SoundElements? fill)
     {
+        // A list walked into, or one whose first element is to be repeated, is given a sound element where it has none.
+        var intoList = at < path.Count ? path[at] == "*" : planted.Value == OddValue.Duplicate;
+        if (intoList && target is null or IList { Count: 0 } && fill?.ClrList(type) is { } filled)
+        {
+            result.Fill(Planting.Named(path, at));
+            target = filled;
+        }
+
         if (at == path.Count)
         {
             return OddForms.Clr(type, target, planted.Value, result, Planting.Named(path, at));
@@ -80,7 +102,7 @@ public static class Planters
         if (path[at] != "*")
         {
             var field = type.GetField(path[at], BindingFlags.Public | BindingFlags.Instance)!;
-            field.SetValue(target, PlantIn(field.GetValue(target), field.FieldType, path, at + 1, planted, result));
+            field.SetValue(target, PlantIn(field.GetValue(target), field.FieldType, path, at + 1, planted, result, fill));
             return target;
         }
 
@@ -88,14 +110,14 @@ public static class Planters
         {
             for (var i = 0; i < list.Count; i++)
             {
-                list[i] = PlantIn(list[i], element, path, at + 1, planted, result);
+                list[i] = PlantIn(list[i], element, path, at + 1, planted, result, fill);
             }
         }
         else if (target is IDictionary map && FieldWalk.ValueOf(type) is { } value)
         {
             foreach (var key in map.Keys.Cast<object>().ToList())
             {
-                map[key] = PlantIn(map[key], value, path, at + 1, planted, result);
+                map[key] = PlantIn(map[key], value, path, at + 1, planted, result, fill);
             }
         }
 
@@ -108,7 +130,7 @@ public static class Planters
     }
 
     /// <summary>Plants under the node that the path leads to up to this step.</summary>
-    private static void PlantIn(JsonNode? node, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
+    private static void PlantIn(JsonNode? node, IReadOnlyList<string> path, int at, SweepCase planted, Planting result, bool fill)
     {
         var name = Planting.Named(path, at);
         if (node is null)
@@ -122,7 +144,7 @@ public static class Planters
             if (node is JsonObject record)
             {
                 var key = path[at];
-                Step(record[key], made => record[key] = made, () => record.Remove(key), path, at, planted, result);
+                Step(record[key], made => record[key] = made, () => record.Remove(key), path, at, planted, result, fill);
             }
             else
             {
@@ -130,6 +152,13 @@ public static class Planters
             }
 
             return;
+        }
+
+        // An empty list is given one element: a record as its type makes it where the path goes on into it, or a place for the value.
+        if (fill && node is JsonArray { Count: 0 } empty)
+        {
+            empty.Add(at + 1 < path.Count ? new JsonObject() : JsonValue.Create(""));
+            result.Fill(name);
         }
 
         // Each element of a list, or value of a map, is a place of its own.
@@ -147,16 +176,30 @@ public static class Planters
 
         foreach (var (item, set) in places)
         {
-            Step(item, set, () => set(null), path, at, planted, result);
+            Step(item, set, () => set(null), path, at, planted, result, fill);
         }
     }
 
     private static void Step(
-        JsonNode? child, Action<JsonNode?> set, Action remove, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
+        JsonNode? child,
+        Action<JsonNode?> set,
+        Action remove,
+        IReadOnlyList<string> path,
+        int at,
+        SweepCase planted,
+        Planting result,
+        bool fill)
     {
         if (at + 1 < path.Count)
         {
-            PlantIn(child, path, at + 1, planted, result);
+            // A list left out of the document is there empty, to be given its element.
+            if (fill && child is null && path[at + 1] == "*")
+            {
+                child = new JsonArray();
+                set(child);
+            }
+
+            PlantIn(child, path, at + 1, planted, result, fill);
             return;
         }
 
@@ -224,7 +267,8 @@ public static class Planters
         }
     }
 
-    private static void PlantIn(IMessage message, IReadOnlyList<string> path, int at, SweepCase planted, Planting result)
+    private static void PlantIn(
+        IMessage message, IReadOnlyList<string> path, int at, SweepCase planted, Planting result, SoundElements? fill)
     {
         var name = Planting.Named(path, at + 1);
         var field = message.Descriptor.FindFieldByName(path[at]);
@@ -237,7 +281,7 @@ public static class Planters
         var accessor = field.Accessor;
         if (at + 1 == path.Count)
         {
-            PlantLeaf(message, field, planted.Value, result, name);
+            PlantLeaf(message, field, planted.Value, result, name, fill);
             return;
         }
 
@@ -245,7 +289,14 @@ public static class Planters
         {
             if (accessor.GetValue(message) is IMessage inner)
             {
-                PlantIn(inner, path, at + 1, planted, result);
+                PlantIn(inner, path, at + 1, planted, result, fill);
+            }
+            else if (fill is not null && field.FieldType == FieldType.Message)
+            {
+                var made = fill.Message(field.MessageType);
+                accessor.SetValue(message, made);
+                result.Fill(name);
+                PlantIn(made, path, at + 1, planted, result, fill);
             }
             else
             {
@@ -258,6 +309,12 @@ public static class Planters
         // The elements of a list or the values of a map: records to walk on into, or the places themselves.
         var element = field.IsMap ? field.MessageType.FindFieldByNumber(2) : field;
         var holder = accessor.GetValue(message);
+        if (fill is not null && holder is ICollection { Count: 0 })
+        {
+            AddSound(holder, field, fill);
+            result.Fill(name);
+        }
+
         List<(object? Item, Action<object> Set)> places = holder switch
         {
             IDictionary map => [.. map.Keys.Cast<object>().ToList().Select(key => (map[key], (Action<object>)(made => map[key] = made)))],
@@ -273,7 +330,7 @@ public static class Planters
         {
             if (at + 2 < path.Count)
             {
-                PlantIn((IMessage)item!, path, at + 2, planted, result);
+                PlantIn((IMessage)item!, path, at + 2, planted, result, fill);
             }
             else if (OddForms.Proto(element, planted.Value) is { } made)
             {
@@ -287,9 +344,18 @@ public static class Planters
         }
     }
 
-    private static void PlantLeaf(IMessage message, FieldDescriptor field, OddValue value, Planting result, string name)
+    private static void PlantLeaf(
+        IMessage message, FieldDescriptor field, OddValue value, Planting result, string name, SoundElements? fill)
     {
         var accessor = field.Accessor;
+        // A list whose first element is to be repeated, or a map whose first entry is to be copied, is given one where it has none.
+        if (fill is not null && (field.IsMap ? value == OddValue.UnknownId : field.IsRepeated && value == OddValue.Duplicate)
+            && accessor.GetValue(message) is ICollection { Count: 0 } empty)
+        {
+            AddSound(empty, field, fill);
+            result.Fill(name);
+        }
+
         if (value == OddValue.Missing)
         {
             accessor.Clear(message);
@@ -339,6 +405,19 @@ public static class Planters
         else
         {
             result.Missed($"{name} has no form for {value.Name}");
+        }
+    }
+
+    /// <summary>Gives an empty list of the answer a sound element, or an empty map a sound entry.</summary>
+    private static void AddSound(object holder, FieldDescriptor field, SoundElements fill)
+    {
+        if (holder is IDictionary map)
+        {
+            map[fill.Key(field)] = fill.Proto(field.MessageType.FindFieldByNumber(2));
+        }
+        else if (holder is IList list)
+        {
+            list.Add(fill.Proto(field));
         }
     }
 }

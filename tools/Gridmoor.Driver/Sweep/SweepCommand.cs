@@ -55,10 +55,16 @@ internal static class SweepCommand
             return 1;
         }
 
+        if (run.MoveBaseline.Count > 0)
+        {
+            Console.WriteLine($"the round of a move from the older backend fails with nothing planted, so its answers are not tried:\n  "
+                + string.Join("\n  ", run.MoveBaseline));
+        }
+
         // What the walk cannot reach is said before anything is played, so that a run's counts are read with it.
         var unreached = WalkCheck.OfContent(new(), run.Now).Concat(WalkCheck.Unpublished(new(), run.Now)).Concat(run.Unwalked)
             .Concat(SweepPlan.Answers.Where(answer => run.Answers.All(got => got.FullName != answer.FullName))
-                .Select(answer => $"answer {answer.Name}: the round never asks for it"))
+                .Select(answer => $"answer {answer.Name}: {UnaskedAnswers.Why(answer.Name, run.MoveBaseline)}"))
             .ToList();
         Console.WriteLine($"walk: {unreached.Count} things it does not reach");
         unreached.ForEach(line => Console.WriteLine($"  {line}"));

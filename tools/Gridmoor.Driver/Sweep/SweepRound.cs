@@ -1,5 +1,7 @@
+using System.Globalization;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Framework.Navigation;
@@ -29,6 +31,11 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
 
     private const float StartPatience = 40;
 
+    private const string SkipTutorial = "SkipTutorialButton";
+
+    /// <summary>Well inside the last minute of a session, when it is refreshed.</summary>
+    private static readonly TimeSpan LastMinute = TimeSpan.FromSeconds(40);
+
     private readonly List<string> _problems = [];
     private readonly HashSet<string> _shown = [];
 
@@ -52,6 +59,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
             Do("store", OpenTheStore);
             Do("leaderboard", OpenTheLeaderboard);
             Do("event", OpenTheEvent);
+            Do("session", KeepTheSession);
             Do("wallet", CompareWallets);
         }
         catch (DriverException failure)
@@ -93,7 +101,15 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
     private void Turn(GameMode mode, bool isContinue)
     {
         game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
-            .Until(IsReadyOrOver, Patience, $"a hand to play in {mode}");
+            .Until(() => IsReadyOrOver() || game.CanTap(SkipTutorial), Patience, $"a hand to play in {mode}");
+
+        // A player new to the mode, as one moved with no data is, meets its tutorial first, and skips it as a player may.
+        if (!IsReadyOrOver())
+        {
+            Look();
+            game.Tap(SkipTutorial).Until(IsReadyOrOver, Patience, $"a hand to play in {mode} after its tutorial");
+        }
+
         Look();
         if (game.IsGameOver)
         {
@@ -259,6 +275,23 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         game.OpenPuzzleScreen();
         Look();
         Home(GameMode.LiveOpsPuzzle, isWin: false);
+    }
+
+    /// <summary>
+    /// Leaves the game and comes back, as the server clock is set again then, and lets the session run into its last minute, when it
+    /// is refreshed: so that the answers of both are read.
+    /// </summary>
+    private void KeepTheSession()
+    {
+        CloseAll();
+        game.Blur().Wait(1).Focus().Wait(2);
+        if (game.Get<ITidewheelSessionExpirationHandler>().GetSessionExpirationCountDown() is { } text
+            && TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var left) && left > LastMinute)
+        {
+            game.Skip(left - LastMinute).Wait(5);
+        }
+
+        CloseAll();
     }
 
     private void CompareWallets()

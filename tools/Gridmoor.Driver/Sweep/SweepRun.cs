@@ -3,12 +3,16 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Hosting.Content;
+using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Sweep;
 
@@ -41,23 +45,35 @@ public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<str
 /// </summary>
 public sealed class SweepRun : IDisposable
 {
+    /// <summary>The debug link that has the game read the JSON form of its documents before their binary form.</summary>
+    private const string JsonFirst = "gridmoor://debugTools?ProtoPriority=0";
+
     private static readonly MethodInfo IsSaved = typeof(IUserProfile).GetMethod(nameof(IUserProfile.IsSaved))!;
 
     private readonly string _player;
     private readonly DateTimeOffset _now;
     private readonly TextWriter? _trace;
     private readonly ConcurrentDictionary<string, IMessage> _answers = new();
+    private readonly ConcurrentDictionary<string, IMessage> _moveAnswers = new();
+    private readonly OlderAccount _older;
 
     public SweepRun(DateTimeOffset start, TextWriter? trace = null)
     {
         _trace = trace;
         _player = Directory.CreateTempSubdirectory("gridmoor-sweep-").FullName;
-        (_now, Unwalked) = MakePlayer(_player, start);
+        (_now, Unwalked, _older) = MakePlayer(_player, start);
 
         // The round on the player as saved, which must be clean, names the answers that the game reads.
         Baseline = Play(null, edit: game => game.Faults.EditAnswer =
             (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
+
+        // The same player still on the older backend, moved by a first start on a new device: its answers are read only so.
+        MoveBaseline = Play(null, isMove: true, edit: game => game.Faults.EditAnswer =
+            (_, answer) => _moveAnswers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
     }
+
+    /// <summary>What the round of a move from the older backend found with nothing planted: its answers are tried when empty.</summary>
+    public IReadOnlyList<string> MoveBaseline { get; }
 
     /// <summary>What the round found with nothing planted: the sweep means nothing unless this is empty.</summary>
     public IReadOnlyList<string> Baseline { get; }
@@ -65,7 +81,9 @@ public sealed class SweepRun : IDisposable
     /// <summary>The keys of the player's saved sections that the walk does not find.</summary>
     public IReadOnlyList<string> Unwalked { get; }
 
-    public IReadOnlyCollection<MessageDescriptor> Answers => [.. _answers.Values.Select(answer => answer.Descriptor)];
+    public IReadOnlyCollection<MessageDescriptor> Answers =>
+        [.. _answers.Values.Concat(MoveBaseline.Count == 0 ? _moveAnswers.Values : []).Select(answer => answer.Descriptor)
+            .DistinctBy(answer => answer.FullName)];
 
     public DateTimeOffset Now => _now;
 
@@ -91,7 +109,8 @@ public sealed class SweepRun : IDisposable
     /// Makes the player whose folder each case starts from, and gives the time after its last launch, and the keys of its sections
     /// that the walk does not find.
     /// </summary>
-    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked) MakePlayer(string folder, DateTimeOffset start)
+    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older) MakePlayer(
+        string folder, DateTimeOffset start)
     {
         using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
         game.PastTutorials().SeePuzzleWelcome().StartTournament();
@@ -101,33 +120,64 @@ public sealed class SweepRun : IDisposable
         game.OpenGame(GameMode.Classic).Until(NavigationRoutes.GameplayScene).Wait(2).Bot.Play(moves: 2);
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.Restart().Sync().UploadProgress().Wait(2);
-        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(game.Get<IUserProfile>())]);
+        var profile = game.Get<IUserProfile>();
+        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(profile)], AsOlderAccount(game, profile));
+    }
+
+    /// <summary>The player as the older backend would hold it before its move: its sections, coins and boosters.</summary>
+    private static OlderAccount AsOlderAccount(TestGame game, IUserProfile profile)
+    {
+        var inventory = game.Inventory();
+        var older = new OlderAccount
+        {
+            Currencies = { [CurrencyItemConstants.CoinItemId] = inventory.GetCount(CurrencyItemConstants.CoinItemId) },
+            Items = [.. Ledger.Items.Where(item => item != CurrencyItemConstants.CoinItemId && inventory.GetCount(item) > 0)
+                .Select(item => new OlderAccountItem(item, inventory.GetCount(item)))],
+        };
+        foreach (var section in SweepPlan.Sections.Where(section => section.Name != nameof(UserMigrationDto)))
+        {
+            older.PlayerData[section.Name] = FieldJson.Write(section.GetValue(profile));
+        }
+
+        return older;
     }
 
     private SweepOutcome PlayWithAnswer(SweepCase planted)
     {
         // An answer that, as the game first got it, has nowhere to take the value (an empty list on its way) is not played for it.
+        var isMove = false;
         if (_answers.Values.FirstOrDefault(answer => answer.Descriptor.Name == planted.Field.Owner) is not { } first)
         {
-            return SweepOutcome.NotPlanted(planted, "the round never asks for this answer");
+            first = MoveBaseline.Count == 0 ? _moveAnswers.Values.FirstOrDefault(answer => answer.Descriptor.Name == planted.Field.Owner)
+                : null;
+            if (first is null)
+            {
+                return SweepOutcome.NotPlanted(planted, UnaskedAnswers.Why(planted.Field.Owner, MoveBaseline));
+            }
+
+            isMove = true;
         }
 
-        if (Planters.Plant(first.Descriptor.Parser.ParseFrom(first.ToByteString()), planted) is { Count: 0 } nowhere)
+        var copy = first.Descriptor.Parser.ParseFrom(first.ToByteString());
+        if (Planters.Plant(copy, planted, Sound(copy)) is { Count: 0 } nowhere)
         {
             return SweepOutcome.NotPlanted(planted, nowhere.Why ?? "nowhere to plant it");
         }
 
         var (count, changed) = (0, 0);
-        return Play(planted, edit: game => game.Faults.EditAnswer = (_, answer) =>
+        return Play(planted, isMove: isMove, edit: game => game.Faults.EditAnswer = (_, answer) =>
         {
             if (answer.Descriptor.Name == planted.Field.Owner)
             {
                 var before = answer.ToByteString();
-                Interlocked.Add(ref count, Planters.Plant(answer, planted).Count);
+                Interlocked.Add(ref count, Planters.Plant(answer, planted, Sound(answer)).Count);
                 Interlocked.Add(ref changed, before.Equals(answer.ToByteString()) ? 0 : 1);
             }
         }, taken: () => (count, changed > 0));
     }
+
+    /// <summary>Sound elements for an answer: copies of real ones from the answer itself, then from the others the round got.</summary>
+    private SoundElements Sound(IMessage answer) => new([answer, .. _answers.Values], _now);
 
     private SweepOutcome PlayWithDocument(SweepCase planted)
     {
@@ -136,7 +186,7 @@ public sealed class SweepRun : IDisposable
             .First(variant => variant.Document == planted.Field.Owner);
         var json = JsonNode.Parse(entry.Json)!;
         var before = json.ToJsonString();
-        var planting = Planters.Plant(json, planted);
+        var planting = Planters.Plant(json, planted, fill: true);
         if (planting.Count == 0)
         {
             return SweepOutcome.NotPlanted(planted, planting.Why ?? "nowhere to plant it");
@@ -149,18 +199,24 @@ public sealed class SweepRun : IDisposable
             return SweepOutcome.NotPlanted(planted, why);
         }
 
+        // The binary form, which the game reads first, cannot carry a null element or a number that its reader refuses: the host
+        // publishes such a document in its JSON form alone, and the game is started to read that form first, as its debug link can.
+        var isJsonOnly = content.PublicationAt(_now).Variants
+            .Any(variant => variant.Document == planted.Field.Owner && variant.ProtobufOrNone is null);
+
         var served = 0;
         content.Intercept = (path, bytes) =>
         {
             Interlocked.Add(ref served, path.Contains("batched", StringComparison.Ordinal) ? 1 : 0);
             return bytes;
         };
-        return Play(planted, content: content, taken: () => (planting.Count, changed && served > 0));
+        return Play(
+            planted, content: content, taken: () => (planting.Count, changed && served > 0), launchLink: isJsonOnly ? JsonFirst : "");
     }
 
     /// <summary>
-    /// Why the content host cannot publish the document as changed, or null: its expansion, its reading or its binary form fails, so
-    /// the request for it fails and the game keeps the copy it had, never seeing the value.
+    /// Why the content host cannot publish the document as changed, or null: its expansion or its reading fails, so the request for it
+    /// fails and the game keeps the copy it had, never seeing the value.
     /// </summary>
     private string? Unpublishable(ContentHost content, string document)
     {
@@ -169,7 +225,6 @@ public sealed class SweepRun : IDisposable
             foreach (var variant in content.PublicationAt(_now).Variants.Where(variant => variant.Document == document))
             {
                 _ = variant.Parse(FieldJson.Options);
-                _ = variant.Protobuf;
             }
 
             return null;
@@ -184,14 +239,18 @@ public sealed class SweepRun : IDisposable
     /// Writes the section with the value through the profile, and kills the game so that nothing writes it again. The value took effect
     /// when it changed the section and the section reached the folder before the kill, so that the next start reads it.
     /// </summary>
-    private static (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted)
+    private (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted)
     {
         game.UntilInLobby(SweepRound.Patience * 5);
         var profile = game.Get<IUserProfile>();
         var property = SweepPlan.Sections.First(section => section.Name == planted.Field.Owner);
         var section = property.GetValue(profile)!;
         var before = FieldJson.Write(section);
-        var planting = Planters.Plant(ref section, planted);
+        // Sound elements for the lists that the path leads through are copied from the player's own sections where they have one, or
+        // made from what the server told it.
+        var sound = new SoundElements(
+            [.. SweepPlan.Sections.Select(other => other.GetValue(profile)!), .. _answers.Values], game.Loop.Clock.GetUtcNow());
+        var planting = Planters.Plant(ref section, planted, sound);
         if (planting.Count == 0)
         {
             return (planting, false);
@@ -210,14 +269,26 @@ public sealed class SweepRun : IDisposable
         Action<TestGame>? edit = null,
         ContentHost? content = null,
         Func<TestGame, (Planting Planting, bool TookEffect)>? plantBeforeStart = null,
-        Func<(int Count, bool TookEffect)>? taken = null)
+        Func<(int Count, bool TookEffect)>? taken = null,
+        bool isMove = false,
+        string launchLink = "")
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
-        CopyFolder(_player, folder);
+        if (!isMove)
+        {
+            CopyFolder(_player, folder);
+        }
+
         try
         {
-            using var game = TestGame.Launch(new() { DataFolder = folder, Now = _now, Content = content, KeepsInfoLines = false });
+            using var game = TestGame.Launch(
+                new() { DataFolder = folder, Now = _now, Content = content, KeepsInfoLines = false, LaunchLink = launchLink });
             game.AllowErrors("");
+            if (isMove)
+            {
+                game.Server.SeedOlderAccount(game.DeviceId, _older with { PlayerData = new(_older.PlayerData) });
+            }
+
             edit?.Invoke(game);
             var before = plantBeforeStart?.Invoke(game);
             if (before is { Planting.Count: 0 })

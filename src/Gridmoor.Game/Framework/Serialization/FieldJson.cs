@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -83,7 +84,12 @@ public static class FieldJson
             var point = JsonElement.ParseValue(ref reader);
             return new Vector2(Coordinate("x"), Coordinate("y"));
 
-            float Coordinate(string name) => point.TryGetProperty(name, out var value) ? value.GetSingle() : 0;
+            // "NaN" and the infinities as texts, as every other number of the documents may be: refused here alone, one such point
+            // failed the reading of every document. A piece that holds one is left out where the pieces are read.
+            float Coordinate(string name) => !point.TryGetProperty(name, out var value) ? 0
+                : value.ValueKind == JsonValueKind.String && float.TryParse(
+                    value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named) && !float.IsFinite(named) ? named
+                : value.GetSingle();
         }
 
         public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)

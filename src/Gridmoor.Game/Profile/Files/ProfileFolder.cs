@@ -100,8 +100,10 @@ public sealed class ProfileFolder(
             return false;
         }
 
+        // Put straight into the bytes that are sealed, without a text of the whole set on the way: this runs at every turn's save.
         using var together = disk.Together();
-        if (!WriteFile(TogetherFileName, JsonSerializer.Serialize(sections)))
+        var set = JsonSerializer.SerializeToUtf8Bytes(sections);
+        if (!store.WriteEncryptedFileBytes(TogetherFileName, PathOf(TogetherFileName), set, PasswordType.DeviceIdBased))
         {
             return false;
         }

@@ -163,9 +163,18 @@ public sealed class ProfileLoader(
                 await Wait.Seconds(RetrySeconds, token);
             }
 
-            foreach (var (key, record) in older)
+            // As for the backend's states: a section that is no record was read again and again, each time thrown and told as an
+            // error; the device's copy, or none, stands in its place.
+            var unreadable = older.Where(pair => !IsRecord(pair.Value.Value)).Select(pair => pair.Key).ToList();
+            foreach (var (key, record) in older.Where(pair => !unreadable.Contains(pair.Key)))
             {
                 sections.TryAdd(key, record.Value);
+            }
+
+            if (unreadable.Count > 0)
+            {
+                Log.Warning(
+                    $"[UserProfile] The older backend's sections {string.Join(", ", unreadable)} hold no record: they are left out.");
             }
         }
 

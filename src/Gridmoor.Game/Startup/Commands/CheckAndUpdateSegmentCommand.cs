@@ -51,17 +51,29 @@ public sealed class CheckAndUpdateSegmentCommand(
         return segmentName;
     }
 
+    /// <summary>
+    /// The segment that a notification names, or null where it names none. One without content, or with a value of no kind in it,
+    /// threw out of the command, and no segment notification after it was acted on; it is left out, said once.
+    /// </summary>
     private static UserSegmentDto? Parse(NotificationDto notification)
     {
-        var content = notification.content ?? throw new InvalidDataException(
-            $"Server notification {NotificationType} content is null ! Please check the {NotificationType} notification content.");
         try
         {
-            return JsonSerializer.Deserialize<UserSegmentDto>(JsonFormatter.Default.Format(content).Replace(" ", ""));
+            if (notification.content is { } content)
+            {
+                return JsonSerializer.Deserialize<UserSegmentDto>(JsonFormatter.Default.Format(content).Replace(" ", ""));
+            }
         }
         catch (JsonException)
         {
             return null;
         }
+        catch (InvalidOperationException)
+        {
+        }
+
+        Log.Warning($"{TidewheelLogger.Prefix} Notification {notification.notificationId} of type {NotificationType} has no content "
+            + "that can be read, and is left out.");
+        return null;
     }
 }

@@ -27,6 +27,11 @@ public interface IStoreProvider
 
     StoreProduct? GetProduct(string productId);
 
+    /// <summary>
+    /// False when the platform's store, once started, does not sell the product, which is said once; true while it is not started.
+    /// </summary>
+    bool IsSold(string productId);
+
     decimal GetProductPrice(string productId);
 
     string? GetProductPriceString(string productId);

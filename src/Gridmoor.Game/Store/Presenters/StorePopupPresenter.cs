@@ -145,16 +145,21 @@ public sealed class StorePopupPresenter(
     private IEnumerable<T> PricedByPriority<T>(IReadOnlyList<T> offers)
         where T : StoreOfferDtoBase
     {
-        if (!offlineMode.IsOffline)
+        if (offlineMode.IsOffline)
         {
-            foreach (var offer in offers)
-            {
-                offer.price = (float)provider.GetProductPrice(offer.productId);
-                offer.priceAndCurrency = provider.GetProductPriceString(offer.productId);
-            }
+            return offers.OrderByDescending(offer => offer.priority);
         }
 
-        return offers.OrderByDescending(offer => offer.priority);
+        // A bundle whose product the platform's store does not sell was offered all the same, and a tap on it started nothing: it is
+        // left out, said once.
+        var sold = offers.Where(offer => provider.IsSold(offer.productId)).ToList();
+        foreach (var offer in sold)
+        {
+            offer.price = (float)provider.GetProductPrice(offer.productId);
+            offer.priceAndCurrency = provider.GetProductPriceString(offer.productId);
+        }
+
+        return sold.OrderByDescending(offer => offer.priority);
     }
 
     private string LabelTextOf(StoreOfferDtoBase offer) => offer.labelText switch

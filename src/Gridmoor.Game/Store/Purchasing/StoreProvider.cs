@@ -115,6 +115,21 @@ public sealed class StoreProvider(
         return null;
     }
 
+    public bool IsSold(string productId)
+    {
+        if (!IsInitialized || client.FindProduct(productId) is not null)
+        {
+            return true;
+        }
+
+        if (_toldMissingProducts.Add(productId))
+        {
+            Log.Warning($"[IAP] The platform's store does not sell {productId}: its bundle is not offered.");
+        }
+
+        return false;
+    }
+
     public decimal GetProductPrice(string productId) => GetProduct(productId)?.LocalizedPrice ?? 0;
 
     public string? GetProductPriceString(string productId)

@@ -30,6 +30,8 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
     public bool IsNewlyCreatedUser { get; private set; }
     public DateTime UserCreationDate { get; private set; }
 
+    private bool _isCreationToldOdd;
+
     private Connection Started => _connection ?? throw new InvalidOperationException("The backend channel starts with the first login.");
 
     // The previous channel is not disposed: calls that are under way finish on it, and its idle sockets then time out.
@@ -58,8 +60,8 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
             : throw new InvalidDataException("The login answer names no user.");
         _ = DateOf(response.Session.ExpiredAt ?? throw new InvalidDataException("The session has no expiry."));
         _ = response.Session.AccessToken is { Length: > 0 } ? 0 : throw new InvalidDataException("The session has no access token.");
-        _ = DateOf(response.Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time."));
-        var creationDate = user.CreatedAt is { } createdAt ? DateOf(createdAt) : UserCreationDate;
+        var now = DateOf(response.Includes?.CurrentTime ?? throw new InvalidDataException("The login answer does not tell the time."));
+        var creationDate = user.CreatedAt is { } createdAt ? CreationOf(DateOf(createdAt), now) : UserCreationDate;
         UserId = user.UserUid;
         IsNewlyCreatedUser = user.IsNewlyCreated;
         UserCreationDate = creationDate;
@@ -74,6 +76,9 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         // As with a login, a refresh that cannot be timed fails, and the session in use stays as it was.
         var session = response.Session ?? throw new InvalidDataException("The refresh answer holds no session.");
         _ = DateOf(session.ExpiredAt ?? throw new InvalidDataException("The refreshed session has no expiry."));
+
+        // Taken, an empty token had every later call refused for lack of permission, the wallet's for the whole session.
+        _ = session.AccessToken is { Length: > 0 } ? 0 : throw new InvalidDataException("The refreshed session has no access token.");
         UpdateSessionData(session);
         return response;
     }
@@ -149,6 +154,28 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
         {
             throw new InvalidDataException($"The answer holds a time out of range, {time.Seconds} seconds from 1970.", error);
         }
+    }
+
+    /// <summary>
+    /// When the account was made, or the time known before where the login tells one that no account can have: at or before 1970,
+    /// or after the server's own time. Taken, the same account was taken for a new one, told as an error, and handed again the
+    /// balance that the device last knew.
+    /// </summary>
+    private DateTime CreationOf(DateTime created, DateTime now)
+    {
+        if (created > DateTime.UnixEpoch && created <= now)
+        {
+            return created;
+        }
+
+        if (!_isCreationToldOdd)
+        {
+            _isCreationToldOdd = true;
+            Log.Warning($"[Tidewheel] The login says that the account was made {created:u}, which no account can have: it is read as "
+                + "not told.");
+        }
+
+        return UserCreationDate;
     }
 
     public void ForgetSession()

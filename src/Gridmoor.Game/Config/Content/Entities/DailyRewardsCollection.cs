@@ -24,7 +24,14 @@ public sealed class DailyRewardItem : ConfiguredItem<DailyRewardItem>
     public override void FillFrom(DailyRewardItem config)
     {
         base.FillFrom(config);
-        rewards = [.. (rewards ?? []).Select(reward => reward.amount >= 0 ? reward : NoneOf(reward))];
+
+        // Only the JSON form can hold a null reward: its amount was read from nothing, and the reading of every document failed.
+        if (rewards?.Any(reward => reward is null) == true)
+        {
+            ReadAs = "has a null reward, which is dropped";
+        }
+
+        rewards = [.. (rewards ?? []).OfType<KXDailyReward>().Select(reward => reward.amount >= 0 ? reward : NoneOf(reward))];
     }
 
     private KXDailyReward NoneOf(KXDailyReward reward)

@@ -58,6 +58,18 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
     [FieldNumber(6)] public KXLevelReward[] levelRewards = [];
     [FieldNumber(7)] public float[] multipliersArray = [];
 
+    // Only the JSON form can hold a null reward: the level's start read it, threw, and the level never began.
+    public override void FillFrom(JourneyLevel config)
+    {
+        base.FillFrom(config);
+        if (levelRewards?.Any(reward => reward is null) == true)
+        {
+            ReadAs = "has a null reward, which is dropped";
+        }
+
+        levelRewards = [.. (levelRewards ?? []).OfType<KXLevelReward>()];
+    }
+
     // A list the needle cannot cover opened the win screen only for it to close unpaid, and a multiplier below 1 made the ad pay
     // less than the plain claim, nothing at 0 and a negative reward below it. A list of the wrong length is read as none, so that
     // the win pays through the plain coin reward, and a multiplier below 1 as 1.

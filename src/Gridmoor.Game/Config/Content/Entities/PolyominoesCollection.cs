@@ -15,7 +15,9 @@ public sealed class PolyominoesCollection : ConfigurationCollection<Polyomino>
     protected override IReadOnlyList<Polyomino> Sound(
         IReadOnlyList<Polyomino> items, Action<IReadOnlyCollection<string>> tell)
     {
-        var pieces = items.Where(piece => piece.layout is { Length: > 0 }).ToList();
+        // A block at a coordinate that is no number stands on no cell of the board.
+        var pieces = items.Where(piece => piece.layout is { Length: > 0 } layout
+            && layout.All(block => float.IsFinite(block.X) && float.IsFinite(block.Y))).ToList();
         List<string> changes = [];
         if (pieces.Where(piece => piece.layout.Distinct().Count() < piece.layout.Length).ToList() is { Count: > 0 } doubled)
         {
@@ -25,7 +27,8 @@ public sealed class PolyominoesCollection : ConfigurationCollection<Polyomino>
 
         if (pieces.Count < items.Count)
         {
-            changes.Add($"piece(s) without blocks are dropped: {string.Join(", ", items.Except(pieces).Select(piece => piece.id))}");
+            changes.Add("piece(s) without blocks, or with a block at a coordinate that is no number, are dropped: "
+                + string.Join(", ", items.Except(pieces).Select(piece => piece.id)));
         }
 
         if (pieces.Count == 0)

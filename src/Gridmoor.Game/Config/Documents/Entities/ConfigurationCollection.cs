@@ -76,7 +76,14 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         var parsed = config.ContentType == ConfigurationContentType.Json
             ? ParseJsonConfigs<TConfiguredItem[]>(config.ContentData ?? "")
             : ParseProtoConfigs<TConfiguredItem[]>(config.ContentDataBytes ?? []);
-        variant.Items = variant.Sound([.. Array.ConvertAll(parsed, CreateItem).Where(IsSound)], TellOddValues);
+        // The JSON form can hold a null item, which the binary form cannot: made into an item, it failed the reading of every
+        // document, and the game was left with the copies it had. It is dropped, said once.
+        if (parsed.Count(item => item is null) is > 0 and var nulls)
+        {
+            Tell($"{nulls} null item(s) are dropped.");
+        }
+
+        variant.Items = variant.Sound([.. parsed.OfType<TConfiguredItem>().Select(CreateItem).Where(IsSound)], TellOddValues);
     }
 
     /// <summary>

@@ -12,6 +12,8 @@ public static class InventoryLines
     public const string MigrationSource = "InventoryInitializationCommand";
     public const string MigrationReason = "inventory_migration";
 
+    private const long SecondsInADay = 24 * 60 * 60;
+
     /// <summary>A line that brings an item's count over to an account that lacks it; the server counts such a move once.</summary>
     public static SeveralItem Move(string itemId, int count, long now) => new()
     {
@@ -38,6 +40,12 @@ public static class InventoryLines
         source = line.source ?? "",
         reason = line.reason ?? "",
     };
+
+    /// <summary>
+    /// The time that a line is sent as made at, in seconds: one saved before 1970, or more than a day after now, is read as the nearest
+    /// of those; its id keeps the time it was saved with.
+    /// </summary>
+    public static long SentAt(SeveralItem line, long now) => Math.Clamp(line.performedAt, 0, Math.Max(0, now) + SecondsInADay);
 
     /// <summary>A sum of amounts held within what the game counts, the way the inventory holds its counts.</summary>
     public static int Saturated(long sum) => InventoryCounting.Saturated(sum);

@@ -7,6 +7,8 @@ namespace Gridmoor.Game.Backend.Client.Inventory.Services;
 public sealed class BalanceEntries
 {
     private readonly HashSet<string> _warnings = [];
+    private readonly HashSet<long> _refused = [];
+    private readonly Dictionary<long, long> _left = [];
 
     /// <summary>
     /// The entries of the balance as the wallet holds them. <paramref name="counted"/> gives, for an upload's answer, what the device
@@ -64,6 +66,15 @@ public sealed class BalanceEntries
     /// </summary>
     public long VersionOf(UserBalance balance, long known)
     {
+        if (_left.TryGetValue(balance.Version, out var told))
+        {
+            WarnOnce(
+                $"#Inventory#: the balance's version is {balance.Version}, which the server refused uploads from while its login told "
+                + $"{told}: the one known before, {known}, is kept.",
+                $"left {balance.Version}");
+            return known;
+        }
+
         if (balance.Version > 0)
         {
             return balance.Version;
@@ -85,6 +96,12 @@ public sealed class BalanceEntries
     public void Stale(long version) => WarnOnce(
         $"#Inventory#: the server refuses the upload as made from another version than {version}: the balance is read again, and "
         + "the changes wait on the device.");
+
+    /// <summary>True the first time that uploads from this version are refused and a balance read tells it again.</summary>
+    public bool IsFirstRefusalOf(long version) => _refused.Add(version);
+
+    /// <summary>A version that the server refused uploads from while its login told another: no balance read's is taken again.</summary>
+    public void Leave(long version, long told) => _left[version] = told;
 
     /// <summary>Says, once, that an answer came without its balance.</summary>
     public void Missing(MissingBalanceException error) => WarnOnce($"#Inventory#: {error.Message} It is taken for a failed call.");

@@ -19,7 +19,8 @@ public sealed class TidewheelInventory(
     Lazy<ICrashReportManager> crashReports,
     IBalanceHandover handover,
     IWriteQueue writes,
-    IBalanceReload reload) : IInventory, IInventoryDebug, IUnloadedBalance
+    IBalanceReload reload,
+    IPermissionDeniedHandler permissionDenied) : IInventory, IInventoryDebug, IUnloadedBalance
 {
     private readonly List<InventoryItemDto> _currentItems = [];
     // The version is only ever sent back, so it keeps all 64 bits: cut to 32, a server past that count would refuse every upload
@@ -39,6 +40,9 @@ public sealed class TidewheelInventory(
 
     private List<SeveralItem>? _held;
 
+    /// <summary>The lines whose saved time was read as another, told once each.</summary>
+    private readonly HashSet<string> _oddTimes = [];
+
     private readonly BalanceEntries _entries = new();
 
     // A purchase's coins are granted by the server before the store reports it. When no balance could be loaded after that, they are
@@ -46,6 +50,9 @@ public sealed class TidewheelInventory(
     private readonly List<(int Since, SeveralItem Line)> _unloadedGrants = [];
     private bool _isLoadFailed;
     private int _lastLoaded;
+
+    /// <summary>The last balance read was answered, but without a balance.</summary>
+    private bool _isBalanceMissing;
 
     public bool IsBalanceUnloaded => _isLoadFailed || _unloadedGrants.Count > 0;
 
@@ -102,14 +109,17 @@ public sealed class TidewheelInventory(
     private async Task<bool> LoadBalanceAsync()
     {
         var load = ++LoadsBegun;
+        _isBalanceMissing = false;
         try
         {
             Apply((await client.GetUserBalance(new GetUserBalanceRequest { Options = new UserBalanceRequestOptions() })).Balance);
+            permissionDenied.NoteAllowed(nameof(TidewheelInventory));
             Loaded(load);
             return true;
         }
         catch (Exception error)
         {
+            _isBalanceMissing = error is MissingBalanceException;
             Report(error);
             LoadFailed();
             return false;
@@ -204,9 +214,41 @@ public sealed class TidewheelInventory(
                 // channel sent it again after an attempt whose answer was lost: that attempt may be what made it stale, and the
                 // refreshed balance would then count the credit on top of the cache that still holds it.
                 SetUploadUnanswered(wasUnanswered || error.MayHaveBeenCarriedOut());
-                await RefreshUserBalanceAsync();
+                var refused = _balanceSourceVersion;
+                var isAnswered = await LoadBalanceAsync() || _isBalanceMissing;
+                if (isAnswered && _balanceSourceVersion == refused)
+                {
+                    await TakeTheLoginsVersionAsync(refused);
+                }
+
+                OnInventoryUpdated?.Invoke();
             }
         }
+    }
+
+    /// <summary>
+    /// The server refused an upload as made from the version that its balance read tells again, or without any balance: read so, it
+    /// refused every upload for good, and the changes never left the device. A login's answer carries the balance too: the game logs
+    /// in again, once for each version refused so, and takes the login's version where it is another, leaving the refused one for
+    /// good as a balance read tells it.
+    /// </summary>
+    private async Task TakeTheLoginsVersionAsync(long refused)
+    {
+        if (!_entries.IsFirstRefusalOf(refused))
+        {
+            return;
+        }
+
+        var logins = authManager.Logins;
+        await authManager.WaitUntilAnyAuthCompletedOrStartNew();
+        if (authManager.Logins == logins || authManager.Includes?.UserBalance is not { Version: > 0 } balance
+            || balance.Version == refused)
+        {
+            return;
+        }
+
+        _entries.Leave(refused, balance.Version);
+        Apply(balance);
     }
 
     public InventoryItemDto GetItemById(string itemId)
@@ -315,6 +357,10 @@ public sealed class TidewheelInventory(
             return null;
         }
 
+        // Refused for lack of permission, as under a refreshed session whose token the server does not know, the wallet's calls
+        // failed at every sync until some other service happened to log in again: a refusal starts the shared new login, and the
+        // balance's own retries and the next sync go on after it.
+        permissionDenied.PermissionDeniedCheck(error, null, nameof(TidewheelInventory));
         return RpcExceptionHandler.PrintRpcExceptionDetails(error);
     }
 
@@ -524,6 +570,7 @@ public sealed class TidewheelInventory(
             return;
         }
 
+        permissionDenied.NoteAllowed(nameof(TidewheelInventory));
         var balance = response.Balance ?? throw new MissingBalanceException();
         var counted = BalanceEntries.CountedAfter(_currentItems, lines.Select(sent => sent.Line));
 
@@ -538,8 +585,17 @@ public sealed class TidewheelInventory(
 
     private UserBalanceChangeOperation ToOperation(SeveralItem line)
     {
+        // A time saved past either end of the calendar threw here, and held back this upload and every one after it; such a line is
+        // sent at the nearest time it can have, its id kept, and said once.
+        var performed = InventoryLines.SentAt(line, serverClock.LocalNow.ToUnixTimestamp());
+        if (performed != line.performedAt && _oddTimes.Add(line.transactionId))
+        {
+            Log.Warning($"#Inventory#: the change of {line.amount} {line.itemId} saved as made at {line.performedAt} is sent as made at "
+                + $"{performed}.");
+        }
+
         // Not ConvertTimeToUtc, which refuses a time that the clocks skipped and would block every upload.
-        var local = line.performedAt.ToUnixTimestamp();
+        var local = performed.ToUnixTimestamp();
         var utc = DateTime.SpecifyKind(local - deviceClock.LocalTimeZone.GetUtcOffset(local), DateTimeKind.Utc);
         return new UserBalanceChangeOperation
         {

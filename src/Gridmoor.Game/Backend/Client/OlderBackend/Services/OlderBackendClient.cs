@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.OlderBackend.Entities;
 using Gridmoor.Game.Backend.Client.OlderBackend.Interfaces;
@@ -13,6 +14,7 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
 {
     private GrpcWebChannel? _channel;
     private Metadata _headers = [];
+    private readonly HashSet<string> _toldTimes = [];
 
     public string TitleId { get; set; } = "";
 
@@ -32,7 +34,7 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
         {
             AccountId = login.AccountId,
             NewlyCreated = login.NewlyCreated,
-            Created = login.AccountInfo?.CreatedAt?.ToDateTime() ?? DateTime.MinValue,
+            Created = TimeOf(login.AccountInfo?.CreatedAt, "account's creation") ?? DateTime.MinValue,
             EntityToken = login.EntityToken,
             RequestedCustomId = login.CustomId,
             Locations = login.PlayerProfile?.Locations.Select(place => place.HasCountryCode ? place.CountryCode : null).ToList(),
@@ -69,19 +71,46 @@ public sealed class OlderBackendClient(OlderBackendSettings settings, INetwork n
         (await CallAsync((to, options) => to.GetTitleDataAsync(new(), options))).Data;
 
     public async Task<DateTime> GetServerTimeAsync() =>
-        (await CallAsync((to, options) => to.GetServerTimeAsync(new(), options))).Time?.ToDateTime() ?? DateTime.MinValue;
+        TimeOf((await CallAsync((to, options) => to.GetServerTimeAsync(new(), options))).Time, "server time") ?? DateTime.MinValue;
 
     public void Dispose() => _channel?.Dispose();
 
-    private static InventoryItemDto ToItem(ItemInstance item) =>
-        new(item.ItemId, item.HasRemainingUses ? item.RemainingUses : null, item.ItemInstanceId, item.Expiration?.ToDateTime());
+    private InventoryItemDto ToItem(ItemInstance item) => new(
+        item.ItemId, item.HasRemainingUses ? item.RemainingUses : null, item.ItemInstanceId, TimeOf(item.Expiration, "item's expiry"));
 
-    private static Dictionary<string, OlderUserDataRecord> ToRecords(GetUserDataResponse response) => response.Data.ToDictionary(
+    private Dictionary<string, OlderUserDataRecord> ToRecords(GetUserDataResponse response) => response.Data.ToDictionary(
         entry => entry.Key,
         entry => ToRecord(entry.Value));
 
-    private static OlderUserDataRecord ToRecord(UserDataRecord record) =>
-        new(record.Value, record.LastUpdated?.ToDateTime() ?? default, record.Permission.ToString());
+    private OlderUserDataRecord ToRecord(UserDataRecord record) =>
+        new(record.Value, TimeOf(record.LastUpdated, "data's last update") ?? default, record.Permission.ToString());
+
+    /// <summary>
+    /// A time of an answer as a date, or none. One that no date can be (seconds or nanoseconds past their range) threw out of the
+    /// reading: the login, the player's data or the ping then failed for good, and the start or the move never ended. It is read
+    /// as none, said once.
+    /// </summary>
+    private DateTime? TimeOf(Timestamp? time, string what)
+    {
+        if (time is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return time.ToDateTime();
+        }
+        catch (InvalidOperationException)
+        {
+            if (_toldTimes.Add(what))
+            {
+                Log.Warning($"[OlderBackend] The {what} is {time.Seconds} s and {time.Nanos} ns, which no date is: it is read as none.");
+            }
+
+            return null;
+        }
+    }
 
     private async Task<TResponse> CallAsync<TResponse>(Func<Service, CallOptions, AsyncUnaryCall<TResponse>> send)
     {

@@ -15,10 +15,16 @@ internal static class CatalogueExtensions
     /// at every deal and said so each time; those weights now go to nothing, and the table is told once.
     /// </summary>
     public static Dictionary<string, int> Known(
-        this PolyominoesCollection catalogue, IReadOnlyDictionary<string, int> weights, ref bool isTold)
+        this PolyominoesCollection catalogue, Dictionary<string, int> weights, ref bool isTold)
     {
+        // A table whose pieces are all in the catalogue, as they nearly always are, is dealt from as it is: this runs at every deal.
+        if (weights.Keys.All(id => catalogue.GetItemById(id) is not null))
+        {
+            return weights;
+        }
+
         var known = weights.Where(weight => catalogue.GetItemById(weight.Key) is not null).ToDictionary();
-        if (known.Count < weights.Count && !isTold)
+        if (!isTold)
         {
             isTold = true;
             var unknown = string.Join(", ", weights.Keys.Where(id => !known.ContainsKey(id)));

@@ -1,0 +1,89 @@
+using Google.Protobuf.WellKnownTypes;
+using Gridmoor.Driver;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Scenarios.Gameplay;
+using Gridmoor.Scenarios.Persistence;
+using Gridmoor.Scenarios.Startup;
+using Tidewheel.Protocol.Functional.Auth.V1;
+
+namespace Gridmoor.Scenarios.Sweep;
+
+/// <summary>
+/// Odd values in entries of lists that a player's data seldom holds (spends owed to a saved board, notifications that come with a
+/// login), found once the sweep gave such lists an entry to try: each read as the nearest sound value, or left out, and said once.
+/// </summary>
+public sealed class OddListEntryScenarios
+{
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_spend_saved_as_made_past_an_end_of_the_calendar_is_sent_and_holds_back_no_change(long performedAt)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Owning(KnownBoosters.SwapId, 3).Sync();
+        var line = game.Get<IOwedLines>().Fix(3, "MainGameplayPopup", "UseBooster") with { performedAt = performedAt };
+        var journey = game.Profile().JourneyProgress;
+        game.Profile().JourneyProgress = journey with
+        {
+            owedSpends = [new() { itemId = KnownBoosters.SwapId, amount = -1, line = line }],
+        };
+
+        game.Restart().AtTheMap().Wait(2).Owning(BoosterSteps.Coins, game.Owned(BoosterSteps.Coins) + 20).Sync();
+
+        var account = game.Server.Accounts.Single();
+        Assert.Equal(
+            (2, game.Owned(BoosterSteps.Coins)),
+            ((int)account.BalanceOf(KnownBoosters.SwapId), (int)account.BalanceOf(BoosterSteps.Coins)));
+        Assert.Equal(2, game.Owned(KnownBoosters.SwapId));
+        OddSavedValueScenarios.AssertWarnedOnce(game.Sync(), $"saved as made at {performedAt}");
+    }
+
+    [Theory]
+    [InlineData("no content")]
+    [InlineData("a value of no kind")]
+    public void A_segment_notification_whose_content_cannot_be_read_is_left_out_and_the_next_is_acted_on(string oddity)
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        game.Account().QueueNotification("updateUserSegment", """{"newSegmentName": "sweep"}""");
+        game.Account().QueueNotification("updateUserSegment", """{"newSegmentName": "night owls"}""");
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Includes.Notifications: [var first, ..] })
+            {
+                first.Content = oddity == "no content" ? null : new() { Fields = { ["newSegmentName"] = new Value() } };
+            }
+        };
+
+        game.Relaunch().Until(() => game.Profile() is { Inited: true, UserData.segmentName: "nightowls" }).UntilStarted().Wait(1);
+
+        // The segment named after it is taken, and deleted; the one left out waits on the server.
+        var waiting = Assert.Single(game.Account().PendingNotifications);
+        Assert.Equal("sweep", waiting.Content.Fields["newSegmentName"].StringValue);
+        OddSavedValueScenarios.AssertWarnedOnce(game, "has no content that can be read");
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_notification_created_at_a_time_no_calendar_has_is_read_at_the_nearest_end_and_acted_on(long seconds)
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        game.Profile().GenericData = game.Profile().GenericData with { highestScore = 100 };
+        game.UploadProgress();
+        game.Profile().GenericData = game.Profile().GenericData with { highestScore = 999 };
+        game.Account().QueueNotification("clearUserProfileCache");
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            foreach (var notification in (answer as AuthenticateResponse)?.Includes?.Notifications ?? [])
+            {
+                notification.CreatedAt.Seconds = seconds;
+            }
+        };
+
+        game.Relaunch(kill: true).UntilStarted().Wait(1);
+
+        Assert.Equal(100, game.Profile().GenericData.highestScore);
+        Assert.Empty(game.Account().PendingNotifications);
+        OddSavedValueScenarios.AssertWarnedOnce(game, "which no calendar has");
+    }
+}
