@@ -252,8 +252,8 @@ public static class ApartTable
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
         new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
-        new(Apartness.Whole, BrainDay, FirstCall: "ClassicModeModel.SaveSettledTurn",
-            SecondCall: "ClassicModeModel.SaveSettledTurn < GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, BrainDay, FirstCall: "ClassicModeModel.SaveGame",
+            SecondCall: "ClassicModeModel.SaveGame < GameplayBrainWidgetPresenter.SaveDay"),
         new(Apartness.Whole, "A new classic game counts its launch, with the given-up game's score in the records, before its "
             + "first settled turn saves it over that game: a kill between them continues the given-up game, whose score the records "
             + "hold already as their highest (killed at each save of a new game over a saved one), and a launch counted for the ads' "
