@@ -82,4 +82,23 @@ public sealed class CountedPropertyKillScenarios
         var apart = KeptCopies.Judge(game, copies);
         Assert.True(apart is null, apart);
     }
+
+    /// <summary>
+    /// The drop that reaches the brain's goal the day after a day at its goal marks a streak of one day as the best, and sets its
+    /// property; the loss it makes is saved after. A kill at each save of the two leaves the mark and the property alike.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 10, MemberType = typeof(KillPoints))]
+    public void A_kill_after_a_best_brain_streak_is_marked_leaves_its_property_equal_to_the_mark(int save)
+    {
+        using var game = ClassicStreakKillScenarios.OneShortOfTheGoal(out _);
+
+        game.DieAtSave(save).Bot.Place(0, 0, 0);
+        game.TryUntil(() => game.IsDead || ClassicStreakKillScenarios.Congratulated(game), 15);
+        game.TryUntil(() => game.IsDead, 15);
+        game.RelaunchAfterDeath().UntilInLobby().Wait(1);
+
+        var apart = KeptCopies.Judge(game, [.. KeptCopies.Table.Where(copy => copy.Fact.Contains("brain", StringComparison.Ordinal))]);
+        Assert.True(apart is null, apart);
+    }
 }

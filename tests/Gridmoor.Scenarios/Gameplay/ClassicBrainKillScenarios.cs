@@ -2,6 +2,8 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Files;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -9,9 +11,15 @@ namespace Gridmoor.Scenarios.Gameplay;
 /// <summary>A classic game saved in mid-play comes back after a kill with its points in the brain's day.</summary>
 public sealed class ClassicBrainKillScenarios
 {
-    /// <summary>Killed after some turns (0), or at each save of the next turn's.</summary>
+    private static readonly string[] TurnFiles =
+        [.. new[] { ProfileFolder.TogetherFileName, nameof(GameProgression), nameof(BrainProgress) }.Select(name => name + ".vexa")];
+
+    /// <summary>
+    /// Killed after some turns (0), or at each save of the next turn's write, which waits a few seconds of play: the play time's saves
+    /// on the way are not counted.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
     [InlineData(0)]
     public void A_classic_game_killed_in_mid_play_comes_back_with_its_points_in_the_brain_s_day(int save)
     {
@@ -22,8 +30,8 @@ public sealed class ClassicBrainKillScenarios
 
         if (save > 0)
         {
-            game.DieAtSave(save).Bot.Play(moves: 1);
-            game.TryUntil(() => game.IsDead, 5);
+            game.DieAtSave(save, of: TurnFiles.Contains).Bot.Play(moves: 1);
+            Assert.True(game.TryUntil(() => game.IsDead, (float)UserProfileConstants.LatestSoonSeconds + 1));
             game.RelaunchAfterDeath().UntilInLobby().Wait(1);
         }
         else
@@ -34,6 +42,31 @@ public sealed class ClassicBrainKillScenarios
         var saved = game.Get<IUserProfile>().GameProgression;
         Assert.True(saved.isContinue);
         Assert.Equal(saved.score, TodaysBrainScore(game) - before);
+    }
+
+    /// <summary>
+    /// Turns made within a few seconds of play are written once, the game with the brain's day that counts them, and a kill after that
+    /// write brings them back.
+    /// </summary>
+    [Fact]
+    public void Turns_made_within_a_few_seconds_are_written_once_with_the_brain_s_day()
+    {
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Classic, "", "dot dot dot");
+        var before = TodaysBrainScore(game);
+        var writes = new List<string>();
+        game.Disk.FailWrites = path =>
+        {
+            writes.Add(Path.GetFileNameWithoutExtension(path));
+            return false;
+        };
+
+        game.Bot.Place(0, 0, 0).Bot.Place(1, 0, 2).Bot.Place(2, 0, 4).UntilWrittenSoon();
+
+        Assert.Equal(1, writes.Count(write => write == nameof(GameProgression)));
+        Assert.Equal(1, writes.Count(write => write == nameof(BrainProgress)));
+        game.Relaunch(kill: true).UntilInLobby().Wait(1);
+        var saved = game.Get<IUserProfile>().GameProgression;
+        Assert.Equal((3, 3), (saved.totalUsedPolyominoes, TodaysBrainScore(game) - before));
     }
 
     /// <summary>A game lost at its drop, killed at each save of the loss: its point is in the brain's day once it is cleared.</summary>

@@ -3,6 +3,7 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -16,7 +17,7 @@ public sealed class ClassicKillScenarios
     public void A_game_killed_in_mid_play_comes_back_where_it_was()
     {
         using var game = GameSetup.Start().OpenGame(GameMode.Classic).Wait(2);
-        game.Bot.Play(6).Wait(3);
+        game.Bot.Play(6).UntilWrittenSoon();
         var before = game.Board;
 
         game.DieAtSave(1).RelaunchAfterDeath().UntilInLobby().Wait(2);
@@ -37,7 +38,7 @@ public sealed class ClassicKillScenarios
         using var game = GameSetup.Start();
         SetRecords(game, EarlierRecord);
         game.Continue(GameMode.Classic, Boards.Crowded, "dot dot line_5_h", score: EarlierRecord - 1);
-        game.Bot.Place(0, 0, 0).Wait(1);
+        game.Bot.Place(0, 0, 0).UntilWrittenSoon();
         if (isKilled)
         {
             game.DieAtSave(1).RelaunchAfterDeath().UntilInLobby().Wait(2).OpenGame(GameMode.Classic, isContinue: true).Wait(2);
@@ -99,7 +100,7 @@ public sealed class ClassicKillScenarios
     {
         using var game = GameSetup.Start();
         SetRecords(game, EarlierRecord);
-        game.Continue(GameMode.Classic, "b", "dot dot", score: 500).Bot.Place(0, 4, 4).Wait(1);
+        game.Continue(GameMode.Classic, "b", "dot dot", score: 500).Bot.Place(0, 4, 4).UntilWrittenSoon();
 
         game.DieAtSave(save).Blur().TryUntil(() => game.IsDead, 5);
         game.RelaunchAfterDeath().UntilStarted().Wait(2);
@@ -110,6 +111,27 @@ public sealed class ClassicKillScenarios
         var raised = best == 501 ? 501 : EarlierRecord;
         Assert.Equal((raised, raised, raised), (records.dayProgress.recordValue, records.monthProgress.recordValue, best));
         Assert.Equal((501, EarlierRecord), (profile.GameProgression.score, profile.GameProgression.highestScoreBeforeGame));
+    }
+
+    /// <summary>
+    /// A turn that waits to be written as the window loses its focus goes in the focus loss's write: a kill at any of its saves keeps
+    /// the turn with the records and the best raised to it, or none of them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_focus_loss_keeps_the_turn_that_waited_with_its_records_or_neither(int save)
+    {
+        using var game = GameSetup.Start();
+        SetRecords(game, EarlierRecord);
+        game.Continue(GameMode.Classic, "b", "dot dot", score: 500).Bot.Place(0, 4, 4).Wait(1);
+        Assert.False(game.Profile().IsSaved<GameProgression>());
+
+        game.DieAtSave(save).Blur().TryUntil(() => game.IsDead, 5);
+        game.RelaunchAfterDeath().UntilStarted().Wait(2);
+
+        var profile = game.Profile();
+        var kept = (profile.GameProgression.score, profile.GenericData.highestScore, profile.RecordProgress.dayProgress.recordValue);
+        Assert.Contains(kept, new[] { (501, 501, 501), (500, EarlierRecord, EarlierRecord) });
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class ClassicStreakKillScenarios
     }
 
     /// <summary>Yesterday's goal reached and today's one point short, in a classic game whose dot scores that point and loses.</summary>
-    private static TestGame OneShortOfTheGoal(out int goal)
+    internal static TestGame OneShortOfTheGoal(out int goal)
     {
         var game = GameSetup.Start(hasBrain: true);
         var brain = game.Get<IBrainService>();
@@ -82,7 +82,7 @@ public sealed class ClassicStreakKillScenarios
     }
 
     /// <summary>Closes the brain's congratulation, as the player does, once it is up; false until then.</summary>
-    private static bool Congratulated(TestGame game)
+    internal static bool Congratulated(TestGame game)
     {
         if (!game.CanTap("CongratulationBrainPopupView/ContinueButton"))
         {

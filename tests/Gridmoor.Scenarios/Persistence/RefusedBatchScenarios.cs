@@ -31,9 +31,9 @@ public sealed class RefusedBatchScenarios
     {
         using var game = GameSetup.Start(hasBrain: true).OpenGame(GameMode.Classic).Wait(1);
         var before = TodaysBrainScore(game.Get<IUserProfile>().BrainProgress, game);
-        game.Bot.Play(moves: 2).Wait(1).UploadProgress();
+        game.Bot.Play(moves: 2).UntilWrittenSoon().UploadProgress();
 
-        game.RefuseWrites($"userProfile/{refused}").AllowErrors("the disk refused them").Bot.Play(moves: 1).Wait(1);
+        game.RefuseWrites($"userProfile/{refused}").AllowErrors("the disk refused them").Bot.Play(moves: 1).UntilWrittenSoon();
         var refusedTurn = game.Get<IUserProfile>().GameProgression.score;
         game.UploadProgress();
         AssertWhole(game, ServerGame(game), ServerBrain(game), before);
@@ -41,7 +41,7 @@ public sealed class RefusedBatchScenarios
         if (save > 0)
         {
             game.DieAtSave(save).Bot.Play(moves: 1);
-            game.TryUntil(() => game.IsDead, 5);
+            game.TryUntil(() => game.IsDead, (float)UserProfileConstants.LatestSoonSeconds + 1);
         }
 
         game.RelaunchAfterDeath().UntilInLobby().Wait(1).UploadProgress();
@@ -62,11 +62,11 @@ public sealed class RefusedBatchScenarios
     {
         using var game = GameSetup.Start(hasBrain: true).OpenGame(GameMode.Classic).Wait(1);
         var before = TodaysBrainScore(game.Get<IUserProfile>().BrainProgress, game);
-        game.Bot.Play(moves: 2).Wait(1).UploadProgress();
+        game.Bot.Play(moves: 2).UntilWrittenSoon().UploadProgress();
         var uploaded = ServerGame(game).score;
 
         game.RefuseWrites($"userProfile/{nameof(GameProgression)}").AllowErrors("could not be read", "the disk refused them")
-            .Bot.Play(moves: 1).Wait(1);
+            .Bot.Play(moves: 1).UntilWrittenSoon();
         game.UploadProgress().RelaunchAfterDeath(whileClosed: () =>
             StartUpSteps.FlipOneByte(Path.Combine(game.DataFolder, "userProfile", ProfileFolder.TogetherFileName + ".vexa")));
         game.UntilInLobby().Wait(1);

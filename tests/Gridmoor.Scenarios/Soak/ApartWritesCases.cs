@@ -45,6 +45,31 @@ public sealed class ApartWritesCases
         }
     }
 
+    /// <summary>Pairs that the soaks found, as they told them, each settled by the row reviewed for it.</summary>
+    public static TheoryData<string, string, string, string, Apartness> Found => new()
+    {
+        {
+            "userProfile/BrainProgress+userProfile/JourneyProgress",
+            "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
+            "userProfile/JourneyProgress",
+            "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState < ObservableProperty.OnValueUpdated",
+            Apartness.Whole
+        },
+        {
+            "userProfile/BrainProgress",
+            "BrainService.CheckDayInitialization < LobbyBrainWidgetPresenter.SetCurrentDay < LobbyBrainWidgetPresenter.Initialize",
+            "userProfile/UserData",
+            "CoinCurrencyModel.SaveEntry < CoinCurrencyModel.PayPendingReward < CurrencyManager.TryPayPendingReward",
+            Apartness.Apart
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Found))]
+    public void Settles_each_pair_the_soaks_found_as_reviewed(
+        string firstThing, string firstCall, string secondThing, string secondCall, Apartness how) =>
+        Assert.Equal(how, ApartTable.Settle(new WritesPair(firstThing, firstCall, secondThing, secondCall, "Soak.Found"))?.How);
+
     [Fact]
     public void Pairs_the_writes_of_a_frame_that_nothing_began_and_only_of_that_frame()
     {

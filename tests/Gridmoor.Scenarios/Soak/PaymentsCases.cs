@@ -26,7 +26,8 @@ public sealed class PaymentsCases
         var payments = new Payments();
         payments.Won(4, 20);
         payments.Won(5, 20);
-        payments.Multiplied(3);
+        payments.Taken(3);
+        payments.Rewarded();
         foreach (var coins in paid)
         {
             payments.Paid(coins);
@@ -53,6 +54,34 @@ public sealed class PaymentsCases
 
         payments.Clear();
         Assert.Null(payments.Disagreement());
+    }
+
+    /// <summary>
+    /// The ad pressed on a win screen multiplies that win's coins only by its own reward: one pressed just before a restart pays the
+    /// plain coins in the lobby, and the next rewarded ad (a daily card's) or the next win's multiplies nothing else.
+    /// </summary>
+    [Fact]
+    public void Only_the_ad_pressed_for_a_win_multiplies_its_coins()
+    {
+        var payments = new Payments();
+        payments.Won(4, 20);
+        payments.Taken(3);
+        payments.AdEnded();
+        payments.Paid(20);
+        payments.Won(6, 20);
+        payments.Paid(20);
+        payments.Rewarded();
+        payments.Won(7, 20);
+        payments.Taken(2);
+        payments.Rewarded();
+        payments.Paid(40);
+        Assert.Null(payments.Disagreement());
+
+        payments.Won(8, 20);
+        payments.Taken(3);
+        payments.Won(9, 20);
+        payments.Rewarded();
+        Assert.Contains("level 8: 20 x 3, level 9: 20 x 1", payments.Disagreement());
     }
 
     private static PendingCoinReward Owed(int order, int amount) => new() { order = order, amount = amount, isPending = true };

@@ -10,7 +10,7 @@ namespace Gridmoor.Scenarios.Store;
 
 /// <summary>
 /// A purchase killed at any save is counted once alike in the player's paying data, in the "purchase count" property and on the
-/// server, and its price in the revenue of both the paying data and its property.
+/// server, and its price in the revenue, the dearest price and the average price of both the paying data and their properties.
 /// </summary>
 public sealed class PurchasePropertyKillScenarios
 {
@@ -31,8 +31,10 @@ public sealed class PurchasePropertyKillScenarios
             (game.Profile().UserData.payingData.purchaseCount, Convert.ToInt32(game.UserProperty(UserProperties.PurchaseCount))));
         var server = FieldJson.Read<UserData>(game.UploadProgress().Account().StateOf(nameof(UserData)) ?? "{}");
         Assert.Equal((1, 1), (server.payingData.purchaseCount, game.Account().SettledInvoices.Count));
-        var revenue =
-            KeptCopies.Judge(game, [.. KeptCopies.Table.Where(copy => copy.Fact.StartsWith("revenue", StringComparison.Ordinal))]);
-        Assert.True(revenue is null, revenue);
+        var prices = KeptCopies.Judge(
+            game,
+            [.. KeptCopies.Table.Where(copy => copy.Fact.StartsWith("revenue", StringComparison.Ordinal)
+                || copy.Fact.StartsWith("purchase price", StringComparison.Ordinal))]);
+        Assert.True(prices is null, prices);
     }
 }

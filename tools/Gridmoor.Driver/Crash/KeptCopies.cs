@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -46,6 +47,28 @@ public static class KeptCopies
         new("revenue of purchases, in cents",
             "the paying data", game => Cents(game.Get<IUserProfile>().UserData.payingData.revenueIapTotal),
             $"the user property \"{UserProperties.RevenueIapTotal}\"", game => Cents(Property(game, UserProperties.RevenueIapTotal))),
+        new("purchase price, dearest, in cents",
+            "the paying data", game => Cents(game.Get<IUserProfile>().UserData.payingData.maxCheckPrice),
+            $"the user property \"{UserProperties.MaxCheck}\"", game => Cents(Property(game, UserProperties.MaxCheck))),
+        new("purchase price, on average, in cents",
+            "the paying data", game => Cents(AveragePrice(game.Get<IUserProfile>().UserData.payingData)),
+            $"the user property \"{UserProperties.AverageCheck}\"", game => Cents(Property(game, UserProperties.AverageCheck))),
+        new("music switched on",
+            "the settings", game => On(game.Get<IUserProfile>().SettingsData.isMusicOn),
+            $"the user property \"{UserProperties.IsMusicOn}\"", game => Switch(game, UserProperties.IsMusicOn)),
+        new("sound switched on",
+            "the settings", game => On(game.Get<IUserProfile>().SettingsData.isSoundsOn),
+            $"the user property \"{UserProperties.IsSoundOn}\"", game => Switch(game, UserProperties.IsSoundOn)),
+        new("vibration switched on",
+            "the settings", game => On(game.Get<IUserProfile>().SettingsData.isHapticOn),
+            $"the user property \"{UserProperties.IsHapticOn}\"", game => Switch(game, UserProperties.IsHapticOn)),
+        new("brain reminders shown",
+            "the player's data", game => game.Get<IUserProfile>().UserData.hintAppearsCount,
+            $"the user property \"{UserProperties.LobbyDailyReminderAppearCount}\"",
+            game => Property(game, UserProperties.LobbyDailyReminderAppearCount)),
+        new("the brain's best streak",
+            "the brain's progress", game => game.Get<IUserProfile>().BrainProgress.maxStreak,
+            $"the user property \"{UserProperties.BrainMaxStreak}\"", game => Property(game, UserProperties.BrainMaxStreak)),
     ];
 
     /// <returns>Null when every pair agrees; otherwise each that does not, with both counts.</returns>
@@ -60,7 +83,21 @@ public static class KeptCopies
 
     private static double Cents(double amount) => Math.Round(amount * 100);
 
+    private static double AveragePrice(PayingData paying) =>
+        paying.purchaseCount > 0 ? Math.Round(paying.revenueIapTotal / paying.purchaseCount, 2, MidpointRounding.ToEven) : 0;
+
+    private static double On(bool isOn) => isOn ? 1 : 0;
+
+    /// <summary>A switch's property not set reads as neither on nor off, and so agrees with no switch.</summary>
+    private static double Switch(TestGame game, string name) => game.Get<UserPropertyStore>()[name] is bool isOn ? On(isOn) : double.NaN;
+
     private static PlaytimeData PlayTime(TestGame game) => game.Get<IUserProfile>().UserData.playtimeData;
 
-    private static double Property(TestGame game, string name) => game.Get<UserPropertyStore>()[name] as double? ?? 0;
+    /// <summary>A property kept as text (the brain's streaks are) is read as the number it spells.</summary>
+    private static double Property(TestGame game, string name) => game.Get<UserPropertyStore>()[name] switch
+    {
+        double number => number,
+        string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) => number,
+        _ => 0,
+    };
 }

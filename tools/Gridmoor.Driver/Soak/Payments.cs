@@ -12,6 +12,9 @@ public sealed class Payments(string what = "won levels")
     private readonly List<(string Why, int Coins, float Multiplier)> _owed = [];
     private readonly List<long> _paid = [];
 
+    // The win whose multiplier the player pressed the ad for, until that ad ends: only its own reward multiplies the coins.
+    private (int Entry, float Multiplier)? _taken;
+
     public void Won(int level, int coins) => Owe($"level {level}", coins);
 
     public void Owe(string why, int coins)
@@ -22,15 +25,41 @@ public sealed class Payments(string what = "won levels")
         }
     }
 
-    /// <summary>The last coins owed were multiplied, for an ad watched to its end.</summary>
-    public void Multiplied(float multiplier)
+    /// <summary>The ad was pressed for the last coins owed, at the multiplier the needle showed.</summary>
+    public void Taken(float multiplier)
     {
         lock (_owed)
         {
-            if (_owed.Count > 0)
+            _taken = _owed.Count > 0 ? (_owed.Count - 1, multiplier) : null;
+        }
+    }
+
+    /// <summary>
+    /// A rewarded ad gave its reward: it multiplies the coins it was pressed for, if that ad is still the one running. Another ad's
+    /// reward (a daily card's, say) multiplies nothing.
+    /// </summary>
+    public void Rewarded()
+    {
+        lock (_owed)
+        {
+            if (_taken is var (entry, multiplier) && entry < _owed.Count)
             {
-                _owed[^1] = _owed[^1] with { Multiplier = multiplier };
+                _owed[entry] = _owed[entry] with { Multiplier = multiplier };
             }
+
+            _taken = null;
+        }
+    }
+
+    /// <summary>
+    /// The ad pressed for ends without its reward: it failed, was closed, or the game stopped before it (a press followed by a restart
+    /// or a kill pays the plain coins in the lobby).
+    /// </summary>
+    public void AdEnded()
+    {
+        lock (_owed)
+        {
+            _taken = null;
         }
     }
 
@@ -63,6 +92,7 @@ public sealed class Payments(string what = "won levels")
         {
             _owed.Clear();
             _paid.Clear();
+            _taken = null;
         }
     }
 }

@@ -90,10 +90,9 @@ public sealed class SoakRun
     // Every game has been played; only the last one's coins and boosters are still to be held.
     private bool _isOver;
 
-    // What the payments are held to: the journey's level at the last glance, the coins its win earns, and a multiplier taken.
+    // What the payments are held to: the journey's level at the last glance, and the coins its win earns.
     private int? _journeyLevel;
     private int _levelCoins;
-    private float? _takenMultiplier;
     private IMediationFullScreenAds? _rewardedAds;
     private IJourneyModel? _launch;
 
@@ -559,16 +558,10 @@ public sealed class SoakRun
         (_journeyLevel, _levelCoins) = (level, CrashChild.LevelCoins(_game));
         if (_game.Get<IMediationClient>().Rewarded is var rewarded && !ReferenceEquals(rewarded, _rewardedAds))
         {
+            // A new launch: an ad pressed in the last one never came, and its win's plain coins are paid in the lobby.
             _rewardedAds = rewarded;
-            rewarded.OnRewardReceived += _ =>
-            {
-                if (_takenMultiplier is { } multiplier)
-                {
-                    _ledger.Payments.Multiplied(multiplier);
-                }
-
-                _takenMultiplier = null;
-            };
+            _ledger.Payments.AdEnded();
+            rewarded.OnRewardReceived += _ => _ledger.Payments.Rewarded();
             rewarded.OnDisplayed += _ =>
             {
                 // The cleaner's offer stays open under its ad.
@@ -577,15 +570,15 @@ public sealed class SoakRun
                     _ledger.CleanerOffer.AdShown();
                 }
             };
-            rewarded.OnDisplayFailed += _ => _takenMultiplier = null;
-            rewarded.OnHidden += _ => _takenMultiplier = null;
+            rewarded.OnDisplayFailed += _ => _ledger.Payments.AdEnded();
+            rewarded.OnHidden += _ => _ledger.Payments.AdEnded();
         }
 
         _offers.RemoveWhere(offer => offer.IsDestroyed);
         _decided.RemoveWhere(offer => offer.IsDestroyed);
         foreach (var offer in _game.FindAll<WinScreenMultiplierPopupView>().Where(_offers.Add))
         {
-            offer.OnRewardAdClaimButtonClicked += (_, multiplier) => _takenMultiplier = multiplier;
+            offer.OnRewardAdClaimButtonClicked += (_, multiplier) => _ledger.Payments.Taken(multiplier);
         }
 
         WatchGifts(level);

@@ -252,8 +252,8 @@ public static class ApartTable
             FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
         new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
-        new(Apartness.Whole, BrainDay, FirstCall: "ClassicModeModel.SaveSettledTurn",
-            SecondCall: "ClassicModeModel.SaveSettledTurn < GameplayBrainWidgetPresenter.SaveDay"),
+        new(Apartness.Whole, BrainDay, FirstCall: "ClassicModeModel.SaveGame",
+            SecondCall: "ClassicModeModel.SaveGame < GameplayBrainWidgetPresenter.SaveDay"),
         new(Apartness.Whole, "A new classic game counts its launch, with the given-up game's score in the records, before its "
             + "first settled turn saves it over that game: a kill between them continues the given-up game, whose score the records "
             + "hold already as their highest (killed at each save of a new game over a saved one), and a launch counted for the ads' "
@@ -314,7 +314,24 @@ public static class ApartTable
             + "PuzzleCleanerLossKillScenarios).",
             FirstCall: "CleanerProgressionHandler.CountOffer",
             SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+        // Found by 40-game soaks, each killed at every save of its pair by a scenario.
+        new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinCurrencyModel."),
+        new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondThing: "inventory"),
+        new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinMultiplierModel.SetMultiplierAdRewardIsSkipped"),
+        new(Apartness.Whole, "The brain's day written with the board as the goal is reached in a drop's clears, then the board of "
+            + "the last chance that the same drop leaves: a kill between them continues the board saved with the day, whose drop is "
+            + "made and whose end is met again as it opens, with the day counting its points, and the loss saves its result then "
+            + "(killed at each save from the drop to the loss by JourneyBrainGoalKillScenarios).",
+            FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
+            SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState"),
     ];
+
+    private const string LobbyDay = "BrainService.CheckDayInitialization < LobbyBrainWidgetPresenter.SetCurrentDay";
+
+    private const string LobbyBrainDay = "The brain's new day, which the lobby begins as it opens, and the win's coins that it pays after "
+        + "it, with the mark of the multiplier's ad passed over cleared: facts of their own, since the day holds only its target, made "
+        + "from the days before, and a kill between them pays the coins still owed at the next opening, over the day kept (killed at "
+        + "each save from the day to the coins by LobbyCoinsKillScenarios).";
 
     private const string LaunchCounters =
         "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.Initialize";

@@ -161,6 +161,7 @@ public sealed partial class WriteRecord
     {
         ["EncryptedFilesHandler" or "ProfileFolder" or "FileSharedPrefsProvider", _] => true,
         ["UserProfile", var method] => method is "Store" or "Write" or "Enqueue" or "StoreTogether" or "WriteTogether" or "Set"
+                or "Gather" or "WriteTogetherSoon" or "KeepForSoon" or "WriteSoon"
             || method.StartsWith("set_", StringComparison.Ordinal),
         ["LocalUserDataCacheService", "WriteContent" or "Change"] or ["StoreModel", "set_Data"] => true,
         _ => false,

@@ -47,6 +47,15 @@ public interface IUserProfile
     /// </summary>
     void WriteTogether(Action change);
 
+    /// <summary>
+    /// Runs the change as <see cref="WriteTogether"/> does, but lets what it set wait here a few seconds of play: it goes whole with the
+    /// next write of any of its sections, or once those seconds are over with the next write of any section, or by itself a second
+    /// later. For a change made again and again whose loss costs the player little, as an unfinished game's settled turn: a kill loses
+    /// those seconds of play, never half of a change. Other sections may reach the folder before it, so it is for sections that nothing
+    /// else is read against. Inside another change it joins that one, and is written with it.
+    /// </summary>
+    void WriteTogetherSoon(Action change);
+
     /// <summary>Loads the sections from the backend or the device, and waits for a connection when neither has them.</summary>
     Task Initialize();
 }

@@ -46,6 +46,17 @@ public sealed class UserProfile(
     /// <summary>While a change runs whose sections are to land together: each section it set, with its text and its upload mark.</summary>
     private Dictionary<Type, (string Text, bool ToCloud)>? _together;
 
+    /// <summary>The sections that changes written soon have set and no write has taken yet, with their texts and upload marks.</summary>
+    private Dictionary<Type, (string Text, bool ToCloud)>? _soon;
+
+    /// <summary>When, in game time, the first of the changes waiting to be written soon was made.</summary>
+    private double _soonSince;
+
+    private bool _isSoonTimed;
+
+    /// <summary>Whether what waits to be written soon has waited long enough to go with the next write of any section.</summary>
+    private bool _isSoonDue;
+
     /// <summary>
     /// The text each section's file was last given. The game often sets a section again just as it was, and a write that changes nothing
     /// still costs a flush of the disk.
@@ -105,27 +116,9 @@ public sealed class UserProfile(
         _unsaved.Add(typeof(T));
     }
 
-    public void WriteTogether(Action change)
-    {
-        RequireInited();
-        if (_together is not null)
-        {
-            change();
-            return;
-        }
+    public void WriteTogether(Action change) => Gather(change, StoreTogether);
 
-        _together = [];
-        try
-        {
-            change();
-        }
-        finally
-        {
-            var sections = _together;
-            _together = null;
-            StoreTogether(sections);
-        }
-    }
+    public void WriteTogetherSoon(Action change) => Gather(change, KeepForSoon);
 
     public async Task Initialize()
     {
@@ -198,6 +191,12 @@ public sealed class UserProfile(
             return;
         }
 
+        if (_soon is not null && (_isSoonDue || _soon.ContainsKey(type)))
+        {
+            StoreTogether(new() { [type] = (FieldJson.Write(section), writeToCloud) });
+            return;
+        }
+
         // Each write waiting behind a refused one keeps the section as it was when it was made, and they go in the order they were
         // made. Writing what a section holds now in its first refused place let the journey count a won level before the wallet's
         // section, refused since, held the coins that win left owed; moving it behind the others instead let the wallet's newest
@@ -213,9 +212,20 @@ public sealed class UserProfile(
         Enqueue([type], () => Write(section, toCloud), toCloud);
     }
 
-    /// <summary>Writes the sections that one change set as one write, behind those that the disk refused before it.</summary>
+    /// <summary>
+    /// Writes the sections that one change set as one write, behind those that the disk refused before it. When it sets one of the
+    /// sections waiting to be written soon, or they are due, they all go first in the same write: written apart, a kill could keep one
+    /// of them newer than the others.
+    /// </summary>
     private void StoreTogether(Dictionary<Type, (string Text, bool ToCloud)> sections)
     {
+        if (_soon is { } soon && (_isSoonDue || sections.Keys.Any(soon.ContainsKey)))
+        {
+            (_soon, _isSoonDue) = (null, false);
+            Join(soon, sections);
+            sections = soon;
+        }
+
         if (sections.Count == 0)
         {
             return;
@@ -223,6 +233,98 @@ public sealed class UserProfile(
 
         var toCloud = sections.Values.Any(section => section.ToCloud);
         Enqueue([.. sections.Keys], () => WriteTogether(sections), toCloud);
+    }
+
+    /// <summary>Keeps the sections a change set for the next write of any of them, or for the timer once its seconds are over.</summary>
+    private void KeepForSoon(Dictionary<Type, (string Text, bool ToCloud)> sections)
+    {
+        if (sections.Count == 0)
+        {
+            return;
+        }
+
+        if (_soon is null)
+        {
+            (_soon, _soonSince) = ([], GameLoop.Current.GameTime);
+        }
+
+        Join(_soon, sections);
+        if (!_isSoonTimed)
+        {
+            WriteSoon().Forget();
+        }
+    }
+
+    private async Task WriteSoon()
+    {
+        _isSoonTimed = true;
+        try
+        {
+            while (_soon is { } waiting)
+            {
+                var untilDue = _soonSince + UserProfileConstants.SoonSeconds - GameLoop.Current.GameTime;
+                if (!await Wait.Seconds(untilDue, _lifetime.Token).Quietly())
+                {
+                    return;
+                }
+
+                // Written meanwhile: what has been kept since waits its own seconds.
+                if (_soon != waiting)
+                {
+                    continue;
+                }
+
+                _isSoonDue = true;
+                const double UntilLatest = UserProfileConstants.LatestSoonSeconds - UserProfileConstants.SoonSeconds;
+                if (!await Wait.Seconds(UntilLatest, _lifetime.Token).Quietly())
+                {
+                    return;
+                }
+
+                if (_soon == waiting)
+                {
+                    (_soon, _isSoonDue) = (null, false);
+                    StoreTogether(waiting);
+                }
+            }
+        }
+        finally
+        {
+            _isSoonTimed = false;
+        }
+    }
+
+    /// <summary>Runs the change, gathering the sections it sets for the given store; a change inside another joins the outer one.</summary>
+    private void Gather(Action change, Action<Dictionary<Type, (string Text, bool ToCloud)>> store)
+    {
+        RequireInited();
+        if (_together is not null)
+        {
+            change();
+            return;
+        }
+
+        _together = [];
+        try
+        {
+            change();
+        }
+        finally
+        {
+            var sections = _together;
+            _together = null;
+            store(sections);
+        }
+    }
+
+    /// <summary>Sets the later texts over the earlier ones; a section keeps its upload mark once either asked for it.</summary>
+    private static void Join(
+        Dictionary<Type, (string Text, bool ToCloud)> earlier, Dictionary<Type, (string Text, bool ToCloud)> later)
+    {
+        foreach (var (type, (text, toCloud)) in later)
+        {
+            earlier[type] = (text, toCloud || earlier.GetValueOrDefault(type).ToCloud);
+        }
     }
 
     private void Enqueue(Type[] sections, Func<bool> write, bool toCloud)

@@ -14,6 +14,9 @@ public interface IStoreAnalyticsSender
 
     void SetUserPaying();
 
+    /// <summary>Sets the average and the dearest price paid, and the dearest bundle, from the paying data.</summary>
+    void SetPriceUserProperties();
+
     void UpdateUserBoughtProperties(float price, string? productId);
 
     void SendPurchaseSuccess(

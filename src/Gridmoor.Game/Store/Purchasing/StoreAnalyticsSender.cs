@@ -36,16 +36,21 @@ public sealed class StoreAnalyticsSender(IAnalytics analytics, IUserProfile prof
 
     public void SetUserPaying() => analytics.SetUserProperty(UserProperties.IsPaying, profile.UserData.payingData.isPayingUser);
 
-    public void UpdateUserBoughtProperties(float price, string? productId)
+    public void SetPriceUserProperties()
     {
         var paying = profile.UserData.payingData;
+        analytics.SetUserProperty(UserProperties.AverageCheck, (float)RoundToCents(paying.revenueIapTotal / paying.purchaseCount));
+        analytics.SetUserProperty(UserProperties.MaxCheck, paying.maxCheckPrice);
+        analytics.SetUserProperty(UserProperties.MaxCheckBundleId, paying.maxCheckBundleId);
+    }
+
+    public void UpdateUserBoughtProperties(float price, string? productId)
+    {
         analytics.AddUserProperty(UserProperties.RevenueTotal, price);
         analytics.AddUserProperty(UserProperties.RevenueIapTotal, price);
         SetUserPaying();
         analytics.AddUserProperty(UserProperties.PurchaseCount, 1);
-        analytics.SetUserProperty(UserProperties.AverageCheck, (float)RoundToCents(paying.revenueIapTotal / paying.purchaseCount));
-        analytics.SetUserProperty(UserProperties.MaxCheck, paying.maxCheckPrice);
-        analytics.SetUserProperty(UserProperties.MaxCheckBundleId, paying.maxCheckBundleId);
+        SetPriceUserProperties();
         analytics.SetUserProperty(UserProperties.LastPurchaseTime, clock.UtcNow.ToString(CultureInfo.InvariantCulture));
         analytics.SetUserProperty(UserProperties.LastPurchasePrice, price);
         analytics.SetUserProperty(UserProperties.LastPurchaseBundleId, productId);

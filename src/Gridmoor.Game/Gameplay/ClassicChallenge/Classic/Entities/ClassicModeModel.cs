@@ -73,16 +73,23 @@ public sealed class ClassicModeModel
     /// <summary>Saves the unfinished game, then raises the records to its score.</summary>
     public void SaveContinueProgress() => _userProfile.WriteTogether(() =>
     {
-        SaveSettledTurn();
+        SaveGame();
         SaveRecordProgress();
     });
 
     /// <summary>
-    /// Saves the unfinished game alone, after each settled turn: a kill would otherwise lose the whole game since the last focus loss.
-    /// The records wait for the player to leave the game, lose focus or end it. The brain's day that counts the game's points is
-    /// written with it: saved apart, a kill after the game's write brought it back with points that the day never counted.
+    /// Saves the unfinished game after a settled turn: a kill would otherwise lose the whole game since the last focus loss. A turn
+    /// waits a few seconds of play for the next write, as a write each turn slowed play by a third; a kill loses those seconds, the
+    /// board and the brain's day together.
     /// </summary>
-    public void SaveSettledTurn() => _userProfile.WriteTogether(() =>
+    public void SaveSettledTurn() => _userProfile.WriteTogetherSoon(SaveGame);
+
+    /// <summary>
+    /// Saves the unfinished game alone. The records wait for the player to leave the game, lose focus or end it. The brain's day that
+    /// counts the game's points is written with it: saved apart, a kill after the game's write brought it back with points that the day
+    /// never counted.
+    /// </summary>
+    public void SaveGame() => _userProfile.WriteTogether(() =>
     {
         _brain.SetTodayProgress();
         _userProfile.GameProgression = _snapshot.Capture(_userProfile.GameProgression) with

@@ -76,7 +76,7 @@ public sealed class ClassicModePresenter(
     /// the congratulation or midnight landing after a drop had scored and before its turn settled and was saved, a kill between them
     /// brought the game back a drop behind the day, and the drop's points were counted again as it was made once more.
     /// </summary>
-    protected override Action SaveGameWithBrain => model.SaveSettledTurn;
+    protected override Action SaveGameWithBrain => model.SaveGame;
 
     protected override Task LoseGame()
     {
