@@ -181,7 +181,7 @@ public sealed class OddEventContentScenarios
     {
         var content = new ContentHost();
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content })
-            .AllowErrors("Unable to proceed", "Invalid puzzle", "Texture is null", "does not contain", "EventBalance");
+            .AllowErrors("Unable to proceed", "Invalid puzzle", "Texture is null", "EventBalance");
         change(content);
         var before = game.Log.Count;
 

@@ -183,6 +183,46 @@ public sealed class MigrationTests
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("which no date is"));
     }
 
+    /// <summary>
+    /// A login of the older backend that names an account or a session it does not know: the player's data is refused. The start
+    /// ends, the player plays on, and the move stays to do, so that a later start brings the old progress.
+    /// </summary>
+    [Theory]
+    [InlineData("account", "stranger")]
+    [InlineData("session", "")]
+    [InlineData("session", "stranger")]
+    public void A_move_whose_data_the_older_backend_refuses_is_left_for_a_later_start(string what, string odd)
+    {
+        var tutorials = TutorialProgress.Default with { numberAttemptsClassic = 7 };
+        using var game = LaunchWithOldAccount((nameof(TutorialProgress), FieldJson.Write(tutorials)))
+            .AllowErrors("Error while working with inventory", "Error when trying to get title data");
+        game.Faults.EditAnswer = (_, served) =>
+        {
+            if (served is LoginWithCustomIdResponse login)
+            {
+                if (what == "account")
+                {
+                    login.AccountId = odd;
+                }
+                else
+                {
+                    login.SessionTicket = odd;
+                }
+            }
+        };
+
+        game.UntilStarted();
+        Assert.Null(game.Account().StateOf(nameof(UserMigrationDto)));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.StartsWith("[Migration]", StringComparison.Ordinal));
+
+        // The old progress comes at a later start, on top of the coins that a new player is given.
+        game.Faults.EditAnswer = null;
+        game.Relaunch(kill: true).UntilStarted().Sync();
+        AssertHolds(game, coins: 120 + 300, swaps: 3);
+        Assert.NotNull(game.Account().StateOf(nameof(UserMigrationDto)));
+        Assert.Equal(7, game.Profile().TutorialProgress.numberAttemptsClassic);
+    }
+
     private static TestGame LaunchWithOldAccount(params (string Key, string Json)[] sections)
     {
         var game = TestGame.Launch();

@@ -14,11 +14,6 @@ public static class KnownFaults
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
-        // A move from the older backend whose login names an account, or a session, that the older backend does not know: the
-        // player's data is refused and asked for again and again, and the start never ends. Moving on without it would lose the
-        // player's progress for good, as the move is then marked done.
-        "answer LoginWithCustomIdResponse.account_id = unknown id",
-        "answer LoginWithCustomIdResponse.session_ticket = ",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

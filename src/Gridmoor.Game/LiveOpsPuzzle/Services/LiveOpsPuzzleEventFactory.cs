@@ -262,7 +262,9 @@ public sealed class LiveOpsPuzzleEventFactory(
         if (Array.Find(known, picture => !(puzzles.GetItemById(picture.puzzleId)?.gridConfig ?? []).Any(IsPiece)) is
             { puzzleId: { } empty })
         {
-            return Fail($"Event ID {eventId} does not contain items in the Puzzles Collection ({empty})");
+            // Published content with no piece in a saved picture: the event is left out, and its reason told once, as a warning.
+            Log.Warning($"Event ID {eventId} does not contain items in the Puzzles Collection ({empty})");
+            return null;
         }
 
         puzzleEvents = known;

@@ -31,6 +31,7 @@ public sealed class ProfileLoader(
     private const int DefaultUpdateDelayInSeconds = 60;
     private const int FirstUploadDelaySeconds = 2;
     private const int RetrySeconds = 1;
+    private const int OlderReads = 3;
 
     public bool IsOnline => !switcher.IsOffline && auth.IsAuthorized;
 
@@ -157,10 +158,19 @@ public sealed class ProfileLoader(
         var sections = BatchCachedData();
         if (olderBackend.IsAuthorized)
         {
-            IReadOnlyDictionary<string, OlderUserDataRecord>? older;
-            while ((older = await olderBackend.GetUserDataAsync()) is null)
+            if (await ReadOlderDataAsync(token) is not { } older)
             {
-                await Wait.Seconds(RetrySeconds, token);
+                // Asked for again and again, data that the older backend refuses (its login named an account or a session that it
+                // does not know) held the start for good; going on without it and marking the move done would lose the old progress.
+                // The player plays on with what the device and the backend have, and the move is tried again at the next start.
+                Log.Warning($"[Migration] The older backend refused the player's data {OlderReads} times: "
+                    + "the move is left for the next start.");
+                if (hadProgress)
+                {
+                    FillGapsFromDevice(sections);
+                }
+
+                return sections;
             }
 
             // As for the backend's states: a section that is no record was read again and again, each time thrown and told as an
@@ -187,6 +197,24 @@ public sealed class ProfileLoader(
         sections[nameof(UserMigrationDto)] = FieldJson.Write(new UserMigrationDto { isUserMigrated = true });
         stateStorage.SaveMyStatesAsync(sections, onResponseSucceed: ReportMigrated).Forget();
         return sections;
+    }
+
+    private async Task<IReadOnlyDictionary<string, OlderUserDataRecord>?> ReadOlderDataAsync(CancellationToken token)
+    {
+        for (var read = 1; ; read++)
+        {
+            if (await olderBackend.GetUserDataAsync() is { } older)
+            {
+                return older;
+            }
+
+            if (read == OlderReads)
+            {
+                return null;
+            }
+
+            await Wait.Seconds(RetrySeconds, token);
+        }
     }
 
     /// <summary>A player whose account is gone gets a new, empty one; the files on the device are then all that is left.</summary>

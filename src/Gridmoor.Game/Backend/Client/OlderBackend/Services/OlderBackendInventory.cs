@@ -161,6 +161,9 @@ public sealed class OlderBackendInventory(
             await Wait.Seconds((float)Math.Min(pause.TotalSeconds, InventoryUpdateTimeout.TotalSeconds));
         }
 
+        // The attempts that fail are said once, with the last reason: a session that the older backend does not know fails each of
+        // them alike, and a line an attempt said the same thing over and over.
+        string? failure = null;
         for (var attempt = 1; attempt <= MaxLoadInventoryAttempts; attempt++)
         {
             try
@@ -169,8 +172,13 @@ public sealed class OlderBackendInventory(
             }
             catch (OlderBackendException error)
             {
-                Log.Warning($"#Inventory# load attempt {attempt} failed: {error.Message}");
+                failure = error.Message;
                 continue;
+            }
+
+            if (failure is not null)
+            {
+                Log.Warning($"#Inventory# loaded at attempt {attempt}; the attempts before failed: {failure}");
             }
 
             IsLoaded = true;
@@ -183,6 +191,8 @@ public sealed class OlderBackendInventory(
             Log.Info("Inventory updated");
             return;
         }
+
+        Log.Warning($"#Inventory# could not be loaded in {MaxLoadInventoryAttempts} attempts: {failure}");
     }
 
     /// <summary>
