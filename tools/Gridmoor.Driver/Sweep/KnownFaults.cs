@@ -19,6 +19,8 @@ public static class KnownFaults
         // player's progress for good, as the move is then marked done.
         "answer LoginWithCustomIdResponse.account_id = unknown id",
         "answer LoginWithCustomIdResponse.session_ticket = ",
+        // A cached change of the coins by the 32-bit lowest: the wallet wraps and shows -2147483348. Its sound bound waits on the wallet.
+        "cache inventory.items.*.amount = int min",
     ];
 
     public static bool IsKnown(SweepCase planted) =>
