@@ -16,6 +16,7 @@ public static class CachePlanting
 {
     public const string Transactions = "inventory";
     public const string Balance = "inventoryBalance";
+    public const string Preferences = "preferences";
 
     private const string CopiesFolder = "inventoryCopies";
     private const PasswordType Password = PasswordType.DeviceIdBased;
@@ -25,6 +26,7 @@ public static class CachePlanting
     {
         [Transactions] = typeof(InventoryTransactionDto),
         [Balance] = typeof(KnownBalance),
+        [Preferences] = typeof(Dictionary<string, string>),
     };
 
     public static IEnumerable<SweepField> Fields =>
@@ -36,6 +38,11 @@ public static class CachePlanting
     /// </summary>
     public static (Planting Planting, bool TookEffect) Plant(TestGame game, SweepCase planted)
     {
+        if (planted.Field.Owner == Preferences)
+        {
+            return PlantInPreferences(game, planted);
+        }
+
         var files = game.Get<IEncryptedFilesHandler>();
         var folder = game.Get<IApplication>().DataFolder;
         var paths = planted.Field.Owner == Balance
@@ -75,6 +82,26 @@ public static class CachePlanting
         var kept = files.ReadValidFile(Path.GetFileName(paths[0]), paths[0], Password) == text;
         game.Relaunch(kill: true);
         return (planting, written && kept && text != json);
+    }
+
+    /// <summary>The device's preferences are plain JSON, every value a text: each value of the file is given the odd one.</summary>
+    private static (Planting Planting, bool TookEffect) PlantInPreferences(TestGame game, SweepCase planted)
+    {
+        var path = Path.Combine(game.DataFolder, Preferences + ".json");
+        var json = File.Exists(path) ? File.ReadAllText(path) : "{}";
+        var root = JsonNode.Parse(json)!;
+        var planting = Planters.Plant(root, planted);
+        if (planting.Count == 0)
+        {
+            return (planting, false);
+        }
+
+        var text = root.ToJsonString();
+        File.WriteAllText(path, text);
+        game.Step(2);
+        var kept = File.ReadAllText(path) == text;
+        game.Relaunch(kill: true);
+        return (planting, kept && text != json);
     }
 
     /// <summary>The id of the first change waiting for the server, or null when none waits.</summary>

@@ -40,10 +40,10 @@ public static class FieldWalk
 
     /// <summary>
     /// A file that the game keeps beside the profile, read with the plain JSON reader: any key can be left out of it, and a list's
-    /// elements and a map's values are its records and amounts.
+    /// elements and a map's values are its records and amounts; a file that is a map (the device's preferences) has its values.
     /// </summary>
     public static IEnumerable<SweepField> OfCache(string cache, Type type) =>
-        Inside(new(SweepArea.Cache, cache, AnyKeyAbsent: true, JsonSerializerOptions.Default), type, [], 0);
+        Slot(new(SweepArea.Cache, cache, AnyKeyAbsent: true, JsonSerializerOptions.Default), type, "", [], 0);
 
     public static IEnumerable<SweepField> OfAnswer(string answer, MessageDescriptor message) => Walk(answer, message, [], 0);
 
