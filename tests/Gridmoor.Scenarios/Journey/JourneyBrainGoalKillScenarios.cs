@@ -97,7 +97,8 @@ public sealed class JourneyBrainGoalKillScenarios
 
         Assert.Equal(attempts + 1, game.Journey().JourneyProgress.gameProgression.generalProgress.countAttemptPlayChallenge);
         Assert.Contains(NavigationRoutes.CongratulationsBrainPopup, game.OpenedRoutes);
-        var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(JourneyBrainGoalKillScenarios))).ToList();
+        const string Own = nameof(JourneyBrainGoalKillScenarios);
+        var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(Own, StringComparison.Ordinal)).ToList();
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
     }
 

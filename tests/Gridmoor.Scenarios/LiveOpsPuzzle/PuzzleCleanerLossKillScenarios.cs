@@ -35,11 +35,13 @@ public sealed class PuzzleCleanerLossKillScenarios
                 game.Bot.Place(0, 0, 0);
             }
 
+            // The loss clears the offer's counts, so they are held as the offer comes back on the board they were saved with.
+            Assert.True(game.TryUntil(() => game.CanTap(Surrender), 10), "the offer did not come back on the board left at it");
+            var offers = game.Get<CleanerProgressionHandler>();
+            Assert.Equal(offers.CleanerPopupShownOnLevel, offers.AmountImpressionsOnLevelPerSession);
             GiveUp(game).UntilState(GameplayState.GameLose).Wait(1);
         }
 
-        var offers = game.Get<CleanerProgressionHandler>();
-        Assert.Equal(offers.CleanerPopupShownOnLevel, offers.AmountImpressionsOnLevelPerSession);
         Assert.Equal(attempts + 1, Attempts(game));
         Assert.Equal(counters, Counters(game));
     }

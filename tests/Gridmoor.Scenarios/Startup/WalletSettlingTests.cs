@@ -2,6 +2,7 @@ using System.Globalization;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
 
 using Tidewheel.Protocol.Functional.Auth.V1;
@@ -175,6 +176,36 @@ public sealed class WalletSettlingTests
         AssertSettledAt(coins, game.Sync());
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("new account"));
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("no account can have"));
+    }
+
+    /// <summary>
+    /// A new account whose creation the login tells a moment after the time it tells, as two of the server's clocks may: it is the
+    /// same account at the next start, which tells its creation as past, and is neither taken for a new one nor handed its balance.
+    /// </summary>
+    [Fact]
+    public void A_new_account_made_a_moment_after_the_time_its_login_tells_is_the_same_account_at_the_next_start()
+    {
+        using var game = TestGame.Launch();
+        var told = DateTime.MinValue;
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Session.User.CreatedAt: { } created, Includes.CurrentTime: { } now })
+            {
+                now.Seconds = created.Seconds - 1;
+                told = created.ToDateTime();
+            }
+        };
+        game.UntilStarted().Wait(5);
+        Assert.True(game.Change(Coins, 100));
+        var coins = game.Sync().Coins;
+        Assert.Equal(told, game.Get<IUserProfile>().UserCreationDate);
+
+        game.Relaunch(whileClosed: game.Faults.Clear).UntilStarted().Wait(5);
+
+        AssertSettledAt(coins, game.Sync());
+        Assert.Equal(
+            [],
+            game.Log.Select(line => line.Message).Where(line => line.Contains("new account") || line.Contains("no account can have")));
     }
 
     /// <summary>

@@ -1,8 +1,6 @@
-using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Scenarios.Lobby;
@@ -95,8 +93,8 @@ public sealed class PurchaseDuringLoadKillScenarios
             (1, true, 1, 1, 1800, 1800L),
             (store.GetOfferBoughtCount("starter"), game.HasBoughtNoAds, profile.GenericData.noAdsPurchaseCount,
                 profile.UserData.payingData.purchaseCount, game.Coins, game.Account().BalanceOf("CO")));
-        game.TryUntil(() => OnTheServer(game) == (1, 1), 60);
-        Assert.Equal((1, 1), OnTheServer(game));
+        game.TryUntil(() => PurchaseKillScenarios.OnTheServer(game) == (1, 1), 60);
+        Assert.Equal((1, 1), PurchaseKillScenarios.OnTheServer(game));
     }
 
     /// <summary>
@@ -107,22 +105,6 @@ public sealed class PurchaseDuringLoadKillScenarios
     {
         var own = typeof(PurchaseDuringLoadKillScenarios).Assembly.GetTypes().Select(type => $"{type.Name}.").ToArray();
         return [.. pairs.Where(pair => !own.Any(pair.Within.StartsWith))];
-    }
-
-    private static (int Purchases, int NoAdsPurchases) OnTheServer(TestGame game)
-    {
-        int Read(string section, string path)
-        {
-            var node = game.Account().StateOf(section) is { } json ? JsonNode.Parse(json) : null;
-            foreach (var name in path.Split('.'))
-            {
-                node = node?[name];
-            }
-
-            return node?.GetValue<int>() ?? 0;
-        }
-
-        return (Read(nameof(UserData), "payingData.purchaseCount"), Read(nameof(GenericData), "noAdsPurchaseCount"));
     }
 
     private static TestGame AtTheStore() => LobbySteps.NewPlayer()

@@ -105,7 +105,7 @@ public sealed class PurchaseKillScenarios
     }
 
     /// <summary>The server's copy of the purchase's sections, once the game has sent them up of its own accord.</summary>
-    private static (int Purchases, int NoAdsPurchases) OnTheServer(TestGame game)
+    internal static (int Purchases, int NoAdsPurchases) OnTheServer(TestGame game)
     {
         int Read(string section, string path)
         {

@@ -5,6 +5,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Framework.Common;
 using Gridmoor.Scenarios.Startup;
 using Microsoft.Data.Sqlite;
+using Tidewheel.Protocol.Functional.Auth.V1;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Scenarios.Store;
@@ -111,6 +112,40 @@ public sealed class ServedBalanceScenarios
         AssertSettled(game.Sync().Sync());
         Assert.Equal(coins + 490, game.Coins);
         Assert.Equal((uploads + 2, logins), (game.CallsOf("UpdateUserBalance"), game.CallsOf("Authenticate")));
+    }
+
+    /// <summary>
+    /// A server that refuses uploads from every version it tells, each login telling a new one that a balance read then tells again:
+    /// the game logs in again once, not at every sync, and its changes wait on the device.
+    /// </summary>
+    [Fact]
+    public void A_server_that_refuses_the_version_of_each_login_is_logged_in_to_again_once()
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5);
+        game.Change(Coins, 100);
+        var coins = game.Sync().Coins;
+        var told = 5000L;
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            switch (answer)
+            {
+                case GetUserBalanceResponse { Balance: { } read }:
+                    read.Version = told;
+                    break;
+                case AuthenticateResponse { Includes.UserBalance: { } login }:
+                    login.Version = ++told;
+                    break;
+            }
+        };
+
+        var logins = game.CallsOf("Authenticate");
+        for (var sync = 0; sync < 4; sync++)
+        {
+            game.Change(Coins, -1);
+            game.Sync();
+        }
+
+        Assert.Equal((logins + 1, coins - 4), (game.CallsOf("Authenticate"), game.Coins));
     }
 
     /// <summary>An account holds at most so many items: a batch that would give it more is refused whole, as a nameless line is.</summary>

@@ -158,12 +158,14 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
 
     /// <summary>
     /// When the account was made, or the time known before where the login tells one that no account can have: at or before 1970,
-    /// or after the server's own time. Taken, the same account was taken for a new one, told as an error, and handed again the
-    /// balance that the device last knew.
+    /// or more than a day after the server's own time. Taken, the same account was taken for a new one, told as an error, and handed
+    /// again the balance that the device last knew.
     /// </summary>
     private DateTime CreationOf(DateTime created, DateTime now)
     {
-        if (created > DateTime.UnixEpoch && created <= now)
+        // A new account is made in the very login that tells the time, and the server's clocks may put its creation a moment after
+        // it: held to the time told, a new player's account was taken as made in year 1, and as years old by all that counts its age.
+        if (created > DateTime.UnixEpoch && created <= now.AddDays(1))
         {
             return created;
         }

@@ -97,8 +97,11 @@ public sealed class BalanceEntries
         $"#Inventory#: the server refuses the upload as made from another version than {version}: the balance is read again, and "
         + "the changes wait on the device.");
 
-    /// <summary>True the first time that uploads from this version are refused and a balance read tells it again.</summary>
-    public bool IsFirstRefusalOf(long version) => _refused.Add(version);
+    /// <summary>
+    /// True the first time that uploads from this version are refused and a balance read tells it again, unless a login told it:
+    /// a server that refuses the version of each login, and tells a new one at each, was logged in to again at every sync.
+    /// </summary>
+    public bool IsFirstRefusalOf(long version) => !_left.ContainsValue(version) && _refused.Add(version);
 
     /// <summary>A version that the server refused uploads from while its login told another: no balance read's is taken again.</summary>
     public void Leave(long version, long told) => _left[version] = told;
