@@ -1,5 +1,7 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Hosting.Content;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
@@ -30,6 +32,20 @@ public sealed class SweepWalkCases
     public void Reaches_every_key_of_the_shipped_content()
     {
         Assert.Empty(WalkCheck.OfContent(new ContentHost(), new DateTimeOffset(2026, 6, 17, 10, 0, 0, TimeSpan.Zero)));
+    }
+
+    [Fact]
+    public void Reaches_every_key_of_the_wallet_files_the_game_keeps()
+    {
+        var line = new SeveralItem { itemId = "CO", amount = 20, performedAt = 1, transactionId = "1", source = "level", reason = "win" };
+        var waiting = new InventoryTransactionDto { transactionId = "1", creationDate = 1, items = [line], isBatch = true, replaces = ["0"] };
+        var balance = new KnownBalance("user", DateTime.UnixEpoch, new() { ["CO"] = 400 }, uploadUnanswered: true, upload: ["1"]);
+
+        Assert.Empty(WalkCheck.Unwalked(
+            FieldWalk.OfCache(CachePlanting.Transactions, typeof(InventoryTransactionDto)), JsonNode.Parse(JsonSerializer.Serialize(waiting))));
+        Assert.Empty(WalkCheck.Unwalked(
+            FieldWalk.OfCache(CachePlanting.Balance, typeof(KnownBalance)), JsonNode.Parse(JsonSerializer.Serialize(balance))));
+        Assert.Contains(CachePlanting.Fields, field => field is { Name: "inventory.items.*.amount", Kind: FieldKind.Whole32 });
     }
 
     public static TheoryData<string, string, string, string> Plantings => new()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Google.Protobuf.Reflection;
 using Gridmoor.Game.Config.Documents.Entities;
@@ -37,6 +38,13 @@ public static class FieldWalk
         return Inside(walk, type, [], 0);
     }
 
+    /// <summary>
+    /// A file that the game keeps beside the profile, read with the plain JSON reader: any key can be left out of it, and a list's
+    /// elements and a map's values are its records and amounts; a file that is a map (the device's preferences) has its values.
+    /// </summary>
+    public static IEnumerable<SweepField> OfCache(string cache, Type type) =>
+        Slot(new(SweepArea.Cache, cache, AnyKeyAbsent: true, JsonSerializerOptions.Default), type, "", [], 0);
+
     public static IEnumerable<SweepField> OfAnswer(string answer, MessageDescriptor message) => Walk(answer, message, [], 0);
 
     /// <summary>The item type of a collection document, or null for a document of single values.</summary>
@@ -64,7 +72,7 @@ public static class FieldWalk
         type.IsGenericType && typeof(IDictionary).IsAssignableFrom(type) ? type.GetGenericArguments()[1] : null;
 
     /// <summary>The fields that the JSON reader fills in a record of this type, by name and type.</summary>
-    public static IEnumerable<(string Name, Type Type)> Members(Type type)
+    public static IEnumerable<(string Name, Type Type)> Members(Type type, JsonSerializerOptions? options = null)
     {
         // A point is read by a converter of its own, from these two keys.
         if (type == typeof(Vector2))
@@ -72,7 +80,7 @@ public static class FieldWalk
             return [("x", typeof(float)), ("y", typeof(float))];
         }
 
-        var info = FieldJson.Options.GetTypeInfo(type);
+        var info = (options ?? FieldJson.Options).GetTypeInfo(type);
         return info.Kind == JsonTypeInfoKind.Object ? info.Properties.Select(member => (member.Name, member.PropertyType)) : [];
     }
 
@@ -100,7 +108,7 @@ public static class FieldWalk
     }
 
     private static IEnumerable<SweepField> Inside(Walker walk, Type type, string[] path, int depth) =>
-        Members(type).SelectMany(member => Slot(walk, member.Type, member.Name, [.. path, member.Name], depth));
+        Members(type, walk.Options).SelectMany(member => Slot(walk, member.Type, member.Name, [.. path, member.Name], depth));
 
     private static IEnumerable<SweepField> Walk(string owner, MessageDescriptor message, string[] path, int depth)
     {
@@ -166,5 +174,5 @@ public static class FieldWalk
         name.Contains("date", StringComparison.OrdinalIgnoreCase) || name.Contains("time", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Whose fields a walk finds, and whether any key of the owner's JSON can be left out.</summary>
-    private sealed record Walker(SweepArea Area, string Owner, bool AnyKeyAbsent);
+    private sealed record Walker(SweepArea Area, string Owner, bool AnyKeyAbsent, JsonSerializerOptions? Options = null);
 }

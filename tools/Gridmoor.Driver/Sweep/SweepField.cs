@@ -1,11 +1,15 @@
 namespace Gridmoor.Driver.Sweep;
 
-/// <summary>Where a planted value comes from: a saved section, a published document or an answer of the local server.</summary>
+/// <summary>
+/// Where a planted value comes from: a saved section, a published document, an answer of the local server or a file that the game
+/// keeps beside the profile (the wallet's changes waiting for the server, its last balance).
+/// </summary>
 public enum SweepArea
 {
     Section,
     Document,
     Answer,
+    Cache,
 }
 
 /// <summary>What a field can hold, as far as its odd values go.</summary>

@@ -44,6 +44,7 @@ public static class SweepPlan
         var fields = Sections.SelectMany(section => FieldWalk.OfSection(section.Name, section.PropertyType))
             .Concat(documents.OrderBy(pair => pair.Key, StringComparer.Ordinal)
                 .SelectMany(pair => FieldWalk.OfDocument(pair.Key, pair.Value)))
+            .Concat(CachePlanting.Fields)
             .Concat(answers.OrderBy(answer => answer.FullName, StringComparer.Ordinal)
                 .SelectMany(answer => FieldWalk.OfAnswer(answer.Name, answer)));
         return fields.SelectMany(field => field.Values.Select(value => new SweepCase(field, value)));

@@ -91,6 +91,11 @@ public sealed class SweepRun : IDisposable
     {
         SweepArea.Section => Play(planted, plantBeforeStart: game => PlantInSection(game, planted)),
         SweepArea.Document => PlayWithDocument(planted),
+        SweepArea.Cache => Play(planted, plantBeforeStart: game =>
+        {
+            game.UntilInLobby(SweepRound.Patience * 5);
+            return CachePlanting.Plant(game, planted);
+        }),
         _ => PlayWithAnswer(planted),
     };
 

@@ -39,6 +39,8 @@ public sealed class InventoryLocalData(
     // A long spell offline leaves hundreds of files; each is decrypted once, not after every change.
     private readonly Dictionary<string, (SeveralItem[] Lines, string[] Replaces)> _byId = [];
     private SeveralItem[]? _allLines;
+    private readonly HashSet<string> _toldNullLines = [];
+    private bool _toldNoAmounts;
 
     private List<SeveralItem>? _removedLines;
     private string[]? _replacing;
@@ -69,7 +71,7 @@ public sealed class InventoryLocalData(
     }
 
     public InventoryTransactionDto? GetCachedTransaction(string transactionId) =>
-        Read<InventoryTransactionDto>(_transactionsFolder, transactionId, _copiesFolder);
+        WithoutNullLines(Read<InventoryTransactionDto>(_transactionsFolder, transactionId, _copiesFolder));
 
     public bool AddTransactionToCache(InventoryTransactionDto transactionDto)
     {
@@ -103,7 +105,26 @@ public sealed class InventoryLocalData(
     public SeveralItem GetItemFromCache(string itemId) => Read<SeveralItem>(_itemsFolder, ItemFileName(itemId))
         ?? throw new KeyNotFoundException($"#Inventory#: item {ItemFileName(itemId)} not found in cache");
 
-    public KnownBalance? GetKnownBalance() => HasKnownBalance() ? Read<KnownBalance>(_balanceFolder, BalanceFileName) : null;
+    /// <remarks>
+    /// A balance kept with no amounts at all stopped the start for good: it is read as holding nothing, the account and the upload it
+    /// names kept, and the server's next balance puts the amounts back.
+    /// </remarks>
+    public KnownBalance? GetKnownBalance()
+    {
+        var kept = HasKnownBalance() ? Read<KnownBalance>(_balanceFolder, BalanceFileName) : null;
+        if (kept is not { amounts: null })
+        {
+            return kept;
+        }
+
+        if (!_toldNoAmounts)
+        {
+            _toldNoAmounts = true;
+            Log.Warning($"#Inventory#: the balance kept in {BalanceFileName} has no amounts; it is read as holding nothing.");
+        }
+
+        return kept with { amounts = [] };
+    }
 
     public bool HasKnownBalance() => disk.FileExists(Path.Combine(_balanceFolder, BalanceFileName + Extension));
 
@@ -209,6 +230,34 @@ public sealed class InventoryLocalData(
         removed.RemoveRange(0, Math.Max(0, removed.Count - TakenKept));
         Write(_balanceFolder, TakenFileName, JsonSerializer.Serialize(removed));
     }
+
+    /// <summary>
+    /// A line that is null in the file has no reading: counting it threw at every start and the lobby never opened. It is dropped, and
+    /// the change's other lines kept.
+    /// </summary>
+    private InventoryTransactionDto? WithoutNullLines(InventoryTransactionDto? cached)
+    {
+        if (cached?.items is not { } items || !items.Contains(null))
+        {
+            return cached is { items: null } ? Replaced(cached, []) : cached;
+        }
+
+        if (_toldNullLines.Add(cached.transactionId))
+        {
+            Log.Warning($"#Inventory#: the cached transaction {cached.transactionId} holds a line that is null; it is dropped.");
+        }
+
+        return Replaced(cached, [.. items.OfType<SeveralItem>()]);
+    }
+
+    private static InventoryTransactionDto Replaced(InventoryTransactionDto cached, SeveralItem[] items) => new()
+    {
+        transactionId = cached.transactionId,
+        creationDate = cached.creationDate,
+        items = items,
+        isBatch = cached.isBatch,
+        replaces = cached.replaces,
+    };
 
     private static string ItemFileName(string itemId) => itemId[(itemId.LastIndexOf('/') + 1)..];
 
