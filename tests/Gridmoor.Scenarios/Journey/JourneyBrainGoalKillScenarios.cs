@@ -102,7 +102,9 @@ public sealed class JourneyBrainGoalKillScenarios
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
     }
 
-    /// <summary>Closes the goal's congratulation and gives up the cleaner's offer once each is up, unless the game has died before.</summary>
+    /// <summary>
+    /// Closes the goal's congratulation and gives up the cleaner's offer once each is up, unless the game has died before.
+    /// </summary>
     private static TestGame GiveUp(TestGame game)
     {
         if (game.TryUntil(() => game.IsDead || game.CanTap(Surrender) || game.IsOpen(NavigationRoutes.CongratulationsBrainPopup), 20)

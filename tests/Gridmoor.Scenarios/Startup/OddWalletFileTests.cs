@@ -52,4 +52,31 @@ public sealed class OddWalletFileTests
 
         Assert.Equal((coins, coins), (game.Inventory().GetCount(Coins), (int)game.Account().BalanceOf(Coins)));
     }
+
+    /// <summary>A cached spend larger than any wallet holds: the coins never show below 0, and the device ends as the server.</summary>
+    [Fact]
+    public void A_cached_change_below_what_any_wallet_holds_shows_no_debt_and_settles_with_the_server()
+    {
+        using var game = TestGame.Launch().UntilStarted().Wait(5).AllowErrors("Unavailable");
+        game.Change(Coins, 100);
+        game.Sync();
+        game.Fail(ServerService.Economy);
+        Assert.True(game.Change(Coins, 20));
+        var files = game.Get<IEncryptedFilesHandler>();
+        var name = Path.GetFileNameWithoutExtension(Assert.Single(game.InventoryFiles()));
+        foreach (var folder in new[] { "inventory", "inventoryCopies" })
+        {
+            var path = Path.Combine(game.DataFolder, folder, name);
+            var json = JsonNode.Parse(files.ReadValidFile(name, path, PasswordType.DeviceIdBased)!)!;
+            json["items"]![0]!["amount"] = int.MinValue;
+            Assert.True(files.WriteEncryptedFile(name, path, json.ToJsonString(), PasswordType.DeviceIdBased));
+        }
+
+        game.Step(2).Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilInLobby();
+
+        Assert.InRange(game.Inventory().GetCount(Coins), 0, int.MaxValue);
+        game.Sync();
+        Assert.Equal((int)game.Account().BalanceOf(Coins), game.Inventory().GetCount(Coins));
+        Assert.InRange(game.Inventory().GetCount(Coins), 0, int.MaxValue);
+    }
 }

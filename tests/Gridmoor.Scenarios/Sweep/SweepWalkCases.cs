@@ -38,11 +38,19 @@ public sealed class SweepWalkCases
     public void Reaches_every_key_of_the_wallet_files_the_game_keeps()
     {
         var line = new SeveralItem { itemId = "CO", amount = 20, performedAt = 1, transactionId = "1", source = "level", reason = "win" };
-        var waiting = new InventoryTransactionDto { transactionId = "1", creationDate = 1, items = [line], isBatch = true, replaces = ["0"] };
+        var waiting = new InventoryTransactionDto
+        {
+            transactionId = "1",
+            creationDate = 1,
+            items = [line],
+            isBatch = true,
+            replaces = ["0"],
+        };
         var balance = new KnownBalance("user", DateTime.UnixEpoch, new() { ["CO"] = 400 }, uploadUnanswered: true, upload: ["1"]);
 
         Assert.Empty(WalkCheck.Unwalked(
-            FieldWalk.OfCache(CachePlanting.Transactions, typeof(InventoryTransactionDto)), JsonNode.Parse(JsonSerializer.Serialize(waiting))));
+            FieldWalk.OfCache(CachePlanting.Transactions, typeof(InventoryTransactionDto)),
+            JsonNode.Parse(JsonSerializer.Serialize(waiting))));
         Assert.Empty(WalkCheck.Unwalked(
             FieldWalk.OfCache(CachePlanting.Balance, typeof(KnownBalance)), JsonNode.Parse(JsonSerializer.Serialize(balance))));
         Assert.Contains(CachePlanting.Fields, field => field is { Name: "inventory.items.*.amount", Kind: FieldKind.Whole32 });

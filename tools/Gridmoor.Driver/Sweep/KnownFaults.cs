@@ -14,8 +14,6 @@ public static class KnownFaults
     /// <summary>Faults that the sweep found and that wait for a decision; each line goes once its mend lands.</summary>
     public static IReadOnlyList<string> Open { get; } =
     [
-        // A cached change of the coins by the 32-bit lowest: the wallet wraps and shows -2147483348. Its sound bound waits on the wallet.
-        "cache inventory.items.*.amount = int min",
     ];
 
     public static bool IsKnown(SweepCase planted) =>

@@ -30,6 +30,12 @@ public static class InventoryCounting
     }
 
     /// <summary>
+    /// A count as the wallet shows and spends it: within what the game counts in, and never below 0. A cached spend larger than the
+    /// count (a damaged file, or a spend the server has taken meanwhile) showed the wallet as a debt of billions.
+    /// </summary>
+    public static int AtLeastNone(long count) => Math.Max(0, Saturated(count));
+
+    /// <summary>
     /// A count held within what the game counts in. The server's amounts have 64 bits, and a wallet held at the most that the game
     /// counts, with a win's coins on top, would otherwise turn over into a debt and refuse every spend.
     /// </summary>

@@ -257,7 +257,7 @@ public sealed partial class TidewheelInventory(
 
         owed += _unloadedGrants.Where(grant => grant.Line.itemId == itemId).Sum(grant => (long)grant.Line.amount);
 
-        return owed == 0 ? item : item with { RemainingUses = InventoryCounting.Saturated((item.RemainingUses ?? 0) + owed) };
+        return item with { RemainingUses = InventoryCounting.AtLeastNone((item.RemainingUses ?? 0) + owed) };
     }
 
     /// <summary>

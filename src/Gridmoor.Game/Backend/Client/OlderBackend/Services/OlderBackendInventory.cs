@@ -90,9 +90,13 @@ public sealed class OlderBackendInventory(
         }
     }
 
-    public InventoryItemDto GetItemById(string itemId) => itemId.Length > 0 && Currencies.TryGetValue(itemId, out var amount)
-        ? new InventoryItemDto(itemId, amount + cache.PendingAmountOf(itemId), ItemInstanceId: "")
-        : cache.CountOnTopOf(CurrentItems, itemId);
+    public InventoryItemDto GetItemById(string itemId)
+    {
+        var item = itemId.Length > 0 && Currencies.TryGetValue(itemId, out var amount)
+            ? new InventoryItemDto(itemId, InventoryCounting.Saturated((long)amount + cache.PendingAmountOf(itemId)), ItemInstanceId: "")
+            : cache.CountOnTopOf(CurrentItems, itemId);
+        return item with { RemainingUses = InventoryCounting.AtLeastNone(item.RemainingUses ?? 0) };
+    }
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
 
