@@ -4,6 +4,7 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.CalendarBrain.Calendar.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Tutorial.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Driver.Crash;
@@ -38,7 +39,9 @@ public static partial class CrashChild
         {
             game.Bot.Play(1, badly: toLoss);
             game.Wait(SettleSeconds);
-            if (state.State.Value == GameplayState.GameActive)
+
+            // A settled turn waits a few seconds of play to be written: only one written has landed.
+            if (state.State.Value == GameplayState.GameActive && game.Get<IUserProfile>().IsSaved<GameProgression>())
             {
                 Say($"{TurnLanded}{System.Text.Json.JsonSerializer.Serialize(ModeHoldings.OnBoard(game))}");
             }

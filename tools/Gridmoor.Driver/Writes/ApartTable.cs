@@ -180,8 +180,8 @@ public static class ApartTable
             SecondCall: "LiveOpsPuzzleEventWidgetModel.SetLastViewedPuzzleId"),
         new(Apartness.Apart, "The tournament planned, and whether its tutorial was shown: two facts of their own.",
             FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "TournamentModel.set_IsShowedTutorial"),
-        new(Apartness.Apart, "The board saved as the day turns, and the brain's new day, which it makes again from the date if lost.",
-            FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
+        new(Apartness.Apart, DayTurns, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
+        new(Apartness.Apart, DayTurns, FirstCall: "ClassicModeModel.SaveGame", SecondCall: "BrainService.CheckDayInitialization"),
 
         // A booster's use, killed at each of its saves by the boosters' scenarios (a single block's drop in SingleBlockKillScenarios, a
         // swap after a sweep in SwapKillScenarios).
@@ -386,6 +386,9 @@ public static class ApartTable
 
     private const string FirstGoalPoint = "When a level's first goal point came, kept only for the analytics of its end and written "
         + "alone over the saved board: no reader holds it against the board, and a kill before the board's turn times that point again.";
+
+    private const string DayTurns = "The board saved as the day turns, and the brain's new day, which it makes again from the date if "
+        + "lost.";
 
     private const string BrainDay = "The brain's widget saves its day with the game on screen, the board and the day in one write as "
         + "each settled turn is: a kill between two such writes keeps the first, whose day counts the points of its board (killed at "
