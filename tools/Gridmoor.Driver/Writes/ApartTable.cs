@@ -252,7 +252,7 @@ public static class ApartTable
         new(Apartness.Whole, "The event's counters saved as a level ends, before its result: a kill after them and before the result "
             + "continues the board, whose end is met again as it is opened, with the counters of that end; the winning move's board, "
             + "saved as it was made, holds the XP of its clear with it (killed at each save of a win by PuzzleLevelEndKillScenarios).",
-            FirstCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+            FirstCall: EndCounters),
         new(Apartness.Whole, BrainDay, FirstCall: "MixModeModel.SaveContinueProgress",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay"),
         new(Apartness.Whole, BrainDay, FirstCall: "ClassicModeModel.SaveGame",
@@ -307,16 +307,12 @@ public static class ApartTable
         new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, "The board of a level's last chance or of its leaving, saved with the event's counters and the brain's "
             + "day, then the event's counters again as the level is lost or left, with the XP landed since: a kill between them "
-            + "continues that board, whose save held the XP still flying, and loses or leaves it again (killed at each save from the "
-            + "stuck drop to the loss by PuzzleCleanerLossKillScenarios).",
-            FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState",
-            SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+            + "continues that board, whose save held the XP still flying, and loses or leaves it again" + StuckToLoss,
+            FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState", SecondCall: EndCounters),
         new(Apartness.Whole, "The cleaner's offer counted on the board of the last chance, then the event's counters as the offer is "
             + "given up and the level lost: a kill between them continues that board, whose offer comes back counted as often shown as "
-            + "against the limit, and the loss saves the counters then (killed at each save from the stuck drop to the loss by "
-            + "PuzzleCleanerLossKillScenarios).",
-            FirstCall: "CleanerProgressionHandler.CountOffer",
-            SecondCall: "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged"),
+            + "against the limit, and the loss saves the counters then" + StuckToLoss,
+            FirstCall: "CleanerProgressionHandler.CountOffer", SecondCall: EndCounters),
         // Found by 40-game soaks, each killed at every save of its pair by a scenario.
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinCurrencyModel."),
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondThing: "inventory"),
@@ -328,6 +324,12 @@ public static class ApartTable
             FirstCall: "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState"),
     ];
+
+    /// <summary>The event's counters saved as a level is lost, left or won.</summary>
+    private const string EndCounters =
+        "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged";
+
+    private const string StuckToLoss = " (killed at each save from the stuck drop to the loss by PuzzleCleanerLossKillScenarios).";
 
     private const string LobbyDay = "BrainService.CheckDayInitialization < LobbyBrainWidgetPresenter.SetCurrentDay";
 
