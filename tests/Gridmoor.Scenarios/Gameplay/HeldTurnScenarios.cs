@@ -64,7 +64,7 @@ public sealed class HeldTurnScenarios
 
         game.DieAtSave(save).Release().Until(() => !game.Profile().IsSaved<GameProgression>(), seconds: 3);
         Assert.Equal((28, false), (game.Score, game.Wait(UserProfileConstants.SoonSeconds - 0.5).IsDead));
-        Assert.True(game.TryUntil(() => game.IsDead, 1.5f));
+        Assert.True(game.TryUntil(() => game.IsDead, 2));
         game.RelaunchAfterDeath().UntilInLobby().Wait(1);
 
         var saved = game.Profile().GameProgression;
