@@ -1,7 +1,9 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Platform.Ads.Views;
@@ -77,6 +79,35 @@ public sealed class OddContentEntryScenarios
 
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log.Skip(before), line => line.Message.Contains($"No ad unit identifiers found for {format} ads"));
+    }
+
+    [Fact]
+    public void A_level_whose_skins_are_null_starts_without_them_and_says_so_once()
+    {
+        var content = new ContentHost().Edit<MixLevelsCollection>(recipes =>
+            recipes.Items.ToList().ForEach(recipe => recipe.skinsArray = [.. recipe.skinsArray.Select(_ => (string)null!)]));
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content, LaunchLink = JsonFirst });
+        var before = game.Log.Count;
+
+        game.Restart().OpenLevel().Until(() => game.IsGameOver || game.State == GameplayState.GameActive && WayOn.IsHandReady(game));
+        game.Bot.Finish();
+
+        Assert.True(game.IsGameOver, "the level was neither won nor lost");
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains("null skin is dropped"));
+    }
+
+    [Theory]
+    [InlineData("sweep-unknown", "levels refused: \"sweep-unknown\"")]
+    [InlineData(null, "levels refused: none")]
+    public void Milestones_that_are_no_counts_are_named_once_as_a_warning(string? level, string named)
+    {
+        string[]? levels = level is null ? null : ["1", level];
+        var content = new ContentHost().Edit<AttributionSettings>(settings => settings.attributionLevels = levels);
+        using var game = TestGame.Launch(new() { Content = content }).UntilStarted();
+
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(named, StringComparison.Ordinal));
     }
 
     private static ContentHost Quiet() => new ContentHost()
