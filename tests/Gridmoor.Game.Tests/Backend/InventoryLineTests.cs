@@ -17,7 +17,7 @@ public sealed class InventoryLineTests
         Assert.Equal((change, updated), (line.amount, line.updatedAmount));
     }
 
-    /// <summary>Bounded by the trusted clock's now, a line was sent as made in 1970 whenever the server told a now that is no date.</summary>
+    /// <summary>Bounded by the trusted clock's now, a line was sent as made in 1970 whenever the server told no date as now.</summary>
     [Theory]
     [InlineData(1781690485L, 1781690485L)]
     [InlineData(4102444800L, 4102444800L)]
