@@ -16,4 +16,14 @@ public sealed class InventoryLineTests
 
         Assert.Equal((change, updated), (line.amount, line.updatedAmount));
     }
+
+    /// <summary>Bounded by the trusted clock's now, a line was sent as made in 1970 whenever the server told no date as now.</summary>
+    [Theory]
+    [InlineData(1781690485L, 1781690485L)]
+    [InlineData(4102444800L, 4102444800L)]
+    [InlineData(-1L, 0L)]
+    [InlineData(long.MinValue, 0L)]
+    [InlineData(long.MaxValue, 253402214399L)]
+    public void A_line_is_sent_as_made_when_it_was_within_what_a_date_can_hold(long saved, long sent) =>
+        Assert.Equal(sent, InventoryLines.SentAt(new SeveralItem { performedAt = saved }));
 }

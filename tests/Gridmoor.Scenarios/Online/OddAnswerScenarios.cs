@@ -128,6 +128,36 @@ public sealed class OddAnswerScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("time answer"));
     }
 
+    /// <summary>
+    /// A coin spent offline waits to be sent; the login then tells a now at or before 1970: the game signs in on the clock it had, and
+    /// the spend goes up as made when it was.
+    /// </summary>
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-1L)]
+    [InlineData((long)int.MinValue)]
+    public void A_login_that_tells_a_time_before_1970_signs_in_on_the_clock_it_had_and_says_so_once(long seconds)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.Sync().LoseConnection().Change(Coins, -20);
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Includes.CurrentTime: { } now })
+            {
+                now.Seconds = seconds;
+            }
+        };
+
+        game.Reconnect().Restart().Wait(2).Sync();
+
+        Assert.True(game.IsSignedIn);
+        Assert.Equal(game.Loop.Clock.GetUtcNow().UtcDateTime, game.Get<IServerDateTimeProvider>().UtcNow, TimeSpan.FromSeconds(5));
+        Assert.Equal(game.Coins, (int)game.Server.Accounts.Single().BalanceOf(Coins));
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("is sent as made at", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("which no account can have", StringComparison.Ordinal));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"time as {seconds} seconds"));
+    }
+
     private static int BackendCalls(TestGame game) => game.Server.Requests.Count(request => request.Service == ServerService.Backend);
 
     private static void Spoil(AuthenticateResponse? answer, string oddity)

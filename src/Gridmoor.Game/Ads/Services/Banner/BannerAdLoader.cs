@@ -10,6 +10,8 @@ public sealed class BannerAdLoader(IMediationClient mediation, IAdParametersHold
 
     public event Action<CustomErrorAdInfo>? OnAdFailed;
 
+    private bool _isNoUnitSaid;
+
     public AdType AdType => AdType.Banner;
 
     /// <summary>The first unit, or null when none is configured.</summary>
@@ -19,9 +21,11 @@ public sealed class BannerAdLoader(IMediationClient mediation, IAdParametersHold
     {
         mediation.Banner.OnLoaded += RelayLoaded;
         mediation.Banner.OnLoadFailed += RelayFailure;
-        if (Unit is null)
+        // The ads' document lists no banner unit: a value of the document, not a failure, and told once, not at each load.
+        if (Unit is null && !_isNoUnitSaid)
         {
-            AdLog.Error("No ad unit identifiers found for banner ads");
+            _isNoUnitSaid = true;
+            AdLog.Warning("No ad unit identifiers found for banner ads: none is shown");
         }
 
         if (!TryGetReadyAdUnit(out var unit))

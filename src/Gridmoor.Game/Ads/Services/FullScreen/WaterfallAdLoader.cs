@@ -7,6 +7,7 @@ namespace Gridmoor.Game.Ads.Services.FullScreen;
 public abstract class WaterfallAdLoader(AdType adType, IMediationFullScreenAds ads, IAdParametersHolder parameters) : IAdLoader
 {
     private bool _isLoading;
+    private bool _isNoUnitSaid;
 
     public event Action<CustomAdInfo>? OnAdLoaded;
 
@@ -49,9 +50,15 @@ public abstract class WaterfallAdLoader(AdType adType, IMediationFullScreenAds a
             return false;
         }
 
+        // The ads' document lists no unit of this format: a value of the document, not a failure, and told once, not at each load.
         if (Units.Count == 0)
         {
-            AdLog.Error($"No ad unit identifiers found for {FormatName} ads");
+            if (!_isNoUnitSaid)
+            {
+                _isNoUnitSaid = true;
+                AdLog.Warning($"No ad unit identifiers found for {FormatName} ads: none is shown");
+            }
+
             return false;
         }
 

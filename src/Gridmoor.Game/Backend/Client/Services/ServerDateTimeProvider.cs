@@ -20,6 +20,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     private bool _isInitialized;
     private bool _isSyncing;
     private bool _isUnreadableTimeSaid;
+    private bool _isUndatedTimeSaid;
 
     public ServerDateTimeProvider(ITidewheelClientAPI client, IMotorSceneBehaviourEventsProvider eventsProvider, TimeProvider clock)
     {
@@ -109,6 +110,20 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
 
     public void SetServerTime(DateTime serverUtcTime)
     {
+        // A server's now at or before 1970 is no time it can tell: taken, it put the trusted clock at 1970, and every change waiting
+        // to be sent was sent as made then. It is refused, said once, and the clock keeps what it had, or the device's time.
+        if (serverUtcTime <= DateTime.UnixEpoch)
+        {
+            if (!_isUndatedTimeSaid)
+            {
+                _isUndatedTimeSaid = true;
+                Log.Warning($"[Tidewheel] The server tells the time as {serverUtcTime.ToUnixTimestamp()} seconds from 1970, which no "
+                    + "clock of its can: it is not taken.");
+            }
+
+            return;
+        }
+
         var deviceNow = DeviceNow;
         _delta = serverUtcTime - deviceNow;
         var deviation = deviceNow.ToUnixTimestamp() - serverUtcTime.ToUnixTimestamp();

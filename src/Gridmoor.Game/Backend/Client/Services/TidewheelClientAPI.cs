@@ -165,7 +165,8 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
     {
         // A new account is made in the very login that tells the time, and the server's clocks may put its creation a moment after
         // it: held to the time told, a new player's account was taken as made in year 1, and as years old by all that counts its age.
-        if (created > DateTime.UnixEpoch && created <= now.AddDays(1))
+        // A now at or before 1970 is no time, refused by the trusted clock: held to it, every account read as made in the future.
+        if (created > DateTime.UnixEpoch && (now <= DateTime.UnixEpoch || created <= now.AddDays(1)))
         {
             return created;
         }

@@ -2,7 +2,22 @@ using Gridmoor.Game.Config.Documents.Entities;
 
 namespace Gridmoor.Game.Config.Content.Entities;
 
-public sealed class MixLevelsCollection : ConfigurationCollection<MixLevel>;
+public sealed class MixLevelsCollection : ConfigurationCollection<MixLevel>
+{
+    /// <summary>A null skin names none: drawn for a goal, it held the level from ever starting. It is dropped.</summary>
+    protected override IReadOnlyList<MixLevel> Sound(IReadOnlyList<MixLevel> items, Action<IReadOnlyCollection<string>> tell)
+    {
+        List<string> changes = [];
+        foreach (var recipe in items.Where(recipe => Array.IndexOf(recipe.skinsArray, null) >= 0))
+        {
+            recipe.skinsArray = [.. recipe.skinsArray.OfType<string>()];
+            changes.Add($"{recipe.id}'s null skin is dropped");
+        }
+
+        tell(changes);
+        return items;
+    }
+}
 
 /// <summary>
 /// The recipe of a journey level. A goal type is a goal block, "skin" for one of <c>skinsArray</c>, or empty for no goal.

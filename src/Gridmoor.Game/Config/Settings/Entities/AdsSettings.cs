@@ -11,4 +11,26 @@ public sealed class AdsSettings : ConfigurationSettings
     [FieldNumber(5)] public string[] iosInterstitialAdIds = [];
     [FieldNumber(6)] public string[] androidBannerAdIds = [];
     [FieldNumber(7)] public string[] iosBannerAdIds = [];
+
+    protected override void Settle()
+    {
+        androidRewardedAdIds = Named(androidRewardedAdIds, nameof(androidRewardedAdIds));
+        iosRewardedAdIds = Named(iosRewardedAdIds, nameof(iosRewardedAdIds));
+        androidInterstitialAdIds = Named(androidInterstitialAdIds, nameof(androidInterstitialAdIds));
+        iosInterstitialAdIds = Named(iosInterstitialAdIds, nameof(iosInterstitialAdIds));
+        androidBannerAdIds = Named(androidBannerAdIds, nameof(androidBannerAdIds));
+        iosBannerAdIds = Named(iosBannerAdIds, nameof(iosBannerAdIds));
+    }
+
+    /// <summary>A null entry names no unit: asked for, it threw at the ads' start and at each load of its format. It is dropped.</summary>
+    private string[] Named(string[] units, string field)
+    {
+        if (Array.IndexOf(units, null) < 0)
+        {
+            return units;
+        }
+
+        Log.Warning($"[Configurations] {nameof(AdsSettings)}.{field} holds a null unit, which is dropped.");
+        return [.. units.OfType<string>()];
+    }
 }

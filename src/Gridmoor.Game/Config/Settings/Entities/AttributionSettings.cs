@@ -31,9 +31,17 @@ public sealed class AttributionSettings : ConfigurationSettings
         }
         catch (Exception error) when (error is ArgumentNullException or FormatException or OverflowException)
         {
-            Log.Error("AttributionSettings: Error parsing levels or app launches");
+            // A list that is absent, or holds a text that is no count, is a value of the document and not a failure: it was told as
+            // an error. It is told as a warning that names what was refused.
+            Log.Warning($"AttributionSettings: Error parsing levels or app launches (levels refused: {Refused(attributionLevels)}; "
+                + $"app launches refused: {Refused(attributionAppLaunches)})");
         }
     }
+
+    private static string Refused(string[]? numbers) => numbers is null
+        ? "none"
+        : string.Join(", ", numbers.Where(number => !int.TryParse(number, CultureInfo.InvariantCulture, out _)).Select(number =>
+            number is null ? "null" : $"\"{number}\""));
 
     private static int[] Parse(string[]? numbers)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridmoor.Game.Backend.Client.Inventory.Services;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Backend.Client.Inventory.Entities;
@@ -12,7 +13,8 @@ public static class InventoryLines
     public const string MigrationSource = "InventoryInitializationCommand";
     public const string MigrationReason = "inventory_migration";
 
-    private const long SecondsInADay = 24 * 60 * 60;
+    /// <summary>The last second that a date can hold, less a day, so that no time zone takes the line's time past it.</summary>
+    private static readonly long LastSecond = DateTime.MaxValue.AddDays(-1).ToUnixTimestamp();
 
     /// <summary>A line that brings an item's count over to an account that lacks it; the server counts such a move once.</summary>
     public static SeveralItem Move(string itemId, int count, long now) => new()
@@ -42,10 +44,11 @@ public static class InventoryLines
     };
 
     /// <summary>
-    /// The time that a line is sent as made at, in seconds: one saved before 1970, or more than a day after now, is read as the nearest
-    /// of those; its id keeps the time it was saved with.
+    /// The time that a line is sent as made at, in seconds: one saved before 1970, or past what a date can hold, is read as the nearest
+    /// of those; its id keeps the time it was saved with. Bounded by the server's now as well, a now that the server told as no date
+    /// sent every line as made in 1970.
     /// </summary>
-    public static long SentAt(SeveralItem line, long now) => Math.Clamp(line.performedAt, 0, Math.Max(0, now) + SecondsInADay);
+    public static long SentAt(SeveralItem line) => Math.Clamp(line.performedAt, 0, LastSecond);
 
     /// <summary>A sum of amounts held within what the game counts, the way the inventory holds its counts.</summary>
     public static int Saturated(long sum) => InventoryCounting.Saturated(sum);

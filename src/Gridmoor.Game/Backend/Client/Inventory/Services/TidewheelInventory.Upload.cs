@@ -111,7 +111,7 @@ public sealed partial class TidewheelInventory
     {
         // A time saved past either end of the calendar threw here, and held back this upload and every one after it; such a line is
         // sent at the nearest time it can have, its id kept, and said once.
-        var performed = InventoryLines.SentAt(line, serverClock.LocalNow.ToUnixTimestamp());
+        var performed = InventoryLines.SentAt(line);
         if (performed != line.performedAt && _oddTimes.Add(line.transactionId))
         {
             Log.Warning($"#Inventory#: the change of {line.amount} {line.itemId} saved as made at {line.performedAt} is sent as made at "
