@@ -313,6 +313,12 @@ public static class ApartTable
             + "given up and the level lost: a kill between them continues that board, whose offer comes back counted as often shown as "
             + "against the limit, and the loss saves the counters then" + StuckToLoss,
             FirstCall: "CleanerProgressionHandler.CountOffer", SecondCall: EndCounters),
+        new(Apartness.Apart, "The wallet's cache or its balance, written by a sync whose calls the backend denies, and the "
+            + "tournament's opponents with their scores, which the game keeps for its leaderboard offline as it stops logging in and "
+            + "goes offline: two facts of their own, since that copy stands in for the room only while it cannot be reached and "
+            + "nothing reads it against the wallet, and a kill between them leaves the wallet as its own order settles it beside the "
+            + "copy kept before.",
+            FirstThing: "inventory", SecondCall: "OfflineTournamentService.OnOfflineModeSwitched"),
         // Found by 40-game soaks, each killed at every save of its pair by a scenario.
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinCurrencyModel."),
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondThing: "inventory"),
