@@ -305,6 +305,9 @@ public static class ApartTable
         new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "CurrencyManager.SetPendingReward"),
         new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "MixModePresenter.WinGame"),
         new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "CurrencyManager.SetPendingReward"),
+        new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "MixModePresenter.WinGame"),
+        new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, "The board of a level's last chance or of its leaving, saved with the event's counters and the brain's "
             + "day, then the event's counters again as the level is lost or left, with the XP landed since: a kill between them "
             + "continues that board, whose save held the XP still flying, and loses or leaves it again" + StuckToLoss,
@@ -356,6 +359,14 @@ public static class ApartTable
         + "(those of a new event, where the week has turned), then it is won at once, its coins owed, its result and its tournament's "
         + "point: a kill between them leaves it won on its board with the counters that its next launch reads and saves alike, and "
         + "wins it once (killed at each save from the tap to the point by PuzzleLevelLaunchKillScenarios).";
+
+    private const string PiecesAtLaunch = "MixModeLiveOpsPuzzleGameplayModel.InitializeModel < MixModePresenter.ContinueGameAsync";
+
+    private const string WonWithXpKept = "A level left won on its board in this week's event, launched again: the XP that its board "
+        + "kept past a piece's price buys those pieces as it starts, the XP and the pieces in one write, then it is won at once, its "
+        + "coins owed, its result and its tournament's point: a kill between them leaves it won on its board with the pieces bought "
+        + "and their XP spent, which its next launch finds so, and wins it once (killed at each save from the tap on by "
+        + "PuzzleLevelLaunchKillScenarios).";
 
     private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
         + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "
