@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -179,6 +180,20 @@ public sealed class BrainScenarios
 
         Assert.All(game.Find<BoostersPanelView>().ButtonBoosterContainer.Children, booster => Assert.Equal(1, booster.WorldAlpha));
         Assert.False(game.Sees("Today's brain goal"));
+    }
+
+    [Fact]
+    public void Midnight_in_a_challenge_writes_no_pair_apart_that_the_table_does_not_settle()
+    {
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Challenge, ".bbbbbbbb" + Boards.Crowded[9..], "dot cross");
+        var watch = new ApartWatch(game.Writes);
+        watch.Unsettled();
+
+        game.Skip(TimeSpan.FromSeconds(game.Brain.GetTotalSecondsToTomorrow() + 2)).Wait(3);
+
+        Assert.Equal(2, game.Profile().BrainProgress.brainDayProgress!.Length);
+        var unsettled = watch.Unsettled();
+        Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
     }
 
     [Fact]

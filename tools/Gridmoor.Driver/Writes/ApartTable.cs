@@ -182,6 +182,8 @@ public static class ApartTable
             FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "TournamentModel.set_IsShowedTutorial"),
         new(Apartness.Apart, DayTurns, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
         new(Apartness.Apart, DayTurns, FirstCall: "ClassicModeModel.SaveGame", SecondCall: "BrainService.CheckDayInitialization"),
+        new(Apartness.Apart, DayTurns, FirstCall: "ChallengeModeModel.SaveProgressChallenge",
+            SecondCall: "BrainService.CheckDayInitialization"),
         new(Apartness.Apart, "The offline play time, counted by one timer as long as the game runs offline: each count is one write, "
             + "newer than the one before it, and a settled classic turn that waits to be written goes whole in one of them.",
             FirstCall: "OfflineTimeCounter.CountAsync", SecondCall: "OfflineTimeCounter.CountAsync"),
