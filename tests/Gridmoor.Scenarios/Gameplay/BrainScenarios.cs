@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -118,6 +119,26 @@ public sealed class BrainScenarios
         game.Tap(button).UntilClosed(popup).Until(NavigationRoutes.GameplayWinScreenMultiplierPopup, 30);
     }
 
+    /// <summary>The guide opened from the settings while the count-up of the drop that reaches the goal runs on.</summary>
+    [Theory]
+    [InlineData(GameMode.Challenge, "GameplayChallengeTutorialView")]
+    [InlineData(GameMode.Classic, "GameplayClassicTutorialView")]
+    public void The_goals_congratulation_waits_for_the_guide_opened_over_the_game(GameMode mode, string guide)
+    {
+        using var game = GameSetup.Start(hasBrain: true).Continue(mode, ".bbbbbbbb" + Boards.Crowded[9..], "dot cross");
+        var brain = game.Brain;
+        brain.Score.Value = brain.DayProgress.maxScore - 5;
+        game.Until(() => brain.BrainStatus.Value == BrainStatus.Default, seconds: 60);
+
+        game.Bot.Place(0, 0, 0);
+        game.Tap("SettingsButton").Tap("GuideButton").Until(() => game.Sees(guide), 5, "the guide").Wait(5);
+
+        Assert.DoesNotContain(NavigationRoutes.CongratulationsBrainPopup, game.OpenedRoutes);
+        game.Until(() => game.CanTap($"{guide}/SkipTutorialButton"), 10, "the guide's skip").Tap($"{guide}/SkipTutorialButton")
+            .Until(NavigationRoutes.CongratulationsBrainPopup, 10)
+            .Tap("CongratulationBrainPopupView/ContinueButton").UntilClosed(NavigationRoutes.CongratulationsBrainPopup);
+    }
+
     /// <summary>Today's goal as a level opens, and the notice of a new level that a score brings.</summary>
     [Theory]
     [InlineData("Today's brain goal")]
@@ -159,6 +180,20 @@ public sealed class BrainScenarios
 
         Assert.All(game.Find<BoostersPanelView>().ButtonBoosterContainer.Children, booster => Assert.Equal(1, booster.WorldAlpha));
         Assert.False(game.Sees("Today's brain goal"));
+    }
+
+    [Fact]
+    public void Midnight_in_a_challenge_writes_no_pair_apart_that_the_table_does_not_settle()
+    {
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Challenge, ".bbbbbbbb" + Boards.Crowded[9..], "dot cross");
+        var watch = new ApartWatch(game.Writes);
+        watch.Unsettled();
+
+        game.Skip(TimeSpan.FromSeconds(game.Brain.GetTotalSecondsToTomorrow() + 2)).Wait(3);
+
+        Assert.Equal(2, game.Profile().BrainProgress.brainDayProgress!.Length);
+        var unsettled = watch.Unsettled();
+        Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
     }
 
     [Fact]

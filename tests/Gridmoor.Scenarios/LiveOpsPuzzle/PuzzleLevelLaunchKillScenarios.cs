@@ -18,6 +18,8 @@ namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 /// </summary>
 public sealed class PuzzleLevelLaunchKillScenarios
 {
+    private const int XpCost = 20;
+
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 14, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_from_the_launch_to_the_midnight_day_keeps_the_level_and_the_day_together(int save)
@@ -42,17 +44,22 @@ public sealed class PuzzleLevelLaunchKillScenarios
         Assert.Equal(GameplayState.GameActive, game.State);
     }
 
+    /// <summary>Each save of a level won as it is launched again, in a later event, and in this week's with XP still to spend.</summary>
+    public static TheoryData<bool, int> WonAsLaunchedSaves =>
+        [.. Enumerable.Range(1, 8).Select(save => (false, save)), .. Enumerable.Range(1, 19).Select(save => (true, save))];
+
     /// <summary>
-    /// A level whose winning move was kept and whose end was not, launched again from the map in a later event: it is won as it
-    /// starts, the new event's counters saved before its result. Killed at any save from the tap to the tournament's point, it is won
-    /// once, with one point, and the counters of the new event.
+    /// A level whose winning move was kept and whose end was not, launched again from the map: it is won as it starts, the counters
+    /// saved before its result, those of the new event in a later one, and in this week's the pieces that the XP kept with the board
+    /// still buys. Killed at any save from the tap to the tournament's point (in this week's, to the last save that its launch and win
+    /// make), it is won once, with one point, and those counters.
     /// </summary>
     [Theory]
-    [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
-    public void A_kill_at_any_save_of_a_level_won_as_it_is_launched_again_wins_it_once(int save)
+    [MemberData(nameof(WonAsLaunchedSaves))]
+    public void A_kill_at_any_save_of_a_level_won_as_it_is_launched_again_wins_it_once(bool isThisWeeks, int save)
     {
-        using var game = LeftWonOnItsBoard(out var level, out var points);
-        var (pieces, coins) = (game.PuzzleEvent.TotalUnlockedPiecesCount, game.Coins);
+        using var game = LeftWonOnItsBoard(out var level, out var points, isThisWeeks);
+        var (pieces, coins, perEvent) = (game.PuzzleEvent.TotalUnlockedPiecesCount, game.Coins, Counters(game).PerEvent);
 
         game.DieAtSave(save);
         LaunchFromTheMap(game).TryUntil(() => game.IsDead, 10);
@@ -66,13 +73,15 @@ public sealed class PuzzleLevelLaunchKillScenarios
         game.Until(() => ToMap(game), seconds: 90).Wait(2);
         Assert.Equal((level + 1, points + 1), (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints));
         Assert.Equal(coins + Reward(game, level + 1), game.Coins);
-        Assert.Equal((0, 0, pieces), Counters(game));
+        Assert.Equal(isThisWeeks ? (perEvent, 5, pieces + 2) : (0, 0, pieces), Counters(game));
     }
 
-    [Fact]
-    public void A_level_won_as_it_is_launched_again_writes_no_pair_apart_that_the_table_does_not_settle()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_won_as_it_is_launched_again_writes_no_pair_apart_that_the_table_does_not_settle(bool isThisWeeks)
     {
-        using var game = LeftWonOnItsBoard(out var level, out _);
+        using var game = LeftWonOnItsBoard(out var level, out _, isThisWeeks);
         var watch = new ApartWatch(game.Writes);
         watch.Unsettled();
 
@@ -107,7 +116,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
     /// <summary>
     /// A level of the event, in a running tournament, won by a move whose board was kept, and killed at the first save of its end.
     /// </summary>
-    private static TestGame LeftWonOnItsBoard(out int level, out int points)
+    private static TestGame LeftWonOnItsBoard(out int level, out int points, bool isThisWeeks = false)
     {
         var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).SkipLevelTutorials().StartTournament();
         (level, points) = (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints);
@@ -117,8 +126,17 @@ public sealed class PuzzleLevelLaunchKillScenarios
         Assert.Equal(level, game.Journey().NumberOfCompletedJourneys);
         Assert.True(game.Journey().JourneyProgress.gameProgression.generalProgress.isContinue, "the winning move's board was not kept");
 
-        // Its counters are those of an event before this one, as for a level left over the turn of the week.
         var journey = game.Journey().JourneyProgress;
+        if (isThisWeeks)
+        {
+            // Its board was kept in the middle of the clear, with the XP of two pieces still flying.
+            journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress
+                .destroyedBlocksForGeneration = (2 * XpCost) + 5;
+            game.Journey().JourneyProgress = journey;
+            return game;
+        }
+
+        // Its counters are those of an event before this one, as for a level left over the turn of the week.
         journey.liveOpsProgress.liveOpsPuzzleEventData.lastLaunchedEventId = "last week's";
         game.Journey().JourneyProgress = journey;
         return game;
@@ -158,7 +176,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
     {
         foreach (var row in rows.Items)
         {
-            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [20]);
+            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [XpCost]);
         }
     });
 

@@ -2,6 +2,8 @@ using Gridmoor.Driver;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Startup;
+using Tidewheel.Protocol.Functional.Auth.V1;
 
 namespace Gridmoor.Scenarios.Soak;
 
@@ -62,6 +64,14 @@ public sealed class ApartWritesCases
             "CoinCurrencyModel.SaveEntry < CoinCurrencyModel.PayPendingReward < CurrencyManager.TryPayPendingReward",
             Apartness.Apart
         },
+        {
+            "inventoryBalance",
+            "InventoryLocalData.Write < InventoryLocalData.SaveKnownBalance < TidewheelInventory.KeepBalance",
+            "userProfile/Content",
+            "LocalUserDataCacheService.CacheTournamentProgression < OfflineTournamentService.SaveTournament < "
+                + "OfflineTournamentService.OnOfflineModeSwitched",
+            Apartness.Apart
+        },
     };
 
     [Theory]
@@ -100,6 +110,40 @@ public sealed class ApartWritesCases
         Assert.Equal("userProfile/GenericData", pair.FirstThing);
         Assert.Contains(nameof(SetBoth), pair.Within, StringComparison.Ordinal);
         Assert.Null(ApartTable.Settle(pair));
+    }
+
+    /// <summary>
+    /// Through a real game: a sync whose calls are denied with every session that the logins give ends the logins, and the game goes
+    /// offline in the middle of the wallet's writes.
+    /// </summary>
+    [Fact]
+    public void Settles_the_wallets_writes_of_a_sync_that_takes_the_game_offline()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        game.Change("CO", 100);
+        game.Sync().UploadProgress().AllowErrors("PermissionDenied", "SessionNotFound");
+        var watch = new ApartWatch(game.Writes);
+        watch.Unsettled();
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Session: { } session })
+            {
+                session.AccessToken = "unknown";
+            }
+        };
+        game.Server.ExpireLogins();
+
+        for (var sync = 0; sync < 5 && !game.IsOffline; sync++)
+        {
+            game.Change("CO", -1);
+            ActAsATap(game, () => game.Inventory().SyncCachedInventoryAsync().Forget());
+            game.Wait(10);
+        }
+
+        var pairs = game.Writes.Pairs.Where(pair => pair.SecondCall.Contains("OnOfflineModeSwitched", StringComparison.Ordinal));
+        Assert.True(game.IsOffline);
+        Assert.Contains(pairs, pair => pair.FirstThing == "inventoryBalance");
+        Assert.Empty(watch.Unsettled());
     }
 
     [Fact]

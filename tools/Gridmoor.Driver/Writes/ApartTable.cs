@@ -182,6 +182,8 @@ public static class ApartTable
             FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "TournamentModel.set_IsShowedTutorial"),
         new(Apartness.Apart, DayTurns, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
         new(Apartness.Apart, DayTurns, FirstCall: "ClassicModeModel.SaveGame", SecondCall: "BrainService.CheckDayInitialization"),
+        new(Apartness.Apart, DayTurns, FirstCall: "ChallengeModeModel.SaveProgressChallenge",
+            SecondCall: "BrainService.CheckDayInitialization"),
         new(Apartness.Apart, "The offline play time, counted by one timer as long as the game runs offline: each count is one write, "
             + "newer than the one before it, and a settled classic turn that waits to be written goes whole in one of them.",
             FirstCall: "OfflineTimeCounter.CountAsync", SecondCall: "OfflineTimeCounter.CountAsync"),
@@ -305,6 +307,9 @@ public static class ApartTable
         new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "CurrencyManager.SetPendingReward"),
         new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "MixModePresenter.WinGame"),
         new(Apartness.Whole, WonAsLaunched, FirstCall: LaunchCounters, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "CurrencyManager.SetPendingReward"),
+        new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "MixModePresenter.WinGame"),
+        new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, "The board of a level's last chance or of its leaving, saved with the event's counters and the brain's "
             + "day, then the event's counters again as the level is lost or left, with the XP landed since: a kill between them "
             + "continues that board, whose save held the XP still flying, and loses or leaves it again" + StuckToLoss,
@@ -313,6 +318,12 @@ public static class ApartTable
             + "given up and the level lost: a kill between them continues that board, whose offer comes back counted as often shown as "
             + "against the limit, and the loss saves the counters then" + StuckToLoss,
             FirstCall: "CleanerProgressionHandler.CountOffer", SecondCall: EndCounters),
+        new(Apartness.Apart, "The wallet's cache or its balance, written by a sync whose calls the backend denies, and the "
+            + "tournament's opponents with their scores, which the game keeps for its leaderboard offline as it stops logging in and "
+            + "goes offline: two facts of their own, since that copy stands in for the room only while it cannot be reached and "
+            + "nothing reads it against the wallet, and a kill between them leaves the wallet as its own order settles it beside the "
+            + "copy kept before.",
+            FirstThing: "inventory", SecondCall: "OfflineTournamentService.OnOfflineModeSwitched"),
         // Found by 40-game soaks, each killed at every save of its pair by a scenario.
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondCall: "CoinCurrencyModel."),
         new(Apartness.Apart, LobbyBrainDay, FirstCall: LobbyDay, SecondThing: "inventory"),
@@ -350,6 +361,14 @@ public static class ApartTable
         + "(those of a new event, where the week has turned), then it is won at once, its coins owed, its result and its tournament's "
         + "point: a kill between them leaves it won on its board with the counters that its next launch reads and saves alike, and "
         + "wins it once (killed at each save from the tap to the point by PuzzleLevelLaunchKillScenarios).";
+
+    private const string PiecesAtLaunch = "MixModeLiveOpsPuzzleGameplayModel.InitializeModel < MixModePresenter.ContinueGameAsync";
+
+    private const string WonWithXpKept = "A level left won on its board in this week's event, launched again: the XP that its board "
+        + "kept past a piece's price buys those pieces as it starts, the XP and the pieces in one write, then it is won at once, its "
+        + "coins owed, its result and its tournament's point: a kill between them leaves it won on its board with the pieces bought "
+        + "and their XP spent, which its next launch finds so, and wins it once (killed at each save from the tap on by "
+        + "PuzzleLevelLaunchKillScenarios).";
 
     private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
         + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "

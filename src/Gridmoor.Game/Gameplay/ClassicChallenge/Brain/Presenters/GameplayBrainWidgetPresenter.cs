@@ -32,6 +32,13 @@ public sealed class GameplayBrainWidgetPresenter(
     private const int Full = 100;
     private const string LevelUpTextId = "Gameplay_main_popup/brain_widget_tooltip";
 
+    /// <summary>The tutorials that the settings' guide opens, and the popup that ends one.</summary>
+    private static readonly Route[] Guides =
+    [
+        NavigationRoutes.ClassicTutorialPopup, NavigationRoutes.ChallengeTutorialPopup, NavigationRoutes.JourneyMixModeTutorialPopup,
+        NavigationRoutes.CompleteTutorialPopup,
+    ];
+
     private GameplayBrainWidgetView? _view;
     private GameMode _currentGameMode;
     private CancellationTokenSource? _cancellationTokenSource;
@@ -185,7 +192,9 @@ public sealed class GameplayBrainWidgetPresenter(
             return;
         }
 
-        await Wait.Until(() => !pieceState.IsDragging, _cancellationTokenSource.Token);
+        // The guide that the settings open over the game lies above every popup: a goal reached as it opened had its congratulation
+        // come up beneath it, its button covered, the game held behind it. The congratulation waits until the guide is done.
+        await Wait.Until(() => !pieceState.IsDragging && !Array.Exists(Guides, navigation.IsOpen), _cancellationTokenSource.Token);
         analytics.SendAnalyticCongratsPopup();
         model.DayProgress = Day with { isShowCongratsPopup = true };
         SaveDay();
