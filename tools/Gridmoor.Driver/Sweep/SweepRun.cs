@@ -61,7 +61,7 @@ public sealed class SweepRun : IDisposable
     {
         _trace = trace;
         _player = Directory.CreateTempSubdirectory("gridmoor-sweep-").FullName;
-        (_now, Unwalked, _older) = MakePlayer(_player, start);
+        (_now, Unwalked, _older, Kept) = MakePlayer(_player, start);
 
         // The round on the player as saved, which must be clean, names the answers that the game reads.
         Baseline = Play(null, edit: game => game.Faults.EditAnswer =
@@ -78,6 +78,9 @@ public sealed class SweepRun : IDisposable
     /// <summary>What the round found with nothing planted: the sweep means nothing unless this is empty.</summary>
     public IReadOnlyList<string> Baseline { get; }
 
+    /// <summary>The keys that the player keeps in the device's keyed files, each a field.</summary>
+    public IReadOnlyList<SweepField> Kept { get; }
+
     /// <summary>The keys of the player's saved sections that the walk does not find.</summary>
     public IReadOnlyList<string> Unwalked { get; }
 
@@ -91,11 +94,7 @@ public sealed class SweepRun : IDisposable
     {
         SweepArea.Section => Play(planted, plantBeforeStart: game => PlantInSection(game, planted)),
         SweepArea.Document => PlayWithDocument(planted),
-        SweepArea.Cache => Play(planted, plantBeforeStart: game =>
-        {
-            game.UntilInLobby(SweepRound.Patience * 5);
-            return CachePlanting.Plant(game, planted);
-        }),
+        SweepArea.Cache => PlayWithCache(planted),
         _ => PlayWithAnswer(planted),
     };
 
@@ -114,7 +113,7 @@ public sealed class SweepRun : IDisposable
     /// Makes the player whose folder each case starts from, and gives the time after its last launch, and the keys of its sections
     /// that the walk does not find.
     /// </summary>
-    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older) MakePlayer(
+    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older, IReadOnlyList<SweepField> Kept) MakePlayer(
         string folder, DateTimeOffset start)
     {
         using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
@@ -126,7 +125,8 @@ public sealed class SweepRun : IDisposable
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.Restart().Sync().UploadProgress().Wait(2);
         var profile = game.Get<IUserProfile>();
-        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(profile)], AsOlderAccount(game, profile));
+        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(profile)], AsOlderAccount(game, profile),
+            KeptKeys.Of(folder, game.DeviceId));
     }
 
     /// <summary>The player as the older backend would hold it before its move: its sections, coins and boosters.</summary>
@@ -183,6 +183,21 @@ public sealed class SweepRun : IDisposable
 
     /// <summary>Sound elements for an answer: copies of real ones from the answer itself, then from the others the round got.</summary>
     private SoundElements Sound(IMessage answer) => new([answer, .. _answers.Values], _now);
+
+    /// <summary>A file kept beside the profile; a value in the kept balance is held to the server's amounts from before it.</summary>
+    private SweepOutcome PlayWithCache(SweepCase planted)
+    {
+        IReadOnlyDictionary<string, long>? held = null;
+        return Play(
+            planted,
+            plantBeforeStart: game =>
+            {
+                game.UntilInLobby(SweepRound.Patience * 5);
+                held = HandoverCheck.Applies(planted) ? HandoverCheck.Held(game) : null;
+                return CachePlanting.Plant(game, planted);
+            },
+            heldAtStart: () => held);
+    }
 
     private SweepOutcome PlayWithDocument(SweepCase planted)
     {
@@ -276,7 +291,8 @@ public sealed class SweepRun : IDisposable
         Func<TestGame, (Planting Planting, bool TookEffect)>? plantBeforeStart = null,
         Func<(int Count, bool TookEffect)>? taken = null,
         bool isMove = false,
-        string launchLink = "")
+        string launchLink = "",
+        Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         if (!isMove)
@@ -304,7 +320,11 @@ public sealed class SweepRun : IDisposable
             (int Count, bool TookEffect) Taken() =>
                 before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
             var round = new SweepRound(
-                game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted), places: () => Taken().Count);
+                game,
+                _trace,
+                walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted),
+                places: () => Taken().Count,
+                heldAtStart);
             var problems = round.Play();
             var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, round.Notes) { TookEffect = tookEffect };
