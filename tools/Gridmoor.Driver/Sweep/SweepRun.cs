@@ -61,11 +61,16 @@ public sealed class SweepRun : IDisposable
     {
         _trace = trace;
         _player = Directory.CreateTempSubdirectory("gridmoor-sweep-").FullName;
-        (_now, Unwalked, _older, Kept) = MakePlayer(_player, start);
+        (_now, Unwalked, _older, var kept) = MakePlayer(_player, start);
 
-        // The round on the player as saved, which must be clean, names the answers that the game reads.
-        Baseline = Play(null, edit: game => game.Faults.EditAnswer =
-            (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
+        // The round on the player as saved, which must be clean, names the answers that the game reads, and the keys that it keeps
+        // besides the player's: those that an ad, a purchase or a prompt of the round writes, which the game reads at its next start.
+        IReadOnlyList<SweepField> written = [];
+        Baseline = Play(
+            null,
+            edit: game => game.Faults.EditAnswer = (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer),
+            after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId)).Problems;
+        Kept = [.. kept.Concat(written).DistinctBy(field => field.Name)];
 
         // The same player still on the older backend, moved by a first start on a new device: its answers are read only so.
         MoveBaseline = Play(null, isMove: true, edit: game => game.Faults.EditAnswer =
@@ -78,7 +83,7 @@ public sealed class SweepRun : IDisposable
     /// <summary>What the round found with nothing planted: the sweep means nothing unless this is empty.</summary>
     public IReadOnlyList<string> Baseline { get; }
 
-    /// <summary>The keys that the player keeps in the device's keyed files, each a field.</summary>
+    /// <summary>The keys that the player keeps in the device's keyed files, or that the round writes there, each a field.</summary>
     public IReadOnlyList<SweepField> Kept { get; }
 
     /// <summary>The keys of the player's saved sections that the walk does not find.</summary>
@@ -292,7 +297,8 @@ public sealed class SweepRun : IDisposable
         Func<(int Count, bool TookEffect)>? taken = null,
         bool isMove = false,
         string launchLink = "",
-        Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null)
+        Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
+        Action<TestGame>? after = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         if (!isMove)
@@ -326,6 +332,7 @@ public sealed class SweepRun : IDisposable
                 places: () => Taken().Count,
                 heldAtStart);
             var problems = round.Play();
+            after?.Invoke(game);
             var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, round.Notes) { TookEffect = tookEffect };
         }
