@@ -61,10 +61,16 @@ internal static class SweepCommand
                 + string.Join("\n  ", run.MoveBaseline));
         }
 
+        if (run.DemoBaseline.Count > 0)
+        {
+            Console.WriteLine($"the round on the developer's backend screen fails with nothing planted, so its answers are not tried:\n  "
+                + string.Join("\n  ", run.DemoBaseline));
+        }
+
         // What the walk cannot reach is said before anything is played, so that a run's counts are read with it.
         var unreached = WalkCheck.OfContent(new(), run.Now).Concat(WalkCheck.Unpublished(new(), run.Now)).Concat(run.Unwalked)
             .Concat(SweepPlan.Answers.Where(answer => run.Answers.All(got => got.FullName != answer.FullName))
-                .Select(answer => $"answer {answer.Name}: {UnaskedAnswers.Why(answer.Name, run.MoveBaseline)}"))
+                .Select(answer => $"answer {answer.Name}: {UnaskedAnswers.Why(answer.Name, run.MoveBaseline, run.DemoBaseline)}"))
             .ToList();
         Console.WriteLine($"walk: {unreached.Count} things it does not reach");
         unreached.ForEach(line => Console.WriteLine($"  {line}"));

@@ -1,9 +1,16 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Backend.Client.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Entities;
+using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.DevTools.Installers;
+using Gridmoor.Game.Framework.Common;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -40,8 +47,8 @@ public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<str
 
 /// <summary>
 /// Runs cases, each on a copy of one player's folder: a player past the tutorials, in a tournament, with a day of the challenge and a
-/// classic game saved and the week's event met. The value is planted where it lives (in the saved file, in the content host's
-/// document, in the server's answer), and the round is played on it.
+/// classic game saved, the week's event met and a kept notification waiting for the next login. The value is planted where it lives
+/// (in the saved file, in the content host's document, in the server's answer), and the round is played on it.
 /// </summary>
 public sealed class SweepRun : IDisposable
 {
@@ -50,11 +57,15 @@ public sealed class SweepRun : IDisposable
 
     private static readonly MethodInfo IsSaved = typeof(IUserProfile).GetMethod(nameof(IUserProfile.IsSaved))!;
 
+    /// <summary>The coins that the device on the older backend earned since its last sync.</summary>
+    private const int OlderChange = 10;
+
     private readonly string _player;
     private readonly DateTimeOffset _now;
     private readonly TextWriter? _trace;
     private readonly ConcurrentDictionary<string, IMessage> _answers = new();
     private readonly ConcurrentDictionary<string, IMessage> _moveAnswers = new();
+    private readonly ConcurrentDictionary<string, IMessage> _demoAnswers = new();
     private readonly OlderAccount _older;
 
     public SweepRun(DateTimeOffset start, TextWriter? trace = null)
@@ -72,10 +83,26 @@ public sealed class SweepRun : IDisposable
             after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId)).Problems;
         Kept = [.. kept.Concat(written).DistinctBy(field => field.Name)];
 
-        // The same player still on the older backend, moved by a first start on a new device: its answers are read only so.
-        MoveBaseline = Play(null, isMove: true, edit: game => game.Faults.EditAnswer =
+        // The same player still on the older backend, moved by the first start of this version on a device that holds a change made
+        // since its last sync, which goes up before the move: its answers are read only so.
+        MoveBaseline = Play(null, round: Round.Move, edit: game => game.Faults.EditAnswer =
             (_, answer) => _moveAnswers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
+
+        // The same player on the developer's backend screen, which asks for answers that nothing else does.
+        DemoBaseline = Play(null, round: Round.Demo, edit: game => game.Faults.EditAnswer =
+            (_, answer) => _demoAnswers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
     }
+
+    /// <summary>Where a case is played: the game's round, the same on a device moved from the older backend, or the screen's.</summary>
+    private enum Round
+    {
+        Game,
+        Move,
+        Demo,
+    }
+
+    /// <summary>What the round on the backend screen found with nothing planted: its answers are tried when empty.</summary>
+    public IReadOnlyList<string> DemoBaseline { get; }
 
     /// <summary>What the round of a move from the older backend found with nothing planted: its answers are tried when empty.</summary>
     public IReadOnlyList<string> MoveBaseline { get; }
@@ -90,7 +117,8 @@ public sealed class SweepRun : IDisposable
     public IReadOnlyList<string> Unwalked { get; }
 
     public IReadOnlyCollection<MessageDescriptor> Answers =>
-        [.. _answers.Values.Concat(MoveBaseline.Count == 0 ? _moveAnswers.Values : []).Select(answer => answer.Descriptor)
+        [.. _answers.Values.Concat(MoveBaseline.Count == 0 ? _moveAnswers.Values : [])
+            .Concat(DemoBaseline.Count == 0 ? _demoAnswers.Values : []).Select(answer => answer.Descriptor)
             .DistinctBy(answer => answer.FullName)];
 
     public DateTimeOffset Now => _now;
@@ -130,6 +158,11 @@ public sealed class SweepRun : IDisposable
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         game.Restart().Sync().UploadProgress().Wait(2);
         var profile = game.Get<IUserProfile>();
+
+        // A kept notification, which comes with every login until the game has acted on it and deleted it: it names the segment that
+        // the player is in already, so that acting on it changes nothing else of the round.
+        var segment = JsonSerializer.Serialize(new Dictionary<string, string> { ["newSegmentName"] = profile.UserData.segmentName ?? "" });
+        game.Server.Accounts.Single().QueueNotification(TidewheelConstants.Notification.UpdateUserSegment, segment);
         return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(profile)], AsOlderAccount(game, profile),
             KeptKeys.Of(folder, game.DeviceId));
     }
@@ -155,17 +188,16 @@ public sealed class SweepRun : IDisposable
     private SweepOutcome PlayWithAnswer(SweepCase planted)
     {
         // An answer that, as the game first got it, has nowhere to take the value (an empty list on its way) is not played for it.
-        var isMove = false;
-        if (_answers.Values.FirstOrDefault(answer => answer.Descriptor.Name == planted.Field.Owner) is not { } first)
+        // It is played in the game's round where that asks for it, else in the move's, else on the backend screen.
+        IMessage? Asked(ConcurrentDictionary<string, IMessage> answers, IReadOnlyList<string> baseline) => baseline.Count == 0
+            ? answers.Values.FirstOrDefault(answer => answer.Descriptor.Name == planted.Field.Owner)
+            : null;
+        var (first, round) = Asked(_answers, []) is { } game ? (game, Round.Game)
+            : Asked(_moveAnswers, MoveBaseline) is { } move ? (move, Round.Move)
+            : (Asked(_demoAnswers, DemoBaseline), Round.Demo);
+        if (first is null)
         {
-            first = MoveBaseline.Count == 0 ? _moveAnswers.Values.FirstOrDefault(answer => answer.Descriptor.Name == planted.Field.Owner)
-                : null;
-            if (first is null)
-            {
-                return SweepOutcome.NotPlanted(planted, UnaskedAnswers.Why(planted.Field.Owner, MoveBaseline));
-            }
-
-            isMove = true;
+            return SweepOutcome.NotPlanted(planted, UnaskedAnswers.Why(planted.Field.Owner, MoveBaseline, DemoBaseline));
         }
 
         var copy = first.Descriptor.Parser.ParseFrom(first.ToByteString());
@@ -175,7 +207,7 @@ public sealed class SweepRun : IDisposable
         }
 
         var (count, changed) = (0, 0);
-        return Play(planted, isMove: isMove, edit: game => game.Faults.EditAnswer = (_, answer) =>
+        return Play(planted, round: round, edit: game => game.Faults.EditAnswer = (_, answer) =>
         {
             if (answer.Descriptor.Name == planted.Field.Owner)
             {
@@ -295,25 +327,32 @@ public sealed class SweepRun : IDisposable
         ContentHost? content = null,
         Func<TestGame, (Planting Planting, bool TookEffect)>? plantBeforeStart = null,
         Func<(int Count, bool TookEffect)>? taken = null,
-        bool isMove = false,
+        Round round = Round.Game,
         string launchLink = "",
         Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
         Action<TestGame>? after = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
-        if (!isMove)
+        if (round != Round.Move)
         {
             CopyFolder(_player, folder);
         }
 
         try
         {
-            using var game = TestGame.Launch(
-                new() { DataFolder = folder, Now = _now, Content = content, KeepsInfoLines = false, LaunchLink = launchLink });
-            game.AllowErrors("");
-            if (isMove)
+            using var game = TestGame.Launch(new()
             {
-                game.Server.SeedOlderAccount(game.DeviceId, _older with { PlayerData = new(_older.PlayerData) });
+                DataFolder = folder,
+                Now = _now,
+                Content = content,
+                KeepsInfoLines = false,
+                LaunchLink = launchLink,
+                Overrides = round == Round.Demo ? bind => bind.Install<TidewheelSceneMonoInstaller>() : null,
+            });
+            game.AllowErrors("");
+            if (round == Round.Move)
+            {
+                OlderDevice(game);
             }
 
             edit?.Invoke(game);
@@ -325,16 +364,12 @@ public sealed class SweepRun : IDisposable
 
             (int Count, bool TookEffect) Taken() =>
                 before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
-            var round = new SweepRound(
-                game,
-                _trace,
-                walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted),
-                places: () => Taken().Count,
-                heldAtStart);
-            var problems = round.Play();
+            var (problems, notes) = round == Round.Demo
+                ? PlayDemo(game, () => Taken().Count)
+                : PlayGame(game, planted, () => Taken().Count, heldAtStart);
             after?.Invoke(game);
             var (count, tookEffect) = Taken();
-            return new SweepOutcome(planted!, count, problems, round.Notes) { TookEffect = tookEffect };
+            return new SweepOutcome(planted!, count, problems, notes) { TookEffect = tookEffect };
         }
         finally
         {
@@ -345,6 +380,43 @@ public sealed class SweepRun : IDisposable
             catch (IOException)
             {
             }
+        }
+    }
+
+    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayGame(
+        TestGame game, SweepCase? planted, Func<int> places, Func<IReadOnlyDictionary<string, long>?>? heldAtStart)
+    {
+        var round = new SweepRound(
+            game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted), places, heldAtStart);
+        return (round.Play(), round.Notes);
+    }
+
+    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayDemo(TestGame game, Func<int> places)
+    {
+        var round = new DemoRound(game, _trace, places);
+        return (round.Play(), round.Notes);
+    }
+
+    /// <summary>
+    /// The player as a device still served by the older backend holds it, before its first start of this version: the older backend
+    /// holds the account, and the device a change to the coins made since its last sync, which the move sends up before it counts.
+    /// </summary>
+    private void OlderDevice(TestGame game)
+    {
+        game.Server.SeedOlderAccount(game.DeviceId, _older with { PlayerData = new(_older.PlayerData) });
+        var made = game.Loop.Clock.GetLocalNow().DateTime.ToUnixTimestamp();
+        var change = new SeveralItem
+        {
+            itemId = CurrencyItemConstants.CoinItemId,
+            amount = OlderChange,
+            performedAt = made,
+            transactionId = made.ToString(CultureInfo.InvariantCulture),
+            source = "DailyRewardPopup",
+            reason = "DailyReward",
+        };
+        if (!game.Get<IInventoryLocalData>().AddTransactionToCache(InventoryTransactionDto.At(made, [change])))
+        {
+            throw new InvalidOperationException("The older device's change could not be cached.");
         }
     }
 

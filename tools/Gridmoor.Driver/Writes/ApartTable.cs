@@ -393,7 +393,7 @@ public static class ApartTable
         + "alone over the saved board: no reader holds it against the board, and a kill before the board's turn times that point again.";
 
     private const string DayTurns = "The board saved as the day turns, and the brain's new day, which it makes again from the date if "
-        + "lost.";
+        + "lost (in the classic game, with a settled turn waiting to be written, killed at each save of both by HeldTurnScenarios).";
 
     private const string BrainDay = "The brain's widget saves its day with the game on screen, the board and the day in one write as "
         + "each settled turn is: a kill between two such writes keeps the first, whose day counts the points of its board (killed at "

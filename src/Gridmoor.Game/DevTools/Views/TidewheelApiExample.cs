@@ -1,7 +1,9 @@
 using System.Text.Json;
+using Google.Protobuf;
 using Gridmoor.Game.Backend.Client.Entities;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.DevTools.Interfaces;
+using Gridmoor.Game.DevTools.Services;
 using Gridmoor.Game.Framework.Core;
 using Tidewheel.Protocol.Functional.Demo.V1;
 using Tidewheel.Protocol.Functional.Statestorage.V1;
@@ -28,6 +30,7 @@ public sealed class TidewheelApiExample(
     private const double PanelStartSeconds = 0.5;
 
     private readonly Column _buttons = new(16) { Interactable = false };
+    private readonly HashSet<string> _toldUnprintable = [];
 
     public Label ResponseText { get; } = Kit.Light("", 42).Verbatim().LeftAligned().Wide(1140);
     public Label SessionTimerText { get; } = Kit.Light("", 48);
@@ -61,7 +64,7 @@ public sealed class TidewheelApiExample(
             Inert("Save states"),
             Request("Get a state", GetMyStateAsync),
             Request("Server time", async () => Show($"Server time: {await serverTime.GetServerDateTime()}")),
-            Request("App config", async () => Show($"App config: {(await appConfig.GetAppConfig()).Config}")),
+            Request("App config", async () => Show($"App config: {Printable(await appConfig.GetAppConfig(), "app config").Config}")),
             Request("Say", () => TestAsync(async () => (await client.Say(new EchoRequest())).GreetingMessage)),
             Command("Write shared pref", WriteSharedPref),
             Command("Read shared pref", ReadSharedPref),
@@ -143,7 +146,7 @@ public sealed class TidewheelApiExample(
     private async Task<ListMyStatesResponse> ListMyStatesAsync()
     {
         var response = await states.ListMyStatesAsync();
-        Show($"List of states: {response.States}");
+        Show($"List of states: {Printable(response, "list of states").States}");
         return response;
     }
 
@@ -157,7 +160,31 @@ public sealed class TidewheelApiExample(
         }
 
         var key = stored[random.Next(stored.Count)].Key;
-        Show($"State with key: {key} has value: {(await states.GetMyStateAsync(key)).State.StringValue}");
+
+        // A state that cannot be read (one the list named and the backend does not know, an answer that holds none) threw past the
+        // button, and the screen went on showing the list: it shows the failure, which the backend client has logged already.
+        try
+        {
+            Show($"State with key: {key} has value: {(await states.GetMyStateAsync(key)).State.StringValue}");
+        }
+        catch (Exception error)
+        {
+            Show($"State with key: {key} could not be read: {error.Message}");
+        }
+    }
+
+    /// <summary>The answer as it can be printed, the values that cannot be left out or read as the nearest that can, told once.</summary>
+    private T Printable<T>(T answer, string what)
+        where T : IMessage<T>, IDeepCloneable<T>
+    {
+        var (copy, mended) = PrintableAnswer.Of(answer);
+        if (mended > 0 && _toldUnprintable.Add(what))
+        {
+            Log.Warning($"{TidewheelLogger.Prefix} The {what} holds values that cannot be printed ({mended}), a time that no calendar "
+                + "has or a value of no kind: each is printed as the nearest that can be, or left out.");
+        }
+
+        return copy;
     }
 
     private async Task ListCustomPropertiesAsync() =>

@@ -52,7 +52,8 @@ public interface IUserProfile
     /// next write of any of its sections, or once those seconds are over with the next write of any section, or by itself a second
     /// later. For a change made again and again whose loss costs the player little, as an unfinished game's settled turn: a kill loses
     /// those seconds of play, never half of a change. Other sections may reach the folder before it, so it is for sections that nothing
-    /// else is read against. Inside another change it joins that one, and is written with it.
+    /// else is read against. Inside another change it joins that one, and is written with it. What still waits as the game closes is
+    /// written then.
     /// </summary>
     void WriteTogetherSoon(Action change);
 

@@ -141,6 +141,14 @@ public sealed class UserProfile(
 
     public void Dispose()
     {
+        // What waits to be written soon goes now, as its timer ends with the game: a turn that settled after the window lost its focus
+        // was lost when the game was closed. A write that the disk refuses is told below with the others.
+        if (_soon is { } waiting)
+        {
+            (_soon, _isSoonDue) = (null, false);
+            StoreTogether(waiting);
+        }
+
         _lifetime.Cancel();
 
         // What the disk still refuses goes with the game; a win shown but never kept would otherwise leave no trace of why.
