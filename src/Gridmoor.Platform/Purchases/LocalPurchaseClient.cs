@@ -19,6 +19,7 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
     private Dictionary<string, Listing> _listings = [];
     private IPurchaseListener? _listener;
     private Action<StoreProduct>? _deferred;
+    private bool _isUnreadableTold;
 
     /// <summary>A switch for tests: the service refuses to start.</summary>
     public bool IsDown { get; set; }
@@ -30,9 +31,34 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
     public string? LastFailureDescription => null;
 
     /// <summary>Product ids by transaction id.</summary>
+    /// <remarks>
+    /// A kept list that does not read threw out of the store's start and out of every purchase after it, which then never ended; an
+    /// entry without a product threw at the start. Such a list holds no purchase, and an entry without a product is none: said once.
+    /// </remarks>
     private Dictionary<string, string> OpenTransactions
     {
-        get => JsonSerializer.Deserialize<Dictionary<string, string>>(preferences.GetString(OpenTransactionsKey, "{}")) ?? [];
+        get
+        {
+            Dictionary<string, string?>? kept;
+            try
+            {
+                kept = JsonSerializer.Deserialize<Dictionary<string, string?>>(preferences.GetString(OpenTransactionsKey, "{}"));
+            }
+            catch (JsonException error)
+            {
+                TellUnreadable($"does not read ({error.Message.Split('.')[0]})");
+                return [];
+            }
+
+            var open = (kept ?? []).Where(pair => pair.Value is { Length: > 0 }).ToDictionary(pair => pair.Key, pair => pair.Value!);
+            if (open.Count < kept?.Count)
+            {
+                TellUnreadable($"has {kept.Count - open.Count} without a product");
+            }
+
+            return open;
+        }
+
         set => preferences.SetString(OpenTransactionsKey, JsonSerializer.Serialize(value));
     }
 
@@ -69,6 +95,15 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
         OpenTransactions = OpenTransactions.Where(open => open.Key != product.TransactionId).ToDictionary();
 
     public void RestoreTransactions(Action<bool>? restored) => NextFrame.Run(() => restored?.Invoke(true));
+
+    private void TellUnreadable(string what)
+    {
+        if (!_isUnreadableTold)
+        {
+            _isUnreadableTold = true;
+            Log.Warning($"[Purchases] The kept {OpenTransactionsKey} {what}: those are no open transactions.");
+        }
+    }
 
     private async Task PurchaseAsync(StoreProduct product)
     {

@@ -56,6 +56,35 @@ public sealed class SweepWalkCases
         Assert.Contains(CachePlanting.Fields, field => field is { Name: "inventory.items.*.amount", Kind: FieldKind.Whole32 });
     }
 
+    /// <summary>The device's keyed files are walked by what each kept key holds; the protected ones opened as they are sealed.</summary>
+    [Fact]
+    public void Walks_each_kept_key_of_the_device_files_by_what_it_holds()
+    {
+        var folder = Directory.CreateTempSubdirectory("gridmoor-kept-");
+        try
+        {
+            var plain = Path.Combine(folder.FullName, KeptKeys.Preferences + ".json");
+            File.WriteAllText(plain, """{"Count": "7", "Big": "5000000000", "At": "2026-06-17T10:00:00.4+00:00", "Id": "ab-12"}""");
+            new ProtectedPreferences(new Disk(), Path.Combine(folder.FullName, KeptKeys.Protected), "device").SetString("Install", "x");
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "reports"));
+            File.WriteAllText(
+                Path.Combine(folder.FullName, "reports", KeptKeys.UserProperties + ".json"),
+                """{"share": 0.4, "is on": true, "install date": "2026-06-17", "segment": "default"}""");
+
+            var fields = KeptKeys.Of(folder.FullName, "device").Select(field => $"{field.Name} {field.Kind} {field.CanBeMissing}");
+
+            Assert.Equal(
+                ["preferences.At DateText True", "preferences.Big Whole64 True", "preferences.Count Whole32 True",
+                    "preferences.Id Text True", "preferences.protected.Install Text True", "user-properties.install date DateText True",
+                    "user-properties.is on Switch True", "user-properties.segment Text True", "user-properties.share Fraction True"],
+                fields);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     public static TheoryData<string, string, string, string> Plantings => new()
     {
         { "Shelf.multipliers.*", "-1", """{"multipliers":[1,2]}""", """{"multipliers":[-1,-1]}""" },

@@ -10,13 +10,13 @@ namespace Gridmoor.Driver.Sweep;
 /// <summary>
 /// The files that the game keeps beside the profile and reads back at a start: the wallet's changes waiting for the server (each in
 /// the inventory's folder, with its copy) and the balance that the server last gave. A value is planted in the decrypted JSON and the
-/// file written again, sealed as the game seals it, before the game is killed.
+/// file written again, sealed as the game seals it, before the game is killed. The device's keyed files are planted by
+/// <see cref="KeptKeys"/>.
 /// </summary>
 public static class CachePlanting
 {
     public const string Transactions = "inventory";
     public const string Balance = "inventoryBalance";
-    public const string Preferences = "preferences";
 
     private const string CopiesFolder = "inventoryCopies";
     private const PasswordType Password = PasswordType.DeviceIdBased;
@@ -26,7 +26,6 @@ public static class CachePlanting
     {
         [Transactions] = typeof(InventoryTransactionDto),
         [Balance] = typeof(KnownBalance),
-        [Preferences] = typeof(Dictionary<string, string>),
     };
 
     public static IEnumerable<SweepField> Fields =>
@@ -38,9 +37,9 @@ public static class CachePlanting
     /// </summary>
     public static (Planting Planting, bool TookEffect) Plant(TestGame game, SweepCase planted)
     {
-        if (planted.Field.Owner == Preferences)
+        if (KeptKeys.Owns(planted.Field.Owner))
         {
-            return PlantInPreferences(game, planted);
+            return KeptKeys.Plant(game, planted);
         }
 
         var files = game.Get<IEncryptedFilesHandler>();
@@ -82,26 +81,6 @@ public static class CachePlanting
         var kept = files.ReadValidFile(Path.GetFileName(paths[0]), paths[0], Password) == text;
         game.Relaunch(kill: true);
         return (planting, written && kept && text != json);
-    }
-
-    /// <summary>The device's preferences are plain JSON, every value a text: each value of the file is given the odd one.</summary>
-    private static (Planting Planting, bool TookEffect) PlantInPreferences(TestGame game, SweepCase planted)
-    {
-        var path = Path.Combine(game.DataFolder, Preferences + ".json");
-        var json = File.Exists(path) ? File.ReadAllText(path) : "{}";
-        var root = JsonNode.Parse(json)!;
-        var planting = Planters.Plant(root, planted);
-        if (planting.Count == 0)
-        {
-            return (planting, false);
-        }
-
-        var text = root.ToJsonString();
-        File.WriteAllText(path, text);
-        game.Step(2);
-        var kept = File.ReadAllText(path) == text;
-        game.Relaunch(kill: true);
-        return (planting, kept && text != json);
     }
 
     /// <summary>The id of the first change waiting for the server, or null when none waits.</summary>

@@ -38,13 +38,15 @@ public static class SweepPlan
             .Select(method => method.OutputType)
             .DistinctBy(answer => answer.FullName)];
 
+    /// <param name="kept">The keys that the player keeps in the device's keyed files, as the run found them.</param>
     public static IEnumerable<SweepCase> Cases(
-        IReadOnlyDictionary<string, Type> documents, IEnumerable<MessageDescriptor> answers)
+        IReadOnlyDictionary<string, Type> documents, IEnumerable<MessageDescriptor> answers, IEnumerable<SweepField>? kept = null)
     {
         var fields = Sections.SelectMany(section => FieldWalk.OfSection(section.Name, section.PropertyType))
             .Concat(documents.OrderBy(pair => pair.Key, StringComparer.Ordinal)
                 .SelectMany(pair => FieldWalk.OfDocument(pair.Key, pair.Value)))
             .Concat(CachePlanting.Fields)
+            .Concat(kept ?? [])
             .Concat(answers.OrderBy(answer => answer.FullName, StringComparer.Ordinal)
                 .SelectMany(answer => FieldWalk.OfAnswer(answer.Name, answer)));
         return fields.SelectMany(field => field.Values.Select(value => new SweepCase(field, value)));

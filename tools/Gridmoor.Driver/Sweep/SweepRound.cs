@@ -24,7 +24,13 @@ namespace Gridmoor.Driver.Sweep;
 /// daily card, opens the store and buys its bundle of coins, and opens the leaderboard and the event. A screen that does not come
 /// within its patience is a fault, as is anything the checker finds on the way.
 /// </summary>
-public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool walletsAgree = true, Func<int>? places = null)
+/// <param name="heldAtStart">What device and server must hold exactly once started and synced, or null where it is not known.</param>
+public sealed class SweepRound(
+    TestGame game,
+    TextWriter? trace = null,
+    bool walletsAgree = true,
+    Func<int>? places = null,
+    Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -52,6 +58,11 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
         try
         {
             Do("start", () => game.UntilInLobby(StartPatience).Until(NavigationRoutes.JourneyPopup, StartPatience).Wait(2));
+            if (heldAtStart?.Invoke() is { } held)
+            {
+                Do("handover", () => _problems.AddRange(HandoverCheck.After(game, held)));
+            }
+
             Do("classic turn", () => Turn(GameMode.Classic, isContinue: true));
             Do("challenge turn", () => Turn(GameMode.Challenge, isContinue: false));
             Do("level", EndALevel);
@@ -298,7 +309,7 @@ public sealed class SweepRound(TestGame game, TextWriter? trace = null, bool wal
     {
         CloseAll();
         game.Wait(2).Sync().Wait(2).Sync();
-        var account = game.Server.Accounts[0];
+        var account = HandoverCheck.SignedInAccount(game);
         var inventory = game.Inventory();
 
         // A game that could not log in counts its changes on top of the balance that it last knew, and keeps them for a start that

@@ -72,11 +72,16 @@ public sealed class SweepRun : IDisposable
     {
         _trace = trace;
         _player = Directory.CreateTempSubdirectory("gridmoor-sweep-").FullName;
-        (_now, Unwalked, _older) = MakePlayer(_player, start);
+        (_now, Unwalked, _older, var kept) = MakePlayer(_player, start);
 
-        // The round on the player as saved, which must be clean, names the answers that the game reads.
-        Baseline = Play(null, edit: game => game.Faults.EditAnswer =
-            (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
+        // The round on the player as saved, which must be clean, names the answers that the game reads, and the keys that it keeps
+        // besides the player's: those that an ad, a purchase or a prompt of the round writes, which the game reads at its next start.
+        IReadOnlyList<SweepField> written = [];
+        Baseline = Play(
+            null,
+            edit: game => game.Faults.EditAnswer = (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer),
+            after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId)).Problems;
+        Kept = [.. kept.Concat(written).DistinctBy(field => field.Name)];
 
         // The same player still on the older backend, moved by the first start of this version on a device that holds a change made
         // since its last sync, which goes up before the move: its answers are read only so.
@@ -105,6 +110,9 @@ public sealed class SweepRun : IDisposable
     /// <summary>What the round found with nothing planted: the sweep means nothing unless this is empty.</summary>
     public IReadOnlyList<string> Baseline { get; }
 
+    /// <summary>The keys that the player keeps in the device's keyed files, or that the round writes there, each a field.</summary>
+    public IReadOnlyList<SweepField> Kept { get; }
+
     /// <summary>The keys of the player's saved sections that the walk does not find.</summary>
     public IReadOnlyList<string> Unwalked { get; }
 
@@ -119,11 +127,7 @@ public sealed class SweepRun : IDisposable
     {
         SweepArea.Section => Play(planted, plantBeforeStart: game => PlantInSection(game, planted)),
         SweepArea.Document => PlayWithDocument(planted),
-        SweepArea.Cache => Play(planted, plantBeforeStart: game =>
-        {
-            game.UntilInLobby(SweepRound.Patience * 5);
-            return CachePlanting.Plant(game, planted);
-        }),
+        SweepArea.Cache => PlayWithCache(planted),
         _ => PlayWithAnswer(planted),
     };
 
@@ -142,7 +146,7 @@ public sealed class SweepRun : IDisposable
     /// Makes the player whose folder each case starts from, and gives the time after its last launch, and the keys of its sections
     /// that the walk does not find.
     /// </summary>
-    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older) MakePlayer(
+    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older, IReadOnlyList<SweepField> Kept) MakePlayer(
         string folder, DateTimeOffset start)
     {
         using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
@@ -159,7 +163,8 @@ public sealed class SweepRun : IDisposable
         // the player is in already, so that acting on it changes nothing else of the round.
         var segment = JsonSerializer.Serialize(new Dictionary<string, string> { ["newSegmentName"] = profile.UserData.segmentName ?? "" });
         game.Server.Accounts.Single().QueueNotification(TidewheelConstants.Notification.UpdateUserSegment, segment);
-        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(profile)], AsOlderAccount(game, profile));
+        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(profile)], AsOlderAccount(game, profile),
+            KeptKeys.Of(folder, game.DeviceId));
     }
 
     /// <summary>The player as the older backend would hold it before its move: its sections, coins and boosters.</summary>
@@ -215,6 +220,21 @@ public sealed class SweepRun : IDisposable
 
     /// <summary>Sound elements for an answer: copies of real ones from the answer itself, then from the others the round got.</summary>
     private SoundElements Sound(IMessage answer) => new([answer, .. _answers.Values], _now);
+
+    /// <summary>A file kept beside the profile; a value in the kept balance is held to the server's amounts from before it.</summary>
+    private SweepOutcome PlayWithCache(SweepCase planted)
+    {
+        IReadOnlyDictionary<string, long>? held = null;
+        return Play(
+            planted,
+            plantBeforeStart: game =>
+            {
+                game.UntilInLobby(SweepRound.Patience * 5);
+                held = HandoverCheck.Applies(planted) ? HandoverCheck.Held(game) : null;
+                return CachePlanting.Plant(game, planted);
+            },
+            heldAtStart: () => held);
+    }
 
     private SweepOutcome PlayWithDocument(SweepCase planted)
     {
@@ -308,7 +328,9 @@ public sealed class SweepRun : IDisposable
         Func<TestGame, (Planting Planting, bool TookEffect)>? plantBeforeStart = null,
         Func<(int Count, bool TookEffect)>? taken = null,
         Round round = Round.Game,
-        string launchLink = "")
+        string launchLink = "",
+        Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
+        Action<TestGame>? after = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         if (round != Round.Move)
@@ -344,7 +366,8 @@ public sealed class SweepRun : IDisposable
                 before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
             var (problems, notes) = round == Round.Demo
                 ? PlayDemo(game, () => Taken().Count)
-                : PlayGame(game, planted, () => Taken().Count);
+                : PlayGame(game, planted, () => Taken().Count, heldAtStart);
+            after?.Invoke(game);
             var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, notes) { TookEffect = tookEffect };
         }
@@ -360,9 +383,11 @@ public sealed class SweepRun : IDisposable
         }
     }
 
-    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayGame(TestGame game, SweepCase? planted, Func<int> places)
+    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayGame(
+        TestGame game, SweepCase? planted, Func<int> places, Func<IReadOnlyDictionary<string, long>?>? heldAtStart)
     {
-        var round = new SweepRound(game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted), places);
+        var round = new SweepRound(
+            game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted), places, heldAtStart);
         return (round.Play(), round.Notes);
     }
 

@@ -459,6 +459,15 @@ public sealed partial class TidewheelInventory(
             return true;
         }
 
+        // A kept balance of another account, of none, or of one made after this start, on an account that holds a wallet of its own:
+        // that account lost nothing, and the balance brought over on top of its own doubled the wallet. Its own stands.
+        if (authManager.Includes?.UserBalance?.Items.Any(item => item.Amount > 0) == true)
+        {
+            Log.Warning($"#Inventory#: the balance kept for {_keptBalance.userId} made {_keptBalance.userCreated:u} is not handed to "
+                + $"{authManager.UserId}, which holds a wallet of its own.");
+            return true;
+        }
+
         var now = serverClock.LocalNow.ToUnixTimestamp();
         var lines = _keptBalance.amounts.Where(item => item.Value > 0)
             .Select(item => InventoryLines.Move(item.Key, item.Value, now))
