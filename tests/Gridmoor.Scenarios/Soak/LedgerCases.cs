@@ -135,6 +135,46 @@ public sealed class LedgerCases
         }
     }
 
+    /// <summary>
+    /// The balance against the book: the opening, the lines the inventory accepted and the purchase settled on the server, which comes
+    /// with no line. A payment made twice or dropped, by the device or the server, leaves the wallet off by exactly that amount.
+    /// </summary>
+    public static TheoryData<string, long, long, string?> Balances => new()
+    {
+        { "every change where it landed", 860, 3, null },
+        { "a purchase settled twice", 1360, 3, "CO: 1360, but 860 was earned and spent" },
+        { "a purchase dropped", 360, 3, "CO: 360, but 860 was earned and spent" },
+        { "a win's coins paid twice", 880, 3, "CO: 880, but 860 was earned and spent" },
+        { "a win's coins accepted but never paid", 840, 3, "CO: 840, but 860 was earned and spent" },
+        { "a booster spent and still held", 860, 4, "booster/swap: 4, but 3 was earned and spent" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Balances))]
+    public void Holds_the_balance_to_the_opening_and_every_change(string what, long coins, long swaps, string? fault)
+    {
+        var held = new Dictionary<string, long> { [Coins] = 300, [Swap] = 4 };
+        long Count(string item) => held.GetValueOrDefault(item);
+        var ledger = new Ledger();
+        ledger.Open(Count);
+        ledger.Count(Coins, 20, "win_popup, default");
+        ledger.Count(Coins, 40, "daily_reward_popup, default");
+        ledger.Count(Swap, -1, "main_gameplay_popup, default");
+        ledger.Count(Coins, 500);
+
+        (held[Coins], held[Swap]) = (coins, swaps);
+        var disagreement = ledger.Disagreement(Count);
+
+        Assert.True(fault is null ? disagreement is null : disagreement == fault, $"{what}: {disagreement}");
+
+        // Opened again on what is held, the book starts over; closed, it holds nothing to account until it is opened.
+        ledger.Open(Count);
+        Assert.Null(ledger.Disagreement(Count));
+        ledger.Close();
+        held[Coins] += 1;
+        Assert.Null(ledger.Disagreement(Count));
+    }
+
     [Fact]
     public void A_line_of_no_kind_is_named_once_and_an_item_not_held_to_account_is_left_alone()
     {

@@ -86,7 +86,7 @@ public sealed record Holdings(int Level, IReadOnlyDictionary<string, long> Items
         var tournament = game.Get<ITournamentModel>().TournamentProgression;
         return new Holdings(
             journey.CurrentLevel,
-            Ledger.Items.ToDictionary(item => item, item => (long)inventory.GetCount(item)),
+            Ledger.Items.ToDictionary(item => item, item => Ledger.CountOf(inventory, item)),
             journey.WinStreakModel.CurrentStreak,
             game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) + DailyCoinsOwed(game),
             [.. game.Server.Accounts.FirstOrDefault()?.SettledInvoices ?? []])

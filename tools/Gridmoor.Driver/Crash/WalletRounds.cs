@@ -133,7 +133,7 @@ public sealed partial class CrashRounds
     private static void HoldTheSame(TestGame game, string what, Holdings expected)
     {
         var inventory = game.Inventory();
-        if (inventory.GetCount(Ledger.Coins) is var held && held != expected.Coins)
+        if (Ledger.CountOf(inventory, Ledger.Coins) is var held && held != expected.Coins)
         {
             throw new CrashFailure($"{what}: the device holds {held} {Ledger.Coins}, but {expected.Coins} were earned.");
         }
@@ -144,9 +144,10 @@ public sealed partial class CrashRounds
         }
 
         var account = game.Server.Accounts.Single();
-        if (Ledger.Items.FirstOrDefault(item => inventory.GetCount(item) != account.BalanceOf(item)) is { } item)
+        if (Ledger.Items.Select(item => (item, device: Ledger.CountOf(inventory, item)))
+            .FirstOrDefault(held => held.device != account.BalanceOf(held.item)) is ({ } item, var device))
         {
-            throw new CrashFailure($"{what}: the device holds {inventory.GetCount(item)} {item}, the server {account.BalanceOf(item)}.");
+            throw new CrashFailure($"{what}: the device holds {device} {item}, the server {account.BalanceOf(item)}.");
         }
     }
 }

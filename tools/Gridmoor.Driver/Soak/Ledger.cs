@@ -137,6 +137,13 @@ public sealed class Ledger
         }
     }
 
+    /// <summary>
+    /// What the inventory holds of an item as the checks count it: beneath the floor of 0 that the wallet shows, so that a spend taken
+    /// past what was held is a debt, and not the spend that was meant.
+    /// </summary>
+    public static long CountOf(IInventory inventory, string item) =>
+        inventory is IInventoryDebug debug ? debug.RawCount(item) : inventory.GetCount(item);
+
     /// <summary>An amount of an item as a failure names it: "12 coins", "1 booster/swap".</summary>
     public static string Describe(long amount, string item = Coins) => item == Coins ? $"{amount} coins" : $"{amount} {item}";
 
@@ -259,5 +266,7 @@ public sealed class Ledger
         }
 
         public Task ForceLoadInventory() => inner is IInventoryDebug debug ? debug.ForceLoadInventory() : Task.CompletedTask;
+
+        public long RawCount(string itemId) => CountOf(inner, itemId);
     }
 }

@@ -871,9 +871,9 @@ public sealed class SoakRun
         }
 
         // Before the sync settles it: a balance read after a refused upload may count what the cache still holds.
-        if (_ledger.Disagreement(item => inventory.GetCount(item)) is { } unsettled)
+        if (_ledger.Disagreement(item => Ledger.CountOf(inventory, item)) is { } unsettled)
         {
-            _ledger.Open(item => inventory.GetCount(item));
+            _ledger.Open(item => Ledger.CountOf(inventory, item));
             throw new SoakFailure($"The balance does not add up before the sync: {unsettled}");
         }
 
@@ -889,17 +889,17 @@ public sealed class SoakRun
         // A line that no book holds is counted into the balance as well, so the balance alone would never catch it.
         if (_ledger.Unexplained() is { } unexplained)
         {
-            _ledger.Open(item => inventory.GetCount(item));
+            _ledger.Open(item => Ledger.CountOf(inventory, item));
             throw new SoakFailure($"The balance changed by what nothing explains: {unexplained}");
         }
 
-        if (_ledger.Disagreement(item => inventory.GetCount(item)) is { } wrong)
+        if (_ledger.Disagreement(item => Ledger.CountOf(inventory, item)) is { } wrong)
         {
-            _ledger.Open(item => inventory.GetCount(item));
+            _ledger.Open(item => Ledger.CountOf(inventory, item));
             throw new SoakFailure($"The balance does not add up: {wrong}");
         }
 
-        _ledger.Open(item => inventory.GetCount(item));
+        _ledger.Open(item => Ledger.CountOf(inventory, item));
 
         // Coins still owed are paid later, in the lobby or at the next win: each book is held once nothing of it is owed.
         if (_game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) == 0)
@@ -943,9 +943,9 @@ public sealed class SoakRun
         var cached = _game.Disk.ListFiles(Path.Combine(_game.DataFolder, "inventory"));
         var server = _game.Server.Accounts.FirstOrDefault();
         if (cached.Count == 0 && server is not null
-            && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != inventory.GetCount(item)) is { } item)
+            && Ledger.Items.FirstOrDefault(item => server.BalanceOf(item) != Ledger.CountOf(inventory, item)) is { } item)
         {
-            throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {inventory.GetCount(item)}.");
+            throw new SoakFailure($"The server holds {server.BalanceOf(item)} {item}, the device {Ledger.CountOf(inventory, item)}.");
         }
     }
 
@@ -959,9 +959,9 @@ public sealed class SoakRun
         _pieces.Watch(_game);
         WatchWins();
         if (_game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true } inventory
-            && _ledger.Disagreement(item => inventory.GetCount(item)) is { } wrong)
+            && _ledger.Disagreement(item => Ledger.CountOf(inventory, item)) is { } wrong)
         {
-            _ledger.Open(item => inventory.GetCount(item));
+            _ledger.Open(item => Ledger.CountOf(inventory, item));
             throw new SoakFailure($"The balance does not add up at a start while the economy fails: {wrong}");
         }
     }

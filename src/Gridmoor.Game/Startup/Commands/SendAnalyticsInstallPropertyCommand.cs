@@ -34,7 +34,9 @@ public sealed class SendAnalyticsInstallPropertyCommand(
     /// brain's best streak is set only as a longer one is marked, so a kill after the mark lost "brain max streak" for good; it is set
     /// from the mark, as text as the widget sets it, once there is one. The average and the dearest price, set only by a purchase, lost
     /// it likewise until the next one, and are set from the paying data once there is a purchase. So did the count of the lobby's brain
-    /// reminders shown until the next showing.
+    /// reminders shown until the next showing. "all time record" is set only by a game over past the best, while a game left for the
+    /// lobby raises the best too: given up for a new one, it never ended, and the property stayed below the best, even with no kill. It
+    /// is set from the best once there is one.
     /// </summary>
     private void SetCountedUserProperties()
     {
@@ -60,6 +62,11 @@ public sealed class SendAnalyticsInstallPropertyCommand(
         analytics.SetUserProperty(UserProperties.PlaytimeOutsideLevels, playtime.playtimeOutsideLevels);
         analytics.SetUserProperty(UserProperties.PlaytimeAds, playtime.playtimeAds);
         analytics.SetUserProperty(UserProperties.Playtime, playtime.playtimeOnLevels + playtime.playtimeOutsideLevels);
+        if (profile.GenericData.highestScore > 0)
+        {
+            analytics.SetUserProperty(UserProperties.AllTimeRecord, profile.GenericData.highestScore);
+        }
+
         if (profile.BrainProgress.maxStreak > 0)
         {
             analytics.SetUserProperty(UserProperties.BrainMaxStreak, $"{profile.BrainProgress.maxStreak}");

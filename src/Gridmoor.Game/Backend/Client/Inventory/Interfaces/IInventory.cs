@@ -52,4 +52,9 @@ file sealed class NoHold : IDisposable
 public interface IInventoryDebug
 {
     Task ForceLoadInventory();
+
+    /// <summary>
+    /// The count as its lines add up, before the wallet holds it at 0: a spend taken past what was held is a debt here, and shows.
+    /// </summary>
+    long RawCount(string itemId);
 }

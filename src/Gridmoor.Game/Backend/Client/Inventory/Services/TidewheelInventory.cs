@@ -248,6 +248,14 @@ public sealed partial class TidewheelInventory(
 
     public InventoryItemDto GetItemById(string itemId)
     {
+        var (item, count) = Counted(itemId);
+        return item with { RemainingUses = InventoryCounting.AtLeastNone(count) };
+    }
+
+    public long RawCount(string itemId) => Counted(itemId).Count;
+
+    private (InventoryItemDto Item, long Count) Counted(string itemId)
+    {
         var item = cache.CountOnTopOf(_currentItems, itemId);
         long owed = OwedMoveOf(itemId);
         if (_held is { Count: > 0 } held)
@@ -256,8 +264,7 @@ public sealed partial class TidewheelInventory(
         }
 
         owed += _unloadedGrants.Where(grant => grant.Line.itemId == itemId).Sum(grant => (long)grant.Line.amount);
-
-        return item with { RemainingUses = InventoryCounting.AtLeastNone((item.RemainingUses ?? 0) + owed) };
+        return (item, (item.RemainingUses ?? 0) + owed);
     }
 
     /// <summary>

@@ -92,11 +92,15 @@ public sealed class OlderBackendInventory(
 
     public InventoryItemDto GetItemById(string itemId)
     {
-        var item = itemId.Length > 0 && Currencies.TryGetValue(itemId, out var amount)
-            ? new InventoryItemDto(itemId, InventoryCounting.Saturated((long)amount + cache.PendingAmountOf(itemId)), ItemInstanceId: "")
-            : cache.CountOnTopOf(CurrentItems, itemId);
+        var item = Counted(itemId);
         return item with { RemainingUses = InventoryCounting.AtLeastNone(item.RemainingUses ?? 0) };
     }
+
+    public long RawCount(string itemId) => Counted(itemId).RemainingUses ?? 0;
+
+    private InventoryItemDto Counted(string itemId) => itemId.Length > 0 && Currencies.TryGetValue(itemId, out var amount)
+        ? new InventoryItemDto(itemId, InventoryCounting.Saturated((long)amount + cache.PendingAmountOf(itemId)), ItemInstanceId: "")
+        : cache.CountOnTopOf(CurrentItems, itemId);
 
     public int GetCount(string itemId) => GetItemById(itemId).RemainingUses ?? 0;
 
