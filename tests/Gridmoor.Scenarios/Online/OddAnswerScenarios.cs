@@ -129,14 +129,16 @@ public sealed class OddAnswerScenarios
     }
 
     /// <summary>
-    /// A coin spent offline waits to be sent; the login then tells a now at or before 1970: the game signs in on the clock it had, and
-    /// the spend goes up as made when it was.
+    /// A coin spent offline waits to be sent; the login then tells a now at or before 1970, or at the calendar's very end: the game
+    /// signs in on the clock it had, and the spend goes up as made when it was.
     /// </summary>
     [Theory]
     [InlineData(0L)]
     [InlineData(-1L)]
     [InlineData((long)int.MinValue)]
-    public void A_login_that_tells_a_time_before_1970_signs_in_on_the_clock_it_had_and_says_so_once(long seconds)
+    [InlineData(253402300799L)]
+    [InlineData(253402300000L)]
+    public void A_login_that_tells_a_time_no_clock_can_signs_in_on_the_clock_it_had_and_says_so_once(long seconds)
     {
         using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("[Tidewheel]", "WebRequestSenderService");
         game.Sync().LoseConnection().Change(Coins, -20);

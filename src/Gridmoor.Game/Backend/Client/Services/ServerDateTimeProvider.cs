@@ -11,6 +11,9 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     private const int MaxDeviationFromUtcHours = 12;
     private const long MaxDeviationSeconds = MaxDeviationFromUtcHours * TimeSpan.SecondsPerHour;
 
+    /// <summary>The latest now that the server is taken to tell: a year before the last that a date can hold.</summary>
+    private static readonly DateTime LastSoundTime = DateTime.MaxValue.AddDays(-365);
+
     private readonly ITidewheelClientAPI _client;
     private readonly TimeProvider _clock;
 
@@ -110,9 +113,11 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
 
     public void SetServerTime(DateTime serverUtcTime)
     {
-        // A server's now at or before 1970 is no time it can tell: taken, it put the trusted clock at 1970, and every change waiting
-        // to be sent was sent as made then. It is refused, said once, and the clock keeps what it had, or the device's time.
-        if (serverUtcTime <= DateTime.UnixEpoch)
+        // A server's now at or before 1970 is no time it can tell: taken, it put this clock at 1970, and every change waiting to be
+        // sent was sent as made then. One within a year of the calendar's end neither: taken, every read of this clock threw once it
+        // ran past that end, the session timer first, and the start never finished. Either is refused, said once, and the clock keeps
+        // what it had, or the device's time.
+        if (serverUtcTime <= DateTime.UnixEpoch || serverUtcTime > LastSoundTime)
         {
             if (!_isUndatedTimeSaid)
             {
