@@ -108,7 +108,7 @@ public sealed class OddContentEntryScenarios
     {
         var content = Quiet()
             .Edit<BotCollection>(bots => bots.Items.ToList().ForEach(bot => typeof(BotItem).GetField(list)?.SetValue(bot, null)))
-            .Edit<MixLevelsCollection>(recipes => recipes.Items.ToList().ForEach(recipe => typeof(MixLevel).GetField(list)?.SetValue(recipe, null)))
+            .Edit<MixLevelsCollection>(levels => levels.Items.ToList().ForEach(one => typeof(MixLevel).GetField(list)?.SetValue(one, null)))
             .Edit<AdsSettings>(ads => typeof(AdsSettings).GetField(list)?.SetValue(ads, null));
         using var game = TestGame.Start(new Preset(11), new() { Content = content, LaunchLink = JsonFirst });
         game.Get<ITournamentModel>().IsShowedTutorial = true;
@@ -119,7 +119,7 @@ public sealed class OddContentEntryScenarios
 
         Assert.NotEmpty(game.Tournament.Participants);
         Assert.Empty(game.UnexpectedErrors);
-        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(said, StringComparison.Ordinal));
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(said));
     }
 
     [Theory]

@@ -15,7 +15,8 @@ public sealed class BotCollection : ConfigurationCollection<BotItem>
         // read as empty, as an absent one is.
         foreach (var bot in items.Where(bot => bot.goalActivity is null || bot.goalDispersion is null))
         {
-            changes.Add($"{bot.id}'s null {(bot.goalActivity is null ? nameof(bot.goalActivity) : nameof(bot.goalDispersion))} is read as none");
+            var list = bot.goalActivity is null ? nameof(bot.goalActivity) : nameof(bot.goalDispersion);
+            changes.Add($"{bot.id}'s null {list} is read as none");
             bot.goalActivity ??= [];
             bot.goalDispersion ??= [];
         }
