@@ -160,6 +160,35 @@ public sealed class OddAnswerScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"time as {seconds} seconds"));
     }
 
+    /// <summary>
+    /// The server tells no time that can be taken, at the login and at each ask after it: the game asks it again only now and then.
+    /// </summary>
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(long.MaxValue)]
+    public void A_server_that_keeps_telling_no_time_is_not_asked_at_each_read_of_its_clock(long seconds)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Includes.CurrentTime: { } now })
+            {
+                now.Seconds = Math.Min(seconds, 0);
+            }
+            else if (answer is GetTimeResponse { Time: { } time })
+            {
+                time.Seconds = seconds;
+            }
+        };
+
+        game.Restart().Wait(5);
+        var asked = game.CallsOf("GetTime");
+        game.Wait(60);
+
+        Assert.True(game.IsSignedIn);
+        Assert.InRange(game.CallsOf("GetTime") - asked, 0, 2);
+    }
+
     private static int BackendCalls(TestGame game) => game.Server.Requests.Count(request => request.Service == ServerService.Backend);
 
     private static void Spoil(AuthenticateResponse? answer, string oddity)

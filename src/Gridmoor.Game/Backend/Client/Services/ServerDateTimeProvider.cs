@@ -25,6 +25,12 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     private bool _isUnreadableTimeSaid;
     private bool _isUndatedTimeSaid;
 
+    /// <summary>
+    /// A sync was answered with no time that can be taken: the device's time is held until the next focus or reconnection asks again.
+    /// Left unset, each read of the clock asked the server again, once a second for as long as it answered so.
+    /// </summary>
+    private bool _isDeviceTimeHeld;
+
     public ServerDateTimeProvider(ITidewheelClientAPI client, IMotorSceneBehaviourEventsProvider eventsProvider, TimeProvider clock)
     {
         _client = client;
@@ -36,7 +42,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     {
         get
         {
-            SyncIf(_delta == TimeSpan.Zero);
+            SyncIf(_delta == TimeSpan.Zero && !_isDeviceTimeHeld);
             return DeviceNow + _delta;
         }
     }
@@ -45,7 +51,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     {
         get
         {
-            SyncIf(_localTimeDelta == 0);
+            SyncIf(_localTimeDelta == 0 && !_isDeviceTimeHeld);
             return UtcNow.AddSeconds(_localTimeDelta);
         }
     }
@@ -68,6 +74,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
             var answer = await _client.GetServerTimeAsync(new GetTimeRequest(), cancellationToken);
             if (ReadableTime(answer.Time) is not { } time)
             {
+                HoldDeviceTime();
                 return false;
             }
 
@@ -126,6 +133,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
                     + "clock of its can: it is not taken.");
             }
 
+            HoldDeviceTime();
             return;
         }
 
@@ -133,6 +141,12 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
         _delta = serverUtcTime - deviceNow;
         var deviation = deviceNow.ToUnixTimestamp() - serverUtcTime.ToUnixTimestamp();
         _localTimeDelta = Math.Clamp(deviation, -MaxDeviationSeconds, MaxDeviationSeconds);
+        _isInitialized = true;
+    }
+
+    private void HoldDeviceTime()
+    {
+        _isDeviceTimeHeld = true;
         _isInitialized = true;
     }
 
