@@ -7,6 +7,7 @@ using Gridmoor.Game.DevTools.Views;
 using Gridmoor.Server;
 using Tidewheel.Protocol.Functional.Configstorage.V1;
 using Tidewheel.Protocol.Functional.Statestorage.V1;
+using Tidewheel.Protocol.Functional.System.V1;
 
 namespace Gridmoor.Scenarios.DevTools;
 
@@ -80,6 +81,8 @@ public sealed class BackendDemoScenarios
     [InlineData("App config", "a value of no kind", "App config: .*kept", "cannot be printed")]
     [InlineData("Get a state", "no state", "State with key: demoState could not be read", "holds no state")]
     [InlineData("Get a state", "a key the server does not know", "State with key: sweep-unknown could not be", "StatusCode=\"NotFound\"")]
+    [InlineData("Server time", "a time no calendar has", "Server time could not be read", "holds no time that a date can")]
+    [InlineData("Server time", "no time", "Server time could not be read", "holds no time that a date can")]
     public void An_odd_answer_is_shown_and_told_once(string button, string oddity, string shown, string told)
     {
         using var game = Open().AllowErrors(told, "StateNotFound").Tap("Authenticate").Wait(2);
@@ -106,6 +109,12 @@ public sealed class BackendDemoScenarios
                     Key = "AppConfig",
                     StructValue = new Struct { Fields = { ["odd"] = new Value(), ["kept"] = Value.ForBool(true) } },
                 };
+                break;
+            case (GetTimeResponse time, "a time no calendar has"):
+                time.Time = new Timestamp { Seconds = long.MaxValue };
+                break;
+            case (GetTimeResponse time, "no time"):
+                time.Time = null;
                 break;
             case (GetMyStateResponse state, "no state"):
                 state.State = null;

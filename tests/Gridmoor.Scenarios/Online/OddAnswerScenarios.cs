@@ -129,14 +129,16 @@ public sealed class OddAnswerScenarios
     }
 
     /// <summary>
-    /// A coin spent offline waits to be sent; the login then tells a now at or before 1970: the game signs in on the clock it had, and
-    /// the spend goes up as made when it was.
+    /// A coin spent offline waits to be sent; the login then tells a now at or before 1970, or at the calendar's very end: the game
+    /// signs in on the clock it had, and the spend goes up as made when it was.
     /// </summary>
     [Theory]
     [InlineData(0L)]
     [InlineData(-1L)]
     [InlineData((long)int.MinValue)]
-    public void A_login_that_tells_a_time_before_1970_signs_in_on_the_clock_it_had_and_says_so_once(long seconds)
+    [InlineData(253402300799L)]
+    [InlineData(253402300000L)]
+    public void A_login_that_tells_a_time_no_clock_can_signs_in_on_the_clock_it_had_and_says_so_once(long seconds)
     {
         using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("[Tidewheel]", "WebRequestSenderService");
         game.Sync().LoseConnection().Change(Coins, -20);
@@ -156,6 +158,35 @@ public sealed class OddAnswerScenarios
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("is sent as made at", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("which no account can have", StringComparison.Ordinal));
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"time as {seconds} seconds"));
+    }
+
+    /// <summary>
+    /// The server tells no time that can be taken, at the login and at each ask after it: the game asks it again only now and then.
+    /// </summary>
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(long.MaxValue)]
+    public void A_server_that_keeps_telling_no_time_is_not_asked_at_each_read_of_its_clock(long seconds)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).AllowErrors("[Tidewheel]", "WebRequestSenderService");
+        game.Faults.EditAnswer = (_, answer) =>
+        {
+            if (answer is AuthenticateResponse { Includes.CurrentTime: { } now })
+            {
+                now.Seconds = Math.Min(seconds, 0);
+            }
+            else if (answer is GetTimeResponse { Time: { } time })
+            {
+                time.Seconds = seconds;
+            }
+        };
+
+        game.Restart().Wait(5);
+        var asked = game.CallsOf("GetTime");
+        game.Wait(60);
+
+        Assert.True(game.IsSignedIn);
+        Assert.InRange(game.CallsOf("GetTime") - asked, 0, 2);
     }
 
     private static int BackendCalls(TestGame game) => game.Server.Requests.Count(request => request.Service == ServerService.Backend);

@@ -97,6 +97,31 @@ public sealed class OddContentEntryScenarios
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains("null skin is dropped"));
     }
 
+    /// <summary>A list published as null, which the JSON form can hold: the document is read with it as none, and says so once.</summary>
+    [Theory]
+    [InlineData(nameof(BotItem.goalDispersion), "null goalDispersion is read as none")]
+    [InlineData(nameof(BotItem.goalActivity), "null goalActivity is read as none")]
+    [InlineData(nameof(MixLevel.skinsArray), "null skins are read as none")]
+    [InlineData(nameof(AdsSettings.androidRewardedAdIds), "androidRewardedAdIds is null")]
+    [InlineData(nameof(AdsSettings.androidBannerAdIds), "androidBannerAdIds is null")]
+    public void A_list_published_as_null_is_read_as_none_and_the_game_plays_on(string list, string said)
+    {
+        var content = Quiet()
+            .Edit<BotCollection>(bots => bots.Items.ToList().ForEach(bot => typeof(BotItem).GetField(list)?.SetValue(bot, null)))
+            .Edit<MixLevelsCollection>(levels => levels.Items.ToList().ForEach(one => typeof(MixLevel).GetField(list)?.SetValue(one, null)))
+            .Edit<AdsSettings>(ads => typeof(AdsSettings).GetField(list)?.SetValue(ads, null));
+        using var game = TestGame.Start(new Preset(11), new() { Content = content, LaunchLink = JsonFirst });
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        var before = game.Log.Count;
+
+        game.StartTournament().Wait(60);
+        game.Restart().OpenLevel().Wait(10);
+
+        Assert.NotEmpty(game.Tournament.Participants);
+        Assert.Empty(game.UnexpectedErrors);
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(said));
+    }
+
     [Theory]
     [InlineData("sweep-unknown", "levels refused: \"sweep-unknown\"")]
     [InlineData(null, "levels refused: none")]

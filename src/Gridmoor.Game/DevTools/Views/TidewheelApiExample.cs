@@ -63,7 +63,7 @@ public sealed class TidewheelApiExample(
             Request("List states", ListMyStatesAsync),
             Inert("Save states"),
             Request("Get a state", GetMyStateAsync),
-            Request("Server time", async () => Show($"Server time: {await serverTime.GetServerDateTime()}")),
+            Request("Server time", ServerTimeAsync),
             Request("App config", async () => Show($"App config: {Printable(await appConfig.GetAppConfig(), "app config").Config}")),
             Request("Say", () => TestAsync(async () => (await client.Say(new EchoRequest())).GreetingMessage)),
             Command("Write shared pref", WriteSharedPref),
@@ -170,6 +170,27 @@ public sealed class TidewheelApiExample(
         catch (Exception error)
         {
             Show($"State with key: {key} could not be read: {error.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The backend's time. An answer without a time, or with one that no date can hold, threw past the button, and the screen went on
+    /// showing what it showed before: it shows the failure, told once.
+    /// </summary>
+    private async Task ServerTimeAsync()
+    {
+        try
+        {
+            Show($"Server time: {await serverTime.GetServerDateTime()}");
+        }
+        catch (Exception error) when (error is ArgumentOutOfRangeException or NullReferenceException)
+        {
+            if (_toldUnprintable.Add("server time"))
+            {
+                Log.Warning($"{TidewheelLogger.Prefix} The server's time answer holds no time that a date can: {error.Message}");
+            }
+
+            Show($"Server time could not be read: {error.Message}");
         }
     }
 

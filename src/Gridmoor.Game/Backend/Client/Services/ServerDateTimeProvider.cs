@@ -11,6 +11,9 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     private const int MaxDeviationFromUtcHours = 12;
     private const long MaxDeviationSeconds = MaxDeviationFromUtcHours * TimeSpan.SecondsPerHour;
 
+    /// <summary>The latest now that the server is taken to tell: a year before the last that a date can hold.</summary>
+    private static readonly DateTime LastSoundTime = DateTime.MaxValue.AddDays(-365);
+
     private readonly ITidewheelClientAPI _client;
     private readonly TimeProvider _clock;
 
@@ -21,6 +24,12 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     private bool _isSyncing;
     private bool _isUnreadableTimeSaid;
     private bool _isUndatedTimeSaid;
+
+    /// <summary>
+    /// A sync was answered with no time that can be taken: the device's time is held until the next focus or reconnection asks again.
+    /// Left unset, each read of the clock asked the server again, once a second for as long as it answered so.
+    /// </summary>
+    private bool _isDeviceTimeHeld;
 
     public ServerDateTimeProvider(ITidewheelClientAPI client, IMotorSceneBehaviourEventsProvider eventsProvider, TimeProvider clock)
     {
@@ -33,7 +42,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     {
         get
         {
-            SyncIf(_delta == TimeSpan.Zero);
+            SyncIf(_delta == TimeSpan.Zero && !_isDeviceTimeHeld);
             return DeviceNow + _delta;
         }
     }
@@ -42,7 +51,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
     {
         get
         {
-            SyncIf(_localTimeDelta == 0);
+            SyncIf(_localTimeDelta == 0 && !_isDeviceTimeHeld);
             return UtcNow.AddSeconds(_localTimeDelta);
         }
     }
@@ -65,6 +74,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
             var answer = await _client.GetServerTimeAsync(new GetTimeRequest(), cancellationToken);
             if (ReadableTime(answer.Time) is not { } time)
             {
+                HoldDeviceTime();
                 return false;
             }
 
@@ -110,9 +120,11 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
 
     public void SetServerTime(DateTime serverUtcTime)
     {
-        // A server's now at or before 1970 is no time it can tell: taken, it put the trusted clock at 1970, and every change waiting
-        // to be sent was sent as made then. It is refused, said once, and the clock keeps what it had, or the device's time.
-        if (serverUtcTime <= DateTime.UnixEpoch)
+        // A server's now at or before 1970 is no time it can tell: taken, it put this clock at 1970, and every change waiting to be
+        // sent was sent as made then. One within a year of the calendar's end neither: taken, every read of this clock threw once it
+        // ran past that end, the session timer first, and the start never finished. Either is refused, said once, and the clock keeps
+        // what it had, or the device's time.
+        if (serverUtcTime <= DateTime.UnixEpoch || serverUtcTime > LastSoundTime)
         {
             if (!_isUndatedTimeSaid)
             {
@@ -121,6 +133,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
                     + "clock of its can: it is not taken.");
             }
 
+            HoldDeviceTime();
             return;
         }
 
@@ -128,6 +141,12 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
         _delta = serverUtcTime - deviceNow;
         var deviation = deviceNow.ToUnixTimestamp() - serverUtcTime.ToUnixTimestamp();
         _localTimeDelta = Math.Clamp(deviation, -MaxDeviationSeconds, MaxDeviationSeconds);
+        _isInitialized = true;
+    }
+
+    private void HoldDeviceTime()
+    {
+        _isDeviceTimeHeld = true;
         _isInitialized = true;
     }
 

@@ -165,8 +165,9 @@ public sealed class TidewheelClientAPI(TidewheelSettings settings, INetwork netw
     {
         // A new account is made in the very login that tells the time, and the server's clocks may put its creation a moment after
         // it: held to the time told, a new player's account was taken as made in year 1, and as years old by all that counts its age.
-        // A now at or before 1970 is no time, refused by the trusted clock: held to it, every account read as made in the future.
-        if (created > DateTime.UnixEpoch && (now <= DateTime.UnixEpoch || created <= now.AddDays(1)))
+        // A now at or before 1970 is no time, refused by the server clock: held to it, every account read as made in the future.
+        // A now within a day of the calendar's end threw here when a day was added to it: the difference is compared instead.
+        if (created > DateTime.UnixEpoch && (now <= DateTime.UnixEpoch || created - now <= TimeSpan.FromDays(1)))
         {
             return created;
         }
