@@ -139,6 +139,26 @@ public sealed class BrainScenarios
             .Tap("CongratulationBrainPopupView/ContinueButton").UntilClosed(NavigationRoutes.CongratulationsBrainPopup);
     }
 
+    /// <summary>Midnight passes while the guide holds the congratulation back: the new day, at nothing yet, is not congratulated.</summary>
+    [Fact]
+    public void A_congratulation_held_back_past_midnight_is_not_given_to_the_new_day()
+    {
+        const string Guide = "GameplayClassicTutorialView";
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Classic, ".bbbbbbbb" + Boards.Crowded[9..], "dot cross");
+        var brain = game.Brain;
+        brain.Score.Value = brain.DayProgress.maxScore - 5;
+        game.Until(() => brain.BrainStatus.Value == BrainStatus.Default, seconds: 60);
+
+        game.Bot.Place(0, 0, 0);
+        game.Tap("SettingsButton").Tap("GuideButton").Until(() => game.Sees(Guide), 5, "the guide").Wait(5);
+        game.Skip(TimeSpan.FromSeconds(brain.GetTotalSecondsToTomorrow() + 2)).Wait(3);
+        game.Until(() => game.CanTap($"{Guide}/SkipTutorialButton"), 10, "the guide's skip").Tap($"{Guide}/SkipTutorialButton").Wait(5);
+
+        Assert.DoesNotContain(NavigationRoutes.CongratulationsBrainPopup, game.OpenedRoutes);
+        var days = game.Profile().BrainProgress.brainDayProgress!;
+        Assert.Equal([(false, 0)], days.Skip(1).Select(day => (day.isShowCongratsPopup, day.score)));
+    }
+
     /// <summary>Today's goal as a level opens, and the notice of a new level that a score brings.</summary>
     [Theory]
     [InlineData("Today's brain goal")]

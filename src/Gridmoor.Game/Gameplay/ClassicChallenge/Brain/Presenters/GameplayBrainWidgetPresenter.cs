@@ -195,6 +195,14 @@ public sealed class GameplayBrainWidgetPresenter(
         // The guide that the settings open over the game lies above every popup: a goal reached as it opened had its congratulation
         // come up beneath it, its button covered, the game held behind it. The congratulation waits until the guide is done.
         await Wait.Until(() => !pieceState.IsDragging && !Array.Exists(Guides, navigation.IsOpen), _cancellationTokenSource.Token);
+
+        // Midnight may have passed meanwhile: the congratulation went to the new day, which it marked as congratulated at nothing,
+        // and that day's own goal then went unsung.
+        if (Percent < Full || Day.isShowCongratsPopup)
+        {
+            return;
+        }
+
         analytics.SendAnalyticCongratsPopup();
         model.DayProgress = Day with { isShowCongratsPopup = true };
         SaveDay();
