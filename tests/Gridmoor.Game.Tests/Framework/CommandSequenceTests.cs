@@ -27,8 +27,10 @@ public sealed class CommandSequenceTests
         Assert.Collection(
             errors,
             error => Assert.Equal(
-                (LogLevel.Error, "Command Failing failed with exception: no luck", typeof(InvalidOperationException)),
-                (error.Level, error.Message, error.Exception?.GetType())),
+                (LogLevel.Error, "Command Failing failed with exception: no luck", typeof(InvalidOperationException), true),
+                (error.Level, error.Message, error.Exception?.GetType(), error.ToString().StartsWith(
+                    "Error: Command Failing failed with exception: no luck\nSystem.InvalidOperationException: no luck",
+                    StringComparison.Ordinal))),
             error => Assert.True(
                 error.Message.StartsWith("Command Unmakeable failed with exception: ", StringComparison.Ordinal)
                 && error.Exception is not null,
