@@ -9,6 +9,9 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>An error that the caller caught and went on from, with what was thrown, so that the log names it.</summary>
+    public static void Error(string message, Exception exception) => Write(LogLevel.Error, message, exception);
+
     public static void Exception(Exception exception) => Write(LogLevel.Exception, exception.Message, exception);
 
     /// <summary>Runs a callback so that its failure is logged and does not stop the caller.</summary>

@@ -10,7 +10,10 @@ public enum LogLevel
 
 public sealed record LogEntry(LogLevel Level, string Message, Exception? Exception = null)
 {
-    public override string ToString() => $"{Level}: {Exception?.ToString() ?? Message}";
+    /// <summary>The line, or what was thrown; both when the line says more than the exception's own message.</summary>
+    public override string ToString() => Exception is null ? $"{Level}: {Message}"
+        : Message == Exception.Message ? $"{Level}: {Exception}"
+        : $"{Level}: {Message}\n{Exception}";
 }
 
 /// <summary>One game's log. Lines can arrive from any thread.</summary>

@@ -64,7 +64,8 @@ public sealed class LocalCrashReporter(Journals journals, IApplication applicati
 
     private void RecordUnhandled(LogEntry entry)
     {
-        if (entry.Exception is { } exception)
+        // An error that the game caught and went on from carries its exception too, but was handled.
+        if (entry is { Level: LogLevel.Exception, Exception: { } exception })
         {
             Record("unhandled", exception);
         }

@@ -11,8 +11,8 @@ public sealed class CommandSequenceTests
     {
         using var loop = new GameLoop();
         using var context = new RootContext(_ => { });
-        var (errors, progress) = (new List<string>(), new List<int>());
-        loop.Logger.OnAnyLine += line => errors.Add(line.Message);
+        var (errors, progress) = (new List<LogEntry>(), new List<int>());
+        loop.Logger.OnAnyLine += errors.Add;
         var sequence = new CommandSequence(context.Container);
         sequence.OnProgressChanged += progress.Add;
         sequence.Append<Failing>();
@@ -26,8 +26,15 @@ public sealed class CommandSequenceTests
         Assert.Equal([33, 66, 100], progress);
         Assert.Collection(
             errors,
-            error => Assert.Equal("Command Failing failed with exception: no luck", error),
-            error => Assert.StartsWith("Command Unmakeable failed with exception: ", error));
+            error => Assert.Equal(
+                (LogLevel.Error, "Command Failing failed with exception: no luck", typeof(InvalidOperationException), true),
+                (error.Level, error.Message, error.Exception?.GetType(), error.ToString().StartsWith(
+                    "Error: Command Failing failed with exception: no luck\nSystem.InvalidOperationException: no luck",
+                    StringComparison.Ordinal))),
+            error => Assert.True(
+                error.Message.StartsWith("Command Unmakeable failed with exception: ", StringComparison.Ordinal)
+                && error.Exception is not null,
+                error.ToString()));
     }
 
     [Fact]

@@ -51,12 +51,13 @@ public sealed class ReportingScenarios
     }
 
     [Fact]
-    public void An_unhandled_error_is_recorded_with_keys_and_breadcrumbs()
+    public void An_unhandled_error_is_recorded_with_keys_and_breadcrumbs_and_a_caught_one_is_not()
     {
-        using var game = LobbySteps.NewPlayer().AllowErrors("owl overboard");
+        using var game = LobbySteps.NewPlayer().AllowErrors("owl overboard", "owl caught");
         game.Get<ICrashReportManager>().SendLog("about to fall");
 
         Task.FromException(new InvalidOperationException("owl overboard")).Forget();
+        game.Loop.Logger.Write(new LogEntry(LogLevel.Error, "owl caught", new InvalidOperationException("owl caught")));
 
         var crash = Assert.Single(game.Step().Records(LocalCrashReporter.JournalName, "unhandled"));
         Assert.Contains("owl overboard", (string?)crash["exception"]);

@@ -51,6 +51,22 @@ public sealed class SweepCheckCases
             "threw NullReferenceException: setting a row (row)"
         },
         { "a cancellation is the game's own", [new(LogLevel.Warning, "left", new OperationCanceledException())], null },
+        {
+            "the runtime's exception caught by a start-up step and told as its error",
+            [new(LogLevel.Error, "Command Profile failed with exception: no row", new InvalidOperationException("no row"))],
+            "threw InvalidOperationException: Command Profile failed with exception: no row (no row)"
+        },
+        {
+            "the runtime's exception in an error's words, by its full name",
+            [new(LogLevel.Error, "[IAP] failed: System.Collections.Generic.KeyNotFoundException: The key 'x' was not present.")],
+            "threw KeyNotFoundException: [IAP] failed: System.Collections.Generic.KeyNotFoundException: The key 'x' was not present."
+        },
+        {
+            "the runtime's exception in an error's words, by its short name",
+            [new(LogLevel.Error, "Failed to sync: JsonException -> bad token")],
+            "threw JsonException: Failed to sync: JsonException -> bad token"
+        },
+        { "a cancellation in an error's words", [new(LogLevel.Error, "Failed: System.Threading.Tasks.TaskCanceledException")], null },
     };
 
     [Theory]
@@ -72,10 +88,14 @@ public sealed class SweepCheckCases
     }
 
     [Fact]
-    public void Notes_an_error_that_should_have_been_a_warning()
+    public void Notes_an_error_that_should_have_been_a_warning_but_not_one_that_is_a_fault()
     {
         LogEntry[] log =
-            [new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Warning, "y")];
+        [
+            new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Error, "Invalid goal type: x"), new(LogLevel.Warning, "y"),
+            new(LogLevel.Error, "Command A failed with exception: z", new NullReferenceException("z")),
+            new(LogLevel.Error, "Command B failed with exception: System.FormatException: w"),
+        ];
 
         Assert.Equal(["told as an error: Invalid goal type: x"], SweepCheck.NotesOfLog(log));
     }

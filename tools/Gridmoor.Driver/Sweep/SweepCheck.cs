@@ -14,12 +14,13 @@ public static partial class SweepCheck
     public const int MostRepeats = 3;
 
     /// <summary>
-    /// The faults of what the game logged: an exception of the runtime that it let through (one of its own types, or a cancellation, is
-    /// named), and a warning or error said over and over: the same line more than <see cref="MostRepeats"/> times, or lines that
-    /// differ only in their numbers more than that for each place that took the value (a level's refusal told once for each of the
-    /// levels that the value went into is each told once). A number in a name, as in "coins_500" or "honey-2026-04-06", is part of
-    /// the name: six bundles each told once are not one bundle told six times. An error that names what it refused once is the
-    /// game's own account of it, and only noted (<see cref="NotesOfLog"/>).
+    /// The faults of what the game logged: an exception of the runtime that it let through or caught, whether the line carries it
+    /// or names it in its words (one of the game's own types, or a cancellation, is named), and a warning or error said over and
+    /// over: the same line more than <see cref="MostRepeats"/> times, or lines that differ only in their numbers more than that for
+    /// each place that took the value (a level's refusal told once for each of the levels that the value went into is each told
+    /// once). A number in a name, as in "coins_500" or "honey-2026-04-06", is part of the name: six bundles each told once are not
+    /// one bundle told six times. An error that names what it refused once is the game's own account of it, and only noted
+    /// (<see cref="NotesOfLog"/>).
     /// </summary>
     public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log, int places = 1)
     {
@@ -28,6 +29,10 @@ public static partial class SweepCheck
             if (line.Exception is { } exception && IsUnnamed(exception))
             {
                 yield return $"threw {exception.GetType().Name}: {Short(line.Message)} ({Short(exception.Message)})";
+            }
+            else if (line.Exception is null && NamedInText(line) is { } named)
+            {
+                yield return $"threw {named}: {Short(line.Message)}";
             }
         }
 
@@ -42,7 +47,8 @@ public static partial class SweepCheck
 
     /// <summary>The errors that the game logged and did not expect, which an odd value should have made warnings.</summary>
     public static IEnumerable<string> NotesOfLog(IReadOnlyList<LogEntry> log) =>
-        log.Where(line => line.Exception is null && !ExpectedErrors.Explain(line, () => GameMode.Mix))
+        log.Where(line => (line.Exception is null ? NamedInText(line) is null : line.Level == LogLevel.Error && !IsUnnamed(line.Exception))
+                && !ExpectedErrors.Explain(line, () => GameMode.Mix))
             .Select(line => $"told as an error: {Short(line.Message)}").Distinct();
 
     /// <summary>A count or amount shown below 0, as a wrapped or negative number reads.</summary>
@@ -78,6 +84,14 @@ public static partial class SweepCheck
         && exception.GetType().Namespace is { } space
         && (space == "System" || space.StartsWith("System.", StringComparison.Ordinal));
 
+    /// <summary>
+    /// The runtime's exception that a line names in its words, as one that logs a caught error as its text or its type's name does:
+    /// it is thrown all the same, and no refusal of the game's own.
+    /// </summary>
+    private static string? NamedInText(LogEntry line) =>
+        RuntimeException().Matches(line.Message).Select(match => match.Groups["type"].Value)
+            .FirstOrDefault(type => !type.EndsWith("CanceledException", StringComparison.Ordinal));
+
     private static string Short(string text) => text.Length > 160 ? text[..160] + "…" : text.ReplaceLineEndings(" ");
 
     /// <summary>
@@ -85,6 +99,15 @@ public static partial class SweepCheck
     /// </summary>
     [GeneratedRegex(@"(?<![\p{L}\d_])(?<![\p{L}\d_]-)\d+")]
     private static partial Regex Digits();
+
+    /// <summary>
+    /// An exception of the runtime by its full name ("System.IO.IOException"), or one that only a fault of the code throws by its name
+    /// alone.
+    /// </summary>
+    [GeneratedRegex(@"\bSystem(\.\w+)*\.(?<type>\w+Exception)\b"
+        + @"|\b(?<type>(NullReference|IndexOutOfRange|Argument(Null|OutOfRange)?|KeyNotFound"
+        + @"|InvalidCast|InvalidOperation|NotSupported|NotImplemented|DivideByZero|Overflow|Format|Json)Exception)\b")]
+    private static partial Regex RuntimeException();
 
     /// <summary>
     /// A minus sign before a number that stands alone or leads a label: "-25", "x -3"; not "1-2", "a-1", nor a discount's "-60%".

@@ -45,7 +45,8 @@ public sealed class CommandSequence(IResolver container) : ICommandSequence
         catch (Exception error)
         {
             var cause = error is Autofac.Core.DependencyResolutionException ? error.GetBaseException() : error;
-            Log.Error($"Command {type.Name} failed with exception: {cause.Message}");
+            // The line carries what was thrown: with its message alone, a fault of the code at start-up read like any refusal.
+            Log.Error($"Command {type.Name} failed with exception: {cause.Message}", cause);
         }
     }
 }
