@@ -122,7 +122,7 @@ public static class KeptKeys
             }, CanBeMissing: true));
     }
 
-    private static FieldKind KindOfText(string text) =>
+    internal static FieldKind KindOfText(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? FieldKind.Whole32
         : long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? FieldKind.Whole64
         : text.Contains('-', StringComparison.Ordinal)

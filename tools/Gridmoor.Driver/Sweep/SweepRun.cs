@@ -75,13 +75,16 @@ public sealed class SweepRun : IDisposable
         (_now, Unwalked, _older, var kept) = MakePlayer(_player, start);
 
         // The round on the player as saved, which must be clean, names the answers that the game reads, and the keys that it keeps
-        // besides the player's: those that an ad, a purchase or a prompt of the round writes, which the game reads at its next start.
+        // besides the player's: those that an ad, a purchase or a prompt of the round writes, which the game reads at its next start,
+        // and those that the round reads though nothing writes them.
         IReadOnlyList<SweepField> written = [];
+        var read = new ReadKeys();
         Baseline = Play(
             null,
             edit: game => game.Faults.EditAnswer = (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer),
-            after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId)).Problems;
-        Kept = [.. kept.Concat(written).DistinctBy(field => field.Name)];
+            after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId),
+            bind: read.Bind).Problems;
+        Kept = [.. kept.Concat(written).Concat(read.Fields()).DistinctBy(field => field.Name)];
 
         // The same player still on the older backend, moved by the first start of this version on a device that holds a change made
         // since its last sync, which goes up before the move: its answers are read only so.
@@ -330,7 +333,8 @@ public sealed class SweepRun : IDisposable
         Round round = Round.Game,
         string launchLink = "",
         Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
-        Action<TestGame>? after = null)
+        Action<TestGame>? after = null,
+        Action<Gridmoor.Game.Framework.Injection.Binder>? bind = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         if (round != Round.Move)
@@ -347,7 +351,7 @@ public sealed class SweepRun : IDisposable
                 Content = content,
                 KeepsInfoLines = false,
                 LaunchLink = launchLink,
-                Overrides = round == Round.Demo ? bind => bind.Install<TidewheelSceneMonoInstaller>() : null,
+                Overrides = round == Round.Demo ? binder => binder.Install<TidewheelSceneMonoInstaller>() : bind,
             });
             game.AllowErrors("");
             if (round == Round.Move)
