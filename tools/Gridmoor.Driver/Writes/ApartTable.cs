@@ -73,14 +73,12 @@ public static class ApartTable
         new(Apartness.Apart, ServerCopy, SecondCall: "SetSegmentCommand."),
 
         // Counts for the analytics, which no reader holds against another kept fact: a kill loses a little of one.
+        // No row for the day's score, which the tournament reads as the player's activity, nor for the count of game overs, whose
+        // milestones are sent: a kill before the end they belong to is saved leaves that end to come again and count them twice.
         new(Apartness.Apart, Analytics, FirstCall: "PlaytimeTrackerService."),
         new(Apartness.Apart, Analytics, SecondCall: "PlaytimeTrackerService."),
         new(Apartness.Apart, Analytics, FirstCall: "ImpressionRevenueManager."),
         new(Apartness.Apart, Analytics, SecondCall: "ImpressionRevenueManager."),
-        new(Apartness.Apart, Analytics, FirstCall: "BaseModeAnalyticsService."),
-        new(Apartness.Apart, Analytics, SecondCall: "BaseModeAnalyticsService."),
-        new(Apartness.Apart, Analytics, FirstCall: "PlayerActivityModel."),
-        new(Apartness.Apart, Analytics, SecondCall: "PlayerActivityModel."),
         new(Apartness.Apart, Analytics, FirstCall: "TutorialModel.set_NumberAttempts"),
         new(Apartness.Apart, Analytics, SecondCall: "TutorialModel.set_NumberAttempts"),
         new(Apartness.Apart, "Whether the brain's hint was shown, and when: a kill shows it once more at worst.",
