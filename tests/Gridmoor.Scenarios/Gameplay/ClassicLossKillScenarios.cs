@@ -48,7 +48,8 @@ public sealed class ClassicLossKillScenarios
         game.Bot.Place(0, 0, 0);
         game.Until(() => !game.Profile().GameProgression.isContinue, seconds: 30).Wait(1);
 
-        Assert.Equal((DropPoints, gameOvers + 1), (game.Profile().PlayerActivity.scorePerDay, game.Profile().GenericData.generalCountGameOver));
+        Assert.Equal(
+            (DropPoints, gameOvers + 1), (game.Profile().PlayerActivity.scorePerDay, game.Profile().GenericData.generalCountGameOver));
         // The scenario's own frames are under every write that it steps, as no player's are: sharing only them is no action's.
         var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(ClassicLossKillScenarios))).ToList();
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));

@@ -97,7 +97,11 @@ public sealed class WholeLevelEndScenarios
         // Not begun, the board of its last chance is left to continue, and to lose again.
         var lost = before with
         {
-            Streak = 0, LastLost = 2, Results = before.Results + 1, Attempts = before.Attempts + 1, Booked = booked,
+            Streak = 0,
+            LastLost = 2,
+            Results = before.Results + 1,
+            Attempts = before.Attempts + 1,
+            Booked = booked,
         };
         var open = before with { Continues = true };
         Assert.True(after == open || after == lost, $"after the restart: {after}\nnot begun: {open}\nwhole: {lost}");

@@ -72,13 +72,15 @@ public sealed class ApartWritesCases
 
     /// <summary>
     /// Pairs that a kill between makes count twice, as the record tells them, which no row may settle: the day's score, which the
-    /// tournament reads as the player's activity, and a count of game overs, whose milestones are sent, each booked before the loss
-    /// is saved, so that a kill between them leaves the game to end and book them again.
+    /// tournament reads as the player's activity, and a count of game overs, whose milestones are sent, each booked before the end's
+    /// result (a classic loss, a journey level's win, a shape level's win) is saved, so that a kill between them leaves the game to
+    /// end and book them again.
     /// </summary>
     public static TheoryData<string, string, string, string> CountedTwice => new()
     {
         {
-            "userProfile/PlayerActivity", "PlayerActivityModel.AddScorePerDay < ScoredModePresenter.TrySettle < ScoredModePresenter.ChangeState",
+            "userProfile/PlayerActivity",
+            "PlayerActivityModel.AddScorePerDay < ScoredModePresenter.TrySettle < ScoredModePresenter.ChangeState",
             "userProfile/Together", "ClassicModeModel.SaveLoseProgress < ClassicModePresenter.LoseGame < ScoredModePresenter.ChangeState"
         },
         {
@@ -86,6 +88,17 @@ public sealed class ApartWritesCases
             "BaseModeAnalyticsService.SendGameOverAnalyticsByLevelCount < ClassicModeAnalyticsService.ReportGameOver < "
                 + "BaseModeAnalyticsService.SendGameGameOverEvents",
             "userProfile/Together", "ClassicModeModel.SaveLoseProgress < ClassicModePresenter.LoseGame < ScoredModePresenter.ChangeState"
+        },
+        {
+            "userProfile/PlayerActivity", "PlayerActivityModel.AddScorePerDay < MixModePresenter.TrySettle < MixModePresenter.OnChangeState",
+            "userProfile/JourneyProgress", "MixModeModel.SaveWinResult < MixModePresenter.WinGame < MixModePresenter.OnChangeState"
+        },
+        {
+            "userProfile/GenericData",
+            "BaseModeAnalyticsService.SendGameOverAnalyticsByLevelCount < ShapeModeAnalyticsService.ReportGameOver < "
+                + "BaseModeAnalyticsService.SendGameGameOverEvents",
+            "userProfile/JourneyProgress",
+            "JourneyModel.set_JourneyProgress < ShapeModeModel.SaveWinResult < ShapeModePresenter.WinGame"
         },
     };
 

@@ -173,6 +173,9 @@ public static class ApartTable
         new(Apartness.Whole, Result, FirstThing: "JourneyProgress", FirstCall: MixWin, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, LastBoard, FirstCall: "MixModeModel.SaveContinueProgress", SecondThing: ApartWrites.BatchFile,
             SecondCall: MixLoss),
+        new(Apartness.Whole, Result, FirstThing: "JourneyProgress", FirstCall: ShapeWin, SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Result, FirstThing: "JourneyProgress", FirstCall: ShapeWin,
+            SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, Result, FirstCall: "TournamentPlayerModel.GiveOwedPoint", SecondCall: "TournamentModel.SetWonLastGame"),
         new(Apartness.Apart, "Each listener of the focus loss saves its own: the event's progress and the game on screen.",
             FirstCall: "LiveOpsProgressStorageService.OnApplicationFocus"),
@@ -329,10 +332,15 @@ public static class ApartTable
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState"),
     ];
 
-    /// <summary>The batch of a journey level's win or loss: its result, with the day's score and the count of game overs.</summary>
+    /// <summary>
+    /// The batch of a journey level's win or loss, or of a shape level's win: its result, with the day's score and the count of game
+    /// overs.
+    /// </summary>
     private const string MixWin = "MixModePresenter.WinGame < MixModePresenter.OnChangeState";
 
     private const string MixLoss = "MixModePresenter.LoseGame < MixModePresenter.OnChangeState";
+
+    private const string ShapeWin = "ShapeModePresenter.WinGame < ShapeModePresenter.OnChangeState";
 
     /// <summary>The event's counters saved as a level is lost, left or won.</summary>
     private const string EndCounters =
