@@ -90,7 +90,8 @@ public sealed class ApartWritesCases
             "userProfile/Together", "ClassicModeModel.SaveLoseProgress < ClassicModePresenter.LoseGame < ScoredModePresenter.ChangeState"
         },
         {
-            "userProfile/PlayerActivity", "PlayerActivityModel.AddScorePerDay < MixModePresenter.TrySettle < MixModePresenter.OnChangeState",
+            "userProfile/PlayerActivity",
+            "PlayerActivityModel.AddScorePerDay < MixModePresenter.TrySettle < MixModePresenter.OnChangeState",
             "userProfile/JourneyProgress", "MixModeModel.SaveWinResult < MixModePresenter.WinGame < MixModePresenter.OnChangeState"
         },
         {
