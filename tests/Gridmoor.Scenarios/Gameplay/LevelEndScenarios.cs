@@ -119,8 +119,8 @@ public sealed class LevelEndScenarios
     {
         using var game = Start();
 
-        // The day's score is saved first, then the reward is parked: the kill comes just after.
-        game.DieAtSave(3, from: () => IsWon(game)).Bot.Win().RelaunchAfterDeath().UntilStarted().Wait(10);
+        // The reward is parked first, then the level's result is saved with the day's score: the kill comes just after the reward.
+        game.DieAtSave(2, from: () => IsWon(game)).Bot.Win().RelaunchAfterDeath().UntilStarted().Wait(10);
         var journey = game.Journey();
         Assert.Equal((Level, 0), (journey.CurrentLevel, Earned(game)));
 

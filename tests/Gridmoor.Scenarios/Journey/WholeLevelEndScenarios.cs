@@ -17,7 +17,8 @@ namespace Gridmoor.Scenarios.Journey;
 
 /// <summary>
 /// A journey level's end is one action across several writes: the level's count, the won mark or the lost attempt, the streak, the
-/// win-rate history and a skin's level's skin. A kill at any of them finds it whole or not begun.
+/// win-rate history, a skin's level's skin, the session's score added to the day's and the count of game overs. A kill at any of them
+/// finds it whole or not begun.
 /// </summary>
 public sealed class WholeLevelEndScenarios
 {
@@ -36,10 +37,12 @@ public sealed class WholeLevelEndScenarios
         Assert.True(before.Continues);
 
         game.DieAtSave(save, from: () => game.State == GameplayState.GameWin).Bot.Win().TryUntil(() => game.IsDead, 10);
+        var booked = Booked(game, before);
         var after = End.Of(game.RelaunchAfterDeath().UntilStarted().Wait(3));
 
         var won = before with
         {
+            Booked = booked,
             Completed = SkinLevel,
             Streak = before.Streak + 1,
             Continues = false,
@@ -64,7 +67,15 @@ public sealed class WholeLevelEndScenarios
         game.DieAtSave(save, from: () => game.State == GameplayState.GameWin).ShapeBot.Solve().TryUntil(() => game.IsDead, 10);
         var after = End.Of(game.RelaunchAfterDeath().UntilStarted().Wait(3));
 
-        var won = before with { Completed = ShapeLevel, Streak = before.Streak + 1, Continues = false, Results = before.Results + 1 };
+        // A shape level books no score of its own.
+        var won = before with
+        {
+            Completed = ShapeLevel,
+            Streak = before.Streak + 1,
+            Continues = false,
+            Results = before.Results + 1,
+            Booked = before.Booked with { GameOvers = before.Booked.GameOvers + 1 },
+        };
         Assert.True(after == before || after == won, $"after the restart: {after}\nnot begun: {before}\nwhole: {won}");
         AssertTheServerHoldsIt(game);
     }
@@ -80,10 +91,18 @@ public sealed class WholeLevelEndScenarios
 
         game.DieAtSave(save, from: () => game.State == GameplayState.GameLose).Bot.Lose();
         game.TryUntil(() => game.IsDead, 10);
+        var booked = Booked(game, before);
         var after = End.Of(game.RelaunchAfterDeath().UntilStarted().Wait(3));
 
         // Not begun, the board of its last chance is left to continue, and to lose again.
-        var lost = before with { Streak = 0, LastLost = 2, Results = before.Results + 1, Attempts = before.Attempts + 1 };
+        var lost = before with
+        {
+            Streak = 0,
+            LastLost = 2,
+            Results = before.Results + 1,
+            Attempts = before.Attempts + 1,
+            Booked = booked,
+        };
         var open = before with { Continues = true };
         Assert.True(after == open || after == lost, $"after the restart: {after}\nnot begun: {open}\nwhole: {lost}");
         AssertTheServerHoldsIt(game);
@@ -141,6 +160,10 @@ public sealed class WholeLevelEndScenarios
         Assert.Equal(coins + Reward(game, level) + Reward(game, level + 1), game.Coins);
     }
 
+    /// <summary>What a whole end books: the session's score, as the killed game had made it, and one game over more.</summary>
+    private static (int DayScore, int GameOvers) Booked(TestGame game, End before) =>
+        (before.Booked.DayScore + game.Get<GameStatsModel>().ScoreOfOneSession.Value, before.Booked.GameOvers + 1);
+
     private static (int Completed, int Order) Counted(TestGame game) =>
         (game.Journey().JourneyProgress.numberOfCompletedJourneys, game.Journey().JourneyProgress.order);
 
@@ -181,9 +204,13 @@ public sealed class WholeLevelEndScenarios
     {
         public string[] Skins { get; init; } = [];
 
+        /// <summary>The day's score and the count of game overs, kept in sections of their own.</summary>
+        public (int DayScore, int GameOvers) Booked { get; init; }
+
         public static End Of(TestGame game) =>
             Saved(game.Journey().JourneyProgress) with
             {
+                Booked = (game.Profile().PlayerActivity.scorePerDay, game.Profile().GenericData.generalCountGameOver),
                 Worn = game.Journey().MainCharacter.CurrentCharacterSkinId,
                 Skins = game.Journey().MainCharacter.GetUnlockCharacterSkinIds(),
             };
@@ -206,13 +233,13 @@ public sealed class WholeLevelEndScenarios
             && (Completed, Streak, LastLost, Continues, LevelWon, Results, Attempts, Worn)
                 == (other.Completed, other.Streak, other.LastLost, other.Continues, other.LevelWon, other.Results, other.Attempts,
                     other.Worn)
-            && Skins.SequenceEqual(other.Skins);
+            && Skins.SequenceEqual(other.Skins) && Booked == other.Booked;
 
         public override int GetHashCode() => HashCode.Combine(Completed, Streak, Continues, Worn);
 
         public override string ToString() =>
             $"level {Completed} counted, streak {Streak} (lost {LastLost}), {(Continues ? "continues" : "nothing to continue")}, "
             + $"{(LevelWon ? "won mark" : "no won mark")}, {Results} results, {Attempts} attempts, skins [{string.Join(", ", Skins)}] "
-            + $"wearing {Worn}";
+            + $"wearing {Worn}, day's score {Booked.DayScore}, {Booked.GameOvers} game overs";
     }
 }

@@ -80,6 +80,45 @@ public sealed class ApartWritesCases
         string firstThing, string firstCall, string secondThing, string secondCall, Apartness how) =>
         Assert.Equal(how, ApartTable.Settle(new WritesPair(firstThing, firstCall, secondThing, secondCall, "Soak.Found"))?.How);
 
+    /// <summary>
+    /// Pairs that a kill between makes count twice, as the record tells them, which no row may settle: the day's score, which the
+    /// tournament reads as the player's activity, and a count of game overs, whose milestones are sent, each booked before the end's
+    /// result (a classic loss, a journey level's win, a shape level's win) is saved, so that a kill between them leaves the game to
+    /// end and book them again.
+    /// </summary>
+    public static TheoryData<string, string, string, string> CountedTwice => new()
+    {
+        {
+            "userProfile/PlayerActivity",
+            "PlayerActivityModel.AddScorePerDay < ScoredModePresenter.TrySettle < ScoredModePresenter.ChangeState",
+            "userProfile/Together", "ClassicModeModel.SaveLoseProgress < ClassicModePresenter.LoseGame < ScoredModePresenter.ChangeState"
+        },
+        {
+            "userProfile/GenericData",
+            "BaseModeAnalyticsService.SendGameOverAnalyticsByLevelCount < ClassicModeAnalyticsService.ReportGameOver < "
+                + "BaseModeAnalyticsService.SendGameGameOverEvents",
+            "userProfile/Together", "ClassicModeModel.SaveLoseProgress < ClassicModePresenter.LoseGame < ScoredModePresenter.ChangeState"
+        },
+        {
+            "userProfile/PlayerActivity",
+            "PlayerActivityModel.AddScorePerDay < MixModePresenter.TrySettle < MixModePresenter.OnChangeState",
+            "userProfile/JourneyProgress", "MixModeModel.SaveWinResult < MixModePresenter.WinGame < MixModePresenter.OnChangeState"
+        },
+        {
+            "userProfile/GenericData",
+            "BaseModeAnalyticsService.SendGameOverAnalyticsByLevelCount < ShapeModeAnalyticsService.ReportGameOver < "
+                + "BaseModeAnalyticsService.SendGameGameOverEvents",
+            "userProfile/JourneyProgress",
+            "JourneyModel.set_JourneyProgress < ShapeModeModel.SaveWinResult < ShapeModePresenter.WinGame"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountedTwice))]
+    public void Leaves_unsettled_a_score_or_a_count_booked_before_the_end_it_belongs_to(
+        string firstThing, string firstCall, string secondThing, string secondCall) =>
+        Assert.Null(ApartTable.Settle(new WritesPair(firstThing, firstCall, secondThing, secondCall, "Loss.Booked"))?.Why);
+
     [Fact]
     public void Pairs_the_writes_of_a_frame_that_nothing_began_and_only_of_that_frame()
     {

@@ -73,14 +73,14 @@ public static class ApartTable
         new(Apartness.Apart, ServerCopy, SecondCall: "SetSegmentCommand."),
 
         // Counts for the analytics, which no reader holds against another kept fact: a kill loses a little of one.
+        // No row for the day's score, which the tournament reads as the player's activity, nor for the count of game overs, whose
+        // milestones are sent: a kill before the end they belong to is saved leaves that end to come again and count them twice.
+        new(Apartness.Apart, DayActivity, FirstCall: "PlayerActivityModel.SetPlayerActivity < PlayerActivityService.SetPlayerActivity"),
+        new(Apartness.Apart, DayActivity, SecondCall: "PlayerActivityModel.SetPlayerActivity < PlayerActivityService.SetPlayerActivity"),
         new(Apartness.Apart, Analytics, FirstCall: "PlaytimeTrackerService."),
         new(Apartness.Apart, Analytics, SecondCall: "PlaytimeTrackerService."),
         new(Apartness.Apart, Analytics, FirstCall: "ImpressionRevenueManager."),
         new(Apartness.Apart, Analytics, SecondCall: "ImpressionRevenueManager."),
-        new(Apartness.Apart, Analytics, FirstCall: "BaseModeAnalyticsService."),
-        new(Apartness.Apart, Analytics, SecondCall: "BaseModeAnalyticsService."),
-        new(Apartness.Apart, Analytics, FirstCall: "PlayerActivityModel."),
-        new(Apartness.Apart, Analytics, SecondCall: "PlayerActivityModel."),
         new(Apartness.Apart, Analytics, FirstCall: "TutorialModel.set_NumberAttempts"),
         new(Apartness.Apart, Analytics, SecondCall: "TutorialModel.set_NumberAttempts"),
         new(Apartness.Apart, "Whether the brain's hint was shown, and when: a kill shows it once more at worst.",
@@ -169,6 +169,13 @@ public static class ApartTable
             FirstCall: "LocalPurchaseClient.set_OpenTransactions"),
         new(Apartness.Whole, Result, FirstCall: "MixModeModel.SaveWinResult", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, Result, FirstCall: "ShapeModeModel.SaveWinResult", SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, Result, FirstThing: "JourneyProgress", FirstCall: MixWin, SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Result, FirstThing: "JourneyProgress", FirstCall: MixWin, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, LastBoard, FirstCall: "MixModeModel.SaveContinueProgress", SecondThing: ApartWrites.BatchFile,
+            SecondCall: MixLoss),
+        new(Apartness.Whole, Result, FirstThing: "JourneyProgress", FirstCall: ShapeWin, SecondCall: "TournamentModel.SetWonLastGame"),
+        new(Apartness.Whole, Result, FirstThing: "JourneyProgress", FirstCall: ShapeWin,
+            SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
         new(Apartness.Whole, Result, FirstCall: "TournamentPlayerModel.GiveOwedPoint", SecondCall: "TournamentModel.SetWonLastGame"),
         new(Apartness.Apart, "Each listener of the focus loss saves its own: the event's progress and the game on screen.",
             FirstCall: "LiveOpsProgressStorageService.OnApplicationFocus"),
@@ -336,6 +343,16 @@ public static class ApartTable
             SecondCall: "MixModeModel.SaveContinueProgress < MixModePresenter.OnChangeState"),
     ];
 
+    /// <summary>
+    /// The batch of a journey level's win or loss, or of a shape level's win: its result, with the day's score and the count of game
+    /// overs.
+    /// </summary>
+    private const string MixWin = "MixModePresenter.WinGame < MixModePresenter.OnChangeState";
+
+    private const string MixLoss = "MixModePresenter.LoseGame < MixModePresenter.OnChangeState";
+
+    private const string ShapeWin = "ShapeModePresenter.WinGame < ShapeModePresenter.OnChangeState";
+
     /// <summary>The event's counters saved as a level is lost, left or won.</summary>
     private const string EndCounters =
         "MixModeLiveOpsPuzzleEventProgressManager.SaveProgress < MixModeLiveOpsPuzzleEventProgressManager.OnStateChanged";
@@ -397,6 +414,10 @@ public static class ApartTable
         + "scenario of its own; a drop of the tutorial picture writes its step with it, in one batch (PuzzleTutorialStepKillScenarios).";
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
+
+    private const string DayActivity = "The player's activity turned to a new day as the game starts (the days played, the average "
+        + "score, today's from nothing), one write of its own that the start makes once a day, and what the start writes beside it: "
+        + "a kill between them finds the day turned already, and nothing reads the one against the other.";
 
     private const string Analytics = "A count kept for the analytics, which no reader holds against another kept fact.";
 

@@ -102,7 +102,12 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
         analytics.SendInterTypeIfCooldownActiveEvent();
     }
 
-    private void ChangeState(GameplayState state)
+    /// <summary>
+    /// The session's score booked, and the ending's own writes up to its first wait, are one write with the game's end or its save to
+    /// continue: the score written alone first, a kill before the loss was saved left the game to end again and add its score to the
+    /// day twice, and the count of game overs with it.
+    /// </summary>
+    private void ChangeState(GameplayState state) => services.Profile.WriteTogether(() =>
     {
         var ending = state switch
         {
@@ -119,7 +124,7 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
         {
             SaveContinueProgress();
         }
-    }
+    });
 
     private void ChangeFocusApplication(bool hasFocus)
     {

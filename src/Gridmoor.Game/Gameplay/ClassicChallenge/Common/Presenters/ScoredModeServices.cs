@@ -5,6 +5,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.ClassicChallenge.Brain.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Activity.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Gameplay.ClassicChallenge.Common.Presenters;
 
@@ -19,4 +20,5 @@ public sealed record ScoredModeServices(
     IPlayerActivityModel PlayerActivity,
     IAdDisplayManager AdDisplay,
     IAdInterstitialController Interstitial,
-    IRateUsHandler RateUs);
+    IRateUsHandler RateUs,
+    IUserProfile Profile);

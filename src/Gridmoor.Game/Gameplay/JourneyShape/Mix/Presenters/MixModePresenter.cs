@@ -224,7 +224,11 @@ public sealed class MixModePresenter(
                 LoseGame().Forget();
                 break;
             case GameplayState.ToLobby when TrySettle():
-                model.SaveContinueProgress();
+                profile.WriteTogether(() =>
+                {
+                    BookScore();
+                    model.SaveContinueProgress();
+                });
                 break;
 
             // The board on which a cleaner may be spent is the one saved, so that the write that spends it owes its sweep.
@@ -242,9 +246,15 @@ public sealed class MixModePresenter(
         }
     }
 
-    private void OnApplicationQuit() => TrySettle();
+    private void OnApplicationQuit()
+    {
+        if (TrySettle())
+        {
+            BookScore();
+        }
+    }
 
-    /// <summary>Books the session's score. True only for a level's first ending: nothing is saved to continue after it.</summary>
+    /// <summary>True only for a level's first ending, which books the session's score: nothing is saved to continue after it.</summary>
     private bool TrySettle()
     {
         if (_isSettled)
@@ -253,9 +263,14 @@ public sealed class MixModePresenter(
         }
 
         _isSettled = true;
-        playerActivity.AddScorePerDay(stats.ScoreOfOneSession.Value);
         return true;
     }
+
+    /// <summary>
+    /// Adds the session's score to the day's, in the write of the ending that settles the level: booked alone before a win's or a
+    /// loss's result, a kill between them left the level to end again and add its score twice.
+    /// </summary>
+    private void BookScore() => playerActivity.AddScorePerDay(stats.ScoreOfOneSession.Value);
 
     private async Task WinGame()
     {
@@ -270,9 +285,14 @@ public sealed class MixModePresenter(
         brainWidget.SendAnalyticGameOver();
         winRates.SaveGameResultsHistory(isWin: true, GameMode);
         analytics.IncrementLevelCompletedUserProperty();
-        analytics.SendGameGameOverEvents(isWin: true);
-        model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: true));
-        model.SaveWinResult();
+        // The day's score and the count of game overs go with the level's result in one write, as for a loss below.
+        profile.WriteTogether(() =>
+        {
+            BookScore();
+            analytics.SendGameGameOverEvents(isWin: true);
+            model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: true));
+            model.SaveWinResult();
+        });
 
         // Only once the count that owes it is written: a point given first was given again when a kill left the level to win again.
         exit.GiveTourneyPoint();
@@ -309,8 +329,12 @@ public sealed class MixModePresenter(
         Screen.SetActiveSettingsBtn(false);
         model.ResetWinStreak();
         winRates.SaveGameResultsHistory(isWin: false, GameMode);
-        analytics.SendGameGameOverEvents(isWin: false);
-        model.SaveLoseResult();
+        profile.WriteTogether(() =>
+        {
+            BookScore();
+            analytics.SendGameGameOverEvents(isWin: false);
+            model.SaveLoseResult();
+        });
         tournament.SetWonLastGame(false);
 
         // Giving up in the cleaner's offer has already brought the black screen down.

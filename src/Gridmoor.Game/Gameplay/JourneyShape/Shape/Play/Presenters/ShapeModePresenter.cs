@@ -220,9 +220,15 @@ public sealed class ShapeModePresenter(
         model.IncreaseWinStreak();
         winRates.SaveGameResultsHistory(isWin: true, GameMode);
         analytics.IncrementLevelCompletedUserProperty();
-        analytics.SendGameGameOverEvents(isWin: true);
-        model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: false));
-        model.SaveWinResult();
+
+        // The count of game overs goes with the level's result in one write: written first, a kill before the result left the level
+        // to win again and count its game over twice.
+        profile.WriteTogether(() =>
+        {
+            analytics.SendGameGameOverEvents(isWin: true);
+            model.IncrementLevelAndCheckRewards(exit.EarnsTourneyPoint(afterCount: false));
+            model.SaveWinResult();
+        });
 
         // Only once the count that owes it is written: a point given first was given again when a kill left the level to win again.
         exit.GiveTourneyPoint();
