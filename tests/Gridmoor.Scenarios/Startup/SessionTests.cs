@@ -7,6 +7,7 @@ using Gridmoor.Game.Backend.Client.Services;
 using Gridmoor.Hosting;
 using Gridmoor.Server;
 using Tidewheel.Protocol.Functional.Auth.V1;
+using Tidewheel.Protocol.Functional.System.V1;
 
 namespace Gridmoor.Scenarios.Startup;
 
@@ -27,6 +28,43 @@ public sealed class SessionTests
         game.Skip(TimeSpan.FromMinutes(minutes)).Wait(5);
 
         Assert.Equal((refreshes, logins), (game.CallsOf("SessionRefresh"), game.CallsOf("Authenticate")));
+    }
+
+    /// <summary>
+    /// The session's timer stopped at a refresh that failed, or at the clock's sync after one that worked, and nothing logged in
+    /// again: a player who then left for hours came back to a lapsed session, and the first call minutes later was denied.
+    /// </summary>
+    [Theory]
+    [InlineData("refresh")]
+    [InlineData("sync")]
+    public void A_session_outlives_a_failed_refresh_or_clock_sync(string failing)
+    {
+        var options = failing == "sync" ? Tampered(WithoutTheTime) : new TestGameOptions();
+        using var game = TestGame.Launch(options).AllowErrors("Unavailable", "RpcExceptionDetail", "Will retry auth", "no time")
+            .UntilStarted().Wait(1);
+        if (failing == "refresh")
+        {
+            game.Fail(ServerService.Backend).Skip(TimeSpan.FromMinutes(59.2)).Wait(10).Heal(ServerService.Backend).Wait(10);
+        }
+        else
+        {
+            game.Skip(TimeSpan.FromMinutes(59.2)).Wait(5);
+        }
+
+        game.Blur().Skip(TimeSpan.FromHours(9));
+        game.Focus().Wait(5).Blur().Skip(TimeSpan.FromMinutes(4));
+        game.Focus().Wait(1);
+
+        game.Run(game.Get<ITidewheelClientAPI>().Ping(new(), CancellationToken.None));
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("SessionNotFound", StringComparison.Ordinal));
+
+        static void WithoutTheTime(IMessage answer)
+        {
+            if (answer is GetTimeResponse time)
+            {
+                time.Time = null;
+            }
+        }
     }
 
     [Fact]
@@ -169,7 +207,7 @@ public sealed class SessionTests
     [InlineData(null)]
     [InlineData(YearTenThousand)]
     [InlineData(0L, "")]
-    public void A_refresh_answer_without_a_usable_expiry_or_token_leaves_the_session_as_it_was(long? expiry, string? token = null)
+    public void A_refresh_answer_without_a_usable_expiry_or_token_is_not_taken_and_a_new_login_follows(long? expiry, string? token = null)
     {
         var options = Tampered(answer =>
         {
@@ -182,10 +220,11 @@ public sealed class SessionTests
         using var game = TestGame.Launch(options).AllowErrors("no expiry", "out of range", "no access token").UntilStarted().Wait(1);
         var client = game.Get<ITidewheelClientAPI>();
         var tokens = (client.SessionAccessToken, client.SessionRefreshToken);
+        game.Get<ITidewheelAuthManager>().OnLoginSuccess += () => tokens = (client.SessionAccessToken, client.SessionRefreshToken);
 
         game.Skip(TimeSpan.FromMinutes(59.2)).Wait(5);
 
-        Assert.Equal(1, game.CallsOf("SessionRefresh"));
+        Assert.Equal((1, 2), (game.CallsOf("SessionRefresh"), game.CallsOf("Authenticate")));
         Assert.Equal(tokens, (client.SessionAccessToken, client.SessionRefreshToken));
     }
 

@@ -88,8 +88,8 @@ public sealed class StoreOnePurchaseScenarios
     }
 
     /// <summary>
-    /// The soak's taps at random in the store, as a player back after a long absence makes them: the first invoice meets the lapsed
-    /// session and is refused, and a card tapped just before pressed its button under that failed popup.
+    /// The soak's taps at random in the store, as a player back after a long absence makes them: the first invoice may meet the lapsed
+    /// session, and then waits for the new login and goes on, while cards tapped meanwhile must ask for no popup a second time.
     /// </summary>
     [Theory]
     [InlineData(102)]

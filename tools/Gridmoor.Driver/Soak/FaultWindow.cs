@@ -40,7 +40,9 @@ public sealed class FaultWindow(TestGame game)
             _quietFrom = back + Aftermath;
         }
 
-        if (duration >= LongAbsence)
+        // A player who leaves again before the game has seen the first return meets the lapsed session only after the second one, be
+        // it short: a focus lost for minutes put those calls past the window of the long absence.
+        if (duration >= LongAbsence || Now < _backFrom + Aftermath)
         {
             _backFrom = back;
         }

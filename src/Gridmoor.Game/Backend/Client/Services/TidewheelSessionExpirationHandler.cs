@@ -44,14 +44,14 @@ public sealed class TidewheelSessionExpirationHandler(
 
     private async Task CountDownAsync(DateTime expiry, bool skipServerTimeSync, CancellationToken token)
     {
-        var isClockSet = skipServerTimeSync || await serverClock.Sync(token);
-        token.ThrowIfCancellationRequested();
-        if (!isClockSet)
+        // A countdown whose clock did not sync gave up, and no timer ran until some other login: the session lapsed unseen, and a
+        // player back after hours met it at the first call minutes later. It now counts on the clock as the last login or sync set it.
+        if (!skipServerTimeSync)
         {
-            _countdown = null;
-            return;
+            await serverClock.Sync(token);
         }
 
+        token.ThrowIfCancellationRequested();
         _sessionExpirationTime = expiry;
         for (var left = expiry - CurrentUtcTime; left >= RefreshMargin; left = expiry - CurrentUtcTime)
         {
@@ -96,6 +96,13 @@ public sealed class TidewheelSessionExpirationHandler(
         catch (Exception error)
         {
             RpcExceptionHandler.PrintRpcExceptionDetails(error);
+
+            // A failed refresh left no timer at all, and the session lapsed a minute later with nothing to log in again: it now asks
+            // for a new login, which is retried until it works and starts the next timer.
+            if (_countdown is null)
+            {
+                OnReauthenticate?.Invoke();
+            }
         }
     }
 
