@@ -20,7 +20,10 @@ public sealed class GameArraySettings : ConfigurationSettings
     /// <summary>Its one element is the longest ad, in seconds, that counts as play time.</summary>
     [FieldNumber(7)] public int[] adTimerThreshhold = [];
 
-    /// <summary>A list published as null threw where it was read: at the start for the streak's charge, at a game's end for the rest.</summary>
+    /// <summary>
+    /// A list published as null threw where it was read (the streak's charge at the start, the win rate's longest window at a game's
+    /// end): each is read as none, as an absent one is.
+    /// </summary>
     protected override void Settle()
     {
         tournamentPlayerActivity = NoneIfNull(tournamentPlayerActivity, nameof(tournamentPlayerActivity));
