@@ -104,12 +104,15 @@ public sealed class OddContentEntryScenarios
     [InlineData(nameof(MixLevel.skinsArray), "null skins are read as none")]
     [InlineData(nameof(AdsSettings.androidRewardedAdIds), "androidRewardedAdIds is null")]
     [InlineData(nameof(AdsSettings.androidBannerAdIds), "androidBannerAdIds is null")]
+    [InlineData(nameof(GameArraySettings.streakChargeWins), "streakChargeWins is null")]
+    [InlineData(nameof(GameArraySettings.winrateMaxHistoryWindow), "winrateMaxHistoryWindow is null")]
     public void A_list_published_as_null_is_read_as_none_and_the_game_plays_on(string list, string said)
     {
         var content = Quiet()
             .Edit<BotCollection>(bots => bots.Items.ToList().ForEach(bot => typeof(BotItem).GetField(list)?.SetValue(bot, null)))
             .Edit<MixLevelsCollection>(levels => levels.Items.ToList().ForEach(one => typeof(MixLevel).GetField(list)?.SetValue(one, null)))
-            .Edit<AdsSettings>(ads => typeof(AdsSettings).GetField(list)?.SetValue(ads, null));
+            .Edit<AdsSettings>(ads => typeof(AdsSettings).GetField(list)?.SetValue(ads, null))
+            .Edit<GameArraySettings>(settings => typeof(GameArraySettings).GetField(list)?.SetValue(settings, null));
         using var game = TestGame.Start(new Preset(11), new() { Content = content, LaunchLink = JsonFirst });
         game.Get<ITournamentModel>().IsShowedTutorial = true;
         var before = game.Log.Count;

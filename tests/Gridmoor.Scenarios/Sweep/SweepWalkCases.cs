@@ -89,6 +89,10 @@ public sealed class SweepWalkCases
     {
         { "Shelf.multipliers.*", "-1", """{"multipliers":[1,2]}""", """{"multipliers":[-1,-1]}""" },
         { "Shelf.packs.*.weight", "missing", """{"packs":[{"weight":1},{"id":"b"}]}""", """{"packs":[{},{"id":"b"}]}""" },
+        // A key that can hold null is both left out and written as null: its reader keeps a default for the one, not the other.
+        { "Shelf.packs", "missing", """{"packs":[{"id":"a"}]}""", "{}" },
+        { "Shelf.packs", "null", """{"packs":[{"id":"a"}]}""", """{"packs":null}""" },
+        { "Shelf.packs.*.id", "null", """{"packs":[{"id":"a"}]}""", """{"packs":[{"id":null}]}""" },
         { "Shelf.prices.*.coins", "int max", """{"prices":{"a":{"coins":1}}}""", """{"prices":{"a":{"coins":2147483647}}}""" },
         { "Shelf.prices", "unknown id", """{"prices":{"a":{}}}""", """{"prices":{"a":{},"sweep-unknown":{}}}""" },
         { "Shelf.packs", "duplicate", """{"packs":[{"id":"a"}]}""", """{"packs":[{"id":"a"},{"id":"a"}]}""" },

@@ -93,7 +93,10 @@ public static class FieldWalk
         var canBeMissing = !declared.IsValueType || type != declared || walk.AnyKeyAbsent && !isElement;
         if (path.Length > 0 && (kind != FieldKind.Record || canBeMissing))
         {
-            yield return new SweepField(walk.Area, walk.Owner, path, kind, canBeMissing);
+            // A key of a document that its type lets hold null is also written as null: its reader keeps the field's default for a key
+            // left out, but sets what it is told for a null one. An element left out is already a null one.
+            var canBeNull = walk.Area == SweepArea.Document && !isElement && (!declared.IsValueType || type != declared);
+            yield return new SweepField(walk.Area, walk.Owner, path, kind, canBeMissing, canBeNull);
         }
 
         var inner = depth > Depth ? []

@@ -4,6 +4,9 @@ namespace Gridmoor.Driver.Sweep;
 public sealed record OddValue(string Name)
 {
     public static readonly OddValue Missing = new("missing");
+
+    /// <summary>A key of a document written as JSON null, which its reader may take otherwise than a key left out.</summary>
+    public static readonly OddValue Null = new("null");
     public static readonly OddValue Zero = new("0");
     public static readonly OddValue MinusOne = new("-1");
     public static readonly OddValue IntMax = new("int max");
@@ -50,6 +53,6 @@ public sealed record OddValue(string Name)
             FieldKind.Bytes => [EmptyList],
             _ => [],
         };
-        return field.CanBeMissing ? [Missing, .. values] : values;
+        return field.CanBeNull ? [Missing, Null, .. values] : field.CanBeMissing ? [Missing, .. values] : values;
     }
 }

@@ -204,10 +204,16 @@ public static class Planters
         }
 
         var (kind, value, name) = (planted.Field.Kind, planted.Value, Planting.Named(path, at + 1));
-        if (value == OddValue.Missing)
+        if (value == OddValue.Null)
         {
-            // A number, text or switch that is left out of the document; a list or record that is there as null.
-            if (kind is FieldKind.List or FieldKind.Record or FieldKind.Map)
+            set(null);
+            result.Took();
+        }
+        else if (value == OddValue.Missing)
+        {
+            // A number, text or switch that is left out; a list or record of a file that is there as null. A document's key that can
+            // hold null is left out here and written as null by a value of its own.
+            if (kind is FieldKind.List or FieldKind.Record or FieldKind.Map && !planted.Field.CanBeNull)
             {
                 set(null);
             }

@@ -37,7 +37,9 @@ public enum FieldKind
 /// </summary>
 /// <param name="Owner">The section's, document's or answer's name.</param>
 /// <param name="CanBeMissing">Whether the field can be absent or null, beside its zero.</param>
-public sealed record SweepField(SweepArea Area, string Owner, IReadOnlyList<string> Path, FieldKind Kind, bool CanBeMissing)
+/// <param name="CanBeNull">Whether the key can be written as null as well as left out, and the two read apart.</param>
+public sealed record SweepField(
+    SweepArea Area, string Owner, IReadOnlyList<string> Path, FieldKind Kind, bool CanBeMissing, bool CanBeNull = false)
 {
     public string Name => Path.Count == 0 ? Owner : $"{Owner}.{string.Join('.', Path)}";
 

@@ -261,7 +261,8 @@ public sealed class SweepRun : IDisposable
 
         // The binary form, which the game reads first, cannot carry a null element or a number that its reader refuses: the host
         // publishes such a document in its JSON form alone, and the game is started to read that form first, as its debug link can.
-        var isJsonOnly = content.PublicationAt(_now).Variants
+        // A key written as null is one too: the binary form leaves it out, and the game would read the field's default.
+        var isJsonOnly = planted.Value == OddValue.Null || content.PublicationAt(_now).Variants
             .Any(variant => variant.Document == planted.Field.Owner && variant.ProtobufOrNone is null);
 
         var served = 0;

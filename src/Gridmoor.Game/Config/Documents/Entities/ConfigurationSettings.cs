@@ -34,6 +34,18 @@ public abstract class ConfigurationSettings : ConfigurationVariantHolder<Configu
         return least;
     }
 
+    /// <summary>A list published as null, read as none, as an absent one is, saying so.</summary>
+    protected T[] NoneIfNull<T>(T[]? list, string field)
+    {
+        if (list is not null)
+        {
+            return list;
+        }
+
+        Log.Warning($"[Configurations] {GetType().Name}.{field} is null, which is read as none.");
+        return [];
+    }
+
     protected sealed override void ReadVariant(ConfigDataStructure config, ConfigurationSettings variant)
     {
         if (config.ContentType == ConfigurationContentType.Json)
