@@ -136,6 +136,32 @@ public sealed class WalletSettlingTests
         AssertSettledAt(coins + Credit, game.Sync());
     }
 
+    /// <summary>
+    /// The server takes an upload whose answer is lost, and the re-tag is then forced at two starts while the economy fails: the second
+    /// replaces the first's transaction, which alone named the upload's. Wherever a kill lands in that second start, the next one counts
+    /// on from the balance the upload was made from, not from the login's, which holds the credit that the cache still carries.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_second_retag_of_an_upload_in_doubt_counts_the_credit_once(int save)
+    {
+        using var game = WithOfflineCredit(out var coins).AllowErrors("[Tidewheel] Exception");
+        game.Fail(ServerService.Economy, ServerFault.AnswerLost).Sync();
+        Assert.Equal(coins + Credit, (int)game.Account().BalanceOf(Coins));
+        game.Fail(ServerService.Economy);
+        Assert.True(game.Change(Coins, SecondCredit));
+        game.Server.SetAppConfig("forceUseTidewheel", true);
+        game.Relaunch().UntilStarted().Wait(5);
+
+        game.Relaunch(kill: true);
+        game.DieAtSave(save, from: () => game.Get<IInventoryProvider>().CurrentInventory is { IsInitialized: true }).AcceptConsent();
+        game.TryUntil(() => game.IsDead, 60);
+        game.RelaunchAfterDeath().UntilStarted(seconds: 60).Wait(5);
+
+        Assert.Equal(coins + Credit + SecondCredit, game.Inventory().GetCount(Coins));
+        AssertSettledAt(coins + Credit + SecondCredit, game.Heal(ServerService.Economy).Sync());
+    }
+
     [Fact]
     public void A_login_that_leaves_out_when_the_account_was_made_keeps_the_balance_where_it_is()
     {

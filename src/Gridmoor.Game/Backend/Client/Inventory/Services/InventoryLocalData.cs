@@ -155,7 +155,10 @@ public sealed class InventoryLocalData(
 
     public IDisposable Replacing(string[] transactionIds)
     {
-        _replacing = transactionIds;
+        // A replacement also names what those it replaces named: an upload in doubt is known by the transactions it sent, and when a
+        // second re-tag replaced the first's transaction alone, the next start took the upload for answered, and counted its credit
+        // both in the login's balance and in the cache.
+        _replacing = [.. transactionIds.Concat(transactionIds.SelectMany(id => Memo(id).Replaces)).Distinct()];
         return new Scope(() => _replacing = null);
     }
 
