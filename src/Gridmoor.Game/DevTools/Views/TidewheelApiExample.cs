@@ -187,7 +187,7 @@ public sealed class TidewheelApiExample(
         {
             if (_toldUnprintable.Add("server time"))
             {
-                Log.Warning($"{TidewheelLogger.Prefix} The server's time answer holds no time that a date can: {error.Message}");
+                Log.Warning($"{TidewheelLogger.Prefix} The server's time answer holds no time that a date can: {error.Message}", error);
             }
 
             Show($"Server time could not be read: {error.Message}");

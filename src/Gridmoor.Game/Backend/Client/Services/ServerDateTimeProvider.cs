@@ -83,7 +83,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
         }
         catch (Exception error)
         {
-            Log.Error($"Failed to sync server time: {error.GetType().Name} -> {error.Message}");
+            Log.Error($"Failed to sync server time: {error.GetType().Name} -> {error.Message}", error);
             return false;
         }
         finally
