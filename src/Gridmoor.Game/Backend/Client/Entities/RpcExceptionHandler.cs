@@ -30,7 +30,7 @@ public static class RpcExceptionHandler
     {
         if (printException && error is not null)
         {
-            Log.Error($"{TidewheelLogger.Prefix} Exception: {error.Message}", error);
+            Log.Error($"{TidewheelLogger.Prefix} Exception: {error.Message}");
         }
 
         if (error is not RpcException failure || failure.Trailers.GetValueBytes(DetailsTrailer) is not { } bytes)
