@@ -7,6 +7,9 @@ public static class Log
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>A warning about something the caller caught and went on from, with what was thrown.</summary>
+    public static void Warning(string message, Exception exception) => Write(LogLevel.Warning, message, exception);
+
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>An error that the caller caught and went on from, with what was thrown, so that the log names it.</summary>

@@ -30,7 +30,7 @@ public sealed class Journal(RollingFile file, TimeProvider clock, Func<bool> isR
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Log.Warning($"[Reports] Dropped a \"{type}\" record that cannot be written: {exception.Message}");
+            Log.Warning($"[Reports] Dropped a \"{type}\" record that cannot be written: {exception.Message}", exception);
         }
     }
 

@@ -57,7 +57,7 @@ public sealed class UserPropertyStore
         }
         catch (Exception exception) when (exception is IOException or JsonException or InvalidOperationException or ArgumentException)
         {
-            Log.Error($"[Reports] The user properties are unreadable and start afresh: {exception.Message}");
+            Log.Error($"[Reports] The user properties are unreadable and start afresh: {exception.Message}", exception);
             return [];
         }
     }

@@ -11,6 +11,8 @@ internal static class AdLog
 
     public static void Error(string message) => Log.Error($"{AdConstants.DebugPrefix} {message}");
 
+    public static void Error(string message, Exception exception) => Log.Error($"{AdConstants.DebugPrefix} {message}", exception);
+
     public static void Info(string message, AdInfo ad) => Info($"{message} : {ad.AdUnitIdentifier} {ad.AdFormat} {ad.Placement}");
 
     /// <summary>Runs a step that calls into an ad service. An error becomes a breadcrumb and a log line, and the caller goes on.</summary>
@@ -23,7 +25,7 @@ internal static class AdLog
         catch (Exception exception)
         {
             analytics.SetCustomCrashReportKey(action, exception.Message);
-            Error(errorText + exception.Message);
+            Error(errorText + exception.Message, exception);
         }
     }
 }

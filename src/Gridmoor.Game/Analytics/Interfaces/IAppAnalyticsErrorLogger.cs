@@ -10,7 +10,7 @@ public interface IAppAnalyticsErrorLogger
 
     void LogInvalidEventParameterError(string eventName, string parameterName, string? value);
 
-    void LogEventLoggingError(string name);
+    void LogEventLoggingError(string name, Exception error);
 
     void LogAppAnalyticsDependenciesError(string result);
 

@@ -36,7 +36,7 @@ public sealed class DebugPanelManager(IDebugMode debugMode, IDebugOptionsPanel p
             }
             catch (Exception error)
             {
-                Log.Error($"Cheat {cheat.GetType().Name} failed with exception: {error.Message}");
+                Log.Error($"Cheat {cheat.GetType().Name} failed with exception: {error.Message}", error);
             }
         }
 

@@ -183,13 +183,8 @@ public sealed class TidewheelApiExample(
         {
             Show($"Server time: {await serverTime.GetServerDateTime()}");
         }
-        catch (Exception error) when (error is ArgumentOutOfRangeException or NullReferenceException)
+        catch (InvalidDataException error)
         {
-            if (_toldUnprintable.Add("server time"))
-            {
-                Log.Warning($"{TidewheelLogger.Prefix} The server's time answer holds no time that a date can: {error.Message}");
-            }
-
             Show($"Server time could not be read: {error.Message}");
         }
     }

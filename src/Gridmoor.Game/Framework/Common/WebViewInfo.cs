@@ -27,7 +27,7 @@ public sealed class WebViewInfo(IWebViewClient webView) : IWebViewInfo, IInitial
         }
         catch (Exception error)
         {
-            Log.Error($"An error occurred while getting WebView user agent: {error.Message}");
+            Log.Error($"An error occurred while getting WebView user agent: {error.Message}", error);
         }
     }
 }

@@ -36,7 +36,7 @@ public sealed class EncryptedFilesHandler(
         }
         catch (Exception error)
         {
-            Log.Error($"{Prefix}[Bytes] An error occurred while writing the file: {filePath} Exception message: {error.Message}");
+            Log.Error($"{Prefix}[Bytes] An error occurred while writing the file: {filePath} Exception message: {error.Message}", error);
             return false;
         }
     }
@@ -56,7 +56,7 @@ public sealed class EncryptedFilesHandler(
         }
         catch (Exception error)
         {
-            Log.Error($"{Prefix} An error occurred while reading the file: {filePath} Exception message: {error.Message}");
+            Log.Error($"{Prefix} An error occurred while reading the file: {filePath} Exception message: {error.Message}", error);
             return null;
         }
     }
@@ -94,7 +94,7 @@ public sealed class EncryptedFilesHandler(
         }
         catch (Exception error)
         {
-            Log.Error($"{Prefix} [Bytes] An error occurred while reading the file: {filePath} Exception message: {error.Message}");
+            Log.Error($"{Prefix} [Bytes] An error occurred while reading the file: {filePath} Exception message: {error.Message}", error);
         }
 
         return null;

@@ -102,7 +102,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     {
         navigation.Value
             .Navigate(NavigationRoutes.ConnectionLostInternetPopupPresenter, releaseMemory: false, popupLayer: PopupLayer.Top).Forget();
-        Log.Error($"[OfflineMode] Failed load data from local cache: {exception.Message}");
+        Log.Error($"[OfflineMode] Failed load data from local cache: {exception.Message}", exception);
     }
 
     private string ReadSection(string key)

@@ -116,7 +116,7 @@ public sealed class UnbiasedTime : IUnbiasedTime
         }
         catch (Exception error)
         {
-            Log.Error($"Error while time syncing...had to take time utc now. \nError message: {error.Message}");
+            Log.Error($"Error while time syncing...had to take time utc now. \nError message: {error.Message}", error);
         }
 
         return null;

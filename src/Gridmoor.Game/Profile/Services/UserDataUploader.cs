@@ -64,7 +64,7 @@ public sealed class UserDataUploader(
             catch (Exception error)
             {
                 var failure = $"Failed sync data from file {name}";
-                Log.Error($"[OfflineMode] {failure}. UserId: {userIdProvider.UserId}, file skipped. Exception: {error.Message}");
+                Log.Error($"[OfflineMode] {failure}. UserId: {userIdProvider.UserId}, file skipped. Exception: {error.Message}", error);
                 crashReports.Value.SendException(new OfflineModeException($"{failure}. Exception: {error.Message}"));
             }
         }

@@ -68,7 +68,7 @@ public sealed class UserIdProvider(
         }
         catch (Exception error)
         {
-            Log.Warning($"[UserProfile] The user id was not stored and will be sent again at the next start: {error.Message}");
+            Log.Warning($"[UserProfile] The user id was not stored and will be sent again at the next start: {error.Message}", error);
         }
     }
 

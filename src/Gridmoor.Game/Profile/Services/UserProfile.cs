@@ -383,7 +383,7 @@ public sealed class UserProfile(
         }
         catch (Exception error)
         {
-            Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}");
+            Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}", error);
             return false;
         }
     }
@@ -419,7 +419,7 @@ public sealed class UserProfile(
         }
         catch (Exception error)
         {
-            Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}");
+            Log.Error($"Error writing to cache: {error.Message}\nStack Trace: {error.StackTrace}", error);
             return false;
         }
     }

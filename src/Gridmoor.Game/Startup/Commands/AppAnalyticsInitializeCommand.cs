@@ -75,7 +75,7 @@ public sealed class AppAnalyticsInitializeCommand(
         }
         catch (Exception error)
         {
-            Log.Error($"Error occurred while getting AppAnalytics instance id: {error.Message}");
+            Log.Error($"Error occurred while getting AppAnalytics instance id: {error.Message}", error);
             return "";
         }
     }

@@ -142,7 +142,7 @@ public sealed class StoreOffersConfigsBuilder(
         }
         catch (Exception error)
         {
-            Log.Warning($"[IAP] The catalogue request failed: {error.Message}");
+            Log.Warning($"[IAP] The catalogue request failed: {error.Message}", error);
         }
 
         return false;

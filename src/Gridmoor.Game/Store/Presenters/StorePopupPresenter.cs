@@ -222,7 +222,7 @@ public sealed class StorePopupPresenter(
         catch (Exception error)
         {
             await PopupView.PurchaseLoadingView.HideLoading();
-            Log.Error($"[IAP] BuyProduct exception: {error.Message}");
+            Log.Error($"[IAP] BuyProduct exception: {error.Message}", error);
         }
         finally
         {

@@ -154,7 +154,7 @@ public sealed class StoreProvider(
         }
         catch (Exception error)
         {
-            Log.Error($"[IAP] {error.Message}");
+            Log.Error($"[IAP] {error.Message}", error);
             return "Error price";
         }
     }
@@ -296,7 +296,7 @@ public sealed class StoreProvider(
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            Log.Error($"[IAP] Initialization failed: {error.Message}");
+            Log.Error($"[IAP] Initialization failed: {error.Message}", error);
         }
     }
 
@@ -392,7 +392,7 @@ public sealed class StoreProvider(
             catch (Exception error)
             {
                 // The payment went through and the backend holds its items: the next sync brings them, and the store must not hang.
-                Log.Error($"[IAP] Inventory sync after the purchase of {product.Id} failed: {error.Message}");
+                Log.Error($"[IAP] Inventory sync after the purchase of {product.Id} failed: {error.Message}", error);
             }
 
             // The server granted the items before the store reported the payment. Without a balance loaded since, the wallet and the

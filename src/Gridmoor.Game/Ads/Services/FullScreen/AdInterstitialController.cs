@@ -104,7 +104,7 @@ public sealed class AdInterstitialController(
         catch (Exception exception)
         {
             analytics.SetCustomCrashReportKey("[ADS]  Show Interstitial", $"Placement {placement} \n Message {exception.Message}");
-            AdLog.Error($"Error while showing interstitial: {exception.Message}");
+            AdLog.Error($"Error while showing interstitial: {exception.Message}", exception);
             AbandonShow();
             return Task.FromResult(false);
         }

@@ -96,7 +96,7 @@ public sealed class AdRewardedController(
         catch (Exception exception)
         {
             analytics.SetCustomCrashReportKey("Show Rewarded Ad", $"Placement {placement} \n Message {exception.Message}");
-            AdLog.Error($"Mediation rewarded ad show failed! Error : {exception.Message}");
+            AdLog.Error($"Mediation rewarded ad show failed! Error : {exception.Message}", exception);
             AbandonShow();
         }
     }

@@ -59,7 +59,7 @@ public sealed class MediationAds(
         catch (Exception exception)
         {
             crashReports.SetCustomKey(crashKey, exception.Message);
-            Log.Error($"[ADS] Error while {activity}: {exception.Message}");
+            Log.Error($"[ADS] Error while {activity}: {exception.Message}", exception);
         }
     }
 }

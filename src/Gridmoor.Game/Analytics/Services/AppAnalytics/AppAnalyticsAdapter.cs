@@ -104,9 +104,9 @@ public sealed class AppAnalyticsAdapter(IAppAnalyticsClient client, IEventParame
         {
             send();
         }
-        catch (Exception)
+        catch (Exception error)
         {
-            errors.LogEventLoggingError(name);
+            errors.LogEventLoggingError(name, error);
         }
     }
 }

@@ -16,7 +16,8 @@ public sealed class AppAnalyticsErrorLogger : IAppAnalyticsErrorLogger
     public void LogInvalidEventParameterError(string eventName, string parameterName, string? value) =>
         Log.Error($"[AppAnalytics] Event {eventName} contains an invalid parameter: Key='{parameterName}', Value='{value}'");
 
-    public void LogEventLoggingError(string name) => Log.Error($"[AppAnalytics] An error occurred while logging event {name}");
+    public void LogEventLoggingError(string name, Exception error) =>
+        Log.Error($"[AppAnalytics] An error occurred while logging event {name}", error);
 
     public void LogAppAnalyticsDependenciesError(string result) => Log.Error($"Could not resolve all AppAnalytics dependencies: {result}");
 

@@ -71,7 +71,7 @@ public abstract class BaseModeAnalyticsService(ModeReporting reporting) : IGameM
         }
         catch (Exception failure)
         {
-            Log.Error(describe(failure));
+            Log.Error(describe(failure), failure);
         }
     }
 }

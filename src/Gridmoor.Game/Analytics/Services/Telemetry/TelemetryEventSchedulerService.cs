@@ -99,7 +99,7 @@ public sealed class TelemetryEventSchedulerService(
         }
         catch (Exception exception)
         {
-            Log.Error($"{PrefixServiceName} Error while handling event data: {exception.Message}");
+            Log.Error($"{PrefixServiceName} Error while handling event data: {exception.Message}", exception);
         }
     }
 }

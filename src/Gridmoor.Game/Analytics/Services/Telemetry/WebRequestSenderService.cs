@@ -25,7 +25,7 @@ public sealed class WebRequestSenderService(INetwork network, IStatisticsConsent
         }
         catch (Exception exception)
         {
-            Log.Error($"WebRequestSenderService.SendDataAsync: {exception.Message}");
+            Log.Error($"WebRequestSenderService.SendDataAsync: {exception.Message}", exception);
         }
     }
 }

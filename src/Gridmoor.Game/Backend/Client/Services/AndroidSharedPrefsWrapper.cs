@@ -48,7 +48,7 @@ public sealed class AndroidSharedPrefsWrapper(PlatformDetector platform, Lazy<IS
         }
         catch (Exception error)
         {
-            Log.Error($"Error {operation}: {error.Message}");
+            Log.Error($"Error {operation}: {error.Message}", error);
             return false;
         }
     }

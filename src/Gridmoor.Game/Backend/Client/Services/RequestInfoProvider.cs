@@ -59,7 +59,7 @@ public sealed class RequestInfoProvider(
         }
         catch (Exception error)
         {
-            Log.Error($"Exception while fetching {subject}: {error.Message}");
+            Log.Error($"Exception while fetching {subject}: {error.Message}", error);
             return "";
         }
     }

@@ -58,8 +58,13 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
 
     private DateTime DeviceNow => _clock.GetLocalNow().DateTime;
 
+    /// <summary>
+    /// The backend's time. An answer without a time threw a null reference, and one with a time that no date can hold an argument
+    /// out of range, both faults of this code: either is refused as the unreadable answer that it is, said once.
+    /// </summary>
     public async Task<DateTime> GetServerDateTime(CancellationToken cancellationToken = default) =>
-        (await _client.GetServerTimeAsync(new GetTimeRequest(), cancellationToken)).Time.ToWholeSeconds();
+        ReadableTime((await _client.GetServerTimeAsync(new GetTimeRequest(), cancellationToken)).Time)
+        ?? throw new InvalidDataException("The server's time answer holds no time that a date can.");
 
     public async Task<bool> Sync(CancellationToken cancellationToken = default)
     {
@@ -83,7 +88,7 @@ public sealed class ServerDateTimeProvider : IServerDateTimeProvider
         }
         catch (Exception error)
         {
-            Log.Error($"Failed to sync server time: {error.GetType().Name} -> {error.Message}");
+            Log.Error($"Failed to sync server time: {error.GetType().Name} -> {error.Message}", error);
             return false;
         }
         finally

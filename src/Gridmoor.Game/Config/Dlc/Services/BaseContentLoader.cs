@@ -59,7 +59,7 @@ public abstract class BaseContentLoader<T>(IContentDelivery delivery)
         var loadPath = await location.ResultAsync();
         if (location.Failure is { } failure)
         {
-            Log.Error($"Operation failed. Error: {failure.Message}");
+            Log.Error($"Operation failed. Error: {failure.Message}", failure);
         }
 
         Log.Info(ContentLog.AssetInfo(assetKey, size, loadPath ?? ""));

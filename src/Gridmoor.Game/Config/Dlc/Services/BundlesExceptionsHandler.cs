@@ -9,7 +9,7 @@ public sealed class BundlesExceptionsHandler(IContentDelivery delivery) : IIniti
 {
     public void Initialize() => SubscribeOnBundlesException();
 
-    private static void ExceptionHandler(AssetOperation handle, Exception exception) => Log.Error(exception.Message);
+    private static void ExceptionHandler(AssetOperation handle, Exception exception) => Log.Error(exception.Message, exception);
 
     private void SubscribeOnBundlesException() => delivery.FailureHandler = ExceptionHandler;
 }

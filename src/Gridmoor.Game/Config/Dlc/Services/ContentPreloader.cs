@@ -26,7 +26,7 @@ public sealed class ContentPreloader(IContentDelivery delivery) : IContentPreloa
         }
         catch (Exception error)
         {
-            Log.Error($"{ContentLog.Prefix}Error while preloading {assetKeyOrLabel} : {error.Message}");
+            Log.Error($"{ContentLog.Prefix}Error while preloading {assetKeyOrLabel} : {error.Message}", error);
             throw;
         }
     }

@@ -81,7 +81,7 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
         var path = await query.ResultAsync();
         if (query.Failure is { } failure)
         {
-            Log.Error($"{ContentLog.Prefix}Operation failed for object {reference.SubObjectName}. Error: {failure.Message}");
+            Log.Error($"{ContentLog.Prefix}Operation failed for object {reference.SubObjectName}. Error: {failure.Message}", failure);
         }
 
         return path ?? "";

@@ -75,7 +75,7 @@ public sealed class InternetConnectionChecker(ReachabilitySettings settings, INe
         }
         catch (Exception error)
         {
-            Log.Warning($"{Tag} Internet connection request failed: {error.Message}");
+            Log.Warning($"{Tag} Internet connection request failed: {error.Message}", error);
             return false;
         }
     }
@@ -98,7 +98,7 @@ public sealed class InternetConnectionChecker(ReachabilitySettings settings, INe
         }
         catch (Exception error)
         {
-            Log.Error($"{Tag} InternetStateChanged event failed: {error.Message}");
+            Log.Error($"{Tag} InternetStateChanged event failed: {error.Message}", error);
         }
     }
 

@@ -29,7 +29,7 @@ public static class ScaleAnimator
         }
         catch (Exception error) when (!token.IsCancellationRequested)
         {
-            Log.Error(error.Message);
+            Log.Error(error.Message, error);
         }
         catch (Exception) when (token.IsCancellationRequested)
         {

@@ -87,7 +87,7 @@ public sealed class RewardsPopupPresenter(
         catch (Exception error)
         {
             // A broken record or mission keeps the cups the section showed before.
-            Log.Error($"{error.Message}\n{error.StackTrace}");
+            Log.Error($"{error.Message}\n{error.StackTrace}", error);
         }
     }
 
