@@ -34,9 +34,10 @@ public sealed partial class TestGame
     }
 
     /// <summary>
-    /// Launches again on what reached the folder and the server before the game died, once the folder has been damaged if asked.
+    /// Launches again on what reached the folder and the server before the game died, once the folder has been damaged if asked. With
+    /// <paramref name="isClosed"/>, the window is closed first, as a player quits, so that the death may fall at any save of the quit.
     /// </summary>
-    public TestGame RelaunchAfterDeath(Action? whileClosed = null) => Relaunch(kill: true, whileClosed: () =>
+    public TestGame RelaunchAfterDeath(Action? whileClosed = null, bool isClosed = false) => Relaunch(kill: !isClosed, whileClosed: () =>
     {
         (Disk.FailWrites, Disk.IsFrozen, Faults.IsCutOff, _isDead) = (null, false, false, false);
         whileClosed?.Invoke();

@@ -118,7 +118,8 @@ public sealed class HeldTurnScenarios
         var settled = game.Board;
         if (isRefused)
         {
-            game.RefuseWrites("userProfile/GameProgression").AllowErrors("The game closes with");
+            // The quit writes the turn in one batch with the day's score: the batch's journal is refused with the game's own file.
+            game.RefuseWrites("userProfile").AllowErrors("The game closes with");
         }
 
         game.Relaunch(whileClosed: () => game.Disk.FailWrites = null).UntilInLobby();

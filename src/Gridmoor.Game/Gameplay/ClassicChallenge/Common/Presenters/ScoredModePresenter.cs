@@ -134,8 +134,18 @@ public abstract class ScoredModePresenter<TOptions, TView>(ScoredModeServices se
         }
     }
 
-    /// <summary>The game itself was saved a moment ago: focus is always lost before the application quits.</summary>
-    private void OnApplicationQuit() => TrySettle();
+    /// <summary>
+    /// Books the session's score in one write with the game as it stands, as on leaving for the lobby. Focus is lost before the
+    /// application quits, but a turn that settled since waits to be written as the game closes: the score booked alone first, a kill
+    /// before that turn landed brought the game back without it and the day counting its points, booked again as it was played once more.
+    /// </summary>
+    private void OnApplicationQuit() => services.Profile.WriteTogether(() =>
+    {
+        if (TrySettle())
+        {
+            SaveContinueProgress();
+        }
+    });
 
     /// <summary>Books the session's score. True only the first time, however many endings a game is given.</summary>
     private bool TrySettle()
