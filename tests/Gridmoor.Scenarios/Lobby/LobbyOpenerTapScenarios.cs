@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 
@@ -11,35 +12,36 @@ public sealed class LobbyOpenerTapScenarios
     private const string Refused = "already was opened";
     private const int OpeningLevel = 5;
 
-    /// <summary>The opener that the taps land on, and the popup it opens.</summary>
-    public static TheoryData<string, string> Openers => new()
-    {
-        { nameof(DailyRewardChestWidgetView), NavigationRoutes.DailyRewardPopup.Path },
-        { "SettingsButton", NavigationRoutes.SettingPopup.Path },
-    };
-
     /// <summary>
     /// Taps queued in one frame reach the game one a frame, before the popup that the first asked for has come up over its opener.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Openers))]
-    public void Taps_queued_together_on_an_opener_open_its_popup_once(string opener, string path)
+    [InlineData(nameof(DailyRewardChestWidgetView), 5)]
+    [InlineData("SettingsButton", 5)]
+    [InlineData("ChallengesTab", 5)]
+    [InlineData("BrainButton", 6)]
+    [InlineData("TournamentButton", 11)]
+    public void Taps_queued_together_on_an_opener_open_its_popup_once(string opener, int level)
     {
-        using var game = InTheLobby().AllowErrors(Refused);
-        var point = game.Until(() => game.CanTap(opener)).TapPoint(game.FindAll(opener).Last())!.Value;
+        using var game = TestGame.Start(new Preset(level)).AllowErrors(Refused);
         var opened = game.OpenedRoutes.Count;
 
-        for (var tap = 0; tap < 3; tap++)
-        {
-            game.Loop.Pointer.Press(point);
-            game.Step();
-            game.Loop.Pointer.Release(point);
-            game.Step();
-        }
+        var routes = Hammer(game, opener).OpenedRoutes.Skip(opened).ToList();
 
-        game.Wait(2);
         Assert.DoesNotContain(game.Log, line => line.ToString().Contains(Refused));
-        Assert.Single(game.OpenedRoutes.Skip(opened), route => route.Path == path);
+        Assert.NotEmpty(routes);
+        Assert.Equal(routes.Distinct(), routes);
+    }
+
+    [Fact]
+    public void Taps_queued_together_on_the_puzzle_event_s_daily_gift_give_one_piece()
+    {
+        using var game = TestGame.StartInPuzzleEvent().Wait(21);
+        var before = game.PuzzleEvent.TotalUnlockedPiecesCount;
+
+        Hammer(game, nameof(LiveOpsPuzzleDailyBonusView));
+
+        Assert.Equal(before + 1, game.PuzzleEvent.TotalUnlockedPiecesCount);
     }
 
     /// <summary>
@@ -58,17 +60,25 @@ public sealed class LobbyOpenerTapScenarios
         Assert.Single(game.OpenedRoutes.Skip(opened), route => route == NavigationRoutes.DailyRewardPopup);
     }
 
+    /// <summary>Three taps queued together on the opener, as the soak's random taps land, and what they began.</summary>
+    private static TestGame Hammer(TestGame game, string opener)
+    {
+        var point = game.Until(() => game.CanTap(opener)).TapPoint(game.FindAll(opener).Last())!.Value;
+        for (var tap = 0; tap < 3; tap++)
+        {
+            game.Loop.Pointer.Press(point);
+            game.Step();
+            game.Loop.Pointer.Release(point);
+            game.Step();
+        }
+
+        return game.Wait(3);
+    }
+
     private static TestGame BeforeTheLobby()
     {
         var game = LobbySteps.NewPlayer().SkipToLevel(OpeningLevel);
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         return game;
-    }
-
-    /// <summary>A lobby whose own daily popup has come and gone.</summary>
-    private static TestGame InTheLobby()
-    {
-        var game = BeforeTheLobby().ComeBack(isWin: false).Until(NavigationRoutes.DailyRewardPopup).UntilCurtainIsUp();
-        return game.Tap($"{nameof(DailyRewardPopupView)}/CloseButton").UntilClosed(NavigationRoutes.DailyRewardPopup).Wait(1);
     }
 }
