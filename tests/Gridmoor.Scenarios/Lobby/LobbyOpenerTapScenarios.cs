@@ -60,6 +60,27 @@ public sealed class LobbyOpenerTapScenarios
         Assert.Single(game.OpenedRoutes.Skip(opened), route => route == NavigationRoutes.DailyRewardPopup);
     }
 
+    /// <summary>
+    /// While the tournament's widget holds the queue, the lobby's own daily popup waits in it; the widget of the daily rewards is in
+    /// reach meanwhile.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_the_daily_widget_while_the_lobby_s_own_popup_waits_in_the_queue_opens_it_once()
+    {
+        var game = BeforeTheLobby().AllowErrors(Refused);
+        var hold = game.Get<INavigationQueueManager>().Hold(PopupPriority.Tournament);
+        using var _ = game.ComeBack(isWin: false).UntilCurtainIsUp().Wait(1);
+        Assert.True(game.Get<INavigationQueueManager>().IsQueued(NavigationRoutes.DailyRewardPopup));
+        var opened = game.OpenedRoutes.Count;
+
+        game.Tap(nameof(DailyRewardChestWidgetView)).Until(NavigationRoutes.DailyRewardPopup).Wait(1);
+        hold.Dispose();
+        game.Wait(2);
+
+        Assert.DoesNotContain(game.Log, line => line.ToString().Contains(Refused));
+        Assert.Single(game.OpenedRoutes.Skip(opened), route => route == NavigationRoutes.DailyRewardPopup);
+    }
+
     /// <summary>Three taps queued together on the opener, as the soak's random taps land, and what they began.</summary>
     private static TestGame Hammer(TestGame game, string opener)
     {
