@@ -23,6 +23,7 @@ namespace Gridmoor.Game.Lobby.DailyRewards.Services;
 public sealed class DailyRewardsManager(
     IDailyRewardsModel model,
     INavigation navigation,
+    INavigationQueueManager queue,
     DailyRewardsPopupScheduler scheduler,
     DailyRewardsTimerHandler timers,
     IJourneyModel journey,
@@ -120,6 +121,9 @@ public sealed class DailyRewardsManager(
 
     public void OpenDailyRewardPopup()
     {
+        // The lobby's own popup waiting in the queue, behind a hold or a popup of a higher priority, came up after the one that the
+        // widget opened and was refused as already open.
+        queue.Drop(route => route == NavigationRoutes.DailyRewardPopup);
         navigation.Navigate(NavigationRoutes.DailyRewardPopup).Forget();
         rewardAnalytics.SendPopupShowEvent(DailyRewardPopupShowReason.TapOnLobbyIcon);
     }

@@ -109,7 +109,13 @@ public sealed class DailyRewardsPopupScheduler(
             await Wait.Milliseconds(DelayAfterWinMilliseconds, _stayInLobby.Token);
         }
 
-        queue.EnqueueRoute(NavigationRoutes.DailyRewardPopup, priority: PopupPriority.DailyRewardPopup);
+        // A tap on the widget in the moment after a win opened the popup first, and the queue's own opening of it was then refused
+        // as already open: the popup that the player opened stands for this one.
+        if (!navigation.IsOpen(NavigationRoutes.DailyRewardPopup))
+        {
+            queue.EnqueueRoute(NavigationRoutes.DailyRewardPopup, priority: PopupPriority.DailyRewardPopup);
+        }
+
         timers.SetPopupLastShowDate();
         _isShownInProcess = true;
     }
