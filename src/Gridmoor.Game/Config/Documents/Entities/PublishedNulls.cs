@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Gridmoor.Game.Config.Documents.Entities;
@@ -14,8 +15,11 @@ internal static class PublishedNulls
     /// <summary>Records nest in a document a few deep at most; a deeper walk is cut here rather than followed.</summary>
     private const int DeepestRecord = 8;
 
+    /// <summary>The fields that may be null, by record type, found once for every document read after.</summary>
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> NullableFields = new();
+
     /// <summary>Sets each null field of <paramref name="record"/>, and of the records it holds, to what an absent key leaves.</summary>
-    /// <returns>For the log, once each: the field so read, such as <c>botCollection.variant is null, which is read as unset</c>.</returns>
+    /// <returns>For the log, once each: the field so read, such as <c>botCollection is null, which is read as unset</c>.</returns>
     public static IReadOnlyCollection<string> ReadAsAbsent(object record)
     {
         SortedSet<string> read = new(StringComparer.Ordinal);
@@ -32,13 +36,8 @@ internal static class PublishedNulls
 
         var type = record.GetType();
         object? fresh = null;
-        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in NullableFields.GetOrAdd(type, FieldsThatMayBeNull))
         {
-            if (field.FieldType.IsValueType || field.IsInitOnly)
-            {
-                continue;
-            }
-
             var value = field.GetValue(record);
             if (value is null)
             {
@@ -68,6 +67,9 @@ internal static class PublishedNulls
             }
         }
     }
+
+    private static FieldInfo[] FieldsThatMayBeNull(Type type) =>
+        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(field => !field.FieldType.IsValueType && !field.IsInitOnly)];
 
     private static string ReadAs(object absent) => absent switch
     {
