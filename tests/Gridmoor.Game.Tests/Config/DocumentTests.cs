@@ -33,14 +33,14 @@ public sealed class DocumentTests
     }
 
     [Fact]
-    public void An_item_whose_id_is_null_keeps_the_document_and_is_found_by_a_null_id()
+    public void An_item_whose_id_is_null_keeps_the_document_and_is_found_as_one_whose_id_is_absent()
     {
         var texts = new LocalizationCollection();
 
         Load(texts, new ConfigDataStructure("A", """[{"id":"a","en":"A"},{"id":null,"en":"B"}]""", null, ConfigurationContentType.Json));
 
         Assert.Equal(["A", "B"], texts.Select(text => text.en));
-        Assert.Equal(["A", "B", null], texts.GetItemsById(["a", null!, "b"]).Select(text => text?.en));
+        Assert.Equal(["A", "B", null], texts.GetItemsById(["a", "", "b"]).Select(text => text?.en));
     }
 
     [Theory]

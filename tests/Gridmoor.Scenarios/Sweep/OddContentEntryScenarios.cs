@@ -2,7 +2,9 @@ using Gridmoor.Driver;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Ads.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Documents.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Hosting.Content;
@@ -97,32 +99,66 @@ public sealed class OddContentEntryScenarios
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains("null skin is dropped"));
     }
 
-    /// <summary>A list published as null, which the JSON form can hold: the document is read with it as none, and says so once.</summary>
+    /// <summary>
+    /// A key published as null, which the JSON form can hold: a list is read as none, a text as empty and a record as unset, as its
+    /// absence is, each said once. Items hold their keys beside the others; settings are read alone and through the links to them.
+    /// <paramref name="runs"/> tells whether the tournament still has what it needs to run. Each launch reads the documents anew.
+    /// </summary>
     [Theory]
-    [InlineData(nameof(BotItem.goalDispersion), "null goalDispersion is read as none")]
-    [InlineData(nameof(BotItem.goalActivity), "null goalActivity is read as none")]
-    [InlineData(nameof(MixLevel.skinsArray), "null skins are read as none")]
-    [InlineData(nameof(AdsSettings.androidRewardedAdIds), "androidRewardedAdIds is null")]
-    [InlineData(nameof(AdsSettings.androidBannerAdIds), "androidBannerAdIds is null")]
-    [InlineData(nameof(GameArraySettings.streakChargeWins), "streakChargeWins is null")]
-    [InlineData(nameof(GameArraySettings.winrateMaxHistoryWindow), "winrateMaxHistoryWindow is null")]
-    public void A_list_published_as_null_is_read_as_none_and_the_game_plays_on(string list, string said)
+    [InlineData(nameof(BotCollection), nameof(BotItem.goalDispersion), "none", true)]
+    [InlineData(nameof(BotCollection), nameof(BotItem.goalActivity), "none", true)]
+    [InlineData(nameof(MixLevelsCollection), nameof(MixLevel.skinsArray), "none", true)]
+    [InlineData(nameof(MixLevelsCollection), nameof(MixLevel.layouts), "none", true)]
+    [InlineData(nameof(LevelsGenerationCollection), nameof(PolyominoesWeights.line3Up), "none", true)]
+    [InlineData(nameof(LevelsGenerationCollection), nameof(PolyominoesWeights.countLuckyPoly), "none", true)]
+    [InlineData(nameof(ClassicPolyominoesCollection), "id", "empty", true)]
+    [InlineData(nameof(ChallengePolyominoesCollection), "id", "empty", true)]
+    [InlineData(nameof(TournamentSchedulerCollection), nameof(TournamentScheduler.dateStart), "empty", true)]
+    [InlineData(nameof(TournamentSchedulerCollection), nameof(TournamentScheduler.botCollection), "unset", false)]
+    [InlineData(nameof(TournamentSchedulerCollection), "tournamentBalanceSettings.variant", "empty", false)]
+    [InlineData(nameof(AdsSettings), nameof(AdsSettings.androidRewardedAdIds), "none", true)]
+    [InlineData(nameof(GameArraySettings), nameof(GameArraySettings.streakChargeWins), "none", true)]
+    [InlineData(nameof(GameArraySettings), nameof(GameArraySettings.winrateMaxHistoryWindow), "none", true)]
+    [InlineData(nameof(TournamentBalanceSettings), nameof(TournamentBalanceSettings.startPoints), "none", true)]
+    public void A_key_published_as_null_is_read_as_absent_and_the_game_plays_on(string document, string key, string readAs, bool runs)
     {
-        var content = Quiet()
-            .Edit<BotCollection>(bots => bots.Items.ToList().ForEach(bot => typeof(BotItem).GetField(list)?.SetValue(bot, null)))
-            .Edit<MixLevelsCollection>(levels => levels.Items.ToList().ForEach(one => typeof(MixLevel).GetField(list)?.SetValue(one, null)))
-            .Edit<AdsSettings>(ads => typeof(AdsSettings).GetField(list)?.SetValue(ads, null))
-            .Edit<GameArraySettings>(settings => typeof(GameArraySettings).GetField(list)?.SetValue(settings, null));
+        var content = Quiet();
+        content = PublishNull<BotCollection>(bots => bots.Items) ?? PublishNull<MixLevelsCollection>(levels => levels.Items)
+            ?? PublishNull<LevelsGenerationCollection>(levels => levels.Items)
+            ?? PublishNull<ClassicPolyominoesCollection>(pieces => pieces.Items)
+            ?? PublishNull<ChallengePolyominoesCollection>(pieces => pieces.Items)
+            ?? PublishNull<TournamentSchedulerCollection>(tournaments => tournaments.Items)
+            ?? PublishNull<AdsSettings>(ads => [ads]) ?? PublishNull<GameArraySettings>(settings => [settings])
+            ?? PublishNull<TournamentBalanceSettings>(balance => [balance]) ?? throw new ArgumentException(document);
         using var game = TestGame.Start(new Preset(11), new() { Content = content, LaunchLink = JsonFirst });
         game.Get<ITournamentModel>().IsShowedTutorial = true;
-        var before = game.Log.Count;
 
         game.StartTournament().Wait(60);
+        game.Restart().OpenGame(GameMode.Classic).Wait(10);
+        game.Restart().OpenGame(GameMode.Challenge).Wait(10);
+        var before = game.Log.Count;
         game.Restart().OpenLevel().Wait(10);
 
-        Assert.NotEmpty(game.Tournament.Participants);
+        // A tournament that names no opponents or no balance cannot run: it is passed over, as one whose link is absent is.
+        Assert.Equal(runs, game.TournamentOrNone?.Participants.Count > 0);
         Assert.Empty(game.UnexpectedErrors);
-        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(said));
+        var said = $"{key} is null, which is read as {readAs}.";
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(document)
+            && line.Message.Contains(said));
+
+        // Sets the key, a field or a field of a record that one holds, to null in each entry of the document, when it is this one.
+        ContentHost? PublishNull<T>(Func<T, IEnumerable<object>> entries)
+            where T : ConfigurationConsumer, new() => document != typeof(T).Name ? null : content.Edit<T>(published =>
+            {
+                // An id goes null in one entry alone: pieces that all lack their names leave the draw nothing to weigh, which the
+                // game tells as an error, as it does when every name is absent.
+                foreach (var entry in entries(published).Take(key == "id" ? 1 : int.MaxValue))
+                {
+                    var path = key.Split('.');
+                    var record = path[..^1].Aggregate(entry, (held, name) => held.GetType().GetField(name)!.GetValue(held)!);
+                    record.GetType().GetField(path[^1])!.SetValue(record, null);
+                }
+            });
     }
 
     [Theory]

@@ -11,16 +11,6 @@ public sealed class BotCollection : ConfigurationCollection<BotItem>
     protected override IReadOnlyList<BotItem> Sound(IReadOnlyList<BotItem> items, Action<IReadOnlyCollection<string>> tell)
     {
         List<string> changes = [];
-        // A list told as null threw here and failed the whole document, and at the goal of every opponent had it been read: it is
-        // read as empty, as an absent one is.
-        foreach (var bot in items.Where(bot => bot.goalActivity is null || bot.goalDispersion is null))
-        {
-            var list = bot.goalActivity is null ? nameof(bot.goalActivity) : nameof(bot.goalDispersion);
-            changes.Add($"{bot.id}'s null {list} is read as none");
-            bot.goalActivity ??= [];
-            bot.goalDispersion ??= [];
-        }
-
         foreach (var bot in items.Where(bot => Array.IndexOf(bot.goalDispersion, int.MinValue) >= 0))
         {
             bot.goalDispersion = Array.ConvertAll(bot.goalDispersion, spread => spread == int.MinValue ? int.MaxValue : spread);

@@ -5,18 +5,11 @@ namespace Gridmoor.Game.Config.Content.Entities;
 public sealed class MixLevelsCollection : ConfigurationCollection<MixLevel>
 {
     /// <summary>
-    /// A null skin names none: drawn for a goal, it held the level from ever starting. It is dropped. A list told as null threw here
-    /// and failed the whole document: it is read as no skin.
+    /// A null skin names none: drawn for a goal, it held the level from ever starting. It is dropped.
     /// </summary>
     protected override IReadOnlyList<MixLevel> Sound(IReadOnlyList<MixLevel> items, Action<IReadOnlyCollection<string>> tell)
     {
         List<string> changes = [];
-        foreach (var recipe in items.Where(recipe => recipe.skinsArray is null))
-        {
-            recipe.skinsArray = [];
-            changes.Add($"{recipe.id}'s null skins are read as none");
-        }
-
         foreach (var recipe in items.Where(recipe => Array.IndexOf(recipe.skinsArray, null) >= 0))
         {
             recipe.skinsArray = [.. recipe.skinsArray.OfType<string>()];

@@ -83,7 +83,14 @@ public abstract class ConfigurationCollection<TConfiguredItem>
             Tell($"{nulls} null item(s) are dropped.");
         }
 
-        variant.Items = variant.Sound([.. parsed.OfType<TConfiguredItem>().Select(CreateItem).Where(IsSound)], TellOddValues);
+        // A key published as null is read before the item is made, as it would be were it absent: made with it, the item threw.
+        var items = parsed.OfType<TConfiguredItem>().ToList();
+        foreach (var read in items.SelectMany(PublishedNulls.ReadAsAbsent).Distinct())
+        {
+            Tell($"{read}.");
+        }
+
+        variant.Items = variant.Sound([.. items.Select(CreateItem).Where(IsSound)], TellOddValues);
     }
 
     /// <summary>

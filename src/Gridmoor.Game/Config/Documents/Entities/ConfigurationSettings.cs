@@ -4,10 +4,13 @@ namespace Gridmoor.Game.Config.Documents.Entities;
 
 /// <summary>
 /// A document of single values. It is filled in place, so keep the object and read its fields when they are needed.
-/// An absent number is 0, an absent text or array empty.
+/// An absent number is 0, an absent text or array empty; a key published as null is read as absent.
 /// </summary>
 public abstract class ConfigurationSettings : ConfigurationVariantHolder<ConfigurationSettings>
 {
+    /// <summary>What reading a null as absent has said, kept by the document that the game holds: each variant may hold the same.</summary>
+    private readonly HashSet<string> _told = [];
+
     public override void ConsumeConfigurationData(ConfigDataStructure config)
     {
         ReadVariant(config, this);
@@ -34,18 +37,6 @@ public abstract class ConfigurationSettings : ConfigurationVariantHolder<Configu
         return least;
     }
 
-    /// <summary>A list published as null, read as none, as an absent one is, saying so.</summary>
-    protected T[] NoneIfNull<T>(T[]? list, string field)
-    {
-        if (list is not null)
-        {
-            return list;
-        }
-
-        Log.Warning($"[Configurations] {GetType().Name}.{field} is null, which is read as none.");
-        return [];
-    }
-
     protected sealed override void ReadVariant(ConfigDataStructure config, ConfigurationSettings variant)
     {
         if (config.ContentType == ConfigurationContentType.Json)
@@ -55,6 +46,11 @@ public abstract class ConfigurationSettings : ConfigurationVariantHolder<Configu
         else
         {
             ProtobufStatic.Overwrite(config.ContentDataBytes ?? [], variant);
+        }
+
+        foreach (var read in PublishedNulls.ReadAsAbsent(variant).Where(_told.Add))
+        {
+            Log.Warning($"[Configurations] {GetType().Name}.{read}.");
         }
     }
 }

@@ -23,17 +23,10 @@ public sealed class AdsSettings : ConfigurationSettings
     }
 
     /// <summary>
-    /// A null entry names no unit: asked for, it threw at the ads' start and at each load of its format. It is dropped. A list told as
-    /// null threw here and failed the whole document: it is read as none.
+    /// A null entry names no unit: asked for, it threw at the ads' start and at each load of its format. It is dropped.
     /// </summary>
-    private string[] Named(string[]? units, string field)
+    private static string[] Named(string[] units, string field)
     {
-        if (units is null)
-        {
-            Log.Warning($"[Configurations] {nameof(AdsSettings)}.{field} is null, which is read as no unit.");
-            return [];
-        }
-
         if (Array.IndexOf(units, null) < 0)
         {
             return units;

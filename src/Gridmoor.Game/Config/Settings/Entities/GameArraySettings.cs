@@ -20,21 +20,6 @@ public sealed class GameArraySettings : ConfigurationSettings
     /// <summary>Its one element is the longest ad, in seconds, that counts as play time.</summary>
     [FieldNumber(7)] public int[] adTimerThreshhold = [];
 
-    /// <summary>
-    /// A list published as null threw where it was read (the streak's charge at the start, the win rate's longest window at a game's
-    /// end): each is read as none, as an absent one is.
-    /// </summary>
-    protected override void Settle()
-    {
-        tournamentPlayerActivity = NoneIfNull(tournamentPlayerActivity, nameof(tournamentPlayerActivity));
-        tournamentWeights = NoneIfNull(tournamentWeights, nameof(tournamentWeights));
-        winrateCountWindows = NoneIfNull(winrateCountWindows, nameof(winrateCountWindows));
-        winrateExcludeTypes = NoneIfNull(winrateExcludeTypes, nameof(winrateExcludeTypes));
-        winrateMaxHistoryWindow = NoneIfNull(winrateMaxHistoryWindow, nameof(winrateMaxHistoryWindow));
-        streakChargeWins = NoneIfNull(streakChargeWins, nameof(streakChargeWins));
-        adTimerThreshhold = NoneIfNull(adTimerThreshhold, nameof(adTimerThreshhold));
-    }
-
     public int[] WinRateCountWindows => winrateCountWindows;
 
     public int[] WinRateExcludeTypes => winrateExcludeTypes;
