@@ -99,6 +99,63 @@ public sealed class OddCatalogueScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("gridmoor.not_sold"));
     }
 
+    /// <summary>
+    /// A bundle's metadata that is absent, empty or unreadable leaves that bundle out, said once; an odd field of it is read as
+    /// its nearest sound value, a colour as the default look; the rest of the catalogue is offered.
+    /// </summary>
+    [Theory]
+    [InlineData("starter", null, "", false)]
+    [InlineData("starter", null, "{}", false)]
+    [InlineData("coins_500", "type", "", false)]
+    [InlineData("coins_500", "type", "42", false)]
+    [InlineData("flash", "labelColor", null, true)]
+    [InlineData("flash", "labelColor", "not json", true)]
+    [InlineData("flash", "labelColor", "{\"Color1\": 5}", true)]
+    [InlineData("starter", "crossPriceParam", "\"much\"", true)]
+    [InlineData("starter", "labelParam", "1e30", true)]
+    [InlineData("starter", "name", "{}", true)]
+    public void A_bundle_with_odd_metadata_is_offered_as_it_can_be_or_left_out(string bundle, string? field, string? json, bool offered)
+    {
+        var root = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
+        var changed = root["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
+            .Single(candidate => (string?)candidate!["bundle_key"] == bundle)!.AsObject();
+        var metadata = changed["metadata"]!.AsObject();
+        switch (field, json)
+        {
+            case (null, ""):
+                changed.Remove("metadata");
+                break;
+            case (null, _):
+                changed["metadata"] = JsonNode.Parse(json!);
+                break;
+            case (_, null):
+                metadata.Remove(field);
+                break;
+            case (_, ""):
+                metadata[field] = "";
+                break;
+            default:
+                metadata[field] = field is "labelColor" ? JsonValue.Create(json) : JsonNode.Parse(json);
+                break;
+        }
+
+        var catalogue = root.ToJsonString();
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        var offers = game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers;
+        Assert.Equal(ShippedOffers - (offered ? 0 : 1), offers.Count);
+        Assert.Equal(offered, offers.Any(offer => offer.bundleKey == bundle));
+        var special = offers.OfType<SpecialStoreOfferDto>().SingleOrDefault(offer => offer.bundleKey == bundle);
+        if (special is not null && field is "labelColor")
+        {
+            Assert.Equal((Color.White, Color.White), (special.labelColor1, special.labelColor2));
+        }
+
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("catalogue request failed"));
+        var told = game.Log.Count(line => line.Level == LogLevel.Warning && line.Message.Contains($"Bundle {bundle} "));
+        Assert.Equal(field is "labelColor" && json is null ? 0 : 1, told);
+    }
+
     private static string Describe(Game.Store.Entities.RewardDto reward) => $"{reward.id}:{reward.amount}";
 
     /// <summary>The shipped catalogue with one field of a bundle, or of its first item, changed.</summary>

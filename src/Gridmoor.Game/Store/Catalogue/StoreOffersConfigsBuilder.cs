@@ -148,7 +148,19 @@ public sealed class StoreOffersConfigsBuilder(
         return false;
     }
 
-    private static OfferData ToOfferData(InAppStoreBundle bundle) => new()
+    // A bundle without its metadata has no kind nor card, and threw out of the whole catalogue: it alone is left out now.
+    private static OfferData? ToOfferData(InAppStoreBundle bundle)
+    {
+        if (bundle.Metadata is null)
+        {
+            Log.Warning($"[IAP] Bundle {bundle.BundleKey} has no metadata: it is not offered.");
+            return null;
+        }
+
+        return ToOfferData(bundle, bundle.Metadata.ToString());
+    }
+
+    private static OfferData ToOfferData(InAppStoreBundle bundle, string metadataJson) => new()
     {
         bundleName = bundle.BundleName,
         bundleKey = bundle.BundleKey,
@@ -161,7 +173,7 @@ public sealed class StoreOffersConfigsBuilder(
         cooldownTimeInSeconds = bundle.CooldownSeconds,
         purchaseLimit = bundle.PurchaseLimit,
         showLimit = bundle.ShowLimit,
-        metadataJson = (bundle.Metadata ?? throw Incomplete(bundle, "metadata")).ToString(),
+        metadataJson = metadataJson,
         rewards = [.. bundle.Items.Select(item => new RewardDto(item.Name, HeldAmount(bundle, item)))],
     };
 
@@ -206,19 +218,17 @@ public sealed class StoreOffersConfigsBuilder(
         var response = await backend.ListValuePropositionsIAP(request, token);
         foreach (var place in response.ValuePropositions)
         {
-            OfferData[] offers = [.. place.Bundles.Select(ToOfferData)];
+            OfferData[] offers = [.. place.Bundles.Select(ToOfferData).OfType<OfferData>()];
             SetupOffers(offers, place.PlaceName);
             model.SaveOfflineModeConfigs(new StoreConfigurationsData(place.PlaceName, offers));
         }
     }
 
-    /// <exception cref="JsonException">An offer's metadata cannot be read: the placement is left unbuilt.</exception>
     private void SetupOffers(OfferData[] offers, string placement)
     {
         foreach (var offer in offers)
         {
-            var metadata = OfferMetadata.Parse(offer.metadataJson);
-            if (Usable(offer) is { } usable)
+            if (Metadata(offer) is { } metadata && Usable(offer) is { } usable)
             {
                 Add(usable, metadata, placement);
             }
@@ -268,6 +278,36 @@ public sealed class StoreOffersConfigsBuilder(
 
         Log.Warning($"[IAP] Bundle {offer.bundleKey} is offered without what it cannot give ({dropped}).");
         return offer with { rewards = usable };
+    }
+
+    /// <summary>The offer's metadata, or none when it cannot be read or names no kind of card the store shows.</summary>
+    // Metadata that could not be read threw out of the whole catalogue, and one of no known kind was left out unsaid.
+    private static OfferMetadata? Metadata(OfferData offer)
+    {
+        OfferMetadata metadata;
+        try
+        {
+            metadata = OfferMetadata.Parse(offer.metadataJson);
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} has metadata that cannot be read ({error.Message}): it is not offered.");
+            return null;
+        }
+
+        if (metadata.type is not ("special" or "coins"))
+        {
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} is of no kind the store shows ({metadata.type ?? "none"}): it is not offered.");
+            return null;
+        }
+
+        if (metadata.OddFields.Count > 0)
+        {
+            var odd = string.Join(", ", metadata.OddFields);
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} has metadata it cannot mean ({odd}), each read as the nearest it can.");
+        }
+
+        return metadata;
     }
 
     private static bool IsKnownItem(string? id) => id == CurrencyItemConstants.CoinItemId || KnownBoosters.All.Contains(id);
