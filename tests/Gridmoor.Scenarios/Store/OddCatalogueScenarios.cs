@@ -8,6 +8,7 @@ using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
+using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Scenarios.Store;
 
@@ -154,6 +155,49 @@ public sealed class OddCatalogueScenarios
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("catalogue request failed"));
         var told = game.Log.Count(line => line.Level == LogLevel.Warning && line.Message.Contains($"Bundle {bundle} "));
         Assert.Equal(field is "labelColor" && json is null ? 0 : 1, told);
+    }
+
+    /// <summary>
+    /// A served bundle without its custom properties is offered at no reported price, and a metadata field that holds no value
+    /// at all is read as absent; either is said once, and the other bundles are offered.
+    /// </summary>
+    [Theory]
+    [InlineData("custom properties", "no custom properties")]
+    [InlineData("a field of no value", "")]
+    public void A_served_bundle_without_what_it_can_do_without_is_still_offered(string oddity, string told)
+    {
+        var options = new TestGameOptions
+        {
+            BeforeStart = game => game.Faults.EditAnswer = (_, answer) =>
+            {
+                foreach (var bundle in (answer as ListValuePropositionsResponse)?.ValuePropositions.SelectMany(p => p.Bundles) ?? [])
+                {
+                    if (bundle.BundleKey != "starter")
+                    {
+                        continue;
+                    }
+
+                    if (oddity is "custom properties")
+                    {
+                        bundle.CustomProperties = null;
+                    }
+                    else
+                    {
+                        bundle.Metadata.Fields["graphicBack"] = new Google.Protobuf.WellKnownTypes.Value();
+                    }
+                }
+            },
+        };
+        using var game = LobbySteps.NewPlayer(options);
+
+        var offers = game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers;
+        Assert.Equal(ShippedOffers, offers.Count);
+        var starter = Assert.Single(offers.OfType<SpecialStoreOfferDto>(), offer => offer.bundleKey == "starter");
+        Assert.Equal(oddity is "custom properties" ? 0 : 199, starter.internalPrice);
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("catalogue request failed"));
+        var warned = game.Log.Where(line => line.Level == LogLevel.Warning && line.Message.Contains("Bundle starter "));
+        Assert.Equal(told is "" ? 0 : 1, warned.Count(line => line.Message.Contains(told)));
+        Assert.Equal(warned.Count(), warned.Count(line => line.Message.Contains(told)));
     }
 
     private static string Describe(Game.Store.Entities.RewardDto reward) => $"{reward.id}:{reward.amount}";

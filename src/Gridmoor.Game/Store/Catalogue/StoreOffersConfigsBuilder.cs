@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Common;
@@ -157,7 +158,39 @@ public sealed class StoreOffersConfigsBuilder(
             return null;
         }
 
-        return ToOfferData(bundle, bundle.Metadata.ToString());
+        return ToOfferData(bundle, WithoutEmptyValues(bundle.Metadata).ToString());
+    }
+
+    // A field that holds no value at all could not be written as text, and failed the whole catalogue: it is read as null.
+    private static Struct WithoutEmptyValues(Struct metadata)
+    {
+        var clean = metadata.Clone();
+        foreach (var field in clean.Fields.Keys.ToList())
+        {
+            clean.Fields[field] = WithoutEmptyValues(clean.Fields[field]);
+        }
+
+        return clean;
+    }
+
+    private static Value WithoutEmptyValues(Value value) => value.KindCase switch
+    {
+        Value.KindOneofCase.None => Value.ForNull(),
+        Value.KindOneofCase.StructValue => Value.ForStruct(WithoutEmptyValues(value.StructValue)),
+        Value.KindOneofCase.ListValue => Value.ForList([.. value.ListValue.Values.Select(WithoutEmptyValues)]),
+        _ => value,
+    };
+
+    // A bundle without its custom properties failed the whole catalogue, though they hold only the price it is reported at.
+    private static int InternalPrice(InAppStoreBundle bundle)
+    {
+        if (bundle.CustomProperties is null)
+        {
+            Log.Warning($"[IAP] Bundle {bundle.BundleKey} has no custom properties: its price is taken as 0.");
+            return 0;
+        }
+
+        return (int)bundle.CustomProperties.InternalPrice;
     }
 
     private static OfferData ToOfferData(InAppStoreBundle bundle, string metadataJson) => new()
@@ -166,7 +199,7 @@ public sealed class StoreOffersConfigsBuilder(
         bundleKey = bundle.BundleKey,
         bundleUid = bundle.BundleUid,
         productId = bundle.StorePlatformProductId,
-        internalPrice = (int)(bundle.CustomProperties ?? throw Incomplete(bundle, "custom properties")).InternalPrice,
+        internalPrice = InternalPrice(bundle),
         group = bundle.Group,
         priority = bundle.Priority,
         expireTimeInSeconds = bundle.ExpirationSeconds,
@@ -188,9 +221,6 @@ public sealed class StoreOffersConfigsBuilder(
 
         return held;
     }
-
-    private static InvalidDataException Incomplete(InAppStoreBundle bundle, string part) =>
-        new($"Bundle {bundle.BundleKey} has no {part}.");
 
     private static Color ParseColor(string? digits) => Color.TryParse($"#{digits}", out var color) ? color : Color.White;
 
