@@ -8,6 +8,7 @@ using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Startup;
+using Tidewheel.Protocol.Functional.Economy.V1;
 
 namespace Gridmoor.Scenarios.Store;
 
@@ -97,6 +98,106 @@ public sealed class OddCatalogueScenarios
         }
 
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("gridmoor.not_sold"));
+    }
+
+    /// <summary>
+    /// A bundle's metadata that is absent, empty or unreadable leaves that bundle out, said once; an odd field of it is read as
+    /// its nearest sound value, a colour as the default look; the rest of the catalogue is offered.
+    /// </summary>
+    [Theory]
+    [InlineData("starter", null, "", false)]
+    [InlineData("starter", null, "{}", false)]
+    [InlineData("coins_500", "type", "", false)]
+    [InlineData("coins_500", "type", "42", false)]
+    [InlineData("flash", "labelColor", null, true)]
+    [InlineData("flash", "labelColor", "not json", true)]
+    [InlineData("flash", "labelColor", "{\"Color1\": 5}", true)]
+    [InlineData("starter", "crossPriceParam", "\"much\"", true)]
+    [InlineData("starter", "labelParam", "1e30", true)]
+    [InlineData("starter", "name", "{}", true)]
+    public void A_bundle_with_odd_metadata_is_offered_as_it_can_be_or_left_out(string bundle, string? field, string? json, bool offered)
+    {
+        var root = JsonNode.Parse(Assets.ReadText("store/catalogue.json"))!;
+        var changed = root["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
+            .Single(candidate => (string?)candidate!["bundle_key"] == bundle)!.AsObject();
+        var metadata = changed["metadata"]!.AsObject();
+        switch (field, json)
+        {
+            case (null, ""):
+                changed.Remove("metadata");
+                break;
+            case (null, _):
+                changed["metadata"] = JsonNode.Parse(json!);
+                break;
+            case (_, null):
+                metadata.Remove(field);
+                break;
+            case (_, ""):
+                metadata[field] = "";
+                break;
+            default:
+                metadata[field] = field is "labelColor" ? JsonValue.Create(json) : JsonNode.Parse(json);
+                break;
+        }
+
+        var catalogue = root.ToJsonString();
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        var offers = game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers;
+        Assert.Equal(ShippedOffers - (offered ? 0 : 1), offers.Count);
+        Assert.Equal(offered, offers.Any(offer => offer.bundleKey == bundle));
+        var special = offers.OfType<SpecialStoreOfferDto>().SingleOrDefault(offer => offer.bundleKey == bundle);
+        if (special is not null && field is "labelColor")
+        {
+            Assert.Equal((Color.White, Color.White), (special.labelColor1, special.labelColor2));
+        }
+
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("catalogue request failed"));
+        var told = game.Log.Count(line => line.Level == LogLevel.Warning && line.Message.Contains($"Bundle {bundle} "));
+        Assert.Equal(field is "labelColor" && json is null ? 0 : 1, told);
+    }
+
+    /// <summary>
+    /// A served bundle without its custom properties is offered at no reported price, and a metadata field that holds no value
+    /// at all is read as absent; either is said once, and the other bundles are offered.
+    /// </summary>
+    [Theory]
+    [InlineData("custom properties", "no custom properties")]
+    [InlineData("a field of no value", "")]
+    public void A_served_bundle_without_what_it_can_do_without_is_still_offered(string oddity, string told)
+    {
+        var options = new TestGameOptions
+        {
+            BeforeStart = game => game.Faults.EditAnswer = (_, answer) =>
+            {
+                foreach (var bundle in (answer as ListValuePropositionsResponse)?.ValuePropositions.SelectMany(p => p.Bundles) ?? [])
+                {
+                    if (bundle.BundleKey != "starter")
+                    {
+                        continue;
+                    }
+
+                    if (oddity is "custom properties")
+                    {
+                        bundle.CustomProperties = null;
+                    }
+                    else
+                    {
+                        bundle.Metadata.Fields["graphicBack"] = new Google.Protobuf.WellKnownTypes.Value();
+                    }
+                }
+            },
+        };
+        using var game = LobbySteps.NewPlayer(options);
+
+        var offers = game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers;
+        Assert.Equal(ShippedOffers, offers.Count);
+        var starter = Assert.Single(offers.OfType<SpecialStoreOfferDto>(), offer => offer.bundleKey == "starter");
+        Assert.Equal(oddity is "custom properties" ? 0 : 199, starter.internalPrice);
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("catalogue request failed"));
+        var warned = game.Log.Where(line => line.Level == LogLevel.Warning && line.Message.Contains("Bundle starter "));
+        Assert.Equal(told is "" ? 0 : 1, warned.Count(line => line.Message.Contains(told)));
+        Assert.Equal(warned.Count(), warned.Count(line => line.Message.Contains(told)));
     }
 
     private static string Describe(Game.Store.Entities.RewardDto reward) => $"{reward.id}:{reward.amount}";

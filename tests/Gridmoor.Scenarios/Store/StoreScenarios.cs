@@ -291,7 +291,7 @@ public sealed class StoreScenarios
     [InlineData("labelColor")]
     [InlineData("metadata")]
     [InlineData("custom_properties")]
-    public void A_damaged_bundle_stops_the_catalogue_and_the_saved_one_serves_as_it_does_for_an_empty_one(string damaged)
+    public void A_damaged_bundle_is_offered_as_it_can_be_or_alone_left_out_and_the_saved_one_serves_for_an_empty_one(string damaged)
     {
         var catalogue = Shipped().Replace("store_label_OFF {0}%", "{stray");
         using var game = AtTheStore(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
@@ -299,13 +299,16 @@ public sealed class StoreScenarios
         Assert.Equal(["starter", "flash", "rambler"], Specials(game));
         game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
 
+        // Only a bundle without metadata has no card to show; an unreadable colour or an absent price is read as its nearest.
         catalogue = Damaged(catalogue, "flash", damaged);
-        Assert.Equal(["starter", "flash", "rambler"], Specials(OpenStore(game.Restart())));
-        Assert.Single(game.Get<IStoreOffersConfigsBuilder>().SpecialOffers, offer => offer.bundleKey == "starter");
+        var served = Specials(OpenStore(game.Restart()));
+        Assert.Equal(damaged is not "metadata", served.Contains("flash"));
+        Assert.Equal("starter", served.First());
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("catalogue request failed"));
         game.Tap("StorePopupView/CloseButton").UntilClosed(StorePopup);
 
         catalogue = "{}";
-        Assert.Equal(["starter", "flash", "rambler"], Specials(OpenStore(game.Restart())));
+        Assert.Equal(served, Specials(OpenStore(game.Restart())));
     }
 
     [Fact]

@@ -20,11 +20,82 @@ public sealed record OfferMetadata
 
     public ColorsMetadata? colors { get; init; }
 
-    /// <exception cref="JsonException">The text, or the text of its colours, cannot be read.</exception>
+    /// <summary>The fields that held a value they cannot mean, each read as absent or as the nearest number it can hold.</summary>
+    public IReadOnlyList<string> OddFields { get; init; } = [];
+
+    // One odd field, or an absent colour read as "", threw out of the whole catalogue, so no bundle at all was offered.
+    /// <summary>
+    /// Reads each field by itself: one of the wrong kind is read as absent, a number out of range at its nearest end, and an
+    /// absent or unreadable colour as the default look.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
     public static OfferMetadata Parse(string json)
     {
-        var metadata = JsonSerializer.Deserialize<OfferMetadata>(json) ?? throw new JsonException("The metadata is null.");
-        return metadata with { colors = JsonSerializer.Deserialize<ColorsMetadata>(metadata.labelColor ?? "") };
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException($"The metadata is {root.ValueKind}, not an object.");
+        }
+
+        var odd = new List<string>();
+        string? Text(string field) => Read(root, field, odd, value => value.ValueKind == JsonValueKind.String ? value.GetString() : null);
+        var color = Text("labelColor");
+        return new OfferMetadata
+        {
+            name = Text(nameof(name)),
+            type = Text(nameof(type)),
+            coinIcon = Text(nameof(coinIcon)),
+            graphicBack = Text(nameof(graphicBack)),
+            crossPriceParam = (float)Number(root, nameof(crossPriceParam), odd, float.MinValue, float.MaxValue),
+            labelType = Text(nameof(labelType)),
+            labelText = Text(nameof(labelText)),
+            labelParam = (int)Math.Round(Number(root, nameof(labelParam), odd, int.MinValue, int.MaxValue)),
+            labelColor = color,
+            colors = color is null ? null : Colors(color, odd),
+            OddFields = odd,
+        };
+    }
+
+    private static T? Read<T>(JsonElement root, string field, List<string> odd, Func<JsonElement, T?> read)
+    {
+        if (!root.TryGetProperty(field, out var value) || value.ValueKind == JsonValueKind.Null)
+        {
+            return default;
+        }
+
+        var held = read(value);
+        if (held is null)
+        {
+            odd.Add(field);
+        }
+
+        return held;
+    }
+
+    private static double Number(JsonElement root, string field, List<string> odd, double lowest, double highest)
+    {
+        var number = Read<double?>(root, field, odd, value => value.ValueKind == JsonValueKind.Number ? value.GetDouble() : null);
+        var held = Math.Clamp(number ?? 0, lowest, highest);
+        if (number is { } read && held != read)
+        {
+            odd.Add(field);
+        }
+
+        return held;
+    }
+
+    private static ColorsMetadata? Colors(string text, List<string> odd)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<ColorsMetadata>(text);
+        }
+        catch (JsonException)
+        {
+            odd.Add(nameof(labelColor));
+            return null;
+        }
     }
 
     public LabelType GetLabelType() => labelType switch

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Game.Backend.Client.Interfaces;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Common;
@@ -148,20 +149,64 @@ public sealed class StoreOffersConfigsBuilder(
         return false;
     }
 
-    private static OfferData ToOfferData(InAppStoreBundle bundle) => new()
+    // A bundle without its metadata has no kind nor card, and threw out of the whole catalogue: it alone is left out now.
+    private static OfferData? ToOfferData(InAppStoreBundle bundle)
+    {
+        if (bundle.Metadata is null)
+        {
+            Log.Warning($"[IAP] Bundle {bundle.BundleKey} has no metadata: it is not offered.");
+            return null;
+        }
+
+        return ToOfferData(bundle, WithoutEmptyValues(bundle.Metadata).ToString());
+    }
+
+    // A field that holds no value at all could not be written as text, and failed the whole catalogue: it is read as null.
+    private static Struct WithoutEmptyValues(Struct metadata)
+    {
+        var clean = metadata.Clone();
+        foreach (var field in clean.Fields.Keys.ToList())
+        {
+            clean.Fields[field] = WithoutEmptyValues(clean.Fields[field]);
+        }
+
+        return clean;
+    }
+
+    private static Value WithoutEmptyValues(Value value) => value.KindCase switch
+    {
+        Value.KindOneofCase.None => Value.ForNull(),
+        Value.KindOneofCase.StructValue => Value.ForStruct(WithoutEmptyValues(value.StructValue)),
+        Value.KindOneofCase.ListValue => Value.ForList([.. value.ListValue.Values.Select(WithoutEmptyValues)]),
+        _ => value,
+    };
+
+    // A bundle without its custom properties failed the whole catalogue, though they hold only the price it is reported at.
+    private static int InternalPrice(InAppStoreBundle bundle)
+    {
+        if (bundle.CustomProperties is null)
+        {
+            Log.Warning($"[IAP] Bundle {bundle.BundleKey} has no custom properties: its price is taken as 0.");
+            return 0;
+        }
+
+        return (int)bundle.CustomProperties.InternalPrice;
+    }
+
+    private static OfferData ToOfferData(InAppStoreBundle bundle, string metadataJson) => new()
     {
         bundleName = bundle.BundleName,
         bundleKey = bundle.BundleKey,
         bundleUid = bundle.BundleUid,
         productId = bundle.StorePlatformProductId,
-        internalPrice = (int)(bundle.CustomProperties ?? throw Incomplete(bundle, "custom properties")).InternalPrice,
+        internalPrice = InternalPrice(bundle),
         group = bundle.Group,
         priority = bundle.Priority,
         expireTimeInSeconds = bundle.ExpirationSeconds,
         cooldownTimeInSeconds = bundle.CooldownSeconds,
         purchaseLimit = bundle.PurchaseLimit,
         showLimit = bundle.ShowLimit,
-        metadataJson = (bundle.Metadata ?? throw Incomplete(bundle, "metadata")).ToString(),
+        metadataJson = metadataJson,
         rewards = [.. bundle.Items.Select(item => new RewardDto(item.Name, HeldAmount(bundle, item)))],
     };
 
@@ -176,9 +221,6 @@ public sealed class StoreOffersConfigsBuilder(
 
         return held;
     }
-
-    private static InvalidDataException Incomplete(InAppStoreBundle bundle, string part) =>
-        new($"Bundle {bundle.BundleKey} has no {part}.");
 
     private static Color ParseColor(string? digits) => Color.TryParse($"#{digits}", out var color) ? color : Color.White;
 
@@ -206,19 +248,17 @@ public sealed class StoreOffersConfigsBuilder(
         var response = await backend.ListValuePropositionsIAP(request, token);
         foreach (var place in response.ValuePropositions)
         {
-            OfferData[] offers = [.. place.Bundles.Select(ToOfferData)];
+            OfferData[] offers = [.. place.Bundles.Select(ToOfferData).OfType<OfferData>()];
             SetupOffers(offers, place.PlaceName);
             model.SaveOfflineModeConfigs(new StoreConfigurationsData(place.PlaceName, offers));
         }
     }
 
-    /// <exception cref="JsonException">An offer's metadata cannot be read: the placement is left unbuilt.</exception>
     private void SetupOffers(OfferData[] offers, string placement)
     {
         foreach (var offer in offers)
         {
-            var metadata = OfferMetadata.Parse(offer.metadataJson);
-            if (Usable(offer) is { } usable)
+            if (Metadata(offer) is { } metadata && Usable(offer) is { } usable)
             {
                 Add(usable, metadata, placement);
             }
@@ -268,6 +308,36 @@ public sealed class StoreOffersConfigsBuilder(
 
         Log.Warning($"[IAP] Bundle {offer.bundleKey} is offered without what it cannot give ({dropped}).");
         return offer with { rewards = usable };
+    }
+
+    /// <summary>The offer's metadata, or none when it cannot be read or names no kind of card the store shows.</summary>
+    // Metadata that could not be read threw out of the whole catalogue, and one of no known kind was left out unsaid.
+    private static OfferMetadata? Metadata(OfferData offer)
+    {
+        OfferMetadata metadata;
+        try
+        {
+            metadata = OfferMetadata.Parse(offer.metadataJson);
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} has metadata that cannot be read ({error.Message}): it is not offered.");
+            return null;
+        }
+
+        if (metadata.type is not ("special" or "coins"))
+        {
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} is of no kind the store shows ({metadata.type ?? "none"}): it is not offered.");
+            return null;
+        }
+
+        if (metadata.OddFields.Count > 0)
+        {
+            var odd = string.Join(", ", metadata.OddFields);
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} has metadata it cannot mean ({odd}), each read as the nearest it can.");
+        }
+
+        return metadata;
     }
 
     private static bool IsKnownItem(string? id) => id == CurrencyItemConstants.CoinItemId || KnownBoosters.All.Contains(id);
