@@ -415,9 +415,10 @@ public static class ApartTable
 
     private const string Shown = "When a popup was last shown, or what it showed: a kill shows it once more at worst.";
 
-    private const string DayActivity = "The player's activity turned to a new day as the game starts (the days played, the average "
-        + "score, today's from nothing), one write of its own that the start makes once a day, and what the start writes beside it: "
-        + "a kill between them finds the day turned already, and nothing reads the one against the other.";
+    private const string DayActivity = "The player's activity turned to a new day as the game starts or at midnight (the days played, "
+        + "the average score, today's from nothing), one write of its own made once a day, and what is written beside it (the start's "
+        + "configurations, wallet and marks): a kill between them finds the day turned already, and nothing reads the one against the "
+        + "other.";
 
     private const string Analytics = "A count kept for the analytics, which no reader holds against another kept fact.";
 
