@@ -13,6 +13,9 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
 
     public bool RuntimeKeyIsValid => !string.IsNullOrWhiteSpace(runtimeKey);
 
+    /// <summary>Found to name no asset that the game has: it is not loaded.</summary>
+    public bool IsUnknown { get; internal set; }
+
     public object? Asset => _operation?.Value;
 
     /// <summary>The load under way or the last one made.</summary>

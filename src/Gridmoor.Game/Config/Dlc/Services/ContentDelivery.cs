@@ -17,6 +17,23 @@ public sealed class ContentDelivery(PackageCache cache) : IContentDelivery
             ?? throw new InvalidCastException($"The asset '{key}' is not a {typeof(T).Name}.");
     });
 
+    public async Task<bool> HasAssetAsync(string key)
+    {
+        if (IsShipped(key))
+        {
+            return true;
+        }
+
+        try
+        {
+            return (await cache.GetCatalogueAsync()).Find(key) is { } package && package.Find(key) is not null;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return true;
+        }
+    }
+
     public AssetOperation<long> GetDownloadSize(string key) =>
         Start<long>(async _ => await RequirePackageAsync(key) is { } package && !cache.Contains(package) ? package.Size : 0);
 

@@ -44,7 +44,15 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
         OnAddressableLoadingRequested?.Invoke(fieldName, requestWindowName);
         var reference = dlcResourceLink.assetReference;
         var start = Time.RealNow;
-        if (reference.Asset is null)
+        if (reference.Asset is null && !reference.IsUnknown && !await Delivery.HasAssetAsync(reference.RuntimeKey))
+        {
+            // A key that no asset has threw from the load and from the size asked before it, each logged as an error with what it
+            // threw: it is read as no asset, and told once.
+            reference.IsUnknown = true;
+            Log.Warning($"{ContentLog.Prefix}{id} names the asset '{reference.RuntimeKey}', which the game does not have: it has none.");
+        }
+
+        if (reference.Asset is null && !reference.IsUnknown)
         {
             // Asked first, so that the size is that of what the load has to download.
             var bundleInfo = GetBundleInfo(reference);
