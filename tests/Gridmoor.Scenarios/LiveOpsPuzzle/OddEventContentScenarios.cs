@@ -204,7 +204,8 @@ public sealed class OddEventContentScenarios
     {
         const string unknown = "no-such-asset";
         var content = new ContentHost();
-        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content }).AllowErrors("Unable to proceed", "was not found");
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content })
+            .AllowErrors("Unable to proceed", "was not found");
         var field = typeof(PuzzleEventScheduler).GetField(link)!;
         content.Edit<PuzzleEventSchedulerCollection>(
             schedule => schedule.Items.ToList().ForEach(week => ((DlcResourceLink)field.GetValue(week)!).guid = unknown),

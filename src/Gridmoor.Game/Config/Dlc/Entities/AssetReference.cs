@@ -35,7 +35,7 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
         return _operation = delivery.LoadAsset<T>(runtimeKey);
     }
 
-    /// <summary>As <see cref="Load{T}"/>, but a key that no asset has ends the load with none, and the reference is marked unknown.</summary>
+    /// <summary>As <see cref="Load{T}"/>, but a key that no asset has ends the load with none and marks the reference unknown.</summary>
     public AssetOperation LoadKnown<T>(IContentDelivery delivery)
         where T : class
     {

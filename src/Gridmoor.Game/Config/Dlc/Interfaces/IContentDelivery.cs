@@ -14,7 +14,9 @@ public interface IContentDelivery
     AssetOperation<T> LoadAsset<T>(string key)
         where T : class;
 
-    /// <summary>As <see cref="LoadAsset{T}(string)"/>; a key that no asset has ends the load with none, and is given to the callback.</summary>
+    /// <summary>
+    /// As <see cref="LoadAsset{T}(string)"/>; a key that no asset has ends the load with none and is given to the callback.
+    /// </summary>
     AssetOperation<T> LoadAsset<T>(string key, Action<string> onUnknown)
         where T : class;
 

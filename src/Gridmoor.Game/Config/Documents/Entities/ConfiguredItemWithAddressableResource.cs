@@ -60,7 +60,8 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
             }
             else if (reference.IsUnknown)
             {
-                Log.Warning($"{ContentLog.Prefix}{id} names the asset '{reference.RuntimeKey}', which the game does not have: it has none.");
+                Log.Warning(
+                    $"{ContentLog.Prefix}{id} names the asset '{reference.RuntimeKey}', which the game does not have: none is shown.");
             }
         }
 
