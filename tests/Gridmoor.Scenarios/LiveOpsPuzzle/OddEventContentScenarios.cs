@@ -194,6 +194,34 @@ public sealed class OddEventContentScenarios
         Assert.True(!SweepCheck.OfLog(said).Any(), $"{what}: {string.Join("; ", SweepCheck.OfLog(said))}");
     }
 
+    /// <summary>A link whose key no asset has: the load is not tried, so nothing is thrown, and the key is told once.</summary>
+    [Theory]
+    [InlineData("eventIconAsset")]
+    [InlineData("eventXpIconAsset")]
+    [InlineData("eventXpIconSpriteAsset")]
+    [InlineData("promoImageAsset")]
+    public void Art_named_by_a_key_that_no_asset_has_leaves_out_the_event_and_names_the_key_once(string link)
+    {
+        const string unknown = "no-such-asset";
+        var content = new ContentHost();
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content })
+            .AllowErrors("Unable to proceed", "was not found");
+        var field = typeof(PuzzleEventScheduler).GetField(link)!;
+        content.Edit<PuzzleEventSchedulerCollection>(
+            schedule => schedule.Items.ToList().ForEach(week => ((DlcResourceLink)field.GetValue(week)!).guid = unknown),
+            new TestGameOptions().Now.UtcDateTime);
+        var before = game.Log.Count;
+
+        game.Restart().Wait(AWhile);
+
+        List<LogEntry> said = [.. game.Log.Skip(before)];
+        Assert.Null(game.PuzzleEventOrNone);
+        Assert.DoesNotContain(said, line => line.Exception is KeyNotFoundException);
+        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains($"'{unknown}'"));
+        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains("cannot be built from its content"));
+        Assert.True(!SweepCheck.OfLog(said).Any(), $"{link}: {string.Join("; ", SweepCheck.OfLog(said))}");
+    }
+
     private static void EditPictures(ContentHost content, Action<PuzzleCollection> change) =>
         content.Edit<PuzzlesCollection>(pictures => pictures.Items.ToList().ForEach(change));
 }

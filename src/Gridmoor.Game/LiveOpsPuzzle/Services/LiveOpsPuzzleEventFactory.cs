@@ -222,7 +222,7 @@ public sealed class LiveOpsPuzzleEventFactory(
     private bool NamesUnknownArt(PuzzleEventScheduler item, PuzzleEvent[]? puzzleEvents) =>
         item.GetAllResources()
             .Concat((puzzleEvents ?? []).Select(picture => puzzles.GetItemById(picture.puzzleId)?.imageRes))
-            .Any(link => link?.assetReference.Operation?.Failure is KeyNotFoundException);
+            .Any(link => link?.assetReference is { IsUnknown: true } or { Operation.Failure: KeyNotFoundException });
 
     private async Task<ILiveOpsPuzzleEvent?> BuildAsync(
         string eventId,

@@ -13,6 +13,9 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
 
     public bool RuntimeKeyIsValid => !string.IsNullOrWhiteSpace(runtimeKey);
 
+    /// <summary>Found by a load to name no asset that the game has: it is not loaded again.</summary>
+    public bool IsUnknown { get; private set; }
+
     public object? Asset => _operation?.Value;
 
     /// <summary>The load under way or the last one made.</summary>
@@ -30,6 +33,18 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
         }
 
         return _operation = delivery.LoadAsset<T>(runtimeKey);
+    }
+
+    /// <summary>As <see cref="Load{T}"/>, but a key that no asset has ends the load with none and marks the reference unknown.</summary>
+    public AssetOperation LoadKnown<T>(IContentDelivery delivery)
+        where T : class
+    {
+        if (_operation is { IsValid: true, Status: not AssetOperationStatus.Succeeded })
+        {
+            _operation.Release();
+        }
+
+        return _operation = delivery.LoadAsset<T>(runtimeKey, _ => IsUnknown = true);
     }
 
     public void ReleaseAsset() => _operation?.Release();

@@ -14,6 +14,18 @@ public interface IContentDelivery
     AssetOperation<T> LoadAsset<T>(string key)
         where T : class;
 
+    /// <summary>
+    /// As <see cref="LoadAsset{T}(string)"/>; a key that no asset has ends the load with none and is given to the callback.
+    /// </summary>
+    AssetOperation<T> LoadAsset<T>(string key, Action<string> onUnknown)
+        where T : class;
+
+    /// <summary>
+    /// Whether the key names shipped art or an asset of the catalogue. Never fails: while the catalogue cannot be read, it is true,
+    /// and the load itself tells why it fails.
+    /// </summary>
+    Task<bool> HasAssetAsync(string key);
+
     /// <summary>The bytes still to download; 0 for what is shipped or cached.</summary>
     AssetOperation<long> GetDownloadSize(string key);
 

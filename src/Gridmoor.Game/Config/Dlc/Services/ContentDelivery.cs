@@ -9,12 +9,35 @@ public sealed class ContentDelivery(PackageCache cache) : IContentDelivery
     public Action<AssetOperation, Exception>? FailureHandler { get; set; }
 
     public AssetOperation<T> LoadAsset<T>(string key)
+        where T : class => Start<T>(operation => LoadAsync<T>(key, operation));
+
+    public async Task<bool> HasAssetAsync(string key)
+    {
+        if (IsShipped(key))
+        {
+            return true;
+        }
+
+        try
+        {
+            return (await cache.GetCatalogueAsync()).Find(key) is { } package && package.Find(key) is not null;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return true;
+        }
+    }
+
+    public AssetOperation<T> LoadAsset<T>(string key, Action<string> onUnknown)
         where T : class => Start<T>(async operation =>
     {
-        var picture = await LoadPictureAsync(key, operation);
-        return picture as T
-            ?? (typeof(T).IsAssignableFrom(typeof(Sprite)) ? new Sprite(picture) as T : null)
-            ?? throw new InvalidCastException($"The asset '{key}' is not a {typeof(T).Name}.");
+        if (await HasAssetAsync(key))
+        {
+            return await LoadAsync<T>(key, operation);
+        }
+
+        onUnknown(key);
+        return null!;
     });
 
     public AssetOperation<long> GetDownloadSize(string key) =>
@@ -50,6 +73,15 @@ public sealed class ContentDelivery(PackageCache cache) : IContentDelivery
         bytes => operation.DownloadStatus = new DownloadStatus(bytes, package.Size);
 
     private static KeyNotFoundException Unknown(string key) => new($"No asset has the key '{key}'.");
+
+    private async Task<T> LoadAsync<T>(string key, AssetOperation operation)
+        where T : class
+    {
+        var picture = await LoadPictureAsync(key, operation);
+        return picture as T
+            ?? (typeof(T).IsAssignableFrom(typeof(Sprite)) ? new Sprite(picture) as T : null)
+            ?? throw new InvalidCastException($"The asset '{key}' is not a {typeof(T).Name}.");
+    }
 
     private async Task<Picture> LoadPictureAsync(string key, AssetOperation operation)
     {

@@ -44,16 +44,24 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
         OnAddressableLoadingRequested?.Invoke(fieldName, requestWindowName);
         var reference = dlcResourceLink.assetReference;
         var start = Time.RealNow;
-        if (reference.Asset is null)
+        if (reference.Asset is null && !reference.IsUnknown)
         {
             // Asked first, so that the size is that of what the load has to download.
             var bundleInfo = GetBundleInfo(reference);
             OnAddressableLoadingStarted?.Invoke(requestWindowName);
-            reference.Load<T>(Delivery);
+
+            // A key that no asset has threw from the load and from the size asked before it, each logged as an error with what it
+            // threw: it is read as no asset, and told once.
+            reference.LoadKnown<T>(Delivery);
             await FollowAsync(dlcResourceLink.key, reference);
             if (reference.Asset is not null)
             {
                 LogAssetBundleLoaded(reference, bundleInfo, Time.RealNow - start).Forget();
+            }
+            else if (reference.IsUnknown)
+            {
+                Log.Warning(
+                    $"{ContentLog.Prefix}{id} names the asset '{reference.RuntimeKey}', which the game does not have: none is shown.");
             }
         }
 
@@ -73,7 +81,9 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
         return (await GetResourceLocation(reference), size);
     }
 
-    public Task<long> GetDownloadSize(AssetReference reference) => Delivery.GetDownloadSize(reference.RuntimeKey).ResultAsync();
+    /// <summary>The bytes still to download; 0 for a key that no asset has, whose query threw.</summary>
+    public async Task<long> GetDownloadSize(AssetReference reference) =>
+        await Delivery.HasAssetAsync(reference.RuntimeKey) ? await Delivery.GetDownloadSize(reference.RuntimeKey).ResultAsync() : 0;
 
     public async Task<string> GetResourceLocation(AssetReference reference)
     {
