@@ -49,6 +49,30 @@ public sealed class HeldTurnScenarios
     }
 
     /// <summary>
+    /// The turn waits past its seconds, with nothing else to write it, when the next drop leaves no room: the last chance takes the
+    /// turn alone, and the loss is written after the lose flow's popups. Killed at each save of the two, the game comes back at that
+    /// turn with nothing of the loss booked, or lost with its score and game over booked once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 9, MemberType = typeof(KillPoints))]
+    public void A_turn_due_as_the_last_drop_leaves_no_room_comes_back_before_the_loss_or_lost_once(int save)
+    {
+        using var game = GameSetup.Start(hasBrain: true).Continue(GameMode.Classic, Boards.Crowded, "dot dot line_5_h", score: 99);
+        var gameOvers = game.Profile().GenericData.generalCountGameOver;
+        game.Bot.Hold(0, 0, 0);
+        game.Blur().Release().Wait(UserProfileConstants.SoonSeconds + 0.3);
+        Assert.False(game.Profile().IsSaved<GameProgression>());
+
+        game.DieAtSave(save).Bot.Place(1, 0, 2);
+        Assert.True(game.TryUntil(() => game.IsDead, 15), $"the loss made fewer than {save} saves");
+        game.RelaunchAfterDeath().UntilInLobby().Wait(1);
+
+        var kept = game.Profile();
+        var found = (kept.GameProgression.isContinue, kept.PlayerActivity.scorePerDay > 0, kept.GenericData.generalCountGameOver);
+        Assert.Contains(found, new[] { (true, false, gameOvers), (false, true, gameOvers + 1) });
+    }
+
+    /// <summary>
     /// The turn settles after the window lost its focus, where the play time stops counting and nothing else writes: the turn goes by
     /// itself once its seconds are over. Killed at each save of that write, the game comes back before the drop or after it, with the
     /// brain's day counting exactly its points.

@@ -51,6 +51,12 @@ public sealed class ApartWritesCases
     public static TheoryData<string, string, string, string, Apartness> Found => new()
     {
         {
+            "userProfile/BrainProgress+userProfile/GameProgression",
+            "ScoredModePresenter.ChangeState < ObservableProperty.OnValueUpdated < ObservableProperty.set_Value",
+            "userProfile/Together", "ScoredModePresenter.ChangeState < ObservableProperty.OnValueUpdated < ObservableProperty.set_Value",
+            Apartness.Whole
+        },
+        {
             "userProfile/BrainProgress+userProfile/JourneyProgress",
             "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
             "userProfile/JourneyProgress",
