@@ -1,9 +1,6 @@
-using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
-using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Startup;
 using Gridmoor.Server;
 
@@ -27,15 +24,7 @@ public sealed class DebtHoldingsScenarios
         Assert.True(game.Change(Coins, -coins));
 
         // The spend's cached line, made for 20 coins more than the wallet held.
-        var files = game.Get<IEncryptedFilesHandler>();
-        var name = Path.GetFileNameWithoutExtension(Assert.Single(game.InventoryFiles()));
-        foreach (var folder in new[] { "inventory", "inventoryCopies" })
-        {
-            var path = Path.Combine(game.DataFolder, folder, name);
-            var json = JsonNode.Parse(files.ReadValidFile(name, path, PasswordType.DeviceIdBased)!)!;
-            json["items"]![0]!["amount"] = -coins - 20;
-            Assert.True(files.WriteEncryptedFile(name, path, json.ToJsonString(), PasswordType.DeviceIdBased));
-        }
+        OddWalletFileTests.EditCachedChange(game, json => json["items"]![0]!["amount"] = -coins - 20);
 
         game.Step(2).Relaunch(kill: true).UntilInLobby();
 

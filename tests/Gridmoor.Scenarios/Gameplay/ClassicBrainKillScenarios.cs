@@ -11,7 +11,8 @@ namespace Gridmoor.Scenarios.Gameplay;
 /// <summary>A classic game saved in mid-play comes back after a kill with its points in the brain's day.</summary>
 public sealed class ClassicBrainKillScenarios
 {
-    private static readonly string[] TurnFiles =
+    /// <summary>The files that a classic turn with its brain's day is written in: the set, the board and the day.</summary>
+    internal static readonly string[] TurnFiles =
         [.. new[] { ProfileFolder.TogetherFileName, nameof(GameProgression), nameof(BrainProgress) }.Select(name => name + ".vexa")];
 
     /// <summary>

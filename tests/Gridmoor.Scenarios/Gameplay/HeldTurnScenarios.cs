@@ -2,7 +2,6 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Files;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -13,8 +12,6 @@ namespace Gridmoor.Scenarios.Gameplay;
 /// </summary>
 public sealed class HeldTurnScenarios
 {
-    private static readonly string[] TurnFiles =
-        [.. new[] { ProfileFolder.TogetherFileName, nameof(GameProgression), nameof(BrainProgress) }.Select(name => name + ".vexa")];
 
     /// <summary>
     /// A game lost while its last turn still waits: the loss takes the turn with it, and nothing older lands after it once the turn's
@@ -113,7 +110,7 @@ public sealed class HeldTurnScenarios
 
         if (save > 0)
         {
-            game.DieAtSave(save, of: TurnFiles.Contains);
+            game.DieAtSave(save, of: ClassicBrainKillScenarios.TurnFiles.Contains);
         }
 
         game.Skip(TimeSpan.FromDays(1)).Wait(1);

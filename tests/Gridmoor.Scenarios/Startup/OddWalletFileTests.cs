@@ -19,15 +19,7 @@ public sealed class OddWalletFileTests
         var coins = game.Sync().Inventory().GetCount(Coins);
         game.Fail(ServerService.Economy);
         Assert.True(game.Change(Coins, 20));
-        var files = game.Get<IEncryptedFilesHandler>();
-        var name = Path.GetFileNameWithoutExtension(Assert.Single(game.InventoryFiles()));
-        foreach (var folder in new[] { "inventory", "inventoryCopies" })
-        {
-            var path = Path.Combine(game.DataFolder, folder, name);
-            var json = JsonNode.Parse(files.ReadValidFile(name, path, PasswordType.DeviceIdBased)!)!;
-            json["items"]!.AsArray().Add(null);
-            Assert.True(files.WriteEncryptedFile(name, path, json.ToJsonString(), PasswordType.DeviceIdBased));
-        }
+        EditCachedChange(game, json => json["items"]!.AsArray().Add(null));
 
         game.Step(2).Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilInLobby();
 
@@ -62,15 +54,7 @@ public sealed class OddWalletFileTests
         game.Sync();
         game.Fail(ServerService.Economy);
         Assert.True(game.Change(Coins, 20));
-        var files = game.Get<IEncryptedFilesHandler>();
-        var name = Path.GetFileNameWithoutExtension(Assert.Single(game.InventoryFiles()));
-        foreach (var folder in new[] { "inventory", "inventoryCopies" })
-        {
-            var path = Path.Combine(game.DataFolder, folder, name);
-            var json = JsonNode.Parse(files.ReadValidFile(name, path, PasswordType.DeviceIdBased)!)!;
-            json["items"]![0]!["amount"] = int.MinValue;
-            Assert.True(files.WriteEncryptedFile(name, path, json.ToJsonString(), PasswordType.DeviceIdBased));
-        }
+        EditCachedChange(game, json => json["items"]![0]!["amount"] = int.MinValue);
 
         game.Step(2).Relaunch(kill: true, whileClosed: game.Faults.Clear).UntilInLobby();
 
@@ -78,5 +62,19 @@ public sealed class OddWalletFileTests
         game.Sync();
         Assert.Equal((int)game.Account().BalanceOf(Coins), game.Inventory().GetCount(Coins));
         Assert.InRange(game.Inventory().GetCount(Coins), 0, int.MaxValue);
+    }
+
+    /// <summary>Edits the wallet's one cached change in both the folders that keep it, as an odd or damaged file would hold it.</summary>
+    internal static void EditCachedChange(TestGame game, Action<JsonNode> edit)
+    {
+        var files = game.Get<IEncryptedFilesHandler>();
+        var name = Path.GetFileNameWithoutExtension(Assert.Single(game.InventoryFiles()));
+        foreach (var folder in new[] { "inventory", "inventoryCopies" })
+        {
+            var path = Path.Combine(game.DataFolder, folder, name);
+            var json = JsonNode.Parse(files.ReadValidFile(name, path, PasswordType.DeviceIdBased)!)!;
+            edit(json);
+            Assert.True(files.WriteEncryptedFile(name, path, json.ToJsonString(), PasswordType.DeviceIdBased));
+        }
     }
 }

@@ -48,21 +48,13 @@ public sealed class DemoRound(TestGame game, TextWriter? trace = null, Func<int>
             game.Wait(3);
             _shown.Add(screen.SessionTimerText.Text);
         }
-        catch (DriverException failure)
-        {
-            trace?.WriteLine(failure.Message);
-            _problems.Add($"{Step}: {failure.Message.Split('\n')[0]}");
-        }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            _problems.Add($"{Step}: threw {exception.GetType().Name}: {exception.Message.Split('\n')[0]}");
+            SweepRound.Failed(exception, Step, trace, _problems);
         }
 
         // Only the session's count-down is a count: the response text prints the answer's raw values, a negative one as it came.
-        _problems.AddRange(SweepCheck.OfShown(_shown));
-        LogEntry[] log = [.. game.Log];
-        _problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
-        Notes = [.. SweepCheck.NotesOfLog(log)];
+        Notes = SweepRound.Judge(game, _shown, places, _problems);
         return _problems;
     }
 

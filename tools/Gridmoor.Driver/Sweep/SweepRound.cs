@@ -73,21 +73,36 @@ public sealed class SweepRound(
             Do("session", KeepTheSession);
             Do("wallet", CompareWallets);
         }
-        catch (DriverException failure)
-        {
-            trace?.WriteLine(failure.Message);
-            _problems.Add($"{Step}: {FirstLine(failure.Message)}");
-        }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            _problems.Add($"{Step}: threw {exception.GetType().Name}: {FirstLine(exception.Message)}");
+            Failed(exception, Step, trace, _problems);
         }
 
-        _problems.AddRange(SweepCheck.OfShown(_shown));
-        LogEntry[] log = [.. game.Log];
-        _problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
-        Notes = [.. SweepCheck.NotesOfLog(log)];
+        Notes = Judge(game, _shown, places, _problems);
         return _problems;
+    }
+
+    /// <summary>A round's failed step, told by the step: a driver's failure by its first line, anything else by what it threw.</summary>
+    internal static void Failed(Exception exception, string step, TextWriter? trace, List<string> problems)
+    {
+        if (exception is DriverException)
+        {
+            trace?.WriteLine(exception.Message);
+            problems.Add($"{step}: {FirstLine(exception.Message)}");
+        }
+        else
+        {
+            problems.Add($"{step}: threw {exception.GetType().Name}: {FirstLine(exception.Message)}");
+        }
+    }
+
+    /// <summary>What a round showed and logged, judged: its problems added to the round's, its notes returned.</summary>
+    internal static string[] Judge(TestGame game, IEnumerable<string> shown, Func<int>? places, List<string> problems)
+    {
+        problems.AddRange(SweepCheck.OfShown(shown));
+        LogEntry[] log = [.. game.Log];
+        problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
+        return [.. SweepCheck.NotesOfLog(log)];
     }
 
     private static string FirstLine(string text) => text.Split('\n')[0];
