@@ -52,7 +52,8 @@ public sealed record OfferMetadata
             labelText = Text(nameof(labelText)),
             labelParam = (int)Math.Round(Number(root, nameof(labelParam), odd, int.MinValue, int.MaxValue)),
             labelColor = color,
-            colors = color is null ? null : Colors(color, odd),
+            // An empty colour is how the catalogue leaves a bundle's colour out: the default look, which is nothing odd to say.
+            colors = color is null or "" ? null : Colors(color, odd),
             OddFields = odd,
         };
     }
