@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Documents.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
@@ -63,6 +64,60 @@ public sealed class DocumentTests
     [InlineData("soon", "0001-01-01 00:00")]
     public void Schedule_dates_read_as_utc(string text, string expected) =>
         Assert.Equal(expected, text.ParseFormattedDateTimeAsUTC().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// A key published as null is read as the field of a new record holds it: each field that can be so read must hold something
+    /// there, unless the game takes its null as it comes. Walks every document's records, and the records they hold.
+    /// </summary>
+    [Fact]
+    public void Every_field_a_null_can_reset_has_a_value_to_reset_to()
+    {
+        var nullability = new NullabilityInfoContext();
+        var records = new Queue<Type>(CollectionsReflectionsHelper.FindParentTypes<ConfigurationConsumer>().Select(RecordOf));
+        HashSet<Type> walked = [];
+        List<string> unset = [];
+        while (records.TryDequeue(out var type))
+        {
+            if (!walked.Add(type) || type.GetConstructor(Type.EmptyTypes) is null)
+            {
+                continue;
+            }
+
+            var fresh = Activator.CreateInstance(type);
+            var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
+            foreach (var field in fields.Where(field => !field.FieldType.IsValueType && !field.IsInitOnly))
+            {
+                if (field.GetValue(fresh) is null && nullability.Create(field).WriteState != NullabilityState.Nullable)
+                {
+                    unset.Add($"{type.Name}.{field.Name}");
+                }
+
+                var held = field.FieldType.IsArray ? field.FieldType.GetElementType()!
+                    : field.FieldType.IsGenericType ? field.FieldType.GetGenericArguments()[^1] : field.FieldType;
+                if (held.IsClass && held != typeof(string) && held.Assembly == type.Assembly)
+                {
+                    records.Enqueue(held);
+                }
+            }
+        }
+
+        Assert.Contains(typeof(ConfigVariantLink), walked);
+        Assert.Empty(unset);
+
+        // A collection is read through its items, a document of settings as itself.
+        static Type RecordOf(Type document)
+        {
+            for (var type = document; type is not null; type = type.BaseType)
+            {
+                if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ConfigurationCollection<>))
+                {
+                    return type.GetGenericArguments()[0];
+                }
+            }
+
+            return document;
+        }
+    }
 
     private static ConfigDataStructure Protobuf(string variant, byte[] bytes) =>
         new(variant, null, bytes, ConfigurationContentType.Protobuf);

@@ -110,6 +110,7 @@ public sealed class OddCatalogueScenarios
     [InlineData("coins_500", "type", "", false)]
     [InlineData("coins_500", "type", "42", false)]
     [InlineData("flash", "labelColor", null, true)]
+    [InlineData("flash", "labelColor", "", true)]
     [InlineData("flash", "labelColor", "not json", true)]
     [InlineData("flash", "labelColor", "{\"Color1\": 5}", true)]
     [InlineData("starter", "crossPriceParam", "\"much\"", true)]
@@ -154,7 +155,8 @@ public sealed class OddCatalogueScenarios
 
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("catalogue request failed"));
         var told = game.Log.Count(line => line.Level == LogLevel.Warning && line.Message.Contains($"Bundle {bundle} "));
-        Assert.Equal(field is "labelColor" && json is null ? 0 : 1, told);
+        // No colour, absent or empty, is the default look, which is nothing odd.
+        Assert.Equal(field is "labelColor" && json is null or "" ? 0 : 1, told);
     }
 
     /// <summary>

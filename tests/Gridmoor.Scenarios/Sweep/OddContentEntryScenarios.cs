@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Gridmoor.Driver;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Ads.Interfaces;
@@ -123,6 +124,7 @@ public sealed class OddContentEntryScenarios
     public void A_key_published_as_null_is_read_as_absent_and_the_game_plays_on(string document, string key, string readAs, bool runs)
     {
         var content = Quiet();
+        string? first = null;
         content = PublishNull<BotCollection>(bots => bots.Items) ?? PublishNull<MixLevelsCollection>(levels => levels.Items)
             ?? PublishNull<LevelsGenerationCollection>(levels => levels.Items)
             ?? PublishNull<ClassicPolyominoesCollection>(pieces => pieces.Items)
@@ -142,9 +144,10 @@ public sealed class OddContentEntryScenarios
         // A tournament that names no opponents or no balance cannot run: it is passed over, as one whose link is absent is.
         Assert.Equal(runs, game.TournamentOrNone?.Participants.Count > 0);
         Assert.Empty(game.UnexpectedErrors);
-        var said = $"{key} is null, which is read as {readAs}.";
-        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(document)
-            && line.Message.Contains(said));
+        // An item is named by its id, or by its place in the document where its id is the key published as null.
+        var read = $"{Regex.Escape(key)} is null, which is read as {readAs}\\.";
+        var said = first is null ? $"{document}\\.{read}" : $"{document}: item {Regex.Escape(key == "id" ? "#1" : first)}[,: ].*{read}";
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && Regex.IsMatch(line.Message, said));
 
         // Sets the key, a field or a field of a record that one holds, to null in each entry of the document, when it is this one.
         ContentHost? PublishNull<T>(Func<T, IEnumerable<object>> entries)
@@ -154,6 +157,7 @@ public sealed class OddContentEntryScenarios
                 // game tells as an error, as it does when every name is absent.
                 foreach (var entry in entries(published).Take(key == "id" ? 1 : int.MaxValue))
                 {
+                    first ??= (entry as IdentifiedItem)?.id;
                     var path = key.Split('.');
                     var record = path[..^1].Aggregate(entry, (held, name) => held.GetType().GetField(name)!.GetValue(held)!);
                     record.GetType().GetField(path[^1])!.SetValue(record, null);

@@ -52,7 +52,9 @@ public sealed record OfferMetadata
             labelText = Text(nameof(labelText)),
             labelParam = (int)Math.Round(Number(root, nameof(labelParam), odd, int.MinValue, int.MaxValue)),
             labelColor = color,
-            colors = color is null ? null : Colors(color, odd),
+            // An empty colour is how the catalogue leaves a bundle's colour out, yet it was told as a colour it cannot mean: it is the
+            // default look, as an absent one is, and nothing odd to say.
+            colors = color is null or "" ? null : Colors(color, odd),
             OddFields = odd,
         };
     }

@@ -83,11 +83,10 @@ public abstract class ConfigurationCollection<TConfiguredItem>
             Tell($"{nulls} null item(s) are dropped.");
         }
 
-        // A key published as null is read before the item is made, as it would be were it absent: made with it, the item threw.
         var items = parsed.OfType<TConfiguredItem>().ToList();
-        foreach (var read in items.SelectMany(PublishedNulls.ReadAsAbsent).Distinct())
+        if (config.ContentType == ConfigurationContentType.Json)
         {
-            Tell($"{read}.");
+            ReadNullsAsAbsent(items);
         }
 
         variant.Items = variant.Sound([.. items.Select(CreateItem).Where(IsSound)], TellOddValues);
@@ -123,6 +122,31 @@ public abstract class ConfigurationCollection<TConfiguredItem>
 
         Tell($"item {item.id} {reason}; it is left out.");
         return false;
+    }
+
+    /// <summary>
+    /// A key published as null is read before the item is made, as it would be were it absent: made with it, the item threw. Only the
+    /// JSON form can hold a null, so the binary form, which the game reads first, is not walked. Each key so read is said once, with
+    /// the items that held it: by id, or by place in the document where the id is absent.
+    /// </summary>
+    private void ReadNullsAsAbsent(List<TConfiguredItem> items)
+    {
+        const int Shown = 5;
+        SortedDictionary<string, List<string>> itemsByRead = new(StringComparer.Ordinal);
+        for (var index = 0; index < items.Count; index++)
+        {
+            var named = items[index].id is { Length: > 0 } id ? id : $"#{index + 1}";
+            foreach (var read in PublishedNulls.ReadAsAbsent(items[index]))
+            {
+                (itemsByRead.TryGetValue(read, out var held) ? held : itemsByRead[read] = []).Add(named);
+            }
+        }
+
+        foreach (var (read, held) in itemsByRead)
+        {
+            var more = held.Count > Shown ? $" and {held.Count - Shown} more" : "";
+            Tell($"item {string.Join(", ", held.Take(Shown))}{more}: {read}.");
+        }
     }
 
     /// <summary>Says what was made of an odd value once, though each variant of the document may hold the same item.</summary>

@@ -46,6 +46,8 @@ public abstract class ConfigurationSettings : ConfigurationVariantHolder<Configu
         else
         {
             ProtobufStatic.Overwrite(config.ContentDataBytes ?? [], variant);
+            // The binary form cannot hold a null: only the JSON form is walked for one.
+            return;
         }
 
         foreach (var read in PublishedNulls.ReadAsAbsent(variant).Where(_told.Add))
