@@ -17,6 +17,7 @@ public sealed class ServedPriceScenarios
     [Theory]
     [InlineData(null, 1.99, "no custom properties")]
     [InlineData(3_000_000_000L, 21474836.47, "taken as 2147483647")]
+    [InlineData(-250L, 0.0, "taken as 0")]
     [InlineData(250L, 2.5, "")]
     public void A_bought_bundle_is_booked_at_what_it_costs(long? servedPrice, double booked, string told)
     {
