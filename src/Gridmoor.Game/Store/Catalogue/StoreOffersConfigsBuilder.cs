@@ -181,16 +181,26 @@ public sealed class StoreOffersConfigsBuilder(
         _ => value,
     };
 
-    // A bundle without its custom properties failed the whole catalogue, though they hold only the price it is reported at.
+    // A bundle without its custom properties failed the whole catalogue, though they hold only the price it is reported at; then,
+    // offered at 0, it was booked at 0 when paid for. It is booked at what the platform's store charges for its product.
+    // A price past the 32 bits kept of it was cut to its low ones, and a dear bundle booked at 0 or at a few cents: it is held at the
+    // most, and one below 0 at 0.
     private static int InternalPrice(InAppStoreBundle bundle)
     {
         if (bundle.CustomProperties is null)
         {
-            Log.Warning($"[IAP] Bundle {bundle.BundleKey} has no custom properties: its price is taken as 0.");
+            Log.Warning($"[IAP] Bundle {bundle.BundleKey} has no custom properties: it is booked at the price of its product.");
             return 0;
         }
 
-        return (int)bundle.CustomProperties.InternalPrice;
+        var served = bundle.CustomProperties.InternalPrice;
+        var held = (int)Math.Clamp(served, 0, int.MaxValue);
+        if (held != served)
+        {
+            Log.Warning($"[IAP] Bundle {bundle.BundleKey} is priced at {served}, taken as {held}.");
+        }
+
+        return held;
     }
 
     private static OfferData ToOfferData(InAppStoreBundle bundle, string metadataJson) => new()
@@ -200,6 +210,7 @@ public sealed class StoreOffersConfigsBuilder(
         bundleUid = bundle.BundleUid,
         productId = bundle.StorePlatformProductId,
         internalPrice = InternalPrice(bundle),
+        isPriceMissing = bundle.CustomProperties is null,
         group = bundle.Group,
         priority = bundle.Priority,
         expireTimeInSeconds = bundle.ExpirationSeconds,
@@ -361,6 +372,7 @@ public sealed class StoreOffersConfigsBuilder(
         bundleUid = offer.bundleUid,
         productId = offer.productId,
         internalPrice = offer.internalPrice,
+        isPriceMissing = offer.isPriceMissing,
         priority = offer.priority,
         group = offer.group,
         expireTimeInSeconds = offer.expireTimeInSeconds,
@@ -386,6 +398,7 @@ public sealed class StoreOffersConfigsBuilder(
         bundleUid = offer.bundleUid,
         productId = offer.productId,
         internalPrice = offer.internalPrice,
+        isPriceMissing = offer.isPriceMissing,
         priority = offer.priority,
         rewards = GetRewardsExtended(offer.rewards, metadata.coinIcon),
         labelType = metadata.GetLabelType(),

@@ -11,6 +11,10 @@ public sealed record OfferData
     public string bundleUid { get; init; } = "";
     public string productId { get; init; } = "";
     public int internalPrice { get; init; }
+
+    /// <summary>The backend served no price: it is booked at what the platform's store charges for the product.</summary>
+    /// <remarks>False in a copy saved before it was kept, which holds the price as served.</remarks>
+    public bool isPriceMissing { get; init; }
     public int group { get; init; }
     public int priority { get; init; }
     public int expireTimeInSeconds { get; init; }

@@ -13,6 +13,9 @@ public abstract class StoreOfferDtoBase
     /// <summary>In hundredths of the currency unit, for revenue figures.</summary>
     public int internalPrice { get; init; }
 
+    /// <summary>The backend served no price: it is booked at what the platform's store charges for the product.</summary>
+    public bool isPriceMissing { get; init; }
+
     /// <summary>The platform's price, filled in when the store opens.</summary>
     public float price { get; set; }
 

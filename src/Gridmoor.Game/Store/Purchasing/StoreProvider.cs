@@ -159,8 +159,14 @@ public sealed class StoreProvider(
         }
     }
 
+    // A bundle served without its price was booked at 0 though it was paid for: it is booked at what the store charges.
     public float GetRealMoneyPrice(StoreProduct product) =>
-        Math.Max(0, catalogue.AllStoreOffers.FirstOrDefault(offer => offer.productId == product.Id)?.internalPrice ?? 0) / 100f;
+        catalogue.AllStoreOffers.FirstOrDefault(offer => offer.productId == product.Id) switch
+        {
+            { isPriceMissing: true } => (float)Math.Max(0, product.LocalizedPrice),
+            { internalPrice: > 0 and var price } => price / 100f,
+            _ => 0,
+        };
 
     public SeveralItem[] GetBundleItems(string productId)
     {
