@@ -194,30 +194,44 @@ public sealed class OddEventContentScenarios
         Assert.True(!SweepCheck.OfLog(said).Any(), $"{what}: {string.Join("; ", SweepCheck.OfLog(said))}");
     }
 
-    /// <summary>A link whose key no asset has: the load is not tried, so nothing is thrown, and the key is told once.</summary>
+    /// <summary>
+    /// A link whose key no asset has, of the week's theme or of its pictures (whose art loads first): the load is not tried, so nothing
+    /// is thrown, and the key is told once.
+    /// </summary>
     [Theory]
     [InlineData("eventIconAsset")]
     [InlineData("eventXpIconAsset")]
     [InlineData("eventXpIconSpriteAsset")]
     [InlineData("promoImageAsset")]
+    [InlineData(nameof(PuzzleCollection.imageRes))]
     public void Art_named_by_a_key_that_no_asset_has_leaves_out_the_event_and_names_the_key_once(string link)
     {
         const string unknown = "no-such-asset";
         var content = new ContentHost();
         using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = content })
-            .AllowErrors("Unable to proceed", "was not found");
-        var field = typeof(PuzzleEventScheduler).GetField(link)!;
-        content.Edit<PuzzleEventSchedulerCollection>(
-            schedule => schedule.Items.ToList().ForEach(week => ((DlcResourceLink)field.GetValue(week)!).guid = unknown),
-            new TestGameOptions().Now.UtcDateTime);
+            .AllowErrors("Unable to proceed", "was not found", "Texture is null", "does not contain sprites");
+        if (link == nameof(PuzzleCollection.imageRes))
+        {
+            // The host names a picture's art by the guid of its key.
+            EditPictures(content, picture => picture.imageRes.key = unknown);
+        }
+        else
+        {
+            var field = typeof(PuzzleEventScheduler).GetField(link)!;
+            content.Edit<PuzzleEventSchedulerCollection>(
+                schedule => schedule.Items.ToList().ForEach(week => ((DlcResourceLink)field.GetValue(week)!).guid = unknown),
+                new TestGameOptions().Now.UtcDateTime);
+        }
+
         var before = game.Log.Count;
 
         game.Restart().Wait(AWhile);
 
         List<LogEntry> said = [.. game.Log.Skip(before)];
+        var named = link == nameof(PuzzleCollection.imageRes) ? game.Get<PuzzlesCollection>().Items.First().imageRes.guid : unknown;
         Assert.Null(game.PuzzleEventOrNone);
         Assert.DoesNotContain(said, line => line.Exception is KeyNotFoundException);
-        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains($"'{unknown}'"));
+        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains($"'{named}'"));
         Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains("cannot be built from its content"));
         Assert.True(!SweepCheck.OfLog(said).Any(), $"{link}: {string.Join("; ", SweepCheck.OfLog(said))}");
     }

@@ -112,16 +112,48 @@ public sealed class DownloadableContentScenarios
         Assert.Empty(holder.Children);
     }
 
+    /// <summary>
+    /// A picture whose art the catalogue read while the host was down does not have: it is said once however often it is asked for,
+    /// and shows as soon as the catalogue read again has it, without a restart.
+    /// </summary>
+    [Fact]
+    public void Art_that_a_later_catalogue_publishes_shows_without_a_restart_and_its_key_is_said_once_till_then()
+    {
+        const string late = "late/picture";
+        var content = new ContentHost().Edit<PuzzlesCollection>(
+            puzzles => puzzles.Items = [.. puzzles, new() { id = "late", size = 2, imageRes = { key = late } }]);
+        using var game = StartUpSteps.FirstStart(new() { Content = content });
+        Assert.Null(game.Run(game.Get<PuzzlesCollection>().GetItemById("late")!.GetPuzzleTexture("test")));
+
+        game.Relaunch().ThroughStartUp().Fail(ServerService.Content);
+        var puzzle = game.Get<PuzzlesCollection>().GetItemById("late")!;
+        var before = game.Log.Count;
+        for (var request = 0; request < 3; request++)
+        {
+            Assert.Null(game.Run(puzzle.GetPuzzleTexture("test")));
+        }
+
+        content.OverrideSource($"dlc/{late}.svg", SamplePicture.ToArray());
+        game.Heal(ServerService.Content);
+
+        Assert.NotNull(game.Run(puzzle.GetPuzzleTexture("test")));
+        List<LogEntry> said = [.. game.Log.Skip(before)];
+        Assert.Single(said, line => line.Level == LogLevel.Warning && line.Message.Contains($"'{puzzle.imageRes.guid}'"));
+        Assert.DoesNotContain(said, line => line.Message.Contains("Asset not found"));
+        Assert.DoesNotContain(said, line => line.Level >= LogLevel.Error);
+    }
+
     private static TestGame Start()
     {
-        var picture = """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20">
-              <rect width="20" height="20" fill="blue"/><rect width="10" height="10" fill="red"/>
-            </svg>
-            """u8;
         var content = new ContentHost()
-            .OverrideSource($"dlc/{Key}.svg", picture.ToArray())
+            .OverrideSource($"dlc/{Key}.svg", SamplePicture.ToArray())
             .Edit<PuzzlesCollection>(puzzles => puzzles.Items = [.. puzzles, new() { id = "sample", size = 2, imageRes = { key = Key } }]);
         return StartUpSteps.FirstStart(new() { Content = content });
     }
+
+    private static ReadOnlySpan<byte> SamplePicture => """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20">
+          <rect width="20" height="20" fill="blue"/><rect width="10" height="10" fill="red"/>
+        </svg>
+        """u8;
 }

@@ -13,8 +13,11 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
 
     public bool RuntimeKeyIsValid => !string.IsNullOrWhiteSpace(runtimeKey);
 
-    /// <summary>Found by a load to name no asset that the game has: it is not loaded again.</summary>
+    /// <summary>Found by the last load to name no asset that the game has.</summary>
     public bool IsUnknown { get; private set; }
+
+    /// <summary>The catalogue version in which a load last found the key unknown; null while none has.</summary>
+    public int? UnknownIn { get; private set; }
 
     public object? Asset => _operation?.Value;
 
@@ -44,7 +47,8 @@ public sealed class AssetReference(string runtimeKey, string subObjectName = "")
             _operation.Release();
         }
 
-        return _operation = delivery.LoadAsset<T>(runtimeKey, _ => IsUnknown = true);
+        IsUnknown = false;
+        return _operation = delivery.LoadAsset<T>(runtimeKey, _ => (IsUnknown, UnknownIn) = (true, delivery.CatalogueVersion));
     }
 
     public void ReleaseAsset() => _operation?.Release();

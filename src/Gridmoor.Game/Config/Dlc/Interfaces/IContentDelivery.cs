@@ -26,6 +26,9 @@ public interface IContentDelivery
     /// </summary>
     Task<bool> HasAssetAsync(string key);
 
+    /// <summary>Changes whenever a catalogue is read from the host: a key unknown to an earlier one may be known to it.</summary>
+    int CatalogueVersion { get; }
+
     /// <summary>The bytes still to download; 0 for what is shipped or cached.</summary>
     AssetOperation<long> GetDownloadSize(string key);
 

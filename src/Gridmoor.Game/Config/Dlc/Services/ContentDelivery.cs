@@ -8,6 +8,8 @@ public sealed class ContentDelivery(PackageCache cache) : IContentDelivery
 {
     public Action<AssetOperation, Exception>? FailureHandler { get; set; }
 
+    public int CatalogueVersion => cache.Version;
+
     public AssetOperation<T> LoadAsset<T>(string key)
         where T : class => Start<T>(operation => LoadAsync<T>(key, operation));
 

@@ -12,6 +12,9 @@ public sealed class PackageCache(RemoteLoadPathProvider loadPath, INetwork netwo
     private readonly Dictionary<string, Download> _downloads = [];
     private Task<ContentCatalogue>? _catalogue;
 
+    /// <summary>The catalogues fetched from the host this run: 0 while only the copy from last time has been read.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The host's catalogue, fetched once a run; while the host cannot be reached, the copy from last time.</summary>
     public async Task<ContentCatalogue> GetCatalogueAsync()
     {
@@ -89,6 +92,7 @@ public sealed class PackageCache(RemoteLoadPathProvider loadPath, INetwork netwo
             disk.DeleteFile(outdated);
         }
 
+        Version++;
         return catalogue;
     }
 

@@ -44,8 +44,11 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
         OnAddressableLoadingRequested?.Invoke(fieldName, requestWindowName);
         var reference = dlcResourceLink.assetReference;
         var start = Time.RealNow;
-        if (reference.Asset is null && !reference.IsUnknown)
+        // A key found unknown was never asked about again, so art that a catalogue read later publishes (one read after the host was
+        // down, say) stayed hidden until a restart: it is looked up again, and told again only when a new catalogue lacks it too.
+        if (reference.Asset is null)
         {
+            var toldIn = reference.UnknownIn;
             // Asked first, so that the size is that of what the load has to download.
             var bundleInfo = GetBundleInfo(reference);
             OnAddressableLoadingStarted?.Invoke(requestWindowName);
@@ -58,7 +61,7 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
             {
                 LogAssetBundleLoaded(reference, bundleInfo, Time.RealNow - start).Forget();
             }
-            else if (reference.IsUnknown)
+            else if (reference.IsUnknown && reference.UnknownIn != toldIn)
             {
                 Log.Warning(
                     $"{ContentLog.Prefix}{id} names the asset '{reference.RuntimeKey}', which the game does not have: none is shown.");
@@ -67,7 +70,12 @@ public abstract class ConfiguredItemWithAddressableResource<TConfiguredItem> : C
 
         if (reference.Asset is null)
         {
-            Log.Warning($"{ContentLog.Prefix}Asset not found in {id}");
+            // An unknown key is named above, once: this line followed it at every request.
+            if (!reference.IsUnknown)
+            {
+                Log.Warning($"{ContentLog.Prefix}Asset not found in {id}");
+            }
+
             return null;
         }
 
