@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Goals.Entities;
 
 namespace Gridmoor.Game.Config.Content.Entities;
 
@@ -69,6 +70,15 @@ public sealed class MixLevel : ConfiguredItem<MixLevel>
     /// <summary>All six goals, the empty ones included.</summary>
     public GoalConfiguration[] GoalConfigurations { get; set; } = [];
 
+    /// <summary>
+    /// A recipe none of whose slots gives a goal (each empty, of a type this version does not know, or a skin with no gem to draw) made
+    /// a level that was won as it opened, its rewards with it: it is left out, and its steps play the first recipe, as for an id
+    /// that none has.
+    /// </summary>
+    public override string? WhyLeftOut() => GoalConfigurations.Any(GivesAGoal)
+        ? null
+        : $"gives no goal (types: {string.Join(", ", GoalConfigurations.Select(slot => $"\"{slot.goalType}\""))})";
+
     public override void FillFrom(MixLevel config)
     {
         base.FillFrom(config);
@@ -84,6 +94,9 @@ public sealed class MixLevel : ConfiguredItem<MixLevel>
         new(goalType5, goalMin5, goalMax5),
         new(goalType6, goalMin6, goalMax6),
     ];
+
+    private bool GivesAGoal(GoalConfiguration slot) => GoalTypeResolver.GetGoalTypeById(slot.goalType, out _)
+        && (slot.goalType != GoalTypeResolver.AnySkin || (skinsArray ?? []).Any(GoalTypeResolver.IsSkin));
 }
 
 public sealed record GoalConfiguration(string goalType, int goalMin, int goalMax);
