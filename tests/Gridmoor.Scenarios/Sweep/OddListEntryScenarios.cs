@@ -41,6 +41,7 @@ public sealed class OddListEntryScenarios
     [Theory]
     [InlineData("no content")]
     [InlineData("a value of no kind")]
+    [InlineData("a number for the name")]
     public void A_segment_notification_whose_content_cannot_be_read_is_left_out_and_the_next_is_acted_on(string oddity)
     {
         using var game = TestGame.Launch().UntilStarted();
@@ -50,7 +51,12 @@ public sealed class OddListEntryScenarios
         {
             if (answer is AuthenticateResponse { Includes.Notifications: [var first, ..] })
             {
-                first.Content = oddity == "no content" ? null : new() { Fields = { ["newSegmentName"] = new Value() } };
+                first.Content = oddity switch
+                {
+                    "no content" => null,
+                    "a number for the name" => new() { Fields = { ["newSegmentName"] = Value.ForNumber(7) } },
+                    _ => new() { Fields = { ["newSegmentName"] = new Value() } },
+                };
             }
         };
 
