@@ -40,7 +40,8 @@ public sealed class CaughtFaultScenarios
         game.Relaunch().UntilStarted();
 
         Assert.Contains(game.Log, line => line.Message.Contains("No usable local cache") && line.Exception is NullReferenceException);
-        Assert.Contains(SweepCheck.OfLog([.. game.Log]), fault => fault.StartsWith("threw NullReferenceException", StringComparison.Ordinal));
+        var faults = SweepCheck.OfLog([.. game.Log]);
+        Assert.Contains(faults, fault => fault.StartsWith("threw NullReferenceException", StringComparison.Ordinal));
         Assert.True(game.Profile().Inited);
     }
 
