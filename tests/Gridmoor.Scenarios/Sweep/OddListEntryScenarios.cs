@@ -2,6 +2,7 @@ using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Persistence;
 using Gridmoor.Scenarios.Startup;
@@ -36,6 +37,29 @@ public sealed class OddListEntryScenarios
             ((int)account.BalanceOf(KnownBoosters.SwapId), (int)account.BalanceOf(BoosterSteps.Coins)));
         Assert.Equal(2, game.Owned(KnownBoosters.SwapId));
         OddSavedValueScenarios.AssertWarnedOnce(game.Sync(), $"saved as made at {performedAt}");
+    }
+
+    [Fact]
+    public void A_booster_introductions_gift_saved_as_owed_past_what_it_gives_is_given_as_it_gives()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Owning(KnownBoosters.SwapId, 3).Sync();
+        var line = game.Get<IOwedLines>().Fix(3, "TutorialPopup", "Tutorial");
+        var tutorial = game.Profile().TutorialProgress;
+        game.Profile().TutorialProgress = tutorial with
+        {
+            showedBoostersIds =
+            [
+                .. (tutorial.showedBoostersIds ?? []).Where(entry => entry.id != KnownBoosters.SwapId),
+                new() { id = KnownBoosters.SwapId, isShown = true, owedGift = int.MaxValue, owedGiftLine = line },
+            ],
+        };
+
+        game.Restart().OpenLevel().Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count > 0).Wait(2).Sync();
+
+        // The introduction of the swap gives 2.
+        Assert.Equal((5, 5), (game.Owned(KnownBoosters.SwapId), (int)game.Server.Accounts.Single().BalanceOf(KnownBoosters.SwapId)));
+        Assert.False(game.Sees("2147483"), "the gift showed as saved");
+        OddSavedValueScenarios.AssertWarnedOnce(game, "introduction gives");
     }
 
     [Theory]
