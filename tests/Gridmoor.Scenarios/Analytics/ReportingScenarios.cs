@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Analytics.Services.Attribution;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Platform.Push;
 using Gridmoor.Platform.Reporting;
@@ -97,6 +98,22 @@ public sealed class ReportingScenarios
         }
 
         Assert.Equal(events, game.Events(AttributionEvents.Playtime, LocalAttribution.JournalName).Count);
+    }
+
+    [Theory]
+    [InlineData("[1]")]
+    [InlineData("null")]
+    [InlineData("{\"media_source\": ")]
+    public void Conversion_data_in_another_form_is_left_out_and_said(string json)
+    {
+        using var game = TestGame.Launch().UntilStarted();
+        var attribution = game.Get<AttributionCustomObjectScript>("AttributionControlModule");
+        var before = attribution.AppAttributionData;
+
+        attribution.ConversionDataReceived(json);
+
+        Assert.Same(before, attribution.AppAttributionData);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("conversion data is no record"));
     }
 
     [Fact]

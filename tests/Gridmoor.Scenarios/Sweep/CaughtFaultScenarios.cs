@@ -1,6 +1,9 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Framework.Common;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Files;
+using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Scenarios.Sweep;
 
@@ -22,6 +25,39 @@ public sealed class CaughtFaultScenarios
 
         var fault = $"threw InvalidOperationException: {Told}{BrokenWebView.Failure} ({BrokenWebView.Failure})";
         Assert.Contains(fault, SweepCheck.OfLog([.. game.Log]));
+    }
+
+    [Fact]
+    public void A_fault_in_reading_the_documents_cache_fails_the_sweep_and_the_documents_are_fetched_afresh()
+    {
+        var options = new TestGameOptions
+        {
+            Overrides = bind => bind.Single<ICachedFilesMigrator>(resolver =>
+                new BrokenCacheRead(new CachedFilesMigrator(resolver.Resolve<IEncryptedFilesHandler>(), resolver.Resolve<IDisk>()))),
+        };
+        using var game = TestGame.Launch(options).AllowErrors("No usable local cache").UntilStarted();
+
+        game.Relaunch().UntilStarted();
+
+        Assert.Contains(game.Log, line => line.Message.Contains("No usable local cache") && line.Exception is NullReferenceException);
+        var faults = SweepCheck.OfLog([.. game.Log]);
+        Assert.Contains(faults, fault => fault.StartsWith("threw NullReferenceException", StringComparison.Ordinal));
+        Assert.True(game.Profile().Inited);
+    }
+
+    /// <summary>Reads every file as the game does, and throws as a fault of the code would on the cache of the segments.</summary>
+    private sealed class BrokenCacheRead(ICachedFilesMigrator files) : ICachedFilesMigrator
+    {
+        public bool CheckIfMigrationNeeded(string filePath) => files.CheckIfMigrationNeeded(filePath);
+
+        public Dictionary<string, string> GetDataToMigrate(string cacheDirectoryPath) => files.GetDataToMigrate(cacheDirectoryPath);
+
+        public bool MigrateFileToNewPassword(string fileName, string filePath, PasswordType oldPass, PasswordType newPass) =>
+            fileName.StartsWith("segments", StringComparison.Ordinal)
+                ? throw new NullReferenceException()
+                : files.MigrateFileToNewPassword(fileName, filePath, oldPass, newPass);
+
+        public void MigrateFromOldFilesToEncrypted(string cacheDirectoryPath) => files.MigrateFromOldFilesToEncrypted(cacheDirectoryPath);
     }
 
     private sealed class BrokenWebView : IWebViewClient

@@ -2,6 +2,7 @@ using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Persistence;
 using Gridmoor.Scenarios.Startup;
@@ -38,9 +39,33 @@ public sealed class OddListEntryScenarios
         OddSavedValueScenarios.AssertWarnedOnce(game.Sync(), $"saved as made at {performedAt}");
     }
 
+    [Fact]
+    public void A_booster_introductions_gift_saved_as_owed_past_what_it_gives_is_given_as_it_gives()
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Owning(KnownBoosters.SwapId, 3).Sync();
+        var line = game.Get<IOwedLines>().Fix(3, "TutorialPopup", "Tutorial");
+        var tutorial = game.Profile().TutorialProgress;
+        game.Profile().TutorialProgress = tutorial with
+        {
+            showedBoostersIds =
+            [
+                .. (tutorial.showedBoostersIds ?? []).Where(entry => entry.id != KnownBoosters.SwapId),
+                new() { id = KnownBoosters.SwapId, isShown = true, owedGift = int.MaxValue, owedGiftLine = line },
+            ],
+        };
+
+        game.Restart().OpenLevel().Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count > 0).Wait(2).Sync();
+
+        // The introduction of the swap gives 2.
+        Assert.Equal((5, 5), (game.Owned(KnownBoosters.SwapId), (int)game.Server.Accounts.Single().BalanceOf(KnownBoosters.SwapId)));
+        Assert.False(game.Sees("2147483"), "the gift showed as saved");
+        OddSavedValueScenarios.AssertWarnedOnce(game, "introduction gives");
+    }
+
     [Theory]
     [InlineData("no content")]
     [InlineData("a value of no kind")]
+    [InlineData("a number for the name")]
     public void A_segment_notification_whose_content_cannot_be_read_is_left_out_and_the_next_is_acted_on(string oddity)
     {
         using var game = TestGame.Launch().UntilStarted();
@@ -50,7 +75,12 @@ public sealed class OddListEntryScenarios
         {
             if (answer is AuthenticateResponse { Includes.Notifications: [var first, ..] })
             {
-                first.Content = oddity == "no content" ? null : new() { Fields = { ["newSegmentName"] = new Value() } };
+                first.Content = oddity switch
+                {
+                    "no content" => null,
+                    "a number for the name" => new() { Fields = { ["newSegmentName"] = Value.ForNumber(7) } },
+                    _ => new() { Fields = { ["newSegmentName"] = new Value() } },
+                };
             }
         };
 

@@ -67,6 +67,29 @@ public sealed class SweepCheckCases
             "threw JsonException: Failed to sync: JsonException -> bad token"
         },
         { "a cancellation in an error's words", [new(LogLevel.Error, "Failed: System.Threading.Tasks.TaskCanceledException")], null },
+        {
+            "the runtime's null dereference told by its message alone, as an info",
+            [new(LogLevel.Info, "No usable local cache: Object reference not set to an instance of an object.")],
+            "threw NullReferenceException: No usable local cache: Object reference not set to an instance of an object."
+        },
+        {
+            "a missing key told by its message alone",
+            [new(LogLevel.Warning, "skipped: The given key 'x' was not present in the dictionary.")],
+            "threw KeyNotFoundException: skipped: The given key 'x' was not present in the dictionary."
+        },
+        {
+            "an empty sequence told by its message alone",
+            [new(LogLevel.Error, "Exception: Sequence contains no elements")],
+            "threw InvalidOperationException: Exception: Sequence contains no elements"
+        },
+        {
+            "the game's own refusal of an answer, carried or by its full name",
+            [
+                new(LogLevel.Error, "Exception: the answer holds no state", new InvalidDataException("the answer holds no state")),
+                new(LogLevel.Error, "Failed: System.IO.InvalidDataException: The segments file lists no segment."),
+            ],
+            null
+        },
     };
 
     [Theory]
@@ -103,12 +126,29 @@ public sealed class SweepCheckCases
     [Theory]
     [InlineData("-25", true)]
     [InlineData("x -3", true)]
+    [InlineData("x-3", true)]
+    [InlineData("Coins:-3", true)]
+    [InlineData("5/-1", true)]
+    [InlineData("[-1]", true)]
+    [InlineData("\u00d7-2", true)]
     [InlineData("\u22122147483646", true)]
+    [InlineData("2147483647", true)]
+    [InlineData("Score 2,147,483,000", true)]
+    [InlineData("4 294 967 295", true)]
+    [InlineData("9223372036854775807", true)]
+    [InlineData("18446744073709551615", true)]
+    [InlineData("2.1B", true)]
     [InlineData("1-2", false)]
     [InlineData("level-1", false)]
+    [InlineData("box-3", false)]
+    [InlineData("honey-2026-04-06", false)]
     [InlineData("-60%", false)]
+    [InlineData("-0", false)]
     [InlineData("500", false)]
-    public void Finds_an_amount_shown_below_0(string text, bool isFault)
+    [InlineData("1,234,567", false)]
+    [InlineData("2147", false)]
+    [InlineData("21474836470", false)]
+    public void Finds_an_amount_shown_below_0_or_wrapped(string text, bool isFault)
     {
         Assert.Equal(isFault, SweepCheck.OfShown([text]).Any());
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -12,6 +13,40 @@ public static partial class SweepCheck
 {
     /// <summary>A refused value is told once a launch: more than this many lines alike is a log that repeats itself.</summary>
     public const int MostRepeats = 3;
+
+    /// <summary>
+    /// The words with which the runtime's own exceptions tell a fault of the code, none of which names its type: a line that carries
+    /// them was thrown by the runtime, whatever the line says around them.
+    /// </summary>
+    private static readonly (string Words, string? Type)[] RuntimeMessages =
+    [
+        ("Object reference not set to an instance of an object", nameof(NullReferenceException)),
+        ("Index was outside the bounds of the array", nameof(IndexOutOfRangeException)),
+        ("Index was out of range. Must be non-negative and less than the size of the collection", nameof(ArgumentOutOfRangeException)),
+        ("Specified argument was out of the range of valid values", nameof(ArgumentOutOfRangeException)),
+        ("must be a non-negative value", nameof(ArgumentOutOfRangeException)),
+        ("Non-negative number required", nameof(ArgumentOutOfRangeException)),
+        ("Unable to cast object of type", nameof(InvalidCastException)),
+        ("Specified cast is not valid", nameof(InvalidCastException)),
+        ("was not present in the dictionary", nameof(KeyNotFoundException)),
+        ("An item with the same key has already been added", nameof(ArgumentException)),
+        ("Value cannot be null", nameof(ArgumentNullException)),
+        ("Arithmetic operation resulted in an overflow", nameof(OverflowException)),
+        ("Value was either too large or too small for", nameof(OverflowException)),
+        ("Attempted to divide by zero", nameof(DivideByZeroException)),
+        ("Sequence contains no elements", nameof(InvalidOperationException)),
+        ("Sequence contains no matching element", nameof(InvalidOperationException)),
+        ("Sequence contains more than one", nameof(InvalidOperationException)),
+        ("Collection was modified; enumeration operation may not execute", nameof(InvalidOperationException)),
+        ("Nullable object must have a value", nameof(InvalidOperationException)),
+        ("was not in a correct format", nameof(FormatException)),
+        ("The method or operation is not implemented", nameof(NotImplementedException)),
+        ("Specified method is not supported", nameof(NotSupportedException)),
+        ("Cannot access a disposed object", nameof(ObjectDisposedException)),
+    ];
+
+    /// <summary>The ends of the whole numbers that a count is kept in, as a wrapped count shows them.</summary>
+    private static readonly decimal[] Ends = [int.MaxValue, -(decimal)int.MinValue, uint.MaxValue, long.MaxValue, ulong.MaxValue];
 
     /// <summary>
     /// The faults of what the game logged: an exception of the runtime that it let through or caught, whether the line carries it
@@ -51,9 +86,13 @@ public static partial class SweepCheck
                 && !ExpectedErrors.Explain(line, () => GameMode.Mix))
             .Select(line => $"told as an error: {Short(line.Message)}").Distinct();
 
-    /// <summary>A count or amount shown below 0, as a wrapped or negative number reads.</summary>
+    /// <summary>
+    /// A count or amount shown below 0 ("-3", "Coins:-3", "5/-1", "[-1]", "×-2"), or at or near an end of a 32- or 64-bit whole
+    /// number, as a wrapped value reads ("2147483647", "4 294 967 295", "2.1B"): no count of the game comes near that. A discount's
+    /// "-60%" is no amount.
+    /// </summary>
     public static IEnumerable<string> OfShown(IEnumerable<string> texts) =>
-        texts.Where(text => Negative().IsMatch(text)).Distinct().Select(text => $"shows \"{Short(text)}\"");
+        texts.Where(text => Negative().IsMatch(text) || IsWrapped(text)).Distinct().Select(text => $"shows \"{Short(text)}\"");
 
     /// <summary>
     /// Whether the case changes an amount that the server's answer tells the device it holds: the server's own book then holds
@@ -80,17 +119,42 @@ public static partial class SweepCheck
     }
 
     private static bool IsUnnamed(Exception exception) =>
-        exception is not OperationCanceledException
+        exception is not (OperationCanceledException or InvalidDataException)
         && exception.GetType().Namespace is { } space
         && (space == "System" || space.StartsWith("System.", StringComparison.Ordinal));
 
     /// <summary>
-    /// The runtime's exception that a line names in its words, as one that logs a caught error as its text or its type's name does:
-    /// it is thrown all the same, and no refusal of the game's own.
+    /// The runtime's exception that a line names in its words, as one that logs a caught error as its text, its type's name or only
+    /// its message does: it is thrown all the same, and no refusal of the game's own. The game's own refusal of a file or an answer
+    /// (an InvalidDataException) and a cancellation are named.
     /// </summary>
     private static string? NamedInText(LogEntry line) =>
         RuntimeException().Matches(line.Message).Select(match => match.Groups["type"].Value)
-            .FirstOrDefault(type => !type.EndsWith("CanceledException", StringComparison.Ordinal));
+            .FirstOrDefault(type => !type.EndsWith("CanceledException", StringComparison.Ordinal) && type != nameof(InvalidDataException))
+        ?? Array.Find(RuntimeMessages, known => line.Message.Contains(known.Words, StringComparison.Ordinal)).Type;
+
+    /// <summary>
+    /// A shown number within a thousandth of an end of a whole number, once its groups are joined; or, shortened by a K, M, B or T,
+    /// one that reads as an end does at the digits shown ("2.1B", "4B").
+    /// </summary>
+    private static bool IsWrapped(string text) =>
+        ShownNumber().Matches(text).Any(match =>
+            decimal.TryParse(
+                Separators().Replace(match.Groups["number"].Value, ""), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture,
+                out var number)
+            && Scale(match.Groups["scale"].Value) is var scale
+            && Ends.Any(end => scale == 1
+                ? number >= end * 0.999m && number <= end * 1.001m
+                : Math.Round(end / scale, number.Scale, MidpointRounding.AwayFromZero) == number));
+
+    private static decimal Scale(string suffix) => suffix switch
+    {
+        "K" => 1e3m,
+        "M" => 1e6m,
+        "B" => 1e9m,
+        "T" => 1e12m,
+        _ => 1m,
+    };
 
     private static string Short(string text) => text.Length > 160 ? text[..160] + "…" : text.ReplaceLineEndings(" ");
 
@@ -110,8 +174,16 @@ public static partial class SweepCheck
     private static partial Regex RuntimeException();
 
     /// <summary>
-    /// A minus sign before a number that stands alone or leads a label: "-25", "x -3"; not "1-2", "a-1", nor a discount's "-60%".
+    /// A minus sign before a number that is not 0 and is not the part of a name, a date or a range that follows a hyphen: "-25",
+    /// "x -3", "x-3", "Coins:-3", "5/-1", "[-1]", "×-2"; not "1-2", "a-1", "level-1", "2026-04-06", nor a discount's "-60%".
     /// </summary>
-    [GeneratedRegex(@"(^|[\s(x+])[-\u2212]\s?\d+(?![\d%])")]
+    [GeneratedRegex(@"((?<![\p{L}\d_.\-\u2212])|(?<=(^|[^\p{L}\d_])x\s?))[-\u2212]\s?0*[1-9][\d,.]*(?![\d%])")]
     private static partial Regex Negative();
+
+    /// <summary>A number as shown, its groups apart by commas or spaces, and a K, M, B or T after it.</summary>
+    [GeneratedRegex(@"(?<![\d.,])(?<number>(\d{1,3}([,\u00a0\u202f ]\d{3})+|\d+)(\.\d+)?)(?<scale>[KMBT])?(?![\d%])")]
+    private static partial Regex ShownNumber();
+
+    [GeneratedRegex(@"[,\u00a0\u202f ]")]
+    private static partial Regex Separators();
 }

@@ -64,12 +64,10 @@ public sealed class CheckAndUpdateSegmentCommand(
                 return JsonSerializer.Deserialize<UserSegmentDto>(JsonFormatter.Default.Format(content).Replace(" ", ""));
             }
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
-            return null;
-        }
-        catch (InvalidOperationException)
-        {
+            // A content that is not a segment's, such as a number for its name, was left out without a word, and came back at
+            // every login unsaid.
         }
 
         Log.Warning($"{TidewheelLogger.Prefix} Notification {notification.notificationId} of type {NotificationType} has no content "

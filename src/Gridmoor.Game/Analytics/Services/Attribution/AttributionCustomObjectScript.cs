@@ -75,16 +75,22 @@ public sealed class AttributionCustomObjectScript(IAttributionClient client, Ana
         Log.Info($"Open store link generated: {link}");
     }
 
+    /// <summary>The conversion data as a record of values; none, said once, for data in any other form, which was dropped unsaid.</summary>
     private static Dictionary<string, object?>? ParseConversionData(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, object?>>(json);
+            if (JsonSerializer.Deserialize<Dictionary<string, object?>>(json) is { } data)
+            {
+                return data;
+            }
         }
         catch (JsonException)
         {
-            return null;
         }
+
+        Log.Warning("[Attribution] The conversion data is no record of values, and is left out.");
+        return null;
     }
 
     private void HandleDeepLink(DeepLinkResult? link)

@@ -30,7 +30,9 @@ public static class RpcExceptionHandler
     {
         if (printException && error is not null)
         {
-            Log.Error($"{TidewheelLogger.Prefix} Exception: {error.Message}");
+            // Told by its message alone, a fault of the code in a call (a null dereference, a missing key) named nothing that was
+            // thrown; the line carries the exception, as the game's other catches do.
+            Log.Error($"{TidewheelLogger.Prefix} Exception: {error.Message}", error);
         }
 
         if (error is not RpcException failure || failure.Trailers.GetValueBytes(DetailsTrailer) is not { } bytes)

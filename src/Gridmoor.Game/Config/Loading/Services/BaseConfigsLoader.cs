@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Google.Protobuf;
 using Gridmoor.Game.Config.Loading.Entities;
 using Gridmoor.Game.Config.Loading.Interfaces;
 
@@ -191,9 +193,17 @@ public abstract class BaseConfigsLoader(ConfigCacheFiles files, UserSegmentServi
                 published.Zip(batch, (link, entry) => IsSameVariant(link, entry.config, entry.variantName) && link.v == entry.v);
             return isCurrent.Contains(false) ? null : batch;
         }
-        catch (Exception error)
+        catch (Exception error) when (error is InvalidDataException or JsonException or InvalidProtocolBufferException
+                                           or IOException or UnauthorizedAccessException)
         {
             Log.Info($"[Configurations] No usable local cache: {error.Message}");
+            return null;
+        }
+        catch (Exception error)
+        {
+            // A fault of the code in reading the cache was told as a cache that could not be used, by its message alone, which
+            // names nothing that was thrown; it is logged with the exception, and the documents are still fetched afresh.
+            Log.Error("[Configurations] No usable local cache", error);
             return null;
         }
     }

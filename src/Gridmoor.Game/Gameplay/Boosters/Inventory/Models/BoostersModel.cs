@@ -86,7 +86,16 @@ public sealed class BoostersModel(
             return false;
         }
 
-        if (GiveOwedBooster(id, owed.owedGift, owed.owedGiftLine))
+        // A gift saved as owed past what the introduction gives, as up to the greatest whole number, was given in full, and the
+        // count showed as it; it is given as the introduction gives it, said once.
+        var gift = owed.owedGift;
+        if (GetBoosterConfig(id) is { BoosterDto.TutorialGift: var gives } && gift > Math.Max(0, gives))
+        {
+            gift = Math.Max(0, gives);
+            Log.Warning($"The gift of {id}'s introduction was saved as {owed.owedGift}; the introduction gives {gift}, which is given.");
+        }
+
+        if (gift == 0 || GiveOwedBooster(id, gift, owed.owedGiftLine))
         {
             tutorials.ForgetOwedGift(id);
         }
