@@ -239,6 +239,23 @@ public sealed class AdScenarios
         Assert.Equal((false, false), (game.Wait(1).Sees(Banner), game.Sees(FullScreenAd)));
     }
 
+    /// <summary>A kept remainder of ad revenue that is no amount counts as none: the next impression reports and keeps the rest.</summary>
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    public void A_kept_remainder_of_ad_revenue_that_is_no_amount_counts_as_none(string kept)
+    {
+        using var game = PastTheGates();
+        game.Get<IPreferences>().SetString("Purchase", kept);
+        game.Relaunch().AtTheMap().Wait(1);
+        game.Settings.adRevenueSocialSize = 1;
+
+        Assert.True(game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose")));
+
+        Assert.Equal(0.01, (double)Assert.Single(game.Records(LocalSocialEvents.JournalName, "purchase"))["amount"]!);
+        Assert.InRange(float.Parse(game.Get<IPreferences>().GetString("Purchase"), CultureInfo.InvariantCulture), 0, 0.01f);
+    }
+
     private static TestGame PastTheGates(TestGameOptions? options = null)
     {
         var game = LobbySteps.NewPlayer(options);

@@ -3,11 +3,14 @@ using Gridmoor.Driver.Sweep;
 
 namespace Gridmoor.Scenarios.Sweep;
 
-/// <summary>The sweep learns the keys that the game reads of its preferences from a round itself, typed by how each is read.</summary>
+/// <summary>
+/// The sweep learns the keys that the game reads of its preferences from a round itself; each is a text, whatever its getter or the
+/// value first read, and is given every form that a text can be read as.
+/// </summary>
 public sealed class ReadKeysScenarios
 {
     [Fact]
-    public void Notes_each_key_the_game_reads_with_the_kind_its_getter_or_its_value_gives()
+    public void Notes_each_key_the_game_reads_as_a_text_of_every_form()
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-read-");
         try
@@ -18,12 +21,15 @@ public sealed class ReadKeysScenarios
             var read = new ReadKeys();
             using var game = TestGame.Launch(new() { DataFolder = folder.FullName, Overrides = read.Bind }).UntilStarted().Wait(2);
 
-            var fields = read.Fields().Select(field => $"{field.Name} {field.Kind} {field.CanBeMissing}").ToList();
+            var fields = read.Fields().ToDictionary(field => field.Name);
 
-            // Never written by a start, so the player's files do not name them: a number read by its getter, and a date by its value.
-            Assert.Contains("preferences.Push.Permission Whole32 True", fields);
-            Assert.Contains("preferences.protected.WasStartedFromDebugLink Whole32 True", fields);
-            Assert.Contains("preferences.Consent.AnsweredAt DateText True", fields);
+            // Never written by a start, so the player's files do not name them: one read by its getter of numbers, one by its value,
+            // and one kept as seconds though none is kept yet; each also as the numbers and instants a text can be parsed as.
+            string[] names = ["preferences.Push.Permission", "preferences.protected.WasStartedFromDebugLink",
+                "preferences.Consent.AnsweredAt", "preferences.LastInterstitialShowTime"];
+            Assert.All(names, name => Assert.Superset(
+                new HashSet<OddValue> { OddValue.EmptyText, OddValue.IntMax, OddValue.LongMax, OddValue.Huge, OddValue.FarFuture },
+                fields[name].Values.ToHashSet()));
             Assert.All(read.Fields(), field => Assert.Equal(SweepArea.Cache, field.Area));
             Assert.Equal(AnsweredAt, game.Get<IPreferences>().GetString("Consent.AnsweredAt"));
         }

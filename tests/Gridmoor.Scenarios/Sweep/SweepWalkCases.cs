@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gridmoor.Driver.Sweep;
@@ -56,33 +57,66 @@ public sealed class SweepWalkCases
         Assert.Contains(CachePlanting.Fields, field => field is { Name: "inventory.items.*.amount", Kind: FieldKind.Whole32 });
     }
 
-    /// <summary>The device's keyed files are walked by what each kept key holds; the protected ones opened as they are sealed.</summary>
+    /// <summary>
+    /// The device's keyed files, the protected ones opened as they are sealed: a preference is a text whatever it held when listed (an
+    /// empty one, a fraction), and is given the odd values of every form its reader may parse it as; a property, null besides.
+    /// </summary>
     [Fact]
-    public void Walks_each_kept_key_of_the_device_files_by_what_it_holds()
+    public void Walks_each_kept_key_of_the_device_files_with_every_form_its_value_can_be_read_as()
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-kept-");
         try
         {
             var plain = Path.Combine(folder.FullName, KeptKeys.Preferences + ".json");
-            File.WriteAllText(plain, """{"Count": "7", "Big": "5000000000", "At": "2026-06-17T10:00:00.4+00:00", "Id": "ab-12"}""");
+            File.WriteAllText(plain, """{"Count": "7", "Shown": "", "Share": "0.25", "Id": "ab-12"}""");
             new ProtectedPreferences(new Disk(), Path.Combine(folder.FullName, KeptKeys.Protected), "device").SetString("Install", "x");
             Directory.CreateDirectory(Path.Combine(folder.FullName, "reports"));
             File.WriteAllText(
                 Path.Combine(folder.FullName, "reports", KeptKeys.UserProperties + ".json"),
                 """{"share": 0.4, "is on": true, "install date": "2026-06-17", "segment": "default"}""");
 
-            var fields = KeptKeys.Of(folder.FullName, "device").Select(field => $"{field.Name} {field.Kind} {field.CanBeMissing}");
+            var fields = KeptKeys.Of(folder.FullName, "device").ToDictionary(field => field.Name);
 
             Assert.Equal(
-                ["preferences.At DateText True", "preferences.Big Whole64 True", "preferences.Count Whole32 True",
-                    "preferences.Id Text True", "preferences.protected.Install Text True", "user-properties.install date DateText True",
-                    "user-properties.is on Switch True", "user-properties.segment Text True", "user-properties.share Fraction True"],
-                fields);
+                ["preferences.Count", "preferences.Id", "preferences.Share", "preferences.Shown", "preferences.protected.Install",
+                    "user-properties.install date", "user-properties.is on", "user-properties.segment", "user-properties.share"],
+                fields.Keys);
+            Assert.All(fields.Values.Where(field => field.Owner != KeptKeys.UserProperties), field => Assert.Equal(
+                ["missing", "empty text", "unknown id", "0", "-1", "int max", "int min", "long max", "long min", "huge", "NaN",
+                    "no such date", "far past", "far future"],
+                field.Values.Select(value => value.Name)));
+            Assert.Equal(
+                ["missing", "null", "0", "-1", "int max", "int min", "long max", "long min", "huge", "NaN"],
+                fields["user-properties.share"].Values.Select(value => value.Name));
+            Assert.Equal(["missing", "null"], fields["user-properties.is on"].Values.Select(value => value.Name));
+            Assert.Equal(
+                ["missing", "null", "empty text", "unknown id"], fields["user-properties.segment"].Values.Select(value => value.Name));
+            Assert.Contains(OddValue.FarFuture, fields["user-properties.install date"].Values);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Each odd value of a kept text is written as the game writes that form, so that its own parser reads it so.</summary>
+    [Fact]
+    public void Writes_each_odd_value_of_a_kept_text_in_the_form_that_its_reader_parses()
+    {
+        var texts = OddValue.OfText.ToDictionary(value => value.Name, KeptKeys.TextOf);
+
+        Assert.All(texts, pair => Assert.NotNull(pair.Value));
+        Assert.Equal(("", OddValue.Unknown), (texts["empty text"], texts["unknown id"]));
+        Assert.Equal(
+            [0, -1, int.MaxValue, int.MinValue, long.MaxValue, long.MinValue],
+            new[] { "0", "-1", "int max", "int min", "long max", "long min" }
+                .Select(name => long.Parse(texts[name]!, CultureInfo.InvariantCulture)));
+        Assert.Equal(float.MaxValue, float.Parse(texts["huge"]!, CultureInfo.InvariantCulture));
+        Assert.True(float.IsNaN(float.Parse(texts["NaN"]!, CultureInfo.InvariantCulture)));
+        Assert.Equal(
+            [1, 9999],
+            new[] { "far past", "far future" }.Select(name => DateTimeOffset.Parse(texts[name]!, CultureInfo.InvariantCulture).Year));
+        Assert.False(DateTimeOffset.TryParse(texts["no such date"], CultureInfo.InvariantCulture, DateTimeStyles.None, out _));
     }
 
     public static TheoryData<string, string, string, string> Plantings => new()

@@ -8,9 +8,11 @@ namespace Gridmoor.Driver.Sweep;
 
 /// <summary>
 /// The device's keyed files: its preferences, plain and protected, whose every value is a text, and the user properties kept for the
-/// reports, whose values are numbers, texts and switches. Their keys are not declared by any type, so each key that the player keeps
-/// is walked by the type of what it holds: a text that reads as a whole number is one (the preferences read it so), a text that reads
-/// as an instant is a date, any other a text; a property is what its JSON value is.
+/// reports, whose values are numbers, texts and switches. Their keys are not declared by any type. A preference is a text, and any
+/// text can be parsed by its reader as a number, a fraction or an instant, whatever the key happened to hold when it was listed: so
+/// each preference is given the odd values of every form that a text can be read as, and no list of which keys hold numbers is kept.
+/// A property is what its JSON value is, a text that reads as an instant a date; a number is given the whole numbers' odd values as
+/// well as a fraction's, and any property a JSON null, which its reader takes as a value of its own.
 /// </summary>
 public static class KeptKeys
 {
@@ -48,7 +50,7 @@ public static class KeptKeys
         var isProtected = planted.Field.Owner == Protected;
         IPreferences preferences = isProtected ? game.Get<IProtectedPreferences>() : game.Get<IPreferences>();
         var (had, before) = (preferences.HasKey(key), preferences.GetString(key));
-        var text = planted.Value == OddValue.Missing ? null : TextOf(planted.Field.Kind, planted.Value);
+        var text = planted.Value == OddValue.Missing ? null : TextOf(planted.Value);
         if (planted.Value != OddValue.Missing && text is null)
         {
             planting.Missed($"{planted.Field.Name} has no form for {planted.Value.Name}");
@@ -95,8 +97,26 @@ public static class KeptKeys
         return (planting, kept && text != json);
     }
 
-    /// <summary>The text that a preference holds for the value: a number as the preferences write one, a text as it is.</summary>
-    private static string? TextOf(FieldKind kind, OddValue value) => OddForms.Json(kind, null, value) switch
+    /// <summary>The odd values of a key of the keyed files: every form of a text for a preference, and null too for a property.</summary>
+    public static IReadOnlyList<OddValue> OddValues(SweepField field) => field.Owner != UserProperties
+        ? [OddValue.Missing, .. OddValue.OfText]
+        : [OddValue.Missing, OddValue.Null, .. field.Kind == FieldKind.Fraction ? OddValue.OfNumber : OddValue.For(field with
+        {
+            CanBeMissing = false,
+            Owner = "",
+        })];
+
+    /// <summary>
+    /// The text that a preference holds for the value: a whole number or a fraction as the game writes one, an instant as a date's
+    /// text, any other text as it is.
+    /// </summary>
+    public static string? TextOf(OddValue value) => OddForms.Json(
+        value == OddValue.Huge || value == OddValue.NotANumber ? FieldKind.Fraction
+        : value == OddValue.EmptyText || value == OddValue.UnknownId || value == OddValue.NoSuchDate
+            || value == OddValue.FarPast || value == OddValue.FarFuture ? FieldKind.DateText
+        : FieldKind.Whole64,
+        null,
+        value) switch
     {
         JsonValue text when text.TryGetValue<string>(out var plain) => plain,
         JsonValue number => number.ToJsonString(),
@@ -107,7 +127,7 @@ public static class KeptKeys
     {
         var values = json is null ? null : JsonSerializer.Deserialize<Dictionary<string, string>>(json);
         return (values ?? []).OrderBy(pair => pair.Key, StringComparer.Ordinal)
-            .Select(pair => new SweepField(SweepArea.Cache, owner, [pair.Key], KindOfText(pair.Value), CanBeMissing: true));
+            .Select(pair => new SweepField(SweepArea.Cache, owner, [pair.Key], FieldKind.Text, CanBeMissing: true));
     }
 
     private static IEnumerable<SweepField> Values(string? json)
@@ -122,7 +142,7 @@ public static class KeptKeys
             }, CanBeMissing: true));
     }
 
-    internal static FieldKind KindOfText(string text) =>
+    private static FieldKind KindOfText(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? FieldKind.Whole32
         : long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? FieldKind.Whole64
         : text.Contains('-', StringComparison.Ordinal)

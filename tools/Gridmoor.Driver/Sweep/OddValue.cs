@@ -35,8 +35,19 @@ public sealed record OddValue(string Name)
 
     public const string NoSuchDay = "2026-02-30T00:00:00Z";
 
+    /// <summary>A number's odd values, where it may be whole or a fraction.</summary>
+    public static readonly IReadOnlyList<OddValue> OfNumber = [Zero, MinusOne, IntMax, IntMin, LongMax, LongMin, Huge, NotANumber];
+
+    /// <summary>A kept text's: those of every form that a text can be read as, a number, a fraction, an instant or a text.</summary>
+    public static readonly IReadOnlyList<OddValue> OfText = [EmptyText, UnknownId, .. OfNumber, NoSuchDate, FarPast, FarFuture];
+
     public static IReadOnlyList<OddValue> For(SweepField field)
     {
+        if (field.Area == SweepArea.Cache && KeptKeys.Owns(field.Owner))
+        {
+            return KeptKeys.OddValues(field);
+        }
+
         OddValue[] values = field.Kind switch
         {
             FieldKind.Whole32 => [Zero, MinusOne, IntMax, IntMin],

@@ -5,13 +5,14 @@ namespace Gridmoor.Driver.Sweep;
 
 /// <summary>
 /// The keys that the game reads of its preferences, plain and protected, as a round reads them: many are read and never written in a
-/// round (a permission asked once, a count of prompts shown), so the player's files alone do not name them. The round's preferences
-/// are wrapped to note each read, with the kind that its getter gives: a number for <see cref="IPreferences.GetInt"/>, for
-/// <see cref="IPreferences.GetString"/> what the value it got, or else its fallback, reads as, and a text for a key only looked for.
+/// round (a permission asked once, a count of prompts shown), so the player's files alone do not name them. The preferences of each
+/// round that binds them are wrapped to note each key read or looked for. Every key is a text, as its file keeps it, and is given
+/// every form that a text can be read as (<see cref="KeptKeys"/>): what the getter or the value read at that moment seemed to be
+/// tells nothing of how the next reader parses it.
 /// </summary>
 public sealed class ReadKeys
 {
-    private readonly ConcurrentDictionary<(string Owner, string Key), FieldKind?> _read = new();
+    private readonly ConcurrentDictionary<(string Owner, string Key), bool> _read = new();
 
     /// <summary>Binds the round's preferences through the recorder; the files are the game's own, on its own disk.</summary>
     public void Bind(Binder bind)
@@ -29,32 +30,29 @@ public sealed class ReadKeys
     /// <summary>Each key read, as a field of the cache, in the order of its file and name.</summary>
     public IReadOnlyList<SweepField> Fields() =>
         [.. _read.OrderBy(pair => pair.Key.Owner, StringComparer.Ordinal).ThenBy(pair => pair.Key.Key, StringComparer.Ordinal)
-            .Select(pair => new SweepField(SweepArea.Cache, pair.Key.Owner, [pair.Key.Key], pair.Value ?? FieldKind.Text, true))];
+            .Select(pair => new SweepField(SweepArea.Cache, pair.Key.Owner, [pair.Key.Key], FieldKind.Text, CanBeMissing: true))];
 
     private static string PathOf(IResolver resolver, string file) => Path.Combine(resolver.Resolve<IApplication>().DataFolder, file);
 
-    /// <summary>A number read as one outweighs a text, which outweighs a mere look for the key.</summary>
-    private void Note(string owner, string key, FieldKind? kind) => _read.AddOrUpdate(
-        (owner, key), kind, (_, had) => had == FieldKind.Whole32 || kind is null ? had ?? kind : kind);
+    private void Note(string owner, string key) => _read.TryAdd((owner, key), true);
 
     private sealed class Recording(IPreferences inner, string owner, ReadKeys keys) : IProtectedPreferences
     {
         public bool HasKey(string key)
         {
-            keys.Note(owner, key, null);
+            keys.Note(owner, key);
             return inner.HasKey(key);
         }
 
         public string GetString(string key, string fallback = "")
         {
-            var value = inner.GetString(key, fallback);
-            keys.Note(owner, key, KeptKeys.KindOfText(value.Length > 0 ? value : fallback));
-            return value;
+            keys.Note(owner, key);
+            return inner.GetString(key, fallback);
         }
 
         public int GetInt(string key, int fallback = 0)
         {
-            keys.Note(owner, key, FieldKind.Whole32);
+            keys.Note(owner, key);
             return inner.GetInt(key, fallback);
         }
 

@@ -84,16 +84,16 @@ public sealed class SweepRun : IDisposable
             edit: game => game.Faults.EditAnswer = (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer),
             after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId),
             bind: read.Bind).Problems;
-        Kept = [.. kept.Concat(written).Concat(read.Fields()).DistinctBy(field => field.Name)];
 
         // The same player still on the older backend, moved by the first start of this version on a device that holds a change made
         // since its last sync, which goes up before the move: its answers are read only so.
         MoveBaseline = Play(null, round: Round.Move, edit: game => game.Faults.EditAnswer =
-            (_, answer) => _moveAnswers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
+            (_, answer) => _moveAnswers.TryAdd(answer.Descriptor.FullName, answer), bind: read.Bind).Problems;
 
         // The same player on the developer's backend screen, which asks for answers that nothing else does.
         DemoBaseline = Play(null, round: Round.Demo, edit: game => game.Faults.EditAnswer =
-            (_, answer) => _demoAnswers.TryAdd(answer.Descriptor.FullName, answer)).Problems;
+            (_, answer) => _demoAnswers.TryAdd(answer.Descriptor.FullName, answer), bind: read.Bind).Problems;
+        Kept = [.. kept.Concat(written).Concat(read.Fields()).DistinctBy(field => field.Name)];
     }
 
     /// <summary>Where a case is played: the game's round, the same on a device moved from the older backend, or the screen's.</summary>
@@ -352,7 +352,12 @@ public sealed class SweepRun : IDisposable
                 Content = content,
                 KeepsInfoLines = false,
                 LaunchLink = launchLink,
-                Overrides = round == Round.Demo ? binder => binder.Install<TidewheelSceneMonoInstaller>() : bind,
+                Overrides = round == Round.Demo ? binder =>
+                {
+                    binder.Install<TidewheelSceneMonoInstaller>();
+                    bind?.Invoke(binder);
+                }
+                : bind,
             });
             game.AllowErrors("");
             if (round == Round.Move)

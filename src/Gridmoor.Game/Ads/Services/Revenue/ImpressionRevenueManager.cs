@@ -23,7 +23,11 @@ public sealed class ImpressionRevenueManager(
     public void Initialize()
     {
         var stored = preferences.GetString(PurchasePrefsName);
-        _accumulatedRevenue = float.TryParse(stored, CultureInfo.InvariantCulture, out var remainder) ? remainder : 0;
+        // A kept remainder that is no amount (NaN, an infinity) would never again reach the threshold, or reach it on every
+        // impression for ever, and be kept so: it counts as none, as an absent one does.
+        _accumulatedRevenue = float.TryParse(stored, CultureInfo.InvariantCulture, out var remainder) && float.IsFinite(remainder)
+            ? remainder
+            : 0;
         impressions.OnRevenuePaid += Accumulate;
     }
 
