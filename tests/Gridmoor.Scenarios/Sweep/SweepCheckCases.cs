@@ -153,6 +153,19 @@ public sealed class SweepCheckCases
         Assert.Equal(isFault, SweepCheck.OfShown([text]).Any());
     }
 
+    [Theory]
+    [InlineData("2147483647", false)]
+    [InlineData("Price 2,147,483,647", false)]
+    [InlineData("9223372036854775807", false)]
+    [InlineData("2147483648", true)]
+    [InlineData("2147483646", true)]
+    [InlineData("4294967295 left", false)]
+    [InlineData("-1", true)]
+    public void Takes_an_end_the_case_planted_as_the_value_read_at_its_cap_but_not_a_number_near_it(string text, bool isFault)
+    {
+        Assert.Equal(isFault, SweepCheck.OfShown([text], isEndPlanted: true).Any());
+    }
+
     [Fact]
     public void Holds_device_and_server_to_one_wallet_above_0()
     {

@@ -48,6 +48,9 @@ public static partial class SweepCheck
     /// <summary>The ends of the whole numbers that a count is kept in, as a wrapped count shows them.</summary>
     private static readonly decimal[] Ends = [int.MaxValue, -(decimal)int.MinValue, uint.MaxValue, long.MaxValue, ulong.MaxValue];
 
+    /// <summary>The ends that a huge value planted is read at, held at its cap: never the least int's sign lost.</summary>
+    private static readonly decimal[] Caps = [int.MaxValue, uint.MaxValue, long.MaxValue, ulong.MaxValue];
+
     /// <summary>
     /// The faults of what the game logged: an exception of the runtime that it let through or caught, whether the line carries it
     /// or names it in its words (one of the game's own types, or a cancellation, is named), and a warning or error said over and
@@ -89,10 +92,17 @@ public static partial class SweepCheck
     /// <summary>
     /// A count or amount shown below 0 ("-3", "Coins:-3", "5/-1", "[-1]", "×-2"), or at or near an end of a 32- or 64-bit whole
     /// number, as a wrapped value reads ("2147483647", "4 294 967 295", "2.1B"): no count of the game comes near that. A discount's
-    /// "-60%" is no amount.
+    /// "-60%" is no amount. Where the case planted a number at an end itself, that end shown as it stands is the value read at its
+    /// cap, not a count that wrapped: only a number near it is.
     /// </summary>
-    public static IEnumerable<string> OfShown(IEnumerable<string> texts) =>
-        texts.Where(text => Negative().IsMatch(text) || IsWrapped(text)).Distinct().Select(text => $"shows \"{Short(text)}\"");
+    public static IEnumerable<string> OfShown(IEnumerable<string> texts, bool isEndPlanted = false) =>
+        texts.Where(text => Negative().IsMatch(text) || IsWrapped(text, isEndPlanted)).Distinct()
+            .Select(text => $"shows \"{Short(text)}\"");
+
+    /// <summary>Whether the case plants a number at an end of a whole number, or past them all.</summary>
+    public static bool PlantsAnEnd(SweepCase? planted) =>
+        planted?.Value is { } value
+        && (value == OddValue.IntMax || value == OddValue.LongMax || value == OddValue.UnsignedMax || value == OddValue.Huge);
 
     /// <summary>
     /// Whether the case changes an amount that the server's answer tells the device it holds: the server's own book then holds
@@ -137,12 +147,13 @@ public static partial class SweepCheck
     /// A shown number within a thousandth of an end of a whole number, once its groups are joined; or, shortened by a K, M, B or T,
     /// one that reads as an end does at the digits shown ("2.1B", "4B").
     /// </summary>
-    private static bool IsWrapped(string text) =>
+    private static bool IsWrapped(string text, bool isEndPlanted) =>
         ShownNumber().Matches(text).Any(match =>
             decimal.TryParse(
                 Separators().Replace(match.Groups["number"].Value, ""), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture,
                 out var number)
             && Scale(match.Groups["scale"].Value) is var scale
+            && !(isEndPlanted && scale == 1 && Caps.Contains(number))
             && Ends.Any(end => scale == 1
                 ? number >= end * 0.999m && number <= end * 1.001m
                 : Math.Round(end / scale, number.Scale, MidpointRounding.AwayFromZero) == number));

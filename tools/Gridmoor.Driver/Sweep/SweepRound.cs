@@ -30,7 +30,8 @@ public sealed class SweepRound(
     TextWriter? trace = null,
     bool walletsAgree = true,
     Func<int>? places = null,
-    Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null)
+    Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
+    bool isEndPlanted = false)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -78,7 +79,7 @@ public sealed class SweepRound(
             Failed(exception, Step, trace, _problems);
         }
 
-        Notes = Judge(game, _shown, places, _problems);
+        Notes = Judge(game, _shown, places, _problems, isEndPlanted);
         return _problems;
     }
 
@@ -97,9 +98,10 @@ public sealed class SweepRound(
     }
 
     /// <summary>What a round showed and logged, judged: its problems added to the round's, its notes returned.</summary>
-    internal static string[] Judge(TestGame game, IEnumerable<string> shown, Func<int>? places, List<string> problems)
+    internal static string[] Judge(
+        TestGame game, IEnumerable<string> shown, Func<int>? places, List<string> problems, bool isEndPlanted = false)
     {
-        problems.AddRange(SweepCheck.OfShown(shown));
+        problems.AddRange(SweepCheck.OfShown(shown, isEndPlanted));
         LogEntry[] log = [.. game.Log];
         problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
         return [.. SweepCheck.NotesOfLog(log)];

@@ -397,7 +397,12 @@ public sealed class SweepRun : IDisposable
         TestGame game, SweepCase? planted, Func<int> places, Func<IReadOnlyDictionary<string, long>?>? heldAtStart)
     {
         var round = new SweepRound(
-            game, _trace, walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted), places, heldAtStart);
+            game,
+            _trace,
+            walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted),
+            places,
+            heldAtStart,
+            SweepCheck.PlantsAnEnd(planted));
         return (round.Play(), round.Notes);
     }
 
