@@ -13,10 +13,10 @@ public sealed class OddSavedCatalogueScenarios
 {
     /// <summary>A null offer is left out, null rewards are read as none and a null reward is dropped; the other offers are there.</summary>
     [Theory]
-    [InlineData("an offer", 1)]
-    [InlineData("the rewards", 0)]
-    [InlineData("a reward", 0)]
-    public void A_saved_catalogue_with_a_null_part_opens_the_store_with_the_rest(string part, int leftOut)
+    [InlineData("an offer", 1, "offers that are null (1)")]
+    [InlineData("the rewards", 0, "has no list of rewards")]
+    [InlineData("a reward", 0, "without what it cannot give (null: )")]
+    public void A_saved_catalogue_with_a_null_part_opens_the_store_with_the_rest(string part, int leftOut, string told)
     {
         using var game = LobbySteps.NewPlayer();
         var files = game.Get<IEncryptedFilesHandler>();
@@ -45,5 +45,6 @@ public sealed class OddSavedCatalogueScenarios
 
         Assert.Equal(saved - leftOut, game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers.Count);
         Assert.DoesNotContain(game.Log, line => line.Message.Contains("StoreInitializeCommand failed"));
+        Assert.Single(game.Log, line => line.Message.Contains(told, StringComparison.Ordinal));
     }
 }
