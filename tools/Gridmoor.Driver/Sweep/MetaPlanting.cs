@@ -20,6 +20,12 @@ public static class MetaPlanting
     /// <summary>The record's fields, walked by the type and the reader that the game reads it with.</summary>
     public static IEnumerable<SweepField> Fields => FieldWalk.OfCache(Meta, typeof(LocalCachedDataContent), FieldJson.Options);
 
+    /// <summary>The keys of the meta record as the player keeps it that the walk does not find.</summary>
+    public static IEnumerable<string> Unwalked(TestGame game) => game.Get<IEncryptedFilesHandler>()
+            .ReadValidFile(ProfileFolder.ContentFileName, PathIn(game.DataFolder), Password) is { Length: > 0 } json
+            ? WalkCheck.Unwalked(Fields, JsonNode.Parse(json)).Select(key => $"cache {Meta}: {key}")
+            : [];
+
     public static bool Owns(string owner) => owner == Meta;
 
     /// <summary>The record's path in the game's folder.</summary>

@@ -20,6 +20,12 @@ public static class StorePlanting
     /// <summary>The copy's fields, walked by the type that the plain JSON reader reads it as.</summary>
     public static IEnumerable<SweepField> Fields => FieldWalk.OfCache(Store, typeof(StoreConfigurationsData));
 
+    /// <summary>The keys of the saved catalogue as the player keeps it that the walk does not find.</summary>
+    public static IEnumerable<string> Unwalked(TestGame game) =>
+        game.Get<IEncryptedFilesHandler>().ReadValidFile(Store, PathIn(game.DataFolder), Password) is { Length: > 0 } json
+            ? WalkCheck.Unwalked(Fields, JsonNode.Parse(json)).Select(key => $"cache {Store}: {key}")
+            : [];
+
     public static bool Owns(string owner) => owner == Store;
 
     /// <summary>The copy's path in the game's folder, without the extension that the sealed files are given.</summary>
