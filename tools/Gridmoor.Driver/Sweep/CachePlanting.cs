@@ -11,7 +11,8 @@ namespace Gridmoor.Driver.Sweep;
 /// The files that the game keeps beside the profile and reads back at a start: the wallet's changes waiting for the server (each in
 /// the inventory's folder, with its copy) and the balance that the server last gave. A value is planted in the decrypted JSON and the
 /// file written again, sealed as the game seals it, before the game is killed. The device's keyed files are planted by
-/// <see cref="KeptKeys"/>.
+/// <see cref="KeptKeys"/>, the profile folder's meta record by <see cref="MetaPlanting"/>, the store's saved catalogue by
+/// <see cref="StorePlanting"/>.
 /// </summary>
 public static class CachePlanting
 {
@@ -29,7 +30,8 @@ public static class CachePlanting
     };
 
     public static IEnumerable<SweepField> Fields =>
-        Owners.OrderBy(pair => pair.Key, StringComparer.Ordinal).SelectMany(pair => FieldWalk.OfCache(pair.Key, pair.Value));
+        Owners.OrderBy(pair => pair.Key, StringComparer.Ordinal).SelectMany(pair => FieldWalk.OfCache(pair.Key, pair.Value))
+            .Concat(MetaPlanting.Fields).Concat(StorePlanting.Fields);
 
     /// <summary>
     /// Plants the value in the game's folder while it is in the lobby. A change waiting for the server is given first where there is
@@ -40,6 +42,16 @@ public static class CachePlanting
         if (KeptKeys.Owns(planted.Field.Owner))
         {
             return KeptKeys.Plant(game, planted);
+        }
+
+        if (MetaPlanting.Owns(planted.Field.Owner))
+        {
+            return MetaPlanting.Plant(game, planted);
+        }
+
+        if (StorePlanting.Owns(planted.Field.Owner))
+        {
+            return StorePlanting.Plant(game, planted);
         }
 
         var files = game.Get<IEncryptedFilesHandler>();

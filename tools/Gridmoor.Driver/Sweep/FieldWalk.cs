@@ -41,9 +41,10 @@ public static class FieldWalk
     /// <summary>
     /// A file that the game keeps beside the profile, read with the plain JSON reader: any key can be left out of it, and a list's
     /// elements and a map's values are its records and amounts; a file that is a map (the device's preferences) has its values.
+    /// A file read with the saved records' reader (the profile folder's meta record) is walked by its options instead.
     /// </summary>
-    public static IEnumerable<SweepField> OfCache(string cache, Type type) =>
-        Slot(new(SweepArea.Cache, cache, AnyKeyAbsent: true, JsonSerializerOptions.Default), type, "", [], 0);
+    public static IEnumerable<SweepField> OfCache(string cache, Type type, JsonSerializerOptions? options = null) =>
+        Slot(new(SweepArea.Cache, cache, AnyKeyAbsent: true, options ?? JsonSerializerOptions.Default), type, "", [], 0);
 
     public static IEnumerable<SweepField> OfAnswer(string answer, MessageDescriptor message) => Walk(answer, message, [], 0);
 

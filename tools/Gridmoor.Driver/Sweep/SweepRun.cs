@@ -166,7 +166,8 @@ public sealed class SweepRun : IDisposable
         // the player is in already, so that acting on it changes nothing else of the round.
         var segment = JsonSerializer.Serialize(new Dictionary<string, string> { ["newSegmentName"] = profile.UserData.segmentName ?? "" });
         game.Server.Accounts.Single().QueueNotification(TidewheelConstants.Notification.UpdateUserSegment, segment);
-        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), [.. WalkCheck.OfProfile(profile)], AsOlderAccount(game, profile),
+        IReadOnlyList<string> unwalked = [.. WalkCheck.OfProfile(profile), .. MetaPlanting.Unwalked(game), .. StorePlanting.Unwalked(game)];
+        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), unwalked, AsOlderAccount(game, profile),
             KeptKeys.Of(folder, game.DeviceId));
     }
 

@@ -28,6 +28,8 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     /// </summary>
     private HashSet<string>? _knownMarks;
 
+    private bool _isNullMarkTold;
+
     public string? CachedUserId => _cachedUserId ??= ReadContent().olderBackendId;
 
     public int UpdateDelayProfileSec => ReadContent().updateUserProfileDelaySec;
@@ -185,7 +187,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
     {
         if (TryReadContent() is { } content)
         {
-            return content;
+            return WithoutNullMarks(content);
         }
 
         // Without the marks nobody knows which sections the backend lacks, so all of them go up.
@@ -206,6 +208,26 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         }
 
         return rebuilt;
+    }
+
+    /// <summary>
+    /// A mark that is null names no section: it is dropped, and the record written again without it. Kept, it threw at the first look
+    /// for its file while a set of sections cut off by a kill still waited to be written, and the profile never loaded.
+    /// </summary>
+    private LocalCachedDataContent WithoutNullMarks(LocalCachedDataContent content)
+    {
+        if (content.scheduledToUploadFiles.RemoveAll(mark => mark is null) > 0)
+        {
+            if (!_isNullMarkTold)
+            {
+                _isNullMarkTold = true;
+                Log.Warning("[OfflineMode] The meta record held upload marks that name no section: they are dropped.");
+            }
+
+            WriteContent(content);
+        }
+
+        return content;
     }
 
     private LocalCachedDataContent? TryReadContent()

@@ -265,9 +265,15 @@ public sealed class StoreOffersConfigsBuilder(
         }
     }
 
-    private void SetupOffers(OfferData[] offers, string placement)
+    private void SetupOffers(OfferData?[] offers, string placement)
     {
-        foreach (var offer in offers)
+        // A saved copy may hold an offer that is null: it names no bundle, and looking into it threw out of the whole catalogue.
+        if (offers.Count(offer => offer is null) is > 0 and var nulls)
+        {
+            Log.Warning($"[IAP] The catalogue holds offers that are null ({nulls}): they are left out.");
+        }
+
+        foreach (var offer in offers.OfType<OfferData>())
         {
             if (Metadata(offer) is { } metadata && Usable(offer) is { } usable)
             {
@@ -303,14 +309,22 @@ public sealed class StoreOffersConfigsBuilder(
             return null;
         }
 
-        var rewards = offer.rewards ?? [];
-        RewardDto[] usable = [.. rewards.Where(reward => reward.amount > 0 && IsKnownItem(reward.id))];
+        // A saved copy may hold rewards, or a reward, that are null: a null list is read as none, and a null reward is left out as one
+        // that gives nothing. Either threw out of the whole catalogue as the offer's card was made.
+        if (offer.rewards is null)
+        {
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} has no list of rewards: it is read as giving none.");
+            return offer with { rewards = [] };
+        }
+
+        RewardDto?[] rewards = offer.rewards;
+        RewardDto[] usable = [.. rewards.OfType<RewardDto>().Where(reward => reward.amount > 0 && IsKnownItem(reward.id))];
         if (usable.Length == rewards.Length)
         {
             return offer;
         }
 
-        var dropped = string.Join(", ", rewards.Except(usable).Select(reward => $"{reward.id}: {reward.amount}"));
+        var dropped = string.Join(", ", rewards.Except(usable).Select(reward => $"{reward?.id ?? "null"}: {reward?.amount}"));
         if (usable.Length == 0)
         {
             Log.Warning($"[IAP] Bundle {offer.bundleKey} gives nothing usable ({dropped}): it is not offered.");

@@ -1,0 +1,52 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Gridmoor.Driver;
+using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Files;
+using Gridmoor.Game.Profile.Interfaces;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+/// <summary>The profile folder's meta record, found at a start with odd values in it.</summary>
+public sealed class OddMetaRecordScenarios
+{
+    /// <summary>
+    /// An upload mark that is null, found while the sections of an action cut off by a kill still wait to be written (the disk refuses
+    /// them at this start): the other marks still go up, and the game starts.
+    /// </summary>
+    [Fact]
+    public void A_null_upload_mark_beside_a_set_still_to_be_written_is_passed_over()
+    {
+        using var game = StartUpSteps.FirstStart();
+        game.UploadProgress();
+        var profile = game.Get<IUserProfile>();
+        var generic = profile.GenericData with { highestScore = profile.GenericData.highestScore + 7 };
+        var files = game.Get<IEncryptedFilesHandler>();
+        var together = Path.Combine(game.DataFolder, UserProfileConstants.UserProfileCacheFolder, ProfileFolder.TogetherFileName + ".vexa");
+
+        EditMeta(game, json => json["scheduledToUploadFiles"] = new JsonArray(null, nameof(GenericData)));
+        var set = JsonSerializer.Serialize(new Dictionary<string, string> { [nameof(GenericData)] = FieldJson.Write(generic) });
+        Assert.True(files.WriteEncryptedFile(ProfileFolder.TogetherFileName, together, set, PasswordType.DeviceIdBased));
+
+        game.AllowErrors("the disk refused them").Relaunch(
+            kill: true, whileClosed: () => game.RefuseWrites($"{UserProfileConstants.UserProfileCacheFolder}/{nameof(GenericData)}"))
+            .ThroughStartUp();
+
+        Assert.Equal(generic.highestScore, game.Get<IUserProfile>().GenericData.highestScore);
+        var marks = game.Get<ILocalUserDataCacheService>().GetFilesToSyncRemoteDatabase();
+        Assert.Equal([nameof(GenericData)], marks.Select(Path.GetFileNameWithoutExtension));
+        Assert.Single(game.Log, line => line.Message.Contains("upload marks that name no section", StringComparison.Ordinal));
+    }
+
+    /// <summary>Edits the meta record as an odd or damaged file would hold it, sealed again as the game seals it.</summary>
+    internal static void EditMeta(TestGame game, Action<JsonNode> edit)
+    {
+        var files = game.Get<IEncryptedFilesHandler>();
+        var path = MetaPlanting.PathIn(game.DataFolder);
+        var json = JsonNode.Parse(files.ReadValidFile(ProfileFolder.ContentFileName, path, PasswordType.DeviceIdBased)!)!;
+        edit(json);
+        Assert.True(files.WriteEncryptedFile(ProfileFolder.ContentFileName, path, json.ToJsonString(), PasswordType.DeviceIdBased));
+    }
+}

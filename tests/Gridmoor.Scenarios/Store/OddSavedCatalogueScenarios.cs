@@ -1,0 +1,50 @@
+using System.Text.Json.Nodes;
+using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+using Tidewheel.Protocol.Functional.Economy.V1;
+
+namespace Gridmoor.Scenarios.Store;
+
+/// <summary>The store's saved copy of the catalogue, found with odd values at a start whose backend gives no offers.</summary>
+public sealed class OddSavedCatalogueScenarios
+{
+    /// <summary>A null offer is left out, null rewards are read as none and a null reward is dropped; the other offers are there.</summary>
+    [Theory]
+    [InlineData("an offer", 1, "offers that are null (1)")]
+    [InlineData("the rewards", 0, "has no list of rewards")]
+    [InlineData("a reward", 0, "without what it cannot give (null: )")]
+    public void A_saved_catalogue_with_a_null_part_opens_the_store_with_the_rest(string part, int leftOut, string told)
+    {
+        using var game = LobbySteps.NewPlayer();
+        var files = game.Get<IEncryptedFilesHandler>();
+        var path = StorePlanting.PathIn(game.DataFolder);
+        var json = JsonNode.Parse(files.ReadValidFile(StorePlanting.Store, path, PasswordType.DeviceIdBased)!)!;
+        var offers = json["storeOffers"]!.AsArray();
+        var saved = offers.Count;
+        var first = offers[0]!.AsObject();
+        if (part == "an offer")
+        {
+            offers[0] = null;
+        }
+        else if (part == "the rewards")
+        {
+            first["rewards"] = null;
+        }
+        else
+        {
+            first["rewards"]!.AsArray().Add(null);
+        }
+
+        Assert.True(files.WriteEncryptedFile(StorePlanting.Store, path, json.ToJsonString(), PasswordType.DeviceIdBased));
+        game.Faults.EditAnswer = (_, answer) => (answer as ListValuePropositionsResponse)?.ValuePropositions.Clear();
+
+        game.Relaunch(kill: true).UntilInLobby();
+
+        Assert.Equal(saved - leftOut, game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers.Count);
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("StoreInitializeCommand failed"));
+        Assert.Single(game.Log, line => line.Message.Contains(told, StringComparison.Ordinal));
+    }
+}
