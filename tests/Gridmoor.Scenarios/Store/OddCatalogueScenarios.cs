@@ -26,6 +26,7 @@ public sealed class OddCatalogueScenarios
     [InlineData("coins_1100", "bundle_key", "coins_500", "coins_500", "CO:500")]
     [InlineData("coins_500", "bundle_uid", "", "coins_500", "")]
     [InlineData("coins_500", "store_platform_product_id", "", "coins_500", "")]
+    [InlineData("coins_500", "items", "", "coins_500", "")]
     public void A_bundle_is_offered_with_only_what_it_gives(string bundle, string field, string value, string key, string gives)
     {
         var catalogue = Changed(bundle, field, value);
@@ -211,7 +212,8 @@ public sealed class OddCatalogueScenarios
         var changed = root["value_propositions"]!.AsArray().SelectMany(place => place!["bundles"]!.AsArray())
             .Single(candidate => (string?)candidate!["bundle_key"] == bundle)!;
         var holder = field is "amount" or "name" ? changed["items"]![0]! : changed;
-        holder[field] = long.TryParse(value, out var number) ? JsonValue.Create(number) : JsonValue.Create(value);
+        holder[field] = field is "items" ? new JsonArray()
+            : long.TryParse(value, out var number) ? JsonValue.Create(number) : JsonValue.Create(value);
         return root.ToJsonString();
     }
 }

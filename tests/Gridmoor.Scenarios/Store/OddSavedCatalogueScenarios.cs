@@ -11,10 +11,10 @@ namespace Gridmoor.Scenarios.Store;
 /// <summary>The store's saved copy of the catalogue, found with odd values at a start whose backend gives no offers.</summary>
 public sealed class OddSavedCatalogueScenarios
 {
-    /// <summary>A null offer is left out, null rewards are read as none and a null reward is dropped; the other offers are there.</summary>
+    /// <summary>A null offer is left out, and so is one of null rewards, which gives nothing; a null reward is dropped.</summary>
     [Theory]
     [InlineData("an offer", 1, "offers that are null (1)")]
-    [InlineData("the rewards", 0, "has no list of rewards")]
+    [InlineData("the rewards", 1, "has no list of rewards")]
     [InlineData("a reward", 0, "without what it cannot give (null: )")]
     public void A_saved_catalogue_with_a_null_part_opens_the_store_with_the_rest(string part, int leftOut, string told)
     {

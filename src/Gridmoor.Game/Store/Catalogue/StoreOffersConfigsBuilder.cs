@@ -309,12 +309,14 @@ public sealed class StoreOffersConfigsBuilder(
             return null;
         }
 
-        // A saved copy may hold rewards, or a reward, that are null: a null list is read as none, and a null reward is left out as one
-        // that gives nothing. Either threw out of the whole catalogue as the offer's card was made.
-        if (offer.rewards is null)
+        // A saved copy may hold rewards, or a reward, that are null: either threw out of the whole catalogue as the offer's card was
+        // made. A null reward is left out as one that gives nothing. A bundle of no rewards, or of no list of them, was offered and
+        // sold for its price though it gives nothing: it is not offered.
+        if (offer.rewards is not { Length: > 0 })
         {
-            Log.Warning($"[IAP] Bundle {offer.bundleKey} has no list of rewards: it is read as giving none.");
-            return offer with { rewards = [] };
+            var lacking = offer.rewards is null ? "no list of rewards" : "no rewards";
+            Log.Warning($"[IAP] Bundle {offer.bundleKey} has {lacking}: it gives nothing, and is not offered.");
+            return null;
         }
 
         RewardDto?[] rewards = offer.rewards;
