@@ -1,6 +1,8 @@
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
@@ -121,16 +123,17 @@ public sealed partial class SweepRound
         CloseAll();
     }
 
-    /// <summary>Shows the popup of each booster on the level's bar that the player has, and closes it unused.</summary>
+    /// <summary>Shows the popup of each booster on the level's bar that the player holds, and closes it unused.</summary>
     private void ShowTheBoosters()
     {
-        foreach (var (booster, route, view) in new[]
+        foreach (var (id, booster, route, view) in new[]
         {
-            ("booster_tnt", NavigationRoutes.TntBoosterPopup, "TntBoosterView"),
-            ("booster_singleBlock", NavigationRoutes.SingleBlockBoosterPopup, "SingleBlockBoosterView"),
+            (KnownBoosters.TntId, "booster_tnt", NavigationRoutes.TntBoosterPopup, "TntBoosterView"),
+            (KnownBoosters.SingleBlockId, "booster_singleBlock", NavigationRoutes.SingleBlockBoosterPopup, "SingleBlockBoosterView"),
         })
         {
-            if (game.IsGameOver || !game.CanTap($"{booster}/SlabButton"))
+            // One that the player lacks is bought with coins, or the store opens for them: only what the player holds is shown.
+            if (game.IsGameOver || game.Get<IBoostersModel>().GetBoosterCount(id) <= 0 || !game.CanTap($"{booster}/SlabButton"))
             {
                 continue;
             }
