@@ -61,7 +61,7 @@ public sealed class SettingsScenarios
     [InlineData("SelectButton", "de")]
     public void A_language_applies_at_once_and_stays_only_when_selected(string leaveBy, string kept)
     {
-        using var game = InTheSettings().AllowErrors("Version text is not set").Tap("LanguageButton").Tap("Language-de");
+        using var game = InTheSettings().Tap("LanguageButton").Tap("Language-de");
         Assert.True(game.Sees("Sprache"));
 
         game.Tap(leaveBy).Tap("SettingPopupView/CloseButton");

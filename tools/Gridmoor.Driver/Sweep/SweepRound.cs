@@ -8,6 +8,7 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
@@ -21,11 +22,12 @@ namespace Gridmoor.Driver.Sweep;
 
 /// <summary>
 /// What a player does with the planted value in the game: starts, reaches the lobby, makes a turn in each mode, ends a level, claims a
-/// daily card, opens the store and buys its bundle of coins, and opens the leaderboard and the event. A screen that does not come
+/// daily card, opens the store and buys its bundle of coins, opens each screen of the lobby that shows what the player holds, opens the
+/// leaderboard with its own screens, and makes a turn in the event. A screen that does not come
 /// within its patience is a fault, as is anything the checker finds on the way.
 /// </summary>
 /// <param name="heldAtStart">What device and server must hold exactly once started and synced, or null where it is not known.</param>
-public sealed class SweepRound(
+public sealed partial class SweepRound(
     TestGame game,
     TextWriter? trace = null,
     bool walletsAgree = true,
@@ -67,8 +69,10 @@ public sealed class SweepRound(
             Do("classic turn", () => Turn(GameMode.Classic, isContinue: true));
             Do("challenge turn", () => Turn(GameMode.Challenge, isContinue: false));
             Do("level", EndALevel);
+            Do("shape turn", ShapeTurn);
             Do("daily card", ClaimADailyCard);
             Do("store", OpenTheStore);
+            Do("lobby screens", OpenTheLobbyScreens);
             Do("leaderboard", OpenTheLeaderboard);
             Do("event", OpenTheEvent);
             Do("session", KeepTheSession);
@@ -79,7 +83,7 @@ public sealed class SweepRound(
             Failed(exception, Step, trace, _problems);
         }
 
-        Notes = Judge(game, _shown, places, _problems, isEndPlanted);
+        Notes = Judge(game, _shown, places, _problems, _askedFor, isEndPlanted);
         return _problems;
     }
 
@@ -98,11 +102,17 @@ public sealed class SweepRound(
     }
 
     /// <summary>What a round showed and logged, judged: its problems added to the round's, its notes returned.</summary>
+    /// <param name="askedFor">The places in the log of lines that the round's own asking brought, which are passed over.</param>
     internal static string[] Judge(
-        TestGame game, IEnumerable<string> shown, Func<int>? places, List<string> problems, bool isEndPlanted = false)
+        TestGame game,
+        IEnumerable<string> shown,
+        Func<int>? places,
+        List<string> problems,
+        IReadOnlyCollection<int>? askedFor = null,
+        bool isEndPlanted = false)
     {
         problems.AddRange(SweepCheck.OfShown(shown, isEndPlanted));
-        LogEntry[] log = [.. game.Log];
+        LogEntry[] log = [.. game.Log.Where((_, index) => askedFor?.Contains(index) != true)];
         problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
         return [.. SweepCheck.NotesOfLog(log)];
     }
@@ -157,6 +167,8 @@ public sealed class SweepRound(
         var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
         game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
         Look();
+        _playedShape = game.FindAll<ShapeSourceContainerView>().Any();
+        ShowTheBoosters();
         if (!game.IsGameOver)
         {
             game.Bot.Finish();
@@ -282,14 +294,21 @@ public sealed class SweepRound(
     private void OpenTheLeaderboard()
     {
         CloseAll();
-        if (game.TournamentOrNone is null || game.TournamentProgression.isWinToStart)
+        if (game.TournamentOrNone is null)
         {
+            return;
+        }
+
+        if (game.TournamentProgression.isWinToStart)
+        {
+            OpenTheTournamentToCome();
             return;
         }
 
         game.Open(NavigationRoutes.LeaderBoardPopup, LeaderBoardPopupPresenter.From("Tap on icon in lobby"))
             .Until(NavigationRoutes.LeaderBoardPopup, Patience).Wait(2);
         Look();
+        OpenTheLeaderboardScreens();
         CloseAll();
     }
 
@@ -302,6 +321,7 @@ public sealed class SweepRound(
 
         game.OpenPuzzleScreen();
         Look();
+        PlaceAPuzzlePiece();
         Home(GameMode.LiveOpsPuzzle, isWin: false);
     }
 

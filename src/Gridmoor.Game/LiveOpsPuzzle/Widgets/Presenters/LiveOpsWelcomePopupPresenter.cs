@@ -89,9 +89,11 @@ public sealed class LiveOpsWelcomePopupPresenter : PopupPresenter<LiveOpsWelcome
 
     private void Init()
     {
+        // A welcome that finds no running event (its week's id names no event in the content) closes at once: closed by its fade, it
+        // stayed open, its route held and its blocker, which takes no input while it closes, over the map, so that no tap reached it.
         if (_manager.GetCurrentEvent() is not { IsInProgress: true } running)
         {
-            CloseWithAnimation();
+            Close();
             return;
         }
 

@@ -92,7 +92,9 @@ public sealed class SettingPopupPresenter(
             return l12[Id, [application.Version]];
         }
 
-        Log.Error("Version text is not set in localization file. Please add it to the file");
+        // A warning, as every other text that the published texts lack is: told as an error, a published table without this one
+        // line read as a fault of the game each time the settings opened, though the plain version below stands in for it soundly.
+        Log.Warning("Version text is not set in localization file. Please add it to the file");
         return $"Version: {application.Version}";
     }
 
