@@ -166,6 +166,12 @@ public sealed partial class SweepRound(
         // While the first levels run one into the next, a level's win leads to the next level rather than to the map.
         var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
         game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
+        if (game.State == GameplayState.GameWin)
+        {
+            // A level won as it opens is a win and its rewards for nothing: no goal was left to it, or each was met unplayed.
+            _problems.Add("level: won as it opened, before a move");
+        }
+
         Look();
         _playedShape = game.FindAll<ShapeSourceContainerView>().Any();
         ShowTheBoosters();
