@@ -6,6 +6,8 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
 
@@ -128,15 +130,24 @@ public sealed class OddValueScenarios
     }
 
     [Fact]
-    public void A_journey_published_without_recipes_still_plays_a_level_to_its_end()
+    public void A_journey_published_without_recipes_plays_the_level_last_won_again_with_its_goals()
     {
-        var content = new ContentHost().Edit<MixLevelsCollection>(recipes => recipes.Items = []);
+        var content = new ContentHost();
         using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+        game.OpenLevel().Bot.Win();
+        var won = game.Get<IJourneyModel>().JourneyProgress;
+        content.Edit<MixLevelsCollection>(recipes => recipes.Items = []);
 
-        game.OpenLevel().Until(() => game.IsGameOver || game.State == GameplayState.GameActive && WayOn.IsHandReady(game), 8, "a hand");
+        game.Restart().OpenLevel()
+            .Until(() => game.IsGameOver || game.State == GameplayState.GameActive && WayOn.IsHandReady(game), 8, "a hand");
+
+        Assert.Equal(GameplayState.GameActive, game.State);
+        var goals = game.Get<MixModeModel>().GemDatas.Value;
+        Assert.Equal(won.gameProgression.gemDatas?.Select(goal => goal.id), goals?.Select(goal => goal.id));
+        Assert.Contains(goals!, goal => goal.amount > 0);
+        var moves = game.Bot.Moves;
         game.Bot.Finish();
-
-        Assert.True(game.IsGameOver, "the level was neither won nor lost");
+        Assert.True(game.IsGameOver && game.Bot.Moves > moves, "the level was not played to its end");
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("No recipe", StringComparison.Ordinal));
     }

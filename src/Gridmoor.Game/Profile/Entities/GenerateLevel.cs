@@ -10,5 +10,11 @@ public struct GenerateLevel
     public int skinsPolyominoesPullCount;
     public BlockCell[]? blockCells;
     public GemData[]? goalData;
+
+    /// <summary>
+    /// The goals of the level last won, which <c>goalData</c> no longer holds: with no recipe published the next level is that one
+    /// played again with them, where it opened won for want of goals and gave its rewards for nothing.
+    /// </summary>
+    public GemData[]? wonGoalData;
     public int indexLayout;
 }

@@ -153,6 +153,7 @@ public sealed class MixModeModel(
         brain.SetTodayProgress();
         var progress = GetFinishedProgress();
         progress.generateLevel.isCompleted = true;
+        progress.generateLevel.wonGoalData = progress.generateLevel.goalData;
         progress.generateLevel.goalData = null;
         Journey.JourneyProgress = progress;
     });
@@ -240,9 +241,16 @@ public sealed class MixModeModel(
 
     private void GenerateNewLevel()
     {
-        if (generator.Generate(DrawLevelId(GameMode.Mix), Journey.JourneyProgress.generateLevel) is { } level)
+        var saved = Journey.JourneyProgress.generateLevel;
+        if (generator.Generate(DrawLevelId(GameMode.Mix), saved) is { } level)
         {
             SaveGeneratedLevel(level);
+        }
+        else if (saved.wonGoalData is { Length: > 0 } goals)
+        {
+            // With no recipe published the level last made was loaded without the goals cleared at its win, and opened won with its
+            // rewards: it is played again with them.
+            SaveGeneratedLevel(saved with { isCompleted = false, goalData = [.. goals] });
         }
     }
 
