@@ -129,12 +129,21 @@ public sealed class OddValueScenarios
         Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(UnknownGoal, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_journey_published_without_recipes_plays_the_level_last_won_again_with_its_goals()
+    /// <summary>
+    /// The level last won on this version is played again with its goals; one of a save that kept none (the preset's) for a score.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_journey_published_without_recipes_plays_the_level_last_won_again_with_goals(bool isWonHere)
     {
         var content = new ContentHost();
         using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
-        game.OpenLevel().Bot.Win();
+        if (isWonHere)
+        {
+            game.OpenLevel().Bot.Win();
+        }
+
         var won = game.Get<IJourneyModel>().JourneyProgress;
         content.Edit<MixLevelsCollection>(recipes => recipes.Items = []);
 
@@ -143,7 +152,7 @@ public sealed class OddValueScenarios
 
         Assert.Equal(GameplayState.GameActive, game.State);
         var goals = game.Get<MixModeModel>().GemDatas.Value;
-        Assert.Equal(won.gameProgression.gemDatas?.Select(goal => goal.id), goals?.Select(goal => goal.id));
+        Assert.Equal(isWonHere ? won.gameProgression.gemDatas?.Select(goal => goal.id) : ["score"], goals?.Select(goal => goal.id));
         Assert.Contains(goals!, goal => goal.amount > 0);
         var moves = game.Bot.Moves;
         game.Bot.Finish();

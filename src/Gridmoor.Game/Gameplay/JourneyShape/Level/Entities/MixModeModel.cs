@@ -34,6 +34,9 @@ public sealed class MixModeModel(
     IWinRateLevelBalanceService balanceService,
     BrainWidgetModel brain) : JourneyModeModel(journey, featureRewards), IJourneyGoalsProgress
 {
+    /// <summary>The score that a level is played for where no recipe is published and no goals were kept to play again.</summary>
+    private const int NoRecipeScoreGoal = 100;
+
     /// <summary>What is still to collect of each goal. Amounts change in place, followed by a forced notification.</summary>
     public ReactiveProperty<GemData[]?> GemDatas { get; } = new(null);
 
@@ -251,6 +254,12 @@ public sealed class MixModeModel(
             // With no recipe published the level last made was loaded without the goals cleared at its win, and opened won with its
             // rewards: it is played again with them.
             SaveGeneratedLevel(saved with { isCompleted = false, goalData = [.. goals] });
+        }
+        else
+        {
+            // A save from before the won goals were kept has none to play again, and the level opened won all the same: it is played
+            // for a score, that of the journey's first score level.
+            SaveGeneratedLevel(saved with { isCompleted = false, goalData = [new GemData(BlockTypes.GoalScore, NoRecipeScoreGoal)] });
         }
     }
 
