@@ -6,6 +6,7 @@ using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Files;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Persistence;
 
@@ -38,6 +39,30 @@ public sealed class OddMetaRecordScenarios
         var marks = game.Get<ILocalUserDataCacheService>().GetFilesToSyncRemoteDatabase();
         Assert.Equal([nameof(GenericData)], marks.Select(Path.GetFileNameWithoutExtension));
         Assert.Single(game.Log, line => line.Message.Contains("upload marks that name no section", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A part of the meta record that is null is read as a fresh one and the rest is kept: rebuilt whole, the record lost the account
+    /// and the word that the device holds progress, so a start without a connection could not play, and a crash report blamed old
+    /// saves that were not there.
+    /// </summary>
+    [Theory]
+    [InlineData("scheduledToUploadFiles")]
+    [InlineData("tournament")]
+    [InlineData("liveOps")]
+    public void A_null_part_of_the_meta_record_keeps_the_rest_and_an_offline_start_plays(string part)
+    {
+        using var game = StartUpSteps.FirstStart();
+        game.UploadProgress();
+        var account = game.Get<ILocalUserDataCacheService>().CachedUserId;
+        EditMeta(game, json => json[part] = null);
+
+        Assert.True(game.Fail(ServerService.Probes).Relaunch(kill: true).ThroughStartUp().IsOffline);
+
+        var cache = game.Get<ILocalUserDataCacheService>();
+        Assert.Equal((account, true), (cache.CachedUserId, cache.HasCachedProgress));
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("without content file", StringComparison.Ordinal));
+        Assert.Single(game.Log, line => line.Message.Contains($"meta record held no {part}", StringComparison.Ordinal));
     }
 
     /// <summary>Edits the meta record as an odd or damaged file would hold it, sealed again as the game seals it.</summary>
