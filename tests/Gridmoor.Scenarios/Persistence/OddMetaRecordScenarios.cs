@@ -65,6 +65,27 @@ public sealed class OddMetaRecordScenarios
         Assert.Single(game.Log, line => line.Message.Contains($"meta record held no {part}", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// An upload delay longer than a session can wait, found at a start without a connection, is read as the default: taken as it
+    /// stood, the upload loop never ran again that session, and what the player did once the connection came back stayed on the device.
+    /// </summary>
+    [Fact]
+    public void A_huge_upload_delay_read_offline_still_lets_later_changes_go_up()
+    {
+        using var game = StartUpSteps.FirstStart();
+        game.UploadProgress();
+        EditMeta(game, json => json["updateUserProfileDelaySec"] = int.MaxValue);
+        Assert.True(game.Fail(ServerService.Probes).Relaunch(kill: true).ThroughStartUp().IsOffline);
+        game.Heal(ServerService.Probes).Until(() => !game.IsOffline, seconds: 120).Wait(5);
+
+        var profile = game.Get<IUserProfile>();
+        var best = profile.GenericData.highestScore + 1234;
+        profile.GenericData = profile.GenericData with { highestScore = best };
+
+        game.Until(() => BestScoreOnServer(game) == best, seconds: 90);
+        Assert.Single(game.Log, line => line.Message.Contains("upload delay", StringComparison.Ordinal));
+    }
+
     /// <summary>Edits the meta record as an odd or damaged file would hold it, sealed again as the game seals it.</summary>
     internal static void EditMeta(TestGame game, Action<JsonNode> edit)
     {
@@ -74,4 +95,7 @@ public sealed class OddMetaRecordScenarios
         edit(json);
         Assert.True(files.WriteEncryptedFile(ProfileFolder.ContentFileName, path, json.ToJsonString(), PasswordType.DeviceIdBased));
     }
+
+    private static int BestScoreOnServer(TestGame game) =>
+        FieldJson.Read<GenericData>(game.Server.Accounts[0].StateOf(nameof(GenericData)) ?? "{}").highestScore;
 }
