@@ -6,6 +6,7 @@ using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Files;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Persistence;
 
@@ -40,6 +41,51 @@ public sealed class OddMetaRecordScenarios
         Assert.Single(game.Log, line => line.Message.Contains("upload marks that name no section", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A part of the meta record that is null is read as a fresh one and the rest is kept: rebuilt whole, the record lost the account
+    /// and the word that the device holds progress, so a start without a connection could not play, and a crash report blamed old
+    /// saves that were not there.
+    /// </summary>
+    [Theory]
+    [InlineData("scheduledToUploadFiles")]
+    [InlineData("tournament")]
+    [InlineData("liveOps")]
+    public void A_null_part_of_the_meta_record_keeps_the_rest_and_an_offline_start_plays(string part)
+    {
+        using var game = StartUpSteps.FirstStart();
+        game.UploadProgress();
+        var account = game.Get<ILocalUserDataCacheService>().CachedUserId;
+        EditMeta(game, json => json[part] = null);
+
+        Assert.True(game.Fail(ServerService.Probes).Relaunch(kill: true).ThroughStartUp().IsOffline);
+
+        var cache = game.Get<ILocalUserDataCacheService>();
+        Assert.Equal((account, true), (cache.CachedUserId, cache.HasCachedProgress));
+        Assert.DoesNotContain(game.Log, line => line.Message.Contains("without content file", StringComparison.Ordinal));
+        Assert.Single(game.Log, line => line.Message.Contains($"meta record held no {part}", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// An upload delay longer than a session can wait, found at a start without a connection, is read as the default: taken as it
+    /// stood, the upload loop never ran again that session, and what the player did once the connection came back stayed on the device.
+    /// </summary>
+    [Fact]
+    public void A_huge_upload_delay_read_offline_still_lets_later_changes_go_up()
+    {
+        using var game = StartUpSteps.FirstStart();
+        game.UploadProgress();
+        EditMeta(game, json => json["updateUserProfileDelaySec"] = int.MaxValue);
+        Assert.True(game.Fail(ServerService.Probes).Relaunch(kill: true).ThroughStartUp().IsOffline);
+        game.Heal(ServerService.Probes).Until(() => !game.IsOffline, seconds: 120).Wait(5);
+
+        var profile = game.Get<IUserProfile>();
+        var best = profile.GenericData.highestScore + 1234;
+        profile.GenericData = profile.GenericData with { highestScore = best };
+
+        game.Until(() => BestScoreOnServer(game) == best, seconds: 90);
+        Assert.Single(game.Log, line => line.Message.Contains("upload delay", StringComparison.Ordinal));
+    }
+
     /// <summary>Edits the meta record as an odd or damaged file would hold it, sealed again as the game seals it.</summary>
     internal static void EditMeta(TestGame game, Action<JsonNode> edit)
     {
@@ -49,4 +95,7 @@ public sealed class OddMetaRecordScenarios
         edit(json);
         Assert.True(files.WriteEncryptedFile(ProfileFolder.ContentFileName, path, json.ToJsonString(), PasswordType.DeviceIdBased));
     }
+
+    private static int BestScoreOnServer(TestGame game) =>
+        FieldJson.Read<GenericData>(game.Server.Accounts[0].StateOf(nameof(GenericData)) ?? "{}").highestScore;
 }

@@ -30,6 +30,8 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
 
     private bool _isNullMarkTold;
 
+    private readonly HashSet<string> _toldNullParts = [];
+
     public string? CachedUserId => _cachedUserId ??= ReadContent().olderBackendId;
 
     public int UpdateDelayProfileSec => ReadContent().updateUserProfileDelaySec;
@@ -230,6 +232,38 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         return content;
     }
 
+    /// <summary>
+    /// A part of the record that is null is read as a fresh one, and the rest is kept. The whole record was made anew for it: the
+    /// account and the word that the device holds progress were lost, so a start without a connection could not play, every section
+    /// went up again, and a crash report blamed old saves that were not there.
+    /// </summary>
+    private LocalCachedDataContent WithFreshNullParts(LocalCachedDataContent content)
+    {
+        List<string> nulls = [];
+        if (content.scheduledToUploadFiles is null)
+        {
+            // Which sections the backend lacks is not known without the marks, so all of them go up.
+            (content.scheduledToUploadFiles, nulls) = (folder.ListSections(), [.. nulls, nameof(content.scheduledToUploadFiles)]);
+        }
+
+        if (content.tournament is null)
+        {
+            (content.tournament, nulls) = (new(), [.. nulls, nameof(content.tournament)]);
+        }
+
+        if (content.liveOps is null)
+        {
+            (content.liveOps, nulls) = (new(), [.. nulls, nameof(content.liveOps)]);
+        }
+
+        foreach (var part in nulls.Where(_toldNullParts.Add))
+        {
+            Log.Warning($"[OfflineMode] The meta record held no {part}: it is read as a fresh one and the rest is kept.");
+        }
+
+        return content;
+    }
+
     private LocalCachedDataContent? TryReadContent()
     {
         var text = "";
@@ -237,7 +271,7 @@ public sealed class LocalUserDataCacheService(ProfileFolder folder, Lazy<INaviga
         {
             text = folder.Read(ProfileFolder.ContentFileName);
             var content = text.Length > 0 ? FieldJson.Read<LocalCachedDataContent>(text) : null;
-            return content is { scheduledToUploadFiles: not null, tournament: not null, liveOps: not null } ? content : null;
+            return content is null ? null : WithFreshNullParts(content);
         }
         catch (JsonException error)
         {

@@ -29,6 +29,8 @@ public sealed class ProfileLoader(
 {
     private const string UpdateUserProfileDelay = "updateUserProfileDelayInSeconds";
     private const int DefaultUpdateDelayInSeconds = 60;
+
+    private const int LongestUpdateDelayInSeconds = 24 * 60 * 60;
     private const int FirstUploadDelaySeconds = 2;
     private const int RetrySeconds = 1;
     private const int OlderReads = 3;
@@ -250,11 +252,27 @@ public sealed class ProfileLoader(
 
     private Dictionary<string, string> BatchCachedData() => uploader.RemoveVexaExtension(uploader.GetCachedData() ?? []);
 
+    /// <summary>
+    /// A cached delay longer than a session can wait is read as the default, said once: taken as it stood, the upload loop never
+    /// ran again in the session, and what the player did after the connection came back stayed on the device.
+    /// </summary>
+    private static int ReadCachedDelay(int cached)
+    {
+        if (cached > LongestUpdateDelayInSeconds)
+        {
+            Log.Warning(
+                $"[UserProfile] The cached upload delay of {cached} s is longer than a day: {DefaultUpdateDelayInSeconds} s is used.");
+            return DefaultUpdateDelayInSeconds;
+        }
+
+        return cached > 0 ? cached : DefaultUpdateDelayInSeconds;
+    }
+
     private int GetUpdateDelayInSeconds()
     {
         if (!IsOnline)
         {
-            return cache.UpdateDelayProfileSec is > 0 and var cached ? cached : DefaultUpdateDelayInSeconds;
+            return ReadCachedDelay(cache.UpdateDelayProfileSec);
         }
 
         var setting = auth.Includes?.AppConfig?.StructValue?.Fields.GetValueOrDefault(UpdateUserProfileDelay);
