@@ -1,4 +1,6 @@
+using System.Globalization;
 using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
@@ -158,6 +160,14 @@ public sealed partial class SweepRound
             return;
         }
 
+        // With no shape level that has a picture to lay, the lobby opens no shape game: the journey plays its shape steps as mix levels.
+        if (!JourneyPlaysShapes())
+        {
+            trace?.WriteLine("    no shape game: the journey plays its shape steps as mix levels");
+            _playedShape = true;
+            return;
+        }
+
         // The shape game opened off its own journey step says so, and plays the journey's first shape level: the round asked for it.
         var before = game.Log.Count;
         game.OpenGame(GameMode.Shape).Until(NavigationRoutes.GameplayScene, Patience)
@@ -189,6 +199,11 @@ public sealed partial class SweepRound
 
         Home(GameMode.Shape, isWin: false);
     }
+
+    private bool JourneyPlaysShapes() => game.Get<JourneyLevelsCollection>()
+        .Where(step => string.Equals(step.mixGameplayType, "shape", StringComparison.OrdinalIgnoreCase))
+        .Any(step => int.TryParse(step.id, CultureInfo.InvariantCulture, out var order)
+            && game.Journey().LevelNavigator.GetGameModeByOrder(order) == GameMode.Shape);
 
     private bool IsShapeReady() =>
         game.FindAll<ShapeSourceContainerView>().Any() && game.Get<Game.Gameplay.JourneyShape.Shape.Play.Entities.ShapeModeModel>()

@@ -29,6 +29,9 @@ public sealed class ShapeModeModel(
     GameplayStateModel stateModel,
     FeatureRewardDispatcher featureRewards) : JourneyModeModel(journey, featureRewards)
 {
+    /// <summary>The levels whose missing picture was told.</summary>
+    private readonly HashSet<string> _toldLevels = [];
+
     /// <summary>The pieces that lie in their own place.</summary>
     public ReactiveProperty<int> Score { get; } = new(0);
 
@@ -199,17 +202,29 @@ public sealed class ShapeModeModel(
     private ShapeLevel? GetRandomShapeLevel() =>
         levels.GetItemById(DrawLevelId(GameMode.Shape).ToString(CultureInfo.InvariantCulture)) ?? levels.FirstOrDefault();
 
+    /// <summary>
+    /// A drawn level without a picture the game has, with its pieces, opened an empty board that was never won or lost, and logged
+    /// an error for published content: the first level that has one is played instead, told once a level as a warning. With none,
+    /// the journey plays the step as a mix level.
+    /// </summary>
     private string? ChoosePicture()
     {
-        if (GetRandomShapeLevel()?.pictureId is { Length: > 0 } pictureId)
+        var drawn = GetRandomShapeLevel();
+        if (drawn?.pictureId is { Length: > 0 } pictureId && HasPieces(pictureId))
         {
             return pictureId;
         }
 
-        var first = levels.FirstOrDefault(level => level.pictureId.Length > 0)?.pictureId;
-        Log.Error(first is null ? " ShapePictureId is null or empty" : "Get ShapePictureId is first item in collection");
+        var first = levels.FirstOrDefault(level => HasPieces(level.pictureId))?.pictureId;
+        if (_toldLevels.Add(drawn?.id ?? ""))
+        {
+            Log.Warning($"Shape level {drawn?.id} has no picture with pieces ({drawn?.pictureId}): {first ?? "none"} is played");
+        }
+
         return first;
     }
+
+    private bool HasPieces(string? pictureId) => pictures.GetPiecesIds(pictureId) is { Length: > 0 };
 
     /// <summary>False when the picture is unknown or the load was cancelled.</summary>
     private async Task<bool> LoadPictureAsync(string pictureId, CancellationToken cancellationToken)
