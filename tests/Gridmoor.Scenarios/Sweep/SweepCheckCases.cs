@@ -156,27 +156,40 @@ public sealed class SweepCheckCases
     }
 
     [Theory]
-    [InlineData("2147483647", false)]
-    [InlineData("Price 2,147,483,647", false)]
-    [InlineData("9223372036854775807", false)]
-    [InlineData("2147483648", true)]
-    [InlineData("2147483646", true)]
-    [InlineData("4294967295 left", false)]
-    [InlineData("-1", true)]
-    public void Takes_an_end_the_case_planted_as_the_value_read_at_its_cap_but_not_a_number_near_it(string text, bool isFault)
+    [InlineData("2147483647", "int max", false)]
+    [InlineData("Price 2,147,483,647", "int max", false)]
+    [InlineData("9223372036854775807", "long max", false)]
+    [InlineData("9223372036854775807", "int max", true)]
+    [InlineData("4294967295 left", "int max", true)]
+    [InlineData("2147483648", "int max", true)]
+    [InlineData("2147483646", "int max", true)]
+    [InlineData("2147483647", "0", true)]
+    [InlineData("-1", "int max", true)]
+    public void Takes_an_end_the_case_planted_as_the_value_read_at_its_cap_but_not_a_number_near_it(string text, string value, bool isFault)
     {
-        Assert.Equal(isFault, SweepCheck.OfShown([text], isEndPlanted: true).Any());
+        var field = new SweepField(SweepArea.Section, "X", ["x"], FieldKind.Whole64, CanBeMissing: true);
+        Assert.Equal(isFault, SweepCheck.OfShown([text], SweepCheck.CapsPlanted(new SweepCase(field, new OddValue(value)))).Any());
     }
 
     [Fact]
     public void Holds_device_and_server_to_one_wallet_above_0()
     {
-        var items = new Dictionary<string, (long, long)> { ["CO"] = (390, 400), ["booster/cleaner"] = (-1, -1), ["booster/bomb"] = (2, 2) };
+        var items = new Dictionary<string, (long, long)>
+        {
+            ["CO"] = (390, 400),
+            ["booster/cleaner"] = (-1, -1),
+            ["booster/bomb"] = (2, 2),
+            ["booster/swap"] = (int.MaxValue, int.MaxValue),
+        };
 
         Assert.Equal(
-            ["device and server differ on CO: device 390, server 400", "holds booster/cleaner below 0: device -1, server -1"],
+            [
+                "device and server differ on CO: device 390, server 400", "holds booster/cleaner below 0: device -1, server -1",
+                "holds booster/swap at a whole number's end: device 2147483647, server 2147483647",
+            ],
             SweepCheck.OfWallet(items));
-        Assert.Equal(["holds booster/cleaner below 0: device -1, server -1"], SweepCheck.OfWallet(items, sameOnBoth: false));
+        Assert.Equal(
+            ["holds booster/cleaner below 0: device -1, server -1"], SweepCheck.OfWallet(items, sameOnBoth: false, mayHoldAnEnd: true));
     }
 
     [Theory]

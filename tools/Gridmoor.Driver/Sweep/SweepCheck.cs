@@ -48,8 +48,6 @@ public static partial class SweepCheck
     /// <summary>The ends of the whole numbers that a count is kept in, as a wrapped count shows them.</summary>
     private static readonly decimal[] Ends = [int.MaxValue, -(decimal)int.MinValue, uint.MaxValue, long.MaxValue, ulong.MaxValue];
 
-    /// <summary>The ends that a huge value planted is read at, held at its cap: never the least int's sign lost.</summary>
-    private static readonly decimal[] Caps = [int.MaxValue, uint.MaxValue, long.MaxValue, ulong.MaxValue];
 
     /// <summary>
     /// The faults of what the game logged: an exception of the runtime that it let through or caught, whether the line carries it
@@ -92,17 +90,25 @@ public static partial class SweepCheck
     /// <summary>
     /// A count or amount shown below 0 ("-3", "Coins:-3", "5/-1", "[-1]", "×-2"), or at or near an end of a 32- or 64-bit whole
     /// number, as a wrapped value reads ("2147483647", "4 294 967 295", "2.1B"): no count of the game comes near that. A discount's
-    /// "-60%" is no amount. Where the case planted a number at an end itself, that end shown as it stands is the value read at its
-    /// cap, not a count that wrapped: only a number near it is.
+    /// "-60%" is no amount. Where the case planted a number at an end itself, that end shown as it stands (<paramref name="caps"/>) is
+    /// the value read at its cap, not a count that wrapped: only a number near it is, or another end. A wallet's item held at an end
+    /// is a fault all the same (<see cref="OfWallet"/>).
     /// </summary>
-    public static IEnumerable<string> OfShown(IEnumerable<string> texts, bool isEndPlanted = false) =>
-        texts.Where(text => Negative().IsMatch(text) || IsWrapped(text, isEndPlanted)).Distinct()
+    public static IEnumerable<string> OfShown(IEnumerable<string> texts, IReadOnlyCollection<decimal>? caps = null) =>
+        texts.Where(text => Negative().IsMatch(text) || IsWrapped(text, caps ?? [])).Distinct()
             .Select(text => $"shows \"{Short(text)}\"");
 
-    /// <summary>Whether the case plants a number at an end of a whole number, or past them all.</summary>
-    public static bool PlantsAnEnd(SweepCase? planted) =>
-        planted?.Value is { } value
-        && (value == OddValue.IntMax || value == OddValue.LongMax || value == OddValue.UnsignedMax || value == OddValue.Huge);
+    /// <summary>
+    /// The ends that the case's planted value shows as when it is read at its cap: its own, and the 32-bit one that a greater value
+    /// is held at where a count is kept in 32 bits. None where it planted no end.
+    /// </summary>
+    public static decimal[] CapsPlanted(SweepCase? planted) => planted?.Value switch
+    {
+        { } value when value == OddValue.IntMax => [int.MaxValue],
+        { } value when value == OddValue.LongMax || value == OddValue.Huge => [int.MaxValue, long.MaxValue],
+        { } value when value == OddValue.UnsignedMax => [int.MaxValue, uint.MaxValue, long.MaxValue, ulong.MaxValue],
+        _ => [],
+    };
 
     /// <summary>
     /// Whether the case changes an amount that the server's answer tells the device it holds: the server's own book then holds
@@ -112,14 +118,26 @@ public static partial class SweepCheck
         planted.Field is { Area: SweepArea.Answer, Path: [.., "amount"] } field
         && field.Path.Any(step => step.Contains("balance", StringComparison.Ordinal));
 
+    /// <summary>Whether the case planted an amount in what the wallet holds itself: an answer, or the wallet's files.</summary>
+    public static bool PlantsInTheWallet(SweepCase? planted) => planted?.Field is { Area: SweepArea.Answer }
+        or { Area: SweepArea.Cache, Owner: CachePlanting.Transactions or CachePlanting.Balance };
+
     /// <summary>Device and server hold the same, and neither less than nothing; or only the latter, when the answer told another.</summary>
-    public static IEnumerable<string> OfWallet(IReadOnlyDictionary<string, (long Device, long Server)> items, bool sameOnBoth = true)
+    /// <param name="mayHoldAnEnd">Whether the case planted the amount in the wallet's own word (an answer, or its cached files).</param>
+    public static IEnumerable<string> OfWallet(
+        IReadOnlyDictionary<string, (long Device, long Server)> items, bool sameOnBoth = true, bool mayHoldAnEnd = false)
     {
         foreach (var (item, (device, server)) in items)
         {
             if (device < 0 || server < 0)
             {
                 yield return $"holds {item} below 0: device {device}, server {server}";
+            }
+            else if (!mayHoldAnEnd && Math.Max(device, server) >= int.MaxValue * 0.999m)
+            {
+                // No play earns a whole number's end of anything: a value planted at one elsewhere, a gift saved as owed or a reward
+                // published, was given in full.
+                yield return $"holds {item} at a whole number's end: device {device}, server {server}";
             }
             else if (device != server && sameOnBoth)
             {
@@ -147,13 +165,13 @@ public static partial class SweepCheck
     /// A shown number within a thousandth of an end of a whole number, once its groups are joined; or, shortened by a K, M, B or T,
     /// one that reads as an end does at the digits shown ("2.1B", "4B").
     /// </summary>
-    private static bool IsWrapped(string text, bool isEndPlanted) =>
+    private static bool IsWrapped(string text, IReadOnlyCollection<decimal> caps) =>
         ShownNumber().Matches(text).Any(match =>
             decimal.TryParse(
                 Separators().Replace(match.Groups["number"].Value, ""), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture,
                 out var number)
             && Scale(match.Groups["scale"].Value) is var scale
-            && !(isEndPlanted && scale == 1 && Caps.Contains(number))
+            && !(scale == 1 && caps.Contains(number))
             && Ends.Any(end => scale == 1
                 ? number >= end * 0.999m && number <= end * 1.001m
                 : Math.Round(end / scale, number.Scale, MidpointRounding.AwayFromZero) == number));

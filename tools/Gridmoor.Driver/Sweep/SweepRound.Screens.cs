@@ -172,7 +172,9 @@ public sealed partial class SweepRound
         var before = game.Log.Count;
         game.OpenGame(GameMode.Shape).Until(NavigationRoutes.GameplayScene, Patience)
             .Until(() => game.IsGameOver || game.CanTap(SkipTutorial) || IsShapeReady(), Patience, "the shape game's pieces");
-        _askedFor.AddRange(game.Log.Index().Skip(before).Where(line => line.Item.Message == OffStepShape).Select(line => line.Index));
+        // Only the one line that the opening brings: the same line said again, or carrying an exception, is judged as any other.
+        _askedFor.AddRange(game.Log.Index().Skip(before)
+            .Where(line => line.Item.Message == OffStepShape && line.Item.Exception is null).Select(line => line.Index).Take(1));
         if (game.CanTap(SkipTutorial))
         {
             Look();

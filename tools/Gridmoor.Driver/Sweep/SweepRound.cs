@@ -33,7 +33,8 @@ public sealed partial class SweepRound(
     bool walletsAgree = true,
     Func<int>? places = null,
     Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
-    bool isEndPlanted = false)
+    IReadOnlyCollection<decimal>? capsPlanted = null,
+    bool isPlantedInTheWallet = false)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -83,7 +84,7 @@ public sealed partial class SweepRound(
             Failed(exception, Step, trace, _problems);
         }
 
-        Notes = Judge(game, _shown, places, _problems, _askedFor, isEndPlanted);
+        Notes = Judge(game, _shown, places, _problems, _askedFor, capsPlanted);
         return _problems;
     }
 
@@ -109,9 +110,9 @@ public sealed partial class SweepRound(
         Func<int>? places,
         List<string> problems,
         IReadOnlyCollection<int>? askedFor = null,
-        bool isEndPlanted = false)
+        IReadOnlyCollection<decimal>? capsPlanted = null)
     {
-        problems.AddRange(SweepCheck.OfShown(shown, isEndPlanted));
+        problems.AddRange(SweepCheck.OfShown(shown, capsPlanted));
         LogEntry[] log = [.. game.Log.Where((_, index) => askedFor?.Contains(index) != true)];
         problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
         return [.. SweepCheck.NotesOfLog(log)];
@@ -361,7 +362,7 @@ public sealed partial class SweepRound(
         long Unsent(string item) => game.IsSignedIn ? 0 : cache.PendingAmountOf(item);
         var items = Ledger.Items.ToDictionary(
             item => item, item => ((long)inventory.GetCount(item) - Unsent(item), account.BalanceOf(item)));
-        _problems.AddRange(SweepCheck.OfWallet(items, walletsAgree));
+        _problems.AddRange(SweepCheck.OfWallet(items, walletsAgree, isPlantedInTheWallet));
     }
 
     /// <summary>Back to the lobby as a game's end leads there, with the game on the board left.</summary>

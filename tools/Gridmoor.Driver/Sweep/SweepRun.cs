@@ -403,7 +403,8 @@ public sealed class SweepRun : IDisposable
             walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted),
             places,
             heldAtStart,
-            SweepCheck.PlantsAnEnd(planted));
+            SweepCheck.CapsPlanted(planted),
+            SweepCheck.PlantsInTheWallet(planted));
         return (round.Play(), round.Notes);
     }
 
