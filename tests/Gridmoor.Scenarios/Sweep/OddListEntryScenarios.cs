@@ -1,6 +1,8 @@
 using Google.Protobuf.WellKnownTypes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Scenarios.Gameplay;
@@ -39,27 +41,46 @@ public sealed class OddListEntryScenarios
         OddSavedValueScenarios.AssertWarnedOnce(game.Sync(), $"saved as made at {performedAt}");
     }
 
-    [Fact]
-    public void A_booster_introductions_gift_saved_as_owed_past_what_it_gives_is_given_as_it_gives()
+    [Theory]
+    [InlineData(KnownBoosters.SwapId, int.MaxValue, false)]
+    [InlineData(KnownBoosters.CleanerId, int.MaxValue, false)]
+    [InlineData(KnownBoosters.SwapId, 2, true)]
+    public void A_booster_introductions_gift_saved_as_owed_is_given_as_saved_unless_past_any_introductions_gift(
+        string id, int owedGift, bool isGiftLowered)
     {
-        using var game = TestGame.Start(Preset.AllUnlocked).Owning(KnownBoosters.SwapId, 3).Sync();
+        using var game = TestGame.Start(Preset.AllUnlocked).Owning(id, 3).Sync();
         var line = game.Get<IOwedLines>().Fix(3, "TutorialPopup", "Tutorial");
         var tutorial = game.Profile().TutorialProgress;
         game.Profile().TutorialProgress = tutorial with
         {
             showedBoostersIds =
             [
-                .. (tutorial.showedBoostersIds ?? []).Where(entry => entry.id != KnownBoosters.SwapId),
-                new() { id = KnownBoosters.SwapId, isShown = true, owedGift = int.MaxValue, owedGiftLine = line },
+                .. (tutorial.showedBoostersIds ?? []).Where(entry => entry.id != id),
+                new() { id = id, isShown = true, owedGift = owedGift, owedGiftLine = line },
             ],
         };
+        var gives = id == KnownBoosters.CleanerId
+            ? game.Get<CleanerSettings>().tutorialGift
+            : game.Get<BoostersCollection>().GetItemById(id)!.tutorialGift;
+        if (isGiftLowered)
+        {
+            // The popup showed the gift saved; the introduction published since gives none.
+            game.Content.Edit<BoostersCollection>(boosters => boosters.GetItemById(id)!.tutorialGift = 0);
+        }
 
         game.Restart().OpenLevel().Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count > 0).Wait(2).Sync();
 
-        // The introduction of the swap gives 2.
-        Assert.Equal((5, 5), (game.Owned(KnownBoosters.SwapId), (int)game.Server.Accounts.Single().BalanceOf(KnownBoosters.SwapId)));
+        var expected = 3 + (owedGift == int.MaxValue ? gives : owedGift);
+        Assert.Equal((expected, expected), (game.Owned(id), (int)game.Server.Accounts.Single().BalanceOf(id)));
         Assert.False(game.Sees("2147483"), "the gift showed as saved");
-        OddSavedValueScenarios.AssertWarnedOnce(game, "introduction gives");
+        if (owedGift == int.MaxValue)
+        {
+            OddSavedValueScenarios.AssertWarnedOnce(game, "introduction gives");
+        }
+        else
+        {
+            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("introduction gives"));
+        }
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Profile.Entities;
@@ -12,7 +14,9 @@ public sealed class BoostersModel(
     IBoostersStatisticsService statistics,
     IBoostersTutorialModel tutorials,
     IOwedLines owedLines,
-    IUserProfile profile) : IBoostersModel
+    IUserProfile profile,
+    BoostersCollection published,
+    CleanerSettings cleaner) : IBoostersModel
 {
     private readonly OrderedDictionary<string, BoosterConfigBase> _boosters = [];
     private IInventory? _watched;
@@ -86,12 +90,15 @@ public sealed class BoostersModel(
             return false;
         }
 
-        // A gift saved as owed past what the introduction gives, as up to the greatest whole number, was given in full, and the
-        // count showed as it; it is given as the introduction gives it, said once.
+        // A gift saved as owed past what any introduction gives, as up to the greatest whole number, was given in full, and the
+        // count showed as it; it is given as its introduction gives it, said once. A gift within that is given as saved, as the
+        // popup announced it: held to the gift published now, a gift lowered since was cut, or forgotten when lowered to none, and
+        // the cleaner, whose gift is published in its own settings, was held to nothing and given in full.
         var gift = owed.owedGift;
-        if (GetBoosterConfig(id) is { BoosterDto.TutorialGift: var gives } && gift > Math.Max(0, gives))
+        var gives = Math.Max(0, IntroductionGift(id));
+        if (gift > Math.Max(gives, LargestIntroductionGift()))
         {
-            gift = Math.Max(0, gives);
+            gift = gives;
             Log.Warning($"The gift of {id}'s introduction was saved as {owed.owedGift}; the introduction gives {gift}, which is given.");
         }
 
@@ -110,6 +117,12 @@ public sealed class BoostersModel(
             GiveTutorialGift(owed.id ?? "");
         }
     }
+
+    private int IntroductionGift(string id) => id == KnownBoosters.CleanerId
+        ? cleaner.tutorialGift
+        : GetBoosterConfig(id)?.BoosterDto.TutorialGift ?? published.GetItemById(id)?.tutorialGift ?? 0;
+
+    private int LargestIntroductionGift() => published.Select(booster => booster.tutorialGift).Append(cleaner.tutorialGift).Max();
 
     /// <summary>
     /// What a use can spend: the inventory's count less the spends owed to saved boards and not made yet, which a refused write can
