@@ -207,7 +207,9 @@ public sealed class ConfigurationScenarios
         Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null reward"));
     }
 
-    /// <summary>A cached list of segments in the JSON form that is null or holds a null threw at the next start and was logged as an error.</summary>
+    /// <summary>
+    /// A cached list of segments in the JSON form that is null or holds a null threw at the next start and was logged as an error.
+    /// </summary>
     [Theory]
     [InlineData("null")]
     [InlineData("[null]")]
