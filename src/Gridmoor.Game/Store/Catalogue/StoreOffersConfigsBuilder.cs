@@ -27,6 +27,7 @@ public sealed class StoreOffersConfigsBuilder(
     private readonly List<SpecialStoreOfferDto> _specialOffers = [];
     private readonly List<CoinsStoreOfferDto> _coinsOffers = [];
     private readonly HashSet<string> _toldTwice = [];
+    private readonly HashSet<string> _toldEmpty = [];
 
     public IReadOnlyList<StoreOfferDtoBase> AllStoreOffers { get; private set; } = [];
 
@@ -314,8 +315,13 @@ public sealed class StoreOffersConfigsBuilder(
         // sold for its price though it gives nothing: it is not offered.
         if (offer.rewards is not { Length: > 0 })
         {
-            var lacking = offer.rewards is null ? "no list of rewards" : "no rewards";
-            Log.Warning($"[IAP] Bundle {offer.bundleKey} has {lacking}: it gives nothing, and is not offered.");
+            // Said once a key, as the twice served one is: it was said again each time the catalogue was built with it.
+            if (_toldEmpty.Add(offer.bundleKey ?? ""))
+            {
+                var lacking = offer.rewards is null ? "no list of rewards" : "no rewards";
+                Log.Warning($"[IAP] Bundle {offer.bundleKey} has {lacking}: it gives nothing, and is not offered.");
+            }
+
             return null;
         }
 
