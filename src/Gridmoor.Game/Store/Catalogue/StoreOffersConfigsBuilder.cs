@@ -247,6 +247,14 @@ public sealed class StoreOffersConfigsBuilder(
         _specialOffers.RemoveAll(offer => !AllStoreOffers.Contains(offer));
         _coinsOffers.RemoveAll(offer => !AllStoreOffers.Contains(offer));
         SetupOffers(offers, copy.placement ?? "");
+        // A copy of only null or unusable offers served an empty store for the whole run, as nothing asked the backend again: it
+        // counts as no copy.
+        if (AllStoreOffers.Count == 0)
+        {
+            IsAllOffersBuilt = false;
+            return false;
+        }
+
         return true;
     }
 
