@@ -182,6 +182,26 @@ public sealed class ConfigurationScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null"));
     }
 
+    /// <summary>An item without an id whose key is read as absent was named by its place among the items that are not null.</summary>
+    [Fact]
+    public void An_item_without_an_id_is_named_by_its_place_in_the_document()
+    {
+        var shipped = new ContentHost().PublicationAt(DateTimeOffset.UtcNow).VariantsOf("default")
+            .First(variant => variant.Document == nameof(PolyominoesCollection));
+        var pieces = JsonNode.Parse(shipped.Json)!.AsArray();
+        var unnamed = pieces[0]!.DeepClone().AsObject();
+        unnamed.Remove("id");
+        unnamed["layout"] = null;
+        pieces.Insert(0, null);
+        pieces.Add(unnamed);
+        var content = new ContentHost().Override(nameof(PolyominoesCollection), pieces.ToJsonString());
+
+        using var game = StartUpSteps.FirstStart(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" });
+
+        var told = Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("layout is null"));
+        Assert.Contains($"item #{pieces.Count}: ", told.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(nameof(DailyRewardsCollection), "rewards")]
     [InlineData(nameof(JourneyLevelsCollection), "levelRewards")]
