@@ -24,6 +24,9 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
     /// <summary>A switch for tests: the service refuses to start.</summary>
     public bool IsDown { get; set; }
 
+    /// <summary>A switch for tests: the currency the store charges in, and what one dollar of a listed price is in it.</summary>
+    public (string Code, decimal PerDollar) Currency { get; set; } = ("USD", 1);
+
     public AppStore Store => AppStore.GooglePlay;
 
     public string LastErrorCode { get; private set; } = "";
@@ -86,7 +89,10 @@ public sealed class LocalPurchaseClient(IInvoiceDesk invoices, IPreferences pref
     public void SetDeferredPurchaseListener(Action<StoreProduct> listener) => _deferred = listener;
 
     public StoreProduct? FindProduct(string productId) => _listings.TryGetValue(productId, out var listing)
-        ? new StoreProduct(productId, listing.Price, string.Create(CultureInfo.InvariantCulture, $"${listing.Price:F2}"), "USD")
+        ? Currency is ("USD", _)
+            ? new StoreProduct(productId, listing.Price, string.Create(CultureInfo.InvariantCulture, $"${listing.Price:F2}"), "USD")
+            : new StoreProduct(productId, listing.Price * Currency.PerDollar,
+                string.Create(CultureInfo.InvariantCulture, $"{listing.Price * Currency.PerDollar:F2} {Currency.Code}"), Currency.Code)
         : null;
 
     public void InitiatePurchase(StoreProduct product) => PurchaseAsync(product).Forget();

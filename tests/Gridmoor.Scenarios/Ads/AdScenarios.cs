@@ -239,11 +239,17 @@ public sealed class AdScenarios
         Assert.Equal((false, false), (game.Wait(1).Sees(Banner), game.Sees(FullScreenAd)));
     }
 
-    /// <summary>A kept remainder of ad revenue that is no amount counts as none: the next impression reports and keeps the rest.</summary>
+    /// <summary>
+    /// A kept remainder of ad revenue that is no amount counts as none: the next impression reports and keeps the rest. A huge one
+    /// reported at every impression and was kept as it was, and a huge negative one never reached the threshold: either is held
+    /// between none and the threshold (here 5 cents when it is read, 1 cent after), said once.
+    /// </summary>
     [Theory]
-    [InlineData("NaN")]
-    [InlineData("Infinity")]
-    public void A_kept_remainder_of_ad_revenue_that_is_no_amount_counts_as_none(string kept)
+    [InlineData("NaN", 0.01)]
+    [InlineData("Infinity", 0.01)]
+    [InlineData("-3E+38", 0.01)]
+    [InlineData("3E+38", 0.07)]
+    public void A_kept_remainder_of_ad_revenue_that_is_no_amount_counts_as_none(string kept, double keptAfter)
     {
         using var game = PastTheGates();
         game.Get<IPreferences>().SetString("Purchase", kept);
@@ -253,7 +259,8 @@ public sealed class AdScenarios
         Assert.True(game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose")));
 
         Assert.Equal(0.01, (double)Assert.Single(game.Records(LocalSocialEvents.JournalName, "purchase"))["amount"]!);
-        Assert.InRange(float.Parse(game.Get<IPreferences>().GetString("Purchase"), CultureInfo.InvariantCulture), 0, 0.01f);
+        Assert.InRange(float.Parse(game.Get<IPreferences>().GetString("Purchase"), CultureInfo.InvariantCulture), 0, keptAfter);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"kept remainder {kept} "));
     }
 
     private static TestGame PastTheGates(TestGameOptions? options = null)

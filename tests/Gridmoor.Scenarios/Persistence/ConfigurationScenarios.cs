@@ -1,12 +1,15 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Documents.Interfaces;
 using Gridmoor.Game.Config.Loading.Entities;
 using Gridmoor.Game.Config.Loading.Interfaces;
+using Gridmoor.Game.Config.Loading.Services;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 
@@ -179,6 +182,26 @@ public sealed class ConfigurationScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null"));
     }
 
+    /// <summary>An item without an id whose key is read as absent was named by its place among the items that are not null.</summary>
+    [Fact]
+    public void An_item_without_an_id_is_named_by_its_place_in_the_document()
+    {
+        var shipped = new ContentHost().PublicationAt(DateTimeOffset.UtcNow).VariantsOf("default")
+            .First(variant => variant.Document == nameof(PolyominoesCollection));
+        var pieces = JsonNode.Parse(shipped.Json)!.AsArray();
+        var unnamed = pieces[0]!.DeepClone().AsObject();
+        unnamed.Remove("id");
+        unnamed["layout"] = null;
+        pieces.Insert(0, null);
+        pieces.Add(unnamed);
+        var content = new ContentHost().Override(nameof(PolyominoesCollection), pieces.ToJsonString());
+
+        using var game = StartUpSteps.FirstStart(new() { Content = content, LaunchLink = "gridmoor://debugTools?ProtoPriority=0" });
+
+        var told = Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("layout is null"));
+        Assert.Contains($"item #{pieces.Count}: ", told.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(nameof(DailyRewardsCollection), "rewards")]
     [InlineData(nameof(JourneyLevelsCollection), "levelRewards")]
@@ -202,6 +225,27 @@ public sealed class ConfigurationScenarios
             : game.Get<JourneyLevelsCollection>().Items.Select(item => item.levelRewards.Length);
         Assert.Equal(rewards, read);
         Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("null reward"));
+    }
+
+    /// <summary>
+    /// A cached list of segments in the JSON form that is null or holds a null threw at the next start and was logged as an error.
+    /// </summary>
+    [Theory]
+    [InlineData("null")]
+    [InlineData("[null]")]
+    public void A_cached_list_of_segments_that_is_null_or_holds_a_null_reads_as_none(string entries)
+    {
+        var options = new TestGameOptions { LaunchLink = "gridmoor://debugTools?ProtoPriority=0" };
+        using var game = StartUpSteps.FirstStart(options);
+        var provider = game.Get<IReadOnlyList<IConfigProvider>>().First(provider => provider.Loader is JsonConfigsLoader);
+        var file = Path.Combine(provider.PersistentDataConfigsFolder, "segments" + UserProfileConstants.EncryptedExtension);
+        Assert.True(File.Exists(file));
+        game.Get<ConfigCacheFiles>().Write(file, Encoding.UTF8.GetBytes($$"""{"SegmentFileElement": {{entries}}}"""));
+
+        game.Relaunch().ThroughStartUp();
+
+        Assert.NotEmpty(game.Get<JourneyLevelsCollection>());
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("segments is null or holds a null"));
     }
 
     [Fact]

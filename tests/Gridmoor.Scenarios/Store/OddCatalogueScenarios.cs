@@ -82,6 +82,22 @@ public sealed class OddCatalogueScenarios
         Assert.Single(game.Log, line => line.Message.Contains(told));
     }
 
+    /// <summary>A bundle of no rewards that the catalogue is built with again, here from a second place, was told each time.</summary>
+    [Fact]
+    public void A_bundle_of_no_rewards_is_told_once_however_often_the_catalogue_is_built()
+    {
+        var root = JsonNode.Parse(Changed("coins_500", "items", ""))!;
+        var places = root["value_propositions"]!.AsArray();
+        var empty = places[0]!["bundles"]!.AsArray().Single(bundle => (string?)bundle!["bundle_key"] == "coins_500")!;
+        places.Add(new JsonObject { ["place_name"] = "lobby", ["bundles"] = new JsonArray(empty.DeepClone()) });
+        var catalogue = root.ToJsonString();
+
+        using var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+
+        Assert.DoesNotContain(game.Get<IStoreOffersConfigsBuilder>().AllStoreOffers, offer => offer.bundleKey == "coins_500");
+        Assert.Single(game.Log, line => line.Message.Contains("Bundle coins_500 has no rewards"));
+    }
+
     /// <summary>A bundle whose product the platform's store does not sell cannot be bought: it is not shown, and said once.</summary>
     [Fact]
     public void A_bundle_whose_product_the_platform_does_not_sell_is_not_offered_and_is_told_once()

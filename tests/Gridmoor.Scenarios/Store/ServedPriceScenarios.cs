@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Platform.Purchases;
 using Gridmoor.Platform.Reporting;
 using Gridmoor.Scenarios.Lobby;
 using Tidewheel.Protocol.Functional.Economy.V1;
@@ -44,5 +45,37 @@ public sealed class ServedPriceScenarios
         var warned = game.Log.Where(line => line.Level == LogLevel.Warning && line.Message.Contains("Bundle starter "));
         Assert.Equal(told is "" ? 0 : 1, warned.Count(line => line.Message.Contains(told)));
         Assert.Equal(warned.Count(), warned.Count(line => line.Message.Contains(told)));
+    }
+
+    /// <summary>
+    /// A bundle served without its price was booked at its product's price in the player's currency, as that many dollars: a
+    /// store that charges in another currency leaves the price unknown, booked at 0 and said once.
+    /// </summary>
+    [Fact]
+    public void A_bundle_without_a_price_on_a_store_in_another_currency_is_booked_at_nothing()
+    {
+        var options = new TestGameOptions
+        {
+            BeforeStart = game =>
+            {
+                game.Get<LocalPurchaseClient>().Currency = ("JPY", 150);
+                game.Faults.EditAnswer = (_, answer) =>
+                {
+                    var bundles = (answer as ListValuePropositionsResponse)?.ValuePropositions.SelectMany(place => place.Bundles) ?? [];
+                    foreach (var bundle in bundles.Where(bundle => bundle.BundleKey == "starter"))
+                    {
+                        bundle.CustomProperties = null;
+                    }
+                };
+            },
+        };
+        using var game = LobbySteps.NewPlayer(options).Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+
+        game.Tap("starter/BuyButton").Tap("PaymentSheetView/PayButton").Until(NavigationRoutes.PurchaseSuccessPopup).Wait(1);
+
+        var paying = game.Get<IUserProfile>().UserData.payingData;
+        Assert.Equal((1, 0f, 0f), (paying.purchaseCount, paying.revenueIapTotal, paying.maxCheckPrice));
+        Assert.Equal(0f, (float)Assert.Single(game.Events("purchase initiated"))!["price"]!);
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("starter has no served price"));
     }
 }

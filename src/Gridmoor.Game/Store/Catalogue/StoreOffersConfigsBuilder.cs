@@ -27,6 +27,7 @@ public sealed class StoreOffersConfigsBuilder(
     private readonly List<SpecialStoreOfferDto> _specialOffers = [];
     private readonly List<CoinsStoreOfferDto> _coinsOffers = [];
     private readonly HashSet<string> _toldTwice = [];
+    private readonly HashSet<string> _toldEmpty = [];
 
     public IReadOnlyList<StoreOfferDtoBase> AllStoreOffers { get; private set; } = [];
 
@@ -246,6 +247,14 @@ public sealed class StoreOffersConfigsBuilder(
         _specialOffers.RemoveAll(offer => !AllStoreOffers.Contains(offer));
         _coinsOffers.RemoveAll(offer => !AllStoreOffers.Contains(offer));
         SetupOffers(offers, copy.placement ?? "");
+        // A copy of only null or unusable offers served an empty store for the whole run, as nothing asked the backend again: it
+        // counts as no copy.
+        if (AllStoreOffers.Count == 0)
+        {
+            IsAllOffersBuilt = false;
+            return false;
+        }
+
         return true;
     }
 
@@ -314,8 +323,13 @@ public sealed class StoreOffersConfigsBuilder(
         // sold for its price though it gives nothing: it is not offered.
         if (offer.rewards is not { Length: > 0 })
         {
-            var lacking = offer.rewards is null ? "no list of rewards" : "no rewards";
-            Log.Warning($"[IAP] Bundle {offer.bundleKey} has {lacking}: it gives nothing, and is not offered.");
+            // Said once a key, as the twice served one is: it was said again each time the catalogue was built with it.
+            if (_toldEmpty.Add(offer.bundleKey ?? ""))
+            {
+                var lacking = offer.rewards is null ? "no list of rewards" : "no rewards";
+                Log.Warning($"[IAP] Bundle {offer.bundleKey} has {lacking}: it gives nothing, and is not offered.");
+            }
+
             return null;
         }
 

@@ -27,6 +27,7 @@ public sealed class StoreProvider(
     private static readonly TimeSpan RetryInterval = TimeSpan.FromMinutes(3);
 
     private readonly HashSet<string> _toldMissingProducts = [];
+    private readonly HashSet<string> _toldUnknownPrices = [];
     private PurchaseDetails _currentPurchaseDetails;
     private bool _isRetryInitializationStarted;
     private RestorePurchaseHandler? _restoreHandler;
@@ -159,14 +160,24 @@ public sealed class StoreProvider(
         }
     }
 
-    // A bundle served without its price was booked at 0 though it was paid for: it is booked at what the store charges.
+    // A bundle served without its price was booked at 0 though it was paid for: it is booked at what the store charges. That
+    // price is in the player's currency while the books are in dollars, so a yen price was booked as that many dollars: it is
+    // taken only where the store charges in dollars, and otherwise the price is unknown and booked at 0, said once.
     public float GetRealMoneyPrice(StoreProduct product) =>
         catalogue.AllStoreOffers.FirstOrDefault(offer => offer.productId == product.Id) switch
         {
-            { isPriceMissing: true } => (float)Math.Max(0, product.LocalizedPrice),
+            { isPriceMissing: true } when product.IsoCurrencyCode == "USD" => (float)Math.Max(0, product.LocalizedPrice),
+            { isPriceMissing: true } when _toldUnknownPrices.Add(product.Id) => TellUnknownPrice(product),
+            { isPriceMissing: true } => 0,
             { internalPrice: > 0 and var price } => price / 100f,
             _ => 0,
         };
+
+    private static float TellUnknownPrice(StoreProduct product)
+    {
+        Log.Warning($"[IAP] {product.Id} has no served price and the store charges in {product.IsoCurrencyCode}: booked at 0.");
+        return 0;
+    }
 
     public SeveralItem[] GetBundleItems(string productId)
     {

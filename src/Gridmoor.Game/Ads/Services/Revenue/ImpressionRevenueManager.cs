@@ -24,10 +24,17 @@ public sealed class ImpressionRevenueManager(
     {
         var stored = preferences.GetString(PurchasePrefsName);
         // A kept remainder that is no amount (NaN, an infinity) would never again reach the threshold, or reach it on every
-        // impression for ever, and be kept so: it counts as none, as an absent one does.
-        _accumulatedRevenue = float.TryParse(stored, CultureInfo.InvariantCulture, out var remainder) && float.IsFinite(remainder)
-            ? remainder
-            : 0;
+        // impression for ever, and be kept so: it counts as none, as an absent one does. A huge finite one did the same, since taking
+        // the threshold off changes nothing, and a huge negative one never reached it: it is held between none and the threshold.
+        // Either is said once.
+        var isAmount = float.TryParse(stored, CultureInfo.InvariantCulture, out var read) && float.IsFinite(read);
+        _accumulatedRevenue = isAmount ? Math.Clamp(read, 0, Math.Max(0, PurchaseThreshold)) : 0;
+        if (stored is { Length: > 0 } && (!isAmount || _accumulatedRevenue != read))
+        {
+            Log.Warning(
+                $"[ImpressionRevenueManager] The kept remainder {stored} is no amount up to the threshold: read as {_accumulatedRevenue}.");
+        }
+
         impressions.OnRevenuePaid += Accumulate;
     }
 

@@ -86,7 +86,7 @@ public abstract class ConfigurationCollection<TConfiguredItem>
         var items = parsed.OfType<TConfiguredItem>().ToList();
         if (config.ContentType == ConfigurationContentType.Json)
         {
-            ReadNullsAsAbsent(items);
+            ReadNullsAsAbsent(parsed);
         }
 
         variant.Items = variant.Sound([.. items.Select(CreateItem).Where(IsSound)], TellOddValues);
@@ -129,14 +129,21 @@ public abstract class ConfigurationCollection<TConfiguredItem>
     /// JSON form can hold a null, so the binary form, which the game reads first, is not walked. Each key so read is said once, with
     /// the items that held it: by id, or by place in the document where the id is absent.
     /// </summary>
-    private void ReadNullsAsAbsent(List<TConfiguredItem> items)
+    // Walks the document as published, null items and all: an item without an id was named by its place among the rest, which a
+    // null item before it moved.
+    private void ReadNullsAsAbsent(IReadOnlyList<TConfiguredItem?> parsed)
     {
         const int Shown = 5;
         SortedDictionary<string, List<string>> itemsByRead = new(StringComparer.Ordinal);
-        for (var index = 0; index < items.Count; index++)
+        for (var index = 0; index < parsed.Count; index++)
         {
-            var named = items[index].id is { Length: > 0 } id ? id : $"#{index + 1}";
-            foreach (var read in PublishedNulls.ReadAsAbsent(items[index]))
+            if (parsed[index] is not { } item)
+            {
+                continue;
+            }
+
+            var named = item.id is { Length: > 0 } id ? id : $"#{index + 1}";
+            foreach (var read in PublishedNulls.ReadAsAbsent(item))
             {
                 (itemsByRead.TryGetValue(read, out var held) ? held : itemsByRead[read] = []).Add(named);
             }

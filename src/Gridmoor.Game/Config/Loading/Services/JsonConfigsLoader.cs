@@ -13,6 +13,8 @@ public sealed class JsonConfigsLoader(
     INetwork network,
     ICachedFilesMigrator migrator) : BaseConfigsLoader(files, userSegmentService)
 {
+    private bool _isNullSegmentTold;
+
     protected override string CacheExtension => UserProfileConstants.EncryptedExtension;
 
     protected override async Task<byte[]> DownloadSegments(string loadingUrl, CancellationToken cancellationToken)
@@ -23,7 +25,16 @@ public sealed class JsonConfigsLoader(
 
     protected override SegmentFileElement[] ReadSegments(byte[] file)
     {
-        var segments = FieldJson.Read<CachedSegments>(Encoding.UTF8.GetString(file)).SegmentFileElement;
+        // A list of segments that is null, or holds a null, threw at the first segment and was logged as a broken load: a null
+        // list is none, and a null segment is dropped, said once.
+        var read = FieldJson.Read<CachedSegments>(Encoding.UTF8.GetString(file)).SegmentFileElement;
+        SegmentFileElement[] segments = [.. (read ?? []).OfType<SegmentFileElement>()];
+        if ((read is null || segments.Length < read.Length) && !_isNullSegmentTold)
+        {
+            _isNullSegmentTold = true;
+            Log.Warning("[Configurations] The list of segments is null or holds a null: a null segment is none.");
+        }
+
         foreach (var segment in segments)
         {
             segment.segmentPropertiesObject = FieldJson.Read<SegmentProperties>(
@@ -87,6 +98,6 @@ public sealed class JsonConfigsLoader(
 
     private sealed class CachedSegments
     {
-        public SegmentFileElement[] SegmentFileElement = [];
+        public SegmentFileElement?[]? SegmentFileElement = [];
     }
 }
