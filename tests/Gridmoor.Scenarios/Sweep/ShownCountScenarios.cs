@@ -1,7 +1,11 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Persistence;
 
 namespace Gridmoor.Scenarios.Sweep;
@@ -40,5 +44,32 @@ public sealed class ShownCountScenarios
                 table.GetCountCompletedPerYearOfThirdPlace(Year), table.GetCountCompletedPerYearOfNonPrizePlaces(Year),
             ]);
         OddSavedValueScenarios.AssertWarnedOnce(game, "count of places below nothing");
+    }
+
+    public static TheoryData<string> OpenFromLevels =>
+    [
+        nameof(GameSettings.tournamentOpenFromLevel), nameof(GameSettings.winStreakOpenAfterLevel),
+        nameof(BrainFeatureSettings.openFromLevel),
+    ];
+
+    [Theory]
+    [MemberData(nameof(OpenFromLevels))]
+    public void A_feature_opened_past_the_journeys_last_level_counts_its_way_to_that_level(string field)
+    {
+        var isBrain = field == nameof(BrainFeatureSettings.openFromLevel);
+        var setting = typeof(GameSettings).GetField(field)!;
+        var content = isBrain
+            ? new ContentHost().Edit<BrainFeatureSettings>(settings => settings.openFromLevel = int.MaxValue)
+            : new ContentHost().Edit<GameSettings>(settings => setting.SetValue(settings, int.MaxValue));
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+        var before = game.Log.Count;
+
+        game.Restart().AtTheMap().Tap("StartButton").Until(() => game.State == GameplayState.GameActive).Bot.Win();
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(2);
+
+        Assert.Empty(SweepCheck.OfShown(game.FindAll<Label>().Select(label => label.Text)));
+        var read = isBrain ? game.Get<BrainFeatureSettings>().openFromLevel : (int)setting.GetValue(game.Get<GameSettings>())!;
+        Assert.Equal(JourneyProgress.MostLevelsWon, read);
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"{field} of {int.MaxValue}"));
     }
 }
