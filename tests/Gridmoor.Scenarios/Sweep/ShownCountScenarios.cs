@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
@@ -46,30 +47,44 @@ public sealed class ShownCountScenarios
         OddSavedValueScenarios.AssertWarnedOnce(game, "count of places below nothing");
     }
 
-    public static TheoryData<string> OpenFromLevels =>
-    [
-        nameof(GameSettings.tournamentOpenFromLevel), nameof(GameSettings.winStreakOpenAfterLevel),
-        nameof(BrainFeatureSettings.openFromLevel),
-    ];
+    /// <summary>Each document's open-from level set past the journey's last, how the game reads it, and what it says of it.</summary>
+    private static readonly Dictionary<string, (Func<ContentHost, ContentHost> Plant, Func<TestGame, int> Read, string Told)> Levels = new()
+    {
+        [nameof(GameSettings.tournamentOpenFromLevel)] = (
+            host => host.Edit<GameSettings>(settings => settings.tournamentOpenFromLevel = int.MaxValue),
+            game => game.Get<GameSettings>().tournamentOpenFromLevel, $"tournamentOpenFromLevel of {int.MaxValue}"),
+        [nameof(GameSettings.winStreakOpenAfterLevel)] = (
+            host => host.Edit<GameSettings>(settings => settings.winStreakOpenAfterLevel = int.MaxValue),
+            game => game.Get<GameSettings>().winStreakOpenAfterLevel, $"winStreakOpenAfterLevel of {int.MaxValue}"),
+        [nameof(BrainFeatureSettings)] = (
+            host => host.Edit<BrainFeatureSettings>(settings => settings.openFromLevel = int.MaxValue),
+            game => game.Get<BrainFeatureSettings>().openFromLevel, $"openFromLevel of {int.MaxValue}"),
+        [nameof(CleanerSettings)] = (
+            host => host.Edit<CleanerSettings>(settings => settings.unlockLevel = int.MaxValue),
+            game => game.Get<CleanerSettings>().unlockLevel, $"unlockLevel of {int.MaxValue}"),
+        [nameof(BoostersCollection)] = (
+            host => host.Edit<BoostersCollection>(boosters => boosters.Items[0].unlockLevel = int.MaxValue),
+            game => game.Get<BoostersCollection>().Items[0].unlockLevel, $"opens from level {int.MaxValue}"),
+        [nameof(DailyRewardsCollection)] = (
+            host => host.Edit<DailyRewardsCollection>(cards => cards.Items[0].openFromLevel = int.MaxValue),
+            game => game.Get<DailyRewardsCollection>().Items[0].openFromLevel, $"opens from level {int.MaxValue}"),
+    };
+
+    public static TheoryData<string> OpenFromLevels => [.. Levels.Keys];
 
     [Theory]
     [MemberData(nameof(OpenFromLevels))]
-    public void A_feature_opened_past_the_journeys_last_level_counts_its_way_to_that_level(string field)
+    public void A_feature_opened_past_the_journeys_last_level_counts_its_way_to_that_level(string setting)
     {
-        var isBrain = field == nameof(BrainFeatureSettings.openFromLevel);
-        var setting = typeof(GameSettings).GetField(field)!;
-        var content = isBrain
-            ? new ContentHost().Edit<BrainFeatureSettings>(settings => settings.openFromLevel = int.MaxValue)
-            : new ContentHost().Edit<GameSettings>(settings => setting.SetValue(settings, int.MaxValue));
-        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+        var (plant, read, told) = Levels[setting];
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = plant(new ContentHost()) });
         var before = game.Log.Count;
 
         game.Restart().AtTheMap().Tap("StartButton").Until(() => game.State == GameplayState.GameActive).Bot.Win();
         game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(2);
 
         Assert.Empty(SweepCheck.OfShown(game.FindAll<Label>().Select(label => label.Text)));
-        var read = isBrain ? game.Get<BrainFeatureSettings>().openFromLevel : (int)setting.GetValue(game.Get<GameSettings>())!;
-        Assert.Equal(JourneyProgress.MostLevelsWon, read);
-        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"{field} of {int.MaxValue}"));
+        Assert.Equal(JourneyProgress.MostLevelsWon, read(game));
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(told));
     }
 }
