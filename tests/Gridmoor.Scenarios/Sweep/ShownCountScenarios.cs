@@ -87,4 +87,21 @@ public sealed class ShownCountScenarios
         Assert.Equal(JourneyProgress.MostLevelsWon, read(game));
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains(told));
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_time_without_ads_after_a_payment_set_below_none_is_offered_in_the_store_as_none(int seconds)
+    {
+        var content = new ContentHost().Edit<CoinsSettings>(settings => settings.noAdsAfterPaymentsCooldownSec = seconds);
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+        var before = game.Log.Count;
+
+        game.Restart().AtTheMap().Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(1.5);
+
+        Assert.True(game.Sees("NoAdsLabelView"));
+        Assert.Empty(SweepCheck.OfShown(game.FindAll<Label>().Select(label => label.Text)));
+        Assert.Equal(0, game.Get<CoinsSettings>().noAdsAfterPaymentsCooldownSec);
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"CooldownSec of {seconds}"));
+    }
 }
