@@ -47,6 +47,39 @@ public sealed class ShownCountScenarios
         OddSavedValueScenarios.AssertWarnedOnce(game, "count of places below nothing");
     }
 
+    [Fact]
+    public void A_count_of_places_won_saved_at_its_end_stays_there_as_a_tournament_ends()
+    {
+        using var game = TestGame.Start(new Preset(11), Quiet());
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        var year = game.TournamentProgression.year;
+        game.Profile().TourneyData = game.Profile().TourneyData with
+        {
+            completedTournament =
+            [
+                new()
+                {
+                    year = year, numberOfFirstPlaces = int.MaxValue, numberOfSecondPlaces = int.MaxValue,
+                    numberOfThirdPlaces = int.MaxValue, numberOfNonPrizePlaces = int.MaxValue,
+                },
+            ],
+        };
+
+        game.Restart().AtTheMap().Blur().Skip(TimeSpan.FromHours(25)).Focus().Until(NavigationRoutes.LeaderBoardPopup, seconds: 10);
+        game.Tap("SelectButton").Until(NavigationRoutes.CongratsTournamentPopup).UntilClosed(NavigationRoutes.CongratsTournamentPopup);
+        game.OpenTab("RewardsTab").Until(NavigationRoutes.RewardsPopup).Wait(1);
+
+        Assert.Empty(SweepCheck.OfShown(game.FindAll<Label>().Select(label => label.Text), isEndPlanted: true));
+        var table = game.Get<ITournamentTable>();
+        Assert.Equal(
+            [int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue],
+            [
+                table.GetCountCompletedPerYearOfFirstPlace(year), table.GetCountCompletedPerYearOfSecondPlace(year),
+                table.GetCountCompletedPerYearOfThirdPlace(year), table.GetCountCompletedPerYearOfNonPrizePlaces(year),
+            ]);
+    }
+
     /// <summary>Each document's open-from level set past the journey's last, how the game reads it, and what it says of it.</summary>
     private static readonly Dictionary<string, (Func<ContentHost, ContentHost> Plant, Func<TestGame, int> Read, string Told)> Levels = new()
     {
@@ -104,4 +137,11 @@ public sealed class ShownCountScenarios
         Assert.Equal(0, game.Get<CoinsSettings>().noAdsAfterPaymentsCooldownSec);
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains($"CooldownSec of {seconds}"));
     }
+
+    private static TestGameOptions Quiet() => new()
+    {
+        Content = new ContentHost()
+            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
+            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+    };
 }
