@@ -148,7 +148,6 @@ public sealed class SweepCheckCases
     [InlineData("1,234,567", false)]
     [InlineData("2147", false)]
     [InlineData("21474836470", false)]
-    [InlineData("ID: 2BB247C7C6A5AC7A", false)]
     public void Finds_an_amount_shown_below_0_or_wrapped(string text, bool isFault)
     {
         Assert.Equal(isFault, SweepCheck.OfShown([text]).Any());

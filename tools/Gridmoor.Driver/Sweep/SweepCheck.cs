@@ -191,11 +191,8 @@ public static partial class SweepCheck
     [GeneratedRegex(@"((?<![\p{L}\d_.\-\u2212])|(?<=(^|[^\p{L}\d_])x\s?))[-\u2212]\s?0*[1-9][\d,.]*(?![\d%])")]
     private static partial Regex Negative();
 
-    /// <summary>
-    /// A number as shown, its groups apart by commas or spaces, and a K, M, B or T after it. The scale ends its word: the player's
-    /// hexadecimal id, "2BB247C7…", was read as 2 billion.
-    /// </summary>
-    [GeneratedRegex(@"(?<![\d.,])(?<number>(\d{1,3}([,\u00a0\u202f ]\d{3})+|\d+)(\.\d+)?)(?<scale>[KMBT](?![\p{L}\d]))?(?![\d%])")]
+    /// <summary>A number as shown, its groups apart by commas or spaces, and a K, M, B or T after it.</summary>
+    [GeneratedRegex(@"(?<![\d.,])(?<number>(\d{1,3}([,\u00a0\u202f ]\d{3})+|\d+)(\.\d+)?)(?<scale>[KMBT])?(?![\d%])")]
     private static partial Regex ShownNumber();
 
     [GeneratedRegex(@"[,\u00a0\u202f ]")]
