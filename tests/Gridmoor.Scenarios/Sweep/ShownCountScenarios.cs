@@ -70,7 +70,8 @@ public sealed class ShownCountScenarios
         game.Tap("SelectButton").Until(NavigationRoutes.CongratsTournamentPopup).UntilClosed(NavigationRoutes.CongratsTournamentPopup);
         game.OpenTab("RewardsTab").Until(NavigationRoutes.RewardsPopup).Wait(1);
 
-        Assert.Empty(SweepCheck.OfShown(game.FindAll<Label>().Select(label => label.Text), isEndPlanted: true));
+        string[] places = ["FirstPlace", "SecondPlace", "ThirdPlace", "DefaultPlace"];
+        Assert.All(places, place => Assert.Equal($"{int.MaxValue}", game.TextOf($"{place}/AmountGames")));
         var table = game.Get<ITournamentTable>();
         Assert.Equal(
             [int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue],
