@@ -16,7 +16,26 @@ public struct TourneyData : ISoundReading<TourneyData>
     /// the room fills again as it does for an opponent that never joined. Points below nothing showed on its row as they were, and
     /// are taken as none.
     /// </summary>
-    public readonly TourneyData Sound()
+    public readonly TourneyData Sound() => WithPlacesSound().WithBotsSound();
+
+    /// <summary>
+    /// A count of places won saved below nothing showed as such on the tournament's table of the year: every such count is taken as
+    /// none.
+    /// </summary>
+    private readonly TourneyData WithPlacesSound()
+    {
+        if (completedTournament is not { } years || Array.TrueForAll(years, year => year.IsSound))
+        {
+            return this;
+        }
+
+        var odd = Array.FindAll(years, year => !year.IsSound);
+        OddValues.Note(nameof(TourneyData), $"{odd.Length} year(s) of tournaments with a count of places below nothing, as in "
+            + $"{odd[0].year}, count none there");
+        return this with { completedTournament = Array.ConvertAll(years, year => year.Sound()) };
+    }
+
+    private readonly TourneyData WithBotsSound()
     {
         if (botProgression is not { } bots
             || Array.TrueForAll(bots, bot => bot.nickname is not null && bot.timeRange is not null && bot.points >= 0))
@@ -70,4 +89,15 @@ public struct TournamentResult
     public int numberOfSecondPlaces;
     public int numberOfThirdPlaces;
     public int numberOfNonPrizePlaces;
+
+    public readonly bool IsSound =>
+        numberOfFirstPlaces >= 0 && numberOfSecondPlaces >= 0 && numberOfThirdPlaces >= 0 && numberOfNonPrizePlaces >= 0;
+
+    public readonly TournamentResult Sound() => this with
+    {
+        numberOfFirstPlaces = Math.Max(0, numberOfFirstPlaces),
+        numberOfSecondPlaces = Math.Max(0, numberOfSecondPlaces),
+        numberOfThirdPlaces = Math.Max(0, numberOfThirdPlaces),
+        numberOfNonPrizePlaces = Math.Max(0, numberOfNonPrizePlaces),
+    };
 }

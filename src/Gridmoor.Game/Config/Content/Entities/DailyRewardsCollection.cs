@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Config.Content.Entities;
 
@@ -32,6 +33,15 @@ public sealed class DailyRewardItem : ConfiguredItem<DailyRewardItem>
         }
 
         rewards = [.. (rewards ?? []).OfType<KXDailyReward>().Select(reward => reward.amount >= 0 ? reward : NoneOf(reward))];
+
+        // A level past the most the journey counts is never reached, and the lock's progress showed the levels to it near the end
+        // of the type: it is read as that most.
+        if (openFromLevel > JourneyProgress.MostLevelsWon)
+        {
+            var readAs = $"opens from level {openFromLevel}: read as {JourneyProgress.MostLevelsWon}";
+            ReadAs = ReadAs is null ? readAs : $"{ReadAs}; {readAs}";
+            openFromLevel = JourneyProgress.MostLevelsWon;
+        }
     }
 
     private KXDailyReward NoneOf(KXDailyReward reward)

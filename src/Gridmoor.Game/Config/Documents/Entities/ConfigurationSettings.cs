@@ -37,6 +37,18 @@ public abstract class ConfigurationSettings : ConfigurationVariantHolder<Configu
         return least;
     }
 
+    /// <summary>A value outside what the field can mean, read as the nearest end of that range.</summary>
+    protected int Within(int value, int least, int most, string field)
+    {
+        var read = Math.Clamp(value, least, most);
+        if (read != value)
+        {
+            Log.Warning($"[Configurations] {GetType().Name}.{field} of {value} is read as {read}.");
+        }
+
+        return read;
+    }
+
     protected sealed override void ReadVariant(ConfigDataStructure config, ConfigurationSettings variant)
     {
         if (config.ContentType == ConfigurationContentType.Json)

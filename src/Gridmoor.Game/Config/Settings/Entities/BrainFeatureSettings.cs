@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Config.Settings.Entities;
 
@@ -23,6 +24,7 @@ public sealed class BrainFeatureSettings : ConfigurationSettings
     public bool HasLobbyHintInteractions =>
         IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions + lobbyDailyReminderSkippableInteractions > 0;
 
-    // A level below the first showed as such on the lobby's lock, and the least of them wrapped the unlock test round to never.
-    protected override void Settle() => openFromLevel = AtLeast(openFromLevel, 1, nameof(openFromLevel));
+    // A level below the first showed as such on the lobby's lock, and the least of them wrapped the unlock test round to never; one
+    // past the most levels the journey counts is never reached, and is read as that most.
+    protected override void Settle() => openFromLevel = Within(openFromLevel, 1, JourneyProgress.MostLevelsWon, nameof(openFromLevel));
 }

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Config.Settings.Entities;
 
@@ -13,4 +14,8 @@ public sealed class CleanerSettings : ConfigurationSettings
     [FieldNumber(7)] public int popupImpressions;
     [FieldNumber(8)] public int cleanerShownAnalyticIsActive;
     [FieldNumber(9)] public int cleanerActivationAfterGoalPercent;
+
+    // A level past the most the journey counts is never reached, and the lock's progress showed the levels to it near the end of
+    // the type: it is read as that most.
+    protected override void Settle() => unlockLevel = Within(unlockLevel, int.MinValue, JourneyProgress.MostLevelsWon, nameof(unlockLevel));
 }

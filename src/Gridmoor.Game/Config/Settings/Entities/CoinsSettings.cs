@@ -13,4 +13,8 @@ public sealed class CoinsSettings : ConfigurationSettings
     [FieldNumber(7)] public int noAdsAfterPaymentsAvailable;
     [FieldNumber(8)] public int noAdsAfterPaymentsCooldownSec;
     [FieldNumber(9)] public int noAdsForBannerIsActive;
+
+    // A time without ads below none showed as such in the store's offer of it, and a payment's period ended before it began.
+    protected override void Settle() =>
+        noAdsAfterPaymentsCooldownSec = AtLeast(noAdsAfterPaymentsCooldownSec, 0, nameof(noAdsAfterPaymentsCooldownSec));
 }

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Game.Config.Settings.Entities;
 
@@ -58,8 +59,14 @@ public sealed class GameSettings : ConfigurationSettings
         challengeMaxScore = AtLeast(challengeMaxScore, 1, nameof(challengeMaxScore));
 
         // These open at the level before theirs: the least of them wrapped round to never, with its lock showing the level below 0.
-        tournamentOpenFromLevel = AtLeast(tournamentOpenFromLevel, 0, nameof(tournamentOpenFromLevel));
-        regularLobbyOpenFromLevel = AtLeast(regularLobbyOpenFromLevel, 0, nameof(regularLobbyOpenFromLevel));
-        puzzleEventOpenFromLevel = AtLeast(puzzleEventOpenFromLevel, 0, nameof(puzzleEventOpenFromLevel));
+        // A level past the most the journey counts was never reached either, and the lock's progress showed the levels to it
+        // near the end of the type: such a level is read as that most.
+        tournamentOpenFromLevel = OpenFromLevel(tournamentOpenFromLevel, 0, nameof(tournamentOpenFromLevel));
+        regularLobbyOpenFromLevel = OpenFromLevel(regularLobbyOpenFromLevel, 0, nameof(regularLobbyOpenFromLevel));
+        puzzleEventOpenFromLevel = OpenFromLevel(puzzleEventOpenFromLevel, 0, nameof(puzzleEventOpenFromLevel));
+        winStreakOpenAfterLevel = OpenFromLevel(winStreakOpenAfterLevel, int.MinValue, nameof(winStreakOpenAfterLevel));
+        progressBarOpenFromLevel = OpenFromLevel(progressBarOpenFromLevel, int.MinValue, nameof(progressBarOpenFromLevel));
     }
+
+    private int OpenFromLevel(int value, int least, string field) => Within(value, least, JourneyProgress.MostLevelsWon, field);
 }

@@ -75,12 +75,15 @@ public sealed class TournamentModel(IUserProfile profile, IUnbiasedTime time, Ga
         }
 
         ref var record = ref results[Array.FindIndex(results, result => result.year == year)];
-        record.numberOfFirstPlaces += place == 1 ? 1 : 0;
-        record.numberOfSecondPlaces += place == 2 ? 1 : 0;
-        record.numberOfThirdPlaces += place == 3 ? 1 : 0;
-        record.numberOfNonPrizePlaces += place is < 1 or > 3 ? 1 : 0;
+        record.numberOfFirstPlaces = Counted(record.numberOfFirstPlaces, place == 1);
+        record.numberOfSecondPlaces = Counted(record.numberOfSecondPlaces, place == 2);
+        record.numberOfThirdPlaces = Counted(record.numberOfThirdPlaces, place == 3);
+        record.numberOfNonPrizePlaces = Counted(record.numberOfNonPrizePlaces, place is < 1 or > 3);
         data.completedTournament = results;
         data.lastRunningTournament.wasLaunched = false;
         return data;
     }
+
+    // A count saved at the end of its type wrapped below 0 at the next place of its kind, and showed so on the awards: it stays there.
+    private static int Counted(int count, bool isThisPlace) => isThisPlace && count < int.MaxValue ? count + 1 : count;
 }
