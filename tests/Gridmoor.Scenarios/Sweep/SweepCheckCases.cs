@@ -171,6 +171,15 @@ public sealed class SweepCheckCases
         Assert.Equal(isFault, SweepCheck.OfShown([text], SweepCheck.CapsPlanted(new SweepCase(field, new OddValue(value)))).Any());
     }
 
+    [Theory]
+    [InlineData("2147483147", true, false)]
+    [InlineData("2147483147", false, true)]
+    [InlineData("2147483648", true, true)]
+    public void Takes_a_wallet_told_an_end_and_spent_from_as_no_wrapped_count(string text, bool isToldTheWallet, bool isFault)
+    {
+        Assert.Equal(isFault, SweepCheck.OfShown([text], [int.MaxValue], isToldTheWallet).Any());
+    }
+
     [Fact]
     public void Holds_device_and_server_to_one_wallet_above_0()
     {

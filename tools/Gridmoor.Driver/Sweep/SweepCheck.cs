@@ -91,11 +91,13 @@ public static partial class SweepCheck
     /// A count or amount shown below 0 ("-3", "Coins:-3", "5/-1", "[-1]", "×-2"), or at or near an end of a 32- or 64-bit whole
     /// number, as a wrapped value reads ("2147483647", "4 294 967 295", "2.1B"): no count of the game comes near that. A discount's
     /// "-60%" is no amount. Where the case planted a number at an end itself, that end shown as it stands (<paramref name="caps"/>) is
-    /// the value read at its cap, not a count that wrapped: only a number near it is, or another end. A wallet's item held at an end
-    /// is a fault all the same (<see cref="OfWallet"/>).
+    /// the value read at its cap, not a count that wrapped: only a number near it is, or another end; and where the wallet itself
+    /// was told that end (<paramref name="isSpentFrom"/>), a number below it, which is the wallet spent from. A wallet's item held
+    /// at an end where the value was planted elsewhere is a fault all the same (<see cref="OfWallet"/>).
     /// </summary>
-    public static IEnumerable<string> OfShown(IEnumerable<string> texts, IReadOnlyCollection<decimal>? caps = null) =>
-        texts.Where(text => Negative().IsMatch(text) || IsWrapped(text, caps ?? [])).Distinct()
+    public static IEnumerable<string> OfShown(
+        IEnumerable<string> texts, IReadOnlyCollection<decimal>? caps = null, bool isSpentFrom = false) =>
+        texts.Where(text => Negative().IsMatch(text) || IsWrapped(text, caps ?? [], isSpentFrom)).Distinct()
             .Select(text => $"shows \"{Short(text)}\"");
 
     /// <summary>
@@ -165,13 +167,13 @@ public static partial class SweepCheck
     /// A shown number within a thousandth of an end of a whole number, once its groups are joined; or, shortened by a K, M, B or T,
     /// one that reads as an end does at the digits shown ("2.1B", "4B").
     /// </summary>
-    private static bool IsWrapped(string text, IReadOnlyCollection<decimal> caps) =>
+    private static bool IsWrapped(string text, IReadOnlyCollection<decimal> caps, bool isSpentFrom) =>
         ShownNumber().Matches(text).Any(match =>
             decimal.TryParse(
                 Separators().Replace(match.Groups["number"].Value, ""), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture,
                 out var number)
             && Scale(match.Groups["scale"].Value) is var scale
-            && !(scale == 1 && caps.Contains(number))
+            && !(scale == 1 && (caps.Contains(number) || isSpentFrom && caps.Any(cap => number < cap && number >= cap * 0.999m)))
             && Ends.Any(end => scale == 1
                 ? number >= end * 0.999m && number <= end * 1.001m
                 : Math.Round(end / scale, number.Scale, MidpointRounding.AwayFromZero) == number));

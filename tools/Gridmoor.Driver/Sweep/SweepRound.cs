@@ -84,7 +84,7 @@ public sealed partial class SweepRound(
             Failed(exception, Step, trace, _problems);
         }
 
-        Notes = Judge(game, _shown, places, _problems, _askedFor, capsPlanted);
+        Notes = Judge(game, _shown, places, _problems, _askedFor, capsPlanted, isPlantedInTheWallet);
         return _problems;
     }
 
@@ -110,9 +110,10 @@ public sealed partial class SweepRound(
         Func<int>? places,
         List<string> problems,
         IReadOnlyCollection<int>? askedFor = null,
-        IReadOnlyCollection<decimal>? capsPlanted = null)
+        IReadOnlyCollection<decimal>? capsPlanted = null,
+        bool isSpentFrom = false)
     {
-        problems.AddRange(SweepCheck.OfShown(shown, capsPlanted));
+        problems.AddRange(SweepCheck.OfShown(shown, capsPlanted, isSpentFrom));
         LogEntry[] log = [.. game.Log.Where((_, index) => askedFor?.Contains(index) != true)];
         problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
         return [.. SweepCheck.NotesOfLog(log)];
