@@ -18,6 +18,9 @@ public sealed class BoostersModel(
     BoostersCollection published,
     CleanerSettings cleaner) : IBoostersModel
 {
+    /// <summary>What a use spends.</summary>
+    private const int OneUse = -1;
+
     private readonly OrderedDictionary<string, BoosterConfigBase> _boosters = [];
     private IInventory? _watched;
 
@@ -130,7 +133,7 @@ public sealed class BoostersModel(
     /// </summary>
     public int GetBoosterCount(string boosterId)
     {
-        var owed = (profile.JourneyProgress.owedSpends ?? []).Where(spend => spend.itemId == boosterId).Sum(spend => spend.amount);
+        var owed = (profile.JourneyProgress.owedSpends ?? []).Where(spend => spend.itemId == boosterId).Sum(_ => OneUse);
         return Math.Max(0, Held(boosterId) + owed);
     }
 
@@ -157,7 +160,7 @@ public sealed class BoostersModel(
         Log.Info($"Booster {boosterId} current count before use : {owned}");
         statistics.RecordBoosterUse(boosterId);
         var line = owedLines.Fix(Held(boosterId), BalanceChangeSource.Parse(source), BalanceChangeReason.Parse(reason));
-        return new OwedBooster { itemId = boosterId, amount = -1, line = line };
+        return new OwedBooster { itemId = boosterId, amount = OneUse, line = line };
     }
 
     public void PaySpends(OwedBooster? spent = null)
@@ -192,6 +195,14 @@ public sealed class BoostersModel(
         if (inventoryProvider.CurrentInventory is null)
         {
             return false;
+        }
+
+        // An owed spend is one use. One saved as a gain was made as one, up to the greatest whole number of boosters, and one of
+        // more than a use took them all: it is made as the use it stands for, said once as it is paid.
+        if (spend.amount != OneUse)
+        {
+            Log.Warning($"A use of {id} was saved as owing {spend.amount}; it is made as one use.");
+            spend.amount = OneUse;
         }
 
         if (owedLines.Make(id, spend.amount, spend.line))
