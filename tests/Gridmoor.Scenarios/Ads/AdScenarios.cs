@@ -241,14 +241,16 @@ public sealed class AdScenarios
 
     /// <summary>
     /// A kept remainder of ad revenue that is no amount counts as none: the next impression reports and keeps the rest. A huge one
-    /// reported at every impression and was kept as it was, and a huge negative one never reached the threshold: either is held
-    /// between none and the threshold (here 5 cents when it is read, 1 cent after), said once.
+    /// reported at every impression and was kept as it was, and a huge negative one never reached the threshold: either counts as
+    /// none, said once. A sound one past the threshold (5 cents as it is read, 1 cent after) is revenue not yet reported, and is
+    /// reported a threshold an impression, not cut.
     /// </summary>
     [Theory]
     [InlineData("NaN", 0.01)]
     [InlineData("Infinity", 0.01)]
     [InlineData("-3E+38", 0.01)]
-    [InlineData("3E+38", 0.07)]
+    [InlineData("3E+38", 0.01)]
+    [InlineData("0.3", 0.32)]
     public void A_kept_remainder_of_ad_revenue_that_is_no_amount_counts_as_none(string kept, double keptAfter)
     {
         using var game = PastTheGates();
@@ -258,9 +260,13 @@ public sealed class AdScenarios
 
         Assert.True(game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose")));
 
-        Assert.Equal(0.01, (double)Assert.Single(game.Records(LocalSocialEvents.JournalName, "purchase"))["amount"]!);
-        Assert.InRange(float.Parse(game.Get<IPreferences>().GetString("Purchase"), CultureInfo.InvariantCulture), 0, keptAfter);
-        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"kept remainder {kept} "));
+        var isAmount = kept == "0.3";
+        var reported = game.Records(LocalSocialEvents.JournalName, "purchase").Sum(record => (double)record["amount"]!);
+        Assert.Equal(isAmount ? 0.06 : 0.01, reported, 3);
+        var left = float.Parse(game.Get<IPreferences>().GetString("Purchase"), CultureInfo.InvariantCulture);
+        Assert.InRange(left, isAmount ? 0.24 : 0, keptAfter);
+        var told = game.Log.Count(line => line.Level == LogLevel.Warning && line.Message.Contains($"kept remainder {kept} "));
+        Assert.Equal(isAmount ? 0 : 1, told);
     }
 
     private static TestGame PastTheGates(TestGameOptions? options = null)

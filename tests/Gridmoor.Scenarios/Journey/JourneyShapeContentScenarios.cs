@@ -46,6 +46,21 @@ public sealed class JourneyShapeContentScenarios
         Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message.Contains("sweep-unknown"));
     }
 
+    [Fact]
+    public void A_shape_level_left_in_play_whose_pictures_are_then_unplayable_starts_a_mix_level_afresh()
+    {
+        ContentHost? host = null;
+        using var game = GameSetup.Start(content: content => host = content).SkipToLevel(DuckLevel).SkipLevelTutorials();
+        game.AtTheMap().Tap("StartButton").Until(() => game.Mode == GameMode.Shape, what: "the shape level");
+        var piece = game.ShapeBot.Pieces[0];
+        game.ShapeBot.Place(0, piece.TopLeftAnchorPoint).Wait(1);
+        Spoil(host!, "every shape level of an unknown picture");
+
+        game.Restart().AtTheMap().Tap("StartButton").Until(() => game.Mode == GameMode.Mix, what: "the mix level").Wait(2);
+
+        Assert.Empty(game.UnexpectedErrors);
+    }
+
     private static bool ClaimedOnTheMap(TestGame game)
     {
         if (game.CanTap("ClaimButton"))

@@ -180,6 +180,19 @@ public sealed class SweepCheckCases
         Assert.Equal(isFault, SweepCheck.OfShown([text], [int.MaxValue], isToldTheWallet).Any());
     }
 
+    [Theory]
+    [InlineData(SweepArea.Answer, "UpdateUserBalanceResponse", "balance.items.*.amount", true)]
+    [InlineData(SweepArea.Answer, "GetUserInventoryResponse", "virtual_currencies.*", true)]
+    [InlineData(SweepArea.Answer, "ListValuePropositionsResponse", "value_propositions.*.bundles.*.items.*.amount", false)]
+    [InlineData(SweepArea.Cache, "inventory", "items.*.amount", true)]
+    [InlineData(SweepArea.Section, "TutorialProgress", "showedBoostersIds.*.owedGift", false)]
+    public void Lets_only_the_wallets_own_word_hold_an_end(SweepArea area, string owner, string path, bool isWallet)
+    {
+        var field = new SweepField(area, owner, path.Split('.'), FieldKind.Whole64, CanBeMissing: false);
+
+        Assert.Equal(isWallet, SweepCheck.PlantsInTheWallet(new SweepCase(field, OddValue.IntMax)));
+    }
+
     [Fact]
     public void Holds_device_and_server_to_one_wallet_above_0()
     {

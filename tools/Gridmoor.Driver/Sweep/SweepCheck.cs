@@ -120,9 +120,17 @@ public static partial class SweepCheck
         planted.Field is { Area: SweepArea.Answer, Path: [.., "amount"] } field
         && field.Path.Any(step => step.Contains("balance", StringComparison.Ordinal));
 
-    /// <summary>Whether the case planted an amount in what the wallet holds itself: an answer, or the wallet's files.</summary>
-    public static bool PlantsInTheWallet(SweepCase? planted) => planted?.Field is { Area: SweepArea.Answer }
-        or { Area: SweepArea.Cache, Owner: CachePlanting.Transactions or CachePlanting.Balance };
+    /// <summary>
+    /// Whether the case planted an amount in what the wallet holds itself: an answer's balance or currencies (the older backend's
+    /// inventory), or the wallet's files.
+    /// </summary>
+    public static bool PlantsInTheWallet(SweepCase? planted) => planted?.Field switch
+    {
+        { Area: SweepArea.Answer, Path: var path } => path.Any(step => step.Contains("balance", StringComparison.Ordinal)
+            || step.Contains("virtual_currencies", StringComparison.Ordinal)),
+        { Area: SweepArea.Cache, Owner: CachePlanting.Transactions or CachePlanting.Balance } => true,
+        _ => false,
+    };
 
     /// <summary>Device and server hold the same, and neither less than nothing; or only the latter, when the answer told another.</summary>
     /// <param name="mayHoldAnEnd">Whether the case planted the amount in the wallet's own word (an answer, or its cached files).</param>

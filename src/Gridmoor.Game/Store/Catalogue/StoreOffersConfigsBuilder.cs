@@ -50,7 +50,7 @@ public sealed class StoreOffersConfigsBuilder(
 
     private static readonly Route ConnectionLost = NavigationRoutes.ConnectionLostInternetPopupPresenter;
 
-    /// <exception cref="InvalidOperationException">There are no offers to be had, and the store is off for now.</exception>
+    /// <exception cref="InvalidDataException">There are no offers to be had, and the store is off for now.</exception>
     public async Task InitializeAsync(CancellationToken token)
     {
         if (offlineMode.IsOffline)
@@ -64,7 +64,7 @@ public sealed class StoreOffersConfigsBuilder(
             {
                 model.MarkStoreUnavailable();
                 KeepAskingAsync(token).Forget();
-                throw new InvalidOperationException("Offline with no saved catalogue: the store is off until one arrives.");
+                throw new InvalidDataException("Offline with no saved catalogue: the store is off until one arrives.");
             }
         }
 
@@ -81,7 +81,9 @@ public sealed class StoreOffersConfigsBuilder(
             // An answer later than the deadline turned the store off for the rest of the run, as nothing asked again.
             model.MarkStoreUnavailable();
             KeepAskingAsync(token).Forget();
-            throw new InvalidOperationException("Neither the backend nor the saved copy has any offers.");
+            // Told as the refusal of a catalogue that it is, a saved copy of no usable offer among them: as the runtime's own kind of
+            // error it read as a fault of the code.
+            throw new InvalidDataException("Neither the backend nor the saved copy has any offers.");
         }
     }
 

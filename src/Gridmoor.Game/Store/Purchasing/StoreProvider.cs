@@ -166,12 +166,15 @@ public sealed class StoreProvider(
     public float GetRealMoneyPrice(StoreProduct product) =>
         catalogue.AllStoreOffers.FirstOrDefault(offer => offer.productId == product.Id) switch
         {
-            { isPriceMissing: true } when product.IsoCurrencyCode == "USD" => (float)Math.Max(0, product.LocalizedPrice),
+            { isPriceMissing: true } when IsInDollars(product) => (float)Math.Max(0, product.LocalizedPrice),
             { isPriceMissing: true } when _toldUnknownPrices.Add(product.Id) => TellUnknownPrice(product),
             { isPriceMissing: true } => 0,
             { internalPrice: > 0 and var price } => price / 100f,
             _ => 0,
         };
+
+    private static bool IsInDollars(StoreProduct product) =>
+        string.Equals(product.IsoCurrencyCode, "USD", StringComparison.OrdinalIgnoreCase);
 
     private static float TellUnknownPrice(StoreProduct product)
     {

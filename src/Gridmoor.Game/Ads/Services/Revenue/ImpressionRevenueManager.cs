@@ -24,15 +24,15 @@ public sealed class ImpressionRevenueManager(
     {
         var stored = preferences.GetString(PurchasePrefsName);
         // A kept remainder that is no amount (NaN, an infinity) would never again reach the threshold, or reach it on every
-        // impression for ever, and be kept so: it counts as none, as an absent one does. A huge finite one did the same, since taking
-        // the threshold off changes nothing, and a huge negative one never reached it: it is held between none and the threshold.
-        // Either is said once.
-        var isAmount = float.TryParse(stored, CultureInfo.InvariantCulture, out var read) && float.IsFinite(read);
-        _accumulatedRevenue = isAmount ? Math.Clamp(read, 0, Math.Max(0, PurchaseThreshold)) : 0;
-        if (stored is { Length: > 0 } && (!isAmount || _accumulatedRevenue != read))
+        // impression for ever, and be kept so: it counts as none, as an absent one does. So does one below none, which never reached
+        // it, and one so great that taking the threshold off leaves it as it was. Any other is revenue not yet reported, kept whole,
+        // however far past the threshold (as while the reports are off). Either refusal is said once.
+        var isAmount = float.TryParse(stored, CultureInfo.InvariantCulture, out var read) && float.IsFinite(read) && read >= 0
+            && read - Math.Max(PurchaseThreshold, DollarsPerCent) != read;
+        _accumulatedRevenue = isAmount ? read : 0;
+        if (stored is { Length: > 0 } && !isAmount)
         {
-            Log.Warning(
-                $"[ImpressionRevenueManager] The kept remainder {stored} is no amount up to the threshold: read as {_accumulatedRevenue}.");
+            Log.Warning($"[ImpressionRevenueManager] The kept remainder {stored} is no amount: read as none.");
         }
 
         impressions.OnRevenuePaid += Accumulate;

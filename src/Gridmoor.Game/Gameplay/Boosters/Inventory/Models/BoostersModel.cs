@@ -96,7 +96,8 @@ public sealed class BoostersModel(
         // A gift saved as owed past what any introduction gives, as up to the greatest whole number, was given in full, and the
         // count showed as it; it is given as its introduction gives it, said once. A gift within that is given as saved, as the
         // popup announced it: held to the gift published now, a gift lowered since was cut, or forgotten when lowered to none, and
-        // the cleaner, whose gift is published in its own settings, was held to nothing and given in full.
+        // the cleaner, whose gift is published in its own settings, was held to nothing and given in full. (A gift past every gift
+        // published since, all lowered below it, is still held to its booster's own.)
         var gift = owed.owedGift;
         var gives = Math.Max(0, IntroductionGift(id));
         if (gift > Math.Max(gives, LargestIntroductionGift()))

@@ -33,10 +33,15 @@ public sealed class JourneyGameStarter(
     public void StartJourney()
     {
         var order = journey.LevelNavigator.GetCurrenOrder();
+        var mode = journey.LevelNavigator.GetGameModeByOrder(order);
+        // A step played as another mode than its own (a shape step with no picture left to lay, as a mix level) has no game of that
+        // mode to continue: continued, the mix level found none, logged an error and began afresh all the same.
+        var isOwnMode = journey.LevelNavigator.GetLevelByOrder(order) is not { } step
+            || string.Equals(step.mixGameplayType, mode.ToString(), StringComparison.OrdinalIgnoreCase);
         scenes.StartGameplayScene(new Dictionary<string, object?>
         {
-            [NavigationParams.TransitionTo] = journey.LevelNavigator.GetGameModeByOrder(order),
-            [NavigationParams.Continue] = journey.JourneyProgress.gameProgression.generalProgress.isContinue,
+            [NavigationParams.TransitionTo] = mode,
+            [NavigationParams.Continue] = isOwnMode && journey.JourneyProgress.gameProgression.generalProgress.isContinue,
             [NavigationParams.LevelDifficulty] = journey.LevelNavigator.GetLevelDifficultyByOrder(order),
         });
     }
