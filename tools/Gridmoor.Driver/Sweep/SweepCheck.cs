@@ -40,7 +40,6 @@ public static partial class SweepCheck
         ("Collection was modified; enumeration operation may not execute", nameof(InvalidOperationException)),
         ("Nullable object must have a value", nameof(InvalidOperationException)),
         ("was not in a correct format", nameof(FormatException)),
-        ("The method or operation is not implemented", nameof(NotImplementedException)),
         ("Specified method is not supported", nameof(NotSupportedException)),
         ("Cannot access a disposed object", nameof(ObjectDisposedException)),
     ];
