@@ -8,6 +8,7 @@ using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -41,6 +42,23 @@ public sealed class MultiplierContentScenarios
         Assert.Equal(warnings, game.Log.Count(line => line.Level == LogLevel.Warning && line.Message.Contains("Level 4 has")));
         Assert.True(game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId) >= 0);
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
+    /// <summary>A reward published past what one reward gives pays that most, claimed or multiplied, on the device and server.</summary>
+    [Theory]
+    [InlineData(int.MaxValue, "ClaimButton", 1)]
+    [InlineData(int.MaxValue, "RewardAdClaimButton", 5)]
+    [InlineData(RewardLimits.MostOfOneReward + 1, "RewardAdClaimButton", 5)]
+    public void A_reward_published_past_its_most_pays_that_most(int published, string claim, int times)
+    {
+        using var game = Start([5, 5, 5, 5, 5, 5, 5], reward: published).Bot.Win();
+
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap(claim).Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        var paid = RewardLimits.MostOfOneReward * times;
+        Assert.Equal((paid, paid + StartBalance), (Earned(game), game.Sync().Account().BalanceOf(CurrencyItemConstants.CoinItemId)));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"item {Level} gives {published}"));
+        Assert.Equal(paid, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
     /// <summary>A list saved with the offer, before the level's own was read soundly, is read so when the offer comes again.</summary>
@@ -83,7 +101,7 @@ public sealed class MultiplierContentScenarios
 
     private static float Parse(string value) => float.Parse(value, CultureInfo.InvariantCulture);
 
-    private static TestGame Start(float[] multipliers, Action<CoinsSettings>? coins = null) =>
+    private static TestGame Start(float[] multipliers, Action<CoinsSettings>? coins = null, int? reward = null) =>
         GameSetup.Start(
                 bind: bind => bind.Instance(new AdFaults()),
                 content: content => content
@@ -93,6 +111,7 @@ public sealed class MultiplierContentScenarios
                     {
                         var step = steps.Items[Level - 1];
                         (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], "", multipliers);
+                        step.levelRewards[0].amount = reward ?? step.levelRewards[0].amount;
                     }))
             .OpenLevel(Level);
 

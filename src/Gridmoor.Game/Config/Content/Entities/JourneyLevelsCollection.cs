@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Config.Content.Entities;
 
@@ -67,7 +68,21 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
             ReadAs = "has a null reward, which is dropped";
         }
 
-        levelRewards = [.. (levelRewards ?? []).OfType<KXLevelReward>()];
+        levelRewards = [.. (levelRewards ?? []).OfType<KXLevelReward>().Select(AtMost)];
+    }
+
+    // A reward published at the end of a whole number was paid in full, and the wallet held that end on the device and the
+    // server: an amount past what one reward gives is read as that most.
+    private KXLevelReward AtMost(KXLevelReward reward)
+    {
+        if (reward.amount <= RewardLimits.MostOfOneReward)
+        {
+            return reward;
+        }
+
+        var readAs = $"gives {reward.amount} of {reward.itemId}: read as {RewardLimits.MostOfOneReward}";
+        ReadAs = ReadAs is null ? readAs : $"{ReadAs}; {readAs}";
+        return new() { itemId = reward.itemId, amount = RewardLimits.MostOfOneReward };
     }
 
     // A list the needle cannot cover opened the win screen only for it to close unpaid, and a multiplier below 1 made the ad pay
