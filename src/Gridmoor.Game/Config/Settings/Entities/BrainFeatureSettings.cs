@@ -24,7 +24,18 @@ public sealed class BrainFeatureSettings : ConfigurationSettings
     public bool HasLobbyHintInteractions =>
         IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions + lobbyDailyReminderSkippableInteractions > 0;
 
-    // A level below the first showed as such on the lobby's lock, and the least of them wrapped the unlock test round to never; one
-    // past the most levels the journey counts is never reached, and is read as that most.
-    protected override void Settle() => openFromLevel = Within(openFromLevel, 1, JourneyProgress.MostLevelsWon, nameof(openFromLevel));
+    /// <summary>The most days the brain's strip lays out either side of today: a year, a leap day included.</summary>
+    public const int MostShownDays = 366;
+
+    protected override void Settle()
+    {
+        // A level below the first showed as such on the lobby's lock, and the least of them wrapped the unlock test round to never; one
+        // past the most levels the journey counts is never reached, and is read as that most.
+        openFromLevel = Within(openFromLevel, 1, JourneyProgress.MostLevelsWon, nameof(openFromLevel));
+        // The brain popup laid out a closed block for each day up to startCountDays, so a huge count (or the least, which the days
+        // already shown wrapped round to a huge one) built blocks until the dates ran out; the least maxHistoryDays wrapped round to
+        // the whole history. A negative count is read as no day, a huge one as the year the strip can show.
+        maxHistoryDays = Within(maxHistoryDays, 0, MostShownDays, nameof(maxHistoryDays));
+        startCountDays = Within(startCountDays, 0, MostShownDays, nameof(startCountDays));
+    }
 }
