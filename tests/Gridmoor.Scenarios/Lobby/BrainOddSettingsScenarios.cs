@@ -3,11 +3,12 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Views;
+using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.Lobby;
 
-/// <summary>The brain's counts of days published out of range: a negative one is read as 0, a huge one as a year, each said once.</summary>
+/// <summary>The brain's counts published out of range: a negative one is read as 0, a huge count of days as a year, each said once.</summary>
 public sealed class BrainOddSettingsScenarios
 {
     private const int AYear = 366;
@@ -48,5 +49,27 @@ public sealed class BrainOddSettingsScenarios
             var told = $"[Configurations] BrainFeatureSettings.{field} of {value} is read as {(value < 0 ? 0 : AYear)}.";
             Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning && line.Message == told);
         }
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 2)]
+    [InlineData(-1, 1)]
+    public void Reminders_published_past_the_end_of_their_count_or_below_none_still_remind(int necessary, int skippable)
+    {
+        var content = new ContentHost().Edit<BrainFeatureSettings>(brain => (brain.lobbyFirstTimeHintEnable,
+            brain.lobbyDailyReminderNecessaryInteractions, brain.lobbyDailyReminderSkippableInteractions) = (0, necessary, skippable));
+        using var game = TestGame.Start(new Preset(6), new() { Content = content });
+        var today = game.Get<IUnbiasedTime>().LocalNow.Day;
+        game.Profile().UserData = game.Profile().UserData with
+        {
+            hintLastInteractionDay = today == 1 ? 2 : 1, hintNecessaryInteractions = 0, hintSkipableInteractions = 0,
+        };
+
+        var before = game.Log.Count;
+
+        Assert.True(game.Restart().Wait(2).Find<LobbyBrainHintView>().Bubble.IsShown);
+        Assert.Empty(game.UnexpectedErrors);
+        var told = $"[Configurations] BrainFeatureSettings.lobbyDailyReminderNecessaryInteractions of {necessary} is read as 0.";
+        Assert.Equal(necessary < 0 ? 1 : 0, game.Log.Skip(before).Count(line => line.Level == LogLevel.Warning && line.Message == told));
     }
 }

@@ -6,6 +6,9 @@ namespace Gridmoor.Game.Config.Settings.Entities;
 /// <summary>The daily brain score.</summary>
 public sealed class BrainFeatureSettings : ConfigurationSettings
 {
+    /// <summary>The most days the brain's strip lays out either side of today: a year, a leap day included.</summary>
+    public const int MostShownDays = 366;
+
     [FieldNumber(1)] public int isActive;
     [FieldNumber(2)] public int openFromLevel;
     [FieldNumber(3)] public int maxHistoryDays;
@@ -21,11 +24,10 @@ public sealed class BrainFeatureSettings : ConfigurationSettings
 
     public bool IsGameplayHintAvailable => gameplayEntranceReminderEnable > 0;
 
+    // The two counts summed wrapped below 0 near the end of their type, and a negative one cancelled the other: neither held a
+    // reminder back by itself. Read at no less than 0, their sum is above 0 when either count is.
     public bool HasLobbyHintInteractions =>
-        IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions + lobbyDailyReminderSkippableInteractions > 0;
-
-    /// <summary>The most days the brain's strip lays out either side of today: a year, a leap day included.</summary>
-    public const int MostShownDays = 366;
+        IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions > 0 || lobbyDailyReminderSkippableInteractions > 0;
 
     protected override void Settle()
     {
@@ -37,5 +39,9 @@ public sealed class BrainFeatureSettings : ConfigurationSettings
         // the whole history. A negative count is read as no day, a huge one as the year the strip can show.
         maxHistoryDays = Within(maxHistoryDays, 0, MostShownDays, nameof(maxHistoryDays));
         startCountDays = Within(startCountDays, 0, MostShownDays, nameof(startCountDays));
+        lobbyDailyReminderNecessaryInteractions =
+            AtLeast(lobbyDailyReminderNecessaryInteractions, 0, nameof(lobbyDailyReminderNecessaryInteractions));
+        lobbyDailyReminderSkippableInteractions =
+            AtLeast(lobbyDailyReminderSkippableInteractions, 0, nameof(lobbyDailyReminderSkippableInteractions));
     }
 }
