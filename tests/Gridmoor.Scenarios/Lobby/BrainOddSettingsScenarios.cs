@@ -8,7 +8,9 @@ using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.Lobby;
 
-/// <summary>The brain's counts published out of range: a negative one is read as 0, a huge count of days as a year, each said once.</summary>
+/// <summary>
+/// The brain's counts published out of range: a negative one is read as 0, a huge count of days as a year; each is said once.
+/// </summary>
 public sealed class BrainOddSettingsScenarios
 {
     private const int AYear = 366;
@@ -62,7 +64,9 @@ public sealed class BrainOddSettingsScenarios
         var today = game.Get<IUnbiasedTime>().LocalNow.Day;
         game.Profile().UserData = game.Profile().UserData with
         {
-            hintLastInteractionDay = today == 1 ? 2 : 1, hintNecessaryInteractions = 0, hintSkipableInteractions = 0,
+            hintLastInteractionDay = today == 1 ? 2 : 1,
+            hintNecessaryInteractions = 0,
+            hintSkipableInteractions = 0,
         };
 
         var before = game.Log.Count;
