@@ -23,7 +23,7 @@ public sealed class MultiplierContentScenarios
     [InlineData("0 0 0 0 0 0 0", "watch", 20, 1)]
     [InlineData("-3 -3 -3 -3 -3 -3 -3", "watch", 20, 1)]
     [InlineData("0 0 2 3 2 0 0", "watch", 60, 1)]
-    [InlineData("1e30 1e30 1e30 1e30 1e30 1e30 1e30", "watch", int.MaxValue - StartBalance, 0)]
+    [InlineData("1e30 1e30 1e30 1e30 1e30 1e30 1e30", "watch", 20 * (int)JourneyLevel.MostMultiplier, 1)]
     [InlineData("3 3 3 3 3 3", "", 20, 1)]
     [InlineData("3 3 3 3 3 3 3 3", "", 20, 1)]
     [InlineData("", "", 20, 0)]
@@ -65,6 +65,7 @@ public sealed class MultiplierContentScenarios
     [Theory]
     [InlineData("3 3 3 3 3 3", "", 20)]
     [InlineData("0 0 0 0 0 0 0", "watch", 20)]
+    [InlineData("1e30 1e30 1e30 1e30 1e30 1e30 1e30", "watch", 20 * (int)JourneyLevel.MostMultiplier)]
     public void An_offer_saved_with_multipliers_no_win_screen_can_use_pays_its_coins_in_the_lobby(string saved, string course, int coins)
     {
         using var game = Start([1, 2, 3, 4, 5, 6, 7]).Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
