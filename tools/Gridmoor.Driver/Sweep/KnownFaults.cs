@@ -20,10 +20,6 @@ public static class KnownFaults
         "section JourneyProgress.dailyRewardsData.owedBoosters.*.amount = int max",
         "document JourneyLevelsCollection.*.levelRewards.*.amount = int max",
         "document DailyRewardsCollection.*.rewards.*.amount = int max",
-
-        // A saved puzzle of the event without its list of pieces: after the daily card the puzzle screen is left again and again,
-        // and the wallet never shows. Not yet looked into.
-        "section JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents.*.details = missing",
     ];
 
     public static bool IsKnown(SweepCase planted) =>
