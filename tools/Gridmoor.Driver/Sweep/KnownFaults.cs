@@ -18,10 +18,6 @@ public static class KnownFaults
         // both sides. What each may soundly come to (a level's pay, a daily card's, a gift owed) waits for its cap.
         "section UserData.currenciesData.*.pendingReward = int max",
         "section JourneyProgress.dailyRewardsData.owedBoosters.*.amount = int max",
-
-        // A saved puzzle of the event without its list of pieces: after the daily card the puzzle screen is left again and again,
-        // and the wallet never shows. Not yet looked into.
-        "section JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.puzzleEvents.*.details = missing",
     ];
 
     public static bool IsKnown(SweepCase planted) =>
