@@ -33,7 +33,7 @@ public sealed class OwedBoosterKillScenarios
         {
             owedSpends = [new() { itemId = KnownBoosters.SingleBlockId, amount = 1, line = line }],
         };
-        game.Wait(1).AllowErrors("it is made as one use");
+        game.Wait(1);
         Assert.True(game.Profile().IsSaved<JourneyProgress>());
 
         game.Tap(SingleBlock).Until(NavigationRoutes.SingleBlockBoosterPopup).Wait(1);
