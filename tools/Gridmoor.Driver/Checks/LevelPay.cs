@@ -14,7 +14,7 @@ public static class LevelPay
     public static long Held(TestGame game) => game.Inventory().GetCount(CurrencyItemConstants.CoinItemId)
         + game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId);
 
-    /// <summary>The fault in a level's end, or null: the level as it opened and once its result was left, with what was held then.</summary>
+    /// <summary>The fault of a level's end, or null: the level and what was held as it opened and once its result was left.</summary>
     /// <param name="coins">The coins that the level's content gives for its win.</param>
     public static string? Of((int Level, long Held) opened, (int Level, long Held) left, int coins) =>
         left.Level == opened.Level + 1 && left.Held - opened.Held != coins
