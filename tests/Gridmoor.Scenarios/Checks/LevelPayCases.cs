@@ -1,0 +1,31 @@
+using Gridmoor.Driver.Checks;
+
+namespace Gridmoor.Scenarios.Checks;
+
+/// <summary>A level's end held to its content's coins, without a game.</summary>
+public sealed class LevelPayCases
+{
+    public static TheoryData<string, int, long, string?> Cases => new()
+    {
+        { "a win paid once", 11, 120, null },
+        { "a loss, which pays nothing", 10, 100, null },
+        { "a win paid twice", 11, 140, "its win paid 40 coins, its content gives 20" },
+        { "a win dropped", 11, 100, "its win paid 0 coins, its content gives 20" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_won_level_pays_its_content_s_coins_once(string what, int levelLeft, long heldLeft, string? fault)
+    {
+        var found = LevelPay.Of((10, 100), (levelLeft, heldLeft), coins: 20);
+
+        if (fault is null)
+        {
+            Assert.True(found is null, $"{what}: {found}");
+        }
+        else
+        {
+            Assert.True(found?.Contains(fault, StringComparison.Ordinal) == true, $"{what}: {found}");
+        }
+    }
+}

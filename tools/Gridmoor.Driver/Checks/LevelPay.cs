@@ -1,0 +1,23 @@
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
+
+namespace Gridmoor.Driver.Checks;
+
+/// <summary>
+/// What a journey level's end paid, held to the coins its content gives: a win claimed plainly pays them once, into the wallet or
+/// still owed. The wallets of device and server agree on a payment made twice, or dropped on one side and then told back by the
+/// server's balance: only the amount shows it.
+/// </summary>
+public static class LevelPay
+{
+    /// <summary>The coins held and those still owed for a win.</summary>
+    public static long Held(TestGame game) => game.Inventory().GetCount(CurrencyItemConstants.CoinItemId)
+        + game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId);
+
+    /// <summary>The fault of a level's end, or null: the level and what was held as it opened and once its result was left.</summary>
+    /// <param name="coins">The coins that the level's content gives for its win.</param>
+    public static string? Of((int Level, long Held) opened, (int Level, long Held) left, int coins) =>
+        left.Level == opened.Level + 1 && left.Held - opened.Held != coins
+            ? $"level: its win paid {left.Held - opened.Held} coins, its content gives {coins}"
+            : null;
+}
