@@ -3,6 +3,7 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
@@ -89,14 +90,17 @@ public sealed class OddListEntryScenarios
 
     /// <summary>
     /// A win's coins saved as owed are paid as saved up to what a win can come to: the largest level's pay at the largest multiplier
-    /// (60 coins at 5), and where earlier wins' coins are carried with them, those too and the lobby's offer multiplying them all.
+    /// (60 coins at 5), or at none while the multiplier's offer is to be made again, and where earlier wins' coins are carried with
+    /// them, those too and the lobby's offer multiplying them all.
     /// </summary>
     [Theory]
-    [InlineData(int.MaxValue, 0, 300)]
-    [InlineData(301, 0, 300)]
-    [InlineData(300, 0, 300)]
-    [InlineData(900, 100, 900)]
-    public void A_wins_coins_saved_as_owed_are_paid_as_saved_unless_past_what_any_win_pays(int owed, int carried, int paid)
+    [InlineData(int.MaxValue, 0, false, 300)]
+    [InlineData(301, 0, false, 300)]
+    [InlineData(300, 0, false, 300)]
+    [InlineData(900, 100, false, 900)]
+    [InlineData(int.MaxValue, 0, true, 60)]
+    public void A_wins_coins_saved_as_owed_are_paid_as_saved_unless_past_what_any_win_pays(
+        int owed, int carried, bool isOfferToCome, int paid)
     {
         using var game = TestGame.Start(Preset.AllUnlocked).Sync();
         var coins = game.Coins;
@@ -105,20 +109,32 @@ public sealed class OddListEntryScenarios
             ? entry with { pendingReward = owed, carriedReward = carried, carriedRewardLevel = carried > 0 ? 3 : 0 }
             : entry)];
         game.Profile().UserData = userData;
+        var journey = game.Profile().JourneyProgress;
+        journey.gameProgression.multiplierScreenData = new()
+        {
+            multiplierPopupIsPending = isOfferToCome,
+            multiplierNumbersList = isOfferToCome ? [1.5f, 2, 2.5f, 3, 2.5f, 2, 1.5f] : [],
+        };
+        game.Profile().JourneyProgress = journey;
 
-        game.Restart().AtTheMap().Wait(2).Sync();
+        game.Restart().AtTheMap();
+        if (isOfferToCome)
+        {
+            game.Until(NavigationRoutes.LobbyWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        }
 
+        game.Wait(10).Sync();
         var onServer = (int)game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId);
         Assert.Equal((coins + paid, coins + paid), (game.Coins, onServer));
         Assert.Equal(0, game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));
         Assert.False(game.Sees("2147483"), "the coins showed as saved");
         if (owed > paid)
         {
-            OddSavedValueScenarios.AssertWarnedOnce(game, "a win pays at most");
+            OddSavedValueScenarios.AssertWarnedOnce(game, "a win owes at most");
         }
         else
         {
-            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("a win pays at most"));
+            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("a win owes at most"));
         }
     }
 

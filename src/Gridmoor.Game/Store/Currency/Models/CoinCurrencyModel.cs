@@ -161,9 +161,9 @@ public sealed class CoinCurrencyModel(
     /// <summary>
     /// A reward saved as owed past what a win can come to, as up to the greatest whole number, was paid in full, and the wallet held
     /// that end on both sides: it is read as what a win can come to, said once. That is the largest pay of any level at the largest
-    /// multiplier of any; where earlier wins' coins are carried along, those as well, with the lobby's offer multiplying them all.
-    /// Within it, a reward is paid as saved, though the level that won it pays less now. With no journey read there is nothing to
-    /// hold it to.
+    /// multiplier of any, or at none while the multiplier's offer is still to be made, as that offer multiplies what is owed; where
+    /// earlier wins' coins are carried along, those as well, with the lobby's offer multiplying them all. Within it, a reward is paid
+    /// as saved, though the level that won it pays less now. With no journey read there is nothing to hold it to.
     /// </summary>
     private CurrencyData WithSoundPendingReward(CurrencyData entry)
     {
@@ -176,13 +176,16 @@ public sealed class CoinCurrencyModel(
             .Where(reward => reward.itemId == CurrencyId).Select(reward => reward.amount).Append(0).Max();
         var multiplier = levels.SelectMany(level => level.multipliersArray).Append(1).Max();
         var carried = (long)Math.Max(0, entry.carriedReward);
-        var most = (int)Math.Min(carried + (double)MathF.Ceiling(multiplier * (carried + pay)), int.MaxValue);
+        var multiplied = profile.JourneyProgress.gameProgression.multiplierScreenData.multiplierPopupIsPending
+            ? pay
+            : (double)MathF.Ceiling(multiplier * (carried + pay));
+        var most = carried + multiplied < int.MaxValue ? (int)(carried + multiplied) : int.MaxValue;
         if (entry.pendingReward <= most)
         {
             return entry;
         }
 
-        Log.Warning($"The coins owed for a win were saved as {entry.pendingReward}; a win pays at most {most}, which is owed.");
+        Log.Warning($"The coins owed for a win were saved as {entry.pendingReward}; a win owes at most {most}, which is owed.");
         return entry with { pendingReward = most };
     }
 
