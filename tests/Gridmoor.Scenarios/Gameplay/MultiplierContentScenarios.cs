@@ -8,6 +8,7 @@ using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Platform.Ads;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -22,7 +23,7 @@ public sealed class MultiplierContentScenarios
     [InlineData("0 0 0 0 0 0 0", "watch", 20, 1)]
     [InlineData("-3 -3 -3 -3 -3 -3 -3", "watch", 20, 1)]
     [InlineData("0 0 2 3 2 0 0", "watch", 60, 1)]
-    [InlineData("1e30 1e30 1e30 1e30 1e30 1e30 1e30", "watch", int.MaxValue - StartBalance, 0)]
+    [InlineData("1e30 1e30 1e30 1e30 1e30 1e30 1e30", "watch", 20 * (int)JourneyLevel.MostMultiplier, 1)]
     [InlineData("3 3 3 3 3 3", "", 20, 1)]
     [InlineData("3 3 3 3 3 3 3 3", "", 20, 1)]
     [InlineData("", "", 20, 0)]
@@ -43,10 +44,28 @@ public sealed class MultiplierContentScenarios
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    /// <summary>A reward published past what one reward gives pays that most, claimed or multiplied, on the device and server.</summary>
+    [Theory]
+    [InlineData(int.MaxValue, "ClaimButton", 1)]
+    [InlineData(int.MaxValue, "RewardAdClaimButton", 5)]
+    [InlineData(RewardLimits.MostOfOneReward + 1, "RewardAdClaimButton", 5)]
+    public void A_reward_published_past_its_most_pays_that_most(int published, string claim, int times)
+    {
+        using var game = Start([5, 5, 5, 5, 5, 5, 5], reward: published).Bot.Win();
+
+        game.Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap(claim).Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        var paid = RewardLimits.MostOfOneReward * times;
+        Assert.Equal((paid, paid + StartBalance), (Earned(game), game.Sync().Account().BalanceOf(CurrencyItemConstants.CoinItemId)));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"item {Level} gives {published}"));
+        Assert.Equal(paid, Earned(game.Relaunch().UntilStarted().Wait(10)));
+    }
+
     /// <summary>A list saved with the offer, before the level's own was read soundly, is read so when the offer comes again.</summary>
     [Theory]
     [InlineData("3 3 3 3 3 3", "", 20)]
     [InlineData("0 0 0 0 0 0 0", "watch", 20)]
+    [InlineData("1e30 1e30 1e30 1e30 1e30 1e30 1e30", "watch", 20 * (int)JourneyLevel.MostMultiplier)]
     public void An_offer_saved_with_multipliers_no_win_screen_can_use_pays_its_coins_in_the_lobby(string saved, string course, int coins)
     {
         using var game = Start([1, 2, 3, 4, 5, 6, 7]).Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
@@ -83,7 +102,7 @@ public sealed class MultiplierContentScenarios
 
     private static float Parse(string value) => float.Parse(value, CultureInfo.InvariantCulture);
 
-    private static TestGame Start(float[] multipliers, Action<CoinsSettings>? coins = null) =>
+    private static TestGame Start(float[] multipliers, Action<CoinsSettings>? coins = null, int? reward = null) =>
         GameSetup.Start(
                 bind: bind => bind.Instance(new AdFaults()),
                 content: content => content
@@ -93,6 +112,7 @@ public sealed class MultiplierContentScenarios
                     {
                         var step = steps.Items[Level - 1];
                         (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], "", multipliers);
+                        step.levelRewards[0].amount = reward ?? step.levelRewards[0].amount;
                     }))
             .OpenLevel(Level);
 

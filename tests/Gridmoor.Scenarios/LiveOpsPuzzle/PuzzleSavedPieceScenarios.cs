@@ -5,19 +5,26 @@ using Gridmoor.Scenarios.Persistence;
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
 /// <summary>
-/// Saved pieces that the picture does not have, on the first event's tutorial picture: all but five of its pieces placed, and those
-/// five won once the last is given. The bend (32), the square (33), 20 and 35 belong on cells 25, 27, 13 and 22, and piece 10 on cell 4.
+/// Saved pieces that the picture does not have, or no list of pieces at all, on the first event's tutorial picture: all but five of its
+/// pieces placed, and those five won once the last is given. The bend (32), the square (33), 20 and 35 belong on cells 25, 27, 13 and
+/// 22, and piece 10 on cell 4.
 /// </summary>
 public sealed class PuzzleSavedPieceScenarios
 {
     private const string Tutorial = "tutorial";
     private static readonly (int Piece, int Cell)[] WonPieces = [(32, 25), (33, 27), (20, 13), (35, 22), (10, 4)];
 
-    public static TheoryData<string> Damages => ["index 99", "index -1", "a second copy"];
+    public static TheoryData<string, string> Damages => new()
+    {
+        { "index 99", "pictures do not have" },
+        { "index -1", "pictures do not have" },
+        { "a second copy", "pictures do not have" },
+        { "no list of pieces", "without their pieces" },
+    };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_saved_piece_that_its_picture_does_not_have_is_dropped_and_the_picture_completes(string damage)
+    public void A_tutorial_picture_saved_with_pieces_it_lacks_or_with_none_is_read_soundly_and_completes(string damage, string told)
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
         var picture = game.RunningPuzzleEvent.PuzzleEvents[0];
@@ -31,7 +38,8 @@ public sealed class PuzzleSavedPieceScenarios
         };
         var journey = game.Profile().JourneyProgress;
         ref var progress = ref journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
-        progress.puzzleEvents = [new PuzzleEvent(Tutorial, [.. picture.details!, odd]), .. progress.puzzleEvents![1..]];
+        PuzzleDetail[]? saved = damage == "no list of pieces" ? null : [.. picture.details!, odd];
+        progress.puzzleEvents = [new PuzzleEvent(Tutorial, saved), .. progress.puzzleEvents![1..]];
         game.Profile().JourneyProgress = journey;
 
         // Killed, so that the running event does not save its own pictures over the damage as the game closes.
@@ -44,6 +52,6 @@ public sealed class PuzzleSavedPieceScenarios
         }
 
         Assert.True(game.RunningPuzzleEvent.IsCollectedPuzzle(Tutorial), "every real piece is placed, yet the picture is not complete");
-        OddSavedValueScenarios.AssertWarnedOnce(game, "pictures do not have");
+        OddSavedValueScenarios.AssertWarnedOnce(game, told);
     }
 }

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Tidewheel.Protocol.Functional.Economy.V1;
 
@@ -15,16 +13,11 @@ public static class StorePlanting
 {
     public const string Store = "StoreConfigurations";
 
-    private const PasswordType Password = PasswordType.DeviceIdBased;
-
     /// <summary>The copy's fields, walked by the type that the plain JSON reader reads it as.</summary>
     public static IEnumerable<SweepField> Fields => FieldWalk.OfCache(Store, typeof(StoreConfigurationsData));
 
     /// <summary>The keys of the saved catalogue as the player keeps it that the walk does not find.</summary>
-    public static IEnumerable<string> Unwalked(TestGame game) =>
-        game.Get<IEncryptedFilesHandler>().ReadValidFile(Store, PathIn(game.DataFolder), Password) is { Length: > 0 } json
-            ? WalkCheck.Unwalked(Fields, JsonNode.Parse(json)).Select(key => $"cache {Store}: {key}")
-            : [];
+    public static IEnumerable<string> Unwalked(TestGame game) => SealedFilePlanting.Unwalked(game, Store, PathIn(game.DataFolder), Fields);
 
     public static bool Owns(string owner) => owner == Store;
 
@@ -35,37 +28,21 @@ public static class StorePlanting
     /// Plants the value in the copy while the game is in the lobby. The value took effect when it changed the copy and the copy is
     /// there to be read as planted.
     /// </summary>
-    public static (Planting Planting, bool TookEffect) Plant(TestGame game, SweepCase planted)
+    public static (Planting Planting, bool TookEffect) Plant(TestGame game, SweepCase planted) => SealedFilePlanting.Plant(
+        game, planted, Store, PathIn(game.Get<IApplication>().DataFolder), "the player has no saved catalogue", IsRead);
+
+    /// <summary>
+    /// A copy left without offers is no copy to the game, and a store with offers from nowhere is off by design: there the backend goes
+    /// on serving its own, and the value takes no effect. Where the copy is read, the backend answers the catalogue with no offers.
+    /// </summary>
+    private static bool IsRead(TestGame game, JsonNode root)
     {
-        var files = game.Get<IEncryptedFilesHandler>();
-        var path = PathIn(game.Get<IApplication>().DataFolder);
-        if (files.ReadValidFile(Store, path, Password) is not { Length: > 0 } json)
+        if (root["storeOffers"] is not JsonArray { Count: > 0 })
         {
-            var none = new Planting();
-            none.Missed("the player has no saved catalogue");
-            return (none, false);
+            return false;
         }
 
-        var root = JsonNode.Parse(json)!;
-        var planting = Planters.Plant(root, planted, fill: true);
-        if (planting.Count == 0)
-        {
-            return (planting, false);
-        }
-
-        var text = root.ToJsonString();
-        var written = files.WriteEncryptedFile(Store, path, text, Password);
-        // A copy left without offers is no copy to the game, and a store with offers from nowhere is off by design: there the backend
-        // goes on serving its own, and the value takes no effect.
-        var isRead = root["storeOffers"] is JsonArray { Count: > 0 };
-        if (isRead)
-        {
-            game.Faults.EditAnswer = (_, answer) => (answer as ListValuePropositionsResponse)?.ValuePropositions.Clear();
-        }
-
-        game.Step(2);
-        var kept = files.ReadValidFile(Store, path, Password) == text;
-        game.Relaunch(kill: true);
-        return (planting, isRead && written && kept && text != json);
+        game.Faults.EditAnswer = (_, answer) => (answer as ListValuePropositionsResponse)?.ValuePropositions.Clear();
+        return true;
     }
 }

@@ -123,18 +123,14 @@ public sealed class LiveOpsPuzzleEventFactory(
                 continue;
             }
 
-            var details = picture.gridConfig
-                .Select((cell, index) => (cell, index))
-                .Where(pair => IsPiece(pair.cell))
-                .Select(pair => new PuzzleDetail(pair.cell, false, false, pair.index, Coordinate2D.Empty, false))
-                .ToArray();
+            var details = Deal(picture);
             if (details.Length == 0)
             {
                 Log.Error($"Event ID {eventId} does not contain items in the Puzzles Collection");
                 return null;
             }
 
-            built.Add(new PuzzleEvent(id, Shuffle(details)));
+            built.Add(new PuzzleEvent(id, details));
         }
 
         return [.. built];
@@ -177,6 +173,13 @@ public sealed class LiveOpsPuzzleEventFactory(
 
         return [.. loaded];
     }
+
+    /// <summary>A picture's pieces as a new event deals them: one a cell that holds one, none won, in the order of winning.</summary>
+    private PuzzleDetail[] Deal(PuzzleCollection picture) =>
+        Shuffle([.. picture.gridConfig
+            .Select((cell, index) => (cell, index))
+            .Where(pair => IsPiece(pair.cell))
+            .Select(pair => new PuzzleDetail(pair.cell, false, false, pair.index, Coordinate2D.Empty, false))]);
 
     private PuzzleDetail[] Shuffle(PuzzleDetail[] details) =>
         [.. details.Select(detail => (detail, key: random.Next())).OrderBy(pair => pair.key).Select(pair => pair.detail)];
@@ -362,13 +365,20 @@ public sealed class LiveOpsPuzzleEventFactory(
     /// The saved pictures without the pieces that their pictures do not have: a cell index out of the picture's grid, or on one of its
     /// empty cells, or a second copy of a piece. Such a piece could never be placed, and its picture never completed. A piece saved
     /// under a shape that is not its cell's (none, or one the pieces do not have) takes its cell's: it had no holder in the bar, and
-    /// was told missing at every look at the puzzle screen.
+    /// was told missing at every look at the puzzle screen. A picture saved without its list of pieces, or with none in it, is dealt
+    /// them again, none won: taken for full, it could win no piece, and the map opened it by itself at every return.
     /// </summary>
     private PuzzleEvent[] SoundPictures(PuzzleEvent[] saved)
     {
-        var (dropped, renamed) = (0, 0);
+        var (dropped, renamed, dealt) = (0, 0, 0);
         var sound = Array.ConvertAll(saved, picture =>
         {
+            if (picture.details is not { Length: > 0 } && puzzles.GetItemById(picture.puzzleId) is { } content)
+            {
+                dealt++;
+                return new PuzzleEvent(picture.puzzleId, DealAgain(content));
+            }
+
             if (picture.details is not { } details || puzzles.GetItemById(picture.puzzleId)?.gridConfig is not { } grid)
             {
                 return picture;
@@ -387,9 +397,14 @@ public sealed class LiveOpsPuzzleEventFactory(
 
             return kept.Length == details.Length && misnamed == 0 ? picture : new PuzzleEvent(picture.puzzleId, kept);
         });
-        if (dropped + renamed == 0)
+        if (dropped + renamed + dealt == 0)
         {
             return saved;
+        }
+
+        if (dealt > 0)
+        {
+            Log.Warning($"[LiveOpsPuzzle] {dealt} saved picture(s) without their pieces are dealt them again, none won.");
         }
 
         if (dropped > 0)
@@ -404,6 +419,12 @@ public sealed class LiveOpsPuzzleEventFactory(
 
         return sound;
     }
+
+    /// <summary>The tutorial's picture is dealt as the tutorial deals it, nearly done, for its steps to guide the last pieces.</summary>
+    private PuzzleDetail[] DealAgain(PuzzleCollection picture) =>
+        picture.id == LiveOpsPuzzleEvent.TutorialPuzzleId && _tutorial.CreateTutorialPuzzleEvent() is { details.Length: > 0 } tutorial
+            ? tutorial.details
+            : Deal(picture);
 
     /// <summary>
     /// The saved pictures that the pictures' document has. A saved picture without an id, or with one that no picture has, failed every

@@ -1,5 +1,6 @@
 using Gridmoor.Game.Config.Documents.Entities;
 using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Config.Content.Entities;
 
@@ -32,7 +33,7 @@ public sealed class DailyRewardItem : ConfiguredItem<DailyRewardItem>
             ReadAs = "has a null reward, which is dropped";
         }
 
-        rewards = [.. (rewards ?? []).OfType<KXDailyReward>().Select(reward => reward.amount >= 0 ? reward : NoneOf(reward))];
+        rewards = [.. (rewards ?? []).OfType<KXDailyReward>().Select(reward => reward.amount >= 0 ? AtMost(reward) : NoneOf(reward))];
 
         // A level past the most the journey counts is never reached, and the lock's progress showed the levels to it near the end
         // of the type: it is read as that most.
@@ -42,6 +43,20 @@ public sealed class DailyRewardItem : ConfiguredItem<DailyRewardItem>
             ReadAs = ReadAs is null ? readAs : $"{ReadAs}; {readAs}";
             openFromLevel = JourneyProgress.MostLevelsWon;
         }
+    }
+
+    // A card published at the end of a whole number was paid in full, and the wallet held that end on the device and the server:
+    // an amount past what one reward gives is read as that most.
+    private KXDailyReward AtMost(KXDailyReward reward)
+    {
+        if (reward.amount <= RewardLimits.MostOfOneReward)
+        {
+            return reward;
+        }
+
+        var readAs = $"gives {reward.amount} of {reward.itemId}: read as {RewardLimits.MostOfOneReward}";
+        ReadAs = ReadAs is null ? readAs : $"{ReadAs}; {readAs}";
+        return new() { itemId = reward.itemId, amount = RewardLimits.MostOfOneReward, iconId = reward.iconId };
     }
 
     private KXDailyReward NoneOf(KXDailyReward reward)

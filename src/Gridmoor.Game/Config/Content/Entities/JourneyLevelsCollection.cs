@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridmoor.Game.Config.Documents.Entities;
+using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Game.Config.Content.Entities;
 
@@ -48,6 +49,9 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
     /// <summary>The win screen's needle stops on one of this many multipliers.</summary>
     public const int MultiplierSlots = 7;
 
+    /// <summary>The most that the win screen multiplies a level's coins by: a thousand, two hundred times the largest one published.</summary>
+    public const float MostMultiplier = 1000;
+
     /// <summary>The game mode in lower case: "mix" or "shape".</summary>
     [FieldNumber(3)] public string mixGameplayType = "";
 
@@ -67,7 +71,21 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
             ReadAs = "has a null reward, which is dropped";
         }
 
-        levelRewards = [.. (levelRewards ?? []).OfType<KXLevelReward>()];
+        levelRewards = [.. (levelRewards ?? []).OfType<KXLevelReward>().Select(AtMost)];
+    }
+
+    // A reward published at the end of a whole number was paid in full, and the wallet held that end on the device and the
+    // server: an amount past what one reward gives is read as that most.
+    private KXLevelReward AtMost(KXLevelReward reward)
+    {
+        if (reward.amount <= RewardLimits.MostOfOneReward)
+        {
+            return reward;
+        }
+
+        var readAs = $"gives {reward.amount} of {reward.itemId}: read as {RewardLimits.MostOfOneReward}";
+        ReadAs = ReadAs is null ? readAs : $"{ReadAs}; {readAs}";
+        return new() { itemId = reward.itemId, amount = RewardLimits.MostOfOneReward };
     }
 
     // A list the needle cannot cover opened the win screen only for it to close unpaid, and a multiplier below 1 made the ad pay
@@ -82,10 +100,11 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
             return $"Level {id} has {multipliers.Length} multipliers, not {MultiplierSlots}: none are offered";
         }
 
-        multipliersArray = [.. multipliers.Select(value => value >= 1 ? value : 1)];
-        return multipliers.All(value => value >= 1)
+        // A huge multiplier filled the wallet to the end of a whole number on the device and the server: it is read at the most.
+        multipliersArray = [.. multipliers.Select(value => value >= 1 ? Math.Min(value, MostMultiplier) : 1)];
+        return multipliers.All(value => value is >= 1 and <= MostMultiplier)
             ? null
-            : $"Level {id} has multipliers below 1, taken as 1: {string.Join(' ', multipliers)}";
+            : $"Level {id} has multipliers below 1 or above {MostMultiplier}, taken as 1 or {MostMultiplier}: {string.Join(' ', multipliers)}";
     }
 }
 

@@ -6,6 +6,9 @@ namespace Gridmoor.Game.Config.Settings.Entities;
 /// <summary>The daily brain score.</summary>
 public sealed class BrainFeatureSettings : ConfigurationSettings
 {
+    /// <summary>The most days the brain's strip lays out either side of today: a year, a leap day included.</summary>
+    public const int MostShownDays = 366;
+
     [FieldNumber(1)] public int isActive;
     [FieldNumber(2)] public int openFromLevel;
     [FieldNumber(3)] public int maxHistoryDays;
@@ -21,10 +24,24 @@ public sealed class BrainFeatureSettings : ConfigurationSettings
 
     public bool IsGameplayHintAvailable => gameplayEntranceReminderEnable > 0;
 
+    // The two counts summed wrapped below 0 near the end of their type, and a negative one cancelled the other: neither held a
+    // reminder back by itself. Read at no less than 0, their sum is above 0 when either count is.
     public bool HasLobbyHintInteractions =>
-        IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions + lobbyDailyReminderSkippableInteractions > 0;
+        IsFirstTimeHintAvailable || lobbyDailyReminderNecessaryInteractions > 0 || lobbyDailyReminderSkippableInteractions > 0;
 
-    // A level below the first showed as such on the lobby's lock, and the least of them wrapped the unlock test round to never; one
-    // past the most levels the journey counts is never reached, and is read as that most.
-    protected override void Settle() => openFromLevel = Within(openFromLevel, 1, JourneyProgress.MostLevelsWon, nameof(openFromLevel));
+    protected override void Settle()
+    {
+        // A level below the first showed as such on the lobby's lock, and the least of them wrapped the unlock test round to never; one
+        // past the most levels the journey counts is never reached, and is read as that most.
+        openFromLevel = Within(openFromLevel, 1, JourneyProgress.MostLevelsWon, nameof(openFromLevel));
+        // The brain popup laid out a closed block for each day up to startCountDays, so a huge count (or the least, which the days
+        // already shown wrapped round to a huge one) built blocks until the dates ran out; the least maxHistoryDays wrapped round to
+        // the whole history. A negative count is read as no day, a huge one as the year the strip can show.
+        maxHistoryDays = Within(maxHistoryDays, 0, MostShownDays, nameof(maxHistoryDays));
+        startCountDays = Within(startCountDays, 0, MostShownDays, nameof(startCountDays));
+        lobbyDailyReminderNecessaryInteractions =
+            AtLeast(lobbyDailyReminderNecessaryInteractions, 0, nameof(lobbyDailyReminderNecessaryInteractions));
+        lobbyDailyReminderSkippableInteractions =
+            AtLeast(lobbyDailyReminderSkippableInteractions, 0, nameof(lobbyDailyReminderSkippableInteractions));
+    }
 }

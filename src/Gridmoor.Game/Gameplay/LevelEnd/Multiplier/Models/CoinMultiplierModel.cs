@@ -1,3 +1,4 @@
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Gameplay.Core.Goals.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
@@ -80,7 +81,7 @@ public sealed class CoinMultiplierModel(ICurrencyManager currency, CoinsSettings
     /// </summary>
     private IReadOnlyList<float> Sound(List<float> saved)
     {
-        if (saved.Count == 0 || (saved.Count == MultiplierArc.MultipliersCount && saved.TrueForAll(value => value >= 1)))
+        if (saved.Count == 0 || (saved.Count == MultiplierArc.MultipliersCount && saved.TrueForAll(IsSound)))
         {
             return saved;
         }
@@ -89,9 +90,14 @@ public sealed class CoinMultiplierModel(ICurrencyManager currency, CoinsSettings
         {
             _isSavedListNoted = true;
             Log.Warning($"[CoinMultiplierModel] The saved multipliers {string.Join(' ', saved)} read as "
-                + (saved.Count == MultiplierArc.MultipliersCount ? "1 where below it." : "none."));
+                + (saved.Count == MultiplierArc.MultipliersCount ? $"1 where below it, {JourneyLevel.MostMultiplier} where above it." : "none."));
         }
 
-        return saved.Count == MultiplierArc.MultipliersCount ? [.. saved.Select(value => value >= 1 ? value : 1)] : [];
+        // A huge saved multiplier filled the wallet to the end of a whole number: it is read at the most, as a published one is.
+        return saved.Count == MultiplierArc.MultipliersCount
+            ? [.. saved.Select(value => value >= 1 ? Math.Min(value, JourneyLevel.MostMultiplier) : 1)]
+            : [];
     }
+
+    private static bool IsSound(float value) => value is >= 1 and <= JourneyLevel.MostMultiplier;
 }
