@@ -3,8 +3,13 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Entities;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Persistence;
 using Gridmoor.Scenarios.Startup;
@@ -80,6 +85,95 @@ public sealed class OddListEntryScenarios
         else
         {
             Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("introduction gives"));
+        }
+    }
+
+    /// <summary>
+    /// A win's coins saved as owed are paid as saved up to what a win can come to: the largest level's pay at the largest multiplier
+    /// (60 coins at 5), or at none while the multiplier's offer is to be made again, and where earlier wins' coins are carried with
+    /// them, those too and the lobby's offer multiplying them all.
+    /// </summary>
+    [Theory]
+    [InlineData(int.MaxValue, 0, false, 300)]
+    [InlineData(301, 0, false, 300)]
+    [InlineData(300, 0, false, 300)]
+    [InlineData(900, 100, false, 900)]
+    [InlineData(int.MaxValue, 0, true, 60)]
+    public void A_wins_coins_saved_as_owed_are_paid_as_saved_unless_past_what_any_win_pays(
+        int owed, int carried, bool isOfferToCome, int paid)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Sync();
+        var coins = game.Coins;
+        var userData = game.Profile().UserData;
+        userData.currenciesData = [.. userData.currenciesData!.Select(entry => entry.currencyId == CurrencyItemConstants.CoinItemId
+            ? entry with { pendingReward = owed, carriedReward = carried, carriedRewardLevel = carried > 0 ? 3 : 0 }
+            : entry)];
+        game.Profile().UserData = userData;
+        var journey = game.Profile().JourneyProgress;
+        journey.gameProgression.multiplierScreenData = new()
+        {
+            multiplierPopupIsPending = isOfferToCome,
+            multiplierNumbersList = isOfferToCome ? [1.5f, 2, 2.5f, 3, 2.5f, 2, 1.5f] : [],
+        };
+        game.Profile().JourneyProgress = journey;
+
+        game.Restart().AtTheMap();
+        if (isOfferToCome)
+        {
+            game.Until(NavigationRoutes.LobbyWinScreenMultiplierPopup).Wait(3).Tap("ClaimButton");
+        }
+
+        game.Wait(10).Sync();
+        var onServer = (int)game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId);
+        Assert.Equal((coins + paid, coins + paid), (game.Coins, onServer));
+        Assert.Equal(0, game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));
+        Assert.False(game.Sees("2147483"), "the coins showed as saved");
+        if (owed > paid)
+        {
+            OddSavedValueScenarios.AssertWarnedOnce(game, "a win owes at most");
+        }
+        else
+        {
+            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("a win owes at most"));
+        }
+    }
+
+    /// <summary>
+    /// Boosters of a daily card saved as owed are given as saved up to the most of a booster that any card gives, one in the shipped
+    /// cards, or three once a card gives three of another.
+    /// </summary>
+    [Theory]
+    [InlineData(int.MaxValue, 1, 1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(3, 3, 3)]
+    public void A_daily_cards_boosters_saved_as_owed_are_given_as_saved_unless_past_what_any_card_gives(
+        int owed, int mostOnACard, int given)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Owning(KnownBoosters.SwapId, 3).Sync();
+        var line = game.Get<IBoostersModel>()
+            .FixGift(KnownBoosters.SwapId, 0, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.AdReward);
+        var journey = game.Profile().JourneyProgress;
+        game.Profile().JourneyProgress = journey with
+        {
+            dailyRewardsData = journey.dailyRewardsData with
+            {
+                owedBoosters = [new() { itemId = KnownBoosters.SwapId, amount = owed, line = line }],
+            },
+        };
+        game.Content.Edit<DailyRewardsCollection>(cards => cards.GetItemById("reward_3")!.rewards[0].amount = mostOnACard);
+
+        game.Restart().AtTheMap().Wait(2).Sync();
+
+        var onServer = (int)game.Server.Accounts.Single().BalanceOf(KnownBoosters.SwapId);
+        Assert.Equal((3 + given, 3 + given), (game.Owned(KnownBoosters.SwapId), onServer));
+        Assert.Empty(game.Profile().JourneyProgress.dailyRewardsData.owedBoosters ?? []);
+        if (owed > given)
+        {
+            OddSavedValueScenarios.AssertWarnedOnce(game, "a card gives at most");
+        }
+        else
+        {
+            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("a card gives at most"));
         }
     }
 

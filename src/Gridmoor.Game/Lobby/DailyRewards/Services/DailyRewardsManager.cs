@@ -270,9 +270,28 @@ public sealed class DailyRewardsManager(
         var owed = OwedBoosters;
         if (owed.Any(booster => itemId is null || booster.itemId == itemId) && model.IsSaved)
         {
+            owed = [.. owed.Select(Sound)];
             model.SetOwedBoosters([.. owed.Where(booster => (itemId is not null && booster.itemId != itemId)
                 || !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
         }
+    }
+
+    /// <summary>
+    /// A booster saved as owed past the most that any card gives of any booster, as up to the greatest whole number, was given in
+    /// full, and the count showed as it on both sides: it is given as that most, said once, and saved so. Within it, it is given as
+    /// saved, as its claim's popup showed it, though its card gives less now.
+    /// </summary>
+    private OwedBooster Sound(OwedBooster owed)
+    {
+        var most = model.DailyRewardItems.SelectMany(item => item.rewards)
+            .Where(reward => reward.itemId != Coins).Select(reward => reward.amount).Append(0).Max();
+        if (owed.amount <= most)
+        {
+            return owed;
+        }
+
+        Log.Warning($"The daily card's {owed.itemId} was saved as owed {owed.amount} times; a card gives at most {most}, which is given.");
+        return owed with { amount = most };
     }
 
     private DailyRewardDto ToDto(KXDailyReward reward) =>

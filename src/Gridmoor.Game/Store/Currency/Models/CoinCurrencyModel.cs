@@ -1,5 +1,6 @@
 using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
@@ -15,7 +16,8 @@ public sealed class CoinCurrencyModel(
     CoinsSettings settings,
     Lazy<IJourneyModel> journey,
     IUserProfile profile,
-    IOwedLines owedLines) : ICurrencyModel
+    IOwedLines owedLines,
+    JourneyLevelsCollection levels) : ICurrencyModel
 {
     private CurrencyData _entry;
 
@@ -84,7 +86,7 @@ public sealed class CoinCurrencyModel(
         var index = Array.FindIndex(entries, IsOwn);
         if (index >= 0)
         {
-            _entry = entries[index];
+            _entry = WithSoundPendingReward(entries[index]);
         }
         else
         {
@@ -154,6 +156,37 @@ public sealed class CoinCurrencyModel(
     {
         var line = owedLines.Fix(CurrencyAmount, source, reason);
         return Inventory.MakeInventoryTransaction(InventoryLines.Of(CurrencyId, change, line));
+    }
+
+    /// <summary>
+    /// A reward saved as owed past what a win can come to, as up to the greatest whole number, was paid in full, and the wallet held
+    /// that end on both sides: it is read as what a win can come to, said once. That is the largest pay of any level at the largest
+    /// multiplier of any, or at none while the multiplier's offer is still to be made, as that offer multiplies what is owed; where
+    /// earlier wins' coins are carried along, those as well, with the lobby's offer multiplying them all. Within it, a reward is paid
+    /// as saved, though the level that won it pays less now. With no journey read there is nothing to hold it to.
+    /// </summary>
+    private CurrencyData WithSoundPendingReward(CurrencyData entry)
+    {
+        if (!levels.IsLoaded)
+        {
+            return entry;
+        }
+
+        var pay = levels.SelectMany(level => level.levelRewards)
+            .Where(reward => reward.itemId == CurrencyId).Select(reward => reward.amount).Append(0).Max();
+        var multiplier = levels.SelectMany(level => level.multipliersArray).Append(1).Max();
+        var carried = (long)Math.Max(0, entry.carriedReward);
+        var multiplied = profile.JourneyProgress.gameProgression.multiplierScreenData.multiplierPopupIsPending
+            ? pay
+            : (double)MathF.Ceiling(multiplier * (carried + pay));
+        var most = carried + multiplied < int.MaxValue ? (int)(carried + multiplied) : int.MaxValue;
+        if (entry.pendingReward <= most)
+        {
+            return entry;
+        }
+
+        Log.Warning($"The coins owed for a win were saved as {entry.pendingReward}; a win owes at most {most}, which is owed.");
+        return entry with { pendingReward = most };
     }
 
     private bool IsOwn(CurrencyData entry) => entry.currencyId == CurrencyId;
