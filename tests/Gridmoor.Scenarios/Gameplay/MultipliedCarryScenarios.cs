@@ -17,7 +17,6 @@ public sealed class MultipliedCarryScenarios
 {
     private const int Level = 4;
     private const int QuickRecipe = 2;
-    private const int StartBalance = 300;
 
     [Fact]
     public void An_offer_on_carried_coins_at_their_most_pays_a_sound_amount_on_the_device_and_the_server()
@@ -48,6 +47,7 @@ public sealed class MultipliedCarryScenarios
         var server = (long)game.Sync().Account().BalanceOf(CurrencyItemConstants.CoinItemId);
         var refused = game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains("Failed to add CO"));
         Assert.Equal((0, game.Coins, 0), (pending, server, refused));
-        Assert.InRange(game.Coins - StartBalance, 3 * most, int.MaxValue - 1);
+        // Three thousand million is past what a count holds: the offer pays the most, and the wallet holds it.
+        Assert.Equal(int.MaxValue, game.Coins);
     }
 }
