@@ -22,7 +22,7 @@ public sealed class BrainOddSettingsScenarios
     [InlineData(int.MaxValue, 14, 0, AYear)]
     [InlineData(7, int.MinValue, 20, 7)]
     [InlineData(7, -1, 20, 7)]
-    [InlineData(7, int.MaxValue, 400, AYear)]
+    [InlineData(7, int.MaxValue, 400, 401)]
     public void The_brain_shows_its_days_whatever_counts_of_days_its_settings_hold(int startCount, int maxHistory, int pastDays, int blocks)
     {
         var content = new ContentHost().Edit<BrainFeatureSettings>(
@@ -31,7 +31,7 @@ public sealed class BrainOddSettingsScenarios
         var settings = game.Get<BrainFeatureSettings>();
         // Checked before the popup opens: a count read as it is lays out days for as long as dates go on.
         Assert.InRange(settings.startCountDays, 0, AYear);
-        Assert.InRange(settings.maxHistoryDays, 0, AYear);
+        Assert.InRange(settings.maxHistoryDays, 0, int.MaxValue);
 
         var today = game.Get<IBrainService>().GetTodayProgress();
         game.Profile().BrainProgress = game.Profile().BrainProgress with
@@ -45,7 +45,8 @@ public sealed class BrainOddSettingsScenarios
         Assert.Equal(blocks, popup.Blocks.Count());
         Assert.Single(popup.Blocks, block => block.Date == today.CurrentDate);
         Assert.Empty(game.UnexpectedErrors);
-        var odd = new[] { ("startCountDays", startCount), ("maxHistoryDays", maxHistory) }.Where(count => count.Item2 is < 0 or > AYear);
+        var odd = new[] { ("startCountDays", startCount), ("maxHistoryDays", maxHistory) }
+            .Where(count => count.Item2 < 0 || (count.Item1 == "startCountDays" && count.Item2 > AYear));
         foreach (var (field, value) in odd)
         {
             var told = $"[Configurations] BrainFeatureSettings.{field} of {value} is read as {(value < 0 ? 0 : AYear)}.";
@@ -56,6 +57,7 @@ public sealed class BrainOddSettingsScenarios
     [Theory]
     [InlineData(int.MaxValue, 2)]
     [InlineData(-1, 1)]
+    [InlineData(1, -1)]
     public void Reminders_published_past_the_end_of_their_count_or_below_none_still_remind(int necessary, int skippable)
     {
         var content = new ContentHost().Edit<BrainFeatureSettings>(brain => (brain.lobbyFirstTimeHintEnable,
@@ -73,7 +75,10 @@ public sealed class BrainOddSettingsScenarios
 
         Assert.True(game.Restart().Wait(2).Find<LobbyBrainHintView>().Bubble.IsShown);
         Assert.Empty(game.UnexpectedErrors);
-        var told = $"[Configurations] BrainFeatureSettings.lobbyDailyReminderNecessaryInteractions of {necessary} is read as 0.";
-        Assert.Equal(necessary < 0 ? 1 : 0, game.Log.Skip(before).Count(line => line.Level == LogLevel.Warning && line.Message == told));
+        foreach (var (field, value) in new[] { ("Necessary", necessary), ("Skippable", skippable) })
+        {
+            var told = $"[Configurations] BrainFeatureSettings.lobbyDailyReminder{field}Interactions of {value} is read as 0.";
+            Assert.Equal(value < 0 ? 1 : 0, game.Log.Skip(before).Count(line => line.Level == LogLevel.Warning && line.Message == told));
+        }
     }
 }

@@ -49,7 +49,9 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
     /// <summary>The win screen's needle stops on one of this many multipliers.</summary>
     public const int MultiplierSlots = 7;
 
-    /// <summary>The most that the win screen multiplies a level's coins by: a thousand, two hundred times the largest one published.</summary>
+    /// <summary>
+    /// The most that the win screen multiplies a level's coins by: a thousand, two hundred times the largest one published.
+    /// </summary>
     public const float MostMultiplier = 1000;
 
     /// <summary>The game mode in lower case: "mix" or "shape".</summary>
@@ -104,7 +106,8 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
         multipliersArray = [.. multipliers.Select(value => value >= 1 ? Math.Min(value, MostMultiplier) : 1)];
         return multipliers.All(value => value is >= 1 and <= MostMultiplier)
             ? null
-            : $"Level {id} has multipliers below 1 or above {MostMultiplier}, taken as 1 or {MostMultiplier}: {string.Join(' ', multipliers)}";
+            : $"Level {id} has multipliers below 1 or above {MostMultiplier}, taken as 1 or {MostMultiplier}: "
+                + string.Join(' ', multipliers);
     }
 }
 

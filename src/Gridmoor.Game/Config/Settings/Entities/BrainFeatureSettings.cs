@@ -35,9 +35,10 @@ public sealed class BrainFeatureSettings : ConfigurationSettings
         // past the most levels the journey counts is never reached, and is read as that most.
         openFromLevel = Within(openFromLevel, 1, JourneyProgress.MostLevelsWon, nameof(openFromLevel));
         // The brain popup laid out a closed block for each day up to startCountDays, so a huge count (or the least, which the days
-        // already shown wrapped round to a huge one) built blocks until the dates ran out; the least maxHistoryDays wrapped round to
-        // the whole history. A negative count is read as no day, a huge one as the year the strip can show.
-        maxHistoryDays = Within(maxHistoryDays, 0, MostShownDays, nameof(maxHistoryDays));
+        // already shown wrapped round to a huge one) built blocks until the dates ran out: a negative count is read as no day, a huge
+        // one as the year the strip can show. The least maxHistoryDays wrapped round to the whole history; it is read as no day, and a
+        // long one is kept: the strip shows no more past days than the history holds.
+        maxHistoryDays = AtLeast(maxHistoryDays, 0, nameof(maxHistoryDays));
         startCountDays = Within(startCountDays, 0, MostShownDays, nameof(startCountDays));
         lobbyDailyReminderNecessaryInteractions =
             AtLeast(lobbyDailyReminderNecessaryInteractions, 0, nameof(lobbyDailyReminderNecessaryInteractions));

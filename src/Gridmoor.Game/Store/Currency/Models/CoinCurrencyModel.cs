@@ -34,7 +34,9 @@ public sealed class CoinCurrencyModel(
         get => IsLevelCounted ? _entry.pendingReward : 0;
         set
         {
-            (_entry.pendingReward, _entry.pendingRewardCredit) = (_entry.carriedReward + value, default);
+            // Coins carried from earlier wins, multiplied with the win's by the lobby's offer and added again, wrapped below 0 at the
+            // most of a reward and of a multiplier: the wallet refused the sum and none was paid. The sum is held at the most coins.
+            (_entry.pendingReward, _entry.pendingRewardCredit) = (InventoryLines.Saturated((long)_entry.carriedReward + value), default);
             SaveEntry();
         }
     }
@@ -59,12 +61,13 @@ public sealed class CoinCurrencyModel(
             {
                 if (coins > 0 && level < wonOnLevel)
                 {
-                    (carried, carriedLevel) = (carried + coins, Math.Max(carriedLevel, level));
+                    (carried, carriedLevel) = (InventoryLines.Saturated((long)carried + coins), Math.Max(carriedLevel, level));
                 }
             }
         }
 
-        (_entry.pendingReward, _entry.pendingRewardLevel, _entry.pendingRewardCredit) = (carried + amount, wonOnLevel, default);
+        (_entry.pendingReward, _entry.pendingRewardLevel, _entry.pendingRewardCredit) =
+            (InventoryLines.Saturated((long)carried + amount), wonOnLevel, default);
         (_entry.carriedReward, _entry.carriedRewardLevel) = (carried, carriedLevel);
         SaveEntry();
     }

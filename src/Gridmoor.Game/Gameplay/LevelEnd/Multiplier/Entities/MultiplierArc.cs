@@ -23,5 +23,6 @@ public static class MultiplierArc
 
     public static float MiddleOf(int slot) => (Edges[slot] + Edges[slot + 1]) / 2;
 
-    public static int Multiply(int reward, float multiplier) => (int)MathF.Ceiling(multiplier * reward);
+    /// <summary>The reward multiplied, rounded up, and held at the most coins a count can hold.</summary>
+    public static int Multiply(int reward, float multiplier) => (int)Math.Clamp(Math.Ceiling((double)multiplier * reward), 0, int.MaxValue);
 }

@@ -90,7 +90,9 @@ public sealed class CoinMultiplierModel(ICurrencyManager currency, CoinsSettings
         {
             _isSavedListNoted = true;
             Log.Warning($"[CoinMultiplierModel] The saved multipliers {string.Join(' ', saved)} read as "
-                + (saved.Count == MultiplierArc.MultipliersCount ? $"1 where below it, {JourneyLevel.MostMultiplier} where above it." : "none."));
+                + (saved.Count == MultiplierArc.MultipliersCount
+                    ? $"1 where below it, {JourneyLevel.MostMultiplier} where above it."
+                    : "none."));
         }
 
         // A huge saved multiplier filled the wallet to the end of a whole number: it is read at the most, as a published one is.
