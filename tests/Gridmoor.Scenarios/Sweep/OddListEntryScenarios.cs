@@ -177,6 +177,44 @@ public sealed class OddListEntryScenarios
         }
     }
 
+    /// <summary>
+    /// Coins of daily cards saved as owed are paid as saved up to what every card's coins, the chest's too, come to (225 in the shipped
+    /// cards), and at that most past it; owed below none, they are owed no more and nothing is taken.
+    /// </summary>
+    [Theory]
+    [InlineData(int.MaxValue, 225, true)]
+    [InlineData(226, 225, true)]
+    [InlineData(225, 225, false)]
+    [InlineData(40, 40, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(-1, 0, true)]
+    [InlineData(int.MinValue, 0, true)]
+    public void A_daily_cards_coins_saved_as_owed_are_paid_as_saved_unless_past_what_every_card_gives(int owed, int paid, bool isOdd)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked).Sync();
+        var coins = game.Coins;
+        var journey = game.Profile().JourneyProgress;
+        game.Profile().JourneyProgress = journey with
+        {
+            dailyRewardsData = journey.dailyRewardsData with { pendingCoinReward = new() { order = 2, amount = owed, isPending = true } },
+        };
+
+        game.Restart().AtTheMap().Wait(2).Sync();
+
+        var onServer = (int)game.Server.Accounts.Single().BalanceOf(CurrencyItemConstants.CoinItemId);
+        Assert.Equal((coins + paid, coins + paid), (game.Coins, onServer));
+        Assert.False(game.Profile().JourneyProgress.dailyRewardsData.pendingCoinReward.isPending);
+        Assert.False(game.Sees("2147483"), "the coins showed as saved");
+        if (isOdd)
+        {
+            OddSavedValueScenarios.AssertWarnedOnce(game, "daily cards' coins were saved as owed");
+        }
+        else
+        {
+            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("daily cards' coins"));
+        }
+    }
+
     /// <summary>A use owed to a saved board, saved as a gain or as more than a use, is made as the one use it stands for.</summary>
     [Theory]
     [InlineData(int.MaxValue)]

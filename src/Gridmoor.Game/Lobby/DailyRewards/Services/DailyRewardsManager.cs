@@ -294,6 +294,33 @@ public sealed class DailyRewardsManager(
         return owed with { amount = most };
     }
 
+    /// <summary>
+    /// Coins saved as owed past what the cards could owe, as up to the greatest whole number, were paid in full, and the wallet held
+    /// that end on both sides: they are paid as that most, said once, and saved so. Owed coins add up over claims that are not paid
+    /// yet, so the most is the coins of every card, the chest's too, added up. Within it, they are paid as saved, as the claim's popup
+    /// showed them, though the cards give less now.
+    /// </summary>
+    private int SoundAmount(int owed)
+    {
+        var most = (int)Math.Min(int.MaxValue, model.DailyRewardItems.Select(PaidCoins).Sum());
+        if (owed <= most)
+        {
+            return owed;
+        }
+
+        Log.Warning($"The daily cards' coins were saved as owed {owed}; the cards owe at most {most}, which is paid.");
+        return most;
+    }
+
+    /// <summary>The coins that a card pays: its first reward's, or the chest's first of coins.</summary>
+    private static long PaidCoins(DailyRewardItem item)
+    {
+        var paid = item.type == DailyRewardsConstants.ExtraType
+            ? item.rewards.FirstOrDefault(reward => reward.itemId == Coins)
+            : item.rewards.FirstOrDefault();
+        return paid is { itemId: Coins, amount: > 0 } ? paid.amount : 0;
+    }
+
     private DailyRewardDto ToDto(KXDailyReward reward) =>
         new(reward.itemId, reward.amount, icons.GetDailyRewardIconById(reward.iconId is null or "" ? reward.itemId : reward.iconId));
 
@@ -417,9 +444,22 @@ public sealed class DailyRewardsManager(
             return false;
         }
 
-        if (!coins.credit.IsFixed)
+        // Saved as owed below none, they were paid as saved: coins taken from the wallet on both sides. None is what a card of no coins
+        // saves, and pays nothing as it is.
+        if (coins.amount < 0)
         {
-            coins.credit = currency.FixOwedCredit(Coins, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward);
+            Log.Warning($"The daily cards' coins were saved as owed {coins.amount}; nothing is owed below none, so none is paid.");
+            model.SetPendingCoinsReward(0, 0, isPending: false);
+            return false;
+        }
+
+        var sound = SoundAmount(coins.amount);
+        if (!coins.credit.IsFixed || sound != coins.amount)
+        {
+            coins.amount = sound;
+            coins.credit = coins.credit.IsFixed
+                ? coins.credit
+                : currency.FixOwedCredit(Coins, EarnBalanceSource.DailyRewardPopup, EarnBalanceReason.DailyReward);
             model.SetPendingCoinsReward(coins);
         }
 
