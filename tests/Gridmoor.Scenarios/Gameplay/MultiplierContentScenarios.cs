@@ -83,6 +83,34 @@ public sealed class MultiplierContentScenarios
         Assert.Equal(coins, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    /// <summary>
+    /// Coins that earlier wins left unpaid are carried into the next win's pending reward, and the lobby's offer multiplies the whole
+    /// of it: three wins at the most of one reward, multiplied at the most multiplier, come to three thousand million. Two of them are
+    /// planted as carried, as the disk refusing to count their levels leaves them.
+    /// </summary>
+    [Fact]
+    public void An_offer_on_carried_coins_at_their_most_pays_a_sound_amount_on_the_device_and_the_server()
+    {
+        var most = RewardLimits.MostOfOneReward;
+        using var game = Start([.. Enumerable.Repeat(JourneyLevel.MostMultiplier, JourneyLevel.MultiplierSlots)], reward: most)
+            .Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        var user = game.Profile().UserData;
+        user.currenciesData = [.. user.currenciesData!.Select(entry => entry.currencyId != CurrencyItemConstants.CoinItemId ? entry
+            : entry with { pendingReward = 3 * most, carriedReward = 2 * most, carriedRewardLevel = Level - 1 })];
+        game.Profile().UserData = user;
+
+        // The wallet's refusal is counted below, where it is named with the pending reward it refused.
+        game.AllowErrors("Failed to add CO").Relaunch(kill: true).UntilStarted();
+        game.Until(NavigationRoutes.LobbyWinScreenMultiplierPopup).Wait(3).Tap("RewardAdClaimButton").Wait(15);
+
+        var pending = game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId);
+        var server = (long)game.Sync().Account().BalanceOf(CurrencyItemConstants.CoinItemId);
+        var refused = game.Log.Count(line => line.Level == LogLevel.Error && line.Message.Contains("Failed to add CO"));
+        Assert.Equal((0, game.Coins, 0), (pending, server, refused));
+        // Three thousand million is past what a count holds: the offer pays the most, and the wallet holds it.
+        Assert.Equal(int.MaxValue, game.Coins);
+    }
+
     /// <summary>The needle sweeps the seven multipliers one by one; it stood still at the middle one, the best, for a speed of 0.</summary>
     [Theory]
     [InlineData(0)]
