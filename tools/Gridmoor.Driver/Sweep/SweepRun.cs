@@ -128,7 +128,7 @@ public sealed class SweepRun : IDisposable
 
     public SweepOutcome Run(SweepCase planted) => planted.Field.Area switch
     {
-        SweepArea.Section => Play(planted, plantBeforeStart: game => PlantInSection(game, planted)),
+        SweepArea.Section => PlayWithSection(planted),
         SweepArea.Document => PlayWithDocument(planted),
         SweepArea.Cache => PlayWithCache(planted),
         _ => PlayWithAnswer(planted),
@@ -210,16 +210,19 @@ public sealed class SweepRun : IDisposable
             return SweepOutcome.NotPlanted(planted, nowhere.Why ?? "nowhere to plant it");
         }
 
-        var (count, changed) = (0, 0);
+        // Each answer given is a read of the value, in as many places as it took.
+        var (count, changed, given) = (0, 0, 0);
         return Play(planted, round: round, edit: game => game.Faults.EditAnswer = (_, answer) =>
         {
             if (answer.Descriptor.Name == planted.Field.Owner)
             {
                 var before = answer.ToByteString();
-                Interlocked.Add(ref count, Planters.Plant(answer, planted, Sound(answer)).Count);
+                var places = Planters.Plant(answer, planted, Sound(answer)).Count;
+                Interlocked.Add(ref count, places);
+                Interlocked.Add(ref given, places > 0 ? 1 : 0);
                 Interlocked.Add(ref changed, before.Equals(answer.ToByteString()) ? 0 : 1);
             }
-        }, taken: () => (count, changed > 0));
+        }, taken: () => (count, changed > 0), readings: () => (given, (count + Math.Max(1, given) - 1) / Math.Max(1, given)));
     }
 
     /// <summary>Sound elements for an answer: copies of real ones from the answer itself, then from the others the round got.</summary>
@@ -272,8 +275,13 @@ public sealed class SweepRun : IDisposable
             Interlocked.Add(ref served, path.Contains("batched", StringComparison.Ordinal) ? 1 : 0);
             return bytes;
         };
+        // Each time the content is served, at the start and as the session is refreshed, the game reads the document again.
         return Play(
-            planted, content: content, taken: () => (planting.Count, changed && served > 0), launchLink: isJsonOnly ? JsonFirst : "");
+            planted,
+            content: content,
+            taken: () => (planting.Count, changed && served > 0),
+            launchLink: isJsonOnly ? JsonFirst : "",
+            readings: () => (served, planting.Count));
     }
 
     /// <summary>
@@ -298,10 +306,24 @@ public sealed class SweepRun : IDisposable
     }
 
     /// <summary>
+    /// A section with the value, and the spots of it that the game holds as another once started, which it refused.
+    /// </summary>
+    private SweepOutcome PlayWithSection(SweepCase planted)
+    {
+        (JsonNode? Before, JsonNode? Planted) written = default;
+        var property = SweepPlan.Sections.First(section => section.Name == planted.Field.Owner);
+        return Play(
+            planted,
+            plantBeforeStart: game => PlantInSection(game, planted, (before, after) => written = (before, after)),
+            rewrittenAtStart: game => SilentRefusal.Of(
+                written.Before, written.Planted, JsonNode.Parse(FieldJson.Write(property.GetValue(game.Get<IUserProfile>())))));
+    }
+
+    /// <summary>
     /// Writes the section with the value through the profile, and kills the game so that nothing writes it again. The value took effect
     /// when it changed the section and the section reached the folder before the kill, so that the next start reads it.
     /// </summary>
-    private (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted)
+    private (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted, Action<JsonNode?, JsonNode?> written)
     {
         game.UntilInLobby(SweepRound.Patience * 5);
         var profile = game.Get<IUserProfile>();
@@ -319,6 +341,7 @@ public sealed class SweepRun : IDisposable
         }
 
         var changed = FieldJson.Write(section) != before;
+        written(JsonNode.Parse(before), JsonNode.Parse(FieldJson.Write(section)));
         property.SetValue(profile, section);
         game.Step(2);
         var saved = (bool)IsSaved.MakeGenericMethod(property.PropertyType).Invoke(profile, [])!;
@@ -336,7 +359,9 @@ public sealed class SweepRun : IDisposable
         string launchLink = "",
         Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
         Action<TestGame>? after = null,
-        Action<Gridmoor.Game.Framework.Injection.Binder>? bind = null)
+        Action<Gridmoor.Game.Framework.Injection.Binder>? bind = null,
+        Func<(int Reads, int Places)>? readings = null,
+        Func<TestGame, IReadOnlyList<Rewrite>>? rewrittenAtStart = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         if (round != Round.Move)
@@ -375,9 +400,15 @@ public sealed class SweepRun : IDisposable
 
             (int Count, bool TookEffect) Taken() =>
                 before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
+
+            // A value planted before a kill is read by each start since; the log before it is of the value that was there.
+            var (readFrom, launchRead) = before is null ? (0, 1) : (game.LaunchesAt[^1], game.LaunchesAt.Count);
+            Readings Read() => readings?.Invoke() is var (reads, places)
+                ? new(reads, places, readFrom)
+                : new(game.LaunchesAt.Count - launchRead + 1, Taken().Count, readFrom);
             var (problems, notes) = round == Round.Demo
-                ? PlayDemo(game, () => Taken().Count)
-                : PlayGame(game, planted, () => Taken().Count, heldAtStart);
+                ? PlayDemo(game, Read)
+                : PlayGame(game, planted, Read, heldAtStart, rewrittenAtStart is null ? null : () => rewrittenAtStart(game));
             after?.Invoke(game);
             var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, notes) { TookEffect = tookEffect };
@@ -395,22 +426,27 @@ public sealed class SweepRun : IDisposable
     }
 
     private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayGame(
-        TestGame game, SweepCase? planted, Func<int> places, Func<IReadOnlyDictionary<string, long>?>? heldAtStart)
+        TestGame game,
+        SweepCase? planted,
+        Func<Readings> readings,
+        Func<IReadOnlyDictionary<string, long>?>? heldAtStart,
+        Func<IReadOnlyList<Rewrite>>? rewrittenAtStart)
     {
         var round = new SweepRound(
             game,
             _trace,
             walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted),
-            places,
+            readings,
             heldAtStart,
             SweepCheck.CapsPlanted(planted),
-            SweepCheck.PlantsInTheWallet(planted));
+            SweepCheck.PlantsInTheWallet(planted),
+            rewrittenAtStart);
         return (round.Play(), round.Notes);
     }
 
-    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayDemo(TestGame game, Func<int> places)
+    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayDemo(TestGame game, Func<Readings> readings)
     {
-        var round = new DemoRound(game, _trace, places);
+        var round = new DemoRound(game, _trace, readings);
         return (round.Play(), round.Notes);
     }
 

@@ -1,0 +1,46 @@
+using System.Text.Json.Nodes;
+using Gridmoor.Driver.Sweep;
+
+namespace Gridmoor.Scenarios.Sweep;
+
+/// <summary>
+/// A planted value that the game holds as another once started is a refusal, which a line of the log must name: by its key, its
+/// entry's id or the value itself.
+/// </summary>
+public sealed class SilentRefusalCases
+{
+    private const string Before = """{"levels":[{"id":"lvl7","stars":2,"won":true}],"coins":5}""";
+    private const string Planted = """{"levels":[{"id":"lvl7","stars":-1,"won":true}],"coins":5}""";
+    private const string Capped = """{"levels":[{"id":"lvl7","stars":0,"won":true}],"coins":5}""";
+    private const string Unnamed = "refused unnamed: levels[0].stars planted -1, held as 0";
+
+    public static TheoryData<string, string, string, string[], string[]> Rounds => new()
+    {
+        { "a value rewritten, told by nothing", Planted, Capped, ["Coins synced"], [Unnamed] },
+        { "a value rewritten, told by its key and value", Planted, Capped, ["stars -1 read as 0"], [] },
+        { "a value rewritten, told by its key in words", Planted, Capped, ["a level's STARS were odd"], [] },
+        { "a value rewritten, told by its entry", Planted, Capped, ["level lvl7 dropped its record"], [] },
+        { "a value rewritten, told by another number alone", Planted, Capped, ["level 7 read -12 as 0"], [Unnamed] },
+        { "a value held as planted", Planted, Planted, [], [] },
+        { "a value planted as null, read as its default", Planted.Replace("-1", "null", StringComparison.Ordinal), Capped, [], [] },
+        { "an entry no longer held at all", Planted, """{"levels":[],"coins":5}""", [], [] },
+        {
+            "a value added in a new entry and rewritten",
+            """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":false}],"coins":5}""",
+            """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":true}],"coins":5}""",
+            [],
+            ["refused unnamed: levels[1].won planted false, held as true"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void Names_a_planted_value_that_the_game_rewrote_unless_the_log_names_it(
+        string what, string planted, string held, string[] warnings, string[] faults)
+    {
+        var rewrites = SilentRefusal.Of(JsonNode.Parse(Before), JsonNode.Parse(planted), JsonNode.Parse(held));
+        var log = warnings.Select(line => new LogEntry(LogLevel.Warning, line));
+
+        Assert.True(faults.SequenceEqual(SilentRefusal.Unnamed(rewrites, log)), what);
+    }
+}

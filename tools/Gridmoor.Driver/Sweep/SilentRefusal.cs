@@ -1,0 +1,114 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>
+/// A value planted in a saved record that the game holds as another once started, before anything was played: where it was, what was
+/// planted, what the game holds, and the words that would name it in the log (its key, the id of its entry and the value itself).
+/// </summary>
+public sealed record Rewrite(string Path, string Planted, string Held, IReadOnlyList<string> Names);
+
+/// <summary>
+/// A refusal that can be seen without reading the game's code: a planted value that the game rewrote to another, which is a value
+/// refused, must be named by a warning or error of the game (its key, its entry or the value), or it was refused in silence.
+/// </summary>
+public static partial class SilentRefusal
+{
+    /// <summary>Whether a refusal told by nothing fails the case (or is only noted).</summary>
+    public static bool IsFault { get; } = true;
+
+    /// <summary>
+    /// The spots where the planted record differs from the record before (a value that is not null), at which the game holds
+    /// another value of its own once started. A spot that the game no longer holds at all (an element dropped, a key left out) is no
+    /// rewrite of the value and is passed over, as is a value planted as null, which is read as its default.
+    /// </summary>
+    public static IReadOnlyList<Rewrite> Of(JsonNode? before, JsonNode? planted, JsonNode? held)
+    {
+        List<Rewrite> rewrites = [];
+        Walk(before, planted, held, "", null, null, rewrites);
+        return rewrites;
+    }
+
+    /// <summary>The rewrites that no line of the log names, each a fault line.</summary>
+    public static IEnumerable<string> Unnamed(IEnumerable<Rewrite> rewrites, IEnumerable<LogEntry> log)
+    {
+        string[] lines = [.. log.Where(line => line.Level >= LogLevel.Warning)
+            .Select(line => line.Exception is null ? line.Message : $"{line.Message} {line.Exception.Message}")];
+        return rewrites.Where(rewrite => !lines.Any(line => rewrite.Names.Any(name => Names(line, name))))
+            .Select(rewrite => $"refused unnamed: {rewrite.Path} planted {rewrite.Planted}, held as {rewrite.Held}");
+    }
+
+    /// <summary>
+    /// Whether a line names a key or a value: a value as a word of its own ("-1" in "stars -1 read as 0", not in "-12"), a key
+    /// whatever its case and spaces ("bestScore" in "best score").
+    /// </summary>
+    private static bool Names(string line, string name) =>
+        line.Contains(name, StringComparison.OrdinalIgnoreCase)
+        && Regex.IsMatch(line, $@"(?<![\p{{L}}\d]){Regex.Escape(name)}(?![\p{{L}}\d])", RegexOptions.IgnoreCase)
+        || name.Length >= 3 && name.All(char.IsAsciiLetterOrDigit) && Letters().Replace(line, "").Contains(name, StringComparison.OrdinalIgnoreCase);
+
+    private static void Walk(
+        JsonNode? before, JsonNode? planted, JsonNode? held, string path, string? key, JsonObject? entry, List<Rewrite> rewrites)
+    {
+        switch (planted)
+        {
+            case JsonObject record:
+                foreach (var (name, value) in record)
+                {
+                    Walk(
+                        (before as JsonObject)?[name], value, (held as JsonObject)?[name], $"{path}.{name}", name, record, rewrites);
+                }
+
+                break;
+            case JsonArray list:
+                for (var index = 0; index < list.Count; index++)
+                {
+                    Walk(
+                        before is JsonArray old && index < old.Count ? old[index] : null,
+                        list[index],
+                        held is JsonArray now && index < now.Count ? now[index] : null,
+                        $"{path}[{index}]",
+                        key,
+                        entry,
+                        rewrites);
+                }
+
+                break;
+            case JsonValue value when Text(value) != Text(before) && held is JsonValue kept && Text(kept) != Text(value):
+                rewrites.Add(new(path.TrimStart('.'), Text(value), Text(kept), [.. NamesOf(value, key, entry)]));
+                break;
+        }
+    }
+
+    /// <summary>The value's own text, its key, and the ids of the entry that holds it.</summary>
+    private static IEnumerable<string> NamesOf(JsonValue value, string? key, JsonObject? entry)
+    {
+        if (Raw(value) is { Length: > 0 } raw)
+        {
+            yield return raw;
+        }
+
+        if (key is not null)
+        {
+            yield return key;
+        }
+
+        foreach (var (name, id) in entry ?? [])
+        {
+            if (id is JsonValue && (name.Equals("id", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Id", StringComparison.Ordinal)
+                    || name.Equals("key", StringComparison.OrdinalIgnoreCase) || name.Equals("name", StringComparison.OrdinalIgnoreCase))
+                && Raw((JsonValue)id) is { Length: > 0 } text)
+            {
+                yield return text;
+            }
+        }
+    }
+
+    private static string Text(JsonNode? node) => node?.ToJsonString() ?? "null";
+
+    private static string Raw(JsonValue value) => value.TryGetValue<string>(out var text) ? text : value.ToJsonString();
+
+    [GeneratedRegex(@"[^\p{L}\d]")]
+    private static partial Regex Letters();
+}
