@@ -9,9 +9,11 @@ namespace Gridmoor.Scenarios.Sweep;
 /// </summary>
 public sealed class SilentRefusalCases
 {
-    private const string Before = """{"levels":[{"id":"lvl7","stars":2,"won":true}],"coins":5}""";
-    private const string Planted = """{"levels":[{"id":"lvl7","stars":-1,"won":true}],"coins":5}""";
-    private const string Capped = """{"levels":[{"id":"lvl7","stars":0,"won":true}],"coins":5}""";
+    private const string Before = """{"levels":[{"id":"lvl7","stars":2,"won":true}],"coins":5,"seen":9}""";
+    private const string Planted = """{"levels":[{"id":"lvl7","stars":-1,"won":true}],"coins":5,"seen":9}""";
+    private const string Capped = """{"levels":[{"id":"lvl7","stars":0,"won":true}],"coins":5,"seen":9}""";
+
+    private static readonly DateTimeOffset Now = new(2026, 6, 17, 10, 0, 0, TimeSpan.Zero);
     private const string Unnamed = "refused unnamed: levels[0].stars planted -1, held as 0";
 
     public static TheoryData<string, string, string, string[], string[]> Rounds => new()
@@ -23,13 +25,41 @@ public sealed class SilentRefusalCases
         { "a value rewritten, told by another number alone", Planted, Capped, ["level 7 read -12 as 0"], [Unnamed] },
         { "a value held as planted", Planted, Planted, [], [] },
         { "a value planted as null, read as its default", Planted.Replace("-1", "null", StringComparison.Ordinal), Capped, [], [] },
-        { "an entry no longer held at all", Planted, """{"levels":[],"coins":5}""", [], [] },
+        { "an entry no longer held at all", Planted, """{"levels":[],"coins":5,"seen":9}""", [], [] },
+        {
+            "an entry dropped, the next moved up in its place",
+            """{"levels":[{"id":"lvl7","stars":-1,"won":true},{"id":"lvl8","stars":3,"won":false}],"coins":5,"seen":9}""",
+            """{"levels":[{"id":"lvl8","stars":3,"won":false}],"coins":5,"seen":9}""",
+            [],
+            []
+        },
         {
             "a value added in a new entry and rewritten",
-            """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":false}],"coins":5}""",
-            """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":true}],"coins":5}""",
+            """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":false}],"coins":5,"seen":9}""",
+            """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":true}],"coins":5,"seen":9}""",
             [],
             ["refused unnamed: levels[1].won planted false, held as true"]
+        },
+        {
+            "a value told by its entry's year",
+            """{"levels":[{"year":2025,"stars":-1}],"coins":5,"seen":9}""",
+            """{"levels":[{"year":2025,"stars":0}],"coins":5,"seen":9}""",
+            ["1 year of places below nothing, as in 2025"],
+            []
+        },
+        {
+            "a time moved on to the time it is by the start",
+            Before.Replace("9}", "0}", StringComparison.Ordinal),
+            Before.Replace("9}", $"{Now.AddMinutes(1).ToFileTime()}}}", StringComparison.Ordinal),
+            [],
+            []
+        },
+        {
+            "a time rewritten to another",
+            Before.Replace("9}", "0}", StringComparison.Ordinal),
+            Before.Replace("9}", $"{Now.AddDays(-30).ToUnixTimeSeconds()}}}", StringComparison.Ordinal),
+            [],
+            [$"refused unnamed: seen planted 0, held as {Now.AddDays(-30).ToUnixTimeSeconds()}"]
         },
     };
 
@@ -38,7 +68,7 @@ public sealed class SilentRefusalCases
     public void Names_a_planted_value_that_the_game_rewrote_unless_the_log_names_it(
         string what, string planted, string held, string[] warnings, string[] faults)
     {
-        var rewrites = SilentRefusal.Of(JsonNode.Parse(Before), JsonNode.Parse(planted), JsonNode.Parse(held));
+        var rewrites = SilentRefusal.Of(JsonNode.Parse(Before), JsonNode.Parse(planted), JsonNode.Parse(held), Now);
         var log = warnings.Select(line => new LogEntry(LogLevel.Warning, line));
 
         Assert.True(faults.SequenceEqual(SilentRefusal.Unnamed(rewrites, log)), what);

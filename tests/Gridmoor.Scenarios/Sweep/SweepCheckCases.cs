@@ -11,6 +11,8 @@ namespace Gridmoor.Scenarios.Sweep;
 /// </summary>
 public sealed class SweepCheckCases
 {
+    private const string Seven = "level 7 read as 1";
+
     public static TheoryData<string, LogEntry[], string?> Logs => new()
     {
         { "a sound round", [new(LogLevel.Info, "start-up done"), new(LogLevel.Warning, "a pack of 0 coins was dropped")], null },
@@ -113,12 +115,12 @@ public sealed class SweepCheckCases
     {
         { "each of 60 levels told once by one read", Levels(1, 60), new(1, 60), null },
         { "60 levels told for 19 places", Levels(1, 60), new(1, 19), "said 60 times in 1 read: level 1 read as 1" },
-        { "one level told again for all its places", Same("level 7 read as 1", 2), new(1, 60), "said 2 times in 1 read: level 7 read as 1" },
-        { "one line told by each of two reads", Same("level 7 read as 1", 2), new(2), null },
-        { "one line told three times by two reads", Same("level 7 read as 1", 3), new(2), "said 3 times in 2 reads: level 7 read as 1" },
+        { "one level told again for all its places", Same(Seven, 2), new(1, 60), "said 2 times in 1 read: level 7 read as 1" },
+        { "one line told by each of two reads", Same(Seven, 2), new(2), null },
+        { "one line told three times by two reads", Same(Seven, 3), new(2), "said 3 times in 2 reads: level 7 read as 1" },
         { "each level told by each of two reads", [.. Levels(1, 3), .. Levels(1, 3)], new(2, 3), null },
-        { "a line told before the read and once since", Same("level 7 read as 1", 2), new(1, 1, From: 1), null },
-        { "a line told twice since the read", Same("level 7 read as 1", 3), new(1, 1, From: 1), "said 2 times in 1 read: level 7 read as 1" },
+        { "a line told before the read and once since", Same(Seven, 2), new(1, 1, From: 1), null },
+        { "a line told twice since the read", Same(Seven, 3), new(1, 1, From: 1), "said 2 times in 1 read: level 7 read as 1" },
     };
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -20,14 +22,16 @@ public static partial class SilentRefusal
 
     /// <summary>
     /// The spots where the planted record differs from the record before (a value that is not null), at which the game holds
-    /// another value of its own once started. A spot that the game no longer holds at all (an element dropped, a key left out) is no
-    /// rewrite of the value and is passed over, as is a value planted as null, which is read as its default.
+    /// another value of its own once started. A spot that the game no longer holds at all (a key left out) is no rewrite of the value
+    /// and is passed over, as is a list that the game holds with more or fewer entries (one dropped or added, after which the rest
+    /// no longer stand where they were planted), and a value planted as null, which is read as its default. A value held as the
+    /// time it is (<paramref name="now"/>, within a day) was moved on by the start, as a day's activity is, not refused.
     /// </summary>
-    public static IReadOnlyList<Rewrite> Of(JsonNode? before, JsonNode? planted, JsonNode? held)
+    public static IReadOnlyList<Rewrite> Of(JsonNode? before, JsonNode? planted, JsonNode? held, DateTimeOffset? now = null)
     {
         List<Rewrite> rewrites = [];
         Walk(before, planted, held, "", null, null, rewrites);
-        return rewrites;
+        return [.. rewrites.Where(rewrite => now is not { } time || !IsAbout(rewrite.Held, time))];
     }
 
     /// <summary>The rewrites that no line of the log names, each a fault line.</summary>
@@ -46,7 +50,8 @@ public static partial class SilentRefusal
     private static bool Names(string line, string name) =>
         line.Contains(name, StringComparison.OrdinalIgnoreCase)
         && Regex.IsMatch(line, $@"(?<![\p{{L}}\d]){Regex.Escape(name)}(?![\p{{L}}\d])", RegexOptions.IgnoreCase)
-        || name.Length >= 3 && name.All(char.IsAsciiLetterOrDigit) && Letters().Replace(line, "").Contains(name, StringComparison.OrdinalIgnoreCase);
+        || name.Length >= 3 && name.All(char.IsAsciiLetterOrDigit)
+        && Letters().Replace(line, "").Contains(name, StringComparison.OrdinalIgnoreCase);
 
     private static void Walk(
         JsonNode? before, JsonNode? planted, JsonNode? held, string path, string? key, JsonObject? entry, List<Rewrite> rewrites)
@@ -61,7 +66,7 @@ public static partial class SilentRefusal
                 }
 
                 break;
-            case JsonArray list:
+            case JsonArray list when held is not JsonArray kept || kept.Count == list.Count:
                 for (var index = 0; index < list.Count; index++)
                 {
                     Walk(
@@ -81,7 +86,10 @@ public static partial class SilentRefusal
         }
     }
 
-    /// <summary>The value's own text, its key, and the ids of the entry that holds it.</summary>
+    /// <summary>
+    /// The value's own text, its key, and what tells apart the entry that holds it: its id, key or name, or any other text of it or
+    /// number of three digits or more (a year, a level's number), not a small count or a switch, which any line may hold.
+    /// </summary>
     private static IEnumerable<string> NamesOf(JsonValue value, string? key, JsonObject? entry)
     {
         if (Raw(value) is { Length: > 0 } raw)
@@ -96,13 +104,32 @@ public static partial class SilentRefusal
 
         foreach (var (name, id) in entry ?? [])
         {
-            if (id is JsonValue && (name.Equals("id", StringComparison.OrdinalIgnoreCase) || name.EndsWith("Id", StringComparison.Ordinal)
-                    || name.Equals("key", StringComparison.OrdinalIgnoreCase) || name.Equals("name", StringComparison.OrdinalIgnoreCase))
-                && Raw((JsonValue)id) is { Length: > 0 } text)
+            if (name != key && id is JsonValue other && Raw(other) is { Length: > 0 } text
+                && (other.GetValueKind() == JsonValueKind.String || text.TrimStart('-').Length >= 3))
             {
                 yield return text;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a held value reads as a time within a day of the given one: a date's text, Unix seconds or milliseconds, a file time
+    /// (the tenths of microseconds since 1601) or ticks.
+    /// </summary>
+    private static bool IsAbout(string held, DateTimeOffset now)
+    {
+        held = held.Trim('"');
+        DateTimeOffset? time = long.TryParse(held, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number switch
+            {
+                >= 1_000_000_000 and < 10_000_000_000 => DateTimeOffset.FromUnixTimeSeconds(number),
+                >= 1_000_000_000_000 and < 10_000_000_000_000 => DateTimeOffset.FromUnixTimeMilliseconds(number),
+                >= 100_000_000_000_000_000 and < 200_000_000_000_000_000 => DateTimeOffset.FromFileTime(number),
+                > 500_000_000_000_000_000 and <= 3_155_378_975_999_999_999 => new DateTimeOffset(number, TimeSpan.Zero),
+                _ => null,
+            }
+            : DateTimeOffset.TryParse(held, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var text) ? text : null;
+        return time is { } at && (at - now).Duration() <= TimeSpan.FromDays(1);
     }
 
     private static string Text(JsonNode? node) => node?.ToJsonString() ?? "null";

@@ -67,12 +67,13 @@ public sealed class SweepRun : IDisposable
     private readonly ConcurrentDictionary<string, IMessage> _moveAnswers = new();
     private readonly ConcurrentDictionary<string, IMessage> _demoAnswers = new();
     private readonly OlderAccount _older;
+    private readonly HashSet<string> _movedOn = [];
 
     public SweepRun(DateTimeOffset start, TextWriter? trace = null)
     {
         _trace = trace;
         _player = Directory.CreateTempSubdirectory("gridmoor-sweep-").FullName;
-        (_now, Unwalked, _older, var kept) = MakePlayer(_player, start);
+        (_now, Unwalked, _older, var kept, var made) = MakePlayer(_player, start);
 
         // The round on the player as saved, which must be clean, names the answers that the game reads, and the keys that it keeps
         // besides the player's: those that an ad, a purchase or a prompt of the round writes, which the game reads at its next start,
@@ -83,7 +84,8 @@ public sealed class SweepRun : IDisposable
             null,
             edit: game => game.Faults.EditAnswer = (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer),
             after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId),
-            bind: read.Bind).Problems;
+            bind: read.Bind,
+            rewrittenAtStart: game => NoteMovedOn(game, made)).Problems;
 
         // The same player still on the older backend, moved by the first start of this version on a device that holds a change made
         // since its last sync, which goes up before the move: its answers are read only so.
@@ -149,8 +151,8 @@ public sealed class SweepRun : IDisposable
     /// Makes the player whose folder each case starts from, and gives the time after its last launch, and the keys of its sections
     /// that the walk does not find.
     /// </summary>
-    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older, IReadOnlyList<SweepField> Kept) MakePlayer(
-        string folder, DateTimeOffset start)
+    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older, IReadOnlyList<SweepField> Kept,
+        IReadOnlyDictionary<string, string> Sections) MakePlayer(string folder, DateTimeOffset start)
     {
         using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
         game.PastTutorials().SeePuzzleWelcome().StartTournament();
@@ -168,7 +170,8 @@ public sealed class SweepRun : IDisposable
         game.Server.Accounts.Single().QueueNotification(TidewheelConstants.Notification.UpdateUserSegment, segment);
         IReadOnlyList<string> unwalked = [.. WalkCheck.OfProfile(profile), .. MetaPlanting.Unwalked(game), .. StorePlanting.Unwalked(game)];
         return (game.Loop.Clock.GetUtcNow().AddMinutes(1), unwalked, AsOlderAccount(game, profile),
-            KeptKeys.Of(folder, game.DeviceId));
+            KeptKeys.Of(folder, game.DeviceId),
+            SweepPlan.Sections.ToDictionary(section => section.Name, section => FieldJson.Write(section.GetValue(profile))));
     }
 
     /// <summary>The player as the older backend would hold it before its move: its sections, coins and boosters.</summary>
@@ -315,8 +318,29 @@ public sealed class SweepRun : IDisposable
         return Play(
             planted,
             plantBeforeStart: game => PlantInSection(game, planted, (before, after) => written = (before, after)),
-            rewrittenAtStart: game => SilentRefusal.Of(
-                written.Before, written.Planted, JsonNode.Parse(FieldJson.Write(property.GetValue(game.Get<IUserProfile>())))));
+            rewrittenAtStart: game => [.. SilentRefusal.Of(
+                    written.Before,
+                    written.Planted,
+                    JsonNode.Parse(FieldJson.Write(property.GetValue(game.Get<IUserProfile>()))),
+                    game.Loop.Clock.GetUtcNow())
+                .Where(rewrite => !_movedOn.Contains($"{planted.Field.Owner}.{rewrite.Path}"))]);
+    }
+
+    /// <summary>
+    /// Notes the spots of the player's sections that a start with nothing planted writes anew (the day's activity, say): a value
+    /// planted there and held as another was moved on by the start, not refused.
+    /// </summary>
+    private Rewrite[] NoteMovedOn(TestGame game, IReadOnlyDictionary<string, string> made)
+    {
+        var profile = game.Get<IUserProfile>();
+        foreach (var section in SweepPlan.Sections)
+        {
+            var held = JsonNode.Parse(FieldJson.Write(section.GetValue(profile)));
+            _movedOn.UnionWith(SilentRefusal.Of(null, JsonNode.Parse(made[section.Name]), held)
+                .Select(rewrite => $"{section.Name}.{rewrite.Path}"));
+        }
+
+        return [];
     }
 
     /// <summary>
