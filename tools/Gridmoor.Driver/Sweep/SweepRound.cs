@@ -91,8 +91,11 @@ public sealed partial class SweepRound(
 
         Notes = Judge(game, _shown, readings, _problems, _askedFor, capsPlanted, isPlantedInTheWallet);
 
+        var read = readings?.Invoke() ?? new(game.LaunchesAt.Count);
+        trace?.WriteLine($"  read {read.Reads} time(s), in {read.Places} place(s), from line {read.From} of the log");
+
         // A value that the game rewrote as it started is one it refused: the log since the launch that read it must name it.
-        var unnamed = SilentRefusal.Unnamed(_rewritten, game.Log.Skip(readings?.Invoke().From ?? 0)).ToArray();
+        var unnamed = SilentRefusal.Unnamed(_rewritten, game.Log.Skip(read.From)).ToArray();
         if (SilentRefusal.IsFault)
         {
             _problems.AddRange(unnamed);
