@@ -34,6 +34,13 @@ public sealed class SilentRefusalCases
             []
         },
         {
+            "another entry made in the place of one dropped",
+            Planted,
+            """{"levels":[{"id":"lvl9","stars":0,"won":false}],"coins":5,"seen":9}""",
+            [],
+            []
+        },
+        {
             "a value added in a new entry and rewritten",
             """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":false}],"coins":5,"seen":9}""",
             """{"levels":[{"id":"lvl7","stars":2,"won":true},{"id":"lvl8","stars":3,"won":true}],"coins":5,"seen":9}""",

@@ -30,7 +30,7 @@ public static partial class SilentRefusal
     public static IReadOnlyList<Rewrite> Of(JsonNode? before, JsonNode? planted, JsonNode? held, DateTimeOffset? now = null)
     {
         List<Rewrite> rewrites = [];
-        Walk(before, planted, held, "", null, null, rewrites);
+        Walk(before, planted, held, "", null, default, rewrites);
         return [.. rewrites.Where(rewrite => now is not { } time || !IsAbout(rewrite.Held, time))];
     }
 
@@ -54,7 +54,13 @@ public static partial class SilentRefusal
         && Letters().Replace(line, "").Contains(name, StringComparison.OrdinalIgnoreCase);
 
     private static void Walk(
-        JsonNode? before, JsonNode? planted, JsonNode? held, string path, string? key, JsonObject? entry, List<Rewrite> rewrites)
+        JsonNode? before,
+        JsonNode? planted,
+        JsonNode? held,
+        string path,
+        string? key,
+        (JsonObject? Planted, JsonObject? Held) entry,
+        List<Rewrite> rewrites)
     {
         switch (planted)
         {
@@ -62,7 +68,13 @@ public static partial class SilentRefusal
                 foreach (var (name, value) in record)
                 {
                     Walk(
-                        (before as JsonObject)?[name], value, (held as JsonObject)?[name], $"{path}.{name}", name, record, rewrites);
+                        (before as JsonObject)?[name],
+                        value,
+                        (held as JsonObject)?[name],
+                        $"{path}.{name}",
+                        name,
+                        (record, held as JsonObject),
+                        rewrites);
                 }
 
                 break;
@@ -80,11 +92,21 @@ public static partial class SilentRefusal
                 }
 
                 break;
-            case JsonValue value when Text(value) != Text(before) && held is JsonValue kept && Text(kept) != Text(value):
-                rewrites.Add(new(path.TrimStart('.'), Text(value), Text(kept), [.. NamesOf(value, key, entry)]));
+            case JsonValue value when Text(value) != Text(before) && held is JsonValue kept && Text(kept) != Text(value)
+                && IsTheSameEntry(entry, key):
+                rewrites.Add(new(path.TrimStart('.'), Text(value), Text(kept), [.. NamesOf(value, key, entry.Planted)]));
                 break;
         }
     }
+
+    /// <summary>
+    /// Whether the entry is held as it was planted but for the value's own key: an entry whose other values differ too is another
+    /// entry in its place (one dropped, one made), or one that the start moved on as a whole, as a day's card that a new day resets.
+    /// </summary>
+    private static bool IsTheSameEntry((JsonObject? Planted, JsonObject? Held) entry, string? key) =>
+        entry is not ({ } planted, { } held)
+        || planted.Where(pair => pair.Key != key && pair.Value is JsonValue or null)
+            .All(pair => Text(pair.Value) == Text(held[pair.Key]));
 
     /// <summary>
     /// The value's own text, its key, and what tells apart the entry that holds it: its id, key or name, or any other text of it or
