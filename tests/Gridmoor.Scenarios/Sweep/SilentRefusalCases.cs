@@ -71,6 +71,17 @@ public sealed class SilentRefusalCases
     };
 
     [Theory]
+    [InlineData("levels[0].stars", "levels.*.stars", true)]
+    [InlineData("levels[0].seen.value", "levels.*.seen", true)]
+    [InlineData("coins.CO.pending", "coins.*.pending", true)]
+    [InlineData("levels[0].won", "levels.*.stars", false)]
+    [InlineData("levels[1]", "levels.*.stars", false)]
+    public void Holds_only_the_spots_on_the_cases_path(string spot, string path, bool isOnPath)
+    {
+        Assert.Equal(isOnPath, SilentRefusal.IsOnPath(new(spot, "1", "0", []), path.Split('.')));
+    }
+
+    [Theory]
     [MemberData(nameof(Rounds))]
     public void Names_a_planted_value_that_the_game_rewrote_unless_the_log_names_it(
         string what, string planted, string held, string[] warnings, string[] faults)

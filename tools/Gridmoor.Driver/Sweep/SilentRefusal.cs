@@ -34,6 +34,16 @@ public static partial class SilentRefusal
         return [.. rewrites.Where(rewrite => now is not { } time || !IsAbout(rewrite.Held, time))];
     }
 
+    /// <summary>
+    /// Whether a rewrite's spot lies on the case's field path, where "*" stands for any element or key: the other spots that differ
+    /// from the record before are the sound elements that the planting gave a list on its way, which are no value of the case.
+    /// </summary>
+    public static bool IsOnPath(Rewrite rewrite, IReadOnlyList<string> path)
+    {
+        var steps = Steps().Matches(rewrite.Path).Select(step => step.Value.TrimStart('.')).ToArray();
+        return steps.Length >= path.Count && path.Index().All(step => step.Item == "*" || step.Item == steps[step.Index]);
+    }
+
     /// <summary>The rewrites that no line of the log names, each a fault line.</summary>
     public static IEnumerable<string> Unnamed(IEnumerable<Rewrite> rewrites, IEnumerable<LogEntry> log)
     {
@@ -157,6 +167,9 @@ public static partial class SilentRefusal
     private static string Text(JsonNode? node) => node?.ToJsonString() ?? "null";
 
     private static string Raw(JsonValue value) => value.TryGetValue<string>(out var text) ? text : value.ToJsonString();
+
+    [GeneratedRegex(@"\[\d+\]|\.?[^.\[]+")]
+    private static partial Regex Steps();
 
     [GeneratedRegex(@"[^\p{L}\d]")]
     private static partial Regex Letters();

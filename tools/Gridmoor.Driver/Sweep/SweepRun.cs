@@ -323,7 +323,8 @@ public sealed class SweepRun : IDisposable
                     written.Planted,
                     JsonNode.Parse(FieldJson.Write(property.GetValue(game.Get<IUserProfile>()))),
                     game.Loop.Clock.GetUtcNow())
-                .Where(rewrite => !_movedOn.Contains($"{planted.Field.Owner}.{rewrite.Path}"))]);
+                .Where(rewrite => SilentRefusal.IsOnPath(rewrite, planted.Field.Path)
+                    && !_movedOn.Contains($"{planted.Field.Owner}.{rewrite.Path}"))]);
     }
 
     /// <summary>
