@@ -17,8 +17,12 @@ public sealed record Rewrite(string Path, string Planted, string Held, IReadOnly
 /// </summary>
 public static partial class SilentRefusal
 {
-    /// <summary>Whether a refusal told by nothing fails the case (or is only noted).</summary>
-    public static bool IsFault { get; } = true;
+    /// <summary>
+    /// Whether a refusal told by nothing fails the case, or is only noted. Noted for now: among the saved values that a start holds
+    /// as another are some that it moves on by itself (a level last shown set to the player's level, a day of the month set to
+    /// today's, a segment that the login's answer gives again), which no machine tells apart from a value refused.
+    /// </summary>
+    public static bool IsFault { get; }
 
     /// <summary>
     /// The spots where the planted record differs from the record before (a value that is not null), at which the game holds
