@@ -50,6 +50,16 @@ public sealed class SweepCheckCases
             "said 4 times in 1 read: Invalid goal type: x"
         },
         {
+            "an error that the game tells at each asking, however often",
+            [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "EventBalance is null or empty. Default value 1"), 2)],
+            null
+        },
+        {
+            "the same words told as a warning, over and over",
+            [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "EventBalance is null or empty. Default value 1"), 2)],
+            "said 2 times in 1 read: EventBalance is null or empty. Default value 1"
+        },
+        {
             "a double tap's refusal, however often",
             [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Route x already was opened! New spawning skipped."), 5)],
             null

@@ -19,6 +19,19 @@ public static partial class SweepCheck
     public const int TimesARead = 1;
 
     /// <summary>
+    /// The errors that the game's design tells each time it is asked for what is not published, not once a read: the week's event
+    /// asked for with no schedule, a picture that is not there or no balance row (told once more as its price is asked), and a
+    /// challenge month asked for that is not published. Their count follows the asking, so they are not held to being told once.
+    /// </summary>
+    private static readonly string[] ToldAtEachAsking =
+    [
+        "Puzzle event scheduler collection is empty or null. No events available.",
+        "Invalid puzzle or puzzle collection. Check if 'puzzle' is null or empty or if 'puzzleCollection' is null.",
+        "EventBalance is null or empty. Default value 1",
+        "challenge month was not found in ChallengeCalendarMonthsCollection",
+    ];
+
+    /// <summary>
     /// The words with which the runtime's own exceptions tell a fault of the code, none of which names its type: a line that carries
     /// them was thrown by the runtime, whatever the line says around them.
     /// </summary>
@@ -78,7 +91,8 @@ public static partial class SweepCheck
 
         var (reads, places, from) = readings ?? new();
         (reads, places) = (Math.Max(1, reads), Math.Max(1, places));
-        var told = log.Skip(from).Where(line => line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix));
+        var told = log.Skip(from).Where(line => (line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix))
+            && !(line.Level == LogLevel.Error && ToldAtEachAsking.Any(words => line.Message.Contains(words, StringComparison.Ordinal))));
         foreach (var repeated in told.GroupBy(line => Digits().Replace(line.Message, "#"))
                      .Where(group => group.Count() > TimesARead * reads * places
                          || group.CountBy(line => line.Message).Any(same => same.Value > TimesARead * reads)))
