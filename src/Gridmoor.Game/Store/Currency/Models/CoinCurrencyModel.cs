@@ -32,11 +32,19 @@ public sealed class CoinCurrencyModel(
     public int PendingReward
     {
         get => IsLevelCounted ? _entry.pendingReward : 0;
-        set
-        {
-            (_entry.pendingReward, _entry.pendingRewardCredit) = (_entry.carriedReward + value, default);
-            SaveEntry();
-        }
+        set => SetMultipliedReward(value, isCarriedMultiplied: false);
+    }
+
+    /// <summary>
+    /// Parks what a win's offer made of its coins. Earlier wins' coins carried with them are owed on top when the offer multiplied the
+    /// win's own coins; when it multiplied all that was owed, as the lobby's offer after a restart does, they are within it.
+    /// </summary>
+    public void SetMultipliedReward(int amount, bool isCarriedMultiplied)
+    {
+        // The lobby's offer after a restart multiplies the carried coins with the win's: adding them again paid them twice.
+        var carried = isCarriedMultiplied ? 0 : _entry.carriedReward;
+        (_entry.pendingReward, _entry.pendingRewardCredit) = (carried + amount, default);
+        SaveEntry();
     }
 
     public bool IsPendingRewardWithheld => _entry.pendingReward > 0 && !IsLevelCounted;
