@@ -21,7 +21,8 @@ public static partial class SweepCheck
     /// <summary>
     /// The errors that the game's design tells each time it is asked for what is not published, not once a read: the week's event
     /// asked for with no schedule, a picture that is not there or no balance row (told once more as its price is asked), a
-    /// challenge month asked for that is not published, and a board's starting cells laid out where no symmetric layout fits. Their count follows the asking, so they are not held to being told once.
+    /// challenge month asked for that is not published, and a board's starting cells laid out where no symmetric layout fits. Their
+    /// count follows the asking, so they are not held to being told once.
     /// </summary>
     private static readonly string[] ToldAtEachAsking =
     [
