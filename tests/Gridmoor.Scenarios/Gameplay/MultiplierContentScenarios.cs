@@ -61,6 +61,20 @@ public sealed class MultiplierContentScenarios
         Assert.Equal(paid, Earned(game.Relaunch().UntilStarted().Wait(10)));
     }
 
+    /// <summary>A reward published below nothing pays nothing for the win, and takes nothing, on the device and the server.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_reward_published_below_nothing_pays_nothing(int published)
+    {
+        using var game = Start([5, 5, 5, 5, 5, 5, 5], reward: published).Bot.Win();
+
+        game.Until(NavigationRoutes.LobbyScene).Wait(10);
+
+        Assert.Equal((0, StartBalance), (Earned(game), (int)game.Sync().Account().BalanceOf(CurrencyItemConstants.CoinItemId)));
+        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"item {Level} gives {published}"));
+    }
+
     /// <summary>A list saved with the offer, before the level's own was read soundly, is read so when the offer comes again.</summary>
     [Theory]
     [InlineData("3 3 3 3 3 3", "", 20)]

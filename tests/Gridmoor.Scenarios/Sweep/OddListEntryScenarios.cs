@@ -99,6 +99,10 @@ public sealed class OddListEntryScenarios
     [InlineData(300, 0, false, 300)]
     [InlineData(900, 100, false, 900)]
     [InlineData(int.MaxValue, 0, true, 60)]
+    [InlineData(-1, 0, false, 0)]
+    [InlineData(100, -1, false, 100)]
+    [InlineData(100, int.MaxValue, false, 100)]
+    [InlineData(int.MaxValue, int.MaxValue, false, 2100)]
     public void A_wins_coins_saved_as_owed_are_paid_as_saved_unless_past_what_any_win_pays(
         int owed, int carried, bool isOfferToCome, int paid)
     {
@@ -135,6 +139,12 @@ public sealed class OddListEntryScenarios
         else
         {
             Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("a win owes at most"));
+        }
+
+        // What is owed below nothing, or carried below nothing, past what is owed or past one win's most (300), is read soundly.
+        if (owed < 0 || carried < 0 || carried > Math.Min(owed, 300))
+        {
+            OddSavedValueScenarios.AssertWarnedOnce(game, "of them carried; read as");
         }
     }
 

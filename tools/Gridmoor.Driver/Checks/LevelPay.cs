@@ -1,3 +1,4 @@
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 
@@ -13,6 +14,18 @@ public static class LevelPay
     /// <summary>The coins held and those still owed for a win.</summary>
     public static long Held(TestGame game) => game.Inventory().GetCount(CurrencyItemConstants.CoinItemId)
         + game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId);
+
+    /// <summary>
+    /// The coins that the journey's current level gives for its win, as the game reads it: its first reward of coins, at least
+    /// nothing; or none where coins are not yet open to the player, when a win pays none.
+    /// </summary>
+    public static int Gives(TestGame game)
+    {
+        var navigator = game.Get<IJourneyModel>().LevelNavigator;
+        var first = navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards
+            .FirstOrDefault(reward => reward.itemId == CurrencyItemConstants.CoinItemId);
+        return game.Get<ICurrencyManager>().IsCurrencyAvailable(CurrencyItemConstants.CoinItemId) ? Math.Max(0, first?.amount ?? 0) : 0;
+    }
 
     /// <summary>The fault of a level's end, or null: the level and what was held as it opened and once its result was left.</summary>
     /// <param name="coins">The coins that the level's content gives for its win.</param>

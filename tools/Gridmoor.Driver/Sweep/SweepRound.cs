@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridmoor.Driver.Checks;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -10,6 +11,7 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Store.Entities;
@@ -189,6 +191,9 @@ public sealed partial class SweepRound(
         // While the first levels run one into the next, a level's win leads to the next level rather than to the map.
         var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
         game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
+        // The wallets of device and server agree on a win paid twice or dropped: what the win paid is held to what the level gives.
+        var journey = game.Get<IJourneyModel>();
+        var (opened, gives) = ((journey.CurrentLevel, LevelPay.Held(game)), LevelPay.Gives(game));
         HoldNotWonAsItOpens();
 
         Look();
@@ -201,6 +206,10 @@ public sealed partial class SweepRound(
 
         Look();
         HomeFromTheResult(toTheMap: true, runsOn);
+        if (LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), gives) is { } fault)
+        {
+            _problems.Add(fault);
+        }
     }
 
     /// <summary>

@@ -77,17 +77,18 @@ public sealed class JourneyLevel : ConfiguredItem<JourneyLevel>
     }
 
     // A reward published at the end of a whole number was paid in full, and the wallet held that end on the device and the
-    // server: an amount past what one reward gives is read as that most.
+    // server: an amount past what one reward gives is read as that most. One below nothing took coins for the win: it is nothing.
     private KXLevelReward AtMost(KXLevelReward reward)
     {
-        if (reward.amount <= RewardLimits.MostOfOneReward)
+        if (reward.amount is >= 0 and <= RewardLimits.MostOfOneReward)
         {
             return reward;
         }
 
-        var readAs = $"gives {reward.amount} of {reward.itemId}: read as {RewardLimits.MostOfOneReward}";
+        var amount = Math.Clamp(reward.amount, 0, RewardLimits.MostOfOneReward);
+        var readAs = $"gives {reward.amount} of {reward.itemId}: read as {amount}";
         ReadAs = ReadAs is null ? readAs : $"{ReadAs}; {readAs}";
-        return new() { itemId = reward.itemId, amount = RewardLimits.MostOfOneReward };
+        return new() { itemId = reward.itemId, amount = amount };
     }
 
     // A list the needle cannot cover opened the win screen only for it to close unpaid, and a multiplier below 1 made the ad pay

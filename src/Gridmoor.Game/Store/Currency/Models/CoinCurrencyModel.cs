@@ -186,7 +186,20 @@ public sealed class CoinCurrencyModel(
         var pay = levels.SelectMany(level => level.levelRewards)
             .Where(reward => reward.itemId == CurrencyId).Select(reward => reward.amount).Append(0).Max();
         var multiplier = levels.SelectMany(level => level.multipliersArray).Append(1).Max();
-        var carried = (long)Math.Max(0, entry.carriedReward);
+        // Coins owed below nothing were held as owed and took from the next win's pay, and carried coins saved below nothing, past
+        // what was owed or past what a win pays were paid with the next win, up to the greatest whole number: what is owed is read
+        // as at least nothing, and what is carried as a part of it no greater than one win's most.
+        var oneWin = (long)Math.Ceiling((double)multiplier * pay);
+        var sound = entry with { pendingReward = Math.Max(0, entry.pendingReward) };
+        sound = sound with { carriedReward = (int)Math.Clamp(entry.carriedReward, 0, Math.Min(sound.pendingReward, oneWin)) };
+        if (!sound.Equals(entry))
+        {
+            Log.Warning($"The coins owed for a win were saved as {entry.pendingReward}, {entry.carriedReward} of them carried; "
+                + $"read as {sound.pendingReward}, {sound.carriedReward} of them carried.");
+            entry = sound;
+        }
+
+        var carried = (long)entry.carriedReward;
         var multiplied = profile.JourneyProgress.gameProgression.multiplierScreenData.multiplierPopupIsPending
             ? pay
             : (double)MathF.Ceiling(multiplier * (carried + pay));
