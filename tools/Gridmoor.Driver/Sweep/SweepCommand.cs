@@ -75,6 +75,7 @@ internal static class SweepCommand
         Console.WriteLine($"walk: {unreached.Count} things it does not reach");
         unreached.ForEach(line => Console.WriteLine($"  {line}"));
         var cases = SweepPlan.Cases(SweepPlan.Documents(new(), run.Now), SweepPlan.Answers, run.Kept)
+            .Concat(InUse.Cases(InUse.Gates(), run.Player))
             .Where(entry => options.Only.Length == 0 || options.Only.Any(only => only == entry.Field.Owner
                 || entry.ToString().StartsWith(only, StringComparison.Ordinal)))
             .ToList();
