@@ -49,7 +49,7 @@ public static class InUse
             .SelectMany(gate => gate.Field.Values.Where(value => value != OddValue.Missing && value != OddValue.Null)
                 .Select(value => new SweepCase(gate.Field, value) { InUse = true }));
 
-    /// <summary>Sets every switch of the records that a case in use planted its value in; any other case's record is left as it is.</summary>
+    /// <summary>Sets every switch of the records that a case in use planted its value in; other cases leave them be.</summary>
     public static object Set(object section, SweepCase planted)
     {
         if (!planted.InUse)
