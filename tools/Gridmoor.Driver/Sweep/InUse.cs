@@ -70,7 +70,8 @@ public static class InUse
         {
             var gates = Gates().ToList();
             gates.ForEach(gate => Console.WriteLine(gate));
-            Console.WriteLine($"{gates.Count} fields in {gates.Select(gate => gate.Switches).Distinct().Count()} records with switches");
+            var records = gates.Select(gate => $"{gate.Field.Owner}.{string.Join('.', gate.Field.Path.SkipLast(1))}").Distinct();
+            Console.WriteLine($"{gates.Count} fields in {records.Count()} records with switches");
             return 0;
         });
         return command;
