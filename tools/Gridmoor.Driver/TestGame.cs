@@ -20,6 +20,7 @@ public sealed partial class TestGame : IDisposable
     private readonly ConcurrentQueue<LogEntry> _log = new();
     private readonly List<string> _allowedErrors = [];
     private readonly List<Route> _openRoutes = [];
+    private readonly List<int> _launchesAt = [];
     private DateTimeOffset _launchTime;
     private GameHost? _host;
     private int _launches;
@@ -58,6 +59,9 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>Every line logged since the first launch.</summary>
     public IReadOnlyCollection<LogEntry> Log => _log;
+
+    /// <summary>Where in the log each launch began, the first launch's first: the count of lines kept before it.</summary>
+    public IReadOnlyList<int> LaunchesAt => _launchesAt;
 
     public IEnumerable<LogEntry> UnexpectedErrors =>
         _log.Where(line => line.Level >= LogLevel.Error && !_allowedErrors.Exists(line.ToString().Contains));
@@ -233,6 +237,7 @@ public sealed partial class TestGame : IDisposable
     private void Boot()
     {
         _openRoutes.Clear();
+        _launchesAt.Add(_log.Count);
         Writes.Launch = _launches + 1;
         _host = new GameHost(new GameHostOptions
         {

@@ -1,7 +1,9 @@
 using Gridmoor.Game.Config.Content.Entities;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -26,6 +28,25 @@ public sealed class PieceCatalogueScenarios
 
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(nameof(PolyominoesCollection)));
+    }
+
+    /// <summary>Each deal of the game that meets a weight table naming pieces the catalogue lacks tells the one refusal once.</summary>
+    [Fact]
+    public void Pieces_a_weight_table_names_and_the_catalogue_lacks_are_told_once_whichever_game_deals_them()
+    {
+        using var game = GameSetup.Start(content: content => Spoil(content, "no piece"));
+        foreach (var mode in new[] { GameMode.Classic, GameMode.Challenge, GameMode.Mix })
+        {
+            game.OpenGame(mode).UntilState(GameplayState.GameActive).Wait(1).Bot.Play(moves: 2);
+            var back = new Dictionary<string, object?> { [NavigationParams.GameMode] = mode };
+            game.LeavingForTheLobby().Get<ILoadingPopupService>()
+                .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, back, null);
+            game.Until(() => game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)).Wait(1);
+        }
+
+        var told = game.Log.Where(line => line.Level == LogLevel.Warning && line.Message.Contains("A weight table names pieces"));
+        Assert.All(told.CountBy(line => line.Message), same => Assert.Equal(1, same.Value));
+        Assert.NotEmpty(told);
     }
 
     private static void Spoil(ContentHost content, string spoiled)

@@ -112,7 +112,7 @@ public sealed class LaunchTests
         Assert.Equal(100, game.Profile().GenericData.highestScore);
         Assert.NotEqual("nightowls", game.Profile().UserData.segmentName);
         Assert.Equal("updateUserSegment", Assert.Single(game.Account().PendingNotifications).NotificationType);
-        Assert.Equal(2, game.Log.Count(line => line.Message.Contains("has no creation time")));
+        Assert.Equal(1, game.Log.Count(line => line.Message.Contains("has no creation time")));
     }
 
     /// <summary>Takes the creation time out of the first notification waiting on the server.</summary>

@@ -77,11 +77,14 @@ public sealed class OddContentEntryScenarios
         {
             game.Get<IAdRewardedController>().ShowRewarded("Cleaner");
             game.Run(game.Get<IAdInterstitialController>().ShowInterstitial("classic_lose"));
+            game.Get<IAdBannerController>().HideBanner();
+            game.Get<IAdBannerController>().ShowBanner();
             game.Wait(2);
         }
 
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log.Skip(before), line => line.Message.Contains($"No ad unit identifiers found for {format} ads"));
+        Assert.Equal(format == "banner" ? 1 : 0, game.Log.Skip(before).Count(line => line.Message.Contains("banner not loaded yet")));
     }
 
     [Fact]

@@ -217,16 +217,17 @@ public sealed class OddListEntryScenarios
 
     /// <summary>A use owed to a saved board, saved as a gain or as more than a use, is made as the one use it stands for.</summary>
     [Theory]
-    [InlineData(int.MaxValue)]
-    [InlineData(int.MinValue)]
-    [InlineData(1)]
-    public void A_use_owed_to_a_saved_board_is_made_as_one_use_whatever_it_was_saved_as(int amount)
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void A_use_owed_to_a_saved_board_is_made_as_one_use_whatever_it_was_saved_as(int amount, int copies)
     {
         using var game = TestGame.Start(Preset.AllUnlocked).Owning(KnownBoosters.SwapId, 3).Sync();
         var line = game.Get<IOwedLines>().Fix(3, "UseBooster", "Gameplay");
         game.Profile().JourneyProgress = game.Profile().JourneyProgress with
         {
-            owedSpends = [new() { itemId = KnownBoosters.SwapId, amount = amount, line = line }],
+            owedSpends = [.. Enumerable.Repeat(new OwedBooster { itemId = KnownBoosters.SwapId, amount = amount, line = line }, copies)],
         };
 
         game.Restart().OpenLevel().Until(() => game.Find<PolyominoesBarView>().PolyominoHolders.Count > 0).Wait(2).Sync();

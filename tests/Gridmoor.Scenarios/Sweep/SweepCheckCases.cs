@@ -1,4 +1,5 @@
 using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
@@ -10,14 +11,21 @@ namespace Gridmoor.Scenarios.Sweep;
 /// </summary>
 public sealed class SweepCheckCases
 {
+    private const string Seven = "level 7 read as 1";
+
     public static TheoryData<string, LogEntry[], string?> Logs => new()
     {
         { "a sound round", [new(LogLevel.Info, "start-up done"), new(LogLevel.Warning, "a pack of 0 coins was dropped")], null },
-        { "a refusal told once a launch", [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "weight 7 read as 0"), 3)], null },
+        { "a refusal told once", [new(LogLevel.Warning, "weight 7 read as 0")], null },
+        {
+            "a refusal told again by the same read",
+            [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "weight 7 read as 0"), 2)],
+            "said 2 times in 1 read: weight 7 read as 0"
+        },
         {
             "a refusal told over and over",
             [.. Enumerable.Range(0, 5).Select(i => new LogEntry(LogLevel.Warning, $"weight {i} read as 0"))],
-            "said 5 times: weight 0 read as 0"
+            "said 5 times in 1 read: weight 0 read as 0"
         },
         {
             "six bundles whose keys differ in their digits, each told once",
@@ -34,12 +42,22 @@ public sealed class SweepCheckCases
         {
             "one bundle told over and over, its amounts aside",
             [.. Enumerable.Range(0, 4).Select(i => new LogEntry(LogLevel.Warning, $"Bundle coins_500 gives {i - 9} of CO, taken as 0."))],
-            "said 4 times: Bundle coins_500 gives -9 of CO, taken as 0."
+            "said 4 times in 1 read: Bundle coins_500 gives -9 of CO, taken as 0."
         },
         { "an error that names its refusal once", [new(LogLevel.Error, "Invalid goal type: x")], null },
         {
             "an error said over and over", [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Invalid goal type: x"), 4)],
-            "said 4 times: Invalid goal type: x"
+            "said 4 times in 1 read: Invalid goal type: x"
+        },
+        {
+            "an error that the game tells at each asking, however often",
+            [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "EventBalance is null or empty. Default value 1"), 2)],
+            null
+        },
+        {
+            "the same words told as a warning, over and over",
+            [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "EventBalance is null or empty. Default value 1"), 2)],
+            "said 2 times in 1 read: EventBalance is null or empty. Default value 1"
         },
         {
             "a double tap's refusal, however often",
@@ -99,16 +117,53 @@ public sealed class SweepCheckCases
         Assert.True(fault is null ? !SweepCheck.OfLog(log).Any() : SweepCheck.OfLog(log).Single() == fault, what);
     }
 
-    [Fact]
-    public void Lets_a_refusal_be_told_once_for_each_place_that_took_the_value_but_not_the_same_line_again()
+    /// <summary>
+    /// Lines told by the game's reads of the value: the same line once a read, lines alike once a read for each place; the log before
+    /// the launch that read the value is of another.
+    /// </summary>
+    public static TheoryData<string, LogEntry[], Readings, string?> Reads => new()
     {
-        LogEntry[] eachLevel = [.. Enumerable.Range(1, 60).Select(i => new LogEntry(LogLevel.Warning, $"level {i} read as 1"))];
-        LogEntry[] oneLevel = [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "level 7 read as 1"), 4)];
+        { "each of 60 levels told once by one read", Levels(1, 60), new(1, 60), null },
+        { "60 levels told for 19 places", Levels(1, 60), new(1, 19), "said 60 times in 1 read: level 1 read as 1" },
+        { "one level told again for all its places", Same(Seven, 2), new(1, 60), "said 2 times in 1 read: level 7 read as 1" },
+        { "one line told by each of two reads", Same(Seven, 2), new(2), null },
+        { "one line told three times by two reads", Same(Seven, 3), new(2), "said 3 times in 2 reads: level 7 read as 1" },
+        { "each level told by each of two reads", [.. Levels(1, 3), .. Levels(1, 3)], new(2, 3), null },
+        { "a line told before the read and once since", Same(Seven, 2), new(1, 1, From: 1), null },
+        { "a line told twice since the read", Same(Seven, 3), new(1, 1, From: 1), "said 2 times in 1 read: level 7 read as 1" },
+    };
 
-        Assert.Empty(SweepCheck.OfLog(eachLevel, places: 60));
-        Assert.Equal(["said 60 times: level 1 read as 1"], SweepCheck.OfLog(eachLevel, places: 19));
-        Assert.Equal(["said 4 times: level 7 read as 1"], SweepCheck.OfLog(oneLevel, places: 60));
+    [Theory]
+    [MemberData(nameof(Reads))]
+    public void Lets_a_refusal_be_told_once_a_read_for_each_place_that_took_the_value(
+        string what, LogEntry[] log, Readings readings, string? fault)
+    {
+        Assert.True(Equals(SweepCheck.OfLog(log, readings).SingleOrDefault(), fault), what);
     }
+
+    public static TheoryData<string, (string Step, GameplayState State)[], string[]> Openings => new()
+    {
+        { "each game opened with a hand to play", [("classic turn", GameplayState.GameActive), ("level", GameplayState.GameActive)], [] },
+        { "a saved game opened lost", [("classic turn", GameplayState.GameLose)], [] },
+        { "a mode won as it opens", [("challenge turn", GameplayState.GameWin)], ["challenge turn: won as it opened, before a move"] },
+        {
+            "the shape game and the next level won as they open",
+            [("shape turn", GameplayState.GameWin), ("level", GameplayState.GameActive), ("level: the next level", GameplayState.GameWin)],
+            ["shape turn: won as it opened, before a move", "level: the next level: won as it opened, before a move"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void Names_every_game_that_the_round_opened_won(string what, (string Step, GameplayState State)[] openings, string[] faults)
+    {
+        Assert.True(faults.SequenceEqual(SweepCheck.OfOpenings(openings)), what);
+    }
+
+    private static LogEntry[] Levels(int from, int count) =>
+        [.. Enumerable.Range(from, count).Select(i => new LogEntry(LogLevel.Warning, $"level {i} read as 1"))];
+
+    private static LogEntry[] Same(string line, int times) => [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, line), times)];
 
     [Fact]
     public void Notes_an_error_that_should_have_been_a_warning_but_not_one_that_is_a_fault()

@@ -10,11 +10,13 @@ public sealed class WiderRoundCases
     /// <summary>
     /// A week whose id names no event: the welcome that the map opens for it finds none running and must close, or the map under it
     /// takes no tap. A booster priced beyond every wallet: its popup is shown only while the player holds one, as a tap on one the
-    /// player lacks opens the store.
+    /// player lacks opens the store. The day's activity saved as nothing: every start writes the day anew, as it does with nothing
+    /// planted, which is no value refused.
     /// </summary>
     [Theory]
     [InlineData("document PuzzleEventSchedulerCollection.*.id = unknown id")]
     [InlineData("document BoostersCollection.*.coinsPrice = int max")]
+    [InlineData("section PlayerActivity.dayActivity = 0")]
     public void Plays_the_whole_round_on(string name)
     {
         using var run = new SweepRun(Start);

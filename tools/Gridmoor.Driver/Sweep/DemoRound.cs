@@ -7,7 +7,7 @@ namespace Gridmoor.Driver.Sweep;
 /// asks the backend for something, and reads what the screen shows of the answer. A button whose answer does not show within the
 /// round's patience is a fault, as is anything the checker finds in the log.
 /// </summary>
-public sealed class DemoRound(TestGame game, TextWriter? trace = null, Func<int>? places = null)
+public sealed class DemoRound(TestGame game, TextWriter? trace = null, Func<Readings>? readings = null)
 {
     /// <summary>The buttons in the order a developer presses them, each with what the screen shows once its answer has come.</summary>
     private static readonly (string Button, Func<string, bool> IsAnswered)[] Presses =
@@ -54,7 +54,7 @@ public sealed class DemoRound(TestGame game, TextWriter? trace = null, Func<int>
         }
 
         // Only the session's count-down is a count: the response text prints the answer's raw values, a negative one as it came.
-        Notes = SweepRound.Judge(game, _shown, places, _problems);
+        Notes = SweepRound.Judge(game, _shown, readings, _problems);
         return _problems;
     }
 

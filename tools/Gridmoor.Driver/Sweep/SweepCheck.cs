@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.Core.State.Entities;
 
 namespace Gridmoor.Driver.Sweep;
 
@@ -11,8 +12,26 @@ namespace Gridmoor.Driver.Sweep;
 /// </summary>
 public static partial class SweepCheck
 {
-    /// <summary>A refused value is told once a launch: more than this many lines alike is a log that repeats itself.</summary>
-    public const int MostRepeats = 3;
+    /// <summary>
+    /// How many times a refused value may be told for each time the game read what carried it, in each place that took it: more
+    /// lines alike than this for each read is a log that repeats itself.
+    /// </summary>
+    public const int TimesARead = 1;
+
+    /// <summary>
+    /// The errors that the game's design tells each time it is asked for what is not published, not once a read: the week's event
+    /// asked for with no schedule, a picture that is not there or no balance row (told once more as its price is asked), a
+    /// challenge month asked for that is not published, and a board's starting cells laid out where no symmetric layout fits. Their
+    /// count follows the asking, so they are not held to being told once.
+    /// </summary>
+    private static readonly string[] ToldAtEachAsking =
+    [
+        "Puzzle event scheduler collection is empty or null. No events available.",
+        "Invalid puzzle or puzzle collection. Check if 'puzzle' is null or empty or if 'puzzleCollection' is null.",
+        "EventBalance is null or empty. Default value 1",
+        "challenge month was not found in ChallengeCalendarMonthsCollection",
+        "No symmetric horizontal and vertical layout found for required count",
+    ];
 
     /// <summary>
     /// The words with which the runtime's own exceptions tell a fault of the code, none of which names its type: a line that carries
@@ -51,13 +70,14 @@ public static partial class SweepCheck
     /// <summary>
     /// The faults of what the game logged: an exception of the runtime that it let through or caught, whether the line carries it
     /// or names it in its words (one of the game's own types, or a cancellation, is named), and a warning or error said over and
-    /// over: the same line more than <see cref="MostRepeats"/> times, or lines that differ only in their numbers more than that for
-    /// each place that took the value (a level's refusal told once for each of the levels that the value went into is each told
-    /// once). A number in a name, as in "coins_500" or "honey-2026-04-06", is part of the name: six bundles each told once are not
+    /// over. Since the first launch that read the planted value (<see cref="Readings.From"/>), the same line may be said once for
+    /// each time the game read what carried the value, and lines that differ only in their numbers once a read for each place that
+    /// took it (a level's refusal told once for each of the levels that the value went into is each told once): more is a
+    /// repeat. A number in a name, as in "coins_500" or "honey-2026-04-06", is part of the name: six bundles each told once are not
     /// one bundle told six times. An error that names what it refused once is the game's own account of it, and only noted
     /// (<see cref="NotesOfLog"/>).
     /// </summary>
-    public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log, int places = 1)
+    public static IEnumerable<string> OfLog(IReadOnlyList<LogEntry> log, Readings? readings = null)
     {
         foreach (var line in log)
         {
@@ -71,14 +91,25 @@ public static partial class SweepCheck
             }
         }
 
-        var told = log.Where(line => line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix));
+        var (reads, places, from) = readings ?? new();
+        (reads, places) = (Math.Max(1, reads), Math.Max(1, places));
+        var told = log.Skip(from).Where(line => (line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix))
+            && !(line.Level == LogLevel.Error && ToldAtEachAsking.Any(words => line.Message.Contains(words, StringComparison.Ordinal))));
         foreach (var repeated in told.GroupBy(line => Digits().Replace(line.Message, "#"))
-                     .Where(group => group.Count() > MostRepeats * Math.Max(1, places)
-                         || group.CountBy(line => line.Message).Any(same => same.Value > MostRepeats)))
+                     .Where(group => group.Count() > TimesARead * reads * places
+                         || group.CountBy(line => line.Message).Any(same => same.Value > TimesARead * reads)))
         {
-            yield return $"said {repeated.Count()} times: {Short(repeated.First().Message)}";
+            yield return $"said {repeated.Count()} times in {reads} {(reads == 1 ? "read" : "reads")}: {Short(repeated.First().Message)}";
         }
     }
+
+    /// <summary>
+    /// A level or game that the round opened won at its first hand, before a move: a win and its rewards for nothing, as no goal was
+    /// left to it or each was met unplayed. Each opening is given by the step that opened it and the game's state then.
+    /// </summary>
+    public static IEnumerable<string> OfOpenings(IEnumerable<(string Opened, GameplayState State)> openings) =>
+        openings.Where(opening => opening.State == GameplayState.GameWin)
+            .Select(opening => $"{opening.Opened}: won as it opened, before a move");
 
     /// <summary>The errors that the game logged and did not expect, which an odd value should have made warnings.</summary>
     public static IEnumerable<string> NotesOfLog(IReadOnlyList<LogEntry> log) =>
@@ -228,3 +259,10 @@ public static partial class SweepCheck
     [GeneratedRegex(@"[,\u00a0\u202f ]")]
     private static partial Regex Separators();
 }
+
+/// <summary>
+/// How often a round's game read what carried the planted value, in how many places it took the value each time, and where in the
+/// log the first launch that read it began: a section or file planted before a kill is read by the start after it, a document by
+/// each time the content is served, an answer each time it is given.
+/// </summary>
+public readonly record struct Readings(int Reads = 1, int Places = 1, int From = 0);

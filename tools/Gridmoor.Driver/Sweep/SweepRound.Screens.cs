@@ -182,6 +182,7 @@ public sealed partial class SweepRound
         }
 
         Look();
+        HoldNotWonAsItOpens();
         if (!game.IsGameOver)
         {
             var piece = game.ShapeBot.Pieces.Index().FirstOrDefault(entry => entry.Item.HolderStatus != HolderStatus.CorrectPlacement);

@@ -26,15 +26,18 @@ namespace Gridmoor.Driver.Sweep;
 /// leaderboard with its own screens, and makes a turn in the event. A screen that does not come
 /// within its patience is a fault, as is anything the checker finds on the way.
 /// </summary>
+/// <param name="readings">How often the game read the planted value, and in how many places, for the log's repeats.</param>
 /// <param name="heldAtStart">What device and server must hold exactly once started and synced, or null where it is not known.</param>
+/// <param name="rewrittenAtStart">The planted values that the game holds as another once started, where it can be seen.</param>
 public sealed partial class SweepRound(
     TestGame game,
     TextWriter? trace = null,
     bool walletsAgree = true,
-    Func<int>? places = null,
+    Func<Readings>? readings = null,
     Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
     IReadOnlyCollection<decimal>? capsPlanted = null,
-    bool isPlantedInTheWallet = false)
+    bool isPlantedInTheWallet = false,
+    Func<IReadOnlyList<Rewrite>>? rewrittenAtStart = null)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -48,6 +51,7 @@ public sealed partial class SweepRound(
 
     private readonly List<string> _problems = [];
     private readonly HashSet<string> _shown = [];
+    private IReadOnlyList<Rewrite> _rewritten = [];
 
     public string Step { get; private set; } = "start";
 
@@ -62,6 +66,7 @@ public sealed partial class SweepRound(
         try
         {
             Do("start", () => game.UntilInLobby(StartPatience).Until(NavigationRoutes.JourneyPopup, StartPatience).Wait(2));
+            _rewritten = rewrittenAtStart?.Invoke() ?? [];
             if (heldAtStart?.Invoke() is { } held)
             {
                 Do("handover", () => _problems.AddRange(HandoverCheck.After(game, held)));
@@ -84,7 +89,22 @@ public sealed partial class SweepRound(
             Failed(exception, Step, trace, _problems);
         }
 
-        Notes = Judge(game, _shown, places, _problems, _askedFor, capsPlanted, isPlantedInTheWallet);
+        Notes = Judge(game, _shown, readings, _problems, _askedFor, capsPlanted, isPlantedInTheWallet);
+
+        var read = readings?.Invoke() ?? new(game.LaunchesAt.Count);
+        trace?.WriteLine($"  read {read.Reads} time(s), in {read.Places} place(s), from line {read.From} of the log");
+
+        // A value that the game rewrote as it started is one it refused: the log since the launch that read it must name it.
+        var unnamed = SilentRefusal.Unnamed(_rewritten, game.Log.Skip(read.From)).ToArray();
+        if (SilentRefusal.IsFault)
+        {
+            _problems.AddRange(unnamed);
+        }
+        else
+        {
+            Notes = [.. Notes, .. unnamed];
+        }
+
         return _problems;
     }
 
@@ -107,7 +127,7 @@ public sealed partial class SweepRound(
     internal static string[] Judge(
         TestGame game,
         IEnumerable<string> shown,
-        Func<int>? places,
+        Func<Readings>? readings,
         List<string> problems,
         IReadOnlyCollection<int>? askedFor = null,
         IReadOnlyCollection<decimal>? capsPlanted = null,
@@ -115,7 +135,7 @@ public sealed partial class SweepRound(
     {
         problems.AddRange(SweepCheck.OfShown(shown, capsPlanted, isSpentFrom));
         LogEntry[] log = [.. game.Log.Where((_, index) => askedFor?.Contains(index) != true)];
-        problems.AddRange(SweepCheck.OfLog(log, places?.Invoke() ?? 1));
+        problems.AddRange(SweepCheck.OfLog(log, readings?.Invoke() ?? new(game.LaunchesAt.Count)));
         return [.. SweepCheck.NotesOfLog(log)];
     }
 
@@ -151,6 +171,7 @@ public sealed partial class SweepRound(
         }
 
         Look();
+        HoldNotWonAsItOpens();
         if (game.IsGameOver)
         {
             HomeFromTheResult(toTheMap: false);
@@ -168,11 +189,7 @@ public sealed partial class SweepRound(
         // While the first levels run one into the next, a level's win leads to the next level rather than to the map.
         var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
         game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
-        if (game.State == GameplayState.GameWin)
-        {
-            // A level won as it opens is a win and its rewards for nothing: no goal was left to it, or each was met unplayed.
-            _problems.Add("level: won as it opened, before a move");
-        }
+        HoldNotWonAsItOpens();
 
         Look();
         _playedShape = game.FindAll<ShapeSourceContainerView>().Any();
@@ -214,6 +231,7 @@ public sealed partial class SweepRound(
             "the lobby after the game's end");
         if (isNextLevel)
         {
+            HoldNotWonAsItOpens("the next level");
             Home(GameMode.Mix, isWin: false);
         }
     }
@@ -377,6 +395,13 @@ public sealed partial class SweepRound(
 , StartPatience, "the lobby").Wait(1);
         CloseAll();
     }
+
+    /// <summary>
+    /// A level or game won as it opens, its first hand ready or the game over, is a win and its rewards for nothing: no goal was left
+    /// to it, or each was met unplayed.
+    /// </summary>
+    private void HoldNotWonAsItOpens(string what = "") =>
+        _problems.AddRange(SweepCheck.OfOpenings([(what.Length == 0 ? Step : $"{Step}: {what}", game.State)]));
 
     /// <summary>A game's hand can be played, or the game is over already, as a goal met by nothing is.</summary>
     private bool IsReadyOrOver() =>

@@ -67,12 +67,13 @@ public sealed class SweepRun : IDisposable
     private readonly ConcurrentDictionary<string, IMessage> _moveAnswers = new();
     private readonly ConcurrentDictionary<string, IMessage> _demoAnswers = new();
     private readonly OlderAccount _older;
+    private readonly HashSet<string> _movedOn = [];
 
     public SweepRun(DateTimeOffset start, TextWriter? trace = null)
     {
         _trace = trace;
         _player = Directory.CreateTempSubdirectory("gridmoor-sweep-").FullName;
-        (_now, Unwalked, _older, var kept) = MakePlayer(_player, start);
+        (_now, Unwalked, _older, var kept, var made) = MakePlayer(_player, start);
 
         // The round on the player as saved, which must be clean, names the answers that the game reads, and the keys that it keeps
         // besides the player's: those that an ad, a purchase or a prompt of the round writes, which the game reads at its next start,
@@ -83,7 +84,8 @@ public sealed class SweepRun : IDisposable
             null,
             edit: game => game.Faults.EditAnswer = (_, answer) => _answers.TryAdd(answer.Descriptor.FullName, answer),
             after: game => written = KeptKeys.Of(game.DataFolder, game.DeviceId),
-            bind: read.Bind).Problems;
+            bind: read.Bind,
+            rewrittenAtStart: game => NoteMovedOn(game, made)).Problems;
 
         // The same player still on the older backend, moved by the first start of this version on a device that holds a change made
         // since its last sync, which goes up before the move: its answers are read only so.
@@ -131,7 +133,7 @@ public sealed class SweepRun : IDisposable
 
     public SweepOutcome Run(SweepCase planted) => planted.Field.Area switch
     {
-        SweepArea.Section => Play(planted, plantBeforeStart: game => PlantInSection(game, planted)),
+        SweepArea.Section => PlayWithSection(planted),
         SweepArea.Document => PlayWithDocument(planted),
         SweepArea.Cache => PlayWithCache(planted),
         _ => PlayWithAnswer(planted),
@@ -152,8 +154,8 @@ public sealed class SweepRun : IDisposable
     /// Makes the player whose folder each case starts from, and gives the time after its last launch, and the keys of its sections
     /// that the walk does not find.
     /// </summary>
-    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older, IReadOnlyList<SweepField> Kept) MakePlayer(
-        string folder, DateTimeOffset start)
+    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older, IReadOnlyList<SweepField> Kept,
+        IReadOnlyDictionary<string, string> Sections) MakePlayer(string folder, DateTimeOffset start)
     {
         using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
         game.PastTutorials().SeePuzzleWelcome().StartTournament();
@@ -171,7 +173,8 @@ public sealed class SweepRun : IDisposable
         game.Server.Accounts.Single().QueueNotification(TidewheelConstants.Notification.UpdateUserSegment, segment);
         IReadOnlyList<string> unwalked = [.. WalkCheck.OfProfile(profile), .. MetaPlanting.Unwalked(game), .. StorePlanting.Unwalked(game)];
         return (game.Loop.Clock.GetUtcNow().AddMinutes(1), unwalked, AsOlderAccount(game, profile),
-            KeptKeys.Of(folder, game.DeviceId));
+            KeptKeys.Of(folder, game.DeviceId),
+            SweepPlan.Sections.ToDictionary(section => section.Name, section => FieldJson.Write(section.GetValue(profile))));
     }
 
     /// <summary>The player as the older backend would hold it before its move: its sections, coins and boosters.</summary>
@@ -213,16 +216,19 @@ public sealed class SweepRun : IDisposable
             return SweepOutcome.NotPlanted(planted, nowhere.Why ?? "nowhere to plant it");
         }
 
-        var (count, changed) = (0, 0);
+        // Each answer given is a read of the value, in as many places as it took.
+        var (count, changed, given) = (0, 0, 0);
         return Play(planted, round: round, edit: game => game.Faults.EditAnswer = (_, answer) =>
         {
             if (answer.Descriptor.Name == planted.Field.Owner)
             {
                 var before = answer.ToByteString();
-                Interlocked.Add(ref count, Planters.Plant(answer, planted, Sound(answer)).Count);
+                var places = Planters.Plant(answer, planted, Sound(answer)).Count;
+                Interlocked.Add(ref count, places);
+                Interlocked.Add(ref given, places > 0 ? 1 : 0);
                 Interlocked.Add(ref changed, before.Equals(answer.ToByteString()) ? 0 : 1);
             }
-        }, taken: () => (count, changed > 0));
+        }, taken: () => (count, changed > 0), readings: () => (given, (count + Math.Max(1, given) - 1) / Math.Max(1, given)));
     }
 
     /// <summary>Sound elements for an answer: copies of real ones from the answer itself, then from the others the round got.</summary>
@@ -275,8 +281,13 @@ public sealed class SweepRun : IDisposable
             Interlocked.Add(ref served, path.Contains("batched", StringComparison.Ordinal) ? 1 : 0);
             return bytes;
         };
+        // Each time the content is served, at the start and as the session is refreshed, the game reads the document again.
         return Play(
-            planted, content: content, taken: () => (planting.Count, changed && served > 0), launchLink: isJsonOnly ? JsonFirst : "");
+            planted,
+            content: content,
+            taken: () => (planting.Count, changed && served > 0),
+            launchLink: isJsonOnly ? JsonFirst : "",
+            readings: () => (served, planting.Count));
     }
 
     /// <summary>
@@ -301,10 +312,46 @@ public sealed class SweepRun : IDisposable
     }
 
     /// <summary>
+    /// A section with the value, and the spots of it that the game holds as another once started, which it refused.
+    /// </summary>
+    private SweepOutcome PlayWithSection(SweepCase planted)
+    {
+        (JsonNode? Before, JsonNode? Planted) written = default;
+        var property = SweepPlan.Sections.First(section => section.Name == planted.Field.Owner);
+        return Play(
+            planted,
+            plantBeforeStart: game => PlantInSection(game, planted, (before, after) => written = (before, after)),
+            rewrittenAtStart: game => [.. SilentRefusal.Of(
+                    written.Before,
+                    written.Planted,
+                    JsonNode.Parse(FieldJson.Write(property.GetValue(game.Get<IUserProfile>()))),
+                    game.Loop.Clock.GetUtcNow())
+                .Where(rewrite => SilentRefusal.IsOnPath(rewrite, planted.Field.Path)
+                    && !_movedOn.Contains($"{planted.Field.Owner}.{rewrite.Path}"))]);
+    }
+
+    /// <summary>
+    /// Notes the spots of the player's sections that a start with nothing planted writes anew (the day's activity, say): a value
+    /// planted there and held as another was moved on by the start, not refused.
+    /// </summary>
+    private Rewrite[] NoteMovedOn(TestGame game, IReadOnlyDictionary<string, string> made)
+    {
+        var profile = game.Get<IUserProfile>();
+        foreach (var section in SweepPlan.Sections)
+        {
+            var held = JsonNode.Parse(FieldJson.Write(section.GetValue(profile)));
+            _movedOn.UnionWith(SilentRefusal.Of(null, JsonNode.Parse(made[section.Name]), held)
+                .Select(rewrite => $"{section.Name}.{rewrite.Path}"));
+        }
+
+        return [];
+    }
+
+    /// <summary>
     /// Writes the section with the value through the profile, and kills the game so that nothing writes it again. The value took effect
     /// when it changed the section and the section reached the folder before the kill, so that the next start reads it.
     /// </summary>
-    private (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted)
+    private (Planting Planting, bool TookEffect) PlantInSection(TestGame game, SweepCase planted, Action<JsonNode?, JsonNode?> written)
     {
         game.UntilInLobby(SweepRound.Patience * 5);
         var profile = game.Get<IUserProfile>();
@@ -323,6 +370,7 @@ public sealed class SweepRun : IDisposable
         }
 
         var changed = FieldJson.Write(section) != before;
+        written(JsonNode.Parse(before), JsonNode.Parse(FieldJson.Write(section)));
         property.SetValue(profile, section);
         game.Step(2);
         var saved = (bool)IsSaved.MakeGenericMethod(property.PropertyType).Invoke(profile, [])!;
@@ -340,7 +388,9 @@ public sealed class SweepRun : IDisposable
         string launchLink = "",
         Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
         Action<TestGame>? after = null,
-        Action<Gridmoor.Game.Framework.Injection.Binder>? bind = null)
+        Action<Gridmoor.Game.Framework.Injection.Binder>? bind = null,
+        Func<(int Reads, int Places)>? readings = null,
+        Func<TestGame, IReadOnlyList<Rewrite>>? rewrittenAtStart = null)
     {
         var folder = Directory.CreateTempSubdirectory("gridmoor-case-").FullName;
         if (round != Round.Move)
@@ -379,9 +429,15 @@ public sealed class SweepRun : IDisposable
 
             (int Count, bool TookEffect) Taken() =>
                 before is { } section ? (section.Planting.Count, section.TookEffect) : taken?.Invoke() ?? (1, false);
+
+            // A value planted before a kill is read by each start since; the log before it is of the value that was there.
+            var (readFrom, launchRead) = before is null ? (0, 1) : (game.LaunchesAt[^1], game.LaunchesAt.Count);
+            Readings Read() => readings?.Invoke() is var (reads, places)
+                ? new(reads, places, readFrom)
+                : new(game.LaunchesAt.Count - launchRead + 1, Taken().Count, readFrom);
             var (problems, notes) = round == Round.Demo
-                ? PlayDemo(game, () => Taken().Count)
-                : PlayGame(game, planted, () => Taken().Count, heldAtStart);
+                ? PlayDemo(game, Read)
+                : PlayGame(game, planted, Read, heldAtStart, rewrittenAtStart is null ? null : () => rewrittenAtStart(game));
             after?.Invoke(game);
             var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, notes) { TookEffect = tookEffect };
@@ -399,22 +455,27 @@ public sealed class SweepRun : IDisposable
     }
 
     private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayGame(
-        TestGame game, SweepCase? planted, Func<int> places, Func<IReadOnlyDictionary<string, long>?>? heldAtStart)
+        TestGame game,
+        SweepCase? planted,
+        Func<Readings> readings,
+        Func<IReadOnlyDictionary<string, long>?>? heldAtStart,
+        Func<IReadOnlyList<Rewrite>>? rewrittenAtStart)
     {
         var round = new SweepRound(
             game,
             _trace,
             walletsAgree: planted is null || !SweepCheck.TellsAnotherAmount(planted),
-            places,
+            readings,
             heldAtStart,
             SweepCheck.CapsPlanted(planted),
-            SweepCheck.PlantsInTheWallet(planted));
+            SweepCheck.PlantsInTheWallet(planted),
+            rewrittenAtStart);
         return (round.Play(), round.Notes);
     }
 
-    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayDemo(TestGame game, Func<int> places)
+    private (IReadOnlyList<string> Problems, IReadOnlyList<string> Notes) PlayDemo(TestGame game, Func<Readings> readings)
     {
-        var round = new DemoRound(game, _trace, places);
+        var round = new DemoRound(game, _trace, readings);
         return (round.Play(), round.Notes);
     }
 

@@ -29,6 +29,12 @@ public interface ICurrencyManager
     void SetPendingReward(string currencyId, int amount, int wonOnLevel);
 
     /// <summary>
+    /// Parks what a win's offer came to in place of its coins; with <paramref name="isCarriedMultiplied"/>, the offer multiplied all that
+    /// was owed, earlier wins' coins carried with the win's included.
+    /// </summary>
+    void SetMultipliedReward(string currencyId, int amount, bool isCarriedMultiplied);
+
+    /// <summary>
     /// Adds the pending reward (or what it came to) and, when that succeeds, clears it; a kill half way pays it once at the next try.
     /// Other adds leave it owed. Without a pending reward it is a plain add; with one that is parked but not owed yet, nothing is paid.
     /// </summary>

@@ -21,6 +21,9 @@ public interface ICurrencyModel
     /// <summary>Parks the reward of a win on the given journey level, in one write.</summary>
     void SetPendingReward(int amount, int wonOnLevel);
 
+    /// <summary>Parks what a win's offer came to; with <paramref name="isCarriedMultiplied"/>, it multiplied all that was owed.</summary>
+    void SetMultipliedReward(int amount, bool isCarriedMultiplied);
+
     int CurrencyAmount { get; }
 
     /// <summary>Loads or creates the currency's profile entry, and grants the starter balance once.</summary>

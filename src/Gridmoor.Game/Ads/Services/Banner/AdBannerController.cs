@@ -22,6 +22,7 @@ public sealed class AdBannerController(
     private bool _isInitialized;
     private bool _isLoadedBannerEventFiredOnce;
     private bool _isBannerVisible;
+    private bool _isNoUnitTold;
 
     public event Action<AdInfo>? OnImpressionRevenue;
 
@@ -62,7 +63,7 @@ public sealed class AdBannerController(
         }
         else if (!loader.TryGetReadyAdUnit(out var unit))
         {
-            AdLog.Warning("Cant show ads because banner not loaded yet !");
+            TellNoUnit("Cant show ads because banner not loaded yet !");
         }
         else if (IsBoughtOff)
         {
@@ -82,7 +83,7 @@ public sealed class AdBannerController(
     {
         if (!loader.TryGetReadyAdUnit(out var unit))
         {
-            AdLog.Warning("Cant hide banner because banner not loaded yet !");
+            TellNoUnit("Cant hide banner because banner not loaded yet !");
             return;
         }
 
@@ -93,6 +94,18 @@ public sealed class AdBannerController(
         _banner.StopAutoRefresh(unit);
         _isBannerVisible = false;
     });
+
+    /// <summary>
+    /// Without a banner unit published, each screen that showed or hid the banner said so, over and over: it is said once a run.
+    /// </summary>
+    private void TellNoUnit(string warning)
+    {
+        if (!_isNoUnitTold)
+        {
+            _isNoUnitTold = true;
+            AdLog.Warning(warning);
+        }
+    }
 
     private void HandleSdkInitialized()
     {

@@ -32,13 +32,21 @@ public sealed class CoinCurrencyModel(
     public int PendingReward
     {
         get => IsLevelCounted ? _entry.pendingReward : 0;
-        set
-        {
-            // Coins carried from earlier wins, multiplied with the win's by the lobby's offer and added again, wrapped below 0 at the
-            // most of a reward and of a multiplier: the wallet refused the sum and none was paid. The sum is held at the most coins.
-            (_entry.pendingReward, _entry.pendingRewardCredit) = (InventoryLines.Saturated((long)_entry.carriedReward + value), default);
-            SaveEntry();
-        }
+        set => SetMultipliedReward(value, isCarriedMultiplied: false);
+    }
+
+    /// <summary>
+    /// Parks what a win's offer made of its coins. Earlier wins' coins carried with them are owed on top when the offer multiplied the
+    /// win's own coins; when it multiplied all that was owed, as the lobby's offer after a restart does, they are within it.
+    /// </summary>
+    public void SetMultipliedReward(int amount, bool isCarriedMultiplied)
+    {
+        // The lobby's offer after a restart multiplies the carried coins with the win's: adding them again paid them twice.
+        var carried = isCarriedMultiplied ? 0 : _entry.carriedReward;
+        // Carried coins and a win's multiplied at the most of a reward and of a multiplier wrapped below 0: the wallet refused the sum
+        // and none was paid. The sum is held at the most coins.
+        (_entry.pendingReward, _entry.pendingRewardCredit) = (InventoryLines.Saturated((long)carried + amount), default);
+        SaveEntry();
     }
 
     public bool IsPendingRewardWithheld => _entry.pendingReward > 0 && !IsLevelCounted;

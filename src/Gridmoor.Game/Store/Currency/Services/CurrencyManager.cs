@@ -46,6 +46,9 @@ public sealed class CurrencyManager(
 
     public void SetPendingReward(string currencyId, int amount, int wonOnLevel) => Use(currencyId).SetPendingReward(amount, wonOnLevel);
 
+    public void SetMultipliedReward(string currencyId, int amount, bool isCarriedMultiplied) =>
+        Use(currencyId).SetMultipliedReward(amount, isCarriedMultiplied);
+
     public int GetAmountById(string currencyId) => Use(currencyId).CurrencyAmount;
 
     public bool TryAdd(string currencyId, int amount, EarnBalanceSource source, EarnBalanceReason reason) =>

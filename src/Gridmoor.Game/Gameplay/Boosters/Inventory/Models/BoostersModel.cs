@@ -173,14 +173,16 @@ public sealed class BoostersModel(
             return;
         }
 
-        var owed = profile.JourneyProgress.owedSpends ?? [];
+        var saved = profile.JourneyProgress.owedSpends ?? [];
+        // A spend saved twice over, line and all, is the one use: each copy was made and told apart.
+        OwedBooster[] owed = [.. saved.Distinct()];
         if (spent is { } own && !owed.Contains(own))
         {
             Pay(own);
         }
 
         var unpaid = Array.FindAll(owed, spend => !Pay(spend));
-        if (unpaid.Length < owed.Length)
+        if (unpaid.Length < saved.Length)
         {
             profile.JourneyProgress = profile.JourneyProgress with { owedSpends = unpaid };
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
@@ -10,12 +11,15 @@ internal static class CatalogueExtensions
     public static Polyomino Require(this PolyominoesCollection catalogue, string? id) =>
         id is null ? catalogue.First() : catalogue.Find(id) ?? catalogue.First();
 
+    /// <summary>What each catalogue read has told of the pieces that weight tables name and it does not have.</summary>
+    private static readonly ConditionalWeakTable<PolyominoesCollection, HashSet<string>> Told = [];
+
     /// <summary>
     /// The weights of the pieces that the catalogue has. A table that named a piece the catalogue had dropped, or never had, drew it
-    /// at every deal and said so each time; those weights now go to nothing, and the table is told once.
+    /// at every deal and said so each time; those weights now go to nothing, told once a catalogue read: each of the game's deals
+    /// told it once for itself before, so that the one refusal was said three times.
     /// </summary>
-    public static Dictionary<string, int> Known(
-        this PolyominoesCollection catalogue, Dictionary<string, int> weights, ref bool isTold)
+    public static Dictionary<string, int> Known(this PolyominoesCollection catalogue, Dictionary<string, int> weights)
     {
         // A table whose pieces are all in the catalogue, as they nearly always are, is dealt from as it is: this runs at every deal.
         if (weights.Keys.All(id => catalogue.GetItemById(id) is not null))
@@ -24,10 +28,9 @@ internal static class CatalogueExtensions
         }
 
         var known = weights.Where(weight => catalogue.GetItemById(weight.Key) is not null).ToDictionary();
-        if (!isTold)
+        var unknown = string.Join(", ", weights.Keys.Where(id => !known.ContainsKey(id)));
+        if (Told.GetOrCreateValue(catalogue).Add(unknown))
         {
-            isTold = true;
-            var unknown = string.Join(", ", weights.Keys.Where(id => !known.ContainsKey(id)));
             Log.Warning($"[Configurations] A weight table names pieces the catalogue does not have, which are not dealt: {unknown}");
         }
 

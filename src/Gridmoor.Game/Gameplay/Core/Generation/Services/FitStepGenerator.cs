@@ -18,11 +18,9 @@ public sealed class FitStepGenerator(IWeightedSelectionService selection, Polyom
         return chosen;
     }
 
-    private bool _isUnknownTold;
-
     private Polyomino[] GetWeightBasedPolyominoes(FitStepGeneratorInput input)
     {
-        var weights = catalogue.Known(input.Collection.GetAllPolyominoesWeightsByGeneration(input.Order), ref _isUnknownTold);
+        var weights = catalogue.Known(input.Collection.GetAllPolyominoesWeightsByGeneration(input.Order));
         List<string> tried = [.. input.ForbiddenIds];
         List<Polyomino> chosen = [];
         // Once no untried piece has weight, each pick falls back to the table's first piece, which may come again:

@@ -21,8 +21,6 @@ public sealed class GemBlockGenerator(
     private const int MaxGemsInSet = 5;
     private const int MaxGemsOnPiece = 2;
 
-    private bool _isUnknownTold;
-
     public Polyomino[] GetPolyominoesData(int count, string? generationId, int generation, IEnumerable<string>? ignoredIds)
     {
         generationId = string.IsNullOrEmpty(generationId) ? tables.FirstOrDefault()?.id : generationId;
@@ -47,7 +45,7 @@ public sealed class GemBlockGenerator(
     {
         if (GetPolyominoesByGenerationId(generationId) is { } table)
         {
-            var weights = catalogue.Known(table.GetAllPolyominoesWeightsByGeneration(generation), ref _isUnknownTold);
+            var weights = catalogue.Known(table.GetAllPolyominoesWeightsByGeneration(generation));
             return catalogue.Require(selection.ChooseItemByWeight(weights, forbiddenIds.Unless(weights)));
         }
 

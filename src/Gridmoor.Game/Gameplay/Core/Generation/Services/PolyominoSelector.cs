@@ -26,11 +26,9 @@ public sealed class PolyominoSelector(IWeightedSelectionService selection, Polyo
         where T : BasePolyominoItem<T>, new()
     {
         var weights = table.DistinctBy(item => item.id).ToDictionary(item => item.id, item => GetWeightPolyomino(item, generation));
-        var known = catalogue.Known(weights, ref _isUnknownTold);
+        var known = catalogue.Known(weights);
         return catalogue.Require(selection.ChooseItemByWeight(known, forbiddenIds.Unless(known)));
     }
-
-    private bool _isUnknownTold;
 
     /// <summary>The weight at a generation count; counts below 1 take the first, counts above 25 the last.</summary>
     public static int GetWeightPolyomino<T>(T item, int generationCount)

@@ -88,7 +88,9 @@ public sealed class CoinMultiplierManager(
         return await ad.ActivateItemStateAsync(RewardedAdPlacement, parameters, token);
     }
 
-    public void SetPendingMultiplierReward(int amount) => currency.SetPendingReward(CoinItemId, amount);
+    /// <remarks>Without the level's rewards, the offer's reward to multiply was all that was owed, carried coins included.</remarks>
+    public void SetPendingMultiplierReward(int amount) =>
+        currency.SetMultipliedReward(CoinItemId, amount, isCarriedMultiplied: model.LevelRewards is null);
 
     public void SetRewardedAdCollected(bool isCollected) => RewardedAdCollected = isCollected;
 
