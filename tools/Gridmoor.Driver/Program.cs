@@ -18,5 +18,6 @@ var root = new RootCommand("Runs Gridmoor without a window, on a stepped clock."
     SoakCommand.Create(),
     CrashCommand.Create(),
     Gridmoor.Driver.Sweep.SweepCommand.Create(),
+    Gridmoor.Driver.Sweep.InUse.Command(),
 };
 return root.Parse(args).Invoke();

@@ -17,7 +17,8 @@ internal static class SweepCommand
         var all = new Option<bool>("--all") { Description = "Tries every field with every odd value of its type." };
         var only = new Option<string[]>("--only")
         {
-            Description = "Tries only the sections, documents or answers of these names, or the cases whose names begin so.",
+            Description = "Tries only the sections, documents or answers of these names, or the cases whose names begin so "
+                + "(\"(in use)\": the cases in use).",
             AllowMultipleArgumentsPerToken = true,
         };
         var parallel = new Option<int>("--parallel") { Description = "How many games run at once.", DefaultValueFactory = _ => 1 };
@@ -75,8 +76,9 @@ internal static class SweepCommand
         Console.WriteLine($"walk: {unreached.Count} things it does not reach");
         unreached.ForEach(line => Console.WriteLine($"  {line}"));
         var cases = SweepPlan.Cases(SweepPlan.Documents(new(), run.Now), SweepPlan.Answers, run.Kept)
+            .Concat(InUse.Cases(InUse.Gates(), run.Player))
             .Where(entry => options.Only.Length == 0 || options.Only.Any(only => only == entry.Field.Owner
-                || entry.ToString().StartsWith(only, StringComparison.Ordinal)))
+                || entry.ToString().StartsWith(only, StringComparison.Ordinal) || entry.InUse && only == InUse.Mark.Trim()))
             .ToList();
         // Every case in an order drawn by the seed, so that a run stopped early has tried a spread of them.
         var order = new Random(options.Seed);

@@ -50,5 +50,9 @@ public sealed record SweepField(
 /// <summary>One field given one odd value, the unit of a sweep.</summary>
 public sealed record SweepCase(SweepField Field, OddValue Value)
 {
-    public override string ToString() => $"{Field.Area.ToString().ToLowerInvariant()} {Field.Name} = {Value.Name}";
+    /// <summary>Whether the switches of the field's record are set in the same write (<see cref="Sweep.InUse"/>).</summary>
+    public bool InUse { get; init; }
+
+    public override string ToString() =>
+        $"{Field.Area.ToString().ToLowerInvariant()} {Field.Name} = {Value.Name}{(InUse ? Sweep.InUse.Mark : "")}";
 }

@@ -128,6 +128,9 @@ public sealed class SweepRun : IDisposable
 
     public DateTimeOffset Now => _now;
 
+    /// <summary>The player's saved sections as JSON, by name, as each case starts from them.</summary>
+    public IReadOnlyDictionary<string, string> Player => _older.PlayerData;
+
     public SweepOutcome Run(SweepCase planted) => planted.Field.Area switch
     {
         SweepArea.Section => PlayWithSection(planted),
@@ -360,6 +363,7 @@ public sealed class SweepRun : IDisposable
         var sound = new SoundElements(
             [.. SweepPlan.Sections.Select(other => other.GetValue(profile)!), .. _answers.Values], game.Loop.Clock.GetUtcNow());
         var planting = Planters.Plant(ref section, planted, sound);
+        section = InUse.Set(section, planted);
         if (planting.Count == 0)
         {
             return (planting, false);
