@@ -8,8 +8,10 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Persistence;
 
 namespace Gridmoor.Scenarios.Sweep;
 
@@ -19,19 +21,21 @@ public sealed class OddValueScenarios
     private const string UnknownGoal = "no-such-goal";
 
     [Theory]
-    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, JourneyProgress.MostLevelsWon)]
     [InlineData(-5, 1)]
     public void A_win_streak_saved_out_of_range_grows_from_the_nearest_sound_count(int saved, int afterAWin)
     {
         using var game = TestGame.Start(Preset.AllUnlocked);
         var journey = game.Profile().JourneyProgress;
-        journey.winStreakProgress.currentStreak = saved;
+        (journey.winStreakProgress.currentStreak, journey.winStreakProgress.hasFeatureBeenUnlocked) = (saved, true);
         game.Profile().JourneyProgress = journey;
 
         game.Restart().WinTheLevel();
 
         Assert.Equal(afterAWin, game.Profile().JourneyProgress.winStreakProgress.currentStreak);
         Assert.False(game.Sees("-2147483648") || game.Sees("-5") || game.Sees("-4"), "the streak showed below 0");
+        Assert.False(game.Sees("2147483"), "the streak showed at a whole number's end");
+        OddSavedValueScenarios.AssertWarnedOnce(game, $"The saved win streak {saved} is read as");
     }
 
     [Theory]

@@ -15,21 +15,23 @@ public sealed class JourneyWinStreakModel(
     public event Action<int>? OnLastLostStreakRetrieved;
 
     /// <summary>
-    /// A streak saved below 0 reads as none, and one at the limit of its count stays there: a saved 2,147,483,647 grew to a negative
-    /// streak at the next win, and was shown and saved so.
+    /// A streak saved below 0 reads as none, and one past the most levels the journey counts as that most, where it stays: a saved
+    /// 2,147,483,647 grew to a negative streak at the next win, and was shown and saved so; held at that end, the win's count-up
+    /// showed it one below, as a count that wrapped. A streak counts won levels, so that no sound one is past it.
     /// </summary>
     public int CurrentStreak
     {
         get
         {
             var saved = Saved.currentStreak;
-            if (saved < 0 && !_isOddStreakTold)
+            var sound = Math.Clamp(saved, 0, JourneyProgress.MostLevelsWon);
+            if (sound != saved && !_isOddStreakTold)
             {
                 _isOddStreakTold = true;
-                Log.Warning($"The saved win streak {saved} is read as 0");
+                Log.Warning($"The saved win streak {saved} is read as {sound}");
             }
 
-            return Math.Max(0, saved);
+            return sound;
         }
     }
 
@@ -53,7 +55,7 @@ public sealed class JourneyWinStreakModel(
     /// </remarks>
     public void IncreaseStreakAndUnlockIfUnavailable()
     {
-        var streak = CurrentStreak == int.MaxValue ? int.MaxValue : CurrentStreak + 1;
+        var streak = Math.Min(CurrentStreak + 1, JourneyProgress.MostLevelsWon);
         var isFirst = !featureState.HasBeenUnlocked;
         var won = Saved with { currentStreak = streak, bestStreak = Math.Max(streak, BestStreak), hasFeatureBeenUnlocked = true };
         if (!TrySave(won, withTheResult: true))
