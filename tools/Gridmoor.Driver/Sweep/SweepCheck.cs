@@ -20,15 +20,16 @@ public static partial class SweepCheck
 
     /// <summary>
     /// The errors that the game's design tells each time it is asked for what is not published, not once a read: the week's event
-    /// asked for with no schedule, a picture that is not there or no balance row (told once more as its price is asked), a
-    /// challenge month asked for that is not published, and a board's starting cells laid out where no symmetric layout fits. Their
-    /// count follows the asking, so they are not held to being told once.
+    /// asked for with no schedule, a picture that is not there, no balance row (told once more as its price is asked) or a row
+    /// without its counts of games, a challenge month asked for that is not published, and a board's starting cells laid out where
+    /// no symmetric layout fits. Their count follows the asking, so they are not held to being told once.
     /// </summary>
     private static readonly string[] ToldAtEachAsking =
     [
         "Puzzle event scheduler collection is empty or null. No events available.",
         "Invalid puzzle or puzzle collection. Check if 'puzzle' is null or empty or if 'puzzleCollection' is null.",
         "EventBalance is null or empty. Default value 1",
+        "Invalid or insufficient data for average game count",
         "challenge month was not found in ChallengeCalendarMonthsCollection",
         "No symmetric horizontal and vertical layout found for required count",
     ];
