@@ -68,6 +68,38 @@ public sealed class OwedCoinsCapScenarios
         Assert.Equal((coins + reward, onServer + reward), (game.Coins, Balance(game)));
     }
 
+    /// <summary>
+    /// A win's offer left open by a restart, the multipliers lowered by the content meanwhile, and the lobby's offer, which multiplies by
+    /// the multipliers saved with the win, taken through the ad and killed once its multiplied reward reached the folder: the next start
+    /// pays what the ad gave.
+    /// </summary>
+    [Fact]
+    public void A_lobby_offer_multiplied_as_saved_is_paid_whole_after_a_kill_though_the_content_lowered_the_multipliers()
+    {
+        const int reward = 20;
+        const int saved = 3;
+        var host = new ContentHost();
+        using var game = Start(host, reward, saved);
+        var (coins, onServer) = (game.Coins, Balance(game.Sync()));
+        game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
+        game.Relaunch(kill: true, whileClosed: () => host.Edit<JourneyLevelsCollection>(steps =>
+        {
+            foreach (var step in steps.Items)
+            {
+                step.multipliersArray = [.. Enumerable.Repeat(2f, 7)];
+            }
+        })).UntilInLobby();
+        var currency = game.Get<ICurrencyManager>();
+        game.Until(NavigationRoutes.LobbyWinScreenMultiplierPopup).Wait(3)
+            .DieAtSave(2, from: () => currency.GetPendingReward(CurrencyItemConstants.CoinItemId) > reward)
+            .Tap("RewardAdClaimButton");
+        game.TryUntil(() => game.IsDead, 60);
+        Assert.True(game.IsDead);
+        game.RelaunchAfterDeath().UntilInLobby().Wait(15).Sync();
+
+        Assert.Equal((coins + (saved * reward), onServer + (saved * reward)), (game.Coins, Balance(game)));
+    }
+
     private static TestGame Start(ContentHost host, int reward, float multiplier)
     {
         host.Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
