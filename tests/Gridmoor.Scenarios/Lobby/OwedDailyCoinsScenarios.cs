@@ -5,7 +5,9 @@ using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Lobby;
 
-/// <summary>A daily card's coins left owed by a kill are paid as the card showed them, though the cards pay less by the next start.</summary>
+/// <summary>
+/// A daily card's coins left owed by a kill are paid as the card showed them, though the cards pay less by the next start.
+/// </summary>
 public sealed class OwedDailyCoinsScenarios
 {
     private const int OpeningLevel = 5;
