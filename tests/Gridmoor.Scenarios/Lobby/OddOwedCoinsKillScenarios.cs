@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -11,8 +12,10 @@ namespace Gridmoor.Scenarios.Lobby;
 /// </summary>
 public sealed class OddOwedCoinsKillScenarios
 {
-    private const int MostAWinPays = 300;
-    private const int MostTheCardsPay = 225;
+    private const int MostAWinPays = RewardLimits.MostOfOneReward * (int)JourneyLevel.MostMultiplier;
+
+    /// <summary>The most of one reward for each of the shipped cards, the chest's too.</summary>
+    private const int MostTheCardsPay = RewardLimits.MostOfOneReward * 6;
 
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 4, MemberType = typeof(KillPoints))]

@@ -23,6 +23,8 @@ namespace Gridmoor.Scenarios.Sweep;
 /// </summary>
 public sealed class OddListEntryScenarios
 {
+    private const int AWinsMost = RewardLimits.MostOfOneReward * (int)JourneyLevel.MostMultiplier;
+
     [Theory]
     [InlineData(long.MaxValue)]
     [InlineData(long.MinValue)]
@@ -89,20 +91,19 @@ public sealed class OddListEntryScenarios
     }
 
     /// <summary>
-    /// A win's coins saved as owed are paid as saved up to what a win can come to: the largest level's pay at the largest multiplier
-    /// (60 coins at 5), or at none while the multiplier's offer is to be made again, and where earlier wins' coins are carried with
-    /// them, those too and the lobby's offer multiplying them all.
+    /// A win's coins saved as owed are paid as saved up to what a win can come to, whatever the levels pay now: the coins carried
+    /// from earlier wins and the most of one reward at the most multiplier, or at none while the multiplier's offer is to be made
+    /// again.
     /// </summary>
     [Theory]
-    [InlineData(int.MaxValue, 0, false, 300)]
-    [InlineData(301, 0, false, 300)]
-    [InlineData(300, 0, false, 300)]
+    [InlineData(int.MaxValue, 0, false, AWinsMost)]
+    [InlineData(301, 0, false, 301)]
     [InlineData(900, 100, false, 900)]
-    [InlineData(int.MaxValue, 0, true, 60)]
+    [InlineData(int.MaxValue, 0, true, RewardLimits.MostOfOneReward)]
     [InlineData(-1, 0, false, 0)]
     [InlineData(100, -1, false, 100)]
     [InlineData(100, int.MaxValue, false, 100)]
-    [InlineData(int.MaxValue, int.MaxValue, false, 2100)]
+    [InlineData(int.MaxValue, int.MaxValue, false, 2 * AWinsMost)]
     public void A_wins_coins_saved_as_owed_are_paid_as_saved_unless_past_what_any_win_pays(
         int owed, int carried, bool isOfferToCome, int paid)
     {
@@ -141,23 +142,21 @@ public sealed class OddListEntryScenarios
             Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("a win owes at most"));
         }
 
-        // What is owed below nothing, or carried below nothing, past what is owed or past one win's most (300), is read soundly.
-        if (owed < 0 || carried < 0 || carried > Math.Min(owed, 300))
+        // What is owed below nothing, or carried below nothing, past what is owed or past one win's most, is read soundly.
+        if (owed < 0 || carried < 0 || carried > Math.Min(owed, AWinsMost))
         {
             OddSavedValueScenarios.AssertWarnedOnce(game, "of them carried; read as");
         }
     }
 
     /// <summary>
-    /// Boosters of a daily card saved as owed are given as saved up to the most of a booster that any card gives, one in the shipped
-    /// cards, or three once a card gives three of another.
+    /// Boosters of a daily card saved as owed are given as saved up to the most that one reward gives, whatever the cards give now.
     /// </summary>
     [Theory]
-    [InlineData(int.MaxValue, 1, 1)]
-    [InlineData(2, 1, 1)]
-    [InlineData(3, 3, 3)]
-    public void A_daily_cards_boosters_saved_as_owed_are_given_as_saved_unless_past_what_any_card_gives(
-        int owed, int mostOnACard, int given)
+    [InlineData(int.MaxValue, RewardLimits.MostOfOneReward)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void A_daily_cards_boosters_saved_as_owed_are_given_as_saved_unless_past_what_one_reward_gives(int owed, int given)
     {
         using var game = TestGame.Start(Preset.AllUnlocked).Owning(KnownBoosters.SwapId, 3).Sync();
         var line = game.Get<IBoostersModel>()
@@ -170,7 +169,6 @@ public sealed class OddListEntryScenarios
                 owedBoosters = [new() { itemId = KnownBoosters.SwapId, amount = owed, line = line }],
             },
         };
-        game.Content.Edit<DailyRewardsCollection>(cards => cards.GetItemById("reward_3")!.rewards[0].amount = mostOnACard);
 
         game.Restart().AtTheMap().Wait(2).Sync();
 
@@ -179,21 +177,21 @@ public sealed class OddListEntryScenarios
         Assert.Empty(game.Profile().JourneyProgress.dailyRewardsData.owedBoosters ?? []);
         if (owed > given)
         {
-            OddSavedValueScenarios.AssertWarnedOnce(game, "a card gives at most");
+            OddSavedValueScenarios.AssertWarnedOnce(game, $"saved as owed {owed} times; it is owed {given} times");
         }
         else
         {
-            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("a card gives at most"));
+            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("saved as owed"));
         }
     }
 
     /// <summary>
-    /// Coins of daily cards saved as owed are paid as saved up to what every card's coins, the chest's too, come to (225 in the shipped
-    /// cards), and at that most past it; owed below none, they are owed no more and nothing is taken.
+    /// Coins of daily cards saved as owed are paid as saved up to the most of one reward for each card, the chest too (six in the
+    /// shipped cards), and at that most past it; owed below none, they are owed no more and nothing is taken.
     /// </summary>
     [Theory]
-    [InlineData(int.MaxValue, 225, true)]
-    [InlineData(226, 225, true)]
+    [InlineData(int.MaxValue, RewardLimits.MostOfOneReward * 6, true)]
+    [InlineData(226, 226, false)]
     [InlineData(225, 225, false)]
     [InlineData(40, 40, false)]
     [InlineData(0, 0, false)]

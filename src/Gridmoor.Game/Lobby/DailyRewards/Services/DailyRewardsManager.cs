@@ -270,39 +270,38 @@ public sealed class DailyRewardsManager(
         var owed = OwedBoosters;
         if (owed.Any(booster => itemId is null || booster.itemId == itemId) && model.IsSaved)
         {
-            owed = [.. owed.Select(Sound)];
+            owed = [.. owed.Select(Sound).Where(booster => booster.amount > 0)];
             model.SetOwedBoosters([.. owed.Where(booster => (itemId is not null && booster.itemId != itemId)
                 || !boosters.GiveOwedBooster(booster.itemId ?? "", booster.amount, booster.line))]);
         }
     }
 
     /// <summary>
-    /// A booster saved as owed past the most that any card gives of any booster, as up to the greatest whole number, was given in
-    /// full, and the count showed as it on both sides: it is given as that most, said once, and saved so. Within it, it is given as
-    /// saved, as its claim's popup showed it, though its card gives less now.
+    /// A booster saved as owed past the most that one reward gives, as up to the greatest whole number, was given in full, and the
+    /// count showed as it on both sides: it is given as that most, said once, and saved so. Within it, it is given as saved, as its
+    /// claim's popup showed it, whatever the cards give now: a most drawn from today's cards cut what a card gave before they were
+    /// lowered. One owed below nothing took a booster at each start, or stayed owed for good: it is owed no more, said once.
     /// </summary>
     private OwedBooster Sound(OwedBooster owed)
     {
-        var most = model.DailyRewardItems.SelectMany(item => item.rewards)
-            .Where(reward => reward.itemId != Coins).Select(reward => reward.amount).Append(0).Max();
-        if (owed.amount <= most)
+        var sound = Math.Clamp(owed.amount, 0, RewardLimits.MostOfOneReward);
+        if (sound != owed.amount)
         {
-            return owed;
+            Log.Warning($"The daily card's {owed.itemId} was saved as owed {owed.amount} times; it is owed {sound} times.");
         }
 
-        Log.Warning($"The daily card's {owed.itemId} was saved as owed {owed.amount} times; a card gives at most {most}, which is given.");
-        return owed with { amount = most };
+        return owed with { amount = sound };
     }
 
     /// <summary>
     /// Coins saved as owed past what the cards could owe, as up to the greatest whole number, were paid in full, and the wallet held
     /// that end on both sides: they are paid as that most, said once, and saved so. Owed coins add up over claims that are not paid
-    /// yet, so the most is the coins of every card, the chest's too, added up. Within it, they are paid as saved, as the claim's popup
-    /// showed them, though the cards give less now.
+    /// yet, so the most is the most that one reward gives for each card, the chest too. Within it, they are paid as saved, as the
+    /// claim's popup showed them: a most drawn from what today's cards pay cut coins claimed before the cards were lowered.
     /// </summary>
     private int SoundAmount(int owed)
     {
-        var most = (int)Math.Min(int.MaxValue, model.DailyRewardItems.Select(PaidCoins).Sum());
+        var most = (int)Math.Min(int.MaxValue, (long)RewardLimits.MostOfOneReward * Math.Max(1, model.DailyRewardItems.Count));
         if (owed <= most)
         {
             return owed;
@@ -310,15 +309,6 @@ public sealed class DailyRewardsManager(
 
         Log.Warning($"The daily cards' coins were saved as owed {owed}; the cards owe at most {most}, which is paid.");
         return most;
-    }
-
-    /// <summary>The coins that a card pays: its first reward's, or the chest's first of coins.</summary>
-    private static long PaidCoins(DailyRewardItem item)
-    {
-        var paid = item.type == DailyRewardsConstants.ExtraType
-            ? item.rewards.FirstOrDefault(reward => reward.itemId == Coins)
-            : item.rewards.FirstOrDefault();
-        return paid is { itemId: Coins, amount: > 0 } ? paid.amount : 0;
     }
 
     private DailyRewardDto ToDto(KXDailyReward reward) =>

@@ -2,6 +2,7 @@ using Gridmoor.Game.Backend.Client.Inventory.Entities;
 using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
@@ -16,8 +17,7 @@ public sealed class CoinCurrencyModel(
     CoinsSettings settings,
     Lazy<IJourneyModel> journey,
     IUserProfile profile,
-    IOwedLines owedLines,
-    JourneyLevelsCollection levels) : ICurrencyModel
+    IOwedLines owedLines) : ICurrencyModel
 {
     private CurrencyData _entry;
 
@@ -171,27 +171,21 @@ public sealed class CoinCurrencyModel(
 
     /// <summary>
     /// A reward saved as owed past what a win can come to, as up to the greatest whole number, was paid in full, and the wallet held
-    /// that end on both sides: it is read as what a win can come to, said once. That is the largest pay of any level at the largest
-    /// multiplier of any, or at none while the multiplier's offer is still to be made, as that offer multiplies what is owed; where
-    /// earlier wins' coins are carried along, those as well, with the lobby's offer multiplying them all. Within it, a reward is paid
-    /// as saved, though the level that won it pays less now. With no journey read there is nothing to hold it to.
+    /// that end on both sides: it is read as what a win can come to, said once. That is the coins carried from earlier wins and the
+    /// most that one reward gives at the most multiplier, or at none while the multiplier's offer is still to be made. Within it, a
+    /// reward is paid as saved: a most drawn from today's levels cut a win that they paid more for before they were lowered, and a
+    /// most reckoned in single precision cut a win that the ad had multiplied in double.
     /// </summary>
     private CurrencyData WithSoundPendingReward(CurrencyData entry)
     {
-        if (!levels.IsLoaded)
-        {
-            return entry;
-        }
+        var isOfferToCome = profile.JourneyProgress.gameProgression.multiplierScreenData.multiplierPopupIsPending;
+        var oneWin = MultiplierArc.Multiply(RewardLimits.MostOfOneReward, JourneyLevel.MostMultiplier);
 
-        var pay = levels.SelectMany(level => level.levelRewards)
-            .Where(reward => reward.itemId == CurrencyId).Select(reward => reward.amount).Append(0).Max();
-        var multiplier = levels.SelectMany(level => level.multipliersArray).Append(1).Max();
         // Coins owed below nothing were held as owed and took from the next win's pay, and carried coins saved below nothing, past
         // what was owed or past what a win pays were paid with the next win, up to the greatest whole number: what is owed is read
-        // as at least nothing, and what is carried as a part of it no greater than one win's most.
-        var oneWin = (long)Math.Ceiling((double)multiplier * pay);
+        // as at least nothing, and what is carried as a part of it no greater than a win's most.
         var sound = entry with { pendingReward = Math.Max(0, entry.pendingReward) };
-        sound = sound with { carriedReward = (int)Math.Clamp(entry.carriedReward, 0, Math.Min(sound.pendingReward, oneWin)) };
+        sound = sound with { carriedReward = Math.Clamp(entry.carriedReward, 0, Math.Min(sound.pendingReward, oneWin)) };
         if (!sound.Equals(entry))
         {
             Log.Warning($"The coins owed for a win were saved as {entry.pendingReward}, {entry.carriedReward} of them carried; "
@@ -199,11 +193,7 @@ public sealed class CoinCurrencyModel(
             entry = sound;
         }
 
-        var carried = (long)entry.carriedReward;
-        var multiplied = profile.JourneyProgress.gameProgression.multiplierScreenData.multiplierPopupIsPending
-            ? pay
-            : (double)MathF.Ceiling(multiplier * (carried + pay));
-        var most = carried + multiplied < int.MaxValue ? (int)(carried + multiplied) : int.MaxValue;
+        var most = InventoryLines.Saturated((long)entry.carriedReward + (isOfferToCome ? RewardLimits.MostOfOneReward : oneWin));
         if (entry.pendingReward <= most)
         {
             return entry;
