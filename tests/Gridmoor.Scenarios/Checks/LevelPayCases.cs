@@ -28,4 +28,13 @@ public sealed class LevelPayCases
             Assert.True(found?.Contains(fault, StringComparison.Ordinal) == true, $"{what}: {found}");
         }
     }
+
+    /// <summary>A wallet at or near the most a count holds takes the win up to that most, and no less.</summary>
+    [Fact]
+    public void A_win_into_a_wallet_near_its_most_pays_up_to_that_most()
+    {
+        Assert.Null(LevelPay.Of((10, int.MaxValue), (11, int.MaxValue), coins: 20));
+        Assert.Null(LevelPay.Of((10, int.MaxValue - 5), (11, int.MaxValue), coins: 20));
+        Assert.NotNull(LevelPay.Of((10, int.MaxValue - 5), (11, int.MaxValue - 5), coins: 20));
+    }
 }

@@ -55,11 +55,6 @@ public sealed class SweepCheckCases
             null
         },
         {
-            "the same words told as a warning, over and over",
-            [.. Enumerable.Repeat(new LogEntry(LogLevel.Warning, "EventBalance is null or empty. Default value 1"), 2)],
-            "said 2 times in 1 read: EventBalance is null or empty. Default value 1"
-        },
-        {
             "a double tap's refusal, however often",
             [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "Route x already was opened! New spawning skipped."), 5)],
             null

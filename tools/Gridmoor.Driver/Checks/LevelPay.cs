@@ -29,8 +29,9 @@ public static class LevelPay
 
     /// <summary>The fault of a level's end, or null: the level and what was held as it opened and once its result was left.</summary>
     /// <param name="coins">The coins that the level's content gives for its win.</param>
+    /// <remarks>A wallet held at the most a count holds takes no more: the win pays up to that most.</remarks>
     public static string? Of((int Level, long Held) opened, (int Level, long Held) left, int coins) =>
-        left.Level == opened.Level + 1 && left.Held - opened.Held != coins
+        left.Level == opened.Level + 1 && left.Held - opened.Held != Math.Min(coins, Math.Max(0, int.MaxValue - opened.Held))
             ? $"level: its win paid {left.Held - opened.Held} coins, its content gives {coins}"
             : null;
 }

@@ -19,10 +19,10 @@ public static partial class SweepCheck
     public const int TimesARead = 1;
 
     /// <summary>
-    /// The errors that the game's design tells each time it is asked for what is not published, not once a read: the week's event
+    /// The lines that the game's design tells each time it is asked for what is not published, not once a read: the week's event
     /// asked for with no schedule, a picture that is not there, no balance row (told once more as its price is asked) or a row
     /// without its counts of games, a challenge month asked for that is not published, and a board's starting cells laid out where
-    /// no symmetric layout fits; and a call that the backend refused. Their count follows the asking, so they are not held to being
+    /// no symmetric layout fits (a warning, once a board); and a call that the backend refused. Their count follows the asking, so they are not held to being
     /// told once.
     /// </summary>
     private static readonly string[] ToldAtEachAsking =
@@ -99,7 +99,7 @@ public static partial class SweepCheck
         var (reads, places, from) = readings ?? new();
         (reads, places) = (Math.Max(1, reads), Math.Max(1, places));
         var told = log.Skip(from).Where(line => (line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix))
-            && !(line.Level == LogLevel.Error && ToldAtEachAsking.Any(words => line.Message.Contains(words, StringComparison.Ordinal))));
+            && !ToldAtEachAsking.Any(words => line.Message.Contains(words, StringComparison.Ordinal)));
         foreach (var repeated in told.GroupBy(line => Digits().Replace(line.Message, "#"))
                      .Where(group => group.Count() > TimesARead * reads * places
                          || group.CountBy(line => line.Message).Any(same => same.Value > TimesARead * reads)))
