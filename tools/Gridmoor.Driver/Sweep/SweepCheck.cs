@@ -22,8 +22,8 @@ public static partial class SweepCheck
     /// The lines that the game's design tells each time it is asked for what is not published, not once a read: the week's event
     /// asked for with no schedule, a picture that is not there, no balance row (told once more as its price is asked) or a row
     /// without its counts of games, a challenge month asked for that is not published, and a board's starting cells laid out where
-    /// no symmetric layout fits (a warning, once a board); and a call that the backend refused. Their count follows the asking, so they are not held to being
-    /// told once.
+    /// no symmetric layout fits (a warning, once a board); and a call that the backend refused. Their count follows the asking, so
+    /// they are not held to being told once.
     /// </summary>
     private static readonly string[] ToldAtEachAsking =
     [
