@@ -33,6 +33,6 @@ public sealed class LevelPayGameScenarios
             return game.IsOpen(NavigationRoutes.JourneyPopup) && !game.IsOpen(NavigationRoutes.GameplayScene);
         });
 
-        Assert.Null(LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), gives));
+        Assert.Null(LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), LevelPay.Paid(game, gives)));
     }
 }

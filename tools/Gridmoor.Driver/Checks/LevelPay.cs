@@ -17,15 +17,22 @@ public static class LevelPay
 
     /// <summary>
     /// The coins that the journey's current level gives for its win, as the game reads it: its first reward of coins, at least
-    /// nothing; or none where coins are not yet open to the player, when a win pays none.
+    /// nothing. Whether the win pays them is known once the level is left (<see cref="Paid"/>).
     /// </summary>
     public static int Gives(TestGame game)
     {
         var navigator = game.Get<IJourneyModel>().LevelNavigator;
         var first = navigator.GetLevelByOrder(navigator.GetCurrenOrder())?.levelRewards
             .FirstOrDefault(reward => reward.itemId == CurrencyItemConstants.CoinItemId);
-        return game.Get<ICurrencyManager>().IsCurrencyAvailable(CurrencyItemConstants.CoinItemId) ? Math.Max(0, first?.amount ?? 0) : 0;
+        return Math.Max(0, first?.amount ?? 0);
     }
+
+    /// <summary>
+    /// What a won level pays of what it gives, told once the level is left: none where coins are not open to the player then. A win
+    /// of the level below the one that opens the coins pays them, as the win's popup comes after the journey has moved on.
+    /// </summary>
+    public static int Paid(TestGame game, int gives) =>
+        game.Get<ICurrencyManager>().IsCurrencyAvailable(CurrencyItemConstants.CoinItemId) ? gives : 0;
 
     /// <summary>The fault of a level's end, or null: the level and what was held as it opened and once its result was left.</summary>
     /// <param name="coins">The coins that the level's content gives for its win.</param>

@@ -206,7 +206,7 @@ public sealed partial class SweepRound(
 
         Look();
         HomeFromTheResult(toTheMap: true, runsOn);
-        if (LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), gives) is { } fault)
+        if (LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), LevelPay.Paid(game, gives)) is { } fault)
         {
             _problems.Add(fault);
         }
