@@ -86,7 +86,7 @@ public sealed class SilentRefusalCases
     /// <summary>The values a start sets by itself, by its own rule, and those beside them that it refuses.</summary>
     [Theory]
     [InlineData("UserData", "segmentName", "\"\"", "\"default\"", true)]
-    [InlineData("UserData", "segmentName", "\"sweep-unknown\"", "\"default\"", false)]
+    [InlineData("UserData", "segmentName", "\"sweep-unknown\"", "\"default\"", true)]
     [InlineData("UserData", "mediaSource", "\"\"", "\"organic\"", true)]
     [InlineData("TourneyData", "playerProgression.nickname", "\"\"", "\"Player341383\"", true)]
     [InlineData("TourneyData", "playerProgression.nickname", "\"x\"", "\"Player341383\"", false)]

@@ -11,7 +11,12 @@ public static partial class SilentRefusal
     /// </summary>
     private static readonly (string Field, string? Planted, string Why)[] SetByTheStart =
     [
-        ("UserData.segmentName", Empty, "a player without a segment is given the one that the start's choice of segment settles on"),
+        (
+            "UserData.segmentName",
+            null,
+            "the start chooses the segment again from the one saved, and gives a player without one, or with one that no published"
+            + " segment has, the one that its choice settles on"
+        ),
         ("UserData.mediaSource", null, "the start saves with the segment the media source that the attribution knows now"),
         ("TourneyData.playerProgression.nickname", Empty, "a player without a nickname is given a default one once the profile is read"),
         (
