@@ -1,11 +1,9 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
-using Gridmoor.Platform.Ads;
 using Gridmoor.Scenarios.Startup;
+using static Gridmoor.Scenarios.Startup.QuickLevel;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
@@ -15,8 +13,6 @@ namespace Gridmoor.Scenarios.Gameplay;
 /// </summary>
 public sealed class CarriedCoinsOfferScenarios
 {
-    private const int Level = 4;
-    private const int QuickRecipe = 2;
     private const int Reward = 20;
     private const int Carried = 10;
     private const int Multiplier = 3;
@@ -68,18 +64,7 @@ public sealed class CarriedCoinsOfferScenarios
     /// </summary>
     private static TestGame OfferLeftWithCarriedCoins(out int coins, out long onServer)
     {
-        var game = GameSetup
-            .Start(
-                bind: bind => bind.Instance(new AdFaults()),
-                content: content => content
-                    .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
-                    .Edit<JourneyLevelsCollection>(steps =>
-                    {
-                        var step = steps.Items[Level - 1];
-                        (step.levelId, step.difficulty, step.levelRewards[0].amount) = ([QuickRecipe], "", Reward);
-                        step.multipliersArray = [.. Enumerable.Repeat((float)Multiplier, 7)];
-                    }))
-            .OpenLevel(Level);
+        var game = QuickLevel.Start(multipliers: [.. Enumerable.Repeat((float)Multiplier, 7)], reward: Reward);
         (coins, onServer) = (game.Coins, Balance(game.Sync()));
         game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3);
         Assert.Equal(Reward, game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));

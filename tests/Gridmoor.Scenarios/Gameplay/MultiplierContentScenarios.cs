@@ -3,20 +3,17 @@ using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
-using Gridmoor.Platform.Ads;
 using Gridmoor.Scenarios.Startup;
+using static Gridmoor.Scenarios.Startup.QuickLevel;
 
 namespace Gridmoor.Scenarios.Gameplay;
 
 /// <summary>A level's published multipliers that no win screen can use still let its win pay at least its coins, once.</summary>
 public sealed class MultiplierContentScenarios
 {
-    private const int Level = 4;
-    private const int QuickRecipe = 2;
     private const int StartBalance = 300;
 
     [Theory]
@@ -145,18 +142,8 @@ public sealed class MultiplierContentScenarios
     private static float Parse(string value) => float.Parse(value, CultureInfo.InvariantCulture);
 
     private static TestGame Start(float[] multipliers, Action<CoinsSettings>? coins = null, int? reward = null) =>
-        GameSetup.Start(
-                bind: bind => bind.Instance(new AdFaults()),
-                content: content => content
-                    .Edit<CoinsSettings>(settings => coins?.Invoke(settings))
-                    .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
-                    .Edit<JourneyLevelsCollection>(steps =>
-                    {
-                        var step = steps.Items[Level - 1];
-                        (step.levelId, step.difficulty, step.multipliersArray) = ([QuickRecipe], "", multipliers);
-                        step.levelRewards[0].amount = reward ?? step.levelRewards[0].amount;
-                    }))
-            .OpenLevel(Level);
+        QuickLevel.Start(
+            multipliers: multipliers, reward: reward, content: content => content.Edit<CoinsSettings>(settings => coins?.Invoke(settings)));
 
     private static int Earned(TestGame game) => game.Coins - StartBalance;
 }

@@ -1,13 +1,10 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Hosting.Content;
-using Gridmoor.Platform.Ads;
 using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Gameplay;
@@ -15,9 +12,6 @@ namespace Gridmoor.Scenarios.Gameplay;
 /// <summary>A win's coins saved as owed and read again at the next start: a sound amount is paid as saved.</summary>
 public sealed class OwedCoinsCapScenarios
 {
-    private const int Level = 4;
-    private const int QuickRecipe = 2;
-
     /// <summary>
     /// The win's offer taken through the ad at a multiplier a float does not hold exactly, and the game killed once the multiplied
     /// reward reached the folder: the next start pays what the ad gave.
@@ -100,27 +94,19 @@ public sealed class OwedCoinsCapScenarios
         Assert.Equal((coins + (saved * reward), onServer + (saved * reward)), (game.Coins, Balance(game)));
     }
 
-    private static TestGame Start(ContentHost host, int reward, float multiplier)
-    {
-        host.Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
-            .Edit<JourneyLevelsCollection>(steps =>
+    /// <summary>The quick level paying the reward, every step at the multiplier and paying no more than the reward.</summary>
+    private static TestGame Start(ContentHost host, int reward, float multiplier) =>
+        QuickLevel.Start(reward: reward, host: host, content: content => content.Edit<JourneyLevelsCollection>(steps =>
+        {
+            foreach (var step in steps.Items)
             {
-                foreach (var step in steps.Items)
+                step.multipliersArray = [.. Enumerable.Repeat(multiplier, 7)];
+                foreach (var pay in step.levelRewards)
                 {
-                    step.multipliersArray = [.. Enumerable.Repeat(multiplier, 7)];
-                    foreach (var pay in step.levelRewards)
-                    {
-                        pay.amount = Math.Min(pay.amount, reward);
-                    }
+                    pay.amount = Math.Min(pay.amount, reward);
                 }
-
-                var level = steps.Items[Level - 1];
-                (level.levelId, level.difficulty, level.levelRewards[0].amount) = ([QuickRecipe], "", reward);
-            });
-        var options = new TestGameOptions { Content = host, Overrides = bind => bind.Instance(new AdFaults()) };
-        return TestGame.Launch(options).StartedPastTutorials().OpenLevel(Level);
-    }
+            }
+        }));
 
     private static long Balance(TestGame game) => game.Account().BalanceOf(CurrencyItemConstants.CoinItemId);
 }

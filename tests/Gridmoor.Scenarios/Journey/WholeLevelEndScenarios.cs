@@ -5,13 +5,12 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Result.Views;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Entities;
-using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Journey;
 
@@ -24,9 +23,8 @@ public sealed class WholeLevelEndScenarios
 {
     private const int ShapeLevel = 6;
     private const int SkinLevel = 7;
-    private const int PlainLevel = 4;
+    private const int PlainLevel = QuickLevel.Level;
     private const string Skin = "headphones";
-    private const int QuickRecipe = 2;
 
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 8, MemberType = typeof(KillPoints))]
@@ -186,17 +184,8 @@ public sealed class WholeLevelEndScenarios
     }
 
     private static TestGame Start(int level) =>
-        GameSetup.Start(content: content => content
-                .Edit<CleanerSettings>(cleaner => cleaner.isActive = 0)
-                .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
-                .Edit<JourneyLevelsCollection>(steps =>
-                {
-                    if (level != ShapeLevel)
-                    {
-                        steps.Items[level - 1].levelId = [QuickRecipe];
-                    }
-                }))
-            .OpenLevel(level);
+        QuickLevel.Start(
+            level, quick: level != ShapeLevel, content: content => content.Edit<CleanerSettings>(cleaner => cleaner.isActive = 0));
 
     /// <summary>What a level's end writes, as the journey's section holds it.</summary>
     private sealed record End(

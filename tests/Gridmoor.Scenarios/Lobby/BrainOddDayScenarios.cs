@@ -3,6 +3,7 @@ using Gridmoor.Game.Analytics.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Lobby.CalendarBrain.Brain.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -30,6 +31,25 @@ public sealed class BrainOddDayScenarios
         Assert.DoesNotContain(shown, text => text.Contains("-2147483", StringComparison.Ordinal) || text.StartsWith('-'));
         Assert.InRange(game.Get<IBrainService>().GetTodayProgress().score, 0, int.MaxValue);
         Assert.Empty(game.UnexpectedErrors);
+    }
+
+    [Theory]
+    [InlineData(nameof(BrainDayProgress.score), int.MinValue)]
+    [InlineData(nameof(BrainDayProgress.maxScore), -1)]
+    [InlineData(nameof(BrainDayProgress.exponentialAverage), -1)]
+    public void A_brain_day_s_count_saved_below_0_is_named_with_its_value_once(string field, int value)
+    {
+        using var game = TestGame.Start(new Preset(6));
+        object today = game.Get<IBrainService>().GetTodayProgress();
+        typeof(BrainDayProgress).GetField(field)!.SetValue(today, value);
+        game.Profile().BrainProgress = game.Profile().BrainProgress with { brainDayProgress = [(BrainDayProgress)today] };
+        var before = game.Log.Count;
+
+        game.Restart().AtTheMap();
+
+        Assert.Equal(0, typeof(BrainDayProgress).GetField(field)!.GetValue(game.Get<IBrainService>().GetTodayProgress()));
+        Assert.Single(game.Log.Skip(before), line => line.Level == LogLevel.Warning
+            && line.Message.Contains(FormattableString.Invariant($"{field} {value}"), StringComparison.Ordinal));
     }
 
     [Fact]

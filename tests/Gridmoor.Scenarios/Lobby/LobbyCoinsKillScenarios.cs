@@ -1,12 +1,9 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Writes;
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
-using Gridmoor.Platform.Ads;
-using Gridmoor.Scenarios.Gameplay;
+using Gridmoor.Scenarios.Startup;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -17,9 +14,6 @@ namespace Gridmoor.Scenarios.Lobby;
 /// </summary>
 public sealed class LobbyCoinsKillScenarios
 {
-    private const int Level = 4;
-    private const int QuickRecipe = 2;
-
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 12, MemberType = typeof(KillPoints))]
     public void A_lobby_opening_killed_at_any_save_of_the_brain_day_and_the_coins_pays_them_once(int save)
@@ -61,16 +55,10 @@ public sealed class LobbyCoinsKillScenarios
     /// <summary>A level won with the brain open, its ad pressed for the multiplier and the game killed as the ad is awaited.</summary>
     private static TestGame AdPressedThenKilled(out int coins, out long onServer, out int owed, out int days)
     {
-        var game = GameSetup
-            .Start(
-                hasBrain: true,
-                bind: bind => bind.Instance(new AdFaults()),
-                content: content => content
-                    .Edit<MixLevelsCollection>(recipes => recipes.GetRecipe(QuickRecipe)!.tutorial = "")
-                    .Edit<JourneyLevelsCollection>(steps => steps.Items[Level - 1].levelId = [QuickRecipe]))
-            .SkipBrainReminders()
-            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time")
-            .OpenLevel(Level);
+        var game = QuickLevel.Start(
+            hasBrain: true,
+            lobby: lobby => lobby.SkipBrainReminders()
+                .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time"));
         (coins, onServer) = (game.Coins, Balance(game.Sync()));
         game.Bot.Win().Until(NavigationRoutes.GameplayWinScreenMultiplierPopup).Wait(3).Tap("RewardAdClaimButton").Wait(0.2f);
         (owed, days) = (game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId), Days(game));

@@ -29,13 +29,15 @@ public static partial class SilentRefusal
     /// another value of its own once started. A spot that the game no longer holds at all (a key left out) is no rewrite of the value
     /// and is passed over, as is a list that the game holds with more or fewer entries (one dropped or added, after which the rest
     /// no longer stand where they were planted), and a value planted as null, which is read as its default. A value held as the
-    /// time it is (<paramref name="now"/>, within a day) was moved on by the start, as a day's activity is, not refused.
+    /// time it is (<paramref name="now"/>, within a day) was moved on by the start, as a day's activity is, not refused, and so was
+    /// one that a move of the start's own tells (<see cref="StartMoves"/>).
     /// </summary>
     public static IReadOnlyList<Rewrite> Of(JsonNode? before, JsonNode? planted, JsonNode? held, DateTimeOffset? now = null)
     {
         List<Rewrite> rewrites = [];
         Walk(before, planted, held, "", null, default, rewrites);
-        return [.. rewrites.Where(rewrite => now is not { } time || !IsAbout(rewrite.Held, time))];
+        return [.. rewrites.Where(rewrite => (now is not { } time || !IsAbout(rewrite.Held, time))
+            && StartMoves.Why(rewrite, held, now) is null)];
     }
 
     /// <summary>

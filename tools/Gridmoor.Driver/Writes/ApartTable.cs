@@ -324,6 +324,8 @@ public static class ApartTable
         new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "CurrencyManager.SetPendingReward"),
         new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "MixModePresenter.WinGame"),
         new(Apartness.Whole, WonWithXpKept, FirstCall: PiecesAtLaunch, SecondCall: "TournamentPlayerModel.GiveOwedPoint"),
+        new(Apartness.Whole, NewWithXpKept, FirstCall: PiecesAtNewLaunch, SecondThing: ApartWrites.BatchFile,
+            SecondCall: "NewGameAsync"),
         new(Apartness.Whole, "The board of a level's last chance or of its leaving, saved with the event's counters and the brain's "
             + "day, then the event's counters again as the level is lost or left, with the XP landed since: a kill between them "
             + "continues that board, whose save held the XP still flying, and loses or leaves it again" + StuckToLoss,
@@ -393,6 +395,14 @@ public static class ApartTable
         + "coins owed, its result and its tournament's point: a kill between them leaves it won on its board with the pieces bought "
         + "and their XP spent, which its next launch finds so, and wins it once (killed at each save from the tap on by "
         + "PuzzleLevelLaunchKillScenarios).";
+
+    private const string PiecesAtNewLaunch = "MixModeLiveOpsPuzzleGameplayModel.InitializeModel < MixModePresenter.NewGameAsync";
+
+    private const string NewWithXpKept = "A level launched new in this week's event with the XP toward the next piece kept past its "
+        + "price (a board saved in the middle of a clear, then lost or left behind): the XP buys those pieces as it starts, the XP "
+        + "and the pieces in one write, then the launch's counts land in one batch: a kill between them leaves the pieces bought and "
+        + "their XP spent, no launch counted and no board to continue, so the level is launched anew, buys nothing more and counts "
+        + "its launch once (killed at each save from the tap to the level on screen by PuzzleXpLaunchKillScenarios).";
 
     private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
         + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "

@@ -27,12 +27,26 @@ public struct BrainProgress : ISoundReading<BrainProgress>
             OddValues.Note(nameof(BrainProgress), $"{days.Length - dated.Length} day(s) without a date are dropped");
         }
 
-        if (!Array.TrueForAll(dated, day => day.IsSound))
+        // The note named no count and no value, so that nothing in the log told which of a day's counts was read as 0.
+        if (Array.FindAll(dated, day => !day.IsSound) is { Length: > 0 } odd)
         {
-            OddValues.Note(nameof(BrainProgress), $"{dated.Count(day => !day.IsSound)} day(s) with a count below 0 read it as 0");
+            OddValues.Note(nameof(BrainProgress), $"{odd.Length} day(s) with a count below 0 read it as 0: {BelowZero(odd)}");
         }
 
         return this with { brainDayProgress = Array.ConvertAll(dated, day => day.Sound()) };
+    }
+
+    /// <summary>Each count that some day holds below 0, by its saved name, with the first such value and its day.</summary>
+    private static string BelowZero(BrainDayProgress[] odd)
+    {
+        (string Name, Func<BrainDayProgress, int> Of)[] counts =
+        [
+            (nameof(BrainDayProgress.score), day => day.score),
+            (nameof(BrainDayProgress.maxScore), day => day.maxScore),
+            (nameof(BrainDayProgress.exponentialAverage), day => day.exponentialAverage),
+        ];
+        return string.Join(", ", counts.SelectMany(count => Array.FindAll(odd, day => count.Of(day) < 0).Take(1)
+            .Select(day => FormattableString.Invariant($"{count.Name} {count.Of(day)} on {day.year}-{day.month:D2}-{day.day:D2}"))));
     }
 }
 

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Gridmoor.Driver.Sweep;
+
+namespace Gridmoor.Scenarios.Sweep;
+
+/// <summary>
+/// A value that a start moves on by the game's own rules is no refusal: the daily cards started over once their reset timer has
+/// run out, and the brain's first hint keeping its day. Anything else held as another is still one.
+/// </summary>
+public sealed class StartMovesCases
+{
+    private static readonly DateTimeOffset Now = new(2026, 6, 17, 10, 0, 0, TimeSpan.Zero);
+
+    private static readonly string Today = TimeZoneInfo.ConvertTime(Now, TimeZoneInfo.Local).Day.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string Yesterday =
+        TimeZoneInfo.ConvertTime(Now.AddDays(-1), TimeZoneInfo.Local).Day.ToString(CultureInfo.InvariantCulture);
+
+    private const string CardsBefore = """
+        {"dailyRewardsData":{"timerIsRunning":false,"dailyRewardStates":[
+        {"id":"reward_1","isActive":false,"isClaimed":false,"timerStartDate":{"value":0},"timerIsRunning":false},
+        {"id":"reward_2","isActive":false,"isClaimed":false,"timerStartDate":{"value":0},"timerIsRunning":false}]}}
+        """;
+
+    private static readonly string Planted = Card(0, "true", "true", "9223372036854775807", "true");
+
+    public static TheoryData<string, string, string, string[]> Rounds => new()
+    {
+        { "the cards started over, the timer stopped", Planted, CardsBefore, [] },
+        {
+            "a card's start held as none while the reset timer runs",
+            Planted,
+            CardsBefore.Replace("\"timerIsRunning\":false,\"daily", "\"timerIsRunning\":true,\"daily", StringComparison.Ordinal),
+            ["refused unnamed: dailyRewardsData.dailyRewardStates[0].timerStartDate.value planted 9223372036854775807, held as 0"]
+        },
+        {
+            "a card's start held as none beside a card still claimed",
+            Card(0, "false", "false", "-1", "false"),
+            Card(1, "false", "true", "0", "false"),
+            ["refused unnamed: dailyRewardsData.dailyRewardStates[0].timerStartDate.value planted -1, held as 0"]
+        },
+        { "the first hint shown today", """{"hintLastInteractionDay":0}""", $$"""{"hintLastInteractionDay":{{Today}}}""", [] },
+        {
+            "a hint's day held as another day",
+            """{"hintLastInteractionDay":0}""",
+            $$"""{"hintLastInteractionDay":{{Yesterday}}}""",
+            [$"refused unnamed: hintLastInteractionDay planted 0, held as {Yesterday}"]
+        },
+        {
+            "a hint's day that was not never, held as today",
+            """{"hintLastInteractionDay":-1}""",
+            $$"""{"hintLastInteractionDay":{{Today}}}""",
+            [$"refused unnamed: hintLastInteractionDay planted -1, held as {Today}"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void Passes_over_only_what_a_start_moves_on_by_itself(string what, string planted, string held, string[] faults)
+    {
+        var before = planted.Contains("hint", StringComparison.Ordinal) ? """{"hintLastInteractionDay":16}""" : CardsBefore;
+        var rewrites = SilentRefusal.Of(JsonNode.Parse(before), JsonNode.Parse(planted), JsonNode.Parse(held), Now);
+
+        Assert.True(faults.SequenceEqual(SilentRefusal.Unnamed(rewrites, [])), what);
+    }
+
+    /// <summary>The cards before, with one card's state changed.</summary>
+    private static string Card(int index, string isActive, string isClaimed, string start, string isRunning)
+    {
+        var states = JsonNode.Parse(CardsBefore)!["dailyRewardsData"]!["dailyRewardStates"]!.AsArray();
+        states[index] = JsonNode.Parse($$"""
+            {"id":"reward_{{index + 1}}","isActive":{{isActive}},"isClaimed":{{isClaimed}},"timerStartDate":{"value":{{start}}},
+            "timerIsRunning":{{isRunning}}}
+            """);
+        return states.Root.ToJsonString();
+    }
+}
