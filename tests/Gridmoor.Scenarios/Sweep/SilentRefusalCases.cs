@@ -81,27 +81,6 @@ public sealed class SilentRefusalCases
         Assert.Equal(isOnPath, SilentRefusal.IsOnPath(new(spot, "1", "0", []), path.Split('.')));
     }
 
-    private const string PuzzleWidget = "liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.lastViewedPuzzleId";
-
-    /// <summary>The values a start sets by itself, by its own rule, and those beside them that it refuses.</summary>
-    [Theory]
-    [InlineData("UserData", "segmentName", "\"\"", "\"default\"", true)]
-    [InlineData("UserData", "segmentName", "\"sweep-unknown\"", "\"default\"", true)]
-    [InlineData("UserData", "mediaSource", "\"\"", "\"organic\"", true)]
-    [InlineData("TourneyData", "playerProgression.nickname", "\"\"", "\"Player341383\"", true)]
-    [InlineData("TourneyData", "playerProgression.nickname", "\"x\"", "\"Player341383\"", false)]
-    [InlineData("TourneyData", "playerProgression.pointLevel", "2147483647", "16", false)]
-    [InlineData("JourneyProgress", "compareJourneyPlayersData.lastShowLevel", "-2147483648", "16", true)]
-    [InlineData("JourneyProgress", "compareJourneyPlayersData.wasShowedForTheFirstTime", "true", "false", false)]
-    [InlineData("JourneyProgress", PuzzleWidget, "\"\"", "\"tutorial\"", true)]
-    [InlineData("JourneyProgress", PuzzleWidget, "\"sweep-unknown\"", "\"tutorial\"", false)]
-    [InlineData("UpdatedUserData", "segmentName", "\"\"", "\"default\"", false)]
-    public void Passes_over_only_the_values_that_the_start_sets_by_its_own_rule(
-        string owner, string spot, string planted, string held, bool isSetByTheStart)
-    {
-        Assert.Equal(isSetByTheStart, SilentRefusal.WhySetByTheStart(owner, new(spot, planted, held, [])) is not null);
-    }
-
     [Theory]
     [MemberData(nameof(Rounds))]
     public void Names_a_planted_value_that_the_game_rewrote_unless_the_log_names_it(

@@ -327,8 +327,7 @@ public sealed class SweepRun : IDisposable
                     JsonNode.Parse(FieldJson.Write(property.GetValue(game.Get<IUserProfile>()))),
                     game.Loop.Clock.GetUtcNow())
                 .Where(rewrite => SilentRefusal.IsOnPath(rewrite, planted.Field.Path)
-                    && !_movedOn.Contains($"{planted.Field.Owner}.{rewrite.Path}")
-                    && SilentRefusal.WhySetByTheStart(planted.Field.Owner, rewrite) is null)]);
+                    && !_movedOn.Contains($"{planted.Field.Owner}.{rewrite.Path}"))]);
     }
 
     /// <summary>
