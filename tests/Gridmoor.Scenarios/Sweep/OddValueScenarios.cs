@@ -55,6 +55,41 @@ public sealed class OddValueScenarios
         Assert.False(game.Sees("-2147483648") || game.Sees("-3") || game.Sees("-2"), "the score showed below 0");
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(1)]
+    public void A_tournament_point_level_saved_past_the_levels_won_is_held_at_their_count_and_told_once(int past)
+    {
+        using var game = TestGame.Start(Preset.AllUnlocked);
+        var won = game.Profile().JourneyProgress.numberOfCompletedJourneys;
+        var saved = past == int.MaxValue ? past : won + past;
+        var tourney = game.Profile().TourneyData;
+        tourney.playerProgression.pointLevel = saved;
+        game.Profile().TourneyData = tourney;
+
+        game.Restart();
+
+        Assert.Equal(won, game.Profile().TourneyData.playerProgression.pointLevel);
+        OddSavedValueScenarios.AssertWarnedOnce(game, $"The saved tournament point level {saved} is past the {won} journey levels won");
+    }
+
+    [Fact]
+    public void A_saved_last_viewed_picture_that_the_event_does_not_have_is_read_as_the_one_receiving_pieces_and_told_once()
+    {
+        const string unknown = "no-such-picture";
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome();
+        var journey = game.Profile().JourneyProgress;
+        journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.lastViewedPuzzleId = unknown;
+        game.Profile().JourneyProgress = journey;
+
+        game.Restart().UntilPuzzleEvent().Wait(3);
+
+        var progress = game.PuzzleEventData.liveOpsPuzzleEventProgress;
+        Assert.Equal(progress.assembledPuzzleName, progress.lastViewedPuzzleId);
+        Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the event's screen opened by itself");
+        OddSavedValueScenarios.AssertWarnedOnce(game, $"The saved last viewed puzzle {unknown} is no picture of event");
+    }
+
     [Fact]
     public void A_daily_reward_whose_picture_is_unknown_is_told_once_however_often_its_card_is_drawn()
     {

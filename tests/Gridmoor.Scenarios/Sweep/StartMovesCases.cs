@@ -65,6 +65,29 @@ public sealed class StartMovesCases
         Assert.True(faults.SequenceEqual(SilentRefusal.Unnamed(rewrites, [])), what);
     }
 
+    private const string Widget = "liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.lastViewedPuzzleId";
+
+    /// <summary>
+    /// The values that a start sets by its own rule, each planted and held as the start leaves them (in a journey of 16 levels won),
+    /// beside ones that it refuses.
+    /// </summary>
+    [Theory]
+    [InlineData("segmentName", "\"sweep-unknown\"", "\"default\"", true)]
+    [InlineData("mediaSource", "\"\"", "\"organic\"", true)]
+    [InlineData("playerProgression.nickname", "\"\"", "\"Player341383\"", true)]
+    [InlineData("playerProgression.nickname", "\"Ann\"", "\"Player341383\"", false)]
+    [InlineData("playerProgression.pointLevel", "2147483647", "16", false)]
+    [InlineData("compareJourneyPlayersData.lastShowLevel", "-2147483648", "16", true)]
+    [InlineData("compareJourneyPlayersData.lastShowLevel", "2147483647", "9", false)]
+    [InlineData(Widget, "\"\"", "\"tutorial\"", true)]
+    [InlineData(Widget, "\"sweep-unknown\"", "\"tutorial\"", false)]
+    public void Passes_over_a_value_that_the_start_sets_by_its_rule_alone(string path, string planted, string held, bool isMovedOn)
+    {
+        var section = JsonNode.Parse("""{"numberOfCompletedJourneys":16}""");
+
+        Assert.Equal(isMovedOn, StartMoves.Why(new(path, planted, held, []), section, Now) is not null);
+    }
+
     /// <summary>The cards before, with one card's state changed.</summary>
     private static string Card(int index, string isActive, string isClaimed, string start, string isRunning)
     {

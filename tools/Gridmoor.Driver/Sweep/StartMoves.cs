@@ -17,7 +17,14 @@ public static partial class StartMoves
     [
         new("the daily cards started over, as a start does once their reset timer has run out or never ran", IsCardStartedOver),
         new("the brain's first hint shown by the start, which keeps the day of the month it showed on", IsFirstHintShown),
+        new("the segment chosen again by the start from the one saved, which gives one where none or none published was", IsSegment),
+        new("the media source that the attribution knows now, which the start saves with the segment", IsMediaSource),
+        new("a nickname made by the start for a player without one", IsNicknameMade),
+        new("the level the journey's badge shows, which a start moves to the levels won", IsBadgeLevelShown),
+        new("the picture receiving pieces, which the event's start gives a widget that refers to none", IsPictureGiven),
     ];
+
+    private const string Empty = "\"\"";
 
     /// <summary>Why the start moved the value on, or null where none of its moves tells the value held.</summary>
     /// <param name="held">The record that holds the value, as the game holds it once started.</param>
@@ -44,6 +51,24 @@ public static partial class StartMoves
         rewrite is { Path: "hintLastInteractionDay", Planted: "0" }
         && now is { } time
         && rewrite.Held == TimeZoneInfo.ConvertTime(time, TimeZoneInfo.Local).Day.ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsSegment(Rewrite rewrite, JsonNode? held, DateTimeOffset? now) => rewrite.Path == "segmentName";
+
+    private static bool IsMediaSource(Rewrite rewrite, JsonNode? held, DateTimeOffset? now) => rewrite.Path == "mediaSource";
+
+    private static bool IsNicknameMade(Rewrite rewrite, JsonNode? held, DateTimeOffset? now) =>
+        rewrite is { Path: "playerProgression.nickname", Planted: Empty };
+
+    /// <summary>
+    /// A level last shown held as the levels won: a start lowers one past them to their count, and the badge saves the count when it
+    /// shows a step that was not shown yet, as one planted below the first step is.
+    /// </summary>
+    private static bool IsBadgeLevelShown(Rewrite rewrite, JsonNode? held, DateTimeOffset? now) =>
+        rewrite.Path == "compareJourneyPlayersData.lastShowLevel"
+        && held?["numberOfCompletedJourneys"] is JsonValue won && won.ToJsonString() == rewrite.Held;
+
+    private static bool IsPictureGiven(Rewrite rewrite, JsonNode? held, DateTimeOffset? now) =>
+        rewrite is { Path: "liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.lastViewedPuzzleId", Planted: Empty };
 
     private static bool IsNone(JsonNode? node) => node switch
     {

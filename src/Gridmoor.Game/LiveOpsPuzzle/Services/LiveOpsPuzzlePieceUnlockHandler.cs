@@ -29,7 +29,19 @@ public sealed class LiveOpsPuzzlePieceUnlockHandler(
             return;
         }
 
-        if (string.IsNullOrEmpty(widget.GetLastViewedPuzzleId()))
+        // A saved picture that is none of the event's counted as finished, as if its pieces were all unlocked: the map opened the
+        // event's screen by itself at the start, and that opening set the picture receiving pieces in its place, said nowhere. It is
+        // read as that picture at once, and said once.
+        var lastViewed = widget.GetLastViewedPuzzleId();
+        if (!string.IsNullOrEmpty(lastViewed) && !Array.Exists(current.PuzzleEvents, picture => picture.puzzleId == lastViewed))
+        {
+            Log.Warning(
+                $"The saved last viewed puzzle {lastViewed} is no picture of event {current.ID}: read as {current.AssembledPuzzleName}, the"
+                + " picture receiving pieces");
+            lastViewed = null;
+        }
+
+        if (string.IsNullOrEmpty(lastViewed))
         {
             widget.SetLastViewedPuzzleId(current.AssembledPuzzleName);
         }

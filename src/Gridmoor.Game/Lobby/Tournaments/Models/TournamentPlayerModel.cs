@@ -66,10 +66,12 @@ public sealed class TournamentPlayerModel(IUserProfile profile, Random random) :
         profile.OnUserProfileInitialized -= OnProfileLoaded;
 
         // A journey that came back shorter, as from an older copy, has not won the levels past its count: a point is theirs again
-        // when they are won again.
+        // when they are won again. The level held so is said once.
         var completed = profile.JourneyProgress.numberOfCompletedJourneys;
         if (Player.pointLevel > completed)
         {
+            Log.Warning(
+                $"The saved tournament point level {Player.pointLevel} is past the {completed} journey levels won: held at {completed}");
             Player = Player with { pointLevel = completed };
         }
 
