@@ -46,7 +46,7 @@ public sealed class RefusedCalls(TestGame game)
         var launch = game.LaunchesAt.Count;
         return requests.Where(request => request.Service is ServerService.Backend or ServerService.Economy or ServerService.Store)
             .GroupBy(request => request.Path.ToLowerInvariant())
-            .Select(calls => (Method: calls.Key, Refused: calls.Count() - _answered.GetValueOrDefault((launch, calls.Key))))
+            .Select(calls => (Method: calls.First().Path, Refused: calls.Count() - _answered.GetValueOrDefault((launch, calls.Key))))
             .Where(method => method.Refused > 0)
             .ToDictionary(method => method.Method, method => method.Refused);
     }

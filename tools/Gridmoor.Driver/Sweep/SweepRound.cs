@@ -91,7 +91,8 @@ public sealed partial class SweepRound(
         Notes = Judge(game, _shown, readings, _problems, _askedFor, capsPlanted, isPlantedInTheWallet);
 
         var read = readings?.Invoke() ?? new(game.LaunchesAt.Count);
-        trace?.WriteLine($"  read {read.Reads} time(s), in {read.Places} place(s), from line {read.From} of the log");
+        trace?.WriteLine($"  read {read.Reads} time(s), in {read.Places} place(s), from line {read.From} of the log; refused: "
+            + (read.Refused is { } refused ? string.Join(", ", refused.Select(method => $"{method.Key} {method.Value}")) : "not counted"));
 
         // A value that the game rewrote as it started is one it refused: the log since the launch that read it must name it.
         var unnamed = SilentRefusal.Unnamed(_rewritten, game.Log.Skip(read.From)).ToArray();

@@ -356,10 +356,15 @@ public sealed partial class SweepRun : IDisposable
 
             // A value planted before a kill is read by each start since; the log before it is of the value that was there.
             var (readFrom, launchRead) = before is null ? (0, 1) : (game.LaunchesAt[^1], game.LaunchesAt.Count);
-            Readings Read() => (readings?.Invoke() is var (reads, places)
-                ? new Readings(reads, places, readFrom)
-                : new Readings(game.LaunchesAt.Count - launchRead + 1, Taken().Count, readFrom))
-                with { Refused = refused.InLastLaunch(), RefusedFrom = game.LaunchesAt[^1] };
+            // The calls that the server refused are counted in the last launch, whose server is the one that noted them.
+            Readings Read()
+            {
+                var read = readings?.Invoke() is var (reads, places)
+                    ? new Readings(reads, places, readFrom)
+                    : new Readings(game.LaunchesAt.Count - launchRead + 1, Taken().Count, readFrom);
+                return read with { Refused = refused.InLastLaunch(), RefusedFrom = game.LaunchesAt[^1] };
+            }
+
             var (problems, notes) = round == Round.Demo
                 ? PlayDemo(game, Read)
                 : PlayGame(game, planted, Read, heldAtStart, rewrittenAtStart is null ? null : () => rewrittenAtStart(game));
