@@ -5,19 +5,23 @@ namespace Gridmoor.Scenarios.Checks;
 /// <summary>A level's end held to its content's coins, without a game.</summary>
 public sealed class LevelPayCases
 {
-    public static TheoryData<string, int, long, string?> Cases => new()
+    public static TheoryData<string, int, long, float, string?> Cases => new()
     {
-        { "a win paid once", 11, 120, null },
-        { "a loss, which pays nothing", 10, 100, null },
-        { "a win paid twice", 11, 140, "its win paid 40 coins, its content gives 20" },
-        { "a win dropped", 11, 100, "its win paid 0 coins, its content gives 20" },
+        { "a win paid once", 11, 120, 1, null },
+        { "a loss, which pays nothing", 10, 100, 1, null },
+        { "a win paid twice", 11, 140, 1, "its win paid 40 coins, its content gives 20" },
+        { "a win dropped", 11, 100, 1, "its win paid 0 coins, its content gives 20" },
+        { "a win multiplied by the ad, paid once", 11, 160, 3, null },
+        { "a multiple that is not whole, rounded up", 11, 125, 1.22f, null },
+        { "a multiplied win paid plainly", 11, 120, 3, "its win paid 20 coins, its content gives 20 × 3 by the win screen's ad" },
+        { "a multiplied win paid twice", 11, 220, 3, "its win paid 120 coins, its content gives 20 × 3 by the win screen's ad" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_won_level_pays_its_content_s_coins_once(string what, int levelLeft, long heldLeft, string? fault)
+    public void A_won_level_pays_its_content_s_coins_once(string what, int levelLeft, long heldLeft, float multiplier, string? fault)
     {
-        var found = LevelPay.Of((10, 100), (levelLeft, heldLeft), coins: 20);
+        var found = LevelPay.Of((10, 100), (levelLeft, heldLeft), coins: 20, multiplier);
 
         if (fault is null)
         {
@@ -36,5 +40,16 @@ public sealed class LevelPayCases
         Assert.Null(LevelPay.Of((10, int.MaxValue), (11, int.MaxValue), coins: 20));
         Assert.Null(LevelPay.Of((10, int.MaxValue - 5), (11, int.MaxValue), coins: 20));
         Assert.NotNull(LevelPay.Of((10, int.MaxValue - 5), (11, int.MaxValue - 5), coins: 20));
+        Assert.NotNull(LevelPay.Of((10, int.MaxValue - 5), (11, int.MaxValue - 1), coins: 20));
+        Assert.Null(LevelPay.Of((10, int.MaxValue - 50), (11, int.MaxValue), coins: 20, multiplier: 3));
+    }
+
+    /// <summary>A full wallet's coins still owed are held as what it takes of them once they are paid in: none.</summary>
+    [Fact]
+    public void Holds_a_wallet_with_coins_owed_as_it_holds_them_once_paid()
+    {
+        Assert.Equal(
+            (120L, (long)int.MaxValue, (long)int.MaxValue),
+            (LevelPay.Held(100, 20), LevelPay.Held(int.MaxValue, 60), LevelPay.Held(int.MaxValue - 5, 60)));
     }
 }

@@ -13,6 +13,9 @@ public sealed class SweepCheckCases
 {
     private const string Seven = "level 7 read as 1";
 
+    private const string BothWays =
+        "The count of blocks for symmetry must be divisible by 2 and not divisible by 3 or 5. Random selection will be used.";
+
     public static TheoryData<string, LogEntry[], string?> Logs => new()
     {
         { "a sound round", [new(LogLevel.Info, "start-up done"), new(LogLevel.Warning, "a pack of 0 coins was dropped")], null },
@@ -52,6 +55,14 @@ public sealed class SweepCheckCases
         {
             "an error that the game tells at each asking, however often",
             [.. Enumerable.Repeat(new LogEntry(LogLevel.Error, "EventBalance is null or empty. Default value 1"), 2)],
+            null
+        },
+        {
+            "a count of blocks that no symmetry takes, told by the alignment for each layout tried and each set of cells weighed",
+            [
+                .. Same(BothWays, 3),
+                .. Same("The count of blocks for center symmetry must be divisible by 2.", 4),
+            ],
             null
         },
         {
@@ -135,6 +146,47 @@ public sealed class SweepCheckCases
     {
         Assert.True(Equals(SweepCheck.OfLog(log, readings).SingleOrDefault(), fault), what);
     }
+
+    /// <summary>
+    /// A failed call's lines, held to the calls that the server refused since the launch that made them: once for each, and once a
+    /// read; and a method refused again and again. Where the refusals were not counted, the lines are told at each asking.
+    /// </summary>
+    public static TheoryData<string, LogEntry[], Readings, string[]> Refusals => new()
+    {
+        { "a refused call told with its detail", [Failed, Detail], Refused(1, ("Sync", 1)), [] },
+        {
+            "a denied call made again after a new login", [.. Same(Failed.Message, 2), .. Same(Detail.Message, 2)], Refused(1, ("Sync", 2)),
+            []
+        },
+        {
+            "a refused call made again at once, 20 times", [.. Same(Failed.Message, 20)], Refused(1, ("Sync", 20)),
+            ["called Sync 20 times in 1 read, refused each time"]
+        },
+        {
+            "one refused call told over and over", [.. Same(Failed.Message, 5)], Refused(1, ("Sync", 1)),
+            [$"said 5 times for 1 refused call in 1 read: {Failed.Message}"]
+        },
+        { "an answer refused by the game as it reads it, each of two reads", [.. Same(Failed.Message, 2)], Refused(2), [] },
+        { "the refusals of a launch before the one counted", [.. Same(Failed.Message, 10)], Refused(1) with { RefusedFrom = 9 }, [] },
+        { "refusals that were not counted", [.. Same(Failed.Message, 20)], new(1), [] },
+    };
+
+    private static LogEntry Failed => new(LogLevel.Error, "[Tidewheel] Exception: Status(StatusCode=\"PermissionDenied\", Detail=\"no\")");
+
+    private static LogEntry Detail => new(LogLevel.Error, "[RpcExceptionDetail]: { \"reason\": \"SessionNotFound\" }");
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Lets_a_failed_call_be_told_once_for_each_call_that_the_server_refused(
+        string what, LogEntry[] log, Readings readings, string[] faults)
+    {
+        var found = SweepCheck.OfLog(log, readings).ToArray();
+
+        Assert.True(faults.SequenceEqual(found), $"{what}: {string.Join("; ", found)}");
+    }
+
+    private static Readings Refused(int reads, params (string Method, int Times)[] refused) =>
+        new(reads, Refused: refused.ToDictionary(method => $"/auth.v1.AuthV1Service/{method.Method}", method => method.Times));
 
     public static TheoryData<string, (string Step, GameplayState State)[], string[]> Openings => new()
     {

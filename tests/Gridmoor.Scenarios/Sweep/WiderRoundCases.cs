@@ -11,12 +11,14 @@ public sealed class WiderRoundCases
     /// A week whose id names no event: the welcome that the map opens for it finds none running and must close, or the map under it
     /// takes no tap. A booster priced beyond every wallet: its popup is shown only while the player holds one, as a tap on one the
     /// player lacks opens the store. The day's activity saved as nothing: every start writes the day anew, as it does with nothing
-    /// planted, which is no value refused.
+    /// planted, which is no value refused. A balance that the server's answer tells: the device's wallet moves by what the server
+    /// said, not by what the level's win paid.
     /// </summary>
     [Theory]
     [InlineData("document PuzzleEventSchedulerCollection.*.id = unknown id")]
     [InlineData("document BoostersCollection.*.coinsPrice = int max")]
     [InlineData("section PlayerActivity.dayActivity = 0")]
+    [InlineData("answer UpdateUserBalanceResponse.balance.items.*.amount = int max")]
     public void Plays_the_whole_round_on(string name)
     {
         using var run = new SweepRun(Start);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -12,8 +14,16 @@ namespace Gridmoor.Driver.Checks;
 public static class LevelPay
 {
     /// <summary>The coins held and those still owed for a win.</summary>
-    public static long Held(TestGame game) => game.Inventory().GetCount(CurrencyItemConstants.CoinItemId)
-        + game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId);
+    public static long Held(TestGame game) => Held(
+        game.Inventory().GetCount(CurrencyItemConstants.CoinItemId),
+        game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));
+
+    /// <summary>
+    /// What the wallet holds once the coins owed are paid into it, at the most a count holds: a full wallet may still owe a multiplied
+    /// win's coins as the round leaves the level, and takes none of them once they are paid. Summed as counts are, a full wallet's
+    /// coins owed turned over into a debt of billions.
+    /// </summary>
+    public static long Held(int count, int owed) => Math.Min((long)count + owed, int.MaxValue);
 
     /// <summary>
     /// The coins that the journey's current level gives for its win, as the game reads it: its first reward of coins, at least
@@ -36,9 +46,16 @@ public static class LevelPay
 
     /// <summary>The fault of a level's end, or null: the level and what was held as it opened and once its result was left.</summary>
     /// <param name="coins">The coins that the level's content gives for its win.</param>
-    /// <remarks>A wallet held at the most a count holds takes no more: the win pays up to that most.</remarks>
-    public static string? Of((int Level, long Held) opened, (int Level, long Held) left, int coins) =>
-        left.Level == opened.Level + 1 && left.Held - opened.Held != Math.Min(coins, Math.Max(0, int.MaxValue - opened.Held))
+    /// <param name="multiplier">What the win screen's ad multiplied them by, as the needle stood when it was taken; 1 without it.</param>
+    /// <remarks>
+    /// A wallet held at the most a count holds takes no more: the win pays up to that most, exactly what lifts the wallet there.
+    /// </remarks>
+    public static string? Of((int Level, long Held) opened, (int Level, long Held) left, int coins, float multiplier = 1)
+    {
+        var owed = Math.Max(0, Math.Min(opened.Held + MultiplierArc.Multiply(coins, multiplier), int.MaxValue) - opened.Held);
+        return left.Level == opened.Level + 1 && left.Held - opened.Held != owed
             ? $"level: its win paid {left.Held - opened.Held} coins, its content gives {coins}"
+                + (multiplier == 1 ? "" : $" × {multiplier.ToString(CultureInfo.InvariantCulture)} by the win screen's ad")
             : null;
+    }
 }

@@ -22,8 +22,9 @@ public static partial class SweepCheck
     /// The lines that the game's design tells each time it is asked for what is not published, not once a read: the week's event
     /// asked for with no schedule, a picture that is not there, no balance row (told once more as its price is asked) or a row
     /// without its counts of games, a challenge month asked for that is not published, and a board's starting cells laid out where
-    /// no symmetric layout fits (a warning, once a board); and a call that the backend refused. Their count follows the asking, so
-    /// they are not held to being told once.
+    /// no symmetric layout fits or for a count of blocks that no symmetry takes (told by the alignment for each block kind of a new
+    /// board and each layout tried for it, and for each set of cells it weighs). Their count follows the asking, so they are not
+    /// held to being told once.
     /// </summary>
     private static readonly string[] ToldAtEachAsking =
     [
@@ -33,10 +34,17 @@ public static partial class SweepCheck
         "Invalid or insufficient data for average game count",
         "challenge month was not found in ChallengeCalendarMonthsCollection",
         "No symmetric horizontal and vertical layout found for required count",
-        // The backend client tells each call that the backend refused, with the refusal's detail, as each call fails.
-        "[Tidewheel] Exception: ",
-        "[RpcExceptionDetail]: ",
+        "symmetry must be divisible by 2",
+        "symmetry must be more than 1 and divisible by 2. Random selection will be used.",
+        "No suitable layout found for ",
     ];
+
+    /// <summary>
+    /// The lines with which the backend client tells a call that failed, and each detail of the refusal, as each call fails: each
+    /// may be told once for each call that the server refused (<see cref="Readings.Refused"/>), and once a read of the planted
+    /// value, which the game may refuse as it reads the answer.
+    /// </summary>
+    private static readonly string[] ToldAtEachRefusal = ["[Tidewheel] Exception: ", "[RpcExceptionDetail]: "];
 
     /// <summary>
     /// The words with which the runtime's own exceptions tell a fault of the code, none of which names its type: a line that carries
@@ -96,17 +104,42 @@ public static partial class SweepCheck
             }
         }
 
-        var (reads, places, from) = readings ?? new();
+        var (reads, places, from, refused, refusedFrom) = readings ?? new();
         (reads, places) = (Math.Max(1, reads), Math.Max(1, places));
         var told = log.Skip(from).Where(line => (line.Level == LogLevel.Warning || !ExpectedErrors.Explain(line, () => GameMode.Mix))
-            && !ToldAtEachAsking.Any(words => line.Message.Contains(words, StringComparison.Ordinal)));
+            && !ToldAtEachAsking.Any(words => line.Message.Contains(words, StringComparison.Ordinal)) && !IsToldAtEachRefusal(line));
         foreach (var repeated in told.GroupBy(line => Digits().Replace(line.Message, "#"))
                      .Where(group => group.Count() > TimesARead * reads * places
                          || group.CountBy(line => line.Message).Any(same => same.Value > TimesARead * reads)))
         {
             yield return $"said {repeated.Count()} times in {reads} {(reads == 1 ? "read" : "reads")}: {Short(repeated.First().Message)}";
         }
+
+        // Where the refusals are not counted, the lines of a failed call are told at each asking. Those of a launch before the one
+        // whose calls are counted are of a server that is no more.
+        if (refused is null)
+        {
+            yield break;
+        }
+
+        // A method may be refused once a read of the value, and once more as the game makes a denied call again after a new login:
+        // more is a game that calls again and again on a refusal.
+        foreach (var (method, times) in refused.Where(method => method.Value > TimesARead * reads + 1))
+        {
+            yield return $"called {method.Split('/')[^1]} {times} times in {reads} {(reads == 1 ? "read" : "reads")}, refused each time";
+        }
+
+        var calls = refused.Values.Sum();
+        foreach (var repeated in log.Skip(refusedFrom).Where(IsToldAtEachRefusal).GroupBy(line => Digits().Replace(line.Message, "#"))
+                     .Where(group => group.Count() > calls + TimesARead * reads))
+        {
+            yield return $"said {repeated.Count()} times for {calls} refused {(calls == 1 ? "call" : "calls")} in {reads} "
+                + $"{(reads == 1 ? "read" : "reads")}: {Short(repeated.First().Message)}";
+        }
     }
+
+    private static bool IsToldAtEachRefusal(LogEntry line) =>
+        ToldAtEachRefusal.Any(words => line.Message.Contains(words, StringComparison.Ordinal));
 
     /// <summary>
     /// A level or game that the round opened won at its first hand, before a move: a win and its rewards for nothing, as no goal was
@@ -268,6 +301,8 @@ public static partial class SweepCheck
 /// <summary>
 /// How often a round's game read what carried the planted value, in how many places it took the value each time, and where in the
 /// log the first launch that read it began: a section or file planted before a kill is read by the start after it, a document by
-/// each time the content is served, an answer each time it is given.
+/// each time the content is served, an answer each time it is given. And how many of the game's calls the server refused since the
+/// line of the log where the launch that made them began, by method, or null where they were not counted.
 /// </summary>
-public readonly record struct Readings(int Reads = 1, int Places = 1, int From = 0);
+public readonly record struct Readings(
+    int Reads = 1, int Places = 1, int From = 0, IReadOnlyDictionary<string, int>? Refused = null, int RefusedFrom = 0);

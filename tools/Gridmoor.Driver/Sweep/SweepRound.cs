@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gridmoor.Driver.Checks;
 using Gridmoor.Driver.Crash;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Backend.Client.Interfaces;
@@ -8,10 +7,6 @@ using Gridmoor.Game.Backend.Client.Inventory.Services;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
-using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Entities;
-using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Presenters;
 using Gridmoor.Game.Store.Entities;
@@ -31,6 +26,7 @@ namespace Gridmoor.Driver.Sweep;
 /// <param name="readings">How often the game read the planted value, and in how many places, for the log's repeats.</param>
 /// <param name="heldAtStart">What device and server must hold exactly once started and synced, or null where it is not known.</param>
 /// <param name="rewrittenAtStart">The planted values that the game holds as another once started, where it can be seen.</param>
+/// <param name="takesTheAd">Whether the level's win screen is claimed through its ad (<see cref="TakesTheAd"/>).</param>
 public sealed partial class SweepRound(
     TestGame game,
     TextWriter? trace = null,
@@ -39,7 +35,8 @@ public sealed partial class SweepRound(
     Func<IReadOnlyDictionary<string, long>?>? heldAtStart = null,
     IReadOnlyCollection<decimal>? capsPlanted = null,
     bool isPlantedInTheWallet = false,
-    Func<IReadOnlyList<Rewrite>>? rewrittenAtStart = null)
+    Func<IReadOnlyList<Rewrite>>? rewrittenAtStart = null,
+    bool takesTheAd = false)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -94,7 +91,8 @@ public sealed partial class SweepRound(
         Notes = Judge(game, _shown, readings, _problems, _askedFor, capsPlanted, isPlantedInTheWallet);
 
         var read = readings?.Invoke() ?? new(game.LaunchesAt.Count);
-        trace?.WriteLine($"  read {read.Reads} time(s), in {read.Places} place(s), from line {read.From} of the log");
+        trace?.WriteLine($"  read {read.Reads} time(s), in {read.Places} place(s), from line {read.From} of the log; refused: "
+            + (read.Refused is { } refused ? string.Join(", ", refused.Select(method => $"{method.Key} {method.Value}")) : "not counted"));
 
         // A value that the game rewrote as it started is one it refused: the log since the launch that read it must name it.
         var unnamed = SilentRefusal.Unnamed(_rewritten, game.Log.Skip(read.From)).ToArray();
@@ -183,66 +181,6 @@ public sealed partial class SweepRound(
         game.Bot.Play(moves: 1);
         Look();
         Home(mode, isWin: false);
-    }
-
-    /// <summary>Plays the journey's level to its end, well, and takes the way home from its result.</summary>
-    private void EndALevel()
-    {
-        // While the first levels run one into the next, a level's win leads to the next level rather than to the map.
-        var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
-        game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
-        // The wallets of device and server agree on a win paid twice or dropped: what the win paid is held to what the level gives.
-        var journey = game.Get<IJourneyModel>();
-        var (opened, gives) = ((journey.CurrentLevel, LevelPay.Held(game)), LevelPay.Gives(game));
-        HoldNotWonAsItOpens();
-
-        Look();
-        _playedShape = game.FindAll<ShapeSourceContainerView>().Any();
-        ShowTheBoosters();
-        if (!game.IsGameOver)
-        {
-            game.Bot.Finish();
-        }
-
-        Look();
-        HomeFromTheResult(toTheMap: true, runsOn);
-        if (LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), LevelPay.Paid(game, gives)) is { } fault)
-        {
-            _problems.Add(fault);
-        }
-    }
-
-    /// <summary>
-    /// Takes the way home that a game's result offers: a level's leads to a map made since, a mode's to its lobby. A level that
-    /// <paramref name="runsOn"/> may lead instead to the next level, which must come with a hand to play; the round goes home from it.
-    /// </summary>
-    private void HomeFromTheResult(bool toTheMap, bool runsOn = false)
-    {
-        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
-        var gameplay = Board();
-        var isNextLevel = false;
-        game.Until(
-            () =>
-            {
-                Look();
-                isNextLevel = runsOn && Board() is { } next && next != gameplay && !game.IsGameOver && IsReadyOrOver();
-                if (isNextLevel || (toTheMap ? IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before)
-                    : game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
-                    && (gameplay is null || gameplay.IsDestroyed)))
-                {
-                    return true;
-                }
-
-                WayOn.Tap(game, homeward: true);
-                return false;
-            },
-            StartPatience,
-            "the lobby after the game's end");
-        if (isNextLevel)
-        {
-            HoldNotWonAsItOpens("the next level");
-            Home(GameMode.Mix, isWin: false);
-        }
     }
 
     private Node? Board() => game.FindAll<Node>()

@@ -1,56 +1,22 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using System.Reflection;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
-using Gridmoor.Driver.Soak;
-using Gridmoor.Game.Backend.Client.Entities;
-using Gridmoor.Game.Backend.Client.Inventory.Entities;
-using Gridmoor.Game.Backend.Client.Inventory.Interfaces;
 using Gridmoor.Game.DevTools.Installers;
-using Gridmoor.Game.Framework.Common;
-using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
-using Gridmoor.Game.Framework.Vocabulary;
-using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
-using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Game.Store.Entities;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
 
 namespace Gridmoor.Driver.Sweep;
 
 /// <summary>
-/// What one case did: how many places took the value (and why none did, if none), whether it changed what the game got and the game
-/// got it, and what went wrong with it in the game.
-/// </summary>
-public sealed record SweepOutcome(SweepCase Case, int Planted, IReadOnlyList<string> Problems, IReadOnlyList<string>? Notes = null)
-{
-    /// <summary>Why the value could not be planted: the path led through nothing in this player's data, say.</summary>
-    public string? Why { get; init; }
-
-    /// <summary>The value changed what was there, and the game read it: the file at its start, the document, the answer.</summary>
-    public bool TookEffect { get; init; }
-
-    /// <summary>A known fault, passed over unplayed.</summary>
-    public bool IsKnown { get; init; }
-
-    public bool IsNoted => Planted > 0 && Notes is { Count: > 0 };
-
-    public bool IsFault => Planted > 0 && Problems.Count > 0;
-
-    public static SweepOutcome NotPlanted(SweepCase planted, string why) => new(planted, 0, []) { Why = why };
-}
-
-/// <summary>
 /// Runs cases, each on a copy of one player's folder: a player past the tutorials, in a tournament, with a day of the challenge and a
 /// classic game saved, the week's event met and a kept notification waiting for the next login. The value is planted where it lives
 /// (in the saved file, in the content host's document, in the server's answer), and the round is played on it.
 /// </summary>
-public sealed class SweepRun : IDisposable
+public sealed partial class SweepRun : IDisposable
 {
     /// <summary>The debug link that has the game read the JSON form of its documents before their binary form.</summary>
     private const string JsonFirst = "gridmoor://debugTools?ProtoPriority=0";
@@ -148,51 +114,6 @@ public sealed class SweepRun : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    /// <summary>
-    /// Makes the player whose folder each case starts from, and gives the time after its last launch, and the keys of its sections
-    /// that the walk does not find.
-    /// </summary>
-    private static (DateTimeOffset Now, IReadOnlyList<string> Unwalked, OlderAccount Older, IReadOnlyList<SweepField> Kept,
-        IReadOnlyDictionary<string, string> Sections) MakePlayer(string folder, DateTimeOffset start)
-    {
-        using var game = TestGame.Start(Preset.AllUnlocked, new() { DataFolder = folder, Now = start });
-        game.PastTutorials().SeePuzzleWelcome().StartTournament();
-        // A day of the challenge begun and saved, so that the calendar's month holds a day for its fields to be planted in.
-        game.OpenGame(GameMode.Challenge).Until(NavigationRoutes.GameplayScene).Wait(2).Bot.Play(moves: 1);
-        game.Restart();
-        game.OpenGame(GameMode.Classic).Until(NavigationRoutes.GameplayScene).Wait(2).Bot.Play(moves: 2);
-        game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
-        game.Restart().Sync().UploadProgress().Wait(2);
-        var profile = game.Get<IUserProfile>();
-
-        // A kept notification, which comes with every login until the game has acted on it and deleted it: it names the segment that
-        // the player is in already, so that acting on it changes nothing else of the round.
-        var segment = JsonSerializer.Serialize(new Dictionary<string, string> { ["newSegmentName"] = profile.UserData.segmentName ?? "" });
-        game.Server.Accounts.Single().QueueNotification(TidewheelConstants.Notification.UpdateUserSegment, segment);
-        IReadOnlyList<string> unwalked = [.. WalkCheck.OfProfile(profile), .. MetaPlanting.Unwalked(game), .. StorePlanting.Unwalked(game)];
-        return (game.Loop.Clock.GetUtcNow().AddMinutes(1), unwalked, AsOlderAccount(game, profile),
-            KeptKeys.Of(folder, game.DeviceId),
-            SweepPlan.Sections.ToDictionary(section => section.Name, section => FieldJson.Write(section.GetValue(profile))));
-    }
-
-    /// <summary>The player as the older backend would hold it before its move: its sections, coins and boosters.</summary>
-    private static OlderAccount AsOlderAccount(TestGame game, IUserProfile profile)
-    {
-        var inventory = game.Inventory();
-        var older = new OlderAccount
-        {
-            Currencies = { [CurrencyItemConstants.CoinItemId] = inventory.GetCount(CurrencyItemConstants.CoinItemId) },
-            Items = [.. Ledger.Items.Where(item => item != CurrencyItemConstants.CoinItemId && inventory.GetCount(item) > 0)
-                .Select(item => new OlderAccountItem(item, inventory.GetCount(item)))],
-        };
-        foreach (var section in SweepPlan.Sections.Where(section => section.Name != nameof(UserMigrationDto)))
-        {
-            older.PlayerData[section.Name] = FieldJson.Write(section.GetValue(profile));
-        }
-
-        return older;
     }
 
     private SweepOutcome PlayWithAnswer(SweepCase planted)
@@ -421,7 +342,10 @@ public sealed class SweepRun : IDisposable
             }
 
             edit?.Invoke(game);
+            var refused = new RefusedCalls(game);
+            refused.Watch();
             var before = plantBeforeStart?.Invoke(game);
+            refused.Watch();
             if (before is { Planting.Count: 0 })
             {
                 return SweepOutcome.NotPlanted(planted!, before.Value.Planting.Why ?? "nowhere to plant it");
@@ -432,9 +356,15 @@ public sealed class SweepRun : IDisposable
 
             // A value planted before a kill is read by each start since; the log before it is of the value that was there.
             var (readFrom, launchRead) = before is null ? (0, 1) : (game.LaunchesAt[^1], game.LaunchesAt.Count);
-            Readings Read() => readings?.Invoke() is var (reads, places)
-                ? new(reads, places, readFrom)
-                : new(game.LaunchesAt.Count - launchRead + 1, Taken().Count, readFrom);
+            // The calls that the server refused are counted in the last launch, whose server is the one that noted them.
+            Readings Read()
+            {
+                var read = readings?.Invoke() is var (reads, places)
+                    ? new Readings(reads, places, readFrom)
+                    : new Readings(game.LaunchesAt.Count - launchRead + 1, Taken().Count, readFrom);
+                return read with { Refused = refused.InLastLaunch(), RefusedFrom = game.LaunchesAt[^1] };
+            }
+
             var (problems, notes) = round == Round.Demo
                 ? PlayDemo(game, Read)
                 : PlayGame(game, planted, Read, heldAtStart, rewrittenAtStart is null ? null : () => rewrittenAtStart(game));
@@ -469,7 +399,8 @@ public sealed class SweepRun : IDisposable
             heldAtStart,
             SweepCheck.CapsPlanted(planted),
             SweepCheck.PlantsInTheWallet(planted),
-            rewrittenAtStart);
+            rewrittenAtStart,
+            SweepRound.TakesTheAd(planted));
         return (round.Play(), round.Notes);
     }
 
@@ -477,44 +408,5 @@ public sealed class SweepRun : IDisposable
     {
         var round = new DemoRound(game, _trace, readings);
         return (round.Play(), round.Notes);
-    }
-
-    /// <summary>
-    /// The player as a device still served by the older backend holds it, before its first start of this version: the older backend
-    /// holds the account, and the device a change to the coins made since its last sync, which the move sends up before it counts.
-    /// </summary>
-    private void OlderDevice(TestGame game)
-    {
-        game.Server.SeedOlderAccount(game.DeviceId, _older with { PlayerData = new(_older.PlayerData) });
-        var made = game.Loop.Clock.GetLocalNow().DateTime.ToUnixTimestamp();
-        var change = new SeveralItem
-        {
-            itemId = CurrencyItemConstants.CoinItemId,
-            amount = OlderChange,
-            performedAt = made,
-            transactionId = made.ToString(CultureInfo.InvariantCulture),
-            source = "DailyRewardPopup",
-            reason = "DailyReward",
-        };
-        if (!game.Get<IInventoryLocalData>().AddTransactionToCache(InventoryTransactionDto.At(made, [change])))
-        {
-            throw new InvalidOperationException("The older device's change could not be cached.");
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var directory in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, directory)));
-        }
-
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            if (Path.GetFileName(file) is not ("lock" or "port"))
-            {
-                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-            }
-        }
     }
 }

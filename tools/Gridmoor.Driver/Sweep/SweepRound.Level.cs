@@ -1,0 +1,142 @@
+using Gridmoor.Driver.Checks;
+using Gridmoor.Driver.Soak;
+using Gridmoor.Game.Ads.Entities;
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Framework.Vocabulary;
+using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
+using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
+using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
+using Gridmoor.Game.Lobby.Shell.Journey.Entities;
+using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Platform.Ads.Views;
+
+namespace Gridmoor.Driver.Sweep;
+
+/// <summary>The round's journey level: played to its end, its win screen's coins taken plainly or through its ad, its pay held.</summary>
+public sealed partial class SweepRound
+{
+    private const string AdClaim = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
+
+    /// <summary>
+    /// Whether the round takes the win screen's coins through its ad, by the case: half the cases do, by a hash of the case's name that
+    /// every run shares, and so does the round with nothing planted, whose win screen must pay its multiple soundly too.
+    /// </summary>
+    public static bool TakesTheAd(SweepCase? planted)
+    {
+        if (planted is null)
+        {
+            return true;
+        }
+
+        // FNV-1a: a string's own hash differs from run to run.
+        var hash = 2166136261u;
+        foreach (var letter in planted.ToString())
+        {
+            hash = (hash ^ letter) * 16777619u;
+        }
+
+        return hash % 2 == 0;
+    }
+
+    /// <summary>Plays the journey's level to its end, well, and takes the way home from its result.</summary>
+    private void EndALevel()
+    {
+        // While the first levels run one into the next, a level's win leads to the next level rather than to the map.
+        var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
+        game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
+        // The wallets of device and server agree on a win paid twice or dropped: what the win paid is held to what the level gives.
+        var journey = game.Get<IJourneyModel>();
+        var (opened, gives) = ((journey.CurrentLevel, LevelPay.Held(game)), LevelPay.Gives(game));
+        HoldNotWonAsItOpens();
+
+        Look();
+        _playedShape = game.FindAll<ShapeSourceContainerView>().Any();
+        ShowTheBoosters();
+        if (!game.IsGameOver)
+        {
+            game.Bot.Finish();
+        }
+
+        Look();
+        var ads = game.Get<IMediationClient>().Rewarded;
+        // Only the win screen's ad gives a reward on the way home: another ad there is one between games, which gives none.
+        var (isTaken, multiplier, isRewarded) = (false, 1f, false);
+        void Rewarded(AdReward _) => isRewarded = true;
+        ads.OnRewardReceived += Rewarded;
+        try
+        {
+            HomeFromTheResult(toTheMap: true, runsOn, takeTheAd: () => isTaken = TakeTheAd(isTaken, chosen => multiplier = chosen));
+        }
+        finally
+        {
+            ads.OnRewardReceived -= Rewarded;
+        }
+
+        // A level's pay that the server's answer sets is the server's word, which the device takes: it is not the win's.
+        var paid = LevelPay.Paid(game, gives);
+        var left = (journey.CurrentLevel, LevelPay.Held(game));
+        if (walletsAgree && LevelPay.Of(opened, left, paid, isRewarded ? multiplier : 1) is { } fault)
+        {
+            _problems.Add(fault);
+        }
+    }
+
+    /// <summary>
+    /// Takes the win screen's ad once, where the case takes it and the screen offers it, and watches it to its end: the needle's
+    /// multiplier as it was pressed is given to <paramref name="chosen"/>. Whether the ad has been taken.
+    /// </summary>
+    private bool TakeTheAd(bool isTaken, Action<float> chosen)
+    {
+        if (isTaken || !takesTheAd || game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer
+            || !game.CanTap(AdClaim))
+        {
+            return isTaken;
+        }
+
+        offer.OnRewardAdClaimButtonClicked += (_, multiplier) => chosen(multiplier);
+        game.Tap(AdClaim);
+        if (game.TryUntil(() => game.Sees(nameof(HouseAdView)), 3))
+        {
+            game.Until(() => !game.Sees(nameof(HouseAdView)), 60, "the win screen's ad to end");
+        }
+
+        trace?.WriteLine("    took the win screen's ad");
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the way home that a game's result offers: a level's leads to a map made since, a mode's to its lobby. A level that
+    /// <paramref name="runsOn"/> may lead instead to the next level, which must come with a hand to play; the round goes home from it.
+    /// </summary>
+    /// <param name="takeTheAd">Takes the win screen's ad, where the round does, before the way home; whether it was taken.</param>
+    private void HomeFromTheResult(bool toTheMap, bool runsOn = false, Func<bool>? takeTheAd = null)
+    {
+        var before = game.FindAll<JourneyPopupView>().FirstOrDefault();
+        var gameplay = Board();
+        var isNextLevel = false;
+        game.Until(
+            () =>
+            {
+                Look();
+                isNextLevel = runsOn && Board() is { } next && next != gameplay && !game.IsGameOver && IsReadyOrOver();
+                if (isNextLevel || (toTheMap ? IsOnTheMap() && game.FindAll<JourneyPopupView>().Any(map => map != before)
+                    : game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
+                    && (gameplay is null || gameplay.IsDestroyed)))
+                {
+                    return true;
+                }
+
+                takeTheAd?.Invoke();
+                WayOn.Tap(game, homeward: true);
+                return false;
+            },
+            StartPatience,
+            "the lobby after the game's end");
+        if (isNextLevel)
+        {
+            HoldNotWonAsItOpens("the next level");
+            Home(GameMode.Mix, isWin: false);
+        }
+    }
+}
