@@ -7,6 +7,7 @@ using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Scenarios.Gameplay;
 using Gridmoor.Scenarios.Lobby;
@@ -63,6 +64,27 @@ public sealed class CrashChildScenarios
             (false, false, false, 1),
             (game.IsOpen(NavigationRoutes.PurchaseSuccessPopup), game.IsOpen(NavigationRoutes.DailyRewardPopup), game.IsClaimed("reward_1"),
                 game.Get<IStoreModel>().GetOfferBoughtCount("starter")));
+    }
+
+    /// <summary>
+    /// The notice that the ad-free time is over is queued as the lobby comes, and comes over the daily cards that a tap opened
+    /// meanwhile, covering their close button: the way home closes it, then the cards, claiming none.
+    /// </summary>
+    [Fact]
+    public void The_way_home_closes_the_end_of_the_ad_free_time_over_the_daily_cards()
+    {
+        using var game = LobbySteps.NewPlayer().SkipToLevel(5);
+        game.Get<IPreferences>().SetInt(NoAdsPreferences.ExpiredPopupDue, 1);
+
+        game.Restart().Tap(nameof(DailyRewardChestWidgetView)).Until(NavigationRoutes.DailyRewardPopup);
+        game.Until(NavigationRoutes.NoAdsPopup).Wait(1);
+        Assert.True(game.IsOpen(NavigationRoutes.DailyRewardPopup), "the daily cards closed as the notice came");
+
+        CrashChild.ToLobby(game);
+
+        Assert.Equal(
+            (false, false, false),
+            (game.IsOpen(NavigationRoutes.NoAdsPopup), game.IsOpen(NavigationRoutes.DailyRewardPopup), game.IsClaimed("reward_1")));
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Store.NoAds;
 
 namespace Gridmoor.Driver.Crash;
 
@@ -54,18 +55,37 @@ public static partial class CrashChild
         CloseCards(game);
     }
 
-    /// <summary>Closes the daily cards by their close button, tapped again while an award's close still covers it.</summary>
+    /// <summary>
+    /// Closes the daily cards by their close button, tapped again while an award's close or the end of the ad-free time still covers it.
+    /// </summary>
     private static bool CloseCards(TestGame game)
     {
         const string Close = $"{nameof(DailyRewardPopupView)}/CloseButton";
         return game.TryUntil(() =>
         {
-            if (game.IsOpen(NavigationRoutes.DailyRewardPopup) && game.CanTap(Close))
+            if (!CloseNoAdsNotice(game) && game.IsOpen(NavigationRoutes.DailyRewardPopup) && game.CanTap(Close))
             {
                 game.Tap(Close);
             }
 
             return !game.IsOpen(NavigationRoutes.DailyRewardPopup);
         }, 10);
+    }
+
+    /// <summary>
+    /// Closes the notice that the ad-free time is over. It is queued as the lobby comes, and the queue shows it over daily cards that
+    /// a tap opened meanwhile, which it covers as a purchase's success does; while the cards are up no other way on is taken, so it
+    /// is closed here, by its close button, never by the button that leads to the store.
+    /// </summary>
+    private static bool CloseNoAdsNotice(TestGame game)
+    {
+        const string Close = $"{nameof(NoAdsPopupView)}/CloseButton";
+        if (!game.IsOpen(NavigationRoutes.NoAdsPopup) || !game.CanTap(Close))
+        {
+            return false;
+        }
+
+        game.Tap(Close);
+        return true;
     }
 }

@@ -258,7 +258,7 @@ public static partial class CrashChild
     {
         // The daily cards are only ever closed here, never claimed: they wait until their close button can be pressed.
         var glance = 0;
-        for (; ClosePurchaseSuccess(game) || CloseDailyRewards(game)
+        for (; ClosePurchaseSuccess(game) || CloseNoAdsNotice(game) || CloseDailyRewards(game)
             || (!IsDailyRewardsOpening(game) && WayOn.Tap(game, homeward: true, IsOwedClaim) is not null) || !IsInLobby(game); glance++)
         {
             if (glance >= glances)
