@@ -109,6 +109,10 @@ public static class ApartTable
         new(Apartness.Whole, Wallet,
             FirstCall: "DailyRewardsModel.SaveStates < DailyRewardsModel.SetRewardClaimed", SecondThing: "inventory"),
         new(Apartness.Whole, Wallet, FirstCall: "DailyRewardsModel.SetOwedBoosters", SecondThing: "inventory"),
+        new(Apartness.Whole, "The chest owed across the cards' start over is owed no more in the write that saves its coins and "
+            + "boosters owed, each with its line; the inventory pays them after it, once each by their lines (killed at each save "
+            + "of the payment by OwedChestKillScenarios).",
+            FirstCall: "DailyRewardsModel.SetChestOwed < DailyRewardsManager.SetExtraRewardClaimed", SecondThing: "inventory"),
         new(Apartness.Apart, Shown, FirstCall: "DailyRewardsTimerHandler."),
         new(Apartness.Apart, Shown, FirstCall: "DailyRewardsModel.UpdateCurrentShowIndex"),
         new(Apartness.Apart, Shown, FirstCall: "CompareJourneyPlayersModel.", SecondCall: "CompareJourneyPlayersModel."),
