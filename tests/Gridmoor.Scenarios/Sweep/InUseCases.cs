@@ -82,9 +82,8 @@ public sealed class InUseCases
         Assert.Equal((true, true), (planted.timer.isRunning, planted.timer.cards![0].isClaimed));
         Assert.Equal(held == 0 ? Now.UtcDateTime : new DateTime(held, DateTimeKind.Utc), planted.timer.started);
         // With the timer running too, nothing is off: the plain case tries it.
-        Assert.DoesNotContain(
-            InUse.Cases(gates, new Dictionary<string, string> { ["Cards"] = """{"timer":{"isRunning":true,"cards":[{"isClaimed":true}]}}""" }),
-            entry => entry.Field.Name == since.Field.Name);
+        player["Cards"] = """{"timer":{"isRunning":true,"cards":[{"isClaimed":true}]}}""";
+        Assert.DoesNotContain(InUse.Cases(gates, player), entry => entry.Field.Name == since.Field.Name);
     }
 
     private struct Cards()
