@@ -42,16 +42,20 @@ public static class InUse
 
     /// <summary>
     /// The cases in use: each whole number and date of a record with switches, given each of its values but missing, where the
-    /// player's record holds one of those switches off (or has none to hold, when a sound element is given in its place).
+    /// player's record, or a record above that gates it, holds one of those switches off (or has none to hold, when a sound element is
+    /// given in its place).
     /// </summary>
     /// <param name="player">The player's sections as JSON, by name.</param>
-    public static IEnumerable<SweepCase> Cases(IEnumerable<GatedField> gates, IReadOnlyDictionary<string, string> player) =>
-        gates.Where(gate => gate.Field.Kind is FieldKind.Whole32 or FieldKind.Whole64 or FieldKind.Unsigned32 or FieldKind.Unsigned64
-                or FieldKind.Instant or FieldKind.DateText)
-            .Where(gate => player.TryGetValue(gate.Field.Owner, out var json) && Above(gates, gate).Prepend(gate)
+    public static IEnumerable<SweepCase> Cases(IEnumerable<GatedField> gates, IReadOnlyDictionary<string, string> player)
+    {
+        var all = gates.ToList();
+        return all.Where(gate => gate.Field.Kind is FieldKind.Whole32 or FieldKind.Whole64 or FieldKind.Unsigned32
+                or FieldKind.Unsigned64 or FieldKind.Instant or FieldKind.DateText)
+            .Where(gate => player.TryGetValue(gate.Field.Owner, out var json) && Above(all, gate).Prepend(gate)
                 .Any(holder => AnyOff(JsonNode.Parse(json), holder.Field.Path, 0, holder.Switches)))
             .SelectMany(gate => gate.Field.Values.Where(value => value != OddValue.Missing && value != OddValue.Null)
                 .Select(value => new SweepCase(gate.Field, value) { InUse = true }));
+    }
 
     /// <summary>
     /// Sets every switch of the records that a case in use planted its value in, and of the records above that gate them, whose dates
