@@ -10,6 +10,8 @@ public sealed class InUseCases
 {
     private static readonly IReadOnlyList<GatedField> Gates = [.. InUse.GatesOf(FieldWalk.OfSection("Purse", typeof(Purse)))];
 
+    private static readonly DateTimeOffset Now = new(2026, 6, 17, 10, 0, 0, TimeSpan.Zero);
+
     [Fact]
     public void Lists_each_field_of_a_record_with_switches_with_those_switches()
     {
@@ -42,9 +44,9 @@ public sealed class InUseCases
         object purse = new Purse { gifts = [new(), new() { isOwed = true }] };
 
         Planters.Plant(ref purse, amount);
-        purse = InUse.Set(purse, amount);
+        purse = InUse.Set(purse, amount, Now);
         Planters.Plant(ref purse, count);
-        purse = InUse.Set(purse, count);
+        purse = InUse.Set(purse, count, Now);
         var planted = (Purse)purse;
 
         Assert.Equal("section Purse.owed.amount = int max (in use)", amount.ToString());
@@ -56,7 +58,50 @@ public sealed class InUseCases
         var once = amount with { InUse = false };
         Planters.Plant(ref plain, once);
         Assert.Equal("section Purse.owed.amount = int max", once.ToString());
-        Assert.Equal((int.MaxValue, false), (((Purse)InUse.Set(plain, once)).owed.amount, ((Purse)plain).owed.isPending));
+        Assert.Equal((int.MaxValue, false), (((Purse)InUse.Set(plain, once, Now)).owed.amount, ((Purse)plain).owed.isPending));
+    }
+
+    /// <summary>
+    /// A card's start is read only while the card is claimed and, above it, the cards' timer runs: a player whose card is claimed but
+    /// whose timer is stopped has it planted in use as well, with the timer switched on, started now where it never was, and a start
+    /// it holds kept.
+    /// </summary>
+    [Theory]
+    [InlineData(0L, 0L)]
+    [InlineData(5L, 5L)]
+    public void Sets_the_switches_of_the_records_above_that_gate_the_list_it_plants_in(long started, long held)
+    {
+        var gates = InUse.GatesOf(FieldWalk.OfSection("Cards", typeof(Cards))).ToList();
+        var player = new Dictionary<string, string> { ["Cards"] = """{"timer":{"isRunning":false,"cards":[{"isClaimed":true}]}}""" };
+        var since = InUse.Cases(gates, player).First(entry => entry.Field.Name == "Cards.timer.cards.*.since");
+        object cards = new Cards { timer = new() { started = new(started, DateTimeKind.Utc), cards = [new()] } };
+
+        Planters.Plant(ref cards, since);
+        var planted = (Cards)InUse.Set(cards, since, Now);
+
+        Assert.Equal((true, true), (planted.timer.isRunning, planted.timer.cards![0].isClaimed));
+        Assert.Equal(held == 0 ? Now.UtcDateTime : new DateTime(held, DateTimeKind.Utc), planted.timer.started);
+        // With the timer running too, nothing is off: the plain case tries it.
+        player["Cards"] = """{"timer":{"isRunning":true,"cards":[{"isClaimed":true}]}}""";
+        Assert.DoesNotContain(InUse.Cases(gates, player), entry => entry.Field.Name == since.Field.Name);
+    }
+
+    private struct Cards()
+    {
+        public Timer timer = new();
+    }
+
+    private struct Timer()
+    {
+        public DateTime started = default;
+        public bool isRunning = false;
+        public Card[]? cards = null;
+    }
+
+    private sealed class Card
+    {
+        public DateTime since = default;
+        public bool isClaimed = false;
     }
 
     private struct Purse()

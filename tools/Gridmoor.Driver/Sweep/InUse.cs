@@ -1,6 +1,7 @@
 using System.Collections;
 using System.CommandLine;
 using System.Text.Json.Nodes;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Driver.Sweep;
 
@@ -15,6 +16,9 @@ public sealed record GatedField(SweepField Field, IReadOnlyList<string> Switches
 /// The variant of a section's case "in use": where the record that holds a whole number or a date also holds switches (a reward
 /// pending, a gift owed, an offer shown), the game may read the field only while they are set, and a value planted beside a switch
 /// that is off in the player is never read. So the value is also planted with every switch of its record set, in the same write.
+/// Where the list or record that holds the field's record is itself gated by switches of a record above (the daily cards' states,
+/// read only while their reset timer runs), those are set too, and the dates beside them that were never set are given the time it
+/// is: a timer switched on with no start has run out at once, and the start that finds it so clears what it gated.
 /// </summary>
 public static class InUse
 {
@@ -38,28 +42,44 @@ public static class InUse
 
     /// <summary>
     /// The cases in use: each whole number and date of a record with switches, given each of its values but missing, where the
-    /// player's record holds one of those switches off (or has none to hold, when a sound element is given in its place).
+    /// player's record, or a record above that gates it, holds one of those switches off (or has none to hold, when a sound element is
+    /// given in its place).
     /// </summary>
     /// <param name="player">The player's sections as JSON, by name.</param>
-    public static IEnumerable<SweepCase> Cases(IEnumerable<GatedField> gates, IReadOnlyDictionary<string, string> player) =>
-        gates.Where(gate => gate.Field.Kind is FieldKind.Whole32 or FieldKind.Whole64 or FieldKind.Unsigned32 or FieldKind.Unsigned64
-                or FieldKind.Instant or FieldKind.DateText)
-            .Where(gate => player.TryGetValue(gate.Field.Owner, out var json)
-                && AnyOff(JsonNode.Parse(json), gate.Field.Path, 0, gate.Switches))
+    public static IEnumerable<SweepCase> Cases(IEnumerable<GatedField> gates, IReadOnlyDictionary<string, string> player)
+    {
+        var all = gates.ToList();
+        return all.Where(gate => gate.Field.Kind is FieldKind.Whole32 or FieldKind.Whole64 or FieldKind.Unsigned32
+                or FieldKind.Unsigned64 or FieldKind.Instant or FieldKind.DateText)
+            .Where(gate => player.TryGetValue(gate.Field.Owner, out var json) && Above(all, gate).Prepend(gate)
+                .Any(holder => AnyOff(JsonNode.Parse(json), holder.Field.Path, 0, holder.Switches)))
             .SelectMany(gate => gate.Field.Values.Where(value => value != OddValue.Missing && value != OddValue.Null)
                 .Select(value => new SweepCase(gate.Field, value) { InUse = true }));
+    }
 
-    /// <summary>Sets every switch of the records that a case in use planted its value in; other cases leave them be.</summary>
-    public static object Set(object section, SweepCase planted)
+    /// <summary>
+    /// Sets every switch of the records that a case in use planted its value in, and of the records above that gate them, whose dates
+    /// never set become <paramref name="now"/>; other cases leave them be.
+    /// </summary>
+    public static object Set(object section, SweepCase planted, DateTimeOffset now)
     {
         if (!planted.InUse)
         {
             return section;
         }
 
-        var switches = GatesOf(FieldWalk.OfSection(planted.Field.Owner, section.GetType()))
-            .First(gate => gate.Field.Name == planted.Field.Name).Switches;
-        return SetIn(section, planted.Field.Path, 0, switches)!;
+        var gates = GatesOf(FieldWalk.OfSection(planted.Field.Owner, section.GetType())).ToList();
+        var own = gates.First(gate => gate.Field.Name == planted.Field.Name);
+        section = SetIn(section, own.Field.Path, 0, own.Switches, [], now)!;
+        foreach (var holder in Above(gates, own))
+        {
+            var record = holder.Field.Path.SkipLast(1);
+            var dates = gates.Where(gate => gate.Field is { Kind: FieldKind.Instant } field && field.Path.SkipLast(1).SequenceEqual(record))
+                .Select(gate => gate.Field.Path[^1]).ToList();
+            section = SetIn(section, holder.Field.Path, 0, holder.Switches, dates, now)!;
+        }
+
+        return section;
     }
 
     /// <summary>The driver's command that prints the fields that switches beside them gate, for the sweep's cases in use.</summary>
@@ -77,6 +97,12 @@ public static class InUse
         return command;
     }
 
+    /// <summary>The gated fields of the same walk that hold the gate's record: its list, or a record on its way, nearest last.</summary>
+    private static IEnumerable<GatedField> Above(IEnumerable<GatedField> gates, GatedField gate) =>
+        gates.Where(other => other.Field.Owner == gate.Field.Owner && other.Field.Path.Count < gate.Field.Path.Count
+            && gate.Field.Path.Take(other.Field.Path.Count).SequenceEqual(other.Field.Path))
+            .OrderBy(other => other.Field.Path.Count);
+
     private static bool AnyOff(JsonNode? node, IReadOnlyList<string> path, int at, IReadOnlyList<string> switches) => node switch
     {
         // A list or record that the path leads through and the player lacks is given a sound element, whose switches may be off.
@@ -88,7 +114,9 @@ public static class InUse
         _ => false,
     };
 
-    private static object? SetIn(object? target, IReadOnlyList<string> path, int at, IReadOnlyList<string> switches)
+    private static object? SetIn(
+        object? target, IReadOnlyList<string> path, int at, IReadOnlyList<string> switches, IReadOnlyList<string> dates,
+        DateTimeOffset now)
     {
         if (target is null)
         {
@@ -102,24 +130,34 @@ public static class InUse
             {
                 type.GetField(name)!.SetValue(target, true);
             }
+
+            foreach (var date in dates.Select(type.GetField).OfType<System.Reflection.FieldInfo>())
+            {
+                date.SetValue(target, date.GetValue(target) switch
+                {
+                    DateTime { Ticks: 0 } => now.UtcDateTime,
+                    JsonDateTime { value: 0 } => (JsonDateTime)now.UtcDateTime,
+                    var set => set,
+                });
+            }
         }
         else if (path[at] != "*")
         {
             var field = type.GetField(path[at])!;
-            field.SetValue(target, SetIn(field.GetValue(target), path, at + 1, switches));
+            field.SetValue(target, SetIn(field.GetValue(target), path, at + 1, switches, dates, now));
         }
         else if (target is IList list)
         {
             for (var i = 0; i < list.Count; i++)
             {
-                list[i] = SetIn(list[i], path, at + 1, switches);
+                list[i] = SetIn(list[i], path, at + 1, switches, dates, now);
             }
         }
         else if (target is IDictionary map)
         {
             foreach (var key in map.Keys.Cast<object>().ToList())
             {
-                map[key] = SetIn(map[key], path, at + 1, switches);
+                map[key] = SetIn(map[key], path, at + 1, switches, dates, now);
             }
         }
 

@@ -284,7 +284,7 @@ public sealed partial class SweepRun : IDisposable
         var sound = new SoundElements(
             [.. SweepPlan.Sections.Select(other => other.GetValue(profile)!), .. _answers.Values], game.Loop.Clock.GetUtcNow());
         var planting = Planters.Plant(ref section, planted, sound);
-        section = InUse.Set(section, planted);
+        section = InUse.Set(section, planted, game.Loop.Clock.GetUtcNow());
         if (planting.Count == 0)
         {
             return (planting, false);

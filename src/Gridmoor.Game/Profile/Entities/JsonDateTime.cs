@@ -12,12 +12,15 @@ public struct JsonDateTime
 
     public long value;
 
+    /// <summary>Whether the value is a file time at all, not below 0 nor past the year 9999.</summary>
+    public readonly bool IsFileTime => value >= 0 && value <= MaxFileTime;
+
     /// <summary>
     /// A value that is no file time (negative, or past the year 9999) reads as never set, 1601: reading it threw, and a damaged daily
     /// card's timer kept the game on its loading screen at every start.
     /// </summary>
     public static implicit operator DateTime(JsonDateTime date) =>
-        DateTime.FromFileTimeUtc(date.value >= 0 && date.value <= MaxFileTime ? date.value : 0);
+        DateTime.FromFileTimeUtc(date.IsFileTime ? date.value : 0);
 
     /// <summary>Dates before 1601, such as <see cref="DateTime.MinValue"/>, are saved as "never set".</summary>
     public static implicit operator JsonDateTime(DateTime date)

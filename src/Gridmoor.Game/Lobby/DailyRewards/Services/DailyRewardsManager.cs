@@ -92,6 +92,8 @@ public sealed class DailyRewardsManager(
             timers.SetGlobalTimerIsRunning(false);
         }
 
+        // A card's timer saved as started ahead of now, or at no date, held the card past its wait or gave it again at once.
+        timers.SoundCardTimers();
         scheduler.Initialize();
         model.OnDailyRewardsDataUpdate += BuildRecords;
         if (TryCreditPendingCoins(out var recovered))

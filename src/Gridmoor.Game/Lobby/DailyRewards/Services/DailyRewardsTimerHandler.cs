@@ -89,6 +89,34 @@ public sealed class DailyRewardsTimerHandler(
         });
     }
 
+    /// <summary>
+    /// Reads the start of each free card's running timer soundly, and saves it so, said once. A start ahead of now held the card past
+    /// its whole wait, behind a countdown that hid the days, until the cards started over; one that is no date (below 0, or past the
+    /// year 9999) read as never set, and gave the card again at once. Both are read as now, the latest start that a claim can have
+    /// saved: the card waits its whole timer and no longer, where any earlier start could give it before its wait is over.
+    /// </summary>
+    public void SoundCardTimers()
+    {
+        var now = time.UtcNow;
+        var states = model.DailyRewardsData.dailyRewardStates ?? [];
+        var odd = states.Where(state => state.timerIsRunning && (!state.timerStartDate.IsFileTime || state.timerStartDate > now))
+            .ToList();
+        foreach (var state in odd)
+        {
+            var why = state.timerStartDate.IsFileTime ? "ahead of now" : "which is no date";
+            Log.Warning($"The daily card {state.id}'s timerStartDate was saved as {state.timerStartDate.value}, {why}; "
+                + "its timer is read as started now.");
+        }
+
+        if (odd.Count > 0)
+        {
+            profile.ChangeDailyRewards(data => data with
+            {
+                dailyRewardStates = [.. states.Select(state => odd.Contains(state) ? state with { timerStartDate = now } : state)],
+            });
+        }
+    }
+
     public void SetGlobalTimerIsRunning(bool isRunning) => profile.ChangeDailyRewards(data => data with { timerIsRunning = isRunning });
 
     public void SetPopupLastShowDate() => profile.ChangeDailyRewards(data => data with { popupLastShowDate = time.UtcNow.Date });
