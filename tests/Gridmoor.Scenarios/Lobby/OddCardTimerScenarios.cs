@@ -64,14 +64,14 @@ public sealed class OddCardTimerScenarios
         }
     }
 
-    private static TestGame AtThePopup()
+    internal static TestGame AtThePopup()
     {
         var game = LobbySteps.NewPlayer().SkipToLevel(5);
         game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
         return game.ComeBack(isWin: false).Until(NavigationRoutes.DailyRewardPopup).UntilCurtainIsUp();
     }
 
-    private static void OpenPopup(TestGame game)
+    internal static void OpenPopup(TestGame game)
     {
         game.AtTheMap().Wait(2);
         if (!game.IsOpen(NavigationRoutes.DailyRewardPopup))

@@ -80,6 +80,10 @@ public sealed class DailyRewardsManager(
         }
 
         _isInitialized = true;
+
+        // A reset timer saved as started ahead of now, or at no date, kept the cards from ever starting over or cleared the claims
+        // of a cycle still running.
+        timers.SoundResetTimer();
         if (timers.IsGlobalTimerCompleted)
         {
             if (timers.GlobalTimerIsRunning)

@@ -90,6 +90,28 @@ public sealed class DailyRewardsTimerHandler(
     }
 
     /// <summary>
+    /// Reads the start of the running reset timer soundly, and saves it so, said once. A start ahead of now held the cycle's claims
+    /// past its whole length, behind a countdown that hid the days, and the cards never started over; one that is no date (below 0,
+    /// or past the year 9999) read as never started, and the start that found it cleared the cycle's claims at once. Both are read as
+    /// now, not as never started: that would start the cards over before their cycle is done and lose what was claimed in it, where
+    /// now keeps the claims and runs the cycle its whole length from the start that finds it, and no longer. The start of a stopped
+    /// timer is left as it is: the next claim starts the timer from now.
+    /// </summary>
+    public void SoundResetTimer()
+    {
+        var start = model.DailyRewardsData.timerStartDate;
+        var now = time.UtcNow;
+        if (!GlobalTimerIsRunning || (start.IsFileTime && start <= now))
+        {
+            return;
+        }
+
+        var why = start.IsFileTime ? "ahead of now" : "which is no date";
+        Log.Warning($"The daily cards' reset timerStartDate was saved as {start.value}, {why}; the reset timer is read as started now.");
+        profile.ChangeDailyRewards(data => data with { timerStartDate = now });
+    }
+
+    /// <summary>
     /// Reads the start of each free card's running timer soundly, and saves it so, said once. A start ahead of now held the card past
     /// its whole wait, behind a countdown that hid the days, until the cards started over; one that is no date (below 0, or past the
     /// year 9999) read as never set, and gave the card again at once. Both are read as now, the latest start that a claim can have
