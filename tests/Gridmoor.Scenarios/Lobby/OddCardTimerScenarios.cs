@@ -17,7 +17,7 @@ public sealed class OddCardTimerScenarios
     private const string Card = "reward_1";
     private const int Wait = 14400;
 
-    /// <summary>The start saved, as a file time, and whether it is odd.</summary>
+    /// <summary>The start saved, as a file time, and whether it is odd; the reset timer's scenarios plant the same.</summary>
     public static TheoryData<long, bool> Starts() => new()
     {
         { OddValue.FarFutureInstant.ToFileTimeUtc(), true },

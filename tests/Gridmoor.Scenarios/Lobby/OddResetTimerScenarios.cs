@@ -1,4 +1,3 @@
-using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Scenarios.Persistence;
 
@@ -13,18 +12,8 @@ public sealed class OddResetTimerScenarios
     private const string Card = "reward_1";
     private const int Cycle = 86400;
 
-    /// <summary>The start saved, as a file time, and whether it is odd.</summary>
-    public static TheoryData<long, bool> Starts() => new()
-    {
-        { OddValue.FarFutureInstant.ToFileTimeUtc(), true },
-        { -1, true },
-        { long.MaxValue, true },
-        { DateTime.MaxValue.ToFileTimeUtc() + 1, true },
-        { OddValue.FarPastInstant.ToFileTimeUtc(), false },
-    };
-
     [Theory]
-    [MemberData(nameof(Starts))]
+    [MemberData(nameof(OddCardTimerScenarios.Starts), MemberType = typeof(OddCardTimerScenarios))]
     public void An_odd_reset_timer_start_runs_the_cycle_its_whole_length_from_now_and_is_said_once(long start, bool isOdd)
     {
         using var game = OddCardTimerScenarios.AtThePopup();
