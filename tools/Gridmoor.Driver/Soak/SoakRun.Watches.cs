@@ -15,7 +15,7 @@ using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Driver.Soak;
 
-/// <summary>What the soak notes as it glances: the levels won, the gifts of a profile's life and the daily cards, and what each owes.</summary>
+/// <summary>What the soak notes as it glances: the levels won, the gifts of a profile's life, the daily cards and what they owe.</summary>
 public sealed partial class SoakRun
 {
     /// <summary>Notes each level won, with the coins that the content gives for it, and the multiplier of an ad watched for them.</summary>
