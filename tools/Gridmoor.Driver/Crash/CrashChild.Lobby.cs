@@ -54,15 +54,19 @@ public static partial class CrashChild
     /// delivered again a few seconds into the next run, and its success may come over the daily cards opened at the start: it covers
     /// their close button, and the cards wait for that button, so it is closed first.
     /// </summary>
-    private static bool ClosePurchaseSuccess(TestGame game)
+    private static bool ClosePurchaseSuccess(TestGame game) =>
+        CloseIfOpen(game, NavigationRoutes.PurchaseSuccessPopup, nameof(PurchaseSuccessPopupView));
+
+    /// <summary>Closes a popup that is open by its view's close button, when that can be tapped; true if it was tapped.</summary>
+    private static bool CloseIfOpen(TestGame game, Route route, string view)
     {
-        const string Close = $"{nameof(PurchaseSuccessPopupView)}/CloseButton";
-        if (!game.IsOpen(NavigationRoutes.PurchaseSuccessPopup) || !game.CanTap(Close))
+        var close = $"{view}/CloseButton";
+        if (!game.IsOpen(route) || !game.CanTap(close))
         {
             return false;
         }
 
-        game.Tap(Close);
+        game.Tap(close);
         return true;
     }
 
