@@ -77,15 +77,5 @@ public static partial class CrashChild
     /// a tap opened meanwhile, which it covers as a purchase's success does; while the cards are up no other way on is taken, so it
     /// is closed here, by its close button, never by the button that leads to the store.
     /// </summary>
-    private static bool CloseNoAdsNotice(TestGame game)
-    {
-        const string Close = $"{nameof(NoAdsPopupView)}/CloseButton";
-        if (!game.IsOpen(NavigationRoutes.NoAdsPopup) || !game.CanTap(Close))
-        {
-            return false;
-        }
-
-        game.Tap(Close);
-        return true;
-    }
+    private static bool CloseNoAdsNotice(TestGame game) => CloseIfOpen(game, NavigationRoutes.NoAdsPopup, nameof(NoAdsPopupView));
 }
