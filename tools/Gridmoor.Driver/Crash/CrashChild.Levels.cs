@@ -24,15 +24,15 @@ namespace Gridmoor.Driver.Crash;
 /// </summary>
 public static partial class CrashChild
 {
+    /// <summary>Whether a write is of the journey's section, which holds what a level's end changes.</summary>
+    private static bool IsJourneyWrite(string folder, string path) =>
+        Path.GetRelativePath(folder, path).StartsWith($"userProfile/{nameof(JourneyProgress)}", StringComparison.Ordinal);
+
     /// <summary>
     /// The step that plays the current level to its end and back to the lobby, where the popups are held. A level on which nothing
     /// fits may still be won by the cleaner's sweep, and a win waits for the popup queue to empty: the popups are held only once the
     /// level is over and left.
     /// </summary>
-    /// <summary>Whether a write is of the journey's section, which holds what a level's end changes.</summary>
-    private static bool IsJourneyWrite(string folder, string path) =>
-        Path.GetRelativePath(folder, path).StartsWith($"userProfile/{nameof(JourneyProgress)}", StringComparison.Ordinal);
-
     public static void Win(TestGame game, Random chance, Action holdPopups)
     {
         var (coins, isContinued, moves) = (LevelCoins(game), IsLevelContinued(game), game.Bot.Moves);

@@ -189,8 +189,9 @@ public static class ApartTable
             FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "CompareJourneyPlayersModel."),
         new(Apartness.Apart, "Which picture the event's widget last showed: a kill shows the first one again at worst.",
             SecondCall: "LiveOpsPuzzleEventWidgetModel.SetLastViewedPuzzleId"),
-        new(Apartness.Apart, "The tournament planned, and whether its tutorial was shown: two facts of their own.",
-            FirstCall: "TournamentModel.SetScheduleTournament", SecondCall: "TournamentModel.set_IsShowedTutorial"),
+        new(Apartness.Apart, "Whether the tournament's tutorial was shown, which only the widget reads, to show it: written apart "
+            + "from what the lobby did before it (the tournament planned, coins owed paid), a kill between shows it once more at worst.",
+            SecondCall: "TournamentModel.set_IsShowedTutorial"),
         new(Apartness.Apart, DayTurns, FirstCall: "MixModeModel.SaveContinueProgress", SecondCall: "BrainService.CheckDayInitialization"),
         new(Apartness.Apart, DayTurns, FirstCall: "ClassicModeModel.SaveGame", SecondCall: "BrainService.CheckDayInitialization"),
         new(Apartness.Apart, DayTurns, FirstCall: "ChallengeModeModel.SaveProgressChallenge",
