@@ -56,7 +56,7 @@ public sealed class FarAheadCases
     }
 
     [Fact]
-    public void Notes_only_a_countdown_shown_longer_than_the_same_one_with_nothing_planted()
+    public void Notes_a_countdown_shown_longer_than_with_nothing_planted_or_past_what_the_content_runs()
     {
         Dictionary<string, string> unplanted = new() { ["Lobby/Cards/Timer"] = "03:59:10", ["Lobby/Event/Timer"] = "2d 7h" };
         Dictionary<string, string> shown = new()
@@ -64,10 +64,14 @@ public sealed class FarAheadCases
             ["Lobby/Cards/Timer"] = "6d 23h",
             ["Lobby/Event/Timer"] = "2d 7h",
             ["Lobby/Offer/Timer"] = "9d 0h",
+            ["Lobby/Gift/Timer"] = "2912273d 13h",
         };
 
         Assert.Equal(
-            ["countdown longer: Lobby/Cards/Timer shows 6d 23h, 03:59:10 with nothing planted"],
+            [
+                "countdown longer: Lobby/Cards/Timer shows 6d 23h, 03:59:10 with nothing planted",
+                "countdown longer: Lobby/Gift/Timer shows 2912273d 13h, more than 31 days, none with nothing planted",
+            ],
             FarAhead.Longer(unplanted, shown));
         Assert.Empty(FarAhead.Longer(unplanted, new Dictionary<string, string> { ["Lobby/Cards/Timer"] = "04:20:00" }));
     }

@@ -40,11 +40,32 @@ public static partial class FarAhead
             .Select(spot => $"kept far ahead: {spot.Path} held as {spot.Held} after the round, more than {Longest.TotalDays:F0} days on");
     }
 
-    /// <summary>The countdowns shown longer than the same ones, by their label's place, with nothing planted.</summary>
-    public static IEnumerable<string> Longer(IReadOnlyDictionary<string, string> unplanted, IReadOnlyDictionary<string, string> shown) =>
-        shown.Where(label => Span(label.Value) is { } left && unplanted.TryGetValue(label.Key, out var before)
-                && Span(before) is { } was && left - was > Drift)
-            .Select(label => $"countdown longer: {label.Key} shows {label.Value}, {unplanted[label.Key]} with nothing planted");
+    /// <summary>
+    /// The countdowns shown longer than the same ones, by their label's place, with nothing planted; and those that the round with
+    /// nothing planted did not show as a countdown (a gift ready there), where they run past <see cref="Longest"/>.
+    /// </summary>
+    public static IEnumerable<string> Longer(IReadOnlyDictionary<string, string> unplanted, IReadOnlyDictionary<string, string> shown)
+    {
+        foreach (var (place, text) in shown)
+        {
+            if (Span(text) is not { } left)
+            {
+                continue;
+            }
+
+            if (unplanted.TryGetValue(place, out var before) && Span(before) is { } was)
+            {
+                if (left - was > Drift)
+                {
+                    yield return $"countdown longer: {place} shows {text}, {before} with nothing planted";
+                }
+            }
+            else if (left > Longest)
+            {
+                yield return $"countdown longer: {place} shows {text}, more than {Longest.TotalDays:F0} days, none with nothing planted";
+            }
+        }
+    }
 
     /// <summary>The countdowns that the open screens show, by their label's place among the nodes.</summary>
     public static IReadOnlyDictionary<string, string> Countdowns(TestGame game)
