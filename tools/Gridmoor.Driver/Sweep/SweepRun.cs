@@ -368,6 +368,7 @@ public sealed partial class SweepRun : IDisposable
             var (problems, notes) = round == Round.Demo
                 ? PlayDemo(game, Read)
                 : PlayGame(game, planted, Read, heldAtStart, rewrittenAtStart is null ? null : () => rewrittenAtStart(game));
+            notes = JudgeFarAhead(game, planted, round, notes, readFrom);
             after?.Invoke(game);
             var (count, tookEffect) = Taken();
             return new SweepOutcome(planted!, count, problems, notes) { TookEffect = tookEffect };
