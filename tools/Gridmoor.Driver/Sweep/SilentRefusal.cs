@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
@@ -154,21 +153,8 @@ public static partial class SilentRefusal
     /// Whether a held value reads as a time within a day of the given one: a date's text, Unix seconds or milliseconds, a file time
     /// (the tenths of microseconds since 1601) or ticks.
     /// </summary>
-    private static bool IsAbout(string held, DateTimeOffset now)
-    {
-        held = held.Trim('"');
-        DateTimeOffset? time = long.TryParse(held, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
-            ? number switch
-            {
-                >= 1_000_000_000 and < 10_000_000_000 => DateTimeOffset.FromUnixTimeSeconds(number),
-                >= 1_000_000_000_000 and < 10_000_000_000_000 => DateTimeOffset.FromUnixTimeMilliseconds(number),
-                >= 100_000_000_000_000_000 and < 200_000_000_000_000_000 => DateTimeOffset.FromFileTime(number),
-                > 500_000_000_000_000_000 and <= 3_155_378_975_999_999_999 => new DateTimeOffset(number, TimeSpan.Zero),
-                _ => null,
-            }
-            : DateTimeOffset.TryParse(held, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var text) ? text : null;
-        return time is { } at && (at - now).Duration() <= TimeSpan.FromDays(1);
-    }
+    private static bool IsAbout(string held, DateTimeOffset now) =>
+        FarAhead.TimeOf(held) is { } at && (at - now).Duration() <= TimeSpan.FromDays(1);
 
     private static string Text(JsonNode? node) => node?.ToJsonString() ?? "null";
 
