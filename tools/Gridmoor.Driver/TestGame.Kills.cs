@@ -36,10 +36,12 @@ public sealed partial class TestGame
     /// <summary>
     /// Launches again on what reached the folder and the server before the game died, once the folder has been damaged if asked. With
     /// <paramref name="isClosed"/>, the window is closed first, as a player quits, so that the death may fall at any save of the quit.
+    /// With <paramref name="later"/>, the next launch comes that long after the last.
     /// </summary>
-    public TestGame RelaunchAfterDeath(Action? whileClosed = null, bool isClosed = false) => Relaunch(kill: !isClosed, whileClosed: () =>
-    {
-        (Disk.FailWrites, Disk.IsFrozen, Faults.IsCutOff, _isDead) = (null, false, false, false);
-        whileClosed?.Invoke();
-    });
+    public TestGame RelaunchAfterDeath(Action? whileClosed = null, bool isClosed = false, TimeSpan later = default) =>
+        Relaunch(kill: !isClosed, later: later, whileClosed: () =>
+        {
+            (Disk.FailWrites, Disk.IsFrozen, Faults.IsCutOff, _isDead) = (null, false, false, false);
+            whileClosed?.Invoke();
+        });
 }

@@ -113,6 +113,12 @@ public static class ApartTable
             + "boosters owed, each with its line; the inventory pays them after it, once each by their lines (killed at each save "
             + "of the payment by OwedChestKillScenarios).",
             FirstCall: "DailyRewardsModel.SetChestOwed < DailyRewardsManager.SetExtraRewardClaimed", SecondThing: "inventory"),
+        new(Apartness.Whole, StartOverOwed, FirstCall: "DailyRewardsModel.SetShowIndexNeedBeReset < DailyRewardsManager.Initialize",
+            SecondThing: "inventory"),
+        new(Apartness.Whole, StartOverOwed, FirstCall: "DailyRewardsModel.SetChestOwed < DailyRewardsManager.KeepEarnedChest",
+            SecondThing: "inventory"),
+        new(Apartness.Whole, StartOverOwed, FirstCall: "DailyRewardsModel.SaveStates < DailyRewardsModel.ResetAllRewardStates",
+            SecondThing: "inventory"),
         new(Apartness.Apart, Shown, FirstCall: "DailyRewardsTimerHandler."),
         new(Apartness.Apart, Shown, FirstCall: "DailyRewardsModel.UpdateCurrentShowIndex"),
         new(Apartness.Apart, Shown, FirstCall: "CompareJourneyPlayersModel.", SecondCall: "CompareJourneyPlayersModel."),
@@ -446,6 +452,10 @@ public static class ApartTable
 
     private const string Wallet = "A move of the wallet and the record of what it pays, in an order whose every prefix the next start "
         + "settles: what is owed is saved before the change is cached, and cleared after.";
+
+    private const string StartOverOwed = "The cards started over at the start, the chest they earned kept owed, before the boosters "
+        + "that their claims left owed are given, each by the line saved with it: a kill between them starts them over no more and "
+        + "gives each once by its line (killed at each save of that start by StartOverOwedBoosterKillScenarios).";
 
     private const string Launch = "A level's launch: what it generates is saved before the new game, which a start without it makes again.";
 

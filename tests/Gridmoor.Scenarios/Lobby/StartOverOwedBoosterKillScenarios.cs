@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Gridmoor.Driver;
+using Gridmoor.Driver.Writes;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
+using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Store.Entities;
+
+namespace Gridmoor.Scenarios.Lobby;
+
+/// <summary>
+/// Every card claimed, the game killed before the last card's booster is given, and the chest left unopened; the cards start over
+/// while the game is closed, with that booster still owed by its line. The next start keeps the chest owed, starts the cards over and
+/// gives the booster. Killed at any save of that start, from the start over's first write to the booster's last, the start after
+/// gives the booster once, on the device and on the server, keeps the chest owed to be paid once, and starts the cards over once.
+/// </summary>
+public sealed class StartOverOwedBoosterKillScenarios
+{
+    private const string Widget = nameof(DailyRewardChestWidgetView);
+    private const string Start = "DailyRewardsManager.Initialize";
+    private const int OpeningLevel = 5;
+    private const int ChestCoins = 100;
+
+    private static readonly string[] BoosterIds = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
+
+    private static readonly Route[] Awards =
+        [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
+
+    private static IEnumerable<string> Items => BoosterIds.Append(CurrencyItemConstants.CoinItemId);
+
+    [Fact]
+    public void A_start_over_with_a_card_s_booster_owed_writes_no_pair_apart_that_the_table_does_not_settle()
+    {
+        using var game = BoosterOwedAtTheLastCard(out var owedPaid, out _);
+        var watch = new ApartWatch(game.Writes);
+        watch.Unsettled();
+
+        game.RelaunchAfterDeath(later: TimeSpan.FromHours(25)).AtTheMap().Wait(1);
+
+        Assert.Equal(owedPaid, Holdings(game));
+        Assert.Contains(game.Writes.Pairs, pair => pair.Within.StartsWith(Start, StringComparison.Ordinal));
+        var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(StartOverOwedBoosterKillScenarios))).ToList();
+        Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
+    }
+
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
+    public void A_kill_at_any_save_of_a_start_over_with_a_card_s_booster_owed_gives_it_once_and_keeps_the_chest_owed(int save)
+    {
+        using var game = BoosterOwedAtTheLastCard(out var owedPaid, out var chestPaid);
+
+        // Saves are counted within the daily cards' start: the start over's writes, then the owed booster's.
+        game.RelaunchAfterDeath(later: TimeSpan.FromHours(25), whileClosed: () => game.DieAtSave(save, from: Within(Start)));
+        Assert.True(game.TryUntil(() => game.IsDead, 20), $"the start made fewer than {save} saves");
+
+        game.RelaunchAfterDeath().AtTheMap().Wait(1);
+        var model = game.Get<IDailyRewardsModel>();
+        Assert.Equal(
+            (owedPaid, true, false, false, 0),
+            (Holdings(game), model.DailyRewardsData.isChestOwed, model.GetRewardStateById("reward_1").isClaimed,
+                model.GetRewardStateById("reward_5").isClaimed, (model.DailyRewardsData.owedBoosters ?? []).Length));
+
+        OpenThePopup(game);
+        game.Until(() => !Awards.Any(game.Get<INavigation>().IsOpen), 15).Wait(2);
+        Assert.Equal((chestPaid, false, false), (Holdings(game), model.DailyRewardsData.isChestOwed, game.IsClaimed("chest")));
+        game.Sync();
+        var account = game.Server.Accounts.Single();
+        Assert.Equal(chestPaid, string.Join(' ', Items.Select(item => account.BalanceOf(item))));
+    }
+
+    /// <summary>
+    /// Every card claimed and the game killed at the first save of the last card's booster; what the player holds once the booster
+    /// is given, and once the chest is paid too.
+    /// </summary>
+    private static TestGame BoosterOwedAtTheLastCard(out string owedPaid, out string chestPaid)
+    {
+        var game = LobbySteps.NewPlayer().SkipToLevel(OpeningLevel);
+        game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
+        game.ComeBack(isWin: false).Until(NavigationRoutes.DailyRewardPopup).UntilCurtainIsUp()
+            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
+        foreach (var order in Enumerable.Range(1, 4))
+        {
+            var opened = game.OpenedRoutes.Count;
+            game.Tap($"reward_{order}/ClaimButton").Until(() => game.OpenedRoutes.Count > opened);
+            game.Until(() => !Awards.Any(game.Get<INavigation>().IsOpen)).Wait(1);
+        }
+
+        // The last card pays a swap; the chest, one of each booster and its coins.
+        var boosters = game.Get<IBoostersModel>();
+        var counts = BoosterIds.Select(boosters.GetBoosterCount).ToArray();
+        owedPaid = string.Join(' ', counts.Select((count, at) => count + (at == 1 ? 1 : 0)).Append(game.Coins));
+        int[] paid = [1, 2, 1];
+        chestPaid = string.Join(' ', counts.Select((count, at) => count + paid[at]).Append(game.Coins + ChestCoins));
+
+        game.DieAtSave(1, from: Within("DailyRewardsManager.GrantBooster"));
+        game.Tap("reward_5/ClaimButton");
+        Assert.True(game.TryUntil(() => game.IsDead, 20), "the last card's booster was never given");
+        return game;
+    }
+
+    private static Func<bool> Within(string call) => () => new StackTrace().ToString().Contains(call, StringComparison.Ordinal);
+
+    private static void OpenThePopup(TestGame game)
+    {
+        if (!game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.DailyRewardChestFlyPopup))
+        {
+            game.Tap(Widget);
+        }
+    }
+
+    private static string Holdings(TestGame game)
+    {
+        var boosters = game.Get<IBoostersModel>();
+        return string.Join(' ', BoosterIds.Select(boosters.GetBoosterCount).Append(game.Coins));
+    }
+}
