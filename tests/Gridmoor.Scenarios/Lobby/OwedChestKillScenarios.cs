@@ -4,11 +4,11 @@ using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
-using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Scenarios.Lobby;
+
+using static ChestSteps;
 
 /// <summary>
 /// Every card claimed and the chest left unopened; the cards start over while the game is closed, which keeps the chest owed, and the
@@ -17,17 +17,6 @@ namespace Gridmoor.Scenarios.Lobby;
 /// </summary>
 public sealed class OwedChestKillScenarios
 {
-    private const string Widget = nameof(DailyRewardChestWidgetView);
-    private const int OpeningLevel = 5;
-    private const int ChestCoins = 100;
-
-    private static readonly string[] BoosterIds = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
-
-    private static readonly Route[] Awards =
-        [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
-
-    private static IEnumerable<string> Items => BoosterIds.Append(CurrencyItemConstants.CoinItemId);
-
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 14, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_an_owed_chest_s_payment_pays_it_once_and_owes_it_no_more(int save)
@@ -77,38 +66,13 @@ public sealed class OwedChestKillScenarios
     /// <summary>Every card claimed and paid, and the game killed before the chest opens; what the player holds once it is paid.</summary>
     private static TestGame ChestLeftUnopened(out string expected)
     {
-        var game = LobbySteps.NewPlayer().SkipToLevel(OpeningLevel);
-        game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
-        game.ComeBack(isWin: false).Until(NavigationRoutes.DailyRewardPopup).UntilCurtainIsUp()
-            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
-        foreach (var order in Enumerable.Range(1, 4))
-        {
-            var opened = game.OpenedRoutes.Count;
-            game.Tap($"reward_{order}/ClaimButton").Until(() => game.OpenedRoutes.Count > opened);
-            game.Until(() => !Awards.Any(game.Get<INavigation>().IsOpen)).Wait(1);
-        }
-
-        // The last card pays a swap; the chest, one of each booster and its coins.
+        var game = AtTheLastCard();
         var boosters = game.Get<IBoostersModel>();
-        int[] paid = [1, 2, 1];
-        expected = string.Join(' ', BoosterIds.Select((id, at) => boosters.GetBoosterCount(id) + paid[at]).Append(game.Coins + ChestCoins));
+        expected = ChestPaid(game);
         var swaps = boosters.GetBoosterCount(KnownBoosters.SwapId);
         game.Tap("reward_5/ClaimButton").Until(() => boosters.GetBoosterCount(KnownBoosters.SwapId) > swaps);
         Assert.False(game.IsOpen(NavigationRoutes.DailyRewardChestFlyPopup));
         return game;
     }
 
-    private static void OpenThePopup(TestGame game)
-    {
-        if (!game.IsDead && !game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.DailyRewardChestFlyPopup))
-        {
-            game.Tap(Widget);
-        }
-    }
-
-    private static string Holdings(TestGame game)
-    {
-        var boosters = game.Get<IBoostersModel>();
-        return string.Join(' ', BoosterIds.Select(boosters.GetBoosterCount).Append(game.Coins));
-    }
 }

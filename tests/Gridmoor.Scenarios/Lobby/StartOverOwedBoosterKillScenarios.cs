@@ -2,13 +2,12 @@ using System.Diagnostics;
 using Gridmoor.Driver;
 using Gridmoor.Driver.Writes;
 using Gridmoor.Game.Framework.Navigation;
-using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
-using Gridmoor.Game.Lobby.DailyRewards.Views;
-using Gridmoor.Game.Store.Entities;
 
 namespace Gridmoor.Scenarios.Lobby;
+
+using static ChestSteps;
 
 /// <summary>
 /// Every card claimed, the game killed before the last card's booster is given, and the chest left unopened; the cards start over
@@ -18,17 +17,7 @@ namespace Gridmoor.Scenarios.Lobby;
 /// </summary>
 public sealed class StartOverOwedBoosterKillScenarios
 {
-    private const string Widget = nameof(DailyRewardChestWidgetView);
     private const string Start = "DailyRewardsManager.Initialize";
-    private const int OpeningLevel = 5;
-    private const int ChestCoins = 100;
-
-    private static readonly string[] BoosterIds = [KnownBoosters.SingleBlockId, KnownBoosters.SwapId, KnownBoosters.TntId];
-
-    private static readonly Route[] Awards =
-        [NavigationRoutes.DailyRewardCoinsPopup, NavigationRoutes.DailyRewardBoosterPopup, NavigationRoutes.DailyRewardChestFlyPopup];
-
-    private static IEnumerable<string> Items => BoosterIds.Append(CurrencyItemConstants.CoinItemId);
 
     [Fact]
     public void A_start_over_with_a_card_s_booster_owed_writes_no_pair_apart_that_the_table_does_not_settle()
@@ -76,23 +65,12 @@ public sealed class StartOverOwedBoosterKillScenarios
     /// </summary>
     private static TestGame BoosterOwedAtTheLastCard(out string owedPaid, out string chestPaid)
     {
-        var game = LobbySteps.NewPlayer().SkipToLevel(OpeningLevel);
-        game.Get<IDailyRewardsModel>().UpdateCurrentShowIndex(0);
-        game.ComeBack(isWin: false).Until(NavigationRoutes.DailyRewardPopup).UntilCurtainIsUp()
-            .AllowErrors("[Tidewheel]", "WebRequestSenderService", "Failed to sync server time");
-        foreach (var order in Enumerable.Range(1, 4))
-        {
-            var opened = game.OpenedRoutes.Count;
-            game.Tap($"reward_{order}/ClaimButton").Until(() => game.OpenedRoutes.Count > opened);
-            game.Until(() => !Awards.Any(game.Get<INavigation>().IsOpen)).Wait(1);
-        }
+        var game = AtTheLastCard();
 
         // The last card pays a swap; the chest, one of each booster and its coins.
         var boosters = game.Get<IBoostersModel>();
-        var counts = BoosterIds.Select(boosters.GetBoosterCount).ToArray();
-        owedPaid = string.Join(' ', counts.Select((count, at) => count + (at == 1 ? 1 : 0)).Append(game.Coins));
-        int[] paid = [1, 2, 1];
-        chestPaid = string.Join(' ', counts.Select((count, at) => count + paid[at]).Append(game.Coins + ChestCoins));
+        owedPaid = string.Join(' ', BoosterIds.Select((id, at) => boosters.GetBoosterCount(id) + (at == 1 ? 1 : 0)).Append(game.Coins));
+        chestPaid = ChestPaid(game);
 
         game.DieAtSave(1, from: Within("DailyRewardsManager.GrantBooster"));
         game.Tap("reward_5/ClaimButton");
@@ -101,18 +79,4 @@ public sealed class StartOverOwedBoosterKillScenarios
     }
 
     private static Func<bool> Within(string call) => () => new StackTrace().ToString().Contains(call, StringComparison.Ordinal);
-
-    private static void OpenThePopup(TestGame game)
-    {
-        if (!game.IsOpen(NavigationRoutes.DailyRewardPopup) && !game.IsOpen(NavigationRoutes.DailyRewardChestFlyPopup))
-        {
-            game.Tap(Widget);
-        }
-    }
-
-    private static string Holdings(TestGame game)
-    {
-        var boosters = game.Get<IBoostersModel>();
-        return string.Join(' ', BoosterIds.Select(boosters.GetBoosterCount).Append(game.Coins));
-    }
 }
