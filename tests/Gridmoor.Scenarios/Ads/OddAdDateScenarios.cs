@@ -77,11 +77,10 @@ public sealed class OddAdDateScenarios
         var ahead = new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc();
         game.Profile().GenericData = game.Profile().GenericData with { lastInterstitialShowTime = new() { value = ahead } };
 
+        // Read again and again, by the cooldown and as the ad's pacing asks; the saved value is named at the first read only.
         game.Relaunch().AtTheMap();
-        var cooldown = game.Get<IAdCooldownService>();
-        _ = cooldown.IsCooldownActive;
-        _ = game.Wait(2).Get<IAdCooldownService>().IsCooldownActive;
-
+        Assert.True(game.Get<IAdCooldownService>().IsCooldownActive);
+        Assert.False(game.Skip(TimeSpan.FromMinutes(4)).Get<IAdCooldownService>().IsCooldownActive);
         Assert.True(game.Get<IAdInterstitialController>().LastInterstitialShowTime <= game.Get<IUnbiasedTime>().UtcNow);
         OddSavedValueScenarios.AssertWarnedOnce(game, $"GenericData.lastInterstitialShowTime was saved as {ahead}");
     }
