@@ -60,7 +60,7 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
 
         JsonDateTime sound = end.value < 0 ? default : cap;
         var readAs = end.value < 0 ? "no period" : $"ending at {cap:O}, one period from now";
-        Log.Warning($"GenericData.noAdsExpireDate was saved as {end.value}, further than a purchase can reach; it is read as {readAs}.");
+        Log.Warning($"GenericData.noAdsExpireDate was saved as {end.value}, which no purchase saves; it is read as {readAs}.");
         profile.GenericData = profile.GenericData with { noAdsExpireDate = sound };
     }
 
