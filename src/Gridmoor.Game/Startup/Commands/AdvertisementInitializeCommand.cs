@@ -16,6 +16,7 @@ public sealed class AdvertisementInitializeCommand(IAdvertisement advertisement,
     /// <summary>Restarts the timer of a no-ads period that is still running.</summary>
     public void SetUpNoAds()
     {
+        noAds.SoundExpireDate();
         if (noAds.IsNoAdsAlreadyPurchased && noAds.GetNoAdsExpireDate() is { } expireDate)
         {
             noAds.StartExpireTimer(expireDate);

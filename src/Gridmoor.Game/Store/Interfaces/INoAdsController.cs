@@ -23,6 +23,9 @@ public interface INoAdsController
 
     int GetNoAdsPurchaseCount();
 
+    /// <summary>Reads a saved end that no purchase can have reached as the nearest one it can, said once.</summary>
+    void SoundExpireDate();
+
     DateTime? GetNoAdsExpireDate();
 
     void ClearNoAdsSavedData();

@@ -1,4 +1,5 @@
 using Gridmoor.Game.Config.Settings.Entities;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -40,6 +41,28 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         profile.Hold(profile.GenericData with { noAdsPurchaseCount = GetNoAdsPurchaseCount() + 1 });
 
     public int GetNoAdsPurchaseCount() => profile.GenericData.noAdsPurchaseCount;
+
+    /// <summary>
+    /// Reads the saved end of the period soundly, and saves it so, said once. A purchase starts a period only when none runs, from
+    /// now and one period long, and one during it neither extends it nor counts; so no sound save holds an end past now plus one
+    /// period. An end saved past that (up to the year 9999, or no date at all past it) kept ads away for as long and hid the store's
+    /// no-ads label; it is read as ending one period from now, and no later. One below 0, no date either, is read as no period,
+    /// as the 0 that a save without one holds.
+    /// </summary>
+    public void SoundExpireDate()
+    {
+        var end = profile.GenericData.noAdsExpireDate;
+        var cap = clock.UtcNow.AddSeconds(settings.noAdsAfterPaymentsCooldownSec);
+        if (!profile.Inited || (end.IsFileTime && (DateTime)end <= cap))
+        {
+            return;
+        }
+
+        JsonDateTime sound = end.value < 0 ? default : cap;
+        var readAs = end.value < 0 ? "no period" : $"ending at {cap:O}, one period from now";
+        Log.Warning($"GenericData.noAdsExpireDate was saved as {end.value}, which no purchase saves; it is read as {readAs}.");
+        profile.GenericData = profile.GenericData with { noAdsExpireDate = sound };
+    }
 
     public DateTime? GetNoAdsExpireDate() =>
         profile.Inited && profile.GenericData.noAdsExpireDate is { value: not 0 } date ? (DateTime)date : null;

@@ -206,7 +206,8 @@ public sealed class AdInterstitialController(
         }
 
         _savedAhead = (saved.value, now);
-        AdLog.Warning($"The last interstitial is saved as closed at {time:O}, after now: it is read as closed now.");
+        // Named by its field and saved value: the warning told only the time, and the log named the far-ahead value nowhere.
+        AdLog.Warning($"GenericData.lastInterstitialShowTime was saved as {saved.value} ({time:O}), after now: it is read as closed now.");
         return now;
     }
 

@@ -1,0 +1,87 @@
+using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Scenarios.Persistence;
+
+namespace Gridmoor.Scenarios.Ads;
+
+/// <summary>
+/// The saved dates that keep ads away, saved further ahead than the game can have put them: the period without ads ends one period
+/// from the start that finds it so, at the latest, and the close of the last interstitial reads as now; each is said once.
+/// </summary>
+public sealed class OddAdDateScenarios
+{
+    private static readonly TimeSpan Period = TimeSpan.FromSeconds(86400);
+
+    /// <summary>The end planted, as hours from now or a raw value, and whether it is read as ending one period from now.</summary>
+    public static TheoryData<string, bool> Ends => new()
+    {
+        { "year 9999", true },
+        { "a period and an hour", true },
+        { "long max", true },
+        { "-1", false },
+        { "an hour", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void A_no_ads_end_past_one_period_from_now_ends_one_period_from_the_start_and_is_said_once(string planted, bool isCapped)
+    {
+        using var game = LobbySteps.NewPlayer();
+        var now = game.Get<IUnbiasedTime>().UtcNow;
+        var value = planted switch
+        {
+            "year 9999" => new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc(),
+            "a period and an hour" => (now + Period).AddHours(1).ToFileTimeUtc(),
+            "long max" => long.MaxValue,
+            "-1" => -1,
+            _ => now.AddHours(1).ToFileTimeUtc(),
+        };
+        game.Profile().GenericData = game.Profile().GenericData with { noAdsExpireDate = new() { value = value } };
+
+        game.Relaunch().AtTheMap();
+        var (end, started) = (game.Get<INoAdsController>().GetNoAdsExpireDate(), game.Get<IUnbiasedTime>().UtcNow);
+
+        var isRunning = value >= 0;
+        Assert.Equal(isRunning, game.HasBoughtNoAds);
+        if (isCapped)
+        {
+            Assert.InRange(end!.Value, started + Period - TimeSpan.FromMinutes(1), started + Period);
+        }
+        else if (isRunning)
+        {
+            Assert.Equal(value, end!.Value.ToFileTimeUtc());
+        }
+
+        // A period past, the ads are back, and the player is told so where a period ran.
+        game.Blur().Skip(Period + TimeSpan.FromMinutes(1)).Focus().Wait(5);
+        Assert.Equal((false, isRunning), (game.HasBoughtNoAds, game.OpenedRoutes.Contains(NavigationRoutes.NoAdsPopup)));
+
+        game.Relaunch().AtTheMap();
+        if (isCapped || !isRunning)
+        {
+            OddSavedValueScenarios.AssertWarnedOnce(game, $"GenericData.noAdsExpireDate was saved as {value}");
+        }
+        else
+        {
+            Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("noAdsExpireDate"));
+        }
+    }
+
+    [Fact]
+    public void An_interstitial_closed_far_ahead_is_read_as_closed_now_and_named_once()
+    {
+        using var game = LobbySteps.NewPlayer();
+        var ahead = new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc();
+        game.Profile().GenericData = game.Profile().GenericData with { lastInterstitialShowTime = new() { value = ahead } };
+
+        // Read again and again, by the cooldown and as the ad's pacing asks; the saved value is named at the first read only.
+        game.Relaunch().AtTheMap();
+        Assert.True(game.Get<IAdCooldownService>().IsCooldownActive);
+        Assert.False(game.Skip(TimeSpan.FromMinutes(4)).Get<IAdCooldownService>().IsCooldownActive);
+        Assert.True(game.Get<IAdInterstitialController>().LastInterstitialShowTime <= game.Get<IUnbiasedTime>().UtcNow);
+        OddSavedValueScenarios.AssertWarnedOnce(game, $"GenericData.lastInterstitialShowTime was saved as {ahead}");
+    }
+}
