@@ -167,6 +167,33 @@ public sealed class LiveOpsEventManager(
     private bool IsSavedEventRunningByCalendar() =>
         schedule.GetItemById(SavedEventId) is { } item && trustedTime.UtcNow >= item.DateStart && trustedTime.UtcNow < item.DateEnd;
 
+    /// <summary>
+    /// The saved event's next gift time, read soundly and saved so, said once. A time ahead of now by more than the gift's recharge
+    /// held the gift for ages behind a countdown of days, where a claim only ever saves now plus the recharge: it is read as that,
+    /// the latest time a claim can have saved, so the gift waits its whole recharge from the start that finds it, and no longer.
+    /// </summary>
+    private JsonDateTime SoundGiftTime()
+    {
+        var progress = model.LiveOpsProgress;
+        ref var saved = ref progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+        if (schedule.GetItemById(saved.eventId) is not { } item)
+        {
+            return saved.nextBonusClaimTime;
+        }
+
+        var latest = trustedTime.UtcNow.AddSeconds(Math.Max(0, item.bonusRechargeTime));
+        if (saved.NextBonusClaimTime <= latest)
+        {
+            return saved.nextBonusClaimTime;
+        }
+
+        Log.Warning($"The puzzle event's nextBonusClaimTime was saved as {saved.nextBonusClaimTime.value}, further ahead than its "
+            + "recharge; it is read as now plus the recharge.");
+        saved.nextBonusClaimTime = latest;
+        model.LiveOpsProgress = progress;
+        return latest;
+    }
+
     private async Task<bool> TryRunPrimeEventAsync(CancellationToken token)
     {
         LiveOpsPuzzleEventStatus = LiveOpsPuzzleEventStatus.AttemptingToStartEvent;
@@ -183,7 +210,7 @@ public sealed class LiveOpsEventManager(
             saved.averageAttemptsGames,
             data.avgGameCountLowerValue,
             saved.assembledPuzzleName,
-            saved.nextBonusClaimTime,
+            SoundGiftTime(),
             token);
         if (rebuilt is null || token.IsCancellationRequested)
         {
@@ -257,7 +284,7 @@ public sealed class LiveOpsEventManager(
                 data.liveOpsPuzzleEventProgress.averageAttemptsGames,
                 data.avgGameCountLowerValue,
                 data.liveOpsPuzzleEventProgress.assembledPuzzleName,
-                data.liveOpsPuzzleEventProgress.nextBonusClaimTime,
+                SoundGiftTime(),
                 token);
         }
 
