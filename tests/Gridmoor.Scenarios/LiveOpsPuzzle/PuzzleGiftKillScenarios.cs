@@ -34,9 +34,10 @@ public sealed class PuzzleGiftKillScenarios
         using var game = TestGame.StartInPuzzleEvent().Wait(21).Tap(nameof(LiveOpsPuzzleDailyBonusView)).Wait(2);
         var widget = game.Get<ILiveOpsPuzzleEventWidgetModel>();
 
-        // Pieces of two pictures not looked at since an earlier one, so that opening them changes each mark.
+        // Pieces of two pictures not looked at since another of the event's pictures, so that opening them changes each mark.
+        var another = game.PuzzleEvent.PuzzleEvents.First(picture => picture.puzzleId != game.PuzzleEvent.AssembledPuzzleName).puzzleId;
         widget.SetUnViewedPuzzlesCount(2);
-        widget.SetLastViewedPuzzleId("an earlier picture");
+        widget.SetLastViewedPuzzleId(another);
         var before = (widget.IsAvailableNewDetails, widget.GetUnViewedPuzzlesCount(), widget.GetLastViewedPuzzleId());
         var cleared = (false, 0, game.PuzzleEvent.AssembledPuzzleName);
         Assert.NotEqual(cleared, before);
