@@ -28,6 +28,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
                 offer.bundleKey, view, offer.group, offer.showLimit, offer.expireTimeInSeconds, offer.cooldownTimeInSeconds));
         }
 
+        // A showing's end or restart saved further ahead than the offer's durations kept it shown, or hidden, for good.
+        _offers.ForEach(SoundDates);
+
         _offers.FindAll(offer => !offer.IsGrouped).ForEach(Resume);
         foreach (var group in _offers.Where(offer => offer.IsGrouped).GroupBy(offer => offer.Group))
         {
@@ -102,6 +105,33 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         else
         {
             RunNextGroupedOffer(offer);
+        }
+    }
+
+    /// <summary>
+    /// Reads the saved dates of an offer soundly, and saves them so, said once. A showing's end saved further ahead than its whole
+    /// showing kept the offer shown past it, behind a countdown of years (or none, its seconds beyond counting), and a restart saved
+    /// further ahead than its whole cooldown after that end kept it hidden for good. Each is read at the latest date a showing that
+    /// starts now could have saved: the end at now and the showing, the restart at the later of that end and now, and the cooldown.
+    /// </summary>
+    private void SoundDates(OfferTimerData offer)
+    {
+        var now = clock.UtcNow;
+        var showing = Math.Max(0, offer.ExpireTimeInSeconds);
+        if (model.GetOfferExpireDate(offer.OfferId) is { } end && end > now.AddSeconds(showing))
+        {
+            Log.Warning($"The offer {offer.OfferId}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
+                + "ahead of now; its showing is read as ending that long from now.");
+            model.SetOfferExpireDate(offer.OfferId, showing);
+        }
+
+        var from = model.GetOfferExpireDate(offer.OfferId) is { } ending && ending > now ? ending : now;
+        var cooldown = Math.Max(0, offer.CoolDownTimeInSeconds);
+        if (model.GetOfferRestartDate(offer.OfferId) is { } restart && restart > from.AddSeconds(cooldown))
+        {
+            Log.Warning($"The offer {offer.OfferId}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of "
+                + $"{cooldown} s after its showing's end; it is read as restarting that long after {from:O}.");
+            model.SetOfferRestartDate(offer.OfferId, from, cooldown);
         }
     }
 
