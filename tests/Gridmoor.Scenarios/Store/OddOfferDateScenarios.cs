@@ -1,6 +1,8 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Entities;
+using Gridmoor.Game.Store.Interfaces;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Persistence;
@@ -71,6 +73,25 @@ public sealed class OddOfferDateScenarios
         card = OpenStore(game.Relaunch(later: TimeSpan.FromSeconds(Cooldown + 60)).UntilInLobby());
         Assert.Equal(!isNoDate, card is not null);
         AssertSaid(game, "offerRestartsDateTime", isOdd);
+    }
+
+    /// <summary>An offer shown without a timer keeps no date ahead either, should the catalogue later give it one.</summary>
+    [Fact]
+    public void An_untimed_offers_dates_saved_far_ahead_are_read_as_now_and_said_once()
+    {
+        using var game = InTheStore();
+        var far = new JsonDateTime { value = OddValue.FarFutureInstant.ToFileTimeUtc() };
+        var store = game.Profile().StoreGeneralData;
+        StoreOfferData starter = new() { offerKey = "starter", offerExpireDateTime = far, offerRestartsDateTime = far };
+        game.Profile().StoreGeneralData = store with { storeOffersData = [.. store.storeOffersData!, starter] };
+
+        OpenStore(game.Restart());
+
+        var model = game.Get<IStoreModel>();
+        var now = game.Loop.Clock.GetUtcNow().UtcDateTime;
+        Assert.Equal((true, true), (model.GetOfferExpireDate("starter") <= now, model.GetOfferRestartDate("starter") <= now));
+        OddSavedValueScenarios.AssertWarnedOnce(game, "starter's offerExpireDateTime was saved as");
+        OddSavedValueScenarios.AssertWarnedOnce(game, "starter's offerRestartsDateTime was saved as");
     }
 
     private static TestGame InTheStore() =>

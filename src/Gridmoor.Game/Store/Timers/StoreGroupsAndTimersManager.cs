@@ -28,9 +28,6 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
                 offer.bundleKey, view, offer.group, offer.showLimit, offer.expireTimeInSeconds, offer.cooldownTimeInSeconds));
         }
 
-        // A showing's end or restart saved further ahead than the offer's durations kept it shown, or hidden, for good.
-        _offers.ForEach(SoundDates);
-
         _offers.FindAll(offer => !offer.IsGrouped).ForEach(Resume);
         foreach (var group in _offers.Where(offer => offer.IsGrouped).GroupBy(offer => offer.Group))
         {
@@ -43,6 +40,18 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             Resume(group.FirstOrDefault(offer => offer.OfferId == running) ?? group.First());
         }
     }
+
+    /// <summary>
+    /// Reads the saved dates of every offer of the catalogue soundly, those on screen or not: a showing's end or a restart saved
+    /// further ahead than the offer's durations kept it shown, or hidden, for good.
+    /// </summary>
+    public void SoundSavedDates(IEnumerable<SpecialStoreOfferDto> offers) => profile.WriteTogether(() =>
+    {
+        foreach (var offer in offers)
+        {
+            SoundDates(offer.bundleKey, offer.expireTimeInSeconds, offer.cooldownTimeInSeconds);
+        }
+    });
 
     public void SubscribeEvents() => clock.OnTimeSyncCompletedAfterRegainFocus += OnApplicationRegainFocus;
 
@@ -114,24 +123,24 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
     /// further ahead than its whole cooldown after that end kept it hidden for good. Each is read at the latest date a showing that
     /// starts now could have saved: the end at now and the showing, the restart at the later of that end and now, and the cooldown.
     /// </summary>
-    private void SoundDates(OfferTimerData offer)
+    private void SoundDates(string id, int expireTimeInSeconds, int cooldownTimeInSeconds)
     {
         var now = clock.UtcNow;
-        var showing = Math.Max(0, offer.ExpireTimeInSeconds);
-        if (model.GetOfferExpireDate(offer.OfferId) is { } end && end > now.AddSeconds(showing))
+        var showing = Math.Max(0, expireTimeInSeconds);
+        if (model.GetOfferExpireDate(id) is { } end && end > now.AddSeconds(showing))
         {
-            Log.Warning($"The offer {offer.OfferId}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
+            Log.Warning($"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
                 + "ahead of now; its showing is read as ending that long from now.");
-            model.SetOfferExpireDate(offer.OfferId, showing);
+            model.SetOfferExpireDate(id, showing);
         }
 
-        var from = model.GetOfferExpireDate(offer.OfferId) is { } ending && ending > now ? ending : now;
-        var cooldown = Math.Max(0, offer.CoolDownTimeInSeconds);
-        if (model.GetOfferRestartDate(offer.OfferId) is { } restart && restart > from.AddSeconds(cooldown))
+        var from = model.GetOfferExpireDate(id) is { } ending && ending > now ? ending : now;
+        var cooldown = Math.Max(0, cooldownTimeInSeconds);
+        if (model.GetOfferRestartDate(id) is { } restart && restart > from.AddSeconds(cooldown))
         {
-            Log.Warning($"The offer {offer.OfferId}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of "
+            Log.Warning($"The offer {id}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of "
                 + $"{cooldown} s after its showing's end; it is read as restarting that long after {from:O}.");
-            model.SetOfferRestartDate(offer.OfferId, from, cooldown);
+            model.SetOfferRestartDate(id, from, cooldown);
         }
     }
 
