@@ -114,6 +114,12 @@ public sealed class StorePopupPresenter(
     private void SpawnSpecialOffers()
     {
         OrderedDictionary<SpecialOfferView, SpecialStoreOfferDto> timed = [];
+        if (!offlineMode.IsOffline)
+        {
+            // An offer's showing saved to end, or its restart, further ahead than its durations kept it shown, or hidden, for good.
+            timers.SoundSavedDates(catalogue.SpecialOffers);
+        }
+
         foreach (var offer in PricedByPriority(catalogue.SpecialOffers).Where(offer => !IsSoldOut(offer) && !IsShownOut(offer)))
         {
             var card = PopupView.SpecialOffersContainer.Add(new SpecialOfferView(random, application.Culture));

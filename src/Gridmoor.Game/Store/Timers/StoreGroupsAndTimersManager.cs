@@ -41,6 +41,18 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         }
     }
 
+    /// <summary>
+    /// Reads the saved dates of every offer of the catalogue soundly, those on screen or not: a showing's end or a restart saved
+    /// further ahead than the offer's durations kept it shown, or hidden, for good.
+    /// </summary>
+    public void SoundSavedDates(IEnumerable<SpecialStoreOfferDto> offers) => profile.WriteTogether(() =>
+    {
+        foreach (var offer in offers)
+        {
+            SoundDates(offer.bundleKey, offer.expireTimeInSeconds, offer.cooldownTimeInSeconds);
+        }
+    });
+
     public void SubscribeEvents() => clock.OnTimeSyncCompletedAfterRegainFocus += OnApplicationRegainFocus;
 
     public void UnsubscribeEvents()
@@ -102,6 +114,33 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         else
         {
             RunNextGroupedOffer(offer);
+        }
+    }
+
+    /// <summary>
+    /// Reads the saved dates of an offer soundly, and saves them so, said once. A showing's end saved further ahead than its whole
+    /// showing kept the offer shown past it, behind a countdown of years (or none, its seconds beyond counting), and a restart saved
+    /// further ahead than its whole cooldown after that end kept it hidden for good. Each is read at the latest date a showing that
+    /// starts now could have saved: the end at now and the showing, the restart at the later of that end and now, and the cooldown.
+    /// </summary>
+    private void SoundDates(string id, int expireTimeInSeconds, int cooldownTimeInSeconds)
+    {
+        var now = clock.UtcNow;
+        var showing = Math.Max(0, expireTimeInSeconds);
+        if (model.GetOfferExpireDate(id) is { } end && end > now.AddSeconds(showing))
+        {
+            Log.Warning($"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
+                + "ahead of now; its showing is read as ending that long from now.");
+            model.SetOfferExpireDate(id, showing);
+        }
+
+        var from = model.GetOfferExpireDate(id) is { } ending && ending > now ? ending : now;
+        var cooldown = Math.Max(0, cooldownTimeInSeconds);
+        if (model.GetOfferRestartDate(id) is { } restart && restart > from.AddSeconds(cooldown))
+        {
+            Log.Warning($"The offer {id}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of "
+                + $"{cooldown} s after its showing's end; it is read as restarting that long after {from:O}.");
+            model.SetOfferRestartDate(id, from, cooldown);
         }
     }
 
