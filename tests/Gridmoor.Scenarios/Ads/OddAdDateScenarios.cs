@@ -1,7 +1,9 @@
 using Gridmoor.Game.Ads.Interfaces;
+using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Persistence;
 
@@ -68,6 +70,22 @@ public sealed class OddAdDateScenarios
         {
             Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("noAdsExpireDate"));
         }
+    }
+
+    [Theory]
+    [InlineData(3600)]
+    [InlineData(0)]
+    public void A_no_ads_period_bought_when_a_period_was_longer_than_published_now_is_kept_as_bought(int published)
+    {
+        var content = new ContentHost().Edit<CoinsSettings>(settings => settings.noAdsAfterPaymentsCooldownSec = published);
+        using var game = LobbySteps.NewPlayer(new() { Content = content });
+        var bought = game.Get<IUnbiasedTime>().UtcNow.AddHours(20).ToFileTimeUtc();
+        game.Profile().GenericData = game.Profile().GenericData with { noAdsExpireDate = new() { value = bought } };
+
+        game.Relaunch().AtTheMap();
+
+        Assert.Equal(bought, game.Get<INoAdsController>().GetNoAdsExpireDate()!.Value.ToFileTimeUtc());
+        Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("noAdsExpireDate"));
     }
 
     [Fact]

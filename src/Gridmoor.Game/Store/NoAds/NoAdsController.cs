@@ -42,6 +42,9 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
 
     public int GetNoAdsPurchaseCount() => profile.GenericData.noAdsPurchaseCount;
 
+    /// <summary>The least that the most a saved period can run from now is held at: one day, the period the game publishes.</summary>
+    public const int ShortestMostSeconds = 86_400;
+
     /// <summary>
     /// Reads the saved end of the period soundly, and saves it so, said once. A purchase starts a period only when none runs, from
     /// now and one period long, and one during it neither extends it nor counts; so no sound save holds an end past now plus one
@@ -52,14 +55,16 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
     public void SoundExpireDate()
     {
         var end = profile.GenericData.noAdsExpireDate;
-        var cap = clock.UtcNow.AddSeconds(settings.noAdsAfterPaymentsCooldownSec);
+        // The period is the content's: read at today's alone, a period published shorter than the one a player bought under (or
+        // none at all) cut that paid period short at the next start. The most is never below the day the game's content publishes.
+        var cap = clock.UtcNow.AddSeconds(Math.Max(settings.noAdsAfterPaymentsCooldownSec, ShortestMostSeconds));
         if (!profile.Inited || (end.IsFileTime && (DateTime)end <= cap))
         {
             return;
         }
 
         JsonDateTime sound = end.value < 0 ? default : cap;
-        var readAs = end.value < 0 ? "no period" : $"ending at {cap:O}, one period from now";
+        var readAs = end.value < 0 ? "no period" : $"ending at {cap:O}, the most a purchase runs from now";
         Log.Warning($"GenericData.noAdsExpireDate was saved as {end.value}, which no purchase saves; it is read as {readAs}.");
         profile.GenericData = profile.GenericData with { noAdsExpireDate = sound };
     }
