@@ -87,9 +87,22 @@ public sealed class BotManager(
     private IParticipant[] Restore(string tournamentId, int roomNumber, DateTime timeStartTournament)
     {
         Configure(tournamentId);
+        var isRemade = false;
         foreach (var bot in saved.BotProgressions)
         {
-            Seat(factory.CreateParticipant(bot.id, bot.nickname, bot.finalGoal, bot.points, bot.timeRange ?? []));
+            var slots = bot.timeRange ?? [];
+            if (!AreWithin(slots, timeStartTournament))
+            {
+                slots = RemadeSlots(bot, timeStartTournament);
+                isRemade = true;
+            }
+
+            Seat(factory.CreateParticipant(bot.id, bot.nickname, bot.finalGoal, bot.points, slots));
+        }
+
+        if (isRemade)
+        {
+            saved.SaveParticipants([.. _room]);
         }
 
         AddBotsPastTime(roomNumber, timeStartTournament);
@@ -187,6 +200,21 @@ public sealed class BotManager(
     {
         var taken = _room.SelectMany(bot => bot.TimeRange).Select(slot => (DateTime)slot.start).ToHashSet();
         return PlaySlots.Choose(playTimeCounts, start, Rules.duration, Rules.durationTimeRange, taken, random);
+    }
+
+    private bool AreWithin(TimeRange[] slots, DateTime start) =>
+        slots.All(slot => slot.start >= start && (DateTime)slot.start <= slot.end && slot.end <= start.AddSeconds(Rules.duration));
+
+    /// <summary>
+    /// Play slots saved outside the running tournament, or at no date, are made again as a joining bot's are, said once and saved
+    /// so. Slots ahead of the tournament's end were never reached, and the bot never scored; slots at no date read as long over, and
+    /// the bot reached its goal at once. The bot keeps its score and goal, and plays its profile's count of slots within the day.
+    /// </summary>
+    private TimeRange[] RemadeSlots(BotProgression bot, DateTime start)
+    {
+        var planted = string.Join(", ", bot.timeRange!.Select(slot => $"{slot.start.value}-{slot.end.value}"));
+        Log.Warning($"The bot {bot.nickname}'s timeRange was saved as {planted}, outside the tournament; its play slots are made again.");
+        return GetTimeRange(Config.Bots.GetItemById(bot.id)?.playTimeCounts ?? bot.timeRange!.Length, start);
     }
 
     private int GetPlayerActivity() => activity.ActivePlayDays == 0
