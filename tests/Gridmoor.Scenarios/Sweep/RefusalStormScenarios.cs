@@ -32,6 +32,9 @@ public sealed class RefusalStormScenarios
         LogEntry[] storm = [.. Enumerable.Repeat(
             new LogEntry(LogLevel.Error, "[Tidewheel] Exception: Status(StatusCode=\"PermissionDenied\", Detail=\"no\")"), 900)];
 
-        Assert.NotEmpty(SweepCheck.OfLog(storm, new Readings(1, Refused: refused.InLastLaunch())));
+        // The server counts its requests apart from those it remembers: the game's calls are still counted.
+        var counted = refused.InLastLaunch();
+        Assert.NotNull(counted);
+        Assert.NotEmpty(SweepCheck.OfLog(storm, new Readings(1, Refused: counted)));
     }
 }
