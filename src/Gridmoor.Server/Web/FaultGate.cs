@@ -10,12 +10,6 @@ namespace Gridmoor.Server.Web;
 internal sealed class FaultGate(ServerFaults faults)
 {
     private const int RememberedRequests = 1000;
-
-    /// <summary>
-    /// The paths whose requests are counted for as long as the server runs. The game calls a few dozen; a path past these, which only
-    /// another program sends, leaves the counts incomplete rather than growing them without end.
-    /// </summary>
-    private const int CountedPaths = 256;
     private const string GrpcWeb = "application/grpc-web";
 
     /// <summary>A whole gRPC frame that holds no message, and is neither JSON, gzip nor a picture.</summary>
@@ -88,7 +82,7 @@ internal sealed class FaultGate(ServerFaults faults)
     private void Remember(ServedRequest request)
     {
         _requests.Enqueue(request);
-        if (_counts.Count >= CountedPaths && !_counts.ContainsKey(request.Path))
+        if (_counts.Count >= ServerLimits.CountedPaths && !_counts.ContainsKey(request.Path))
         {
             _countsAreIncomplete = true;
         }
