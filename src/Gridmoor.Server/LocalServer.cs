@@ -48,6 +48,12 @@ public sealed class LocalServer : IDisposable
     /// <summary>The most recent requests, oldest first.</summary>
     public IReadOnlyList<ServedRequest> Requests => _gate.Requests;
 
+    /// <summary>
+    /// How many requests reached each path since the server began, forgotten ones too; null where more paths came than the server
+    /// counts, which only a program other than the game sends.
+    /// </summary>
+    public IReadOnlyList<(ServedRequest Request, int Count)>? RequestCounts => _gate.Counts;
+
     /// <summary>The backend's players, oldest first.</summary>
     public IReadOnlyList<ServerAccount> Accounts => [.. _data.Users.All().Select(uid => new ServerAccount(uid, _data))];
 

@@ -39,4 +39,10 @@ public static class ServerLimits
     /// the oldest go. The game sends a few a game.
     /// </summary>
     public const int AppliedLinesAnAccount = 4096;
+
+    /// <summary>
+    /// The paths whose requests are counted for as long as the server runs, apart from the requests it remembers. The game calls a
+    /// few dozen; a path past these, which only another program sends, leaves the counts incomplete rather than growing them.
+    /// </summary>
+    public const int CountedPaths = 256;
 }

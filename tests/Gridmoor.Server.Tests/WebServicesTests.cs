@@ -69,6 +69,27 @@ public sealed class WebServicesTests : IDisposable
         Task<HttpResponseMessage> Post(string body) => _rig.Http.PostAsync(_rig.Server.TelemetryAddress, new StringContent(body));
     }
 
+    /// <summary>The requests are counted by path past those remembered, and the paths counted are bounded.</summary>
+    [Fact]
+    public async Task Counts_requests_by_path_past_those_it_remembers_and_no_more_paths_than_its_bound()
+    {
+        var server = _rig.Server;
+        for (var request = 0; request < 1001; request++)
+        {
+            using var _ = await _rig.Http.GetAsync(server.ProbeAddresses[0]);
+        }
+
+        Assert.Equal(1000, server.Requests.Count);
+        Assert.Equal(1001, server.RequestCounts!.Single(path => path.Request.Path == server.ProbeAddresses[0].AbsolutePath).Count);
+
+        for (var path = 1; path <= ServerLimits.CountedPaths; path++)
+        {
+            using var _ = await _rig.Http.GetAsync(new Uri(server.Address, $"/tidewheel.protocol.flood/Call{path}"));
+        }
+
+        Assert.Null(server.RequestCounts);
+    }
+
     [Fact]
     public async Task A_fault_touches_its_own_service_only()
     {

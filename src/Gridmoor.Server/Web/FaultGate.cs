@@ -17,7 +17,17 @@ internal sealed class FaultGate(ServerFaults faults)
 
     private readonly ConcurrentQueue<ServedRequest> _requests = new();
 
+    private readonly ConcurrentDictionary<string, (ServerService Service, int Count)> _counts = new(StringComparer.OrdinalIgnoreCase);
+    private volatile bool _countsAreIncomplete;
+
     public IReadOnlyList<ServedRequest> Requests => _requests.ToArray();
+
+    /// <summary>
+    /// How many requests reached each path since the server began, by the path as it first came (routing ignores case, so these do
+    /// too), however many have been forgotten since; null where more paths came than are counted.
+    /// </summary>
+    public IReadOnlyList<(ServedRequest Request, int Count)>? Counts =>
+        _countsAreIncomplete ? null : [.. _counts.Select(path => (new ServedRequest(path.Value.Service, path.Key), path.Value.Count))];
 
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
@@ -72,6 +82,15 @@ internal sealed class FaultGate(ServerFaults faults)
     private void Remember(ServedRequest request)
     {
         _requests.Enqueue(request);
+        if (_counts.Count >= ServerLimits.CountedPaths && !_counts.ContainsKey(request.Path))
+        {
+            _countsAreIncomplete = true;
+        }
+        else
+        {
+            _counts.AddOrUpdate(request.Path, (request.Service, 1), (_, counted) => (counted.Service, counted.Count + 1));
+        }
+
         if (_requests.Count > RememberedRequests)
         {
             _requests.TryDequeue(out _);

@@ -91,6 +91,30 @@ public sealed class OddValueScenarios
     }
 
     [Fact]
+    public void A_saved_last_viewed_picture_that_the_event_does_not_have_names_what_it_is_read_as_when_every_picture_is_complete()
+    {
+        using var game = TestGame.Start(new Preset(20)).UntilPuzzleEvent().SeePuzzleWelcome();
+        var journey = game.Profile().JourneyProgress;
+        ref var progress = ref journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress;
+        progress.lastViewedPuzzleId = "no-such-picture";
+        foreach (var piece in progress.puzzleEvents!.SelectMany(picture => picture.details!.Select((_, at) => (picture, at))))
+        {
+            (piece.picture.details![piece.at].isUnlocked, piece.picture.details[piece.at].isCollected) = (true, true);
+        }
+
+        game.Profile().JourneyProgress = journey;
+
+        game.Restart().UntilPuzzleEvent().Wait(3);
+
+        Assert.False(game.IsOpen(NavigationRoutes.GameplayScene), "the event's screen opened by itself");
+        const string Told = "The saved last viewed puzzle no-such-picture is no picture of event";
+        OddSavedValueScenarios.AssertWarnedOnce(game, Told);
+        // No picture receives pieces once every one is complete: the line named none, read as an empty name.
+        Assert.DoesNotContain("read as , ", game.Log.Single(line => line.Message.Contains(Told, StringComparison.Ordinal)).Message,
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_daily_reward_whose_picture_is_unknown_is_told_once_however_often_its_card_is_drawn()
     {
         const string unknown = "no-such-icon";

@@ -25,6 +25,9 @@ public sealed class StartMovesCases
 
     private static readonly string Planted = Card(0, "true", "true", "9223372036854775807", "true");
 
+    /// <summary>What the game knew at the start: two segments published, the media source the attribution knows, a day's cycle.</summary>
+    private static readonly StartKnows Knows = new(["default", "spring"], "organic", TimeSpan.FromDays(1));
+
     public static TheoryData<string, string, string, string[]> Rounds => new()
     {
         { "the cards started over, the timer stopped", Planted, CardsBefore, [] },
@@ -32,6 +35,18 @@ public sealed class StartMovesCases
             "a card's start held as none while the reset timer runs",
             Planted,
             CardsBefore.Replace("\"timerIsRunning\":false,\"daily", "\"timerIsRunning\":true,\"daily", StringComparison.Ordinal),
+            ["refused unnamed: dailyRewardsData.dailyRewardStates[0].timerStartDate.value planted 9223372036854775807, held as 0"]
+        },
+        {
+            "the cards started over, the planted reset timer run out a minute ago",
+            Running(Planted, Now.AddDays(-1).AddMinutes(-1)),
+            CardsBefore,
+            []
+        },
+        {
+            "the cards wiped while the planted reset timer runs",
+            Running(Planted, Now.AddHours(-1)),
+            CardsBefore,
             ["refused unnamed: dailyRewardsData.dailyRewardStates[0].timerStartDate.value planted 9223372036854775807, held as 0"]
         },
         {
@@ -59,8 +74,15 @@ public sealed class StartMovesCases
     [MemberData(nameof(Rounds))]
     public void Passes_over_only_what_a_start_moves_on_by_itself(string what, string planted, string held, string[] faults)
     {
-        var before = planted.Contains("hint", StringComparison.Ordinal) ? """{"hintLastInteractionDay":16}""" : CardsBefore;
-        var rewrites = SilentRefusal.Of(JsonNode.Parse(before), JsonNode.Parse(planted), JsonNode.Parse(held), Now);
+        var before = JsonNode.Parse(planted.Contains("hint", StringComparison.Ordinal) ? """{"hintLastInteractionDay":16}""" : CardsBefore);
+        // The planted reset timer stands in the record before, so that only the cards differ.
+        if (JsonNode.Parse(planted)!["dailyRewardsData"] is JsonObject cards && cards["timerStartDate"] is { } start)
+        {
+            before!["dailyRewardsData"]!["timerIsRunning"] = cards["timerIsRunning"]!.DeepClone();
+            before["dailyRewardsData"]!["timerStartDate"] = start.DeepClone();
+        }
+
+        var rewrites = SilentRefusal.Of(before, JsonNode.Parse(planted), JsonNode.Parse(held), Now, Knows);
 
         Assert.True(faults.SequenceEqual(SilentRefusal.Unnamed(rewrites, [])), what);
     }
@@ -69,11 +91,16 @@ public sealed class StartMovesCases
 
     /// <summary>
     /// The values that a start sets by its own rule, each planted and held as the start leaves them (in a journey of 16 levels won),
-    /// beside ones that it refuses.
+    /// beside ones that it refuses: a segment the content does not publish, a published one not kept, a media source that the
+    /// attribution does not know.
     /// </summary>
     [Theory]
     [InlineData("segmentName", "\"sweep-unknown\"", "\"default\"", true)]
+    [InlineData("segmentName", "\"sweep-unknown\"", "\"spring\"", true)]
+    [InlineData("segmentName", "\"sweep-unknown\"", "\"scratch-unpublished\"", false)]
+    [InlineData("segmentName", "\"spring\"", "\"default\"", false)]
     [InlineData("mediaSource", "\"\"", "\"organic\"", true)]
+    [InlineData("mediaSource", "\"\"", "\"scratch-source\"", false)]
     [InlineData("playerProgression.nickname", "\"\"", "\"Player341383\"", true)]
     [InlineData("playerProgression.nickname", "\"Ann\"", "\"Player341383\"", false)]
     [InlineData("playerProgression.pointLevel", "2147483647", "16", false)]
@@ -85,7 +112,25 @@ public sealed class StartMovesCases
     {
         var section = JsonNode.Parse("""{"numberOfCompletedJourneys":16}""");
 
-        Assert.Equal(isMovedOn, StartMoves.Why(new(path, planted, held, []), section, Now) is not null);
+        Assert.Equal(isMovedOn, StartMoves.Why(new(path, planted, held, []), null, section, Now, Knows) is not null);
+    }
+
+    [Fact]
+    public void Passes_over_no_segment_nor_media_source_that_the_game_did_not_know()
+    {
+        var unknown = Knows with { MediaSource = null };
+
+        Assert.Null(StartMoves.Why(new("mediaSource", "\"paid\"", "\"organic\"", []), null, null, Now, unknown));
+        Assert.Null(StartMoves.Why(new("segmentName", "\"sweep-unknown\"", "\"default\"", []), null, null, Now));
+    }
+
+    /// <summary>The cards, with their reset timer running since the start given.</summary>
+    private static string Running(string cards, DateTimeOffset start)
+    {
+        var record = JsonNode.Parse(cards)!;
+        record["dailyRewardsData"]!["timerIsRunning"] = true;
+        record["dailyRewardsData"]!["timerStartDate"] = new JsonObject { ["value"] = start.UtcDateTime.ToFileTimeUtc() };
+        return record.ToJsonString();
     }
 
     /// <summary>The cards before, with one card's state changed.</summary>

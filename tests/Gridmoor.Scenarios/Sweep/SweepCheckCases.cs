@@ -149,7 +149,7 @@ public sealed class SweepCheckCases
 
     /// <summary>
     /// A failed call's lines, held to the calls that the server refused since the launch that made them: once for each, and once a
-    /// read; and a method refused again and again. Where the refusals were not counted, the lines are told at each asking.
+    /// read; and a method refused again and again. Where the refusals were not counted, each line is held to once a read.
     /// </summary>
     public static TheoryData<string, LogEntry[], Readings, string[]> Refusals => new()
     {
@@ -168,7 +168,11 @@ public sealed class SweepCheckCases
         },
         { "an answer refused by the game as it reads it, each of two reads", [.. Same(Failed.Message, 2)], Refused(2), [] },
         { "the refusals of a launch before the one counted", [.. Same(Failed.Message, 10)], Refused(1) with { RefusedFrom = 9 }, [] },
-        { "refusals that were not counted", [.. Same(Failed.Message, 20)], new(1), [] },
+        { "refusals that were not counted, told once a read", [Failed, Failed], new(2), [] },
+        {
+            "refusals that were not counted, told over and over", [.. Same(Failed.Message, 20)], new(1),
+            [$"said 20 times for 0 refused calls in 1 read: {Failed.Message}"]
+        },
     };
 
     private static LogEntry Failed => new(LogLevel.Error, "[Tidewheel] Exception: Status(StatusCode=\"PermissionDenied\", Detail=\"no\")");

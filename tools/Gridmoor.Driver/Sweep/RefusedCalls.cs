@@ -10,9 +10,6 @@ namespace Gridmoor.Driver.Sweep;
 /// </summary>
 public sealed class RefusedCalls(TestGame game)
 {
-    /// <summary>How many requests a server remembers: past them, its earliest are forgotten, and the refusals cannot be told.</summary>
-    private const int Remembered = 1000;
-
     private readonly ConcurrentDictionary<(int Launch, string Method), int> _answered = new();
     private Action<string, Google.Protobuf.IMessage>? _watching;
 
@@ -34,19 +31,21 @@ public sealed class RefusedCalls(TestGame game)
         faults.EditAnswer = _watching;
     }
 
-    /// <summary>The calls refused in the last launch, by method, or null where the server has forgotten some of them.</summary>
+    /// <summary>
+    /// The calls refused in the last launch, by method, or null where the server could not count them. The server's counts are kept
+    /// apart from the requests it remembers, which it forgets past a thousand: a storm of refusals is counted however long it runs.
+    /// </summary>
     public IReadOnlyDictionary<string, int>? InLastLaunch()
     {
-        var requests = game.Server.Requests;
-        if (requests.Count >= Remembered)
+        if (game.Server.RequestCounts is not { } counts)
         {
             return null;
         }
 
         var launch = game.LaunchesAt.Count;
-        return requests.Where(request => request.Service is ServerService.Backend or ServerService.Economy or ServerService.Store)
-            .GroupBy(request => request.Path.ToLowerInvariant())
-            .Select(calls => (Method: calls.First().Path, Refused: calls.Count() - _answered.GetValueOrDefault((launch, calls.Key))))
+        return counts.Where(path => path.Request.Service is ServerService.Backend or ServerService.Economy or ServerService.Store)
+            .Select(path => (Method: path.Request.Path,
+                Refused: path.Count - _answered.GetValueOrDefault((launch, path.Request.Path.ToLowerInvariant()))))
             .Where(method => method.Refused > 0)
             .ToDictionary(method => method.Method, method => method.Refused);
     }

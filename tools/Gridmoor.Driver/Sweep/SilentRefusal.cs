@@ -31,12 +31,15 @@ public static partial class SilentRefusal
     /// time it is (<paramref name="now"/>, within a day) was moved on by the start, as a day's activity is, not refused, and so was
     /// one that a move of the start's own tells (<see cref="StartMoves"/>).
     /// </summary>
-    public static IReadOnlyList<Rewrite> Of(JsonNode? before, JsonNode? planted, JsonNode? held, DateTimeOffset? now = null)
+    /// <param name="knows">What the game knew at the start, which tells some of its moves: where it is not given, they are not made.
+    /// </param>
+    public static IReadOnlyList<Rewrite> Of(
+        JsonNode? before, JsonNode? planted, JsonNode? held, DateTimeOffset? now = null, StartKnows? knows = null)
     {
         List<Rewrite> rewrites = [];
         Walk(before, planted, held, "", null, default, rewrites);
         return [.. rewrites.Where(rewrite => (now is not { } time || !IsAbout(rewrite.Held, time))
-            && StartMoves.Why(rewrite, held, now) is null)];
+            && StartMoves.Why(rewrite, planted, held, now, knows) is null)];
     }
 
     /// <summary>

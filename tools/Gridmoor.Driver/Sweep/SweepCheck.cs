@@ -115,21 +115,17 @@ public static partial class SweepCheck
             yield return $"said {repeated.Count()} times in {reads} {(reads == 1 ? "read" : "reads")}: {Short(repeated.First().Message)}";
         }
 
-        // Where the refusals are not counted, the lines of a failed call are told at each asking. Those of a launch before the one
-        // whose calls are counted are of a server that is no more.
-        if (refused is null)
-        {
-            yield break;
-        }
-
         // A method may be refused once a read of the value, and once more as the game makes a denied call again after a new login:
         // more is a game that calls again and again on a refusal.
-        foreach (var (method, times) in refused.Where(method => method.Value > TimesARead * reads + 1))
+        foreach (var (method, times) in (refused ?? new Dictionary<string, int>()).Where(method => method.Value > TimesARead * reads + 1))
         {
             yield return $"called {method.Split('/')[^1]} {times} times in {reads} {(reads == 1 ? "read" : "reads")}, refused each time";
         }
 
-        var calls = refused.Values.Sum();
+        // The lines of a failed call are held to the calls refused, counted since the launch that made them: those of a launch before
+        // are of a server that is no more. Where the refusals were not counted, no call is known to be refused, and each line may be
+        // told once a read: a storm of them is a fault all the same.
+        var calls = refused?.Values.Sum() ?? 0;
         foreach (var repeated in log.Skip(refusedFrom).Where(IsToldAtEachRefusal).GroupBy(line => Digits().Replace(line.Message, "#"))
                      .Where(group => group.Count() > calls + TimesARead * reads))
         {

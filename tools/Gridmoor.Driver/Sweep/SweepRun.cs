@@ -3,8 +3,11 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
+using Gridmoor.Game.Analytics.Interfaces;
+using Gridmoor.Game.Config.Loading.Interfaces;
 using Gridmoor.Game.DevTools.Installers;
 using Gridmoor.Game.Framework.Serialization;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Server;
@@ -246,9 +249,20 @@ public sealed partial class SweepRun : IDisposable
                     written.Before,
                     written.Planted,
                     JsonNode.Parse(FieldJson.Write(property.GetValue(game.Get<IUserProfile>()))),
-                    game.Loop.Clock.GetUtcNow())
+                    game.Loop.Clock.GetUtcNow(),
+                    KnowsAtStart(game))
                 .Where(rewrite => SilentRefusal.IsOnPath(rewrite, planted.Field.Path)
                     && !_movedOn.Contains($"{planted.Field.Owner}.{rewrite.Path}"))]);
+    }
+
+    /// <summary>What the started game knows that tells its start's moves: the segments published, the media source, the cycle.</summary>
+    private static StartKnows KnowsAtStart(TestGame game)
+    {
+        var attribution = game.Get<IAttributionWrapper>();
+        return new StartKnows(
+            game.Get<IConfigurationsManager>().SegmentNames ?? [],
+            attribution.IsMediaSourceExists ? attribution.CachedMediaSource : null,
+            TimeSpan.FromSeconds(game.Get<IDailyRewardsModel>().GlobalTimerValue));
     }
 
     /// <summary>

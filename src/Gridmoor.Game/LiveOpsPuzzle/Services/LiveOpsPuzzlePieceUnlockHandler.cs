@@ -35,9 +35,11 @@ public sealed class LiveOpsPuzzlePieceUnlockHandler(
         var lastViewed = widget.GetLastViewedPuzzleId();
         if (!string.IsNullOrEmpty(lastViewed) && !Array.Exists(current.PuzzleEvents, picture => picture.puzzleId == lastViewed))
         {
-            Log.Warning(
-                $"The saved last viewed puzzle {lastViewed} is no picture of event {current.ID}: read as {current.AssembledPuzzleName}, the"
-                + " picture receiving pieces");
+            // With every picture complete none receives pieces, and the line named an empty picture.
+            var readAs = string.IsNullOrEmpty(current.AssembledPuzzleName)
+                ? "none, as every picture is complete"
+                : $"{current.AssembledPuzzleName}, the picture receiving pieces";
+            Log.Warning($"The saved last viewed puzzle {lastViewed} is no picture of event {current.ID}: read as {readAs}");
             lastViewed = null;
         }
 
