@@ -17,11 +17,11 @@ public sealed record Rewrite(string Path, string Planted, string Held, IReadOnly
 public static partial class SilentRefusal
 {
     /// <summary>
-    /// Whether a refusal told by nothing fails the case, or is only noted. Noted for now: among the saved values that a start holds
-    /// as another are some that it moves on by itself (a level last shown set to the player's level, a day of the month set to
-    /// today's, a segment that the login's answer gives again), which no machine tells apart from a value refused.
+    /// Whether a refusal told by nothing fails the case, or is only noted. It fails it: the values that a start moves on by itself
+    /// (a level last shown set to the player's level, a day of the month set to today's, a segment chosen again) are each passed
+    /// over by the start's own rule (see <see cref="StartMoves"/>), so what is left is a value refused with nothing naming it.
     /// </summary>
-    public static bool IsFault { get; }
+    public static bool IsFault => true;
 
     /// <summary>
     /// The spots where the planted record differs from the record before (a value that is not null), at which the game holds
