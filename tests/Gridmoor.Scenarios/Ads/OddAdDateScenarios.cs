@@ -3,6 +3,7 @@ using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.NoAds;
 using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Persistence;
@@ -10,18 +11,20 @@ using Gridmoor.Scenarios.Persistence;
 namespace Gridmoor.Scenarios.Ads;
 
 /// <summary>
-/// The saved dates that keep ads away, saved further ahead than the game can have put them: the period without ads ends one period
-/// from the start that finds it so, at the latest, and the close of the last interstitial reads as now; each is said once.
+/// The saved dates that keep ads away, saved further ahead than the game can have put them: the period without ads ends the most a
+/// period runs from the start that finds it so, at the latest, and the close of the last interstitial reads as now; each is said
+/// once.
 /// </summary>
 public sealed class OddAdDateScenarios
 {
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(86400);
+    private static readonly TimeSpan Most = TimeSpan.FromSeconds(NoAdsController.ShortestMostSeconds);
 
-    /// <summary>The end planted, as hours from now or a raw value, and whether it is read as ending one period from now.</summary>
+    /// <summary>The end planted, as hours from now or a raw value, and whether it is read as ending the most a period runs from now.</summary>
     public static TheoryData<string, bool> Ends => new()
     {
         { "year 9999", true },
-        { "a period and an hour", true },
+        { "the most and an hour", true },
         { "long max", true },
         { "-1", false },
         { "an hour", false },
@@ -29,14 +32,14 @@ public sealed class OddAdDateScenarios
 
     [Theory]
     [MemberData(nameof(Ends))]
-    public void A_no_ads_end_past_one_period_from_now_ends_one_period_from_the_start_and_is_said_once(string planted, bool isCapped)
+    public void A_no_ads_end_past_the_most_a_period_runs_ends_that_most_from_the_start_and_is_said_once(string planted, bool isCapped)
     {
         using var game = LobbySteps.NewPlayer();
         var now = game.Get<IUnbiasedTime>().UtcNow;
         var value = planted switch
         {
             "year 9999" => new DateTime(9999, 12, 31, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc(),
-            "a period and an hour" => (now + Period).AddHours(1).ToFileTimeUtc(),
+            "the most and an hour" => (now + Most).AddHours(1).ToFileTimeUtc(),
             "long max" => long.MaxValue,
             "-1" => -1,
             _ => now.AddHours(1).ToFileTimeUtc(),
@@ -50,15 +53,15 @@ public sealed class OddAdDateScenarios
         Assert.Equal(isRunning, game.HasBoughtNoAds);
         if (isCapped)
         {
-            Assert.InRange(end!.Value, started + Period - TimeSpan.FromMinutes(1), started + Period);
+            Assert.InRange(end!.Value, started + Most - TimeSpan.FromMinutes(1), started + Most);
         }
         else if (isRunning)
         {
             Assert.Equal(value, end!.Value.ToFileTimeUtc());
         }
 
-        // A period past, the ads are back, and the player is told so where a period ran.
-        game.Blur().Skip(Period + TimeSpan.FromMinutes(1)).Focus().Wait(5);
+        // The period past, the ads are back, and the player is told so where a period ran.
+        game.Blur().Skip((isCapped ? Most : Period) + TimeSpan.FromMinutes(1)).Focus().Wait(5);
         Assert.Equal((false, isRunning), (game.HasBoughtNoAds, game.OpenedRoutes.Contains(NavigationRoutes.NoAdsPopup)));
 
         game.Relaunch().AtTheMap();

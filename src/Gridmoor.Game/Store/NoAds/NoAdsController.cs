@@ -42,8 +42,11 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
 
     public int GetNoAdsPurchaseCount() => profile.GenericData.noAdsPurchaseCount;
 
-    /// <summary>The least that the most a saved period can run from now is held at: one day, the period the game publishes.</summary>
-    public const int ShortestMostSeconds = 86_400;
+    /// <summary>
+    /// The least that the most a saved period can run from now is held at: 31 days, a month, past any period the game has published
+    /// (a day). A period is paid for: held at today's period alone, or at a day, one bought under a longer period was cut short.
+    /// </summary>
+    public const int ShortestMostSeconds = 31 * 86_400;
 
     /// <summary>
     /// Reads the saved end of the period soundly, and saves it so, said once. A purchase starts a period only when none runs, from
@@ -56,7 +59,7 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
     {
         var end = profile.GenericData.noAdsExpireDate;
         // The period is the content's: read at today's alone, a period published shorter than the one a player bought under (or
-        // none at all) cut that paid period short at the next start. The most is never below the day the game's content publishes.
+        // none at all) cut that paid period short at the next start. The most is never below a month.
         var cap = clock.UtcNow.AddSeconds(Math.Max(settings.noAdsAfterPaymentsCooldownSec, ShortestMostSeconds));
         if (!profile.Inited || (end.IsFileTime && (DateTime)end <= cap))
         {
