@@ -1,4 +1,5 @@
 using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.Profile.Entities;
 
 namespace Gridmoor.Scenarios.Sweep;
 
@@ -84,6 +85,29 @@ public sealed class InUseCases
         // With the timer running too, nothing is off: the plain case tries it.
         player["Cards"] = """{"timer":{"isRunning":true,"cards":[{"isClaimed":true}]}}""";
         Assert.DoesNotContain(InUse.Cases(gates, player), entry => entry.Field.Name == since.Field.Name);
+    }
+
+    /// <summary>
+    /// A tournament is running, waiting for a win or cooling down, one at a time: its end is read while it runs, which the player's
+    /// tournament does, so it has no case in use; its cooldown's end is planted with the cooldown alone set, and the others cleared.
+    /// </summary>
+    [Fact]
+    public void Sets_one_of_the_states_that_exclude_each_other_and_clears_the_others()
+    {
+        var gates = InUse.GatesOf(FieldWalk.OfSection(nameof(TourneyData), typeof(TourneyData))).ToList();
+        var player = new Dictionary<string, string>
+        {
+            [nameof(TourneyData)] = """{"lastRunningTournament":{"isActiveCooldown":false,"isWinToStart":false,"wasLaunched":true}}""",
+        };
+        var cases = InUse.Cases(gates, player).ToList();
+        Assert.DoesNotContain(cases, entry => entry.Field.Name == "TourneyData.lastRunningTournament.endTime");
+        var cooldown = cases.First(entry => entry.Field.Name == "TourneyData.lastRunningTournament.endTimeCooldown");
+        object tourney = TourneyData.Default with { lastRunningTournament = new() { wasLaunched = true, isWinToStart = true } };
+
+        Planters.Plant(ref tourney, cooldown);
+        var planted = ((TourneyData)InUse.Set(tourney, cooldown, Now)).lastRunningTournament;
+
+        Assert.Equal((true, false, false), (planted.isActiveCooldown, planted.isWinToStart, planted.wasLaunched));
     }
 
     private struct Cards()

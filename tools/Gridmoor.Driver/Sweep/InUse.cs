@@ -7,7 +7,8 @@ namespace Gridmoor.Driver.Sweep;
 
 /// <summary>A saved field and the switches of the record that holds it, which the game may read it only while they are set.</summary>
 /// <param name="Switches">The names of the switches beside the field, in the same record.</param>
-public sealed record GatedField(SweepField Field, IReadOnlyList<string> Switches)
+/// <param name="Cleared">The switches of the same record that its case in use clears: states that exclude those it sets.</param>
+public sealed record GatedField(SweepField Field, IReadOnlyList<string> Switches, IReadOnlyList<string>? Cleared = null)
 {
     public override string ToString() => $"{Field.Name} ({Field.Kind}): {string.Join(", ", Switches)}";
 }
@@ -25,6 +26,23 @@ public static class InUse
     /// <summary>What the case's name says after the value, so that the journal and <c>--only</c> tell the variant apart.</summary>
     public const string Mark = " (in use)";
 
+    /// <summary>
+    /// Records whose switches are states of which the game holds one at a time, with the state that each field is read in. A running
+    /// tournament's end planted with the switches of its cooldown and of its wait for a win set as well was a state no game saves: its
+    /// result opened over the shape game, which the round could not play. Such a field's case in use sets its own state alone and
+    /// clears the others.
+    /// </summary>
+    private static readonly Dictionary<string, Dictionary<string, string>> OneAtATime = new()
+    {
+        ["TourneyData.lastRunningTournament"] = new()
+        {
+            ["endTime"] = "wasLaunched",
+            ["roomNum"] = "wasLaunched",
+            ["year"] = "wasLaunched",
+            ["endTimeCooldown"] = "isActiveCooldown",
+        },
+    };
+
     /// <summary>Every field of every saved section whose record holds a switch, with the switches beside it.</summary>
     public static IEnumerable<GatedField> Gates() =>
         SweepPlan.Sections.SelectMany(section => GatesOf(FieldWalk.OfSection(section.Name, section.PropertyType)));
@@ -36,8 +54,11 @@ public static class InUse
             .SelectMany(entry =>
             {
                 List<string> switches = [.. entry.Where(field => field.Kind == FieldKind.Switch).Select(field => field.Path[^1])];
+                var states = OneAtATime.GetValueOrDefault($"{entry.First().Owner}.{entry.Key}");
                 return switches.Count == 0 ? [] : entry.Where(field => field.Kind != FieldKind.Switch)
-                    .Select(field => new GatedField(field, switches));
+                    .Select(field => states?.GetValueOrDefault(field.Path[^1]) is { } state
+                        ? new GatedField(field, [state], [.. switches.Where(name => name != state)])
+                        : new GatedField(field, switches));
             });
 
     /// <summary>
@@ -70,13 +91,13 @@ public static class InUse
 
         var gates = GatesOf(FieldWalk.OfSection(planted.Field.Owner, section.GetType())).ToList();
         var own = gates.First(gate => gate.Field.Name == planted.Field.Name);
-        section = SetIn(section, own.Field.Path, 0, own.Switches, [], now)!;
+        section = SetIn(section, own.Field.Path, 0, own.Switches, [], now, own.Cleared ?? [])!;
         foreach (var holder in Above(gates, own))
         {
             var record = holder.Field.Path.SkipLast(1);
             var dates = gates.Where(gate => gate.Field is { Kind: FieldKind.Instant } field && field.Path.SkipLast(1).SequenceEqual(record))
                 .Select(gate => gate.Field.Path[^1]).ToList();
-            section = SetIn(section, holder.Field.Path, 0, holder.Switches, dates, now)!;
+            section = SetIn(section, holder.Field.Path, 0, holder.Switches, dates, now, holder.Cleared ?? [])!;
         }
 
         return section;
@@ -116,7 +137,7 @@ public static class InUse
 
     private static object? SetIn(
         object? target, IReadOnlyList<string> path, int at, IReadOnlyList<string> switches, IReadOnlyList<string> dates,
-        DateTimeOffset now)
+        DateTimeOffset now, IReadOnlyList<string> cleared)
     {
         if (target is null)
         {
@@ -129,6 +150,11 @@ public static class InUse
             foreach (var name in switches)
             {
                 type.GetField(name)!.SetValue(target, true);
+            }
+
+            foreach (var name in cleared)
+            {
+                type.GetField(name)!.SetValue(target, false);
             }
 
             foreach (var date in dates.Select(type.GetField).OfType<System.Reflection.FieldInfo>())
@@ -144,20 +170,20 @@ public static class InUse
         else if (path[at] != "*")
         {
             var field = type.GetField(path[at])!;
-            field.SetValue(target, SetIn(field.GetValue(target), path, at + 1, switches, dates, now));
+            field.SetValue(target, SetIn(field.GetValue(target), path, at + 1, switches, dates, now, cleared));
         }
         else if (target is IList list)
         {
             for (var i = 0; i < list.Count; i++)
             {
-                list[i] = SetIn(list[i], path, at + 1, switches, dates, now);
+                list[i] = SetIn(list[i], path, at + 1, switches, dates, now, cleared);
             }
         }
         else if (target is IDictionary map)
         {
             foreach (var key in map.Keys.Cast<object>().ToList())
             {
-                map[key] = SetIn(map[key], path, at + 1, switches, dates, now);
+                map[key] = SetIn(map[key], path, at + 1, switches, dates, now, cleared);
             }
         }
 
