@@ -20,7 +20,7 @@ public sealed class OddAdDateScenarios
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(86400);
     private static readonly TimeSpan Most = TimeSpan.FromSeconds(NoAdsController.ShortestMostSeconds);
 
-    /// <summary>The end planted, as hours from now or a raw value, and whether it is read as ending the most a period runs from now.</summary>
+    /// <summary>The end planted, as hours from now or a raw value, and whether it is read as ending the most a period runs.</summary>
     public static TheoryData<string, bool> Ends => new()
     {
         { "year 9999", true },
