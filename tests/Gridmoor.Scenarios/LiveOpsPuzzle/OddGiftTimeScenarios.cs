@@ -1,13 +1,14 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Sweep;
+using Gridmoor.Game.LiveOpsPuzzle.Services;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Scenarios.Persistence;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
 /// <summary>
-/// A running event saved with the time of its next gift ahead of now by more than the gift's recharge: the gift waits its whole
-/// recharge from the start that finds it so, and no longer, and the time is said once; a time within the recharge is kept, and one
+/// A running event saved with the time of its next gift ahead of now by more than the gift's recharge and a day: the gift waits its
+/// whole recharge from the start that finds it so, and no longer, and the time is said once; a time within the recharge is kept, and one
 /// that is no date gives the gift at once, as a gift time never set does.
 /// </summary>
 public sealed class OddGiftTimeScenarios
@@ -19,7 +20,7 @@ public sealed class OddGiftTimeScenarios
     public static TheoryData<string, int, bool> Plants() => new()
     {
         { "far future", Recharge, true },
-        { "just past its recharge", Recharge, true },
+        { "just past a day", Recharge, true },
         { "within its recharge", 3600, false },
         { "-1", 0, false },
         { "long max", 0, false },
@@ -34,7 +35,7 @@ public sealed class OddGiftTimeScenarios
         var planted = plant switch
         {
             "far future" => OddValue.FarFutureInstant.ToFileTimeUtc(),
-            "just past its recharge" => now.AddSeconds(Recharge + 600).ToFileTimeUtc(),
+            "just past a day" => now.AddSeconds(LiveOpsEventManager.LeastOddGiftSeconds + 600).ToFileTimeUtc(),
             "within its recharge" => now.AddSeconds(3600).ToFileTimeUtc(),
             "-1" => -1,
             _ => long.MaxValue,

@@ -3,6 +3,7 @@ using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.Timers;
 using Gridmoor.Game.Store.Views;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Scenarios.Persistence;
@@ -11,20 +12,21 @@ namespace Gridmoor.Scenarios.Store;
 
 /// <summary>
 /// The timed offer (shown an hour, then hidden four) saved with an odd end of its showing or an odd restart after its cooldown: a
-/// date further ahead than the offer's durations is read at what they allow from now, and said once; the offer ends its showing, or
-/// comes back, once that has passed.
+/// date further ahead than the offer's durations and a day is read at what they allow from now, and said once; the offer ends its
+/// showing, or comes back, once that has passed.
 /// </summary>
 public sealed class OddOfferDateScenarios
 {
     private const string Offer = "flash";
     private const int Showing = 3600;
     private const int Cooldown = 14400;
+    private const int Day = StoreGroupsAndTimersManager.LeastOddSpanSeconds;
 
     /// <summary>The date planted, as seconds from now or else as a file time, and whether it lies further ahead than it may.</summary>
     public static TheoryData<long?, long, bool> Ends() => new()
     {
         { null, OddValue.FarFutureInstant.ToFileTimeUtc(), true },
-        { Showing + 600, 0, true },
+        { Day + 600, 0, true },
         { Showing - 600, 0, false },
         { null, -1, false },
         { null, long.MaxValue, false },
@@ -33,7 +35,7 @@ public sealed class OddOfferDateScenarios
     public static TheoryData<long?, long, bool> Restarts() => new()
     {
         { null, OddValue.FarFutureInstant.ToFileTimeUtc(), true },
-        { Cooldown + 3600, 0, true },
+        { Day + 3600, 0, true },
         { Cooldown - 3600, 0, false },
         { null, -1, false },
         { null, long.MaxValue, false },

@@ -167,11 +167,16 @@ public sealed class LiveOpsEventManager(
     private bool IsSavedEventRunningByCalendar() =>
         schedule.GetItemById(SavedEventId) is { } item && trustedTime.UtcNow >= item.DateStart && trustedTime.UtcNow < item.DateEnd;
 
+    /// <summary>How far ahead a saved gift time may lie at the least before it is read as odd: a day.</summary>
+    public const int LeastOddGiftSeconds = 86_400;
+
     /// <summary>
     /// The saved event's next gift time, read soundly and saved so, said once. A time ahead of now by more than the gift's recharge
-    /// held the gift for ages behind a countdown of days, where a claim only ever saves now plus the recharge: it is read as that,
-    /// the latest time a claim can have saved, so the gift waits its whole recharge from the start that finds it, and no longer.
+    /// (and a day) held the gift for ages behind a countdown of days, where a claim only ever saves now plus the recharge: it is
+    /// read as that, the latest time a claim can have saved today, so the gift waits its whole recharge from the start that finds
+    /// it, and no longer.
     /// </summary>
+
     private JsonDateTime SoundGiftTime()
     {
         var progress = model.LiveOpsProgress;
@@ -181,8 +186,11 @@ public sealed class LiveOpsEventManager(
             return saved.nextBonusClaimTime;
         }
 
-        var latest = trustedTime.UtcNow.AddSeconds(Math.Max(0, item.bonusRechargeTime));
-        if (saved.NextBonusClaimTime <= latest)
+        // A claim saves now and the recharge published then: held at today's recharge alone, a gift claimed before a shorter one was
+        // published came early. A time is odd only past the longer of today's recharge and a day.
+        var recharge = Math.Max(0, item.bonusRechargeTime);
+        var latest = trustedTime.UtcNow.AddSeconds(recharge);
+        if (saved.NextBonusClaimTime <= trustedTime.UtcNow.AddSeconds(Math.Max(recharge, LeastOddGiftSeconds)))
         {
             return saved.nextBonusClaimTime;
         }

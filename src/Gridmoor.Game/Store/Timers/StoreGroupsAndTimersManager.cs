@@ -117,6 +117,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         }
     }
 
+    /// <summary>How far past what today's showing or cooldown allows a saved date may lie at the least before it is odd: a day.</summary>
+    public const int LeastOddSpanSeconds = 86_400;
+
     /// <summary>
     /// Reads the saved dates of an offer soundly, and saves them so, said once. A showing's end saved further ahead than its whole
     /// showing kept the offer shown past it, behind a countdown of years (or none, its seconds beyond counting), and a restart saved
@@ -125,9 +128,11 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
     /// </summary>
     private void SoundDates(string id, int expireTimeInSeconds, int cooldownTimeInSeconds)
     {
+        // A showing saves its durations as published then: held at today's alone, one begun before a shorter showing or cooldown was
+        // published was cut short, or came back early. A date is odd only past the longer of today's span and a day.
         var now = clock.UtcNow;
         var showing = Math.Max(0, expireTimeInSeconds);
-        if (model.GetOfferExpireDate(id) is { } end && end > now.AddSeconds(showing))
+        if (model.GetOfferExpireDate(id) is { } end && end > now.AddSeconds(Math.Max(showing, LeastOddSpanSeconds)))
         {
             Log.Warning($"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
                 + "ahead of now; its showing is read as ending that long from now.");
@@ -136,7 +141,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
 
         var from = model.GetOfferExpireDate(id) is { } ending && ending > now ? ending : now;
         var cooldown = Math.Max(0, cooldownTimeInSeconds);
-        if (model.GetOfferRestartDate(id) is { } restart && restart > from.AddSeconds(cooldown))
+        if (model.GetOfferRestartDate(id) is { } restart && restart > from.AddSeconds(Math.Max(cooldown, LeastOddSpanSeconds)))
         {
             Log.Warning($"The offer {id}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of "
                 + $"{cooldown} s after its showing's end; it is read as restarting that long after {from:O}.");
