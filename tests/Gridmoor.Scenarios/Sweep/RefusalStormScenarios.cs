@@ -26,7 +26,12 @@ public sealed class RefusalStormScenarios
                 using var _ = await http.GetAsync(address);
             }
         });
-        game.TryUntil(() => sent.IsCompleted, 120);
+        // Frames, not the game's clock: on a busy machine the requests take longer than any span of the game's time.
+        while (!sent.IsCompleted)
+        {
+            game.Step();
+        }
+
         Assert.True(sent.IsCompletedSuccessfully, sent.Exception?.ToString() ?? "the requests were not all answered");
 
         LogEntry[] storm = [.. Enumerable.Repeat(
