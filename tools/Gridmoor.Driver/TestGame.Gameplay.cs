@@ -8,6 +8,7 @@ using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.Core.Tray.Entities;
 using Gridmoor.Game.Gameplay.Tutorials.Common.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
@@ -42,9 +43,24 @@ public sealed partial class TestGame
     public TestGame OpenGame(GameMode mode, bool isContinue = false) =>
         Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish")
             .Wait(1)
-            .Open(
-                NavigationRoutes.GameplayScene,
-                new Dictionary<string, object?> { [NavigationParams.TransitionTo] = mode, [NavigationParams.Continue] = isContinue });
+            .Open(NavigationRoutes.GameplayScene, GameParameters(mode, isContinue));
+
+    /// <summary>
+    /// Starts a game as the lobby's buttons start theirs, once start-up has finished and the lobby's curtain is up: behind a loading
+    /// curtain, with the popups still queued over the map dropped. A game opened past that way has a popup queued on the map open over
+    /// it, which no player meets.
+    /// </summary>
+    public TestGame StartGame(GameMode mode, bool isContinue = false)
+    {
+        Until(() => Get<IGameStateManager>().IsInitialized, what: "start-up to finish")
+            .Wait(1)
+            .UntilClosed(NavigationRoutes.LevelLoadingPopup);
+        Get<ISceneNavigationService>().StartGameplayScene(GameParameters(mode, isContinue));
+        return this;
+    }
+
+    private static Dictionary<string, object?> GameParameters(GameMode mode, bool isContinue) =>
+        new() { [NavigationParams.TransitionTo] = mode, [NavigationParams.Continue] = isContinue };
 
     /// <summary>The score of the game on the board.</summary>
     public int Score => Get<GameStatsModel>().Score.Value;

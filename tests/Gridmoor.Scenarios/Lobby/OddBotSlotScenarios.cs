@@ -1,9 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Sweep;
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Entities;
-using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -68,8 +66,6 @@ public sealed class OddBotSlotScenarios
 
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost()
-            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+        Content = QuietContent.OverTheMap(),
     };
 }

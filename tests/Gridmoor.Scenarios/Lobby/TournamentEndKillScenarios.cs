@@ -1,9 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Crash;
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
-using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -49,8 +47,6 @@ public sealed class TournamentEndKillScenarios
 
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost()
-            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+        Content = QuietContent.OverTheMapForDays(),
     };
 }

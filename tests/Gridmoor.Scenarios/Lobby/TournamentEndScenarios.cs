@@ -1,9 +1,7 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Persistence;
 
 namespace Gridmoor.Scenarios.Lobby;
@@ -100,8 +98,6 @@ public sealed class TournamentEndScenarios
 
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost()
-            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+        Content = QuietContent.OverTheMap(),
     };
 }

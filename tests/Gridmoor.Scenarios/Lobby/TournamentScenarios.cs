@@ -350,8 +350,6 @@ public sealed class TournamentScenarios
     /// <summary>The other features that open popups over the map are switched off.</summary>
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost()
-            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+        Content = QuietContent.OverTheMapForDays(),
     };
 }

@@ -1,5 +1,4 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Config.Settings.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Framework.Serialization;
 using Gridmoor.Game.Framework.Vocabulary;
@@ -9,7 +8,6 @@ using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.LeaderBoard.Views;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
-using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Gameplay;
 
 namespace Gridmoor.Scenarios.Persistence;
@@ -266,8 +264,6 @@ public sealed class OddSavedValueScenarios
 
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost()
-            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+        Content = QuietContent.OverTheMap(),
     };
 }

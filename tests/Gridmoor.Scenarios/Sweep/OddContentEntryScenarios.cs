@@ -181,7 +181,5 @@ public sealed class OddContentEntryScenarios
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains(named, StringComparison.Ordinal));
     }
 
-    private static ContentHost Quiet() => new ContentHost()
-        .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-        .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0);
+    private static ContentHost Quiet() => QuietContent.OverTheMap();
 }

@@ -141,8 +141,6 @@ public sealed class ShownCountScenarios
 
     private static TestGameOptions Quiet() => new()
     {
-        Content = new ContentHost()
-            .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
-            .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0),
+        Content = QuietContent.OverTheMap(),
     };
 }

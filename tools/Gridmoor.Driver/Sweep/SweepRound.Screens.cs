@@ -170,7 +170,7 @@ public sealed partial class SweepRound
 
         // The shape game opened off its own journey step says so, and plays the journey's first shape level: the round asked for it.
         var before = game.Log.Count;
-        game.OpenGame(GameMode.Shape).Until(NavigationRoutes.GameplayScene, Patience)
+        game.StartGame(GameMode.Shape).Until(NavigationRoutes.GameplayScene, Patience)
             .Until(() => game.IsGameOver || game.CanTap(SkipTutorial) || IsShapeReady(), Patience, "the shape game's pieces");
         // Only the one line that the opening brings: the same line said again, or carrying an exception, is judged as any other.
         _askedFor.AddRange(game.Log.Index().Skip(before)

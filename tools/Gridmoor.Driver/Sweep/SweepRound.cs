@@ -160,7 +160,7 @@ public sealed partial class SweepRound(
 
     private void Turn(GameMode mode, bool isContinue)
     {
-        game.OpenGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
+        game.StartGame(mode, isContinue).Until(NavigationRoutes.GameplayScene, Patience)
             .Until(() => IsReadyOrOver() || game.CanTap(SkipTutorial), Patience, $"a hand to play in {mode}");
 
         // A player new to the mode, as one moved with no data is, meets its tutorial first, and skips it as a player may.
@@ -336,10 +336,22 @@ public sealed partial class SweepRound(
     {
         game.LeavingForTheLobby();
         Dictionary<string, object?> parameters = new() { [NavigationParams.GameMode] = mode, [NavigationParams.Win] = isWin };
-        game.Get<ILoadingPopupService>()
-            .StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
-        game.Until(() => game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene)
-, StartPatience, "the lobby").Wait(1);
+
+        // As the game leaves each: a journey level's curtain waits for the map, a classic or daily game's lands on its own tab, where
+        // a curtain waiting for the map stays down over it.
+        var loading = game.Get<ILoadingPopupService>();
+        if (mode is GameMode.Mix or GameMode.Shape)
+        {
+            loading.StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, NavigationRoutes.JourneyPopup, parameters, null);
+        }
+        else
+        {
+            loading.StartDownloadSceneAndWait(NavigationRoutes.LobbyScene, parameters, null);
+        }
+
+        game.Until(
+                () => game.IsOpen(NavigationRoutes.LobbyScene) && !game.IsOpen(NavigationRoutes.GameplayScene), StartPatience, "the lobby")
+            .Wait(1);
         CloseAll();
     }
 

@@ -98,6 +98,9 @@ public sealed class DailyRewardsManager(
 
         // A card's timer saved as started ahead of now, or at no date, held the card past its wait or gave it again at once.
         timers.SoundCardTimers();
+
+        // A last queue of the popup saved ahead of today kept its pattern from ever starting over.
+        timers.SoundPopupLastShowDate();
         scheduler.Initialize();
         model.OnDailyRewardsDataUpdate += BuildRecords;
         if (TryCreditPendingCoins(out var recovered))

@@ -139,6 +139,20 @@ public sealed class DailyRewardsTimerHandler(
         }
     }
 
+    /// <summary>
+    /// Reads a last queue of the popup saved ahead of today as today, said once and saved so: the popup's pattern waited for a day
+    /// later than that date to start over, and the popup never opened by itself again. Today is the latest date a queue can save.
+    /// </summary>
+    public void SoundPopupLastShowDate()
+    {
+        var saved = model.DailyRewardsData.popupLastShowDate;
+        if (saved.IsFileTime && saved > time.UtcNow.Date)
+        {
+            Log.Warning($"The daily cards' popupLastShowDate was saved as {saved.value}, ahead of today; it is read as today.");
+            SetPopupLastShowDate();
+        }
+    }
+
     public void SetGlobalTimerIsRunning(bool isRunning) => profile.ChangeDailyRewards(data => data with { timerIsRunning = isRunning });
 
     public void SetPopupLastShowDate() => profile.ChangeDailyRewards(data => data with { popupLastShowDate = time.UtcNow.Date });
