@@ -12,10 +12,13 @@ public static class QuietContent
         .Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99)
         .Edit<GameSettings>(settings => settings.puzzleEventAvailable = 0);
 
+    /// <summary>As <see cref="OverTheMap"/>, and the daily cards' popup never opens by itself (<see cref="QuietDailyPopup"/>).</summary>
+    public static ContentHost OverTheMapForDays() => OverTheMap().QuietDailyPopup();
+
     /// <summary>
-    /// As <see cref="OverTheMap"/>, and the daily cards' popup never opens by itself, on any day: its pattern of launches publishes no
-    /// opening. For scenarios that pass the day, where a popup kept quiet by the saved pattern alone starts over.
+    /// The daily cards' popup never opens by itself, on any day: the pattern of launches it follows publishes no opening. For scenarios
+    /// that pass the day, where a popup kept quiet by its saved pattern alone (<see cref="TestGame.QuietDailyRewards"/>) starts over.
     /// </summary>
-    public static ContentHost OverTheMapForDays() =>
-        OverTheMap().Edit<DailyRewardsCollection>(cards => cards.Items[0].popUpShownPattern = [0]);
+    public static ContentHost QuietDailyPopup(this ContentHost content) =>
+        content.Edit<DailyRewardsCollection>(cards => cards.Items[0].popUpShownPattern = [0]);
 }

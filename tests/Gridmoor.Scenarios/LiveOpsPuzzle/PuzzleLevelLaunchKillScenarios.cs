@@ -24,7 +24,8 @@ public sealed class PuzzleLevelLaunchKillScenarios
     [MemberData(nameof(KillPoints.Saves), 14, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_from_the_launch_to_the_midnight_day_keeps_the_level_and_the_day_together(int save)
     {
-        using var game = TestGame.StartInPuzzleEvent().SkipLevelTutorials();
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = new ContentHost().QuietDailyPopup() })
+            .SkipLevelTutorials();
         var (before, counters) = (AllBrainScores(game), Counters(game));
 
         game.DieAtSave(save);

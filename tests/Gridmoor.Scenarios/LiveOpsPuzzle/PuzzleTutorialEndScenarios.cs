@@ -1,5 +1,6 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -11,7 +12,7 @@ public sealed class PuzzleTutorialEndScenarios
     [InlineData(false)]
     public void Skipping_or_finishing_the_tutorial_of_an_event_that_has_ended_leaves_the_next_event_s_welcome_to_open(bool isSkipped)
     {
-        using var game = TestGame.Start(Preset.AllUnlocked);
+        using var game = TestGame.Start(Preset.AllUnlocked, new TestGameOptions { Content = new ContentHost().QuietDailyPopup() });
         var ended = game.RunningPuzzleEvent;
         game.OpenPuzzleScreen(fromWelcomePopup: true).DropPuzzlePiece(32, 25);
 

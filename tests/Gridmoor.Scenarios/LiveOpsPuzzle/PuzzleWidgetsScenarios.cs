@@ -11,6 +11,7 @@ using Gridmoor.Game.LiveOpsPuzzle.Widgets.Presenters;
 using Gridmoor.Game.LiveOpsPuzzle.Widgets.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Loading.Interfaces;
+using Gridmoor.Hosting.Content;
 using Gridmoor.Scenarios.Lobby;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
@@ -84,7 +85,7 @@ public sealed class PuzzleWidgetsScenarios
     [Fact]
     public void An_event_that_begins_behind_a_level_s_falling_curtain_is_welcomed_on_the_map_not_over_the_level()
     {
-        using var game = TestGame.StartInPuzzleEvent();
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = new ContentHost().QuietDailyPopup() });
         var ended = game.PuzzleEvent;
 
         game.Skip(game.PuzzleEventTimeLeft + TimeSpan.FromSeconds(0.1))

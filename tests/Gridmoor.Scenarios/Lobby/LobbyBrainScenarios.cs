@@ -95,7 +95,7 @@ public sealed class LobbyBrainScenarios
     [Fact]
     public void A_dismissed_reminder_leaves_the_lobby_open_and_an_answered_one_is_counted()
     {
-        using var game = TestGame.Start(new Preset(6));
+        using var game = TestGame.Start(new Preset(6), new TestGameOptions { Content = new ContentHost().QuietDailyPopup() });
         var profile = game.Profile();
         profile.UserData = profile.UserData with { hintLastInteractionDay = 0, hintNecessaryInteractions = 0 };
         Assert.True(game.Restart().Wait(2).Find<LobbyBrainHintView>().Bubble.IsShown);
