@@ -413,7 +413,8 @@ public static class ApartTable
         + "price (a board saved in the middle of a clear, then lost or left behind): the XP buys those pieces as it starts, the XP "
         + "and the pieces in one write, then the launch's counts land in one batch: a kill between them leaves the pieces bought and "
         + "their XP spent, no launch counted and no board to continue, so the level is launched anew, buys nothing more and counts "
-        + "its launch once (killed at each save from the tap to the level on screen by PuzzleXpLaunchKillScenarios).";
+        + "its launch once (killed at each save from the tap to the level on screen by PuzzleXpLaunchKillScenarios, and from the lose "
+        + "screen's retry by PuzzleXpRetryKillScenarios).";
 
     private const string LobbyOpening = "The lobby, as it opens, settles what the wallet is owed (a booster spent on a board, a win's "
         + "coins), then starts the daily cards' new round and their timer: facts of their own, and a kill between them starts the "
