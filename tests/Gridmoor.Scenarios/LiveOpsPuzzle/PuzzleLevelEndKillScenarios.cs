@@ -1,9 +1,7 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
-using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -18,7 +16,7 @@ public sealed class PuzzleLevelEndKillScenarios
     [MemberData(nameof(KillPoints.Saves), 7, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_won_level_s_end_keeps_the_event_s_counters_of_that_end(int save)
     {
-        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = PuzzleXp.Rich() }).OpenLevel();
         var level = game.Journey().NumberOfCompletedJourneys;
 
         game.DieAtSave(save, from: () => game.State == GameplayState.GameWin);
@@ -60,12 +58,4 @@ public sealed class PuzzleLevelEndKillScenarios
             return new(saved.destroyedBlocksPerEvent, saved.destroyedBlocksForGeneration, game.PuzzleEvent.TotalUnlockedPiecesCount);
         }
     }
-
-    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
-    {
-        foreach (var row in rows.Items)
-        {
-            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [20]);
-        }
-    });
 }

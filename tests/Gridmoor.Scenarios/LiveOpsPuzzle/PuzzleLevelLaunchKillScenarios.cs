@@ -18,8 +18,6 @@ namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 /// </summary>
 public sealed class PuzzleLevelLaunchKillScenarios
 {
-    private const int XpCost = 20;
-
     [Theory]
     [MemberData(nameof(KillPoints.Saves), 14, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_from_the_launch_to_the_midnight_day_keeps_the_level_and_the_day_together(int save)
@@ -29,7 +27,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
         var (before, counters) = (AllBrainScores(game), Counters(game));
 
         game.DieAtSave(save);
-        LaunchFromTheMap(game);
+        PuzzleXp.LaunchFromTheMap(game);
         if (!game.IsDead)
         {
             PastMidnight(game);
@@ -41,7 +39,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
         var level = game.Profile().JourneyProgress.gameProgression.generalProgress;
         Assert.Equal(level.isContinue ? level.score : 0, AllBrainScores(game) - before);
         Assert.Equal(counters, Counters(game));
-        LaunchFromTheMap(game);
+        PuzzleXp.LaunchFromTheMap(game);
         Assert.Equal(GameplayState.GameActive, game.State);
     }
 
@@ -63,12 +61,12 @@ public sealed class PuzzleLevelLaunchKillScenarios
         var (pieces, coins, perEvent) = (game.PuzzleEvent.TotalUnlockedPiecesCount, game.Coins, Counters(game).PerEvent);
 
         game.DieAtSave(save);
-        LaunchFromTheMap(game).TryUntil(() => game.IsDead, 10);
+        PuzzleXp.LaunchFromTheMap(game).TryUntil(() => game.IsDead, 10);
         Assert.True(game.IsDead, $"the launch and the win made fewer than {save} saves");
         game.RelaunchAfterDeath().UntilInLobby().Wait(2);
         if (game.Journey().NumberOfCompletedJourneys == level)
         {
-            Assert.Equal(GameplayState.GameWin, LaunchFromTheMap(game).Wait(2).State);
+            Assert.Equal(GameplayState.GameWin, PuzzleXp.LaunchFromTheMap(game).Wait(2).State);
         }
 
         game.Until(() => ToMap(game), seconds: 90).Wait(2);
@@ -86,7 +84,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
         var watch = new ApartWatch(game.Writes);
         watch.Unsettled();
 
-        LaunchFromTheMap(game).Until(() => ToMap(game), seconds: 90);
+        PuzzleXp.LaunchFromTheMap(game).Until(() => ToMap(game), seconds: 90);
 
         Assert.Equal(level + 1, game.Journey().NumberOfCompletedJourneys);
         var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(PuzzleLevelLaunchKillScenarios))).ToList();
@@ -100,18 +98,11 @@ public sealed class PuzzleLevelLaunchKillScenarios
         var watch = new ApartWatch(game.Writes);
         watch.Unsettled();
 
-        PastMidnight(LaunchFromTheMap(game));
+        PastMidnight(PuzzleXp.LaunchFromTheMap(game));
 
         Assert.True(game.Profile().JourneyProgress.gameProgression.generalProgress.isContinue, "midnight saved no board");
         var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(PuzzleLevelLaunchKillScenarios))).ToList();
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
-    }
-
-    private static TestGame LaunchFromTheMap(TestGame game)
-    {
-        game.Tap("JourneyPopupView/StartButton");
-        game.TryUntil(() => game.IsDead || game.State >= GameplayState.GameActive, 20);
-        return game;
     }
 
     /// <summary>
@@ -119,9 +110,9 @@ public sealed class PuzzleLevelLaunchKillScenarios
     /// </summary>
     private static TestGame LeftWonOnItsBoard(out int level, out int points, bool isThisWeeks = false)
     {
-        var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).SkipLevelTutorials().StartTournament();
+        var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = PuzzleXp.Rich() }).SkipLevelTutorials().StartTournament();
         (level, points) = (game.Journey().NumberOfCompletedJourneys, game.TournamentPoints);
-        LaunchFromTheMap(game).DieAtSave(1, from: () => game.State == GameplayState.GameWin).Bot.Win();
+        PuzzleXp.LaunchFromTheMap(game).DieAtSave(1, from: () => game.State == GameplayState.GameWin).Bot.Win();
         game.TryUntil(() => game.IsDead, 10);
         game.RelaunchAfterDeath().UntilInLobby().Wait(2);
         Assert.Equal(level, game.Journey().NumberOfCompletedJourneys);
@@ -132,7 +123,7 @@ public sealed class PuzzleLevelLaunchKillScenarios
         {
             // Its board was kept in the middle of the clear, with the XP of two pieces still flying.
             journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress
-                .destroyedBlocksForGeneration = (2 * XpCost) + 5;
+                .destroyedBlocksForGeneration = (2 * PuzzleXp.Cost) + 5;
             game.Journey().JourneyProgress = journey;
             return game;
         }
@@ -171,15 +162,6 @@ public sealed class PuzzleLevelLaunchKillScenarios
     /// <summary>The coins that a journey step pays when its win is claimed plainly.</summary>
     private static int Reward(TestGame game, int step) => game.Get<JourneyLevelsCollection>().Items[step - 1].levelRewards
         .Where(reward => reward.itemId == CurrencyItemConstants.CoinItemId).Sum(reward => reward.amount);
-
-    /// <summary>XP blocks on every board, three pieces' worth of them bursting as a winning move clears.</summary>
-    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
-    {
-        foreach (var row in rows.Items)
-        {
-            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [XpCost]);
-        }
-    });
 
     private static int AllBrainScores(TestGame game) =>
         (game.Get<IUserProfile>().BrainProgress.brainDayProgress ?? []).Sum(day => day.score);

@@ -1,9 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Writes;
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -14,10 +12,8 @@ namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 /// </summary>
 public sealed class PuzzleXpLaunchKillScenarios
 {
-    private const int XpCost = 20;
-
     /// <summary>Two pieces' worth, and five over.</summary>
-    private const int Saved = (2 * XpCost) + 5;
+    private const int Saved = (2 * PuzzleXp.Cost) + 5;
 
     [Theory]
     [InlineData(false)]
@@ -29,10 +25,10 @@ public sealed class PuzzleXpLaunchKillScenarios
         var watch = new ApartWatch(game.Writes);
         watch.Unsettled();
 
-        LaunchFromTheMap(game).Wait(2);
+        PuzzleXp.LaunchFromTheMap(game).Wait(2);
 
         Assert.Equal(isContinued, game.Journey().JourneyProgress.gameProgression.generalProgress.isContinue);
-        Assert.Equal((pieces + 2, Saved - (2 * XpCost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, ForNextPiece(game)));
+        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
         var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(PuzzleXpLaunchKillScenarios))).ToList();
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
     }
@@ -42,24 +38,24 @@ public sealed class PuzzleXpLaunchKillScenarios
     public void A_kill_at_any_save_of_a_new_launch_that_buys_pieces_with_the_xp_kept_buys_them_once(int save)
     {
         using var game = WithXpPastThePrice(isContinued: false);
-        var (pieces, launches) = (game.PuzzleEvent.TotalUnlockedPiecesCount, Launches(game));
+        var (pieces, launches) = (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.Launches(game));
 
         game.DieAtSave(save);
-        LaunchFromTheMap(game).TryUntil(() => game.IsDead, 5);
+        PuzzleXp.LaunchFromTheMap(game).TryUntil(() => game.IsDead, 5);
         Assert.True(game.IsDead, $"the launch made fewer than {save} saves");
         game.RelaunchAfterDeath().UntilInLobby().Wait(2);
 
         // Nothing of the XP is lost or spent twice, and the launch is counted whole or not at all.
         var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
-        Assert.Equal(Saved, ForNextPiece(game) + (bought * XpCost));
-        var counted = Launches(game);
+        Assert.Equal(Saved, PuzzleXp.ForNextPiece(game) + (bought * PuzzleXp.Cost));
+        var counted = PuzzleXp.Launches(game);
         Assert.True(counted == launches || counted == launches.Plus(1), $"neither {launches} nor one more: {counted}");
 
         game.AtTheMap();
-        LaunchFromTheMap(game).Wait(2);
+        PuzzleXp.LaunchFromTheMap(game).Wait(2);
         Assert.Equal(GameplayState.GameActive, game.State);
-        Assert.Equal((pieces + 2, Saved - (2 * XpCost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, ForNextPiece(game)));
-        Assert.Equal(counted.Plus(1), Launches(game));
+        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
+        Assert.Equal(counted.Plus(1), PuzzleXp.Launches(game));
     }
 
     /// <summary>
@@ -68,10 +64,10 @@ public sealed class PuzzleXpLaunchKillScenarios
     /// </summary>
     private static TestGame WithXpPastThePrice(bool isContinued)
     {
-        var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).SkipLevelTutorials();
+        var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = PuzzleXp.Rich() }).SkipLevelTutorials();
         if (isContinued)
         {
-            LaunchFromTheMap(game).Blur().Focus().Open(NavigationRoutes.LobbyScene);
+            PuzzleXp.LaunchFromTheMap(game).Blur().Focus().Open(NavigationRoutes.LobbyScene);
         }
 
         var journey = game.Journey().JourneyProgress;
@@ -81,36 +77,4 @@ public sealed class PuzzleXpLaunchKillScenarios
         game.Journey().JourneyProgress = journey;
         return game.AtTheMap().Wait(1);
     }
-
-    private static TestGame LaunchFromTheMap(TestGame game)
-    {
-        game.Tap("JourneyPopupView/StartButton");
-        game.TryUntil(() => game.IsDead || game.State >= GameplayState.GameActive, 20);
-        return game;
-    }
-
-    private static int ForNextPiece(TestGame game) =>
-        game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration;
-
-    /// <summary>The journey's launches as the mode counts them, the win rate's, and the day's attempts.</summary>
-    private static LaunchCounts Launches(TestGame game)
-    {
-        var journey = game.Journey().JourneyProgress;
-        return new(game.Profile().GenericData.numberOfNewGameLaunchesGemMode, journey.numberOfNewGameLaunchesGemMode,
-            (journey.dailyAttemptRecord ?? []).Sum(day => day.attempt));
-    }
-
-    private sealed record LaunchCounts(int Mode, int WinRate, int Attempts)
-    {
-        public LaunchCounts Plus(int launches) => new(Mode + launches, WinRate + launches, Attempts + launches);
-    }
-
-    /// <summary>XP blocks on every board, at a price of twenty a piece.</summary>
-    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
-    {
-        foreach (var row in rows.Items)
-        {
-            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [XpCost]);
-        }
-    });
 }

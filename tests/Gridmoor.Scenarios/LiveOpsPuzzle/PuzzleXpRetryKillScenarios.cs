@@ -1,12 +1,10 @@
 using Gridmoor.Driver;
 using Gridmoor.Driver.Writes;
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Entities;
 using Gridmoor.Game.Gameplay.Boosters.Inventory.Interfaces;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.Store.Entities;
-using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -22,10 +20,8 @@ public sealed class PuzzleXpRetryKillScenarios
 
     private const string Back = "ResultMixModeGamePopupView/BackButton";
 
-    private const int XpCost = 20;
-
     /// <summary>Two pieces' worth, and five over.</summary>
-    private const int Saved = (2 * XpCost) + 5;
+    private const int Saved = (2 * PuzzleXp.Cost) + 5;
 
     [Theory]
     [InlineData(false)]
@@ -33,15 +29,15 @@ public sealed class PuzzleXpRetryKillScenarios
     public void A_retry_that_buys_pieces_with_the_xp_kept_writes_no_pair_apart_that_the_table_does_not_settle(bool isFromTheMap)
     {
         using var game = LostWithXpPastThePrice();
-        var (pieces, launches, wallet) = (game.PuzzleEvent.TotalUnlockedPiecesCount, Launches(game), Wallet(game));
+        var (pieces, launches, wallet) = (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.Launches(game), Wallet(game));
         var watch = new ApartWatch(game.Writes);
         watch.Unsettled();
 
-        (isFromTheMap ? LaunchFromTheMap(game.Tap(Back).AtTheMap()) : RetryFromTheLoseScreen(game)).Wait(2);
+        (isFromTheMap ? PuzzleXp.LaunchFromTheMap(game.Tap(Back).AtTheMap()) : RetryFromTheLoseScreen(game)).Wait(2);
 
         Assert.Equal(GameplayState.GameActive, game.State);
-        Assert.Equal((pieces + 2, Saved - (2 * XpCost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, ForNextPiece(game)));
-        Assert.Equal((launches.Plus(1), wallet), (Launches(game), Wallet(game)));
+        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
+        Assert.Equal((launches.Plus(1), wallet), (PuzzleXp.Launches(game), Wallet(game)));
         var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(PuzzleXpRetryKillScenarios))).ToList();
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
     }
@@ -51,7 +47,7 @@ public sealed class PuzzleXpRetryKillScenarios
     public void A_kill_at_any_save_of_a_retry_that_buys_pieces_with_the_xp_kept_buys_them_once(int save)
     {
         using var game = LostWithXpPastThePrice();
-        var (pieces, launches, wallet) = (game.PuzzleEvent.TotalUnlockedPiecesCount, Launches(game), Wallet(game));
+        var (pieces, launches, wallet) = (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.Launches(game), Wallet(game));
 
         game.DieAtSave(save);
         RetryFromTheLoseScreen(game).TryUntil(() => game.IsDead, 5);
@@ -60,15 +56,15 @@ public sealed class PuzzleXpRetryKillScenarios
 
         // Nothing of the XP is lost or spent twice, the launch is counted whole or not at all, and nothing is paid for the retry.
         var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
-        Assert.Equal(Saved, ForNextPiece(game) + (bought * XpCost));
-        var counted = Launches(game);
+        Assert.Equal(Saved, PuzzleXp.ForNextPiece(game) + (bought * PuzzleXp.Cost));
+        var counted = PuzzleXp.Launches(game);
         Assert.True(counted == launches || counted == launches.Plus(1), $"neither {launches} nor one more: {counted}");
         Assert.Equal(wallet, Wallet(game));
 
-        LaunchFromTheMap(game.AtTheMap()).Wait(2);
+        PuzzleXp.LaunchFromTheMap(game.AtTheMap()).Wait(2);
         Assert.Equal(GameplayState.GameActive, game.State);
-        Assert.Equal((pieces + 2, Saved - (2 * XpCost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, ForNextPiece(game)));
-        Assert.Equal((counted.Plus(1), wallet), (Launches(game), Wallet(game)));
+        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
+        Assert.Equal((counted.Plus(1), wallet), (PuzzleXp.Launches(game), Wallet(game)));
     }
 
     /// <summary>
@@ -77,7 +73,7 @@ public sealed class PuzzleXpRetryKillScenarios
     /// </summary>
     private static TestGame LostWithXpPastThePrice()
     {
-        var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).SkipLevelTutorials();
+        var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = PuzzleXp.Rich() }).SkipLevelTutorials();
         game.ContinueLevel(Boards.Crowded, "line_5_h", missingOfHundred: 90).Until(NavigationRoutes.LoseJourneyPopup, seconds: 30).Wait(2);
 
         var journey = game.Journey().JourneyProgress;
@@ -95,24 +91,6 @@ public sealed class PuzzleXpRetryKillScenarios
         return game;
     }
 
-    private static TestGame LaunchFromTheMap(TestGame game)
-    {
-        game.Tap("JourneyPopupView/StartButton");
-        game.TryUntil(() => game.State >= GameplayState.GameActive, 20);
-        return game;
-    }
-
-    private static int ForNextPiece(TestGame game) =>
-        game.PuzzleEventData.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration;
-
-    /// <summary>The journey's launches as the mode counts them, the win rate's, and the day's attempts.</summary>
-    private static LaunchCounts Launches(TestGame game)
-    {
-        var journey = game.Journey().JourneyProgress;
-        return new(game.Profile().GenericData.numberOfNewGameLaunchesGemMode, journey.numberOfNewGameLaunchesGemMode,
-            (journey.dailyAttemptRecord ?? []).Sum(day => day.attempt));
-    }
-
     /// <summary>The coins and each booster, on this device and then on the server.</summary>
     private static string Wallet(TestGame game)
     {
@@ -122,18 +100,4 @@ public sealed class PuzzleXpRetryKillScenarios
         var server = KnownBoosters.All.Append(CurrencyItemConstants.CoinItemId).Select(id => (int)account.BalanceOf(id));
         return $"{string.Join(' ', device)} / {string.Join(' ', server)}";
     }
-
-    private sealed record LaunchCounts(int Mode, int WinRate, int Attempts)
-    {
-        public LaunchCounts Plus(int launches) => new(Mode + launches, WinRate + launches, Attempts + launches);
-    }
-
-    /// <summary>XP blocks on every board, at a price of twenty a piece.</summary>
-    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
-    {
-        foreach (var row in rows.Items)
-        {
-            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [XpCost]);
-        }
-    });
 }

@@ -1,8 +1,6 @@
 using Gridmoor.Driver;
-using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
-using Gridmoor.Hosting.Content;
 
 namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 
@@ -18,7 +16,7 @@ public sealed class PuzzleXpTurnKillScenarios
     [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
     public void A_kill_at_any_save_of_a_piece_bought_in_a_level_keeps_it_with_the_board_that_paid_for_it_or_neither(int save)
     {
-        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = XpRich() }).OpenLevel();
+        using var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = PuzzleXp.Rich(Price) }).OpenLevel();
         game.PuzzleXp.DestroyedBlocksForGeneration.Value = Price - 1;
         game.Blur().Focus();
         var (pieces, earlier) = (game.PuzzleEvent.TotalUnlockedPiecesCount, new List<string> { game.Board });
@@ -45,12 +43,4 @@ public sealed class PuzzleXpTurnKillScenarios
 
     private static TestGame Settled(TestGame game) =>
         game.Until(() => !game.Find<StandardSquareGridBox>().GridCellViews.Any(cell => cell.AwaitDestroy)).Wait(2);
-
-    private static ContentHost XpRich() => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
-    {
-        foreach (var row in rows.Items)
-        {
-            (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [Price]);
-        }
-    });
 }
