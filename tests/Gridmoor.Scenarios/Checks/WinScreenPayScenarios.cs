@@ -25,10 +25,14 @@ public sealed class WinScreenPayScenarios
     /// <summary>A sweep of seven with a different value under most slots, so that a multiplier read off the wrong slot shows.</summary>
     private static readonly float[] Seven = [1.5f, 2, 2.5f, 4, 3, 2, 1.25f];
 
+    /// <summary>Multiples of tenths, which a float holds only nearly: 1.2 is held as a little more.</summary>
+    private static readonly float[] Tenths = [1.1f, 1.3f, 1.4f, 1.2f, 1.4f, 1.3f, 1.1f];
+
     public static TheoryData<string, float[], Course> Courses => new()
     {
         { "seven, the ad watched", Seven, Course.Watch },
         { "seven, the ad closed early", Seven, Course.CloseEarly },
+        { "seven tenths, the ad watched", Tenths, Course.Watch },
         { "one", [3], Course.Watch },
         { "three", [2, 3, 2], Course.Watch },
         { "five", [1.5f, 2, 3, 2, 1.5f], Course.Watch },
@@ -50,23 +54,29 @@ public sealed class WinScreenPayScenarios
         var before = (game.Coins, OnServer(game.Sync()));
 
         game.Bot.Win();
-        var (shown, multiplier) = TakeTheAd(game, course);
+        var (shown, offered) = TakeTheAd(game, course);
         game.Until(NavigationRoutes.LobbyScene).Wait(10).Sync();
+
+        // The hub's amount is the plain reward times the multiple that the ad's button offers, as the player reads it, rounded up.
+        if (offered is { } multiple)
+        {
+            Assert.Equal((int)Math.Ceiling(gives * multiple), shown);
+        }
 
         var paid = course == Course.Watch && shown is { } amount ? amount : gives;
         Assert.True(
             (paid, (long)paid) == (game.Coins - before.Coins, OnServer(game) - before.Item2),
             $"{list}: showed {shown?.ToString(CultureInfo.InvariantCulture) ?? "no offer"}, paid {game.Coins - before.Coins} "
                 + $"on the device and {OnServer(game) - before.Item2} on the server");
-        var isRewarded = course == Course.Watch && multiplier is not null;
-        Assert.Null(LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), gives, isRewarded ? multiplier!.Value : 1));
+        var isRewarded = course == Course.Watch && offered is not null;
+        Assert.Null(LevelPay.Of(opened, (journey.CurrentLevel, LevelPay.Held(game)), gives, isRewarded ? offered!.Value : 1));
     }
 
     /// <summary>
     /// Presses the win screen's ad where the screen offers it, and watches it or closes it early: what the screen's hub showed and the
-    /// multiplier the press gave, or nulls where no offer came.
+    /// multiple that the ad's button offered, or nulls where no offer came.
     /// </summary>
-    private static (int? Shown, float? Multiplier) TakeTheAd(TestGame game, Course course)
+    private static (int? Shown, decimal? Offered) TakeTheAd(TestGame game, Course course)
     {
         const string AdClaim = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
         game.Until(() => game.CanTap(AdClaim) || game.IsOpen(NavigationRoutes.LobbyScene), 30, "the win screen or the lobby");
@@ -76,9 +86,9 @@ public sealed class WinScreenPayScenarios
         }
 
         var offer = game.FindAll<WinScreenMultiplierPopupView>().Last();
-        (int? Shown, float? Multiplier) pressed = (null, null);
-        offer.OnRewardAdClaimButtonClicked += (_, multiplier) =>
-            pressed = (int.Parse(offer.MultiplierReward.Text, CultureInfo.InvariantCulture), multiplier);
+        (int? Shown, decimal? Offered) pressed = (null, null);
+        offer.OnRewardAdClaimButtonClicked += (_, _) => pressed =
+            (int.Parse(offer.MultiplierReward.Text, CultureInfo.InvariantCulture), LevelPay.Shown(offer.RewardAdClaimButton.Text));
         game.Tap(AdClaim).Until(() => game.Sees(nameof(HouseAdView)), 5, "the win screen's ad");
         if (course == Course.CloseEarly)
         {

@@ -21,6 +21,7 @@ public sealed class LevelLedgerCases
         { "seven, the ad watched", [1.5f, 2, 2.5f, 4, 3, 2, 1.25f], WinScreenAd.Watched },
         { "seven, the ad closed early", [1.5f, 2, 2.5f, 4, 3, 2, 1.25f], WinScreenAd.ClosedEarly },
         { "seven, the plain coins", [1.5f, 2, 2.5f, 4, 3, 2, 1.25f], WinScreenAd.Declined },
+        { "seven tenths, which a float holds only nearly, watched", [1.1f, 1.3f, 1.4f, 1.2f, 1.4f, 1.3f, 1.1f], WinScreenAd.Watched },
         { "one, the ad sought", [3], WinScreenAd.Watched },
         { "three, the ad sought", [2, 3, 2], WinScreenAd.Watched },
         { "five, the ad sought", [1.5f, 2, 3, 2, 1.5f], WinScreenAd.Watched },

@@ -87,7 +87,7 @@ public sealed partial class SweepRound
         Look();
         var ads = game.Get<IMediationClient>().Rewarded;
         // Only the win screen's ad gives a reward on the way home: another ad there is one between games, which gives none.
-        var (isTaken, multiplier, isRewarded) = (false, 1f, false);
+        var (isTaken, multiplier, isRewarded) = (false, 1m, false);
         void Rewarded(AdReward _) => isRewarded = true;
         ads.OnRewardReceived += Rewarded;
         try
@@ -112,7 +112,7 @@ public sealed partial class SweepRound
     /// Takes the win screen's ad once, where the case takes it and the screen offers it, and watches it to its end or closes it early:
     /// the multiplier that the screen showed as it was pressed is given to <paramref name="chosen"/>. Whether the ad has been taken.
     /// </summary>
-    private bool TakeTheAd(bool isTaken, Action<float> chosen)
+    private bool TakeTheAd(bool isTaken, Action<decimal> chosen)
     {
         if (isTaken || ad == WinScreenAd.Declined || game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer
             || !game.CanTap(AdClaim))
@@ -122,7 +122,8 @@ public sealed partial class SweepRound
 
         // The multiple that the ad's button offered, not the one the press reports: a press that reported another slot's multiple
         // than the one shown was held to what the game paid, not to what the player was offered.
-        offer.OnRewardAdClaimButtonClicked += (_, pressed) => chosen(Shown(offer.RewardAdClaimButton.Text) ?? pressed);
+        offer.OnRewardAdClaimButtonClicked += (_, pressed) =>
+            chosen(LevelPay.Shown(offer.RewardAdClaimButton.Text) ?? LevelPay.Shown(pressed.ToString(CultureInfo.InvariantCulture)) ?? 1);
         game.Tap(AdClaim);
         if (game.TryUntil(() => game.Sees(nameof(HouseAdView)), 3))
         {
@@ -137,10 +138,6 @@ public sealed partial class SweepRound
         trace?.WriteLine(ad == WinScreenAd.ClosedEarly ? "    closed the win screen's ad early" : "    took the win screen's ad");
         return true;
     }
-
-    /// <summary>The multiple that an ad's button shows after its sign, or null where it shows none.</summary>
-    private static float? Shown(string text) =>
-        float.TryParse(text.TrimStart('×'), NumberStyles.Float, CultureInfo.InvariantCulture, out var multiple) ? multiple : null;
 
     /// <summary>
     /// Takes the way home that a game's result offers: a level's leads to a map made since, a mode's to its lobby. A level that
