@@ -5,21 +5,23 @@ namespace Gridmoor.Scenarios.Checks;
 /// <summary>A level's end held to its content's coins, without a game.</summary>
 public sealed class LevelPayCases
 {
-    public static TheoryData<string, int, long, float, string?> Cases => new()
+    public static TheoryData<string, int, long, decimal, string?> Cases => new()
     {
         { "a win paid once", 11, 120, 1, null },
         { "a loss, which pays nothing", 10, 100, 1, null },
         { "a win paid twice", 11, 140, 1, "its win paid 40 coins, its content gives 20" },
         { "a win dropped", 11, 100, 1, "its win paid 0 coins, its content gives 20" },
         { "a win multiplied by the ad, paid once", 11, 160, 3, null },
-        { "a multiple that is not whole, rounded up", 11, 125, 1.22f, null },
+        { "a multiple that is not whole, rounded up", 11, 125, 1.22m, null },
+        { "a tenth, which adds no coin", 11, 124, 1.2m, null },
+        { "a tenth paid a coin over", 11, 125, 1.2m, "its win paid 25 coins, its content gives 20 × 1.2 by the win screen's ad" },
         { "a multiplied win paid plainly", 11, 120, 3, "its win paid 20 coins, its content gives 20 × 3 by the win screen's ad" },
         { "a multiplied win paid twice", 11, 220, 3, "its win paid 120 coins, its content gives 20 × 3 by the win screen's ad" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_won_level_pays_its_content_s_coins_once(string what, int levelLeft, long heldLeft, float multiplier, string? fault)
+    public void A_won_level_pays_its_content_s_coins_once(string what, int levelLeft, long heldLeft, decimal multiplier, string? fault)
     {
         var found = LevelPay.Of((10, 100), (levelLeft, heldLeft), coins: 20, multiplier);
 

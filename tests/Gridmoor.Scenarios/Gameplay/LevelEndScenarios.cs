@@ -47,6 +47,7 @@ public sealed class LevelEndScenarios
     [Theory]
     [InlineData("claim", 20)]
     [InlineData("watch", 60)]
+    [InlineData("close the ad", 20)]
     [InlineData("no ad", 20)]
     public void An_offer_left_open_comes_back_in_the_lobby(string course, int coins)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
 using Gridmoor.Game.Store.Entities;
 using Gridmoor.Game.Store.Interfaces;
@@ -46,16 +45,23 @@ public static class LevelPay
 
     /// <summary>The fault of a level's end, or null: the level and what was held as it opened and once its result was left.</summary>
     /// <param name="coins">The coins that the level's content gives for its win.</param>
-    /// <param name="multiplier">What the win screen's ad multiplied them by, as the needle stood when it was taken; 1 without it.</param>
+    /// <param name="multiplier">
+    /// What the win screen's ad multiplied them by, as its button showed it when it was taken; 1 without it. It is multiplied as the
+    /// number shown, apart from the game's own arithmetic, which paid a coin more under "×1.2" than the screen offered.
+    /// </param>
     /// <remarks>
     /// A wallet held at the most a count holds takes no more: the win pays up to that most, exactly what lifts the wallet there.
     /// </remarks>
-    public static string? Of((int Level, long Held) opened, (int Level, long Held) left, int coins, float multiplier = 1)
+    public static string? Of((int Level, long Held) opened, (int Level, long Held) left, int coins, decimal multiplier = 1)
     {
-        var owed = Math.Max(0, Math.Min(opened.Held + MultiplierArc.Multiply(coins, multiplier), int.MaxValue) - opened.Held);
+        var owed = Math.Max(0, Math.Min(opened.Held + Math.Ceiling(coins * multiplier), int.MaxValue) - opened.Held);
         return left.Level == opened.Level + 1 && left.Held - opened.Held != owed
             ? $"level: its win paid {left.Held - opened.Held} coins, its content gives {coins}"
                 + (multiplier == 1 ? "" : $" × {multiplier.ToString(CultureInfo.InvariantCulture)} by the win screen's ad")
             : null;
     }
+
+    /// <summary>The multiple that a win screen's ad button shows after its sign, or null where it shows none.</summary>
+    public static decimal? Shown(string text) =>
+        decimal.TryParse(text.TrimStart('×'), NumberStyles.Float, CultureInfo.InvariantCulture, out var multiple) ? multiple : null;
 }

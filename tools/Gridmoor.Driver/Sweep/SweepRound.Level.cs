@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gridmoor.Driver.Checks;
 using Gridmoor.Driver.Soak;
 using Gridmoor.Game.Ads.Entities;
@@ -18,15 +19,24 @@ public sealed partial class SweepRound
 {
     private const string AdClaim = $"{nameof(WinScreenMultiplierPopupView)}/RewardAdClaimButton";
 
+    /// <summary>How a round meets the win screen's ad: it claims the plain coins, or watches the ad to its reward, or closes it.</summary>
+    public enum WinScreenAd
+    {
+        Declined,
+        Watched,
+        ClosedEarly,
+    }
+
     /// <summary>
-    /// Whether the round takes the win screen's coins through its ad, by the case: half the cases do, by a hash of the case's name that
-    /// every run shares, and so does the round with nothing planted, whose win screen must pay its multiple soundly too.
+    /// How the round meets the win screen's ad, by the case: half the cases take it, by a hash of the case's name that every run
+    /// shares, and a third of those close it before its reward, which must leave the plain coins paid once; the round with nothing
+    /// planted watches it, for its win screen must pay its multiple soundly too.
     /// </summary>
-    public static bool TakesTheAd(SweepCase? planted)
+    public static WinScreenAd AdOf(SweepCase? planted)
     {
         if (planted is null)
         {
-            return true;
+            return WinScreenAd.Watched;
         }
 
         // FNV-1a: a string's own hash differs from run to run.
@@ -36,7 +46,23 @@ public sealed partial class SweepRound
             hash = (hash ^ letter) * 16777619u;
         }
 
-        return hash % 2 == 0;
+        return hash % 2 != 0 ? WinScreenAd.Declined : hash / 2 % 3 == 0 ? WinScreenAd.ClosedEarly : WinScreenAd.Watched;
+    }
+
+    /// <summary>The round's start and its journey level alone, the level's pay held as in the whole round: the faults found.</summary>
+    public IReadOnlyList<string> PlayTheLevel()
+    {
+        try
+        {
+            Do("start", Start);
+            Do("level", EndALevel);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            Failed(exception, Step, trace, _problems);
+        }
+
+        return _problems;
     }
 
     /// <summary>Plays the journey's level to its end, well, and takes the way home from its result.</summary>
@@ -61,7 +87,7 @@ public sealed partial class SweepRound
         Look();
         var ads = game.Get<IMediationClient>().Rewarded;
         // Only the win screen's ad gives a reward on the way home: another ad there is one between games, which gives none.
-        var (isTaken, multiplier, isRewarded) = (false, 1f, false);
+        var (isTaken, multiplier, isRewarded) = (false, 1m, false);
         void Rewarded(AdReward _) => isRewarded = true;
         ads.OnRewardReceived += Rewarded;
         try
@@ -83,25 +109,33 @@ public sealed partial class SweepRound
     }
 
     /// <summary>
-    /// Takes the win screen's ad once, where the case takes it and the screen offers it, and watches it to its end: the needle's
-    /// multiplier as it was pressed is given to <paramref name="chosen"/>. Whether the ad has been taken.
+    /// Takes the win screen's ad once, where the case takes it and the screen offers it, and watches it to its end or closes it early:
+    /// the multiplier that the screen showed as it was pressed is given to <paramref name="chosen"/>. Whether the ad has been taken.
     /// </summary>
-    private bool TakeTheAd(bool isTaken, Action<float> chosen)
+    private bool TakeTheAd(bool isTaken, Action<decimal> chosen)
     {
-        if (isTaken || !takesTheAd || game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer
+        if (isTaken || ad == WinScreenAd.Declined || game.FindAll<WinScreenMultiplierPopupView>().LastOrDefault() is not { } offer
             || !game.CanTap(AdClaim))
         {
             return isTaken;
         }
 
-        offer.OnRewardAdClaimButtonClicked += (_, multiplier) => chosen(multiplier);
+        // The multiple that the ad's button offered, not the one the press reports: a press that reported another slot's multiple
+        // than the one shown was held to what the game paid, not to what the player was offered.
+        offer.OnRewardAdClaimButtonClicked += (_, pressed) =>
+            chosen(LevelPay.Shown(offer.RewardAdClaimButton.Text) ?? LevelPay.Shown(pressed.ToString(CultureInfo.InvariantCulture)) ?? 1);
         game.Tap(AdClaim);
         if (game.TryUntil(() => game.Sees(nameof(HouseAdView)), 3))
         {
+            if (ad == WinScreenAd.ClosedEarly)
+            {
+                game.Tap($"{nameof(HouseAdView)}/CloseButton");
+            }
+
             game.Until(() => !game.Sees(nameof(HouseAdView)), 60, "the win screen's ad to end");
         }
 
-        trace?.WriteLine("    took the win screen's ad");
+        trace?.WriteLine(ad == WinScreenAd.ClosedEarly ? "    closed the win screen's ad early" : "    took the win screen's ad");
         return true;
     }
 

@@ -26,7 +26,7 @@ namespace Gridmoor.Driver.Sweep;
 /// <param name="readings">How often the game read the planted value, and in how many places, for the log's repeats.</param>
 /// <param name="heldAtStart">What device and server must hold exactly once started and synced, or null where it is not known.</param>
 /// <param name="rewrittenAtStart">The planted values that the game holds as another once started, where it can be seen.</param>
-/// <param name="takesTheAd">Whether the level's win screen is claimed through its ad (<see cref="TakesTheAd"/>).</param>
+/// <param name="ad">How the level's win screen is claimed, plainly or through its ad (<see cref="AdOf"/>).</param>
 public sealed partial class SweepRound(
     TestGame game,
     TextWriter? trace = null,
@@ -36,7 +36,7 @@ public sealed partial class SweepRound(
     IReadOnlyCollection<decimal>? capsPlanted = null,
     bool isPlantedInTheWallet = false,
     Func<IReadOnlyList<Rewrite>>? rewrittenAtStart = null,
-    bool takesTheAd = false)
+    SweepRound.WinScreenAd ad = SweepRound.WinScreenAd.Declined)
 {
     /// <summary>How long a screen may wait for what it needs, in game seconds. A start has its loading screen besides.</summary>
     public const float Patience = 8;
@@ -64,7 +64,7 @@ public sealed partial class SweepRound(
     {
         try
         {
-            Do("start", () => game.UntilInLobby(StartPatience).Until(NavigationRoutes.JourneyPopup, StartPatience).Wait(2));
+            Do("start", Start);
             _rewritten = rewrittenAtStart?.Invoke() ?? [];
             if (heldAtStart?.Invoke() is { } held)
             {
@@ -138,6 +138,8 @@ public sealed partial class SweepRound(
         problems.AddRange(SweepCheck.OfLog(log, readings?.Invoke() ?? new(game.LaunchesAt.Count)));
         return [.. SweepCheck.NotesOfLog(log)];
     }
+
+    private void Start() => game.UntilInLobby(StartPatience).Until(NavigationRoutes.JourneyPopup, StartPatience).Wait(2);
 
     private static string FirstLine(string text) => text.Split('\n')[0];
 

@@ -415,7 +415,7 @@ public sealed partial class SweepRun : IDisposable
             SweepCheck.CapsPlanted(planted),
             SweepCheck.PlantsInTheWallet(planted),
             rewrittenAtStart,
-            SweepRound.TakesTheAd(planted));
+            SweepRound.AdOf(planted));
         return (round.Play(), round.Notes);
     }
 
