@@ -6,23 +6,25 @@ namespace Gridmoor.Scenarios.Lobby;
 
 /// <summary>
 /// The daily cards' popup queued by itself, its date saved at an odd value: a date ahead of today is read as today, said once, so the
-/// popup opens by itself again on a later day as it does with no odd date; a value that is no date reads as never queued.
+/// popup opens by itself again on a later day as it does with no odd date; one past the year 9999, ahead of every date, as today too;
+/// one below 0, before every date, as never queued. Each is said once.
 /// </summary>
 public sealed class OddPopupDateScenarios
 {
-    /// <summary>The date saved, whether it is ahead of today, and whether the popup opens by itself at each launch after it.</summary>
+    /// <summary>The date saved, whether it is odd, and whether the popup opens by itself at each launch after it.</summary>
     public static TheoryData<string, bool, bool[]> Dates() => new()
     {
         { "far ahead", true, [false, false, false, true] },
         { "tomorrow", true, [false, false, false, true] },
         { "today", false, [false, false, false, true] },
-        { "below zero", false, [false, true, true, false] },
-        { "long max", false, [false, true, true, false] },
+        { "below zero", true, [false, true, true, false] },
+        { "long max", true, [false, false, false, true] },
     };
 
     [Theory]
     [MemberData(nameof(Dates))]
-    public void A_last_queue_of_the_popup_saved_ahead_of_today_is_read_as_today_and_said_once(string date, bool isAhead, bool[] opens)
+    public void A_last_queue_of_the_popup_saved_ahead_of_today_or_at_no_date_is_read_soundly_and_said_once(
+        string date, bool isOdd, bool[] opens)
     {
         using var game = OddCardTimerScenarios.AtThePopup();
         var journey = game.Profile().JourneyProgress;
@@ -44,7 +46,7 @@ public sealed class OddPopupDateScenarios
             .IsOpen(NavigationRoutes.DailyRewardPopup);
 
         Assert.Equal(opens, new[] { OpensAfter(0), OpensAfter(0), OpensAfter(1), OpensAfter(24) });
-        if (isAhead)
+        if (isOdd)
         {
             OddSavedValueScenarios.AssertWarnedOnce(game, $"popupLastShowDate was saved as {saved}");
         }

@@ -4,6 +4,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Models;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.DailyRewards.Services;
@@ -142,15 +143,24 @@ public sealed class DailyRewardsTimerHandler(
     /// <summary>
     /// Reads a last queue of the popup saved ahead of today as today, said once and saved so: the popup's pattern waited for a day
     /// later than that date to start over, and the popup never opened by itself again. Today is the latest date a queue can save.
+    /// One past the year 9999 lies ahead of every date and is read as today too: read as never queued, as any value that is no date
+    /// reads, it started the pattern over on the day the popup had already opened, and unsaid. One below 0 is read as never queued,
+    /// the 0 that a save without a queue holds, and said so.
     /// </summary>
     public void SoundPopupLastShowDate()
     {
         var saved = model.DailyRewardsData.popupLastShowDate;
-        if (saved.IsFileTime && saved > time.UtcNow.Date)
+        var today = time.UtcNow.Date;
+        if (saved.IsFileTime && saved <= today)
         {
-            Log.Warning($"The daily cards' popupLastShowDate was saved as {saved.value}, ahead of today; it is read as today.");
-            SetPopupLastShowDate();
+            return;
         }
+
+        var isBeforeAll = saved.value < 0;
+        var why = saved.IsFileTime ? "ahead of today" : "which is no date";
+        Log.Warning($"The daily cards' popupLastShowDate was saved as {saved.value}, {why}; "
+            + $"it is read as {(isBeforeAll ? "never queued" : "today")}.");
+        profile.ChangeDailyRewards(data => data with { popupLastShowDate = isBeforeAll ? default(JsonDateTime) : today });
     }
 
     public void SetGlobalTimerIsRunning(bool isRunning) => profile.ChangeDailyRewards(data => data with { timerIsRunning = isRunning });
