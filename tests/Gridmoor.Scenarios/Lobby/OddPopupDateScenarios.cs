@@ -1,6 +1,7 @@
 using Gridmoor.Driver.Sweep;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Scenarios.Persistence;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -54,5 +55,27 @@ public sealed class OddPopupDateScenarios
         {
             Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("popupLastShowDate"));
         }
+    }
+
+    /// <summary>
+    /// A device whose clock was set back five days, while the time server did not answer, finds today's queue ahead of its clock: that
+    /// date is sound, and kept. Read as the device's today, the popup opened by itself once more on the day it had already opened, as
+    /// soon as the time server answered again.
+    /// </summary>
+    [Fact]
+    public void A_last_queue_ahead_of_a_clock_that_the_time_server_has_not_set_is_kept_and_the_popup_waits_for_the_next_day()
+    {
+        using var game = OddCardTimerScenarios.AtThePopup().AllowErrors("Error fetching time");
+        var queued = game.Profile().JourneyProgress.dailyRewardsData.popupLastShowDate.value;
+        Assert.False(game.Relaunch().AtTheMap().Wait(1).IsOpen(NavigationRoutes.DailyRewardPopup));
+
+        game.Relaunch(later: TimeSpan.FromDays(-5), whileClosed: () => game.Fail(ServerService.Time)).AtTheMap().Wait(1);
+        Assert.Equal(queued, game.Profile().JourneyProgress.dailyRewardsData.popupLastShowDate.value);
+
+        bool OpensAfter(int days) => game.Relaunch(later: TimeSpan.FromDays(days), whileClosed: () => game.Heal(ServerService.Time))
+            .AtTheMap().Wait(1).IsOpen(NavigationRoutes.DailyRewardPopup);
+
+        Assert.Equal([false, true], new[] { OpensAfter(5), OpensAfter(1) });
+        Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("popupLastShowDate"));
     }
 }
