@@ -102,7 +102,9 @@ public sealed class DailyRewardsTimerHandler(
     {
         var start = model.DailyRewardsData.timerStartDate;
         var now = time.UtcNow;
-        if (!GlobalTimerIsRunning || (start.IsFileTime && start <= now))
+        // A start ahead of a clock that the time server has not set may be sound: the device's clock set back. Read as now, the cycle
+        // was cleared and its cards given again as soon as the time server answered.
+        if (!GlobalTimerIsRunning || (start.IsFileTime && (start <= now || !time.HasServerTime)))
         {
             return;
         }
@@ -122,7 +124,9 @@ public sealed class DailyRewardsTimerHandler(
     {
         var now = time.UtcNow;
         var states = model.DailyRewardsData.dailyRewardStates ?? [];
-        var odd = states.Where(state => state.timerIsRunning && (!state.timerStartDate.IsFileTime || state.timerStartDate > now))
+        // As for the reset timer, a start ahead of a clock that the time server has not set is kept.
+        var odd = states.Where(state => state.timerIsRunning
+                && (!state.timerStartDate.IsFileTime || (state.timerStartDate > now && time.HasServerTime)))
             .ToList();
         foreach (var state in odd)
         {
