@@ -5,6 +5,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
 using Gridmoor.Scenarios.Persistence;
+using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Lobby;
 
@@ -62,6 +63,25 @@ public sealed class OddCardTimerScenarios
         {
             Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("timerStartDate"));
         }
+    }
+
+    /// <summary>
+    /// A device whose clock was set back five days, while the time server did not answer, finds a card claimed today, and the cycle
+    /// it started, ahead of its clock: both are sound, and kept. Read as started at the device's now, the cycle was cleared and the
+    /// card given again as soon as the time server answered.
+    /// </summary>
+    [Fact]
+    public void A_claim_ahead_of_a_clock_that_the_time_server_has_not_set_keeps_its_card_and_its_cycle()
+    {
+        using var game = AtThePopup().AllowErrors("Error fetching time");
+        game.Tap($"{Card}/ClaimButton").Until(() => game.IsClaimed(Card)).Wait(3);
+
+        game.Relaunch(later: TimeSpan.FromDays(-5), whileClosed: () => game.Fail(ServerService.Time)).AtTheMap().Wait(1);
+        OpenPopup(game.Relaunch(later: TimeSpan.FromDays(5), whileClosed: () => game.Heal(ServerService.Time)));
+
+        Assert.Equal((true, true), (game.Profile().JourneyProgress.dailyRewardsData.timerIsRunning, game.IsClaimed(Card)));
+        Assert.DoesNotContain(Card, Claimable(game));
+        Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("timerStartDate"));
     }
 
     internal static TestGame AtThePopup()

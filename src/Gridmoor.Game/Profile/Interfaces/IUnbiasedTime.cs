@@ -14,6 +14,12 @@ public interface IUnbiasedTime
 
     bool Inited { get; }
 
+    /// <summary>
+    /// Whether the time server has answered in this run. Until it has, <see cref="UtcNow"/> is the device's own clock, which its player
+    /// may have set back: a date saved ahead of it may still be sound.
+    /// </summary>
+    bool HasServerTime { get; }
+
     DateTime LocalNow { get; }
 
     /// <summary>Starts a synchronisation and returns at once.</summary>

@@ -44,6 +44,8 @@ public sealed class UnbiasedTime : IUnbiasedTime
 
     public bool Inited { get; private set; }
 
+    public bool HasServerTime { get; private set; }
+
     public DateTime UtcNow
     {
         get
@@ -87,6 +89,7 @@ public sealed class UnbiasedTime : IUnbiasedTime
 
             var device = _deviceClock.GetLocalNow();
             _correction = serverTime - device.UtcDateTime ?? _correction;
+            HasServerTime |= serverTime is not null;
             var localOffset = Math.Floor((device.Offset - _correction).TotalSeconds);
             var limit = TimeSpan.FromHours(MaxDeviationFromUtcHours).TotalSeconds;
             _localOffset = TimeSpan.FromSeconds(Math.Clamp(localOffset, -limit, limit));

@@ -99,7 +99,8 @@ public sealed class DailyRewardsManager(
         // A card's timer saved as started ahead of now, or at no date, held the card past its wait or gave it again at once.
         timers.SoundCardTimers();
 
-        // A last queue of the popup saved ahead of today kept its pattern from ever starting over.
+        // A last queue of the popup saved ahead of today kept its pattern from ever starting over; one past the year 9999 started it
+        // over on the day the popup had already opened, unsaid.
         timers.SoundPopupLastShowDate();
         scheduler.Initialize();
         model.OnDailyRewardsDataUpdate += BuildRecords;

@@ -4,6 +4,7 @@ using Gridmoor.Game.Lobby.DailyRewards.Entities;
 using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
 using Gridmoor.Game.Lobby.DailyRewards.Models;
 using Gridmoor.Game.Lobby.DailyRewards.Views;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.DailyRewards.Services;
@@ -101,7 +102,9 @@ public sealed class DailyRewardsTimerHandler(
     {
         var start = model.DailyRewardsData.timerStartDate;
         var now = time.UtcNow;
-        if (!GlobalTimerIsRunning || (start.IsFileTime && start <= now))
+        // A start ahead of a clock that the time server has not set may be sound: the device's clock set back. Read as now, the cycle
+        // was cleared and its cards given again as soon as the time server answered.
+        if (!GlobalTimerIsRunning || (start.IsFileTime && (start <= now || !time.HasServerTime)))
         {
             return;
         }
@@ -121,7 +124,9 @@ public sealed class DailyRewardsTimerHandler(
     {
         var now = time.UtcNow;
         var states = model.DailyRewardsData.dailyRewardStates ?? [];
-        var odd = states.Where(state => state.timerIsRunning && (!state.timerStartDate.IsFileTime || state.timerStartDate > now))
+        // As for the reset timer, a start ahead of a clock that the time server has not set is kept.
+        var odd = states.Where(state => state.timerIsRunning
+                && (!state.timerStartDate.IsFileTime || (state.timerStartDate > now && time.HasServerTime)))
             .ToList();
         foreach (var state in odd)
         {
@@ -142,15 +147,26 @@ public sealed class DailyRewardsTimerHandler(
     /// <summary>
     /// Reads a last queue of the popup saved ahead of today as today, said once and saved so: the popup's pattern waited for a day
     /// later than that date to start over, and the popup never opened by itself again. Today is the latest date a queue can save.
+    /// One past the year 9999 lies ahead of every date and is read as today too: read as never queued, as any value that is no date
+    /// reads, it started the pattern over on the day the popup had already opened, and unsaid. One below 0 is read as never queued,
+    /// the 0 that a save without a queue holds, and said so. A date ahead of a clock that the time server has not set is kept: the
+    /// device's clock set back read today's queue as ahead, and saved at the device's today, the popup opened by itself once more on
+    /// the day it had already opened, once the time server answered again.
     /// </summary>
     public void SoundPopupLastShowDate()
     {
         var saved = model.DailyRewardsData.popupLastShowDate;
-        if (saved.IsFileTime && saved > time.UtcNow.Date)
+        var today = time.UtcNow.Date;
+        if (saved.IsFileTime && (saved <= today || !time.HasServerTime))
         {
-            Log.Warning($"The daily cards' popupLastShowDate was saved as {saved.value}, ahead of today; it is read as today.");
-            SetPopupLastShowDate();
+            return;
         }
+
+        var isBeforeAll = saved.value < 0;
+        var why = saved.IsFileTime ? "ahead of today" : "which is no date";
+        Log.Warning($"The daily cards' popupLastShowDate was saved as {saved.value}, {why}; "
+            + $"it is read as {(isBeforeAll ? "never queued" : "today")}.");
+        profile.ChangeDailyRewards(data => data with { popupLastShowDate = isBeforeAll ? default(JsonDateTime) : today });
     }
 
     public void SetGlobalTimerIsRunning(bool isRunning) => profile.ChangeDailyRewards(data => data with { timerIsRunning = isRunning });
