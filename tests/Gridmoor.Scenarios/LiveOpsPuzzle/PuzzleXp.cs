@@ -11,6 +11,9 @@ internal static class PuzzleXp
     /// <summary>What a piece costs in <see cref="Rich"/> unless it is given another price.</summary>
     public const int Cost = 20;
 
+    /// <summary>Two pieces' worth of XP, and five over.</summary>
+    public const int PastTwoPieces = (2 * Cost) + 5;
+
     /// <summary>XP blocks on every board, three a pull, at a price of <paramref name="price"/> a piece.</summary>
     public static ContentHost Rich(int price = Cost) => new ContentHost().Edit<PuzzleEventBalanceCollection>(rows =>
     {
@@ -19,6 +22,24 @@ internal static class PuzzleXp
             (row.eventXpPullCount, row.eventXpWeights, row.puzzleXPCost) = ([3], [1], [price]);
         }
     });
+
+    /// <summary>Saves the XP toward the next piece of this week's event, last launched, at <see cref="PastTwoPieces"/>.</summary>
+    public static void SavePastTwoPieces(TestGame game)
+    {
+        var journey = game.Journey().JourneyProgress;
+        ref var data = ref journey.liveOpsProgress.liveOpsPuzzleEventData;
+        data.lastLaunchedEventId = game.RunningPuzzleEvent.ID;
+        data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration = PastTwoPieces;
+        game.Journey().JourneyProgress = journey;
+    }
+
+    /// <summary>The two pieces are bought once since <paramref name="pieces"/>, and the XP left is the five over.</summary>
+    public static void BoughtTwo(TestGame game, int pieces) =>
+        Assert.Equal((pieces + 2, PastTwoPieces - (2 * Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, ForNextPiece(game)));
+
+    /// <summary>Nothing of the XP is lost or spent twice: what is left and what the pieces bought since cost make what was saved.</summary>
+    public static void NoXpLostOrSpentTwice(TestGame game, int pieces) =>
+        Assert.Equal(PastTwoPieces, ForNextPiece(game) + ((game.PuzzleEvent.TotalUnlockedPiecesCount - pieces) * Cost));
 
     /// <summary>The XP saved toward the next piece.</summary>
     public static int ForNextPiece(TestGame game) =>
@@ -30,6 +51,14 @@ internal static class PuzzleXp
         game.Tap("JourneyPopupView/StartButton");
         game.TryUntil(() => game.IsDead || game.State >= GameplayState.GameActive, 20);
         return game;
+    }
+
+    /// <summary>The launch is counted whole or not at all since <paramref name="launches"/>; gives the launches counted now.</summary>
+    public static LaunchCounts CountedWholeOrNot(TestGame game, LaunchCounts launches)
+    {
+        var counted = Launches(game);
+        Assert.True(counted == launches || counted == launches.Plus(1), $"neither {launches} nor one more: {counted}");
+        return counted;
     }
 
     /// <summary>The journey's launches as the mode counts them, the win rate's, and the day's attempts.</summary>

@@ -12,9 +12,6 @@ namespace Gridmoor.Scenarios.LiveOpsPuzzle;
 /// </summary>
 public sealed class PuzzleXpLaunchKillScenarios
 {
-    /// <summary>Two pieces' worth, and five over.</summary>
-    private const int Saved = (2 * PuzzleXp.Cost) + 5;
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -28,7 +25,7 @@ public sealed class PuzzleXpLaunchKillScenarios
         PuzzleXp.LaunchFromTheMap(game).Wait(2);
 
         Assert.Equal(isContinued, game.Journey().JourneyProgress.gameProgression.generalProgress.isContinue);
-        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
+        PuzzleXp.BoughtTwo(game, pieces);
         var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(PuzzleXpLaunchKillScenarios))).ToList();
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
     }
@@ -46,15 +43,13 @@ public sealed class PuzzleXpLaunchKillScenarios
         game.RelaunchAfterDeath().UntilInLobby().Wait(2);
 
         // Nothing of the XP is lost or spent twice, and the launch is counted whole or not at all.
-        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
-        Assert.Equal(Saved, PuzzleXp.ForNextPiece(game) + (bought * PuzzleXp.Cost));
-        var counted = PuzzleXp.Launches(game);
-        Assert.True(counted == launches || counted == launches.Plus(1), $"neither {launches} nor one more: {counted}");
+        PuzzleXp.NoXpLostOrSpentTwice(game, pieces);
+        var counted = PuzzleXp.CountedWholeOrNot(game, launches);
 
         game.AtTheMap();
         PuzzleXp.LaunchFromTheMap(game).Wait(2);
         Assert.Equal(GameplayState.GameActive, game.State);
-        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
+        PuzzleXp.BoughtTwo(game, pieces);
         Assert.Equal(counted.Plus(1), PuzzleXp.Launches(game));
     }
 
@@ -70,11 +65,7 @@ public sealed class PuzzleXpLaunchKillScenarios
             PuzzleXp.LaunchFromTheMap(game).Blur().Focus().Open(NavigationRoutes.LobbyScene);
         }
 
-        var journey = game.Journey().JourneyProgress;
-        ref var data = ref journey.liveOpsProgress.liveOpsPuzzleEventData;
-        data.lastLaunchedEventId = game.RunningPuzzleEvent.ID;
-        data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration = Saved;
-        game.Journey().JourneyProgress = journey;
+        PuzzleXp.SavePastTwoPieces(game);
         return game.AtTheMap().Wait(1);
     }
 }

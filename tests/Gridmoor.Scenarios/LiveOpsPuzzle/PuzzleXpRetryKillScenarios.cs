@@ -20,9 +20,6 @@ public sealed class PuzzleXpRetryKillScenarios
 
     private const string Back = "ResultMixModeGamePopupView/BackButton";
 
-    /// <summary>Two pieces' worth, and five over.</summary>
-    private const int Saved = (2 * PuzzleXp.Cost) + 5;
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -36,7 +33,7 @@ public sealed class PuzzleXpRetryKillScenarios
         (isFromTheMap ? PuzzleXp.LaunchFromTheMap(game.Tap(Back).AtTheMap()) : RetryFromTheLoseScreen(game)).Wait(2);
 
         Assert.Equal(GameplayState.GameActive, game.State);
-        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
+        PuzzleXp.BoughtTwo(game, pieces);
         Assert.Equal((launches.Plus(1), wallet), (PuzzleXp.Launches(game), Wallet(game)));
         var unsettled = watch.Unsettled().Where(pair => !pair.Within.StartsWith(nameof(PuzzleXpRetryKillScenarios))).ToList();
         Assert.True(unsettled.Count == 0, ApartWatch.Describe(unsettled));
@@ -55,15 +52,13 @@ public sealed class PuzzleXpRetryKillScenarios
         game.RelaunchAfterDeath().UntilInLobby().Wait(2);
 
         // Nothing of the XP is lost or spent twice, the launch is counted whole or not at all, and nothing is paid for the retry.
-        var bought = game.PuzzleEvent.TotalUnlockedPiecesCount - pieces;
-        Assert.Equal(Saved, PuzzleXp.ForNextPiece(game) + (bought * PuzzleXp.Cost));
-        var counted = PuzzleXp.Launches(game);
-        Assert.True(counted == launches || counted == launches.Plus(1), $"neither {launches} nor one more: {counted}");
+        PuzzleXp.NoXpLostOrSpentTwice(game, pieces);
+        var counted = PuzzleXp.CountedWholeOrNot(game, launches);
         Assert.Equal(wallet, Wallet(game));
 
         PuzzleXp.LaunchFromTheMap(game.AtTheMap()).Wait(2);
         Assert.Equal(GameplayState.GameActive, game.State);
-        Assert.Equal((pieces + 2, Saved - (2 * PuzzleXp.Cost)), (game.PuzzleEvent.TotalUnlockedPiecesCount, PuzzleXp.ForNextPiece(game)));
+        PuzzleXp.BoughtTwo(game, pieces);
         Assert.Equal((counted.Plus(1), wallet), (PuzzleXp.Launches(game), Wallet(game)));
     }
 
@@ -76,11 +71,7 @@ public sealed class PuzzleXpRetryKillScenarios
         var game = TestGame.StartInPuzzleEvent(new TestGameOptions { Content = PuzzleXp.Rich() }).SkipLevelTutorials();
         game.ContinueLevel(Boards.Crowded, "line_5_h", missingOfHundred: 90).Until(NavigationRoutes.LoseJourneyPopup, seconds: 30).Wait(2);
 
-        var journey = game.Journey().JourneyProgress;
-        ref var data = ref journey.liveOpsProgress.liveOpsPuzzleEventData;
-        data.lastLaunchedEventId = game.RunningPuzzleEvent.ID;
-        data.liveOpsPuzzleEventProgress.mixModeGameplayProgress.destroyedBlocksForGeneration = Saved;
-        game.Journey().JourneyProgress = journey;
+        PuzzleXp.SavePastTwoPieces(game);
         return game.Wait(1);
     }
 
