@@ -1,0 +1,89 @@
+using System.Text;
+using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Lobby;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.Persistence;
+
+/// <summary>
+/// Dates saved ahead of now that a start reads at no further than their span allows, met by a device whose clock was set back by
+/// more than that span while the time server did not answer. Each date is sound, and kept as saved: read at the device's now and
+/// saved so, what it held was cut short, or came early, as soon as the time server answered again on the real day.
+/// </summary>
+public sealed class ClockSetBackScenarios
+{
+    /// <summary>Each saved date, planted by <see cref="Plant"/> with how far back the device's clock is then set.</summary>
+    public static TheoryData<string> Dates => ["no ads", "puzzle gift", "offer's showing"];
+
+    [Theory]
+    [MemberData(nameof(Dates))]
+    public void A_date_ahead_of_a_clock_that_the_time_server_has_not_set_is_kept_as_saved(string date)
+    {
+        var (back, game, read, reach) = Plant(date);
+        using var _ = game.AllowErrors("Error fetching time");
+        var saved = read(game);
+
+        reach(game.Relaunch(later: -back, whileClosed: () => game.Fail(ServerService.Time)));
+        Assert.Equal(saved, read(game));
+
+        reach(game.Relaunch(later: back, whileClosed: () => game.Heal(ServerService.Time)));
+        Assert.Equal(saved, read(game));
+        Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("was saved as"));
+    }
+
+    private static (TimeSpan Back, TestGame Game, Func<TestGame, long> Read, Action<TestGame> Reach) Plant(string date)
+    {
+        switch (date)
+        {
+            case "no ads":
+            {
+                // Twenty days left of a period, the device's clock set back forty: past the month a period is held at.
+                var game = LobbySteps.NewPlayer();
+                var end = game.Get<IUnbiasedTime>().UtcNow.AddDays(20).ToFileTimeUtc();
+                game.Profile().GenericData = game.Profile().GenericData with { noAdsExpireDate = new() { value = end } };
+                return (TimeSpan.FromDays(40), game, g => g.Profile().GenericData.noAdsExpireDate.value, g => g.AtTheMap().Wait(1));
+            }
+
+            case "puzzle gift":
+            {
+                // A gift due in twelve hours, the device's clock set back two days: past the day a gift time is held at.
+                var game = TestGame.StartInPuzzleEvent();
+                var due = game.Get<IUnbiasedTime>().UtcNow.AddHours(12).ToFileTimeUtc();
+                var journey = game.Profile().JourneyProgress;
+                journey.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.nextBonusClaimTime = new() { value = due };
+                game.Profile().JourneyProgress = journey;
+
+                // Killed, so that the running event does not save its own time over the one planted.
+                game.Step().Relaunch(kill: true).UntilInLobby().UntilPuzzleEvent();
+                return (TimeSpan.FromDays(2), game,
+                    g => g.Profile().JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress
+                        .nextBonusClaimTime.value,
+                    g => g.UntilInLobby().Wait(2));
+            }
+
+            default:
+            {
+                // An hour's showing with fifty minutes left, the device's clock set back two days: past the day an end is held at.
+                var catalogue = Assets.ReadText("store/catalogue.json");
+                var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+                OpenStore(game);
+                var end = game.Get<IUnbiasedTime>().UtcNow.AddSeconds(3000).ToFileTimeUtc();
+                var store = game.Profile().StoreGeneralData;
+                game.Profile().StoreGeneralData = store with
+                {
+                    storeOffersData = [.. store.storeOffersData!.Select(offer => offer.offerKey != "flash" ? offer : offer with
+                    {
+                        offerExpireDateTime = new() { value = end },
+                    })],
+                };
+                return (TimeSpan.FromDays(2), game,
+                    g => g.Profile().StoreGeneralData.storeOffersData!.Single(offer => offer.offerKey == "flash").offerExpireDateTime.value,
+                    g => OpenStore(g.UntilInLobby().Wait(2)));
+            }
+        }
+    }
+
+    private static void OpenStore(TestGame game) => game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+}
