@@ -1,6 +1,7 @@
 using System.Text;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
@@ -15,7 +16,7 @@ namespace Gridmoor.Scenarios.Persistence;
 public sealed class ClockSetBackScenarios
 {
     /// <summary>Each saved date, planted by <see cref="Plant"/> with how far back the device's clock is then set.</summary>
-    public static TheoryData<string> Dates => ["no ads", "puzzle gift", "offer's showing"];
+    public static TheoryData<string> Dates => ["no ads", "puzzle gift", "offer's showing", "tournament's end", "tournament's cooldown"];
 
     [Theory]
     [MemberData(nameof(Dates))]
@@ -61,6 +62,29 @@ public sealed class ClockSetBackScenarios
                     g => g.Profile().JourneyProgress.liveOpsProgress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress
                         .nextBonusClaimTime.value,
                     g => g.UntilInLobby().Wait(2));
+            }
+
+            case "tournament's end":
+            {
+                // A tournament just started, the device's clock set back two days: its end past its length from the device's now.
+                var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+                game.Get<ITournamentModel>().IsShowedTutorial = true;
+                game.StartTournament().Restart().AtTheMap().Wait(1);
+                return (TimeSpan.FromDays(2), game, g => g.TournamentProgression.endTime.value, g => g.AtTheMap().Wait(1));
+            }
+
+            case "tournament's cooldown":
+            {
+                // A cooldown just begun, the device's clock set back two days: its end past its length from the device's now.
+                var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+                var end = game.Get<IUnbiasedTime>().UtcNow.AddSeconds(game.Tournament.Data.Cooldown);
+                game.TournamentProgression = game.TournamentProgression with
+                {
+                    isWinToStart = false,
+                    isActiveCooldown = true,
+                    endTimeCooldown = end,
+                };
+                return (TimeSpan.FromDays(2), game, g => g.TournamentProgression.endTimeCooldown.value, g => g.AtTheMap().Wait(1));
             }
 
             default:
