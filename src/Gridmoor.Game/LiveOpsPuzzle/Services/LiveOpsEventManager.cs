@@ -190,7 +190,10 @@ public sealed class LiveOpsEventManager(
         // published came early. A time is odd only past the longer of today's recharge and a day.
         var recharge = Math.Max(0, item.bonusRechargeTime);
         var latest = trustedTime.UtcNow.AddSeconds(recharge);
-        if (saved.NextBonusClaimTime <= trustedTime.UtcNow.AddSeconds(Math.Max(recharge, LeastOddGiftSeconds)))
+        // A time ahead of a clock that the time server has not set may be sound: the device's clock set back. Read at the device's
+        // now, the gift came early as soon as the time server answered.
+        if (saved.NextBonusClaimTime <= trustedTime.UtcNow.AddSeconds(Math.Max(recharge, LeastOddGiftSeconds))
+            || (saved.nextBonusClaimTime.IsFileTime && !trustedTime.HasServerTime))
         {
             return saved.nextBonusClaimTime;
         }

@@ -61,7 +61,9 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         // The period is the content's: read at today's alone, a period published shorter than the one a player bought under (or
         // none at all) cut that paid period short at the next start. The most is never below a month.
         var cap = clock.UtcNow.AddSeconds(Math.Max(settings.noAdsAfterPaymentsCooldownSec, ShortestMostSeconds));
-        if (!profile.Inited || (end.IsFileTime && (DateTime)end <= cap))
+        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Cut at the device's
+        // now, the rest of a paid period was lost as soon as the time server answered.
+        if (!profile.Inited || (end.IsFileTime && ((DateTime)end <= cap || !clock.HasServerTime)))
         {
             return;
         }

@@ -132,7 +132,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         // published was cut short, or came back early. A date is odd only past the longer of today's span and a day.
         var now = clock.UtcNow;
         var showing = Math.Max(0, expireTimeInSeconds);
-        if (model.GetOfferExpireDate(id) is { } end && end > now.AddSeconds(Math.Max(showing, LeastOddSpanSeconds)))
+        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Read from the device's
+        // now, the showing was cut short as soon as the time server answered. The restart is measured from that end, not from now.
+        if (clock.HasServerTime && model.GetOfferExpireDate(id) is { } end && end > now.AddSeconds(Math.Max(showing, LeastOddSpanSeconds)))
         {
             Log.Warning($"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
                 + "ahead of now; its showing is read as ending that long from now.");

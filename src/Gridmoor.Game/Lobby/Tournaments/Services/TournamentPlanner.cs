@@ -174,8 +174,10 @@ public sealed class TournamentPlanner(
     /// </summary>
     private DateTime Within(DateTime end, int seconds, string what)
     {
+        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Read from the device's
+        // now, the tournament, or its cooldown, ended early as soon as the time server answered.
         var latest = time.UtcNow.AddSeconds(Math.Max(seconds, 0));
-        if (end <= latest)
+        if (end <= latest || !time.HasServerTime)
         {
             return end;
         }
