@@ -297,7 +297,8 @@ internal static class TourVisits
     /// <summary>The tournament opens at its level, is played, ends and gives its medal.</summary>
     private static void Tournament(RouteTour tour)
     {
-        var content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99);
+        // The result is seen a day later, when the daily cards' popup would open over the map by itself.
+        var content = new ContentHost().Edit<BrainFeatureSettings>(brain => brain.openFromLevel = 99).QuietDailyPopup();
         var game = tour.Start(new Preset(9), new() { Content = content });
         game.Get<IJourneyModel>().MainCharacter.CompleteTutorialByType(CharacterTutorialType.CharacterSelection);
         game.CountWins(1).Get<ITournamentModel>().IsShowedTutorial = false;
