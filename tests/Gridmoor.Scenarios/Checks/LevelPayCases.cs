@@ -54,4 +54,51 @@ public sealed class LevelPayCases
             (120L, (long)int.MaxValue, (long)int.MaxValue),
             (LevelPay.Held(100, 20), LevelPay.Held(int.MaxValue, 60), LevelPay.Held(int.MaxValue - 5, 60)));
     }
+
+    private const int Most = int.MaxValue;
+
+    public static TheoryData<string, (int, int), (int, int), long?, string?> Homecomings => new()
+    {
+        { "owed coins paid in the lobby", (100, 60), (160, 0), 160, null },
+        { "nothing owed, the lobby's coins given since", (120, 0), (150, 0), 120, null },
+        { "a reward left owed, never paid", (100, 60), (100, 60), 100, "60 coins of its win still owed in the lobby" },
+        { "a full wallet still owing", (Most, 60), (Most, 60), Most, null },
+        { "a wallet near its most owing what it can take", (Most - 5, 60), (Most - 5, 60), null, "60 coins of its win still owed" },
+        { "a wallet near its most paid up to it", (Most - 5, 60), (Most, 0), Most, null },
+        { "the debt cleared, nothing paid", (100, 60), (100, 0), 100, "the 60 coins owed as it was left paid 0" },
+        { "the debt paid twice", (100, 60), (220, 0), 220, "the 60 coins owed as it was left paid 120" },
+        { "paid on the device alone", (100, 60), (160, 0), 100, "device and server differ on its coins once home: device 160" },
+        { "offline, the server not held", (100, 60), (160, 0), null, null },
+    };
+
+    /// <summary>
+    /// Coins owed as the level was left are paid by the lobby, once and on both sides; a reward that stays owed passed the ledger of
+    /// the win, which counts it as held, and is told here.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Homecomings))]
+    public void Coins_owed_as_the_level_is_left_are_paid_once_home(
+        string what, (int Count, int Owed) left, (int Count, int Owed) home, long? server, string? fault)
+    {
+        var found = LevelPay.Settled(left, home, server);
+
+        if (fault is null)
+        {
+            Assert.True(found is null, $"{what}: {found}");
+        }
+        else
+        {
+            Assert.True(found?.Contains(fault, StringComparison.Ordinal) == true, $"{what}: {found}");
+        }
+    }
+
+    /// <summary>The win's ledger counts a reward still owed as held, so one never paid passes it: the check once home tells it.</summary>
+    [Fact]
+    public void A_reward_left_owed_passes_the_win_s_ledger_and_fails_once_home()
+    {
+        var (opened, left) = ((10, LevelPay.Held(100, 0)), (11, LevelPay.Held(100, 60)));
+
+        Assert.Null(LevelPay.Of(opened, left, coins: 20, multiplier: 3));
+        Assert.NotNull(LevelPay.Settled((100, 60), (100, 60)));
+    }
 }

@@ -13,9 +13,11 @@ namespace Gridmoor.Driver.Checks;
 public static class LevelPay
 {
     /// <summary>The coins held and those still owed for a win.</summary>
-    public static long Held(TestGame game) => Held(
-        game.Inventory().GetCount(CurrencyItemConstants.CoinItemId),
-        game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));
+    public static long Held(TestGame game)
+    {
+        var (count, owed) = Wallet(game);
+        return Held(count, owed);
+    }
 
     /// <summary>
     /// What the wallet holds once the coins owed are paid into it, at the most a count holds: a full wallet may still owe a multiplied
@@ -58,6 +60,37 @@ public static class LevelPay
         return left.Level == opened.Level + 1 && left.Held - opened.Held != owed
             ? $"level: its win paid {left.Held - opened.Held} coins, its content gives {coins}"
                 + (multiplier == 1 ? "" : $" × {multiplier.ToString(CultureInfo.InvariantCulture)} by the win screen's ad")
+            : null;
+    }
+
+    /// <summary>The coins in the wallet and those still owed for a win.</summary>
+    public static (int Count, int Owed) Wallet(TestGame game) => (
+        game.Inventory().GetCount(CurrencyItemConstants.CoinItemId),
+        game.Get<ICurrencyManager>().GetPendingReward(CurrencyItemConstants.CoinItemId));
+
+    /// <summary>
+    /// The fault of the coins owed as a level was left, or null, told once the lobby has been reached and its popups closed: a win's
+    /// coins are paid by then, on the way home or at the start that followed, and what is owed still is a reward never paid, which
+    /// <see cref="Held(int, int)"/> counted as held. A wallet at the most a count holds takes none of them and may keep them owed.
+    /// Once paid, the wallet holds what it held and owed as the level was left, and the server the same: a payment that cleared the
+    /// debt and paid another amount, or paid it on the device alone, shows there. With nothing owed as it was left, the win's ledger
+    /// held the wallet itself, and what the lobby gives since is not the level's.
+    /// </summary>
+    /// <param name="left">The wallet as the round left the level's result.</param>
+    /// <param name="home">The wallet in the lobby, its popups closed, synced with the server.</param>
+    /// <param name="server">What the server holds of the coins then, or null where it is not held to the device's count.</param>
+    public static string? Settled((int Count, int Owed) left, (int Count, int Owed) home, long? server = null)
+    {
+        if (home.Owed > 0 && home.Count < int.MaxValue)
+        {
+            return $"level: {home.Owed} coins of its win still owed in the lobby, never paid into the wallet";
+        }
+
+        var (held, holds) = (Held(left.Count, left.Owed), Held(home.Count, home.Owed));
+        return left.Owed == 0 ? null
+            : held != holds ? $"level: the {left.Owed} coins owed as it was left paid {holds - left.Count}"
+            : server is { } book && book != home.Count ? $"level: device and server differ on its coins once home: device {home.Count}, "
+                + $"server {book}"
             : null;
     }
 

@@ -10,6 +10,7 @@ using Gridmoor.Game.Gameplay.JourneyShape.Shape.Board.Entities;
 using Gridmoor.Game.Gameplay.LevelEnd.Multiplier.Views;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Interfaces;
+using Gridmoor.Game.Store.Entities;
 using Gridmoor.Platform.Ads.Views;
 
 namespace Gridmoor.Driver.Sweep;
@@ -101,8 +102,28 @@ public sealed partial class SweepRound
 
         // A level's pay that the server's answer sets is the server's word, which the device takes: it is not the win's.
         var paid = LevelPay.Paid(game, gives);
-        var left = (journey.CurrentLevel, LevelPay.Held(game));
+        var wallet = LevelPay.Wallet(game);
+        var left = (journey.CurrentLevel, LevelPay.Held(wallet.Count, wallet.Owed));
         if (walletsAgree && LevelPay.Of(opened, left, paid, isRewarded ? multiplier : 1) is { } fault)
+        {
+            _problems.Add(fault);
+        }
+
+        HoldOwedPaid(wallet);
+    }
+
+    /// <summary>
+    /// The coins still owed as the level was left, held paid once the lobby's popups are closed and the wallet synced: counted as held
+    /// as the level was left, a reward that stayed owed and was never paid passed as paid.
+    /// </summary>
+    private void HoldOwedPaid((int Count, int Owed) left)
+    {
+        CloseAll();
+        game.Wait(2).Sync().Wait(2);
+        var home = LevelPay.Wallet(game);
+        // Where the server's answer sets the wallet, only the debt is held: the amounts are the server's word.
+        var server = game.IsSignedIn ? HandoverCheck.SignedInAccount(game).BalanceOf(CurrencyItemConstants.CoinItemId) : (long?)null;
+        if ((walletsAgree ? LevelPay.Settled(left, home, server) : LevelPay.Settled(home, home)) is { } fault)
         {
             _problems.Add(fault);
         }
