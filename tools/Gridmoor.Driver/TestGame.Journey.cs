@@ -9,6 +9,9 @@ namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
 {
+    /// <summary>The map's start button, of whichever layout the map shows.</summary>
+    public const string MapStartButton = "JourneyPopupView/StartButton";
+
     /// <summary>Moves the player to the foot of a journey step, as if all before it had been won.</summary>
     public TestGame SkipToLevel(int level)
     {
@@ -57,6 +60,23 @@ public sealed partial class TestGame
             [NavigationParams.LevelDifficulty] = journey.LevelNavigator.GetLevelDifficultyByOrder(order),
         });
         return Until(() => State > GameplayState.PreLevel, what: "the level to start");
+    }
+
+    /// <summary>
+    /// Starts the current journey step as a player does, by a tap on the map's start button (of either of its layouts), which must be in
+    /// reach: whatever the map does first happens too, its offline limits looked at and the curtain that drops the popups queued over
+    /// it. <see cref="OpenLevel"/> opens the game past all that.
+    /// </summary>
+    public TestGame StartLevelFromTheMap(bool withTutorial = false)
+    {
+        if (!withTutorial)
+        {
+            SkipLevelTutorials();
+        }
+
+        JourneyOnceStarted();
+        return Tap(MapStartButton)
+            .Until(() => IsOpen(NavigationRoutes.GameplayScene) && State > GameplayState.PreLevel, what: "the level to start");
     }
 
     private IJourneyModel JourneyOnceStarted() =>

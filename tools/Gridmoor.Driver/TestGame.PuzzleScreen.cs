@@ -3,11 +3,15 @@ using Gridmoor.Game.Framework.Vocabulary;
 using Gridmoor.Game.Gameplay.Core.State.Entities;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
 using Gridmoor.Game.LiveOpsPuzzle.Screen.Views;
+using Gridmoor.Game.LiveOpsPuzzle.Widgets.Entities;
 
 namespace Gridmoor.Driver;
 
 public sealed partial class TestGame
 {
+    /// <summary>The event's widget on the map, which opens its puzzle screen.</summary>
+    public const string PuzzleWidgetButton = $"{nameof(LiveOpsPuzzleWidgetView)}/WidgetBtn";
+
     private const int PieceSettleFrames = 12;
 
     /// <summary>The running puzzle event; waits for it to start.</summary>
@@ -26,6 +30,19 @@ public sealed partial class TestGame
             [NavigationParams.LiveOpsPuzzleEvent] = liveOpsEvent,
             [NavigationParams.LiveOpsIsFromWelcomePopup] = fromWelcomePopup,
         });
+        return Until(
+            () => State == GameplayState.GameActive && FindAll<LiveOpsPuzzleModeGameplayView>().Any(),
+            what: "the puzzle screen").Wait(1);
+    }
+
+    /// <summary>
+    /// Opens the event's puzzle screen as a player does, by a tap on the map's event widget, which must be in reach: whatever the
+    /// widget does first happens too, and the curtain drops the popups queued over the map. <see cref="OpenPuzzleScreen"/> opens the
+    /// screen past all that.
+    /// </summary>
+    public TestGame OpenPuzzleScreenFromTheWidget()
+    {
+        Tap(PuzzleWidgetButton);
         return Until(
             () => State == GameplayState.GameActive && FindAll<LiveOpsPuzzleModeGameplayView>().Any(),
             what: "the puzzle screen").Wait(1);

@@ -71,7 +71,9 @@ public sealed partial class SweepRound
     {
         // While the first levels run one into the next, a level's win leads to the next level rather than to the map.
         var runsOn = game.Get<ThresholdSplitModel>().IsActivateThresholdSplit();
-        game.OpenLevel().Until(IsReadyOrOver, Patience, "a level's hand");
+        // Started by the map's own button, as a player starts it: what the map does first is tried too.
+        ToTheMapWith(TestGame.MapStartButton);
+        game.StartLevelFromTheMap().Until(IsReadyOrOver, Patience, "a level's hand");
         // The wallets of device and server agree on a win paid twice or dropped: what the win paid is held to what the level gives.
         var journey = game.Get<IJourneyModel>();
         var (opened, gives) = ((journey.CurrentLevel, LevelPay.Held(game)), LevelPay.Gives(game));

@@ -287,14 +287,25 @@ public sealed partial class SweepRound(
         CloseAll();
     }
 
+    /// <summary>
+    /// The event's screen, opened by the map's widget as a player opens it. An event that is over shows no widget, but offline, where
+    /// the next one cannot start: a running one that shows none cannot be reached, which is a fault.
+    /// </summary>
     private void OpenTheEvent()
     {
-        if (game.PuzzleEventOrNone is null)
+        if (game.PuzzleEventOrNone is not { } running)
         {
             return;
         }
 
-        game.OpenPuzzleScreen();
+        ToTheMapWith(TestGame.PuzzleWidgetButton);
+        if (!game.CanTap(TestGame.PuzzleWidgetButton) && !running.IsInProgress)
+        {
+            trace?.WriteLine("    the event is over: the map shows no widget for it");
+            return;
+        }
+
+        game.OpenPuzzleScreenFromTheWidget();
         Look();
         PlaceAPuzzlePiece();
         Home(GameMode.LiveOpsPuzzle, isWin: false);
@@ -371,6 +382,24 @@ public sealed partial class SweepRound(
     private bool IsOnTheMap() =>
         game.IsOpen(NavigationRoutes.LobbyScene) && game.IsOpen(NavigationRoutes.JourneyPopup)
         && !game.IsOpen(NavigationRoutes.GameplayScene);
+
+    /// <summary>
+    /// Brings up the map with a control of it in reach, as a player who wants it does: what came up over the lobby closed, and the map's
+    /// own tab tapped where a game's end left another tab open. The first levels' lobby shows no tabs, and no mode but the journey: the
+    /// round's own turn of the challenge leaves its tab open there, and the map is opened as its tab opens it.
+    /// </summary>
+    private void ToTheMapWith(string control)
+    {
+        const string MapTab = "LobbyBottomPanelView/JourneyTab";
+        CloseAll();
+        if (!game.IsOpen(NavigationRoutes.JourneyPopup))
+        {
+            (game.CanTap(MapTab) ? game.Tap(MapTab) : game.Open(NavigationRoutes.JourneyPopup))
+                .Until(NavigationRoutes.JourneyPopup, Patience).Wait(0.5);
+        }
+
+        CloseAllOver(control);
+    }
 
     /// <summary>Closes what comes up over the lobby until the control can be tapped: the popup queue brings news after a game.</summary>
     private void CloseAllOver(string control)

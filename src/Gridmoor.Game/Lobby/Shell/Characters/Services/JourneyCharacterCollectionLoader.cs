@@ -8,6 +8,12 @@ public sealed class JourneyCharacterCollectionLoader(IAssetProvider assets) : II
 {
     private const string NotLoaded = "JourneyCharacterCollection is not loaded yet";
 
+    /// <summary>
+    /// The unknown ids told, told once each: the map looks the climber up at each of its openings, and a skin saved under an id that
+    /// the skins no longer hold was told again at every one.
+    /// </summary>
+    private readonly HashSet<string> _unknown = [];
+
     private JourneyCharacterCollection? _collection;
 
     private JourneyCharacterCollection Collection => _collection ?? throw new InvalidOperationException(NotLoaded);
@@ -24,7 +30,11 @@ public sealed class JourneyCharacterCollectionLoader(IAssetProvider assets) : II
             return character;
         }
 
-        Log.Warning($"Character with id {id} not found: the default, {CharacterSkinsConstants.DefaultCharacterId}, is used");
+        if (_unknown.Add(id))
+        {
+            Log.Warning($"Character with id {id} not found: the default, {CharacterSkinsConstants.DefaultCharacterId}, is used");
+        }
+
         return Collection.GetCharacterById(CharacterSkinsConstants.DefaultCharacterId) ?? throw new InvalidOperationException(NotLoaded);
     }
 
