@@ -34,6 +34,7 @@ public sealed class LiveOpsEventManager(
 
     private readonly OperationCancellationService _cancellation = new();
     private ILiveOpsPuzzleEvent? _current;
+    private (long Saved, DateTime ReadAs)? _giftForRun;
     private bool _isStartPending;
     private bool _isListeningForLevelUp;
 
@@ -50,6 +51,9 @@ public sealed class LiveOpsEventManager(
     private CancellationToken Token => _cancellation.CancellationTokenSource?.Token ?? new CancellationToken(canceled: true);
 
     public ILiveOpsPuzzleEvent? GetCurrentEvent() => _current;
+
+    public JsonDateTime GiftTimeToSave(DateTime giftTime) =>
+        _giftForRun is { } run && run.ReadAs == giftTime ? new JsonDateTime { value = run.Saved } : giftTime;
 
     public void Initialize()
     {
@@ -190,12 +194,26 @@ public sealed class LiveOpsEventManager(
         // published came early. A time is odd only past the longer of today's recharge and a day.
         var recharge = Math.Max(0, item.bonusRechargeTime);
         var latest = trustedTime.UtcNow.AddSeconds(recharge);
-        // A time ahead of a clock that the time server has not set may be sound: the device's clock set back. Read at the device's
-        // now, the gift came early as soon as the time server answered.
-        if (saved.NextBonusClaimTime <= trustedTime.UtcNow.AddSeconds(Math.Max(recharge, LeastOddGiftSeconds))
-            || (saved.nextBonusClaimTime.IsFileTime && !trustedTime.HasServerTime))
+        if (_giftForRun is { } run && run.Saved == saved.nextBonusClaimTime.value)
+        {
+            return run.ReadAs;
+        }
+
+        if (saved.NextBonusClaimTime <= trustedTime.UtcNow.AddSeconds(Math.Max(recharge, LeastOddGiftSeconds)))
         {
             return saved.nextBonusClaimTime;
+        }
+
+        // A time ahead of a clock that the time server has not set may be sound: the device's clock set back. Saved at the device's
+        // now, the gift came early as soon as the time server answered; so it is read so for this run alone, which holds the gift no
+        // less than it truly waits. Kept as saved for the run instead, a time saved far ahead held the gift behind a countdown of
+        // days whenever the time server was down.
+        if (saved.nextBonusClaimTime.IsFileTime && !trustedTime.HasServerTime)
+        {
+            Log.Warning($"The puzzle event's nextBonusClaimTime was saved as {saved.nextBonusClaimTime.value}, further ahead than its "
+                + "recharge; it is read as now plus the recharge for this run, and kept as saved until the time server answers.");
+            _giftForRun = (saved.nextBonusClaimTime.value, latest);
+            return latest;
         }
 
         Log.Warning($"The puzzle event's nextBonusClaimTime was saved as {saved.nextBonusClaimTime.value}, further ahead than its "

@@ -10,6 +10,7 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
     : INoAdsController, IDisposable
 {
     private DateTime? _expireDate;
+    private (long Saved, DateTime End)? _readForRun;
     private CancellationTokenSource? _countdown;
 
     public event Action? OnNoAdsTimerEnd;
@@ -61,10 +62,20 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         // The period is the content's: read at today's alone, a period published shorter than the one a player bought under (or
         // none at all) cut that paid period short at the next start. The most is never below a month.
         var cap = clock.UtcNow.AddSeconds(Math.Max(settings.noAdsAfterPaymentsCooldownSec, ShortestMostSeconds));
-        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Cut at the device's
-        // now, the rest of a paid period was lost as soon as the time server answered.
-        if (!profile.Inited || (end.IsFileTime && ((DateTime)end <= cap || !clock.HasServerTime)))
+        if (!profile.Inited || (end.IsFileTime && (DateTime)end <= cap) || _readForRun?.Saved == end.value)
         {
+            return;
+        }
+
+        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Saved at the device's
+        // now, the rest of a paid period was lost as soon as the time server answered; so it is read at the most for this run alone,
+        // which ends no earlier than it truly does. Kept as saved for the run instead, an end saved far ahead kept ads away for as
+        // long whenever the time server was down.
+        if (end.IsFileTime && !clock.HasServerTime)
+        {
+            Log.Warning($"GenericData.noAdsExpireDate was saved as {end.value}, which no purchase saves; it is read as ending at "
+                + $"{cap:O}, the most a purchase runs from now, for this run, and kept as saved until the time server answers.");
+            _readForRun = (end.value, cap);
             return;
         }
 
@@ -74,8 +85,17 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         profile.GenericData = profile.GenericData with { noAdsExpireDate = sound };
     }
 
-    public DateTime? GetNoAdsExpireDate() =>
-        profile.Inited && profile.GenericData.noAdsExpireDate is { value: not 0 } date ? (DateTime)date : null;
+    /// <summary>The saved end, or its reading for this run while the saved one is the one read so.</summary>
+    public DateTime? GetNoAdsExpireDate()
+    {
+        if (!profile.Inited)
+        {
+            return null;
+        }
+
+        var saved = profile.GenericData.noAdsExpireDate;
+        return _readForRun is { } read && read.Saved == saved.value ? read.End : saved.value != 0 ? (DateTime)saved : null;
+    }
 
     public void ClearNoAdsSavedData() =>
         profile.GenericData = profile.GenericData with { noAdsExpireDate = default, noAdsPurchaseCount = 0 };

@@ -256,8 +256,9 @@ public sealed class DailyRewardsManager(
 
             var isActive = item.order == DailyRewardsConstants.FirstRewardOrder || state.isActive;
             var isByAd = item.type == DailyRewardsConstants.AdType;
+            var start = timers.CardTimerStartOf(state);
             _items.Add(new DailyRewardItemData(
-                item.id, isActive, item.order, isByAd, state.isClaimed, item.timer, state.timerIsRunning, state.timerStartDate, rewards));
+                item.id, isActive, item.order, isByAd, state.isClaimed, item.timer, state.timerIsRunning, start, rewards));
         }
     }
 

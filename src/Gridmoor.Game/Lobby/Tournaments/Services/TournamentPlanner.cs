@@ -22,6 +22,7 @@ public sealed class TournamentPlanner(
     INotificationManager notifications,
     IUnbiasedTime time) : ITournamentPlanner, IInitializable
 {
+    private readonly Dictionary<(string What, DateTime Saved), DateTime> _readForRun = [];
     private Tournament? _current;
     private bool _isPaused;
 
@@ -105,15 +106,16 @@ public sealed class TournamentPlanner(
     private void Continue()
     {
         var saved = model.TournamentProgression;
-        if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var end
-            && end != saved.endTime)
+        var end = (DateTime)saved.endTime;
+        if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var sound
+            && sound != end)
         {
-            model.SetStartTournament(end, saved.roomNum);
-            saved = model.TournamentProgression;
+            end = sound;
+            Keep(() => model.SetStartTournament(sound, saved.roomNum));
         }
 
         HasEnded = false;
-        _current = factory.CreateTournamentByData(saved.id, saved.endTime, saved.roomNum);
+        _current = factory.CreateTournamentByData(saved.id, end, saved.roomNum);
         if (_current is null)
         {
             Log.Warning($"TournamentManager: ContinueTournament: the saved {saved.id} is no longer published whole; given up");
@@ -157,15 +159,16 @@ public sealed class TournamentPlanner(
     {
         var saved = model.TournamentProgression;
         // The cooldown of an entry no longer configured is held to that of the entry that comes next.
+        var end = (DateTime)saved.endTimeCooldown;
         if ((configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown }
-            && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var end && end != saved.endTimeCooldown)
+            && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var sound && sound != end)
         {
-            model.SetCooldownData(true, end);
-            saved = model.TournamentProgression;
+            end = sound;
+            Keep(() => model.SetCooldownData(true, sound));
         }
 
         cooldowns.OnCooldownCompleted += OnCooldownCompleted;
-        cooldowns.AddCooldown(saved.id ?? "", (float)(saved.endTimeCooldown - time.UtcNow).TotalSeconds);
+        cooldowns.AddCooldown(saved.id ?? "", (float)(end - time.UtcNow).TotalSeconds);
     }
 
     /// <summary>
@@ -174,16 +177,41 @@ public sealed class TournamentPlanner(
     /// </summary>
     private DateTime Within(DateTime end, int seconds, string what)
     {
-        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Read from the device's
-        // now, the tournament, or its cooldown, ended early as soon as the time server answered.
+        // Read once a run: read again at each return to the lobby, an end kept as saved moved on with the clock and never came.
+        if (_readForRun.TryGetValue((what, end), out var read))
+        {
+            return read;
+        }
+
         var latest = time.UtcNow.AddSeconds(Math.Max(seconds, 0));
-        if (end <= latest || !time.HasServerTime)
+        if (end <= latest)
         {
             return end;
         }
 
-        Log.Warning($"[Tournaments] The saved {what}, {end:O}, lies past its length of {seconds} s from now and is read as {latest:O}.");
+        var kept = time.HasServerTime ? "" : " for this run, and kept as saved until the time server answers";
+        Log.Warning($"[Tournaments] The saved {what}, {end:O}, lies past its length of {seconds} s from now and is read as {latest:O}"
+            + $"{kept}.");
+        if (!time.HasServerTime)
+        {
+            _readForRun[(what, end)] = latest;
+        }
+
         return latest;
+    }
+
+    /// <summary>
+    /// Saves a sound reading of a saved end only on a clock that the time server has set. An end ahead of a clock that it has not may
+    /// be sound, the device's clock set back: saved at the device's now, the tournament, or its cooldown, ended early as soon as the
+    /// time server answered. Read at its length from the device's now for the run alone, it ends no earlier than it truly would; kept
+    /// as saved for the whole run instead, an end saved far ahead ran a day's tournament as long whenever the time server was down.
+    /// </summary>
+    private void Keep(Action save)
+    {
+        if (time.HasServerTime)
+        {
+            save();
+        }
     }
 
     private void OnCooldownCompleted(string name)
