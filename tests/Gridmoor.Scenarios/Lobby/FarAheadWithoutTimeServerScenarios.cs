@@ -49,12 +49,42 @@ public sealed class FarAheadWithoutTimeServerScenarios
         Assert.False(game.Get<IUnbiasedTime>().HasServerTime);
         Assert.Equal(far, row.Saved(game.Blur().Focus().Wait(1)));
         row.InRun(game);
-        Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("kept as saved until the time server"));
+        Assert.Single(game.Log, line => line.Message.Contains("kept as saved until the time server"));
 
         // The next start finds the far date where it was saved, and, its time server answering, saves the date as it reads it.
         row.Reach(game.Relaunch(whileClosed: () => game.Heal(ServerService.Time)));
         Assert.True(game.Get<IUnbiasedTime>().HasServerTime);
         Assert.InRange(DateTime.FromFileTimeUtc(row.Saved(game)), DateTime.MinValue, Now(game) + row.Span + Slack);
+    }
+
+    /// <summary>
+    /// The tournament read to end within its length takes no point from a level started before that end and won after it, though
+    /// the end saved lies far ahead still.
+    /// </summary>
+    [Fact]
+    public void A_level_won_after_the_end_read_for_the_run_earns_no_point()
+    {
+        var row = TournamentEnd();
+        using var game = row.Game;
+        using var _ = game.AllowErrors("Error fetching time");
+        var length = TimeSpan.FromSeconds(game.Tournament.Data.Duration);
+        row.Reach(game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)));
+
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Skip(length + TimeSpan.FromMinutes(1));
+        game.Bot.Win();
+        game.Until(
+            () =>
+            {
+                if (game.CanTap("ClaimButton"))
+                {
+                    game.Tap("ClaimButton");
+                }
+
+                return game.IsOpen(NavigationRoutes.LeaderBoardPopup);
+            },
+            seconds: 60);
+
+        Assert.Equal(0, game.TournamentPoints);
     }
 
     /// <summary>

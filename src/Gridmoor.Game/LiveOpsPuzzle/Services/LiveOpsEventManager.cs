@@ -210,8 +210,9 @@ public sealed class LiveOpsEventManager(
         // days whenever the time server was down.
         if (saved.nextBonusClaimTime.IsFileTime && !trustedTime.HasServerTime)
         {
-            Log.Warning($"The puzzle event's nextBonusClaimTime was saved as {saved.nextBonusClaimTime.value}, further ahead than its "
-                + "recharge; it is read as now plus the recharge for this run, and kept as saved until the time server answers.");
+            Log.Info($"The puzzle event's nextBonusClaimTime was saved as {saved.nextBonusClaimTime.value}, further ahead of a clock "
+                + "that the time server has not set than its recharge; it is read as now plus the recharge for this run, and kept as "
+                + "saved until the time server answers.");
             _giftForRun = (saved.nextBonusClaimTime.value, latest);
             return latest;
         }

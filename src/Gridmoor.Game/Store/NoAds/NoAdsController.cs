@@ -73,8 +73,8 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         // long whenever the time server was down.
         if (end.IsFileTime && !clock.HasServerTime)
         {
-            Log.Warning($"GenericData.noAdsExpireDate was saved as {end.value}, which no purchase saves; it is read as ending at "
-                + $"{cap:O}, the most a purchase runs from now, for this run, and kept as saved until the time server answers.");
+            Log.Info($"GenericData.noAdsExpireDate was saved as {end.value}, past the most a purchase runs from a clock that the time "
+                + $"server has not set; it is read as ending at {cap:O} for this run, and kept as saved until the time server answers.");
             _readForRun = (end.value, cap);
             return;
         }

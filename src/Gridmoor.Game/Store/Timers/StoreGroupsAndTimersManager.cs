@@ -147,15 +147,17 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             // device's now, the showing was cut short as soon as the time server answered; so it is read so for this run alone, which
             // shows the offer no shorter than it truly runs. Kept as saved for the run instead, an end saved far ahead kept the offer
             // shown, and its restart measured from that end kept it hidden after, whenever the time server was down.
-            var kept = clock.HasServerTime ? "" : " for this run, and kept as saved until the time server answers";
-            Log.Warning($"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
-                + $"ahead of now; its showing is read as ending that long from now{kept}.");
+            var said = $"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s ahead of now; "
+                + "its showing is read as ending that long from now";
             if (clock.HasServerTime)
             {
+                Log.Warning($"{said}.");
                 model.SetOfferExpireDate(id, showing);
             }
             else
             {
+                // Said as news, not as a fault: ahead of a clock that the time server has not set, the end may be sound.
+                Log.Info($"{said} for this run, and kept as saved until the time server answers.");
                 _readForRun[id] = new(end, now.AddSeconds(showing), model.GetOfferRestartDate(id), null);
             }
         }
@@ -164,14 +166,17 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         var cooldown = Math.Max(0, cooldownTimeInSeconds);
         if (RestartOf(id) is { } restart && restart > from.AddSeconds(Math.Max(cooldown, LeastOddSpanSeconds)))
         {
-            Log.Warning($"The offer {id}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of "
-                + $"{cooldown} s after its showing's end; it is read as restarting that long after {from:O}.");
+            var said = $"The offer {id}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of {cooldown} s after "
+                + $"its showing's end; it is read as restarting that long after {from:O}";
             if (_readForRun.TryGetValue(id, out var run) && run.End == from)
             {
+                // Measured from an end read for this run alone, and so read for this run alone itself.
+                Log.Info($"{said} for this run, and kept as saved until the time server answers.");
                 _readForRun[id] = run with { Restart = from.AddSeconds(cooldown) };
             }
             else
             {
+                Log.Warning($"{said}.");
                 model.SetOfferRestartDate(id, from, cooldown);
             }
         }

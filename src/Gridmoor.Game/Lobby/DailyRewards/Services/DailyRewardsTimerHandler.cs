@@ -22,7 +22,7 @@ public sealed class DailyRewardsTimerHandler(
     private Routine? _resetRoutine;
 
     // Dates saved ahead of a clock that the time server has not set, read soundly for this run alone, with the saved ones they were
-    // read from; the cards' by their ids.
+    // read from; the cards' by their ids. Each reading is said as news, not as a fault: the date may be sound.
     private readonly Dictionary<string, (long Saved, DateTime ReadAs)> _readForRun = [];
 
     public event Action? OnGlobalTimerLaunched;
@@ -121,7 +121,7 @@ public sealed class DailyRewardsTimerHandler(
         // whole length whenever the time server was down.
         if (start.IsFileTime && !time.HasServerTime)
         {
-            Log.Warning($"The daily cards' reset timerStartDate was saved as {start.value}, ahead of now; the reset timer is read as "
+            Log.Info($"The daily cards' reset timerStartDate was saved as {start.value}, ahead of now; the reset timer is read as "
                 + "started now for this run, and kept as saved until the time server answers.");
             _readForRun[ResetKey] = (start.value, now);
             return;
@@ -148,7 +148,7 @@ public sealed class DailyRewardsTimerHandler(
             .ToList();
         foreach (var state in ahead)
         {
-            Log.Warning($"The daily card {state.id}'s timerStartDate was saved as {state.timerStartDate.value}, ahead of now; "
+            Log.Info($"The daily card {state.id}'s timerStartDate was saved as {state.timerStartDate.value}, ahead of now; "
                 + "its timer is read as started now for this run, and kept as saved until the time server answers.");
             _readForRun[CardKey(state)] = (state.timerStartDate.value, now);
         }
@@ -194,7 +194,7 @@ public sealed class DailyRewardsTimerHandler(
         // after, while the run lasted, whenever the time server was down.
         if (saved.IsFileTime && !time.HasServerTime)
         {
-            Log.Warning($"The daily cards' popupLastShowDate was saved as {saved.value}, ahead of today; it is read as today for this "
+            Log.Info($"The daily cards' popupLastShowDate was saved as {saved.value}, ahead of today; it is read as today for this "
                 + "run, and kept as saved until the time server answers.");
             _readForRun[PopupKey] = (saved.value, today);
             return;

@@ -107,15 +107,24 @@ public sealed class TournamentPlanner(
     {
         var saved = model.TournamentProgression;
         var end = (DateTime)saved.endTime;
+        DateTime? kept = null;
         if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var sound
             && sound != end)
         {
+            if (time.HasServerTime)
+            {
+                model.SetStartTournament(sound, saved.roomNum);
+            }
+            else
+            {
+                kept = end;
+            }
+
             end = sound;
-            Keep(() => model.SetStartTournament(sound, saved.roomNum));
         }
 
         HasEnded = false;
-        _current = factory.CreateTournamentByData(saved.id, end, saved.roomNum);
+        _current = factory.CreateTournamentByData(saved.id, end, saved.roomNum, kept);
         if (_current is null)
         {
             Log.Warning($"TournamentManager: ContinueTournament: the saved {saved.id} is no longer published whole; given up");
@@ -158,13 +167,16 @@ public sealed class TournamentPlanner(
     private void StartCooldown()
     {
         var saved = model.TournamentProgression;
-        // The cooldown of an entry no longer configured is held to that of the entry that comes next.
         var end = (DateTime)saved.endTimeCooldown;
+        // The cooldown of an entry no longer configured is held to that of the entry that comes next.
         if ((configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown }
             && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var sound && sound != end)
         {
             end = sound;
-            Keep(() => model.SetCooldownData(true, sound));
+            if (time.HasServerTime)
+            {
+                model.SetCooldownData(true, sound);
+            }
         }
 
         cooldowns.OnCooldownCompleted += OnCooldownCompleted;
@@ -173,11 +185,15 @@ public sealed class TournamentPlanner(
 
     /// <summary>
     /// A saved end lies no further ahead than its length allows from now: an end saved 400 days ahead ran a day's tournament for 400
-    /// days, and a cooldown's hid tournaments as long.
+    /// days, and a cooldown's hid tournaments as long. The reading is saved only on a clock that the time server has set. An end
+    /// ahead of a clock that it has not may be sound, the device's clock set back: saved at the device's now, the tournament, or its
+    /// cooldown, ended early as soon as the time server answered. Read at its length from the device's now for the run alone, it
+    /// ends no earlier than it truly would; kept as saved for the whole run instead, an end saved far ahead ran a day's tournament
+    /// as long whenever the time server was down.
     /// </summary>
     private DateTime Within(DateTime end, int seconds, string what)
     {
-        // Read once a run: read again at each return to the lobby, an end kept as saved moved on with the clock and never came.
+        // An end read for the run is read so once: read again from now at each return to the lobby, it moved on with the clock.
         if (_readForRun.TryGetValue((what, end), out var read))
         {
             return read;
@@ -189,29 +205,17 @@ public sealed class TournamentPlanner(
             return end;
         }
 
-        var kept = time.HasServerTime ? "" : " for this run, and kept as saved until the time server answers";
-        Log.Warning($"[Tournaments] The saved {what}, {end:O}, lies past its length of {seconds} s from now and is read as {latest:O}"
-            + $"{kept}.");
-        if (!time.HasServerTime)
-        {
-            _readForRun[(what, end)] = latest;
-        }
-
-        return latest;
-    }
-
-    /// <summary>
-    /// Saves a sound reading of a saved end only on a clock that the time server has set. An end ahead of a clock that it has not may
-    /// be sound, the device's clock set back: saved at the device's now, the tournament, or its cooldown, ended early as soon as the
-    /// time server answered. Read at its length from the device's now for the run alone, it ends no earlier than it truly would; kept
-    /// as saved for the whole run instead, an end saved far ahead ran a day's tournament as long whenever the time server was down.
-    /// </summary>
-    private void Keep(Action save)
-    {
+        var said = $"[Tournaments] The saved {what}, {end:O}, lies past its length of {seconds} s from now and is read as {latest:O}";
         if (time.HasServerTime)
         {
-            save();
+            Log.Warning($"{said}.");
+            return latest;
         }
+
+        // Said as news, not as a fault: ahead of a clock that the time server has not set, the end may be sound.
+        Log.Info($"{said} for this run, and kept as saved until the time server answers.");
+        _readForRun[(what, end)] = latest;
+        return latest;
     }
 
     private void OnCooldownCompleted(string name)
