@@ -177,9 +177,9 @@ public sealed class DailyRewardsTimerHandler(
     /// later than that date to start over, and the popup never opened by itself again. Today is the latest date a queue can save.
     /// One past the year 9999 lies ahead of every date and is read as today too: read as never queued, as any value that is no date
     /// reads, it started the pattern over on the day the popup had already opened, and unsaid. One below 0 is read as never queued,
-    /// the 0 that a save without a queue holds, and said so. A date ahead of a clock that the time server has not set is kept: the
-    /// device's clock set back read today's queue as ahead, and saved at the device's today, the popup opened by itself once more on
-    /// the day it had already opened, once the time server answered again.
+    /// the 0 that a save without a queue holds, and said so. A date ahead of a clock that the time server has not set is read as
+    /// today for the run alone, and kept as saved: the device's clock set back read today's queue as ahead, and saved at the device's
+    /// today, the popup opened by itself once more on the day it had already opened, once the time server answered again.
     /// </summary>
     public void SoundPopupLastShowDate()
     {
