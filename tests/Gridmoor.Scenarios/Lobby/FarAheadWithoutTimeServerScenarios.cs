@@ -47,11 +47,16 @@ public sealed class FarAheadWithoutTimeServerScenarios
 
         row.Reach(game.Relaunch(kill: row.Kill, whileClosed: () => game.Fail(ServerService.Time)));
         Assert.False(game.Get<IUnbiasedTime>().HasServerTime);
+        // What the run wrote, on losing the focus too, still holds the far date; only what the run then does may change it.
         Assert.Equal(far, row.Saved(game.Blur().Focus().Wait(1)));
         row.InRun(game);
-        Assert.Single(game.Log, line => line.Message.Contains("kept as saved until the time server"));
 
-        // The next start finds the far date where it was saved, and, its time server answering, saves the date as it reads it.
+        // Each date read for the run is said once: the offer's restart, measured from its end, is said beside it.
+        string[] said =
+            [.. game.Log.Where(line => line.Message.Contains("kept as saved until the time server")).Select(line => line.Message)];
+        Assert.Equal((date == "offer's showing" ? 2 : 1, said.Length), (said.Distinct().Count(), said.Length));
+
+        // The next start, its time server answering, saves the date as it reads it.
         row.Reach(game.Relaunch(whileClosed: () => game.Heal(ServerService.Time)));
         Assert.True(game.Get<IUnbiasedTime>().HasServerTime);
         Assert.InRange(DateTime.FromFileTimeUtc(row.Saved(game)), DateTime.MinValue, Now(game) + row.Span + Slack);
@@ -167,14 +172,22 @@ public sealed class FarAheadWithoutTimeServerScenarios
         var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
         OpenStore(game);
         var store = game.Profile().StoreGeneralData;
-        JsonDateTime end = Now(game) + Far;
+        // Its restart as a showing saves it, the cooldown after the end.
+        JsonDateTime end = Now(game) + Far, restart = Now(game) + Far + TimeSpan.FromHours(4);
         game.Profile().StoreGeneralData = store with
         {
-            storeOffersData =
-                [.. store.storeOffersData!.Select(offer => offer.offerKey != Flash ? offer : offer with { offerExpireDateTime = end })],
+            storeOffersData = [.. store.storeOffersData!.Select(offer => offer.offerKey != Flash ? offer
+                : offer with { offerExpireDateTime = end, offerRestartsDateTime = restart })],
         };
         var hour = TimeSpan.FromHours(1);
-        return new(game, hour, Showing, g => OpenStore(g.UntilInLobby().Wait(2)), g => AssertAhead(Countdown(g), hour));
+        return new(game, hour, Showing, g => OpenStore(g.UntilInLobby().Wait(2)), g =>
+        {
+            AssertAhead(Countdown(g), hour);
+
+            // Its restart is measured from the end read for the run: past that end and the four hours' cooldown, it is shown again.
+            g.Skip(TimeSpan.FromHours(5) + TimeSpan.FromMinutes(2)).Blur().Focus().Wait(2);
+            AssertAhead(Countdown(g), hour);
+        });
 
         static long Showing(TestGame g) => g.Profile().StoreGeneralData.storeOffersData!.Single(offer => offer.offerKey == Flash)
             .offerExpireDateTime.value;
