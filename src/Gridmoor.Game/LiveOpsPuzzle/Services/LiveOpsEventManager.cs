@@ -59,12 +59,14 @@ public sealed class LiveOpsEventManager(
     {
         gameState.RegisterObserver(this);
         offlineMode.OfflineModeSwitched += OfflineModeSwitcherOnOfflineModeSwitched;
+        trustedTime.OnServerTimeSet += ReadGiftAgainFromSaved;
     }
 
     public void Dispose()
     {
         gameState.UnregisterObserver(this);
         offlineMode.OfflineModeSwitched -= OfflineModeSwitcherOnOfflineModeSwitched;
+        trustedTime.OnServerTimeSet -= ReadGiftAgainFromSaved;
         journey.OnIncreaseLevel -= UpdateJourneyProgress;
         _cancellation.Dispose();
     }
@@ -180,6 +182,24 @@ public sealed class LiveOpsEventManager(
     /// read as that, the latest time a claim can have saved today, so the gift waits its whole recharge from the start that finds
     /// it, and no longer.
     /// </summary>
+
+    /// <summary>
+    /// A gift time read for the run from a clock set back lay behind the trusted clock as soon as the time server answered, and the
+    /// gift came before its recharge was over. It is read again from the saved time, now on the trusted clock, unless claimed since.
+    /// </summary>
+    private void ReadGiftAgainFromSaved()
+    {
+        if (_giftForRun is not { } run)
+        {
+            return;
+        }
+
+        _giftForRun = null;
+        if (_current is { } running && running.NextBonusClaimTime == run.ReadAs)
+        {
+            running.ReadNextBonusClaimTime(SoundGiftTime());
+        }
+    }
 
     private JsonDateTime SoundGiftTime()
     {

@@ -25,12 +25,17 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
 
     public bool IsNoAdsExpiredNeedsToBeShown => preferences.GetInt(NoAdsPreferences.ExpiredPopupDue) == 1 && IsFeatureActive;
 
-    public void Initialize() => clock.OnTimeSyncCompletedAfterRegainFocus += Recount;
+    public void Initialize()
+    {
+        clock.OnTimeSyncCompletedAfterRegainFocus += Recount;
+        clock.OnServerTimeSet += ReadAgainFromSaved;
+    }
 
     public void Dispose()
     {
         TerminateExpireTimer();
         clock.OnTimeSyncCompletedAfterRegainFocus -= Recount;
+        clock.OnServerTimeSet -= ReadAgainFromSaved;
     }
 
     public void SetNoAdsExpireDate(int expireTimeInSeconds) =>
@@ -127,6 +132,25 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         preferences.SetInt(NoAdsPreferences.ExpiredPopupDue, 1);
         _expireDate = null;
         OnNoAdsTimerEnd?.Invoke();
+    }
+
+    /// <summary>
+    /// An end read for the run from a clock set back lay behind the trusted clock as soon as the time server answered, and ads came
+    /// back within a paid period. It is read again from the saved end, now on the trusted clock, and its countdown with it.
+    /// </summary>
+    private void ReadAgainFromSaved()
+    {
+        if (_readForRun is null)
+        {
+            return;
+        }
+
+        _readForRun = null;
+        SoundExpireDate();
+        if (_expireDate is not null && GetNoAdsExpireDate() is { } end)
+        {
+            StartExpireTimer(end);
+        }
     }
 
     private void Recount()

@@ -135,7 +135,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         // published was cut short, or came back early. A date is odd only past the longer of today's span and a day.
         var now = clock.UtcNow;
         var showing = Math.Max(0, expireTimeInSeconds);
-        if (_readForRun.TryGetValue(id, out var held) && held.SavedEnd != model.GetOfferExpireDate(id))
+        // Read for the run from a clock set back, an end lay behind the trusted clock once the time server answered, and the next
+        // opening of the store cut the showing short: once it has answered, the saved dates are read again.
+        if (_readForRun.TryGetValue(id, out var held) && (held.SavedEnd != model.GetOfferExpireDate(id) || clock.HasServerTime))
         {
             _readForRun.Remove(id);
         }

@@ -256,6 +256,14 @@ public sealed class DailyRewardsTimerHandler(
         coroutines.StopCoroutine(_rewardsRoutine);
     }
 
+    /// <summary>Forgets the dates read for this run alone, as once the time server has answered; whether there were any.</summary>
+    public bool ForgetReadingsForRun()
+    {
+        var any = _readForRun.Count > 0;
+        _readForRun.Clear();
+        return any;
+    }
+
     /// <summary>A card's timer start, or its reading for this run while the saved one is the one read so.</summary>
     public JsonDateTime CardTimerStartOf(DailyRewardState state) => ReadForRun(CardKey(state), state.timerStartDate);
 

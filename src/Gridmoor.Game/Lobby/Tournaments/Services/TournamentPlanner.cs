@@ -154,6 +154,7 @@ public sealed class TournamentPlanner(
     {
         await Wait.Until(() => profile.Inited && configurations.Inited);
         switcher.OfflineModeSwitched += OnOfflineModeSwitched;
+        time.OnServerTimeSet += ReadAgainFromSaved;
         if (!model.IsAvailableFeature && IsUnderWay)
         {
             model.InterruptTournament();
@@ -181,6 +182,43 @@ public sealed class TournamentPlanner(
 
         cooldowns.OnCooldownCompleted += OnCooldownCompleted;
         cooldowns.AddCooldown(saved.id ?? "", (float)(end - time.UtcNow).TotalSeconds);
+    }
+
+    /// <summary>
+    /// Ends read for the run from a clock set back lay behind the trusted clock as soon as the time server answered: the running
+    /// tournament completed and saved its results early, or the cooldown ended early. They are read again from the saved ends, now on
+    /// the trusted clock, and saved so where they still lie past their length.
+    /// </summary>
+    private void ReadAgainFromSaved()
+    {
+        var read = _readForRun.Keys.Select(key => key.What).ToHashSet();
+        _readForRun.Clear();
+        var saved = model.TournamentProgression;
+        if (read.Contains("end") && _current is { } running && !HasEnded && saved is { wasLaunched: true }
+            && running.Data.ID == saved.id)
+        {
+            var end = (DateTime)saved.endTime;
+            if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var sound
+                && sound != end)
+            {
+                model.SetStartTournament(sound, saved.roomNum);
+                end = sound;
+            }
+
+            running.ReadEnd(end);
+        }
+
+        if (read.Contains("cooldown's end") && saved.isActiveCooldown
+            && (configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown })
+        {
+            var end = Within(saved.endTimeCooldown, cooldown, "cooldown's end");
+            if (end != (DateTime)saved.endTimeCooldown)
+            {
+                model.SetCooldownData(true, end);
+            }
+
+            cooldowns.AddCooldown(saved.id ?? "", (float)(end - time.UtcNow).TotalSeconds);
+        }
     }
 
     /// <summary>
