@@ -23,9 +23,11 @@ public sealed class ClockCorrectedInRunScenarios
     private const string Card = "reward_1";
     private static readonly TimeSpan Back = TimeSpan.FromDays(2);
 
-    /// <summary>Each date: those of the clock set back, and the daily cards' reset and card timers.</summary>
+    /// <summary>Each date: those of the clock set back, and the daily cards' reset and card timers and their popup's last queue.</summary>
     public static TheoryData<string> Dates =>
-        ["tournament's end", "tournament's cooldown", "no ads", "puzzle gift", "offer's showing", "reset timer", "card timer"];
+    [
+        "tournament's end", "tournament's cooldown", "no ads", "puzzle gift", "offer's showing", "reset timer", "card timer", "popup date",
+    ];
 
     [Theory]
     [MemberData(nameof(Dates))]
@@ -36,6 +38,9 @@ public sealed class ClockCorrectedInRunScenarios
             "reset timer" => ClaimedCard(g => g.Profile().JourneyProgress.dailyRewardsData.timerStartDate.value),
             "card timer" => ClaimedCard(g => g.Profile().JourneyProgress.dailyRewardsData.dailyRewardStates!
                 .Single(state => state.id == Card).timerStartDate.value),
+            // Queued by itself today, the popup waits for the next day to open by itself again.
+            "popup date" => (Back, OddCardTimerScenarios.AtThePopup(),
+                g => g.Profile().JourneyProgress.dailyRewardsData.popupLastShowDate.value, g => g.AtTheMap().Wait(1)),
             _ => ClockSetBackScenarios.Plant(date),
         };
         using var _ = game.AllowErrors("Error fetching time");
@@ -77,6 +82,9 @@ public sealed class ClockCorrectedInRunScenarios
             case "card timer":
                 var card = game.Get<IDailyRewardsManager>().DailyRewardItemsData.Single(item => item.Id == Card);
                 Assert.Equal((true, true), (game.IsClaimed(Card), game.Get<DailyRewardsTimerHandler>().IsCounting(card)));
+                break;
+            case "popup date":
+                Assert.False(game.Get<DailyRewardsTimerHandler>().IsNextDay);
                 break;
         }
     }
