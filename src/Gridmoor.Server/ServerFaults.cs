@@ -23,6 +23,9 @@ public sealed class ServerFaults
     /// </summary>
     public Action<string, IMessage>? EditAnswer { get; set; }
 
+    /// <summary>How far the time server's clock runs ahead of the caller's, as for a device whose clock its player set back.</summary>
+    public TimeSpan TimeAhead { get; set; }
+
     public ServerFault Of(ServerService service)
     {
         if (IsCutOff)

@@ -44,7 +44,7 @@ internal sealed class WebEndpoints(LocalServerOptions options, TelemetryLog tele
 
     public Task SendTime(HttpContext context)
     {
-        context.Response.Headers.Date = options.Time.GetUtcNow().ToString("R", CultureInfo.InvariantCulture);
+        context.Response.Headers.Date = (options.Time.GetUtcNow() + options.Faults.TimeAhead).ToString("R", CultureInfo.InvariantCulture);
         return Task.CompletedTask;
     }
 

@@ -37,7 +37,11 @@ public sealed class ClockSetBackScenarios
         Assert.DoesNotContain(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains("was saved as"));
     }
 
-    private static (TimeSpan Back, TestGame Game, Func<TestGame, long> Read, Action<TestGame> Reach) Plant(string date) => date switch
+    /// <summary>
+    /// A saved date, how far back the device's clock is then set, how its saved value is read and how a run reaches it; the scenarios
+    /// of a clock put right within the run plant the same.
+    /// </summary>
+    internal static (TimeSpan Back, TestGame Game, Func<TestGame, long> Read, Action<TestGame> Reach) Plant(string date) => date switch
     {
         "no ads" => NoAds(),
         "puzzle gift" => PuzzleGift(),
@@ -114,5 +118,5 @@ public sealed class ClockSetBackScenarios
             .offerExpireDateTime.value;
     }
 
-    private static void OpenStore(TestGame game) => game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
+    internal static void OpenStore(TestGame game) => game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
 }

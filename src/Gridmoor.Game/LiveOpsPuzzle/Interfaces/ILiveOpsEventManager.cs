@@ -15,4 +15,10 @@ public interface ILiveOpsEventManager
     LiveOpsPuzzleEventStatus LiveOpsPuzzleEventStatus { get; }
 
     ILiveOpsPuzzleEvent? GetCurrentEvent();
+
+    /// <summary>
+    /// The gift time to save for the running event: one read for this run alone, from a time saved far ahead of a clock that the time
+    /// server has not set, saves as the time it was read from, so that nothing is saved from that clock.
+    /// </summary>
+    JsonDateTime GiftTimeToSave(DateTime giftTime);
 }

@@ -41,6 +41,9 @@ public interface ILiveOpsPuzzleEvent
     LiveOpsPuzzleEventSettings PuzzleEventSettings { get; }
     DateTime NextBonusClaimTime { get; }
 
+    /// <summary>Sets the gift time read again from the saved one, as when one read for the run alone no longer holds.</summary>
+    void ReadNextBonusClaimTime(DateTime time);
+
     double CalculateEndTimeInSeconds();
 
     string GetFormattedRemainingTime();

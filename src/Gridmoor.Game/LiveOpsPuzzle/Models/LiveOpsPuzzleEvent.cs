@@ -178,6 +178,8 @@ public sealed class LiveOpsPuzzleEvent(
         return remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining;
     }
 
+    public void ReadNextBonusClaimTime(DateTime time) => NextBonusClaimTime = time;
+
     public void SetTimeToNextClaimBonus() =>
         NextBonusClaimTime = trustedTime.UtcNow.AddSeconds(Math.Max(0, PuzzleEventSettings.BonusRechargeTime));
 

@@ -34,6 +34,7 @@ public sealed class LiveOpsEventManager(
 
     private readonly OperationCancellationService _cancellation = new();
     private ILiveOpsPuzzleEvent? _current;
+    private (long Saved, DateTime ReadAs)? _giftForRun;
     private bool _isStartPending;
     private bool _isListeningForLevelUp;
 
@@ -51,16 +52,21 @@ public sealed class LiveOpsEventManager(
 
     public ILiveOpsPuzzleEvent? GetCurrentEvent() => _current;
 
+    public JsonDateTime GiftTimeToSave(DateTime giftTime) =>
+        _giftForRun is { } run && run.ReadAs == giftTime ? new JsonDateTime { value = run.Saved } : giftTime;
+
     public void Initialize()
     {
         gameState.RegisterObserver(this);
         offlineMode.OfflineModeSwitched += OfflineModeSwitcherOnOfflineModeSwitched;
+        trustedTime.OnServerTimeSet += ReadGiftAgainFromSaved;
     }
 
     public void Dispose()
     {
         gameState.UnregisterObserver(this);
         offlineMode.OfflineModeSwitched -= OfflineModeSwitcherOnOfflineModeSwitched;
+        trustedTime.OnServerTimeSet -= ReadGiftAgainFromSaved;
         journey.OnIncreaseLevel -= UpdateJourneyProgress;
         _cancellation.Dispose();
     }
@@ -177,6 +183,24 @@ public sealed class LiveOpsEventManager(
     /// it, and no longer.
     /// </summary>
 
+    /// <summary>
+    /// A gift time read for the run from a clock set back lay behind the trusted clock as soon as the time server answered, and the
+    /// gift came before its recharge was over. It is read again from the saved time, now on the trusted clock, unless claimed since.
+    /// </summary>
+    private void ReadGiftAgainFromSaved()
+    {
+        if (_giftForRun is not { } run)
+        {
+            return;
+        }
+
+        _giftForRun = null;
+        if (_current is { } running && running.NextBonusClaimTime == run.ReadAs)
+        {
+            running.ReadNextBonusClaimTime(SoundGiftTime());
+        }
+    }
+
     private JsonDateTime SoundGiftTime()
     {
         var progress = model.LiveOpsProgress;
@@ -190,12 +214,27 @@ public sealed class LiveOpsEventManager(
         // published came early. A time is odd only past the longer of today's recharge and a day.
         var recharge = Math.Max(0, item.bonusRechargeTime);
         var latest = trustedTime.UtcNow.AddSeconds(recharge);
-        // A time ahead of a clock that the time server has not set may be sound: the device's clock set back. Read at the device's
-        // now, the gift came early as soon as the time server answered.
-        if (saved.NextBonusClaimTime <= trustedTime.UtcNow.AddSeconds(Math.Max(recharge, LeastOddGiftSeconds))
-            || (saved.nextBonusClaimTime.IsFileTime && !trustedTime.HasServerTime))
+        if (_giftForRun is { } run && run.Saved == saved.nextBonusClaimTime.value)
+        {
+            return run.ReadAs;
+        }
+
+        if (saved.NextBonusClaimTime <= trustedTime.UtcNow.AddSeconds(Math.Max(recharge, LeastOddGiftSeconds)))
         {
             return saved.nextBonusClaimTime;
+        }
+
+        // A time ahead of a clock that the time server has not set may be sound: the device's clock set back. Saved at the device's
+        // now, the gift came early as soon as the time server answered; so it is read so for this run alone, which holds the gift no
+        // less than it truly waits. Kept as saved for the run instead, a time saved far ahead held the gift behind a countdown of
+        // days whenever the time server was down.
+        if (saved.nextBonusClaimTime.IsFileTime && !trustedTime.HasServerTime)
+        {
+            Log.Info($"The puzzle event's nextBonusClaimTime was saved as {saved.nextBonusClaimTime.value}, further ahead of a clock "
+                + "that the time server has not set than its recharge; it is read as now plus the recharge for this run, and kept as "
+                + "saved until the time server answers.");
+            _giftForRun = (saved.nextBonusClaimTime.value, latest);
+            return latest;
         }
 
         Log.Warning($"The puzzle event's nextBonusClaimTime was saved as {saved.nextBonusClaimTime.value}, further ahead than its "

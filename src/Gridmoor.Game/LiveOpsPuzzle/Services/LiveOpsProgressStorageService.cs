@@ -53,7 +53,7 @@ public sealed class LiveOpsProgressStorageService(
 
         progress.puzzleEvents = current.PuzzleEvents;
         progress.assembledPuzzleName = current.AssembledPuzzleName;
-        progress.nextBonusClaimTime = current.NextBonusClaimTime;
+        progress.nextBonusClaimTime = manager.GiftTimeToSave(current.NextBonusClaimTime);
         keep(section);
         return true;
     }

@@ -20,6 +20,13 @@ public interface IUnbiasedTime
     /// </summary>
     bool HasServerTime { get; }
 
+    /// <summary>
+    /// Raised when the time server first answers in a run, as soon as <see cref="UtcNow"/> is its time and before anything else runs
+    /// on it. A date read from the device's clock until then may lie behind the trusted now at once, where the device's clock was set
+    /// back: each such reading is to be read again from the saved date.
+    /// </summary>
+    event Action? OnServerTimeSet;
+
     DateTime LocalNow { get; }
 
     /// <summary>Starts a synchronisation and returns at once.</summary>

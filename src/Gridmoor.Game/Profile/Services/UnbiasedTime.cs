@@ -42,6 +42,8 @@ public sealed class UnbiasedTime : IUnbiasedTime
 
     public event Action? OnTimeSyncCompletedAfterRegainFocus;
 
+    public event Action? OnServerTimeSet;
+
     public bool Inited { get; private set; }
 
     public bool HasServerTime { get; private set; }
@@ -89,10 +91,18 @@ public sealed class UnbiasedTime : IUnbiasedTime
 
             var device = _deviceClock.GetLocalNow();
             _correction = serverTime - device.UtcDateTime ?? _correction;
+            var isFirstAnswer = !HasServerTime && serverTime is not null;
             HasServerTime |= serverTime is not null;
             var localOffset = Math.Floor((device.Offset - _correction).TotalSeconds);
             var limit = TimeSpan.FromHours(MaxDeviationFromUtcHours).TotalSeconds;
             _localOffset = TimeSpan.FromSeconds(Math.Clamp(localOffset, -limit, limit));
+
+            // Dates read from the device's clock for the run are read again now, before a frame runs on the corrected clock: read
+            // from a clock set back, they lay behind it at once, and a running tournament was cut, a claimed card given again.
+            if (isFirstAnswer)
+            {
+                OnServerTimeSet?.Invoke();
+            }
         }
 
         Inited = true;

@@ -10,6 +10,7 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
     : INoAdsController, IDisposable
 {
     private DateTime? _expireDate;
+    private (long Saved, DateTime End)? _readForRun;
     private CancellationTokenSource? _countdown;
 
     public event Action? OnNoAdsTimerEnd;
@@ -24,12 +25,17 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
 
     public bool IsNoAdsExpiredNeedsToBeShown => preferences.GetInt(NoAdsPreferences.ExpiredPopupDue) == 1 && IsFeatureActive;
 
-    public void Initialize() => clock.OnTimeSyncCompletedAfterRegainFocus += Recount;
+    public void Initialize()
+    {
+        clock.OnTimeSyncCompletedAfterRegainFocus += Recount;
+        clock.OnServerTimeSet += ReadAgainFromSaved;
+    }
 
     public void Dispose()
     {
         TerminateExpireTimer();
         clock.OnTimeSyncCompletedAfterRegainFocus -= Recount;
+        clock.OnServerTimeSet -= ReadAgainFromSaved;
     }
 
     public void SetNoAdsExpireDate(int expireTimeInSeconds) =>
@@ -61,10 +67,20 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         // The period is the content's: read at today's alone, a period published shorter than the one a player bought under (or
         // none at all) cut that paid period short at the next start. The most is never below a month.
         var cap = clock.UtcNow.AddSeconds(Math.Max(settings.noAdsAfterPaymentsCooldownSec, ShortestMostSeconds));
-        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Cut at the device's
-        // now, the rest of a paid period was lost as soon as the time server answered.
-        if (!profile.Inited || (end.IsFileTime && ((DateTime)end <= cap || !clock.HasServerTime)))
+        if (!profile.Inited || (end.IsFileTime && (DateTime)end <= cap) || _readForRun?.Saved == end.value)
         {
+            return;
+        }
+
+        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Saved at the device's
+        // now, the rest of a paid period was lost as soon as the time server answered; so it is read at the most for this run alone,
+        // which ends no earlier than it truly does. Kept as saved for the run instead, an end saved far ahead kept ads away for as
+        // long whenever the time server was down.
+        if (end.IsFileTime && !clock.HasServerTime)
+        {
+            Log.Info($"GenericData.noAdsExpireDate was saved as {end.value}, past the most a purchase runs from a clock that the time "
+                + $"server has not set; it is read as ending at {cap:O} for this run, and kept as saved until the time server answers.");
+            _readForRun = (end.value, cap);
             return;
         }
 
@@ -74,8 +90,17 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         profile.GenericData = profile.GenericData with { noAdsExpireDate = sound };
     }
 
-    public DateTime? GetNoAdsExpireDate() =>
-        profile.Inited && profile.GenericData.noAdsExpireDate is { value: not 0 } date ? (DateTime)date : null;
+    /// <summary>The saved end, or its reading for this run while the saved one is the one read so.</summary>
+    public DateTime? GetNoAdsExpireDate()
+    {
+        if (!profile.Inited)
+        {
+            return null;
+        }
+
+        var saved = profile.GenericData.noAdsExpireDate;
+        return _readForRun is { } read && read.Saved == saved.value ? read.End : saved.value != 0 ? (DateTime)saved : null;
+    }
 
     public void ClearNoAdsSavedData() =>
         profile.GenericData = profile.GenericData with { noAdsExpireDate = default, noAdsPurchaseCount = 0 };
@@ -107,6 +132,25 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         preferences.SetInt(NoAdsPreferences.ExpiredPopupDue, 1);
         _expireDate = null;
         OnNoAdsTimerEnd?.Invoke();
+    }
+
+    /// <summary>
+    /// An end read for the run from a clock set back lay behind the trusted clock as soon as the time server answered, and ads came
+    /// back within a paid period. It is read again from the saved end, now on the trusted clock, and its countdown with it.
+    /// </summary>
+    private void ReadAgainFromSaved()
+    {
+        if (_readForRun is null)
+        {
+            return;
+        }
+
+        _readForRun = null;
+        SoundExpireDate();
+        if (_expireDate is not null && GetNoAdsExpireDate() is { } end)
+        {
+            StartExpireTimer(end);
+        }
     }
 
     private void Recount()

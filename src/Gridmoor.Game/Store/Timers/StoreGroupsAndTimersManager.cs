@@ -17,6 +17,9 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
     private readonly List<OfferTimerData> _offers = [];
     private readonly Dictionary<string, OfferTimerController> _timers = [];
 
+    // The dates of an offer read soundly for this run alone, and the saved ones they were read from.
+    private readonly Dictionary<string, RunReading> _readForRun = [];
+
     public void GenerateTimers(IEnumerable<KeyValuePair<SpecialOfferView, SpecialStoreOfferDto>> cards) =>
         profile.WriteTogether(() => Generate(cards));
 
@@ -102,7 +105,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
             SaveNewShowing(offer);
         }
 
-        if (model.GetOfferExpireDate(offer.OfferId) is { } end && clock.UtcNow < end)
+        if (ExpireOf(offer.OfferId) is { } end && clock.UtcNow < end)
         {
             StartShowing(offer, SecondsUntil(end));
         }
@@ -132,24 +135,63 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         // published was cut short, or came back early. A date is odd only past the longer of today's span and a day.
         var now = clock.UtcNow;
         var showing = Math.Max(0, expireTimeInSeconds);
-        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Read from the device's
-        // now, the showing was cut short as soon as the time server answered. The restart is measured from that end, not from now.
-        if (clock.HasServerTime && model.GetOfferExpireDate(id) is { } end && end > now.AddSeconds(Math.Max(showing, LeastOddSpanSeconds)))
+        // Read for the run from a clock set back, an end lay behind the trusted clock once the time server answered, and the next
+        // opening of the store cut the showing short: once it has answered, the saved dates are read again.
+        if (_readForRun.TryGetValue(id, out var held) && (held.SavedEnd != model.GetOfferExpireDate(id) || clock.HasServerTime))
         {
-            Log.Warning($"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s "
-                + "ahead of now; its showing is read as ending that long from now.");
-            model.SetOfferExpireDate(id, showing);
+            _readForRun.Remove(id);
         }
 
-        var from = model.GetOfferExpireDate(id) is { } ending && ending > now ? ending : now;
-        var cooldown = Math.Max(0, cooldownTimeInSeconds);
-        if (model.GetOfferRestartDate(id) is { } restart && restart > from.AddSeconds(Math.Max(cooldown, LeastOddSpanSeconds)))
+        if (!_readForRun.ContainsKey(id) && model.GetOfferExpireDate(id) is { } end
+            && end > now.AddSeconds(Math.Max(showing, LeastOddSpanSeconds)))
         {
-            Log.Warning($"The offer {id}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of "
-                + $"{cooldown} s after its showing's end; it is read as restarting that long after {from:O}.");
-            model.SetOfferRestartDate(id, from, cooldown);
+            // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Saved from the
+            // device's now, the showing was cut short as soon as the time server answered; so it is read so for this run alone, which
+            // shows the offer no shorter than it truly runs. Kept as saved for the run instead, an end saved far ahead kept the offer
+            // shown, and its restart measured from that end kept it hidden after, whenever the time server was down.
+            var said = $"The offer {id}'s offerExpireDateTime was saved as {end:O}, more than its showing of {showing} s ahead of now; "
+                + "its showing is read as ending that long from now";
+            if (clock.HasServerTime)
+            {
+                Log.Warning($"{said}.");
+                model.SetOfferExpireDate(id, showing);
+            }
+            else
+            {
+                // Said as news, not as a fault: ahead of a clock that the time server has not set, the end may be sound.
+                Log.Info($"{said} for this run, and kept as saved until the time server answers.");
+                _readForRun[id] = new(end, now.AddSeconds(showing), model.GetOfferRestartDate(id), null);
+            }
+        }
+
+        var from = ExpireOf(id) is { } ending && ending > now ? ending : now;
+        var cooldown = Math.Max(0, cooldownTimeInSeconds);
+        if (RestartOf(id) is { } restart && restart > from.AddSeconds(Math.Max(cooldown, LeastOddSpanSeconds)))
+        {
+            var said = $"The offer {id}'s offerRestartsDateTime was saved as {restart:O}, more than its cooldown of {cooldown} s after "
+                + $"its showing's end; it is read as restarting that long after {from:O}";
+            if (_readForRun.TryGetValue(id, out var run) && run.End == from)
+            {
+                // Measured from an end read for this run alone, and so read for this run alone itself.
+                Log.Info($"{said} for this run, and kept as saved until the time server answers.");
+                _readForRun[id] = run with { Restart = from.AddSeconds(cooldown) };
+            }
+            else
+            {
+                Log.Warning($"{said}.");
+                model.SetOfferRestartDate(id, from, cooldown);
+            }
         }
     }
+
+    /// <summary>The saved end of an offer's showing, or its reading for this run while the saved one is the one read so.</summary>
+    private DateTime? ExpireOf(string id) => model.GetOfferExpireDate(id) is { } end
+        && _readForRun.TryGetValue(id, out var run) && run.SavedEnd == end ? run.End : model.GetOfferExpireDate(id);
+
+    /// <summary>The saved restart of an offer, or its reading for this run while its saved dates are the ones read so.</summary>
+    private DateTime? RestartOf(string id) => model.GetOfferRestartDate(id) is { } restart
+        && _readForRun.TryGetValue(id, out var run) && run.Restart is { } read
+        && run.SavedEnd == model.GetOfferExpireDate(id) && run.SavedRestart == restart ? read : model.GetOfferRestartDate(id);
 
     private void OnExpireTimerEnd(OfferTimerData offer) => profile.WriteTogether(() => EndShowing(offer));
 
@@ -178,7 +220,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
 
     private void CoolDownOrRestart(OfferTimerData offer)
     {
-        if (model.GetOfferRestartDate(offer.OfferId) is { } restart && clock.UtcNow < restart)
+        if (RestartOf(offer.OfferId) is { } restart && clock.UtcNow < restart)
         {
             TimerOf(offer).StartCoolDownTimer(SecondsUntil(restart));
         }
@@ -287,4 +329,6 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
     private bool IsShownOut(OfferTimerData offer) => offer.ShowLimit > 0 && model.GetOfferShownCount(offer.OfferId) >= offer.ShowLimit;
 
     private int SecondsUntil(DateTime date) => (int)(date - clock.UtcNow).TotalSeconds;
+
+    private readonly record struct RunReading(DateTime SavedEnd, DateTime End, DateTime? SavedRestart, DateTime? Restart);
 }

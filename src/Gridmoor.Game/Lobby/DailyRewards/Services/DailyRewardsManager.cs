@@ -33,7 +33,8 @@ public sealed class DailyRewardsManager(
     IAdRewardedController ads,
     IBoostersModel boosters,
     IAnalytics analytics,
-    DailyRewardsIconCollection icons) : IDailyRewardsManager, IDisposable
+    DailyRewardsIconCollection icons,
+    IUnbiasedTime time) : IDailyRewardsManager, IDisposable
 {
     private const string Coins = CurrencyItemConstants.CoinItemId;
     private const int DelayBeforeAdMilliseconds = 1000;
@@ -113,12 +114,32 @@ public sealed class DailyRewardsManager(
 
         BuildRecords();
         timers.Initialize(_items);
+        time.OnServerTimeSet += ReadAgainFromSaved;
     }
 
     public void Dispose()
     {
         scheduler.Dispose();
         model.OnDailyRewardsDataUpdate -= BuildRecords;
+        time.OnServerTimeSet -= ReadAgainFromSaved;
+    }
+
+    /// <summary>
+    /// Starts read for the run from a clock set back lay behind the trusted clock as soon as the time server answered: the cycle's
+    /// reset came due and a claimed card came back before its wait was over, and was given again. They are read again from the saved
+    /// starts, now on the trusted clock, and the cards with them.
+    /// </summary>
+    private void ReadAgainFromSaved()
+    {
+        if (!timers.ForgetReadingsForRun())
+        {
+            return;
+        }
+
+        timers.SoundResetTimer();
+        timers.SoundCardTimers();
+        timers.SoundPopupLastShowDate();
+        BuildRecords();
     }
 
     public void TryShowPopup(bool isWin)
@@ -256,8 +277,9 @@ public sealed class DailyRewardsManager(
 
             var isActive = item.order == DailyRewardsConstants.FirstRewardOrder || state.isActive;
             var isByAd = item.type == DailyRewardsConstants.AdType;
+            var start = timers.CardTimerStartOf(state);
             _items.Add(new DailyRewardItemData(
-                item.id, isActive, item.order, isByAd, state.isClaimed, item.timer, state.timerIsRunning, state.timerStartDate, rewards));
+                item.id, isActive, item.order, isByAd, state.isClaimed, item.timer, state.timerIsRunning, start, rewards));
         }
     }
 

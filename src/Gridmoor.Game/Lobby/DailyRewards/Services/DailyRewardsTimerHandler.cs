@@ -21,15 +21,23 @@ public sealed class DailyRewardsTimerHandler(
     private Routine? _rewardsRoutine;
     private Routine? _resetRoutine;
 
+    // Dates saved ahead of a clock that the time server has not set, read soundly for this run alone, with the saved ones they were
+    // read from; the cards' by their ids. Each reading is said as news, not as a fault: the date may be sound.
+    private readonly Dictionary<string, (long Saved, DateTime ReadAs)> _readForRun = [];
+
     public event Action? OnGlobalTimerLaunched;
 
     public event Action? OnRewardTimerLaunched;
 
-    public DateTime TimerStartDate => model.DailyRewardsData.timerStartDate;
+    public DateTime TimerStartDate => ReadForRun(ResetKey, model.DailyRewardsData.timerStartDate);
 
     public bool GlobalTimerIsRunning => model.DailyRewardsData.timerIsRunning;
 
-    public DateTime PopupLastShowDate => model.DailyRewardsData.popupLastShowDate;
+    public DateTime PopupLastShowDate => ReadForRun(PopupKey, model.DailyRewardsData.popupLastShowDate);
+
+    private const string ResetKey = "reset";
+
+    private const string PopupKey = "popup";
 
     /// <summary>
     /// Also true when the timer never ran. Told by the time gone since the start: a start saved near the end of the calendar, pushed
@@ -102,10 +110,20 @@ public sealed class DailyRewardsTimerHandler(
     {
         var start = model.DailyRewardsData.timerStartDate;
         var now = time.UtcNow;
-        // A start ahead of a clock that the time server has not set may be sound: the device's clock set back. Read as now, the cycle
-        // was cleared and its cards given again as soon as the time server answered.
-        if (!GlobalTimerIsRunning || (start.IsFileTime && (start <= now || !time.HasServerTime)))
+        if (!GlobalTimerIsRunning || (start.IsFileTime && start <= now) || IsReadForRun(ResetKey, start))
         {
+            return;
+        }
+
+        // A start ahead of a clock that the time server has not set may be sound: the device's clock set back. Saved as now, the cycle
+        // was cleared and its cards given again as soon as the time server answered; read as now for this run alone, it runs no
+        // shorter than it truly does. Kept as saved for the run instead, a start saved far ahead held the claims past the cycle's
+        // whole length whenever the time server was down.
+        if (start.IsFileTime && !time.HasServerTime)
+        {
+            Log.Info($"The daily cards' reset timerStartDate was saved as {start.value}, ahead of now; the reset timer is read as "
+                + "started now for this run, and kept as saved until the time server answers.");
+            _readForRun[ResetKey] = (start.value, now);
             return;
         }
 
@@ -124,7 +142,17 @@ public sealed class DailyRewardsTimerHandler(
     {
         var now = time.UtcNow;
         var states = model.DailyRewardsData.dailyRewardStates ?? [];
-        // As for the reset timer, a start ahead of a clock that the time server has not set is kept.
+        // As for the reset timer, a start ahead of a clock that the time server has not set is read as now for this run alone.
+        var ahead = states.Where(state => state.timerIsRunning && state.timerStartDate.IsFileTime && state.timerStartDate > now
+                && !time.HasServerTime && !IsReadForRun(CardKey(state), state.timerStartDate))
+            .ToList();
+        foreach (var state in ahead)
+        {
+            Log.Info($"The daily card {state.id}'s timerStartDate was saved as {state.timerStartDate.value}, ahead of now; "
+                + "its timer is read as started now for this run, and kept as saved until the time server answers.");
+            _readForRun[CardKey(state)] = (state.timerStartDate.value, now);
+        }
+
         var odd = states.Where(state => state.timerIsRunning
                 && (!state.timerStartDate.IsFileTime || (state.timerStartDate > now && time.HasServerTime)))
             .ToList();
@@ -149,16 +177,26 @@ public sealed class DailyRewardsTimerHandler(
     /// later than that date to start over, and the popup never opened by itself again. Today is the latest date a queue can save.
     /// One past the year 9999 lies ahead of every date and is read as today too: read as never queued, as any value that is no date
     /// reads, it started the pattern over on the day the popup had already opened, and unsaid. One below 0 is read as never queued,
-    /// the 0 that a save without a queue holds, and said so. A date ahead of a clock that the time server has not set is kept: the
-    /// device's clock set back read today's queue as ahead, and saved at the device's today, the popup opened by itself once more on
-    /// the day it had already opened, once the time server answered again.
+    /// the 0 that a save without a queue holds, and said so. A date ahead of a clock that the time server has not set is read as
+    /// today for the run alone, and kept as saved: the device's clock set back read today's queue as ahead, and saved at the device's
+    /// today, the popup opened by itself once more on the day it had already opened, once the time server answered again.
     /// </summary>
     public void SoundPopupLastShowDate()
     {
         var saved = model.DailyRewardsData.popupLastShowDate;
         var today = time.UtcNow.Date;
-        if (saved.IsFileTime && (saved <= today || !time.HasServerTime))
+        if ((saved.IsFileTime && saved <= today) || IsReadForRun(PopupKey, saved))
         {
+            return;
+        }
+
+        // Kept as saved for the whole run instead of today, a date saved far ahead kept the popup from opening by itself on the days
+        // after, while the run lasted, whenever the time server was down.
+        if (saved.IsFileTime && !time.HasServerTime)
+        {
+            Log.Info($"The daily cards' popupLastShowDate was saved as {saved.value}, ahead of today; it is read as today for this "
+                + "run, and kept as saved until the time server answers.");
+            _readForRun[PopupKey] = (saved.value, today);
             return;
         }
 
@@ -217,6 +255,24 @@ public sealed class DailyRewardsTimerHandler(
         coroutines.StopCoroutine(_resetRoutine);
         coroutines.StopCoroutine(_rewardsRoutine);
     }
+
+    /// <summary>Forgets the dates read for this run alone, as once the time server has answered; whether there were any.</summary>
+    public bool ForgetReadingsForRun()
+    {
+        var any = _readForRun.Count > 0;
+        _readForRun.Clear();
+        return any;
+    }
+
+    /// <summary>A card's timer start, or its reading for this run while the saved one is the one read so.</summary>
+    public JsonDateTime CardTimerStartOf(DailyRewardState state) => ReadForRun(CardKey(state), state.timerStartDate);
+
+    private static string CardKey(DailyRewardState state) => $"card {state.id}";
+
+    private bool IsReadForRun(string key, JsonDateTime saved) => _readForRun.TryGetValue(key, out var read) && read.Saved == saved.value;
+
+    private DateTime ReadForRun(string key, JsonDateTime saved) =>
+        _readForRun.TryGetValue(key, out var read) && read.Saved == saved.value ? read.ReadAs : saved;
 
     private static float Left(float seconds, DateTime start, DateTime now) => (float)Math.Max(0, seconds - (now - start).TotalSeconds);
 

@@ -11,6 +11,9 @@ public interface ITournamentFactory
     /// <summary>A new room for the entry, starting now.</summary>
     Tournament? CreateTournamentById(string? id);
 
-    /// <summary>The room of an entry that was started earlier, with its opponents as they were saved.</summary>
-    Tournament? CreateTournamentByData(string? id, DateTime endTime, int roomNumber);
+    /// <summary>
+    /// The room of an entry that was started earlier, with its opponents as they were saved: within the saved end's tournament, when
+    /// the end is read otherwise for this run alone.
+    /// </summary>
+    Tournament? CreateTournamentByData(string? id, DateTime endTime, int roomNumber, DateTime? savedEndTime = null);
 }

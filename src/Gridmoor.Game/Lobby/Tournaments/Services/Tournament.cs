@@ -37,6 +37,9 @@ public sealed class Tournament(IUnbiasedTime time, TournamentData data, int room
 
     public void Interrupt() => (EndTime, _remaining) = (time.UtcNow, TimeSpan.Zero);
 
+    /// <summary>Moves the end, as when one read for the run alone is read again from the saved one.</summary>
+    public void ReadEnd(DateTime end) => (EndTime, _remaining) = (end, IsCompleted ? _remaining : end - time.UtcNow);
+
     public void AddParticipant(IParticipant participant)
     {
         _participants.Add(participant);

@@ -28,9 +28,13 @@ public sealed class TournamentFactory(
         return Create(data, roomNumber, start.AddSeconds(data.Duration), room.GetNewParticipants(data.ID, roomNumber, start));
     }
 
-    public Tournament? CreateTournamentByData(string? id, DateTime endTime, int roomNumber) => DataOf(id) is { } data
-        ? Create(data, roomNumber, endTime, room.RestoreParticipants(data.ID, roomNumber, endTime.AddSeconds(-data.Duration)))
-        : null;
+    // Restored within the end read for this run alone, the opponents' play slots lay outside it, and were made again and saved from a
+    // clock that the time server had not set.
+    public Tournament? CreateTournamentByData(string? id, DateTime endTime, int roomNumber, DateTime? savedEndTime = null) =>
+        DataOf(id) is { } data
+            ? Create(data, roomNumber, endTime,
+                room.RestoreParticipants(data.ID, roomNumber, (savedEndTime ?? endTime).AddSeconds(-data.Duration)))
+            : null;
 
     private TournamentData? DataOf(string? id) =>
         configs.Of(id) is { Rules: var rules } ? new TournamentData(id!, rules.duration, rules.cooldown, rules.isActive != 0) : null;

@@ -22,6 +22,7 @@ public sealed class TournamentPlanner(
     INotificationManager notifications,
     IUnbiasedTime time) : ITournamentPlanner, IInitializable
 {
+    private readonly Dictionary<(string What, DateTime Saved), DateTime> _readForRun = [];
     private Tournament? _current;
     private bool _isPaused;
 
@@ -105,15 +106,25 @@ public sealed class TournamentPlanner(
     private void Continue()
     {
         var saved = model.TournamentProgression;
-        if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var end
-            && end != saved.endTime)
+        var end = (DateTime)saved.endTime;
+        DateTime? kept = null;
+        if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var sound
+            && sound != end)
         {
-            model.SetStartTournament(end, saved.roomNum);
-            saved = model.TournamentProgression;
+            if (time.HasServerTime)
+            {
+                model.SetStartTournament(sound, saved.roomNum);
+            }
+            else
+            {
+                kept = end;
+            }
+
+            end = sound;
         }
 
         HasEnded = false;
-        _current = factory.CreateTournamentByData(saved.id, saved.endTime, saved.roomNum);
+        _current = factory.CreateTournamentByData(saved.id, end, saved.roomNum, kept);
         if (_current is null)
         {
             Log.Warning($"TournamentManager: ContinueTournament: the saved {saved.id} is no longer published whole; given up");
@@ -143,6 +154,7 @@ public sealed class TournamentPlanner(
     {
         await Wait.Until(() => profile.Inited && configurations.Inited);
         switcher.OfflineModeSwitched += OnOfflineModeSwitched;
+        time.OnServerTimeSet += ReadAgainFromSaved;
         if (!model.IsAvailableFeature && IsUnderWay)
         {
             model.InterruptTournament();
@@ -156,33 +168,91 @@ public sealed class TournamentPlanner(
     private void StartCooldown()
     {
         var saved = model.TournamentProgression;
+        var end = (DateTime)saved.endTimeCooldown;
         // The cooldown of an entry no longer configured is held to that of the entry that comes next.
         if ((configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown }
-            && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var end && end != saved.endTimeCooldown)
+            && Within(saved.endTimeCooldown, cooldown, "cooldown's end") is var sound && sound != end)
         {
-            model.SetCooldownData(true, end);
-            saved = model.TournamentProgression;
+            end = sound;
+            if (time.HasServerTime)
+            {
+                model.SetCooldownData(true, sound);
+            }
         }
 
         cooldowns.OnCooldownCompleted += OnCooldownCompleted;
-        cooldowns.AddCooldown(saved.id ?? "", (float)(saved.endTimeCooldown - time.UtcNow).TotalSeconds);
+        cooldowns.AddCooldown(saved.id ?? "", (float)(end - time.UtcNow).TotalSeconds);
+    }
+
+    /// <summary>
+    /// Ends read for the run from a clock set back lay behind the trusted clock as soon as the time server answered: the running
+    /// tournament completed and saved its results early, or the cooldown ended early. They are read again from the saved ends, now on
+    /// the trusted clock, and saved so where they still lie past their length.
+    /// </summary>
+    private void ReadAgainFromSaved()
+    {
+        var read = _readForRun.Keys.Select(key => key.What).ToHashSet();
+        _readForRun.Clear();
+        var saved = model.TournamentProgression;
+        if (read.Contains("end") && _current is { } running && !HasEnded && saved is { wasLaunched: true }
+            && running.Data.ID == saved.id)
+        {
+            var end = (DateTime)saved.endTime;
+            if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var sound
+                && sound != end)
+            {
+                model.SetStartTournament(sound, saved.roomNum);
+                end = sound;
+            }
+
+            running.ReadEnd(end);
+        }
+
+        if (read.Contains("cooldown's end") && saved.isActiveCooldown
+            && (configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown })
+        {
+            var end = Within(saved.endTimeCooldown, cooldown, "cooldown's end");
+            if (end != (DateTime)saved.endTimeCooldown)
+            {
+                model.SetCooldownData(true, end);
+            }
+
+            cooldowns.AddCooldown(saved.id ?? "", (float)(end - time.UtcNow).TotalSeconds);
+        }
     }
 
     /// <summary>
     /// A saved end lies no further ahead than its length allows from now: an end saved 400 days ahead ran a day's tournament for 400
-    /// days, and a cooldown's hid tournaments as long.
+    /// days, and a cooldown's hid tournaments as long. The reading is saved only on a clock that the time server has set. An end
+    /// ahead of a clock that it has not may be sound, the device's clock set back: saved at the device's now, the tournament, or its
+    /// cooldown, ended early as soon as the time server answered. Read at its length from the device's now for the run alone, it
+    /// ends no earlier than it truly would; kept as saved for the whole run instead, an end saved far ahead ran a day's tournament
+    /// as long whenever the time server was down.
     /// </summary>
     private DateTime Within(DateTime end, int seconds, string what)
     {
-        // An end ahead of a clock that the time server has not set may be sound: the device's clock set back. Read from the device's
-        // now, the tournament, or its cooldown, ended early as soon as the time server answered.
+        // An end read for the run is read so once: read again from now at each return to the lobby, it moved on with the clock.
+        if (_readForRun.TryGetValue((what, end), out var read))
+        {
+            return read;
+        }
+
         var latest = time.UtcNow.AddSeconds(Math.Max(seconds, 0));
-        if (end <= latest || !time.HasServerTime)
+        if (end <= latest)
         {
             return end;
         }
 
-        Log.Warning($"[Tournaments] The saved {what}, {end:O}, lies past its length of {seconds} s from now and is read as {latest:O}.");
+        var said = $"[Tournaments] The saved {what}, {end:O}, lies past its length of {seconds} s from now and is read as {latest:O}";
+        if (time.HasServerTime)
+        {
+            Log.Warning($"{said}.");
+            return latest;
+        }
+
+        // Said as news, not as a fault: ahead of a clock that the time server has not set, the end may be sound.
+        Log.Info($"{said} for this run, and kept as saved until the time server answers.");
+        _readForRun[(what, end)] = latest;
         return latest;
     }
 

@@ -39,9 +39,13 @@ public sealed class JourneyLevelExit(
 
     /// <summary>
     /// A running tournament takes points until its end on the trusted clock. A level started before the end and won after it earned a
-    /// point in a tournament already over, as the tournament is paused in play and learns of its end only in the lobby.
+    /// point in a tournament already over, as the tournament is paused in play and learns of its end only in the lobby. The end is the
+    /// running tournament's own: one saved far ahead of a clock that the time server has not set is read nearer for the run alone,
+    /// and judged by the saved one, a level won after that end earned a point in a tournament already over.
     /// </summary>
-    private bool IsBeforeTheEnd => tournament.TournamentProgression is not { wasLaunched: true } running || running.endTime > time.UtcNow;
+    private bool IsBeforeTheEnd => tournament.TournamentProgression is not { wasLaunched: true } running
+        || (planner.GetCurrentTournament() is { } current && current.Data.ID == running.id ? current.EndTime : running.endTime)
+            > time.UtcNow;
 
     public void GiveTourneyPoint() => tournamentPlayer.GiveOwedPoint();
 
