@@ -6,26 +6,36 @@ using Gridmoor.Server;
 namespace Gridmoor.Scenarios.Lobby;
 
 /// <summary>
-/// A tournament whose end was saved 400 days ahead, met by a start whose device clock is right, with the time server answering or
-/// not. Either way the start reads the end at the tournament's length from now, and the bots play their slots within the tournament
-/// that it plays: slots within the saved end's tournament lie 400 days past the end read, so the bots in the room never score, and
-/// the player takes the table against a room standing still and the latecomers that join it at the end.
+/// A running tournament whose end lies past its length from a start's now: saved 400 days ahead, with the time server answering or
+/// not, or sound and met by a device whose clock was set back two days while the time server did not answer. Each start reads the
+/// end at the tournament's length from now, and the bots play their slots within the tournament that it plays. Restored within the
+/// saved end's tournament instead, the bots in the room kept slots past the end read, never scored, and the player took the table
+/// against a room standing still and the latecomers that joined it at the end.
 /// </summary>
 public sealed class TournamentReadNearerScenarios
 {
+    private static readonly TimeSpan Back = TimeSpan.FromDays(2);
+
+    public static TheoryData<string> Starts => ["far ahead, time server up", "far ahead, time server down", "clock set back"];
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_bots_play_within_the_tournament_that_the_start_reads(bool isTimeServerUp)
+    [MemberData(nameof(Starts))]
+    public void The_bots_play_within_the_tournament_that_the_start_reads(string start)
     {
         using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
         using var _ = game.AllowErrors("Error fetching time");
         game.Get<ITournamentModel>().IsShowedTutorial = true;
         game.StartTournament().Restart().AtTheMap().Wait(1);
-        game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
-        var points = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.points);
+        if (start != "clock set back")
+        {
+            game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
+        }
 
-        game.Relaunch(whileClosed: () => game.Fail(ServerService.Time, isTimeServerUp ? ServerFault.None : ServerFault.Down))
+        var points = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.points);
+        var isTimeServerUp = start == "far ahead, time server up";
+        game.Relaunch(
+                later: start == "clock set back" ? -Back : TimeSpan.Zero,
+                whileClosed: () => game.Fail(ServerService.Time, isTimeServerUp ? ServerFault.None : ServerFault.Down))
             .AtTheMap().Wait(1);
         Assert.Equal(isTimeServerUp, game.Get<IUnbiasedTime>().HasServerTime);
         var tournament = game.Tournament;
