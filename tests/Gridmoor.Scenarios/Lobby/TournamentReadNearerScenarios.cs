@@ -43,10 +43,16 @@ public sealed class TournamentReadNearerScenarios
         Assert.All(tournament.Participants.SelectMany(bot => bot.TimeRange),
             slot => Assert.InRange((DateTime)slot.start, tournament.StartTime, tournament.EndTime));
 
+        var savedStart = (DateTime)game.TournamentProgression.endTime - TimeSpan.FromSeconds(tournament.Data.Duration);
+
         // Past the end read, the tournament is over, and the bots that were in the room have scored in it, not only latecomers.
         game.Skip(TimeSpan.FromSeconds(tournament.Data.Duration) + TimeSpan.FromMinutes(1)).Wait(3);
         var scored = game.Tournament.Participants.Where(bot => points.ContainsKey(bot.NickName)).Sum(bot => bot.Score);
         Assert.True(scored > points.Values.Sum(), "the bots in the room scored nothing in the tournament");
+
+        // The latecomers that joined at the end are saved within the saved tournament, as the room is, not from the clock of the run.
+        Assert.All(game.Profile().TourneyData.botProgression!.SelectMany(bot => bot.timeRange!),
+            slot => Assert.True(slot.start >= savedStart, $"a slot at {slot.start.value} is saved before the saved tournament"));
     }
 
     private static DateTime Now(TestGame game) => game.Get<IUnbiasedTime>().UtcNow;
