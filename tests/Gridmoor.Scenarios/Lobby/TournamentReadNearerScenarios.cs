@@ -55,5 +55,29 @@ public sealed class TournamentReadNearerScenarios
             slot => Assert.True(slot.start >= savedStart, $"a slot at {slot.start.value} is saved before the saved tournament"));
     }
 
+    /// <summary>
+    /// Read nearer from a clock set back, the end is read as saved once the time server answers in the run, and the bots play their
+    /// saved slots again: left where the run's start had put them, they lay before the tournament and the room stood still.
+    /// </summary>
+    [Fact]
+    public void The_bots_follow_the_end_read_again_when_the_time_server_answers_in_the_run()
+    {
+        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+        using var _ = game.AllowErrors("Error fetching time");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        game.Relaunch(later: -Back, whileClosed: () => game.Fail(ServerService.Time)).AtTheMap().Wait(1);
+        Assert.NotEqual((DateTime)game.TournamentProgression.endTime, game.Tournament.EndTime);
+
+        game.Faults.TimeAhead = Back;
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
+        var tournament = game.Tournament;
+        Assert.Equal((DateTime)game.TournamentProgression.endTime, tournament.EndTime);
+        var saved = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.timeRange);
+        Assert.All(tournament.Participants, bot => Assert.Equal(saved[bot.NickName], bot.TimeRange));
+        Assert.All(tournament.Participants.SelectMany(bot => bot.TimeRange),
+            slot => Assert.InRange((DateTime)slot.start, tournament.StartTime, tournament.EndTime));
+    }
+
     private static DateTime Now(TestGame game) => game.Get<IUnbiasedTime>().UtcNow;
 }
