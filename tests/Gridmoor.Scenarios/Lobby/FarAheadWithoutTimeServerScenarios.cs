@@ -54,9 +54,17 @@ public sealed class FarAheadWithoutTimeServerScenarios
         // Each date read for the run is said once: the offer's restart, measured from its end, is said beside it.
         string[] said =
             [.. game.Log.Where(line => line.Message.Contains("kept as saved until the time server")).Select(line => line.Message)];
-        Assert.Equal((date == "offer's showing" ? 2 : 1, said.Length), (said.Distinct().Count(), said.Length));
+        var once = date == "offer's showing" ? 2 : 1;
+        Assert.Equal((once, once), (said.Distinct().Count(), said.Length));
 
-        // The next start, its time server answering, saves the date as it reads it.
+        // The next start, its time server answering, saves the date as it reads it. A date that the run's own steps saved anew is
+        // planted far ahead again: else that start found no far date to read, and one it never saved passed unseen.
+        if (row.PlantAgain is { } plant)
+        {
+            plant(game);
+            Assert.True(DateTime.FromFileTimeUtc(row.Saved(game)) > Now(game) + Far - Slack);
+        }
+
         row.Reach(game.Relaunch(whileClosed: () => game.Heal(ServerService.Time)));
         Assert.True(game.Get<IUnbiasedTime>().HasServerTime);
         Assert.InRange(DateTime.FromFileTimeUtc(row.Saved(game)), DateTime.MinValue, Now(game) + row.Span + Slack);
@@ -94,10 +102,12 @@ public sealed class FarAheadWithoutTimeServerScenarios
 
     /// <summary>
     /// A date planted far ahead: how far its span lets it lie, its saved value, how a run reaches it and what it holds, and whether the
-    /// run that plants it is killed, so that it saves nothing of its own over it.
+    /// run that plants it is killed, so that it saves nothing of its own over it; and how to plant it again where the run's own steps
+    /// save it anew.
     /// </summary>
     private sealed record Row(
-        TestGame Game, TimeSpan Span, Func<TestGame, long> Saved, Action<TestGame> Reach, Action<TestGame> InRun, bool Kill = false);
+        TestGame Game, TimeSpan Span, Func<TestGame, long> Saved, Action<TestGame> Reach, Action<TestGame> InRun, bool Kill = false,
+        Action<TestGame>? PlantAgain = null);
 
     private static Row Plant(string date) => date switch
     {
@@ -127,17 +137,19 @@ public sealed class FarAheadWithoutTimeServerScenarios
     {
         var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
         var cooldown = TimeSpan.FromSeconds(game.Tournament.Data.Cooldown);
-        game.TournamentProgression = game.TournamentProgression with
-        {
-            isWinToStart = false,
-            isActiveCooldown = true,
-            endTimeCooldown = Now(game) + Far,
-        };
+        PlantFar(game);
         return new(game, cooldown, g => g.TournamentProgression.endTimeCooldown.value, AtTheMap, g =>
         {
             Assert.False(g.Sees("TournamentButton"));
             g.Skip(cooldown + TimeSpan.FromMinutes(1)).Until(() => g.Sees("TournamentButton"));
-        });
+        }, PlantAgain: PlantFar);
+
+        static void PlantFar(TestGame g) => g.TournamentProgression = g.TournamentProgression with
+        {
+            isWinToStart = false,
+            isActiveCooldown = true,
+            endTimeCooldown = Now(g) + Far,
+        };
     }
 
     private static Row NoAds()
@@ -171,14 +183,7 @@ public sealed class FarAheadWithoutTimeServerScenarios
         var catalogue = Assets.ReadText("store/catalogue.json");
         var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
         OpenStore(game);
-        var store = game.Profile().StoreGeneralData;
-        // Its restart as a showing saves it, the cooldown after the end.
-        JsonDateTime end = Now(game) + Far, restart = Now(game) + Far + TimeSpan.FromHours(4);
-        game.Profile().StoreGeneralData = store with
-        {
-            storeOffersData = [.. store.storeOffersData!.Select(offer => offer.offerKey != Flash ? offer
-                : offer with { offerExpireDateTime = end, offerRestartsDateTime = restart })],
-        };
+        PlantFar(game);
         var hour = TimeSpan.FromHours(1);
         return new(game, hour, Showing, g => OpenStore(g.UntilInLobby().Wait(2)), g =>
         {
@@ -187,7 +192,19 @@ public sealed class FarAheadWithoutTimeServerScenarios
             // Its restart is measured from the end read for the run: past that end and the four hours' cooldown, it is shown again.
             g.Skip(TimeSpan.FromHours(5) + TimeSpan.FromMinutes(2)).Blur().Focus().Wait(2);
             AssertAhead(Countdown(g), hour);
-        });
+        }, PlantAgain: PlantFar);
+
+        static void PlantFar(TestGame g)
+        {
+            var store = g.Profile().StoreGeneralData;
+            // Its restart as a showing saves it, the cooldown after the end.
+            JsonDateTime end = Now(g) + Far, restart = Now(g) + Far + TimeSpan.FromHours(4);
+            g.Profile().StoreGeneralData = store with
+            {
+                storeOffersData = [.. store.storeOffersData!.Select(offer => offer.offerKey != Flash ? offer
+                    : offer with { offerExpireDateTime = end, offerRestartsDateTime = restart })],
+            };
+        }
 
         static long Showing(TestGame g) => g.Profile().StoreGeneralData.storeOffersData!.Single(offer => offer.offerKey == Flash)
             .offerExpireDateTime.value;

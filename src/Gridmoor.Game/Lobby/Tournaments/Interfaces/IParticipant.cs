@@ -16,8 +16,10 @@ public interface IParticipant
     int Score { get; }
     bool IsActive { get; }
 
-    /// <summary>The periods in which it plays; the very array that is saved.</summary>
-    TimeRange[] TimeRange { get; }
+    /// <summary>
+    /// The periods in which it plays: the very array that is saved, or, in a tournament read nearer for the run, those moved with it.
+    /// </summary>
+    TimeRange[] TimeRange { get; set; }
 
     void AddScore(int score);
 

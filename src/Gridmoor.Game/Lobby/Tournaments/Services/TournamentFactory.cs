@@ -28,12 +28,13 @@ public sealed class TournamentFactory(
         return Create(data, roomNumber, start.AddSeconds(data.Duration), room.GetNewParticipants(data.ID, roomNumber, start));
     }
 
-    // Restored within the end read for this run alone, the opponents' play slots lay outside it, and were made again and saved from a
-    // clock that the time server had not set.
+    // The opponents' slots stay saved within the saved end's tournament and are played within the end read for this run alone:
+    // remade within the run's, they were saved from a clock that the time server had not set; kept within the saved one, they lay
+    // past the run's end, and the room stood still.
     public Tournament? CreateTournamentByData(string? id, DateTime endTime, int roomNumber, DateTime? savedEndTime = null) =>
         DataOf(id) is { } data
-            ? Create(data, roomNumber, endTime,
-                room.RestoreParticipants(data.ID, roomNumber, (savedEndTime ?? endTime).AddSeconds(-data.Duration)))
+            ? Create(data, roomNumber, endTime, room.RestoreParticipants(
+                data.ID, roomNumber, endTime.AddSeconds(-data.Duration), (savedEndTime ?? endTime).AddSeconds(-data.Duration)))
             : null;
 
     private TournamentData? DataOf(string? id) =>

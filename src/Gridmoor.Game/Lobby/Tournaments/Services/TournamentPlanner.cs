@@ -206,6 +206,7 @@ public sealed class TournamentPlanner(
             }
 
             running.ReadEnd(end);
+            room.ReadStart(running.StartTime);
         }
 
         if (read.Contains("cooldown's end") && saved.isActiveCooldown

@@ -14,7 +14,11 @@ public interface IParticipantsManager
 
     IParticipant[] GetNewParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament);
 
-    IParticipant[] RestoreParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament);
+    /// <summary>The saved room: its slots kept within the saved start's tournament, and played within the one at the start.</summary>
+    IParticipant[] RestoreParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament, DateTime? savedStart = null);
+
+    /// <summary>Moves the room's play into the tournament started at the start; its slots stay saved as they were.</summary>
+    void ReadStart(DateTime timeStartTournament);
 
     /// <summary>Ends the room: latecomers join, and everyone catches up.</summary>
     void CompleteMeeting(int roomNumber, DateTime timeStartTournament);

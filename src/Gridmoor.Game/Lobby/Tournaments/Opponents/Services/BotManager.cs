@@ -27,6 +27,11 @@ public sealed class BotManager(
     private const int FewestBots = 2;
 
     private readonly List<IParticipant> _room = [];
+
+    // How far the tournament played in this run lies from the one saved: nonzero only while an end saved past its length is read
+    // nearer from a clock that the time server has not set.
+    private TimeSpan _readNearer;
+    private DateTime _savedStart;
     private TournamentConfig? _config;
     private Routine? _tracking;
 
@@ -50,11 +55,23 @@ public sealed class BotManager(
         return room;
     }
 
-    public IParticipant[] RestoreParticipants(string tournamentId, int roomNumber, DateTime timeStartTournament)
+    public IParticipant[] RestoreParticipants(
+        string tournamentId, int roomNumber, DateTime timeStartTournament, DateTime? savedStart = null)
     {
         IParticipant[] room = [];
-        profile.WriteTogether(() => room = Restore(tournamentId, roomNumber, timeStartTournament));
+        profile.WriteTogether(() => room = Restore(tournamentId, roomNumber, timeStartTournament, savedStart ?? timeStartTournament));
         return room;
+    }
+
+    /// <summary>
+    /// The bots' slots follow a start read again, as when the time server answers in a run that read the end nearer: left where the
+    /// run's start had put them, they lay outside the tournament read again and the bots never scored in it.
+    /// </summary>
+    public void ReadStart(DateTime timeStartTournament)
+    {
+        var by = timeStartTournament - _savedStart - _readNearer;
+        _readNearer += by;
+        _room.ForEach(bot => bot.TimeRange = Moved(bot.TimeRange, by));
     }
 
     public void CompleteMeeting(int roomNumber, DateTime timeStartTournament) => profile.WriteTogether(() =>
@@ -70,6 +87,7 @@ public sealed class BotManager(
     private IParticipant[] Fill(string tournamentId, int roomNumber, DateTime timeStartTournament)
     {
         Configure(tournamentId);
+        (_savedStart, _readNearer) = (timeStartTournament, TimeSpan.Zero);
 
         // Scores are saved by nickname, so the last room must not be there to answer for this one.
         saved.ClearParticipants();
@@ -77,36 +95,45 @@ public sealed class BotManager(
             ? random.Next(fewest, Math.Max(fewest, most + 1)) : FewestBots;
         for (var i = 0; i < Math.Max(FewestBots, count); i++)
         {
-            Join(roomNumber, timeStartTournament);
+            Join(roomNumber);
         }
 
         saved.SaveParticipants([.. _room]);
-        return Track(roomNumber, timeStartTournament);
+        return Track(roomNumber);
     }
 
-    private IParticipant[] Restore(string tournamentId, int roomNumber, DateTime timeStartTournament)
+    /// <summary>
+    /// Slots are kept and saved within the saved tournament, and played moved into the one read for the run. Kept within the saved
+    /// end's tournament, the bots of a tournament read nearer for the run never reached their slots and never scored; made again
+    /// within the run's, they were saved from a clock that the time server had not set.
+    /// </summary>
+    private IParticipant[] Restore(string tournamentId, int roomNumber, DateTime timeStartTournament, DateTime savedStart)
     {
         Configure(tournamentId);
+        (_savedStart, _readNearer) = (savedStart, timeStartTournament - savedStart);
         var isRemade = false;
+        List<IParticipant> kept = [];
         foreach (var bot in saved.BotProgressions)
         {
             var slots = bot.timeRange ?? [];
-            if (!AreWithin(slots, timeStartTournament))
+            if (!AreWithin(slots, savedStart))
             {
-                slots = RemadeSlots(bot, timeStartTournament);
+                slots = RemadeSlots(bot, savedStart);
                 isRemade = true;
             }
 
-            Seat(factory.CreateParticipant(bot.id, bot.nickname, bot.finalGoal, bot.points, slots));
+            kept.Add(factory.CreateParticipant(bot.id, bot.nickname, bot.finalGoal, bot.points, slots));
         }
 
         if (isRemade)
         {
-            saved.SaveParticipants([.. _room]);
+            saved.SaveParticipants([.. kept]);
         }
 
+        kept.ForEach(bot => Seat(ForRun(bot)));
+
         AddBotsPastTime(roomNumber, timeStartTournament);
-        return Track(roomNumber, timeStartTournament);
+        return Track(roomNumber);
     }
 
     public void RemoveParticipant(string id)
@@ -140,7 +167,7 @@ public sealed class BotManager(
         progress.StopCalculateOnlineProgress();
     }
 
-    private IParticipant[] Track(int roomNumber, DateTime start)
+    private IParticipant[] Track(int roomNumber)
     {
         _tracking = routines.StartCoroutine(async token =>
         {
@@ -155,7 +182,7 @@ public sealed class BotManager(
                 if (!IsRoomFull && nextJoin <= time.UtcNow)
                 {
                     // A bot joins with its first score: a kill between the two kept it with none.
-                    profile.WriteTogether(() => Join(roomNumber, start));
+                    profile.WriteTogether(() => Join(roomNumber));
                     nextJoin = time.UtcNow.AddSeconds(Rules.timeBotFill);
                 }
 
@@ -169,11 +196,11 @@ public sealed class BotManager(
     {
         for (var i = 1; i < Rules.tournamentRoomSize && !IsRoomFull && start.AddSeconds(i * Rules.timeBotFill) <= time.UtcNow; i++)
         {
-            Join(roomNumber, start);
+            Join(roomNumber);
         }
     }
 
-    private void Join(int roomNumber, DateTime start)
+    private void Join(int roomNumber)
     {
         var nickname = names.GetUniqueName(_room.Select(bot => bot.NickName)) ?? "";
         if (GetRandomBot() is not { } profile)
@@ -181,9 +208,11 @@ public sealed class BotManager(
             return;
         }
 
-        var slots = GetTimeRange(profile.playTimeCounts, start);
+        // A latecomer's slots are saved within the saved tournament, as the room's are, and played moved into the run's.
+        var slots = GetTimeRange(profile.playTimeCounts, _savedStart);
         var joined = factory.CreateParticipant(profile.id, GetPlayerActivity(), nickname, roomNumber, slots);
         saved.AddParticipant(joined);
+        joined = ForRun(joined);
         Seat(joined);
         OnAddParticipant?.Invoke(joined);
     }
@@ -198,7 +227,7 @@ public sealed class BotManager(
     /// <summary>Play slots apart from those the room's bots have already taken.</summary>
     private TimeRange[] GetTimeRange(int playTimeCounts, DateTime start)
     {
-        var taken = _room.SelectMany(bot => bot.TimeRange).Select(slot => (DateTime)slot.start).ToHashSet();
+        var taken = _room.SelectMany(bot => bot.TimeRange).Select(slot => (DateTime)slot.start - _readNearer).ToHashSet();
         return PlaySlots.Choose(playTimeCounts, start, Rules.duration, Rules.durationTimeRange, taken, random);
     }
 
@@ -216,6 +245,12 @@ public sealed class BotManager(
         Log.Warning($"The bot {bot.nickname}'s timeRange was saved as {planted}, outside the tournament; its play slots are made again.");
         return GetTimeRange(Config.Bots.GetItemById(bot.id)?.playTimeCounts ?? bot.timeRange!.Length, start);
     }
+
+    private static TimeRange[] Moved(TimeRange[] slots, TimeSpan by) => by == TimeSpan.Zero ? slots
+        : [.. slots.Select(slot => new TimeRange { start = (DateTime)slot.start + by, end = (DateTime)slot.end + by })];
+
+    private IParticipant ForRun(IParticipant bot) => _readNearer == TimeSpan.Zero ? bot
+        : factory.CreateParticipant(bot.ID, bot.NickName, bot.FinalGoal, bot.Score, Moved(bot.TimeRange, _readNearer));
 
     private int GetPlayerActivity() => activity.ActivePlayDays == 0
         ? activity.GetPlayerActivity()

@@ -1,0 +1,83 @@
+using Gridmoor.Driver;
+using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Server;
+
+namespace Gridmoor.Scenarios.Lobby;
+
+/// <summary>
+/// A running tournament whose end lies past its length from a start's now: saved 400 days ahead, with the time server answering or
+/// not, or sound and met by a device whose clock was set back two days while the time server did not answer. Each start reads the
+/// end at the tournament's length from now, and the bots play their slots within the tournament that it plays. Restored within the
+/// saved end's tournament instead, the bots in the room kept slots past the end read, never scored, and the player took the table
+/// against a room standing still and the latecomers that joined it at the end.
+/// </summary>
+public sealed class TournamentReadNearerScenarios
+{
+    private static readonly TimeSpan Back = TimeSpan.FromDays(2);
+
+    public static TheoryData<string> Starts => ["far ahead, time server up", "far ahead, time server down", "clock set back"];
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_bots_play_within_the_tournament_that_the_start_reads(string start)
+    {
+        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+        using var _ = game.AllowErrors("Error fetching time");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        if (start != "clock set back")
+        {
+            game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
+        }
+
+        var points = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.points);
+        var isTimeServerUp = start == "far ahead, time server up";
+        game.Relaunch(
+                later: start == "clock set back" ? -Back : TimeSpan.Zero,
+                whileClosed: () => game.Fail(ServerService.Time, isTimeServerUp ? ServerFault.None : ServerFault.Down))
+            .AtTheMap().Wait(1);
+        Assert.Equal(isTimeServerUp, game.Get<IUnbiasedTime>().HasServerTime);
+        var tournament = game.Tournament;
+        Assert.InRange(tournament.EndTime - Now(game), TimeSpan.Zero, TimeSpan.FromSeconds(tournament.Data.Duration + 60));
+        Assert.All(tournament.Participants.SelectMany(bot => bot.TimeRange),
+            slot => Assert.InRange((DateTime)slot.start, tournament.StartTime, tournament.EndTime));
+
+        var savedStart = (DateTime)game.TournamentProgression.endTime - TimeSpan.FromSeconds(tournament.Data.Duration);
+
+        // Past the end read, the tournament is over, and the bots that were in the room have scored in it, not only latecomers.
+        game.Skip(TimeSpan.FromSeconds(tournament.Data.Duration) + TimeSpan.FromMinutes(1)).Wait(3);
+        var scored = game.Tournament.Participants.Where(bot => points.ContainsKey(bot.NickName)).Sum(bot => bot.Score);
+        Assert.True(scored > points.Values.Sum(), "the bots in the room scored nothing in the tournament");
+
+        // The latecomers that joined at the end are saved within the saved tournament, as the room is, not from the clock of the run.
+        Assert.All(game.Profile().TourneyData.botProgression!.SelectMany(bot => bot.timeRange!),
+            slot => Assert.True(slot.start >= savedStart, $"a slot at {slot.start.value} is saved before the saved tournament"));
+    }
+
+    /// <summary>
+    /// Read nearer from a clock set back, the end is read as saved once the time server answers in the run, and the bots play their
+    /// saved slots again: left where the run's start had put them, they lay before the tournament and the room stood still.
+    /// </summary>
+    [Fact]
+    public void The_bots_follow_the_end_read_again_when_the_time_server_answers_in_the_run()
+    {
+        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+        using var _ = game.AllowErrors("Error fetching time");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        game.Relaunch(later: -Back, whileClosed: () => game.Fail(ServerService.Time)).AtTheMap().Wait(1);
+        Assert.NotEqual((DateTime)game.TournamentProgression.endTime, game.Tournament.EndTime);
+
+        game.Faults.TimeAhead = Back;
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
+        var tournament = game.Tournament;
+        Assert.Equal((DateTime)game.TournamentProgression.endTime, tournament.EndTime);
+        var saved = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.timeRange);
+        Assert.All(tournament.Participants, bot => Assert.Equal(saved[bot.NickName], bot.TimeRange));
+        Assert.All(tournament.Participants.SelectMany(bot => bot.TimeRange),
+            slot => Assert.InRange((DateTime)slot.start, tournament.StartTime, tournament.EndTime));
+    }
+
+    private static DateTime Now(TestGame game) => game.Get<IUnbiasedTime>().UtcNow;
+}
