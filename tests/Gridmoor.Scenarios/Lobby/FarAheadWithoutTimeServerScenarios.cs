@@ -83,21 +83,7 @@ public sealed class FarAheadWithoutTimeServerScenarios
         var length = TimeSpan.FromSeconds(game.Tournament.Data.Duration);
         row.Reach(game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)));
 
-        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Skip(length + TimeSpan.FromMinutes(1));
-        game.Bot.Win();
-        game.Until(
-            () =>
-            {
-                if (game.CanTap("ClaimButton"))
-                {
-                    game.Tap("ClaimButton");
-                }
-
-                return game.IsOpen(NavigationRoutes.LeaderBoardPopup);
-            },
-            seconds: 60);
-
-        Assert.Equal(0, game.TournamentPoints);
+        Assert.Equal(0, TournamentEndScenarios.PointsOfALevelWon(game, after: length + TimeSpan.FromMinutes(1)));
     }
 
     /// <summary>

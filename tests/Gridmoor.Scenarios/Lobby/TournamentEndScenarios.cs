@@ -58,7 +58,15 @@ public sealed class TournamentEndScenarios
         game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromMinutes(1) };
         game.Restart().AtTheMap().Wait(1);
 
-        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Skip(TimeSpan.FromMinutes(2));
+        Assert.Equal(0, PointsOfALevelWon(game, after: TimeSpan.FromMinutes(2)));
+    }
+
+    /// <summary>
+    /// The points held once a level started from the map is won that long after its start, its result claimed up to the leaderboard.
+    /// </summary>
+    internal static int PointsOfALevelWon(TestGame game, TimeSpan after)
+    {
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Skip(after);
         game.Bot.Win();
         game.Until(
             () =>
@@ -71,8 +79,7 @@ public sealed class TournamentEndScenarios
                 return game.IsOpen(NavigationRoutes.LeaderBoardPopup);
             },
             seconds: 60);
-
-        Assert.Equal(0, game.TournamentPoints);
+        return game.TournamentPoints;
     }
 
     [Fact]
