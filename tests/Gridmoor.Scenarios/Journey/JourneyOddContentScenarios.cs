@@ -1,6 +1,7 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Config.Content.Entities;
 using Gridmoor.Game.Framework.Navigation;
+using Gridmoor.Game.Gameplay.Core.Board.Entities;
 using Gridmoor.Game.Gameplay.JourneyShape.Level.Entities;
 using Gridmoor.Game.Lobby.Shell.Journey.Entities;
 using Gridmoor.Game.Profile.Entities;
@@ -88,6 +89,26 @@ public sealed class JourneyOddContentScenarios
 
         Assert.Empty(game.UnexpectedErrors);
         Assert.Single(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"Recipe {GemRecipe} deals"));
+    }
+
+    /// <summary>
+    /// A block kind published with fewer lives than none is read as one with none to spare, said once. At the least count a clear's
+    /// life taken wrapped round to the most: the block stayed for good, a goal's block with it, and the level could not end.
+    /// </summary>
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-1)]
+    public void A_block_kind_of_lives_below_none_leaves_the_board_at_its_first_clear(int lives)
+    {
+        var content = new ContentHost().Edit<BlockPolyominoesCollection>(kinds => Each(kinds, kind => kind.amountLives = lives));
+        using var game = TestGame.Start(Preset.AllUnlocked, new() { Content = content });
+
+        game.Restart().AtTheMap().StartLevelFromTheMap().Bot.Finish();
+
+        Assert.True(game.IsGameOver, $"the level did not end:\n{game.Board}");
+        Assert.DoesNotContain(game.Find<StandardSquareGridBox>().GridCellViews, cell => cell.SnapBlock is { NumberOfLives: > 0 });
+        Assert.Contains(game.Log, line => line.Level == LogLevel.Warning && line.Message.Contains($"b's lives {lives} are read as 0"));
+        Assert.Empty(game.UnexpectedErrors);
     }
 
     /// <summary>
