@@ -1,8 +1,13 @@
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Entities;
+using Gridmoor.Game.Lobby.DailyRewards.Interfaces;
+using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
 
 namespace Gridmoor.Scenarios.Persistence;
@@ -10,7 +15,7 @@ namespace Gridmoor.Scenarios.Persistence;
 /// <summary>
 /// A date saved far past its span, met by a start whose time server does not answer, is read as the span from the device's now for
 /// the run. Once that span has run out, the time server answering later in the run gives it no second one: the tournament stays
-/// over, the gift stays come.
+/// over, the gift stays come, the daily card stays claimable.
 /// </summary>
 public sealed class ClockCorrectedLateInRunScenarios
 {
@@ -50,5 +55,32 @@ public sealed class ClockCorrectedLateInRunScenarios
 
         var gift = game.Get<ILiveOpsEventManager>().GetCurrentEvent()!.NextBonusClaimTime;
         Assert.True(gift <= game.Get<IUnbiasedTime>().UtcNow, $"gift at {gift:O}");
+    }
+
+    [Fact]
+    public void A_daily_card_whose_wait_read_for_the_run_ran_out_stays_claimable_once_the_time_server_answers()
+    {
+        const string Card = "reward_1";
+        var game = OddCardTimerScenarios.AtThePopup();
+        using var _ = game.AllowErrors("Error fetching time");
+        game.Tap($"{Card}/ClaimButton").Until(() => game.IsClaimed(Card)).Wait(3);
+        var journey = game.Profile().JourneyProgress;
+        JsonDateTime far = game.Get<IUnbiasedTime>().UtcNow.AddDays(400);
+        game.Profile().JourneyProgress = journey with
+        {
+            dailyRewardsData = journey.dailyRewardsData with
+            {
+                dailyRewardStates = [.. journey.dailyRewardsData.dailyRewardStates!
+                    .Select(state => state.id == Card ? state with { timerStartDate = far } : state)],
+            },
+        };
+        OddCardTimerScenarios.OpenPopup(game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)));
+        DailyRewardItemData Read() => game.Get<IDailyRewardsManager>().DailyRewardItemsData.Single(item => item.Id == Card);
+
+        game.Skip(TimeSpan.FromSeconds(Read().Timer) + TimeSpan.FromMinutes(1)).Wait(1);
+        Assert.False(game.Get<DailyRewardsTimerHandler>().IsCounting(Read()));
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(1);
+
+        Assert.False(game.Get<DailyRewardsTimerHandler>().IsCounting(Read()));
     }
 }
