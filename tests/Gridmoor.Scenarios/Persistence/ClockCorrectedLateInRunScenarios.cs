@@ -7,6 +7,8 @@ using Gridmoor.Game.Lobby.DailyRewards.Services;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
+using Gridmoor.Game.Store.Interfaces;
+using Gridmoor.Game.Store.NoAds;
 using Gridmoor.Scenarios.Lobby;
 using Gridmoor.Server;
 
@@ -15,7 +17,7 @@ namespace Gridmoor.Scenarios.Persistence;
 /// <summary>
 /// A date saved far past its span, met by a start whose time server does not answer, is read as the span from the device's now for
 /// the run. Once that span has run out, the time server answering later in the run gives it no second one: the tournament stays
-/// over, the gift stays come, the daily card stays claimable.
+/// over, the gift stays come, the daily card stays claimable, the paid period stays over.
 /// </summary>
 public sealed class ClockCorrectedLateInRunScenarios
 {
@@ -82,5 +84,22 @@ public sealed class ClockCorrectedLateInRunScenarios
         game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(1);
 
         Assert.False(game.Get<DailyRewardsTimerHandler>().IsCounting(Read()));
+    }
+
+    [Fact]
+    public void A_paid_period_read_for_the_run_that_ran_out_stays_over_once_the_time_server_answers()
+    {
+        var game = LobbySteps.NewPlayer();
+        using var _ = game.AllowErrors("Error fetching time");
+        var far = game.Get<IUnbiasedTime>().UtcNow.AddDays(400);
+        game.Profile().GenericData = game.Profile().GenericData with { noAdsExpireDate = far };
+        game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).AtTheMap().Wait(1);
+        Assert.True(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+
+        game.Skip(TimeSpan.FromSeconds(NoAdsController.ShortestMostSeconds) + TimeSpan.FromMinutes(1)).Wait(1);
+        Assert.False(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(1);
+
+        Assert.False(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
     }
 }
