@@ -189,7 +189,7 @@ public sealed class TournamentPlanner(
     /// tournament completed and saved its results early, or the cooldown ended early. They are read again from the saved ends, now on
     /// the trusted clock, and saved so where they still lie past their length. Where the saved end lay far past its length, it is
     /// held to the run's reading moved by the clock's jump: read again from the trusted now alone, an end that had passed in the run
-    /// gave the tournament, or its cooldown, a whole new length.
+    /// gave the tournament a whole new length.
     /// </summary>
     private void ReadAgainFromSaved()
     {
@@ -215,7 +215,7 @@ public sealed class TournamentPlanner(
         if (read.Contains("cooldown's end") && saved.isActiveCooldown
             && (configs.Of(saved.id) ?? configs.Of(selector.GetPrioritySchedulerID())) is { Rules.cooldown: var cooldown })
         {
-            var end = Moved(readings, "cooldown's end", saved.endTimeCooldown, cooldown);
+            var end = Within(saved.endTimeCooldown, cooldown, "cooldown's end");
             if (end != (DateTime)saved.endTimeCooldown)
             {
                 model.SetCooldownData(true, end);
