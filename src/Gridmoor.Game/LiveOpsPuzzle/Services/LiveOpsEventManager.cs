@@ -185,7 +185,9 @@ public sealed class LiveOpsEventManager(
 
     /// <summary>
     /// A gift time read for the run from a clock set back lay behind the trusted clock as soon as the time server answered, and the
-    /// gift came before its recharge was over. It is read again from the saved time, now on the trusted clock, unless claimed since.
+    /// gift came before its recharge was over. It is read again from the saved time, now on the trusted clock, unless claimed since,
+    /// and no later than the run's reading moved by the clock's jump: read again from the trusted now alone, a time saved far ahead
+    /// whose reading had come in the run took the gift away for a whole recharge again.
     /// </summary>
     private void ReadGiftAgainFromSaved()
     {
@@ -197,7 +199,18 @@ public sealed class LiveOpsEventManager(
         _giftForRun = null;
         if (_current is { } running && running.NextBonusClaimTime == run.ReadAs)
         {
-            running.ReadNextBonusClaimTime(SoundGiftTime());
+            // A time within what the trusted clock accepts is kept as saved; one read as odd is held to the run's reading moved.
+            var sound = SoundGiftTime();
+            var moved = run.ReadAs + trustedTime.ServerTimeJump;
+            if (sound.value != run.Saved && moved < sound)
+            {
+                var progress = model.LiveOpsProgress;
+                progress.liveOpsPuzzleEventData.liveOpsPuzzleEventProgress.nextBonusClaimTime = moved;
+                model.LiveOpsProgress = progress;
+                sound = moved;
+            }
+
+            running.ReadNextBonusClaimTime(sound);
         }
     }
 

@@ -27,6 +27,12 @@ public interface IUnbiasedTime
     /// </summary>
     event Action? OnServerTimeSet;
 
+    /// <summary>
+    /// How far the time server's first answer in the run moved <see cref="UtcNow"/>: zero until it has answered. A date read from the
+    /// device's clock for the run, moved by it, is what its span allowed from the same start on the trusted clock.
+    /// </summary>
+    TimeSpan ServerTimeJump { get; }
+
     DateTime LocalNow { get; }
 
     /// <summary>Starts a synchronisation and returns at once.</summary>

@@ -48,6 +48,8 @@ public sealed class UnbiasedTime : IUnbiasedTime
 
     public bool HasServerTime { get; private set; }
 
+    public TimeSpan ServerTimeJump { get; private set; }
+
     public DateTime UtcNow
     {
         get
@@ -90,6 +92,7 @@ public sealed class UnbiasedTime : IUnbiasedTime
             var serverTime = await FetchServerTimeAsync();
 
             var device = _deviceClock.GetLocalNow();
+            var before = _correction;
             _correction = serverTime - device.UtcDateTime ?? _correction;
             var isFirstAnswer = !HasServerTime && serverTime is not null;
             HasServerTime |= serverTime is not null;
@@ -101,6 +104,7 @@ public sealed class UnbiasedTime : IUnbiasedTime
             // from a clock set back, they lay behind it at once, and a running tournament was cut, a claimed card given again.
             if (isFirstAnswer)
             {
+                ServerTimeJump = _correction - before;
                 OnServerTimeSet?.Invoke();
             }
         }

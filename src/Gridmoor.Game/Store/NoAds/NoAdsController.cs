@@ -136,17 +136,25 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
 
     /// <summary>
     /// An end read for the run from a clock set back lay behind the trusted clock as soon as the time server answered, and ads came
-    /// back within a paid period. It is read again from the saved end, now on the trusted clock, and its countdown with it.
+    /// back within a paid period. It is read again from the saved end, now on the trusted clock, and its countdown with it. An end
+    /// still past the most is held to the run's reading moved by the clock's jump: read from the trusted now alone, a period that
+    /// had run out in the run kept ads away for a whole month again.
     /// </summary>
     private void ReadAgainFromSaved()
     {
-        if (_readForRun is null)
+        if (_readForRun is not { } read)
         {
             return;
         }
 
         _readForRun = null;
         SoundExpireDate();
+        var moved = read.End + clock.ServerTimeJump;
+        if (profile.GenericData.noAdsExpireDate is var sound && sound.value != read.Saved && sound.value > 0 && moved < sound)
+        {
+            profile.GenericData = profile.GenericData with { noAdsExpireDate = moved };
+        }
+
         if (_expireDate is not null && GetNoAdsExpireDate() is { } end)
         {
             StartExpireTimer(end);

@@ -131,15 +131,10 @@ public sealed class DailyRewardsManager(
     /// </summary>
     private void ReadAgainFromSaved()
     {
-        if (!timers.ForgetReadingsForRun())
+        if (timers.ReadAgainFromSaved(time.ServerTimeJump))
         {
-            return;
+            BuildRecords();
         }
-
-        timers.SoundResetTimer();
-        timers.SoundCardTimers();
-        timers.SoundPopupLastShowDate();
-        BuildRecords();
     }
 
     public void TryShowPopup(bool isWin)

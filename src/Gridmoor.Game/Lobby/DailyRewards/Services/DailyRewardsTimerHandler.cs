@@ -25,6 +25,9 @@ public sealed class DailyRewardsTimerHandler(
     // read from; the cards' by their ids. Each reading is said as news, not as a fault: the date may be sound.
     private readonly Dictionary<string, (long Saved, DateTime ReadAs)> _readForRun = [];
 
+    // The readings for the run moved by the clock's jump, while the saved dates are read again on the time server's first answer.
+    private Dictionary<string, (long Saved, DateTime ReadAs)> _movedOnAnswer = [];
+
     public event Action? OnGlobalTimerLaunched;
 
     public event Action? OnRewardTimerLaunched;
@@ -129,7 +132,7 @@ public sealed class DailyRewardsTimerHandler(
 
         var why = start.IsFileTime ? "ahead of now" : "which is no date";
         Log.Warning($"The daily cards' reset timerStartDate was saved as {start.value}, {why}; the reset timer is read as started now.");
-        profile.ChangeDailyRewards(data => data with { timerStartDate = now });
+        profile.ChangeDailyRewards(data => data with { timerStartDate = Moved(ResetKey, start, now) });
     }
 
     /// <summary>
@@ -167,7 +170,9 @@ public sealed class DailyRewardsTimerHandler(
         {
             profile.ChangeDailyRewards(data => data with
             {
-                dailyRewardStates = [.. states.Select(state => odd.Contains(state) ? state with { timerStartDate = now } : state)],
+                dailyRewardStates = [.. states.Select(state => odd.Contains(state)
+                    ? state with { timerStartDate = Moved(CardKey(state), state.timerStartDate, now) }
+                    : state)],
             });
         }
     }
@@ -256,13 +261,30 @@ public sealed class DailyRewardsTimerHandler(
         coroutines.StopCoroutine(_rewardsRoutine);
     }
 
-    /// <summary>Forgets the dates read for this run alone, as once the time server has answered; whether there were any.</summary>
-    public bool ForgetReadingsForRun()
+    /// <summary>
+    /// Forgets the dates read for this run alone, once the time server has answered, and reads the saved ones again on the trusted
+    /// clock; whether there were any. A start still ahead of it is read as its run's reading moved by the clock's jump: read as the
+    /// trusted now alone, a card whose wait had run out in the run waited it all over again, and the cycle ran its length anew.
+    /// </summary>
+    public bool ReadAgainFromSaved(TimeSpan jump)
     {
-        var any = _readForRun.Count > 0;
+        if (_readForRun.Count == 0)
+        {
+            return false;
+        }
+
+        _movedOnAnswer = _readForRun.ToDictionary(pair => pair.Key, pair => (pair.Value.Saved, pair.Value.ReadAs + jump));
         _readForRun.Clear();
-        return any;
+        SoundResetTimer();
+        SoundCardTimers();
+        SoundPopupLastShowDate();
+        _movedOnAnswer = [];
+        return true;
     }
+
+    /// <summary>Now, or the run's reading of the saved start moved by the clock's jump where that lies earlier.</summary>
+    private DateTime Moved(string key, JsonDateTime saved, DateTime now) =>
+        _movedOnAnswer.TryGetValue(key, out var moved) && moved.Saved == saved.value && moved.ReadAs < now ? moved.ReadAs : now;
 
     /// <summary>A card's timer start, or its reading for this run while the saved one is the one read so.</summary>
     public JsonDateTime CardTimerStartOf(DailyRewardState state) => ReadForRun(CardKey(state), state.timerStartDate);

@@ -187,19 +187,22 @@ public sealed class TournamentPlanner(
     /// <summary>
     /// Ends read for the run from a clock set back lay behind the trusted clock as soon as the time server answered: the running
     /// tournament completed and saved its results early, or the cooldown ended early. They are read again from the saved ends, now on
-    /// the trusted clock, and saved so where they still lie past their length.
+    /// the trusted clock, and saved so where they still lie past their length. Where the saved end lay far past its length, it is
+    /// held to the run's reading moved by the clock's jump: read again from the trusted now alone, an end that had passed in the run
+    /// gave the tournament a whole new length.
     /// </summary>
     private void ReadAgainFromSaved()
     {
-        var read = _readForRun.Keys.Select(key => key.What).ToHashSet();
+        var readings = new Dictionary<(string What, DateTime Saved), DateTime>(_readForRun);
+        var read = readings.Keys.Select(key => key.What).ToHashSet();
         _readForRun.Clear();
         var saved = model.TournamentProgression;
         if (read.Contains("end") && _current is { } running && !HasEnded && saved is { wasLaunched: true }
             && running.Data.ID == saved.id)
         {
             var end = (DateTime)saved.endTime;
-            if (configs.Of(saved.id) is { Rules.duration: var duration } && Within(saved.endTime, duration, "end") is var sound
-                && sound != end)
+            if (configs.Of(saved.id) is { Rules.duration: var duration }
+                && Moved(readings, "end", saved.endTime, duration) is var sound && sound != end)
             {
                 model.SetStartTournament(sound, saved.roomNum);
                 end = sound;
@@ -220,6 +223,15 @@ public sealed class TournamentPlanner(
 
             cooldowns.AddCooldown(saved.id ?? "", (float)(end - time.UtcNow).TotalSeconds);
         }
+    }
+
+    /// <summary>The saved end read on the trusted clock, and no later than the run's reading of it moved by the clock's jump.</summary>
+    private DateTime Moved(Dictionary<(string What, DateTime Saved), DateTime> readings, string what, DateTime saved, int seconds)
+    {
+        var sound = Within(saved, seconds, what);
+        return readings.TryGetValue((what, saved), out var read) && read + time.ServerTimeJump < sound
+            ? read + time.ServerTimeJump
+            : sound;
     }
 
     /// <summary>
