@@ -57,6 +57,13 @@ public sealed class ApartWritesCases
             Apartness.Whole
         },
         {
+            // The same loss where the last turn left the brain's day as it was: its write holds the game alone.
+            "userProfile/GameProgression",
+            "ScoredModePresenter.ChangeState < ObservableProperty.OnValueUpdated < ObservableProperty.set_Value",
+            "userProfile/Together", "ScoredModePresenter.ChangeState < ObservableProperty.OnValueUpdated < ObservableProperty.set_Value",
+            Apartness.Whole
+        },
+        {
             "userProfile/BrainProgress+userProfile/JourneyProgress",
             "MixModeModel.SaveContinueProgress < MixModePresenter.StartGemMode < GameplayBrainWidgetPresenter.SaveDay",
             "userProfile/JourneyProgress",

@@ -278,10 +278,10 @@ public static class ApartTable
         new(Apartness.Whole, BrainDay, FirstCall: "ClassicModeModel.SaveGame",
             SecondCall: "ClassicModeModel.SaveGame < GameplayBrainWidgetPresenter.SaveDay"),
         new(Apartness.Whole, "A drop that leaves no room for the hand takes the last settled turn, still waiting, in a write of its "
-            + "own before the lose flow's popups; the loss, with the session's score and the game over, is one later write. A kill "
-            + "between them continues the game at that turn, nothing of the loss booked, and the drop is made again (killed at each "
-            + "save of the two by HeldTurnScenarios).",
-            FirstThing: Profile + "BrainProgress+" + Profile + "GameProgression",
+            + "own before the lose flow's popups, with the brain's day where the turn moved it; the loss, with the session's score and "
+            + "the game over, is one later write. A kill between them continues the game at that turn, nothing of the loss booked, and "
+            + "the drop is made again (killed at each save of the two by HeldTurnScenarios).",
+            FirstThing: Profile + "GameProgression",
             FirstCall: "ScoredModePresenter.ChangeState < ObservableProperty.OnValueUpdated", SecondThing: ApartWrites.BatchFile,
             SecondCall: "ScoredModePresenter.ChangeState < ObservableProperty.OnValueUpdated"),
         new(Apartness.Whole, "A new classic game counts its launch, with the given-up game's score in the records, before its "
