@@ -1,3 +1,4 @@
+using System.Text;
 using Gridmoor.Driver;
 using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.LiveOpsPuzzle.Interfaces;
@@ -17,7 +18,7 @@ namespace Gridmoor.Scenarios.Persistence;
 /// <summary>
 /// A date saved far past its span, met by a start whose time server does not answer, is read as the span from the device's now for
 /// the run. Once that span has run out, the time server answering later in the run gives it no second one: the tournament stays
-/// over, the gift stays come, the daily card stays claimable, the paid period stays over.
+/// over, the gift stays come, the daily card stays claimable, the paid period stays over, the offer's showing stays over.
 /// </summary>
 public sealed class ClockCorrectedLateInRunScenarios
 {
@@ -102,4 +103,34 @@ public sealed class ClockCorrectedLateInRunScenarios
 
         Assert.False(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
     }
+
+    [Fact]
+    public void An_offer_showing_read_for_the_run_that_ran_out_stays_over_once_the_time_server_answers()
+    {
+        var catalogue = Assets.ReadText("store/catalogue.json");
+        var game = LobbySteps.NewPlayer(new TestGameOptions { StoreCatalogue = () => Encoding.UTF8.GetBytes(catalogue) });
+        using var _ = game.AllowErrors("Error fetching time");
+        OpenStore(game);
+        var store = game.Profile().StoreGeneralData;
+        var now = game.Get<IUnbiasedTime>().UtcNow;
+        JsonDateTime end = now.AddDays(400), restart = now.AddDays(400).AddHours(4);
+        game.Profile().StoreGeneralData = store with
+        {
+            storeOffersData = [.. store.storeOffersData!.Select(offer => offer.offerKey != "flash" ? offer
+                : offer with { offerExpireDateTime = end, offerRestartsDateTime = restart })],
+        };
+        OpenStore(game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().Wait(2));
+        StoreOfferData Flash() => game.Profile().StoreGeneralData.storeOffersData!.Single(offer => offer.offerKey == "flash");
+
+        game.Skip(TimeSpan.FromHours(1) + TimeSpan.FromMinutes(2)).Wait(1);
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(1);
+        game.Tap("StorePopupView/CloseButton").UntilClosed(NavigationRoutes.StorePopup).Wait(1);
+        OpenStore(game);
+
+        DateTime saved = Flash().offerExpireDateTime, trusted = game.Get<IUnbiasedTime>().UtcNow;
+        Assert.True(saved <= trusted, $"showing saved to {saved:O}, now {trusted:O}");
+        Assert.Equal(saved.AddHours(4), (DateTime)Flash().offerRestartsDateTime);
+    }
+
+    private static void OpenStore(TestGame game) => game.Tap("CoinWalletWidgetView").Until(NavigationRoutes.StorePopup).Wait(2.5);
 }

@@ -33,6 +33,9 @@ public interface IStoreModel
 
     void SetOfferExpireDate(string offerId, int expireTimeInSeconds);
 
+    /// <summary>Saves the end of an offer's showing at the given date.</summary>
+    void SetOfferExpireDateAt(string offerId, DateTime end);
+
     void SetOfferRestartDate(string offerId, DateTime offerExpireDateTime, int cooldownTimeInSeconds);
 
     void SetProcessingGroupedOffer(int group, string offerId);

@@ -59,6 +59,9 @@ public sealed class StoreModel(
     public void SetOfferExpireDate(string offerId, int expireTimeInSeconds) =>
         UpdateOffer(offerId, offer => offer with { offerExpireDateTime = clock.UtcNow.AddSeconds(expireTimeInSeconds) });
 
+    public void SetOfferExpireDateAt(string offerId, DateTime end) =>
+        UpdateOffer(offerId, offer => offer with { offerExpireDateTime = end });
+
     public void SetOfferRestartDate(string offerId, DateTime offerExpireDateTime, int cooldownTimeInSeconds) =>
         UpdateOffer(offerId, offer => offer with { offerRestartsDateTime = offerExpireDateTime.AddSeconds(cooldownTimeInSeconds) });
 

@@ -140,6 +140,7 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
         if (_readForRun.TryGetValue(id, out var held) && (held.SavedEnd != model.GetOfferExpireDate(id) || clock.HasServerTime))
         {
             _readForRun.Remove(id);
+            MoveReading(id, held, Math.Max(0, cooldownTimeInSeconds));
         }
 
         if (!_readForRun.ContainsKey(id) && model.GetOfferExpireDate(id) is { } end
@@ -181,6 +182,25 @@ public sealed class StoreGroupsAndTimersManager(IStoreModel model, IUnbiasedTime
                 Log.Warning($"{said}.");
                 model.SetOfferRestartDate(id, from, cooldown);
             }
+        }
+    }
+
+    /// <summary>
+    /// Saves the run's reading of an offer, moved by the clock's correction, where it ends before the saved dates: read again from
+    /// the trusted now alone, a showing that had run out in the run was shown again for a whole showing, and counted twice.
+    /// </summary>
+    private void MoveReading(string id, RunReading held, int cooldown)
+    {
+        var moved = held.End + clock.ServerTimeJump;
+        if (!clock.HasServerTime || held.SavedEnd != model.GetOfferExpireDate(id) || moved >= held.SavedEnd)
+        {
+            return;
+        }
+
+        model.SetOfferExpireDateAt(id, moved);
+        if (model.GetOfferRestartDate(id) is not { } restart || moved.AddSeconds(cooldown) < restart)
+        {
+            model.SetOfferRestartDate(id, moved, cooldown);
         }
     }
 
