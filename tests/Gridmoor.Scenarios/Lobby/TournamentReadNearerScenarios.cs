@@ -99,6 +99,8 @@ public sealed class TournamentReadNearerScenarios
 
         var savedEnd = (DateTime)game.TournamentProgression.endTime;
         Assert.Equal(savedEnd, game.Tournament.EndTime);
+        Assert.Single(game.Log.Skip(before), line => line.Message.Contains("The saved end", StringComparison.Ordinal));
+        Assert.Single(game.Log.Skip(before), line => line.Message.Contains($"is saved as {savedEnd:O}", StringComparison.Ordinal));
         var savedStart = savedEnd - TimeSpan.FromSeconds(game.Tournament.Data.Duration);
         var saved = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.timeRange);
         Assert.All(game.Tournament.Participants, bot => Assert.Equal(saved[bot.NickName], bot.TimeRange));
@@ -108,6 +110,27 @@ public sealed class TournamentReadNearerScenarios
         Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("outside the tournament"));
         Assert.All(game.Profile().TourneyData.botProgression!.SelectMany(bot => bot.timeRange!),
             slot => Assert.InRange((DateTime)slot.start, savedStart, savedEnd));
+    }
+
+    /// <summary>
+    /// Killed at the save after the time server's answer began, the next start finds the end and the bots' slots saved whole or as
+    /// they were: written apart, a kill between them kept the end saved nearer and the slots in the far-off tournament.
+    /// </summary>
+    [Fact]
+    public void The_end_saved_nearer_and_the_bots_slots_are_written_as_one()
+    {
+        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+        using var _ = game.AllowErrors("Error fetching time");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
+        game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
+        game.DieAtSave(2, from: () => game.Get<IUnbiasedTime>().HasServerTime, of: name => name.Contains("TourneyData"));
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
+
+        var before = game.Log.Count;
+        game.RelaunchAfterDeath(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
+        Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("outside the tournament"));
     }
 
     private static DateTime Now(TestGame game) => game.Get<IUnbiasedTime>().UtcNow;
