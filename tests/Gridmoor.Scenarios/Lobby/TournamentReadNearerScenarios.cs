@@ -69,12 +69,16 @@ public sealed class TournamentReadNearerScenarios
         game.StartTournament().Restart().AtTheMap().Wait(1);
         game.Relaunch(later: -Back, whileClosed: () => game.Fail(ServerService.Time)).AtTheMap().Wait(1);
         Assert.NotEqual((DateTime)game.TournamentProgression.endTime, game.Tournament.EndTime);
+        var before = game.Profile().TourneyData.botProgression!;
 
         game.Faults.TimeAhead = Back;
         game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
         var tournament = game.Tournament;
         Assert.Equal((DateTime)game.TournamentProgression.endTime, tournament.EndTime);
         var saved = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.timeRange);
+
+        // The end kept as saved leaves the saved slots as they were.
+        Assert.All(before, bot => Assert.Equal(bot.timeRange, saved[bot.nickname]));
         Assert.All(tournament.Participants, bot => Assert.Equal(saved[bot.NickName], bot.TimeRange));
         Assert.All(tournament.Participants.SelectMany(bot => bot.TimeRange),
             slot => Assert.InRange((DateTime)slot.start, tournament.StartTime, tournament.EndTime));
