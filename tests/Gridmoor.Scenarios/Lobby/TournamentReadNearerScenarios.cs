@@ -1,4 +1,5 @@
 using Gridmoor.Driver;
+using Gridmoor.Game.Framework.Navigation;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Profile.Interfaces;
 using Gridmoor.Server;
@@ -68,15 +69,72 @@ public sealed class TournamentReadNearerScenarios
         game.StartTournament().Restart().AtTheMap().Wait(1);
         game.Relaunch(later: -Back, whileClosed: () => game.Fail(ServerService.Time)).AtTheMap().Wait(1);
         Assert.NotEqual((DateTime)game.TournamentProgression.endTime, game.Tournament.EndTime);
+        var before = game.Profile().TourneyData.botProgression!;
 
         game.Faults.TimeAhead = Back;
         game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
         var tournament = game.Tournament;
         Assert.Equal((DateTime)game.TournamentProgression.endTime, tournament.EndTime);
         var saved = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.timeRange);
+
+        // The end kept as saved leaves the saved slots as they were.
+        Assert.All(before, bot => Assert.Equal(bot.timeRange, saved[bot.nickname]));
         Assert.All(tournament.Participants, bot => Assert.Equal(saved[bot.NickName], bot.TimeRange));
         Assert.All(tournament.Participants.SelectMany(bot => bot.TimeRange),
             slot => Assert.InRange((DateTime)slot.start, tournament.StartTime, tournament.EndTime));
+    }
+
+    /// <summary>
+    /// Saved 400 days ahead and read nearer while the time server did not answer, the end is moved and saved when it answers in the
+    /// run, and the bots' saved slots move with it: left in the far-off tournament, every return from a level found them outside the
+    /// one saved, warned for each bot and made its slots again.
+    /// </summary>
+    [Fact]
+    public void The_bots_saved_slots_follow_a_far_end_moved_and_saved_when_the_time_server_answers_in_the_run()
+    {
+        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+        using var _ = game.AllowErrors("Error fetching time");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
+        game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
+        var before = game.Log.Count;
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
+
+        var savedEnd = (DateTime)game.TournamentProgression.endTime;
+        Assert.Equal(savedEnd, game.Tournament.EndTime);
+        Assert.Single(game.Log.Skip(before), line => line.Message.Contains("The saved end", StringComparison.Ordinal));
+        Assert.Single(game.Log.Skip(before), line => line.Message.Contains($"is saved as {savedEnd:O}", StringComparison.Ordinal));
+        var savedStart = savedEnd - TimeSpan.FromSeconds(game.Tournament.Data.Duration);
+        var saved = game.Profile().TourneyData.botProgression!.ToDictionary(bot => bot.nickname, bot => bot.timeRange);
+        Assert.All(game.Tournament.Participants, bot => Assert.Equal(saved[bot.NickName], bot.TimeRange));
+
+        game.Tap("StartButton").Until(NavigationRoutes.GameplayScene).Wait(1);
+        game.ComeBack(isWin: false).UntilInLobby().Wait(2);
+        Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("outside the tournament"));
+        Assert.All(game.Profile().TourneyData.botProgression!.SelectMany(bot => bot.timeRange!),
+            slot => Assert.InRange((DateTime)slot.start, savedStart, savedEnd));
+    }
+
+    /// <summary>
+    /// Killed at the save after the time server's answer began, the next start finds the end and the bots' slots saved whole or as
+    /// they were: written apart, a kill between them kept the end saved nearer and the slots in the far-off tournament.
+    /// </summary>
+    [Fact]
+    public void The_end_saved_nearer_and_the_bots_slots_are_written_as_one()
+    {
+        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+        using var _ = game.AllowErrors("Error fetching time");
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
+        game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
+        game.DieAtSave(2, from: () => game.Get<IUnbiasedTime>().HasServerTime, of: name => name.Contains("TourneyData"));
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
+
+        var before = game.Log.Count;
+        game.RelaunchAfterDeath(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
+        Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("outside the tournament"));
     }
 
     private static DateTime Now(TestGame game) => game.Get<IUnbiasedTime>().UtcNow;

@@ -99,9 +99,15 @@ public sealed class ClockCorrectedLateInRunScenarios
 
         game.Skip(TimeSpan.FromSeconds(NoAdsController.ShortestMostSeconds) + TimeSpan.FromMinutes(1)).Wait(1);
         Assert.False(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+        var before = game.Log.Count;
         game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(1);
 
         Assert.False(game.Get<INoAdsController>().IsNoAdsAlreadyPurchased);
+
+        // The log says the end that is saved, once.
+        var saved = DateTime.FromFileTimeUtc(game.Profile().GenericData.noAdsExpireDate.value);
+        var said = Assert.Single(game.Log.Skip(before), line => line.Message.Contains("noAdsExpireDate", StringComparison.Ordinal));
+        Assert.Contains($"ending at {saved:O}", said.Message, StringComparison.Ordinal);
     }
 
     [Fact]

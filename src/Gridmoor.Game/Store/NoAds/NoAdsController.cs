@@ -61,7 +61,13 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
     /// no-ads label; it is read as ending one period from now, and no later. One below 0, no date either, is read as no period,
     /// as the 0 that a save without one holds.
     /// </summary>
-    public void SoundExpireDate()
+    public void SoundExpireDate() => SoundExpireDate(moved: null);
+
+    /// <summary>
+    /// With <paramref name="moved"/>, an end read as ending at the most is saved no later than it, and said so: said as the most and
+    /// saved as the moved reading after it, the log gave a date that was never saved.
+    /// </summary>
+    private void SoundExpireDate(DateTime? moved)
     {
         var end = profile.GenericData.noAdsExpireDate;
         // The period is the content's: read at today's alone, a period published shorter than the one a player bought under (or
@@ -84,8 +90,11 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
             return;
         }
 
-        JsonDateTime sound = end.value < 0 ? default : cap;
-        var readAs = end.value < 0 ? "no period" : $"ending at {cap:O}, the most a purchase runs from now";
+        var at = moved < cap ? moved.Value : cap;
+        JsonDateTime sound = end.value < 0 ? default : at;
+        var readAs = end.value < 0 ? "no period"
+            : at < cap ? $"ending at {at:O}, the run's reading of it moved by the clock's jump"
+            : $"ending at {cap:O}, the most a purchase runs from now";
         Log.Warning($"GenericData.noAdsExpireDate was saved as {end.value}, which no purchase saves; it is read as {readAs}.");
         profile.GenericData = profile.GenericData with { noAdsExpireDate = sound };
     }
@@ -148,8 +157,8 @@ public sealed class NoAdsController(IUnbiasedTime clock, IUserProfile profile, C
         }
 
         _readForRun = null;
-        SoundExpireDate();
         var moved = read.End + clock.ServerTimeJump;
+        SoundExpireDate(moved);
         if (profile.GenericData.noAdsExpireDate is var sound && sound.value != read.Saved && sound.value > 0 && moved < sound)
         {
             profile.GenericData = profile.GenericData with { noAdsExpireDate = moved };

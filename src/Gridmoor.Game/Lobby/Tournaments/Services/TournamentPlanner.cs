@@ -3,6 +3,7 @@ using Gridmoor.Game.Config.Loading.Interfaces;
 using Gridmoor.Game.Framework.Injection;
 using Gridmoor.Game.Lobby.Tournaments.Interfaces;
 using Gridmoor.Game.Lobby.Tournaments.Opponents.Interfaces;
+using Gridmoor.Game.Profile.Entities;
 using Gridmoor.Game.Profile.Interfaces;
 
 namespace Gridmoor.Game.Lobby.Tournaments.Services;
@@ -200,16 +201,7 @@ public sealed class TournamentPlanner(
         if (read.Contains("end") && _current is { } running && !HasEnded && saved is { wasLaunched: true }
             && running.Data.ID == saved.id)
         {
-            var end = (DateTime)saved.endTime;
-            if (configs.Of(saved.id) is { Rules.duration: var duration }
-                && Moved(readings, "end", saved.endTime, duration) is var sound && sound != end)
-            {
-                model.SetStartTournament(sound, saved.roomNum);
-                end = sound;
-            }
-
-            running.ReadEnd(end);
-            room.ReadStart(running.StartTime);
+            profile.WriteTogether(() => ReadEndAgain(readings, running, saved));
         }
 
         if (read.Contains("cooldown's end") && saved.isActiveCooldown
@@ -225,13 +217,50 @@ public sealed class TournamentPlanner(
         }
     }
 
-    /// <summary>The saved end read on the trusted clock, and no later than the run's reading of it moved by the clock's jump.</summary>
+    /// <summary>
+    /// The running tournament's end, read again on the trusted clock. An end saved nearer is saved with the bots' slots moved into it,
+    /// as one; one kept as saved leaves what is saved as it was, and the bots play their saved slots again.
+    /// </summary>
+    private void ReadEndAgain(
+        Dictionary<(string What, DateTime Saved), DateTime> readings, Tournament running, TournamentProgression saved)
+    {
+        var end = (DateTime)saved.endTime;
+        if (configs.Of(saved.id) is { Rules.duration: var duration }
+            && Moved(readings, "end", end, duration) is var sound && sound != end)
+        {
+            model.SetStartTournament(sound, saved.roomNum);
+            running.ReadEnd(sound);
+
+            // Saved with the end: moved in play alone, the bots' slots stayed saved in the far-off tournament, and every return from
+            // a level found them outside the one saved and made them all again.
+            room.SaveStart(running.StartTime);
+            return;
+        }
+
+        running.ReadEnd(end);
+        room.ReadStart(running.StartTime);
+    }
+
+    /// <summary>
+    /// The saved end read on the trusted clock, and no later than the run's reading of it moved by the clock's jump. Said here with
+    /// the date that is saved: said as the end at its length from now, the log gave a date that was never saved.
+    /// </summary>
     private DateTime Moved(Dictionary<(string What, DateTime Saved), DateTime> readings, string what, DateTime saved, int seconds)
     {
-        var sound = Within(saved, seconds, what);
-        return readings.TryGetValue((what, saved), out var read) && read + time.ServerTimeJump < sound
-            ? read + time.ServerTimeJump
-            : sound;
+        var latest = time.UtcNow.AddSeconds(Math.Max(seconds, 0));
+        var sound = saved <= latest ? saved : latest;
+        if (readings.TryGetValue((what, saved), out var read) && read + time.ServerTimeJump < sound)
+        {
+            sound = read + time.ServerTimeJump;
+        }
+
+        if (sound != saved)
+        {
+            Log.Warning($"[Tournaments] The saved {what}, {saved:O}, lies past its length of {seconds} s from now or past the run's "
+                + $"reading of it moved by the clock's jump, and is saved as {sound:O}.");
+        }
+
+        return sound;
     }
 
     /// <summary>

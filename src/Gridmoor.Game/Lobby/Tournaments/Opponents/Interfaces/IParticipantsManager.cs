@@ -20,6 +20,9 @@ public interface IParticipantsManager
     /// <summary>Moves the room's play into the tournament started at the start; its slots stay saved as they were.</summary>
     void ReadStart(DateTime timeStartTournament);
 
+    /// <summary>Moves the room's play and its saved slots into the tournament now saved as started at the start.</summary>
+    void SaveStart(DateTime timeStartTournament);
+
     /// <summary>Ends the room: latecomers join, and everyone catches up.</summary>
     void CompleteMeeting(int roomNumber, DateTime timeStartTournament);
 

@@ -74,6 +74,20 @@ public sealed class BotManager(
         _room.ForEach(bot => bot.TimeRange = Moved(bot.TimeRange, by));
     }
 
+    /// <summary>
+    /// The bots' saved slots follow a start saved anew on the trusted clock, as when the time server answers and the end saved far
+    /// ahead is saved nearer. Moved in play alone, they stayed saved in the far-off tournament, latecomers were saved there too, and
+    /// the next return to the lobby found every bot outside the tournament saved, warned for each and made its slots again.
+    /// </summary>
+    public void SaveStart(DateTime timeStartTournament) => profile.WriteTogether(() =>
+    {
+        ReadStart(timeStartTournament);
+        var by = timeStartTournament - _savedStart;
+        saved.SaveParticipants([.. saved.BotProgressions.Select(bot =>
+            factory.CreateParticipant(bot.id, bot.nickname, bot.finalGoal, bot.points, Moved(bot.timeRange ?? [], by)))]);
+        (_savedStart, _readNearer) = (timeStartTournament, TimeSpan.Zero);
+    });
+
     public void CompleteMeeting(int roomNumber, DateTime timeStartTournament) => profile.WriteTogether(() =>
     {
         // Latecomers join while the tournament still listens, or they would take places and be missing from the table.
