@@ -92,12 +92,7 @@ public sealed class TournamentReadNearerScenarios
     [Fact]
     public void The_bots_saved_slots_follow_a_far_end_moved_and_saved_when_the_time_server_answers_in_the_run()
     {
-        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
-        using var _ = game.AllowErrors("Error fetching time");
-        game.Get<ITournamentModel>().IsShowedTutorial = true;
-        game.StartTournament().Restart().AtTheMap().Wait(1);
-        game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
-        game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
+        using var game = FarEndReadForTheRun();
         var before = game.Log.Count;
         game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
 
@@ -123,18 +118,24 @@ public sealed class TournamentReadNearerScenarios
     [Fact]
     public void The_end_saved_nearer_and_the_bots_slots_are_written_as_one()
     {
-        using var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
-        using var _ = game.AllowErrors("Error fetching time");
-        game.Get<ITournamentModel>().IsShowedTutorial = true;
-        game.StartTournament().Restart().AtTheMap().Wait(1);
-        game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
-        game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
+        using var game = FarEndReadForTheRun();
         game.DieAtSave(2, from: () => game.Get<IUnbiasedTime>().HasServerTime, of: name => name.Contains("TourneyData"));
         game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
 
         var before = game.Log.Count;
         game.RelaunchAfterDeath(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
         Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("outside the tournament"));
+    }
+
+    /// <summary>A running tournament whose end is saved 400 days ahead, met by a start whose time server does not answer.</summary>
+    private static TestGame FarEndReadForTheRun()
+    {
+        var game = TestGame.Start(new Preset(11), new() { Content = QuietContent.OverTheMap() });
+        game.Get<ITournamentModel>().IsShowedTutorial = true;
+        game.StartTournament().Restart().AtTheMap().Wait(1);
+        game.TournamentProgression = game.TournamentProgression with { endTime = Now(game) + TimeSpan.FromDays(400) };
+        game.AllowErrors("Error fetching time");
+        return game.Relaunch(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
     }
 
     private static DateTime Now(TestGame game) => game.Get<IUnbiasedTime>().UtcNow;
