@@ -112,19 +112,25 @@ public sealed class TournamentReadNearerScenarios
     }
 
     /// <summary>
-    /// Killed at the save after the time server's answer began, the next start finds the end and the bots' slots saved whole or as
+    /// Killed at each save after the time server's answer began, the next start finds the end and the bots' slots saved whole or as
     /// they were: written apart, a kill between them kept the end saved nearer and the slots in the far-off tournament.
     /// </summary>
-    [Fact]
-    public void The_end_saved_nearer_and_the_bots_slots_are_written_as_one()
+    [Theory]
+    [MemberData(nameof(KillPoints.Saves), 3, MemberType = typeof(KillPoints))]
+    public void The_end_saved_nearer_and_the_bots_slots_are_written_as_one(int save)
     {
         using var game = FarEndReadForTheRun();
-        game.DieAtSave(2, from: () => game.Get<IUnbiasedTime>().HasServerTime, of: name => name.Contains("TourneyData"));
-        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
+        game.DieAtSave(save, from: () => game.Get<IUnbiasedTime>().HasServerTime);
+        game.Heal(ServerService.Time).Blur().Focus().Until(() => game.IsDead || game.Get<IUnbiasedTime>().HasServerTime).Wait(2);
+        Assert.True(game.IsDead);
 
         var before = game.Log.Count;
         game.RelaunchAfterDeath(whileClosed: () => game.Fail(ServerService.Time)).UntilInLobby().AtTheMap().Wait(1);
         Assert.DoesNotContain(game.Log.Skip(before), line => line.Message.Contains("outside the tournament"));
+        var savedEnd = (DateTime)game.TournamentProgression.endTime;
+        var savedStart = savedEnd - TimeSpan.FromSeconds(game.Tournament.Data.Duration);
+        Assert.All(game.Profile().TourneyData.botProgression!.SelectMany(bot => bot.timeRange!),
+            slot => Assert.InRange((DateTime)slot.start, savedStart, savedEnd));
     }
 
     /// <summary>A running tournament whose end is saved 400 days ahead, met by a start whose time server does not answer.</summary>
